@@ -47,13 +47,13 @@ public sealed partial class GachaResultController
         {
             if (item.changeType == 0) return;
             if (data != null) data.isReleasePerformance = true;
-            BackButtonEventManager.Require().SetDisable(true);
+            BackButtonEventManager.Instance?.SetDisable(true);
             var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL,
-                CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+                CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
             void Done()
             {
                 if (data != null) data.isReleasePerformance = false;
-                BackButtonEventManager.Require().SetDisable(false);
+                BackButtonEventManager.Instance?.SetDisable(false);
             }
             if (popup == null) { Done(); return; }
             popup.isBackButtonPopup = true;
@@ -65,8 +65,8 @@ public sealed partial class GachaResultController
         void End()
         {
             foreach (var o in drawStage) if (!o!.IsDestroyed) o.SetActive(true);
-            CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(item.id); // absent while the sound is off
-            CriSoundLoader.Instance?.UnloadBattleVoiceSingle(item.id); // absent while the sound is off
+            CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(item.id);
+            CriSoundLoader.Instance?.UnloadBattleVoiceSingle(item.id);
             SetResultActive(true);
             SetRareIn(num + 1);
             if (item.changeType == 0) OpenUnitDetail(item, () => ended = true);
@@ -102,7 +102,7 @@ public sealed partial class GachaResultController
         var data = GameDataManager.Instance;
         void AfterDetail()
         {
-            BaseManager.Instance?.headerController?.ChangeCanvasGroup(false); // absent outside the Base scene
+            BaseManager.Instance?.headerController?.ChangeCanvasGroup(false);
             if (data != null) data.isUnitReleaseEnsyutu = false;
             SetResultActive(true);
             closed();
@@ -189,11 +189,11 @@ public sealed partial class GachaResultController
     private static Animator? WhiteFade()
     {
         var fade = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.WHITE_FADE,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+            CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         if (fade != null) UGUIUtility.InitRectTransform(fade, 1f, 1f, 1f);
         var anim = fade?.GetComponent<Animator>();
         anim?.SetBool("FadeFlag", true);
-        CriSoundPlayer.Instance?.Play(Se.Gacha.GachaUnitGet); // absent while the sound is off
+        CriSoundPlayer.Instance?.Play(Se.Gacha.GachaUnitGet);
         return anim;
     }
 }

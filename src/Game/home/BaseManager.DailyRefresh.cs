@@ -40,7 +40,7 @@ public sealed partial class BaseManager
         var data = GameDataManager.Instance;
         if (scenes == null || scenes.isChanging || data == null || NetworkManager.Instance == null) yield break;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtonEventManager.Instance?.SetDisable(true);
         NetworkManager.ApiRequest<NullResponse>(new UserShowParams(data.UserData.id),
             _ =>
             {
@@ -54,7 +54,7 @@ public sealed partial class BaseManager
     private void EndDateUpdate()
     {
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtonEventManager.Instance?.SetDisable(false);
         isDateUpdate = false;
     }
 }

@@ -78,11 +78,11 @@ public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>
         if (sceneNamesList.Count <= sceneMaxCount) return;
 
         var evicted = sceneNamesList[0];
-        if (evicted == SceneName.UnitEnhance) GameDataManager.Require().ResetUnitEnhanceContext();
+        if (evicted == SceneName.UnitEnhance) GameDataManager.Instance?.ResetUnitEnhanceContext();
         if (sceneObjects.Remove(evicted, out var obj)) ComponentBase.Destroy(obj);
         sceneNamesList.RemoveAt(0);
         // The evicted screen is gone, so are its back events; the new screen keeps its own.
-        BackButtonEventManager.Require().DeleteAllEvent(evicted);
+        BackButtonEventManager.Instance?.DeleteAllEvent(evicted);
     }
 
     /// <summary>Brings a kept screen back as the most recent one; null when it is not kept.</summary>
@@ -107,7 +107,7 @@ public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>
             header.feaderStaminaPurchaseAction = null;
         }
         baseManager?.SetEnableHome(false);
-        bool keepTrial = GameDataManager.Require().isUnitReleaseEnsyutu == true;
+        bool keepTrial = GameDataManager.Instance?.isUnitReleaseEnsyutu == true;
         foreach (var (name, obj) in sceneObjects)
         {
             if (name == SceneName.AshenTrial && keepTrial) continue;
@@ -128,7 +128,7 @@ public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>
         sceneObjects.Clear();
         sceneNamesList.Clear();
         currentScene = SceneName.Home;
-        GameDataManager.Require().ResetUnitEnhanceContext();
+        GameDataManager.Instance?.ResetUnitEnhanceContext();
     }
 
     /// <summary>Goes back from <paramref name="sceneName"/>: destroys it and re-opens the previous screen, or goes Home.</summary>
@@ -153,11 +153,11 @@ public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>
             if (skip) SetPrevScene(prev);
             else
             {
-                object[]? args = prev == SceneName.DiamondShop ? [GameDataManager.Require().UserDiamondShopWindowType] : null;
-                BaseManager.Instance?.SetUpdateAction(prev, args); // absent outside the Base scene
+                object[]? args = prev == SceneName.DiamondShop ? [GameDataManager.Instance?.UserDiamondShopWindowType ?? DiamondShopWindowType.CHARGE_POINT] : null;
+                BaseManager.Instance?.SetUpdateAction(prev, args);
             }
         }
-        BackButtonEventManager.Require().SetCurrentScene(currentScene);
+        BackButtonEventManager.Instance?.SetCurrentScene(currentScene);
     }
 
     /// <summary>Switches the home view, its camera and animator, and the header for a screen.</summary>
@@ -174,7 +174,7 @@ public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>
     /// <summary>Hides every header element, then shows the row of the screen.</summary>
     public void SetHeader(SceneName sceneName)
     {
-        var header = HeaderController ?? BaseManager.Instance?.headerController; // absent outside the Base scene
+        var header = HeaderController ?? BaseManager.Instance?.headerController;
         if (header == null) return;
         header.ChangeAllElementActive(false);
         foreach (var k in HeaderRow(sceneName)) header.ChangeElementActive(k, true);
@@ -210,12 +210,12 @@ public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>
     /// <summary>Makes Home current: refreshes it, switches the view and header, and points the back key at Home.</summary>
     public void ChangeSceneHome()
     {
-        var home = BaseManager.Instance?.GetHomeManager(); // absent outside the Base scene
+        var home = BaseManager.Instance?.GetHomeManager();
         home?.UpdateHome(true);
         ChangeSceneState(SceneName.Home);
         currentScene = SceneName.Home;
         home?.InstanceSuggestArrow();
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.Home);
+        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Home);
         home?.CheckFirstHomeButton();
     }
 }

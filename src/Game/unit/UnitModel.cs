@@ -81,7 +81,7 @@ public sealed class UnitModel
     /// </summary>
     public int piece
     {
-        get => GameDataManager.Require().HeldUnitPieces(this);
+        get => GameDataManager.Instance?.HeldUnitPieces(this) ?? 0;
         set => _piece = value;
     }
 

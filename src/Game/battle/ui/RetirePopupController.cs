@@ -30,7 +30,7 @@ public sealed class RetirePopupController : Component
 
     public void RetireButtonEvent()
     {
-        BattleManager.Instance?.Retire(); // absent outside a battle
+        BattleManager.Instance?.Retire();
         m_pauseController?.CloseButtonEvent();
         CancelButtonEvent();
     }

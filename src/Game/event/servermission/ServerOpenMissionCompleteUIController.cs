@@ -95,7 +95,7 @@ public sealed class ServerOpenMissionCompleteUIController : ComponentBase
         IsRequesting = true;
         nowProcessingData = data;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtonEventManager.Instance?.SetDisable(true);
         long userId = store.UserData.id;
         void Answer(ServerOpenMissionCompRewardResponse res)
         {
@@ -114,7 +114,7 @@ public sealed class ServerOpenMissionCompleteUIController : ComponentBase
     private void Done()
     {
         IsRequesting = false;
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtonEventManager.Instance?.SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
     }
 

@@ -16,7 +16,7 @@ public sealed partial class QuestDetailController
         var data = Data;
         if (data == null) return;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtonEventManager.Instance?.SetDisable(true);
         var request = new QuestStartParams(data.UserData.id, team_id: 1, chapterId, (int)data.CurrentQuestType, mapData?.map_index ?? 0, questId);
         NetworkManager.ApiRequest<QuestStartResponse>(request, OnQuestStart, OnQuestStartRefused);
     }
@@ -24,7 +24,7 @@ public sealed partial class QuestDetailController
     private static void OnQuestStartRefused()
     {
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtonEventManager.Instance?.SetDisable(false);
     }
 
     private void OnQuestStart(QuestStartResponse res)
