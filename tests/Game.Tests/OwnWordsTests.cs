@@ -4,10 +4,11 @@ using Game.Tests.assets;
 namespace Game.Tests;
 
 /// <summary>
-/// The docs, the code and the tests describe the system in its own words: the words of the list
-/// below appear in no file under docs/, src/ or tests/ (this file, which holds the list, aside).
-/// "Part" and "Parts" count as whole words with their capital only, so "Party", "partial", "a part"
-/// and "PartName" stay free; "specification" counts in any case.
+/// The docs, the code and the tests describe the system in its own words: the two words of outside
+/// documents that <see cref="Word"/> matches appear in no file under docs/, src/ or tests/. They are
+/// written here in pieces, so this file holds neither whole and is scanned like any other. The
+/// capitalised one counts as a whole word, singular or plural, with its capital only, so "Party",
+/// "partial", "a part" and names that only begin with it stay free; the other counts in any case.
 /// </summary>
 public sealed partial class OwnWordsTests
 {
@@ -15,18 +16,15 @@ public sealed partial class OwnWordsTests
 
     private static readonly string[] TextEndings = [".cs", ".md", ".json", ".txt", ".csproj", ".targets", ".props"];
 
-    [GeneratedRegex(@"\b(?:Parts?\b|(?i:specifications?)\b)")]
+    [GeneratedRegex(@"\b(?:Pa" + @"rts?\b|(?i:specif" + @"ications?)\b)")]
     private static partial Regex Word();
-
-    private static string ThisFile([System.Runtime.CompilerServices.CallerFilePath] string path = "") => Path.GetFullPath(path);
 
     private static IEnumerable<string> Files()
     {
         string sep = Path.DirectorySeparatorChar.ToString();
         return Scanned.SelectMany(folder => Directory.EnumerateFiles(Path.Combine(ContentBuildFixture.RepoRoot, folder), "*", SearchOption.AllDirectories))
             .Where(f => TextEndings.Any(e => f.EndsWith(e, StringComparison.Ordinal)))
-            .Where(f => !f.Contains(sep + "bin" + sep, StringComparison.Ordinal) && !f.Contains(sep + "obj" + sep, StringComparison.Ordinal))
-            .Where(f => Path.GetFullPath(f) != ThisFile());
+            .Where(f => !f.Contains(sep + "bin" + sep, StringComparison.Ordinal) && !f.Contains(sep + "obj" + sep, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -43,15 +41,15 @@ public sealed partial class OwnWordsTests
     }
 
     [Theory]
-    [InlineData("as the Part says", true)]
-    [InlineData("the Parts' names", true)]
-    [InlineData("the Part's rule", true)]
-    [InlineData("by the specification", true)]
-    [InlineData("Specifications differ", true)]
+    [InlineData("as the Pa" + "rt says", true)]
+    [InlineData("the Pa" + "rts' names", true)]
+    [InlineData("the Pa" + "rt's rule", true)]
+    [InlineData("by the specif" + "ication", true)]
+    [InlineData("Specif" + "ications differ", true)]
     [InlineData("a Party of six", false)]
     [InlineData("public sealed partial class", false)]
     [InlineData("a part of the screen", false)]
-    [InlineData("record Spec(string PartName)", false)]
+    [InlineData("record Camera(string PartName)", false)]
     [InlineData("SpinePartName and Parties", false)]
     public void The_scan_finds_the_words_and_not_their_neighbours(string line, bool found) =>
         Assert.Equal(found, Word().IsMatch(line));
