@@ -53,7 +53,7 @@ public class UnitReleaseFrameBenchmarks
         }
         data.UnitReleaseEnsyutu(Unit, null, null, null, null, null);
         _production = data.UnitReleaseProduction ?? throw new InvalidOperationException("The release production did not start.");
-        if (data.InstaitiatedEnemies.Count != 1) throw new InvalidOperationException("The production's opponent was not placed.");
+        if (data.Enemies is not { Count: 1 }) throw new InvalidOperationException("The production's opponent was not placed.");
         BeforeIteration();
         host.StepFrames(60);
     }

@@ -13,10 +13,6 @@ public sealed partial class GameDataManager
     /// <summary>Director time the boss appeal waits for before the battle goes on.</summary>
     public const double BossTimelineWaitSeconds = 3.0;
 
-    /// <summary>Units placed outside battle by <see cref="InstaitiateUnit"/>, by side and base position.</summary>
-    public readonly Dictionary<int, UnitController> InstaitiatedPlayers = new();
-    public readonly Dictionary<int, UnitController> InstaitiatedEnemies = new();
-
     /// <summary>
     /// A deep copy of the player's unit with its six skills set to the unit master's skill ids at
     /// level 1, their damage and overwritten buffs at the first growth row; null when the player
@@ -128,14 +124,16 @@ public sealed partial class GameDataManager
 
     /// <summary>
     /// Places one unit model outside battle (the unit release show, the gem challenge): the model
-    /// under a battle unit frame registered at <paramref name="base_position"/> of its side; an
-    /// enemy is mirrored except the two daily-event units. Null when the position is taken.
+    /// under a battle unit frame registered at <paramref name="base_position"/> of its side in
+    /// <see cref="Players"/> or <see cref="Enemies"/> (made when absent); an enemy is mirrored
+    /// except the two daily-event units. Null when the position is taken.
     /// </summary>
     public UnitController? InstaitiateUnit(int unit_id, int base_position, TeamType team, int model_variation, int anim_variation)
     {
         bool enemy = team != TeamType.Player;
-        var side = enemy ? InstaitiatedEnemies : InstaitiatedPlayers;
-        if (side.TryGetValue(base_position, out var taken) && taken != null && !taken.IsDestroyPending)
+        var side = enemy ? Enemies ??= new() : Players ??= new();
+        var position = (Battle.UnitPosition)base_position;
+        if (side.TryGetValue(position, out var taken) && taken != null && !taken.IsDestroyPending)
         {
             Log.Warning($"A unit already stands at position {base_position} of the {team} side; unit {unit_id} is not placed.");
             return null;
@@ -150,7 +148,7 @@ public sealed partial class GameDataManager
         controller.bareTeam = team;
         controller.bareModelVariation = model_variation;
         controller.Initialize(model);
-        side[base_position] = controller;
+        side[position] = controller;
         if (controller.CurrentState == Battle.UnitStateType.Die) frame.SetActive(false);
         // The two daily-event units are drawn facing the player as they are; every other enemy is mirrored.
         // The renderer draws mirrored models as they are, so no normals need reversing.

@@ -130,14 +130,11 @@ public sealed partial class GameDataManager
 
         Players = new Dictionary<Battle.UnitPosition, Battle.UnitController>();
         Enemies = new Dictionary<Battle.UnitPosition, Battle.UnitController>();
-        InstaitiatedPlayers.Clear();
-        InstaitiatedEnemies.Clear();
         OfferReleaseBundle(bundles, unit, OwnSkin(unit), modelBundle);
         if (EnemyModelBundle is { IsDone: true } enemyBundle) OfferReleaseBundle(bundles, EnemyModelID, 0, enemyBundle);
         o.Unit = InstaitiateUnit(unit, (int)Battle.UnitPosition.FrontMiddle, TeamType.Player, 0, 0);
         var model = o.Unit?.Model;
         if (o.Unit == null || model == null) return "the unit could not be placed";
-        Players[Battle.UnitPosition.FrontMiddle] = o.Unit;
         WireReleaseEvents(o.Unit, model, unit);
         model.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(0, 180, 0));
 
@@ -145,7 +142,6 @@ public sealed partial class GameDataManager
         o.Enemy = InstaitiateUnit(EnemyModelID, (int)Battle.UnitPosition.FrontMiddle, TeamType.Enemy, 1, 1);
         if (o.Enemy?.Model is { } enemyModel)
         {
-            Enemies[Battle.UnitPosition.FrontMiddle] = o.Enemy;
             WireReleaseEvents(o.Enemy, enemyModel, unit);
             o.Enemy.Idle();
             o.Enemy.Transform.Position = ReleaseOutOfSight;
@@ -247,8 +243,6 @@ public sealed partial class GameDataManager
         Destroy(o.EffectRoot);
         if (o.Timeline is { IsDestroyed: false, IsDestroyPending: false }) Destroy(o.Timeline);
         enemyModelList.Clear();
-        InstaitiatedPlayers.Clear();
-        InstaitiatedEnemies.Clear();
         Players?.Clear();
         Enemies?.Clear();
         cameraShaker = null;

@@ -66,8 +66,8 @@ public sealed class UnitReleaseProductionTests : IClassFixture<SampleSetFixture>
         Assert.NotNull(production);
         Assert.True(production!.IsRunning);
         Assert.Equal(ProductionLayer, production.GameObject.Layer);
-        Assert.Equal(Unit, Data.InstaitiatedPlayers[(int)Battle.UnitPosition.FrontMiddle].bareID);
-        Assert.Equal(Data.EnemyModelID, Data.InstaitiatedEnemies[(int)Battle.UnitPosition.FrontMiddle].bareID);
+        Assert.Equal(Unit, Data.Players![Battle.UnitPosition.FrontMiddle].bareID);
+        Assert.Equal(Data.EnemyModelID, Data.Enemies![Battle.UnitPosition.FrontMiddle].bareID);
         Assert.Single(Data.enemyModelList);
         Assert.NotNull(Data.cameraShaker);
         Assert.True(Data.isWaitAppealTimeline);

@@ -219,7 +219,7 @@ public sealed class BattleSetupTests : IDisposable
         Assert.Equal((unitId, team), (unit.ID, unit.team));
         Assert.NotNull(unit.Model);
         Assert.Same(unit.Transform, unit.Model!.Transform.Parent);
-        Assert.Same(unit, (team == TeamType.Player ? Data.InstaitiatedPlayers : Data.InstaitiatedEnemies)[2]);
+        Assert.Same(unit, (team == TeamType.Player ? Data.Players : Data.Enemies)![Battle.UnitPosition.FrontMiddle]);
         Assert.True(unit.GameObject.ActiveSelf);
         Assert.Null(Data.InstaitiateUnit(unitId + 7, 2, team, 0, 0)); // the position is taken
     }

@@ -61,7 +61,7 @@ public sealed class GemChallengeProductionTests(GemChallengeContentFixture conte
             "The technique cut-in did not start. " + _h.Where());
         var first = screen.m_instanceFirstHalfPre!;
         Assert.Equal(GemChallengeMainController.FirstHalfTimeline, first.GetComponent<PlayableDirector>()!.playableAsset!.name);
-        Assert.Single(_h.Data.InstaitiatedPlayers);
+        Assert.Single(_h.Data.Players!);
         // The cut-in's unit is the loaded model of the unit, drawn on the production layer.
         var unitModel = screen.releaseProduction!.GameObject;
         Assert.NotEmpty(unitModel.GetComponentsInChildren<Renderer>(true));
@@ -84,7 +84,7 @@ public sealed class GemChallengeProductionTests(GemChallengeContentFixture conte
         Assert.Equal(EnsyutsuCameraTemplate.RestPosition, camera.Transform.Position);
         Assert.Equal(camera.Transform.Position.Y, screen.assetInGameCrystalObj!.Transform.Position.Y, 3);
         Assert.True(first.IsDestroyed || first.IsDestroyPending);
-        Assert.Empty(_h.Data.InstaitiatedPlayers);
+        Assert.Empty(_h.Data.Players!);
         Assert.Equal(2, screen.assetInGameCrystalAnim.GetInteger(GemChallengeMainController.CryPosKey));
         Assert.True(_h.Client.StepUntil(() => screen.InGame != null && screen.menuObj != null), "The tapping screen or its overlay did not come. " + _h.Where());
         var game = screen.InGame!;
@@ -118,7 +118,7 @@ public sealed class GemChallengeProductionTests(GemChallengeContentFixture conte
         _h.Client.Host.StepFrames(1);
         Assert.True(screen.BackGround.Transform.Find("Result")!.GameObject.ActiveSelf);
         Assert.Equal(60f, camera.fieldOfView);
-        Assert.Empty(_h.Data.InstaitiatedPlayers);
+        Assert.Empty(_h.Data.Players!);
         Assert.Null(screen.m_instanceDirectionalLightRoot);
         Assert.Equal(homeSky, RenderSettings.Current.Skybox);
         Assert.True(BackKeyOff);

@@ -341,7 +341,7 @@ public sealed partial class GemChallengeMainController
         unit = null;
         var data = Data;
         if (data == null) return null;
-        data.InstaitiatedPlayers.Clear();
+        data.Players?.Clear();
         OfferReleaseModel(data);
         unit = data.InstaitiateUnit(unitID, UnitBasePosition, TeamType.Player, 0, 0);
         var model = unit?.Model;
@@ -442,7 +442,7 @@ public sealed partial class GemChallengeMainController
             Destroy(unit.GameObject);
         }
         unit = null;
-        Data?.InstaitiatedPlayers.Clear();
+        Data?.Players?.Clear();
     }
 
     // ---- the in-game set-up ----
