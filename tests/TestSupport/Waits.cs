@@ -49,6 +49,37 @@ public static class Waits
     }
 
     /// <summary>
+    /// The same for work that goes on in many steps on other threads (a download of many files): the
+    /// ceiling counts from the last change of <paramref name="progress"/>, so work that keeps moving on
+    /// a loaded machine is no hang however long it takes in all, and work that stops still ends at
+    /// <see cref="Ceiling"/> after its last step. <paramref name="elapsed"/> replaces the wall clock.
+    /// </summary>
+    public static bool StepUntil(Func<bool> done, Action frame, Func<long> progress, TimeSpan? quietCeiling = null, Func<TimeSpan>? elapsed = null)
+    {
+        var ceiling = quietCeiling ?? Ceiling;
+        if (elapsed == null)
+        {
+            var clock = Stopwatch.StartNew();
+            elapsed = () => clock.Elapsed;
+        }
+        long last = progress();
+        var quietSince = elapsed();
+        while (!done())
+        {
+            if (elapsed() - quietSince > ceiling) return done();
+            frame();
+            LetOthersRun();
+            long now = progress();
+            if (now != last)
+            {
+                last = now;
+                quietSince = elapsed();
+            }
+        }
+        return true;
+    }
+
+    /// <summary>
     /// Waits until <paramref name="done"/> holds, for work of other threads that needs no frames;
     /// false at <see cref="Ceiling"/>.
     /// </summary>

@@ -35,6 +35,7 @@ internal sealed class LoadingHost : IDisposable
     public ManualResetEventSlim BundleGate { get; } = new(true);
 
     private int _bundlesInFlight, _maxBundlesInFlight;
+    private long _requestsTaken, _requestsAnswered;
 
     /// <summary>The most bundle GETs that were being answered at one time.</summary>
     public int MaxBundlesInFlight => Volatile.Read(ref _maxBundlesInFlight);
@@ -124,6 +125,13 @@ internal sealed class LoadingHost : IDisposable
 
     private bool Answer(LoopbackHttpPeer.Seen seen, LoopbackHttpPeer.Response reply)
     {
+        Interlocked.Increment(ref _requestsTaken);
+        try { return AnswerTaken(seen, reply); }
+        finally { Interlocked.Increment(ref _requestsAnswered); }
+    }
+
+    private bool AnswerTaken(LoopbackHttpPeer.Seen seen, LoopbackHttpPeer.Response reply)
+    {
         const string prefix = "/content/";
         var path = Uri.UnescapeDataString(seen.Path.Split('?')[0]);
         if (!path.StartsWith(prefix, StringComparison.Ordinal))
@@ -194,10 +202,18 @@ internal sealed class LoadingHost : IDisposable
 
     /// <summary>
     /// Steps frames until done, giving the transfer and worker threads the processor between frames.
-    /// Without <paramref name="frames"/> the wait ends on its condition (or at the wall-clock ceiling
-    /// that only ends a hang); with it, after that many frames at most.
+    /// Without <paramref name="frames"/> the wait ends on its condition, or at the wall-clock ceiling
+    /// that only ends a hang, counted from the loading's last step (a request the peer took or
+    /// answered, a file the manager counted): a whole download on a loaded machine takes far longer
+    /// than one of its steps. With <paramref name="frames"/> it ends after that many frames at most.
     /// </summary>
-    public bool StepUntil(Func<bool> done, int? frames = null) => Waits.StepUntil(done, () => Host.Step(1f / 60f), frames);
+    public bool StepUntil(Func<bool> done, int? frames = null) =>
+        frames is int bound
+            ? Waits.StepUntil(done, () => Host.Step(1f / 60f), bound)
+            : Waits.StepUntil(done, () => Host.Step(1f / 60f), Progress);
+
+    // Changes whenever the loading moves on.
+    private long Progress() => Volatile.Read(ref _requestsTaken) + Volatile.Read(ref _requestsAnswered) + LoadingManager.LoadedCount;
 
     public static GameScene Scene => GameSceneManager.Instance!.nowSceneName;
 

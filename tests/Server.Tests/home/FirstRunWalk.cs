@@ -33,8 +33,8 @@ internal static class FirstRunWalk
         Assert.True(client.StepUntil(() => top.isTitle && LoadingUtility.LoadingIcon == null && top.serverListData.Count > 0),
             "The title's menu did not take taps.");
 
-    /// <summary>The title's terms agreed, the start tapped and the name entry's default name taken.</summary>
-    public static void StartFromTitle(ClientHost client)
+    /// <summary>The title's terms agreed, the start tapped and the name entry's default name taken, or <paramref name="name"/> typed there.</summary>
+    public static void StartFromTitle(ClientHost client, string? name = null)
     {
         client.Host.Scenes.LoadScene((int)Scene.Title);
         var top = Until<TitleTopController>(client);
@@ -45,15 +45,16 @@ internal static class FirstRunWalk
         Tap(client, top.backGroundBtn);
         UntilMenu(client, top);
         Tap(client, top.startBtn);
-        var name = Until<UserNameChangePopupController>(client);
+        var entry = Until<UserNameChangePopupController>(client);
         client.Host.StepFrames(20);
-        Tap(client, name.m_nameChangeBtn);
+        if (name != null) entry.m_inputField!.Text = name;
+        Tap(client, entry.m_nameChangeBtn);
     }
 
-    /// <summary>From the title to the Loading scene, with the first download agreed to.</summary>
-    public static void ToFirstDownload(ClientHost client)
+    /// <summary>From the title to the Loading scene, with the first download agreed to; <paramref name="name"/> as in <see cref="StartFromTitle"/>.</summary>
+    public static void ToFirstDownload(ClientHost client, string? name = null)
     {
-        StartFromTitle(client);
+        StartFromTitle(client, name);
         Assert.True(client.StepUntil(() => GameSceneManager.Instance is { isChanging: false, nowSceneName: Scene.Loading }));
 
         PopupController? confirm = null;
