@@ -13,6 +13,8 @@ public sealed class BattleMasterDataManager
 {
     private readonly BattleCore core;
     private readonly Dictionary<int, OrderUnit> playerUnits = new();
+    // The skill sets the last set-up's check built, by unit record, until the battle fields those units.
+    private Dictionary<OrderUnit, UnitSkillController>? checkedSkills;
 
     /// <summary>The player side's units with their numbers for battle (the order's copy).</summary>
     public List<OrderUnit> playerPartyData = new();
@@ -131,6 +133,13 @@ public sealed class BattleMasterDataManager
     /// </summary>
     public OrderUnit? GetPlayerUnitData(int unitId) => playerUnits.GetValueOrDefault(PlayerFormOf(unitId));
 
+    /// <summary>
+    /// The skill set the set-up's check built for <paramref name="unit"/>, handed over once (a second
+    /// unit of the same record builds its own); null when the check built none for that record.
+    /// </summary>
+    public UnitSkillController? TakeCheckedSkills(OrderUnit unit) =>
+        checkedSkills != null && checkedSkills.Remove(unit, out var skills) ? skills : null;
+
     /// <summary>Nothing: the skill cache is never filled.</summary>
     public void SetSkill()
     {
@@ -189,6 +198,7 @@ public sealed class BattleMasterDataManager
         Tables = s.Tables;
         RandomSeed = q.battleSeed;
         playerPartyData = q.battleUnitDataList;
+        checkedSkills = s.CheckedSkills;
         playerUnits.Clear();
         foreach (var unit in playerPartyData) playerUnits[unit.id] = unit;
         playerPartyPosList = q.battlePartyList;

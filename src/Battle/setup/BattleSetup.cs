@@ -38,6 +38,11 @@ internal sealed class BattleSetup
     /// <summary>Whether the last wave holds the giant boss; null for kinds without quest waves.</summary>
     public bool? IsHarrowmaw { get; private set; }
     public BattleReplayDataModel.ReplayData? Replay { get; private set; }
+    /// <summary>
+    /// The skill set the check built for each unit record (by reference): the battle adopts it when
+    /// it fields the unit, so a set is built once for the check and the battle together.
+    /// </summary>
+    public Dictionary<OrderUnit, UnitSkillController> CheckedSkills { get; } = new(ReferenceEqualityComparer.Instance);
 
     public void Build()
     {
@@ -187,7 +192,7 @@ internal sealed class BattleSetup
     private void CheckUnits()
     {
         var byId = Order.battleUnitDataList.ToDictionary(u => u.id);
-        foreach (var unit in Order.battleUnitDataList) _ = new UnitSkillController(null, unit, Tables);
+        foreach (var unit in Order.battleUnitDataList) CheckSkills(unit);
         for (int p = 0; p < Order.battlePartyList.Count; p++)
         {
             foreach (var unitId in Order.battlePartyList[p].partyUnitId)
@@ -197,7 +202,13 @@ internal sealed class BattleSetup
             }
         }
         foreach (var wave in Waves)
-            foreach (var unit in wave.partyData) _ = new UnitSkillController(null, unit.detail.unitModel, Tables);
+            foreach (var unit in wave.partyData) CheckSkills(unit.detail.unitModel);
+    }
+
+    // A record met twice is built once: the same record and tables give the same set.
+    private void CheckSkills(OrderUnit unit)
+    {
+        if (!CheckedSkills.ContainsKey(unit)) CheckedSkills.Add(unit, new UnitSkillController(null, unit, Tables));
     }
 
     private static void ToEnemyForms(int[] slots)

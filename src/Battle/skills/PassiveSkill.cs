@@ -11,8 +11,11 @@ public sealed class PassiveSkill
     /// <exception cref="BattleDataException">The passive buff table or the buff table lacks a row the passive names.</exception>
     public PassiveSkill(OrderSkill? skill_model, BattleUnit? unit, BattleTables tables)
     {
-        enchantDic = new RowTable<List<PassiveSkillEnchant>>("passive_buff");
-        if (skill_model == null) return;
+        if (skill_model == null)
+        {
+            enchantDic = new RowTable<List<PassiveSkillEnchant>>("passive_buff");
+            return;
+        }
         id = skill_model.id;
         enchantDic = new RowTable<List<PassiveSkillEnchant>>("passive_buff", id);
         foreach (var row in tables.passive_buff.Get(id).Rows)

@@ -44,7 +44,22 @@ public sealed class UnitSkillController
     }
 
     /// <summary>The unit the set belongs to (none outside battle).</summary>
-    public BattleUnit? Unit { get; }
+    public BattleUnit? Unit { get; private set; }
+
+    /// <summary>
+    /// A set built outside battle (<see cref="Unit"/> none) becomes <paramref name="unit"/>'s: it and
+    /// every passive enchant name the unit, as a set built for it would.
+    /// </summary>
+    public UnitSkillController BoundTo(BattleUnit unit)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        if (Unit != null) throw new InvalidOperationException("The skill set belongs to a unit already.");
+        Unit = unit;
+        foreach (var passive in passiveSkillList)
+            foreach (var (_, enchants) in passive.enchantDic)
+                foreach (var enchant in enchants) enchant.unit = unit;
+        return this;
+    }
 
     public bool HasSkill => m_skillData != null;
     public bool HasUlt => m_ultData != null;

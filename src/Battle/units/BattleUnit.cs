@@ -154,7 +154,7 @@ public sealed partial class BattleUnit
         ID = base_parameter.id;
         BaseSetUp(model_variation, anim_variation, voice_type);
         m_statusController.Initialize(this, base_parameter);
-        m_skillController = new UnitSkillController(this, base_parameter, c.tables ?? new BattleTables());
+        m_skillController = c.masterManager.TakeCheckedSkills(base_parameter)?.BoundTo(this) ?? new UnitSkillController(this, base_parameter, c.tables ?? new BattleTables());
         c.Log.Append(BattleLogKind.UnitCreated, Key, 0, MaxHp, RemainHP, ModelUnitId, Serial);
         int start = base_parameter.param.startSkillGauge;
         if (c.useServerData) replayNextUltGauge = start;

@@ -15,6 +15,8 @@ public sealed partial class UnitStatusController
 
     private BattleUnit m_myUnitController = null!;
 
+    // The present and predicted records are the unit's own for its life: set-up copies values into
+    // them rather than replacing them, so fielding a unit makes no more records.
     /// <summary>The unit's parameters with every held enchant applied.</summary>
     public UnitParams currentParam = new();
     /// <summary>The unit's parameters as it entered the battle.</summary>
@@ -57,7 +59,7 @@ public sealed partial class UnitStatusController
         baseParam = base_parameter.param;
         var row = Core.tables?.unit.Find(base_parameter.id);
         if (row != null) controller.shatterFlag = row.shatter_flag == 1;
-        currentParam = baseParam.Clone();
+        currentParam.CopyFrom(baseParam);
         UltGauge = 0;
         MaxHP = RemainHP = currentParam.hp;
         if (CarriedOverHp(base_parameter.id) is long hp) RemainHP = Math.Clamp(hp, 0, Math.Max(MaxHP, 0));
@@ -72,7 +74,7 @@ public sealed partial class UnitStatusController
         baseParam = new UnitParams();
         var row = tables?.unit.Find(unit_id);
         if (row != null) controller.shatterFlag = row.shatter_flag == 1;
-        currentParam = baseParam.Clone();
+        currentParam.CopyFrom(baseParam);
         MaxHP = RemainHP = ModelOnlyHP;
         UltGauge = 0;
         BaseInitialize();
@@ -86,7 +88,7 @@ public sealed partial class UnitStatusController
         m_dailyUltLargeInfo.Reset();
         m_dailyUltSmallInfo.Reset();
         futureRemainHP = MaxHP;
-        futureParam = currentParam.Clone();
+        futureParam.CopyFrom(currentParam);
     }
 
     /// <summary>In the first tutorial battle, the three hit-point floors of the unit's side.</summary>

@@ -40,7 +40,7 @@ public static class UnitStats
         if (kept.Answers.TryGetValue(key, out var known)) return known;
         var made = Make(master, kept.Tables, unit, released, side);
         if (kept.Answers.Count >= KeptAnswers) kept.Answers.Clear();
-        kept.Answers.TryAdd(key, made);
+        kept.Answers.TryAdd(key.Kept(), made);
         return made;
     }
 

@@ -9,8 +9,8 @@ namespace Server;
 internal sealed class UnitStatsKey : IEquatable<UnitStatsKey>
 {
     private readonly UnitRecord _unit;
-    private readonly UnitSkillRecord[] _skills;
-    private readonly UnitEquipmentRecord[] _equipment;
+    private readonly IReadOnlyList<UnitSkillRecord> _skills;
+    private readonly IReadOnlyList<UnitEquipmentRecord> _equipment;
     private readonly bool _released;
     private readonly int _line;
     private readonly bool _listed;
@@ -25,10 +25,11 @@ internal sealed class UnitStatsKey : IEquatable<UnitStatsKey>
         _released = released;
         _line = line;
         _listed = listed;
-        // The lists are copied: the key must not change when a caller's list does.
+        // A key made to look an answer up reads the record's own lists; the key kept with an answer
+        // holds copies of them (see Kept).
         _unit = unit;
-        _skills = [.. unit.Skills];
-        _equipment = [.. unit.Equipment];
+        _skills = unit.Skills;
+        _equipment = unit.Equipment;
         var hash = new HashCode();
         hash.Add(unit.UnitId);
         hash.Add(released);
@@ -41,10 +42,20 @@ internal sealed class UnitStatsKey : IEquatable<UnitStatsKey>
         hash.Add(unit.Rank);
         hash.Add(unit.Frame);
         hash.Add(unit.GourmetLevel);
-        foreach (var s in _skills) hash.Add(s);
-        foreach (var e in _equipment) hash.Add(e);
+        for (int i = 0; i < _skills.Count; i++) hash.Add(_skills[i]);
+        for (int i = 0; i < _equipment.Count; i++) hash.Add(_equipment[i]);
         _hash = hash.ToHashCode();
     }
+
+    private UnitStatsKey(UnitStatsKey key)
+    {
+        (_unit, _released, _line, _listed, _fates, _training, _hash) = (key._unit, key._released, key._line, key._listed, key._fates, key._training, key._hash);
+        _skills = [.. key._skills];
+        _equipment = [.. key._equipment];
+    }
+
+    /// <summary>The same key holding copies of the lists, to be kept: it must not change when a caller's list does.</summary>
+    public UnitStatsKey Kept() => new(this);
 
     public bool Equals(UnitStatsKey? other)
     {
@@ -57,7 +68,17 @@ internal sealed class UnitStatsKey : IEquatable<UnitStatsKey>
             && a.Skin == b.Skin && a.GourmetRank == b.GourmetRank && a.GourmetLevel == b.GourmetLevel && a.GourmetExp == b.GourmetExp
             && a.ExrankLevel1 == b.ExrankLevel1 && a.ExrankLevel2 == b.ExrankLevel2 && a.ExrankLevel3 == b.ExrankLevel3
             && a.Favorite == b.Favorite
-            && _skills.AsSpan().SequenceEqual(other._skills) && _equipment.AsSpan().SequenceEqual(other._equipment);
+            && SameItems(_skills, other._skills) && SameItems(_equipment, other._equipment);
+    }
+
+    // By index: a walk of the interface would make an enumerator for every comparison.
+    private static bool SameItems<T>(IReadOnlyList<T> a, IReadOnlyList<T> b)
+    {
+        if (a.Count != b.Count) return false;
+        var equality = EqualityComparer<T>.Default;
+        for (int i = 0; i < a.Count; i++)
+            if (!equality.Equals(a[i], b[i])) return false;
+        return true;
     }
 
     public override bool Equals(object? obj) => obj is UnitStatsKey k && Equals(k);

@@ -101,4 +101,51 @@ public sealed class SampleOrderTests
         var keld = sets[5].m_ultData!;
         Assert.Equal([1, 2, 3], keld.afterEnchantDic.Rows.Where(e => e.buffId == BattleConstant.GorrundAddDamageID).Select(e => e.index));
     }
+    [Fact]
+    public void EveryFieldedUnitOwnsTheSkillSetTheCheckBuiltForItsRecordAsASetBuiltForItWouldStand()
+    {
+        foreach (var name in SampleWorld.OrderNames)
+        {
+            var core = BattleCore.Create(SampleWorld.Order(name), SampleWorld.Tables);
+            // On auto to the end, so the enemies of every wave reached are fielded.
+            core.Step();
+            Assert.Null(core.Command(BattleCommand.Auto, 1));
+            for (int i = 0; i < 5000 && core.Pause != BattlePause.BattleEnded; i++) core.Step();
+            var units = core.unitDataManager.CreatedUnits;
+            Assert.True(units.Any(u => u.team == TeamType.Enemy), $"{name}: no enemy was fielded");
+            Assert.True(units.Select(u => u.m_skillController).Distinct().Count() == units.Count, $"{name}: two units share a skill set");
+            foreach (var unit in units)
+            {
+                var set = unit.m_skillController!;
+                // Compared by reference with a plain message: a unit is too deep a graph for the assertion's own text.
+                Assert.True(ReferenceEquals(unit, set.Unit), $"{name}: unit {unit.ID}'s skill set names another unit");
+                Assert.True(set.passiveSkillList.SelectMany(p => p.enchantDic.Rows.SelectMany(l => l)).All(e => ReferenceEquals(unit, e.unit)),
+                    $"{name}: a passive enchant of unit {unit.ID} names another unit");
+                var record = unit.team == TeamType.Player ? core.masterManager.GetPlayerUnitData(unit.ID)!
+                    : core.masterManager.waveInfoList.SelectMany(w => w.partyData).First(w => w.detail.unitModel.id == unit.ID).detail.unitModel;
+                var own = new UnitSkillController(unit, record, SampleWorld.Tables);
+                Assert.Equal(Shape(own), Shape(set));
+            }
+        }
+
+        static string Shape(UnitSkillController set) => string.Join(";", new[] { set.m_attackData, set.m_skillData, set.m_ultData }
+            .Select(a => a == null ? "-" : $"{a.id}:{a.type}:{a.hitDataDic.Count}:{a.beforeEnchantDic.Count}:{a.afterEnchantDic.Count}")
+            .Concat(set.passiveSkillList.Select(p => $"{p.id}:" + string.Join(",", p.enchantDic.Keys.Select(k => $"{k}x{p.enchantDic.Get(k).Count}")))));
+    }
+
+    [Fact]
+    public void TheCheckedSetOfARecordIsHandedOutOnceAndASetBelongsToOneUnit()
+    {
+        var core = SetUp("story_three_waves");
+        var record = core.masterManager.playerPartyData[0];
+        var set = core.masterManager.TakeCheckedSkills(record);
+        Assert.NotNull(set);
+        Assert.Null(set.Unit);
+        Assert.Null(core.masterManager.TakeCheckedSkills(record));
+        Assert.Null(core.masterManager.TakeCheckedSkills(SampleWorld.Order("story_three_waves").battleUnitDataList[0]));
+
+        var unit = new BattleUnit(TeamType.Player, UnitPosition.FrontTop);
+        Assert.True(ReferenceEquals(set, set.BoundTo(unit)) && ReferenceEquals(unit, set.Unit));
+        Assert.Throws<InvalidOperationException>(() => set.BoundTo(new BattleUnit(TeamType.Player, UnitPosition.FrontMiddle)));
+    }
 }
