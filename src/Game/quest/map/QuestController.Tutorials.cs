@@ -82,8 +82,16 @@ public sealed partial class QuestController
         var copy = data.SetCopyObject(real, null);
         copy.SetActive(true);
         MatchScreenScale(copy, real);
-        // The copy pulses as the node does: the node's animator drives only its own object.
-        if (real.GetComponent<Animator>()?.Controller is { } controller) copy.AddComponent<Animator>().Controller = controller;
+        // The copy pulses as the node does: the node's animator drives only its own object. It goes on
+        // from the node's pose, as the node may have pulsed for a while before the step came (a story
+        // ahead of it takes as many frames as its load does), so the swap shows no jump.
+        if (real.GetComponent<Animator>() is { Controller: { } controller } pulse)
+        {
+            var pose = pulse.GetCurrentAnimatorStateInfo(0);
+            var look = copy.AddComponent<Animator>();
+            look.Controller = controller;
+            look.Play(pose.Name, pose.NormalizedTime);
+        }
         var node = copy.AddComponent<QuestBaseController>();
         node.BaseQuestData = real.GetComponent<QuestBaseController>()?.BaseQuestData;
         node.SetTutorialQuestButton();

@@ -25,6 +25,18 @@ public sealed class QuestMapTutorialTests(SampleSetFixture set) : IClassFixture<
 
     private static Engine.Rendering.RectF Rect(GameObject go) => ((RectTransform)go.Transform).GetScreenRect();
 
+    private static Engine.Animation.AnimatorStateInfo Pose(GameObject go) => go.GetComponent<Engine.Animation.Animator>()!.GetCurrentAnimatorStateInfo(0);
+
+    // The copy covers the node as the map shows it, in the pulse's pose the node stood in when it was
+    // hidden, however long the node had pulsed before the step came.
+    private static void AssertCoversNode(GameObject real, GameObject copy)
+    {
+        Assert.Equal(Rect(real).Center.X, Rect(copy).Center.X, 1f);
+        Assert.Equal(Rect(real).Width, Rect(copy).Width, 1f);
+        Assert.Equal(Pose(real).Name, Pose(copy).Name);
+        Assert.Equal(Pose(real).NormalizedTime, Pose(copy).NormalizedTime, 0.05f);
+    }
+
     [Fact]
     public void At_150_the_story_then_a_copy_of_node_1_opens_quest_1s_detail_whose_start_is_lifted_next_and_the_back_key_only_hints()
     {
@@ -41,9 +53,7 @@ public sealed class QuestMapTutorialTests(SampleSetFixture set) : IClassFixture<
         Assert.Same(QuestProductionHost.Front, copy.Transform.Parent);
         Assert.Equal([FocusType.QuestStory1_1], h.FocusShown());
         Assert.NotNull(h.Arrow());
-        // The copy covers the node as the map shows it.
-        Assert.Equal(Rect(real).Center.X, Rect(copy).Center.X, 1f);
-        Assert.Equal(Rect(real).Width, Rect(copy).Width, 1f);
+        AssertCoversNode(real, copy);
 
         h.P.T.Api.Shell.PressBack();
         Assert.Equal([RouterHost.Rom(QuestController.TutorialBackKeyText)], h.Messages);
@@ -259,6 +269,9 @@ public sealed class QuestMapTutorialTests(SampleSetFixture set) : IClassFixture<
         var quest = h.Copy()!.GetComponent<QuestBaseController>()!.BaseQuestData!;
         Assert.Equal(("2", 2, 5), (h.Copy()!.Name, quest.chapterId, quest.questId));
         Assert.False(map.tutoQuestBase!.ActiveSelf);
+        // Node 2 has pulsed all the while the pop-up was open: the copy takes it over mid-pulse.
+        Assert.Equal(QuestBaseController.TriggerFocus, Pose(map.tutoQuestBase).Name);
+        AssertCoversNode(map.tutoQuestBase, h.Copy()!);
     }
 
     [Fact]
