@@ -139,10 +139,11 @@ public sealed class BattlePowerPerformanceController : ComponentBase
     }
 
     // The production belongs to the screen it was started on. A screen or pop-up opened over that
-    // one later (a later child of the same canvas: the unit list after the hub closes, a notice)
-    // takes the production away with it rather than standing in front of the new screen or showing
-    // dimly through it; its end action does not run, as for any production destroyed early. A
-    // production that follows it in the queue stands above it for a moment and is not such a screen.
+    // one later (a later child of the same canvas that shows something: the unit list after the hub
+    // closes, a notice) takes the production away with it rather than standing in front of the new
+    // screen or showing dimly through it; its end action does not run, as for any production
+    // destroyed early. An input blocker shows nothing and covers nothing, and a production that
+    // follows this one in the queue stands above it for a moment: neither is such a screen.
     protected override void Update()
     {
         var self = Transform;
@@ -150,10 +151,19 @@ public sealed class BattlePowerPerformanceController : ComponentBase
         for (int i = canvas.ChildCount - 1, mine = self.GetSiblingIndex(); i > mine; i--)
         {
             var above = canvas.GetChild(i).GameObject;
-            if (!above.ActiveSelf || above.IsDestroyPending || above.GetComponent<BattlePowerPerformanceController>() != null) continue;
+            if (above.IsDestroyPending || above.GetComponent<BattlePowerPerformanceController>() != null || !ShowsSomething(above.Transform)) continue;
             Destroy(GameObject);
             return;
         }
+    }
+
+    private static bool ShowsSomething(Transform t)
+    {
+        if (!t.GameObject.ActiveSelf) return false;
+        if (t.GameObject.GetComponent<Graphic>() is { Enabled: true } g && g.Color.A > 0f) return true;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (ShowsSomething(t.GetChild(i))) return true;
+        return false;
     }
 
     // The count task has run to its end by now; only its handle is let go.
