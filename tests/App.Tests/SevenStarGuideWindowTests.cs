@@ -3,10 +3,12 @@ namespace App.Tests;
 /// <summary>
 /// The first seven-star release's guide (step 300) in the window: from the home's guided taps into
 /// the enhancement hub, where the copy of the seven-star entry stands above the dark layer with
-/// its arrow shown beside it.
+/// its arrow shown beside it, and the release's result with the team-power count-up in front of it.
 /// </summary>
 public sealed class SevenStarGuideWindowTests
 {
+    private const string Banner = "TotalPowerUpEffect/Banner/Power";
+
     [Fact]
     public async Task The_seven_star_entrys_copy_shows_with_its_arrow_above_the_dark_layer()
     {
@@ -39,5 +41,11 @@ public sealed class SevenStarGuideWindowTests
         // It points at the copy: the two stand within an arrow's length of each other.
         Assert.True(Math.Abs(arrow.X + arrow.Width / 2 - (copy.X + copy.Width / 2)) < copy.Width / 2 + arrow.Width,
             $"The arrow stands at {arrow.X},{arrow.Y}, the copy at {copy.X},{copy.Y}.");
+
+        // On through the star release: its result opens with the team-power count-up, started with
+        // it, still shown in front of it (the result came first, so it is not a screen over the count-up).
+        await guide.PlayUntilAsync("visible " + Banner);
+        await app.UntilAsync("visible UnitEnhanceResultPopup/Window", failure: "The count-up showed without the release's result.");
+        await app.ShotAsync("seven-star-result-count-up.png");
     }
 }
