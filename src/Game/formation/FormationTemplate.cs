@@ -265,10 +265,12 @@ public static class FormationTemplate
     private static void KumiteSlot(GameObject field, Unit2DFormationController c, int i, float x, float y)
     {
         var (slot, param) = SlotBase(field, c, i, KumiteSlotWidth, KumiteSlotHeight, x, y, 56);
-        Label(slot, "Order", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 20, 30, 24,
-            -KumiteSlotWidth / 2 + 14, KumiteSlotHeight / 2 - 12, TextAlignment.MiddleCenter, Gold);
         var result = Label(slot, "Result", "", 20, KumiteSlotWidth, 26, 0, -KumiteSlotHeight / 2 - 12, TextAlignment.MiddleCenter, Gold);
         result.GameObject.SetActive(false);
+        // The order number is the slot's last child: the unit object, put in at a fixed place among
+        // the slot's first children, is drawn under it, so the number stays readable on the unit's corner.
+        Label(slot, "Order", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 20, 30, 24,
+            -KumiteSlotWidth / 2 + 14, KumiteSlotHeight / 2 - 12, TextAlignment.MiddleCenter, Gold);
         param.m_kumiteResultText = result;
         c.m_unitKumiteFomationParams[i] = param;
     }

@@ -138,17 +138,32 @@ public sealed class BattlePowerPerformanceController : ComponentBase
         else Finish(endAction);
     }
 
-    // A screen opened while the count runs (the unit list after the hub closes) is created on the
-    // same canvas after the production and would cover it, leaving the figure showing dimly through
-    // the screen until the count ends. The production stays the canvas's front child instead, unless
-    // another production holds that place, so two shown together do not trade places every frame.
+    // The production belongs to the screen it was started on. A screen or pop-up opened over that
+    // one later (a later child of the same canvas that shows something: the unit list after the hub
+    // closes, a notice) takes the production away with it rather than standing in front of the new
+    // screen or showing dimly through it; its end action does not run, as for any production
+    // destroyed early. An input blocker shows nothing and covers nothing, and a production that
+    // follows this one in the queue stands above it for a moment: neither is such a screen.
     protected override void Update()
     {
         var self = Transform;
-        if (self.Parent is not { } canvas) return;
-        var front = canvas.GetChild(canvas.ChildCount - 1);
-        if (front == self || front.GameObject.GetComponent<BattlePowerPerformanceController>() != null) return;
-        self.SetAsLastSibling();
+        if (self.Parent is not { } canvas || IsDestroyPending) return;
+        for (int i = canvas.ChildCount - 1, mine = self.GetSiblingIndex(); i > mine; i--)
+        {
+            var above = canvas.GetChild(i).GameObject;
+            if (above.IsDestroyPending || above.GetComponent<BattlePowerPerformanceController>() != null || !ShowsSomething(above.Transform)) continue;
+            Destroy(GameObject);
+            return;
+        }
+    }
+
+    private static bool ShowsSomething(Transform t)
+    {
+        if (!t.GameObject.ActiveSelf) return false;
+        if (t.GameObject.GetComponent<Graphic>() is { Enabled: true } g && g.Color.A > 0f) return true;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (ShowsSomething(t.GetChild(i))) return true;
+        return false;
     }
 
     // The count task has run to its end by now; only its handle is let go.

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Rendering;
 using Game.Tests.shell;
 
 namespace Game.Tests.home;
@@ -154,5 +155,36 @@ public sealed class BattlePowerCountUpTests : IDisposable
         Assert.Equal(seen.Order(), seen);
         // The merged count takes a full interval again from the merge, then its end frame.
         Assert.Equal(33, frames);
+    }
+    // What opens on the front canvas over a counting production: a clear input blocker covers
+    // nothing and one not shown yet covers nothing, while anything that shows takes the production away.
+    public static TheoryData<string, float, bool, bool> Opened => new()
+    {
+        { "a clear input blocker", 0f, true, true },
+        { "a notice not shown yet", 1f, false, true },
+        { "a shown notice", 1f, true, false },
+        { "a notice fading in", 0.05f, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Opened))]
+    public void Something_opened_over_a_counting_production_takes_it_away_only_when_it_shows(string what, float alpha, bool shown, bool stays)
+    {
+        Data.SetAddBattlePowerPerformance(1000, 100, null);
+        _shell.Step(5, Frame);
+        var production = Assert.Single(Live());
+        var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!;
+        var opened = UIBuild.Stretch(front, "Opened");
+        UIBuild.Image(UIBuild.Stretch(opened, "Face"), new Color(0f, 0f, 0f, alpha));
+        opened.SetActive(shown);
+        _shell.Step(1, Frame);
+        Assert.True(stays == (Live().Count == 1), $"Over {what} the production {(stays ? "went" : "stayed")}.");
+        if (!stays) return;
+        // Shown later, the same object takes the production away then.
+        opened.SetActive(true);
+        opened.GetComponentsInChildren<Engine.UI.Image>()[0].Color = new Color(0f, 0f, 0f, 1f);
+        _shell.Step(1, Frame);
+        Assert.Empty(Live());
+        Assert.False(production.IsCountEnded);
     }
 }

@@ -125,4 +125,19 @@ public sealed class StartdushRankingPopupTests : IDisposable
         Assert.False(popup.timesLeftObj.ActiveSelf);
         Assert.True(popup.eventEnd.ActiveSelf);
     }
+    [Fact]
+    public void A_ranking_rows_name_level_and_power_stand_side_by_side_inside_the_row_without_overlapping()
+    {
+        var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!;
+        var row = TemplateRegistry.Instantiate(StartdushRankingTemplates.RankingRowPath, front.Transform)!;
+        t.Host.UI.RefreshLayout();
+        Engine.Rendering.RectF Box(string name) => ((RectTransform)row.GetComponentsInChildren<Text>(true).Single(x => x.GameObject.Name == name).Transform).GetScreenRect();
+        var you = ((RectTransform)row.GetComponentsInChildren<Transform>(true).Single(x => x.GameObject.Name == "YouIcon")).GetScreenRect();
+        var whole = ((RectTransform)row.Transform).GetScreenRect();
+        string[] order = ["UserName", "LevelLabel", "Level", "PowerLabel", "Power"];
+        Assert.True(you.Right <= Box(order[0]).X, $"The you mark {you} runs into the name {Box(order[0])}.");
+        for (int i = 1; i < order.Length; i++)
+            Assert.True(Box(order[i - 1]).Right <= Box(order[i]).X, $"{order[i - 1]} {Box(order[i - 1])} overlaps {order[i]} {Box(order[i])}.");
+        Assert.True(Box(order[^1]).Right <= whole.Right, $"The power {Box(order[^1])} runs out of the row {whole}.");
+    }
 }

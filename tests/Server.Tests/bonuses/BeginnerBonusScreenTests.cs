@@ -81,6 +81,23 @@ public sealed class BeginnerBonusScreenTests : IAsyncLifetime
     }
 
     [Fact]
+    public void The_days_reward_icons_stand_clear_of_the_receive_button_the_received_mark_and_the_page_picture()
+    {
+        var popup = Open();
+        Rows(popup);
+        var icons = popup.itemIconList.Where(i => i.GameObject.ActiveInHierarchy).Select(i => Rect(i.GameObject)).ToList();
+        Assert.NotEmpty(icons);
+        var pages = Rect(popup.bonusContents!);
+        foreach (var (name, other) in new[] { ("receive button", Rect(popup.receiveBtn!.GameObject)), ("received mark", Rect(popup.receivedGObj!)) })
+            foreach (var icon in icons)
+                Assert.True(icon.Bottom <= other.Y, $"The {name} {other} covers the reward icon {icon}.");
+        foreach (var icon in icons)
+            Assert.True(icon.Y >= pages.Bottom, $"The reward icon {icon} runs into the page picture {pages}.");
+    }
+
+    private static Engine.Rendering.RectF Rect(GameObject go) => ((RectTransform)go.Transform).GetScreenRect();
+
+    [Fact]
     public void Day_1_opens_first_a_later_day_cannot_be_received_or_forged_and_day_1_is_paid_once()
     {
         var sentinel = new EventUserMissionModel { eventId = 900, missionId = 9001, index = 1, status = 1 };

@@ -40,11 +40,17 @@ public sealed class EnhanceGuideTests : IAsyncLifetime
         Assert.Equal(Guide.SevenStar, hub!.RunningGuide);
         var entry = hub.UnitEnhanceSubMenuController!.m_subMenu[(int)MenuKind.SevenStar];
         Assert.NotNull(Data.fucusObject);
-        Assert.Same(entry.Obj!.Transform, Data.arrowObject!.Transform.Parent);
+        // The seven-star entry is still locked here, its lock entry shown in its place: the arrow
+        // stands over the entry's place on the front canvas, drawn after the copy.
+        Assert.False(entry.Obj!.ActiveInHierarchy);
+        Assert.Same(Data.copyObject!.Transform.Parent, Data.arrowObject!.Transform.Parent);
+        ArrowDrawnAfterTheCopy();
         // The copy stands over the seven-star entry as the laid-out menu shows it, not over the first entry's place.
         var shown = ((RectTransform)entry.Obj.Transform).GetScreenRect();
         var copied = ((RectTransform)Data.copyObject!.Transform).GetScreenRect();
         Assert.True(Vector2.Distance(shown.Center, copied.Center) < 2, $"The copy stands at {copied}, the seven-star entry at {shown}.");
+        var pointed = ((RectTransform)Data.arrowObject.Transform).GetScreenRect();
+        Assert.True(Vector2.Distance(shown.Center, pointed.Center) < 2, $"The arrow stands at {pointed}, the seven-star entry at {shown}.");
         // The level page's own step waits: nothing on the level page is pointed at.
         Assert.Equal(MenuKind.RankUp, hub.nowMenuKind);
 
@@ -65,6 +71,37 @@ public sealed class EnhanceGuideTests : IAsyncLifetime
         _h.Client.Host.StepFrames(5);
         Assert.Equal(said + 1, CannotGoBack());
         Assert.NotNull(GachaScreenHost.Live<UnitEnhanceController>());
+    }
+
+    [Fact]
+    public void The_level_up_guides_arrow_rides_on_the_shown_entry_and_is_drawn_above_the_dark_layer()
+    {
+        Data.UserData.tutorialProgress = (int)FixedTutorialIndex.END;
+        Data.ContentTutorialType = ContentTutorialType.LV_UP;
+
+        _h.Router.InstanceUnitEnhancePopup(Data.UserUnitData[1], MenuKind.RankUp, EquipType.ULT_BOOK, EquipTabKind.Enhance);
+        UnitEnhanceController? hub = null;
+        Assert.True(_h.Client.StepUntil(() => (hub = GachaScreenHost.Live<UnitEnhanceController>()) != null && Data.copyObject is { IsDestroyPending: false }),
+            "The level-up guide did not point at anything. " + _h.Where());
+        _h.Client.Host.StepFrames(5);
+        var entry = hub!.UnitEnhanceSubMenuController!.m_subMenu[(int)MenuKind.LevelUp];
+        Assert.True(entry.Obj!.ActiveInHierarchy);
+        Assert.Same(entry.Obj.Transform, Data.arrowObject!.Transform.Parent);
+        int front = Data.fucusObject!.GetComponentInParent<Canvas>()!.EffectiveSortingOrder;
+        Assert.True(Data.arrowObject.GetComponent<Canvas>() is { OverrideSorting: true } own && own.EffectiveSortingOrder > front,
+            "The arrow on the entry sorts with the entry's canvas, under the dark layer.");
+        ArrowDrawnAfterTheCopy();
+    }
+
+    // The arrow's glyph is drawn, and after the copy's texts: above the dark layer, beside the copy.
+    private void ArrowDrawnAfterTheCopy()
+    {
+        var drawn = ((Engine.Platform.HeadlessBackend)_h.Client.Host.Backend).HeadlessRenderer.LastFrameTexts.ToList();
+        var copyTexts = Data.copyObject!.GetComponentsInChildren<Text>().Select(t => t.Value).Where(v => v.Length > 0).ToList();
+        Assert.NotEmpty(copyTexts);
+        int lastCopyText = copyTexts.Max(t => drawn.LastIndexOf(t));
+        int glyph = drawn.FindLastIndex(t => t is "▼" or "▲" or "◀" or "▶");
+        Assert.True(lastCopyText >= 0 && glyph > lastCopyText, $"Drawn in order: {string.Join(" | ", drawn)}");
     }
 
     [Fact]

@@ -109,24 +109,28 @@ public sealed class EnhanceResultTests : IAsyncLifetime
     private static RectF Rect(GameObject obj) => ((RectTransform)obj.Transform).GetScreenRect();
 
     [Fact]
-    public void A_screen_opened_while_the_team_power_counts_up_is_drawn_beneath_the_count_up()
+    public void A_screen_opened_over_the_counting_team_power_takes_the_count_up_away_with_the_screen_it_was_started_on()
     {
         var hub = OpenHub();
         _h.Data.SetAddBattlePowerPerformance(1000, 150, null);
         BattlePowerPerformanceController? production = null;
         Assert.True(_h.Client.StepUntil(() => (production = GachaScreenHost.Live<BattlePowerPerformanceController>()) != null), _h.Where());
+        _h.Client.Host.StepFrames(3);
+        Assert.False(production!.IsDestroyPending);
 
         // The hub closes and a notice opens on the same canvas before the count has ended.
         _h.Tap(hub.m_closeBtn);
         var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!;
         var notice = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL, front)!;
         notice.Init("", "notice");
-        Assert.False(production!.IsCountEnded);
+        Assert.False(production.IsCountEnded);
         _h.Client.Host.StepFrames(1);
 
-        var canvas = front.Transform;
-        Assert.Same(production.Transform, canvas.GetChild(canvas.ChildCount - 1));
-        Assert.True(notice.Transform.GetSiblingIndex() < production.Transform.GetSiblingIndex());
-        Assert.True(_h.Client.StepUntil(() => production.IsDestroyPending), _h.Where());
+        Assert.True(production.IsDestroyPending || production.GameObject.IsDestroyPending, "The count-up stayed over the notice opened above it.");
+        Assert.False(notice.IsDestroyPending);
+        Assert.Equal(front.Transform.ChildCount - 1, notice.Transform.GetSiblingIndex());
+        // The queue is free for the next rise, which shows over the notice it was started on.
+        _h.Data.SetAddBattlePowerPerformance(1150, 20, null);
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<BattlePowerPerformanceController>() is { } next && next != production), _h.Where());
     }
 }

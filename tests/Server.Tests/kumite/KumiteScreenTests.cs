@@ -226,12 +226,23 @@ public sealed class KumiteScreenTests : IAsyncLifetime
         // Won and lost teams are locked against exchanges; the team up next is free.
         bool Free(int slot) => main.m_unitKumiteFomationParams[slot]!.moveCollider!.GetComponent<Unit2DMoveController>()!.IsPositionChange;
         Assert.Equal([false, false, false, false], Enumerable.Range(0, 4).Select(Free));
+        // Each filled slot's order number is drawn over its unit, after an exchange too.
+        void OrderOverUnits()
+        {
+            foreach (var slot in main.m_unitKumiteFomationParams.Take(4))
+            {
+                var order = slot!.main!.Transform.Find("Order")!;
+                Assert.True(order.GetSiblingIndex() > slot.moveCollider!.Transform.GetSiblingIndex(), $"Slot {slot.MyIndex}'s order number lies under its unit.");
+            }
+        }
+        OrderOverUnits();
 
         // A changed team asks, and the save goes out once however often the decision is tapped.
         var slots = main.GetFormationUnitIdList();
         (slots[0], slots[1]) = (slots[1], slots[0]);
         for (int i = 0; i < slots.Count; i++) _h.Data.SetCopyUserPartyDataIndex(PartyType.KUMITE_MAIN, i, (int)slots[i]);
         main.SetParty(PartyType.KUMITE_MAIN);
+        OrderOverUnits();
         _h.Tap(main.m_kumiteFooter.FixBtn);
         var confirm = GachaScreenHost.PopupTitled(LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, 110));
         Assert.NotNull(confirm);

@@ -153,10 +153,20 @@ public sealed class KumiteTopViewTests : IAsyncLifetime
     }
 
     [Fact]
+    public void While_a_main_event_rounds_formation_runs_the_view_says_it_is_preparing()
+    {
+        var main = EnterAndOpenAt("20:10");
+        Assert.Equal(Text(465), main.kumiteTopController!.kumiteTopMainEventController!.m_gameStatusText!.Value);
+    }
+
+    [Fact]
     public void During_the_quarter_finals_each_battle_shows_its_players_and_an_in_battle_marker()
     {
         var main = EnterAndOpenAt("20:40");
-        var table = main.kumiteTopController!.kumiteTopMainEventController!.m_content!.GetComponentInChildren<KumiteTournamentTableController>()!;
+        var view = main.kumiteTopController!.kumiteTopMainEventController!;
+        var table = view.m_content!.GetComponentInChildren<KumiteTournamentTableController>()!;
+        // The battles are under way: the view says so, as the bracket's markers do.
+        Assert.Equal(Text(466), view.m_gameStatusText!.Value);
         Assert.Equal(8, table.m_userList.Take(8).Count(u => u.userObj!.ActiveSelf));
         Assert.All(table.m_userList.Skip(8), u => Assert.False(u.userObj!.ActiveSelf));
         Assert.Equal([true, true, true, true, false, false, false], table.m_battleInfoIconList.Select(m => m!.ActiveSelf));

@@ -19,6 +19,9 @@ public static class BeginnerBonusTemplates
 
     private const float Width = 1080, Height = 620, RowW = 360, RowH = 76;
 
+    // The receive button's centre above the day panel's bottom edge.
+    private const float ReceiveY = 46;
+
     private static readonly Color Band = new(0.42f, 0.26f, 0.12f);
     private static readonly Color Panel = new(0.12f, 0.14f, 0.20f, 0.92f);
     private static readonly Color RowOn = new(0.86f, 0.55f, 0.14f);
@@ -81,7 +84,10 @@ public static class BeginnerBonusTemplates
         var right = UIBuild.Box(window, "Day", rightW, Height - 130, rightX, -30);
         UIBuild.Image(right, Panel, raycast: false);
         c.bonusContents = UIBuild.Box(right, "Pages", 480, 320, 0, 110);
-        var icons = UIBuild.Box(right, "Rewards", rightW - 40, 110, 0, -122);
+        // Top to bottom in the day's panel: the page picture, the reward icons (96 high) and the
+        // receive button, each clear of the next so the button covers no icon.
+        float bottom = -(Height - 130) / 2;
+        var icons = UIBuild.Box(right, "Rewards", rightW - 40, 110, 0, bottom + ReceiveY + 36 + 10 + 48);
         var rowLayout = icons.AddComponent<HorizontalLayoutGroup>();
         rowLayout.Spacing = 16;
         rowLayout.ChildAlignment = TextAlignment.MiddleCenter;
@@ -90,10 +96,10 @@ public static class BeginnerBonusTemplates
         rowLayout.ChildForceExpandWidth = false;
         rowLayout.ChildForceExpandHeight = false;
         c.itemIconListContents = icons;
-        var (receive, caption) = UIBuild.Button(right, "ReceiveButton", "", 280, 72, 0, -(Height - 130) / 2 + 50, Orange);
+        var (receive, caption) = UIBuild.Button(right, "ReceiveButton", "", 280, 72, 0, bottom + ReceiveY, Orange);
         caption.GameObject.Name = "Label";
         c.receiveBtn = receive;
-        var received = UIBuild.Box(right, "Received", 280, 72, 0, -(Height - 130) / 2 + 50);
+        var received = UIBuild.Box(right, "Received", 280, 72, 0, bottom + ReceiveY);
         UIBuild.Image(received, new Color(0.30f, 0.31f, 0.34f), raycast: false);
         Label(received, "Text", Rom(12406), 28, 280, 72, 0, 0, TextAlignment.MiddleCenter, Muted);
         received.SetActive(false);

@@ -4,8 +4,8 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>
-/// The top tab during the main event: the bracket's round by the number of its battles, a
-/// countdown to the round's battles while its formation runs (shown in its last 240 seconds, the
+/// The top tab during the main event: the bracket's round by the number of its battles, its
+/// status (preparing while the round's formation runs, fighting after), a countdown to the round's battles while its formation runs (shown in its last 240 seconds, the
 /// view rebuilds itself at zero) and the bracket.
 /// </summary>
 public sealed class KumiteTopMainEventController : ComponentBase
@@ -24,8 +24,11 @@ public sealed class KumiteTopMainEventController : ComponentBase
         int n = data?.UserKumiteDataModel.kumiteBattleResult.mainBattleList.Count ?? 0;
         if (m_gameValueText != null)
             m_gameValueText.Value = n > 7 ? "" : LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, n <= 4 ? 469 : n <= 6 ? 470 : 471);
-        if (m_gameStatusText != null) m_gameStatusText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, 465);
         var row = data?.GetKumiteScheduleData();
+        // As in the primary stage: preparing while the round's formation runs (or no round is
+        // current), fighting once its battles have begun, which the bracket marks as in battle.
+        bool preparing = row == null || row.type == (int)Master.KumiteSchedule.MainEventFormation;
+        if (m_gameStatusText != null) m_gameStatusText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, preparing ? 465 : 466);
         if (row?.type == (int)Master.KumiteSchedule.MainEventFormation && data != null && m_obj != null)
             KumiteTopPrimaryEventController.StartCountdown(m_obj, m_startTimeValueText, m_spaceObj, m_timeIconObj,
                 data.KumiteTimeToday(data.GetKumiteScheduleData(Master.KumiteSchedule.MainEvent)?.kumiteStartTime) ?? 0, Init);

@@ -239,11 +239,14 @@ public static class StartdushRankingTemplates
         Label(you, "Text", Rom(YouLabel), 20, 76, 32, 0, 0, color: Color.White);
         you.SetActive(false);
         r.rankingListYouIcon = you;
-        r.rankingListUserNameText = Label(face, "UserName", "", 26, 250, 44, -RowWidth / 2 + 330, 0, TextAlignment.MiddleLeft, Color.White);
+        // Left to right after the rank and the "you" mark, each box clear of the next and inside the
+        // row: the name, the level's caption and value, the power's caption and value.
+        r.rankingListUserNameText = Label(face, "UserName", "", 26, 220, 44, -30, 0, TextAlignment.MiddleLeft, Color.White);
         r.rankingListUserNameText.ResizeTextForBestFit = true;
-        Label(face, "LevelLabel", Rom(LevelLabel), 20, 40, 30, 90, 0, TextAlignment.MiddleRight, Muted);
-        r.rankingListLvValueText = Label(face, "Level", "", 26, 70, 40, 150, 0, TextAlignment.MiddleLeft, Color.White);
-        Label(face, "PowerLabel", Rom(PowerLabel), 20, 90, 30, 230, 0, TextAlignment.MiddleRight, Muted);
-        r.rankingListBPValueTextText = Label(face, "Power", "", 26, 110, 40, 300, 0, TextAlignment.MiddleLeft, Gold);
+        Label(face, "LevelLabel", Rom(LevelLabel), 20, 40, 30, 100, 0, TextAlignment.MiddleRight, Muted);
+        r.rankingListLvValueText = Label(face, "Level", "", 26, 50, 40, 148, 0, TextAlignment.MiddleLeft, Color.White);
+        Label(face, "PowerLabel", Rom(PowerLabel), 20, 66, 30, 206, 0, TextAlignment.MiddleRight, Muted);
+        r.rankingListBPValueTextText = Label(face, "Power", "", 26, 90, 40, RowWidth / 2 - 53, 0, TextAlignment.MiddleLeft, Gold);
+        r.rankingListBPValueTextText.ResizeTextForBestFit = true;
     }
 }

@@ -25,8 +25,23 @@ internal static class GrowthGuide
         copy.SetActive(true);
         var tap = copy.GetComponent<Button>() ?? copy.AddComponent<Button>();
         if (tap.TargetGraphic == null) tap.TargetGraphic = copy.GetComponent<Graphic>();
+        // A control that is not shown (an entry whose lock entry stands in its place) would hide an
+        // arrow under it: the arrow then stands over the control's place above the layer, as the copy does.
+        if (arrowParent is { GameObject.ActiveInHierarchy: false }) arrowParent = null;
         var arrow = data.SetTutorialArrow(target, arrowIndex, arrowParent, true);
+        if (arrowParent != null && arrow != null) DrawAboveDarkLayer(arrow);
         return (tap, copy, arrow);
+    }
+
+    // An arrow placed under the real control moves with it (a scrolled list), but would be drawn
+    // with that control's canvas: under the dark layer and clipped by the list's mask. A canvas of
+    // its own that sorts above the front canvas draws it over the layer, next to the copy.
+    private static void DrawAboveDarkLayer(GameObject arrow)
+    {
+        var canvas = arrow.GetComponent<Canvas>() ?? arrow.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.GetComponent<Canvas>();
+        canvas.SortingOrder = (front?.SortingOrder ?? 0) + 1;
     }
 
     /// <summary>
