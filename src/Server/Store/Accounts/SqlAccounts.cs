@@ -32,8 +32,10 @@ internal sealed class SqlAccounts(SqlUnitOfWork unit) : IAccounts
     {
         if (!unit.Dialect.IsPostgres) return;
         // The account first, then its players in id order: every unit that holds both takes them so.
-        unit.Query("SELECT account_id FROM accounts WHERE account_id = @a FOR UPDATE", r => r.Int32("account_id"), ("@a", accountId));
-        unit.Query("SELECT user_id FROM users WHERE account_id = @a ORDER BY user_id FOR UPDATE", r => r.Int32("user_id"), ("@a", accountId));
+        // Sent as writes, so what the unit read before the hold (the caller's identity) is read again
+        // after it, as the unit that held the rows before this one left them.
+        unit.Execute("SELECT account_id FROM accounts WHERE account_id = @a FOR UPDATE", ("@a", accountId));
+        unit.Execute("SELECT user_id FROM users WHERE account_id = @a ORDER BY user_id FOR UPDATE", ("@a", accountId));
     }
 
     public bool Delete(int accountId) => unit.Execute("DELETE FROM accounts WHERE account_id = @a", ("@a", accountId)) > 0;
