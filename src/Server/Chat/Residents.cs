@@ -92,11 +92,14 @@ public sealed class Residents
         store.Table<IServerValues>().Get(MarkerOf(world)) is { Length: > 0 } ids
             ? ids.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToList() : [];
 
-    /// <summary>Makes the world's residents and its first lines, once per world.</summary>
+    /// <summary>
+    /// Makes the world's residents and its first lines, once per world: the world's first players,
+    /// signing up side by side, each claim the marker, and only the one that got it makes them.
+    /// </summary>
     public void EnsureOn(RequestContext request, int world)
     {
         var store = request.Store;
-        if (On(store, world).Count > 0) return;
+        if (On(store, world).Count > 0 || !store.Table<IServerValues>().Claim(MarkerOf(world))) return;
         var master = request.Content.Master;
         long now = request.NowUnix;
         var ids = new List<int>();

@@ -14,6 +14,13 @@ public interface IKindHandler
     KindAccess Access => KindDeclarations.Of(Kind).Access;
 
     /// <summary>
+    /// True when the kind decides only on the caller's own account and players (and on claims that a
+    /// unique row settles once): its write then holds those rows' locks from its start instead of
+    /// being checked against every unit beside it (see <see cref="IGameStore.WriteOnRowLocksAsync"/>).
+    /// </summary>
+    bool OnRowLocks => false;
+
+    /// <summary>
     /// Answers the request with its root record (its <c>error_status</c> is set by the pipeline).
     /// Throws <see cref="Refusal"/> to refuse; any other exception undoes the request and answers
     /// an unexpected error. Runs synchronously inside the request's unit of work.

@@ -15,6 +15,8 @@ public sealed class ServerListHandler : IKindHandler<ServerListParams>
 
     public bool ReadOnly => false;
 
+    public bool OnRowLocks => true;
+
     public object Handle(RequestContext request, ServerListParams p)
     {
         int os = p.os;
@@ -41,6 +43,7 @@ public sealed class ServerListHandler : IKindHandler<ServerListParams>
         else
         {
             accountId = device.AccountId;
+            accounts.Lock(accountId);
             accounts.SetLanguage(accountId, region);
             if (device.DeviceId != deviceId || device.Os != os) devices.SetDeviceId(hash, deviceId, os);
         }

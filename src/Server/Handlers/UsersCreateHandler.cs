@@ -8,6 +8,8 @@ public sealed class UsersCreateHandler : IKindHandler<UsersCreateParams>
 {
     public bool ReadOnly => false;
 
+    public bool OnRowLocks => true;
+
     public object Handle(RequestContext request, UsersCreateParams p)
     {
         int accountId = request.Proven.AccountId;

@@ -136,21 +136,22 @@ public sealed class ApiPipeline(
     /// a body whose write committed before (however long ago the server restarted) is refused as a
     /// replay, and nothing of it runs again.
     /// </summary>
-    private Task<T> WriteAsync<T>(RequestContext request, UInt128 digest, Func<IUnitOfWork, T> work)
+    private Task<T> WriteAsync<T>(RequestContext request, UInt128 digest, Func<IUnitOfWork, T> work, bool onRowLocks = false)
     {
         long windowStart = replay.WindowStart(request.Now);
         bool forget = Interlocked.Increment(ref _writes) % ForgetEvery == 0;
         // A store may run the unit again (PostgreSQL after a serialization failure): each run starts
         // from the answer's sections as they were before the first.
         var sections = request.Sections.ToArray();
-        return store.WriteAsync(u =>
+        Func<IUnitOfWork, T> unit = u =>
         {
             request.RestoreSections(sections);
             var digests = u.Table<IRequestDigests>();
             if (!digests.Note(digest, request.NowUnix, windowStart)) throw Replayed();
             if (forget) digests.Forget(windowStart);
             return work(u);
-        });
+        };
+        return onRowLocks ? store.WriteOnRowLocksAsync(unit) : store.WriteAsync(unit);
     }
 
     /// <summary>The request of a body opened with <paramref name="seeds"/>, or null when it does not open.</summary>
@@ -185,6 +186,8 @@ public sealed class ApiPipeline(
             Func<RequestContext, object> admitted = r =>
             {
                 IdentityGate.Admit(r, handler.Access);
+                // A unit on row locks holds the caller's account before it reads what it decides on.
+                if (handler.OnRowLocks && r.Identity is { } caller) r.Store.Table<IAccounts>().Lock(caller.AccountId);
                 return handler.Handle(r);
             };
             if (handler is IPreparedKindHandler prepared && handler is not IStagedKindHandler && !handler.ReadOnly)
@@ -195,7 +198,7 @@ public sealed class ApiPipeline(
                 }));
             var staged = handler is IStagedKindHandler && !handler.ReadOnly ? prestaged ?? await StageAsync(request, handler) : null;
             object record = handler.ReadOnly ? await store.ReadAsync(u => request.Run(u, admitted))
-                : staged?.Unit is not { } unit ? await WriteAsync(request, digest, u => request.Run(u, admitted))
+                : staged?.Unit is not { } unit ? await WriteAsync(request, digest, u => request.Run(u, admitted), handler.OnRowLocks)
                 : unit.WriteCount == 0 ? staged.Record!
                 : await WriteAsync(request, digest, u => request.Run(u, r => Commit(r, u, handler, unit, staged.Record!)));
             request.RunAfterCommit();

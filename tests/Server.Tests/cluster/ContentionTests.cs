@@ -22,9 +22,10 @@ public sealed class ContentionTests : IAsyncLifetime
     private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
 
     // Every sign-up runs to its end; any that failed fail the test with their answers and what the servers logged as errors.
-    private async Task<WirePlayer[]> SignUpAll(int count)
+    private async Task<WirePlayer[]> SignUpAll(int count, bool byName = false)
     {
-        var signUps = Enumerable.Range(0, count).Select(i => WirePlayer.SignUpAsync(_pair[i].Http, _pair[i].Server.Address)).ToArray();
+        var signUps = Enumerable.Range(0, count)
+            .Select(i => WirePlayer.SignUpAsync(_pair[i].Http, _pair[i].Server.Address, byName ? "Crowd" + Dec(i) : null)).ToArray();
         try { await Task.WhenAll(signUps); }
         catch (Exception)
         {
@@ -40,14 +41,31 @@ public sealed class ContentionTests : IAsyncLifetime
 
     private UserRecord Stored(WirePlayer p) => _pair.Second.Read(u => u.Table<IUsers>().Find((int)p.UserId)!);
 
-    [Fact]
-    public async Task Two_hundred_sign_ups_at_once_on_two_servers_all_succeed()
+    // The PostgreSQL stores of the two servers (each opened its own, as two processes do); none on SQLite.
+    private IReadOnlyList<PostgresGameStore> Stores() =>
+        new[] { _pair.First, _pair.Second }.Select(h => h.Server.Store).OfType<PostgresGameStore>().Distinct().ToList();
+
+    // By the log-in on the world that asks no name, and by name (the account creation, then the log-in) on the one that asks it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Two_hundred_sign_ups_at_once_on_two_servers_all_succeed_without_colliding(bool byName)
     {
         // Each sign-up asserts its own answers; a collision reported to a player fails it.
-        var players = await SignUpAll(200);
+        var players = await SignUpAll(200, byName);
 
         Assert.Equal(200, players.Select(p => p.UserId).Distinct().Count());
         Assert.All(players, p => Assert.Equal((int)p.UserId, Stored(p).UserId));
+        // The world's first players all reached for its residents at once: they were made once.
+        int world = players[0].World;
+        var residents = _pair.Second.Read(u => Residents.On(u, world));
+        Assert.Equal(Residents.Count, residents.Count);
+        Assert.Equal(200 + Residents.Count, _pair.Second.Read(u => u.Table<IUsers>().OnWorld(world)).Count);
+        // Sign-ups hold only their own account's rows, so they do not set each other back: a unit
+        // runs again only after the odd deadlock, and none ever had to run alone.
+        var stores = Stores();
+        Assert.True(stores.Sum(s => s.Retries) <= 10, $"sign-ups ran again {stores.Sum(s => s.Retries)} times");
+        Assert.All(stores, s => Assert.Equal(0, s.RunsAlone));
     }
 
     [Fact]

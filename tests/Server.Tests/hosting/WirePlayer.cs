@@ -17,15 +17,27 @@ public sealed class WirePlayer(HttpClient http)
     public string Account { get; private set; } = "";
     public long UserId { get; private set; }
 
-    /// <summary>Registers a device and logs in on the world that asks no name, which makes the player.</summary>
-    public static async Task<WirePlayer> SignUpAsync(HttpClient http, Uri server)
+    /// <summary>The world the player logs in on: the one that asks no name, or the named player's.</summary>
+    public int World { get; private set; } = NoNameWorld;
+
+    private const int NoNameWorld = 2, NamingWorld = 1;
+
+    /// <summary>
+    /// Registers a device and logs in on the world that asks no name, which makes the player; with a
+    /// <paramref name="name"/>, makes the player by name (the account creation) on the world that asks one
+    /// first, and logs in there.
+    /// </summary>
+    public static async Task<WirePlayer> SignUpAsync(HttpClient http, Uri server, string? name = null)
     {
-        var p = new WirePlayer(http) { Server = server };
+        var p = new WirePlayer(http) { Server = server, World = name == null ? NoNameWorld : NamingWorld };
         var device = "wire" + Guid.NewGuid().ToString("N")[..20];
         Succeeded(UrlKind.ENV_LOGIN, await p.SendAsync(UrlKind.ENV_LOGIN, "{\"env_id\":\"1\"}"));
         var list = await p.SendAsync(UrlKind.SERVER_LIST, $"{{\"env_id\":\"1\",\"os\":\"0\",\"region\":\"0\",\"device_id\":\"{device}\",\"token\":\"{p.Token}\"}}");
         Succeeded(UrlKind.SERVER_LIST, list);
         p.Account = list.Json!.RootElement.GetProperty("account_id").GetInt32().ToString(CultureInfo.InvariantCulture);
+        if (name != null)
+            Succeeded(UrlKind.USERS_CREATE, await p.SendAsync(UrlKind.USERS_CREATE,
+                $"{{\"account_id\":\"{p.Account}\",\"server_id\":\"{NamingWorld}\",\"user_name\":\"{name}\",\"region\":\"0\",\"env_id\":\"1\",\"badge\":\"0\"}}"));
         var login = await p.LogInAsync();
         p.UserId = login.RootElement.GetProperty("user_data").GetProperty("user_id").GetInt64();
         return p;
@@ -34,7 +46,7 @@ public sealed class WirePlayer(HttpClient http)
     /// <summary>The log-in's answer (the player as the server holds it).</summary>
     public async Task<JsonDocument> LogInAsync()
     {
-        var login = await SendAsync(UrlKind.LOGIN, $"{{\"account_id\":\"{Account}\",\"server_id\":\"2\",\"env_id\":\"1\",\"fate\":\"1\"}}");
+        var login = await SendAsync(UrlKind.LOGIN, $"{{\"account_id\":\"{Account}\",\"server_id\":\"{World}\",\"env_id\":\"1\",\"fate\":\"1\"}}");
         Succeeded(UrlKind.LOGIN, login);
         return login.Json!;
     }

@@ -18,4 +18,12 @@ public interface IAccounts
 
     /// <summary>Deletes the account with its devices, players and everything they own; false when there was none.</summary>
     bool Delete(int accountId);
+
+    /// <summary>
+    /// Holds the account's row and its players' rows until the unit ends, so units of one account that
+    /// run side by side decide one after the other, each on what the one before committed. Every write
+    /// to a player's rows raises its version in its row, so no write of the player passes the hold.
+    /// Nothing on SQLite, whose one writer runs the units one at a time.
+    /// </summary>
+    void Lock(int accountId);
 }

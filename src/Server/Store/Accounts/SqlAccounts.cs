@@ -28,6 +28,16 @@ internal sealed class SqlAccounts(SqlUnitOfWork unit) : IAccounts
     public void SetLastServer(int accountId, int serverId) =>
         unit.Execute("UPDATE accounts SET last_server_id = @s WHERE account_id = @a", ("@a", accountId), ("@s", serverId));
 
+    public void Lock(int accountId)
+    {
+        if (!unit.Dialect.IsPostgres) return;
+        // The account first, then its players in id order: every unit that holds both takes them so.
+        // Sent as writes, so what the unit read before the hold (the caller's identity) is read again
+        // after it, as the unit that held the rows before this one left them.
+        unit.Execute("SELECT account_id FROM accounts WHERE account_id = @a FOR UPDATE", ("@a", accountId));
+        unit.Execute("SELECT user_id FROM users WHERE account_id = @a ORDER BY user_id FOR UPDATE", ("@a", accountId));
+    }
+
     public bool Delete(int accountId) => unit.Execute("DELETE FROM accounts WHERE account_id = @a", ("@a", accountId)) > 0;
 
     private static AccountRecord Read(SqlRow r) => new(r.Int32("account_id"), r.Int32("status_flags"), r.Int32("language"), r.Int32("terms_version"),

@@ -18,6 +18,14 @@ public interface IGameStore : IAsyncDisposable
     /// </summary>
     Task<T> WriteAsync<T>(Func<IUnitOfWork, T> work);
 
+    /// <summary>
+    /// As <see cref="WriteAsync{T}"/>, for a unit that first locks the rows it decides on
+    /// (<see cref="IAccounts.Lock"/>) and otherwise only adds rows of its own or claims a unique key:
+    /// a store whose writes run side by side may then run it without checking its reads against
+    /// theirs. On a store whose writes run one at a time it is the same as a write.
+    /// </summary>
+    Task<T> WriteOnRowLocksAsync<T>(Func<IUnitOfWork, T> work) => WriteAsync(work);
+
     /// <summary>Runs <paramref name="work"/> in a read-only unit of work over one snapshot; any write in it fails.</summary>
     Task<T> ReadAsync<T>(Func<IUnitOfWork, T> work);
 }

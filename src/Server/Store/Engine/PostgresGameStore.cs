@@ -11,7 +11,11 @@ namespace Server;
 /// A unit that has failed <see cref="SharedAttempts"/> times runs alone: it waits, on every process,
 /// until the units running beside it have ended and holds new ones back until it has committed, so
 /// nothing can collide with it and a valid request is never answered with a failure because others
-/// acted at once. Reads run as REPEATABLE READ on sessions that are read-only by default: one snapshot, and any write fails.
+/// acted at once. A unit that locks the rows it decides on (<see cref="IGameStore.WriteOnRowLocksAsync"/>:
+/// the sign-up road) runs READ COMMITTED instead: SERIALIZABLE's predicate locks sit on index pages,
+/// so every new player's rows, landing on the same last pages as every other's, set it against each
+/// unit beside it; on row locks it waits only for units of its own account, and runs again only after
+/// a deadlock or a unique key another unit claimed first. Reads run as REPEATABLE READ on sessions that are read-only by default: one snapshot, and any write fails.
 /// Opening brings the schema named by the connection string's search path (made when missing) to
 /// the latest steps.
 /// </summary>
@@ -168,11 +172,15 @@ public sealed class PostgresGameStore : IGameStore
 
     private static string Quote(string identifier) => "\"" + identifier.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
 
-    public async Task<T> WriteAsync<T>(Func<IUnitOfWork, T> work)
+    public Task<T> WriteAsync<T>(Func<IUnitOfWork, T> work) => WriteAsync(work, IsolationLevel.Serializable);
+
+    public Task<T> WriteOnRowLocksAsync<T>(Func<IUnitOfWork, T> work) => WriteAsync(work, IsolationLevel.ReadCommitted);
+
+    private async Task<T> WriteAsync<T>(Func<IUnitOfWork, T> work, IsolationLevel isolation)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         await _writeSlots.WaitAsync().ConfigureAwait(false);
-        try { return await Task.Run(() => Write(work)).ConfigureAwait(false); }
+        try { return await Task.Run(() => Write(work, isolation)).ConfigureAwait(false); }
         finally { _writeSlots.Release(); }
     }
 
@@ -195,16 +203,16 @@ public sealed class PostgresGameStore : IGameStore
         finally { _readSlots.Release(); }
     }
 
-    private T Write<T>(Func<IUnitOfWork, T> work)
+    private T Write<T>(Func<IUnitOfWork, T> work, IsolationLevel isolation)
     {
         for (int attempt = 1; ; attempt++)
         {
             bool alone = attempt > SharedAttempts;
             try
             {
-                return alone ? WriteAlone(work) : WriteBeside(work);
+                return alone ? WriteAlone(work, isolation) : WriteBeside(work, isolation);
             }
-            catch (PostgresException e) when (attempt < MaxAttempts && IsConflict(e))
+            catch (PostgresException e) when (attempt < MaxAttempts && IsConflict(e, isolation))
             {
                 Interlocked.Increment(ref _retries);
                 if (attempt == SharedAttempts) Interlocked.Increment(ref _runsAlone);
@@ -217,10 +225,10 @@ public sealed class PostgresGameStore : IGameStore
     // The gate's shared hold is the transaction's first statement and goes with its end. A unit that
     // waits here for one running alone starts on a snapshot from before that one's commit, and is
     // run again if that collides.
-    private T WriteBeside<T>(Func<IUnitOfWork, T> work)
+    private T WriteBeside<T>(Func<IUnitOfWork, T> work, IsolationLevel isolation)
     {
         using var connection = _source.OpenConnection();
-        using var tx = connection.BeginTransaction(IsolationLevel.Serializable);
+        using var tx = connection.BeginTransaction(isolation);
         using (var gate = new NpgsqlCommand($"SELECT pg_advisory_xact_lock_shared({_gateKey})", connection, tx)) gate.ExecuteNonQuery();
         StatementCount.One();
         var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres));
@@ -230,14 +238,14 @@ public sealed class PostgresGameStore : IGameStore
 
     // The exclusive hold is taken before the transaction begins, so its snapshot is taken once every
     // unit that ran beside it has ended: it sees all they wrote, and none runs beside it.
-    private T WriteAlone<T>(Func<IUnitOfWork, T> work)
+    private T WriteAlone<T>(Func<IUnitOfWork, T> work, IsolationLevel isolation)
     {
         using var connection = _source.OpenConnection();
         using (var hold = new NpgsqlCommand($"SELECT pg_advisory_lock({_gateKey})", connection)) hold.ExecuteNonQuery();
         StatementCount.One();
         try
         {
-            using var tx = connection.BeginTransaction(IsolationLevel.Serializable);
+            using var tx = connection.BeginTransaction(isolation);
             var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres));
             tx.Commit();
             return result;
@@ -253,9 +261,14 @@ public sealed class PostgresGameStore : IGameStore
         }
     }
 
-    /// <summary>A serialization failure or a deadlock: the transaction was undone whole and may run again.</summary>
-    private static bool IsConflict(PostgresException e) =>
-        e.SqlState is PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected;
+    /// <summary>
+    /// A serialization failure or a deadlock: the transaction was undone whole and may run again. On
+    /// row locks a unique key's violation is one too: a unit beside it claimed the key first and has
+    /// committed, so the next run reads that unit's row and decides on it.
+    /// </summary>
+    private static bool IsConflict(PostgresException e, IsolationLevel isolation) =>
+        e.SqlState is PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected
+        || (isolation == IsolationLevel.ReadCommitted && e.SqlState == PostgresErrorCodes.UniqueViolation);
 
     private T Read<T>(Func<IUnitOfWork, T> work)
     {

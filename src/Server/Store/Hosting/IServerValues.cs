@@ -7,6 +7,12 @@ public interface IServerValues
 
     void Set(string key, string value);
 
+    /// <summary>
+    /// Adds the key with an empty value unless it is there, and says whether this unit added it: of
+    /// units that claim one key at once, one gets true and the others wait for its end and get false.
+    /// </summary>
+    bool Claim(string key);
+
     /// <summary>Removes the key; false when it was not there.</summary>
     bool Remove(string key);
 

@@ -11,6 +11,9 @@ internal sealed class SqlServerValues(SqlUnitOfWork unit) : IServerValues
         unit.Execute("INSERT INTO server_values (key, value) VALUES (@k, @v) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
             ("@k", key), ("@v", value));
 
+    public bool Claim(string key) =>
+        unit.Execute("INSERT INTO server_values (key, value) VALUES (@k, '') ON CONFLICT (key) DO NOTHING", ("@k", key)) > 0;
+
     public bool Remove(string key) => unit.Execute("DELETE FROM server_values WHERE key = @k", ("@k", key)) > 0;
 
     public int Count(string prefix = "")
