@@ -4,6 +4,7 @@ using Game;
 
 namespace Server.Tests.hosting;
 
+[Collection(SocketFloodCollection.Name)]
 public sealed class ConnectionLimitTests : IDisposable
 {
     private const int FileLimit = 1024;
