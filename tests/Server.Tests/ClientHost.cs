@@ -6,8 +6,8 @@ namespace Server.Tests;
 /// <summary>
 /// The game's client in a headless host, with its manager tree and device identity, pointed at a
 /// server: requests go through the client's own <see cref="NetworkManager.ApiRequest{T}"/>.
-/// Its entry points make the host current on the calling thread first: a test resumes after an await
-/// on any thread, and the hosts of other test classes live beside this one.
+/// Its entry points make the host current first, for a test that holds several clients (a test's own
+/// flow of control keeps the host it made last current wherever it resumes).
 /// </summary>
 public sealed class ClientHost : IDisposable
 {
