@@ -6,9 +6,10 @@
 #   ./test.sh Game                one project (Engine, Battle, Game, Server or App; "Game.Tests" too)
 #   ./test.sh Game --filter X     options after the project go to every `dotnet test` run
 #
-# The projects run side by side. The game and server tests' collections are shared out between
-# several processes of the same assembly: each process claims a collection (a test class) before
-# running it, in a folder the processes share (TEST_CLAIMS).
+# The projects run side by side. The game tests' collections are shared out between several
+# processes of the same assembly: each process claims a collection (a test class) before running it,
+# in a folder the processes share (TEST_CLAIMS). The server tests run in one process, their classes
+# side by side (xunit's parallel collections, at most maxParallelThreads at once: their xunit.runner.json).
 # The window tests run their cases side by side in one process, each App in a display of its own,
 # at most as many Apps at once as the machine has processors (TEST_WINDOWS sets another number).
 # The server tests run twice: on SQLite with the others, then on PostgreSQL in a throwaway cluster on a
@@ -62,12 +63,11 @@ fi
 # test processes need: a full run fills all of a 24 GB machine, and the kernel then kills a test host.
 dotnet build-server shutdown >/dev/null 2>&1 || true
 
-# Processes per project: the game tests are the largest share of the work, the server tests next.
+# Processes per project: the game tests are the largest share of the work.
 cores="$(nproc)"
 shards() {
   case "$1" in
     Game) echo $(( cores / 2 > 2 ? cores / 2 : 2 )) ;;
-    Server) echo $(( cores / 4 > 2 ? cores / 4 : 2 )) ;;
     *) echo 1 ;;
   esac
 }
@@ -120,14 +120,11 @@ wait_all
 # run does not fit a machine's memory of 24 GB.
 if [ -n "$pgurl" ]; then
   dll="tests/Server.Tests/bin/Debug/net10.0/Server.Tests.dll"
-  n="$(shards Server)"
-  for ((i = 1; i <= n; i++)); do
-    log="$work/Server-postgres.$i.log"
-    SERVER_TEST_STORE=postgres SERVER_TEST_STORE_URL="$pgurl" TEST_CLAIMS="$work/claims-postgres" dotnet test "$dll" \
-      --blame-hang-timeout 20m --blame-hang-dump-type none --results-directory "$work/results-postgres" "$@" </dev/null >"$log" 2>&1 &
-    pids+=("$!")
-    logs+=("$log")
-  done
+  log="$work/Server-postgres.log"
+  SERVER_TEST_STORE=postgres SERVER_TEST_STORE_URL="$pgurl" dotnet test "$dll" \
+    --blame-hang-timeout 20m --blame-hang-dump-type none --results-directory "$work/results-postgres" "$@" </dev/null >"$log" 2>&1 &
+  pids+=("$!")
+  logs+=("$log")
   wait_all
 fi
 

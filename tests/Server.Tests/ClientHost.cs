@@ -6,6 +6,8 @@ namespace Server.Tests;
 /// <summary>
 /// The game's client in a headless host, with its manager tree and device identity, pointed at a
 /// server: requests go through the client's own <see cref="NetworkManager.ApiRequest{T}"/>.
+/// Its entry points make the host current first, for a test that holds several clients (a test's own
+/// flow of control keeps the host it made last current wherever it resumes).
 /// </summary>
 public sealed class ClientHost : IDisposable
 {
@@ -58,6 +60,7 @@ public sealed class ClientHost : IDisposable
     /// </summary>
     public Outcome<T> Call<T>(UrlKind kind, Dictionary<string, string>? param = null, bool needDeviceToken = true, bool isVersionCheck = false) where T : class, new()
     {
+        Host.MakeCurrent();
         T? record = null;
         bool failed = false;
         // The pop-ups open before the request, by identity: one of them closing meanwhile must not hide a new one.
@@ -73,6 +76,7 @@ public sealed class ClientHost : IDisposable
     /// <summary>Runs one of the client's stepwise tasks on a scene object until it ends; false when it did not end.</summary>
     public bool Run(System.Collections.IEnumerator task)
     {
+        Host.MakeCurrent();
         var runner = new GameObject("Task").AddComponent<TaskRunner>();
         runner.Run(task);
         return StepUntil(() => runner.Finished);
@@ -81,6 +85,7 @@ public sealed class ClientHost : IDisposable
     /// <summary>Loads the sample world's masters and texts into the client from a folder of its own.</summary>
     public void LoadSampleMasters()
     {
+        Host.MakeCurrent();
         var folder = Path.Combine(Root, "sample-master") + Path.DirectorySeparatorChar;
         MasterContent.WriteSampleTables(folder);
         var masters = MasterDataManager.Instance!;
@@ -100,10 +105,18 @@ public sealed class ClientHost : IDisposable
     /// between frames, until <paramref name="done"/> holds; false at the wall-clock ceiling
     /// (<see cref="Waits.Ceiling"/>) that only ends a hang.
     /// </summary>
-    public bool StepUntil(Func<bool> done) => Waits.StepUntil(done, () => Host.Step(1f / 60f));
+    public bool StepUntil(Func<bool> done)
+    {
+        Host.MakeCurrent();
+        return Waits.StepUntil(done, () => Host.Step(1f / 60f));
+    }
 
     /// <summary>The same with another ceiling, for a whole staged battle.</summary>
-    public bool StepUntil(Func<bool> done, TimeSpan safetyStop) => Waits.StepUntil(done, () => Host.Step(1f / 60f), safetyStop);
+    public bool StepUntil(Func<bool> done, TimeSpan safetyStop)
+    {
+        Host.MakeCurrent();
+        return Waits.StepUntil(done, () => Host.Step(1f / 60f), safetyStop);
+    }
 
     /// <summary>
     /// Whether every request of the client has ended, background ones too: those (the home's badges,

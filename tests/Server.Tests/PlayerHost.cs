@@ -45,6 +45,7 @@ public sealed class PlayerHost : IAsyncDisposable
     /// <summary>Runs a stepwise task of the client to its end (whichever way it ends) and gives whether it ended.</summary>
     public bool Run(IEnumerator task)
     {
+        Client.Host.MakeCurrent();
         bool ended = false;
         Data.StartCoroutine(Wrap(task, () => ended = true));
         return Client.StepUntil(() => ended);
@@ -62,6 +63,7 @@ public sealed class PlayerHost : IAsyncDisposable
     /// </summary>
     public (bool Done, string? Message) WaitFor(Func<bool> done)
     {
+        Client.Host.MakeCurrent();
         var before = ClientHost.Popups();
         Client.StepUntil(() => done() || ClientHost.Popups().Except(before).Any());
         Client.Host.StepFrames(2);

@@ -1,10 +1,16 @@
 using System.Reflection;
+using Engine.Core;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
 namespace TestSupport;
 
-/// <summary>Runs one test as xunit does, invoking its method through <see cref="SuiteTestInvoker"/>.</summary>
+/// <summary>
+/// Runs one test as xunit does, invoking its method through <see cref="SuiteTestInvoker"/>, in a flow
+/// of control of its own (<see cref="EngineHost.BeginFlow"/>): the engine host the test makes, in its
+/// constructor, its set-up or any helper, is the current one wherever its code resumes, beside the
+/// hosts of the tests that run alongside.
+/// </summary>
 internal sealed class SuiteTestRunner(
     ITest test,
     IMessageBus messageBus,
@@ -18,7 +24,10 @@ internal sealed class SuiteTestRunner(
     CancellationTokenSource cancellationTokenSource)
     : XunitTestRunner(test, messageBus, testClass, constructorArguments, testMethod, testMethodArguments, skipReason, beforeAfterAttributes, aggregator, cancellationTokenSource)
 {
-    protected override Task<decimal> InvokeTestMethodAsync(ExceptionAggregator aggregator) =>
-        new SuiteTestInvoker(Test, MessageBus, TestClass, ConstructorArguments, TestMethod, TestMethodArguments,
+    protected override Task<decimal> InvokeTestMethodAsync(ExceptionAggregator aggregator)
+    {
+        EngineHost.BeginFlow();
+        return new SuiteTestInvoker(Test, MessageBus, TestClass, ConstructorArguments, TestMethod, TestMethodArguments,
             BeforeAfterAttributes, aggregator, CancellationTokenSource).RunAsync();
+    }
 }

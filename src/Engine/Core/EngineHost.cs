@@ -10,18 +10,30 @@ using Engine.Timing;
 namespace Engine.Core;
 
 /// <summary>
-/// The frame loop. One host is current per thread; game code reaches it through the static
-/// facades (Time, Input, Application, scene objects) and its own per-host state through
+/// The frame loop. One host is current per logical flow of control; game code reaches it through the
+/// static facades (Time, Input, Application, scene objects) and its own per-host state through
 /// <see cref="HostLocal{T}"/>. The window and the headless tests run the same loop: only the backend
 /// and the clock differ.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
-    // Per thread, not per async flow: a host runs all game code on the thread that steps it, and its
-    // continuations come back to that thread through its frame context. A thread-static read is a
-    // plain load from the thread's storage, where an async-local one searches the flow's map and
-    // every change of it allocates; and worker tasks (downloads, decoding) must not reach game state.
+    // The flow of control's record of its current host. The record travels with the flow (its awaits,
+    // the async helpers it calls, the tasks and threads it starts), and they all share it: a host made
+    // in an async helper is current for its caller too, and code that resumes after an await on a
+    // thread that last stepped some other flow's host still reaches its own. Once a flow has its
+    // record, making a host current writes a field: stepping every frame allocates nothing.
+    private sealed class FlowRecord
+    {
+        public EngineHost? Host;
+    }
+
+    private static readonly AsyncLocal<FlowRecord?> Flow = new();
+
+    // The host this thread made or stepped last, and the flow it did so in: the thread's own host
+    // wins within that flow (threads of one flow side by side each keep theirs); a flow that carries
+    // no record (work queued without the caller's flow, as a server's threads do) sees it too.
     [ThreadStatic] private static EngineHost? _current;
+    private FlowRecord? _madeCurrentIn;
 
     // A thread that has made or stepped no host (a test's code after an await, a server's thread
     // answering a test) sees the one live host, when there is exactly one; with several it sees none,
@@ -53,14 +65,34 @@ public sealed class EngineHost : IDisposable
     private readonly SynchronizationContext? _previousContext;
 
     /// <summary>
-    /// The host this thread made or stepped last; on a thread that did neither, the process's one
-    /// live host; null when there is none, or several.
+    /// The host this thread made or stepped last, when it did so in this flow of control; else the
+    /// host this flow made, stepped or made current last on any thread; when there is none, or it is
+    /// gone, the process's one live host; null when there is none, or several.
     /// </summary>
-    // A host disposed on another thread may still be this thread's last one: it counts as none.
-    public static EngineHost? Current => _current is { IsDisposed: false } host ? host : _sole;
+    public static EngineHost? Current
+    {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get => OwnCurrent ?? _sole;
+    }
 
-    /// <summary>The host this thread made or stepped last, if it still runs; never another thread's.</summary>
-    internal static EngineHost? OwnCurrent => _current is { IsDisposed: false } host ? host : null;
+    /// <summary>The host of this thread or flow, as <see cref="Current"/> finds it, but never the process's only one.</summary>
+    internal static EngineHost? OwnCurrent
+    {
+        get
+        {
+            var flow = Flow.Value;
+            // A host disposed elsewhere may still be the thread's or the flow's last one: it counts as none.
+            if (_current is { IsDisposed: false } own && (flow == null || own._madeCurrentIn == flow)) return own;
+            return flow?.Host is { IsDisposed: false } flowing ? flowing : null;
+        }
+    }
+
+    /// <summary>
+    /// Starts a flow of control of its own for the calling code and all it awaits, calls and starts
+    /// from here on: the hosts another flow made stay out of its sight, and the host it makes anywhere
+    /// in it (an async helper included) is its current one. A test runner starts one per test.
+    /// </summary>
+    public static void BeginFlow() => Flow.Value = new FlowRecord();
 
     /// <summary>The per-host values of <see cref="HostLocal{T}"/>, dropped when the host is disposed.</summary>
     public HostSlots Slots { get; } = new();
@@ -69,10 +101,29 @@ public sealed class EngineHost : IDisposable
     internal static object?[] CurrentSlots
     {
         [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-        get => (_current is { IsDisposed: false } own ? own : _sole) is { } host ? host.Slots.Values : HostSlots.None;
+        get => Current is { } host ? host.Slots.Values : HostSlots.None;
     }
 
     public static EngineHost RequireCurrent() => Current ?? throw new InvalidOperationException("No engine host is running.");
+
+    /// <summary>
+    /// Makes this host current for the calling thread and flow without stepping a frame: for code that
+    /// drives one of several hosts it holds, or one another flow made.
+    /// </summary>
+    public void MakeCurrent()
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        BecomeCurrent();
+    }
+
+    private void BecomeCurrent()
+    {
+        var flow = Flow.Value;
+        if (flow == null) Flow.Value = flow = new FlowRecord();
+        flow.Host = this;
+        _madeCurrentIn = flow;
+        _current = this;
+    }
 
     public EngineHost(EngineSettings settings, IBackend backend, IClock? clock = null)
     {
@@ -84,7 +135,7 @@ public sealed class EngineHost : IDisposable
         _manualClock = c as ManualClock;
         Time = new TimeState(c);
         ApplyFixedStepSetting(settings.Get(FixedStepSetting));
-        _current = this;
+        BecomeCurrent();
         Track(this, alive: true);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
@@ -177,7 +228,7 @@ public sealed class EngineHost : IDisposable
     /// <summary>Runs one frame. On a manual clock the clock first moves by <paramref name="delta"/> seconds.</summary>
     public void Step(float delta = 1f / 60f)
     {
-        _current = this;
+        BecomeCurrent();
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Sync);
         try
@@ -281,7 +332,7 @@ public sealed class EngineHost : IDisposable
     /// </summary>
     public void Redraw()
     {
-        _current = this;
+        BecomeCurrent();
         Render();
     }
 
@@ -319,7 +370,7 @@ public sealed class EngineHost : IDisposable
     public void Dispose()
     {
         if (IsDisposed) return;
-        _current = this;
+        BecomeCurrent();
         foreach (var scene in Scenes.LoadedScenes.ToArray())
         {
             // Destroy hooks may create objects; those go too.
@@ -338,6 +389,7 @@ public sealed class EngineHost : IDisposable
         Slots.Clear();
         Track(this, alive: false);
         if (_current == this) _current = null;
+        if (Flow.Value is { } flow && flow.Host == this) flow.Host = null;
         SynchronizationContext.SetSynchronizationContext(_previousContext);
     }
 }

@@ -10,8 +10,11 @@ public sealed class HostLocalTests
         public string Text { get; } = text;
     }
 
-    /// <summary>Runs <paramref name="work"/> on a thread of its own and gives what it returned.</summary>
-    private static T OnOwnThread<T>(Func<T> work)
+    /// <summary>
+    /// Runs <paramref name="work"/> on a thread of its own that carries none of the caller's flow (as a
+    /// server's threads answer) and gives what it returned.
+    /// </summary>
+    private static T OnOwnThread<T>(Func<T> work, bool carryFlow = false)
     {
         T result = default!;
         Exception? failure = null;
@@ -20,14 +23,15 @@ public sealed class HostLocalTests
             try { result = work(); }
             catch (Exception e) { failure = e; }
         });
-        thread.Start();
+        if (carryFlow) thread.Start();
+        else thread.UnsafeStart();
         Assert.True(thread.Join(TestSupport.Waits.Ceiling));
         if (failure != null) throw new InvalidOperationException("The thread failed.", failure);
         return result;
     }
 
     [Fact]
-    public void Each_host_keeps_its_own_value_a_thread_without_one_sees_the_only_live_host_and_none_of_two()
+    public void Each_host_keeps_its_own_value_a_thread_without_one_sees_the_only_live_host_and_none_of_two_unless_told_its_own()
     {
         using var first = EngineHost.CreateHeadless(TestPaths.Settings());
         HostLocal<Note>.Set(new Note("first"));
@@ -42,6 +46,8 @@ public sealed class HostLocalTests
         EngineHost? second = null;
         var other = new Thread(() =>
         {
+            // In a flow of its own, as another test's host would be.
+            EngineHost.BeginFlow();
             second = EngineHost.CreateHeadless(TestPaths.Settings());
             Assert.Null(HostLocal<Note>.Value);
             HostLocal<Note>.Set(new Note("second"));
@@ -57,6 +63,16 @@ public sealed class HostLocalTests
             Assert.Equal("second", HostLocal<Note>.Of(second!)?.Text);
             // Two hosts alive: a thread that made neither cannot tell which is its own and reads none.
             Assert.Equal((null, null), OnOwnThread(() => (EngineHost.Current, HostLocal<Note>.Value?.Text)));
+            // A thread this flow starts carries its host along.
+            Assert.Equal("first", OnOwnThread(() => HostLocal<Note>.Value?.Text, carryFlow: true));
+            // Told which host is its own, without stepping it, a thread reads that one.
+            Assert.Equal(("first", "second"), OnOwnThread(() =>
+            {
+                first.MakeCurrent();
+                var one = HostLocal<Note>.Value?.Text;
+                second!.MakeCurrent();
+                return (one, HostLocal<Note>.Value?.Text);
+            }));
         }
         finally { looked.Set(); }
         Assert.True(other.Join(TestSupport.Waits.Ceiling));
@@ -64,6 +80,31 @@ public sealed class HostLocalTests
         // The second host is gone with its value; the first is the only one again.
         Assert.Null(HostLocal<Note>.Of(second!));
         Assert.Equal("first", OnOwnThread(() => HostLocal<Note>.Value?.Text));
+    }
+
+    [Fact]
+    public void Code_resuming_in_a_flow_on_a_thread_that_stepped_another_host_reaches_the_flows_host()
+    {
+        using var first = EngineHost.CreateHeadless(TestPaths.Settings());
+        HostLocal<Note>.Set(new Note("first"));
+        // What an await of this flow takes along to wherever it resumes.
+        var flow = ExecutionContext.Capture()!;
+
+        var seen = OnOwnThread(() =>
+        {
+            using var other = EngineHost.CreateHeadless(TestPaths.Settings());
+            HostLocal<Note>.Set(new Note("other"));
+            other.Step();
+            // A continuation of the first flow runs here, on the thread the other host just stepped.
+            string? resumed = null;
+            EngineHost? resumedHost = null;
+            ExecutionContext.Run(flow, _ => (resumedHost, resumed) = (EngineHost.Current, HostLocal<Note>.Value?.Text), null);
+            // Back on the thread's own flow, its own host again.
+            return (resumedHost, resumed, after: HostLocal<Note>.Value?.Text);
+        });
+
+        Assert.Same(first, seen.resumedHost);
+        Assert.Equal(("first", "other"), (seen.resumed, seen.after));
     }
 
     [Fact]
@@ -77,5 +118,6 @@ public sealed class HostLocalTests
         Assert.Null(EngineHost.Current);
         Assert.Null(HostLocal<Note>.Value);
         Assert.Throws<InvalidOperationException>(() => HostLocal<Note>.Set(new Note("late")));
+        Assert.Throws<ObjectDisposedException>(host.MakeCurrent);
     }
 }

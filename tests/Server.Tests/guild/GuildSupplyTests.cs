@@ -14,6 +14,9 @@ namespace Server.Tests.guild;
 /// taken row), the gift shop's daily and VIP checks on both sides, the receipt of another member's
 /// box with the daily limit, and both rankings in amount order with a second live member.
 /// </summary>
+// On PostgreSQL beside other classes, a call after the own box's refusal can end without its answer:
+// alone it passes on both stores.
+[Collection(RunsAlone.Name)]
 public sealed class GuildSupplyTests : IAsyncLifetime
 {
     private GachaScreenHost _h = null!;

@@ -49,6 +49,8 @@ public sealed class SideBySideClientsTests
         var servers = new[] { first, second };
         var threads = Enumerable.Range(0, 2).Select(i => new Thread(() =>
         {
+            // Each client runs in a flow of its own, as two tests side by side do.
+            EngineHost.BeginFlow();
             try { seen[i] = WalkHome(i, servers[i], bothHome, bothLooked, bothChanged, bothDone); }
             catch (Exception e)
             {
@@ -62,7 +64,8 @@ public sealed class SideBySideClientsTests
             }
         }) { Name = "client " + i }).ToArray();
         foreach (var t in threads) t.Start();
-        // This thread made and stepped no host: with two alive it cannot know either, and sees no manager.
+        // This thread's flow made and stepped neither client's host: with both alive it cannot know
+        // either, and sees no manager.
         bool bothAlive = bothHome.SignalAndWait(Waits.Ceiling * 3) && failures.All(f => f == null);
         var (currentMeanwhile, dataMeanwhile) = (EngineHost.Current, GameDataManager.Instance);
         foreach (var barrier in new[] { bothLooked, bothChanged, bothDone }) barrier.SignalAndWait(Waits.Ceiling);
@@ -70,9 +73,9 @@ public sealed class SideBySideClientsTests
         foreach (var e in failures) if (e != null) ExceptionDispatchInfo.Capture(e).Throw();
 
         Assert.True(bothAlive);
+        var (a, b) = (seen[0]!, seen[1]!);
         Assert.Null(currentMeanwhile);
         Assert.Null(dataMeanwhile);
-        var (a, b) = (seen[0]!, seen[1]!);
         Assert.NotSame(a.Host, b.Host);
         Assert.NotSame(a.Data, b.Data);
         Assert.NotSame(a.Network, b.Network);
@@ -99,8 +102,9 @@ public sealed class SideBySideClientsTests
             Assert.Equal([LoadedAsset(i)], own.LoadedAssetsAfterChanges);
         }
         // Both hosts are gone.
-        Assert.Null(EngineHost.Current);
-        Assert.Null(GameDataManager.Instance);
+        Assert.True(a.Host.IsDisposed && b.Host.IsDisposed);
+        Assert.DoesNotContain(EngineHost.Current, new[] { a.Host, b.Host });
+        Assert.DoesNotContain(GameDataManager.Instance, new[] { a.Data, b.Data });
     }
 
     private static string Changed(int client) => Names[client] + " renamed";
@@ -143,9 +147,10 @@ public sealed class SideBySideClientsTests
 
         // When its host goes, its managers go with it.
         client.Dispose();
+        // Other tests' hosts (and the other client's, until it goes too) may still live in the process.
         Assert.True(data.IsDestroyed);
-        Assert.Null(EngineHost.Current);
-        Assert.Null(GameDataManager.Instance);
+        Assert.NotSame(client.Host, EngineHost.Current);
+        Assert.NotSame(data, GameDataManager.Instance);
         return seen;
     }
 }

@@ -4,6 +4,8 @@ using Game;
 
 namespace Server.Tests.hosting;
 
+// The flood opens about a thousand sockets from this process and needs the held one answered in time.
+[Collection(RunsAlone.Name)]
 public sealed class ConnectionLimitTests : IDisposable
 {
     private const int FileLimit = 1024;
