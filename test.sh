@@ -6,9 +6,10 @@
 #   ./test.sh Game                one project (Engine, Battle, Game, Server or App; "Game.Tests" too)
 #   ./test.sh Game --filter X     options after the project go to every `dotnet test` run
 #
-# The projects run side by side. The game and server tests' collections are shared out between
-# several processes of the same assembly: each process claims a collection (a test class) before
-# running it, in a folder the processes share (TEST_CLAIMS).
+# The projects run side by side. The game tests run in one process, their test classes side by side
+# (xunit's parallel collections; each test makes its own engine host). The server tests' collections
+# are shared out between several processes of the same assembly: each process claims a collection
+# (a test class) before running it, in a folder the processes share (TEST_CLAIMS).
 # The window tests run their cases side by side in one process, each App in a display of its own,
 # at most as many Apps at once as the machine has processors (TEST_WINDOWS sets another number).
 # The server tests run twice: on SQLite with the others, then on PostgreSQL in a throwaway cluster on a
@@ -62,11 +63,10 @@ fi
 # test processes need: a full run fills all of a 24 GB machine, and the kernel then kills a test host.
 dotnet build-server shutdown >/dev/null 2>&1 || true
 
-# Processes per project: the game tests are the largest share of the work, the server tests next.
+# Processes per project: the server tests run in several.
 cores="$(nproc)"
 shards() {
   case "$1" in
-    Game) echo $(( cores / 2 > 2 ? cores / 2 : 2 )) ;;
     Server) echo $(( cores / 4 > 2 ? cores / 4 : 2 )) ;;
     *) echo 1 ;;
   esac
