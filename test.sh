@@ -6,10 +6,9 @@
 #   ./test.sh Game                one project (Engine, Battle, Game, Server or App; "Game.Tests" too)
 #   ./test.sh Game --filter X     options after the project go to every `dotnet test` run
 #
-# The projects run side by side. The game tests' collections are shared out between several
-# processes of the same assembly: each process claims a collection (a test class) before running it,
-# in a folder the processes share (TEST_CLAIMS). The server tests run in one process, their classes
-# side by side (xunit's parallel collections, at most maxParallelThreads at once: their xunit.runner.json).
+# The projects run side by side, each in one process whose test classes run side by side (xunit's
+# parallel collections, at most maxParallelThreads at once: each project's xunit.runner.json); each
+# test makes its own engine host and, where it needs one, its own server.
 # The window tests run their cases side by side in one process, each App in a display of its own,
 # at most as many Apps at once as the machine has processors (TEST_WINDOWS sets another number).
 # The server tests run twice: on SQLite with the others, then on PostgreSQL in a throwaway cluster on a
@@ -63,15 +62,6 @@ fi
 # test processes need: a full run fills all of a 24 GB machine, and the kernel then kills a test host.
 dotnet build-server shutdown >/dev/null 2>&1 || true
 
-# Processes per project: the game tests are the largest share of the work.
-cores="$(nproc)"
-shards() {
-  case "$1" in
-    Game) echo $(( cores / 2 > 2 ? cores / 2 : 2 )) ;;
-    *) echo 1 ;;
-  esac
-}
-
 # The PostgreSQL pass of the server tests: its own cluster, each test server in a schema of its own.
 pgurl=""
 if [[ " ${projects[*]} " == *" Server "* ]] && [ "${TEST_POSTGRES:-1}" != "0" ]; then
@@ -91,18 +81,12 @@ fi
 logs=()
 for p in "${projects[@]}"; do
   dll="tests/$p.Tests/bin/Debug/net10.0/$p.Tests.dll"
-  n="$(shards "$p")"
-  # Only a project run in several processes shares its classes out through claims.
-  claims=""
-  if [ "$n" -gt 1 ]; then claims="$work/claims"; fi
-  for ((i = 1; i <= n; i++)); do
-    log="$work/$p.$i.log"
-    # A test that hangs is stopped and named after 20 minutes, so a hang fails the run instead of stalling it.
-    TEST_CLAIMS="$claims" dotnet test "$dll" --blame-hang-timeout 20m --blame-hang-dump-type none \
-      --results-directory "$work/results" "$@" </dev/null >"$log" 2>&1 &
-    pids+=("$!")
-    logs+=("$log")
-  done
+  log="$work/$p.log"
+  # A test that hangs is stopped and named after 20 minutes, so a hang fails the run instead of stalling it.
+  dotnet test "$dll" --blame-hang-timeout 20m --blame-hang-dump-type none \
+    --results-directory "$work/results" "$@" </dev/null >"$log" 2>&1 &
+  pids+=("$!")
+  logs+=("$log")
 done
 
 wait_all() {

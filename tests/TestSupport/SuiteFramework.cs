@@ -6,7 +6,7 @@ namespace TestSupport;
 
 /// <summary>
 /// The xunit framework of every test project: the usual discovery and execution, run by
-/// <see cref="SuiteAssemblyRunner"/> so that a run can be split over processes (<see cref="TestClassClaims"/>).
+/// <see cref="SuiteAssemblyRunner"/>, which keeps xunit's class limit and starts the longest classes first.
 /// A project opts in with <c>[assembly: TestFramework("TestSupport.SuiteFramework", "TestSupport")]</c>.
 /// </summary>
 public sealed class SuiteFramework : XunitTestFramework
