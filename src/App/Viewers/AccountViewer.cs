@@ -30,7 +30,7 @@ public sealed class AccountViewer : IDevViewer
         var data = GameDataManager.Require();
         data.AccountID = 100234;
         data.UserInheritingData.inheritingCode = "K7Q2M9XW4RTA";
-        BackButtonEventManager.Instance?.SetCurrentScene(GamePseudoSceneManager.SceneName.Title);
+        BackButtonEventManager.Require().SetCurrentScene(GamePseudoSceneManager.SceneName.Title);
         switch (argument)
         {
             case "password":

@@ -44,7 +44,7 @@ public sealed class LevelItemViewer : IDevViewer
             {
                 opened = true;
                 var row = MasterDataManager.Require().ExperienceItemMaster!.ExperienceItemDic[ExperienceItem];
-                GamePseudoSceneManager.Instance?.SetCurrentScene(GamePseudoSceneManager.SceneName.UnitEnhance);
+                GamePseudoSceneManager.Instance?.SetCurrentScene(GamePseudoSceneManager.SceneName.UnitEnhance); // absent outside the Base scene
                 ItemPurchasePopup.Instance()?.Init((int)ItemType.EXPERIENCE_ITEM, ExperienceItem, row.Exp, null);
             }
             return true;

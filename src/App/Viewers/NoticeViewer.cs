@@ -59,7 +59,7 @@ public sealed class NoticeViewer : IDevViewer
         return AnswerJson.WriteRecord(answer);
     }
 
-    private static string Language() => ConfigManager.Instance?.language switch
+    private static string Language() => ConfigManager.Require().language switch
     {
         ConfigManager.ROM_LANGUAGE.EN => "en",
         ConfigManager.ROM_LANGUAGE.TW => "tw",

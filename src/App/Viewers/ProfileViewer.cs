@@ -47,7 +47,7 @@ public sealed class ProfileViewer : IDevViewer
     {
         get
         {
-            var home = BaseManager.Instance?.GetHomeManager();
+            var home = BaseManager.Instance?.GetHomeManager(); // absent outside the Base scene
             if (home == null || home.BuildStep < 4) return false;
             var popup = FindPopup();
             switch (_step)
@@ -91,7 +91,7 @@ public sealed class ProfileViewer : IDevViewer
 
     private static UserInfoPopupController? FindPopup()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         return front?.GetComponentsInChildren<UserInfoPopupController>().FirstOrDefault();
     }
 }

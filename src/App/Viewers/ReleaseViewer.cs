@@ -33,7 +33,7 @@ public sealed class ReleaseViewer : IDevViewer
         host.Time.TargetFrameRate = 60;
         SampleUnits.Prepare();
         SceneCanvases.Build();
-        try { MasterDataManager.Instance?.LoadLocalMaster(); }
+        try { MasterDataManager.Require().LoadLocalMaster(); }
         catch (Exception e) { Console.WriteLine("Viewer release: the shipped texts did not load: " + e.Message); }
         var driver = new GameObject("ReleaseViewer").AddComponent<Driver>();
         _driver = driver;

@@ -13,7 +13,7 @@ internal static class ResultViewerData
         var user = data.UserData;
         (user.id, user.userName, user.level, user.exp, user.tutorialProgress, user.isTutorial) = (1, "Sample Player", 14, 1900, (int)FixedTutorialIndex.END, false);
         (user.iconId, user.sumSpeed) = (1, 320);
-        var units = MasterDataManager.Instance?.UnitMaster?.UnitDic;
+        var units = MasterDataManager.Require().UnitMaster?.UnitDic;
         var quest = new QuestDataModel { questId = order.questId, battleType = order.battleType, dailyEventType = order.dailyEventType };
         int rank = 2;
         foreach (var unit in order.battleUnitDataList)

@@ -63,7 +63,7 @@ public sealed class StoryViewer(string name, bool loops) : IDevViewer
             manager.endAction = () =>
             {
                 Console.WriteLine("Viewer story: ended");
-                GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Adventure, null, null, false);
+                GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Adventure, null, null, false);
             };
         }
     }

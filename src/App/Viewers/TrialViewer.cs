@@ -43,7 +43,7 @@ public sealed class TrialViewer : IDevViewer
         data.UserData.level = 30;
         // The sample units carry no HP of their own: give them some, so the tower's HP bars mean something.
         // The sample roster of the kit's units, with HP, so the tower's HP bars and the buff pick mean something.
-        var rows = MasterDataManager.Instance?.UnitMaster?.UnitDic;
+        var rows = MasterDataManager.Require().UnitMaster?.UnitDic;
         foreach (int id in SampleUnits.PackagedUnits(SampleUnits.DefaultPackagedList).Where(id => id < 10000).Take(6))
             if (!data.UserUnitData.ContainsKey(id))
                 data.UserUnitData[id] = new UnitModel { id = id, level = 24, rank = 2, frame = 1, releaseFlag = true, battlePower = 4000 + id * 150, hp = 1500 + id * 40, unitData = rows?.GetValueOrDefault(id) };

@@ -361,5 +361,5 @@ public static class AssetBundleDataModel
     private static string Pad(int value, int width) => value.ToString("D" + width, System.Globalization.CultureInfo.InvariantCulture);
 
     private static string RegionExtension() =>
-        ConfigManager.Instance?.GetRegionExtention() ?? ConfigManager.GetRegionExtention(ConfigManager.ROM_LANGUAGE.JP);
+        ConfigManager.Instance?.GetRegionExtention() ?? ConfigManager.GetRegionExtention(ConfigManager.ROM_LANGUAGE.JP); // absent in the content tools, which run without an engine host
 }

@@ -13,7 +13,7 @@ public sealed partial class AssetBundleManager
     {
         if (CriInstallManager.Instance is not { } installer) return CriFsInstallQueue.Response.Failed(fileName, "no install worker");
         var response = new CriFsInstallQueue.Response();
-        response.request = installer.InstallAsset(GameDataManager.Instance?.GetAssetPath() + savePath, savePath, fileName, response);
+        response.request = installer.InstallAsset(GameDataManager.Require().GetAssetPath() + savePath, savePath, fileName, response);
         return response;
     }
 }

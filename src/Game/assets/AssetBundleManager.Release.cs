@@ -148,7 +148,7 @@ public sealed partial class AssetBundleManager
     }
 
     /// <summary>The single-material form: applies the graphics level's keywords to it.</summary>
-    public void ReloadShader(Material? material) => GraphicsSettingManager.Instance?.SetShader(material);
+    public void ReloadShader(Material? material) => GraphicsSettingManager.Require().SetShader(material);
 
     /// <summary>The name of a background's main light and the layer it must not light.</summary>
     public const string DirectionalLightName = "Directional Light", ModelAdvLayer = "ModelADV";

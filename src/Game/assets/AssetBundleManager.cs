@@ -76,10 +76,10 @@ public sealed partial class AssetBundleManager : Singleton<AssetBundleManager>
     }
 
     /// <summary>"ios/" on an iPhone, "android/" on every other platform: the folder below both packaged bundle paths.</summary>
-    public static string PlatformFolder => ConfigManager.Instance?.OS == ConfigManager.ROM_OS.IOS ? "ios/" : "android/";
+    public static string PlatformFolder => ConfigManager.Require().OS == ConfigManager.ROM_OS.IOS ? "ios/" : "android/";
 
     /// <summary>The download base followed by <paramref name="path"/>.</summary>
-    public string GetAssetBundlePath(string path) => (GameDataManager.Instance?.GetAssetPath() ?? "") + path;
+    public string GetAssetBundlePath(string path) => (GameDataManager.Require().GetAssetPath() ?? "") + path;
 
     /// <summary>The name with ".ab" appended unless it already ends so (and is at least four characters long).</summary>
     public static string WithExtension(string path) =>
@@ -88,7 +88,7 @@ public sealed partial class AssetBundleManager : Singleton<AssetBundleManager>
     /// <summary>The error of a request for a file the server list does not name.</summary>
     internal static string MissingHashKey(string url) => "Hash key がない \n" + url;
 
-    private static bool IsLocalTutorial => GameDataManager.Instance?.IsUserLocalTutorial() == true;
+    private static bool IsLocalTutorial => GameDataManager.Require().IsUserLocalTutorial() == true;
 
     /// <summary>
     /// Whether a bundle (".ab" added when missing) is one this content set has: named by the server
@@ -288,7 +288,7 @@ public sealed partial class AssetBundleManager : Singleton<AssetBundleManager>
     public object? GetAssetBundle(string filePath, string fileName)
     {
         filePath = WithExtension(filePath);
-        fileName = fileName.Replace("<region>", ConfigManager.Instance?.GetRegionExtention() ?? "", StringComparison.Ordinal);
+        fileName = fileName.Replace("<region>", ConfigManager.Require().GetRegionExtention() ?? "", StringComparison.Ordinal);
         if (IsLocalTutorial)
             return LocalAssetBundlesObjList.TryGetValue(filePath, out var local) && local.TryGetValue(fileName, out var l) ? l : null;
         if (!CacheManager.AssetHashList.TryGetValue(filePath, out var entry)) return null;

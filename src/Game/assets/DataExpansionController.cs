@@ -70,7 +70,7 @@ public sealed partial class DataExpansionController : ComponentBase
             back.AddEvent(SceneName.Expansion, ShowBackKeyMessage, true, Se.Tap.Cancel);
         }
         var key = isLocalLoader ? ResourcesDataModel.ResourcesPrefab.DATA_LOAD : ResourcesDataModel.ResourcesPrefab.DATA_LOAD_V2;
-        var host = parent ?? CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var host = parent ?? CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = ResourcesDataModel.InstanceResourcesObject(key, host?.Transform);
         var controller = obj?.GetComponent<DataExpansionController>();
         if (controller == null) return null;
@@ -83,7 +83,7 @@ public sealed partial class DataExpansionController : ComponentBase
     }
 
     private static void ShowBackKeyMessage() =>
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, BackKeyTextId));
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, BackKeyTextId));
 
     // ---- registration: each only records ----
 
@@ -174,7 +174,7 @@ public sealed partial class DataExpansionController : ComponentBase
             {
                 string name = AssetBundleDataModel.GetAssetBundleName(abType, entry.id, entry.type);
                 if (bundles == null || bundles.IsCheckAssetBundle(name)) { loadedCount++; continue; }
-                var response = SpriteAtlasManager.Instance?.LoadAtlas(name, (GameSceneManager.GameScene)entry.destroy);
+                var response = SpriteAtlasManager.Require().LoadAtlas(name, (GameSceneManager.GameScene)entry.destroy);
                 if (response != null)
                     while (!response.IsDone) yield return null;
                 loadedCount++;
@@ -217,7 +217,7 @@ public sealed partial class DataExpansionController : ComponentBase
             foreach (int id in ids)
             {
                 if (sound == null) { loadedCount++; continue; }
-                var path = GameDataManager.Instance?.GetMovieDataPath(movieType, id) ?? ["", ""];
+                var path = GameDataManager.Require().GetMovieDataPath(movieType, id) ?? ["", ""];
                 bool reported = false;
                 yield return StartCoroutine(sound.DownloadBindMovie(path[0], path[1], () => reported = true));
                 while (!reported) yield return null;
@@ -274,7 +274,7 @@ public sealed partial class DataExpansionController : ComponentBase
     /// <summary>Clears the Expansion back-key stack and destroys the screen, which stops its tasks; the current back-key scene stays as it is.</summary>
     public void DestroyLoader()
     {
-        BackButtonEventManager.Instance?.DeleteAllEvent(SceneName.Expansion);
+        BackButtonEventManager.Require().DeleteAllEvent(SceneName.Expansion);
         Destroy(GameObject);
     }
 }

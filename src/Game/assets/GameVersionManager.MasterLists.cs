@@ -12,7 +12,7 @@ public sealed partial class GameVersionManager
     /// <summary>The first-download lists by kind (assets, sound, movies), rebuilt by each <see cref="GetFirstDLList"/>.</summary>
     public Dictionary<FilePath, FirstDownloadData> firstDownloadData = new();
 
-    private static string Region => ConfigManager.Instance?.GetRegionExtention() ?? "";
+    private static string Region => ConfigManager.Require().GetRegionExtention() ?? "";
 
     /// <summary>
     /// Asks for the per-table master versions: a table missing from the local master version list,
@@ -23,7 +23,7 @@ public sealed partial class GameVersionManager
     public IEnumerator GetMasterList()
     {
         GameDataManager.Require().UpdateMasterList.Clear();
-        MasterDataManager.Instance?.LoadLocalMasterVersionList();
+        MasterDataManager.Require().LoadLocalMasterVersionList();
         bool ended = false;
         NetworkManager.ApiRequest<MasterResponse>(new AssetMasterDataParams(master_version: 0, Region), response =>
         {
@@ -47,7 +47,7 @@ public sealed partial class GameVersionManager
     {
         var store = GameDataManager.Require();
         store.UpdateMasterList.Clear();
-        MasterDataManager.Instance?.LoadLocalMasterVersionList();
+        MasterDataManager.Require().LoadLocalMasterVersionList();
         bool ended = false;
         NetworkManager.ApiRequest<MasterZipResponse>(new AssetsMasterZipParams(Region), response =>
         {

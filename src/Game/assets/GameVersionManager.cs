@@ -66,7 +66,7 @@ public sealed partial class GameVersionManager : Singleton<GameVersionManager>
     public static bool GetMasterVersionUpdate() => GetLocalMasterVersion() != GetServerMasterVersion();
     public static bool GetLocalizeMasterVersionUpdate() => GetLocalLocalizeMasterVersion() != GetServerLocalizeMasterVersion();
 
-    private static bool IsZipMaster => ConfigManager.Instance?.IsZipMaster == true;
+    private static bool IsZipMaster => ConfigManager.Require().IsZipMaster == true;
 
     // ---- combined tests ----
 
@@ -128,7 +128,7 @@ public sealed partial class GameVersionManager : Singleton<GameVersionManager>
     {
         if (string.IsNullOrEmpty(serverStoreVersion)) return false;
         if (!int.TryParse(serverStoreVersion, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var store)) return false;
-        return (ConfigManager.Instance?.ServerEnvID ?? 0) < store;
+        return (ConfigManager.Require().ServerEnvID) < store;
     }
 
     /// <summary>
@@ -148,7 +148,7 @@ public sealed partial class GameVersionManager : Singleton<GameVersionManager>
     }
 
     private static string AllDownLoadKey() =>
-        load_key + (GameDataManager.Instance?.UserData.id ?? 0).ToString(CultureInfo.InvariantCulture);
+        load_key + GameDataManager.Require().UserData.id.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>These values of the current engine host: where it reads the shipped version (tests may swap it).</summary>
     private sealed class Shipped

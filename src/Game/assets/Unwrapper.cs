@@ -53,7 +53,7 @@ public sealed class Unwrapper
 
     private void Finish() => _Request.CallBack?.Invoke(_Request, _Response);
 
-    private static string DownloadBase => GameDataManager.Instance?.GetAssetPath() ?? "";
+    private static string DownloadBase => GameDataManager.Require().GetAssetPath() ?? "";
 
     // ---- packaged bundle of the local tutorial ----
 

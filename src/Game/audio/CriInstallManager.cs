@@ -95,7 +95,7 @@ public sealed class CriInstallManager : SoundSingleton<CriInstallManager>
     /// <summary>Unbinds every sound pack, then deletes the persistent sound cache with everything below it. Nothing calls it.</summary>
     public void DeleteLocalCache()
     {
-        BindManager.Instance?.BindClear();
+        BindManager.Require().BindClear();
         // The persistent cache only: during the local tutorial the sound cache names the packaged files.
         var folder = GameDataModel.SoundDataCachePath;
         try

@@ -93,5 +93,5 @@ public sealed partial class CriSoundLoader
     }
 
     /// <summary>Unbinds a pack by name when the binding registry exists.</summary>
-    public void Unbind(string cpkPath) => BindManager.Instance?.UnBind(cpkPath);
+    public void Unbind(string cpkPath) => BindManager.Require().UnBind(cpkPath);
 }

@@ -8,9 +8,9 @@ public sealed partial class CriSoundLoader
     /// <summary>The folder of the global settings file: the root of the sound cache and of the sound base.</summary>
     public const string AcfFolder = "";
 
-    private static bool PlayBgm => DebugConfigManager.Instance?.GetIsPlayBgm() ?? true;
-    private static bool PlaySe => DebugConfigManager.Instance?.GetIsPlaySe() ?? true;
-    private static bool PlayVoice => DebugConfigManager.Instance?.GetIsPlayVoice() ?? true;
+    private static bool PlayBgm => DebugConfigManager.Require().GetIsPlayBgm();
+    private static bool PlaySe => DebugConfigManager.Require().GetIsPlaySe();
+    private static bool PlayVoice => DebugConfigManager.Require().GetIsPlayVoice();
 
     /// <summary>
     /// Queues one sound file: <paramref name="cpkName"/> + ".acf" in the settings folder, + ".cpk"
@@ -22,7 +22,7 @@ public sealed partial class CriSoundLoader
     {
         string fileName = cpkName + (savePath == AcfFolder ? ".acf" : ".cpk");
         if (CriInstallManager.Instance is not { } installer) return CriFsInstallQueue.Response.Failed(fileName, "no install worker");
-        string serverBase = GameDataManager.Instance?.GetSoundPath() + savePath;
+        string serverBase = GameDataManager.Require().GetSoundPath() + savePath;
         var response = new CriFsInstallQueue.Response();
         response.request = installer.Install(serverBase, savePath, fileName, response);
         return response;

@@ -52,7 +52,7 @@ public sealed partial class CriSoundLoader
         Bgm.TypeSheetNames.Clear();
         string cache = GameDataModel.SoundCachePath;
         string packaged = GlintmoorExtensions.GetStreamingAssetsPath() + PackagedSoundFolder;
-        bool onFirstUse = ConfigManager.Instance?.IsAnyTimeDownLoad == true;
+        bool onFirstUse = ConfigManager.Require().IsAnyTimeDownLoad == true;
         double sliceStart = Time.RealtimeSinceStartup;
         int count = 0;
         var listing = new CacheListing(cache);
@@ -75,8 +75,8 @@ public sealed partial class CriSoundLoader
             {
                 if (folderName == AcfListFolder)
                 {
-                    AudioRuntime.Current?.RegisterSettingsFile(cache + entry.fileName, BindManager.Instance?.Binder);
-                    CriSoundManager.Instance?.Config?.Initialize();
+                    AudioRuntime.Current?.RegisterSettingsFile(cache + entry.fileName, BindManager.Require().Binder);
+                    CriSoundManager.Instance?.Config?.Initialize(); // absent while the sound is off
                 }
                 else if (folderName == "BGM_DATA") Bgm.ContainsBgmData(entry.fileName);
                 continue;

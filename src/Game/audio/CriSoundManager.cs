@@ -93,7 +93,7 @@ public sealed class CriSoundManager : SoundSingleton<CriSoundManager>
     public static void StartAtTitle()
     {
         if (AudioRuntime.Current is not { IsInitialized: false }) return;
-        GameManager.Instance?.GetSoundObject()?.SetActive(true);
+        GameManager.Require().GetSoundObject()?.SetActive(true);
         if (Instance is not { } manager) return;
         manager.Init();
         manager.AddDefaultCueSheet();

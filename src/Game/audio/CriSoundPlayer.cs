@@ -31,9 +31,9 @@ public sealed class CriSoundPlayer : SoundSingleton<CriSoundPlayer>
 
     private CriSoundManager? Manager => manager ?? CriSoundManager.Instance;
 
-    private static bool PlayBgmOn => DebugConfigManager.Instance?.GetIsPlayBgm() ?? true;
-    private static bool PlaySeOn => DebugConfigManager.Instance?.GetIsPlaySe() ?? true;
-    private static bool PlayVoiceOn => DebugConfigManager.Instance?.GetIsPlayVoice() ?? true;
+    private static bool PlayBgmOn => DebugConfigManager.Require().GetIsPlayBgm();
+    private static bool PlaySeOn => DebugConfigManager.Require().GetIsPlaySe();
+    private static bool PlayVoiceOn => DebugConfigManager.Require().GetIsPlayVoice();
 
     /// <summary>
     /// Sets the sheet on the source and starts the cue. When the sheet is added, a cue it lacks or a

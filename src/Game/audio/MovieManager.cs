@@ -34,7 +34,7 @@ public sealed class MovieManager : Singleton<MovieManager>
         string fileName = cpkName.Replace(".cpk", "", StringComparison.Ordinal) + ".cpk";
         if (CriInstallManager.Instance is not { } installer) return CriFsInstallQueue.Response.Failed(fileName, "no install worker");
         var response = new CriFsInstallQueue.Response();
-        response.request = installer.InstallMovie(GameDataManager.Instance?.GetMoviePath() + savePath, savePath, fileName, response);
+        response.request = installer.InstallMovie(GameDataManager.Require().GetMoviePath() + savePath, savePath, fileName, response);
         return response;
     }
 

@@ -97,14 +97,14 @@ public sealed class MoviePlayController : ComponentBase
     public int MovieId { get => movieId; set => movieId = value; }
     public SubTitleMovieType MovieType { get => movieType; set => movieType = value; }
     /// <summary>Movies are loaded whole into memory instead of streamed (false without a configuration).</summary>
-    public bool IsOnMemory => ConfigManager.Instance?.IsMovieMemory ?? false;
+    public bool IsOnMemory => ConfigManager.Require().IsMovieMemory;
 
     /// <summary>The player's status; stopped when there is no surface.</summary>
     public MovieStatus GetStatus() => criMana?.Player.Status ?? MovieStatus.Stopped;
 
     private static BackButtonEventManager? Back => BackButtonEventManager.Instance;
 
-    private static float MovieVolume => CriSoundManager.Instance?.MovieConfig?.GetMovieVolume() ?? 1f;
+    private static float MovieVolume => CriSoundManager.Instance?.MovieConfig?.GetMovieVolume() ?? 1f; // absent while the sound is off
 
     /// <summary>
     /// Starts a movie: <paramref name="path"/> is the pack and movie name (a pack movie) or the
@@ -139,7 +139,7 @@ public sealed class MoviePlayController : ComponentBase
         Path.Combine(GlintmoorExtensions.GetStreamingAssetsPath(), "ExternalAssetBundle", "Movie", folder, name + ".cpk");
 
     /// <summary>Where the movie files shipped with the application lie (the first start copies them there).</summary>
-    public static string DataRoot => GameDataManager.Instance?.GetPersistentDataPath() ?? Application.PersistentDataPath;
+    public static string DataRoot => GameDataManager.Require().GetPersistentDataPath() ?? Application.PersistentDataPath;
 
     // The movie being prepared or played, as its owner named it (for the log).
     private string moviePath = "";
@@ -204,7 +204,7 @@ public sealed class MoviePlayController : ComponentBase
         else if (surface.GameObject.GetComponent<Image>() is { } image) image.Material = material;
 
         player.Prepare();
-        if (IsOnMemory || ConfigManager.Instance?.IsDisableVoice == true) player.SetVolume(MovieVolume);
+        if (IsOnMemory || ConfigManager.Require().IsDisableVoice == true) player.SetVolume(MovieVolume);
         yield return CheckStatus();
         if (token.IsCancellationRequested) yield break;
         player.SetLoop(isMovieLoop);
@@ -308,7 +308,7 @@ public sealed class MoviePlayController : ComponentBase
     {
         if (movieId == 0 || movieType == SubTitleMovieType.NONE || !TakeLine(subTitleIndex)) return;
         isSubTitle = true;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var line = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.SUB_TITLE, front?.Transform);
         subTitleController = line?.GetComponent<SubTitleController>();
         subTitleMode = SubTitleMode.Preparation;
@@ -317,7 +317,7 @@ public sealed class MoviePlayController : ComponentBase
     // Takes caption line `index` of this movie and subtitle set, with its window; false when the master has none.
     private bool TakeLine(int index)
     {
-        var master = MasterDataManager.Instance?.CaptionMovieMaster;
+        var master = MasterDataManager.Require().CaptionMovieMaster;
         if (master == null
             || !master.CaptionMovieDic.TryGetValue(movieId, out var movie)
             || !movie.Index.TryGetValue(index, out var caption)
@@ -386,7 +386,7 @@ public sealed class MoviePlayController : ComponentBase
             }, Se.Tap.SmallOk);
         }
         if (isBackSystemMessage)
-            Back?.AddEvent(SceneName.Movie, () => GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168)), true, Se.Tap.Cancel);
+            Back?.AddEvent(SceneName.Movie, () => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168)), true, Se.Tap.Cancel);
     }
 
     private void SkipAction()
@@ -418,7 +418,7 @@ public sealed class MoviePlayController : ComponentBase
         var player = criMana?.Player;
         if (player == null || criMana!.IsDestroyPending || (popup != null && !popup.IsDestroyPending)) return;
         player.Pause(true);
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var p = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON, front);
         if (p == null)
         {

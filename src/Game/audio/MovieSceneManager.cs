@@ -24,7 +24,7 @@ public sealed class MovieSceneManager : ComponentBase
     public IEnumerator InitTask()
     {
         while (GameSceneManager.Instance is { isChanging: true }) yield return null;
-        CriSoundPlayer.Instance?.Play(Bgm.Type.None);
+        CriSoundPlayer.Instance?.Play(Bgm.Type.None); // absent while the sound is off
         SetInitMovie();
     }
 
@@ -68,7 +68,7 @@ public sealed class MovieSceneManager : ComponentBase
 
     private MoviePlayController? CreatePlayer()
     {
-        var main = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
+        var main = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
         var obj = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.MOVIE_PREVIEW, main?.Transform);
         var player = obj?.GetComponent<MoviePlayController>();
         if (player == null) return null;
@@ -175,5 +175,5 @@ public sealed class MovieSceneManager : ComponentBase
         ChangeScene(target);
     }
 
-    private static void ChangeScene(Scene scene) => GameSceneManager.Instance?.ChangeScene(scene, null, null, false);
+    private static void ChangeScene(Scene scene) => GameSceneManager.Require().ChangeScene(scene, null, null, false);
 }

@@ -26,7 +26,7 @@ public sealed partial class BattleCameraManager
     /// <summary>The wave production runs.</summary>
     public bool IsWaveProductionRunning => waveProduction != null;
 
-    private static BattleCore? Core => BattleManager.Instance?.core;
+    private static BattleCore? Core => BattleManager.Instance?.core; // absent outside a battle
 
     private WaveCameraController WaveCameras
     {
@@ -122,7 +122,7 @@ public sealed partial class BattleCameraManager
         // Set-up: the production plays at normal speed.
         var speed = battle.SpeedType;
         Time.TimeScale = 1f;
-        CriSoundManager.Instance?.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, BattleSpeedType.Normal, 1f);
+        CriSoundManager.Instance?.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, BattleSpeedType.Normal, 1f); // absent while the sound is off
         if (fixedCameraMode)
         {
             if (m_mainCamera != null) m_mainCamera.Enabled = true;
@@ -249,7 +249,7 @@ public sealed partial class BattleCameraManager
         waves.ViewBossName(leader);
         waves.PlayBossNameAnima();
         yield return WaitSeconds(BossNameSeconds);
-        bool subtitle = (ConfigManager.Instance?.Language ?? ConfigManager.ROM_LANGUAGE.JP) != ConfigManager.ROM_LANGUAGE.JP;
+        bool subtitle = ConfigManager.Require().Language != ConfigManager.ROM_LANGUAGE.JP;
         if (subtitle) ShowBossSubtitle(leader.ID);
         if (waves.StartBossInfo(leader))
             while (waves.BossPanelOpen) yield return null;

@@ -130,7 +130,7 @@ public sealed partial class BattleCameraManager : Component
     /// <summary>The preference key of this account's camera choice.</summary>
     public static string CameraModePreferenceKey(long account_id) => CameraModeKey + account_id.ToString(CultureInfo.InvariantCulture);
 
-    private static string PreferenceKey => CameraModePreferenceKey(GameDataManager.Instance?.UserData.accountId ?? 0);
+    private static string PreferenceKey => CameraModePreferenceKey(GameDataManager.Require().UserData.accountId);
 
     // ----- Queries -----
 

@@ -62,7 +62,7 @@ public sealed partial class BattleEffectManager
         }
         var template = DropTemplate(battle, drop_type, exp_item_id, match_unit);
         if (template == null) return null;
-        var adjust = battle?.core?.adjustmentData ?? GameDataManager.Instance?.adjustmentData ?? new BattleAdjustmentData();
+        var adjust = battle?.core?.adjustmentData ?? GameDataManager.Require().adjustmentData ?? new BattleAdjustmentData();
         var (m, l) = drop_type switch
         {
             DropKind.Coin => (adjust.dropCoinSeChangeTimingM, adjust.dropCoinSeChangeTimingL),
@@ -71,7 +71,7 @@ public sealed partial class BattleEffectManager
         };
         var (dropSe, getSe) = DropSounds(drop_type, emitNum, m, l);
         var copy = template(null);
-        CriSoundPlayer.Instance?.Play(dropSe);
+        CriSoundPlayer.Instance?.Play(dropSe); // absent while the sound is off
         var emitter = copy.GetComponent<ParticleEmitController>() ?? copy.GetComponentInChildren<ParticleEmitController>();
         if (emitter == null)
         {
@@ -104,7 +104,7 @@ public sealed partial class BattleEffectManager
 
     private void Arrived(DropKind kind, Se.BattleSystem get_se)
     {
-        CriSoundPlayer.Instance?.Play(get_se);
+        CriSoundPlayer.Instance?.Play(get_se); // absent while the sound is off
         var battle = Battle;
         if (kind == DropKind.Coin) battle?.uiManager?.UpdateDropCoinUI();
         else battle?.uiManager?.UpdateDropItemUI();

@@ -91,7 +91,7 @@ public sealed partial class BattleManager
         uiManager?.DisableUltUI();
         StopTurnTimer();
         Time.TimeScale = 1f;
-        CriSoundManager.Instance?.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, BattleSpeedType.Normal, 1f);
+        CriSoundManager.Instance?.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, BattleSpeedType.Normal, 1f); // absent while the sound is off
 
         yield return WinProduction(c);
         var net = networkManager!;
@@ -217,7 +217,7 @@ public sealed partial class BattleManager
     private void StartMonochrome()
     {
         cameraManager?.StartMonochrome();
-        var main = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
+        var main = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
         if (main == null || monochromeOverlay != null) return;
         monochromeOverlay = UIBuild.Stretch(main, "Monochrome");
         var veil = UIBuild.Image(monochromeOverlay, new Engine.Rendering.Color(0.5f, 0.5f, 0.5f, 0f), raycast: false);
@@ -303,7 +303,7 @@ public sealed partial class BattleManager
     /// <summary>A white fade (built-in template WHITE_FADE) over the battle interface, scale one, fading in.</summary>
     private GameObject? InstanceWhiteFade()
     {
-        var parent = uiManager?.frontRoot ?? CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
+        var parent = uiManager?.frontRoot ?? CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
         var fade = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.WHITE_FADE, parent);
         if (fade == null) return null;
         UGUIUtility.InitRectTransform(fade, 1f, 1f, 1f);

@@ -49,10 +49,10 @@ public sealed partial class BattleManager
     public static int StoredTutorialProgress => Data?.UserData.tutorialProgress ?? 0;
 
     /// <summary>The account is in its fixed tutorial and the build does not skip it.</summary>
-    public static bool InTutorial => Data is { } d && d.UserData.isTutorial && ConfigManager.Instance?.IsSkipTutorial != true;
+    public static bool InTutorial => Data is { } d && d.UserData.isTutorial && ConfigManager.Require().IsSkipTutorial != true;
 
     /// <summary>The tutorial battles open the first-download window.</summary>
-    public static bool IsFirstDownload => ConfigManager.Instance?.IsBattleFirstDL == true;
+    public static bool IsFirstDownload => ConfigManager.Require().IsBattleFirstDL == true;
 
     /// <summary>Starts the watched preparation with the manager's own cancellation (its destruction).</summary>
     private void StartPreparation()
@@ -85,7 +85,7 @@ public sealed partial class BattleManager
         preloadScreen = null;
         preparationErrorPopup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON);
         preparationErrorPopup?.Init(
-            () => GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Base, null, null, false),
+            () => GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, PreparationErrorTitleText),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, PreparationErrorText));
     }
@@ -102,11 +102,11 @@ public sealed partial class BattleManager
         SetUpHarrowmawCamera();
         SetAutoMode();
         if (core!.battleType is BattleType.STORY or BattleType.FIERCE_FIGHT && !InTutorial
-            && ConfigManager.Instance?.IsAnotherMovieScene != true)
+            && ConfigManager.Require().IsAnotherMovieScene != true)
             await LoadStoryScenes(token);
-        if (ConfigManager.Instance?.IsSkipTutorial != true && Data?.UserData.isTutorial == true)
+        if (ConfigManager.Require().IsSkipTutorial != true && Data?.UserData.isTutorial == true)
             await SetFGIData(token);
-        if (ConfigManager.Instance?.IsSkipContentTutorial != true)
+        if (ConfigManager.Require().IsSkipContentTutorial != true)
             await SetContentTutorialData(token);
 
         await LoadAssets(token);
@@ -116,7 +116,7 @@ public sealed partial class BattleManager
         SetUpHud();
         if (preloadScreen != null && !preloadScreen.IsDestroyed) preloadScreen.DestroyLoader();
         preloadScreen = null;
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Battle);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.Battle);
         ChooseFirstPhase();
     }
 
@@ -183,7 +183,7 @@ public sealed partial class BattleManager
 
     private async Task LoadStory(int storyId, AdventureOrderType order, CancellationToken token)
     {
-        if (MasterDataManager.Instance?.AdvMaster?.AdvDic is not { } stories || !stories.TryGetValue(storyId, out var story)) return;
+        if (MasterDataManager.Require().AdvMaster?.AdvDic is not { } stories || !stories.TryGetValue(storyId, out var story)) return;
         foreach (var entry in story.index_list)
         {
             var scene = new BattleAdventureData { advId = entry.adv_id, type = (BattleAdvType)entry.adv_type, index = entry.index };
@@ -237,7 +237,7 @@ public sealed partial class BattleManager
                 if (IsFirstDownload) InstanceDownloadWindow();
                 break;
             case 100:
-                CriSoundPlayer.Instance?.PlayBgm((int)Bgm.Etc.TUTORIAL, Bgm.BGMType.ETC);
+                CriSoundPlayer.Instance?.PlayBgm((int)Bgm.Etc.TUTORIAL, Bgm.BGMType.ETC); // absent while the sound is off
                 ChangePhase(MainPhase.Battle);
                 if (IsFirstDownload) InstanceDownloadWindow();
                 break;
@@ -262,7 +262,7 @@ public sealed partial class BattleManager
     // The story type of index entry 1 of a fixed step's detail row.
     private static BattleAdvType TutorialDetailType(int step)
     {
-        var table = MasterDataManager.Instance?.TutorialDetailMaster;
+        var table = MasterDataManager.Require().TutorialDetailMaster;
         if (table == null || !table.TutorialDetailDic.TryGetValue(step, out var row) || !row.Index.TryGetValue(1, out var entry)) return BattleAdvType.NONE;
         return (BattleAdvType)entry.adv_type;
     }
@@ -275,7 +275,7 @@ public sealed partial class BattleManager
     }
 
     private static void PlayBattleBgm() =>
-        CriSoundPlayer.Instance?.PlayBgm(Data?.UserData.battleBgmId ?? 0, Bgm.BGMType.BGM);
+        CriSoundPlayer.Instance?.PlayBgm(Data?.UserData.battleBgmId ?? 0, Bgm.BGMType.BGM); // absent while the sound is off
 
     /// <summary>Starts the first download in the background: cache reading on, first-load status, then the download.</summary>
     public void InstanceDownloadWindow()

@@ -74,7 +74,7 @@ public sealed partial class BattleManager
             return;
         }
         Time.TimeScale = 1f;
-        CriSoundPlayer.Instance?.PlayBgm(0, Bgm.BGMType.DEFAULT);
+        CriSoundPlayer.Instance?.PlayBgm(0, Bgm.BGMType.DEFAULT); // absent while the sound is off
         uiManager?.ClearFrontCanvasUI();
         HideBattleModel(true);
         if (AdventureManager.Instance is not { } stories)
@@ -111,7 +111,7 @@ public sealed partial class BattleManager
     /// <summary>Plays the current movie (movie, synopsis or tutorial movie phase).</summary>
     private void BeginMoviePhase()
     {
-        CriSoundPlayer.Instance?.PlayBgm(0, Bgm.BGMType.DEFAULT);
+        CriSoundPlayer.Instance?.PlayBgm(0, Bgm.BGMType.DEFAULT); // absent while the sound is off
         uiManager?.ClearFrontCanvasUI();
         StartBattleMovie();
     }
@@ -119,7 +119,7 @@ public sealed partial class BattleManager
     /// <summary>Creates and starts the movie player of the current phase on the front layer.</summary>
     public void StartBattleMovie()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.MOVIE_PREVIEW, front?.Transform);
         var player = obj?.GetComponent<MoviePlayController>();
         if (obj == null || player == null) return;
@@ -221,7 +221,7 @@ public sealed partial class BattleManager
         int graphics = GraphicsSettingManager.Instance is { } g ? g.GetGraphics() : 1;
         int id = FixedTutorialMovieId(index, graphics);
         string path = string.Format(CultureInfo.InvariantCulture, LocalTutorialPath, id.ToString("D4", CultureInfo.InvariantCulture));
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.MOVIE_PREVIEW, front?.Transform);
         var player = obj?.GetComponent<MoviePlayController>();
         if (obj == null || player == null) return;
@@ -264,7 +264,7 @@ public sealed partial class BattleManager
                         EnableBattleCamera(true);
                         ChangePhase(MainPhase.Battle);
                         uiManager?.BattleFadeCoroutine(Color.White, TutorialFadeSeconds, true);
-                        CriSoundPlayer.Instance?.PlayBgm((int)Bgm.Etc.TUTORIAL, Bgm.BGMType.ETC);
+                        CriSoundPlayer.Instance?.PlayBgm((int)Bgm.Etc.TUTORIAL, Bgm.BGMType.ETC); // absent while the sound is off
                     }, isLoadingWindow: false, isBadge: false);
                     return;
                 case 110:
@@ -275,7 +275,7 @@ public sealed partial class BattleManager
                             action?.Invoke();
                             downloadManager.SetBattleLoadOPMovie();
                         }
-                        else GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Loading, null, action, true);
+                        else GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Loading, null, action, true);
                     }, isLoadingWindow: false, isBadge: false);
                     return;
                 case 160:
@@ -283,7 +283,7 @@ public sealed partial class BattleManager
                     return;
                 case 180:
                     data.TutorialProgressResponse(FixedTutorialIndex.QUEST_BONUS,
-                        () => GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Base, null, action, false), isLoadingWindow: false, isBadge: false);
+                        () => GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, action, false), isLoadingWindow: false, isBadge: false);
                     return;
                 case 240:
                     data.TutorialProgressResponse(FixedTutorialIndex.FREE_BATTLE_2_1, () => ResumeFromTutorialMovie(action), isLoadingWindow: false, isBadge: false);
@@ -301,7 +301,7 @@ public sealed partial class BattleManager
             }
             if (advOrderIndex != AdventureOrderType.Before)
             {
-                GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+                GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
                 return;
             }
         }
@@ -309,7 +309,7 @@ public sealed partial class BattleManager
         EnableBattleCamera(true);
         PlayBattleBgm();
         Time.TimeScale = BattleSpeed;
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Battle);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.Battle);
         ChangePhase(MainPhase.Battle);
     }
 
@@ -348,7 +348,7 @@ public sealed partial class BattleManager
     public void EnablePostProcessVolume(bool on)
     {
         if (cameraManager == null) return;
-        if (on && GraphicsSettingManager.Instance?.IsDisablePostEffect() == true) return;
+        if (on && GraphicsSettingManager.Require().IsDisablePostEffect() == true) return;
         cameraManager.basePostProcessVolume = on;
     }
 

@@ -225,7 +225,7 @@ public sealed partial class BattleManager : Component
         };
         if (isPause || Time.TimeScale == 0f || isChangeTimeScale) return;
         Time.TimeScale = BattleSpeed;
-        CriSoundManager.Instance?.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, m_speedType, 1f);
+        CriSoundManager.Instance?.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, m_speedType, 1f); // absent while the sound is off
     }
 
     protected override void Awake()
@@ -275,7 +275,7 @@ public sealed partial class BattleManager : Component
         isChangeTimeScale = isResultConnecting = isSkipResultTimeline = waitingDropProduction = false;
         ignoreTutorialResultAPI = false;
         itemDropCount = coinDropCount = 0;
-        accountId = GameDataManager.Instance?.UserData.accountId ?? 0;
+        accountId = GameDataManager.Require().UserData.accountId;
         LoadSpeed();
         InitializeEnd();
     }
@@ -321,7 +321,7 @@ public sealed partial class BattleManager : Component
         if (core == null) return;
         if (core.battleType == BattleType.TRAINING)
         {
-            GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+            GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
             return;
         }
         core.dramaticManager.ChoiceResultUnit();

@@ -44,7 +44,7 @@ public sealed class BattleNetworkManager : Component
     public void SetBeforeData()
     {
         beforeData ??= new BeforeData();
-        var user = GameDataManager.Instance?.UserData;
+        var user = GameDataManager.Require().UserData;
         beforeData.userLevel = user?.level ?? 0;
         beforeData.userExp = user?.exp ?? 0;
     }
@@ -70,9 +70,9 @@ public sealed class BattleNetworkManager : Component
         if (m_loadingIcon != null && !m_loadingIcon.IsDestroyed) m_loadingIcon.SetActive(is_active);
     }
 
-    private static BattleCore Core => BattleManager.Instance?.core ?? throw new InvalidOperationException("No battle runs.");
+    private static BattleCore Core => BattleManager.Instance?.core ?? throw new InvalidOperationException("No battle runs."); // absent outside a battle
 
-    private static long UserId => GameDataManager.Instance?.UserData.id ?? 0;
+    private static long UserId => GameDataManager.Require().UserData.id;
 
     /// <summary>The quest result ("api/quest/result").</summary>
     public IEnumerator BattleResultCoroutine(Action<BattleResultModel> callBack)
@@ -84,8 +84,8 @@ public sealed class BattleNetworkManager : Component
         {
             var model = QuestResultModel(res.quest_result, core, before, stamina: true);
             var rare = res.quest_result?.rare_shop_list;
-            GameDataManager.Instance?.SetRareShopData(rare?.rare_shop_flg ?? 0, rare?.refresh_time);
-            if (GameDataManager.Instance?.QuestDataModel is { isFirstClear: true }) SendQuestEvent(QuestId(core));
+            GameDataManager.Require().SetRareShopData(rare?.rare_shop_flg ?? 0, rare?.refresh_time);
+            if (GameDataManager.Require().QuestDataModel is { isFirstClear: true }) SendQuestEvent(QuestId(core));
             return model;
         }, callBack);
     }
@@ -94,14 +94,14 @@ public sealed class BattleNetworkManager : Component
     public IEnumerator TutorialBattleResultCoroutine(Action<BattleResultModel> callBack)
     {
         var core = Core;
-        int step = FixedTutorial.GetTutorialProgress(GameDataManager.Instance?.UserData.tutorialProgress ?? 0);
+        int step = FixedTutorial.GetTutorialProgress(GameDataManager.Require().UserData.tutorialProgress);
         var request = TutorialResult(core, step);
         int before = NoteBeforeResult(core);
         return Request<TutorialUpdateStepResponse>(request, res =>
         {
             var model = QuestResultModel(res.quest_result, core, before, stamina: true);
             // The first quest's event is sent after its tutorial battle whether or not it was cleared before.
-            if (QuestId(core) == 1) SDKManager.Instance?.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.QuestChapter1);
+            if (QuestId(core) == 1) SDKManager.Require().RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.QuestChapter1);
             return model;
         }, callBack);
     }
@@ -110,13 +110,13 @@ public sealed class BattleNetworkManager : Component
     public IEnumerator ContentTutorialBattleResultCoroutine(Action<BattleResultModel> callBack)
     {
         var core = Core;
-        int step = (int)(GameDataManager.Instance?.ContentTutorialType ?? 0);
+        int step = (int)(GameDataManager.Require().ContentTutorialType);
         var request = TutorialResult(core, step);
         int before = NoteBeforeResult(core);
         return Request<TutorialUpdateStepResponse>(request, res =>
         {
             var model = QuestResultModel(res.quest_result, core, before, stamina: false);
-            if (QuestId(core) == 1) SDKManager.Instance?.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.QuestChapter1);
+            if (QuestId(core) == 1) SDKManager.Require().RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.QuestChapter1);
             return model;
         }, callBack);
     }
@@ -125,7 +125,7 @@ public sealed class BattleNetworkManager : Component
     public IEnumerator AshenTraialResultCoroutine(Action<TraialBattleResultModel> callBack)
     {
         var core = Core;
-        int team = GameDataManager.Instance?.BkFloorEnemyTeamModel.trialEnemyTeamId ?? 0;
+        int team = GameDataManager.Require().BkFloorEnemyTeamModel.trialEnemyTeamId;
         var request = new TraialBattleResultParams(UserId, team_id: 2, trial_enemy_team_id: team, Claims(core, BattleResultKind.AshenTrial),
             core.Inputs.ToString(), BattleResultValues.LogHash(core));
         return Request<TraialBattleResultResponse>(request, res =>
@@ -144,7 +144,7 @@ public sealed class BattleNetworkManager : Component
     {
         var core = Core;
         var (claims, inputs, hash) = (Claims(core, BattleResultKind.CoinOrExp), core.Inputs.ToString(), BattleResultValues.LogHash(core));
-        IKindParams request = BattleManager.Instance?.dailyEventType == DailyEventKind.COIN
+        IKindParams request = BattleManager.Instance?.dailyEventType == DailyEventKind.COIN // absent outside a battle
             ? new CoinEventResultParams(UserId, claims, inputs, hash)
             : new ExpEventResultParams(UserId, claims, inputs, hash);
         return Request<DailyEventCoinEventResultDataResponse>(request, DailyModel, callBack);
@@ -230,7 +230,7 @@ public sealed class BattleNetworkManager : Component
             46 => SDKManager.AppsFlyerEventType.QuestChapter5,
             _ => null,
         };
-        if (type is { } t) SDKManager.Instance?.RegistAppsFlyerEvent(t);
+        if (type is { } t) SDKManager.Require().RegistAppsFlyerEvent(t);
     }
 
     private static DailyBattleResultData DailyModel(DailyEventCoinEventResultDataResponse res)
@@ -265,7 +265,7 @@ public sealed class BattleNetworkManager : Component
         {
             end = false;
             owner.InstanceLoadIcon();
-            BackButtonEventManager.Instance?.SetDisable(true);
+            BackButtonEventManager.Require().SetDisable(true);
             // Each call writes its own parameter map from the same values.
             NetworkManager.ApiRequest<T>(request, res =>
             {
@@ -274,7 +274,7 @@ public sealed class BattleNetworkManager : Component
                 callBack(model);
             }, OnError);
             while (!end) yield return null;
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             owner.DestroyLoadIcon();
         }
 
@@ -282,7 +282,7 @@ public sealed class BattleNetworkManager : Component
         {
             end = true;
             if (BattleManager.Instance is { } battle) battle.isResultConnecting = false;
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             owner.DestroyLoadIcon();
             var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON);
             owner.errorPopup = popup;
@@ -301,7 +301,7 @@ public sealed class BattleNetworkManager : Component
         private void Leave()
         {
             owner.errorPopup = null;
-            GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+            GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
         }
     }
 }

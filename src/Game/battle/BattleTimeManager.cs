@@ -53,7 +53,7 @@ public sealed class BattleTimeManager : BattleTimerBase
         }
         if (BattleManager.Instance is { } battle && battle.core is { isAuto: false })
             battle.Command(BattleCommand.Auto, 1);
-        BattleManager.Instance?.uiManager?.UpdateAutoRelationshipUI();
+        BattleManager.Instance?.uiManager?.UpdateAutoRelationshipUI(); // absent outside a battle
         Enabled = false;
     }
 

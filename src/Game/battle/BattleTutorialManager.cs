@@ -111,7 +111,7 @@ public sealed class BattleTutorialManager : Component
         {
             currentIndex = 1;
             Battle?.EnablePostProcessVolume(false);
-            var language = ConfigManager.Instance?.Language ?? ConfigManager.ROM_LANGUAGE.JP;
+            var language = ConfigManager.Require().Language;
             Data?.InstanceMoviePopup(chainMoviePopup = new MoviePopupInfo
             {
                 type = Movie.MovieType.TUTORIAL,
@@ -141,7 +141,7 @@ public sealed class BattleTutorialManager : Component
         waitng = true;
         PlayScene(StepUnderWay, currentIndex, () =>
         {
-            BackButtonEventManager.Instance?.SetCurrentScene(GamePseudoSceneManager.SceneName.Battle);
+            BackButtonEventManager.Require().SetCurrentScene(GamePseudoSceneManager.SceneName.Battle);
             waitng = false;
             currentIndex++;
         });

@@ -67,7 +67,7 @@ public sealed class BattleTutorialUIController : ComponentBase
     public GameObject? BlackPanel => m_blackPanel;
 
     private static BattleManager? Battle => BattleManager.Instance;
-    private static BattleUIManager? Hub => BattleManager.Instance?.uiManager;
+    private static BattleUIManager? Hub => BattleManager.Instance?.uiManager; // absent outside a battle
 
     protected override void Awake()
     {
@@ -217,7 +217,7 @@ public sealed class BattleTutorialUIController : ComponentBase
                     break;
                 case TutorialType.ChainTapAction:
                     Time.TimeScale = Battle?.BattleSpeed ?? 1f;
-                    CriSoundManager.Instance?.SetBattlePauseVolume(false);
+                    CriSoundManager.Instance?.SetBattlePauseVolume(false); // absent while the sound is off
                     DestroyPointer();
                     break;
                 case TutorialType.SelectTap or TutorialType.SelectTap2 or TutorialType.SelectTap3 or TutorialType.TargetAttack:
@@ -231,7 +231,7 @@ public sealed class BattleTutorialUIController : ComponentBase
                     break;
             }
         }
-        BackButtonEventManager.Instance?.DeleteEvent(SceneName.Battle);
+        BackButtonEventManager.Require().DeleteEvent(SceneName.Battle);
     }
 
     // ---- back key ----
@@ -246,8 +246,8 @@ public sealed class BattleTutorialUIController : ComponentBase
 
     private void BackKeyMessage()
     {
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, BackKeyText));
-        BackButtonEventManager.Instance?.AddEvent(SceneName.Battle, BackKeyMessage, false, Se.Tap.Cancel);
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, BackKeyText));
+        BackButtonEventManager.Require().AddEvent(SceneName.Battle, BackKeyMessage, false, Se.Tap.Cancel);
     }
 
     // ---- the ring lesson ----
@@ -256,14 +256,14 @@ public sealed class BattleTutorialUIController : ComponentBase
     {
         yield return null;
         Time.TimeScale = 0f;
-        CriSoundManager.Instance?.SetBattlePauseVolume(true);
+        CriSoundManager.Instance?.SetBattlePauseVolume(true); // absent while the sound is off
         yield return new WaitForSecondsRealtime(RingLessonStill);
         Time.TimeScale = Battle?.BattleSpeed ?? 1f;
-        CriSoundManager.Instance?.SetBattlePauseVolume(false);
+        CriSoundManager.Instance?.SetBattlePauseVolume(false); // absent while the sound is off
         DisableManualText(TutorialType.ChainRingManual);
         while (!(Hub?.IsOverPerfectTimingPoint() ?? true)) yield return null;
         Time.TimeScale = 0f;
-        CriSoundManager.Instance?.SetBattlePauseVolume(true);
+        CriSoundManager.Instance?.SetBattlePauseVolume(true); // absent while the sound is off
         ViewManualText(TutorialType.ChainTapAction);
     }
 

@@ -204,7 +204,7 @@ public sealed partial class BattleUIManager : ComponentBase
 
     private IEnumerator Fade(Color color, float fadeTime, bool isFadeIn)
     {
-        var canvas = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform ?? frontRoot;
+        var canvas = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform ?? frontRoot;
         var overlay = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER, canvas);
         if (overlay == null) yield break;
         Stretch(overlay);
@@ -410,13 +410,13 @@ public sealed partial class BattleUIManager : ComponentBase
 
     /// <summary>While the result is up the back key shows the built-in message and stays on the screen.</summary>
     public void SetBackButton() =>
-        BackButtonEventManager.Instance?.AddEvent(SceneName.Battle, ResultBackKey, false, Se.Tap.Cancel);
+        BackButtonEventManager.Require().AddEvent(SceneName.Battle, ResultBackKey, false, Se.Tap.Cancel);
 
     private void ResultBackKey()
     {
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, ResultBackKeyText));
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, ResultBackKeyText));
         SetBackButton();
     }
 
-    public void DisableBackButton() => BackButtonEventManager.Instance?.DeleteAllEvent(SceneName.Battle);
+    public void DisableBackButton() => BackButtonEventManager.Require().DeleteAllEvent(SceneName.Battle);
 }

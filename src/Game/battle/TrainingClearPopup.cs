@@ -14,7 +14,7 @@ public static class TrainingClearPopup
     public static PopupController? Open(BattleCore core, Engine.Core.GameObject? menuRoot = null)
     {
         ArgumentNullException.ThrowIfNull(core);
-        menuRoot ??= CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        menuRoot ??= CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, menuRoot);
         if (popup == null) return null;
         popup.Init(

@@ -220,7 +220,7 @@ public sealed partial class UnitController : Engine.Core.Component
     {
         Record(nameof(EndHidden), request_unit);
         if (!isHidden) return;
-        bool fixedCamera = BattleManager.Instance?.cameraManager?.fixedCameraMode ?? false;
+        bool fixedCamera = BattleManager.Instance?.cameraManager?.fixedCameraMode ?? false; // absent outside a battle
         if (request_unit != hiddenRequestUnit && !fixedCamera) return;
         isHidden = false;
         if (_hiding != null) StopCoroutine(_hiding);
@@ -266,7 +266,7 @@ public sealed partial class UnitController : Engine.Core.Component
 
     /// <summary>A new copy of the common effect of that id from the battle's effect manager; none when the id has no effect.</summary>
     public GameObject? CreateCommonEffect(int common_effect_id, string name, bool is_clone) =>
-        BattleManager.Instance?.effectManager?.CreateCommonEffect(common_effect_id);
+        BattleManager.Instance?.effectManager?.CreateCommonEffect(common_effect_id); // absent outside a battle
 
     /// <summary>A shared effect that has finished goes back, deactivated, into the unit's store.</summary>
     public void ReturnEffect(GameObject effect, EffectType effect_type)
@@ -291,9 +291,9 @@ public sealed partial class UnitController : Engine.Core.Component
         var list = new List<UnitController?>();
         if (Unit == null) return list;
         foreach (var info in Unit.beforeEnchantInfoList)
-            if (info.enchant == enchant) list.Add(BattleManager.Instance?.GetUnitController(info.target));
+            if (info.enchant == enchant) list.Add(BattleManager.Instance?.GetUnitController(info.target)); // absent outside a battle
         foreach (var info in Unit.afterEnchantInfoList)
-            if (info.enchant == enchant) list.Add(BattleManager.Instance?.GetUnitController(info.target));
+            if (info.enchant == enchant) list.Add(BattleManager.Instance?.GetUnitController(info.target)); // absent outside a battle
         return list;
     }
 
@@ -336,7 +336,7 @@ public sealed partial class UnitController : Engine.Core.Component
     /// <summary>The ring stands under the anchor, not under the unit, so it goes with the unit here, as does the blob shadow.</summary>
     protected override void OnDestroy()
     {
-        BattleManager.Instance?.unitControllers.Remove(this);
+        BattleManager.Instance?.unitControllers.Remove(this); // absent outside a battle
         if (selectRingObject != null) EngineObject.Destroy(selectRingObject);
         selectRingObject = null;
         if (lowSpecShadowObject != null) EngineObject.Destroy(lowSpecShadowObject);

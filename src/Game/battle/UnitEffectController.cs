@@ -162,7 +162,7 @@ public sealed partial class UnitEffectController : UnitComponentBase
     /// <summary>Every record's material goes on the effect pool's death-cry shader with its stripe and dissolve masks.</summary>
     public void SetSpecialDie2Shader()
     {
-        var pool = BattleManager.Instance?.effectManager;
+        var pool = BattleManager.Instance?.effectManager; // absent outside a battle
         var shader = pool?.shatterMatShader ?? ModelShaders.DeathCry;
         foreach (var m in Materials)
         {

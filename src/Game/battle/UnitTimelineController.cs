@@ -98,7 +98,7 @@ public sealed partial class UnitTimelineController : UnitComponentBase
     }
 
     private static BattleManager? Battle => BattleManager.Instance;
-    private static BattleAssetDataManager? Store => BattleManager.Instance?.assetDataManager;
+    private static BattleAssetDataManager? Store => BattleManager.Instance?.assetDataManager; // absent outside a battle
     private bool IsEnemy => Unit.team == TeamType.Enemy;
 
     // ---- skill and unique timelines ----

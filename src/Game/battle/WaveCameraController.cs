@@ -88,7 +88,7 @@ public sealed partial class WaveCameraController : ComponentBase
     }
 
     private static BattleManager? Battle => BattleManager.Instance;
-    private static BattleCore? Core => BattleManager.Instance?.core;
+    private static BattleCore? Core => BattleManager.Instance?.core; // absent outside a battle
     private static bool IsBossWave => Core?.masterManager.CurrentWaveInfo is { bossFlag: true };
     private static bool Skipping => Battle?.cameraManager?.isSkipWaveProduction ?? false;
 
@@ -117,7 +117,7 @@ public sealed partial class WaveCameraController : ComponentBase
         if (IsBossWave)
         {
             m_bossEncountObject = Battle?.effectManager?.PlayBossEncount();
-            if (Core is { IsFirstTutorial: false }) CriSoundPlayer.Instance?.PlayBgm(1, Bgm.BGMType.BOSS_BATTLE);
+            if (Core is { IsFirstTutorial: false }) CriSoundPlayer.Instance?.PlayBgm(1, Bgm.BGMType.BOSS_BATTLE); // absent while the sound is off
         }
         var core = Core;
         if (core == null) return;
@@ -328,7 +328,7 @@ public sealed partial class WaveCameraController : ComponentBase
         var panel = battle.effectManager?.PlayBossInfo(wave_leader, at, camera?.Rotation ?? Quaternion.Identity, EndBossInfo);
         bossPanel = panel;
         if (panel == null) return false;
-        CriSoundPlayer.Instance?.Play(Se.BattleSystem.BossData);
+        CriSoundPlayer.Instance?.Play(Se.BattleSystem.BossData); // absent while the sound is off
         return true;
     }
 

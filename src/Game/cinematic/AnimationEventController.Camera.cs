@@ -19,7 +19,7 @@ public partial class AnimationEventController
     public virtual void StopShakeCameraActual()
     {
         if (BattleInstance is { } battle) battle.cameraManager?.ResetShake();
-        else if (GameDataManager.Instance?.cameraShaker is { } shaker) shaker.ResetAll();
+        else if (GameDataManager.Require().cameraShaker is { } shaker) shaker.ResetAll();
     }
 
     /// <summary>In battle the attack camera starts its return, once per action of the unit.</summary>

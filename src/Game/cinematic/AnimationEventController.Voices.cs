@@ -29,7 +29,7 @@ public partial class AnimationEventController
     {
         if (m_subtitleCoroutine != null) StopCoroutine(m_subtitleCoroutine);
         m_subtitleCoroutine = null;
-        GameUIManager.Instance?.DestroySubTitle();
+        GameUIManager.Require().DestroySubTitle();
     }
 
     private void CallVoice(string args)
@@ -69,7 +69,7 @@ public partial class AnimationEventController
             }
         }
         if (talk) StopTalkVoice();
-        var voice = CriSoundPlayer.Instance?.PlayBattleVoice(cue, voiceUnitID) ?? PlaybackHandle.None;
+        var voice = CriSoundPlayer.Instance?.PlayBattleVoice(cue, voiceUnitID) ?? PlaybackHandle.None; // absent while the sound is off
         if (observe) m_ovserveVoiceDic[cue] = voice;
         if (talk) StartTalkVoice(voice);
         if (subtitle) Subtitle(voice, new VoiceInfo(voiceUnitID, cue, option), 1);

@@ -53,7 +53,7 @@ public partial class AnimationEventController
     /// </summary>
     public void Subtitle(PlaybackHandle voice_res, VoiceInfo info, int index)
     {
-        if ((ConfigManager.Instance?.Language ?? ConfigManager.ROM_LANGUAGE.JP) == ConfigManager.ROM_LANGUAGE.JP) return;
+        if (ConfigManager.Require().Language == ConfigManager.ROM_LANGUAGE.JP) return;
         if (BattleInstance != null && m_myUnitController?.CurrentAnimationType == AnimationType.IdleEmotion) return;
         if (m_subtitleCoroutine != null) StopCoroutine(m_subtitleCoroutine);
         m_subtitleCoroutine = StartCoroutine(SubtitleCoroutine(voice_res, info, index));
@@ -137,7 +137,7 @@ public partial class AnimationEventController
     {
         var ui = GameUIManager.Instance;
         var view = ui?.GetSubTitle();
-        var cues = MasterDataManager.Instance?.CaptionVoiceMaster?.CaptionVoiceDic;
+        var cues = MasterDataManager.Require().CaptionVoiceMaster?.CaptionVoiceDic;
         if (view == null || !view.InitVoice(info.unitID, info.cueID, index) || cues == null)
         {
             ui?.DestroySubTitle();
@@ -190,7 +190,7 @@ public partial class AnimationEventController
         {
             battle.isChangeTimeScale = false;
             Time.TimeScale = battle.BattleSpeed;
-            CriSoundManager.Instance?.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, battle.SpeedType, 1f);
+            CriSoundManager.Instance?.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, battle.SpeedType, 1f); // absent while the sound is off
         }
         else
         {

@@ -16,8 +16,8 @@ public sealed class EntryModelEventDataController : UnitComponentBase, IEventDat
     /// <summary>The unit id naming the model's sound and voice sheets; set by the screen after creation.</summary>
     public int unitID;
 
-    private static UnitController? Player => Find(GameDataManager.Instance?.Players);
-    private static UnitController? Enemy => Find(GameDataManager.Instance?.Enemies);
+    private static UnitController? Player => Find(GameDataManager.Require().Players);
+    private static UnitController? Enemy => Find(GameDataManager.Require().Enemies);
 
     public GameObject? GetMyObject() => GameObject;
     public GameObject? GetTargetObject() => Enemy?.GameObject;

@@ -129,7 +129,7 @@ public sealed class ReleaseProduction : ComponentBase
         timeline.SetActive(false);
         timeline.Transform.LocalScale = Vector3.One;
         director = timeline.GetComponent<PlayableDirector>();
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
 
         if (m_nameEff != null)
         {
@@ -265,7 +265,7 @@ public sealed class ReleaseProduction : ComponentBase
     /// <summary>Moves a UI effect under the front canvas, its layout rectangle filling it at scale one.</summary>
     public void InitUIEffect(GameObject effect)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front != null) effect.Transform.SetParent(front.Transform, false);
         UGUIUtility.InitRectTransform(effect, 1f, 1f, 1f);
     }
@@ -389,7 +389,7 @@ public sealed class ReleaseProduction : ComponentBase
     }
 
     private static void ResetPlayRate() =>
-        CriSoundManager.Instance?.SetAisacParam(Aisac.AisacID.PLAY_RATE, Battle.BattleSpeedType.Normal, 1f);
+        CriSoundManager.Instance?.SetAisacParam(Aisac.AisacID.PLAY_RATE, Battle.BattleSpeedType.Normal, 1f); // absent while the sound is off
 
     // An opponent model takes the anchor point's place and turn each frame while the anchor shows.
     private IEnumerator SyncEnemyPosCoroutine(GameObject unit, Transform? target_base)

@@ -310,7 +310,7 @@ public static class UnitModelLoader
     /// </summary>
     private static IEnumerator LoadTask(UnitModelBundle bundle, string bundleName, Keep keep, Action<Dictionary<string, object>> body)
     {
-        var response = AssetBundleManager.Instance?.GetAssetBundle(bundleName, false, false, (int)keep, null);
+        var response = AssetBundleManager.Require().GetAssetBundle(bundleName, false, false, (int)keep, null);
         if (response != null)
         {
             while (!response.IsDone) yield return null;
@@ -555,7 +555,7 @@ public static class UnitModelLoader
     /// </summary>
     public static Keep GetDestroyType(int unitID)
     {
-        var parties = GameDataManager.Instance?.PrevBattlePartyList;
+        var parties = GameDataManager.Require().PrevBattlePartyList;
         if (parties == null) return Keep.NONE;
         foreach (var party in parties)
             if (party?.partyUnitId != null && Array.IndexOf(party.partyUnitId, unitID) >= 0) return Keep.UNIT_MODEL;

@@ -22,7 +22,7 @@ public sealed partial class GameDataManager
     {
         var manager = AssetBundleManager.Instance;
         if (manager == null) return null;
-        parent ??= CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS);
+        parent ??= CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS);
         var obj = manager.InstantiateAsset(BackGroundBundle(type), GetBackGroundName(type), parent?.Transform);
         if (obj == null) return null;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);

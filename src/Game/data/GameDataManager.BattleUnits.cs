@@ -162,7 +162,7 @@ public sealed partial class GameDataManager
     private GameObject StandAloneModel(int unit_id, bool enemy, int model_variation, int anim_variation)
     {
         int skin = !enemy && UserUnitData.TryGetValue(unit_id, out var own) && own != null ? own.skinId : 0;
-        var bundle = AssetBundleManager.Instance?.GetUnitModelBundle(unit_id, skin);
+        var bundle = AssetBundleManager.Require().GetUnitModelBundle(unit_id, skin);
         var model = enemy
             ? bundle?.InstantiateBattleModel(model_variation, anim_variation, UnitModelBundle.Option.None, false)
             : bundle?.InstantiateHomeBaseModel(UnitModelBundle.Option.None);

@@ -24,14 +24,14 @@ public sealed partial class GameDataManager
         {
             if (UserData.stamina < cost)
             {
-                BaseManager.Instance?.headerController?.InstanceStaminaPopup(null);
+                BaseManager.Instance?.headerController?.InstanceStaminaPopup(null); // absent outside the Base scene
                 return;
             }
             challengeAction?.Invoke();
             return;
         }
 
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, front);
         if (popup == null) return;
         int next = (state?.purchaseCount ?? 0) + 1;
@@ -81,7 +81,7 @@ public sealed partial class GameDataManager
         {
             LoadingUtility.DestroyLoadingIcon();
             endAction?.Invoke();
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
         }, busy.End);
     }
 }

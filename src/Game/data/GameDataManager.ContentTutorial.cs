@@ -14,7 +14,7 @@ public sealed partial class GameDataManager
         [330, 340, 350, 360, 370, 380, 390, 395, 400, 435, 440, 450, 480, 508, 510, 520, 530, 540, 550];
 
     private bool ContentTutorialsClosed()
-        => UserData.contentTutorials is not { Count: > 0 } || UserData.isTutorial || ConfigManager.Instance?.IsSkipContentTutorial == true;
+        => UserData.contentTutorials is not { Count: > 0 } || UserData.isTutorial || ConfigManager.Require().IsSkipContentTutorial == true;
 
     /// <summary>
     /// Picks the first not-done content tutorial the client knows, in the server's order, makes it the
@@ -147,7 +147,7 @@ public sealed partial class GameDataManager
 
     private void OnGuidedCopyTap(int tutorialID, bool isUpdate, SceneName scene, Action clickSource)
     {
-        if (scene != SceneName.None) BackButtonEventManager.Instance?.DeleteEvent(scene);
+        if (scene != SceneName.None) BackButtonEventManager.Require().DeleteEvent(scene);
         if (isUpdate)
         {
             TutorialUpdateStepResponse(tutorialID, () =>
@@ -269,7 +269,7 @@ public sealed partial class GameDataManager
         }
     }
 
-    private static Transform? FrontCanvas() => CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
+    private static Transform? FrontCanvas() => CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
 
     private static Vector2 PivotOnScreen(RectTransform rt) => rt.LocalToScreenPoint(Vector2.Zero);
 

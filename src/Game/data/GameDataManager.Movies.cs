@@ -64,9 +64,9 @@ public sealed partial class GameDataManager
         };
     }
 
-    private static int GraphicsLevel => GraphicsSettingManager.Instance?.GetGraphics() ?? 0;
+    private static int GraphicsLevel => GraphicsSettingManager.Require().GetGraphics();
 
-    private static GameObject? FrontLayer => CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+    private static GameObject? FrontLayer => CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
 
     /// <summary>
     /// Shows a skippable full-screen movie on the front canvas from <paramref name="template"/>; at its
@@ -117,7 +117,7 @@ public sealed partial class GameDataManager
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.LoadingIconDisply, FrontLayer);
         bool local = info.type == MovieType.LOCAL_LOAD;
         var path = GetMovieDataPath(info.type, info.id);
-        if (!local && CriSoundManager.Instance?.Loader is { } loader)
+        if (!local && CriSoundManager.Instance?.Loader is { } loader) // absent while the sound is off
             yield return loader.DownloadBindMovie(path[0], path[1], null);
         LoadingUtility.DestroyLoadingIcon();
         back?.SetDisable(false);
@@ -166,7 +166,7 @@ public sealed partial class GameDataManager
         if (quest.questBattleStatus is not { Length: 2 } status) return false;
         bool due = kind == BattleMovieType.BEFORE ? status[0] : !status[1];
         if (advId == 0 || !due) return false;
-        if (MasterDataManager.Instance?.AdvMaster?.AdvDic is not { } stories || !stories.TryGetValue(advId, out var story)) return false;
+        if (MasterDataManager.Require().AdvMaster?.AdvDic is not { } stories || !stories.TryGetValue(advId, out var story)) return false;
         foreach (var entry in story.index_list)
         {
             if ((BattleAdvType)entry.adv_type is BattleAdvType.NONE or BattleAdvType.ADVENTURE or BattleAdvType.CONTENTS_ADVENTURE) continue;
@@ -176,14 +176,14 @@ public sealed partial class GameDataManager
     }
 
     /// <summary>The player goes through the fixed tutorial (the editor's skip switch off and the tutorial flag set).</summary>
-    public bool IsInTutorial => ConfigManager.Instance?.IsSkipTutorial != true && UserData.isTutorial;
+    public bool IsInTutorial => ConfigManager.Require().IsSkipTutorial != true && UserData.isTutorial;
 
     /// <summary>Downloads and binds a movie pack, then opens its file from the movie cache in read units of 1,048,576 bytes and waits for the read.</summary>
     public IEnumerator MovieLoadCoroutine(MovieType type, int id)
     {
         var path = GetMovieDataPath(type, id);
         bool called = false;
-        if (CriSoundManager.Instance?.Loader is { } loader)
+        if (CriSoundManager.Instance?.Loader is { } loader) // absent while the sound is off
             StartCoroutine(loader.DownloadBindMovie(path[0], path[1], () => called = true));
         else called = true;
         while (!called) yield return null;
@@ -195,6 +195,6 @@ public sealed partial class GameDataManager
     public void TransitionPlayBackAdv(PlayBackDataModel data)
     {
         PlayBackData = data;
-        GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Adventure, null, null, false);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Adventure, null, null, false);
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class GameDataManager
             case ItemType.DIAMOND:
                 return UserData.purchaseFree + UserData.purchasePaid;
             case ItemType.UNIT_PIECE:
-                var pieces = MasterDataManager.Instance?.UnitPieceMaster?.UnitPieceDic2;
+                var pieces = MasterDataManager.Require().UnitPieceMaster?.UnitPieceDic2;
                 return pieces != null && pieces.TryGetValue(id, out var pieceId) ? HeldNum(ItemType.UNIT_PIECE, pieceId) : 0;
             default:
                 return HeldNum(itemType, id);
@@ -58,7 +58,7 @@ public sealed partial class GameDataManager
         switch (type)
         {
             case ItemType.COIN:
-                BaseManager.Instance?.headerController?.InstanceCoinExchangePopup(onEnd);
+                BaseManager.Instance?.headerController?.InstanceCoinExchangePopup(onEnd); // absent outside the Base scene
                 break;
             case ItemType.DIAMOND:
                 PopupController.InstanceGemPurchaseInformationPopup(onEnd, null);
@@ -103,7 +103,7 @@ public sealed partial class GameDataManager
     {
         LoadingUtility.InstanceGetLoadingIcon(LoadingUtility.LoadingType.Load_64, image.GameObject);
         var name = GetAssetBundleName(AssetBundleType.ShopCostIcon, medalID, 0);
-        if (AssetBundleManager.Instance?.GetAssetBundle(name, name) is Texture2D texture) ShowCostIcon(image, texture);
+        if (AssetBundleManager.Require().GetAssetBundle(name, name) is Texture2D texture) ShowCostIcon(image, texture);
         else StartCoroutine(LoadShopCostIcon(image, medalID));
     }
 

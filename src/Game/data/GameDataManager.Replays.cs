@@ -167,7 +167,7 @@ public sealed partial class GameDataManager
             }
             QuestDataModel = order;
             stored?.Invoke();
-            GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
+            GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
         }, busy.End);
     }
 
@@ -180,7 +180,7 @@ public sealed partial class GameDataManager
     private static void ShowReplayError()
     {
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL,
-            CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
         popup?.Init("", LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, ReplayUnreadableTextId));
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class GameDataManager
         {
             LoadingUtility.DestroyLoadingIcon();
             endAction?.Invoke();
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
         });
     }
 
@@ -75,7 +75,7 @@ public sealed partial class GameDataManager
         var busy = RequestBusy.Show(true);
         SendTutorial<CorvainAPI.TutorialUpdateStepResponse>(new PreTutorialUpdateStepParams(UserData.id, (int)ContentTutorialType), busy, _ =>
         {
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             LoadingUtility.DestroyLoadingIcon();
             endAction?.Invoke();
         });
@@ -93,7 +93,7 @@ public sealed partial class GameDataManager
             QuestDataModel = BuildTutorialQuest(res, questType, chapterId, questId, mapData);
             busy.End();
             if (isContent) ContentTutorialType = ContentTutorialType.NONE;
-            GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Battle, isContent ? null : endAction, null, false);
+            GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Battle, isContent ? null : endAction, null, false);
         });
     }
 
@@ -161,11 +161,11 @@ public sealed partial class GameDataManager
             }
             else
             {
-                var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+                var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
                 busy.blocker = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER, front?.Transform);
                 busy.blocker?.AddComponent<RequestBlocker>();
             }
-            BackButtonEventManager.Instance?.SetDisable(true);
+            BackButtonEventManager.Require().SetDisable(true);
             return busy;
         }
 
@@ -175,7 +175,7 @@ public sealed partial class GameDataManager
             if (isLoadingWindow) LoadingUtility.DestroyLoadingIcon();
             else if (blocker != null && !blocker.IsDestroyPending) EngineObject.Destroy(blocker);
             blocker = null;
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
         }
     }
 }

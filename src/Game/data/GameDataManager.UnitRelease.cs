@@ -59,10 +59,10 @@ public sealed partial class GameDataManager
     {
         if (isUnitReleaseEnsyutu) return;
         isUnitReleaseEnsyutu = true;
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         start?.Invoke();
         UnitReleaseStepped?.Invoke(unitId, UnitReleaseStep.Start);
-        BaseManager.Instance?.headerController?.ChangeCanvasGroup(false);
+        BaseManager.Instance?.headerController?.ChangeCanvasGroup(false); // absent outside the Base scene
         var objects = new UnitReleaseObjects();
         _release = objects;
         HideHomeForRelease(objects);
@@ -222,7 +222,7 @@ public sealed partial class GameDataManager
 
     private static void HideHomeForRelease(UnitReleaseObjects o)
     {
-        var home = BaseManager.Instance?.BaseObject;
+        var home = BaseManager.Instance?.BaseObject; // absent outside the Base scene
         if (home?.ChRoot != null) home.ChRoot.Transform.LocalPosition = ReleaseOutOfSight;
         o.HomeLight = home?.BaseBgObj?.GetComponentInChildren<Light>(true);
         if (o.HomeLight != null) o.HomeLight.Enabled = false;
@@ -248,7 +248,7 @@ public sealed partial class GameDataManager
         cameraShaker = null;
         cinemachineBrain = null;
         UnitReleaseProduction = null;
-        var home = BaseManager.Instance?.BaseObject;
+        var home = BaseManager.Instance?.BaseObject; // absent outside the Base scene
         if (home?.ChRoot != null) home.ChRoot.Transform.LocalPosition = Vector3.Zero;
         if (o.HomeLight is { IsDestroyed: false } light) light.Enabled = true;
         UnitReleaseStepped?.Invoke(unitId, UnitReleaseStep.End);

@@ -15,7 +15,7 @@ public sealed partial class GameDataManager
 
     /// <summary>The sound id of a unit (its voice material), 0 when the unit master has no such unit.</summary>
     private static int SoundIdOf(int unitId) =>
-        MasterDataManager.Instance?.UnitMaster?.UnitDic is { } units && units.TryGetValue(unitId, out var row) ? row.sound_id : 0;
+        MasterDataManager.Require().UnitMaster?.UnitDic is { } units && units.TryGetValue(unitId, out var row) ? row.sound_id : 0;
 
     /// <summary>
     /// Prepares the production of unit <paramref name="unitID"/> with the back key off: the stage and
@@ -65,6 +65,6 @@ public sealed partial class GameDataManager
             sounds.UnloadSoundMaterial(SoundMaterial.SoundMaterialCategory.V_Unit_Root, SoundIdOf((int)unitID));
         }
         endAction?.Invoke();
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
     }
 }

@@ -177,7 +177,7 @@ public class EventContentBase : ComponentBase
     public static string FindEventLocalize(EventLocalizeType type, GameEventType eventType, int eventDetailId, int index)
     {
         if (eventType == GameEventType.GemChallenge) eventType = GameEventType.Mission;
-        var texts = GameDataManager.Instance?.EventLocalizeData;
+        var texts = GameDataManager.Require().EventLocalizeData;
         if (texts == null || !texts.TryGetValue(eventType, out var entry)) return NotSet;
         var list = type switch
         {

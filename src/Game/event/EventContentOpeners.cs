@@ -29,7 +29,7 @@ public static class EventContentOpeners
     public static GameObject? OpenNotice(EventTopInfoModel info, Transform parent)
     {
         var obj = TemplateRegistry.Instantiate(EventTopTemplates.NoticePath, parent);
-        var notice = GameDataManager.Instance?.EventNoticeData.FindLast(n => n.eventNoticeId == info.eventDetailId);
+        var notice = GameDataManager.Require().EventNoticeData.FindLast(n => n.eventNoticeId == info.eventDetailId);
         obj?.GetComponent<EventNoticeController>()?.Init(info, notice);
         return obj;
     }

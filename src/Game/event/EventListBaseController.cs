@@ -57,7 +57,7 @@ public sealed class EventListBaseController : ComponentBase
         var type = (GameEventType)info.eventType;
         if (type == GameEventType.GemBag) return LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, GemBagTabTextId);
         if (type is GameEventType.GetUnit or GameEventType.GemChallenge) type = GameEventType.Mission;
-        var texts = GameDataManager.Instance?.EventLocalizeData;
+        var texts = GameDataManager.Require().EventLocalizeData;
         if (texts == null || !texts.TryGetValue(type, out var entry) || entry.eventLocalizeMainData == null) return "";
         foreach (var t in entry.eventLocalizeMainData)
             if (t.iD == info.eventDetailId && t.index == 2) return t.value;

@@ -51,7 +51,7 @@ public sealed class EventTopController : ComponentBase
         if (eventId != 0) m_defultEventId = eventId;
         else if (m_curEventId != 0) m_defultEventId = m_curEventId;
         GameEventManager.SetEventTopController(this);
-        backGround ??= Data.InstanceBackGround(UIBackGroundType.General, CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
+        backGround ??= Data.InstanceBackGround(UIBackGroundType.General, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
         GetEventRequest(OnGetEventEnd);
     }
 
@@ -80,7 +80,7 @@ public sealed class EventTopController : ComponentBase
     {
         IsBusy = false;
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
     }
 
     private void OnGetEventEnd()
@@ -98,14 +98,14 @@ public sealed class EventTopController : ComponentBase
         var back = BackButtonEventManager.Instance;
         if (back == null) return;
         backEvents.RemoveAll();
-        backEvents.Add(SceneName.Event, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Event), false, Se.Tap.Cancel);
+        backEvents.Add(SceneName.Event, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Event), false, Se.Tap.Cancel); // absent outside the Base scene
         back.SetCurrentScene(SceneName.Event);
     }
 
     private void Leave()
     {
-        BaseManager.Instance?.GetHomeManager()?.UpdateHome(false);
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Event);
+        BaseManager.Instance?.GetHomeManager()?.UpdateHome(false); // absent outside the Base scene
+        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Event); // absent outside the Base scene
         backEvents.RemoveAll();
     }
 

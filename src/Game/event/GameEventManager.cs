@@ -135,7 +135,7 @@ public static class GameEventManager
     /// <summary>The value of the first notice of <paramref name="type"/> in store order; 0 when there is none.</summary>
     public static int GetNoticeEventValue(NoticeEventType type)
     {
-        var notices = GameDataManager.Instance?.EventNoticeData;
+        var notices = GameDataManager.Require().EventNoticeData;
         if (notices == null) return 0;
         foreach (var n in notices)
             if (n.eventDetailType == (int)type) return n.detailValue;
@@ -143,7 +143,7 @@ public static class GameEventManager
     }
 
     /// <summary>Whether the event list names the event.</summary>
-    public static bool IsEventHeld(int eventId) => GameDataManager.Instance?.EventTopInfoListData.Exists(e => e.eventId == eventId) ?? false;
+    public static bool IsEventHeld(int eventId) => GameDataManager.Require().EventTopInfoListData.Exists(e => e.eventId == eventId);
 
     // ---- badges ----
 
@@ -185,7 +185,7 @@ public static class GameEventManager
     /// <summary>The rows of a badge list, highest index first.</summary>
     public static List<EventBadgeListBaseModel> GetBadgeDataList(int badgeListId)
     {
-        var rows = GameDataManager.Instance?.EventBadgeList;
+        var rows = GameDataManager.Require().EventBadgeList;
         if (rows == null) return new();
         return rows.Where(r => r.badgeListId == badgeListId).OrderByDescending(r => r.index).ToList();
     }

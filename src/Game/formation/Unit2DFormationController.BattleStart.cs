@@ -15,7 +15,7 @@ public sealed partial class Unit2DFormationController
     {
         if (Busy || isStarting) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         try
         {
             bool trial = savePartyType == PartyType.ASHEN_TRIAL;
@@ -36,7 +36,7 @@ public sealed partial class Unit2DFormationController
     // The confirmation of a start with empty places that units could still fill; false when it cannot be shown.
     private bool ConfirmEmptyPlaces(bool trial)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, front);
         if (popup == null) return false;
         string ok = trial ? "" : LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, FormationTexts.Ok);
@@ -58,7 +58,7 @@ public sealed partial class Unit2DFormationController
     {
         isStarting = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
     }
 
     // A refused or failed start leaves the screen usable.
@@ -66,16 +66,16 @@ public sealed partial class Unit2DFormationController
     {
         isStarting = false;
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
     }
 
     private void EnterBattle(QuestDataModel order)
     {
         Data.QuestDataModel = order;
         isStarting = false;
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
-        GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
     }
 
     /// <summary>The trial tower's start against the enemy team of the floor chosen before the screen opened.</summary>

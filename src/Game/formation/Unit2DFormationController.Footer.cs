@@ -29,7 +29,7 @@ public sealed partial class Unit2DFormationController
     public void OnReturn()
     {
         if (Busy) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel);
+        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
         if (LeaveKumite()) return;
         isDown = true;
         var ids = GetFormationUnitIdList();
@@ -79,7 +79,7 @@ public sealed partial class Unit2DFormationController
         if (Busy) return;
         isDown = true;
         isAutoFomation = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         AutoFomationProcess();
         SetAutoFomationData();
         SetParty(m_partyType);
@@ -92,8 +92,8 @@ public sealed partial class Unit2DFormationController
     /// <summary>The daily battle's information pop-up for the saved difficulty, on the front canvas.</summary>
     private void OnQuestDetail()
     {
-        if (Busy || CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS) is not { } canvas) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        if (Busy || CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS) is not { } canvas) return;
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         DailyEventTemplates.BuildQuestInfo(canvas).Init();
     }
 
@@ -112,7 +112,7 @@ public sealed partial class Unit2DFormationController
         var waves = CloneEventWaves();
         if (waves == null) return;
         var units = new List<UnitModel>();
-        var rows = MasterDataManager.Instance?.UnitMaster?.UnitDic;
+        var rows = MasterDataManager.Require().UnitMaster?.UnitDic;
         foreach (var wave in waves)
             foreach (int id in new[] { wave.enemy_id1, wave.enemy_id2, wave.enemy_id3, wave.enemy_id4, wave.enemy_id5, wave.enemy_id6 })
                 if (rows != null && rows.TryGetValue(id, out var row) && row.Playable != 0)

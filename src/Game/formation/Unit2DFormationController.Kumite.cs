@@ -139,7 +139,7 @@ public sealed partial class Unit2DFormationController
         var data = Data;
         var party = TeamParty(PartyType.KUMITE_ORDER, keep: false);
         // Opened from the primary screen: its unsaved arrangement comes along.
-        var scenes = GamePseudoSceneManager.Instance?.GetSceneNameList() ?? [];
+        var scenes = GamePseudoSceneManager.Instance?.GetSceneNameList() ?? []; // absent outside the Base scene
         int at = scenes.Count - 2 < 1 ? 0 : scenes.Count - 2;
         if (scenes.Count > 0 && scenes[at] is SceneName.KumiteFormationPrimary or SceneName.KumiteFormationOrder
             && data.CopyUserPartyData.TryGetValue(PartyType.KUMITE_PRIMARY, out var primary) && primary != null)
@@ -277,12 +277,12 @@ public sealed partial class Unit2DFormationController
             o.OfflineObj?.SetActive(!online);
         };
         onlineCheckedUser = user;
-        NetworkManager.Instance?.OnlineUserCheckOn(user, formationOnlineCjeck);
+        NetworkManager.Require().OnlineUserCheckOn(user, formationOnlineCjeck);
     }
 
     private void StopOnlineCheck()
     {
-        if (formationOnlineCjeck != null) NetworkManager.Instance?.OnlineUserCheckOff(onlineCheckedUser, formationOnlineCjeck);
+        if (formationOnlineCjeck != null) NetworkManager.Require().OnlineUserCheckOff(onlineCheckedUser, formationOnlineCjeck);
         formationOnlineCjeck = null;
     }
 
@@ -439,7 +439,7 @@ public sealed partial class Unit2DFormationController
     {
         Message(message);
         RemoveKumitePartyData(savePartyType);
-        BaseManager.Instance?.SetUpdateAction(SceneName.Kumite, [tab]);
+        BaseManager.Instance?.SetUpdateAction(SceneName.Kumite, [tab]); // absent outside the Base scene
     }
 
     /// <summary>True when <paramref name="ids"/> differ from the server's tournament team.</summary>
@@ -471,7 +471,7 @@ public sealed partial class Unit2DFormationController
         if (!data.CopyUserPartyData.TryGetValue(PartyType.KUMITE_PRIMARY, out var copy) || copy == null)
             data.CopyUserPartyData[PartyType.KUMITE_PRIMARY] = copy = new PartyModel { partyId = (int)PartyType.KUMITE_PRIMARY };
         for (int i = 0; i < copy.kumitePartyUnitId.Length; i++) copy.kumitePartyUnitId[i] = i < data.PartyUnitTempData.Count ? (int)data.PartyUnitTempData[i] : 0;
-        BaseManager.Instance?.InstanceKumiteFormationUnitOrder(KumitePartyStatus.My, false);
+        BaseManager.Instance?.InstanceKumiteFormationUnitOrder(KumitePartyStatus.My, false); // absent outside the Base scene
     }
 
     /// <summary>The tournament entry with the slots' ids ("0" for an empty slot); the end action runs on the server's answer.</summary>
@@ -498,25 +498,25 @@ public sealed partial class Unit2DFormationController
     private void SendTeam<T>(IKindParams request, Action<T> store, Action endAction) where T : class, new()
     {
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         IsConect = true;
         NetworkManager.ApiRequest<T>(request, res =>
         {
             store(res);
             LoadingUtility.DestroyLoadingIcon();
             endAction();
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
         }, () =>
         {
             IsConect = false;
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
         });
     }
 
     private void Confirm(int flavor, Action ok, Action? cancel = null)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, front);
         if (popup == null)
         {

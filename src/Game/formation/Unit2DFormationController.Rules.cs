@@ -139,7 +139,7 @@ public sealed partial class Unit2DFormationController
     {
         var save = Data.UserDailyEventSaveData;
         return EventBattleId(save, Data.NowWeek) is { } battleId
-               && MasterDataManager.Instance?.DailyEventBattleWaveMaster?.DailyEventBattleWaveDic.TryGetValue(battleId, out var row) == true
+               && MasterDataManager.Require().DailyEventBattleWaveMaster?.DailyEventBattleWaveDic.TryGetValue(battleId, out var row) == true
             ? row!.Index.Values
             : null;
     }

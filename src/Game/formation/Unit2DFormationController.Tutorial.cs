@@ -24,7 +24,7 @@ public sealed partial class Unit2DFormationController
     private const int ListArrowIndex = 6, SlotArrowIndex = 8, ReturnArrowIndex = 5;
 
     public static bool AtFormationTutorial() =>
-        ConfigManager.Instance?.IsSkipTutorial != true && GameDataManager.Instance?.UserData.tutorialProgress == FormationTutorialStep;
+        ConfigManager.Require().IsSkipTutorial != true && GameDataManager.Require().UserData.tutorialProgress == FormationTutorialStep;
 
     public void SetFGITutorial()
     {
@@ -49,14 +49,14 @@ public sealed partial class Unit2DFormationController
         var back = BackButtonEventManager.Instance;
         if (back == null) return;
         back.SetCurrentScene(CurrentScene);
-        back.AddEvent(CurrentScene, () => GameDataManager.Instance?.InstanceDialogMessage(
+        back.AddEvent(CurrentScene, () => GameDataManager.Require().InstanceDialogMessage(
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, FormationTexts.TutorialBackKey)), true, Se.Tap.Cancel);
     }
 
     /// <summary>The tutorial unit reached its slot: its story, then the main character's drag.</summary>
     public void TutorialChangeFormation()
     {
-        BackButtonEventManager.Instance?.DeleteEvent(CurrentScene);
+        BackButtonEventManager.Require().DeleteEvent(CurrentScene);
         Data.DestroyTutorialObjects();
         PlayStory(2, () =>
         {
@@ -76,7 +76,7 @@ public sealed partial class Unit2DFormationController
     /// <summary>The main character reached its slot: the last story, then the return button is pointed at.</summary>
     public void EndFormationTutorial()
     {
-        BackButtonEventManager.Instance?.DeleteEvent(CurrentScene);
+        BackButtonEventManager.Require().DeleteEvent(CurrentScene);
         tutoStatus = TutorialStatus.END;
         Data.DestroyTutorialObjects();
         PlayStory(3, () =>
@@ -89,7 +89,7 @@ public sealed partial class Unit2DFormationController
             if (tap.TargetGraphic == null) tap.TargetGraphic = copy.GetComponent<Graphic>();
             tap.BindTap(this, () =>
             {
-                BackButtonEventManager.Instance?.DeleteEvent(CurrentScene);
+                BackButtonEventManager.Require().DeleteEvent(CurrentScene);
                 Data.DestroyTutorialObjects();
                 m_returnBtn.OnClick.Invoke();
             });

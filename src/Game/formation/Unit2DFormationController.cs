@@ -92,7 +92,7 @@ public sealed partial class Unit2DFormationController : ComponentBase
     private readonly List<UnitModel> listOrder = new();
 
     public UnitFormationParam?[] unitFomationParams =>
-        GameDataManager.Instance?.CheckKumiteParty(m_partyType) == true ? m_unitKumiteFomationParams : m_unitFomationParams;
+        GameDataManager.Require().CheckKumiteParty(m_partyType) == true ? m_unitKumiteFomationParams : m_unitFomationParams;
 
     public UnitFormationParam? getUnitPositions(int i) => i >= 0 && i < unitFomationParams.Length ? unitFomationParams[i] : null;
 
@@ -102,13 +102,13 @@ public sealed partial class Unit2DFormationController : ComponentBase
 
     private static GameDataManager Data => GameDataManager.Require();
 
-    private static SceneName CurrentScene => GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Formation;
+    private static SceneName CurrentScene => GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Formation; // absent outside the Base scene
 
     public void Init(PartyType type)
     {
         var data = Data;
-        BackButtonEventManager.Instance?.DeleteEvent(CurrentScene);
-        backGround ??= data.InstanceBackGround(UIBackGroundType.General, CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
+        BackButtonEventManager.Require().DeleteEvent(CurrentScene);
+        backGround ??= data.InstanceBackGround(UIBackGroundType.General, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
         if (type != m_partyType)
         {
             isInit = false;

@@ -79,7 +79,7 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
     private static bool AtTutorial()
     {
         var data = GameDataManager.Instance;
-        return data != null && !(ConfigManager.Instance?.IsSkipTutorial ?? false)
+        return data != null && !ConfigManager.Require().IsSkipTutorial
             && data.UserData.tutorialProgress == Unit2DFormationController.FormationTutorialStep;
     }
 
@@ -130,7 +130,7 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
         Offset = e.PressPosition - ScreenPlacement.CentreOf(GameObject);
         lastPointer = e.PressPosition;
         m_firstIndex = m_myIndex;
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
     }
 
     public void OnBeginDrag(PointerEventData e) { }
@@ -138,7 +138,7 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
     public void OnDrag(PointerEventData e)
     {
         var screen = Screen;
-        if (!Dragging || screen == null || GameDataManager.Instance?.IsKumiteTeamConfirm == true) return;
+        if (!Dragging || screen == null || GameDataManager.Require().IsKumiteTeamConfirm == true) return;
         Collider?.SetOrderInLayer(true);
         Collider?.SetFocus(false);
         SlotOfParent()?.SetSuggest(true);
@@ -210,7 +210,7 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
 
     private void Swap(int t, Unit2DFormationController screen)
     {
-        CriSoundPlayer.Instance?.Play(Se.System.TeamChange);
+        CriSoundPlayer.Instance?.Play(Se.System.TeamChange); // absent while the sound is off
         m_changeTargetIndex = t;
         m_changePrevIndex = m_myIndex;
         IsChangePosition = true;
@@ -302,7 +302,7 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
     private static UnitModel? Lookup(UnitModel? shown)
     {
         if (shown == null) return null;
-        var units = GameDataManager.Instance?.UserUnitData;
+        var units = GameDataManager.Require().UserUnitData;
         return units != null && units.TryGetValue(shown.id, out var unit) ? unit : null;
     }
 
@@ -379,7 +379,7 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
                 slot.SetView(null);
                 slot.plusObj?.SetActive(true);
                 slot.moveCollider?.GameObject.SetActive(false);
-                if (kind != ReleaseKind.Deselect) CriSoundPlayer.Instance?.Play(Se.System.TeamChange);
+                if (kind != ReleaseKind.Deselect) CriSoundPlayer.Instance?.Play(Se.System.TeamChange); // absent while the sound is off
                 unit = null;
             }
             else
@@ -407,7 +407,7 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
             else if (screen.tutoStatus == Status.DARAVELT && m_myIndex == screen.TutorialMainCharacterSlot) screen.EndFormationTutorial();
         }
         m_firstIndex = m_myIndex;
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
     }
 
     protected override void OnDestroy()

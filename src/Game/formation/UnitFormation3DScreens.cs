@@ -14,7 +14,7 @@ public static class UnitFormation3DScreens
     public static UnitFormationController? OpenFormation(PartyType type)
     {
         var pseudo = GamePseudoSceneManager.Instance;
-        var main = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
+        var main = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
         if (pseudo == null || main == null) return null;
         var back = BackButtonEventManager.Instance;
         pseudo.SetHideSceneObjects();
@@ -38,7 +38,7 @@ public static class UnitFormation3DScreens
     public static UnitTeamTopController? OpenTeamView()
     {
         var pseudo = GamePseudoSceneManager.Instance;
-        var main = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
+        var main = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
         if (main == null) return null;
         var screen = TemplateRegistry.Instantiate(Formation3DTemplate.TeamTopPath, main.Transform);
         var stageObject = TemplateRegistry.Instantiate(Formation3DTemplate.TeamStagePath, null);
@@ -56,7 +56,7 @@ public static class UnitFormation3DScreens
         top.m_teamStage = stage;
         screen.GetComponentInChildren<UnitTeamModelPicker>()!.m_camera = stage.m_teamCamera;
         top.Init();
-        stage.Load(GameDataManager.Instance?.UserPartyData.GetValueOrDefault(PartyType.DEFAULT)?.partyUnitId ?? []);
+        stage.Load(GameDataManager.Require().UserPartyData.GetValueOrDefault(PartyType.DEFAULT)?.partyUnitId ?? []);
         return top;
     }
 }

@@ -97,7 +97,7 @@ public sealed partial class UnitFormationController : ComponentBase
 
     public void Init(PartyType type)
     {
-        BackButtonEventManager.Instance?.DeleteEvent(SceneName.Formation);
+        BackButtonEventManager.Require().DeleteEvent(SceneName.Formation);
         if (type != m_partyType)
         {
             isInit = false;
@@ -147,7 +147,7 @@ public sealed partial class UnitFormationController : ComponentBase
         while (!checkLoadUnitModel()) yield return null;
         m_bundleList.Clear();
         while (!isLoadLeftBG || !isLoadRightBG) yield return null;
-        BackButtonEventManager.Instance?.AddEvent(SceneName.Formation, m_returnBtn, Leave, false, Se.Tap.Cancel);
+        BackButtonEventManager.Require().AddEvent(SceneName.Formation, m_returnBtn, Leave, false, Se.Tap.Cancel);
         isInit = true;
     }
 
@@ -252,7 +252,7 @@ public sealed partial class UnitFormationController : ComponentBase
     /// <summary>Places the already loaded model of <paramref name="unitId"/> at a position, as a finished load does.</summary>
     public void InstanceUnit(int unitId, int index)
     {
-        var bundle = AssetBundleManager.Instance?.GetUnitModelBundle(unitId, 1);
+        var bundle = AssetBundleManager.Require().GetUnitModelBundle(unitId, 1);
         if (bundle == null) return;
         expectedLoads[index] = bundle;
         PlaceModel(bundle, unitId, index);
@@ -307,7 +307,7 @@ public sealed partial class UnitFormationController : ComponentBase
 
     /// <summary>The unit type of the unit master row (0 when there is none).</summary>
     public static int UnitTypeOf(int unitId) =>
-        MasterDataManager.Instance?.UnitMaster?.UnitDic.GetValueOrDefault(unitId)?.unit_type ?? 0;
+        MasterDataManager.Require().UnitMaster?.UnitDic.GetValueOrDefault(unitId)?.unit_type ?? 0;
 
     // ---- focus ----
 

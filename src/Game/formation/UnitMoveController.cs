@@ -108,7 +108,7 @@ public sealed class UnitMoveController : ComponentBase, IPointerDownHandler, IBe
             if (hit.Name != UnitFormationParam.PointColliderName) continue;
             var target = hit.Transform.Parent?.GameObject.GetComponent<UnitFormationParam>();
             if (target == null || target.MyIndex == m_myIndex) continue;
-            CriSoundPlayer.Instance?.Play(Se.System.TeamChange);
+            CriSoundPlayer.Instance?.Play(Se.System.TeamChange); // absent while the sound is off
             int t = target.MyIndex, f = m_firstIndex, c = m_myIndex;
             if (t == f || c == f) Exchange(screen, stage, t, c);
             else Rotate(screen, stage, f, c, t);
@@ -222,7 +222,7 @@ public sealed class UnitMoveController : ComponentBase, IPointerDownHandler, IBe
 
     /// <summary>The unit of a view, read again from the player's units by id (none when no longer owned).</summary>
     private static UnitModel? Lookup(UnitModel? shown) =>
-        shown != null && GameDataManager.Instance?.UserUnitData.TryGetValue(shown.id, out var unit) == true ? unit : null;
+        shown != null && GameDataManager.Require().UserUnitData.TryGetValue(shown.id, out var unit) == true ? unit : null;
 
     public void OnPointerUp(PointerEventData e) => Release();
 

@@ -52,7 +52,7 @@ public sealed class UnitTeamStage : ComponentBase
             }
         }
         var loads = new List<(UnitModelBundle Bundle, int UnitId, int Index)>();
-        var units = GameDataManager.Instance?.UserUnitData;
+        var units = GameDataManager.Require().UserUnitData;
         for (int i = 0; i < party.Length && i < Stands.Count; i++)
         {
             if (party[i] == 0) continue;

@@ -57,7 +57,7 @@ public sealed class UnitTeamTopController : ComponentBase
         backScene = back?.GetCurrentScene() ?? SceneName.Home;
         back?.AddEvent(backScene, returnBtn, null, false, Se.Tap.Cancel);
         if (m_totalPowerValueText != null)
-            m_totalPowerValueText.Value = (GameDataManager.Instance?.UserPartyData.GetValueOrDefault(PartyType.DEFAULT)?.battlePower ?? 0)
+            m_totalPowerValueText.Value = (GameDataManager.Require().UserPartyData.GetValueOrDefault(PartyType.DEFAULT)?.battlePower ?? 0)
                 .ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -67,7 +67,7 @@ public sealed class UnitTeamTopController : ComponentBase
         pseudo?.SetHeader(SceneName.Home);
         pseudo?.ChangeSceneState(SceneName.Home);
         // The back key entry pointed at this screen's button, which goes now.
-        BackButtonEventManager.Instance?.DeleteEvent(backScene);
+        BackButtonEventManager.Require().DeleteEvent(backScene);
         Destroy(GameObject);
     }
 

@@ -46,7 +46,7 @@ public sealed class GachaProvisionRatioPopupController : Component
     private BackButtonEventManager.EventRequest? backEvent;
     private SceneName backScene;
 
-    private static GachaContentDataModel Content => GameDataManager.Instance?.UserGachaContentDataModel ?? new GachaContentDataModel();
+    private static GachaContentDataModel Content => GameDataManager.Require().UserGachaContentDataModel ?? new GachaContentDataModel();
 
     private static string Text(LocalizeMasterType category, int id) => LocalizeUtility.GetLocalizeText(category, id);
 
@@ -76,7 +76,7 @@ public sealed class GachaProvisionRatioPopupController : Component
     {
         tabList.Clear();
         if (m_tabMenuContent == null || m_gachaTabPrefab == null) return;
-        GameDataManager.Instance?.DestoryChildren(m_tabMenuContent);
+        GameDataManager.Require().DestoryChildren(m_tabMenuContent);
         if (!Content.localizeData.tab.TryGetValue(GachaID, out var tabs)) return;
         foreach (var texts in tabs.Values)
         {
@@ -117,7 +117,7 @@ public sealed class GachaProvisionRatioPopupController : Component
         popupController?.SetBackGroundButtonAction(Close);
         var back = BackButtonEventManager.Instance;
         if (back == null) return;
-        backScene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? back.GetCurrentScene();
+        backScene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? back.GetCurrentScene(); // absent outside the Base scene
         backEvent = back.AddEvent(backScene, Close, false, Se.Tap.Cancel);
         back.SetCurrentScene(backScene);
     }
@@ -127,14 +127,14 @@ public sealed class GachaProvisionRatioPopupController : Component
     {
         RatioID = ratio;
         if (!Content.tableData.TryGetValue(GachaID, out var tables) || !tables.ContainsKey(ratio)) return;
-        GameDataManager.Instance?.DestoryChildren(m_content);
+        GameDataManager.Require().DestoryChildren(m_content);
         StartCoroutine(SetProvisionRation());
     }
 
     // A gacha the reply has no table of shows the closing note alone.
     private void ShowNoTables()
     {
-        GameDataManager.Instance?.DestoryChildren(m_content);
+        GameDataManager.Require().DestoryChildren(m_content);
         InstanceTextFrame(6, NoteTitle);
     }
 
@@ -251,12 +251,12 @@ public sealed class GachaProvisionRatioPopupController : Component
     {
         RemoveBackEvent();
         popupController?.DestroyPopup(null);
-        BaseManager.Instance?.SetUpdateAction(SceneName.UnitDetail, [unitId, SceneName.Gacha, null, null]);
+        BaseManager.Instance?.SetUpdateAction(SceneName.UnitDetail, [unitId, SceneName.Gacha, null, null]); // absent outside the Base scene
     }
 
     private void RemoveBackEvent()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(backScene, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(backScene, backEvent);
         backEvent = null;
     }
 

@@ -59,7 +59,7 @@ public sealed class GachaProvisionRatioUnitListController : Component
         var row = m_gachaProvisionRatioUnitListBase(content.Transform);
         row.Transform.LocalScale = System.Numerics.Vector3.One;
         var model = new UnitModel { id = dataModel.itemId, rank = dataModel.itemNum, frame = 1, releaseFlag = true };
-        if (MasterDataManager.Instance?.UnitMaster?.UnitDic is { } units && units.TryGetValue(dataModel.itemId, out var master)) model.unitData = master;
+        if (MasterDataManager.Require().UnitMaster?.UnitDic is { } units && units.TryGetValue(dataModel.itemId, out var master)) model.unitData = master;
         row.GetComponent<GachaProvisionRatioUnitListBaseController>()?.Init(model, dataModel.prod);
         var button = row.GetComponent<Button>() ?? row.GetComponentInChildren<Button>();
         int unitId = dataModel.itemId;

@@ -47,13 +47,13 @@ public sealed partial class GachaResultController
         {
             if (item.changeType == 0) return;
             if (data != null) data.isReleasePerformance = true;
-            BackButtonEventManager.Instance?.SetDisable(true);
+            BackButtonEventManager.Require().SetDisable(true);
             var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL,
-                CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+                CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
             void Done()
             {
                 if (data != null) data.isReleasePerformance = false;
-                BackButtonEventManager.Instance?.SetDisable(false);
+                BackButtonEventManager.Require().SetDisable(false);
             }
             if (popup == null) { Done(); return; }
             popup.isBackButtonPopup = true;
@@ -65,8 +65,8 @@ public sealed partial class GachaResultController
         void End()
         {
             foreach (var o in drawStage) if (!o!.IsDestroyed) o.SetActive(true);
-            CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(item.id);
-            CriSoundLoader.Instance?.UnloadBattleVoiceSingle(item.id);
+            CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(item.id); // absent while the sound is off
+            CriSoundLoader.Instance?.UnloadBattleVoiceSingle(item.id); // absent while the sound is off
             SetResultActive(true);
             SetRareIn(num + 1);
             if (item.changeType == 0) OpenUnitDetail(item, () => ended = true);
@@ -102,7 +102,7 @@ public sealed partial class GachaResultController
         var data = GameDataManager.Instance;
         void AfterDetail()
         {
-            BaseManager.Instance?.headerController?.ChangeCanvasGroup(false);
+            BaseManager.Instance?.headerController?.ChangeCanvasGroup(false); // absent outside the Base scene
             if (data != null) data.isUnitReleaseEnsyutu = false;
             SetResultActive(true);
             closed();
@@ -189,11 +189,11 @@ public sealed partial class GachaResultController
     private static Animator? WhiteFade()
     {
         var fade = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.WHITE_FADE,
-            CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         if (fade != null) UGUIUtility.InitRectTransform(fade, 1f, 1f, 1f);
         var anim = fade?.GetComponent<Animator>();
         anim?.SetBool("FadeFlag", true);
-        CriSoundPlayer.Instance?.Play(Se.Gacha.GachaUnitGet);
+        CriSoundPlayer.Instance?.Play(Se.Gacha.GachaUnitGet); // absent while the sound is off
         return anim;
     }
 }

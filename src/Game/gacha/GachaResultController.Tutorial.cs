@@ -20,7 +20,7 @@ public sealed partial class GachaResultController
     /// <summary>At step 140 (tutorials not skipped): the step's story, then the return button pointed at.</summary>
     public void SetFGITutorial()
     {
-        if (ConfigManager.Instance?.IsSkipTutorial == true) return;
+        if (ConfigManager.Require().IsSkipTutorial == true) return;
         var data = GameDataManager.Instance;
         if (data == null || data.UserData.tutorialProgress != GachaTopController.TutorialDrawStep) return;
         int story = GachaTopController.TutorialStory(GachaTopController.TutorialDrawStep, TutorialResultStoryIndex);
@@ -40,12 +40,12 @@ public sealed partial class GachaResultController
         var back = BackButtonEventManager.Instance;
         back?.SetCurrentScene(SceneName.Gacha);
         tutorialBackEvent = back?.AddEvent(SceneName.Gacha, () =>
-            GameDataManager.Instance?.InstanceDialogMessage(Text(LocalizeMasterType.LOCAL_ROM, GachaTopController.CannotGoBackText)), true, Se.Tap.Cancel);
+            GameDataManager.Require().InstanceDialogMessage(Text(LocalizeMasterType.LOCAL_ROM, GachaTopController.CannotGoBackText)), true, Se.Tap.Cancel);
         tap.BindTap(this, () =>
         {
-            if (tutorialBackEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Gacha, tutorialBackEvent);
+            if (tutorialBackEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Gacha, tutorialBackEvent);
             tutorialBackEvent = null;
-            GameDataManager.Instance?.DestroyTutorialObjects();
+            GameDataManager.Require().DestroyTutorialObjects();
             button.OnClick.Invoke();
         });
     }

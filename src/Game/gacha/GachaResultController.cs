@@ -89,7 +89,7 @@ public sealed partial class GachaResultController : ComponentBase
         if (m_returnButtonText != null) m_returnButtonText.Value = Text(LocalizeMasterType.BUTTON, ReturnCaption);
         UGUIUtility.SetButtonClickEvent(m_againButton, () =>
         {
-            BackButtonEventManager.Instance?.DeleteEvent(SceneName.Gacha);
+            BackButtonEventManager.Require().DeleteEvent(SceneName.Gacha);
             m_gachaTopController?.ConfirmEventGacha();
         }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_returnButton, () =>
@@ -150,7 +150,7 @@ public sealed partial class GachaResultController : ComponentBase
     {
         if (m_myList.Count < 2)
         {
-            CriSoundPlayer.Instance?.Play(Se.Gacha.NormalGachaGet);
+            CriSoundPlayer.Instance?.Play(Se.Gacha.NormalGachaGet); // absent while the sound is off
             if (startIndex == 0 && m_myList.Count == 1)
             {
                 var icon = m_gachaSingleIcon_One;
@@ -194,7 +194,7 @@ public sealed partial class GachaResultController : ComponentBase
             SetEffect(0);
         }
         if (m_gachaTopController is { } top && !top.IsDestroyPending) top.UpdateView(top.NowType);
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         m_footerArea?.SetActive(true);
         SetFGITutorial();
     }
@@ -208,7 +208,7 @@ public sealed partial class GachaResultController : ComponentBase
     {
         if (isDown || m_gachaTopController is not { } top || m_mydata == null) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         var offer = Data.UserGachaRegularData.TryGetValue(m_mydata.gachaRegularId, out var current) ? current : m_mydata;
         top.DrawAgain(offer, m_count, () => isDown = false);
     }
@@ -223,7 +223,7 @@ public sealed partial class GachaResultController : ComponentBase
         if (m_mydata != null) Return();
         else
         {
-            CriSoundPlayer.Instance?.Play(Se.Tap.Cancel);
+            CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
             LeaveToTop();
         }
         return true;
@@ -234,7 +234,7 @@ public sealed partial class GachaResultController : ComponentBase
     {
         if (isDown) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel);
+        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
         LeaveToTop();
     }
 
@@ -244,7 +244,7 @@ public sealed partial class GachaResultController : ComponentBase
         var data = GameDataManager.Instance;
         if (data != null) data.isGachaEnsyutu = false;
         var top = m_gachaTopController;
-        BackButtonEventManager.Instance?.DeleteEvent(SceneName.Gacha);
+        BackButtonEventManager.Require().DeleteEvent(SceneName.Gacha);
         if (top == null || top.IsDestroyPending) { Destroy(GameObject); return; }
         top.DestroyProduction();
         top.ActiveTopAfterResult();

@@ -61,7 +61,7 @@ public sealed partial class GachaTopController
         int price = count == GachaCount.ONE ? offer.oneTimePrice : offer.tenTimePrice;
         if (Data.UserData.coin < price)
         {
-            BaseManager.Instance?.headerController?.InstanceCoinExchangePopup(null);
+            BaseManager.Instance?.headerController?.InstanceCoinExchangePopup(null); // absent outside the Base scene
             cancelled?.Invoke();
             return;
         }
@@ -124,7 +124,7 @@ public sealed partial class GachaTopController
         void Send(RequestGachaResult request) =>
             StartCoroutine(GachaResultCoroutine(request, list =>
             {
-                BackButtonEventManager.Instance?.DeleteEvent(SceneName.Gacha);
+                BackButtonEventManager.Require().DeleteEvent(SceneName.Gacha);
                 SetProduction(request.gachaId, list);
             }, cancelled));
         if (offer.resourceType == (int)ItemType.DIAMOND) PayGems(offer, count, Send, cancelled);

@@ -22,7 +22,7 @@ public sealed partial class GachaTopController
         var view = m_eventGacha;
         UGUIUtility.SetButtonClickEvent(view.BuyBtn, ConfirmEventGacha, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(view.RateBtn, () =>
-            BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.LIMIT, Data.UserGachaLimitedData.gachaLimitedId), Se.Tap.SmallOk);
+            BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.LIMIT, Data.UserGachaLimitedData.gachaLimitedId), Se.Tap.SmallOk); // absent outside the Base scene
         UGUIUtility.SetButtonClickEvent(view.UnitInfoBtn, ShowPickUpUnits, Se.Tap.SmallOk);
     }
 
@@ -61,7 +61,7 @@ public sealed partial class GachaTopController
             icon.SetPickUpIconActive(prize.pickupFlag);
             int unitId = prize.itemId;
             UGUIUtility.SetButtonClickEvent(obj.GetComponent<Engine.UI.Button>(), () =>
-                BaseManager.Instance?.SetUpdateAction(SceneName.UnitDetail, [unitId, SceneName.RankingGacha, null, null]), Se.Tap.SmallOk);
+                BaseManager.Instance?.SetUpdateAction(SceneName.UnitDetail, [unitId, SceneName.RankingGacha, null, null]), Se.Tap.SmallOk); // absent outside the Base scene
         }
     }
 
@@ -74,7 +74,7 @@ public sealed partial class GachaTopController
             if (body.Length > 0) body.Append("\r\n");
             body.Append(Text(LocalizeMasterType.CHARA_NAME, id)).Append("\r\n").Append(Text(LocalizeMasterType.CHARA_PROFILE, id));
         }
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.EXPLAIN_POPUP, front)?.Init(Text(LocalizeMasterType.BUTTON, UnitInfoTitle), body.ToString());
     }
 }

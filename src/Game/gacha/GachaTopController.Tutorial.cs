@@ -84,7 +84,7 @@ public sealed partial class GachaTopController
     /// </summary>
     public void SetFGITutorial()
     {
-        if (ConfigManager.Instance?.IsSkipTutorial == true) return;
+        if (ConfigManager.Require().IsSkipTutorial == true) return;
         int progress = Data.UserData.tutorialProgress;
         if (progress == TutorialDrawProgress)
         {
@@ -117,12 +117,12 @@ public sealed partial class GachaTopController
         var back = BackButtonEventManager.Instance;
         back?.SetCurrentScene(SceneName.Gacha);
         tutorialBackEvent = back?.AddEvent(SceneName.Gacha, () =>
-            GameDataManager.Instance?.InstanceDialogMessage(Text(LocalizeMasterType.LOCAL_ROM, CannotGoBackText)), true, Se.Tap.Cancel);
+            GameDataManager.Require().InstanceDialogMessage(Text(LocalizeMasterType.LOCAL_ROM, CannotGoBackText)), true, Se.Tap.Cancel);
         tap.BindTap(this, () =>
         {
-            if (tutorialBackEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Gacha, tutorialBackEvent);
+            if (tutorialBackEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Gacha, tutorialBackEvent);
             tutorialBackEvent = null;
-            GameDataManager.Instance?.DestroyTutorialObjects();
+            GameDataManager.Require().DestroyTutorialObjects();
             button.OnClick.Invoke();
         });
     }
@@ -130,7 +130,7 @@ public sealed partial class GachaTopController
     /// <summary>The story id of sub-row <paramref name="index"/> of a fixed tutorial step; 0 when the table has none.</summary>
     internal static int TutorialStory(int step, int index)
     {
-        var table = MasterDataManager.Instance?.TutorialDetailMaster;
+        var table = MasterDataManager.Require().TutorialDetailMaster;
         if (table == null || !table.TutorialDetailDic.TryGetValue(step, out var row) || !row.Index.TryGetValue(index, out var entry)) return 0;
         return entry.adv_id;
     }

@@ -74,7 +74,7 @@ public sealed partial class GachaTopController : ComponentBase
 
     private static long Now => UnixTimeUtility.Now();
 
-    private static void Play(Se.Tap tap) => CriSoundPlayer.Instance?.Play(tap);
+    private static void Play(Se.Tap tap) => CriSoundPlayer.Instance?.Play(tap); // absent while the sound is off
 
     private static string Text(LocalizeMasterType category, int id) => LocalizeUtility.GetLocalizeText(category, id);
 
@@ -88,7 +88,7 @@ public sealed partial class GachaTopController : ComponentBase
     {
         var data = Data;
         if (backGround == null)
-            backGround = data.InstanceBackGround(UIBackGroundType.General, CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
+            backGround = data.InstanceBackGround(UIBackGroundType.General, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
         if (!data.UserData.isTutorial && data.UserGachaLimitedData.IsLive(Now))
         {
             NowType = GachaType.EVENT_GACHA;
@@ -108,7 +108,7 @@ public sealed partial class GachaTopController : ComponentBase
         StartMissionBalloon();
         WireControls();
         data.SetHelpWindowButton(ContentType.GACHA_TOP, m_helpButton);
-        returnEvent = BackButtonEventManager.Instance?.AddEvent(SceneName.Gacha, m_returnButton, ReturnAction, false, Se.Tap.Cancel);
+        returnEvent = BackButtonEventManager.Require().AddEvent(SceneName.Gacha, m_returnButton, ReturnAction, false, Se.Tap.Cancel);
         SetFGITutorial();
     }
 
@@ -150,7 +150,7 @@ public sealed partial class GachaTopController : ComponentBase
     {
         var data = GameDataManager.Instance;
         if (data == null || data.isUnitReleaseEnsyutu || data.isGachaEnsyutu) return;
-        BaseManager.Instance?.headerController?.ChangeCanvasGroup(true);
+        BaseManager.Instance?.headerController?.ChangeCanvasGroup(true); // absent outside the Base scene
         m_movieObj?.SetActive(true);
         SetGroupsVisible(true);
         m_eventGacha.BackGround?.SetActive(true);
@@ -244,17 +244,17 @@ public sealed partial class GachaTopController : ComponentBase
         Bind(coin.purchaseCoinBanner.detailButton, () =>
         {
             Play(Se.Tap.SmallOk);
-            BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.REGULAR, CoinGachaId);
+            BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.REGULAR, CoinGachaId); // absent outside the Base scene
         });
         Bind(dia.purchaseDiaBanner.detailButton, () =>
         {
             Play(Se.Tap.SmallOk);
-            BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.REGULAR, DiaGachaId);
+            BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.REGULAR, DiaGachaId); // absent outside the Base scene
         });
         Bind(dia.purchaseDiaBanner.missionButton, () =>
         {
             Play(Se.Tap.SmallOk);
-            BaseManager.Instance?.SetUpdateAction(SceneName.Event, [Data.gachaMissionEventID]);
+            BaseManager.Instance?.SetUpdateAction(SceneName.Event, [Data.gachaMissionEventID]); // absent outside the Base scene
         });
         Bind(m_returnButton, () =>
         {
@@ -279,7 +279,7 @@ public sealed partial class GachaTopController : ComponentBase
     // The return: the production stage goes and the screen goes back to the one before it.
     private void ReturnAction()
     {
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Gacha);
+        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Gacha); // absent outside the Base scene
     }
 
     /// <summary>A click stream of the screen: taps that pass the tap guard, until the screen is destroyed; no sound of its own.</summary>
@@ -312,7 +312,7 @@ public sealed partial class GachaTopController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (returnEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Gacha, returnEvent);
+        if (returnEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Gacha, returnEvent); // absent during teardown
         DestroyProduction();
         if (m_instanceBG != null) Destroy(m_instanceBG);
         m_instanceBG = null;

@@ -30,11 +30,11 @@ public sealed class CircleBaseController : ComponentBase
         var data = GameDataManager.Instance;
         if (data == null) return;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         NetworkManager.ApiRequest<CorvainAPI.GuildShowResponse>(new GuildDetailParams(data.UserData.id), _ =>
         {
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             if (this == null || GameObject == null) return;
             SetContentTutorial();
             InitUI();
@@ -67,15 +67,15 @@ public sealed class CircleBaseController : ComponentBase
         var icon = obj.AddComponent<CircleBaseIconController>();
         icon.Init(topController!, type);
         updateIconData[type] = icon;
-        if (type == GuildBaseType.MINI_GAME_1 && GameDataManager.Instance?.ContentTutorialType == ContentTutorialType.GUILD_MINIGAME_01) tutorialObject = obj;
+        if (type == GuildBaseType.MINI_GAME_1 && GameDataManager.Require().ContentTutorialType == ContentTutorialType.GUILD_MINIGAME_01) tutorialObject = obj;
     }
 
-    private static bool TutorialsOff => ConfigManager.Instance?.IsSkipContentTutorial == true;
+    private static bool TutorialsOff => ConfigManager.Require().IsSkipContentTutorial == true;
 
     /// <summary>Makes the push game's content tutorial the running one when it is pending.</summary>
     public void SetContentTutorial()
     {
-        if (!TutorialsOff) GameDataManager.Instance?.GetImmediateContentTutorial(ContentTutorialType.GUILD_MINIGAME_01);
+        if (!TutorialsOff) GameDataManager.Require().GetImmediateContentTutorial(ContentTutorialType.GUILD_MINIGAME_01);
     }
 
     /// <summary>
@@ -88,7 +88,7 @@ public sealed class CircleBaseController : ComponentBase
         var data = GameDataManager.Instance;
         if (TutorialsOff || data == null || data.ContentTutorialType != ContentTutorialType.GUILD_MINIGAME_01) return;
         if (tutorialObject is not { ActiveInHierarchy: true } icon || icon.GetComponent<LimitingDistanceClick>() is not { } click) return;
-        int story = MasterDataManager.Instance?.ContentTutorialDetailMaster?.ContentTutorialDetailDic
+        int story = MasterDataManager.Require().ContentTutorialDetailMaster?.ContentTutorialDetailDic
             .GetValueOrDefault((int)ContentTutorialType.GUILD_MINIGAME_01)?.Index.GetValueOrDefault(1)?.adv_id ?? 0;
         // The base opens at its right end and the mini-game buildings stand at its left end: the view
         // scrolls there first, and the guide's copy is placed once the scroll has moved the icon.

@@ -129,7 +129,7 @@ public sealed class CircleBaseIconController : ComponentBase
     private static int UnlockIdOf(ContentType type)
     {
         if (!ContentDataClass.ContentTypeData.TryGetValue(type, out var key)) return 0;
-        return MasterDataManager.Instance?.ContentMaster?.ContentDic.GetValueOrDefault(key[0])?.Index.GetValueOrDefault(key[1])?.unlock_id ?? 0;
+        return MasterDataManager.Require().ContentMaster?.ContentDic.GetValueOrDefault(key[0])?.Index.GetValueOrDefault(key[1])?.unlock_id ?? 0;
     }
 
     private int GuildLevelNeeded() => UnlockMasterInfo.GetUnlockMasterData(unLockId)?.UnionLvUnlock ?? 0;
@@ -138,7 +138,7 @@ public sealed class CircleBaseIconController : ComponentBase
     {
         if (unlockCondition == UnlockCondition.DISPLAY_LOCK)
         {
-            GameDataManager.Instance?.InstanceDialogMessage(string.Format(CultureInfo.InvariantCulture,
+            GameDataManager.Require().InstanceDialogMessage(string.Format(CultureInfo.InvariantCulture,
                 LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, LockedMessage), GuildLevelNeeded()));
             return;
         }
@@ -157,7 +157,7 @@ public sealed class CircleBaseIconController : ComponentBase
     /// <summary>The leader bonus pop-up on the front canvas.</summary>
     public CircleLeaderBonusController? InstanceLeaderBonus()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = front == null ? null : topController?.circleLeaderBonusPopup?.Invoke(front.Transform)?.GetComponent<CircleLeaderBonusController>();
         popup?.OnOpen();
         return popup;
@@ -187,10 +187,10 @@ public sealed class CircleBaseIconController : ComponentBase
         switch (baseType)
         {
             case GuildBaseType.SHOP:
-                BaseManager.Instance?.SetUpdateAction(SceneName.Shop, [ShopType.CIRCLE]);
+                BaseManager.Instance?.SetUpdateAction(SceneName.Shop, [ShopType.CIRCLE]); // absent outside the Base scene
                 break;
             case GuildBaseType.RANKING:
-                BaseManager.Instance?.SetUpdateAction(SceneName.Ranking, [MainRankingType.UNION]);
+                BaseManager.Instance?.SetUpdateAction(SceneName.Ranking, [MainRankingType.UNION]); // absent outside the Base scene
                 break;
             case GuildBaseType.MEETING_PLACE:
                 InstanceCircleLobby();
@@ -216,7 +216,7 @@ public sealed class CircleBaseIconController : ComponentBase
             case GuildBaseType.LINE_OF_DIFENSE:
                 break;
             default:
-                BaseManager.Instance?.InstanceNotAvailablePopup();
+                BaseManager.Instance?.InstanceNotAvailablePopup(); // absent outside the Base scene
                 break;
         }
     }

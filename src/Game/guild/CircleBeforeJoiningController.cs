@@ -73,7 +73,7 @@ public sealed class CircleBeforeJoiningController : ComponentBase
 
     public void Init(CircleTopController circleTopController)
     {
-        unionConfigData = MasterDataManager.Instance?.UnionConfigMaster?.UnionConfigDic.GetValueOrDefault(1);
+        unionConfigData = MasterDataManager.Require().UnionConfigMaster?.UnionConfigDic.GetValueOrDefault(1);
         topController = circleTopController;
         SetButton();
         UpdateTabUI();
@@ -130,7 +130,7 @@ public sealed class CircleBeforeJoiningController : ComponentBase
         IsBusy = on;
         if (on) LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         else LoadingUtility.DestroyLoadingIcon();
-        if (backKey) BackButtonEventManager.Instance?.SetDisable(on);
+        if (backKey) BackButtonEventManager.Require().SetDisable(on);
     }
 
     // ---- the guild list ----
@@ -187,7 +187,7 @@ public sealed class CircleBeforeJoiningController : ComponentBase
             while (!loading.IsDone) yield return null;
         }
         LoadingUtility.DestroyLoadingIcon();
-        int story = MasterDataManager.Instance?.ContentTutorialDetailMaster is { } table
+        int story = MasterDataManager.Require().ContentTutorialDetailMaster is { } table
                     && table.ContentTutorialDetailDic.TryGetValue((int)ContentTutorialType.GUILD, out var row)
                     && row.Index.TryGetValue(2, out var sub) ? sub.adv_id : 0;
         bool told = false;
@@ -196,7 +196,7 @@ public sealed class CircleBeforeJoiningController : ComponentBase
         back?.SetDisable(false);
         Data.TutorialUpdateStepResponse((int)ContentTutorialType.GUILD, () =>
         {
-            BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Circle);
+            BackButtonEventManager.Require().SetCurrentScene(SceneName.Circle);
             Data.ContentTutorialType = ContentTutorialType.NONE;
             Data.GetContentTutorial();
             TutorialRunning = false;
@@ -218,7 +218,7 @@ public sealed class CircleBeforeJoiningController : ComponentBase
     /// </summary>
     private GameObject? InstanceBalloon(string bundle)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front == null || fukidashiRootPre?.Invoke(front.Transform) is not { } root) return null;
         root.Transform.LocalScale = Vector3.One;
         var anchor = root.GetComponent<Battle.SpeechBalloonRoot>()?.GetRoot(Battle.BattleTutorialUIController.TutorialType.GuildJoin) ?? root.Transform;
@@ -413,7 +413,7 @@ public sealed class CircleBeforeJoiningController : ComponentBase
             if (top != null && !top.IsDestroyed) top.StartCoroutine(top.InstanceCircleTopCoroutine());
         }
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE,
-            CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
         if (popup == null)
         {
             ToBase();

@@ -37,7 +37,7 @@ public sealed class CircleContributionBannerController : ComponentBase
     public void UpdateUI()
     {
         if (contributeId == 0) return;
-        var row = MasterDataManager.Instance?.UnionContributeMaster?.UnionContributeDic.GetValueOrDefault(contributeId)?.Index.GetValueOrDefault(1);
+        var row = MasterDataManager.Require().UnionContributeMaster?.UnionContributeDic.GetValueOrDefault(contributeId)?.Index.GetValueOrDefault(1);
         unlockCondition = UnlockMasterInfo.GetContentUnlockCondition(ContentDataClass.GetGuildContributionType(row?.content_index ?? 1));
         GameObject.SetActive(unlockCondition != UnlockCondition.LOCK);
         lockObject?.SetActive(unlockCondition == UnlockCondition.DISPLAY_LOCK);
@@ -46,7 +46,7 @@ public sealed class CircleContributionBannerController : ComponentBase
     public void OnClickEvent()
     {
         onClickBanner?.Invoke(contributeId, unlockCondition == UnlockCondition.DISPLAY_LOCK);
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
     }
 
     /// <summary>

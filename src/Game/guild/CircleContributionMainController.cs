@@ -52,10 +52,10 @@ public sealed class CircleContributionMainController : ComponentBase
         uiData.onChangeCircleContributionBaseParamater += RefreshBaseParamater;
         topController.PushReturnButtonEvent(() =>
         {
-            BackButtonEventManager.Instance?.DeleteEvent(SceneName.Circle);
+            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
             CloseUI();
         });
-        BackButtonEventManager.Instance?.AddEvent(SceneName.Circle, () =>
+        BackButtonEventManager.Require().AddEvent(SceneName.Circle, () =>
         {
             topController.PopReturnButtonEvent();
             CloseUI();
@@ -138,7 +138,7 @@ public sealed class CircleContributionMainController : ComponentBase
     public void ShowUI()
     {
         int i = 0;
-        foreach (var facility in MasterDataManager.Instance?.UnionContributeMaster?.union_contribute ?? [])
+        foreach (var facility in MasterDataManager.Require().UnionContributeMaster?.union_contribute ?? [])
         {
             if (i >= partBannerObjArray.Length) break;
             if (partBannerObjArray[i++] is not { } banner) continue;
@@ -188,7 +188,7 @@ public sealed class CircleContributionMainController : ComponentBase
             FacilityPage?.Init(topController, contributionId, uiData);
             return;
         }
-        var row = MasterDataManager.Instance?.UnionContributeMaster?.UnionContributeDic.GetValueOrDefault(contributionId)?.Index.GetValueOrDefault(1);
+        var row = MasterDataManager.Require().UnionContributeMaster?.UnionContributeDic.GetValueOrDefault(contributionId)?.Index.GetValueOrDefault(1);
         var type = ContentDataClass.GetGuildContributionType(row?.content_index ?? 1);
         var unlock = UnlockMasterInfo.GetUnlockMasterData(UnlockMasterInfo.GetContentUnlockId(type));
         Data.InstanceDialogMessage(string.Format(CultureInfo.InvariantCulture,
@@ -198,7 +198,7 @@ public sealed class CircleContributionMainController : ComponentBase
     public void OpenCircleContributionPopUpUI()
     {
         if (uiData == null || step != InitStep.Done) return;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front == null || circleContributionPopUpBaseObject?.Invoke(front.Transform) is not { } obj) return;
         Popup = obj.GetComponent<CircleContributionPopupController>();
         Popup?.InitFromCircle(uiData);
@@ -220,7 +220,7 @@ public sealed class CircleContributionMainController : ComponentBase
 
     public void UnRegisterBackButtonAndCloseUI()
     {
-        BackButtonEventManager.Instance?.DeleteEvent(SceneName.Circle);
+        BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
         CloseUI();
     }
 

@@ -58,10 +58,10 @@ public sealed class CircleContributionPopUpListBase : ComponentBase
         if (uIData == null || data == null || !uIData.CheckContributionCount(true)) return;
         if (faclitiesData is { isMaxLevel: true })
         {
-            GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, MaxLevelMessage));
+            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, MaxLevelMessage));
             return;
         }
-        if (GameDataManager.Instance?.CheckBuyConfirmAndOpenPopUp((ItemType)data.resource_item_type, data.resource_item_id, data.resource_value, null) != true) return;
+        if (GameDataManager.Require().CheckBuyConfirmAndOpenPopUp((ItemType)data.resource_item_type, data.resource_item_id, data.resource_value, null) != true) return;
         if ((ItemType)data.resource_item_type == ItemType.DIAMOND) InstanceCheckPopup();
         else onClick?.Invoke(needID);
     }

@@ -62,7 +62,7 @@ public sealed class CircleContributionPopupController : ComponentBase
 
     public void RefreshButtonUI(Action<int> onClick)
     {
-        var needs = MasterDataManager.Instance?.UnionContributeNeedMaster?.UnionContributeNeedDic;
+        var needs = MasterDataManager.Require().UnionContributeNeedMaster?.UnionContributeNeedDic;
         for (int i = 0; i < buttonArray.Length; i++)
         {
             if (buttonArray[i] is not { } row || uiData == null) continue;
@@ -74,14 +74,14 @@ public sealed class CircleContributionPopupController : ComponentBase
     public void Init()
     {
         if (uiData != null) uiData.onUpdateContributionData += OnUpdateContributionData;
-        backEvent = BackButtonEventManager.Instance?.AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
+        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(closeButton, ReleaseAndClose, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backgroundButton, ReleaseAndClose, Se.Tap.Cancel);
     }
 
     private void ReleaseAndClose()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Circle, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Circle, backEvent);
         CloseUI();
     }
 

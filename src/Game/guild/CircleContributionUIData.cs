@@ -52,7 +52,7 @@ public sealed class CircleContributionUIData : IDisposable
     public int currentContributionCount { get => contributionCount; set => contributionCount = Set(CircleContributionBaseParamater.CircleCurrentContributionTimes, value); }
     public int maxContributionCount { get => maxCount; set => maxCount = Set(CircleContributionBaseParamater.CircleMaxContributionTimes, value); }
 
-    private static IReadOnlyDictionary<int, Master.UnionLevelData.UnionLevelDataFormat>? Levels => MasterDataManager.Instance?.UnionLevelMaster?.UnionLevelDic;
+    private static IReadOnlyDictionary<int, Master.UnionLevelData.UnionLevelDataFormat>? Levels => MasterDataManager.Require().UnionLevelMaster?.UnionLevelDic;
 
     // The guild's next requirement: the next level's, or its own at the highest level.
     private static int NextLevelExp(int level) => (Levels?.GetValueOrDefault(level + 1) ?? Levels?.GetValueOrDefault(level))?.union_exp ?? 0;
@@ -60,7 +60,7 @@ public sealed class CircleContributionUIData : IDisposable
     private static int LimitOf(int level) => Levels?.GetValueOrDefault(level)?.limit_contribution ?? 0;
 
     private static IEnumerable<(int ContributeId, Master.UnionContributeData.UnionContributeIndexFormat Row)> MasterLines() =>
-        (MasterDataManager.Instance?.UnionContributeMaster?.union_contribute ?? []).SelectMany(f => f.index_list.Select(r => (f.contribute_id, r)));
+        (MasterDataManager.Require().UnionContributeMaster?.union_contribute ?? []).SelectMany(f => f.index_list.Select(r => (f.contribute_id, r)));
 
     public void ProcessFacilityContributionListResponse(GuildFacilityContributionListResponse r)
     {
@@ -113,7 +113,7 @@ public sealed class CircleContributionUIData : IDisposable
     {
         if (currentContributionCount < maxContributionCount) return true;
         if (showSystemMessage)
-            GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, CountUsedMessage));
+            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, CountUsedMessage));
         return false;
     }
 

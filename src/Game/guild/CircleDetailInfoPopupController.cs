@@ -50,13 +50,13 @@ public sealed class CircleDetailInfoPopupController : ComponentBase
     {
         UGUIUtility.SetButtonClickEvent(closeBtn, CloseByButton, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backGroundBtn, CloseByButton, Se.Tap.Cancel);
-        scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.None;
-        backEvent = BackButtonEventManager.Instance?.AddEvent(scene, Close, false, Se.Tap.Cancel);
+        scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.None; // absent outside the Base scene
+        backEvent = BackButtonEventManager.Require().AddEvent(scene, Close, false, Se.Tap.Cancel);
     }
 
     private void CloseByButton()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(scene, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(scene, backEvent);
         Close();
     }
 

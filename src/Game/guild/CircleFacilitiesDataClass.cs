@@ -26,7 +26,7 @@ public sealed class CircleFacilitiesDataClass
     }
 
     private static IReadOnlyDictionary<int, Master.UnionContributeGrowthData.UnionContributeGrowthIndexFormat>? Rows(int growthId) =>
-        MasterDataManager.Instance?.UnionContributeGrowthMaster?.UnionContributeGrowthDic.GetValueOrDefault(growthId)?.Index;
+        MasterDataManager.Require().UnionContributeGrowthMaster?.UnionContributeGrowthDic.GetValueOrDefault(growthId)?.Index;
 
     /// <summary>
     /// At its last level a line still takes contributions until its experience reaches that level's
@@ -53,7 +53,7 @@ public sealed class CircleFacilitiesDataClass
     /// <summary>The effect values of this level and the next; a value without its row keeps what it held.</summary>
     public void SetNextLevelValue()
     {
-        var master = MasterDataManager.Instance?.UnionContributeGrowthMaster?.union_contribute_growth;
+        var master = MasterDataManager.Require().UnionContributeGrowthMaster?.union_contribute_growth;
         var line = master?.FirstOrDefault(l => l.contribute_level_id == growthId);
         if (line == null) return;
         foreach (var row in line.index_list)

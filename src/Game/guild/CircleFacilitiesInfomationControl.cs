@@ -32,14 +32,14 @@ public sealed class CircleFacilitiesInfomationControl : ComponentBase
         if (topController == null) return;
         this.topController = topController;
         this.uIData = uIData;
-        BackButtonEventManager.Instance?.AddEvent(SceneName.Circle, () =>
+        BackButtonEventManager.Require().AddEvent(SceneName.Circle, () =>
         {
             topController.PopReturnButtonEvent();
             CloseUI();
         }, false, Se.Tap.Cancel);
         topController.PushReturnButtonEvent(() =>
         {
-            BackButtonEventManager.Instance?.DeleteEvent(SceneName.Circle);
+            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
             CloseUI();
         });
         this.contributionId = contributionId;
@@ -74,7 +74,7 @@ public sealed class CircleFacilitiesInfomationControl : ComponentBase
     public void OnClickContributionButton(int growthId)
     {
         if (uIData == null || !uIData.CheckContributionCount(true)) return;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front == null || popUpBaseObject?.Invoke(front.Transform) is not { } obj) return;
         Popup = obj.GetComponent<CircleContributionPopupController>();
         Popup?.InitFacilities(uIData, contributionId, growthId);

@@ -26,7 +26,7 @@ public sealed class CircleIconListPopupController : ComponentBase
     {
         currentCirclIconId = id;
         unionIconDatas.Clear();
-        if (MasterDataManager.Instance?.UnionIconMaster?.UnionIconDic is { } icons) unionIconDatas.AddRange(icons.Values);
+        if (MasterDataManager.Require().UnionIconMaster?.UnionIconDic is { } icons) unionIconDatas.AddRange(icons.Values);
         unionIconDatas.Sort((a, b) => b.priority != a.priority ? b.priority.CompareTo(a.priority) : a.union_icon_id.CompareTo(b.union_icon_id));
         if (reuseScroll != null)
         {
@@ -56,7 +56,7 @@ public sealed class CircleIconListPopupController : ComponentBase
     {
         UGUIUtility.SetButtonClickEvent(closeBtn, () => Close(true), Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(bgBtn, () => Close(true), Se.Tap.Cancel);
-        backEvent = BackButtonEventManager.Instance?.AddEvent(SceneName.Circle, () => Close(false), false, Se.Tap.Cancel);
+        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Circle, () => Close(false), false, Se.Tap.Cancel);
     }
 
     /// <summary>The rows now bound, in their recycled order.</summary>
@@ -69,7 +69,7 @@ public sealed class CircleIconListPopupController : ComponentBase
 
     private void Close(bool removeBackEvent)
     {
-        if (removeBackEvent && backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Circle, backEvent);
+        if (removeBackEvent && backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Circle, backEvent);
         backEvent = null;
         if (popupController != null) popupController.DestroyPopup(null, PopupController.AnimationKeyKind.POPUPFLAG);
         else Destroy(GameObject);

@@ -109,7 +109,7 @@ public sealed class CircleJoiningListBaseController : ComponentBase
         IsBusy = on;
         if (on) LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         else LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Instance?.SetDisable(on);
+        BackButtonEventManager.Require().SetDisable(on);
     }
 
     public void JoinAction() => Apply(false);
@@ -163,7 +163,7 @@ public sealed class CircleJoiningListBaseController : ComponentBase
 
     public void InstanceCircleDetail()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = front == null ? null : topController?.circleDetailInfoPopup?.Invoke(front.Transform)?.GetComponent<CircleDetailInfoPopupController>();
         popup?.Init(baseGuildData!);
     }
@@ -171,7 +171,7 @@ public sealed class CircleJoiningListBaseController : ComponentBase
     public void InstanceCircleCancelPopup()
     {
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE,
-            CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
         popup?.Init(RequestCancellAction, null, null, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, CancelTitle),
             CircleBeforeJoiningController.Format(LocalizeMasterType.POPUP_FLAVOR, CancelFlavor, baseGuildData!.guildName ?? ""),
             PopupController.AnimationKeyKind.POPUPFLAG, LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 3),

@@ -34,7 +34,7 @@ public sealed class CircleLeaderBonusController : ComponentBase
 
     public void OnOpen()
     {
-        backEvent = BackButtonEventManager.Instance?.AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
+        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
         receiveIcon?.SetActive(false);
         foreach (var icon in itemIcons) icon?.GameObject.SetActive(false);
         UGUIUtility.SetButtonClickEvent(closeButton, ReleaseBackButtonAndCloseUI, Se.Tap.SmallOk);
@@ -101,7 +101,7 @@ public sealed class CircleLeaderBonusController : ComponentBase
 
     public void ReleaseBackButtonAndCloseUI()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Circle, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Circle, backEvent);
         CloseUI();
     }
 }

@@ -82,7 +82,7 @@ public sealed class CircleLobbyController : ComponentBase
 
     private void SetButton()
     {
-        UGUIUtility.SetButtonClickEvent(explainBtn, () => BaseManager.Instance?.InstanceExplainPopup(
+        UGUIUtility.SetButtonClickEvent(explainBtn, () => BaseManager.Instance?.InstanceExplainPopup( // absent outside the Base scene
             new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.GUILD_MEETING_PLACE }), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(informationButton, () => SetTabSelect(LobbyTabType.INFORMATION), Se.Tap.Tab);
         UGUIUtility.SetButtonClickEvent(rankingButton, () => SetTabSelect(LobbyTabType.RANKING), Se.Tap.Tab);
@@ -97,7 +97,7 @@ public sealed class CircleLobbyController : ComponentBase
         }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(secessionBtn, InstanceCircleLeavePopup, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(bulkNGBtn, InstanceAllNgCheckPopup, Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(recruitMemberBtn, () => ChatManager.Instance?.SendGuildInvitationMsg(
+        UGUIUtility.SetButtonClickEvent(recruitMemberBtn, () => ChatManager.Require().SendGuildInvitationMsg(
             () => Data.InstanceDialogMessage(Text(LocalizeMasterType.SYSTEM_MESSAGE, InvitedMessage))), Se.Tap.SmallOk);
     }
 
@@ -145,7 +145,7 @@ public sealed class CircleLobbyController : ComponentBase
         IsBusy = on;
         if (on) LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         else LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Instance?.SetDisable(on);
+        BackButtonEventManager.Require().SetDisable(on);
     }
 
     private bool Gone => IsDestroyed || GameObject == null || GameObject.IsDestroyPending;
@@ -256,14 +256,14 @@ public sealed class CircleLobbyController : ComponentBase
     /// <summary>Opens the profile pop-up of a member row on the front canvas.</summary>
     public CircleUserInfoPopupController? InstanceUserInfoPopup()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         return front == null ? null : circleUserInfoPopup?.Invoke(front.Transform)?.GetComponent<CircleUserInfoPopupController>();
     }
 
     /// <summary>Opens the settings pop-up on the front canvas.</summary>
     public CircleSettingPopupController? InstanceCircleSettingPopup()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = front == null ? null : circleSettingPopup?.Invoke(front.Transform)?.GetComponent<CircleSettingPopupController>();
         popup?.Init(this);
         return popup;
@@ -272,7 +272,7 @@ public sealed class CircleLobbyController : ComponentBase
     // ---- leave and dissolve ----
 
     private static PopupController? Confirmation() => PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE,
-        CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+        CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
 
     public void InstanceCircleLeavePopup()
     {
@@ -313,7 +313,7 @@ public sealed class CircleLobbyController : ComponentBase
     // One button; closing it takes the player home, where the guild screen chooses its view anew next time.
     private static void CompletionPopup(int title, int flavor)
     {
-        static void Home() => BaseManager.Instance?.SetUpdateAction(SceneName.Home, null);
+        static void Home() => BaseManager.Instance?.SetUpdateAction(SceneName.Home, null); // absent outside the Base scene
         var popup = Confirmation();
         if (popup == null)
         {

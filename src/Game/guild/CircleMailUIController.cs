@@ -32,14 +32,14 @@ public sealed class CircleMailUIController : ComponentBase
     public void OnOpen(Action changeUserData)
     {
         onChangeUserData = changeUserData;
-        BackButtonEventManager.Instance?.AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
+        BackButtonEventManager.Require().AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
         GenerateUI();
     }
 
     public void GenerateUI()
     {
         if (view != null) return;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         view = front == null ? null : mailBaseObject?.Invoke(front.Transform)?.GetComponent<CircleMailUIView>();
         if (view == null) return;
         UGUIUtility.SetButtonClickEvent(view.btnClose, ReleaseBackButtonEventAndClose, Se.Tap.SmallOk);
@@ -102,7 +102,7 @@ public sealed class CircleMailUIController : ComponentBase
 
     public void ReleaseBackButtonEventAndClose()
     {
-        BackButtonEventManager.Instance?.DeleteEvent(SceneName.Circle);
+        BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
         CloseUI();
     }
 

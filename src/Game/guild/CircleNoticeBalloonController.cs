@@ -55,7 +55,7 @@ public sealed class CircleNoticeBalloonController : ComponentBase
 
     public void InstanceCircleNoticeEdit()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (topController == null || front == null) return;
         topController.noticeEditPopup?.Invoke(front.Transform)?.GetComponent<CircleNoticeEditController>()?.Init(topController);
     }

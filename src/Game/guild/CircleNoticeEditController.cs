@@ -27,7 +27,7 @@ public sealed class CircleNoticeEditController : ComponentBase
     private static GameDataManager Data => GameDataManager.Require();
 
     private static GamePseudoSceneManager.SceneName Scene =>
-        GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Circle;
+        GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Circle; // absent outside the Base scene
 
     public void Init(CircleTopController com)
     {
@@ -43,14 +43,14 @@ public sealed class CircleNoticeEditController : ComponentBase
             if (!Data.IsNgWord(nameText?.Text ?? "")) GuildCommentUpdateConnection();
         }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(closeBtn, () => Close(true), Se.Tap.Cancel);
-        backEvent = BackButtonEventManager.Instance?.AddEvent(Scene, () => Close(false), false, Se.Tap.Cancel);
+        backEvent = BackButtonEventManager.Require().AddEvent(Scene, () => Close(false), false, Se.Tap.Cancel);
     }
 
     public void GuildCommentUpdateConnection()
     {
         IsBusy = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         NetworkManager.ApiRequest<CorvainAPI.GuildCommentUpdateResponse>(new GuildCommentUpdateParams(Data.UserData.id, nameText?.Text ?? ""), _ =>
         {
             Done();
@@ -63,12 +63,12 @@ public sealed class CircleNoticeEditController : ComponentBase
     {
         IsBusy = false;
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
     }
 
     private void Close(bool removeBackEvent)
     {
-        if (removeBackEvent && backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(Scene, backEvent);
+        if (removeBackEvent && backEvent != null) BackButtonEventManager.Require().RemoveEvent(Scene, backEvent);
         backEvent = null;
         if (!IsDestroyed) Destroy(GameObject);
     }

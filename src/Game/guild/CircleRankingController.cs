@@ -47,7 +47,7 @@ public sealed class CircleRankingController : ComponentBase
     {
         IsBusy = false;
         LoadingUtility.DestroyLoadingIcon();
-        if (backKey) BackButtonEventManager.Instance?.SetDisable(false);
+        if (backKey) BackButtonEventManager.Require().SetDisable(false);
     }
 
     public void UpdateUI()
@@ -72,7 +72,7 @@ public sealed class CircleRankingController : ComponentBase
     {
         if (index < 0 || index >= guildRankingList.Count) return;
         var d = guildRankingList[index].guild_detail;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (d == null || front == null || circleDetailInfoPopup?.Invoke(front.Transform)?.GetComponent<CircleDetailInfoPopupController>() is not { } card) return;
         card.Init(new GuildData
         {
@@ -96,7 +96,7 @@ public sealed class CircleRankingController : ComponentBase
         float lastPosition = content?.AnchoredPosition.Y ?? 0;
         IsBusy = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         NetworkManager.ApiRequest<CorvainAPI.RankingUnionResponse>(new RankingGuildListParams(Data.UserData.id, offset), res =>
         {
             maxPage = res.guild_ranking?.max_offset ?? maxPage;

@@ -47,19 +47,19 @@ public sealed class CircleSettingPopupController : ComponentBase
 
     private static GameDataManager Data => GameDataManager.Require();
 
-    private static int RenamePrice => MasterDataManager.Instance?.UnionConfigMaster?.UnionConfigDic.GetValueOrDefault(1)?.name_change_gem ?? 0;
+    private static int RenamePrice => MasterDataManager.Require().UnionConfigMaster?.UnionConfigDic.GetValueOrDefault(1)?.name_change_gem ?? 0;
 
     public void Init(CircleLobbyController controller)
     {
         circleLobbyController = controller;
-        maxUserLevel = MasterDataManager.Instance?.UserLevelMaster?.UserLevelDic.Count ?? 0;
+        maxUserLevel = MasterDataManager.Require().UserLevelMaster?.UserLevelDic.Count ?? 0;
         var g = Data.UserGuildData;
         oriGuildIconId = currentGuildIconId = g.guildIconId;
         oriGuildPlayStyle = guildPlayStyle = g.guildPlayStyle;
         oriGuildChatStyle = guildChatStyle = g.guildChatStyle;
         oriJoinLimitLevel = currentJoinLimitLevel = g.levelLimit;
         oriApprovalType = currentApprovalType = (int)g.approvalType;
-        backEvent = BackButtonEventManager.Instance?.AddEvent(SceneName.Circle, () => Close(false), false, Se.Tap.Cancel);
+        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Circle, () => Close(false), false, Se.Tap.Cancel);
         UpdateSettingButtonStatus();
         InitUI();
         UpdateCircleIcon();
@@ -214,7 +214,7 @@ public sealed class CircleSettingPopupController : ComponentBase
         IsBusy = on;
         if (on) LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         else LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Instance?.SetDisable(on);
+        BackButtonEventManager.Require().SetDisable(on);
     }
 
     public void GuildUpdateConnection()
@@ -288,7 +288,7 @@ public sealed class CircleSettingPopupController : ComponentBase
 
     private void Close(bool removeBackEvent)
     {
-        if (removeBackEvent && backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Circle, backEvent);
+        if (removeBackEvent && backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Circle, backEvent);
         backEvent = null;
         if (!IsDestroyed) Destroy(GameObject);
     }

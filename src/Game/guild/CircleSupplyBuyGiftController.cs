@@ -35,7 +35,7 @@ public sealed class CircleSupplyBuyGiftController : ComponentBase
     {
         this.uiData = uiData;
         popupType = type;
-        if (MasterDataManager.Instance?.UnionGiftMaster?.UnionGiftDic.GetValueOrDefault(type) is { } kind && content != null && listBaseObject != null)
+        if (MasterDataManager.Require().UnionGiftMaster?.UnionGiftDic.GetValueOrDefault(type) is { } kind && content != null && listBaseObject != null)
         {
             foreach (var row in kind.index_list)
             {
@@ -47,12 +47,12 @@ public sealed class CircleSupplyBuyGiftController : ComponentBase
         }
         void Close()
         {
-            BackButtonEventManager.Instance?.DeleteEvent(SceneName.Circle);
+            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
             CloseUI();
         }
         CircleCommonMethods.AddButtonClickEvent(this, closeButton, Close, Se.Tap.Cancel);
         CircleCommonMethods.AddButtonClickEvent(this, backgroundButton, Close, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
+        BackButtonEventManager.Require().AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
         if (titleText != null && Titles.TryGetValue(type, out var title)) titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, title);
     }
 
@@ -60,7 +60,7 @@ public sealed class CircleSupplyBuyGiftController : ComponentBase
     {
         if (id == 0)
         {
-            BackButtonEventManager.Instance?.DeleteEvent(SceneName.Circle);
+            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
             CloseUI();
             return;
         }
@@ -69,14 +69,14 @@ public sealed class CircleSupplyBuyGiftController : ComponentBase
         {
             var items = (reply.return_item ?? []).Select(r => new ItemModel { type = r.return_item_type, id = r.return_item_id, num = r.return_value }).ToList();
             uiData?.ProcessGuildSendGiftResponse(reply);
-            BackButtonEventManager.Instance?.DeleteEvent(SceneName.Circle);
+            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
             CloseUI();
             PopupController.CreateItemGetPopup(items, null);
             LoadingUtility.DestroyLoadingIcon();
         }, () =>
         {
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Instance?.DeleteEvent(SceneName.Circle);
+            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
             CloseUI();
         });
     }

@@ -18,10 +18,10 @@ public sealed class CircleSupplyGainRankingController : ComponentBase
 
     public void Init(CircleSupplyUIData uiData)
     {
-        BackButtonEventManager.Instance?.AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
+        BackButtonEventManager.Require().AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
         void Close()
         {
-            BackButtonEventManager.Instance?.DeleteEvent(SceneName.Circle);
+            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
             CloseUI();
         }
         CircleCommonMethods.AddButtonClickEvent(this, closeButton, Close, Se.Tap.Cancel);

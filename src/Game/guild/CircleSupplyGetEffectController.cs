@@ -24,7 +24,7 @@ public sealed class CircleSupplyGetEffectController : ComponentBase
         this.itemType = itemType;
         this.itemId = itemId;
         this.count = count;
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         coinIcon?.SetActive(false);
         gemIcon?.SetActive(false);
         stoneCoin?.SetActive(false);
@@ -45,13 +45,13 @@ public sealed class CircleSupplyGetEffectController : ComponentBase
         if (countDownTime > 0) return;
         handedOver = true;
         PopupController.CreateItemGetPopup([new ItemModel { type = itemType, id = itemId, num = count }], null);
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         Destroy(GameObject);
     }
 
     protected override void OnDestroy()
     {
         // An effect removed early (the screen closed) never leaves the back key off.
-        if (!handedOver) BackButtonEventManager.Instance?.SetDisable(false);
+        if (!handedOver) BackButtonEventManager.Instance?.SetDisable(false); // absent during teardown
     }
 }

@@ -74,7 +74,7 @@ public sealed class CircleTopController : ComponentBase
         UGUIUtility.SetButtonClickEvent(returnBtn, Return, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(helpBtn, () =>
         {
-            if (HelpPath(currentContentType) != null) GameDataManager.Instance?.InstanceHelpWebView(currentContentType);
+            if (HelpPath(currentContentType) != null) GameDataManager.Require().InstanceHelpWebView(currentContentType);
         }, Se.Tap.SmallOk);
         var back = BackButtonEventManager.Instance;
         if (back == null) return;
@@ -88,9 +88,9 @@ public sealed class CircleTopController : ComponentBase
     {
         if (categoryBackButtonAction == null || categoryBackButtonAction.Count == 0)
         {
-            BackButtonEventManager.Instance?.DeleteEvent(SceneName.Circle);
+            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
             bottomBackEvent = null;
-            GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Circle);
+            GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Circle); // absent outside the Base scene
             return;
         }
         categoryBackButtonAction.Pop()();
@@ -99,7 +99,7 @@ public sealed class CircleTopController : ComponentBase
     private void LeaveGuild()
     {
         bottomBackEvent = null;
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Circle);
+        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Circle); // absent outside the Base scene
     }
 
     public void PushReturnButtonEvent(Action? action)
@@ -124,10 +124,10 @@ public sealed class CircleTopController : ComponentBase
         TopScrollView.SetActive(false);
         PushReturnButtonEvent(() =>
         {
-            BackButtonEventManager.Instance?.DeleteEvent(SceneName.Circle);
+            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
             CloseContent(close);
         });
-        BackButtonEventManager.Instance?.AddEvent(SceneName.Circle, () =>
+        BackButtonEventManager.Require().AddEvent(SceneName.Circle, () =>
         {
             PopReturnButtonEvent();
             CloseContent(close);
@@ -158,7 +158,7 @@ public sealed class CircleTopController : ComponentBase
     private static string? HelpPath(ContentType type)
     {
         if (!ContentDataClass.ContentTypeData.TryGetValue(type, out var key)) return null;
-        var row = MasterDataManager.Instance?.ContentMaster?.ContentDic.GetValueOrDefault(key[0])?.Index.GetValueOrDefault(key[1]);
+        var row = MasterDataManager.Require().ContentMaster?.ContentDic.GetValueOrDefault(key[0])?.Index.GetValueOrDefault(key[1]);
         return row == null || row.help_path == "0" || string.IsNullOrEmpty(row.help_path) ? null : row.help_path;
     }
 
@@ -172,7 +172,7 @@ public sealed class CircleTopController : ComponentBase
             circleTop = null;
             circleBaseCom = null;
         }
-        buObject = GameDataManager.Instance?.InstanceBackGround(UIBackGroundType.General, null);
+        buObject = GameDataManager.Require().InstanceBackGround(UIBackGroundType.General, null);
         if (content != null && circleBeforeJoiningPre?.Invoke(content.Transform) is { } view)
         {
             beforeJoinObject = view;
@@ -237,7 +237,7 @@ public sealed class CircleTopController : ComponentBase
     /// <summary>Creates the icon list pop-up on the front canvas; its opener initialises it.</summary>
     public GameObject? InstanceCircleIconListPopup()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         return front == null ? null : circleIconListPopup?.Invoke(front.Transform);
     }
 

@@ -62,10 +62,10 @@ public sealed class CircleTrainingMachineData
 
     /// <summary>The experience one gain gives at the player's level (that level's `cheer_exp`).</summary>
     public static int GainPerInterval() =>
-        MasterDataManager.Instance?.UserLevelMaster?.UserLevelDic.GetValueOrDefault(PlayerLevel)?.cheer_exp ?? 0;
+        MasterDataManager.Require().UserLevelMaster?.UserLevelDic.GetValueOrDefault(PlayerLevel)?.cheer_exp ?? 0;
 
     /// <summary>Seconds between two gains (`cheer_refresh_interval`).</summary>
-    public static int Interval() => MasterDataManager.Instance?.UnionConfigMaster?.UnionConfigDic.GetValueOrDefault(1)?.cheer_refresh_interval ?? 0;
+    public static int Interval() => MasterDataManager.Require().UnionConfigMaster?.UnionConfigDic.GetValueOrDefault(1)?.cheer_refresh_interval ?? 0;
 
     /// <summary>One local tick: one interval's gain once more than an interval has passed since the last counted gain.</summary>
     public void LocalAddExp(long nowUtcTime)

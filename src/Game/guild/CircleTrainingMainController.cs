@@ -44,17 +44,17 @@ public sealed class CircleTrainingMainController : ComponentBase
         canPlaySE = false;
         Busy(true);
         GameObject.SetActive(false);
-        BackButtonEventManager.Instance?.AddEvent(SceneName.Circle, () => Leave(() =>
+        BackButtonEventManager.Require().AddEvent(SceneName.Circle, () => Leave(() =>
         {
             localTopController?.PopReturnButtonEvent();
             CloseUI();
         }), false, Se.Tap.Cancel);
         topController.PushReturnButtonEvent(() => Leave(() =>
         {
-            BackButtonEventManager.Instance?.DeleteEvent(SceneName.Circle);
+            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
             CloseUI();
         }));
-        CircleCommonMethods.AddButtonClickEvent(this, explainButton, () => BaseManager.Instance?.InstanceExplainPopup(
+        CircleCommonMethods.AddButtonClickEvent(this, explainButton, () => BaseManager.Instance?.InstanceExplainPopup( // absent outside the Base scene
             new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.TRAINING }), Se.Tap.SmallOk);
         if (menuTabs.Length >= 2)
         {
@@ -130,7 +130,7 @@ public sealed class CircleTrainingMainController : ComponentBase
                 memberTrainingContent?.GameObject.SetActive(true);
             }, () => Busy(false));
         }
-        if (canPlaySE) CriSoundPlayer.Instance?.Play(Se.Tap.Tab);
+        if (canPlaySE) CriSoundPlayer.Instance?.Play(Se.Tap.Tab); // absent while the sound is off
     }
 
     public void CloseUI()

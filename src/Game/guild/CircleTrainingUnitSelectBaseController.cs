@@ -34,7 +34,7 @@ public sealed class CircleTrainingUnitSelectBaseController : ComponentBase
             expGauge.MaxValue = Math.Max(1, max);
             expGauge.Value = max == 0 ? expGauge.MaxValue : Math.Min(model.exp, max);
         }
-        bool capped = CircleTrainingMachineData.IsAtCap(model, GameDataManager.Instance?.UserData.level ?? 0);
+        bool capped = CircleTrainingMachineData.IsAtCap(model, GameDataManager.Require().UserData.level);
         expText?.GameObject.SetActive(!capped);
         maxLevelText?.SetActive(capped);
         maxLevelIcon?.SetActive(capped);

@@ -24,10 +24,10 @@ public sealed class CircleTrainingUnitSelectPopupController : ComponentBase
 
     public void Init(int currentUnitId, CircleTrainingUIData uIData)
     {
-        backEvent = BackButtonEventManager.Instance?.AddEvent(SceneName.Circle, Leave, false, Se.Tap.Cancel);
+        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Circle, Leave, false, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(closeButton, RemoveBackAndLeave, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(bgButton, RemoveBackAndLeave, Se.Tap.Cancel);
-        var units = GameDataManager.Instance?.UserUnitData.Values.ToList() ?? [];
+        var units = GameDataManager.Require().UserUnitData.Values.ToList() ?? [];
         units.Sort(UnitListSort);
         if (content == null) return;
         foreach (var unit in units)
@@ -44,7 +44,7 @@ public sealed class CircleTrainingUnitSelectPopupController : ComponentBase
 
     public void OnClickUnit(int unitId)
     {
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         onSelectUnit?.Invoke(unitId, RemoveBackAndClose);
     }
 
@@ -61,7 +61,7 @@ public sealed class CircleTrainingUnitSelectPopupController : ComponentBase
 
     // The master row's rarity; a record without its row attached (a unit not owned) looks it up.
     private static int Rarity(UnitModel unit) =>
-        (unit.unitData ?? MasterDataManager.Instance?.UnitMaster?.UnitDic.GetValueOrDefault(unit.id))?.UnitRarity ?? 0;
+        (unit.unitData ?? MasterDataManager.Require().UnitMaster?.UnitDic.GetValueOrDefault(unit.id))?.UnitRarity ?? 0;
 
     private void RemoveBackAndLeave()
     {
@@ -84,7 +84,7 @@ public sealed class CircleTrainingUnitSelectPopupController : ComponentBase
 
     private void RemoveBack()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Circle, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Circle, backEvent);
         backEvent = null;
     }
 

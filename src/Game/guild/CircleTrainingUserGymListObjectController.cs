@@ -47,7 +47,7 @@ public sealed class CircleTrainingUserGymListObjectController : ComponentBase
     // The texts need the unit's level table, which the player's own record of the unit gives.
     private void DrawUnit(int userLevel)
     {
-        if (GameDataManager.Instance?.UserUnitData.GetValueOrDefault(unitId) is not { } own) return;
+        if (GameDataManager.Require().UserUnitData.GetValueOrDefault(unitId) is not { } own) return;
         if (unitNameText != null) unitNameText.Value = unitName;
         if (unitLevelText != null) unitLevelText.Value = "Lv " + level.ToString(CultureInfo.InvariantCulture);
         needExp = CircleTrainingMachineData.NeedAt(own, level);

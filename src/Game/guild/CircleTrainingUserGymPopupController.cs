@@ -31,10 +31,10 @@ public sealed class CircleTrainingUserGymPopupController : ComponentBase
             userGymName.Value = string.Format(CultureInfo.InvariantCulture, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, TitleText), memberData.userName);
         UGUIUtility.SetButtonClickEvent(closeButton, () =>
         {
-            if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Circle, backEvent);
+            if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Circle, backEvent);
             CloseUI();
         }, Se.Tap.Cancel);
-        backEvent = BackButtonEventManager.Instance?.AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
+        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
         if (content != null)
             foreach (var gym in api.gym ?? [])
             {

@@ -119,7 +119,7 @@ public sealed class CircleUserInfoPopupController : ComponentBase
             slot.SetActive(true);
             foreach (var old in slot.Transform.Children.ToList()) Destroy(old.GameObject);
             var unit = team[i];
-            unit.unitData ??= MasterDataManager.Instance?.UnitMaster?.UnitDic.GetValueOrDefault(unit.id);
+            unit.unitData ??= MasterDataManager.Require().UnitMaster?.UnitDic.GetValueOrDefault(unit.id);
             unit.releaseFlag = true;
             var cell = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.HOME_UNIT_STATUS, slot.Transform);
             if (cell == null) continue;
@@ -150,7 +150,7 @@ public sealed class CircleUserInfoPopupController : ComponentBase
             if (Data.UserGuildData.assistantMember < ViceChairmanLimit(Data.UserGuildData.level)) GrandPrivilegeAction();
             else Data.InstanceDialogMessage(CircleLobbyController.Text(LocalizeMasterType.SYSTEM_MESSAGE, ViceLimitMessage));
         }, Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(friendBtn, () => FriendManager.Instance?.RequestFriend(PersonId, true, () =>
+        UGUIUtility.SetButtonClickEvent(friendBtn, () => FriendManager.Require().RequestFriend(PersonId, true, () =>
         {
             if (friendBtn != null) friendBtn.Interactable = false;
         }), Se.Tap.SmallOk);
@@ -164,17 +164,17 @@ public sealed class CircleUserInfoPopupController : ComponentBase
         var back = BackButtonEventManager.Instance;
         if (back == null) return;
         if (backEvent != null) back.RemoveEvent(SceneName.Circle, backEvent);
-        backEvent = back.AddEvent(GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Circle, Destroy, false, Se.Tap.Cancel);
+        backEvent = back.AddEvent(GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Circle, Destroy, false, Se.Tap.Cancel); // absent outside the Base scene
     }
 
     /// <summary>How many vice-chairmen a guild of <paramref name="level"/> may have (the union level row's limit).</summary>
     public static int ViceChairmanLimit(int level) =>
-        MasterDataManager.Instance?.UnionLevelMaster?.UnionLevelDic.GetValueOrDefault(level)?.limit_sub_leader ?? 0;
+        MasterDataManager.Require().UnionLevelMaster?.UnionLevelDic.GetValueOrDefault(level)?.limit_sub_leader ?? 0;
 
     // A close button: its back-key entry goes too.
     private void Close()
     {
-        BackButtonEventManager.Instance?.DeleteEvent(GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Circle);
+        BackButtonEventManager.Require().DeleteEvent(GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Circle); // absent outside the Base scene
         backEvent = null;
         Destroy();
     }
@@ -208,7 +208,7 @@ public sealed class CircleUserInfoPopupController : ComponentBase
     {
         if (guildMemberData is not { } member) return;
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE,
-            CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
         if (popup == null) return;
         popup.Init(close => send(member, () =>
         {

@@ -32,7 +32,7 @@ public sealed class GuildApplicationListData
         foreach (var unit in m.unitTeamData)
         {
             unit.releaseFlag = true;
-            unit.unitData = MasterDataManager.Instance?.UnitMaster?.UnitDic.GetValueOrDefault(unit.id);
+            unit.unitData = MasterDataManager.Require().UnitMaster?.UnitDic.GetValueOrDefault(unit.id);
         }
         return m;
     }
@@ -41,6 +41,6 @@ public sealed class GuildApplicationListData
     private static long UnixOf(string text)
     {
         if (text.Length == 0 || !DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var local)) return 0;
-        return GameDataManager.Instance?.GetUnixTime(local) ?? 0;
+        return GameDataManager.Require().GetUnixTime(local);
     }
 }

@@ -42,10 +42,10 @@ public sealed class SupplyInfoMainController : ComponentBase
         this.topController = topController;
         topController.PushReturnButtonEvent(() =>
         {
-            BackButtonEventManager.Instance?.DeleteEvent(SceneName.Circle);
+            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
             CloseUI();
         });
-        BackButtonEventManager.Instance?.AddEvent(SceneName.Circle, () =>
+        BackButtonEventManager.Require().AddEvent(SceneName.Circle, () =>
         {
             topController.PopReturnButtonEvent();
             CloseUI();
@@ -62,7 +62,7 @@ public sealed class SupplyInfoMainController : ComponentBase
                 if (on) ChangePage(page);
             });
         }
-        CircleCommonMethods.AddButtonClickEvent(this, explainButton, () => BaseManager.Instance?.InstanceExplainPopup(
+        CircleCommonMethods.AddButtonClickEvent(this, explainButton, () => BaseManager.Instance?.InstanceExplainPopup( // absent outside the Base scene
             new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.DISTRIBUTION }), Se.Tap.SmallOk);
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         NetworkManager.ApiRequest<CorvainAPI.GuildDistributionListResponse>(new GuildDistributionListParams(Data.UserData.id), reply =>
@@ -92,7 +92,7 @@ public sealed class SupplyInfoMainController : ComponentBase
     {
         currentPage = newPage;
         currentPageObj?.SetActive(false);
-        if (canPlaySE) CriSoundPlayer.Instance?.Play(Se.Tap.Tab);
+        if (canPlaySE) CriSoundPlayer.Instance?.Play(Se.Tap.Tab); // absent while the sound is off
         switch (newPage)
         {
             case SupplyPageType.Getting:

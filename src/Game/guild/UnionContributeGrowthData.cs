@@ -18,7 +18,7 @@ public sealed class UnionContributeGrowthData
     public static Dictionary<int, UnionContributeGrowthData> Read(IEnumerable<(int Id, int Level, int Exp)> rows)
     {
         var lines = new Dictionary<int, UnionContributeGrowthData>();
-        var master = Game.MasterDataManager.Instance?.UnionContributeGrowthMaster?.UnionContributeGrowthDic;
+        var master = Game.MasterDataManager.Require().UnionContributeGrowthMaster?.UnionContributeGrowthDic;
         foreach (var (id, level, exp) in rows)
         {
             if (lines.ContainsKey(id) || master?.GetValueOrDefault(id)?.Index is not { } index || !index.TryGetValue(level, out var current)) continue;

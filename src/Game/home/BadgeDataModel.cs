@@ -137,7 +137,7 @@ public class BadgeDataModel
     public static long GetAutoNeedExp(EquipType type, EquipModel e)
     {
         if (!TryFrame(type, e, out var track, out var frame)) return 0;
-        return AutoNeedExp(track, frame, e, GameDataManager.Instance?.UserData.coin ?? 0);
+        return AutoNeedExp(track, frame, e, GameDataManager.Require().UserData.coin);
     }
 
     /// <summary>The experience held in enhancement books (SANSKRIT) or enhancement badges (MEDAL); 0 for other slots.</summary>
@@ -246,7 +246,7 @@ public class BadgeDataModel
     {
         track = null!;
         frame = null!;
-        var frames = MasterDataManager.Instance?.EquipFrameMaster;
+        var frames = MasterDataManager.Require().EquipFrameMaster;
         return frames != null && EquipMasterInfo.GetEquipMasterInfo(type, e.id) is { } info
             && frames.EquipFrameDic.TryGetValue(info.equip_frame_id, out track!) && track.Index.TryGetValue(e.frame, out frame!);
     }

@@ -40,7 +40,7 @@ public sealed partial class BaseManager
         var data = GameDataManager.Instance;
         if (scenes == null || scenes.isChanging || data == null || NetworkManager.Instance == null) yield break;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         NetworkManager.ApiRequest<NullResponse>(new UserShowParams(data.UserData.id),
             _ =>
             {
@@ -54,7 +54,7 @@ public sealed partial class BaseManager
     private void EndDateUpdate()
     {
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         isDateUpdate = false;
     }
 }

@@ -33,7 +33,7 @@ public sealed partial class BaseManager
     private Action<PopupArgs, Action<object?>>? HomePopupRequest(ResourcesPrefab template) => template switch
     {
         ResourcesPrefab.GACHA_PROVISION_RATIO_POPUP => (args, then) =>
-            GachaContentsConnection((int)args.gachaCategory, () => then(GameDataManager.Instance?.UserGachaContentDataModel)),
+            GachaContentsConnection((int)args.gachaCategory, () => then(GameDataManager.Require().UserGachaContentDataModel)),
         ResourcesPrefab.START_DUSH_RANKING => (_, then) => EventPowerRankingConnection(ranking => then(ranking)),
         ResourcesPrefab.GEM_PURCHASE_BONUS_POPUP => (_, then) => EventPurchaseSpecificGemDataConnection(() => then(null)),
         ResourcesPrefab.QUIZ_POPUP => (_, then) => GetQuizTopDataRequest(top => then(top)),
@@ -54,12 +54,12 @@ public sealed partial class BaseManager
     {
         if (PlayerRequest(request) is not { } sent) return;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         NetworkManager.ApiRequest<T>(sent, res =>
         {
             store(res);
             action?.Invoke();
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             LoadingUtility.DestroyLoadingIcon();
         });
     }

@@ -23,7 +23,7 @@ public sealed partial class BaseManager
         }
         void Continue() => action?.Invoke();
         var data = GameDataManager.Instance;
-        var top = GamePseudoSceneManager.Instance?.GetPrevScene() ?? SceneName.None;
+        var top = GamePseudoSceneManager.Instance?.GetPrevScene() ?? SceneName.None; // absent outside the Base scene
         if (data == null)
         {
             Continue();
@@ -97,7 +97,7 @@ public sealed partial class BaseManager
             if (res.unit_team != null) ResponseConverter.Converter(res.unit_team, ResponseConverter.ConvertType.PARTY);
             if (res.unit_data != null) ResponseConverter.Converter(res.unit_data, ResponseConverter.ConvertType.UNIT);
             if (res.batch_data != null) ResponseConverter.Converter(res.batch_data, ResponseConverter.ConvertType.BATCH);
-            GameDataManager.Instance?.CopyUserPartyData?.Clear();
+            GameDataManager.Require().CopyUserPartyData?.Clear();
             done();
         }, failed);
     }

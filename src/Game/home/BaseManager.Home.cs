@@ -24,7 +24,7 @@ public sealed partial class BaseManager
             AfterGlobalMenuAnimation(CloseGlobalMenu);
             return;
         }
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         CheckCommon(() =>
         {
             var p = GamePseudoSceneManager.Instance;
@@ -48,7 +48,7 @@ public sealed partial class BaseManager
 
     private void CloseGlobalMenu()
     {
-        GamePseudoSceneManager.Instance?.SpecialFunction(SceneName.Home, SceneName.None);
+        GamePseudoSceneManager.Require().SpecialFunction(SceneName.Home, SceneName.None);
         headerController?.AfterMenuClosed();
     }
 }

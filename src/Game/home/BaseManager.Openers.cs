@@ -38,7 +38,7 @@ public sealed partial class BaseManager
         if (IsCurrent(scene)) return;
         if (!TryBuilt(scene, out var entry, out var path)) return;
         var data = GameDataManager.Instance;
-        bool kept = GamePseudoSceneManager.Instance?.GetKeptObject(scene) != null;
+        bool kept = GamePseudoSceneManager.Require().GetKeptObject(scene) != null;
         if (unitModel == null && unitId == 0 && !kept)
         {
             unitId = FirstDefaultPartyUnit();
@@ -69,7 +69,7 @@ public sealed partial class BaseManager
         var args = new ScreenArgs { unitModel = unitModel, kind = kind, equipType = equipType, tabKind = tabKind };
         if (unitModel == null || unitModel.id == 0)
         {
-            if (GamePseudoSceneManager.Instance?.GetKeptObject(scene) != null)
+            if (GamePseudoSceneManager.Require().GetKeptObject(scene) != null)
             {
                 args = new ScreenArgs { unitModel = null, kind = MenuKind.RankUp, equipType = EquipType.ULT_BOOK, tabKind = EquipTabKind.Enhance };
             }
@@ -122,7 +122,7 @@ public sealed partial class BaseManager
         }
         CheckCommon(() =>
         {
-            if (GameDataManager.Instance?.isUnitReleaseEnsyutu == true) ShowGacha();
+            if (GameDataManager.Require().isUnitReleaseEnsyutu == true) ShowGacha();
             else DataRequestOf(scene, entry)!(ShowGacha);
         });
     }
@@ -183,7 +183,7 @@ public sealed partial class BaseManager
     public void InstanceDiamondShop(DiamondShopWindowType windowType)
     {
         const SceneName scene = SceneName.DiamondShop;
-        if (IsCurrent(scene) && GameDataManager.Instance?.UserDiamondShopWindowType == windowType) return;
+        if (IsCurrent(scene) && GameDataManager.Require().UserDiamondShopWindowType == windowType) return;
         if (!TryBuilt(scene, out var entry, out var path)) return;
         var args = new ScreenArgs { windowType = windowType };
         CheckCommon(() => Show(scene, entry, path, args, RefreshWhenKept));

@@ -46,7 +46,7 @@ public sealed partial class BaseManager
                 break;
             case SceneName.TeamJingi: InstanceTeamJingi(); break;
             case SceneName.Formation:
-                InstanceUnitFormation(d == null ? GameDataManager.Instance?.TempPartyType ?? PartyType.DEFAULT : Value<PartyType>(s, d, 0));
+                InstanceUnitFormation(d == null ? GameDataManager.Require().TempPartyType : Value<PartyType>(s, d, 0));
                 break;
             case SceneName.LoginBonus: InstanceLoginBonus(); break;
             case SceneName.AshenTrial: InstanceAshenTrial(); break;
@@ -99,7 +99,7 @@ public sealed partial class BaseManager
     /// <summary>The kind of the saved daily-event choice; COIN while none is saved (no record, or the store's empty one).</summary>
     private static DailyEventKind SavedDailyEventKind()
     {
-        var kind = GameDataManager.Instance?.UserDailyEventSaveData?.dailyEventId ?? DailyEventKind.NONE;
+        var kind = GameDataManager.Require().UserDailyEventSaveData?.dailyEventId ?? DailyEventKind.NONE;
         return kind == DailyEventKind.NONE ? DailyEventKind.COIN : kind;
     }
 

@@ -44,16 +44,16 @@ public sealed partial class BaseManager
     /// </summary>
     public void InstanceNotAvailablePopup()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL, front);
         if (popup == null) return;
         // Its back event goes where the back key looks now, which a screen may have moved off the current pseudo-scene.
-        popup.sceneName = BackButtonEventManager.Instance?.GetCurrentScene() ?? SceneName.None;
+        popup.sceneName = BackButtonEventManager.Require().GetCurrentScene();
         popup.Init(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, NotAvailableTitleTextId),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, NotAvailableLineTextId));
     }
 
-    private static bool IsCurrent(SceneName scene) => GamePseudoSceneManager.Instance?.GetCurrentScene() == scene;
+    private static bool IsCurrent(SceneName scene) => GamePseudoSceneManager.Require().GetCurrentScene() == scene;
 
     /// <summary>The entry of a built screen; otherwise shows the notice and answers false.</summary>
     private bool TryBuilt(SceneName scene, out ScreenEntry entry, out string path, bool needsData = false)
@@ -107,7 +107,7 @@ public sealed partial class BaseManager
             return;
         }
 
-        var layer = CanvasManager.Instance?.GetCanvas(style.Layer);
+        var layer = CanvasManager.Require().GetCanvas(style.Layer);
         var screen = TemplateRegistry.Instantiate(path, layer?.Transform);
         if (screen == null) return;
         UGUIUtility.InitRectTransform(screen, 1f, 1f, 1f);
@@ -138,7 +138,7 @@ public sealed partial class BaseManager
     /// </summary>
     private static UnitModel? UnitFromMaster(int unitId)
     {
-        var table = MasterDataManager.Instance?.UnitMaster;
+        var table = MasterDataManager.Require().UnitMaster;
         if (table == null || !table.UnitDic.TryGetValue(unitId, out var row)) return null;
         return new UnitModel { id = unitId, level = 1, rank = 1, frame = 1, releaseFlag = false, unitData = row };
     }

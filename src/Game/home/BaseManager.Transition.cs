@@ -93,7 +93,7 @@ public sealed partial class BaseManager
             ? LocalizeUtility.GetSystemMessageLocalizeText(UnlockLevelMessageId)
                 .Replace("{0}", row.user_lv_unlock.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
             : LocalizeUtility.GetContentLockLocalizeText(type);
-        GameDataManager.Instance?.InstanceDialogMessage(message);
+        GameDataManager.Require().InstanceDialogMessage(message);
         return false;
     }
 
@@ -129,11 +129,11 @@ public sealed partial class BaseManager
             Log.Warning("forced transition 6: no item given; nothing opens");
             return;
         }
-        var pieces = MasterDataManager.Instance?.UnitPieceMaster;
+        var pieces = MasterDataManager.Require().UnitPieceMaster;
         if (pieces == null || !pieces.UnitPieceDic.TryGetValue(data.itemInfo.Id, out var row))
             return;
         int unitId = row.unit_id;
-        if (GameDataManager.Instance?.UserUnitData.TryGetValue(unitId, out var unit) == true && unit.releaseFlag)
+        if (GameDataManager.Require().UserUnitData.TryGetValue(unitId, out var unit) == true && unit.releaseFlag)
             Enhance(ContentType.UNIT_SEVEN_STAR, unit, MenuKind.SevenStar, EquipType.ULT_BOOK);
         else
             SetUpdateAction(SceneName.UnitDetail, [unitId, SceneName.None, null, null]);
@@ -143,7 +143,7 @@ public sealed partial class BaseManager
     private void Gourmet(TransitionDataModel data)
     {
         if (!NeedsItem(data, 11) || !CheckTransitionUnlock(ContentType.LEGEND)) return;
-        var gourmet = MasterDataManager.Instance?.GourmetMaster;
+        var gourmet = MasterDataManager.Require().GourmetMaster;
         if (gourmet == null || !gourmet.GourmetDic.TryGetValue((int)data.itemModel.id, out var row)) return;
         SetUpdateAction(SceneName.TeamContribution, [row.gourmet_directory_id, row.gourmet_directory_index]);
     }

@@ -75,7 +75,7 @@ public static class ContentTransitionManager
         [ContentType.MAIL] = static (router, _) => router.InstanceMailPopup(),
         [ContentType.RANKING] = Scene(SceneName.Ranking),
         [ContentType.UNIT_LIST] = Scene(SceneName.Unit),
-        [ContentType.PRIVATE_CHAT] = static (_, _) => ChatManager.Instance?.OpenPrivateChat(ChatParent.DEFAULT),
+        [ContentType.PRIVATE_CHAT] = static (_, _) => ChatManager.Require().OpenPrivateChat(ChatParent.DEFAULT),
         [ContentType.UNIT_DETAIL] = Scene(SceneName.UnitDetail),
         [ContentType.BEGINNER_LOGIN_EVENT] = static (router, _) =>
         {
@@ -95,7 +95,7 @@ public static class ContentTransitionManager
         var type = ContentDataClass.GetContentType(contentId, contentIndex);
         if (!Jumps.TryGetValue(type, out var jump))
         {
-            GameDataManager.Instance?.InstanceDialogMessage(string.Create(CultureInfo.InvariantCulture,
+            GameDataManager.Require().InstanceDialogMessage(string.Create(CultureInfo.InvariantCulture,
                 $"該当ContentIdが見つからない Id: {contentId} Index: {contentIndex}"));
             return false;
         }
@@ -118,5 +118,5 @@ public static class ContentTransitionManager
     /// <summary>The unit enhance screen on the player's released unit of highest battle power, taken when the jump runs.</summary>
     private static Jump Enhance(MenuKind kind, EquipTabKind tab) => (router, _) =>
         router.SetUpdateAction(SceneName.UnitEnhance,
-            [GameDataManager.Instance?.GetBestBattlePowerUnit(null), kind, EquipType.ULT_BOOK, tab]);
+            [GameDataManager.Require().GetBestBattlePowerUnit(null), kind, EquipType.ULT_BOOK, tab]);
 }

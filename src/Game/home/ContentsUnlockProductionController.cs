@@ -46,7 +46,7 @@ public sealed class ContentsUnlockProductionController : ComponentBase
             if (m_unlockText != null) m_unlockText.Value = LocalizeUtility.GetContentUnlockLocalizeText(Shown[0], Shown[1]);
         }
         StartCoroutine(Opening());
-        BackButtonEventManager.Instance?.AddEvent(CurrentScene(), PopupController.SystemMessageEvent, true, Se.Tap.Cancel);
+        BackButtonEventManager.Require().AddEvent(CurrentScene(), PopupController.SystemMessageEvent, true, Se.Tap.Cancel);
     }
 
     private IEnumerator Opening()
@@ -62,13 +62,13 @@ public sealed class ContentsUnlockProductionController : ComponentBase
     {
         IsTapReady = true;
         UGUIUtility.SetButtonClickEvent(m_tapBtn, OnTap, Se.Tap.SmallOk);
-        if (GameDataManager.Instance?.UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_tapBtn?.GameObject, TutorialGesture.Next);
+        if (GameDataManager.Require().UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_tapBtn?.GameObject, TutorialGesture.Next);
     }
 
     private void OnTap()
     {
         if (m_tapBtn is { Interactable: false }) return;
-        BackButtonEventManager.Instance?.DeleteEvent(CurrentScene());
+        BackButtonEventManager.Require().DeleteEvent(CurrentScene());
         if (m_tapBtn != null) m_tapBtn.Interactable = false;
         if (UnlockIDList.Count == 0)
         {
@@ -103,5 +103,5 @@ public sealed class ContentsUnlockProductionController : ComponentBase
     }
 
     private static GamePseudoSceneManager.SceneName CurrentScene() =>
-        GamePseudoSceneManager.Instance?.GetCurrentScene() ?? BackButtonEventManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.None;
+        GamePseudoSceneManager.Instance?.GetCurrentScene() ?? BackButtonEventManager.Require().GetCurrentScene(); // absent outside the Base scene
 }

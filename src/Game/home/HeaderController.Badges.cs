@@ -60,7 +60,7 @@ public sealed partial class HeaderController
     /// </summary>
     public void CheckBadge()
     {
-        var badges = GameDataManager.Instance?.UserNotificationBadgeData;
+        var badges = GameDataManager.Require().UserNotificationBadgeData;
         bool On(BadgeSupportType t) => badges != null && badges.TryGetValue(t, out var b) && b.flag;
         bool eventOn = On(BadgeSupportType.Event) || GameEventManager.CheckEventBadge();
         SetBalloon(HamburgerObjs[(int)GlobalMenuKind.Event].Balloon, eventOn);
@@ -74,7 +74,7 @@ public sealed partial class HeaderController
         foreach (var (entry, content) in EntryContents)
             HamburgerObjs[(int)entry].LockObject?.GetComponent<Engine.UI.Button>()?.BindTap(this, () =>
             {
-                CriSoundPlayer.Instance?.Play(Sound.Se.Tap.SmallOk);
+                CriSoundPlayer.Instance?.Play(Sound.Se.Tap.SmallOk); // absent while the sound is off
                 UnlockMasterInfo.ShowContentLockMessage(content);
             });
     }

@@ -15,7 +15,7 @@ public sealed partial class HeaderController
     /// <summary>True from the menu's opening until its close has finished.</summary>
     public bool IsMenuOpen => globalMenu is { ActiveSelf: true };
 
-    private static SceneName CurrentScene() => GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.None;
+    private static SceneName CurrentScene() => GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.None; // absent outside the Base scene
 
     /// <summary>
     /// Opens the global menu: a header badge refresh (at most one in flight), the slide sound, the
@@ -25,15 +25,15 @@ public sealed partial class HeaderController
     public void OpenMenu()
     {
         if (globalMenu == null || globalMenu.ActiveSelf) return;
-        GameDataManager.Instance?.UpdateBadge(BadgeUpdateType.HEADER, static () => { });
-        CriSoundPlayer.Instance?.Play(Se.System.Slide1);
+        GameDataManager.Require().UpdateBadge(BadgeUpdateType.HEADER, static () => { });
+        CriSoundPlayer.Instance?.Play(Se.System.Slide1); // absent while the sound is off
         globalMenu.SetActive(true);
         // The panel's animator starts over in its open state each time the panel is shown.
         if (globalMenuAnim != null) globalMenuAnim.Controller = globalMenuAnim.Controller;
         ChangeElementActive(HeaderKind.MenuClose, true);
         ChangeElementActive(HeaderKind.MenuOpenBatch, false);
         menuBackScene = CurrentScene();
-        menuBackEvent = BackButtonEventManager.Instance?.AddEvent(menuBackScene, OnBackKey, false, Se.Tap.None);
+        menuBackEvent = BackButtonEventManager.Require().AddEvent(menuBackScene, OnBackKey, false, Se.Tap.None);
     }
 
     /// <summary>Takes the menu's back-key action out of its screen's stack, when it is still there.</summary>
@@ -41,28 +41,28 @@ public sealed partial class HeaderController
     {
         var e = menuBackEvent;
         menuBackEvent = null;
-        if (e != null) BackButtonEventManager.Instance?.RemoveEvent(menuBackScene, e);
+        if (e != null) BackButtonEventManager.Require().RemoveEvent(menuBackScene, e);
     }
 
     // The back key has already taken the action off its stack.
     private void OnBackKey()
     {
         menuBackEvent = null;
-        CriSoundPlayer.Instance?.Play(Se.System.Slide2);
+        CriSoundPlayer.Instance?.Play(Se.System.Slide2); // absent while the sound is off
         CloseAnimated(null, homeFunction: false);
     }
 
     private void OnClickMenuClose()
     {
         DeleteMenuBackEvent();
-        CriSoundPlayer.Instance?.Play(Se.System.Slide2);
+        CriSoundPlayer.Instance?.Play(Se.System.Slide2); // absent while the sound is off
         CloseAnimated(null, homeFunction: false);
     }
 
     private void OnClickBackCollider()
     {
         DeleteMenuBackEvent();
-        CriSoundPlayer.Instance?.Play(Se.System.Slide2);
+        CriSoundPlayer.Instance?.Play(Se.System.Slide2); // absent while the sound is off
         CloseMenu(null);
     }
 
@@ -78,7 +78,7 @@ public sealed partial class HeaderController
         globalMenuAnim?.SetBool(BaseManager.GlobalMenuFlag, false);
         void Finish()
         {
-            if (homeFunction) GamePseudoSceneManager.Instance?.SpecialFunction(SceneName.Home, SceneName.None);
+            if (homeFunction) GamePseudoSceneManager.Require().SpecialFunction(SceneName.Home, SceneName.None);
             AfterMenuClosed();
             endAction?.Invoke();
         }
@@ -116,10 +116,10 @@ public sealed partial class HeaderController
         {
             if (data != null) data.nowListUnitReleaseOnly = false;
             DeleteMenuBackEvent();
-            BaseManager.Instance?.BackSceneHome();
+            BaseManager.Instance?.BackSceneHome(); // absent outside the Base scene
             return;
         }
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         if (data != null) data.nowListUnitReleaseOnly = false;
         DeleteMenuBackEvent();
         RunEntry(kind);
@@ -132,9 +132,9 @@ public sealed partial class HeaderController
         switch (kind)
         {
             case GlobalMenuKind.Formation: router?.InstanceUnitFormation(PartyType.DEFAULT); break;
-            case GlobalMenuKind.Chat: ChatManager.Instance?.OpenMainChat(ChatManager.ChannelType.None); break;
+            case GlobalMenuKind.Chat: ChatManager.Require().OpenMainChat(ChatManager.ChannelType.None); break;
             case GlobalMenuKind.Ranking: router?.SetUpdateAction(SceneName.Ranking, [MainRankingType.BATTLE_POWER]); break;
-            case GlobalMenuKind.Help: GameDataManager.Instance?.InstanceHelpTopWebView(); break;
+            case GlobalMenuKind.Help: GameDataManager.Require().InstanceHelpTopWebView(); break;
             case GlobalMenuKind.Inquiry:
                 webViewCtrl ??= GameObject.AddComponent<WebViewObjectController>();
                 webViewCtrl.Init(WebUrlType.Inquiry, null, null, true);

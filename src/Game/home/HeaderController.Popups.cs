@@ -18,9 +18,9 @@ public sealed partial class HeaderController
     /// <summary>Animator flags of the chat windows and of the emoticon list: false starts their close.</summary>
     public const string ChatFlag = "ChatFlag", ListFlag = "ListFlag";
 
-    private static GameObject? FrontCanvas() => CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+    private static GameObject? FrontCanvas() => CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
 
-    private static void NotBuilt() => BaseManager.Instance?.InstanceNotAvailablePopup();
+    private static void NotBuilt() => BaseManager.Instance?.InstanceNotAvailablePopup(); // absent outside the Base scene
 
     /// <summary>Creates a header window from its catalogue entry under <paramref name="parent"/>; null (after the notice) when it is not built.</summary>
     private static GameObject? CreateWindow(string? templatePath, GameObject? parent, PopupArgs args)
@@ -44,7 +44,7 @@ public sealed partial class HeaderController
     /// </summary>
     public void InstanceStaminaPopup(Action? endAction)
     {
-        var user = GameDataManager.Instance?.UserData;
+        var user = GameDataManager.Require().UserData;
         if (user == null) return;
         if (user.purchasStaminaNum < user.staminaChargeLimit)
         {
@@ -63,7 +63,7 @@ public sealed partial class HeaderController
             {
                 endAction?.Invoke();
                 DropList();
-                BaseManager.Instance?.SetUpdateAction(SceneName.DiamondShop, [DiamondShopWindowType.VIP_BONUS]);
+                BaseManager.Instance?.SetUpdateAction(SceneName.DiamondShop, [DiamondShopWindowType.VIP_BONUS]); // absent outside the Base scene
             },
             () =>
             {
@@ -83,7 +83,7 @@ public sealed partial class HeaderController
 
     /// <summary>The coin shortage: the short self-closing message. <paramref name="action"/> is not run.</summary>
     public void InstanceCoinExchangePopup(Action? action) =>
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(CoinShortageMessageId));
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(CoinShortageMessageId));
 
     /// <summary>Opens the main chat window on <paramref name="channel"/>, creating it under the chat parent on first use; false when there is no window to show.</summary>
     public bool InstanceMainChat(int channel)

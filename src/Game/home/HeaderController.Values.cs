@@ -82,7 +82,7 @@ public sealed partial class HeaderController
 
     private static int RecoveryInterval()
     {
-        var rows = MasterDataManager.Instance?.UserConfigMaster?.UserConfigDic;
+        var rows = MasterDataManager.Require().UserConfigMaster?.UserConfigDic;
         return rows != null && rows.TryGetValue(UserConfigRow, out var row) ? row.RecoveryStaminaTime : 0;
     }
 

@@ -134,19 +134,19 @@ public sealed partial class HeaderController : Component
     {
         if (button == null) return;
         button.OnClickAsObservable().TapsWhileAlive(this)
-            .Where(static _ => GameDataManager.Instance?.IsTutorialTap() ?? true)
+            .Where(static _ => GameDataManager.Require().IsTutorialTap())
             .Subscribe(action, static (_, a) => a());
     }
 
     private void OnClickStamina()
     {
-        CriSoundPlayer.Instance?.Play(Sound.Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Sound.Se.Tap.SmallOk); // absent while the sound is off
         InstanceStaminaPopup(feaderStaminaPurchaseAction);
     }
 
     private void OnClickGem()
     {
-        CriSoundPlayer.Instance?.Play(Sound.Se.Tap.SmallOk);
-        BaseManager.Instance?.SetUpdateAction(GamePseudoSceneManager.SceneName.DiamondShop, null);
+        CriSoundPlayer.Instance?.Play(Sound.Se.Tap.SmallOk); // absent while the sound is off
+        BaseManager.Instance?.SetUpdateAction(GamePseudoSceneManager.SceneName.DiamondShop, null); // absent outside the Base scene
     }
 }

@@ -58,7 +58,7 @@ public sealed class HelpPopupMainController : Component
     {
         int kind = (int)helpData.detailPopupKind;
         if (titleText != null) titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.RULE_BOOK_TITLE, kind);
-        var rows = MasterDataManager.Instance?.RulebookDetailMaster?.RulebookDetailDic;
+        var rows = MasterDataManager.Require().RulebookDetailMaster?.RulebookDetailDic;
         if (content != null && rows != null && rows.TryGetValue(kind, out var row))
         {
             foreach (var block in row.Index.Values) AddBlock(block, kind);
@@ -155,7 +155,7 @@ public sealed class HelpPopupMainController : Component
             icon.Transform.LocalScale = System.Numerics.Vector3.One;
             int id = (int)reward.id;
             var unit = new UnitModel { id = id, rank = (int)reward.num, frame = 1 };
-            if (MasterDataManager.Instance?.UnitMaster?.UnitDic is { } units && units.TryGetValue(id, out var row)) unit.unitData = row;
+            if (MasterDataManager.Require().UnitMaster?.UnitDic is { } units && units.TryGetValue(id, out var row)) unit.unitData = row;
             icon.GetComponent<UnitIconController>()?.InitMiniIcon(unit, false);
             return;
         }
@@ -208,11 +208,11 @@ public sealed class HelpPopupMainController : Component
     {
         UGUIUtility.SetButtonClickEvent(closeBtn, CloseByTap, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backGroundBtn, CloseByTap, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.AddEvent(CurrentScene(), Close, false, Se.Tap.Cancel);
+        BackButtonEventManager.Require().AddEvent(CurrentScene(), Close, false, Se.Tap.Cancel);
     }
 
     private static GamePseudoSceneManager.SceneName CurrentScene() =>
-        BackButtonEventManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Home;
+        BackButtonEventManager.Require().GetCurrentScene();
 
     private bool closing;
 
@@ -222,7 +222,7 @@ public sealed class HelpPopupMainController : Component
     private void CloseByTap()
     {
         if (closing) return;
-        BackButtonEventManager.Instance?.DeleteEvent(CurrentScene());
+        BackButtonEventManager.Require().DeleteEvent(CurrentScene());
         Close();
     }
 

@@ -22,7 +22,7 @@ public sealed class HomeCompareCompareMethods
 
     private static long ExpToNext(UnitModel unit)
     {
-        var levels = MasterDataManager.Instance?.UnitLevelMaster?.UnitLevelDic;
+        var levels = MasterDataManager.Require().UnitLevelMaster?.UnitLevelDic;
         if (unit.unitData == null || levels == null || !levels.TryGetValue(unit.unitData.UnitLevelId, out var row)
             || !row.Index.TryGetValue(unit.level + 1, out var next)) return 0;
         return (long)next.NeedExp - unit.exp;

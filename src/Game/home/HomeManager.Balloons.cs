@@ -96,7 +96,7 @@ public sealed partial class HomeManager
     public void SetBalloon()
     {
         BalloonCount++;
-        var badges = GameDataManager.Instance?.UserNotificationBadgeData;
+        var badges = GameDataManager.Require().UserNotificationBadgeData;
         Apply(BeforeMail, badges);
 
         if (PresentBalloon != null)
@@ -123,7 +123,7 @@ public sealed partial class HomeManager
             }
         }
 
-        UserInfoBalloon?.SetActive(GameDataManager.Instance?.CheckOneTapBadge(BadgeSupportType.ExpShop) == true
+        UserInfoBalloon?.SetActive(GameDataManager.Require().CheckOneTapBadge(BadgeSupportType.ExpShop) == true
             && Flag(badges, BadgeSupportType.ExpShop));
     }
 
@@ -163,7 +163,7 @@ public sealed partial class HomeManager
         if (!PlayerPrefs.HasKey(GemChallengeReceiveFlagKey)) return;
         int count = PlayerPrefs.GetInt(GemChallengeReceiveFlagKey);
         if (count == 0) return;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL, front);
         if (popup == null) return;
         Action clear = static () => PlayerPrefs.SetInt(GemChallengeReceiveFlagKey, 0);
@@ -175,7 +175,7 @@ public sealed partial class HomeManager
     }
 
     /// <summary>The private chat entry's dot: some private channel has an unread message.</summary>
-    public void SetPrivateChatBalloon() => SetEntryBalloon(Entry(Group.Left, 2), ChatManager.Instance?.CheckPrivateChatBadge() == true);
+    public void SetPrivateChatBalloon() => SetEntryBalloon(Entry(Group.Left, 2), ChatManager.Require().CheckPrivateChatBadge() == true);
 
     /// <summary>
     /// Points the tutorial arrow at the quest button while the suggested quest has not been

@@ -30,7 +30,7 @@ public sealed partial class HomeManager
     private static void Tap(Action target)
     {
         if (!GameDataManager.IsTap()) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         target();
     }
 
@@ -52,7 +52,7 @@ public sealed partial class HomeManager
     public void OnClickMail() => Tap(() => Router?.InstanceMailPopup());
     public void OnClickFriend() => Tap(() => Router?.SetUpdateAction(SceneName.Friend, null));
     public void OnClickFriendUnlock() => Tap(() => CheckContentUnlock(ContentType.FRIEND));
-    public void OnClickChat() => Tap(() => ChatManager.Instance?.OpenPrivateChat(ChatParent.DEFAULT));
+    public void OnClickChat() => Tap(() => ChatManager.Require().OpenPrivateChat(ChatParent.DEFAULT));
     public void OnClickChatUnlock() => Tap(() => CheckContentUnlock(ContentType.PRIVATE_CHAT));
     public void OnClickDiamondPurchace() => Tap(() => Router?.SetUpdateAction(SceneName.DiamondShop, null));
     public void OnClickVip() => Tap(() => Router?.SetUpdateAction(SceneName.DiamondShop, [DiamondShopWindowType.VIP_BONUS]));
@@ -63,7 +63,7 @@ public sealed partial class HomeManager
     /// <summary>The seven-days window, titled by the value of the SevenDays badge (present while its entry shows; 0 without it).</summary>
     public void OnClickSevenDays() => Tap(() =>
     {
-        int title = GameDataManager.Instance?.UserNotificationBadgeData.TryGetValue(SevenDaysBadge, out var badge) == true ? badge.value : 0;
+        int title = GameDataManager.Require().UserNotificationBadgeData.TryGetValue(SevenDaysBadge, out var badge) == true ? badge.value : 0;
         Router?.InstanceServerOpenMissionPopUp(title);
     });
 

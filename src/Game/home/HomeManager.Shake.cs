@@ -72,10 +72,10 @@ public sealed partial class HomeManager
         area.SetActive(true);
         if (icon.Transform.Parent != area.Transform) icon.Transform.SetParent(area.Transform, false);
         UGUIUtility.InitRectTransform(icon, System.Numerics.Vector3.One, 0, 0);
-        AssetBundleManager.Instance?.ReloadShader(icon);
+        AssetBundleManager.Require().ReloadShader(icon);
         icon.AddComponent<SoundEventController>();
         if (icon.GetComponent<Image>() is { } image) image.RaycastTarget = true;
         var button = icon.GetComponent<Button>() ?? icon.AddComponent<Button>();
-        UGUIUtility.SetButtonClickEvent(button, () => BaseManager.Instance?.InstanceShakePopup(CheckShakeProcess), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(button, () => BaseManager.Instance?.InstanceShakePopup(CheckShakeProcess), Se.Tap.SmallOk); // absent outside the Base scene
     }
 }

@@ -20,15 +20,15 @@ public sealed partial class HomeManager
     /// </summary>
     public void InstanceUnit()
     {
-        var baseObject = BaseManager.Instance?.BaseObject;
+        var baseObject = BaseManager.Instance?.BaseObject; // absent outside the Base scene
         if (baseObject?.BaseModelObj != null)
         {
             Destroy(baseObject.BaseModelObj);
             baseObject.BaseModelObj = null;
             modelAnimation = null;
         }
-        int unitId = GameDataManager.Instance?.UserData.favoriteUnitID ?? 0;
-        var model = AssetBundleManager.Instance?.GetUnitModelBundle(unitId, 1)?.InstantiateHomeBaseModel(UnitModelBundle.Option.None);
+        int unitId = GameDataManager.Require().UserData.favoriteUnitID;
+        var model = AssetBundleManager.Require().GetUnitModelBundle(unitId, 1)?.InstantiateHomeBaseModel(UnitModelBundle.Option.None);
         if (model == null || baseObject?.Ch01Rotation == null)
         {
             if (model != null) Destroy(model);
@@ -57,7 +57,7 @@ public sealed partial class HomeManager
         yield return null;
         if (model.IsDestroyed) yield break;
         var neck = FindChild(model.Transform, spineName);
-        if (neck != null && BaseManager.Instance?.BaseObject?.CMLook01 is { } look) look.Transform.Position = neck.Position;
+        if (neck != null && BaseManager.Instance?.BaseObject?.CMLook01 is { } look) look.Transform.Position = neck.Position; // absent outside the Base scene
         if (player != null) player.CullingMode = AnimatorCullingMode.CullUpdateTransforms;
         isLoadedUnitModel = true;
     }
@@ -69,9 +69,9 @@ public sealed partial class HomeManager
     public void InstanceBG(CancellationToken token)
     {
         var bundles = AssetBundleManager.Instance;
-        var baseObject = BaseManager.Instance?.BaseObject;
+        var baseObject = BaseManager.Instance?.BaseObject; // absent outside the Base scene
         if (bundles == null || baseObject?.BgRoot == null) return;
-        int bgId = GameDataManager.Instance?.UserData.bgId ?? 0;
+        int bgId = GameDataManager.Require().UserData.bgId;
         string file = GetAssetBundleName(AssetBundleType.HomeStage, bgId, 0) + ".ab";
         var response = bundles.GetAssetBundle(file, false, false, 0, null);
         StartCoroutine(PlaceStage(response, file, bgId, baseObject, token));

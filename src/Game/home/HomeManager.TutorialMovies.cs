@@ -33,7 +33,7 @@ public sealed partial class HomeManager
     /// </summary>
     public IEnumerator LoadingTutorialMovie()
     {
-        int first = FirstTutorialMovieId(ConfigManager.Instance?.Language ?? ConfigManager.ROM_LANGUAGE.JP);
+        int first = FirstTutorialMovieId(ConfigManager.Require().Language);
         ShowHomeStage(false);
         isLoadingMovie = true;
         MoviePlayController? second = null, third = null;
@@ -45,7 +45,7 @@ public sealed partial class HomeManager
         TutorialMoviePlayers[2] = third;
         TutorialMovieIds[0] = first;
         TutorialMovieIds[1] = SecondTutorialMovieId;
-        TutorialMovieIds[2] = GameDataManager.LowQualityMovieId(MovieType.TUTORIAL, ThirdTutorialMovieId, GraphicsSettingManager.Instance?.GetGraphics() ?? 0);
+        TutorialMovieIds[2] = GameDataManager.LowQualityMovieId(MovieType.TUTORIAL, ThirdTutorialMovieId, GraphicsSettingManager.Require().GetGraphics());
         while (!IsReady(opening) || !IsReady(second) || !IsReady(third)) yield return null;
         isLoadingMovie = false;
         PlayTutorialMovie(opening);
@@ -61,7 +61,7 @@ public sealed partial class HomeManager
     private static void PlayTutorialMovie(MoviePlayController? player)
     {
         if (player == null || player.IsDestroyPending) return;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front != null) player.Transform.SetParent(front.Transform, false);
         player.playTask = player.StartCoroutine(player.MoviePlayTask());
         if (player.isMovieButton && !player.isUnplayable) TutorialFocusReport.ReportTap(player.movieObjButton?.GameObject, TutorialGesture.Next);
@@ -70,10 +70,10 @@ public sealed partial class HomeManager
     private void OnOpeningMoviesEnd()
     {
         ShowHomeStage(true);
-        BaseManager.Instance?.headerController?.ChangeCanvasGroup(true);
-        GameDataManager.Instance?.TutorialProgressResponse(FixedTutorialIndex.GACHA_KELD_GET, () =>
+        BaseManager.Instance?.headerController?.ChangeCanvasGroup(true); // absent outside the Base scene
+        GameDataManager.Require().TutorialProgressResponse(FixedTutorialIndex.GACHA_KELD_GET, () =>
         {
-            if (GameDataManager.Instance is { } data) CriSoundPlayer.Instance?.PlayBgm(data.UserData.bgmId, Bgm.BGMType.BGM);
+            if (GameDataManager.Instance is { } data) CriSoundPlayer.Instance?.PlayBgm(data.UserData.bgmId, Bgm.BGMType.BGM); // absent while the sound is off
             EndTutorialStep();
             SetHomeTutorial();
         }, isLoadingWindow: true, isBadge: false);
@@ -81,7 +81,7 @@ public sealed partial class HomeManager
 
     private void ShowHomeStage(bool on)
     {
-        var baseObject = BaseManager.Instance?.BaseObject;
+        var baseObject = BaseManager.Instance?.BaseObject; // absent outside the Base scene
         if (baseObject?.ModelCamera is { } model) model.Enabled = on;
         if (baseObject?.BgCamera is { } bg) bg.Enabled = on;
         HomeMainRoot?.SetActive(on);
@@ -97,7 +97,7 @@ public sealed partial class HomeManager
     public MoviePlayController? InstanceTutorialMovie(int id, bool isLoop, bool isSkip, bool isButton, Action? endActioni, bool isHidden)
     {
         var data = GameDataManager.Instance;
-        var main = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
+        var main = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
         var obj = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.MOVIE_PREVIEW, main?.Transform);
         var player = obj?.GetComponent<MoviePlayController>();
         if (data == null || obj == null || player == null) return null;
@@ -111,7 +111,7 @@ public sealed partial class HomeManager
         player.isBackSystemMessage = !framed;
         player.isBackButton = framed;
         player.backButtonSceneName = SceneName.Movie;
-        int shown = GameDataManager.LowQualityMovieId(MovieType.TUTORIAL, id, GraphicsSettingManager.Instance?.GetGraphics() ?? 0);
+        int shown = GameDataManager.LowQualityMovieId(MovieType.TUTORIAL, id, GraphicsSettingManager.Require().GetGraphics());
         player.endAction = () =>
         {
             endActioni?.Invoke();

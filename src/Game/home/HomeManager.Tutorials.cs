@@ -37,13 +37,13 @@ public sealed partial class HomeManager
     public void SetHomeTutorial()
     {
         var data = GameDataManager.Instance;
-        if (data == null || ConfigManager.Instance?.IsSkipTutorial == true) return;
+        if (data == null || ConfigManager.Require().IsSkipTutorial == true) return;
         int progress = data.UserData.tutorialProgress;
         if (progress >= (int)FixedTutorialIndex.END || progress == runningTutorialStep) return;
         if (progress is (int)FixedTutorialIndex.QUEST_BONUS or (int)FixedTutorialIndex.QUEST_BONUS_ADV)
         {
             data.QuestDataModel = null;
-            BaseManager.Instance?.InstanceQuestTop();
+            BaseManager.Instance?.InstanceQuestTop(); // absent outside the Base scene
             return;
         }
         data.QuestDataModel = null;
@@ -55,7 +55,7 @@ public sealed partial class HomeManager
                 break;
             case FixedTutorialIndex.GACHA_KELD_GET:
                 Begin(progress);
-                if (ConfigManager.Instance?.Language == ConfigManager.ROM_LANGUAGE.EN) OfferTutorialSkip();
+                if (ConfigManager.Require().Language == ConfigManager.ROM_LANGUAGE.EN) OfferTutorialSkip();
                 else GachaTutorialStep();
                 break;
             case FixedTutorialIndex.FORMATION_KELD_JOIN:
@@ -97,7 +97,7 @@ public sealed partial class HomeManager
     /// <summary>The story id of a fixed step (TutorialDetail, entry 1); 0 when the table has none.</summary>
     public static int TutorialStoryId(int step)
     {
-        var table = MasterDataManager.Instance?.TutorialDetailMaster;
+        var table = MasterDataManager.Require().TutorialDetailMaster;
         if (table == null || !table.TutorialDetailDic.TryGetValue(step, out var row) || !row.Index.TryGetValue(1, out var entry)) return 0;
         return entry.adv_id;
     }
@@ -105,7 +105,7 @@ public sealed partial class HomeManager
     /// <summary>The story id of a content tutorial (ContentTutorialDetail, entry 1); 0 when none.</summary>
     public static int ContentTutorialStoryId(ContentTutorialType type)
     {
-        var table = MasterDataManager.Instance?.ContentTutorialDetailMaster;
+        var table = MasterDataManager.Require().ContentTutorialDetailMaster;
         if (table == null || !table.ContentTutorialDetailDic.TryGetValue((int)type, out var row) || !row.Index.TryGetValue(1, out var entry)) return 0;
         return entry.adv_id;
     }
@@ -124,7 +124,7 @@ public sealed partial class HomeManager
     // The skip offer of the EN edition: OK skips the whole tutorial, cancel (or a tap beside the window) goes on.
     private void OfferTutorialSkip()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, front);
         if (popup == null)
         {
@@ -132,7 +132,7 @@ public sealed partial class HomeManager
             return;
         }
         popup.Init(
-            () => GameDataManager.Instance?.TutorialSkipResponse(OnTutorialSkipped),
+            () => GameDataManager.Require().TutorialSkipResponse(OnTutorialSkipped),
             GachaTutorialStep, null,
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, SkipOfferTitle),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, SkipOfferText),
@@ -143,7 +143,7 @@ public sealed partial class HomeManager
     private void OnTutorialSkipped()
     {
         EndTutorialStep();
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Home);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.Home);
         InstanceSuggestArrow();
         CheckFirstHomeButton();
         UpdateHome(true);
@@ -152,11 +152,11 @@ public sealed partial class HomeManager
     private void OnTutorialFinished()
     {
         EndTutorialStep();
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Home);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.Home);
         InstanceSuggestArrow();
         CheckFirstHomeButton();
-        SDKManager.Instance?.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.TutorialCompletion);
-        SDKManager.Instance?.CommitTutorialEndToJovk();
+        SDKManager.Require().RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.TutorialCompletion);
+        SDKManager.Require().CommitTutorialEndToJovk();
     }
 
     // ---- the pointer ----
@@ -226,13 +226,13 @@ public sealed partial class HomeManager
     }
 
     private static void ShowBackKeyLocked() =>
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, BackKeyLockedText));
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, BackKeyLockedText));
 
     private void ClosePointer(GameDataManager data)
     {
         IsTutorialPointerShown = false;
         EndTutorialStep();
-        BackButtonEventManager.Instance?.DeleteEvent(SceneName.Home);
+        BackButtonEventManager.Require().DeleteEvent(SceneName.Home);
         data.DestroyTutorialObjects();
     }
 
@@ -250,7 +250,7 @@ public sealed partial class HomeManager
     public void SetContentTutorial()
     {
         var data = GameDataManager.Instance;
-        if (data == null || ConfigManager.Instance?.IsSkipContentTutorial == true) return;
+        if (data == null || ConfigManager.Require().IsSkipContentTutorial == true) return;
         // A refresh while a guide is already up (or its start is still being told to the server) adds none.
         if (contentGuidePending || data.copyObject is { IsDestroyed: false, IsDestroyPending: false }) return;
         var type = data.ContentTutorialType;
@@ -258,7 +258,7 @@ public sealed partial class HomeManager
         {
             case ContentTutorialType.MISSION:
             case ContentTutorialType.DAILY_MISSION:
-                BackButtonEventManager.Instance?.SetDisable(true);
+                BackButtonEventManager.Require().SetDisable(true);
                 GuideTo(data, type, MissionButton);
                 break;
             case ContentTutorialType.SKILL_LV_UP:
@@ -266,7 +266,7 @@ public sealed partial class HomeManager
             case ContentTutorialType.EQUIP_LV_UP_1:
             case ContentTutorialType.EQUIP_RANK_UP:
             case ContentTutorialType.UNIT_FATE:
-                BackButtonEventManager.Instance?.SetDisable(true);
+                BackButtonEventManager.Require().SetDisable(true);
                 contentGuidePending = true;
                 data.PreContentTutorialData(() =>
                 {
@@ -275,7 +275,7 @@ public sealed partial class HomeManager
                 });
                 break;
             case ContentTutorialType.FIERCE_FIGHT:
-                BackButtonEventManager.Instance?.SetDisable(true);
+                BackButtonEventManager.Require().SetDisable(true);
                 QuestContentTutorial(ContentTutorialStoryId(type));
                 break;
             case ContentTutorialType.DUELHAL_BATTLE:
@@ -303,7 +303,7 @@ public sealed partial class HomeManager
     private static void GuideTo(GameDataManager data, ContentTutorialType type, GameObject? target)
     {
         if (target?.GetComponent<Button>() is not { } button) return;
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home;
+        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home; // absent outside the Base scene
         data.SetCommonContentTutorial((int)type, ContentTutorialStoryId(type), FocusType.Black, button, PointerArrowIndex, false, scene);
     }
 
@@ -327,13 +327,13 @@ public sealed partial class HomeManager
             if (copy.GetComponent<Graphic>() == null) UIBuild.Image(copy, Engine.Rendering.Color.Clear);
             var click = copy.GetOrAddComponent<Button>();
             click.TargetGraphic ??= copy.GetComponent<Graphic>();
-            var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home;
+            var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home; // absent outside the Base scene
             IsTutorialPointerShown = true;
             UGUIUtility.SetButtonClickEvent(click, () =>
             {
                 if (!IsTutorialPointerShown) return;
                 IsTutorialPointerShown = false;
-                BackButtonEventManager.Instance?.DeleteEvent(scene);
+                BackButtonEventManager.Require().DeleteEvent(scene);
                 quest.SetActive(true);
                 data.DestroyTutorialObjects();
                 GameDataManager.ClickFromWiredAction(() => quest.GetComponent<Button>()?.OnClick.Invoke());
@@ -396,7 +396,7 @@ public sealed partial class HomeManager
     public bool IsHomeUserLevelUpProduct()
     {
         var data = GameDataManager.Instance;
-        if (data == null || ConfigManager.Instance?.IsSkipTutorial == true) return false;
+        if (data == null || ConfigManager.Require().IsSkipTutorial == true) return false;
         if (data.QuestDataModel?.beforeUserData is not { } before) return false;
         bool rose = before.level < data.UserData.level;
         if (data.UserData.isTutorial)

@@ -72,15 +72,15 @@ public sealed partial class HomeManager : Component
     public IEnumerator Initialized(Action? endAction)
     {
         BuildStep = 0;
-        BackButtonEventManager.Instance?.SetBackTitleButton();
-        var baseObject = BaseManager.Instance?.BaseObject;
-        if (GraphicsSettingManager.Instance?.IsDisablePostEffect() == true && baseObject != null)
+        BackButtonEventManager.Require().SetBackTitleButton();
+        var baseObject = BaseManager.Instance?.BaseObject; // absent outside the Base scene
+        if (GraphicsSettingManager.Require().IsDisablePostEffect() == true && baseObject != null)
         {
             if (baseObject.postProcessLayer != null) baseObject.postProcessLayer.Enabled = false;
             if (baseObject.postProcessVolume != null) baseObject.postProcessVolume.Enabled = false;
         }
         InitHomeSupport();
-        if (GameDataManager.Instance?.IsLimitGDPR == true) SideBtnLeftObjs[5]?.SetActive(false);
+        if (GameDataManager.Require().IsLimitGDPR == true) SideBtnLeftObjs[5]?.SetActive(false);
         cancellationTokenSource = new CancellationTokenSource();
         BadgeDataModel.SummaryBadgeProcess();
         InitUnitIconButton();
@@ -116,8 +116,8 @@ public sealed partial class HomeManager : Component
     {
         UpdateCount++;
         SetBalloon();
-        BaseManager.Instance?.headerController?.UpdateUI();
-        if (GameDataManager.Instance?.IsLimitGDPR == true) SideBtnLeftObjs[5]?.SetActive(false);
+        BaseManager.Instance?.headerController?.UpdateUI(); // absent outside the Base scene
+        if (GameDataManager.Require().IsLimitGDPR == true) SideBtnLeftObjs[5]?.SetActive(false);
         modelAnimation?.Play(Battle.AnimationType.Idle.ToString());
         if (!isAll) return;
         SetUserTexts();
@@ -145,7 +145,7 @@ public sealed partial class HomeManager : Component
     public void SetTotalPowerText()
     {
         long power = 0;
-        if (GameDataManager.Instance?.UserPartyData.TryGetValue(PartyType.DEFAULT, out var party) == true) power = party.battlePower;
+        if (GameDataManager.Require().UserPartyData.TryGetValue(PartyType.DEFAULT, out var party) == true) power = party.battlePower;
         SetText(TotalPowerValueText, power.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -215,10 +215,10 @@ public sealed partial class HomeManager : Component
     /// <summary>A tap on the model: IdleEmotion from its start, then Idle again; a second tap restarts it.</summary>
     public void OnClickUnitModel()
     {
-        var model = BaseManager.Instance?.BaseObject?.BaseModelObj;
+        var model = BaseManager.Instance?.BaseObject?.BaseModelObj; // absent outside the Base scene
         if (!GameDataManager.IsTap() || model == null) return;
         modelAnimation ??= model.GetComponent<SimpleAnimation>();
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         if (modelAnimationCoroutine != null) StopCoroutine(modelAnimationCoroutine);
         modelAnimation?.Stop();
         modelAnimationCoroutine = StartCoroutine(TapModelAnimationCoroutine());
@@ -242,14 +242,14 @@ public sealed partial class HomeManager : Component
 
     protected override void OnEnable()
     {
-        BaseManager.Instance?.BaseObject?.BaseBgObj?.SetActive(true);
+        BaseManager.Instance?.BaseObject?.BaseBgObj?.SetActive(true); // absent outside the Base scene
         RefreshRarityShopUIButton();
-        GameDataManager.Instance?.UpdateBadge(BadgeUpdateType.HOME, static () => { });
+        GameDataManager.Require().UpdateBadge(BadgeUpdateType.HOME, static () => { });
     }
 
     protected override void OnDisable()
     {
-        BaseManager.Instance?.BaseObject?.BaseBgObj?.SetActive(false);
+        BaseManager.Instance?.BaseObject?.BaseBgObj?.SetActive(false); // absent during teardown
         CloseSubMenuNow();
     }
 
@@ -259,7 +259,7 @@ public sealed partial class HomeManager : Component
         cancellationTokenSource = null;
     }
 
-    private static UserDataModel? User => GameDataManager.Instance?.UserData;
+    private static UserDataModel? User => GameDataManager.Require().UserData;
 
     private static void SetText(Text? text, string value)
     {

@@ -33,7 +33,7 @@ public sealed class HomeRarityShopPopUpController : Component
     {
         this.onClose = onClose;
         anim = GameObject.GetComponent<Animator>();
-        backEvent = BackButtonEventManager.Instance?.AddEvent(SceneName.Quest, CloseUI, false, Se.Tap.Cancel);
+        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Quest, CloseUI, false, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(closeButton, CloseByTap, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backgroundButton, CloseByTap, Se.Tap.Cancel);
         StartCoroutine(DownloadAsset());
@@ -42,7 +42,7 @@ public sealed class HomeRarityShopPopUpController : Component
     private void CloseByTap()
     {
         if (isClose) return;
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Quest, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Quest, backEvent);
         CloseUI();
     }
 
@@ -63,7 +63,7 @@ public sealed class HomeRarityShopPopUpController : Component
     {
         if (isClose) return;
         backEvent = null;
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         anim?.SetTrigger("Out");
         isClose = true;
     }
@@ -77,7 +77,7 @@ public sealed class HomeRarityShopPopUpController : Component
             if (!state.IsName("Out") || state.NormalizedTime < 1f) return;
         }
         isClose = false;
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         var action = onClose;
         onClose = null;
         action?.Invoke();

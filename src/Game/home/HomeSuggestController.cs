@@ -59,7 +59,7 @@ public sealed class HomeSuggestController : Component
     {
         releaseRoot?.SetActive(false);
         var m = MasterDataManager.Instance;
-        int level = GameDataManager.Instance?.UserData?.level ?? 0;
+        int level = GameDataManager.Require().UserData?.level ?? 0;
         if (m?.UserLevelMaster?.UserLevelDic is not { } levels || !levels.TryGetValue(level, out var row)) return false;
         releaseContentId = row.suggest_content_id;
         releaseContentIndex = row.suggest_content_index;
@@ -97,7 +97,7 @@ public sealed class HomeSuggestController : Component
     /// <summary>The effect task, started once at start. Stepwise: the release effect, then the offer effect, each placed under its root; then the offer is chosen.</summary>
     public IEnumerator LoadEffects()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
         GameObject? release = null;
         yield return Load(ReleaseEffectBundleId, front, o => release = o);
         if (release != null && suggestButtonRoot != null)
@@ -147,7 +147,7 @@ public sealed class HomeSuggestController : Component
         OpeningContentPriority = 0;
         OpeningContentId = 0;
         Master.ContentSuggestData.ContentSuggestDataFormat? chosen = null;
-        if (MasterDataManager.Instance?.ContentSuggestMaster?.ContentSuggestDic is { } rows)
+        if (MasterDataManager.Require().ContentSuggestMaster?.ContentSuggestDic is { } rows)
         {
             for (int id = 1; rows.TryGetValue(id, out var row); id++)
             {
@@ -212,7 +212,7 @@ public sealed class HomeSuggestController : Component
     private static bool KumiteStart(int scheduleId, out long unix)
     {
         unix = 0;
-        return MasterDataManager.Instance?.KumiteScheduleMaster?.KumiteScheduleDic is { } rows && rows.TryGetValue(scheduleId, out var row)
+        return MasterDataManager.Require().KumiteScheduleMaster?.KumiteScheduleDic is { } rows && rows.TryGetValue(scheduleId, out var row)
             && SuggestTime.TryRead(row.kumite_start_time, out unix);
     }
 
@@ -228,7 +228,7 @@ public sealed class HomeSuggestController : Component
     public void OnClickSuggest()
     {
         if (suggestPopUpBaseObject == null) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         var popup = Circle.CircleCommonMethods.InstantiatePopUPUI<HomeSuggestPopUpController>(suggestPopUpBaseObject, false);
         popup?.Init(effectIcon, releaseContentId, releaseContentIndex, releaseContentUnlockLevel);
     }
@@ -241,10 +241,10 @@ public sealed class HomeSuggestController : Component
             case InSessionSuggestContent.KumiteInSession:
             case InSessionSuggestContent.KumiteCountDown:
             case InSessionSuggestContent.KumiteApplication:
-                BaseManager.Instance?.SetUpdateAction(SceneName.Kumite, null);
+                BaseManager.Instance?.SetUpdateAction(SceneName.Kumite, null); // absent outside the Base scene
                 break;
             case InSessionSuggestContent.CircleSupply:
-                BaseManager.Instance?.SetUpdateAction(SceneName.Circle, [GuildBaseType.SUPPORT_GOODS]);
+                BaseManager.Instance?.SetUpdateAction(SceneName.Circle, [GuildBaseType.SUPPORT_GOODS]); // absent outside the Base scene
                 break;
             case InSessionSuggestContent.Gacha:
                 ContentTransition.ContentTransitionManager.TransitionToContent(OpeningContentId, OpeningContentIndex, null);

@@ -21,7 +21,7 @@ public sealed class HomeSuggestPopUpController : Component
     /// <summary>Wires the back key and the close taps, copies the effect icon when there is one, and fills the texts.</summary>
     public void Init(GameObject? iconBaseObject, int contentId, int contentIndex, int releaseLevel)
     {
-        backEvent = BackButtonEventManager.Instance?.AddEvent(SceneName.Home, CloseUI, false, Se.Tap.Cancel);
+        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Home, CloseUI, false, Se.Tap.Cancel);
         if (iconBaseObject != null && iconRoot != null) iconEffect = CopyEffect(iconBaseObject, iconRoot);
         UGUIUtility.SetButtonClickEvent(closeButton, CloseByTap, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backgroundButton, CloseByTap, Se.Tap.Cancel);
@@ -34,7 +34,7 @@ public sealed class HomeSuggestPopUpController : Component
     private static GameObject? CopyEffect(GameObject original, GameObject parent)
     {
         var name = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.MenuProduction, HomeSuggestController.ReleaseEffectBundleId, 0);
-        var copy = AssetBundleManager.Instance?.InstantiateAsset(name, name, parent.Transform);
+        var copy = AssetBundleManager.Require().InstantiateAsset(name, name, parent.Transform);
         if (copy == null) return null;
         copy.Transform.LocalScale = System.Numerics.Vector3.One;
         for (int i = 0; i < original.Transform.ChildCount; i++)
@@ -47,7 +47,7 @@ public sealed class HomeSuggestPopUpController : Component
 
     private void CloseByTap()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Home, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Home, backEvent);
         CloseUI();
     }
 

@@ -12,10 +12,10 @@ public sealed class HomeSupportDailyMissionAction : IHomeSupportAction
 
     public bool canOpen() =>
         IsOpen(ContentType.DAYLY_MISSION)
-        && GameDataManager.Instance?.UserNotificationBadgeData.TryGetValue(BadgeSupportType.DailyMissionNotClear, out var badge) == true
+        && GameDataManager.Require().UserNotificationBadgeData.TryGetValue(BadgeSupportType.DailyMissionNotClear, out var badge) == true
         && badge.flag;
 
     public void InitAndSetUI(Text? speechBubbles, GameObject? uiObject) => ShowAdvice(SupportId, speechBubbles, uiObject);
 
-    public void OnClickAction() => BaseManager.Instance?.SetUpdateAction(GamePseudoSceneManager.SceneName.Mission, null);
+    public void OnClickAction() => BaseManager.Instance?.SetUpdateAction(GamePseudoSceneManager.SceneName.Mission, null); // absent outside the Base scene
 }

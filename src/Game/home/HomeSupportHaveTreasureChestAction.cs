@@ -12,7 +12,7 @@ public sealed class HomeSupportHaveTreasureChestAction : IHomeSupportAction
 
     public bool canOpen()
     {
-        var items = GameDataManager.Instance?.UserItemData;
+        var items = GameDataManager.Require().UserItemData;
         if (items == null) return false;
         return (items.TryGetValue(ItemType.SELECT_BOX, out var select) && select.Count > 0)
             || (items.TryGetValue(ItemType.RANDOM_BOX, out var random) && random.Count > 0);

@@ -70,7 +70,7 @@ public sealed class HomeSupportIconController : Component
     public void InitActionList()
     {
         supportActions = new List<IHomeSupportAction>();
-        var rows = MasterDataManager.Instance?.GuideSupportMaster?.GuideSupportDic;
+        var rows = MasterDataManager.Require().GuideSupportMaster?.GuideSupportDic;
         if (rows == null) return;
         for (int id = 1; rows.TryGetValue(id, out var row); id++)
         {
@@ -150,7 +150,7 @@ public sealed class HomeSupportIconController : Component
         var response = bundles.GetAssetBundle(name, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
         while (!response.IsDone) yield return null;
 
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var bubble = bundles.InstantiateAsset(name, name, front?.Transform);
         if (bubble == null)
         {

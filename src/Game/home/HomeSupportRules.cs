@@ -31,11 +31,11 @@ internal static class HomeSupportRules
     /// <summary>Whether the content's menu entry is fully open.</summary>
     public static bool IsUnlock(ContentType type) => UnlockMasterInfo.GetContentUnlockCondition(type) == UnlockCondition.UNLOCK;
 
-    public static long Held(ItemType type, int id) => GameDataManager.Instance?.GetHaveItemNum(type, id) ?? 0;
+    public static long Held(ItemType type, int id) => GameDataManager.Require().GetHaveItemNum(type, id);
 
     /// <summary>Whether the player's coins cover <paramref name="coins"/>; a price beyond 32 bits never does.</summary>
     public static bool CanPay(long coins) =>
-        coins <= int.MaxValue && GameDataManager.Instance?.CheckBuyConfirm(ItemType.COIN, 0, (int)coins) == true;
+        coins <= int.MaxValue && GameDataManager.Require().CheckBuyConfirm(ItemType.COIN, 0, (int)coins) == true;
 
     /// <summary>Whether the player holds every item requirement of a frame or rank entry (a count of 0 is always met).</summary>
     public static bool HoldsAll(int type1, int id1, int cnt1, int type2, int id2, int cnt2, int type3, int id3, int cnt3, int type4, int id4, int cnt4) =>
@@ -71,13 +71,13 @@ internal static class HomeSupportRules
 
     /// <summary>Whether the skill's id is a key of the skill table (the summary's extra test for every slot).</summary>
     public static bool InSkillTable(SkillModel skill) =>
-        MasterDataManager.Instance?.SkillMaster?.SkillDic is { } skills && skills.ContainsKey(skill.id);
+        MasterDataManager.Require().SkillMaster?.SkillDic is { } skills && skills.ContainsKey(skill.id);
 
     /// <summary>The frame entries of a piece: its frame table's index, or null when the piece or its frame row is unknown.</summary>
     public static MasterDictionary<int, EquipFrameData.EquipFrameIndexFormat>? FrameIndex(EquipType slot, EquipModel piece)
     {
         var info = EquipMasterInfo.GetEquipMasterInfo(slot, piece.id);
-        if (info == null || MasterDataManager.Instance?.EquipFrameMaster?.EquipFrameDic is not { } frames
+        if (info == null || MasterDataManager.Require().EquipFrameMaster?.EquipFrameDic is not { } frames
             || !frames.TryGetValue(info.EquipFrameId, out var row)) return null;
         return row.Index;
     }
@@ -86,7 +86,7 @@ internal static class HomeSupportRules
     public static MasterDictionary<int, EquipRankData.EquipRankIndexFormat>? RankIndex(EquipType slot, EquipModel piece)
     {
         var info = EquipMasterInfo.GetEquipMasterInfo(slot, piece.id);
-        if (info == null || MasterDataManager.Instance?.EquipRankMaster?.EquipRankDic is not { } ranks
+        if (info == null || MasterDataManager.Require().EquipRankMaster?.EquipRankDic is not { } ranks
             || !ranks.TryGetValue(info.EquipRankId, out var row)) return null;
         return row.Index;
     }
@@ -100,7 +100,7 @@ internal static class HomeSupportRules
     /// <summary>The experience of the first enhancement badge kind the player holds (that kind only); 0 when none is held.</summary>
     public static long BadgeExp()
     {
-        if (MasterDataManager.Instance?.EnhancementBadgeMaster?.EnhancementBadgeDic is not { } badges) return 0;
+        if (MasterDataManager.Require().EnhancementBadgeMaster?.EnhancementBadgeDic is not { } badges) return 0;
         foreach (var row in badges.Values)
         {
             long held = Held(ItemType.ENHANCEMENT_BADGE, row.enhancement_badge_id);
@@ -112,7 +112,7 @@ internal static class HomeSupportRules
     /// <summary>The experience of the first enhancement book kind the player holds (that kind only); 0 when none is held.</summary>
     public static long BookExp()
     {
-        if (MasterDataManager.Instance?.EnhancementBookMaster?.EnhancementBookDic is not { } books) return 0;
+        if (MasterDataManager.Require().EnhancementBookMaster?.EnhancementBookDic is not { } books) return 0;
         foreach (var row in books.Values)
         {
             long held = Held(ItemType.ENHANCEMENT_BOOK, row.enhancement_book_id);
@@ -130,5 +130,5 @@ internal static class HomeSupportRules
 
     /// <summary>Opens the unit enhance screen on a unit, menu, slot and tab.</summary>
     public static void OpenUnitEnhance(UnitModel unit, UnitEnhanceController.MenuKind menu, EquipType slot, EquipTabKind tab) =>
-        BaseManager.Instance?.SetUpdateAction(GamePseudoSceneManager.SceneName.UnitEnhance, [unit, menu, slot, tab]);
+        BaseManager.Instance?.SetUpdateAction(GamePseudoSceneManager.SceneName.UnitEnhance, [unit, menu, slot, tab]); // absent outside the Base scene
 }

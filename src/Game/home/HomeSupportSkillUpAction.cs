@@ -16,7 +16,7 @@ public sealed class HomeSupportSkillUpAction : IHomeSupportAction
     public bool canOpen()
     {
         transisionUnitModel = null;
-        if (!IsOpen(ContentType.UNIT_SKILL_UP) || (GameDataManager.Instance?.UserData?.skillPoint ?? 0) < 1) return false;
+        if (!IsOpen(ContentType.UNIT_SKILL_UP) || (GameDataManager.Require().UserData?.skillPoint ?? 0) < 1) return false;
         var units = PartyUnits();
         if (units.Count == 0) return false;
         int bestGap = -1;

@@ -34,7 +34,7 @@ public sealed class HomeSupportUIController : Component
     public void Init(HomeManager? homeManager, IHomeSupportAction? supportAction)
     {
         currentSupportAction = supportAction;
-        backEvent = BackButtonEventManager.Instance?.AddEvent(SceneName.Home, CloseUI, false, Se.Tap.Cancel);
+        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Home, CloseUI, false, Se.Tap.Cancel);
         var close = GameObject.Transform.Find("CloseBtn")?.GameObject.GetComponent<Button>();
         UGUIUtility.SetButtonClickEvent(close, () =>
         {
@@ -71,7 +71,7 @@ public sealed class HomeSupportUIController : Component
 
     private void RemoveBackEvent()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Home, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Home, backEvent);
         backEvent = null;
     }
 
@@ -84,7 +84,7 @@ public sealed class HomeSupportUIController : Component
         animControll?.SetTrigger("out");
         WaitUtility.WaitTime(this, CloseDelay, () =>
         {
-            BaseManager.Instance?.GetHomeManager()?.UpdateHome(true);
+            BaseManager.Instance?.GetHomeManager()?.UpdateHome(true); // absent outside the Base scene
             Destroy(GameObject);
         });
     }

@@ -17,7 +17,7 @@ public sealed class HomeSupportUnitEnhanceAction : IHomeSupportAction
     {
         transisionUnitModel = null;
         if (!IsOpen(ContentType.UNIT_LEVEL_UP) || !HoldsExperienceItem()) return false;
-        int playerLevel = GameDataManager.Instance?.UserData?.level ?? 0;
+        int playerLevel = GameDataManager.Require().UserData?.level ?? 0;
         var units = PartyUnits().Where(u => u.level < playerLevel).ToList();
         if (units.Count == 0) return false;
         // A stable sort keeps the earlier slot first among equal levels.
@@ -28,7 +28,7 @@ public sealed class HomeSupportUnitEnhanceAction : IHomeSupportAction
     /// <summary>Whether the first experience item of the table's order that the player holds exists at all.</summary>
     internal static bool HoldsExperienceItem()
     {
-        if (MasterDataManager.Instance?.ExperienceItemMaster?.ExperienceItemDic is not { } items) return false;
+        if (MasterDataManager.Require().ExperienceItemMaster?.ExperienceItemDic is not { } items) return false;
         foreach (var row in items.Values)
             if (Held(ItemType.EXPERIENCE_ITEM, row.experience_item_id) != 0) return true;
         return false;

@@ -34,7 +34,7 @@ public sealed class HomeUnitIconController : Component
 
     private void OnTap()
     {
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         var router = BaseManager.Instance;
         if (isSetUnit)
         {

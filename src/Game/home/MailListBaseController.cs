@@ -111,8 +111,8 @@ public sealed class MailListBaseController : ComponentBase
         var box = m_ctrlPopup;
         if (box == null || box.isDown || box.m_mailDetailPopup == null) return;
         box.isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front != null)
         {
             var obj = box.m_mailDetailPopup(front.Transform);

@@ -82,14 +82,14 @@ public sealed partial class MailPopupController
     private bool Failed()
     {
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         isDown = false;
         return true;
     }
 
     private void OpenReward(List<ItemModel> items)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (m_rewardGetPopup == null || front == null) return;
         var obj = m_rewardGetPopup(front.Transform);
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);
@@ -112,5 +112,5 @@ public sealed partial class MailPopupController
         Home()?.GameObject.SetActive(shown);
     }
 
-    private static HomeManager? Home() => BaseManager.Instance?.GetHomeManager();
+    private static HomeManager? Home() => BaseManager.Instance?.GetHomeManager(); // absent outside the Base scene
 }

@@ -85,7 +85,7 @@ public sealed partial class MailPopupController : ComponentBase
     {
         if (isDown) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Tab);
+        CriSoundPlayer.Instance?.Play(Se.Tap.Tab); // absent while the sound is off
         bool present = type == MailType.Present;
         m_presentObj?.SetActive(present);
         m_mailObj?.SetActive(!present);
@@ -101,7 +101,7 @@ public sealed partial class MailPopupController : ComponentBase
     {
         if (isDown) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         StartCoroutine(ReceivePresentCoroutine(ReceiveAllIds()));
     }
 
@@ -109,7 +109,7 @@ public sealed partial class MailPopupController : ComponentBase
     {
         if (isDown) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel);
+        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
         Close();
         isDown = false;
     }
@@ -206,7 +206,7 @@ public sealed partial class MailPopupController : ComponentBase
     }
 
     internal static SceneName CurrentScene() =>
-        GamePseudoSceneManager.Instance?.GetCurrentScene() ?? BackButtonEventManager.Instance?.GetCurrentScene() ?? SceneName.None;
+        GamePseudoSceneManager.Instance?.GetCurrentScene() ?? BackButtonEventManager.Require().GetCurrentScene(); // absent outside the Base scene
 
     protected override void OnDestroy() => backEvents.RemoveAll();
 }

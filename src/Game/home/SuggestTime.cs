@@ -29,5 +29,5 @@ internal static class SuggestTime
     }
 
     /// <summary>Now, the data store's server time in Unix seconds.</summary>
-    public static long Now => GameDataManager.Instance?.NowDate ?? 0;
+    public static long Now => GameDataManager.Require().NowDate;
 }

@@ -129,7 +129,7 @@ public sealed partial class UnlockMasterInfo
     public static bool ShowContentLockMessage(ContentType type)
     {
         if (!ContentDataClass.ContentTypeData.ContainsKey(type) || CheckContentUnlockMasterInfo(type)) return false;
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetContentLockLocalizeText(type));
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetContentLockLocalizeText(type));
         return true;
     }
 
@@ -139,7 +139,7 @@ public sealed partial class UnlockMasterInfo
     /// </summary>
     public static bool CheckUnlockMasterInfoByContentData(int contentId, int contentIndex)
     {
-        var content = MasterDataManager.Instance?.ContentMaster;
+        var content = MasterDataManager.Require().ContentMaster;
         if (content == null || !content.ContentDic.TryGetValue(contentId, out var row)
             || !row.Index.TryGetValue(contentIndex, out var sub) || !row.Index.TryGetValue(1, out var first))
             return false;
@@ -150,7 +150,7 @@ public sealed partial class UnlockMasterInfo
     public static List<int> GetUnlockMasterIDs()
     {
         var ids = new List<int>();
-        var table = MasterDataManager.Instance?.UnlockMaster;
+        var table = MasterDataManager.Require().UnlockMaster;
         if (table == null) return ids;
         foreach (var id in table.UnlockDic.Keys)
             if (CheckUnlockMasterInfo(id)) ids.Add(id);
@@ -159,7 +159,7 @@ public sealed partial class UnlockMasterInfo
 
     private static UnlockData.UnlockDataFormat? FindRow(int id)
     {
-        var table = MasterDataManager.Instance?.UnlockMaster;
+        var table = MasterDataManager.Require().UnlockMaster;
         return table != null && table.UnlockDic.TryGetValue(id, out var row) ? row : null;
     }
 
@@ -167,7 +167,7 @@ public sealed partial class UnlockMasterInfo
     private static bool TryGetContentRow(ContentType type, out ContentData.ContentIndexFormat sub)
     {
         sub = null!;
-        var content = MasterDataManager.Instance?.ContentMaster;
+        var content = MasterDataManager.Require().ContentMaster;
         return content != null && ContentDataClass.ContentTypeData.TryGetValue(type, out var pair)
                && content.ContentDic.TryGetValue(pair[0], out var row) && row.Index.TryGetValue(pair[1], out sub!);
     }
@@ -182,7 +182,7 @@ public sealed partial class UnlockMasterInfo
     {
         if (type != ContentType.KUMITE) return false;
         var data = GameDataManager.Instance;
-        var config = MasterDataManager.Instance?.KumiteConfigMaster;
+        var config = MasterDataManager.Require().KumiteConfigMaster;
         return data != null && config != null && config.KumiteConfigDic.TryGetValue(data.ConfigID, out var row)
                && data.NowDate < row.kumite_open_start_time;
     }
@@ -195,7 +195,7 @@ public sealed partial class UnlockMasterInfo
     {
         if (questId == 0) return true;
         if (!IsCleared(data, questId)) return false;
-        var quests = MasterDataManager.Instance?.QuestMaster;
+        var quests = MasterDataManager.Require().QuestMaster;
         if (quests == null || !quests.QuestDic.TryGetValue(questId, out var quest)) return true;
         return (quest.key_quest == 0 || IsCleared(data, quest.key_quest))
                && (quest.sub_key_quest == 0 || IsCleared(data, quest.sub_key_quest));

@@ -104,7 +104,7 @@ public sealed partial class MasterDataManager : Singleton<MasterDataManager>, IM
             foreach (var f in MasterFileList)
                 if (!shipped.TryAdd(f.masterName, f)) throw new MasterLoadException($"The shipped table {f.masterName} is listed twice.");
 
-            var language = ConfigManager.Instance?.Language ?? ConfigManager.ROM_LANGUAGE.JP;
+            var language = ConfigManager.Require().Language;
             if (!localizations.TryGetValue(language, out var loc)) throw new MasterLoadException($"No shipped localisation for {language}.");
             localizeMaster = ParseLocalize(loc.textAsset, "shipped localisation");
 

@@ -175,7 +175,7 @@ public sealed class APIRequestQueue : UniBaseRowQueue<APIRequestQueue, APIReques
             var content = new StringContent(Uri.EscapeDataString(request.encrypt), Encoding.ASCII, "application/x-www-form-urlencoded");
             content.Headers.ContentType!.CharSet = null;
             message = new HttpRequestMessage(HttpMethod.Post, request.url) { Content = content };
-            long account = GameDataManager.Instance?.AccountID ?? 0;
+            long account = GameDataManager.Require().AccountID;
             if (account != 0) message.Headers.TryAddWithoutValidation("x-account-id", account.ToString(CultureInfo.InvariantCulture));
         }
         if (!string.IsNullOrEmpty(request.sId)) message.Headers.TryAddWithoutValidation("X-SID", request.sId);

@@ -77,7 +77,7 @@ public static partial class GameDataModel
         }
     }
 
-    private static string Persistent => GameDataManager.Instance?.GetPersistentDataPath() ?? Application.PersistentDataPath;
+    private static string Persistent => GameDataManager.Instance?.GetPersistentDataPath() ?? Application.PersistentDataPath; // absent before the manager tree exists
 
     public static string AssetCachePath => Persistent + "/assets/";
     public static string MovieCachePath => Persistent + "/movie/";

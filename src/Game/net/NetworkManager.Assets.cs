@@ -47,7 +47,7 @@ public sealed partial class NetworkManager
         AssetBundleRefsDictionary.Clear();
         bool all = scene is Scene.None or Scene.Title or Scene.Loading;
 
-        SpriteAtlasManager.Instance?.ReleaseForSceneChange(scene, prevScene);
+        SpriteAtlasManager.Require().ReleaseForSceneChange(scene, prevScene);
 
         if (AssetBundleManager.Instance is { } bundles)
         {
@@ -56,12 +56,12 @@ public sealed partial class NetworkManager
             {
                 var keep = new List<Keep> { Keep.UI };
                 if (scene != Scene.Battle || !IsModelListDifferenceData()) keep.Add(Keep.UNIT_MODEL);
-                bundles.ClearCache(GraphicsSettingManager.Instance?.GetGraphics() == 1 ? null : keep);
+                bundles.ClearCache(GraphicsSettingManager.Require().GetGraphics() == 1 ? null : keep);
             }
         }
 
         yield return null;
-        AssetBundleManager.Instance?.UnloadUnusedAssets();
+        AssetBundleManager.Require().UnloadUnusedAssets();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();

@@ -40,7 +40,7 @@ public sealed class ArenaPointPurchaseController : ComponentBase
         UGUIUtility.SetButtonClickEvent(ngBtn, Cancel, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(closeBtn, Cancel, Se.Tap.Cancel);
         if (popupController?.backGroundButton is { } bg) UGUIUtility.SetButtonClickEvent(bg, Cancel, Se.Tap.Cancel);
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Duelhall;
+        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Duelhall; // absent outside the Base scene
         backEvents.Add(scene, Close, false, Se.Tap.Cancel);
     }
 
@@ -100,13 +100,13 @@ public sealed class ArenaPointPurchaseController : ComponentBase
     public void CoolResetConnection(Action? action) =>
         Send<DuelhallResetCoolTimeResponse>(new DuelhallCoolResetParams(UserId()), res => Done(res.user_arena, false, action));
 
-    private static long UserId() => GameDataManager.Instance?.UserData.id ?? 0;
+    private static long UserId() => GameDataManager.Require().UserData.id;
 
     private void Send<T>(IKindParams request, Action<T> done) where T : class, new()
     {
         sending = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         NetworkManager.ApiRequest<T>(request, res =>
         {
             Idle();
@@ -118,7 +118,7 @@ public sealed class ArenaPointPurchaseController : ComponentBase
     {
         sending = false;
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
     }
 
     private void Done(UserArenaResponseUserArena? section, bool listRefresh, Action? action)

@@ -72,7 +72,7 @@ public sealed class ArenaReplaySharePopupController : ComponentBase
     /// <summary>The guild chat button shows for a guild member at or above the chat unlock level; the cover otherwise.</summary>
     public void CheckCircleChatSend()
     {
-        var user = GameDataManager.Instance?.UserData;
+        var user = GameDataManager.Require().UserData;
         bool open = user != null && user.guildId != 0 && user.level >= MainChatController.ChatUnlockLevel;
         guildChatBtn?.GameObject.SetActive(open);
         guildChatCover?.SetActive(!open);
@@ -103,5 +103,5 @@ public sealed class ArenaReplaySharePopupController : ComponentBase
     }
 
     public static void OnSendMsgEnd() =>
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SentMessageId));
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SentMessageId));
 }

@@ -65,9 +65,9 @@ public static class ArenaRewardTutorial
     /// </summary>
     public static void HoldBackKey(SceneName scene, OwnedBackEvents backEvents)
     {
-        BackButtonEventManager.Instance?.SetCurrentScene(scene);
+        BackButtonEventManager.Require().SetCurrentScene(scene);
         backEvents.RemoveAll();
-        backEvents.Add(scene, () => GameDataManager.Instance?.InstanceDialogMessage(
+        backEvents.Add(scene, () => GameDataManager.Require().InstanceDialogMessage(
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, ArenaTopController.TutorialBackKeyText)), true, Se.Tap.Cancel);
     }
 }

@@ -73,7 +73,7 @@ public sealed class ArenaTopContentController : ComponentBase
     private static (bool Open, string Text) LockState(ContentType type)
     {
         if (!ContentDataClass.ContentTypeData.TryGetValue(type, out var pair)) return (true, "");
-        int unlockId = MasterDataManager.Instance?.ContentMaster?.ContentDic.GetValueOrDefault(pair[0])?.Index.GetValueOrDefault(pair[1])?.unlock_id ?? 0;
+        int unlockId = MasterDataManager.Require().ContentMaster?.ContentDic.GetValueOrDefault(pair[0])?.Index.GetValueOrDefault(pair[1])?.unlock_id ?? 0;
         return UnlockMasterInfo.CheckUnlockMasterInfo(unlockId) ? (true, "") : (false, LocalizeUtility.GetContentLockLocalizeText(pair[0], pair[1]));
     }
 
@@ -102,17 +102,17 @@ public sealed class ArenaTopContentController : ComponentBase
     {
         if (!LockState(type).Open)
         {
-            GameDataManager.Instance?.InstanceDialogMessage(LockState(type).Text);
+            GameDataManager.Require().InstanceDialogMessage(LockState(type).Text);
             return;
         }
-        BaseManager.Instance?.SetUpdateAction(scene, null);
+        BaseManager.Instance?.SetUpdateAction(scene, null); // absent outside the Base scene
     }
 
     /// <summary>The tournament tile's balloon follows the tournament badge, the arena tile's the arena's.</summary>
     public void SetBalloon()
     {
         var kind = arenaTopData?.arena_content_id == 2 ? BadgeSupportType.Kumite : BadgeSupportType.DuelHal;
-        balloon?.SetActive(GameDataManager.Instance?.UserNotificationBadgeData.TryGetValue(kind, out var b) == true && b.flag);
+        balloon?.SetActive(GameDataManager.Require().UserNotificationBadgeData.TryGetValue(kind, out var b) == true && b.flag);
     }
 
     /// <summary>The picture's "OffImage" shows exactly while the mode is locked.</summary>

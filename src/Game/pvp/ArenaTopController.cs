@@ -45,7 +45,7 @@ public sealed class ArenaTopController : ComponentBase
 
     public void Init()
     {
-        backGround = GameDataManager.Instance?.InstanceBackGround(UIBackGroundType.General, null);
+        backGround = GameDataManager.Require().InstanceBackGround(UIBackGroundType.General, null);
         InitUI();
         SetButton();
         SetContentTutorial();
@@ -58,7 +58,7 @@ public sealed class ArenaTopController : ComponentBase
     {
         scrollContent?.Transform.DestroyChildren();
         arenaTopDatas.Clear();
-        if (MasterDataManager.Instance?.ArenaTopMaster?.ArenaTopDic is { } rows) arenaTopDatas.AddRange(rows.Values);
+        if (MasterDataManager.Require().ArenaTopMaster?.ArenaTopDic is { } rows) arenaTopDatas.AddRange(rows.Values);
         arenaTopDatas.Sort((a, b) => b.priority.CompareTo(a.priority));
         arenaTopContentControllers.Clear();
         contentTutorialObject = null;
@@ -84,7 +84,7 @@ public sealed class ArenaTopController : ComponentBase
             arenaTopContentControllers.Add(c);
             c.Init(row, this);
             if (condition == UnlockCondition.UNLOCK) c.SetBalloon();
-            if (GameDataManager.Instance?.ContentTutorialType == ContentTutorialType.DUELHAL_BATTLE && row.arena_content_id == 1)
+            if (GameDataManager.Require().ContentTutorialType == ContentTutorialType.DUELHAL_BATTLE && row.arena_content_id == 1)
             {
                 contentTutorialObject = tile;
                 contentTutorialData = row;
@@ -125,17 +125,17 @@ public sealed class ArenaTopController : ComponentBase
         var back = BackButtonEventManager.Instance;
         if (back != null)
         {
-            back.SetCurrentScene(GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Arena);
+            back.SetCurrentScene(GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Arena); // absent outside the Base scene
             backEvents.RemoveAll();
-            backEvents.Add(SceneName.Arena, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Arena), false, Se.Tap.Cancel);
+            backEvents.Add(SceneName.Arena, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Arena), false, Se.Tap.Cancel); // absent outside the Base scene
         }
-        GameDataManager.Instance?.SetHelpWindowButton(ContentType.ARENA_TOP, helpBtn);
+        GameDataManager.Require().SetHelpWindowButton(ContentType.ARENA_TOP, helpBtn);
     }
 
     private void Leave()
     {
         backEvents.RemoveAll();
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Arena);
+        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Arena); // absent outside the Base scene
     }
 
     /// <summary>Takes out the screen's back-key entry (the tutorial's tap, a tile's way on).</summary>
@@ -145,7 +145,7 @@ public sealed class ArenaTopController : ComponentBase
     public void SetContentTutorial()
     {
         var data = GameDataManager.Instance;
-        if (data == null || ConfigManager.Instance?.IsSkipContentTutorial == true || data.ContentTutorialType != ContentTutorialType.DUELHAL_BATTLE) return;
+        if (data == null || ConfigManager.Require().IsSkipContentTutorial == true || data.ContentTutorialType != ContentTutorialType.DUELHAL_BATTLE) return;
         // Without an arena tile (its row missing or its content hidden) there is nothing to point at.
         if (contentTutorialObject == null || contentTutorialData == null) return;
         _ = data.TutorialAdventure(DuelhallController.StoryOf(ContentTutorialType.DUELHAL_BATTLE, TopStoryIndex), ShowTutorialStep);
@@ -168,7 +168,7 @@ public sealed class ArenaTopController : ComponentBase
         tile.Init(contentTutorialData, this);
         TutorialCopy = copy;
         data.SetTutorialArrow(copy, 2, null, true);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Arena);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.Arena);
         backEvents.Add(SceneName.Arena, () => data.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TutorialBackKeyText)),
             true, Se.Tap.Cancel);
     }

@@ -23,25 +23,25 @@ public sealed partial class DuelhallController
     public const int NoRefreshLeftText = 9, RefreshWaitText = 88, CommentChangedText = 96, NoPurchaseLeftText = 101;
 
     public static Master.ArenaConfigData.ArenaConfigDataFormat? Config =>
-        MasterDataManager.Instance?.ArenaConfigMaster?.ArenaConfigDic.GetValueOrDefault(1);
+        MasterDataManager.Require().ArenaConfigMaster?.ArenaConfigDic.GetValueOrDefault(1);
 
     /// <summary>The gems of the next challenge purchase; null when it is at its limit.</summary>
     public static long? NextChallengePrice(UserArenaDataModel data)
     {
         if (Config is not { } config || data.challengeBuyCount > config.arena_challenge_buy_config) return null;
-        return MasterDataManager.Instance?.ArenaChallengeBuyMaster?.ArenaChallengeBuyDic.GetValueOrDefault(data.challengeBuyCount + 1)?.refresh_need_gem;
+        return MasterDataManager.Require().ArenaChallengeBuyMaster?.ArenaChallengeBuyDic.GetValueOrDefault(data.challengeBuyCount + 1)?.refresh_need_gem;
     }
 
     /// <summary>The gems of the next list refresh; null when it is at its limit.</summary>
     public static long? NextRefreshPrice(UserArenaDataModel data)
     {
         if (Config is not { } config || data.changeViewCnt > config.arena_opponent_refresh_config) return null;
-        return MasterDataManager.Instance?.ArenaOpponentRefreshMaster?.ArenaOpponentRefreshDic.GetValueOrDefault(data.changeViewCnt + 1)?.need_gem;
+        return MasterDataManager.Require().ArenaOpponentRefreshMaster?.ArenaOpponentRefreshDic.GetValueOrDefault(data.changeViewCnt + 1)?.need_gem;
     }
 
     /// <summary>The arena tickets held.</summary>
     public static long TicketsHeld() =>
-        GameDataManager.Instance?.GetUserItemData((int)ItemType.CONSUMPTION_ITEM, ArenaTicketItemId)?.num ?? 0;
+        GameDataManager.Require().GetUserItemData((int)ItemType.CONSUMPTION_ITEM, ArenaTicketItemId)?.num ?? 0;
 
     /// <summary>The consumption item that buys a challenge in place of gems.</summary>
     public const int ArenaTicketItemId = 5;
@@ -196,7 +196,7 @@ public sealed partial class DuelhallController
     /// <summary>The point purchase pop-up of <paramref name="type"/> on the front canvas.</summary>
     public ArenaPointPurchaseController? OpenPurchase(PurchaseType type, Action? action)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var make = gemSpendPopUpPre ?? DuelhallTemplates.BuildPurchase;
         if (front == null || make(front.Transform) is not { } popup) return null;
         var c = popup.GetComponent<ArenaPointPurchaseController>();
@@ -204,5 +204,5 @@ public sealed partial class DuelhallController
         return c;
     }
 
-    private static void Message(int id) => GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));
+    private static void Message(int id) => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));
 }

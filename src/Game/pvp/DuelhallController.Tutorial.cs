@@ -23,14 +23,14 @@ public sealed partial class DuelhallController
 
     /// <summary>The story id of a tutorial's detail sub-row; 0 (no story) when the table lacks it.</summary>
     public static int StoryOf(ContentTutorialType type, int index) =>
-        MasterDataManager.Instance?.ContentTutorialDetailMaster?.ContentTutorialDetailDic.GetValueOrDefault((int)type)
+        MasterDataManager.Require().ContentTutorialDetailMaster?.ContentTutorialDetailDic.GetValueOrDefault((int)type)
             ?.Index.GetValueOrDefault(index)?.adv_id ?? 0;
 
     /// <summary>Runs the due arena tutorial step: after the screen's first build and each time a reward pop-up has closed.</summary>
     public void SetContentTutorial()
     {
         var data = GameDataManager.Instance;
-        if (data == null || IsDestroyed || ConfigManager.Instance?.IsSkipContentTutorial == true) return;
+        if (data == null || IsDestroyed || ConfigManager.Require().IsSkipContentTutorial == true) return;
         if (data.ContentTutorialType == ContentTutorialType.DUELHAL_BATTLE)
         {
             // Without an entry above the player's own there is no battle to point at.
@@ -49,7 +49,7 @@ public sealed partial class DuelhallController
             _ = data.TutorialAdventure(StoryOf(ContentTutorialType.DUELHAL_DETAIL, StepStoryIndex), () =>
                 data.TutorialUpdateStepResponse((int)ContentTutorialType.DUELHAL_DETAIL, () =>
                 {
-                    BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Duelhall);
+                    BackButtonEventManager.Require().SetCurrentScene(SceneName.Duelhall);
                     data.ContentTutorialType = ContentTutorialType.NONE;
                 }, null, false));
         }
@@ -77,7 +77,7 @@ public sealed partial class DuelhallController
         TutorialCopy = copy;
         data.SetTutorialArrow(copy, 2, null, true);
         // The list's positioning left the back key off while a tutorial runs: on again, it only shows the message.
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         ArenaRewardTutorial.HoldBackKey(SceneName.Duelhall, tutorialBackEvents);
     }
 
@@ -86,7 +86,7 @@ public sealed partial class DuelhallController
         Send<CorvainAPI.TutorialUpdateStepResponse>(new TutorialUpdateStepParams(Data.UserData.id, (int)ContentTutorialType.DUELHAL_BATTLE,
             defence_user_id: target.userId), res =>
         {
-            SDKManager.Instance?.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.ArenaUnlock);
+            SDKManager.Require().RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.ArenaUnlock);
             Data.ContentTutorialType = ContentTutorialType.NONE;
             if (res.result != null) play(res.result);
         });
@@ -101,7 +101,7 @@ public sealed partial class DuelhallController
         if (data == null || data.ContentTutorialType != ContentTutorialType.DUELHAL_DAYLY) return;
         _ = data.TutorialAdventure(StoryOf(ContentTutorialType.DUELHAL_DAYLY, DailyEndStoryIndex), () =>
         {
-            BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Duelhall);
+            BackButtonEventManager.Require().SetCurrentScene(SceneName.Duelhall);
             data.ContentTutorialType = ContentTutorialType.NONE;
         });
     }

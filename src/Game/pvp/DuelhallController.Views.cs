@@ -57,7 +57,7 @@ public sealed partial class DuelhallController
 
     public void Init()
     {
-        bgIcon = GameDataManager.Instance?.InstanceBackGround(UIBackGroundType.Duelhall, null);
+        bgIcon = GameDataManager.Require().InstanceBackGround(UIBackGroundType.Duelhall, null);
         DuelhallDataConnection(() =>
         {
             SetButtons();
@@ -79,7 +79,7 @@ public sealed partial class DuelhallController
 
     /// <summary>The rules: the shared explanation pop-up with every rank range's reward and the player's.</summary>
     public void InstanceDuelHalRulePopup() =>
-        BaseManager.Instance?.InstanceExplainPopup(RuleData(userArenaData.currentRanking, userArenaData.highestRanking));
+        BaseManager.Instance?.InstanceExplainPopup(RuleData(userArenaData.currentRanking, userArenaData.highestRanking)); // absent outside the Base scene
 
     /// <summary>
     /// The explanation of the arena: the four slots of every rank reward row (empty ones included),
@@ -88,7 +88,7 @@ public sealed partial class DuelhallController
     public static HelpPopupMainController.HelpDetailDataModel RuleData(int currentRank, int bestRank)
     {
         var help = new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.DUELHALL, currentRank = currentRank, bestRank = bestRank };
-        var rows = MasterDataManager.Instance?.ArenaDailyBonusMaster?.ArenaDailyBonusDic.Values;
+        var rows = MasterDataManager.Require().ArenaDailyBonusMaster?.ArenaDailyBonusDic.Values;
         if (rows == null) return help;
         bool found = false;
         foreach (var r in rows)
@@ -143,7 +143,7 @@ public sealed partial class DuelhallController
     private void SetButtons()
     {
         UGUIUtility.SetButtonClickEvent(rankingBtn, DuelhallRankingConnection, Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(shopBtn, () => BaseManager.Instance?.SetUpdateAction(SceneName.Shop, [ShopType.HONOR]), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(shopBtn, () => BaseManager.Instance?.SetUpdateAction(SceneName.Shop, [ShopType.HONOR]), Se.Tap.SmallOk); // absent outside the Base scene
         UGUIUtility.SetButtonClickEvent(reawardBtn, () => InstanceDuelHalRewardPopup(), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(dailyBonusBtn, () => InstanceDuelHalDailyBonusPopup(), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(historyBtn, () => InstanceDuelHalHistoryPopupPopup(false), Se.Tap.SmallOk);
@@ -153,17 +153,17 @@ public sealed partial class DuelhallController
         UGUIUtility.SetButtonClickEvent(listReloadBtn, SetReloadButtonAction, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(UserIconBtn, OpenIconList, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(returnBtn, Leave, Se.Tap.Cancel);
-        GameDataManager.Instance?.SetHelpWindowButton(ContentType.ARENA, helpBtn);
+        GameDataManager.Require().SetHelpWindowButton(ContentType.ARENA, helpBtn);
         var back = BackButtonEventManager.Instance;
         if (back == null) return;
         back.SetCurrentScene(SceneName.Duelhall);
         backEvents.RemoveAll();
-        backEvents.Add(SceneName.Duelhall, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Duelhall), false, Se.Tap.Cancel);
+        backEvents.Add(SceneName.Duelhall, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Duelhall), false, Se.Tap.Cancel); // absent outside the Base scene
     }
 
     private void Leave()
     {
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Duelhall);
+        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Duelhall); // absent outside the Base scene
         backEvents.RemoveAll();
     }
 
@@ -183,7 +183,7 @@ public sealed partial class DuelhallController
         FrontPopup.Create<UserSignChangeController>(userSignChangePopupPre)?.InitDuelhallCommnet(section =>
         {
             UpdateArenaData(section);
-            GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(96));
+            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(96));
             if (duelUserData.TryGetValue(myRanking, out var own)) own.UpdateUserComment(userArenaData);
         }, userArenaData.comment);
 
@@ -265,7 +265,7 @@ public sealed partial class DuelhallController
     public void SetDailyBonus()
     {
         foreach (var icon in rankingBonsus) icon?.GameObject.SetActive(false);
-        if (MasterDataManager.Instance?.ArenaDailyBonusMaster?.ArenaDailyBonusDic is not { } rows) return;
+        if (MasterDataManager.Require().ArenaDailyBonusMaster?.ArenaDailyBonusDic is not { } rows) return;
         int rank = userArenaData.currentRanking;
         foreach (var row in rows.Values)
         {
@@ -300,7 +300,7 @@ public sealed partial class DuelhallController
     public IEnumerator SetMyPosition(int index)
     {
         positioning = true;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var blocker = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER, front?.Transform);
         var back = BackButtonEventManager.Instance;
         back?.SetDisable(true);

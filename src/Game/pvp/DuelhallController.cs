@@ -49,7 +49,7 @@ public sealed partial class DuelhallController : ComponentBase
 
         if (section.target_arena_user is { Count: > 0 } targets)
         {
-            long me = GameDataManager.Instance?.UserData.id ?? 0;
+            long me = GameDataManager.Require().UserData.id;
             var entries = new List<TargetArenaUserDataModel>(targets.Count);
             foreach (var t in targets)
             {
@@ -90,7 +90,7 @@ public sealed partial class DuelhallController : ComponentBase
     }
 
     private static bool BadgeOn(BadgeSupportType type) =>
-        GameDataManager.Instance?.UserNotificationBadgeData.TryGetValue(type, out var b) == true && b.flag;
+        GameDataManager.Require().UserNotificationBadgeData.TryGetValue(type, out var b) == true && b.flag;
 
     private static long Seconds(string? value) =>
         long.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
@@ -99,7 +99,7 @@ public sealed partial class DuelhallController : ComponentBase
     {
         if (on) LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         else LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Instance?.SetDisable(on);
+        BackButtonEventManager.Require().SetDisable(on);
     }
 
     // Every arena request: the busy icon and the back key off until the answer, which runs only on success.
@@ -193,7 +193,7 @@ public sealed partial class DuelhallController : ComponentBase
     /// <summary>The ranking pop-up on the front canvas over <paramref name="list"/>.</summary>
     public EventRankingPopupController? OpenRanking(List<RankingDataModel> list, int ownRank)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var make = eventRankingPopupPre ?? (parent => TemplateRegistry.Instantiate(EventRankingTemplates.PopupPath, parent));
         if (front == null || make(front.Transform) is not { } popup) return null;
         // Stretched over the canvas, so its backdrop dims the screen and takes the taps outside the window.

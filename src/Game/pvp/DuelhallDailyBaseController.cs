@@ -63,7 +63,7 @@ public sealed class DuelhallDailyBaseController : ComponentBase
     private void SetButton() => UGUIUtility.SetButtonClickEvent(receiveBtn, Receive, Se.Tap.SmallOk);
 
     // The daily reward tutorial's guided receive goes whatever the row's state: the server gives its row.
-    private static bool InTutorial => GameDataManager.Instance?.ContentTutorialType == ContentTutorialType.DUELHAL_DAYLY;
+    private static bool InTutorial => GameDataManager.Require().ContentTutorialType == ContentTutorialType.DUELHAL_DAYLY;
 
     private void Receive()
     {

@@ -39,8 +39,8 @@ public sealed class DuelhallDailyController : ComponentBase
         SetContentTutorial();
     }
 
-    private static bool InTutorial => ConfigManager.Instance?.IsSkipContentTutorial != true
-        && GameDataManager.Instance?.ContentTutorialType == ContentTutorialType.DUELHAL_DAYLY;
+    private static bool InTutorial => ConfigManager.Require().IsSkipContentTutorial != true
+        && GameDataManager.Require().ContentTutorialType == ContentTutorialType.DUELHAL_DAYLY;
 
     /// <summary>The guided first receive: the first row's copy, in its receivable look whatever the points.</summary>
     public void SetContentTutorial()
@@ -63,7 +63,7 @@ public sealed class DuelhallDailyController : ComponentBase
     public void InitUI()
     {
         if (attentionText != null) attentionText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.ARENA, AttentionTextId);
-        var rows = MasterDataManager.Instance?.ArenaPointBonusMaster?.ArenaPointBonusDic.Values;
+        var rows = MasterDataManager.Require().ArenaPointBonusMaster?.ArenaPointBonusDic.Values;
         if (rows == null || content == null || duelhallController == null) return;
         var make = duelHalDailyBonusListBasePre ?? (static parent => TemplateRegistry.Instantiate(DuelhallRewardTemplates.DailyRowPath, parent));
         foreach (var row in rows)
@@ -90,7 +90,7 @@ public sealed class DuelhallDailyController : ComponentBase
         if (duelhallController == null) return;
         if (!duelhallDailyBaseControllers.Any(r => r.Current == DuelhallDailyBaseController.State.Receivable))
         {
-            GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(NothingDueMessageId));
+            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(NothingDueMessageId));
             return;
         }
         duelhallController.DuelhallDailyConnection(0, RewardGetAction);

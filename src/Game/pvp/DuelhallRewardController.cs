@@ -47,15 +47,15 @@ public sealed class DuelhallRewardController : ComponentBase
             StartCoroutine(ArenaRewardTutorial.Guide(this, contentTutorialObject.GameObject, receive, null, arrow: false, tutorialBackEvents));
     }
 
-    private static bool InTutorial => ConfigManager.Instance?.IsSkipContentTutorial != true
-        && GameDataManager.Instance?.ContentTutorialType == ContentTutorialType.DUELHAL_RANK;
+    private static bool InTutorial => ConfigManager.Require().IsSkipContentTutorial != true
+        && GameDataManager.Require().ContentTutorialType == ContentTutorialType.DUELHAL_RANK;
 
     public void InitUI()
     {
         if (duelhallController == null) return;
         int best = duelhallController.userArenaData.highestRanking;
         if (selfBestRankingText != null) selfBestRankingText.Value = UIText.Format(LocalizeMasterType.ARENA, 5, best);
-        var list = MasterDataManager.Instance?.ArenaAchievementBonusMaster?.ArenaAchievementBonusDic.Values.ToList() ?? [];
+        var list = MasterDataManager.Require().ArenaAchievementBonusMaster?.ArenaAchievementBonusDic.Values.ToList() ?? [];
         list.Sort((a, b) => b.arena_achievement - a.arena_achievement);
         if (content == null) return;
         var make = duelHalRewardListBasePre ?? (static parent => TemplateRegistry.Instantiate(DuelhallRewardTemplates.RankRowPath, parent));
@@ -84,7 +84,7 @@ public sealed class DuelhallRewardController : ComponentBase
     /// <summary>The received-so-far sum: every received row's items, equal items summed, one icon each.</summary>
     public void UpdateUI()
     {
-        var master = MasterDataManager.Instance?.ArenaAchievementBonusMaster?.ArenaAchievementBonusDic;
+        var master = MasterDataManager.Require().ArenaAchievementBonusMaster?.ArenaAchievementBonusDic;
         var items = new List<ItemModel>();
         bool any = false;
         foreach (var a in duelhallController?.achievementData.Values ?? Enumerable.Empty<ArenaAchievementDataModel>())

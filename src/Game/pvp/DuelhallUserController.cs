@@ -122,7 +122,7 @@ public sealed class DuelhallUserController : ComponentBase
 
     /// <summary>The player's own entry: a player (not a fighter) with the player's user id.</summary>
     public bool IsSelf() =>
-        targetData is { npcFlag: false } t && t.userId == (GameDataManager.Instance?.UserData.id ?? userArenaData?.userId ?? 0);
+        targetData is { npcFlag: false } t && t.userId == GameDataManager.Require().UserData.id;
 
     /// <summary>Whether the panel's middle lies inside <paramref name="view"/> on screen.</summary>
     public bool IsGameView(RectF view) =>
@@ -150,7 +150,7 @@ public sealed class DuelhallUserController : ComponentBase
         {
             data.QuestDataModel = data.ArenaBattleOrder(result);
             screen.SetCommentState(DuelhallController.CommentState.None);
-            GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
+            GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
         }
         // The guided first battle goes as the tutorial's step.
         if (data.ContentTutorialType == ContentTutorialType.DUELHAL_BATTLE)
@@ -181,7 +181,7 @@ public sealed class DuelhallUserController : ComponentBase
         niceBtn?.GameObject.SetActive(false);
         likeDisabled?.SetActive(true);
         if (niceCountText != null) niceCountText.Value = (target.niceCount + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(LikedMessageId));
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(LikedMessageId));
     }
 
     // The entry's short profile, its defence team as released units.

@@ -108,7 +108,7 @@ public sealed class EventRankingListBaseController : ComponentBase
     /// <summary>The short profile of <paramref name="data"/> on the front canvas, as the profile of <paramref name="profileType"/>.</summary>
     public static UserLightInfoPopupController? OpenProfile(RankingDataModel data, ProfileType profileType)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.USER_LIGHT_INFO_POPUP, front?.Transform);
         if (popup == null) return null;
         if (popup.Transform is RectTransform rt)

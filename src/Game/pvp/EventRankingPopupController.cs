@@ -36,7 +36,7 @@ public sealed class EventRankingPopupController : ComponentBase
         ArgumentNullException.ThrowIfNull(rankingDataDic);
         Begin(type);
         if (type is RankingType.TRIAL or RankingType.ARENA && m_selfRankingText != null)
-            m_selfRankingText.Value = Dec(GameDataManager.Instance?.CurrentUserRank ?? 0);
+            m_selfRankingText.Value = Dec(GameDataManager.Require().CurrentUserRank);
         rankingDatas = new List<RankingDataModel>(rankingDataDic.Values);
         rankingDatas.Sort(ByRank);
         Lay();
@@ -99,7 +99,7 @@ public sealed class EventRankingPopupController : ComponentBase
 
     private void SetButton()
     {
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Home;
+        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Home; // absent outside the Base scene
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_backGroundBtn, Close, Se.Tap.Cancel);
         backEvents.RemoveAll();

@@ -110,7 +110,7 @@ public static class KumiteDataConverter
         return unit;
     }
 
-    private static UnitModel? StoreUnitConversion(UnitDataResponse record) => GameDataManager.Instance?.UnitModelDataConvert(record);
+    private static UnitModel? StoreUnitConversion(UnitDataResponse record) => GameDataManager.Require().UnitModelDataConvert(record);
 
     /// <summary>Whether <c>npc_flag</c> makes side 1 (2 or 3) or side 2 (1 or 3) computer-controlled.</summary>
     public static bool IsSide1Npc(int npcFlag) => npcFlag is 2 or 3;

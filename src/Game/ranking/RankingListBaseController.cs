@@ -154,16 +154,16 @@ public sealed class RankingListBaseController : ComponentBase
         var top = topController;
         if (data == null || row?.unitModel == null || top == null) return;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         NetworkManager.ApiRequest<RankingUserUnitResponse>(new RankingUserUnitParams(data.UserData.id, row.userId, row.unitModel.id), res =>
         {
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             if (data.UnitModelDataConvert(res.detail) is { } unit && !top.IsDestroyed) top.ChangeSceneUnitDetail(unit);
         }, () =>
         {
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
         });
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class RankingTopController
     {
         if (on) LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         else LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Instance?.SetDisable(on);
+        BackButtonEventManager.Require().SetDisable(on);
     }
 
     /// <summary>Loads all seven rankings; <paramref name="endAction"/> runs once the blocks are filled.</summary>

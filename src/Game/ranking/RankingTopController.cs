@@ -72,11 +72,11 @@ public sealed partial class RankingTopController : ComponentBase
 
     public void Init(MainRankingType type)
     {
-        maxUnitNum = MasterDataManager.Instance?.UnitMaster?.UnitDic.Values.Count(u => u.playable != 0) ?? 0;
+        maxUnitNum = MasterDataManager.Require().UnitMaster?.UnitDic.Values.Count(u => u.playable != 0) ?? 0;
         UpdateRankingTab(type);
         SetButton();
         menuData[(int)MainRankingType.ONE_ON_ONE].tabObject?.SetActive(UnlockMasterInfo.CheckContentUnlockMasterInfo(ContentType.KUMITE));
-        backGround ??= GameDataManager.Instance?.InstanceBackGround(UIBackGroundType.General, null);
+        backGround ??= GameDataManager.Require().InstanceBackGround(UIBackGroundType.General, null);
         RankingListConnection(AllRankingUpdateUI);
     }
 
@@ -259,8 +259,8 @@ public sealed partial class RankingTopController : ComponentBase
 
     private void SetButton()
     {
-        GameDataManager.Instance?.SetHelpWindowButton(ContentType.RANKING, helpBtn);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Ranking);
+        GameDataManager.Require().SetHelpWindowButton(ContentType.RANKING, helpBtn);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.Ranking);
         for (int i = 0; i < menuData.Length; i++)
         {
             var type = (MainRankingType)i;
@@ -269,11 +269,11 @@ public sealed partial class RankingTopController : ComponentBase
         }
         UGUIUtility.SetButtonClickEvent(returnBtn, () =>
         {
-            GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Ranking);
+            GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Ranking); // absent outside the Base scene
             backEvents.RemoveAll();
         }, Se.Tap.Cancel);
         backEvents.RemoveAll();
-        backEvents.Add(SceneName.Ranking, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Ranking), false, Se.Tap.Cancel);
+        backEvents.Add(SceneName.Ranking, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Ranking), false, Se.Tap.Cancel); // absent outside the Base scene
     }
 
     /// <summary>The first place's detail: the profile where it has a team, the unit detail, or the guild's card.</summary>
@@ -298,7 +298,7 @@ public sealed partial class RankingTopController : ComponentBase
     /// <summary>The ranked player's short profile on the front canvas, its team as released units.</summary>
     public UserLightInfoPopupController? InstanceUserRankingDetail(RankingDataModel data)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.USER_LIGHT_INFO_POPUP, front?.Transform);
         if (popup == null) return null;
         if (popup.Transform is RectTransform rt)
@@ -319,7 +319,7 @@ public sealed partial class RankingTopController : ComponentBase
     /// <summary>The guild's card on the front canvas.</summary>
     public CircleDetailInfoPopupController? InstancaUnionDetail(GuildData data)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front == null || circleDetailInfoPopupPre?.Invoke(front.Transform) is not { } obj) return null;
         if (obj.Transform is RectTransform rt)
         {
@@ -335,7 +335,7 @@ public sealed partial class RankingTopController : ComponentBase
     public void ChangeSceneUnitDetail(UnitModel unitModel)
     {
         isOtherUnitDetailScene = true;
-        BaseManager.Instance?.SetUpdateAction(SceneName.UnitDetail, [0, SceneName.Ranking, null, unitModel]);
+        BaseManager.Instance?.SetUpdateAction(SceneName.UnitDetail, [0, SceneName.Ranking, null, unitModel]); // absent outside the Base scene
     }
 
     protected override void OnEnable() => backGround?.SetActive(true);

@@ -88,10 +88,10 @@ public sealed class BackButtonEventManager : Singleton<BackButtonEventManager>
 
     private static void OpenBackTitlePopup()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, front);
         popup?.Init(
-            () => GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Title, null, null, false),
+            () => GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Title, null, null, false),
             null, null,
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, 48),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, 126));
@@ -112,7 +112,7 @@ public sealed class BackButtonEventManager : Singleton<BackButtonEventManager>
         }
         var data = GameDataManager.Instance;
         if (data == null || data.isDestroyPopup) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel);
+        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
         var message = data.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168));
         var anim = message?.GetComponent<Engine.Animation.Animator>();
         if (anim != null) anim.UpdateMode = Engine.Animation.AnimatorUpdateMode.UnscaledTime;
@@ -122,11 +122,11 @@ public sealed class BackButtonEventManager : Singleton<BackButtonEventManager>
     {
         if (!eventRequestStacks.TryGetValue(currentSceneName, out var stack) || stack.Count == 0)
         {
-            CriSoundPlayer.Instance?.Play(Se.Tap.Cancel);
+            CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
             return;
         }
         var e = stack.Peek();
-        if (e.tapSE != Se.Tap.None) CriSoundPlayer.Instance?.Play(e.tapSE);
+        if (e.tapSE != Se.Tap.None) CriSoundPlayer.Instance?.Play(e.tapSE); // absent while the sound is off
         while (true)
         {
             if (e.UseButton && (e.TargetButton == null || e.TargetButton.IsDestroyPending))

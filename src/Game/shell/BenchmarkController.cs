@@ -44,7 +44,7 @@ public sealed class BenchmarkController : ComponentBase
         SetButton();
     }
 
-    private static int ServerRecommend() => GameDataManager.Instance?.UserBenchMarkData.recommend ?? 0;
+    private static int ServerRecommend() => GameDataManager.Require().UserBenchMarkData.recommend;
 
     /// <summary>Lights segments 1 to the selected level and marks the server's recommended level.</summary>
     public void SetRecommendButton()
@@ -90,7 +90,7 @@ public sealed class BenchmarkController : ComponentBase
     {
         if (isClosing) return;
         PlayOk();
-        BackButtonEventManager.Instance?.DeleteEvent(SceneName.Title);
+        BackButtonEventManager.Require().DeleteEvent(SceneName.Title);
         Close();
     }
 
@@ -104,10 +104,10 @@ public sealed class BenchmarkController : ComponentBase
 
     private void Closed()
     {
-        GraphicsSettingManager.Instance?.SetGraphics(recommendValue);
+        GraphicsSettingManager.Require().SetGraphics(recommendValue);
         endAction?.Invoke();
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
     }
 
-    private static void PlayOk() => CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+    private static void PlayOk() => CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
 }

@@ -12,7 +12,7 @@ public static class DiskSpace
         {
             var host = EngineHost.Current;
             if (host == null) return 0;
-            var path = GameDataManager.Instance?.GetPersistentDataPath();
+            var path = GameDataManager.Instance?.GetPersistentDataPath(); // absent before the manager tree exists
             if (string.IsNullOrEmpty(path)) path = host.Settings.PersistentDataPath;
             try { return Math.Max(0, host.Services.GetFreeDiskBytes(path)); }
             catch (Exception) { return 0; }

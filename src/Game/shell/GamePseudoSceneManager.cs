@@ -78,11 +78,11 @@ public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>
         if (sceneNamesList.Count <= sceneMaxCount) return;
 
         var evicted = sceneNamesList[0];
-        if (evicted == SceneName.UnitEnhance) GameDataManager.Instance?.ResetUnitEnhanceContext();
+        if (evicted == SceneName.UnitEnhance) GameDataManager.Require().ResetUnitEnhanceContext();
         if (sceneObjects.Remove(evicted, out var obj)) ComponentBase.Destroy(obj);
         sceneNamesList.RemoveAt(0);
         // The evicted screen is gone, so are its back events; the new screen keeps its own.
-        BackButtonEventManager.Instance?.DeleteAllEvent(evicted);
+        BackButtonEventManager.Require().DeleteAllEvent(evicted);
     }
 
     /// <summary>Brings a kept screen back as the most recent one; null when it is not kept.</summary>
@@ -107,7 +107,7 @@ public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>
             header.feaderStaminaPurchaseAction = null;
         }
         baseManager?.SetEnableHome(false);
-        bool keepTrial = GameDataManager.Instance?.isUnitReleaseEnsyutu == true;
+        bool keepTrial = GameDataManager.Require().isUnitReleaseEnsyutu == true;
         foreach (var (name, obj) in sceneObjects)
         {
             if (name == SceneName.AshenTrial && keepTrial) continue;
@@ -128,7 +128,7 @@ public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>
         sceneObjects.Clear();
         sceneNamesList.Clear();
         currentScene = SceneName.Home;
-        GameDataManager.Instance?.ResetUnitEnhanceContext();
+        GameDataManager.Require().ResetUnitEnhanceContext();
     }
 
     /// <summary>Goes back from <paramref name="sceneName"/>: destroys it and re-opens the previous screen, or goes Home.</summary>
@@ -153,11 +153,11 @@ public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>
             if (skip) SetPrevScene(prev);
             else
             {
-                object[]? args = prev == SceneName.DiamondShop ? [GameDataManager.Instance?.UserDiamondShopWindowType ?? DiamondShopWindowType.CHARGE_POINT] : null;
-                BaseManager.Instance?.SetUpdateAction(prev, args);
+                object[]? args = prev == SceneName.DiamondShop ? [GameDataManager.Require().UserDiamondShopWindowType] : null;
+                BaseManager.Instance?.SetUpdateAction(prev, args); // absent outside the Base scene
             }
         }
-        BackButtonEventManager.Instance?.SetCurrentScene(currentScene);
+        BackButtonEventManager.Require().SetCurrentScene(currentScene);
     }
 
     /// <summary>Switches the home view, its camera and animator, and the header for a screen.</summary>
@@ -174,7 +174,7 @@ public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>
     /// <summary>Hides every header element, then shows the row of the screen.</summary>
     public void SetHeader(SceneName sceneName)
     {
-        var header = HeaderController ?? BaseManager.Instance?.headerController;
+        var header = HeaderController ?? BaseManager.Instance?.headerController; // absent outside the Base scene
         if (header == null) return;
         header.ChangeAllElementActive(false);
         foreach (var k in HeaderRow(sceneName)) header.ChangeElementActive(k, true);
@@ -210,12 +210,12 @@ public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>
     /// <summary>Makes Home current: refreshes it, switches the view and header, and points the back key at Home.</summary>
     public void ChangeSceneHome()
     {
-        var home = BaseManager.Instance?.GetHomeManager();
+        var home = BaseManager.Instance?.GetHomeManager(); // absent outside the Base scene
         home?.UpdateHome(true);
         ChangeSceneState(SceneName.Home);
         currentScene = SceneName.Home;
         home?.InstanceSuggestArrow();
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Home);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.Home);
         home?.CheckFirstHomeButton();
     }
 }

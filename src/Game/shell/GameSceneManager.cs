@@ -44,7 +44,7 @@ public sealed class GameSceneManager : Singleton<GameSceneManager>
 
     private IEnumerator Change(GameScene scene, Action? beforeAction, Action? afterAction, bool isWhiteFade)
     {
-        BackButtonEventManager.Instance?.DeleteAllSceneEvent();
+        BackButtonEventManager.Require().DeleteAllSceneEvent();
         yield return SceneFadeInOut(true, isWhiteFade);
 
         // The callers' actions are game code: one that throws is reported and the change goes on,
@@ -123,7 +123,7 @@ public sealed class GameSceneManager : Singleton<GameSceneManager>
             if (SceneFadeObj != null) DontDestroyOnLoad(SceneFadeObj);
         }
         if (SceneFadeObj == null) yield break;
-        var system = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS);
+        var system = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS);
         if (system != null)
         {
             SceneFadeObj.Transform.SetParent(system.Transform, false);
@@ -163,9 +163,9 @@ public sealed class GameSceneManager : Singleton<GameSceneManager>
                 loader.UnloadSystemVoice(Voice.VoiceCategory.GachaVoice);
                 loader.UnloadSeData(Se.BattleCategory.Global);
                 loader.UnloadAdventure();
-                CriSoundPlayer.Instance?.StopBgm();
+                CriSoundPlayer.Instance?.StopBgm(); // absent while the sound is off
                 loader.UnloadBgm();
-                BindManager.Instance?.BindClear();
+                BindManager.Require().BindClear();
                 break;
             case GameScene.Battle:
                 loader.UnloadSeData(Se.BattleCategory.System);

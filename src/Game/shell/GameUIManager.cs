@@ -12,7 +12,7 @@ public sealed class GameUIManager : Singleton<GameUIManager>
     public SubTitleController? GetSubTitle()
     {
         DestroySubTitle();
-        var parent = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var parent = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         subTitleObject = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.SUB_TITLE, parent?.Transform);
         return subTitleObject?.GetComponent<SubTitleController>();
     }

@@ -55,8 +55,8 @@ public sealed class GraphicsAutoSettingPopupController : ComponentBase
         {
             if (isClosing) return;
             isClosing = true;
-            CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
-            BackButtonEventManager.Instance?.DeleteEvent(SceneName.Title);
+            CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+            BackButtonEventManager.Require().DeleteEvent(SceneName.Title);
             if (popupController != null) popupController.DestroyPopup(Closed);
             else { Closed(); Destroy(GameObject); }
         });
@@ -64,8 +64,8 @@ public sealed class GraphicsAutoSettingPopupController : ComponentBase
 
     private void Closed()
     {
-        GraphicsSettingManager.Instance?.SetGraphics(m_recommendValue);
+        GraphicsSettingManager.Require().SetGraphics(m_recommendValue);
         m_endAction?.Invoke();
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
     }
 }

@@ -191,7 +191,7 @@ public sealed class GraphicsSettingManager : Singleton<GraphicsSettingManager>
     // ---- the server's recommendation ----
 
     private static string BenchmarkKey() =>
-        BenchmarkKeyPrefix + (GameDataManager.Instance?.AccountID ?? 0).ToString(CultureInfo.InvariantCulture);
+        BenchmarkKeyPrefix + GameDataManager.Require().AccountID.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The recommendation has been shown to the current account on this device.</summary>
     public bool GetBenchmarkGraphics() => PlayerPrefs.HasKey(BenchmarkKey());
@@ -241,7 +241,7 @@ public sealed class GraphicsSettingManager : Singleton<GraphicsSettingManager>
 
     private void ShowRecommendation(bool selectable, int level, Action closed)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (selectable)
         {
             var obj = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.GRAPHICS_SETTING_POPUP, front?.Transform);

@@ -142,8 +142,8 @@ public sealed partial class LoadingManager
             if (entry.folderName == "BGM_DATA") Bgm.ContainsBgmData(entry.fileName);
             else if (entry.folderName == CriSoundLoader.AcfListFolder)
             {
-                AudioRuntime.Current?.RegisterSettingsFile(GameDataModel.SoundCachePath + entry.fileName, BindManager.Instance?.Binder);
-                CriSoundManager.Instance?.Config?.Initialize();
+                AudioRuntime.Current?.RegisterSettingsFile(GameDataModel.SoundCachePath + entry.fileName, BindManager.Require().Binder);
+                CriSoundManager.Instance?.Config?.Initialize(); // absent while the sound is off
             }
             LoadedSoundByte += entry.fileSize;
             LoadedCount += 1;
@@ -184,7 +184,7 @@ public sealed partial class LoadingManager
             if (loadedMovieList.Contains(entry.fileName)) continue;
             if (entry.folderName == null || !MovieSaveFolders.TryGetValue(entry.folderName, out var folder)) continue;
             bool fetched = false;
-            yield return Transfer(entry, () => MovieManager.Instance?.DownloadMovie(folder, entry.fileName)
+            yield return Transfer(entry, () => MovieManager.Require().DownloadMovie(folder, entry.fileName)
                 ?? CriFsInstallQueue.Response.Failed(entry.fileName, "no movie manager"), Kind.Movie, ok => fetched = ok);
             if (!fetched) yield break;
             LoadedMovieByte += entry.fileSize;
@@ -411,10 +411,10 @@ public sealed partial class LoadingManager
         // Only the first failure of a run asks.
         if (isRetry) return;
         isRetry = true;
-        AssetBundleManager.Instance?.CancelLoad();
+        AssetBundleManager.Require().CancelLoad();
         StopRun();
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON,
-            CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS));
+            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS));
         if (popup == null)
         {
             GiveUp();
@@ -439,6 +439,6 @@ public sealed partial class LoadingManager
         LoadedCount = 0;
         LoadedAssetByte = LoadedSoundByte = LoadedMovieByte = LoadedMasterByte = 0;
         AssetDownloadByte = SoundDownloadByte = MovieDownloadByte = MasterDownloadByte = 0;
-        GameSceneManager.Instance?.ChangeScene(GameScene.Title, null, null, false);
+        GameSceneManager.Require().ChangeScene(GameScene.Title, null, null, false);
     }
 }

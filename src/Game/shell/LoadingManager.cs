@@ -146,8 +146,8 @@ public sealed partial class LoadingManager : Component
     private static GameDataManager Data => GameDataManager.Require();
     private static GameVersionManager Versions => GameVersionManager.Require();
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
-    private static bool IsZipMaster => ConfigManager.Instance?.IsZipMaster == true;
-    private static int Graphics => GraphicsSettingManager.Instance?.GetGraphics() ?? 4;
+    private static bool IsZipMaster => ConfigManager.Require().IsZipMaster == true;
+    private static int Graphics => GraphicsSettingManager.Require().GetGraphics();
 
     protected override void Start() => StartCoroutine(StartRoutine());
 
@@ -164,7 +164,7 @@ public sealed partial class LoadingManager : Component
         Application.TargetFrameRate = 60;
         downloadType = CurrentDownloadType();
 
-        var popup = DataCheckPopupController.Create(CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+        var popup = DataCheckPopupController.Create(CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
         dataCheckPopup = popup?.GameObject;
         popup?.SetVersion();
         popup?.SetDetail(Rom(downloadType == DownloadType.ADD_LOAD ? 47 : 118));
@@ -175,12 +175,12 @@ public sealed partial class LoadingManager : Component
             back.SetCurrentScene(SceneName.Load);
             loadBackEvent = back.AddEvent(SceneName.Load, PopupController.SystemMessageEvent, true, Se.Tap.Cancel);
         }
-        MasterDataManager.Instance?.SetLocalMasterDirectory(GameDataModel.MasterCachePath);
+        MasterDataManager.Require().SetLocalMasterDirectory(GameDataModel.MasterCachePath);
 
         yield return HashListStep();
         yield return UpdateCheckStep();
 
-        if (loadBackEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Load, loadBackEvent);
+        if (loadBackEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Load, loadBackEvent);
         loadBackEvent = null;
         DestroyDataCheckPopup();
     }
@@ -200,7 +200,7 @@ public sealed partial class LoadingManager : Component
         else v.GetLocalAssetHashList();
         if (GameVersionManager.CheckSoundUpdata()) yield return v.GetSoundHash();
         else v.GetLocalSoundHashList();
-        MasterDataManager.Instance?.MakeDirectory();
+        MasterDataManager.Require().MakeDirectory();
         if (GameVersionManager.CheckMasterUpdate()) yield return IsZipMaster ? v.GetMasterZipList() : v.GetMasterList();
         if (GameVersionManager.CheckMovieUpdata()) yield return v.GetMovieHash();
         else v.GetLocalMovieHashList();
@@ -219,7 +219,7 @@ public sealed partial class LoadingManager : Component
 
     /// <summary>Creates the data-check pop-up under the front canvas.</summary>
     public GameObject? InstanceDataCheckPopup() =>
-        dataCheckPopup = DataCheckPopupController.Create(CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS))?.GameObject;
+        dataCheckPopup = DataCheckPopupController.Create(CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS))?.GameObject;
 
     /// <summary>Closes the data-check pop-up with its animation, then decides what comes next.</summary>
     public void DestroyDataCheckPopup()
@@ -261,7 +261,7 @@ public sealed partial class LoadingManager : Component
         }
         if (Data.ReleaseStatus == ReleaseStatus.PRE_RELEASE)
         {
-            var notice = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON, CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+            var notice = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
             if (notice != null)
             {
                 notice.titleBase?.SetActive(false);
@@ -290,7 +290,7 @@ public sealed partial class LoadingManager : Component
     /// <summary>The download confirmation: the total size and one button that starts the download; the back key only shows its message.</summary>
     public GameObject? InstanceDownloadPopup()
     {
-        var obj = TemplateRegistry.Instantiate(downloadPopupPre, CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+        var obj = TemplateRegistry.Instantiate(downloadPopupPre, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         if (obj == null) return null;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);
         bool add = downloadType == DownloadType.ADD_LOAD;
@@ -339,7 +339,7 @@ public sealed partial class LoadingManager : Component
     /// <summary>The progress screen of a first download, or of an additional or pre-release one, filling the main canvas.</summary>
     public GameObject? InstanceDLProgressBar(DownloadType type)
     {
-        var parent = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
+        var parent = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
         var obj = TemplateRegistry.Instantiate(type == DownloadType.FIRST_LOAD ? firstDLPre : addDLPre, parent?.Transform);
         if (obj != null) UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);
         return obj;
@@ -426,7 +426,7 @@ public sealed partial class LoadingManager : Component
     private void SkipAction()
     {
         if (firstDownloadStatus == FirstDownloadStatus.END) return;
-        CriSoundPlayer.Instance?.PlayTapSe((int)Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.PlayTapSe((int)Se.Tap.SmallOk); // absent while the sound is off
         // The player pauses and asks; confirming stops it and leaves the scene.
         moviePlayController?.SkipButtonAction(ChangeScene);
     }
@@ -465,7 +465,7 @@ public sealed partial class LoadingManager : Component
         if (IsZipMaster && (GameVersionManager.GetMasterVersionUpdate() || GameVersionManager.GetLocalizeMasterVersionUpdate()))
             foreach (var entry in data.UpdateMasterList.Concat(Versions.StoredMasterArchives))
             {
-                try { ZipManager.Instance?.UnZipFile2(entry.masterName); }
+                try { ZipManager.Require().UnZipFile2(entry.masterName); }
                 catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
                 {
                     Log.Error($"The master archive {entry.masterName} could not be extracted: {e.Message}");
@@ -499,7 +499,7 @@ public sealed partial class LoadingManager : Component
 
         if (data.ReleaseStatus == ReleaseStatus.PRE_RELEASE)
         {
-            GameSceneManager.Instance?.ChangeScene(GameScene.Title, ChangeSceneEndAction, null, false);
+            GameSceneManager.Require().ChangeScene(GameScene.Title, ChangeSceneEndAction, null, false);
             return;
         }
         if (data.UserData.isTutorial && TutorialQuest(data.UserData.tutorialProgress) is { } quest)
@@ -513,7 +513,7 @@ public sealed partial class LoadingManager : Component
             data.TutorialQuestStartConnection((FixedTutorialIndex)quest.Step, QuestType.STORY, quest.Chapter, questId, mapRow, ChangeSceneEndAction);
             return;
         }
-        GameSceneManager.Instance?.ChangeScene(GameScene.Base, ChangeSceneEndAction, null, false);
+        GameSceneManager.Require().ChangeScene(GameScene.Base, ChangeSceneEndAction, null, false);
     }
 
     /// <summary>
@@ -534,14 +534,14 @@ public sealed partial class LoadingManager : Component
         QuestController.ChapterRow(chapterId, (int)QuestType.STORY) is { } chapter ? MapRow(chapter.map_id, mapIndex) : null;
 
     private static Master.QuestMapData.QuestMapIndexFormat? MapRow(int mapId, int mapIndex) =>
-        MasterDataManager.Instance?.GetTable(MasterDataManager.MASTER_NAME.QUEST_MAP) is Master.QuestMapData table
+        MasterDataManager.Require().GetTable(MasterDataManager.MASTER_NAME.QUEST_MAP) is Master.QuestMapData table
             ? table.quest_map.FirstOrDefault(m => m.map_id == mapId)?.index_list.FirstOrDefault(i => i.map_index == mapIndex)
             : null;
 
     /// <summary>Points every unit of the player at the unit master row of its id, when the unit table is loaded.</summary>
     private static void RelinkUnits()
     {
-        if (MasterDataManager.Instance?.UnitMaster is not { } table) return;
+        if (MasterDataManager.Require().UnitMaster is not { } table) return;
         foreach (var unit in Data.UserUnitData.Values)
             if (table.UnitDic.TryGetValue(unit.id, out var row)) unit.unitData = row;
     }
@@ -559,7 +559,7 @@ public sealed partial class LoadingManager : Component
         {
             GameVersionManager.SetAllDownLoadFlag();
             if (FixedTutorial.GetTutorialProgress(Data.UserData.tutorialProgress) == 130)
-                SDKManager.Instance?.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.TutorialIntro);
+                SDKManager.Require().RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.TutorialIntro);
         }
         if (moviePlayController?.criMana is { IsDestroyPending: false } surface && surface.Player.Status == MovieStatus.Playing) surface.Player.Stop();
         Time.SleepTimeout = -2;

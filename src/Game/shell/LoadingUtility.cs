@@ -59,7 +59,7 @@ public static class LoadingUtility
     {
         int i = (int)type;
         if (i <= 0 || i >= Templates.Length) return null;
-        var parent = parentObj ?? CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var parent = parentObj ?? CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         return ResourcesDataModel.InstanceResourcesObject(Templates[i]!.Value, parent?.Transform);
     }
 }

@@ -73,8 +73,8 @@ public sealed class LogoManager : Component
     private static void ShowLoadFailure(Exception e)
     {
         Engine.Core.Log.Error("The shipped master tables failed to load: " + e.Message);
-        int lang = Math.Clamp(ConfigManager.Instance?.LanguageIntValue ?? 0, 0, 2);
-        var canvas = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS);
+        int lang = Math.Clamp(ConfigManager.Instance?.LanguageIntValue ?? 0, 0, 2); // absent before the manager tree exists
+        var canvas = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS); // absent before the manager tree exists
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON, canvas);
         popup?.Init(Application.Quit, LoadFailureTitle[lang], LoadFailureMessage[lang]);
     }
@@ -85,7 +85,7 @@ public sealed class LogoManager : Component
     {
         while (MasterDataManager.Instance is not { IsLoaededLocalMaster: true }) yield return null;
 
-        if (GameManager.Instance?.GetSoundObject() is { } sound) DontDestroyOnLoad(sound);
+        if (GameManager.Instance?.GetSoundObject() is { } sound) DontDestroyOnLoad(sound); // absent before the manager tree exists
 
         Time.VSyncCount = 0;
         Application.TargetFrameRate = 30;
@@ -108,11 +108,11 @@ public sealed class LogoManager : Component
             data.SetPersistentDataPath();
         }
 
-        var main = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
+        var main = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS); // absent before the manager tree exists
         logo = TemplateRegistry.Instantiate(logoTemplate, main?.Transform);
         if (logo != null) UGUIUtility.InitRectTransform(logo, 1f, 1f, 1f);
 
-        SDKManager.Instance?.SetAppsFlyerRegistedAccount();
+        SDKManager.Instance?.SetAppsFlyerRegistedAccount(); // absent before the manager tree exists
 
         if (logo != null) StartCoroutine(LogoRoutine());
     }
@@ -152,9 +152,9 @@ public sealed class LogoManager : Component
         yield return new WaitForSeconds(fadeOutTime);
         logoButton?.BindTap(this, static () =>
         {
-            var copier = ConfigManager.Instance?.GetComponent<CopyForCri>();
+            var copier = ConfigManager.Instance?.GetComponent<CopyForCri>(); // absent before the manager tree exists
             if (copier is not { isCopied: true }) return;
-            GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
+            GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Title, null, null, false); // absent before the manager tree exists
         });
     }
 }

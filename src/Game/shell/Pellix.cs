@@ -57,10 +57,10 @@ public sealed class Pellix : Component
             if (data == null || net == null || net.IsConnect || GameSceneManager.Instance is { isChanging: true }) continue;
             var request = new PellixParams(data.UserData.id, query["cid"], query.GetValueOrDefault("lang", ""), query["serial"]);
             LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-            BackButtonEventManager.Instance?.SetDisable(true);
+            BackButtonEventManager.Require().SetDisable(true);
             NetworkManager.ApiRequest<NullResponse>(request, _ =>
             {
-                BackButtonEventManager.Instance?.SetDisable(false);
+                BackButtonEventManager.Require().SetDisable(false);
                 LoadingUtility.DestroyLoadingIcon();
                 Forget(url);
             }, () => Forget(url));

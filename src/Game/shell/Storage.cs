@@ -172,7 +172,7 @@ public static class Storage
 
     private static bool TrySetRoot()
     {
-        var root = GameDataManager.Instance?.GetPersistentDataPath();
+        var root = GameDataManager.Instance?.GetPersistentDataPath(); // absent before the manager tree exists
         if (string.IsNullOrEmpty(root) && EngineHost.Current != null) root = Application.PersistentDataPath;
         if (string.IsNullOrEmpty(root)) return false;
         dataPath = root;

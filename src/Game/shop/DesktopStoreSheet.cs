@@ -29,7 +29,7 @@ public sealed class DesktopStoreSheet : ComponentBase
     /// <summary>Opens the sheet on the system layer for the asked purchase of <paramref name="productId"/>.</summary>
     public static DesktopStoreSheet? Open(DesktopStore store, string productId, string name)
     {
-        var sheet = FrontPopup.Create<DesktopStoreSheet>(TemplatePath, CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS));
+        var sheet = FrontPopup.Create<DesktopStoreSheet>(TemplatePath, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS));
         if (sheet == null) return null;
         sheet.store = store;
         if (sheet.nameText != null) sheet.nameText.Value = string.IsNullOrEmpty(name) ? productId : name;
@@ -40,7 +40,7 @@ public sealed class DesktopStoreSheet : ComponentBase
     }
 
     // The sheet answers the store once; the buttons of a sheet being destroyed do nothing.
-    private void Buy() => Answer(s => s.Buy(GameDataManager.Instance?.ServerNow ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
+    private void Buy() => Answer(s => s.Buy(GameDataManager.Require().ServerNow));
 
     private void Cancel() => Answer(s => s.CancelNext());
 

@@ -10,7 +10,7 @@ namespace Game;
 /// </summary>
 public sealed class PaymentApi : IPaymentApi
 {
-    private static long UserId => GameDataManager.Instance?.UserData.id ?? 0;
+    private static long UserId => GameDataManager.Require().UserData.id;
 
     public void Confirmation(string productId, decimal price, Action<PaymentsConfirmationResponse> done, Action failed) =>
         NetworkManager.ApiRequest(new PaymentsConfirmationParams(UserId, productId, price.ToString(CultureInfo.InvariantCulture)), done, failed);

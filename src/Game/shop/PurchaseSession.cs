@@ -84,7 +84,7 @@ public sealed class PurchaseSession : Component
     {
         askedName = name;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         Handler.Begin(productId, price, endAction);
     }
 
@@ -97,25 +97,25 @@ public sealed class PurchaseSession : Component
     private static void ShowRefused()
     {
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL,
-            CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
         popup?.Init(LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, RefusedTitleId),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, RefusedFlavorId));
     }
 
     private static void ShowCompleted() =>
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, CompletedMessageId));
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, CompletedMessageId));
 
     private static void EndBusy()
     {
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
     }
 
     private static void ApplyUser(UserDataResponse user)
     {
         if (user == null) return;
         ResponseConverter.Converter(user, ResponseConverter.ConvertType.USER);
-        BaseManager.Instance?.headerController?.SetUpdateHeaderUI();
+        BaseManager.Instance?.headerController?.SetUpdateHeaderUI(); // absent outside the Base scene
     }
 
     protected override void OnDestroy()

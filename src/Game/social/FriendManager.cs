@@ -27,7 +27,7 @@ public sealed class FriendManager : Singleton<FriendManager>
     private static long Me => Data.UserData.id;
 
     private static UserConfigData.UserConfigDataFormat? Config =>
-        MasterDataManager.Instance?.UserConfigMaster?.UserConfigDic.GetValueOrDefault(Data.ConfigID);
+        MasterDataManager.Require().UserConfigMaster?.UserConfigDic.GetValueOrDefault(Data.ConfigID);
 
     /// <summary>The friend limit of the user configuration, which the accept checks use.</summary>
     public static int FriendCountLimit => Config?.friend_count_limit ?? 0;
@@ -38,7 +38,7 @@ public sealed class FriendManager : Singleton<FriendManager>
     /// <summary>The stamina one present gives.</summary>
     public static int FriendStaminaValue => Config?.friend_stamina_value ?? 0;
 
-    public bool IsFriend(long userId) => GameDataManager.Instance?.FriendListData.ContainsKey(userId) == true;
+    public bool IsFriend(long userId) => GameDataManager.Require().FriendListData.ContainsKey(userId) == true;
 
     public void GetFriendList(Action? endCallback) => Run<FriendshipsListResponse>(new FriendListParams(Me), r =>
     {
@@ -149,7 +149,7 @@ public sealed class FriendManager : Singleton<FriendManager>
     public void StartPracticeMatch()
     {
         if (Data.QuestDataModel is not { battleType: BattleType.FRIEND }) return;
-        GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
     }
 
     /// <summary>Starts the request routine of one operation.</summary>
@@ -160,7 +160,7 @@ public sealed class FriendManager : Singleton<FriendManager>
     {
         bool ended = false, failed = false;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         NetworkManager.ApiRequest<T>(request, r =>
         {
             apply(r);
@@ -173,7 +173,7 @@ public sealed class FriendManager : Singleton<FriendManager>
             endCallback?.Invoke();
         }
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
     }
 
     private static void Dialog(int id, params object[] values)

@@ -35,11 +35,11 @@ public sealed class AdventureBackLogController : Component
         closeBtn?.OnClickAsObservable().TakeUntil(DestroyCancellationToken).Where(static _ => Input.TouchCount < 2 && !Input.BackKeyHeld)
             .Subscribe(this, static (_, log) =>
             {
-                CriSoundPlayer.Instance?.Play(Se.Tap.Cancel);
+                CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
                 log.RemoveBackEntry();
                 log.Close();
             });
-        backRequest = BackButtonEventManager.Instance?.AddEvent(SceneName.Adventure, () =>
+        backRequest = BackButtonEventManager.Require().AddEvent(SceneName.Adventure, () =>
         {
             backRequest = null;
             Close();
@@ -58,7 +58,7 @@ public sealed class AdventureBackLogController : Component
 
     private void RemoveBackEntry()
     {
-        if (backRequest != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Adventure, backRequest);
+        if (backRequest != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Adventure, backRequest);
         backRequest = null;
     }
 

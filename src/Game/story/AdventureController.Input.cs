@@ -25,7 +25,7 @@ public sealed partial class AdventureController
         Presses(backlogBtn, this).Subscribe(this, static (_, c) => c.MenuInput(Se.Tap.SmallOk, static x => x.InstanceBackLog()));
         Presses(autoBtn, this).Subscribe(this, static (_, c) => c.OnAuto());
         // A lasting entry: the back key opens the skip pop-up for as long as the story screen lives.
-        backRequest = BackButtonEventManager.Instance?.AddEvent(SceneName.Adventure, () =>
+        backRequest = BackButtonEventManager.Require().AddEvent(SceneName.Adventure, () =>
         {
             InstanceSkipPopup();
             AutoOff();
@@ -44,7 +44,7 @@ public sealed partial class AdventureController
             if (isjumpText) textJumpAction?.Invoke();
             else
             {
-                CriSoundPlayer.Instance?.Play(Se.Tap.Text);
+                CriSoundPlayer.Instance?.Play(Se.Tap.Text); // absent while the sound is off
                 SetNextAdventureText();
             }
         }
@@ -62,14 +62,14 @@ public sealed partial class AdventureController
 
     private void OnMenu(bool open)
     {
-        CriSoundPlayer.Instance?.Play(Se.Tap.Switch);
+        CriSoundPlayer.Instance?.Play(Se.Tap.Switch); // absent while the sound is off
         menuAnimator?.SetBool(MenuFlag, open);
         AutoOff();
     }
 
     private void MenuInput(Se.Tap sound, Action<AdventureController> action)
     {
-        CriSoundPlayer.Instance?.Play(sound);
+        CriSoundPlayer.Instance?.Play(sound); // absent while the sound is off
         action(this);
         AutoOff();
     }
@@ -77,7 +77,7 @@ public sealed partial class AdventureController
     /// <summary>The auto button: toggles auto mode; switched on at a shown line, the line is released at once.</summary>
     public void OnAuto()
     {
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         SetAutoButton();
         if (GetAutoMode() && isPlayTextWindow && !isjumpText) SetNextAdventureText();
     }
@@ -106,7 +106,7 @@ public sealed partial class AdventureController
     // else on the front layer.
     private GameObject? PopupCanvas() => (isAdvEditor || isUI) && frontCanvas != null
         ? frontCanvas
-        : CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        : CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
 
     /// <summary>The skip pop-up: OK ends the story (not under the editor), cancel goes back to it.</summary>
     public PopupController? InstanceSkipPopup()

@@ -147,7 +147,7 @@ public sealed partial class AdventureController : Component
         if (advPostManageObject != null) Destroy(advPostManageObject);
         if (fadeObject != null) Destroy(fadeObject);
         advPostManageObject = fadeObject = null;
-        if (backRequest != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Adventure, backRequest);
+        if (backRequest != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Adventure, backRequest); // absent during teardown
         backRequest = null;
         textJumpAction = textSetTimeAction = null;
         textDirector = animDirector = null;
@@ -165,7 +165,7 @@ public sealed partial class AdventureController : Component
     /// </summary>
     public void Init(PlayableDirector director)
     {
-        GraphicsSettingManager.Instance?.SetLight(directionalLight);
+        GraphicsSettingManager.Require().SetLight(directionalLight);
         var name = director.GameObject.Name;
         if (name.Contains("text", StringComparison.Ordinal))
         {
@@ -184,7 +184,7 @@ public sealed partial class AdventureController : Component
     private static GameObject? At(List<GameObject> list, int i) => i >= 1 && i <= list.Count ? list[i - 1] : null;
 
     /// <summary>The auto mode, kept on the story manager; off without one.</summary>
-    public bool GetAutoMode() => AdventureManager.Instance?.IsAutoMode ?? false;
+    public bool GetAutoMode() => AdventureManager.Require().IsAutoMode;
 
     /// <summary>Sets the auto mode on the story manager; nothing without one.</summary>
     public void SetAutoMode(bool isAuto)
@@ -197,7 +197,7 @@ public sealed partial class AdventureController : Component
 
     private void InvokeEnd()
     {
-        if (ended || AdventureManager.Instance?.endAction is not { } end) return;
+        if (ended || AdventureManager.Require().endAction is not { } end) return;
         ended = true;
         end();
     }

@@ -52,7 +52,7 @@ public sealed partial class AdventureManager
             timeline = CreateTimeline(data);
             BuildObjects(data, isUI, controller, canvas, made, out var backgrounds);
             BindTimelines(data, isUI, timeline, controller, backgrounds);
-            if (!isUI) StoryPostProcessing.Apply(timeline, AdventureSceneManager.Instance?.storyCameraVolume);
+            if (!isUI) StoryPostProcessing.Apply(timeline, AdventureSceneManager.Instance?.storyCameraVolume); // absent outside the story scene
             timeline.SetActive(true);
             data.advUI = screen;
             data.advTimelineGameObj = timeline;
@@ -92,7 +92,7 @@ public sealed partial class AdventureManager
         canvas = null;
         if (!isUI)
         {
-            var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+            var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
             var screen = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.ADVENTURE_MAIN, front?.Transform)
                 ?? throw new AdventureBuildException("the story screen template is missing");
             UGUIUtility.InitRectTransform(screen, 1f, 1f, 1f);
@@ -249,7 +249,7 @@ public sealed partial class AdventureManager
                     }
                     if (SceneBrain() is { } brain) Bind(director, CameraOutput, brain);
                 }
-                AssetBundleManager.Instance?.ReloadShader(obj);
+                AssetBundleManager.Require().ReloadShader(obj);
             }
             else if (obj.Name.Contains(TextRootName, StringComparison.Ordinal))
             {
@@ -273,10 +273,10 @@ public sealed partial class AdventureManager
     }
 
     // The camera brain of the engine scene: the battle's main brain, the story scene's brain, else none.
-    private static CameraBrain? SceneBrain() => GameSceneManager.Instance?.nowSceneName switch
+    private static CameraBrain? SceneBrain() => GameSceneManager.Require().nowSceneName switch
     {
-        GameSceneManager.GameScene.Battle => Battle.BattleManager.Instance?.cameraManager?.m_mainBrain,
-        GameSceneManager.GameScene.Adventure => AdventureSceneManager.Instance?.cinemachineBrainCamera,
+        GameSceneManager.GameScene.Battle => Battle.BattleManager.Instance?.cameraManager?.m_mainBrain, // absent outside a battle
+        GameSceneManager.GameScene.Adventure => AdventureSceneManager.Instance?.cinemachineBrainCamera, // absent outside the story scene
         _ => null,
     };
 
@@ -310,7 +310,7 @@ public sealed partial class AdventureManager
                 if (back.GetCurrentScene() == SceneName.Adventure && previousBackScene != SceneName.None) back.SetCurrentScene(previousBackScene);
             }
             action?.Invoke();
-            if (GameSceneManager.Instance?.nowSceneName != GameSceneManager.GameScene.Battle && GameDataManager.Instance is { } store) store.isTapEffect = true;
+            if (GameSceneManager.Require().nowSceneName != GameSceneManager.GameScene.Battle && GameDataManager.Instance is { } store) store.isTapEffect = true;
             if (data.advTimelineGameObj != null) EngineObject.Destroy(data.advTimelineGameObj);
             if (data.advUI != null) EngineObject.Destroy(data.advUI);
             data.advTimelineGameObj = null;

@@ -37,7 +37,7 @@ public sealed partial class AdventureManager
     {
         endAction = null;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.LoadingIconDisply);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         AdventureLoadData? data = null;
         try
         {
@@ -54,7 +54,7 @@ public sealed partial class AdventureManager
         finally
         {
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             isWaitLoad = false;
             // After the clean-up, so what the starter's action sets up (its own back-key lock) stays.
             if (data == null && !token.IsCancellationRequested) advEndAction?.Invoke();
@@ -118,7 +118,7 @@ public sealed partial class AdventureManager
     {
         isWaitLoad = true;
         var blocker = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER,
-            CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         try
         {
             while (isWaitLoad) yield return null;
@@ -147,12 +147,12 @@ public sealed partial class AdventureManager
             string name = AssetBundleDataModel.GetAssetBundleName(asset.assetBundleType, asset.id, asset.type);
             if (bundles.IsCheckAssetBundle(name)) continue;
             var response = asset.assetBundleType is BundleType.UIAtlasTexture or BundleType.LocalizeAtlasTexture or BundleType.LocalizeBattleAtlasTexture
-                ? SpriteAtlasManager.Instance?.LoadAtlas(name, GameSceneManager.GameScene.None)
+                ? SpriteAtlasManager.Require().LoadAtlas(name, GameSceneManager.GameScene.None)
                 : bundles.GetAssetBundle(name, false, false, (int)GameDataModel.DontDestroyType.NONE, "");
             if (response == null) continue;
             while (!response.IsDone) yield return null;
         }
-        var loader = CriSoundManager.Instance?.Loader;
+        var loader = CriSoundManager.Instance?.Loader; // absent while the sound is off
         if (loader != null)
             foreach (var sound in data.adventureLoadSoundDatas)
                 if (BindTask(loader, sound) is { } bind) yield return StartCoroutine(bind);

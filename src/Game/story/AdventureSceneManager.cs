@@ -64,14 +64,14 @@ public sealed class AdventureSceneManager : Component
         int progress = data?.UserData.tutorialProgress ?? 0;
         if (progress == TutorialProgress)
         {
-            fadeObject = TemplateRegistry.Instantiate(adventureFade, CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS)?.Transform);
+            fadeObject = TemplateRegistry.Instantiate(adventureFade, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS)?.Transform);
             if (fadeObject != null) UGUIUtility.InitRectTransform(fadeObject, 1f, 1f, 1f);
         }
         while (GameSceneManager.Instance is { isChanging: true }) yield return null;
         if (data != null)
         {
             if (progress == TutorialProgress
-                && MasterDataManager.Instance?.TutorialDetailMaster?.TutorialDetailDic is { } details
+                && MasterDataManager.Require().TutorialDetailMaster?.TutorialDetailDic is { } details
                 && details.TryGetValue(TutorialProgress, out var row) && row.Index.TryGetValue(1, out var entry))
                 data.AdventureId = entry.adv_id;
             if (data.PlayBackData != null) data.AdventureId = data.PlayBackData.advId;
@@ -94,7 +94,7 @@ public sealed class AdventureSceneManager : Component
         AdventureManager.AdventureLoadData? record;
         try
         {
-            record = isDebug ? manager.DebugLoadAssetData() : await manager.LoadAssetData(GameDataManager.Instance?.AdventureId ?? 0, token);
+            record = isDebug ? manager.DebugLoadAssetData() : await manager.LoadAssetData(GameDataManager.Require().AdventureId, token);
         }
         catch (AdventureFileException e)
         {
@@ -131,7 +131,7 @@ public sealed class AdventureSceneManager : Component
             if (!controller.IsDestroyed) controller.DestroyLoader();
         }
         manager.endAction = isDebug
-            ? () => GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Title, null, null, false)
+            ? () => GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Title, null, null, false)
             : ChangeScene;
         manager.InitAdventure(record, isDebug && manager.isTestAdventureUIMode, null);
         if (fadeObject != null) Destroy(fadeObject);
@@ -139,7 +139,7 @@ public sealed class AdventureSceneManager : Component
     }
 
     /// <summary>Changes the engine scene to Base.</summary>
-    public void ChangeScene() => GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+    public void ChangeScene() => GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
 
     // The sprite atlases every story scene registers, in order.
     private static readonly (BundleType Type, int Id)[] FixedAtlases =

@@ -12,12 +12,12 @@ public static class TeamContentTutorial
     public static void Run(ContentTutorialType type, SceneName scene, Action? afterStep = null)
     {
         var data = GameDataManager.Instance;
-        if (data == null || ConfigManager.Instance?.IsSkipContentTutorial == true || data.ContentTutorialType != type) return;
-        int adv = MasterDataManager.Instance?.ContentTutorialDetailMaster?.ContentTutorialDetailDic.GetValueOrDefault((int)type)
+        if (data == null || ConfigManager.Require().IsSkipContentTutorial == true || data.ContentTutorialType != type) return;
+        int adv = MasterDataManager.Require().ContentTutorialDetailMaster?.ContentTutorialDetailDic.GetValueOrDefault((int)type)
             ?.Index.GetValueOrDefault(2)?.adv_id ?? 0;
         _ = data.TutorialAdventure(adv, () => data.TutorialUpdateStepResponse((int)type, () =>
         {
-            BackButtonEventManager.Instance?.SetCurrentScene(scene);
+            BackButtonEventManager.Require().SetCurrentScene(scene);
             afterStep?.Invoke();
             data.ContentTutorialType = ContentTutorialType.NONE;
             data.GetContentTutorial();

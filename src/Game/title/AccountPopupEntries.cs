@@ -34,10 +34,10 @@ public static class AccountPopupEntries
     {
         if (!Entries.TryGetValue(templatePath, out var init) || !TemplateRegistry.Contains(templatePath))
         {
-            BaseManager.Instance?.InstanceNotAvailablePopup();
+            BaseManager.Instance?.InstanceNotAvailablePopup(); // absent outside the Base scene
             return;
         }
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = TemplateRegistry.Instantiate(templatePath, front?.Transform);
         if (obj == null) return;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);

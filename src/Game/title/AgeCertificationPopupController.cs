@@ -51,7 +51,7 @@ public sealed class AgeCertificationPopupController : ComponentBase
             foreach (var label in m_okBtn.GameObject.GetComponentsInChildren<Text>(true))
                 label.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 3);
 
-        var ages = GameDataManager.Instance?.UserGdprAgeData;
+        var ages = GameDataManager.Require().UserGdprAgeData;
         if (ages != null) ages[0] = new GdprAgeDataModel { id = 0, value = 0 };
         rowCount = ages?.Count ?? 0;
         SetSelect(0);
@@ -79,7 +79,7 @@ public sealed class AgeCertificationPopupController : ComponentBase
             return;
         }
         int format = index == 1 ? 153 : index == rowCount - 1 ? 154 : 148;
-        int value = GameDataManager.Instance?.UserGdprAgeData.TryGetValue(index, out var age) == true ? age.value : 0;
+        int value = GameDataManager.Require().UserGdprAgeData.TryGetValue(index, out var age) == true ? age.value : 0;
         label.Value = string.Format(CultureInfo.InvariantCulture, LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, format), value);
     }
 
@@ -102,7 +102,7 @@ public sealed class AgeCertificationPopupController : ComponentBase
 
     private void SetButton()
     {
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Title;
+        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Title; // absent outside the Base scene
         UGUIUtility.SetButtonClickEvent(m_okBtn, () =>
         {
             if (closing || selectIndex < 1) return;

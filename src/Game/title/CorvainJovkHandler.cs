@@ -45,7 +45,7 @@ public sealed class CorvainJovkHandler : Component
 
     private EngineHost? focusHost;
 
-    private static IJovkSdk? Sdk => SDKManager.Instance?.Jovk;
+    private static IJovkSdk? Sdk => SDKManager.Require().Jovk;
 
     /// <summary>The service's debug mode; setting it also passes it to the service.</summary>
     public static bool JovkDebug

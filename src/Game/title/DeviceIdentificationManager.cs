@@ -32,7 +32,7 @@ public sealed class DeviceIdentificationManager : Component
     // so every request and the registration itself carry the same one.
     private readonly Dictionary<int, string> pendingTokens = new();
 
-    private static int EnvType => GameDataManager.Instance?.EnvType ?? 0;
+    private static int EnvType => GameDataManager.Require().EnvType;
 
     private static string Env => EnvType.ToString(CultureInfo.InvariantCulture);
 
@@ -206,7 +206,7 @@ public sealed class DeviceIdentificationManager : Component
         return true;
     }
 
-    private static string EditionInfix() => (ConfigManager.Instance?.Language ?? ConfigManager.ROM_LANGUAGE.JP) switch
+    private static string EditionInfix() => ConfigManager.Require().Language switch
     {
         ConfigManager.ROM_LANGUAGE.EN => "en_",
         ConfigManager.ROM_LANGUAGE.TW => "tw_",

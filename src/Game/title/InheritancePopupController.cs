@@ -73,10 +73,10 @@ public sealed class InheritancePopupController : ComponentBase
     /// </summary>
     public System.Collections.IEnumerator InheritanceStartConnectionTask(Action<int> endAction)
     {
-        var device = GameDataManager.Instance?.deviceIdentificationManager;
+        var device = GameDataManager.Require().deviceIdentificationManager;
         var token = GlintmoorExtensions.GetCsrfToken(GlintmoorExtensions.TokenSize.TOKEN_32);
         var request = new InheritingInheritingStartParams(device?.GetAndSaveDeviceId() ?? "", codeInput?.Text ?? "", passwordInput?.Text ?? "",
-            ConfigManager.Instance?.OSIntValue ?? 0, badge: 0, token);
+            ConfigManager.Require().OSIntValue, badge: 0, token);
         int status = 0;
         return PopupConnection.Send<InheritingStartResponse>(request,
             res => status = res.error_status?.errorstatus ?? 0,
@@ -92,13 +92,13 @@ public sealed class InheritancePopupController : ComponentBase
         if (status != TransferredStatus) return;
         closing = true;
         backEvents.RemoveAll();
-        GameDataManager.Instance?.InstanceDialogMessage(TitleTopController.Rom(21));
+        GameDataManager.Require().InstanceDialogMessage(TitleTopController.Rom(21));
         WaitUtility.WaitUnscaledTime(this, 1f, () =>
         {
             void ToTitle()
             {
-                GameDataManager.Instance?.DeleteDialogMessage();
-                GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
+                GameDataManager.Require().DeleteDialogMessage();
+                GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
             }
             if (popupController != null) popupController.DestroyPopup(ToTitle);
             else

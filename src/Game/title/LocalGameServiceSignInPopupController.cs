@@ -38,7 +38,7 @@ public sealed class LocalGameServiceSignInPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(cancelBtn, () => Close(null), Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(closeBtn, () => Close(null), Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backGroundBtn, () => Close(null), Se.Tap.Cancel);
-        var scene = BackButtonEventManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Title;
+        var scene = BackButtonEventManager.Require().GetCurrentScene();
         backEvents.Add(scene, () => Close(null), false, Se.Tap.Cancel);
         Refresh();
     }

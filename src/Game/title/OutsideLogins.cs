@@ -5,5 +5,5 @@ public static class OutsideLogins
 {
     /// <summary>The log-in of <paramref name="kind"/>, or null when this machine has none.</summary>
     public static IOutsideLogin? For(TitleSnsLinkPopupController.SnsType kind) =>
-        SDKManager.Instance?.GameServiceLogin is { } login && login.Kind == kind ? login : null;
+        SDKManager.Require().GameServiceLogin is { } login && login.Kind == kind ? login : null;
 }

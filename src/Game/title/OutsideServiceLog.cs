@@ -15,7 +15,7 @@ internal static class OutsideServiceLog
 
     /// <summary>The event log under the data root (the engine's data folder before the root is set).</summary>
     public static string FilePath =>
-        Path.Combine(GameDataManager.Instance?.GetPersistentDataPath() ?? Application.PersistentDataPath, FileName);
+        Path.Combine(GameDataManager.Require().GetPersistentDataPath() ?? Application.PersistentDataPath, FileName);
 
     /// <summary>
     /// Records one event: "service name {values as JSON}" in the recorder, and the same after the

@@ -55,7 +55,7 @@ public sealed class QuilfDesktop : Quilf
     public override void RequestDeviceToken()
     {
         Record("requestDeviceToken");
-        var handler = SDKManager.Instance?.quilfHandler;
+        var handler = SDKManager.Require().quilfHandler;
         if (handler is not { IsActiveAndEnabled: true }) return;
         var state = Current;
         if (state.token.Length == 0) state.token = GlintmoorExtensions.GetCsrfToken(32);
@@ -115,6 +115,6 @@ public sealed class QuilfDesktop : Quilf
         do yield return null;
         while (ConvertUnixTime(Engine.Timing.Time.UtcNow) < push.PushTime);
         state.localPushes.Remove(push.PushId);
-        GameDataManager.Instance?.InstanceDialogMessage(push.Message);
+        GameDataManager.Require().InstanceDialogMessage(push.Message);
     }
 }

@@ -57,7 +57,7 @@ public sealed class QuilfHandler : Engine.Core.Component
     {
         this.deviceToken = deviceToken ?? "";
         deviceTokenReceivedDelegate?.Invoke(this.deviceToken);
-        SDKManager.Instance?.OnGetPushNotiDeviceToken();
+        SDKManager.Require().OnGetPushNotiDeviceToken();
     }
 
     public void OnDeviceTokenReceiveError(string response) => deviceTokenReceiveErrorDelegate?.Invoke(response);

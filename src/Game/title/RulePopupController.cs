@@ -46,7 +46,7 @@ public sealed class RulePopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(nGBtn, () => InstanceRuleOKPopup(), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(ruleBtn, InstanceRule, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(specifiedCommerceBtn, InstancespecifiedCommerce, Se.Tap.SmallOk);
-        specifiedCommerceBtn?.GameObject.SetActive(ConfigManager.Instance?.Language == ConfigManager.ROM_LANGUAGE.JP);
+        specifiedCommerceBtn?.GameObject.SetActive(ConfigManager.Require().Language == ConfigManager.ROM_LANGUAGE.JP);
         backEvents.Add(SceneName.Title, PopupController.SystemMessageEvent, true, Se.Tap.Cancel);
     }
 
@@ -72,7 +72,7 @@ public sealed class RulePopupController : ComponentBase
     private static string PlainDeviceId()
     {
         var data = GameDataManager.Instance;
-        var dev = data?.deviceIdentificationManager ?? GameManager.Instance?.GetDataObject()?.GetComponent<DeviceIdentificationManager>();
+        var dev = data?.deviceIdentificationManager ?? GameManager.Require().GetDataObject()?.GetComponent<DeviceIdentificationManager>();
         return dev?.GetAndSaveDeviceId() ?? "";
     }
 
@@ -95,8 +95,8 @@ public sealed class RulePopupController : ComponentBase
     {
         var page = PopupController.InstanceFrontPopup<WebViewPopupController>(ResourcesDataModel.ResourcesPrefab.WEB_VIEW_POPUP_LARGE);
         if (page == null) return;
-        if (ConfigManager.Instance?.Language == ConfigManager.ROM_LANGUAGE.EN)
-            page.Init(WebUrlType.Rule, GameDataManager.Instance?.UserGdprTermsData?.tou, true);
+        if (ConfigManager.Require().Language == ConfigManager.ROM_LANGUAGE.EN)
+            page.Init(WebUrlType.Rule, GameDataManager.Require().UserGdprTermsData?.tou, true);
         else page.Init(WebUrlType.Rule);
     }
 

@@ -178,7 +178,7 @@ public sealed class SDKManager : Singleton<SDKManager>
     /// </summary>
     public void SetAppsFlyerRegistedAccount()
     {
-        var root = GameDataManager.Instance?.GetPersistentDataPath() ?? Application.PersistentDataPath;
+        var root = GameDataManager.Require().GetPersistentDataPath() ?? Application.PersistentDataPath;
         var path = root + "/" + InstallMarker;
         if (File.Exists(path)) return;
         try
@@ -231,5 +231,5 @@ public sealed class SDKManager : Singleton<SDKManager>
     /// <summary>Asks the push service for a device token; its answer registers the device.</summary>
     public void CallPushNotiDialog() => Quilf.Instance.RequestDeviceToken();
 
-    private static string AccountIdText() => (GameDataManager.Instance?.AccountID ?? 0).ToString(CultureInfo.InvariantCulture);
+    private static string AccountIdText() => GameDataManager.Require().AccountID.ToString(CultureInfo.InvariantCulture);
 }

@@ -50,10 +50,10 @@ public sealed class SNSLinkPopUpUIController : ComponentBase
     /// <summary>Hides the pop-up and the rows that do not belong to this platform, then asks the server for the links.</summary>
     public void Init()
     {
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         SetShown(false);
         isLinkingFacebook = isLinkingGooglePlayGames = isLinkingIosGameCenter = false;
-        bool ios = ConfigManager.Instance?.OS == ConfigManager.ROM_OS.IOS;
+        bool ios = ConfigManager.Require().OS == ConfigManager.ROM_OS.IOS;
         facebookRoot?.SetActive(false);
         googlePlayRoot?.SetActive(!ios);
         gameCenterRoot?.SetActive(ios);
@@ -74,7 +74,7 @@ public sealed class SNSLinkPopUpUIController : ComponentBase
             isLinkingGooglePlayGames = res.sns?.google_play > 0;
             isLinkingIosGameCenter = res.sns?.game_center > 0;
         }, null);
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         if (!answered)
         {
             // The request layer has reported the failure; an unseen pop-up must not stay behind.
@@ -124,14 +124,14 @@ public sealed class SNSLinkPopUpUIController : ComponentBase
         var login = OutsideLogins.For(kind);
         if (login == null)
         {
-            GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(failureMessage));
+            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(failureMessage));
             return;
         }
         login.SignIn(credential =>
         {
             if (IsDestroyPending || closing) return;
             if (credential == null)
-                GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(failureMessage));
+                GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(failureMessage));
             else OnRegisterSnsToken(kind, credential);
         });
     }
@@ -140,10 +140,10 @@ public sealed class SNSLinkPopUpUIController : ComponentBase
     public void OnRegisterSnsToken(SnsType type, string token)
     {
         tokenType = type;
-        var request = new SnsSetTokenParams(GameDataManager.Instance?.AccountID ?? 0, TitleSnsLinkPopupController.RequestName(type), token);
+        var request = new SnsSetTokenParams(GameDataManager.Require().AccountID, TitleSnsLinkPopupController.RequestName(type), token);
         StartCoroutine(PopupConnection.Send<SnsCheckResponse>(request, null, () =>
         {
-            GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(208));
+            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(208));
             isLinkingFacebook = tokenType == SnsType.facebook;
             isLinkingGooglePlayGames = tokenType == SnsType.googlePlay;
             isLinkingIosGameCenter = tokenType == SnsType.GameCenter;

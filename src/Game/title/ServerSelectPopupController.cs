@@ -70,7 +70,7 @@ public sealed class ServerSelectPopupController : ComponentBase
         InstanceServerGroupList();
         InstanceLastLoginList();
         InstanceRecommendList();
-        bool preRelease = GameDataManager.Instance?.ReleaseStatus == ReleaseStatus.PRE_RELEASE;
+        bool preRelease = GameDataManager.Require().ReleaseStatus == ReleaseStatus.PRE_RELEASE;
         preReleaseInfo?.SetActive(preRelease);
         if (preRelease && preReleaseText != null && topController != null)
             preReleaseText.Value = TitleTopController.Rom(134, topController.currentUserNum, topController.maxUserNum);

@@ -49,7 +49,7 @@ public sealed class TitleManager : Component
             data.SetPersistentDataPath();
         }
 
-        SDKManager.Instance?.SetAppsFlyerRegistedAccount();
+        SDKManager.Require().SetAppsFlyerRegistedAccount();
         Time.SleepTimeout = -1;
 
         if (GraphicsSettingManager.Instance is { } graphics)
@@ -73,7 +73,7 @@ public sealed class TitleManager : Component
     /// <summary>Creates the title screen under the back canvas at scale 1 and starts it; returns its object.</summary>
     public GameObject? InstanceTitleBG()
     {
-        var back = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS);
+        var back = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS);
         var obj = TemplateRegistry.Instantiate(titleBGPre, back?.Transform);
         if (obj == null) return null;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);

@@ -42,7 +42,7 @@ public sealed class TitleSettingPopupController : ComponentBase
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
 
-    private static GameObject? Front => CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+    private static GameObject? Front => CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
 
     public void Init() => SetButton();
 
@@ -57,12 +57,12 @@ public sealed class TitleSettingPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(privacyPolicyBtn, OpenPrivacyPolicy, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backGroundBtn, Close, Se.Tap.Cancel);
-        backEvent = BackButtonEventManager.Instance?.AddEvent(SceneName.Title, ClosePopup, false, Se.Tap.Cancel);
+        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Title, ClosePopup, false, Se.Tap.Cancel);
     }
 
     private void Close()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Title, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Title, backEvent);
         backEvent = null;
         ClosePopup();
     }
@@ -165,7 +165,7 @@ public sealed class TitleSettingPopupController : ComponentBase
     // ---- graphics and pages ----
 
     /// <summary>The graphics settings with the server's recommended level; this pop-up stays underneath.</summary>
-    public void SetGraphicsSetting() => GraphicsSettingManager.Instance?.BenchmarkSetting(() => { }, isIgnoreCheck: true);
+    public void SetGraphicsSetting() => GraphicsSettingManager.Require().BenchmarkSetting(() => { }, isIgnoreCheck: true);
 
     private static void OpenNotice() =>
         PopupController.InstanceFrontPopup<WebViewPopupController>(ResourcesDataModel.ResourcesPrefab.WEB_VIEW_POPUP_LARGE)?.Init(WebUrlType.Notice);
@@ -180,8 +180,8 @@ public sealed class TitleSettingPopupController : ComponentBase
     {
         var page = PopupController.InstanceFrontPopup<WebViewPopupController>(ResourcesDataModel.ResourcesPrefab.WEB_VIEW_POPUP_LARGE);
         if (page == null) return;
-        if (ConfigManager.Instance?.Language == ConfigManager.ROM_LANGUAGE.EN)
-            page.Init(WebUrlType.Privacy, GameDataManager.Instance?.UserGdprTermsData?.pp, true);
+        if (ConfigManager.Require().Language == ConfigManager.ROM_LANGUAGE.EN)
+            page.Init(WebUrlType.Privacy, GameDataManager.Require().UserGdprTermsData?.pp, true);
         else page.Init(WebUrlType.Privacy);
     }
 
@@ -191,7 +191,7 @@ public sealed class TitleSettingPopupController : ComponentBase
         var obj = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.EXPLAIN_POPUP, Front?.Transform);
         var popup = obj?.GetComponent<PopupController>();
         if (popup == null) return;
-        int[] paragraphs = ConfigManager.Instance?.OS == ConfigManager.ROM_OS.IOS ? [170, 171, 175] : [176, 177, 178];
+        int[] paragraphs = ConfigManager.Require().OS == ConfigManager.ROM_OS.IOS ? [170, 171, 175] : [176, 177, 178];
         popup.sceneName = SceneName.Title;
         popup.Init(Rom(116), Rom(paragraphs[0]));
         popup.InstanceDetailText(Rom(paragraphs[1]));

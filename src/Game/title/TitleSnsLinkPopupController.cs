@@ -61,7 +61,7 @@ public sealed class TitleSnsLinkPopupController : ComponentBase
     /// <summary>Wires the buttons (the link buttons only without the privacy limitation), pushes the back-key entry and shows this platform's row.</summary>
     public void Init()
     {
-        bool limited = GameDataManager.Instance?.IsLimitGDPR ?? false;
+        bool limited = GameDataManager.Require().IsLimitGDPR;
         foreach (var b in new[] { facebookLinkBtn, googleLinkBtn, iosLinkBtn })
             ButtonState.SetUsable(b, !limited);
         UGUIUtility.SetButtonClickEvent(inheritanceBtn, Transfer, Se.Tap.SmallOk);
@@ -89,7 +89,7 @@ public sealed class TitleSnsLinkPopupController : ComponentBase
     /// <summary>Shows the game-service row of this platform: the iOS one on an iPhone, else the Android one (the local game service on the desktop).</summary>
     public void RefreshUI()
     {
-        bool ios = ConfigManager.Instance?.OS == ConfigManager.ROM_OS.IOS;
+        bool ios = ConfigManager.Require().OS == ConfigManager.ROM_OS.IOS;
         googleRow?.SetActive(!ios);
         iosRow?.SetActive(ios);
     }
@@ -124,7 +124,7 @@ public sealed class TitleSnsLinkPopupController : ComponentBase
         });
     }
 
-    private static void LoginFailed() => GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(209));
+    private static void LoginFailed() => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(209));
 
     /// <summary>Asks the server whose account the last log-in's credential is linked to, then opens the confirmation.</summary>
     public void ConnectToGetAccountData(SnsType type)
@@ -162,13 +162,13 @@ public sealed class TitleSnsLinkPopupController : ComponentBase
         var data = GameDataManager.Instance;
         if (data == null) return;
         data.StartCoroutine(PopupConnection.Send<SnsCheckResponse>(TakeOver(kind, data.AccountID, token), null,
-            () => GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Title, null, null, false)));
+            () => GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Title, null, null, false)));
     }
 
     /// <summary>The notes on moving an account: closed by OK, close, its background or the back key.</summary>
     public void OpenNoteDialog()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.EXPLAIN_POPUP, front);
         if (popup == null) return;
         popup.sceneName = SceneName.Title;

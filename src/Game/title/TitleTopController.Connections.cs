@@ -18,9 +18,9 @@ public sealed partial class TitleTopController
     private string sentToken = "";
     private bool loginRunning;
 
-    private static int EnvId => ConfigManager.Instance?.ServerEnvID ?? 0;
+    private static int EnvId => ConfigManager.Require().ServerEnvID;
 
-    private static int Region => ConfigManager.Instance?.LanguageIntValue ?? 0;
+    private static int Region => ConfigManager.Require().LanguageIntValue;
 
     /// <summary>
     /// Sends one title request under the busy icon: synchronous, no error action, so the request
@@ -78,11 +78,11 @@ public sealed partial class TitleTopController
         if (refused)
         {
             Log.Warning("The environment answer was refused: it lacks the API address or names an address that is not https.");
-            NetworkManager.Instance?.InstanceErrorMessagePopup(() => StartCoroutine(GetEnvLoginConnect()), null);
+            NetworkManager.Require().InstanceErrorMessagePopup(() => StartCoroutine(GetEnvLoginConnect()), null);
             yield break;
         }
         Data?.LoadGdprLimit();
-        if (ConfigManager.Instance?.Language == ConfigManager.ROM_LANGUAGE.EN) StartCoroutine(GetGdprDataConnect());
+        if (ConfigManager.Require().Language == ConfigManager.ROM_LANGUAGE.EN) StartCoroutine(GetGdprDataConnect());
         else StartCoroutine(GetServerListConnect());
     }
 
@@ -130,13 +130,13 @@ public sealed partial class TitleTopController
             sentToken = identity.LoadDeviceTokenId(true);
             offered = sentToken;
         }
-        Send<ServerListResponse>(new ServerListParams(EnvId, ConfigManager.Instance?.OSIntValue ?? 0, Region, id, offered), OnServerList, isVersionCheck: false);
+        Send<ServerListResponse>(new ServerListParams(EnvId, ConfigManager.Require().OSIntValue, Region, id, offered), OnServerList, isVersionCheck: false);
     }
 
     /// <summary>A storage notice (title LOCAL_ROM 29, its text, OK labelled BUTTON 3); waits until it is gone.</summary>
     private IEnumerator StorageNotice(int text)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var notice = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE2, front);
         if (notice == null) yield break;
         notice.sceneName = SceneName.Title;
@@ -173,7 +173,7 @@ public sealed partial class TitleTopController
         sdk?.SDKsRegistGUID();
         sdk?.SetCrashReportExtraData("account_id", Dec(res.account_id));
         sdk?.SetCrashReportExtraData("env_id", Dec(EnvId));
-        sdk?.SetCrashReportExtraData("region", (ConfigManager.Instance?.Language ?? ConfigManager.ROM_LANGUAGE.JP).ToString());
+        sdk?.SetCrashReportExtraData("region", ConfigManager.Require().Language.ToString());
 
         SetServerListData(res);
         // A chosen server the list does not hold falls back to the first listed one.
@@ -182,7 +182,7 @@ public sealed partial class TitleTopController
         LoadingUtility.DestroyLoadingIcon();
         SetUserAccountInfo();
 
-        if (ConfigManager.Instance?.Language == ConfigManager.ROM_LANGUAGE.EN && isSettingGdpr) FunctionRestrictionConsentConnect(CommonStep);
+        if (ConfigManager.Require().Language == ConfigManager.ROM_LANGUAGE.EN && isSettingGdpr) FunctionRestrictionConsentConnect(CommonStep);
         else CommonStep();
     }
 
@@ -242,7 +242,7 @@ public sealed partial class TitleTopController
     /// <summary>After the server list: the push registration (unless age-limited), then the terms or the title top.</summary>
     private void CommonStep()
     {
-        if (Data is not { IsLimitGDPR: true }) SDKManager.Instance?.CallPushNotiDialog();
+        if (Data is not { IsLimitGDPR: true }) SDKManager.Require().CallPushNotiDialog();
         if (Data?.GetAccountStatusFlag(AccountStatusFlag.TERMS_OF_SERVICE) == true) EnableTitleTop();
         else InstanceRulePopup();
     }
@@ -269,7 +269,7 @@ public sealed partial class TitleTopController
             PlayerPrefs.Save();
             Device?.DeleteSavedDeviceTokenId();
             var done = FrontCommonPopup();
-            done?.Init(() => GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Title, null, null, false),
+            done?.Init(() => GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Title, null, null, false),
                 "確認", "ユーザーデータの初期化に成功しました。\nポップアップを閉じます。");
         }), null, null, "ユーザーデータ削除", "ユーザーデータの削除を行いますか？");
     }
@@ -292,7 +292,7 @@ public sealed partial class TitleTopController
     private static PopupController? FrontCommonPopup()
     {
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON,
-            CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
         if (popup != null) popup.sceneName = SceneName.Title;
         return popup;
     }
@@ -317,7 +317,7 @@ public sealed partial class TitleTopController
         {
             if (maxUserNum != 0 && currentUserNum >= maxUserNum && IsPreRelease)
             {
-                Data?.InstanceDialogMessage(Rom(135), CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+                Data?.InstanceDialogMessage(Rom(135), CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
                 return;
             }
             if (serverListData.TryGetValue(selectServerId, out var server) && server.requireUserNameFlag)
@@ -364,12 +364,12 @@ public sealed partial class TitleTopController
     public void GameStart()
     {
         if (loginRunning) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Title);
-        CriSoundPlayer.Instance?.Play(Voice.LocalVoice.Title2);
+        CriSoundPlayer.Instance?.Play(Se.Tap.Title); // absent while the sound is off
+        CriSoundPlayer.Instance?.Play(Voice.LocalVoice.Title2); // absent while the sound is off
         void Next()
         {
             if (IsDestroyPending || loginRunning) return;
-            BackButtonEventManager.Instance?.SetDisable(true);
+            BackButtonEventManager.Require().SetDisable(true);
             StartCoroutine(LoginTask(HandOver));
         }
         if (GraphicsSettingManager.Instance is { } graphics) graphics.BenchmarkSetting(Next, isIgnoreCheck: false);
@@ -389,7 +389,7 @@ public sealed partial class TitleTopController
         Send<LoginResponse>(new LoginParams(accountId, selectServerId, EnvId), res =>
         {
             done = true;
-            SDKManager.Instance?.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.Access);
+            SDKManager.Require().RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.Access);
             if (Data is { } data)
             {
                 serverListData.TryGetValue(selectServerId, out var server);
@@ -400,25 +400,25 @@ public sealed partial class TitleTopController
                 if (long.TryParse(res.rare_shop_list?.refresh_time, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var closing))
                     data.rareShopClosingTime = closing;
             }
-            BackButtonEventManager.Instance?.SetDisable(true);
+            BackButtonEventManager.Require().SetDisable(true);
         }, isVersionCheck: false);
         while (!done && NetworkManager.Instance is { IsConnect: true }) yield return null;
         if (!done)
         {
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             loginRunning = false;
             yield break;
         }
 
-        if (SDKManager.Instance?.pellix is { } pellix) yield return pellix.StartCoroutine(pellix.WakePellixPopup());
+        if (SDKManager.Require().pellix is { } pellix) yield return pellix.StartCoroutine(pellix.WakePellixPopup());
 
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         if (ChatManager.Instance is { } chat) yield return chat.Init();
 
         GameEventManager.Init(() =>
         {
-            BackButtonEventManager.Instance?.SetDisable(true);
+            BackButtonEventManager.Require().SetDisable(true);
             LoadingUtility.DestroyLoadingIcon();
             if (!IsDestroyPending) endAction?.Invoke();
         });
@@ -431,15 +431,15 @@ public sealed partial class TitleTopController
     /// </summary>
     public void HandOver()
     {
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         var data = Data;
         if (data == null) return;
-        SDKManager.Instance?.SetCrashReportExtraData("user_id", Dec(data.UserData.id));
-        SDKManager.Instance?.SetCrashReportExtraData("server_id", Dec(data.UserData.serverId));
+        SDKManager.Require().SetCrashReportExtraData("user_id", Dec(data.UserData.id));
+        SDKManager.Require().SetCrashReportExtraData("server_id", Dec(data.UserData.serverId));
         if (IsFirstStep(data.UserData.tutorialProgress, data.GetAccountStatusFlag(AccountStatusFlag.ACCOUNT_TUTORIAL),
-                ConfigManager.Instance?.IsDontLocalLoad ?? false))
+                ConfigManager.Require().IsDontLocalLoad))
             FirstStep();
-        else GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Loading, null, null, false);
+        else GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Loading, null, null, false);
     }
 
     /// <summary>The hand-over table: whether a log-in at this tutorial progress goes to the first step (else to Loading).</summary>
@@ -453,10 +453,10 @@ public sealed partial class TitleTopController
     /// <summary>The first step: the first-download check when the build asks for it, else the first tutorial quest.</summary>
     private void FirstStep()
     {
-        if (ConfigManager.Instance?.IsBattleFirstDL == true) StartCoroutine(CheckDownloadTask());
+        if (ConfigManager.Require().IsBattleFirstDL == true) StartCoroutine(CheckDownloadTask());
         else StartFirstTutorialQuest();
     }
 
     private static void StartFirstTutorialQuest() =>
-        GameDataManager.Instance?.TutorialQuestStartConnection(FixedTutorialIndex.TUTORIAL_QUEST_0, QuestType.STORY, 0, 0, null, null);
+        GameDataManager.Require().TutorialQuestStartConnection(FixedTutorialIndex.TUTORIAL_QUEST_0, QuestType.STORY, 0, 0, null, null);
 }

@@ -13,7 +13,7 @@ public sealed partial class TitleTopController
     public void CheckDownloadVersion() =>
         Send<NullResponse>(new AppStatusParams(), _ =>
         {
-            GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Loading, null, null, false);
+            GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Loading, null, null, false);
             LoadingUtility.DestroyLoadingIcon();
         }, isVersionCheck: false);
 
@@ -28,8 +28,8 @@ public sealed partial class TitleTopController
         ResetLoadingCounters();
         if (Data is { } data) data.isReferenceCashe = true;
         var check = InstanceDataCheckPopup();
-        MasterDataManager.Instance?.SetLocalMasterDirectory(GameDataModel.MasterCachePath);
-        BackButtonEventManager.Instance?.AddEvent(SceneName.Title, ShowBackKeyUnavailable, true, Se.Tap.Cancel);
+        MasterDataManager.Require().SetLocalMasterDirectory(GameDataModel.MasterCachePath);
+        BackButtonEventManager.Require().AddEvent(SceneName.Title, ShowBackKeyUnavailable, true, Se.Tap.Cancel);
 
         yield return StartCoroutine(GetHashListTask());
         yield return StartCoroutine(CheckUpdateTask());
@@ -68,7 +68,7 @@ public sealed partial class TitleTopController
 
     /// <summary>The back-key-unavailable message (LOCAL_ROM 168) on the system canvas.</summary>
     private static void ShowBackKeyUnavailable() =>
-        Data?.InstanceDialogMessage(Rom(168), CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS)?.Transform);
+        Data?.InstanceDialogMessage(Rom(168), CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS)?.Transform);
 
     /// <summary>The hash lists of assets, sounds, masters and movies: fetched where stale, else the local ones read.</summary>
     public IEnumerator GetHashListTask()
@@ -88,7 +88,7 @@ public sealed partial class TitleTopController
         var masterCache = GameDataModel.MasterCachePath;
         if (!Directory.Exists(masterCache)) Directory.CreateDirectory(masterCache);
         if (GameVersionManager.CheckMasterUpdate())
-            yield return StartCoroutine(ConfigManager.Instance?.IsZipMaster == true ? versions.GetMasterZipList() : versions.GetMasterList());
+            yield return StartCoroutine(ConfigManager.Require().IsZipMaster == true ? versions.GetMasterZipList() : versions.GetMasterList());
 
         if (GameVersionManager.CheckMovieUpdata()) yield return StartCoroutine(versions.GetMovieHash());
         else versions.GetLocalMovieHashList();

@@ -89,8 +89,8 @@ public sealed partial class TitleTopController : ComponentBase
     private static GameDataManager? Data => GameDataManager.Instance;
 
     private static DeviceIdentificationManager? Device =>
-        GameDataManager.Instance?.deviceIdentificationManager
-        ?? GameManager.Instance?.GetDataObject()?.GetComponent<DeviceIdentificationManager>();
+        GameDataManager.Require().deviceIdentificationManager
+        ?? GameManager.Require().GetDataObject()?.GetComponent<DeviceIdentificationManager>();
 
     /// <summary>A built-in text (LOCAL_ROM) with its placeholders filled.</summary>
     internal static string Rom(int id, params object?[] args)
@@ -140,7 +140,7 @@ public sealed partial class TitleTopController : ComponentBase
     private void OnBackKey()
     {
         if (!isTitle) return;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, front);
         if (popup == null) return;
         popup.sceneName = SceneName.Title;
@@ -238,14 +238,14 @@ public sealed partial class TitleTopController : ComponentBase
     {
         backGround?.SetActive(false);
         InstanceTitleBGModel();
-        CriSoundPlayer.Instance?.PlayBgm(1, Bgm.BGMType.DEFAULT);
+        CriSoundPlayer.Instance?.PlayBgm(1, Bgm.BGMType.DEFAULT); // absent while the sound is off
         StartCoroutine(TitleAnimationTask());
     }
 
     /// <summary>Creates the edition's title model at the scene root, scaled to the screen, and holds its timeline player.</summary>
     public GameObject? InstanceTitleBGModel()
     {
-        int lang = Math.Clamp(ConfigManager.Instance?.LanguageIntValue ?? 0, 0, titleBGModelPre.Length - 1);
+        int lang = Math.Clamp(ConfigManager.Require().LanguageIntValue, 0, titleBGModelPre.Length - 1);
         var model = TemplateRegistry.Instantiate(titleBGModelPre[lang], null);
         if (model == null) return null;
         float s = TitleModelScale(Screen.Width, Screen.Height);
@@ -262,7 +262,7 @@ public sealed partial class TitleTopController : ComponentBase
         while (titleTimeline != null && !titleTimeline.IsDestroyPending
             && titleTimeline.state == PlayState.Playing && titleTimeline.time < titleTimeline.duration)
             yield return null;
-        CriSoundPlayer.Instance?.Play(Voice.LocalVoice.Title1);
+        CriSoundPlayer.Instance?.Play(Voice.LocalVoice.Title1); // absent while the sound is off
         backGroundBtn?.GameObject.SetActive(false);
         titleTop?.SetActive(true);
         isTitle = true;

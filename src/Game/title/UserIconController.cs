@@ -16,7 +16,7 @@ public sealed class UserIconController : ComponentBase
     /// <summary>Shows icon <paramref name="id"/>; 0 means the player's own icon.</summary>
     public void Init(int id)
     {
-        if (id == 0) id = GameDataManager.Instance?.UserData.iconId ?? 0;
+        if (id == 0) id = GameDataManager.Require().UserData.iconId;
         if (m_userIcon == null) return;
         if (UserIconLoader != null)
         {

@@ -43,7 +43,7 @@ public sealed class UserIconListPopupController : ComponentBase
     {
         Action = endAction;
         iconType = type;
-        foreach (var icon in GameDataManager.Instance?.UserIconData.Values ?? Enumerable.Empty<IconModel>())
+        foreach (var icon in GameDataManager.Require().UserIconData.Values ?? Enumerable.Empty<IconModel>())
         {
             bool selectable = icon.obtainFlg;
             var parent = selectable ? m_openIconListObj : m_lockIconListObj;
@@ -60,11 +60,11 @@ public sealed class UserIconListPopupController : ComponentBase
             Cells.Add((id, selectable, cell));
         }
 
-        scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home;
+        scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home; // absent outside the Base scene
         if (PopupController?.backGroundButton is { } bg) UGUIUtility.SetButtonClickEvent(bg, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         backEvents.Add(scene, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.SetCurrentScene(scene);
+        BackButtonEventManager.Require().SetCurrentScene(scene);
     }
 
     /// <summary>Changes to a selectable icon: the profile icon or the arena icon, as the pop-up was opened for.</summary>
@@ -89,7 +89,7 @@ public sealed class UserIconListPopupController : ComponentBase
         return Send<DuelhallUserIconResponse>(new DuelhallUserIconParams(UserId(), iconID), res => ArenaAction?.Invoke(res.user_arena));
     }
 
-    private static long UserId() => GameDataManager.Instance?.UserData.id ?? 0;
+    private static long UserId() => GameDataManager.Require().UserData.id;
 
     /// <summary>
     /// The back key off while the request runs; after a success the pop-up's back-key entry goes,
@@ -107,7 +107,7 @@ public sealed class UserIconListPopupController : ComponentBase
         sending = false;
         if (!done) yield break;
         backEvents.RemoveAll();
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(243));
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(243));
         Action?.Invoke();
         Close();
     }

@@ -24,7 +24,7 @@ public sealed class UserIconUnlockPopupController : ComponentBase
         IconID = iconID;
         m_userIconObj?.SetUnitIcon(iconID);
         m_userIconObj?.SetUnitIconGrayScale(false);
-        var rows = MasterDataManager.Instance?.UserIconMaster?.UserIconDic;
+        var rows = MasterDataManager.Require().UserIconMaster?.UserIconDic;
         var type = rows != null && rows.TryGetValue(iconID, out var row) ? (IconReleaseType)row.ReleaseType : IconReleaseType.NONE;
         ReleaseCondition(type);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.SmallOk);

@@ -42,7 +42,7 @@ public sealed class UserInfoConfigController : ComponentBase
     public bool isOpen;
 
     private static GameDataManager? Data => GameDataManager.Instance;
-    private static ConfigManager.ROM_LANGUAGE Language => ConfigManager.Instance?.Language ?? ConfigManager.ROM_LANGUAGE.JP;
+    private static ConfigManager.ROM_LANGUAGE Language => ConfigManager.Require().Language;
 
     private SetttingMenu Entry(ConfigStatus s) => m_settingManu[(int)s];
 
@@ -72,7 +72,7 @@ public sealed class UserInfoConfigController : ComponentBase
         var system = Entry(ConfigStatus.System);
         system.Btn?.GameObject.SetActive(false);
         system.Disabled?.SetActive(false);
-        if (ConfigManager.Instance?.IsCBT == true)
+        if (ConfigManager.Require().IsCBT == true)
         {
             Entry(ConfigStatus.Passward).Btn?.GameObject.SetActive(false);
             Entry(ConfigStatus.SNS).Btn?.GameObject.SetActive(false);
@@ -90,7 +90,7 @@ public sealed class UserInfoConfigController : ComponentBase
 
     private void SetGraphicsBar()
     {
-        currentGraphics = GraphicsSettingManager.Instance?.GetGraphics() ?? 1;
+        currentGraphics = GraphicsSettingManager.Require().GetGraphics();
         // Each opening binds the steps anew; the taps of the last opening go first.
         foreach (var tap in graphicsTaps) tap.Dispose();
         graphicsTaps.Clear();
@@ -123,8 +123,8 @@ public sealed class UserInfoConfigController : ComponentBase
         }
         popup.Init(() =>
         {
-            GraphicsSettingManager.Instance?.SetGraphics(index + 1);
-            GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
+            GraphicsSettingManager.Require().SetGraphics(index + 1);
+            GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
         }, () => isOpen = false, null, "", "", PopupController.AnimationKeyKind.POPUPFLAG, "", "", false);
         popup.SetBackGroundButtonAction();
     }

@@ -100,7 +100,7 @@ public sealed class UserInfoDataController : ComponentBase
     {
         var user = User;
         if (user == null) return;
-        var levels = MasterDataManager.Instance?.UserLevelMaster?.UserLevelDic;
+        var levels = MasterDataManager.Require().UserLevelMaster?.UserLevelDic;
         // Past the last row of the level table the gauge shows full.
         long next = levels != null && levels.TryGetValue(user.level + 1, out var row) ? row.Exp : user.exp;
         if (m_expGauge != null)
@@ -118,7 +118,7 @@ public sealed class UserInfoDataController : ComponentBase
 
     private static int LevelCap()
     {
-        var rows = MasterDataManager.Instance?.UserConfigMaster?.UserConfigDic;
+        var rows = MasterDataManager.Require().UserConfigMaster?.UserConfigDic;
         return rows != null && rows.TryGetValue(Data?.ConfigID ?? 0, out var row) ? row.UserLevelCap : 0;
     }
 
@@ -142,7 +142,7 @@ public sealed class UserInfoDataController : ComponentBase
         popup?.Init(() =>
         {
             InitParam();
-            BaseManager.Instance?.GetHomeManager()?.SetUsreNameText();
+            BaseManager.Instance?.GetHomeManager()?.SetUsreNameText(); // absent outside the Base scene
         }, () => owner?.ClosePopup());
     }
 
@@ -153,7 +153,7 @@ public sealed class UserInfoDataController : ComponentBase
         {
             InitParam();
             LoadUserIcon();
-            BaseManager.Instance?.GetHomeManager()?.SetUserIcon();
+            BaseManager.Instance?.GetHomeManager()?.SetUserIcon(); // absent outside the Base scene
         });
     }
 

@@ -119,14 +119,14 @@ public sealed class UserInfoPopupController : ComponentBase
     /// <summary>Plays the player's home track (nothing happens when it plays already).</summary>
     public void SetDefaultBGM()
     {
-        int bgm = GameDataManager.Instance?.UserData.bgmId ?? 0;
-        CriSoundPlayer.Instance?.PlayBgm(bgm, Bgm.BGMType.BGM);
+        int bgm = GameDataManager.Require().UserData.bgmId;
+        CriSoundPlayer.Instance?.PlayBgm(bgm, Bgm.BGMType.BGM); // absent while the sound is off
     }
 
     /// <summary>Closes the pop-up as its close button does: its back-key entry goes, then <see cref="endAction"/> runs after the close.</summary>
     public void ClosePopup()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Home, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Home, backEvent);
         Close();
     }
 
@@ -149,7 +149,7 @@ public sealed class UserInfoPopupController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Home, backEvent);
+        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Home, backEvent); // absent during teardown
         backEvent = null;
     }
 }

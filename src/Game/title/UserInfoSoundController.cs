@@ -218,7 +218,7 @@ public sealed class UserInfoSoundController : ComponentBase
     {
         int current = StoredVolume(type);
         int next = Math.Clamp(current + delta, VOLUME_MIN, VOLUME_MAX);
-        if (next != current) CriSoundPlayer.Instance?.Play(Se.Tap.Adjust);
+        if (next != current) CriSoundPlayer.Instance?.Play(Se.Tap.Adjust); // absent while the sound is off
         if (IsOnStored(type)) SetTarget(type, next / 100f);
         PlayerPrefs.SetInt(VolumeKeys[(int)type], next);
         SaveAll();
@@ -237,8 +237,8 @@ public sealed class UserInfoSoundController : ComponentBase
         var back = BackButtonEventManager.Instance;
         if (back is { Enabled: false }) return;
         if (back != null) back.Enabled = false;
-        if (type == SoundSetType.SE) CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
-        else if (type == SoundSetType.VOICE) CriSoundPlayer.Instance?.Play(Voice.SystemVoice.VolumeController);
+        if (type == SoundSetType.SE) CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        else if (type == SoundSetType.VOICE) CriSoundPlayer.Instance?.Play(Voice.SystemVoice.VolumeController); // absent while the sound is off
         if (back != null) back.Enabled = true;
     }
 
@@ -299,8 +299,8 @@ public sealed class UserInfoSoundController : ComponentBase
     public void SetTabActive(BgmSetType type)
     {
         NowBgmSetType = type;
-        var user = GameDataManager.Instance?.UserData;
-        if (user != null) CriSoundPlayer.Instance?.PlayBgm(type == BgmSetType.BATTLE ? user.battleBgmId : user.bgmId, Bgm.BGMType.BGM);
+        var user = GameDataManager.Require().UserData;
+        if (user != null) CriSoundPlayer.Instance?.PlayBgm(type == BgmSetType.BATTLE ? user.battleBgmId : user.bgmId, Bgm.BGMType.BGM); // absent while the sound is off
         foreach (var tab in m_bgmTabs)
         {
             tab.OnBtnObj?.SetActive(false);
@@ -315,7 +315,7 @@ public sealed class UserInfoSoundController : ComponentBase
         if (m_content != null)
             for (int i = m_content.Transform.ChildCount - 1; i >= 0; i--) Destroy(m_content.Transform.GetChild(i).GameObject);
         bgmListCtrl.Clear();
-        var rows = MasterDataManager.Instance?.BgmListMaster?.bgm_list;
+        var rows = MasterDataManager.Require().BgmListMaster?.bgm_list;
         if (rows == null || m_content == null || m_bgmListBaseTemplate == null) return;
         foreach (var row in rows)
         {

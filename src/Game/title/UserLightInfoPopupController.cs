@@ -81,7 +81,7 @@ public sealed class UserLightInfoPopupController : ComponentBase
             if (slot == null) continue;
             slot.SetActive(true);
             var model = d.unitModels[i];
-            if (model.unitData == null && MasterDataManager.Instance?.UnitMaster?.UnitDic is { } units && units.TryGetValue(model.id, out var row))
+            if (model.unitData == null && MasterDataManager.Require().UnitMaster?.UnitDic is { } units && units.TryGetValue(model.id, out var row))
                 model.unitData = row;
             var cell = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.HOME_UNIT_STATUS, slot.Transform);
             if (cell == null) continue;
@@ -110,7 +110,7 @@ public sealed class UserLightInfoPopupController : ComponentBase
                 if (r.commonValueText != null) r.commonValueText.Value = shown.Item2;
             }
 
-        if (d.popupType == UserLightInfoPopupType.RANKING && d.userId != (GameDataManager.Instance?.UserData.id ?? 0))
+        if (d.popupType == UserLightInfoPopupType.RANKING && d.userId != GameDataManager.Require().UserData.id)
         {
             chatBtn?.GameObject.SetActive(true);
             addFriendBtn?.GameObject.SetActive(true);
@@ -122,18 +122,18 @@ public sealed class UserLightInfoPopupController : ComponentBase
 
     private void SetButton()
     {
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home;
+        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home; // absent outside the Base scene
         UGUIUtility.SetButtonClickEvent(closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backGroundBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(chatBtn, () =>
         {
             var d = userLightInfoData;
-            ChatManager.Instance?.AddPrivateChannel(d.userId, d.userName ?? "", d.iconId, true);
-            ChatManager.Instance?.OpenPrivateChat(ChatParent.FRONT_CANVAS);
+            ChatManager.Require().AddPrivateChannel(d.userId, d.userName ?? "", d.iconId, true);
+            ChatManager.Require().OpenPrivateChat(ChatParent.FRONT_CANVAS);
         }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(addFriendBtn, () =>
         {
-            FriendManager.Instance?.RequestFriend(userLightInfoData.userId, userLightInfoData.isFriendshipRequest, null);
+            FriendManager.Require().RequestFriend(userLightInfoData.userId, userLightInfoData.isFriendshipRequest, null);
             addFriendBtn?.GameObject.SetActive(false);
             addFriendDiableBtn?.GameObject.SetActive(true);
         }, Se.Tap.SmallOk);

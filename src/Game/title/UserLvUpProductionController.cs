@@ -53,9 +53,9 @@ public sealed class UserLvUpProductionController : ComponentBase
         beforeLevel = beforeData.level;
         if (m_anim != null) WaitUtility.WaitAnimator(this, m_anim, 0, SetButton);
         else SetButton();
-        scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home;
-        backEvent = BackButtonEventManager.Instance?.AddEvent(scene,
-            () => GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168)), true, Se.Tap.Cancel);
+        scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home; // absent outside the Base scene
+        backEvent = BackButtonEventManager.Require().AddEvent(scene,
+            () => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168)), true, Se.Tap.Cancel);
     }
 
     /// <summary>Wires the tap; called once the production's animation has played out.</summary>
@@ -63,13 +63,13 @@ public sealed class UserLvUpProductionController : ComponentBase
     {
         UGUIUtility.SetButtonClickEvent(m_tapBtn, OnTap, Se.Tap.SmallOk);
         // Inside the fixed tutorial the tap that reads on is one of the guided road's steps.
-        if (GameDataManager.Instance?.UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_tapBtn?.GameObject, TutorialGesture.Next);
+        if (GameDataManager.Require().UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_tapBtn?.GameObject, TutorialGesture.Next);
     }
 
     private void OnTap()
     {
         if (m_tapBtn is { Interactable: false }) return;
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(scene, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(scene, backEvent);
         backEvent = null;
         var list = NewUnlocks(userId, beforeLevel);
         if (GameDataManager.Instance is { } data) data.UserData.unlockList = list;
@@ -127,7 +127,7 @@ public sealed class UserLvUpProductionController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(scene, backEvent);
+        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(scene, backEvent); // absent during teardown
         backEvent = null;
         EndAction = null;
     }

@@ -47,8 +47,8 @@ public sealed class UserNameChangePopupController : ComponentBase
     /// <summary>The rename price of the user-config row in force; 0 when the row is not loaded.</summary>
     public static int NameChangeGem()
     {
-        var rows = MasterDataManager.Instance?.UserConfigMaster?.UserConfigDic;
-        int config = GameDataManager.Instance?.ConfigID ?? 0;
+        var rows = MasterDataManager.Require().UserConfigMaster?.UserConfigDic;
+        int config = GameDataManager.Require().ConfigID;
         return rows != null && rows.TryGetValue(config, out var row) ? row.NameChangeGem : 0;
     }
 
@@ -83,12 +83,12 @@ public sealed class UserNameChangePopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_cancelBtn, () => Close(null), Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, () => Close(null), Se.Tap.Cancel);
         backEvents.Add(SceneName.Home, () => Close(null), false, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Home);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.Home);
     }
 
     private void RandomName()
     {
-        var names = MasterDataManager.Instance?.LocalizeMaster?.Localize.LocUserNameList;
+        var names = MasterDataManager.Require().LocalizeMaster?.Localize.LocUserNameList;
         if (names == null || m_inputField == null) return;
         int k = RandomNameIndex(names.Count, Random.Shared);
         if (names.TryGetValue(k, out var row)) m_inputField.Text = row.Text;
@@ -116,7 +116,7 @@ public sealed class UserNameChangePopupController : ComponentBase
             // opener's entry goes too and the opener closes its own screen.
             Close(() => PopupController.InstanceGemPurchaseInformationPopup(() =>
             {
-                BackButtonEventManager.Instance?.DeleteEvent(SceneName.Home);
+                BackButtonEventManager.Require().DeleteEvent(SceneName.Home);
                 endUserInfoAction?.Invoke();
             }, null));
             return;

@@ -54,7 +54,7 @@ public sealed class UserPasswordSettingController : ComponentBase
     {
         if (titleText != null) titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, 36);
         if (explanationText != null) explanationText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, 27);
-        if (codeText != null) codeText.Value = GameDataManager.Instance?.UserInheritingData.inheritingCode ?? "";
+        if (codeText != null) codeText.Value = GameDataManager.Require().UserInheritingData.inheritingCode ?? "";
         if (passwordInput != null)
         {
             passwordInput.ContentType = InputContentType.Password;
@@ -79,7 +79,7 @@ public sealed class UserPasswordSettingController : ComponentBase
         UGUIUtility.SetButtonClickEvent(closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backGroundBtn, Close, Se.Tap.Cancel);
         backEvents.Add(SceneName.Home, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Home);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.Home);
     }
 
     /// <summary>Whether <paramref name="typed"/> may be set: long enough and not the password stored already.</summary>
@@ -90,7 +90,7 @@ public sealed class UserPasswordSettingController : ComponentBase
     {
         var typed = passwordInput?.Text ?? "";
         if (passwordPlainText != null) passwordPlainText.Value = typed;
-        ButtonState.SetUsable(setBtn, CanSet(typed, GameDataManager.Instance?.LoadInheritingPassWord() ?? ""));
+        ButtonState.SetUsable(setBtn, CanSet(typed, GameDataManager.Require().LoadInheritingPassWord() ?? ""));
     }
 
     private void ShowPlain(bool plain)
@@ -103,9 +103,9 @@ public sealed class UserPasswordSettingController : ComponentBase
 
     private void CopyCode()
     {
-        var code = GameDataManager.Instance?.UserInheritingData.inheritingCode ?? "";
+        var code = GameDataManager.Require().UserInheritingData.inheritingCode ?? "";
         EngineHost.Current?.Services.CopyToClipboard(code);
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(83));
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(83));
     }
 
     private void SetPassword()

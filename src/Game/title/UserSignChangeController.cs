@@ -78,11 +78,11 @@ public sealed class UserSignChangeController : ComponentBase
 
     private void SetCloseButtons()
     {
-        scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Title;
+        scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Title; // absent outside the Base scene
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_backGroundBtn, Close, Se.Tap.Cancel);
         backEvents.Add(scene, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.SetCurrentScene(scene);
+        BackButtonEventManager.Require().SetCurrentScene(scene);
     }
 
     private void Change(int max, Action<string> send)
@@ -103,7 +103,7 @@ public sealed class UserSignChangeController : ComponentBase
             () =>
             {
                 backEvents.RemoveAll();
-                GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(244));
+                GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(244));
                 endAction?.Invoke();
                 Close();
             }));

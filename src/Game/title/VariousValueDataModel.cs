@@ -36,7 +36,7 @@ public static class VariousValueDataModel
     public const string CampaignLinkKeySetting = "campaign.linkListKey";
     public const string DefaultCampaignLinkKey = "pellix_url_scheme";
 
-    private static ConfigManager.ROM_LANGUAGE Language => ConfigManager.Instance?.Language ?? ConfigManager.ROM_LANGUAGE.JP;
+    private static ConfigManager.ROM_LANGUAGE Language => ConfigManager.Require().Language;
 
     private static bool IsEdition => Language is ConfigManager.ROM_LANGUAGE.JP or ConfigManager.ROM_LANGUAGE.EN or ConfigManager.ROM_LANGUAGE.TW;
 

@@ -140,7 +140,7 @@ public sealed class WebViewObjectController : ComponentBase
 
     /// <summary>The stored link of a kind, or null.</summary>
     public static WebUrlDataModel? GetLink(WebUrlType type) =>
-        GameDataManager.Instance?.UserWebUrlData.TryGetValue((int)type, out var link) == true ? link : null;
+        GameDataManager.Require().UserWebUrlData.TryGetValue((int)type, out var link) == true ? link : null;
 
     /// <summary><paramref name="url"/> with the server time appended as "t": after "?" when it has no query yet, else after "&amp;".</summary>
     public static string AddTimeParameter(string url) =>
@@ -173,7 +173,7 @@ public sealed class WebViewObjectController : ComponentBase
 
     /// <summary>A short message saying whether the page opened in the browser.</summary>
     public static void SayWhereThePageWent(bool opened) =>
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, opened ? OpenedInBrowserText : NotOpenedInBrowserText));
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, opened ? OpenedInBrowserText : NotOpenedInBrowserText));
 
     private static void Refuse(string? url, string why)
     {
@@ -284,7 +284,7 @@ public sealed class WebViewObjectController : ComponentBase
     {
         if (!WebViewObject.IsWebUrl(url)) return false;
         var host = new Uri(url!).IdnHost;
-        var links = GameDataManager.Instance?.UserWebUrlData;
+        var links = GameDataManager.Require().UserWebUrlData;
         if (links == null) return false;
         foreach (var link in links.Values)
         {

@@ -106,7 +106,7 @@ public sealed class WebViewPopupController : ComponentBase
     // ---- buttons ----
 
     /// <summary>The pseudo-scene the pop-up belongs to: the current one, or Title where there is no pseudo-scene manager.</summary>
-    private static SceneName CurrentScene() => GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Title;
+    private static SceneName CurrentScene() => GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Title; // absent outside the Base scene
 
     /// <summary>
     /// Wires the close button (cancel sound) and the background to take the back-key entry away and

@@ -80,8 +80,8 @@ public sealed class AshenRewardPopupController : ComponentBase
 
     private static GameDataManager Data => GameDataManager.Require();
 
-    private static bool InBonusLesson => ConfigManager.Instance?.IsSkipContentTutorial != true
-        && GameDataManager.Instance?.ContentTutorialType == ContentTutorialType.ASHEN_TOWER_BONUS;
+    private static bool InBonusLesson => ConfigManager.Require().IsSkipContentTutorial != true
+        && GameDataManager.Require().ContentTutorialType == ContentTutorialType.ASHEN_TOWER_BONUS;
 
     private static string Loc(LocalizeMasterType type, int id) => LocalizeUtility.GetLocalizeText(type, id);
 
@@ -127,7 +127,7 @@ public sealed class AshenRewardPopupController : ComponentBase
         if (obj.GetComponent<AshenRewardListBaseController>() is not { } row) return;
         var (bonusId, reward) = SaveRewardData[index];
         // A reward the table does not hold has nothing to show: its row stays empty and hidden.
-        var master = MasterDataManager.Instance?.TrialBonusListMaster?.TrialBonusListDic.GetValueOrDefault(bonusId);
+        var master = MasterDataManager.Require().TrialBonusListMaster?.TrialBonusListDic.GetValueOrDefault(bonusId);
         row.BonusId = bonusId;
         row.GameObject.SetActive(master != null);
         if (master == null) return;
@@ -207,7 +207,7 @@ public sealed class AshenRewardPopupController : ComponentBase
 
     private void SetRankingRows()
     {
-        var rows = MasterDataManager.Instance?.TrialDailyBonusMaster?.TrialDailyBonusDic.Values;
+        var rows = MasterDataManager.Require().TrialDailyBonusMaster?.TrialDailyBonusDic.Values;
         if (rows == null || m_rewardListContent == null || m_rankingRowPre == null) return;
         foreach (var band in rows)
         {
@@ -353,7 +353,7 @@ public sealed class AshenRewardPopupController : ComponentBase
             m_rankNowRewardInfoText.Value = rank > 0
                 ? string.Format(CultureInfo.InvariantCulture, Loc(LocalizeMasterType.POPUP_COMMON, SingleRankText), rank)
                 : Loc(LocalizeMasterType.LOCAL_ROM, NotRankedText);
-        var band = MasterDataManager.Instance?.TrialDailyBonusMaster?.TrialDailyBonusDic.GetValueOrDefault(rewardId);
+        var band = MasterDataManager.Require().TrialDailyBonusMaster?.TrialDailyBonusDic.GetValueOrDefault(rewardId);
         AshenRewardItems.Show(m_rankNowRewardItem, band == null ? [] : AshenRewardItems.Of(band));
     }
 

@@ -64,7 +64,7 @@ public sealed class AshenTrialBuffController : ComponentBase
         IsBusy = false;
         if (BuffData is not { } buff) return;
         var atlas = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.LocalizeAtlasTexture, 2, 0);
-        var sprite = SpriteAtlasManager.Instance?.GetSprite(atlas, AssetBundleDataModel.GetSpriteName(AssetBundleDataModel.AtlasSpriteType.ASHEN_TRIAL_BUFF, buff.buffTrialId, 0));
+        var sprite = SpriteAtlasManager.Require().GetSprite(atlas, AssetBundleDataModel.GetSpriteName(AssetBundleDataModel.AtlasSpriteType.ASHEN_TRIAL_BUFF, buff.buffTrialId, 0));
         if (sprite != null && m_buffIconImage != null) m_buffIconImage.Sprite = sprite;
         int effect = EffectIndex(buff.buffTrialId);
         if (effect >= 0) m_buffEffRootObj[effect]?.SetActive(true);
@@ -109,7 +109,7 @@ public sealed class AshenTrialBuffController : ComponentBase
 
     private void OpenPick(FloorBuffModel buff)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = front == null ? null : m_buffUsePopup?.Invoke(front.Transform);
         var popup = obj?.GetComponent<BuffUsePopupController>();
         if (popup == null || ashenTrialMainController == null) return;

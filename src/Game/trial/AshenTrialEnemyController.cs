@@ -35,7 +35,7 @@ public sealed class AshenTrialEnemyController : ComponentBase
         ashenTrialMainController = main;
         EnemyData = enemyData;
         m_unitImage?.SetCharaIcon(enemyData.icon);
-        int type = MasterDataManager.Instance?.UnitMaster?.UnitDic.TryGetValue(enemyData.icon, out var row) == true ? row!.unit_type : 0;
+        int type = MasterDataManager.Require().UnitMaster?.UnitDic.TryGetValue(enemyData.icon, out var row) == true ? row!.unit_type : 0;
         for (int i = 0; i < backGrounds.Length; i++) backGrounds[i]?.SetActive(i == type - 1);
         m_closeImage?.SetActive(!enemyData.showFlag);
         if (m_battlePowerText != null) m_battlePowerText.Value = enemyData.battlePower.ToString(CultureInfo.InvariantCulture);
@@ -45,7 +45,7 @@ public sealed class AshenTrialEnemyController : ComponentBase
         if (m_battlePowerLabel != null) m_battlePowerLabel.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, 38);
         if (m_rankPointLabel != null) m_rankPointLabel.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TRIAL, 4);
         if (m_challengeBtn?.GameObject.GetComponentInChildren<Text>() is { } caption) caption.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 98);
-        GameDataManager.Instance?.DestoryChildren(m_enemyPartyInfoContent);
+        GameDataManager.Require().DestoryChildren(m_enemyPartyInfoContent);
         infoPopup = null;
         SetButton();
     }
@@ -68,13 +68,13 @@ public sealed class AshenTrialEnemyController : ComponentBase
     {
         if (EnemyData == null || GameDataManager.Instance is not { } data) return;
         data.BkFloorEnemyTeamModel = EnemyData;
-        BaseManager.Instance?.SetUpdateAction(SceneName.Formation, [PartyType.ASHEN_TRIAL]);
+        BaseManager.Instance?.SetUpdateAction(SceneName.Formation, [PartyType.ASHEN_TRIAL]); // absent outside the Base scene
     }
 
     private void ShowPreview()
     {
         if (EnemyData == null || m_enemyPartyInfoContent == null) return;
-        GameDataManager.Instance?.DestoryChildren(m_enemyPartyInfoContent);
+        GameDataManager.Require().DestoryChildren(m_enemyPartyInfoContent);
         infoPopup = enemyPartyInfoPre?.Invoke(m_enemyPartyInfoContent.Transform);
         if (infoPopup == null) return;
         infoPopup.Transform.LocalScale = System.Numerics.Vector3.One;

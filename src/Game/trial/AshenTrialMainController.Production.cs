@@ -105,7 +105,7 @@ public sealed partial class AshenTrialMainController
         if (topFloorShowStarted)
         {
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             endAction();
             yield break;
         }
@@ -123,7 +123,7 @@ public sealed partial class AshenTrialMainController
             // No tower production: the floors show at rest on the painted sky.
             ShowWithoutProduction();
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             endAction();
             yield break;
         }
@@ -133,11 +133,11 @@ public sealed partial class AshenTrialMainController
         else
         {
             m_skipBtn?.GameObject.SetActive(true);
-            playback = CriSoundPlayer.Instance?.Play(Se.System.ChallengeStart) ?? PlaybackHandle.None;
+            playback = CriSoundPlayer.Instance?.Play(Se.System.ChallengeStart) ?? PlaybackHandle.None; // absent while the sound is off
         }
         UGUIUtility.SetButtonClickEvent(m_skipBtn, SkipIntro, Se.Tap.SmallOk);
         SetDontDestroyBackButtonEvent();
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         while (Director is { } d && d.rootSpeed != 0) yield return null;
         DeleteDontDestroyBackButtonEvent();
         if (IsDestroyPending) yield break;
@@ -325,7 +325,7 @@ public sealed partial class AshenTrialMainController
         }
         if (director.playableGraph == null) director.Play();
         director.playableGraph!.GetRootPlayable(0).Speed = speed;
-        CriSoundPlayer.Instance?.Play(Se.System.ChallengeOut);
+        CriSoundPlayer.Instance?.Play(Se.System.ChallengeOut); // absent while the sound is off
         if (speed != 0) SetDontDestroyBackButtonEvent();
     }
 
@@ -406,7 +406,7 @@ public sealed partial class AshenTrialMainController
     {
         SetDontDestroyBackButtonEvent();
         m_fadeObj = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.WHITE_FADE,
-            CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         var fade = m_fadeObj?.GetComponent<Animator>();
         if (m_fadeObj != null) UGUIUtility.InitRectTransform(m_fadeObj, 1f, 1f, 1f);
         fade?.SetBool(FadeFlag, true);
@@ -468,7 +468,7 @@ public sealed partial class AshenTrialMainController
     // Downloads (when missing) and binds the finished-tower movie's pack; a failure ends the wait too.
     private IEnumerator BindTopFloorMoviePack(string[] path)
     {
-        if (CriSoundManager.Instance?.Loader is not { } loader) yield break;
+        if (CriSoundManager.Instance?.Loader is not { } loader) yield break; // absent while the sound is off
         bool bound = false;
         StartCoroutine(loader.DownloadBindMovie(path[0], path[1], () => bound = true, (_, _) => bound = true));
         while (!bound && !IsDestroyPending) yield return null;
@@ -518,7 +518,7 @@ public sealed partial class AshenTrialMainController
     private void TopFloorAtRest()
     {
         DeleteDontDestroyBackButtonEvent();
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.AshenTrial);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.AshenTrial);
     }
 
     // ---- showing and hiding ----
@@ -543,7 +543,7 @@ public sealed partial class AshenTrialMainController
     public void SetLight()
     {
         if (skyboxMaterial == null || skyboxCubeMap == null) return;
-        var home = BaseManager.Instance?.GetHomeManager();
+        var home = BaseManager.Instance?.GetHomeManager(); // absent outside the Base scene
         if (!prevSkySaved)
         {
             prevSkySaved = true;
@@ -551,14 +551,14 @@ public sealed partial class AshenTrialMainController
             prevSkyboxMaterial = home?.homeMaterial as Material ?? render.Skybox;
             prevSkyboxCubeMap = home?.homeCubemap as Cubemap ?? render.CustomReflection;
         }
-        GraphicsSettingManager.Instance?.SetAmbientLight(skyboxMaterial, skyboxCubeMap, home?.homeLight);
+        GraphicsSettingManager.Require().SetAmbientLight(skyboxMaterial, skyboxCubeMap, home?.homeLight);
     }
 
     /// <summary>The home's sky and reflection back, with the home's light.</summary>
     public void RevertLight()
     {
         if (!prevSkySaved) return;
-        GraphicsSettingManager.Instance?.SetAmbientLight(prevSkyboxMaterial, prevSkyboxCubeMap, BaseManager.Instance?.GetHomeManager()?.homeLight);
+        GraphicsSettingManager.Require().SetAmbientLight(prevSkyboxMaterial, prevSkyboxCubeMap, BaseManager.Instance?.GetHomeManager()?.homeLight); // absent outside the Base scene
     }
 
     // ---- the back-key blocker ----
@@ -583,7 +583,7 @@ public sealed partial class AshenTrialMainController
     public void DeleteDontDestroyBackButtonEvent()
     {
         if (blockers.Count == 0) return;
-        BackButtonEventManager.Instance?.RemoveEvent(SceneName.AshenTrial, blockers.Pop());
+        BackButtonEventManager.Require().RemoveEvent(SceneName.AshenTrial, blockers.Pop());
     }
 
     private void ClearBlockers()

@@ -23,7 +23,7 @@ public sealed partial class AshenTrialMainController
     /// <summary>True when a tower tutorial is due: the introduction running, or a lesson pending (which then runs).</summary>
     public bool GetContentTutorialFlag()
     {
-        if (ConfigManager.Instance?.IsSkipContentTutorial == true) return false;
+        if (ConfigManager.Require().IsSkipContentTutorial == true) return false;
         var data = Data;
         return data.ContentTutorialType == ContentTutorialType.ASHEN_TOWER
             || data.GetImmediateContentTutorial(ContentTutorialType.ASHEN_TOWER_BONUS)
@@ -41,7 +41,7 @@ public sealed partial class AshenTrialMainController
     {
         DestroyTutorialCollider();
         tutorialCollider = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER,
-            CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         if (tutorialCollider != null) UGUIUtility.InitRectTransform(tutorialCollider, 1f, 1f, 1f);
     }
 
@@ -54,7 +54,7 @@ public sealed partial class AshenTrialMainController
     /// <summary>Starts the due tower tutorial; the last step of every floor set-up. A rest without a due lesson leaves no collider.</summary>
     public void SetContentTutorial()
     {
-        if (ConfigManager.Instance?.IsSkipContentTutorial == true)
+        if (ConfigManager.Require().IsSkipContentTutorial == true)
         {
             DestroyTutorialCollider();
             return;
@@ -66,7 +66,7 @@ public sealed partial class AshenTrialMainController
                 DestroyTutorialCollider();
                 _ = data.TutorialAdventure(StoryOf(ContentTutorialType.ASHEN_TOWER, IntroStoryIndex), () =>
                 {
-                    BackButtonEventManager.Instance?.SetCurrentScene(SceneName.AshenTrial);
+                    BackButtonEventManager.Require().SetCurrentScene(SceneName.AshenTrial);
                     data.ContentTutorialType = ContentTutorialType.NONE;
                     data.GetContentTutorial();
                 });
@@ -86,7 +86,7 @@ public sealed partial class AshenTrialMainController
 
     /// <summary>The story id of a tutorial's detail sub-row; 0 (no story) when the table lacks it.</summary>
     public static int StoryOf(ContentTutorialType type, int index) =>
-        MasterDataManager.Instance?.ContentTutorialDetailMaster?.ContentTutorialDetailDic.GetValueOrDefault((int)type)
+        MasterDataManager.Require().ContentTutorialDetailMaster?.ContentTutorialDetailDic.GetValueOrDefault((int)type)
             ?.Index.GetValueOrDefault(index)?.adv_id ?? 0;
 
     // Waits, back key off, until a floor holds its panel back for the lesson; a floor that will not
@@ -94,14 +94,14 @@ public sealed partial class AshenTrialMainController
     private IEnumerator WaitForLessonFloor()
     {
         isContentTutorialWait = true;
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         if (!isPlayContentTutorial)
         {
             DestroyTutorialCollider();
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
         }
         while (!isPlayContentTutorial && !IsDestroyPending) yield return null;
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         DestroyTutorialCollider();
     }
 

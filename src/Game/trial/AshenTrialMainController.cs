@@ -75,7 +75,7 @@ public sealed partial class AshenTrialMainController : ComponentBase
         m_upArrow?.SetActive(false);
         m_downArrow?.SetActive(false);
         foreach (var bottom in m_bottomTowers) bottom?.GameObject.SetActive(false);
-        m_instanceBG ??= data.InstanceBackGround(UIBackGroundType.General, CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
+        m_instanceBG ??= data.InstanceBackGround(UIBackGroundType.General, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
         SetText();
         AshenTrialConnection(() =>
         {
@@ -116,7 +116,7 @@ public sealed partial class AshenTrialMainController : ComponentBase
     {
         IsBusy = false;
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         if (IsDestroyPending) return;
         HidePanels();
         SetButton();
@@ -326,7 +326,7 @@ public sealed partial class AshenTrialMainController : ComponentBase
         var data = Data;
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Sound.Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_rankingBtn, RankingConnection, Sound.Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_shopBtn, () => BaseManager.Instance?.InstanceShop(ShopType.TRIAL), Sound.Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_shopBtn, () => BaseManager.Instance?.InstanceShop(ShopType.TRIAL), Sound.Se.Tap.SmallOk); // absent outside the Base scene
         UGUIUtility.SetButtonClickEvent(m_rewardBtn, OpenRewards, Sound.Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_buffBtn, () => ExplainPopupController.Open(TrialExplainType.BUFF), Sound.Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_ruleBtn, OpenRule, Sound.Se.Tap.SmallOk);
@@ -356,14 +356,14 @@ public sealed partial class AshenTrialMainController : ComponentBase
 
     private void Close()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.AshenTrial, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.AshenTrial, backEvent);
         backEvent = null;
         Leave();
     }
 
     private void Leave()
     {
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.AshenTrial);
+        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.AshenTrial); // absent outside the Base scene
         DestroyProcess();
         Destroy(GameObject);
     }
@@ -385,7 +385,7 @@ public sealed partial class AshenTrialMainController : ComponentBase
     /// </summary>
     public EventRankingPopupController? OpenRanking()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var make = m_rankingPopupPre ?? (parent => TemplateRegistry.Instantiate(EventRankingTemplates.PopupPath, parent));
         if (front == null || make(front.Transform) is not { } popup) return null;
         // Stretched over the canvas, so its backdrop dims the screen and takes the taps outside the window.
@@ -418,7 +418,7 @@ public sealed partial class AshenTrialMainController : ComponentBase
         {
             detailPopupKind = DetailPopupKind.ASHEN_TRIAL, currentRank = currentUserRank, bestRank = currentUserRank,
         };
-        var rows = MasterDataManager.Instance?.TrialDailyBonusMaster?.TrialDailyBonusDic.Values;
+        var rows = MasterDataManager.Require().TrialDailyBonusMaster?.TrialDailyBonusDic.Values;
         if (rows == null) return help;
         foreach (var row in rows)
         {
@@ -436,11 +436,11 @@ public sealed partial class AshenTrialMainController : ComponentBase
         return help;
     }
 
-    private void OpenRule() => BaseManager.Instance?.InstanceExplainPopup(RuleData(Data.UserAshenTrialOrdealData.currentUserRank));
+    private void OpenRule() => BaseManager.Instance?.InstanceExplainPopup(RuleData(Data.UserAshenTrialOrdealData.currentUserRank)); // absent outside the Base scene
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.AshenTrial, backEvent);
+        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.AshenTrial, backEvent); // absent during teardown
         backEvent = null;
         DestroyProcess();
         DestroyTutorialSuggest();

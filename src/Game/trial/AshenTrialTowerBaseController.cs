@@ -32,7 +32,7 @@ public sealed class AshenTrialTowerBaseController : ComponentBase
     /// <summary>The sprite id of a floor: 0 for the floor the player stands on, its type otherwise.</summary>
     public static int SpriteIdOf(AshenTrialFloorModel floor)
     {
-        int now = GameDataManager.Instance?.UserAshenTrialOrdealData.nowFloor ?? 0;
+        int now = GameDataManager.Require().UserAshenTrialOrdealData.nowFloor;
         return floor.trialStageId == now ? 0 : floor.type;
     }
 

@@ -39,7 +39,7 @@ public sealed class AshenTrialTreasureController : ComponentBase
     private static GameDataManager Data => GameDataManager.Instance ?? throw new InvalidOperationException("No data store.");
 
     private static List<int> Prices() =>
-        MasterDataManager.Instance?.TrialTreasurePriceMaster?.TrialTreasurePriceDic.Values
+        MasterDataManager.Require().TrialTreasurePriceMaster?.TrialTreasurePriceDic.Values
             .OrderBy(r => r.trial_paid_treasure_cnt).Select(r => r.need_gem).ToList() ?? [];
 
     private int PaidCount => Data.UserAshenTrialFloorData.TryGetValue(NowFloor, out var f) ? f.floorPaidTreasure?.treasurePaidCount ?? 0 : 0;
@@ -149,7 +149,7 @@ public sealed class AshenTrialTreasureController : ComponentBase
             Data.unitFateEnsyutuBeforeBP = Data.UserPartyData.TryGetValue(PartyType.DEFAULT, out var party) ? party.battlePower : 0;
             StartCoroutine(ReleaseUnitProcess(GetUnitItemData!, () =>
             {
-                BaseManager.Instance?.headerController?.ChangeCanvasGroup(true);
+                BaseManager.Instance?.headerController?.ChangeCanvasGroup(true); // absent outside the Base scene
                 FreeItemGetProcess(itemList);
                 Data.isUnitReleaseEnsyutu = false;
             }));
@@ -243,7 +243,7 @@ public sealed class AshenTrialTreasureController : ComponentBase
             Data.unitFateEnsyutuBeforeBP = Data.UserPartyData.TryGetValue(PartyType.DEFAULT, out var party) ? party.battlePower : 0;
             StartCoroutine(ReleaseUnitProcess(GetUnitItemData!, () =>
             {
-                BaseManager.Instance?.headerController?.ChangeCanvasGroup(true);
+                BaseManager.Instance?.headerController?.ChangeCanvasGroup(true); // absent outside the Base scene
                 PaidItemGetProcess(itemList);
                 Data.isUnitReleaseEnsyutu = false;
             }));
@@ -295,11 +295,11 @@ public sealed class AshenTrialTreasureController : ComponentBase
         var back = BackButtonEventManager.Instance;
         back?.SetDisable(true);
         var fadeObj = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.WHITE_FADE,
-            CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         var fade = fadeObj?.GetComponent<Animator>();
         if (fadeObj != null) UGUIUtility.InitRectTransform(fadeObj, 1f, 1f, 1f);
         fade?.SetBool(AshenTrialMainController.FadeFlag, true);
-        CriSoundPlayer.Instance?.Play(Se.Gacha.GachaUnitGet);
+        CriSoundPlayer.Instance?.Play(Se.Gacha.GachaUnitGet); // absent while the sound is off
         while (fade != null && fade.GameObject.ActiveInHierarchy && fade.GetCurrentAnimatorStateInfo(0).NormalizedTime < 1f) yield return null;
         yield return data.UnitReleaseLoad(item.id);
         if (fade != null)
@@ -311,8 +311,8 @@ public sealed class AshenTrialTreasureController : ComponentBase
         bool ended = false;
         void End()
         {
-            CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(item.id);
-            CriSoundLoader.Instance?.UnloadBattleVoiceSingle(item.id);
+            CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(item.id); // absent while the sound is off
+            CriSoundLoader.Instance?.UnloadBattleVoiceSingle(item.id); // absent while the sound is off
             SetAshenTrialMainActive(true);
             if (item.changeType != 0)
             {
@@ -327,7 +327,7 @@ public sealed class AshenTrialTreasureController : ComponentBase
             data.isUnitFateEnsyutu = true;
             router.InstanceUnitDetailPopup((int)item.id, GamePseudoSceneManager.SceneName.Gacha, () =>
             {
-                BaseManager.Instance?.headerController?.ChangeCanvasGroup(false);
+                BaseManager.Instance?.headerController?.ChangeCanvasGroup(false); // absent outside the Base scene
                 SetAshenTrialMainActive(true);
                 ashenTrialMainController?.GetEnsyutsuCamera()?.SetActive(true);
                 ended = true;

@@ -100,7 +100,7 @@ public sealed class BuffUsePopupController : ComponentBase
     {
         if (closing) return;
         closing = true;
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.AshenTrial, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.AshenTrial, backEvent);
         backEvent = null;
         void Gone()
         {
@@ -118,7 +118,7 @@ public sealed class BuffUsePopupController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.AshenTrial, backEvent);
+        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.AshenTrial, backEvent); // absent during teardown
         backEvent = null;
         Closed?.Invoke();
         Closed = null;

@@ -126,7 +126,7 @@ public sealed class BuffUserUnitIconController : ComponentBase
         busy = true;
         // The blocker covers the screen from the tap, so no second unit can be picked meanwhile.
         blocker = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER,
-            CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         if (blocker != null) UGUIUtility.InitRectTransform(blocker, 1f, 1f, 1f);
         AshenTrialBuffController.BuffGetConnection(FloorBuffModel, UnitModel.id, () => PlayEffect(kind), () =>
         {

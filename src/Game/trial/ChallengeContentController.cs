@@ -46,7 +46,7 @@ public sealed class ChallengeContentController : ComponentBase
         challengeId = id;
         top = owner;
         StartCoroutine(LoadContentImage());
-        var row = MasterDataManager.Instance?.ChallengeTopMaster?.ChallengeTopDic.GetValueOrDefault(id);
+        var row = MasterDataManager.Require().ChallengeTopMaster?.ChallengeTopDic.GetValueOrDefault(id);
         (int Type, int Id)[] icons = row == null ? [] :
             [(row.item_type1, row.item_id1), (row.item_type2, row.item_id2), (row.item_type3, row.item_id3), (row.item_type4, row.item_id4)];
         for (int k = 0; k < IconCount; k++)
@@ -98,10 +98,10 @@ public sealed class ChallengeContentController : ComponentBase
         {
             case ChallengeKind.Daily:
                 if (tutorial is ContentTutorialType.DEFEAT or ContentTutorialType.BEDROCK_CRUSH) top?.RemoveBackEvent();
-                BaseManager.Instance?.InstanceDailyEvent(DailyEventKind.COIN);
+                BaseManager.Instance?.InstanceDailyEvent(DailyEventKind.COIN); // absent outside the Base scene
                 break;
             case ChallengeKind.Trial when tutorial != ContentTutorialType.ASHEN_TOWER:
-                BaseManager.Instance?.InstanceAshenTrial();
+                BaseManager.Instance?.InstanceAshenTrial(); // absent outside the Base scene
                 break;
             case ChallengeKind.Trial:
                 // One report at a time: the tile is inert from its tap until the answer; a refused step leaves the menu as it was.
@@ -111,8 +111,8 @@ public sealed class ChallengeContentController : ComponentBase
                 {
                     stepPending = false;
                     top?.RemoveBackEvent();
-                    SDKManager.Instance?.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.ChallengeDruskUnlock);
-                    BaseManager.Instance?.InstanceAshenTrial();
+                    SDKManager.Require().RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.ChallengeDruskUnlock);
+                    BaseManager.Instance?.InstanceAshenTrial(); // absent outside the Base scene
                 }, null, false);
                 break;
         }

@@ -35,7 +35,7 @@ public sealed class ChallengeTopController : ComponentBase
     public void Init()
     {
         foreach (var tile in m_contentArray) tile?.GameObject.SetActive(false);
-        var rows = MasterDataManager.Instance?.ChallengeTopMaster?.ChallengeTopDic.Values.ToList() ?? [];
+        var rows = MasterDataManager.Require().ChallengeTopMaster?.ChallengeTopDic.Values.ToList() ?? [];
         for (int i = 0; i < rows.Count && i < contentTypes.Length && i < m_contentArray.Length; i++)
         {
             var tile = m_contentArray[i];
@@ -46,7 +46,7 @@ public sealed class ChallengeTopController : ComponentBase
             tile.Init(rows[i].challenge_content_id, this);
             if (condition == UnlockCondition.UNLOCK) tile.SetBalloon(HasBadge(badgeTypes[i]));
         }
-        backGround ??= GameDataManager.Instance?.InstanceBackGround(UIBackGroundType.General, null);
+        backGround ??= GameDataManager.Require().InstanceBackGround(UIBackGroundType.General, null);
         m_scrollLeftArrow?.SetActive(false);
         m_scrollRightArrow?.SetActive(false);
         SetButton();
@@ -54,23 +54,23 @@ public sealed class ChallengeTopController : ComponentBase
     }
 
     private static bool HasBadge(BadgeSupportType type) =>
-        GameDataManager.Instance?.UserNotificationBadgeData.TryGetValue(type, out var badge) == true && badge.flag;
+        GameDataManager.Require().UserNotificationBadgeData.TryGetValue(type, out var badge) == true && badge.flag;
 
     private void SetButton()
     {
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Leave, Se.Tap.Cancel);
-        GameDataManager.Instance?.SetHelpWindowButton(ContentType.CHALLENGE_TOP, m_helpBtn);
+        GameDataManager.Require().SetHelpWindowButton(ContentType.CHALLENGE_TOP, m_helpBtn);
         var back = BackButtonEventManager.Instance;
         if (back == null) return;
         back.SetCurrentScene(SceneName.Challenge);
         backEvents.RemoveAll();
-        backEvents.Add(SceneName.Challenge, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Challenge), false, Se.Tap.Cancel);
+        backEvents.Add(SceneName.Challenge, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Challenge), false, Se.Tap.Cancel); // absent outside the Base scene
     }
 
     private void Leave()
     {
         backEvents.RemoveAll();
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Challenge);
+        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Challenge); // absent outside the Base scene
     }
 
     /// <summary>Takes out the screen's back-key entries (a tile's way on to its content).</summary>
@@ -80,9 +80,9 @@ public sealed class ChallengeTopController : ComponentBase
     private void SetContentTutorial()
     {
         var data = GameDataManager.Instance;
-        if (data == null || ConfigManager.Instance?.IsSkipContentTutorial == true || data.ContentTutorialType != ContentTutorialType.ASHEN_TOWER) return;
+        if (data == null || ConfigManager.Require().IsSkipContentTutorial == true || data.ContentTutorialType != ContentTutorialType.ASHEN_TOWER) return;
         if (m_contentArray[0] is not { } tile || !tile.GameObject.ActiveSelf) return;
-        int story = MasterDataManager.Instance?.ContentTutorialDetailMaster is { } table
+        int story = MasterDataManager.Require().ContentTutorialDetailMaster is { } table
                     && table.ContentTutorialDetailDic.TryGetValue((int)ContentTutorialType.ASHEN_TOWER, out var row)
                     && row.Index.TryGetValue(2, out var sub) ? sub.adv_id : 0;
         _ = data.TutorialAdventure(story, () => ShowTutorialStep(tile));
@@ -105,7 +105,7 @@ public sealed class ChallengeTopController : ComponentBase
         twin.Init((int)ChallengeKind.Trial, this);
         TutorialCopy = copy;
         data.SetTutorialArrow(copy, 2, null, true);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Challenge);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.Challenge);
         backEvents.Add(SceneName.Challenge, () => data.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TutorialBackKeyText)),
             true, Se.Tap.Cancel);
     }

@@ -40,7 +40,7 @@ public sealed class ExplainPopupController : ComponentBase
     {
         if (trialExplainType is TrialExplainType.BUFF or TrialExplainType.RULE && PopupController != null)
         {
-            var buff = GameDataManager.Instance?.UserAshenTrialBuffData ?? new AshenTrialBuffModel();
+            var buff = GameDataManager.Require().UserAshenTrialBuffData ?? new AshenTrialBuffModel();
             var (title, body, _) = Texts(trialExplainType, buff);
             PopupController.Init(title, body);
             return;
@@ -58,10 +58,10 @@ public sealed class ExplainPopupController : ComponentBase
     /// <summary>Opens the pop-up of <paramref name="type"/> on the front screen layer.</summary>
     public static ExplainPopupController? Open(TrialExplainType type)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.EXPLAIN_POPUP, front);
         if (popup == null) return null;
-        popup.sceneName = BackButtonEventManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.None;
+        popup.sceneName = BackButtonEventManager.Require().GetCurrentScene();
         var c = popup.GameObject.GetComponent<ExplainPopupController>() ?? popup.GameObject.AddComponent<ExplainPopupController>();
         c.PopupController = popup;
         c.Init(type);

@@ -424,7 +424,7 @@ public static class BuiltInTemplates
 
     private static readonly string[] TapToStart = ["画面をタップしてください", "TAP TO START", "請點擊畫面"];
 
-    private static string EditionText(string[] texts) => texts[Math.Clamp(ConfigManager.Instance?.LanguageIntValue ?? 0, 0, texts.Length - 1)];
+    private static string EditionText(string[] texts) => texts[Math.Clamp(ConfigManager.Require().LanguageIntValue, 0, texts.Length - 1)];
 
     /// <summary>The cancel button's caption until a pop-up names its own; empty while the texts are not loaded.</summary>
     private static string DefaultCancelCaption()

@@ -25,7 +25,7 @@ public static class CircleCommonMethods
             .TapsWhileAlive(owner)
             .Subscribe((action, seType), static (_, s) =>
             {
-                Game.CriSoundPlayer.Instance?.Play(s.seType);
+                Game.CriSoundPlayer.Instance?.Play(s.seType); // absent while the sound is off
                 s.action?.Invoke();
             });
     }
@@ -33,7 +33,7 @@ public static class CircleCommonMethods
     /// <summary>Creates a copy of <paramref name="template"/> on the front canvas, stretched to it when <paramref name="resetTransform"/>, and returns its <typeparamref name="T"/>.</summary>
     public static T? InstantiatePopUPUI<T>(Func<Transform?, GameObject> template, bool resetTransform) where T : Component
     {
-        var front = Game.CanvasManager.Instance?.GetCanvas(Game.CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Game.CanvasManager.Require().GetCanvas(Game.CanvasManager.CanvasType.FRONT_CANVAS);
         var copy = template(front?.Transform);
         if (resetTransform) Game.UGUIUtility.InitRectTransform(copy, 1f, 1f, 1f);
         return copy.GetComponent<T>();

@@ -13,7 +13,7 @@ public sealed class DramRollController : ComponentBase
     {
         controller = GetComponent<ScrollDramRollController>() ?? AddComponent<ScrollDramRollController>();
         var back = BackButtonEventManager.Instance;
-        back?.AddEvent(GamePseudoSceneManager.Instance?.GetCurrentScene() ?? back.GetCurrentScene(),
+        back?.AddEvent(GamePseudoSceneManager.Instance?.GetCurrentScene() ?? back.GetCurrentScene(), // absent outside the Base scene
             () => { if (!IsDestroyed) ComponentBase.Destroy(GameObject); }, false, Se.Tap.Cancel);
         var picker = controller;
         picker.Init(20f, 0.175f);

@@ -12,7 +12,7 @@ public static class FrontPopup
     /// </summary>
     public static T? Create<T>(string templatePath, GameObject? parent = null) where T : Component
     {
-        parent ??= CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        parent ??= CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = TemplateRegistry.Instantiate(templatePath, parent?.Transform);
         if (obj == null) return null;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);

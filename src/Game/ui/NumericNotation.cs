@@ -37,7 +37,7 @@ public static class NumericNotation
     public const long DEFAULT_MUL = 10000;
     public const long DEFAULT_K_MUL = 1000;
 
-    private static bool English => ConfigManager.Instance?.Language == ConfigManager.ROM_LANGUAGE.EN;
+    private static bool English => ConfigManager.Require().Language == ConfigManager.ROM_LANGUAGE.EN;
     private static string TenThousand => UIText.Get(LocalizeMasterType.TEXT_COMMON, 120);
     private static string Thousand => UIText.Get(LocalizeMasterType.LOCAL_ROM, 109);
     private static string Million => UIText.Get(LocalizeMasterType.LOCAL_ROM, 110);

@@ -49,7 +49,7 @@ public sealed partial class PopupController : ComponentBase
 
     /// <summary>The shared back event of system pop-ups: shows the back-key-unavailable message.</summary>
     internal static readonly Action SystemMessageEvent = static () =>
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168));
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168));
 
     /// <summary>A closing animation is under way.</summary>
     public bool IsClosing => isClosing;
@@ -59,13 +59,13 @@ public sealed partial class PopupController : ComponentBase
     /// <summary>Creates a pop-up template under <paramref name="parent"/> (the system canvas when null), filling it.</summary>
     public static PopupController? InstancePopup(ResourcesDataModel.ResourcesPrefab kind, GameObject? parent = null)
     {
-        parent ??= CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS);
+        parent ??= CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS);
         var obj = ResourcesDataModel.InstanceResourcesObject(kind, parent?.Transform);
         return obj?.GetComponent<PopupController>();
     }
 
     public static PopupController? InstanceItemCostPopup() =>
-        InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+        InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
 
     /// <summary>
     /// Creates a specialised pop-up template on the front canvas, filling it, and returns the
@@ -74,14 +74,14 @@ public sealed partial class PopupController : ComponentBase
     /// </summary>
     public static T? InstanceFrontPopup<T>(ResourcesDataModel.ResourcesPrefab kind) where T : class
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         return ResourcesDataModel.InstanceResourcesObject(kind, front?.Transform)?.GetComponent<T>();
     }
 
     /// <summary>Creates the where-to-get pop-up under <paramref name="parent"/> (the system canvas when null); the opener calls its Init.</summary>
     public static ItemGetInfoPopupController? InstanceItemGetPopup(GameObject? parent = null)
     {
-        parent ??= CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS);
+        parent ??= CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS);
         return ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.ITEM_GET_INFO, parent?.Transform)?.GetComponent<ItemGetInfoPopupController>();
     }
 
@@ -133,7 +133,7 @@ public sealed partial class PopupController : ComponentBase
     {
         var p = InstanceItemCostPopup();
         p?.Init(
-            () => { endAction?.Invoke(); BaseManager.Instance?.SetUpdateAction(SceneName.DiamondShop, null); },
+            () => { endAction?.Invoke(); BaseManager.Instance?.SetUpdateAction(SceneName.DiamondShop, null); }, // absent outside the Base scene
             () => ngAction?.Invoke(), null, null, null,
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, 1),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, 1),
@@ -342,7 +342,7 @@ public sealed partial class PopupController : ComponentBase
         if (GameDataManager.Instance is { } data) data.isDestroyPopup = true;
         DisableBackKey();
         collider = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER,
-            CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         int k = (int)key_kind;
         if (anim != null && k >= 0 && k < animationKey.Length) anim.SetBool(animationKey[k], false);
         void Closed()
@@ -375,7 +375,7 @@ public sealed partial class PopupController : ComponentBase
 
     /// <summary><see cref="sceneName"/>, or the current pseudo-scene when it is None.</summary>
     public SceneName GetSceneName() =>
-        sceneName != SceneName.None ? sceneName : GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.None;
+        sceneName != SceneName.None ? sceneName : GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.None; // absent outside the Base scene
 
     /// <summary>Whether this pop-up may use the back key.</summary>
     public bool IsSingletonCheck()
@@ -410,7 +410,7 @@ public sealed partial class PopupController : ComponentBase
 
     private void EnableBackKey()
     {
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         disabledBackKey = false;
     }
 

@@ -74,7 +74,7 @@ public sealed class RewardGetPopupController : ComponentBase
     }
 
     private static SceneName CurrentScene() =>
-        GamePseudoSceneManager.Instance?.GetCurrentScene() ?? BackButtonEventManager.Instance?.GetCurrentScene() ?? SceneName.None;
+        GamePseudoSceneManager.Instance?.GetCurrentScene() ?? BackButtonEventManager.Require().GetCurrentScene(); // absent outside the Base scene
 
     private void HideSlots()
     {
@@ -117,7 +117,7 @@ public sealed class RewardGetPopupController : ComponentBase
                 if (GameDataManager.Instance is { } data)
                     data.DeepCopyUnitFateDataModel = new Dictionary<int, UnitFateDataModel>(data.UserUnitFateData);
                 yield return UnitReleaseShow(item, slot);
-                BaseManager.Instance?.headerController?.ChangeCanvasGroup(true);
+                BaseManager.Instance?.headerController?.ChangeCanvasGroup(true); // absent outside the Base scene
                 if (item.changeType != 0)
                 {
                     slotAnim?.SetTrigger("ChangeFlag");
@@ -128,7 +128,7 @@ public sealed class RewardGetPopupController : ComponentBase
         }
         isUnit = false;
         // Inside the fixed tutorial each page's wait for its OK is one of the guided road's steps.
-        if (GameDataManager.Instance?.UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_okBtn?.GameObject, TutorialGesture.Next);
+        if (GameDataManager.Require().UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_okBtn?.GameObject, TutorialGesture.Next);
     }
 
     private IEnumerator OkStep()
@@ -142,11 +142,11 @@ public sealed class RewardGetPopupController : ComponentBase
             isDown = false;
             yield break;
         }
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         void Closed()
         {
             isDown = false;
-            BackButtonEventManager.Instance?.DeleteEvent(CurrentScene());
+            BackButtonEventManager.Require().DeleteEvent(CurrentScene());
             endActon?.Invoke();
         }
         if (anim != null) anim.DestroyPopup(Closed, PopupController.AnimationKeyKind.POPUPFLAG);
@@ -160,11 +160,11 @@ public sealed class RewardGetPopupController : ComponentBase
         back?.SetDisable(true);
 
         var fade = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.WHITE_FADE,
-            CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS)?.Transform);
+            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS)?.Transform);
         var fadeAnim = fade?.GetComponent<Animator>();
         if (fade != null) UGUIUtility.InitRectTransform(fade, 1f, 1f, 1f);
         fadeAnim?.SetBool("FadeFlag", true);
-        CriSoundPlayer.Instance?.Play(Se.Gacha.GachaUnitGet);
+        CriSoundPlayer.Instance?.Play(Se.Gacha.GachaUnitGet); // absent while the sound is off
         while (fadeAnim != null && fadeAnim.GameObject.ActiveInHierarchy && fadeAnim.GetCurrentAnimatorStateInfo(0).NormalizedTime < 1f)
             yield return null;
         if (data != null) yield return data.UnitReleaseLoad(item.id);
@@ -189,13 +189,13 @@ public sealed class RewardGetPopupController : ComponentBase
             if (data != null) data.isReleasePerformance = true;
             back?.SetDisable(false);
             var p = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL,
-                CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+                CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
             if (p == null) return;
             p.isBackButtonPopup = true;
             void Done()
             {
                 if (data != null) data.isReleasePerformance = false;
-                BackButtonEventManager.Instance?.SetDisable(true);
+                BackButtonEventManager.Require().SetDisable(true);
             }
             p.Init(Done, Done, null,
                 LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, 34),
@@ -205,8 +205,8 @@ public sealed class RewardGetPopupController : ComponentBase
         }
         void End()
         {
-            CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(item.id);
-            CriSoundLoader.Instance?.UnloadBattleVoiceSingle(item.id);
+            CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(item.id); // absent while the sound is off
+            CriSoundLoader.Instance?.UnloadBattleVoiceSingle(item.id); // absent while the sound is off
             if (item.changeType == 0)
             {
                 if (data != null) data.isUnitFateEnsyutu = true;

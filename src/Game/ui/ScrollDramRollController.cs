@@ -50,9 +50,9 @@ public sealed class ScrollDramRollController : Component
             h.Padding = new RectOffset(LimitScrollRect.Left, LimitScrollRect.Right, h.Padding.Top, h.Padding.Bottom);
         if (MyScrollRect != null)
             MyScrollRect.GameObject.AddComponent<ScrollDramRollEvent>().CtrlDramRoll = this;
-        backScene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? BackButtonEventManager.Instance?.GetCurrentScene() ?? SceneName.None;
+        backScene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? BackButtonEventManager.Require().GetCurrentScene(); // absent outside the Base scene
         UGUIUtility.SetButtonClickEvent(BackGroundButton, CloseByBackground, Se.Tap.SmallOk);
-        BackButtonEventManager.Instance?.AddEvent(backScene, Close, false, Se.Tap.Cancel);
+        BackButtonEventManager.Require().AddEvent(backScene, Close, false, Se.Tap.Cancel);
     }
 
     private SceneName backScene;
@@ -61,7 +61,7 @@ public sealed class ScrollDramRollController : Component
     private void CloseByBackground()
     {
         if (IsDestroyed) return;
-        BackButtonEventManager.Instance?.DeleteEvent(backScene);
+        BackButtonEventManager.Require().DeleteEvent(backScene);
         Close();
     }
 

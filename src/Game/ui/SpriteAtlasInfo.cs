@@ -42,7 +42,7 @@ public sealed class SpriteAtlasInfo : ComponentBase
         var old = atlasName;
         var m = RegionPrefix.Match(old);
         if (!m.Success || m.Index != 0) return;
-        var region = ConfigManager.Instance?.GetRegionExtention() ?? ConfigManager.GetRegionExtention(ConfigManager.ROM_LANGUAGE.JP);
+        var region = ConfigManager.Require().GetRegionExtention() ?? ConfigManager.GetRegionExtention(ConfigManager.ROM_LANGUAGE.JP);
         int a = old.IndexOf("_a", StringComparison.Ordinal);
         var name = m.Value + region + (a >= 0 && a == old.Length - 2 ? "_a" : "");
         spriteName = spriteName.Replace(old, name, StringComparison.Ordinal);

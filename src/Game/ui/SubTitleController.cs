@@ -28,7 +28,7 @@ public sealed class SubTitleController : ComponentBase
     /// <summary>Shows caption <paramref name="index"/> of a unit's voice cue; false (nothing changed) when the table has no such caption.</summary>
     public bool InitVoice(int unitId, int cueId, int index)
     {
-        var table = MasterDataManager.Instance?.CaptionVoiceMaster;
+        var table = MasterDataManager.Require().CaptionVoiceMaster;
         if (table == null
             || !table.CaptionVoiceDic.TryGetValue(unitId, out var unit)
             || !unit.Index.TryGetValue(cueId, out var cue)
@@ -51,7 +51,7 @@ public sealed class SubTitleController : ComponentBase
     public void InitOugiName(int unitId, int pos)
     {
         int skillId = 0;
-        if (GameDataManager.Instance?.UserUnitData.TryGetValue(unitId, out var unit) == true)
+        if (GameDataManager.Require().UserUnitData.TryGetValue(unitId, out var unit) == true)
             foreach (var skill in unit.skill)
                 if (skill != null && skill.type == (int)Battle.SkillType.Ult) { skillId = skill.id; break; }
         SetText(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_OUGI_NAME, skillId));

@@ -35,7 +35,7 @@ public sealed class TapEffectController : Singleton<TapEffectController>
 
     protected override void Update()
     {
-        if (Input.PointerDown && GameDataManager.Instance?.isTapEffect == true) MakeTapEffect();
+        if (Input.PointerDown && GameDataManager.Require().isTapEffect == true) MakeTapEffect();
     }
 
     /// <summary>Shows the burst at the current pointer position.</summary>

@@ -9,7 +9,7 @@ public static class UIUtility
     /// <summary>Creates the SUB_TITLE overlay on the front canvas, filling it.</summary>
     public static GameObject? InstanceSubTitle()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         return ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.SUB_TITLE, front?.Transform);
     }
 }

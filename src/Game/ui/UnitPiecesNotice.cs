@@ -11,8 +11,8 @@ public static class UnitPiecesNotice
     {
         if (item.changeType == 0) return;
         data.isReleasePerformance = true;
-        BackButtonEventManager.Instance?.SetDisable(false);
-        var p = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL, CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+        BackButtonEventManager.Require().SetDisable(false);
+        var p = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
         if (p == null)
         {
             data.isReleasePerformance = false;
@@ -21,7 +21,7 @@ public static class UnitPiecesNotice
         void Close()
         {
             data.isReleasePerformance = false;
-            BackButtonEventManager.Instance?.SetDisable(true);
+            BackButtonEventManager.Require().SetDisable(true);
         }
         p.Init(Close, Close, null, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, 34),
             UIText.Format(LocalizeMasterType.POPUP_FLAVOR, 25, item.changeNum));

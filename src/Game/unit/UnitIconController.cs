@@ -103,7 +103,7 @@ public sealed class UnitIconController : ComponentBase
         if (team != null)
         {
             var party = partyType == PartyType.NONE ? PartyType.DEFAULT : partyType;
-            var parties = GameDataManager.Instance?.UserPartyData;
+            var parties = GameDataManager.Require().UserPartyData;
             if (parties != null && parties.TryGetValue(party, out var model)) SetTeam(model, unitModel);
             else team.SetActive(false);
         }
@@ -119,7 +119,7 @@ public sealed class UnitIconController : ComponentBase
     }
 
     private static bool HasNotice(int unitId) =>
-        GameDataManager.Instance?.UserUnitBatchData.TryGetValue(unitId, out var b) == true && (b.frameupFlag || b.rankupFlag || b.equipTabFlag);
+        GameDataManager.Require().UserUnitBatchData.TryGetValue(unitId, out var b) == true && (b.frameupFlag || b.rankupFlag || b.equipTabFlag);
 
     // ---- pictures ----
 
@@ -327,7 +327,7 @@ public sealed class UnitIconController : ComponentBase
     public static (int Shown, int Needed) PieceProgress(UnitModel unitModel)
     {
         int needed = 0;
-        var pieces = MasterDataManager.Instance?.UnitPieceMaster;
+        var pieces = MasterDataManager.Require().UnitPieceMaster;
         if (pieces != null && pieces.UnitPieceDic2.TryGetValue(unitModel.id, out var pieceId) && pieces.UnitPieceDic.TryGetValue(pieceId, out var row))
             needed = row.synthesis_num;
         return (Math.Min(unitModel.piece, needed), needed);
@@ -400,7 +400,7 @@ public sealed class UnitIconController : ComponentBase
     }
 
     private static Master.UnitData.UnitDataFormat? UnitRow(int id) =>
-        MasterDataManager.Instance?.UnitMaster is { } units && units.UnitDic.TryGetValue(id, out var row) ? row : null;
+        MasterDataManager.Require().UnitMaster is { } units && units.UnitDic.TryGetValue(id, out var row) ? row : null;
 
     /// <summary>Shows the item detail card of (<paramref name="itemType"/>, <paramref name="id"/>) exactly while the icon is pressed.</summary>
     public void UpdateItemDetail(ItemType itemType, int id)
@@ -443,7 +443,7 @@ public sealed class UnitIconController : ComponentBase
     // ---- sprites ----
 
     private static Sprite? Sprite(AssetBundleType atlasType, int atlasId, string spriteName) =>
-        SpriteAtlasManager.Instance?.GetSprite(GetAssetBundleName(atlasType, atlasId, 0), spriteName);
+        SpriteAtlasManager.Require().GetSprite(GetAssetBundleName(atlasType, atlasId, 0), spriteName);
 
     /// <summary>Puts a sprite into an image and shows it; a missing sprite leaves the image as it was.</summary>
     private static void Show(Image image, Sprite? sprite)

@@ -213,7 +213,7 @@ public static class UnitIconTemplates
         icon.rankBase = UIBuild.Image(UIBuild.Stretch(group, "Base"), Color.White, raycast: false);
         icon.rankBase.Sprite = UnitIconPictures.Ring;
         var atlas = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.UIAtlasTexture, 2, 0);
-        var sprite = SpriteAtlasManager.Instance?.GetSprite(atlas, PipSpriteName) ?? UnitIconPictures.Pip;
+        var sprite = SpriteAtlasManager.Require().GetSprite(atlas, PipSpriteName) ?? UnitIconPictures.Pip;
         var pips = new Image?[UnitIconController.PipSlots];
         for (int i = 0; i < pips.Length; i++)
         {

@@ -81,7 +81,7 @@ public sealed class UnitModel
     /// </summary>
     public int piece
     {
-        get => GameDataManager.Instance?.HeldUnitPieces(this) ?? 0;
+        get => GameDataManager.Require().HeldUnitPieces(this);
         set => _piece = value;
     }
 

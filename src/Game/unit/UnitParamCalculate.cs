@@ -189,7 +189,7 @@ public sealed class UnitParamCalculate
     public static UnitParamCalculate GetAllGourmetDataOrderByUnitId(UnitModel unitModel)
     {
         var calc = new UnitParamCalculate();
-        var groups = MasterDataManager.Instance?.DirectoryGroupUnitMaster;
+        var groups = MasterDataManager.Require().DirectoryGroupUnitMaster;
         if (GameDataManager.Instance is { } store && new StoreStatPlayer(store).TryGetDirectoryRow(unitModel.id, out int g, out int x)
             && groups != null && groups.DirectoryGroupUnitDic.TryGetValue(g, out var group) && group.Index.TryGetValue(x, out var row))
             calc.directoryUnit[unitModel.id] = new Dictionary<int, Master.DirectoryGroupUnitData.DirectoryGroupUnitIndexFormat> { [g] = row };

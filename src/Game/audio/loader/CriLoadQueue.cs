@@ -53,7 +53,7 @@ public sealed class CriLoadQueue : UniBaseRowQueueInternal<CriLoadQueue.Request,
             Fail(response, "no cue definitions or stream data named for " + request.name);
             return;
         }
-        var sheet = AudioRuntime.Current?.AddCueSheet(request.name, request.acbPath, request.awbPath, BindManager.Instance?.Binder);
+        var sheet = AudioRuntime.Current?.AddCueSheet(request.name, request.acbPath, request.awbPath, BindManager.Require().Binder);
         // A sheet the audio layer could not read is an error, so no record names it and its next load tries again.
         if (sheet == null)
         {

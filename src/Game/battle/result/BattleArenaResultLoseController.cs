@@ -34,7 +34,7 @@ public sealed class BattleArenaResultLoseController : Component
         ResultSteps.PlayResultBgm(ResultSteps.LoseSheet);
         m_myAnimator ??= GetComponent<Animator>();
         SetButtonEvent();
-        var core = BattleManager.Instance?.core;
+        var core = BattleManager.Instance?.core; // absent outside a battle
         long remain = core?.masterManager.CurrentWaveInfo?.enemyRemainHp ?? 0;
         m_enemyTotalHpSlider?.SetValueWithoutNotify(LoseResult.HpRate(remain, core?.unitDataManager.totalMaxHpEnemy ?? 0));
         if (m_enemyHpCaption != null) m_enemyHpCaption.Value = ResultSteps.Common(587);

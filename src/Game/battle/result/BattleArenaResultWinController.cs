@@ -41,7 +41,7 @@ public sealed class BattleArenaResultWinController : ComponentBase
         VersusResult.FillBySide(m_playerParty, m_enemyParty, playerAsReplay: false);
         if (m_replayButtonCaption != null) m_replayButtonCaption.Value = ResultSteps.Common(583);
         if (m_nextButtonCaption != null) m_nextButtonCaption.Value = ResultSteps.Common(584);
-        if (BattleManager.Instance?.battleType == BattleType.ARENA) StartCoroutine(ArenaWinProductionTask(m_cancellationTokenSource.Token));
+        if (BattleManager.Instance?.battleType == BattleType.ARENA) StartCoroutine(ArenaWinProductionTask(m_cancellationTokenSource.Token)); // absent outside a battle
         m_screenBody?.SetActive(false);
     }
 

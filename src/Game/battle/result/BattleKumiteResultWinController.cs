@@ -34,7 +34,7 @@ public sealed class BattleKumiteResultWinController : ComponentBase
         m_myAnimator ??= GetComponent<Animator>();
         m_cancellationTokenSource = new CancellationTokenSource().CancelWith(this);
         var quest = ResultSteps.Quest;
-        var side = BattleManager.Instance?.isReversePosition == true ? quest?.enemyUserData : quest?.playerUserData;
+        var side = BattleManager.Instance?.isReversePosition == true ? quest?.enemyUserData : quest?.playerUserData; // absent outside a battle
         if (m_scoreCaption != null) m_scoreCaption.Value = ResultSteps.Common(592);
         if (m_scoreText != null) m_scoreText.Value = ResultSteps.Num(side?.score ?? 0);
         if (m_playerNameText != null) m_playerNameText.Value = side?.name ?? "";

@@ -54,7 +54,7 @@ public sealed class BattlePracticeMatchResultController : ComponentBase
     {
         // One frame first, so Initialize completes (the screen hidden) before anything shows.
         yield return null;
-        if (BattleManager.Instance?.isWin == true && m_uiCharaIcon != null) yield return m_uiCharaIcon.CharacterProductionTask(token);
+        if (BattleManager.Instance?.isWin == true && m_uiCharaIcon != null) yield return m_uiCharaIcon.CharacterProductionTask(token); // absent outside a battle
         if (BattleManager.Instance == null || token.IsCancellationRequested) yield break;
         m_screenBody?.SetActive(true);
         m_isProductionEnd = true;

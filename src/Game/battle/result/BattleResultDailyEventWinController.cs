@@ -37,7 +37,7 @@ public sealed class BattleResultDailyEventWinController : ComponentBase
     {
         get
         {
-            int index = (int)(BattleManager.Instance?.dailyEventType ?? DailyEventKind.NONE) - 1;
+            int index = (int)(BattleManager.Instance?.dailyEventType ?? DailyEventKind.NONE) - 1; // absent outside a battle
             return index >= 0 && index < m_uiDailyEvent.Length ? m_uiDailyEvent[index] : null;
         }
     }

@@ -68,6 +68,6 @@ public sealed class BattleResultLoseController : Component
         if (UnlockMasterInfo.GetContentUnlockCondition(content) == UnlockCondition.UNLOCK)
             ChangeScene(GamePseudoSceneManager.SceneName.UnitEnhance, menu);
         else
-            GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetContentLockLocalizeText(content));
+            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetContentLockLocalizeText(content));
     }
 }

@@ -17,7 +17,7 @@ public sealed class BattleResultUIArenaRank : ComponentBase
     public void Initialize()
     {
         var ranking = ResultSteps.Quest?.battleRankingData;
-        bool reversed = BattleManager.Instance?.isReversePosition == true;
+        bool reversed = BattleManager.Instance?.isReversePosition == true; // absent outside a battle
         int rank = ranking == null ? 0 : reversed ? ranking.currentEnemyRanking : ranking.currentRanking;
         int rise = ranking == null ? 0 : reversed ? ranking.beforeEnemyRanking - ranking.currentEnemyRanking : ranking.beforeRanking - ranking.currentRanking;
         if (m_rankCaptionText != null) m_rankCaptionText.Value = ResultSteps.Common(585);

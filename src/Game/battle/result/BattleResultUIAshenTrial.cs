@@ -37,9 +37,9 @@ public sealed class BattleResultUIAshenTrial : ComponentBase
     /// <summary>Waits while the result request runs, then shows the six strings exactly as received.</summary>
     public IEnumerator WaitResultConnectTask(CancellationToken token)
     {
-        yield return ResultSteps.FixedWhile(() => BattleManager.Instance?.isResultConnecting == true, token);
+        yield return ResultSteps.FixedWhile(() => BattleManager.Instance?.isResultConnecting == true, token); // absent outside a battle
         if (token.IsCancellationRequested) yield break;
-        var r = BattleManager.Instance?.networkManager?.traialResultData;
+        var r = BattleManager.Instance?.networkManager?.traialResultData; // absent outside a battle
         Set(m_evaluationText, r?.score);
         Set(m_bpRateText, r?.bpRate);
         Set(m_totalBpText, r?.battlePoint);

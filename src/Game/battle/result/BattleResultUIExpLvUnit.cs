@@ -54,7 +54,7 @@ public sealed class BattleResultUIExpLvUnit : ComponentBase
         SetType((int)(owned?.unitData?.UnitType ?? copy?.unitData?.UnitType ?? 0));
 
         // A unit without a result row gains nothing and ends on its own values, so the list never waits for a skip.
-        var row = BattleManager.Instance?.networkManager?.resultData?.resultUnitDataList.FirstOrDefault(r => r.unitId == unit_id);
+        var row = BattleManager.Instance?.networkManager?.resultData?.resultUnitDataList.FirstOrDefault(r => r.unitId == unit_id); // absent outside a battle
         int gain = row?.exp ?? 0;
         int beforeLevel = copy?.level ?? 0, beforeExp = copy?.exp ?? 0;
         int afterLevel = row == null ? beforeLevel : owned?.level ?? beforeLevel;
@@ -106,7 +106,7 @@ public sealed class BattleResultUIExpLvUnit : ComponentBase
     /// <summary>The unit as the battle took it (its level and experience before the result).</summary>
     private static UnitModel? BattleCopy(int id)
     {
-        var party = GameDataManager.Instance?.QuestDataModel?.battlePartymodel.battleUnitDataList;
+        var party = GameDataManager.Require().QuestDataModel?.battlePartymodel.battleUnitDataList;
         if (party == null) return null;
         foreach (var entry in party.Values)
             if (entry.unitModel.id == id) return entry.unitModel;
@@ -114,11 +114,11 @@ public sealed class BattleResultUIExpLvUnit : ComponentBase
     }
 
     private static int UnitLevelId(int id) =>
-        MasterDataManager.Instance?.UnitMaster?.UnitDic is { } units && units.TryGetValue(id, out var row) ? row.UnitLevelId : 0;
+        MasterDataManager.Require().UnitMaster?.UnitDic is { } units && units.TryGetValue(id, out var row) ? row.UnitLevelId : 0;
 
     /// <summary>The experience a unit of level table <paramref name="levelId"/> needs to pass <paramref name="level"/>.</summary>
     public static int UnitNeedExp(int levelId, int level) =>
-        MasterDataManager.Instance?.UnitLevelMaster?.UnitLevelDic is { } levels && levels.TryGetValue(levelId, out var table)
+        MasterDataManager.Require().UnitLevelMaster?.UnitLevelDic is { } levels && levels.TryGetValue(levelId, out var table)
         && table.Index.TryGetValue(level + 1, out var next) ? next.NeedExp : 0;
 
     private static Color FramePlateColor(UnitModel unit)

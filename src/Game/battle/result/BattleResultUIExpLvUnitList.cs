@@ -21,7 +21,7 @@ public sealed class BattleResultUIExpLvUnitList : ComponentBase
     /// </summary>
     public IEnumerator ProductionTask(CancellationToken token, Func<bool> isSkip)
     {
-        var party = BattleManager.Instance?.unitDataManager?.GetPlayers() ?? [];
+        var party = BattleManager.Instance?.unitDataManager?.GetPlayers() ?? []; // absent outside a battle
         int shown = 0;
         for (int i = 0; i < m_iconControllers.Length; i++)
         {

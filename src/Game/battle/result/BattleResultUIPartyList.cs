@@ -32,7 +32,7 @@ public sealed class BattleResultUIPartyList : ComponentBase
     {
         InitializeCaption();
         var quest = ResultSteps.Quest;
-        var user = GameDataManager.Instance?.UserData;
+        var user = GameDataManager.Require().UserData;
         long power = quest?.battlePartyList.Count > 0 ? quest.battlePartyList[0].battlePower : 0;
         if (isReplay) InitializeParam(quest?.playerUserData?.name ?? "", quest?.playerUserData?.level ?? 0, power);
         else InitializeParam(user?.userName ?? "", user?.level ?? 0, power);
@@ -76,9 +76,9 @@ public sealed class BattleResultUIPartyList : ComponentBase
     /// <summary>The unit record shown for a battle unit, its master row filled in when it has none.</summary>
     private static UnitModel UnitOf(BattleUnit unit)
     {
-        var owned = unit.team == TeamType.Player && GameDataManager.Instance?.UserUnitData.TryGetValue(unit.ID, out var u) == true ? u : null;
+        var owned = unit.team == TeamType.Player && GameDataManager.Require().UserUnitData.TryGetValue(unit.ID, out var u) == true ? u : null;
         var model = owned ?? new UnitModel { id = unit.ModelUnitId };
-        if (model.unitData == null && MasterDataManager.Instance?.UnitMaster?.UnitDic is { } rows && rows.TryGetValue(model.id, out var row))
+        if (model.unitData == null && MasterDataManager.Require().UnitMaster?.UnitDic is { } rows && rows.TryGetValue(model.id, out var row))
             model.unitData = row;
         return model;
     }

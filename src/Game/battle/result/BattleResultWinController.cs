@@ -85,7 +85,7 @@ public sealed class BattleResultWinController : ComponentBase
         m_battleInfoAnimator.SetTrigger("NextPhaseFlag");
         if (m_uiExpLvUser != null)
         {
-            var user = GameDataManager.Instance?.UserData;
+            var user = GameDataManager.Require().UserData;
             var before = battle.networkManager?.beforeData;
             yield return m_uiExpLvUser.ExpLevelProduction(token, IsSkip, ResultSteps.UserNeedExp, RankBarSeconds, 562, 565, 0,
                 battle.networkManager?.resultData?.userExp ?? 0, before?.userLevel ?? 0, before?.userExp ?? 0,
@@ -97,7 +97,7 @@ public sealed class BattleResultWinController : ComponentBase
         m_screenButton?.OnClick.RemoveListener(SkipEvent);
         m_screenButton?.OnClick.AddListener(() => { if (GameDataManager.IsTap()) ProductionEndEvent(); });
         // Inside the fixed tutorial the screen's wait for its tap is one of the guided road's steps.
-        if (GameDataManager.Instance?.UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_screenButton?.GameObject, TutorialGesture.Next);
+        if (GameDataManager.Require().UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_screenButton?.GameObject, TutorialGesture.Next);
     }
 
     /// <summary>Closes the screen after the production: the closing state plays through, then the screen leaves.</summary>
@@ -119,13 +119,13 @@ public sealed class BattleResultWinController : ComponentBase
         var quest = data?.QuestDataModel;
         var user = data?.UserData;
         var battle = BattleManager.Instance;
-        if (ConfigManager.Instance?.IsAnotherMovieScene == true && data?.IsBattleMovie(GameDataManager.BattleMovieType.AFTER) == true)
+        if (ConfigManager.Require().IsAnotherMovieScene == true && data?.IsBattleMovie(GameDataManager.BattleMovieType.AFTER) == true)
         {
             if (quest != null) quest.isAfterMovie = true;
             ResultSteps.ChangeScene(GameSceneManager.GameScene.Movie);
             return;
         }
-        if (user is { isTutorial: true, tutorialProgress: TutorialMovieProgress } && ConfigManager.Instance?.IsSkipTutorial != true && battle != null)
+        if (user is { isTutorial: true, tutorialProgress: TutorialMovieProgress } && ConfigManager.Require().IsSkipTutorial != true && battle != null)
         {
             battle.ChangePhase(MainPhase.Movie);
             return;

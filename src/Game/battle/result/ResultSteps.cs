@@ -39,7 +39,7 @@ public static class ResultSteps
     }
 
     /// <summary>Plays the result music of <paramref name="sheet"/>.</summary>
-    public static void PlayResultBgm(int sheet) => CriSoundPlayer.Instance?.PlayBgm(sheet, Bgm.BGMType.BATTLE_RESULT);
+    public static void PlayResultBgm(int sheet) => CriSoundPlayer.Instance?.PlayBgm(sheet, Bgm.BGMType.BATTLE_RESULT); // absent while the sound is off
 
     /// <summary>A TEXT_COMMON text.</summary>
     public static string Common(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, id);
@@ -48,14 +48,14 @@ public static class ResultSteps
     public static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
 
     /// <summary>Changes scene with no before- or after-action and no white fade; nothing without a scene manager.</summary>
-    public static void ChangeScene(GameSceneManager.GameScene scene) => GameSceneManager.Instance?.ChangeScene(scene, null, null, false);
+    public static void ChangeScene(GameSceneManager.GameScene scene) => GameSceneManager.Require().ChangeScene(scene, null, null, false);
 
     /// <summary>The stored quest record, or null.</summary>
-    public static QuestDataModel? Quest => GameDataManager.Instance?.QuestDataModel;
+    public static QuestDataModel? Quest => GameDataManager.Require().QuestDataModel;
 
     /// <summary>The experience needed to pass a player level: the next level's row, 0 without one.</summary>
     public static int UserNeedExp(int level) =>
-        MasterDataManager.Instance?.UserLevelMaster?.UserLevelDic is { } levels && levels.TryGetValue(level + 1, out var row) ? row.Exp : 0;
+        MasterDataManager.Require().UserLevelMaster?.UserLevelDic is { } levels && levels.TryGetValue(level + 1, out var row) ? row.Exp : 0;
 
     /// <summary>Decimal text in the invariant culture.</summary>
     public static string Num(long value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);

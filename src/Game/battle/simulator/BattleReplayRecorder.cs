@@ -34,7 +34,7 @@ public sealed class BattleReplayRecorder : Component
     /// <summary>The battle's kind; nothing without a battle.</summary>
     public void AddDefaultInfoRecord()
     {
-        var core = BattleManager.Instance?.core;
+        var core = BattleManager.Instance?.core; // absent outside a battle
         if (core == null) return;
         AddDefaultInfoRecord(core.battleType);
     }

@@ -100,8 +100,8 @@ public sealed class BattleAssetDataManager : ComponentBase
         var copy = m_fieldObject.Instantiate();
         if (copy == null) return null;
         RenderSettings.Current.DefaultReflectionMode = DefaultReflectionMode.Custom;
-        AssetBundleManager.Instance?.ReloadShader(copy);
-        AssetBundleManager.Instance?.ReloadBGLight(copy);
+        AssetBundleManager.Require().ReloadShader(copy);
+        AssetBundleManager.Require().ReloadBGLight(copy);
         return copy;
     }
 
@@ -112,7 +112,7 @@ public sealed class BattleAssetDataManager : ComponentBase
         if (m_skyboxMaterial != null)
         {
             render.Skybox = null;
-            AssetBundleManager.Instance?.ReloadShader(m_skyboxMaterial);
+            AssetBundleManager.Require().ReloadShader(m_skyboxMaterial);
             render.Skybox = m_skyboxMaterial;
         }
         render.DefaultReflectionMode = DefaultReflectionMode.Custom;
@@ -191,7 +191,7 @@ public sealed class BattleAssetDataManager : ComponentBase
     private static GameObject? Copy(BattleAssetTemplate? template)
     {
         var copy = template?.Instantiate();
-        if (copy != null) AssetBundleManager.Instance?.ReloadShader(copy);
+        if (copy != null) AssetBundleManager.Require().ReloadShader(copy);
         return copy;
     }
 
@@ -202,7 +202,7 @@ public sealed class BattleAssetDataManager : ComponentBase
     {
         if (source == null) return null;
         var copy = new Material(source);
-        AssetBundleManager.Instance?.ReloadShader(copy);
+        AssetBundleManager.Require().ReloadShader(copy);
         return copy;
     }
 }

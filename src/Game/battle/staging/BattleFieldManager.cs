@@ -85,7 +85,7 @@ public sealed class BattleFieldManager : Component
         multFieldObject = store!.GetCommonEffectObject(CommonEffect.UltField);
         if (multFieldObject != null)
         {
-            AssetBundleManager.Instance?.ReloadShader(multFieldObject);
+            AssetBundleManager.Require().ReloadShader(multFieldObject);
             multFieldObject.SetActive(false);
         }
 
@@ -114,7 +114,7 @@ public sealed class BattleFieldManager : Component
     {
         isFieldShown = true;
         if (m_fieldBaseObject == null) return;
-        bool final = BattleManager.Instance?.IsFinalWave == true && m_finalWaveBattleFieldObject != null;
+        bool final = BattleManager.Instance?.IsFinalWave == true && m_finalWaveBattleFieldObject != null; // absent outside a battle
         Show(m_battleFieldObject, !final);
         Show(m_finalWaveBattleFieldObject, final);
         Show(m_waveMoveFieldObject, false);
@@ -143,7 +143,7 @@ public sealed class BattleFieldManager : Component
     public void SetUltFieldFlag(bool active)
     {
         if (multFieldObject == null || multFieldObject.IsDestroyed) return;
-        bool finalField = BattleManager.Instance?.IsFinalWave == true && m_finalWaveBattleFieldObject != null;
+        bool finalField = BattleManager.Instance?.IsFinalWave == true && m_finalWaveBattleFieldObject != null; // absent outside a battle
         if (!finalField)
         {
             Show(m_battleFieldObject, !active);

@@ -83,7 +83,7 @@ public sealed class BattleLoadManager : Engine.Core.Component
         preload.SetAtlasDic(AssetBundleType.BattleAlphaTexture, 1, 0, BattleSceneNumber);
         preload.SetAtlasDic(AssetBundleType.LocalizeBattleAlphaTexture, 1, 0, BattleSceneNumber);
         preload.SetAtlasDic(AssetBundleType.LocalizeBattleAlphaTexture, 2, 0, BattleSceneNumber);
-        preload.SetAssetBundleDic(AssetBundleType.CharaIconPack, GameDataManager.Instance?.UserData.iconId ?? 0, 0, 0);
+        preload.SetAssetBundleDic(AssetBundleType.CharaIconPack, GameDataManager.Require().UserData.iconId, 0, 0);
     }
 
     /// <summary>Music, the battle's sound categories, each unit's voice, motion sounds and voice material, and the stories' sounds.</summary>
@@ -91,7 +91,7 @@ public sealed class BattleLoadManager : Engine.Core.Component
     {
         var battle = Battle();
         var master = battle.masterManager!;
-        var user = GameDataManager.Instance?.UserData;
+        var user = GameDataManager.Require().UserData;
         preload.SetBgm(Bgm.BGMType.BOSS_BATTLE, 1);
         preload.SetBgm(Bgm.BGMType.BATTLE_RESULT, 1);
         preload.SetBgm(Bgm.BGMType.BATTLE_RESULT, 2);
@@ -169,7 +169,7 @@ public sealed class BattleLoadManager : Engine.Core.Component
         foreach (var v in Enum.GetValues<CommonEffect>())
             store.SetCommonEffectObject(v, Take(bundles, common, string.Format(CultureInfo.InvariantCulture, "ce{0:D4}_pre", (int)v)));
         store.SetCloneData(bundles?.GetAssetBundle(common, CloneAuraMaterialName) as Material, Take(bundles, common, CloneDieEffectName));
-        string region = ConfigManager.Instance?.GetRegionExtention() ?? "";
+        string region = ConfigManager.Require().GetRegionExtention() ?? "";
         foreach (var p in Enum.GetValues<GameDataModel.ProductionAssets>())
             store.SetProductionObject(p, Take(bundles, BundleName(AssetBundleType.BattleProduction, (int)p),
                 string.Format(CultureInfo.InvariantCulture, "pb{0:D4}_pre_", (int)p) + region));
@@ -197,7 +197,7 @@ public sealed class BattleLoadManager : Engine.Core.Component
         {
             BattleType.NONE or BattleType.STORY or BattleType.FIERCE_FIGHT or BattleType.NIGHTMARE or BattleType.TRAINING => QuestBackground(battle),
             BattleType.ASHEN_TOWER => 7,
-            BattleType.DAILY_EVENT => GameDataManager.Instance?.QuestDataModel?.dailyEventDifficultData?.background,
+            BattleType.DAILY_EVENT => GameDataManager.Require().QuestDataModel?.dailyEventDifficultData?.background,
             BattleType.ARENA or BattleType.GUILD or BattleType.FRIEND => 6,
             BattleType.TOP_BATTLE => 12,
             _ => null,
@@ -208,9 +208,9 @@ public sealed class BattleLoadManager : Engine.Core.Component
     private static int? QuestBackground(BattleManager battle)
     {
         int questId = battle.core?.masterManager.currentQuestData?.questId ?? 0;
-        var stored = GameDataManager.Instance?.QuestDataModel?.questData;
+        var stored = GameDataManager.Require().QuestDataModel?.questData;
         if (stored != null && stored.quest_id == questId) return stored.background;
-        if (MasterDataManager.Instance?.QuestMaster?.QuestDic.TryGetValue(questId, out var row) == true) return row.background;
+        if (MasterDataManager.Require().QuestMaster?.QuestDic.TryGetValue(questId, out var row) == true) return row.background;
         return stored?.background;
     }
 
@@ -237,7 +237,7 @@ public sealed class BattleLoadManager : Engine.Core.Component
     {
         preload.SetBattleVoice(voiceId);
         preload.SetBattleMotionSe(unitId);
-        if (MasterDataManager.Instance?.UnitMaster is { } units && units.UnitDic.TryGetValue(unitId, out var row))
+        if (MasterDataManager.Require().UnitMaster is { } units && units.UnitDic.TryGetValue(unitId, out var row))
             preload.SetSoundMaterialRoot(SoundMaterial.SoundMaterialCategory.V_Unit_Root, row.sound_id);
     }
 

@@ -81,7 +81,7 @@ public sealed class BattleHeaderUIController : ComponentBase
         SetText(m_trainingMissionText, string.Format(CultureInfo.InvariantCulture,
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, TrainingMissionText), max));
         UpdateTrainingUI();
-        SetText(m_trainingItemText, (GameDataManager.Instance?.QuestDataModel?.trainingData.practiceBonusNum ?? 0).ToString(CultureInfo.InvariantCulture));
+        SetText(m_trainingItemText, (GameDataManager.Require().QuestDataModel?.trainingData.practiceBonusNum ?? 0).ToString(CultureInfo.InvariantCulture));
     }
 
     public void UpdateTrainingUI()
@@ -123,8 +123,8 @@ public sealed class BattleHeaderUIController : ComponentBase
     public void UpdatePlayerData()
     {
         if (Core is not { } core) return;
-        var quest = GameDataManager.Instance?.QuestDataModel;
-        int icon = GameDataManager.Instance?.UserData.iconId ?? 0;
+        var quest = GameDataManager.Require().QuestDataModel;
+        int icon = GameDataManager.Require().UserData.iconId;
         if (core.IsArenaOrFriend || core.battleType == BattleType.TOP_BATTLE)
         {
             var user = core.isReversePosition ? quest?.enemyUserData : quest?.playerUserData;
@@ -146,7 +146,7 @@ public sealed class BattleHeaderUIController : ComponentBase
     public void UpdateEnemyData(int id)
     {
         if (Core is not { } core) return;
-        var quest = GameDataManager.Instance?.QuestDataModel;
+        var quest = GameDataManager.Require().QuestDataModel;
         int icon = id;
         if (core.IsArenaOrFriend || core.battleType == BattleType.TOP_BATTLE)
         {

@@ -37,13 +37,13 @@ public sealed class BossInfoUIController : ComponentBase
         m_backPanel = backPanel;
         // The boss stays bright in front of the darkened field.
         boss.SetStencil(BossStencil);
-        BattleManager.Instance?.fieldManager?.SetBlackFlag(true);
-        int rarity = MasterDataManager.Instance?.UnitMaster is { } units && units.UnitDic.TryGetValue(boss.ID, out var row) ? row.unit_rarity : -1;
+        BattleManager.Instance?.fieldManager?.SetBlackFlag(true); // absent outside a battle
+        int rarity = MasterDataManager.Require().UnitMaster is { } units && units.UnitDic.TryGetValue(boss.ID, out var row) ? row.unit_rarity : -1;
         if (rarity != -1)
         {
-            string atlas = m_atlasName.Replace("<region>", ConfigManager.Instance?.GetRegionExtention() ?? "", StringComparison.Ordinal);
+            string atlas = m_atlasName.Replace("<region>", ConfigManager.Require().GetRegionExtention() ?? "", StringComparison.Ordinal);
             string sprite = atlas + m_rarityName.Replace("<id>", rarity.ToString("D2", CultureInfo.InvariantCulture), StringComparison.Ordinal);
-            var loaded = SpriteAtlasManager.Instance?.GetSprite(AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.LocalizeBattleAtlasTexture, 1, 0), sprite);
+            var loaded = SpriteAtlasManager.Require().GetSprite(AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.LocalizeBattleAtlasTexture, 1, 0), sprite);
             if (loaded != null)
             {
                 if (m_rarityImage != null) m_rarityImage.Sprite = loaded;

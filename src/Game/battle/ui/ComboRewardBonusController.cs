@@ -22,7 +22,7 @@ public sealed class ComboRewardBonusController : ComponentBase
         var animator = m_myAnimator ?? GameObject.GetOrAddComponent<Animator>();
         animator.GameObject.GetOrAddComponent<SoundEventController>();
         var wait = WaitUtility.WaitAnimator(this, animator, 0, () => Destroy(GameObject));
-        var grades = BattleManager.Instance?.unitManager?.tapEvaluationList;
+        var grades = BattleManager.Instance?.unitManager?.tapEvaluationList; // absent outside a battle
         for (int i = 0; i < m_evaluationData.Length; i++)
         {
             if (grades == null || i >= grades.Count || grades[i] < TapEvaluationType.Great) continue;

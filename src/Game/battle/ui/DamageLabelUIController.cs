@@ -33,7 +33,7 @@ public sealed class DamageLabelUIController : ComponentBase
         SetArea(m_drawArea);
     }
 
-    private static bool InUlt => BattleManager.Instance?.inUlt ?? false;
+    private static bool InUlt => BattleManager.Instance?.inUlt ?? false; // absent outside a battle
 
     /// <summary>A number over the world point: the first hidden label of the pool, a new one below 20, else the oldest moved to the end.</summary>
     public void DispDamageLabel(long damage, Vector3 position, bool is_critical, bool is_guard, bool is_heal)
@@ -42,7 +42,7 @@ public sealed class DamageLabelUIController : ComponentBase
         if (label == null) return;
         label.GameObject.SetActive(true);
         label.SetDamageLabel(damage, is_critical, is_guard, is_heal);
-        var hub = BattleManager.Instance?.uiManager;
+        var hub = BattleManager.Instance?.uiManager; // absent outside a battle
         var at = hub != null && m_myRectTransform != null ? hub.WorldToCanvasPosition(position, m_myRectTransform) : Vector2.Zero;
         float height = is_critical ? CriticalHeight : is_guard ? GuardHeight : DefaultHeight;
         label.SetStart(CheckTextArea(label, at, height));

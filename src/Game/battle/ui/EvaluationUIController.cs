@@ -16,7 +16,7 @@ public sealed class EvaluationUIController : Component
     public void Initialize() => GameObject.SetActive(false);
 
     /// <summary>The unit manager's chain grade.</summary>
-    public void DispEvalution() => DispEvalution(BattleManager.Instance?.unitManager?.comboEvalution ?? EvaluationType.C);
+    public void DispEvalution() => DispEvalution(BattleManager.Instance?.unitManager?.comboEvalution ?? EvaluationType.C); // absent outside a battle
 
     /// <summary>A chain grade as logged when its total was shown.</summary>
     public void DispEvalution(EvaluationType grade)

@@ -29,7 +29,7 @@ public sealed class KumiteStatusUIController : Component
 
     private static void UpdateGauge(TeamType team, Slider? slider, GameObject? maxMark, bool inTurnOnly)
     {
-        if (BattleManager.Instance?.core is not { } core) return;
+        if (BattleManager.Instance?.core is not { } core) return; // absent outside a battle
         var roster = core.unitDataManager;
         var unit = team == TeamType.Player
             ? roster.GetPlayer(roster.GetFirstPosition(team), true)
@@ -40,7 +40,7 @@ public sealed class KumiteStatusUIController : Component
         bool full = unit.UltGauge == max;
         var phase = core.BattlePhase;
         bool inTurn = phase is >= InBattlePhase.Entry and <= InBattlePhase.TurnEnd;
-        if (maxMark != null && !maxMark.ActiveSelf && full && (inTurn || !inTurnOnly)) CriSoundPlayer.Instance?.Play(Se.BattleSystem.Kumite_UltStandby);
+        if (maxMark != null && !maxMark.ActiveSelf && full && (inTurn || !inTurnOnly)) CriSoundPlayer.Instance?.Play(Se.BattleSystem.Kumite_UltStandby); // absent while the sound is off
         maxMark?.SetActive(full);
     }
 }

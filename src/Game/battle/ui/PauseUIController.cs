@@ -57,12 +57,12 @@ public sealed class PauseUIController : Component
         }
         m_prevTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
-        CriSoundManager.Instance?.SetBattlePauseVolume(true);
+        CriSoundManager.Instance?.SetBattlePauseVolume(true); // absent while the sound is off
 
         UGUIUtility.SetButtonClickEvent(m_retireButton, () => { if (TapAllowed()) RetireButtonEvent(); }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_closeButton, CloseByTap, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_backPanelButton, CloseByTap, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.AddEvent(SceneName.Battle, () =>
+        BackButtonEventManager.Require().AddEvent(SceneName.Battle, () =>
         {
             CloseButtonEvent();
             closeAction?.Invoke();
@@ -89,7 +89,7 @@ public sealed class PauseUIController : Component
     private void CloseByTap()
     {
         if (!TapAllowed()) return;
-        BackButtonEventManager.Instance?.DeleteEvent(SceneName.Battle);
+        BackButtonEventManager.Require().DeleteEvent(SceneName.Battle);
         CloseButtonEvent();
         closeAction?.Invoke();
     }
@@ -146,7 +146,7 @@ public sealed class PauseUIController : Component
             battle.effectManager?.ResumeUnscaleTimeObject();
         }
         Time.TimeScale = m_prevTimeScale;
-        CriSoundManager.Instance?.SetBattlePauseVolume(false);
+        CriSoundManager.Instance?.SetBattlePauseVolume(false); // absent while the sound is off
         if (GameDataManager.Instance is { } data) data.isDestroyPopup = false;
         SetBackKeyDisabled(false);
         Destroy(GameObject);

@@ -30,7 +30,7 @@ public sealed class RetirePopupController : Component
 
     public void RetireButtonEvent()
     {
-        BattleManager.Instance?.Retire();
+        BattleManager.Instance?.Retire(); // absent outside a battle
         m_pauseController?.CloseButtonEvent();
         CancelButtonEvent();
     }

@@ -49,7 +49,7 @@ public sealed class SideMenuController : Component
     public bool sideMenuEnabled { get; private set; }
 
     private static BattleManager? Battle => BattleManager.Instance;
-    private static BattleCore? Core => BattleManager.Instance?.core;
+    private static BattleCore? Core => BattleManager.Instance?.core; // absent outside a battle
     private static BattleType Type => Core?.battleType ?? BattleType.NONE;
     private static bool IsVersus => Type is BattleType.ARENA or BattleType.FRIEND or BattleType.TOP_BATTLE;
 
@@ -175,7 +175,7 @@ public sealed class SideMenuController : Component
                 skip.SetActive(true);
                 return;
             case BattleType.DAILY_EVENT:
-                var table = MasterDataManager.Instance?.GetTable(MasterDataManager.MASTER_NAME.CHALLENGE_DAILY_CONFIG) as Master.ChallengeDailyConfigData;
+                var table = MasterDataManager.Require().GetTable(MasterDataManager.MASTER_NAME.CHALLENGE_DAILY_CONFIG) as Master.ChallengeDailyConfigData;
                 var row = table?.challenge_daily_config.Find(r => r.config_id == 1);
                 if (row != null) skip.SetActive(row.battle_skip_unlock == 0 || UnlockMasterInfo.CheckUnlockMasterInfo(row.battle_skip_unlock));
                 return;
@@ -228,7 +228,7 @@ public sealed class SideMenuController : Component
 
     /// <summary>Pushes the battle's back-key action: the pause when it may open, otherwise the no-back message (and the action again).</summary>
     public void SetBackButton() =>
-        BackButtonEventManager.Instance?.AddEvent(SceneName.Battle, BackKeyEvent, false, Se.Tap.Cancel);
+        BackButtonEventManager.Require().AddEvent(SceneName.Battle, BackKeyEvent, false, Se.Tap.Cancel);
 
     private void BackKeyEvent()
     {
@@ -240,7 +240,7 @@ public sealed class SideMenuController : Component
 
     private static void ShowUnscaledMessage(string text)
     {
-        var message = GameDataManager.Instance?.InstanceDialogMessage(text);
+        var message = GameDataManager.Require().InstanceDialogMessage(text);
         var anim = message?.GetComponent<Engine.Animation.Animator>();
         if (anim != null) anim.UpdateMode = Engine.Animation.AnimatorUpdateMode.UnscaledTime;
     }
@@ -268,7 +268,7 @@ public sealed class SideMenuController : Component
         if (battle == null || TutorialGuard() || Type == BattleType.TRAINING) return;
         if (IsVersus)
         {
-            GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, ArenaAutoText));
+            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, ArenaAutoText));
             return;
         }
         if (battle.isAuto && battle.IsPlayerTurn && !m_isWaitAutoEnd)
@@ -326,7 +326,7 @@ public sealed class SideMenuController : Component
 
     private void PauseButtonTap()
     {
-        BackButtonEventManager.Instance?.DeleteEvent(SceneName.Battle);
+        BackButtonEventManager.Require().DeleteEvent(SceneName.Battle);
         if (!PauseButtonEvent()) SetBackButton();
     }
 
@@ -393,7 +393,7 @@ public sealed class SideMenuController : Component
             SetCameraLook(!cameras.fixedCameraMode);
             message = cameras.fixedCameraMode ? CameraFixedText : CameraFreeText;
         }
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, message));
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, message));
     }
 
     /// <summary>The tutorial movie of the training's demonstration in an edition.</summary>
@@ -407,9 +407,9 @@ public sealed class SideMenuController : Component
     /// <summary>The training's demonstration movie in the edition's language, looping, with the battle's post-processing off meanwhile.</summary>
     public void DemoButtonEvent()
     {
-        int id = DemoMovieId(ConfigManager.Instance?.Language ?? ConfigManager.ROM_LANGUAGE.JP);
+        int id = DemoMovieId(ConfigManager.Require().Language);
         Battle?.EnablePostProcessVolume(false);
-        GameDataManager.Instance?.InstanceMoviePopup(new MoviePopupInfo
+        GameDataManager.Require().InstanceMoviePopup(new MoviePopupInfo
         {
             type = Movie.MovieType.TUTORIAL,
             id = id,
@@ -417,7 +417,7 @@ public sealed class SideMenuController : Component
             title = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, DemoMovieTitleText),
             endAction = () =>
             {
-                BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Battle);
+                BackButtonEventManager.Require().SetCurrentScene(SceneName.Battle);
                 Battle?.EnablePostProcessVolume(true);
             },
         });

@@ -69,7 +69,7 @@ public sealed partial class TapActionUIController : ComponentBase
     private static BattleManager? Battle => BattleManager.Instance;
 
     private static string Key =>
-        PreferenceKey + (GameDataManager.Instance?.UserData.accountId ?? 0).ToString(CultureInfo.InvariantCulture);
+        PreferenceKey + GameDataManager.Require().UserData.accountId.ToString(CultureInfo.InvariantCulture);
 
     private static bool IsTraining => Battle?.core?.battleType == BattleType.TRAINING;
 
@@ -282,7 +282,7 @@ public sealed partial class TapActionUIController : ComponentBase
     private void PlayVoice(Voice.BattleSystemVoice voice)
     {
         playedVoices.Add(voice);
-        CriSoundPlayer.Instance?.Play(voice);
+        CriSoundPlayer.Instance?.Play(voice); // absent while the sound is off
     }
 
     /// <summary>Real seconds a grade effect stays up.</summary>

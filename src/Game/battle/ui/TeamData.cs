@@ -36,7 +36,7 @@ public sealed class TeamData
                 if (leaderImage != null) leaderImage.Material = leaderImage.Material != null ? new Material(leaderImage.Material) : new Material("HeaderLeader");
             }
         }
-        else if (nameText != null) nameText.Value = GameDataManager.Instance?.UserData.userName ?? nameText.Value;
+        else if (nameText != null) nameText.Value = GameDataManager.Require().UserData.userName ?? nameText.Value;
         SetPreemptive(team == TeamType.Enemy ? roster?.totalEnemyPreemptive ?? 0 : roster?.totalPlayerPreemptive ?? 0);
         if (hpAnimSlider != null && hpSlider != null) hpAnimSlider.Value = hpSlider.Value;
     }

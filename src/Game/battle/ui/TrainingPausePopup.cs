@@ -20,7 +20,7 @@ public static class TrainingPausePopup
     public static PopupController? Open(SideMenuController menu)
     {
         float prevTimeScale = Time.TimeScale;
-        var parent = BattleManager.Instance?.uiManager?.menuRoot?.GameObject;
+        var parent = BattleManager.Instance?.uiManager?.menuRoot?.GameObject; // absent outside a battle
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, parent);
         if (popup == null) return null;
         Time.TimeScale = 0f;
@@ -38,7 +38,7 @@ public static class TrainingPausePopup
             if (done) return;
             done = true;
             Time.TimeScale = prevTimeScale;
-            BattleManager.Instance?.Retire();
+            BattleManager.Instance?.Retire(); // absent outside a battle
         }
         popup.Init(Resume, EndTraining, Resume, null,
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, TitleText),
@@ -53,8 +53,8 @@ public static class TrainingPausePopup
         });
         // The pop-up's own back event would end the training; the back key resumes instead. The
         // buttons' close still takes the top event out, which is then this one.
-        if (popup.IsSingletonCheck()) BackButtonEventManager.Instance?.DeleteEvent(popup.GetSceneName());
-        BackButtonEventManager.Instance?.AddEvent(SceneName.Battle, () =>
+        if (popup.IsSingletonCheck()) BackButtonEventManager.Require().DeleteEvent(popup.GetSceneName());
+        BackButtonEventManager.Require().AddEvent(SceneName.Battle, () =>
         {
             if (Engine.Core.EngineObject.IsAlive(popup)) Engine.Core.EngineObject.Destroy(popup.GameObject);
             Resume();

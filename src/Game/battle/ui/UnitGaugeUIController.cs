@@ -76,7 +76,7 @@ public sealed class UnitGaugeUIController : Component
         breaker?.Play(IdleState);
         if (last_hit && slider.Value <= 0f && breaker != null)
         {
-            CriSoundPlayer.Instance?.Play(Se.BattleSystem.HPBarCrash);
+            CriSoundPlayer.Instance?.Play(Se.BattleSystem.HPBarCrash); // absent while the sound is off
             breaker.SetTrigger(EnemyDeathFlag);
             WaitUtility.WaitAnimator(this, breaker, 0, new WaitForFixedUpdate(), () => Hide(slider, enemy));
             return;
@@ -96,7 +96,7 @@ public sealed class UnitGaugeUIController : Component
         parent.GameObject.SetActive(true);
         slider.GameObject.SetActive(true);
         daily.GameObject.SetActive(true);
-        var roster = BattleManager.Instance?.unitDataManager;
+        var roster = BattleManager.Instance?.unitDataManager; // absent outside a battle
         var stack = DailyStack(roster?.totalMaxHpEnemy ?? 0, roster?.totalRemainHpEnemy ?? 0);
         var counter = m_dailyEnemyHpTexts[i];
         if (stack.Bars > 0)
@@ -114,7 +114,7 @@ public sealed class UnitGaugeUIController : Component
         slider.Value = stack.EnemySlider;
         daily.Value = stack.DailySlider;
         Stop(TeamType.Enemy, i);
-        enemyTasks[i] = StartCoroutine(Follow(unit, anchor, slider, true, !(BattleManager.Instance?.inUlt ?? false)));
+        enemyTasks[i] = StartCoroutine(Follow(unit, anchor, slider, true, !(BattleManager.Instance?.inUlt ?? false))); // absent outside a battle
     }
 
     /// <summary>
@@ -192,7 +192,7 @@ public sealed class UnitGaugeUIController : Component
 
     private static int Index(UnitPosition position) => position is >= UnitPosition.FrontTop and <= UnitPosition.BackBottom ? (int)position - 1 : -1;
 
-    private static UnitController? Unit(TeamType team, UnitPosition position) => BattleManager.Instance?.unitObjects?.GetUnit(team, position);
+    private static UnitController? Unit(TeamType team, UnitPosition position) => BattleManager.Instance?.unitObjects?.GetUnit(team, position); // absent outside a battle
 
     private static Transform Anchor(UnitController unit) => unit.GetParts(GaugePart) ?? unit.GetParts(GaugePartFallback) ?? unit.Transform;
 
@@ -201,7 +201,7 @@ public sealed class UnitGaugeUIController : Component
 
     private void Place(Transform moved, Transform anchor)
     {
-        var hub = BattleManager.Instance?.uiManager;
+        var hub = BattleManager.Instance?.uiManager; // absent outside a battle
         if (hub == null || m_myRectTransform == null) return;
         var at = hub.WorldToCanvasPosition(anchor.Position, m_myRectTransform);
         moved.LocalPosition = new System.Numerics.Vector3(at.X, at.Y, 0f);

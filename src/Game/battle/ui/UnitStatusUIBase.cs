@@ -55,8 +55,8 @@ public sealed class UnitStatusUIBase : Component, IPointerDownHandler, IPointerU
     public readonly Dictionary<BuffType, GameObject> m_buffEffectDic = new();
 
     private static BattleManager? Manager => BattleManager.Instance;
-    private static BattleUnitManager? Units => BattleManager.Instance?.unitManager;
-    private static BattleTutorialManager? Tutorial => BattleManager.Instance?.tutorialManager;
+    private static BattleUnitManager? Units => BattleManager.Instance?.unitManager; // absent outside a battle
+    private static BattleTutorialManager? Tutorial => BattleManager.Instance?.tutorialManager; // absent outside a battle
     private static int Actioned => Units?.ActionedUnitCount ?? 0;
 
     /// <summary>The panel takes the unit of <paramref name="unit"/>'s controller.</summary>
@@ -71,7 +71,7 @@ public sealed class UnitStatusUIBase : Component, IPointerDownHandler, IPointerU
 
     /// <summary>The unit's rank as the rarity stars show it: its master row's rarity, 0 without one.</summary>
     public static int RankOf(BattleUnit? unit) =>
-        unit != null && MasterDataManager.Instance?.UnitMaster?.UnitDic is { } units && units.TryGetValue(unit.ID, out var row) ? row.unit_rarity : 0;
+        unit != null && MasterDataManager.Require().UnitMaster?.UnitDic is { } units && units.TryGetValue(unit.ID, out var row) ? row.unit_rarity : 0;
 
     /// <summary>Sets the panel up with <paramref name="rank"/> rarity stars shown.</summary>
     public void Initialize(BattleUnit? unit, Texture2D? icon, int rank)
@@ -96,12 +96,12 @@ public sealed class UnitStatusUIBase : Component, IPointerDownHandler, IPointerU
             int type = (int)unit.CurrentParam.unitType;
             string region = RegionSuffix();
             if (m_typeImage != null)
-                m_typeImage.Sprite = SpriteAtlasManager.Instance?.GetSprite(AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.LocalizeBattleAtlasTexture, 1, 0),
+                m_typeImage.Sprite = SpriteAtlasManager.Require().GetSprite(AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.LocalizeBattleAtlasTexture, 1, 0),
                     string.Format(System.Globalization.CultureInfo.InvariantCulture, "btloc01_{0}-icon_element{1:D2}_loc", region, type));
             // Without the battle atlas the element shows as its colour.
             if (m_typeImage is { Sprite: null }) m_typeImage.Color = ElementColor(type);
             if (m_baseImage != null)
-                m_baseImage.Sprite = SpriteAtlasManager.Instance?.GetSprite(AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.BattleAtlasTexture, 1, 0),
+                m_baseImage.Sprite = SpriteAtlasManager.Require().GetSprite(AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.BattleAtlasTexture, 1, 0),
                     string.Format(System.Globalization.CultureInfo.InvariantCulture, "bt01-base01_frame_bg{0:D2}", type));
         }
         m_buttonDisposable?.Dispose();
@@ -122,7 +122,7 @@ public sealed class UnitStatusUIBase : Component, IPointerDownHandler, IPointerU
         _ => new Color(0.7f, 0.45f, 0.95f),
     };
 
-    private static string RegionSuffix() => ConfigManager.Instance?.GetRegionExtention() ?? "";
+    private static string RegionSuffix() => ConfigManager.Require().GetRegionExtention() ?? "";
 
     private void SetRarity(int rank)
     {
@@ -251,7 +251,7 @@ public sealed class UnitStatusUIBase : Component, IPointerDownHandler, IPointerU
 
     private IEnumerator UltChargeSound()
     {
-        var handle = CriSoundPlayer.Instance?.Play(Se.BattleSystem.UltStart1) ?? default;
+        var handle = CriSoundPlayer.Instance?.Play(Se.BattleSystem.UltStart1) ?? default; // absent while the sound is off
         while (m_ultAnimator != null && m_ultAnimator.GetBool(TapFlag)) yield return new WaitForFixedUpdate();
         handle.Stop();
         m_isUltFlickSePlaying = false;
@@ -266,7 +266,7 @@ public sealed class UnitStatusUIBase : Component, IPointerDownHandler, IPointerU
         if (!(m_endDragY > m_beginDragY) || !unit.IsUltStandby || m_isTapActionButton || !unit.CanUlt() || Actioned != 0) return;
         if (core.IsFirstTutorial && manager.uiManager?.GetTutorialUIType() != BattleTutorialUIController.TutorialType.UltManual) return;
         if (!UltTutorialAllows(core)) return;
-        CriSoundPlayer.Instance?.Play(Se.BattleSystem.UltStart2);
+        CriSoundPlayer.Instance?.Play(Se.BattleSystem.UltStart2); // absent while the sound is off
         manager.tutorialManager?.FirstTutorialUltFlickEnd();
         manager.tutorialManager?.ChainTutorialUltFlickEnd();
         m_waitingUltAnimator = true;
@@ -319,7 +319,7 @@ public sealed class UnitStatusUIBase : Component, IPointerDownHandler, IPointerU
         bool inTurn = phase is >= InBattlePhase.Entry and <= InBattlePhase.TurnEnd;
         bool show = manager is { IsPlayerTurn: true } && unit.IsUltStandby && Actioned == 0 && unit.CanUlt() && inTurn;
         m_ultStundbyObject.SetActive(show);
-        if (!wasShown && show) CriSoundPlayer.Instance?.Play(Se.BattleSystem.UltStandby);
+        if (!wasShown && show) CriSoundPlayer.Instance?.Play(Se.BattleSystem.UltStandby); // absent while the sound is off
     }
 
     /// <summary>Hides the flick mark unless its release is still playing.</summary>

@@ -10,7 +10,7 @@ public sealed class UnitStatusUIController : Component
     public UnitStatusUIBase[] m_statusUIs = new UnitStatusUIBase[6];
     public KumiteStatusUIController? m_kumiteUI;
 
-    private static bool IsTopBattle => BattleManager.Instance?.core?.battleType == BattleType.TOP_BATTLE;
+    private static bool IsTopBattle => BattleManager.Instance?.core?.battleType == BattleType.TOP_BATTLE; // absent outside a battle
 
     private UnitStatusUIBase? Panel(UnitPosition position)
     {

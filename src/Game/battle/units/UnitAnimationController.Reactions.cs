@@ -330,7 +330,7 @@ public sealed partial class UnitAnimationController
     /// <summary>The direction a unit is pushed or runs away in: from its opponents (the other side's facing direction).</summary>
     public Vector3 PushDirection()
     {
-        var field = BattleManager.Instance?.unitObjects;
+        var field = BattleManager.Instance?.unitObjects; // absent outside a battle
         if (field != null && Unit != null) return Unit.team == TeamType.Enemy ? field.PlayerDirVec : field.EnemyDirVec;
         return Unit == null ? Vector3.Zero : -Unit.Transform.Forward;
     }
@@ -578,7 +578,7 @@ public sealed partial class UnitAnimationController
     {
         var step = new WaitForFixedUpdate();
         if (ignoreUpdateState || Unit == null) yield break;
-        while (BattleManager.Instance?.inUlt == true) yield return step;
+        while (BattleManager.Instance?.inUlt == true) yield return step; // absent outside a battle
         PlayAnimation(AnimationType.Run, false, 0f);
         var root = Unit.Transform;
         var home = root.Parent?.Position ?? root.Position;

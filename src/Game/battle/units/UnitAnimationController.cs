@@ -53,7 +53,7 @@ public sealed partial class UnitAnimationController : UnitComponentBase
 
     /// <summary>The settings record a battle provides, else the data store's; none outside both.</summary>
     public BattleAdjustmentData? Settings =>
-        BattleManager.Instance?.core?.adjustmentData ?? Game.GameDataManager.Instance?.adjustmentData;
+        BattleManager.Instance?.core?.adjustmentData ?? Game.GameDataManager.Instance?.adjustmentData; // absent outside a battle; absent in hosts without it
 
     // One line per model name and state: many units share a model.
     private static readonly HashSet<string> MissingLogged = new(StringComparer.Ordinal);
@@ -73,7 +73,7 @@ public sealed partial class UnitAnimationController : UnitComponentBase
         m_myAnimation = model?.GetComponent<SimpleAnimation>();
         m_overrideTimeline = model?.GetComponent<OverrideTimeline>();
         endDieProcess = false;
-        if (BattleManager.Instance?.core?.adjustmentData is { } s) idleEmotionRate = s.idleEmotionBaseRate;
+        if (BattleManager.Instance?.core?.adjustmentData is { } s) idleEmotionRate = s.idleEmotionBaseRate; // absent outside a battle
     }
 
     /// <summary>The state of that name on the model, or none.</summary>

@@ -13,7 +13,7 @@ public sealed partial class ResponseConverter
     public static void MasterDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new MasterModel());
-        var local = MasterDataManager.Instance?.LocalMasterVersionList?.masterList;
+        var local = MasterDataManager.Require().LocalMasterVersionList?.masterList;
         var debug = DebugConfigManager.Instance;
         bool changed = local == null || !local.TryGetValue(m.masterName, out var saved)
             || saved.version != m.version.ToString(System.Globalization.CultureInfo.InvariantCulture);

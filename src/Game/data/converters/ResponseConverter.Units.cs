@@ -14,7 +14,7 @@ public sealed partial class ResponseConverter
     {
         var unit = RecordConversions.Fill(record, new UnitModel());
         if (unit.id == 0) return;
-        var table = MasterDataManager.Instance?.UnitMaster;
+        var table = MasterDataManager.Require().UnitMaster;
         if (table != null && table.UnitDic.TryGetValue(unit.id, out var row)) unit.unitData = row;
         GameDataManager.Require().UserUnitData[unit.id] = unit;
     }

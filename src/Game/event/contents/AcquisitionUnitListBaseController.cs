@@ -76,7 +76,7 @@ public sealed class AcquisitionUnitListBaseController : ComponentBase
     }
 
     /// <summary>The store's status of this mission; 0 when the store has none.</summary>
-    public int Status => GameDataManager.Instance?.EventUserMissionData
+    public int Status => GameDataManager.Require().EventUserMissionData
         .Find(m => m.eventId == eventId && m.missionId == missionId && m.index == missionIndex)?.status ?? 0;
 
     public void RefreshUI()
@@ -100,7 +100,7 @@ public sealed class AcquisitionUnitListBaseController : ComponentBase
     public void OnClickDetail()
     {
         if (IsBusy) return;
-        BaseManager.Instance?.InstanceUnitDetailPopup(unitId, SceneName.Gacha, static () => { }, null);
+        BaseManager.Instance?.InstanceUnitDetailPopup(unitId, SceneName.Gacha, static () => { }, null); // absent outside the Base scene
     }
 
     public void OnClickRecive()

@@ -69,7 +69,7 @@ public sealed class AcquisitionUnitUIController : ComponentBase
     public void SetTimeUI()
     {
         if (timeText == null || eventData == null) return;
-        long now = GameDataManager.Instance?.NowServerDate ?? 0;
+        long now = GameDataManager.Require().NowServerDate;
         long left = Math.Max(0, eventData.endTime - now - (long)deltime);
         var (d, h, m, s) = EventContentBase.CountDownParts(TimeSpan.FromSeconds(Math.Min(left, (long)TimeSpan.MaxValue.TotalSeconds - 1)));
         timeText.Value = UIText.Format(LocalizeMasterType.TEXT_COMMON, EventContentBase.CountDownTextId, d, h, m, s);

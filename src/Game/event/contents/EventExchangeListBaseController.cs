@@ -58,7 +58,7 @@ public sealed class EventExchangeListBaseController : ComponentBase
     public void SetExchange(bool isIncrease)
     {
         if (m_tradeInfo == null) return;
-        var user = GameDataManager.Instance?.UserTradePurchaseData.Find(u => u.eventTradeId == m_tradeInfo.eventTradeId && u.index == m_tradeInfo.index);
+        var user = GameDataManager.Require().UserTradePurchaseData.Find(u => u.eventTradeId == m_tradeInfo.eventTradeId && u.index == m_tradeInfo.index);
         if (user == null) return;
         if (isIncrease) user.purchaseCnt++;
         if (m_valueText != null) m_valueText.Value = UIText.Format(LocalizeMasterType.TEXT_COMMON, CountTextId, user.purchaseCnt, user.maxTradeCount);
@@ -69,7 +69,7 @@ public sealed class EventExchangeListBaseController : ComponentBase
 
     private void OnExchageEnd()
     {
-        var items = GameDataManager.Instance?.EventRewardData.Select(r => new ItemModel { type = r.itemType, id = r.itemId, num = r.itemNum }).ToList() ?? new();
+        var items = GameDataManager.Require().EventRewardData.Select(r => new ItemModel { type = r.itemType, id = r.itemId, num = r.itemNum }).ToList() ?? new();
         PopupController.CreateItemGetPopup(items, null);
         SetExchange(true);
     }

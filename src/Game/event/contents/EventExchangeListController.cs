@@ -34,7 +34,7 @@ public sealed class EventExchangeListController : EventContentBase
     public void Init(EventTopInfoModel topInfo, List<EventTradeInfoModel> tradeInfoList)
     {
         m_topInfo = topInfo;
-        var users = GameDataManager.Instance?.UserTradePurchaseData ?? new();
+        var users = GameDataManager.Require().UserTradePurchaseData ?? new();
         foreach (var trade in tradeInfoList)
         {
             if (!users.Exists(u => u.eventTradeId == trade.eventTradeId && u.index == trade.index)) continue;

@@ -39,7 +39,7 @@ public sealed class EventLevelUpSupportBaseController : ComponentBase
         if (m_achivementDetaiText != null)
             m_achivementDetaiText.Value = EventText.Fill(EventContentBase.FindEventLocalize(EventContentBase.EventLocalizeType.Detail, GameEventType.Fund,
                 fundItemData.eventFundId, fundItemData.index), fundItemData.needLevel);
-        int level = GameDataManager.Instance?.UserData.level ?? 0;
+        int level = GameDataManager.Require().UserData.level;
         if (m_progressValueText != null)
         {
             m_progressValueText.Value = UIText.Format(LocalizeMasterType.TEXT_COMMON, ProgressTextId, Math.Min(level, fundItemData.needLevel), fundItemData.needLevel);

@@ -79,7 +79,7 @@ public sealed class EventLevelUpSupportController : EventContentBase
 
     public void SetButton() => UGUIUtility.SetButtonClickEvent(m_purchaseBtn, OnClickPurchase, Se.Tap.SmallOk);
 
-    private static void Dialog(int id) => GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));
+    private static void Dialog(int id) => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));
 
     public void OnClickPurchase()
     {

@@ -47,7 +47,7 @@ public sealed class EventMissionListBaseController : ComponentBase
     {
         if (m_missionData == null) return;
         if (m_missionRewardDataList.Count == 0)
-            m_missionRewardDataList.AddRange(GameDataManager.Instance?.EventMissionRewardData.Where(r => r.missionRewardId == m_missionData.missionRewardId) ?? []);
+            m_missionRewardDataList.AddRange(GameDataManager.Require().EventMissionRewardData.Where(r => r.missionRewardId == m_missionData.missionRewardId) ?? []);
         foreach (var line in m_missionRewardDataList)
         {
             var icon = InstanceItemIcon(m_itemIconParent);
@@ -108,7 +108,7 @@ public sealed class EventMissionListBaseController : ComponentBase
 
     public void OnReceiveRewardEnd()
     {
-        var items = GameDataManager.Instance?.EventMissionRewardItemData.Select(r => new ItemModel { type = r.itemType, id = r.itemId, num = r.itemValue }).ToList() ?? new();
+        var items = GameDataManager.Require().EventMissionRewardItemData.Select(r => new ItemModel { type = r.itemType, id = r.itemId, num = r.itemValue }).ToList() ?? new();
         PopupController.CreateItemGetPopup(items, null);
         if (m_userMissionData != null) m_userMissionData.status = 2;
         SetReceiveStatus();

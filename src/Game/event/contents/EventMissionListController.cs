@@ -76,7 +76,7 @@ public sealed class EventMissionListController : EventContentBase
         m_userMissionDataList.Clear();
         m_userMissionDataList.AddRange(sorted.Select(x => x.m));
 
-        var rewards = GameDataManager.Instance?.EventMissionRewardData ?? new();
+        var rewards = GameDataManager.Require().EventMissionRewardData ?? new();
         foreach (var user in m_userMissionDataList)
         {
             var master = MasterOf(user);

@@ -83,7 +83,7 @@ public sealed class EventPurchaseDividedController : EventContentBase
             int index = reward.m_index;
             UGUIUtility.SetButtonClickEvent(reward.m_rewardBtn, () => OnClickRewardBtn(index), Se.Tap.SmallOk);
         }
-        UGUIUtility.SetButtonClickEvent(m_chargeBtn, () => BaseManager.Instance?.SetUpdateAction(SceneName.DiamondShop, null), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_chargeBtn, () => BaseManager.Instance?.SetUpdateAction(SceneName.DiamondShop, null), Se.Tap.SmallOk); // absent outside the Base scene
     }
 
     public void Clear() => m_receivedIcon?.SetActive(false);
@@ -100,7 +100,7 @@ public sealed class EventPurchaseDividedController : EventContentBase
     public void SetContent()
     {
         Clear();
-        var rewards = GameDataManager.Instance?.EventPurchaseDivideRewardData ?? new();
+        var rewards = GameDataManager.Require().EventPurchaseDivideRewardData ?? new();
         TodayIndex = TodayOf(m_userPurchaseDivideDataLis);
         SetRewardBtn();
         m_perfectItemIcon?.GameObject.SetActive(false);
@@ -169,7 +169,7 @@ public sealed class EventPurchaseDividedController : EventContentBase
         {
             case 0:
                 var popup = PopupController.InstanceFrontPopup<EventRewardInfoPopupController>(ResourcesDataModel.ResourcesPrefab.EVENT_REWARD_INFO_POPUP);
-                popup?.Init(GameDataManager.Instance?.EventPurchaseDivideRewardData.Where(r => r.buyRewardId == index).ToList() ?? new(), index);
+                popup?.Init(GameDataManager.Require().EventPurchaseDivideRewardData.Where(r => r.buyRewardId == index).ToList() ?? new(), index);
                 break;
             case 1 when m_topInfo != null:
                 GetRewardRequest(m_topInfo.eventId, m_topInfo.eventDetailId, index, OnReceiveRewardEnd);
@@ -198,7 +198,7 @@ public sealed class EventPurchaseDividedController : EventContentBase
         SetRewardBtn();
         m_perfectList.Clear();
         var others = new List<ItemModel>();
-        foreach (var line in GameDataManager.Instance?.EventPurchaseDivideRewardData ?? new())
+        foreach (var line in GameDataManager.Require().EventPurchaseDivideRewardData ?? new())
         {
             if (line.buyRewardId != index) continue;
             var item = new ItemModel { type = line.itemType, id = line.itemId, num = line.itemValue };

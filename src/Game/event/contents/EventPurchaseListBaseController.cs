@@ -31,7 +31,7 @@ public sealed class EventPurchaseListBaseController : ComponentBase
         if (m_itemNameText != null) m_itemNameText.Value = EventContentBase.FindEventLocalize(EventContentBase.EventLocalizeType.Detail, GameEventType.Shop, shopData.eventShopId, shopData.index);
         UGUIUtility.SetButtonClickEvent(m_purchaseBtn, OnClickPurchase, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_purchaseDisabledBtn,
-            () => GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(LimitMessage)), Se.Tap.Cancel);
+            () => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(LimitMessage)), Se.Tap.Cancel);
         foreach (var (type, id, value) in new[]
         {
             (shopData.productItemType1, shopData.productItemId1, shopData.productItemValue1), (shopData.productItemType2, shopData.productItemId2, shopData.productItemValue2),
@@ -97,7 +97,7 @@ public sealed class EventPurchaseListBaseController : ComponentBase
 
     private void OnPurchaseEnd()
     {
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(BoughtMessage));
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(BoughtMessage));
         if (m_userShopData != null) m_userShopData.purchaseCnt++;
         SetPurchaseStatus();
     }

@@ -103,7 +103,7 @@ public sealed class EventVipShopListController : EventContentBase
         }
     }
 
-    private static void Dialog(int id) => GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));
+    private static void Dialog(int id) => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));
 
     private void SetFocus()
     {
@@ -268,14 +268,14 @@ public sealed class EventVipShopListController : EventContentBase
         void Done()
         {
             data.isUnitReleaseEnsyutu = false;
-            BaseManager.Instance?.headerController?.ChangeCanvasGroup(true);
+            BaseManager.Instance?.headerController?.ChangeCanvasGroup(true); // absent outside the Base scene
             ended = true;
         }
         void End()
         {
             m_eventTopController?.SetObjectActive(true);
-            CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(item.id);
-            CriSoundLoader.Instance?.UnloadBattleVoiceSingle(item.id);
+            CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(item.id); // absent while the sound is off
+            CriSoundLoader.Instance?.UnloadBattleVoiceSingle(item.id); // absent while the sound is off
             if (item.changeType != 0)
             {
                 Done();

@@ -96,7 +96,7 @@ public sealed class DailyEventChallengeLevelController : ComponentBase
     private void SetContentTutorial()
     {
         var data = GameDataManager.Instance;
-        if (data == null || ConfigManager.Instance?.IsSkipContentTutorial == true || tutorialEasyObject == null) return;
+        if (data == null || ConfigManager.Require().IsSkipContentTutorial == true || tutorialEasyObject == null) return;
         var type = data.ContentTutorialType;
         if (type is not (ContentTutorialType.DEFEAT or ContentTutorialType.BEDROCK_CRUSH)) return;
         var real = tutorialEasyObject.GetComponent<DailyEventChallengeLevelListBaseController>()!;
@@ -113,7 +113,7 @@ public sealed class DailyEventChallengeLevelController : ComponentBase
                 {
                     stepPending = false;
                     backEvents.RemoveAll();
-                    if (type == ContentTutorialType.DEFEAT) SDKManager.Instance?.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.ChallengeUnlock);
+                    if (type == ContentTutorialType.DEFEAT) SDKManager.Require().RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.ChallengeUnlock);
                     data.ContentTutorialType = ContentTutorialType.NONE;
                     data.DestroyTutorialObjects();
                     TutorialCopy = null;
@@ -122,7 +122,7 @@ public sealed class DailyEventChallengeLevelController : ComponentBase
             }, Se.Tap.SmallOk);
         TutorialCopy = copy;
         data.SetTutorialArrow(copy, 2, null, true);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.DailyEvent);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.DailyEvent);
         backEvents.Add(SceneName.DailyEvent, () => data.InstanceDialogMessage(
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, DailyEventTopController.TutorialBackKeyText)), true, Se.Tap.Cancel);
     }

@@ -60,7 +60,7 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
     public bool IsReleasing { get; private set; }
 
     private DailyEventUnlockListModel? Level =>
-        GameDataManager.Instance?.UserDailyEventListData.GetValueOrDefault(eventID)?.unlockDic.GetValueOrDefault(difficult);
+        GameDataManager.Require().UserDailyEventListData.GetValueOrDefault(eventID)?.unlockDic.GetValueOrDefault(difficult);
 
     public void Init(DailyEventChallengeLevelController ctrl, DailyEventKind kind, int id)
     {
@@ -79,13 +79,13 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
         else m_lockObj?.SetActive(Level?.unlockFlag != true);
         m_skipBtn?.GameObject.SetActive(Level?.skipFlag == true);
         int dropList = DifficultyRow?.drop_list ?? 0;
-        if (MasterDataManager.Instance?.DailyExDropListMaster?.DailyExDropListDic.GetValueOrDefault(dropList) is { } rows) dropIndex = rows.Index.Count;
+        if (MasterDataManager.Require().DailyExDropListMaster?.DailyExDropListDic.GetValueOrDefault(dropList) is { } rows) dropIndex = rows.Index.Count;
         SetButton();
         if (Level?.specialFlag == true) InitSpecial();
     }
 
     private Master.DailyEventDifficultData.DailyEventDifficultIndexFormat? DifficultyRow =>
-        MasterDataManager.Instance?.DailyEventDifficultMaster?.DailyEventDifficultDic.GetValueOrDefault(eventID)?.Index.GetValueOrDefault(difficult);
+        MasterDataManager.Require().DailyEventDifficultMaster?.DailyEventDifficultDic.GetValueOrDefault(eventID)?.Index.GetValueOrDefault(difficult);
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
 
@@ -197,7 +197,7 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
 
     public void InstanceSkipResult(DailyEventSkipController.DailyEventSkipData data)
     {
-        var canvas = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var canvas = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (canvas == null) return;
         SkipResult = DailyEventTemplates.BuildSkipResult(canvas);
         SkipResult.Init(data);
@@ -217,7 +217,7 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
         SetLabel(m_continuedText, Rom(ContinueText));
         SetLabel(m_continuedDisabledText, Rom(ContinueText));
         int dropList = DifficultyRow?.drop_list ?? 0;
-        if (MasterDataManager.Instance?.DailySpecialDropListMaster?.DailySpecialDropListDic.GetValueOrDefault(dropList)?.Index.GetValueOrDefault(level.stageLevel) is { } stage)
+        if (MasterDataManager.Require().DailySpecialDropListMaster?.DailySpecialDropListDic.GetValueOrDefault(dropList)?.Index.GetValueOrDefault(level.stageLevel) is { } stage)
             dropIndex = stage.Index.Count;
         m_challengeText?.GameObject.SetActive(level.challengeFlag);
         m_needObj?.SetActive(!level.challengeFlag);
@@ -243,7 +243,7 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
     /// <summary>The gems of the next challenge after <paramref name="payCnt"/> bought: the row after them, the row of the count once past the table.</summary>
     public static int Price(int payCnt)
     {
-        var rows = MasterDataManager.Instance?.SpecialStageBuyMaster?.SpecialStageBuyDic;
+        var rows = MasterDataManager.Require().SpecialStageBuyMaster?.SpecialStageBuyDic;
         if (rows == null) return 0;
         int n = rows.ContainsKey(payCnt + 1) ? payCnt + 1 : payCnt;
         return rows.GetValueOrDefault(n)?.need_gem ?? 0;
@@ -303,7 +303,7 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
         if (data == null) return false;
         if (level?.unlockFlag == true)
         {
-            int count = MasterDataManager.Instance?.DailyEventTopMaster?.DailyEventTopDic.GetValueOrDefault(eventID)?.challenge_cnt ?? 0;
+            int count = MasterDataManager.Require().DailyEventTopMaster?.DailyEventTopDic.GetValueOrDefault(eventID)?.challenge_cnt ?? 0;
             if ((data.UserDailyEventListData.GetValueOrDefault(eventID)?.playCnt ?? 0) >= count)
             {
                 data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(NoChallengeMessage));
@@ -316,7 +316,7 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
             }
             return true;
         }
-        int unlockId = MasterDataManager.Instance?.DailyEventDifficultMaster?.DailyEventDifficultDic.GetValueOrDefault(eventID)?.Index
+        int unlockId = MasterDataManager.Require().DailyEventDifficultMaster?.DailyEventDifficultDic.GetValueOrDefault(eventID)?.Index
             .GetValueOrDefault(difficult)?.unlock_id ?? 0;
         if (UnlockMasterInfo.GetUnlockMasterData(unlockId) is { } row)
             data.InstanceDialogMessage(DailyEventCmmController.Formatted(LocalizeMasterType.SYSTEM_MESSAGE, LockedMessage,
@@ -331,6 +331,6 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
         data.UserDailyEventSaveData = new DailyEventSaveModel { dailyEventId = (DailyEventKind)eventID, dailyDifficult = difficult };
         data.BlurObject?.SetActive(false);
         challengeLevelController?.Hide();
-        BaseManager.Instance?.InstanceUnitFormation(partyType);
+        BaseManager.Instance?.InstanceUnitFormation(partyType); // absent outside the Base scene
     }
 }

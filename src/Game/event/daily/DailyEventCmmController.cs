@@ -59,7 +59,7 @@ public sealed class DailyEventCmmController : ComponentBase
         Set(m_dateInfoText, Formatted(LocalizeMasterType.TEXT_COMMON, DateInfoText, ""));
         Set(m_dateLabel, Text(LocalizeMasterType.TEXT_COMMON, DateLabelText));
 
-        var top = MasterDataManager.Instance?.DailyEventTopMaster?.DailyEventTopDic.GetValueOrDefault((int)kind);
+        var top = MasterDataManager.Require().DailyEventTopMaster?.DailyEventTopDic.GetValueOrDefault((int)kind);
         var data = GameDataManager.Instance;
         var record = data?.UserDailyEventListData.GetValueOrDefault((int)kind);
         var type = DailyEventTopController.ContentTypeOf((int)kind);
@@ -108,8 +108,8 @@ public sealed class DailyEventCmmController : ComponentBase
     public void SetForcusContent(DailyEventKind kind, CmmContentType type)
     {
         nowContentType = type;
-        var top = MasterDataManager.Instance?.DailyEventTopMaster?.DailyEventTopDic.GetValueOrDefault((int)kind);
-        var record = GameDataManager.Instance?.UserDailyEventListData.GetValueOrDefault((int)kind);
+        var top = MasterDataManager.Require().DailyEventTopMaster?.DailyEventTopDic.GetValueOrDefault((int)kind);
+        var record = GameDataManager.Require().UserDailyEventListData.GetValueOrDefault((int)kind);
         switch (type)
         {
             case CmmContentType.Release:
@@ -154,8 +154,8 @@ public sealed class DailyEventCmmController : ComponentBase
     private void SetButton()
     {
         UGUIUtility.SetButtonClickEvent(m_challengeLevelBtn, OnChallengeLevel, Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_rankingBtn, () => BaseManager.Instance?.InstanceDailyEventRanking(), Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_explanationBtn, () => BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel
+        UGUIUtility.SetButtonClickEvent(m_rankingBtn, () => BaseManager.Instance?.InstanceDailyEventRanking(), Se.Tap.SmallOk); // absent outside the Base scene
+        UGUIUtility.SetButtonClickEvent(m_explanationBtn, () => BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel // absent outside the Base scene
         {
             detailPopupKind = detailPopupKindDic.GetValueOrDefault(nowEventKind),
         }), Se.Tap.SmallOk);
@@ -164,7 +164,7 @@ public sealed class DailyEventCmmController : ComponentBase
     /// <summary>The difficulty button: opens the kind's difficulty list on the front canvas; closed, it shows the kind again.</summary>
     public void OnChallengeLevel()
     {
-        var canvas = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var canvas = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (canvas == null) return;
         if (m_instanceChallengePopup != null) Destroy(m_instanceChallengePopup.GameObject);
         var popup = DailyEventTemplates.BuildChallengeLevel(canvas);
@@ -216,7 +216,7 @@ public sealed class DailyEventCmmController : ComponentBase
     protected override void OnEnable()
     {
         if (m_instanceChallengePopup is { IsDestroyed: false } popup && !popup.GameObject.ActiveSelf) popup.UpdateOnShow();
-        GameDataManager.Instance?.BlurObject?.SetActive(true);
+        GameDataManager.Require().BlurObject?.SetActive(true);
     }
 
     protected override void OnDestroy()

@@ -60,7 +60,7 @@ public sealed class DailyEventRankingController : ComponentBase
 
     public void Init()
     {
-        backGround ??= GameDataManager.Instance?.InstanceBackGround(UIBackGroundType.General, null);
+        backGround ??= GameDataManager.Require().InstanceBackGround(UIBackGroundType.General, null);
         for (int i = 0; i < m_tabs.Length; i++)
         {
             var type = (DailyEventRankingType)i;
@@ -236,7 +236,7 @@ public sealed class DailyEventRankingController : ComponentBase
     /// <summary>Opens a ranked player's detail pop-up on the front canvas.</summary>
     public static DailyEventRankingUserInfoPopupController? InstanceUserInfo(RankingDataModel row)
     {
-        var canvas = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var canvas = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (canvas == null) return null;
         var popup = DailyEventTemplates.BuildUserInfo(canvas);
         popup.Init(row, DailyEventRankingUserInfoPopupController.UnitsOf(row));
@@ -265,14 +265,14 @@ public sealed class DailyEventRankingController : ComponentBase
     {
         UGUIUtility.SetButtonClickEvent(m_returnBtn, Leave, Se.Tap.Cancel);
         backEvents.RemoveAll();
-        backEvents.Add(SceneName.DailyEventRanking, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.DailyEventRanking), false, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.DailyEventRanking);
+        backEvents.Add(SceneName.DailyEventRanking, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.DailyEventRanking), false, Se.Tap.Cancel); // absent outside the Base scene
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.DailyEventRanking);
     }
 
     private void Leave()
     {
         backEvents.RemoveAll();
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.DailyEventRanking);
+        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.DailyEventRanking); // absent outside the Base scene
     }
 
     private static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);

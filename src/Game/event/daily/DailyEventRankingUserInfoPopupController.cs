@@ -54,14 +54,14 @@ public sealed class DailyEventRankingUserInfoPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_backgroundBtn, Close, Se.Tap.Cancel);
         backEvents.Add(SceneName.DailyEventRanking, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.DailyEventRanking);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.DailyEventRanking);
     }
 
     /// <summary>A ranked player's team as units: each with its id, level, rank, frame and skin, counted as released, and its master row.</summary>
     public static List<UnitModel> UnitsOf(RankingDataModel row)
     {
         var units = row.TeamUnitModels();
-        var master = MasterDataManager.Instance?.UnitMaster?.UnitDic;
+        var master = MasterDataManager.Require().UnitMaster?.UnitDic;
         foreach (var unit in units)
             if (master != null && master.TryGetValue(unit.id, out var data)) unit.unitData = data;
         return units;

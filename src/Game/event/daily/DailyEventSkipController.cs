@@ -46,7 +46,7 @@ public sealed class DailyEventSkipController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_backgroundBtn, Close, Se.Tap.SmallOk);
         backEvents.RemoveAll();
         backEvents.Add(SceneName.DailyEvent, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.DailyEvent);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.DailyEvent);
     }
 
     /// <summary>The run row's record from what the skip gave.</summary>

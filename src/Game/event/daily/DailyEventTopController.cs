@@ -89,7 +89,7 @@ public sealed class DailyEventTopController : ComponentBase
         {
             IsLoading = false;
             if (IsDestroyed) return;
-            GameDataManager.Instance?.SetDailyEventPlayerPrefs();
+            GameDataManager.Require().SetDailyEventPlayerPrefs();
             SetConnectionActive(true);
             SetInit(kind);
         }));
@@ -105,7 +105,7 @@ public sealed class DailyEventTopController : ComponentBase
     {
         var data = GameDataManager.Instance;
         if (data != null) data.UserDailyEventSaveData = new DailyEventSaveModel { dailyEventId = kind };
-        var rows = MasterDataManager.Instance?.DailyEventTopMaster?.DailyEventTopDic.Values.ToList() ?? [];
+        var rows = MasterDataManager.Require().DailyEventTopMaster?.DailyEventTopDic.Values.ToList() ?? [];
         rows.Sort(MasterPrioritySort);
         foreach (var pair in listBaseCtrlDic) Destroy(pair.Value.GameObject);
         listBaseCtrlDic.Clear();
@@ -177,22 +177,22 @@ public sealed class DailyEventTopController : ComponentBase
 
     private void SetButton()
     {
-        GameDataManager.Instance?.SetHelpWindowButton(ContentType.CHALLENGE_DAYLY, m_helpBtn);
+        GameDataManager.Require().SetHelpWindowButton(ContentType.CHALLENGE_DAYLY, m_helpBtn);
         UGUIUtility.SetButtonClickEvent(m_returnBtn, () =>
         {
             backEvents.RemoveAll();
-            GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.DailyEvent);
+            GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.DailyEvent); // absent outside the Base scene
         }, Se.Tap.Cancel);
         backEvents.RemoveAll();
-        backEvents.Add(SceneName.DailyEvent, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.DailyEvent), false, Se.Tap.Cancel);
+        backEvents.Add(SceneName.DailyEvent, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.DailyEvent), false, Se.Tap.Cancel); // absent outside the Base scene
         DailyEventCmmController?.m_instanceChallengePopup?.SetButton();
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.DailyEvent);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.DailyEvent);
     }
 
     private void SetContentTutorial()
     {
         var data = GameDataManager.Instance;
-        if (data == null || ConfigManager.Instance?.IsSkipContentTutorial == true) return;
+        if (data == null || ConfigManager.Require().IsSkipContentTutorial == true) return;
         if (data.ContentTutorialType == ContentTutorialType.DEFEAT)
             _ = data.TutorialAdventure(StoryOf(ContentTutorialType.DEFEAT), ShowDifficultyFocus);
         else if (data.ContentTutorialType == ContentTutorialType.BEDROCK_CRUSH && tutorialObject != null)
@@ -200,13 +200,13 @@ public sealed class DailyEventTopController : ComponentBase
     }
 
     private static int StoryOf(ContentTutorialType type) =>
-        MasterDataManager.Instance?.ContentTutorialDetailMaster is { } table
+        MasterDataManager.Require().ContentTutorialDetailMaster is { } table
         && table.ContentTutorialDetailDic.TryGetValue((int)type, out var row) && row.Index.TryGetValue(2, out var sub) ? sub.adv_id : 0;
 
     private void ContentTutorialExp()
     {
         var data = GameDataManager.Instance;
-        if (data?.ContentTutorialType != ContentTutorialType.BEDROCK_CRUSH || ConfigManager.Instance?.IsSkipContentTutorial == true) return;
+        if (data?.ContentTutorialType != ContentTutorialType.BEDROCK_CRUSH || ConfigManager.Require().IsSkipContentTutorial == true) return;
         _ = data.TutorialAdventure(StoryOf(ContentTutorialType.BEDROCK_CRUSH), ShowDifficultyFocus);
     }
 
@@ -228,7 +228,7 @@ public sealed class DailyEventTopController : ComponentBase
             }, Se.Tap.SmallOk);
         TutorialCopy = copy;
         data.SetTutorialArrow(button.GameObject, 2, null, true);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.DailyEvent);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.DailyEvent);
         backEvents.Add(SceneName.DailyEvent, () => data.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TutorialBackKeyText)),
             true, Se.Tap.Cancel);
     }
@@ -255,7 +255,7 @@ public sealed class DailyEventTopController : ComponentBase
             }, Se.Tap.Tab);
         TutorialCopy = copy;
         data.SetTutorialArrow(copy, 2, null, true);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.DailyEvent);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.DailyEvent);
         backEvents.Add(SceneName.DailyEvent, () => data.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TutorialBackKeyText)),
             true, Se.Tap.Cancel);
     }

@@ -100,8 +100,8 @@ public sealed class Minigame01PopupController : ComponentBase
     {
         UGUIUtility.SetButtonClickEvent(m_closedBtn, OnClickCloseBtnWithBack, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_backGroundBtn, OnClickCloseBtnWithBack, Se.Tap.Cancel);
-        UGUIUtility.SetButtonClickEvent(m_rewardBtn, () => BaseManager.Instance?.InstanceQuizRewardPopup(EventId, this), Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_rankingBtn, () => BaseManager.Instance?.InstanceQuizRankingPopup(EventId), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_rewardBtn, () => BaseManager.Instance?.InstanceQuizRewardPopup(EventId, this), Se.Tap.SmallOk); // absent outside the Base scene
+        UGUIUtility.SetButtonClickEvent(m_rankingBtn, () => BaseManager.Instance?.InstanceQuizRankingPopup(EventId), Se.Tap.SmallOk); // absent outside the Base scene
         UGUIUtility.SetButtonClickEvent(m_explainBtn, null, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_challengeBtn, OnClickChallengeBtn, Se.Tap.SmallOk);
         foreach (var slot in m_quizButtonList)
@@ -109,7 +109,7 @@ public sealed class Minigame01PopupController : ComponentBase
             int index = slot.m_index;
             UGUIUtility.SetButtonClickEvent(slot.m_btn, () => OnClickQuizBtn(index), Se.Tap.SmallOk);
         }
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home;
+        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home; // absent outside the Base scene
         backEvents.RemoveAll();
         backEvents.Add(scene, OnClickCloseBtn, false, Se.Tap.Cancel);
     }
@@ -181,7 +181,7 @@ public sealed class Minigame01PopupController : ComponentBase
     /// <summary>The reward button's red dot: shown exactly while the store's badges hold a set entry for the quiz reward.</summary>
     public void SetBadge()
     {
-        var badges = GameDataManager.Instance?.UserNotificationBadgeData;
+        var badges = GameDataManager.Require().UserNotificationBadgeData;
         bool on = badges != null && badges.TryGetValue(BadgeSupportType.QuizBadgeReward, out var b) && b.flag;
         m_rewardBtnBadge?.SetActive(on);
     }
@@ -387,13 +387,13 @@ public sealed class Minigame01PopupController : ComponentBase
         {
             slot.m_correctObj?.SetActive(true);
             m_quizTopData!.userQuizData.curtAnswerCnt++;
-            CriSoundPlayer.Instance?.Play(Se.System.QuizGood);
+            CriSoundPlayer.Instance?.Play(Se.System.QuizGood); // absent while the sound is off
         }
         else
         {
             slot.m_incorrectObj?.SetActive(true);
             if (rightSlot >= 0 && rightSlot < m_quizButtonList.Count) m_quizButtonList[rightSlot].m_correctObj?.SetActive(true);
-            CriSoundPlayer.Instance?.Play(Se.System.QuizBad);
+            CriSoundPlayer.Instance?.Play(Se.System.QuizBad); // absent while the sound is off
         }
         SetQuizInfo();
         stepTask = StartCoroutine(MoveToNextStep());
@@ -433,7 +433,7 @@ public sealed class Minigame01PopupController : ComponentBase
             return;
         }
         m_isOpenCmnPopup = true;
-        var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+        var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
         if (popup == null)
         {
             m_isOpenCmnPopup = false;
@@ -513,14 +513,14 @@ public sealed class Minigame01PopupController : ComponentBase
     // Busy icon up and back key off while it runs; both come back whether it was answered, refused or failed.
     private void Send<T>(IKindParams request, Action<T> onAnswer) where T : class, new()
     {
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         StartCoroutine(SendAndRelease(request, onAnswer));
     }
 
     private static IEnumerator SendAndRelease<T>(IKindParams request, Action<T> onAnswer) where T : class, new()
     {
         yield return PopupConnection.Send(request, onAnswer, null);
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
     }
 
     private static string Dec(int value) => value.ToString(CultureInfo.InvariantCulture);

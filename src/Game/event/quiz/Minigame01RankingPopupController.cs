@@ -54,7 +54,7 @@ public sealed class Minigame01RankingPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_tab01BtnOff, () => OnClickTabBtn(RankingType.Daily), Se.Tap.None);
         UGUIUtility.SetButtonClickEvent(m_tab02BtnOff, () => OnClickTabBtn(RankingType.Best), Se.Tap.None);
         shell.Frame = m_popupController;
-        shell.Wire(m_closeBtn, m_backGroundBtn, GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home);
+        shell.Wire(m_closeBtn, m_backGroundBtn, GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home); // absent outside the Base scene
     }
 
     public void OnClickCloseBtn() => shell.Close(m_popupController);

@@ -101,7 +101,7 @@ public sealed class Minigame01RewardListBaseController : ComponentBase
     public void GetQuizReceivePointRewardRequest(int eventId, int quizMissionId, int missionIndex, Action<List<EventRewardItem>> action)
     {
         if (GameDataManager.Instance is not { } data) return;
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         StartCoroutine(Send(new QuizReceivePointRewardParams(data.UserData.id, eventId, quizMissionId, missionIndex), action));
     }
 
@@ -110,7 +110,7 @@ public sealed class Minigame01RewardListBaseController : ComponentBase
         yield return PopupConnection.Send<QuizReceivePointRewardResponse>(request, res =>
             received = (res.reward_item ?? []).Select(r => new EventRewardItem { itemType = r.item_type, itemId = r.item_id, itemNum = r.item_num }).ToList(),
             () => action(received));
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
     }
 
     public void OnReceivePointRewardEnd(List<EventRewardItem> items)

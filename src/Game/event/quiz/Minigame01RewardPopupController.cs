@@ -58,7 +58,7 @@ public sealed class Minigame01RewardPopupController : ComponentBase
     /// <summary>The point tab's red dot from the store's badges, then the quiz pop-up's.</summary>
     public void SetBadge()
     {
-        var badges = GameDataManager.Instance?.UserNotificationBadgeData;
+        var badges = GameDataManager.Require().UserNotificationBadgeData;
         m_rewardTab02Badge?.SetActive(badges != null && badges.TryGetValue(BadgeSupportType.QuizBadgePointReward, out var b) && b.flag);
         m_ctrl?.SetBadge();
     }
@@ -70,7 +70,7 @@ public sealed class Minigame01RewardPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_rankTab01BtnOff, () => OnClickTabBtn(RankingType.Daily), Se.Tap.None);
         UGUIUtility.SetButtonClickEvent(m_rankTab02BtnOff, () => OnClickTabBtn(RankingType.Best), Se.Tap.None);
         shell.Frame = m_popupController;
-        shell.Wire(m_closeBtn, m_backGroundBtn, GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home);
+        shell.Wire(m_closeBtn, m_backGroundBtn, GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home); // absent outside the Base scene
     }
 
     public void OnClickCloseBtn() => shell.Close(m_popupController);

@@ -75,7 +75,7 @@ public sealed class ServerOpenMissionBannerUIController : ComponentBase
         int target = questClear ? 1 : d.missionValue;
         int progress = questClear && d.missionProgress < d.missionValue ? 0 : d.missionProgress;
         int shown = d.missionStatus == 1 ? target : Math.Min(target, progress);
-        return GameDataManager.Instance?.GetMissionTypeProgressValueText((MissionType)d.missionType, [shown, target]) ?? "";
+        return GameDataManager.Require().GetMissionTypeProgressValueText((MissionType)d.missionType, [shown, target]) ?? "";
     }
 
     // A locked destination shows the jump greyed and inert.

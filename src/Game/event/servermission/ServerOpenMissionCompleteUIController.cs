@@ -95,7 +95,7 @@ public sealed class ServerOpenMissionCompleteUIController : ComponentBase
         IsRequesting = true;
         nowProcessingData = data;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         long userId = store.UserData.id;
         void Answer(ServerOpenMissionCompRewardResponse res)
         {
@@ -114,7 +114,7 @@ public sealed class ServerOpenMissionCompleteUIController : ComponentBase
     private void Done()
     {
         IsRequesting = false;
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
     }
 

@@ -116,13 +116,13 @@ public sealed class ServerOpenMissionPopupUIController : ComponentBase
 
     private void CloseToHome()
     {
-        BaseManager.Instance?.GetHomeManager()?.UpdateHome(true);
+        BaseManager.Instance?.GetHomeManager()?.UpdateHome(true); // absent outside the Base scene
         popupController?.DestroyPopup(null);
     }
 
     private void RemoveBackEvent()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Home, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Home, backEvent);
         backEvent = null;
     }
 
@@ -130,14 +130,14 @@ public sealed class ServerOpenMissionPopupUIController : ComponentBase
     {
         IsRequesting = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
     }
 
     // However a request ends, the back key and the taps come back and the busy icon goes.
     private void Done()
     {
         IsRequesting = false;
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
     }
 

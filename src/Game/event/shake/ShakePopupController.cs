@@ -59,7 +59,7 @@ public sealed class ShakePopupController : ComponentBase
         }
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(popupController?.backGroundButton, Close, Se.Tap.Cancel);
-        backEvent = BackButtonEventManager.Instance?.AddEvent(SceneName.Home, () => { backEvent = null; popupController?.DestroyPopup(null); }, false, Se.Tap.Cancel);
+        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Home, () => { backEvent = null; popupController?.DestroyPopup(null); }, false, Se.Tap.Cancel);
     }
 
     private void Close()
@@ -70,7 +70,7 @@ public sealed class ShakePopupController : ComponentBase
 
     private void RemoveBackEvent()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Home, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Home, backEvent);
         backEvent = null;
     }
 
@@ -96,7 +96,7 @@ public sealed class ShakePopupController : ComponentBase
     private void Done()
     {
         Asking = -1;
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
     }
 
@@ -106,7 +106,7 @@ public sealed class ShakePopupController : ComponentBase
         popupController.DestroyPopup(() =>
         {
             RemoveBackEvent();
-            var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+            var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
             var obj = ResourcesDataModel.InstanceResourcesObject(rewardGetPopup, front?.Transform);
             if (obj?.GetComponent<RewardGetPopupController>() is not { } reward)
             {
@@ -145,7 +145,7 @@ public sealed class ShakePopupController : ComponentBase
         if (picture == null) return;
         if (picture.Transform.Parent != slot.Transform) picture.Transform.SetParent(slot.Transform, false);
         UGUIUtility.InitRectTransform(picture, 1f, 1f, 1f);
-        AssetBundleManager.Instance?.ReloadShader(picture);
+        AssetBundleManager.Require().ReloadShader(picture);
         if (picture.GetComponent<Image>() is { } image) image.RaycastTarget = false;
     }
 

@@ -111,7 +111,7 @@ public sealed class ShopEquipGachaController : ComponentBase
     private void SetPickup()
     {
         foreach (var icon in m_itemList) icon?.SetActive(false);
-        var table = MasterDataManager.Instance?.GachaVaultPickupMaster;
+        var table = MasterDataManager.Require().GachaVaultPickupMaster;
         if (table == null || Data == null || !table.GachaVaultPickupDic.TryGetValue(Data.UserGachaVaultData.pickupId, out var row)) return;
         for (int i = 0; i < row.index_list.Count && i < m_itemList.Length; i++)
         {
@@ -181,7 +181,7 @@ public sealed class ShopEquipGachaController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_purchaseBtn[1], () => EquipGachaProcess(GachaCount.TEN, null), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_equipPieceExchangeBtn, OpenExchange, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_emissionRateBtn,
-            () => BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.VAULT, Data?.UserGachaVaultData.gachaVaultId ?? VaultGachaId), Se.Tap.SmallOk);
+            () => BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.VAULT, Data?.UserGachaVaultData.gachaVaultId ?? VaultGachaId), Se.Tap.SmallOk); // absent outside the Base scene
     }
 
     private void OpenExchange() => ShopEquipPieceExchangeTemplates.Instantiate()?.Init(this);
@@ -237,7 +237,7 @@ public sealed class ShopEquipGachaController : ComponentBase
         if (data == null) yield break;
         drawing = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         m_gachaResultItemData = new List<ItemModel>();
         bool done = false, failed = false;
         void Received(List<GachaExecuteResponseGachaItems>? items)
@@ -247,7 +247,7 @@ public sealed class ShopEquipGachaController : ComponentBase
                 {
                     id = i.item_id, type = i.item_type, num = i.item_num, changeId = i.change_id, changeType = i.change_type, changeNum = i.change_num,
                 });
-            BackButtonEventManager.Instance?.SetDisable(true);
+            BackButtonEventManager.Require().SetDisable(true);
             done = true;
         }
         if (data.ContentTutorialType == ContentTutorialType.TREASURE_HOUSE)
@@ -260,7 +260,7 @@ public sealed class ShopEquipGachaController : ComponentBase
         if (failed)
         {
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             yield break;
         }
         action(m_gachaResultItemData);
@@ -274,8 +274,8 @@ public sealed class ShopEquipGachaController : ComponentBase
     {
         action?.Invoke();
         m_shopAnim?.SetActive(false);
-        BaseManager.Instance?.headerController?.ChangeCanvasGroup(false);
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BaseManager.Instance?.headerController?.ChangeCanvasGroup(false); // absent outside the Base scene
+        BackButtonEventManager.Require().SetDisable(false);
         resultBackEvents.RemoveAll();
         resultBackEvents.Add(SceneName.Shop, () => Data?.InstanceDialogMessage(Text(LocalizeMasterType.LOCAL_ROM, CannotGoBackText)), true, Se.Tap.Cancel);
         SetBGAnimation(AnimationKeyKind.OPEN, () => ShowResult(gachaCount, list));
@@ -306,7 +306,7 @@ public sealed class ShopEquipGachaController : ComponentBase
         m_resultPopup = null;
         resultBackEvents.RemoveAll();
         m_shopAnim?.SetActive(true);
-        BaseManager.Instance?.headerController?.ChangeCanvasGroup(true);
+        BaseManager.Instance?.headerController?.ChangeCanvasGroup(true); // absent outside the Base scene
         SetBGAnimation(AnimationKeyKind.RESET, null);
         var data = Data;
         if (data != null && data.ContentTutorialType == ContentTutorialType.TREASURE_HOUSE)
@@ -383,10 +383,10 @@ public sealed class ShopEquipGachaController : ComponentBase
     public void SetContentTutorial()
     {
         var data = Data;
-        if (data == null || ConfigManager.Instance?.IsSkipContentTutorial == true || data.ContentTutorialType != ContentTutorialType.TREASURE_HOUSE) return;
+        if (data == null || ConfigManager.Require().IsSkipContentTutorial == true || data.ContentTutorialType != ContentTutorialType.TREASURE_HOUSE) return;
         if (m_purchaseBtn[0] is not { } single) return;
-        BackButtonEventManager.Instance?.SetDisable(false);
-        int story = MasterDataManager.Instance?.ContentTutorialDetailMaster?.ContentTutorialDetailDic
+        BackButtonEventManager.Require().SetDisable(false);
+        int story = MasterDataManager.Require().ContentTutorialDetailMaster?.ContentTutorialDetailDic
             .GetValueOrDefault((int)ContentTutorialType.TREASURE_HOUSE)?.index_list.FirstOrDefault(r => r.index == TutorialStoryIndex)?.adv_id ?? 0;
         data.SetCommonContentTutorial((int)ContentTutorialType.TREASURE_HOUSE, story, TutorialFocusController.FocusType.Black, single,
             TutorialArrowIndex, false, SceneName.Shop);

@@ -78,7 +78,7 @@ public sealed class ShopEquipGachaResultPopupController : ComponentBase
     // here), tickets when enough are held, else gems.
     private void SetAgain(ShopEquipGachaController ctrl, GachaCount gachaCount)
     {
-        var vault = GameDataManager.Instance?.UserGachaVaultData ?? new GachaVaultDataModel();
+        var vault = GameDataManager.Require().UserGachaVaultData ?? new GachaVaultDataModel();
         bool ten = gachaCount == GachaCount.TEN;
         int need = ten ? 10 : 1, slot = ten ? 1 : 0;
         long tickets = ctrl.TicketsHeld();

@@ -37,14 +37,14 @@ public sealed class RankingGachaAscertainmentPopUpController : ComponentBase
                 int unitId = (int)item.id;
                 icon.SetButton(() =>
                 {
-                    BaseManager.Instance?.SetUpdateAction(SceneName.UnitDetail, [unitId, SceneName.RankingGacha, null, null]);
+                    BaseManager.Instance?.SetUpdateAction(SceneName.UnitDetail, [unitId, SceneName.RankingGacha, null, null]); // absent outside the Base scene
                     Close();
                 });
             }
         popupController?.SetBackGroundButtonAction(Close);
         UGUIUtility.SetButtonClickEvent(closeBtn, Close, Se.Tap.Cancel);
         backEvents.Add(SceneName.RankingGacha, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.RankingGacha);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.RankingGacha);
     }
 
     /// <summary>Closes the pop-up and takes its back action away.</summary>

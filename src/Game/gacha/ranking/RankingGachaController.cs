@@ -229,16 +229,16 @@ public sealed partial class RankingGachaController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_purchaseBtn[1], () => Purchase(GachaCount.TEN), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_unitInfoBtn, () =>
         {
-            if (pickUpUnitID != 0) BaseManager.Instance?.SetUpdateAction(SceneName.UnitDetail, [(int)pickUpUnitID, SceneName.RankingGacha, null, null]);
+            if (pickUpUnitID != 0) BaseManager.Instance?.SetUpdateAction(SceneName.UnitDetail, [(int)pickUpUnitID, SceneName.RankingGacha, null, null]); // absent outside the Base scene
         }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_rateInfoBtn, () =>
-            BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.RANK, Data.UserRankingGachaData.gachaRankId), Se.Tap.SmallOk);
+            BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.RANK, Data.UserRankingGachaData.gachaRankId), Se.Tap.SmallOk); // absent outside the Base scene
         UGUIUtility.SetButtonClickEvent(m_myRankRefreshBtn, RankingRefreshConnection, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(explainBtn, ShowHelp, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(returnBtn, Leave, Se.Tap.Cancel);
         backEvents.RemoveAll();
-        backEvents.Add(SceneName.RankingGacha, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.RankingGacha), false, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.RankingGacha);
+        backEvents.Add(SceneName.RankingGacha, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.RankingGacha), false, Se.Tap.Cancel); // absent outside the Base scene
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.RankingGacha);
     }
 
     private void Purchase(GachaCount count)
@@ -251,7 +251,7 @@ public sealed partial class RankingGachaController : ComponentBase
     {
         var lists = Data.UserRankingGachaRankingRewardData
             .Select(r => r.itemList.Select(i => new ItemModel { type = i.type, id = i.id, num = i.num }).ToList()).ToList();
-        BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel
+        BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel // absent outside the Base scene
         {
             detailPopupKind = DetailPopupKind.RANKING_GACHA, allRankItenList = lists,
         });
@@ -259,7 +259,7 @@ public sealed partial class RankingGachaController : ComponentBase
 
     private void Leave()
     {
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.RankingGacha);
+        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.RankingGacha); // absent outside the Base scene
         backEvents.RemoveAll();
     }
 

@@ -90,7 +90,7 @@ public sealed class RankingGachaTreasureListBaseController : ComponentBase
     public RankingGachaAscertainmentPopUpController? CheckReward()
     {
         if (DataModel == null) return null;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var make = m_ascertainmentPre ?? (parent => RankingGachaTemplates.BuildAscertainment(parent));
         if (front == null) return null;
         var popup = make(front.Transform).GetComponent<RankingGachaAscertainmentPopUpController>();
@@ -108,14 +108,14 @@ public sealed class RankingGachaTreasureListBaseController : ComponentBase
         var data = Data;
         IsReceiving = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         data.DeepCopyUnitFateDataModel = DeepCopyUtility.DeepCopy(data.UserUnitFateData) ?? new();
         NetworkManager.ApiRequest<RankingGachaReceivePointRewardResponse>(ReceiveParams(data.UserData.id, data.UserRankingGachaData.gachaRankId, DataModel),
             OnReceived, () =>
             {
                 IsReceiving = false;
                 LoadingUtility.DestroyLoadingIcon();
-                BackButtonEventManager.Instance?.SetDisable(false);
+                BackButtonEventManager.Require().SetDisable(false);
             });
     }
 
@@ -140,7 +140,7 @@ public sealed class RankingGachaTreasureListBaseController : ComponentBase
         void End()
         {
             IsReceiving = false;
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             PopupController.CreateItemGetPopup(received, () =>
             {
                 if (Index < data.UserRankingGachaPointRewardData.Count) DataModel = data.UserRankingGachaPointRewardData[Index];
@@ -191,13 +191,13 @@ public sealed class RankingGachaTreasureListBaseController : ComponentBase
         {
             if (unit.changeType == 0) return;
             data.isReleasePerformance = true;
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL,
-                CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+                CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
             void Done()
             {
                 data.isReleasePerformance = false;
-                BackButtonEventManager.Instance?.SetDisable(true);
+                BackButtonEventManager.Require().SetDisable(true);
             }
             if (popup == null) { Done(); return; }
             popup.Init(Done, Done, null, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, GachaResultController.ChangeTitle),
@@ -207,8 +207,8 @@ public sealed class RankingGachaTreasureListBaseController : ComponentBase
         }
         void End()
         {
-            CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(unit.id);
-            CriSoundLoader.Instance?.UnloadBattleVoiceSingle(unit.id);
+            CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(unit.id); // absent while the sound is off
+            CriSoundLoader.Instance?.UnloadBattleVoiceSingle(unit.id); // absent while the sound is off
             screen?.SetUnitReleasePreparation(true);
             if (unit.changeType != 0)
             {

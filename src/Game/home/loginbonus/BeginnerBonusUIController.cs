@@ -54,7 +54,7 @@ public sealed class BeginnerBonusUIController : ComponentBase
     private static GameDataManager Data => GameDataManager.Require();
 
     private static SceneName CurrentScene() =>
-        GamePseudoSceneManager.Instance?.GetCurrentScene() ?? BackButtonEventManager.Instance?.GetCurrentScene() ?? SceneName.None;
+        GamePseudoSceneManager.Instance?.GetCurrentScene() ?? BackButtonEventManager.Require().GetCurrentScene(); // absent outside the Base scene
 
     public void Init()
     {
@@ -91,7 +91,7 @@ public sealed class BeginnerBonusUIController : ComponentBase
     {
         if (on) LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         else LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Instance?.SetDisable(on);
+        BackButtonEventManager.Require().SetDisable(on);
     }
 
     private void SwitchVisible(bool visible)
@@ -107,7 +107,7 @@ public sealed class BeginnerBonusUIController : ComponentBase
         if (bundles != null && bonusContents != null)
         {
             var name = GetAssetBundleName(AssetBundleType.MenuProduction, PageBundleId, 0)
-                .Replace("<region>", ConfigManager.Instance?.GetRegionExtention() ?? "", StringComparison.Ordinal);
+                .Replace("<region>", ConfigManager.Require().GetRegionExtention() ?? "", StringComparison.Ordinal);
             var response = bundles.GetAssetBundle(name, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
             while (!response.IsDone) yield return null;
             if (IsDestroyPending) yield break;
@@ -284,7 +284,7 @@ public sealed class BeginnerBonusUIController : ComponentBase
 
     private void ShowGetItemPopUp()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
         var popup = front == null ? null : ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.REWARD_GET_POPUP, front);
         popup?.GetComponent<RewardGetPopupController>()?.Init(rewardList, false);
         RefreshList();
@@ -316,13 +316,13 @@ public sealed class BeginnerBonusUIController : ComponentBase
         yield return data.UnitReleaseLoad(unitId);
         Busy(false);
         data.UnitReleaseEnsyutu(unitId, m_ensyutuCameta, m_directionalLightRoot,
-            () => CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)?.SetActive(false),
+            () => CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)?.SetActive(false),
             () =>
             {
                 if (!asPieces) return;
                 data.isReleasePerformance = true;
                 var notice = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL,
-                    CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+                    CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
                 notice?.Init(() => data.isReleasePerformance = false, null, null,
                     LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, PiecesTitle),
                     string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, PiecesText), rewardList[piecePosition].changeNum),
@@ -333,9 +333,9 @@ public sealed class BeginnerBonusUIController : ComponentBase
             },
             () =>
             {
-                CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)?.SetActive(true);
-                CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(unitId);
-                CriSoundLoader.Instance?.UnloadBattleVoiceSingle(unitId);
+                CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)?.SetActive(true);
+                CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(unitId); // absent while the sound is off
+                CriSoundLoader.Instance?.UnloadBattleVoiceSingle(unitId); // absent while the sound is off
                 void ShowRewards()
                 {
                     SwitchVisible(true);
@@ -346,7 +346,7 @@ public sealed class BeginnerBonusUIController : ComponentBase
                 if (asPieces)
                 {
                     ShowRewards();
-                    BaseManager.Instance?.headerController?.ChangeCanvasGroup(true);
+                    BaseManager.Instance?.headerController?.ChangeCanvasGroup(true); // absent outside the Base scene
                     return;
                 }
                 // A new unit: its detail screen first; the rewards follow when it closes.

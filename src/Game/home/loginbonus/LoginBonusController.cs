@@ -157,7 +157,7 @@ public sealed class LoginBonusController : ComponentBase
     /// <summary>Opens the item detail card of a reward on the front canvas.</summary>
     public void CreateItemDetaiPopup(ItemType type, int id)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
         if (front == null || m_LoginBonusItemDetailPopup == null) return;
         var card = m_LoginBonusItemDetailPopup(front);
         card.Transform.LocalScale = System.Numerics.Vector3.One;
@@ -213,7 +213,7 @@ public sealed class LoginBonusController : ComponentBase
         var back = BackButtonEventManager.Instance;
         if (back != null && backEvent != null) back.RemoveEvent(SceneName.LoginBonus, backEvent);
         backEvent = null;
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.LoginBonus);
+        GamePseudoSceneManager.Require().SetPrevScene(SceneName.LoginBonus);
     }
 
     // One request: the busy icon while it runs, the receipt flag from the answer (the common
@@ -234,7 +234,7 @@ public sealed class LoginBonusController : ComponentBase
         busy = false;
         if (failed)
         {
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             yield break;
         }
         endAction();

@@ -44,7 +44,7 @@ public sealed class LoginBonusListBaseController : ComponentBase
             m_checkIcon?.SetActive(true);
             m_receivedAnim?.SetBool(ReceivedFlag, true);
         }
-        if (GameDataManager.Instance?.ReceiptFlag == true && bonusModel.receiveNum == todayBonus.receiveNum)
+        if (GameDataManager.Require().ReceiptFlag == true && bonusModel.receiveNum == todayBonus.receiveNum)
         {
             itemList = [new ItemModel { type = todayBonus.itemType, id = todayBonus.itemId, num = todayBonus.itemNum }];
             PopupController.CreateItemGetPopup(itemList, () => StartCoroutine(AfterReward()));

@@ -64,9 +64,9 @@ public sealed partial class MissionController : ComponentBase
             tab.OffDisabledBtn?.GameObject.SetActive(false);
             tab.Balloon?.SetActive(false);
         }
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         // A coin exchange or stamina purchase made over this screen reloads the list.
-        if (BaseManager.Instance?.headerController is { } header)
+        if (BaseManager.Instance?.headerController is { } header) // absent outside the Base scene
         {
             header.feaderExchangeCoinAction = Reload;
             header.feaderStaminaPurchaseAction = Reload;
@@ -82,7 +82,7 @@ public sealed partial class MissionController : ComponentBase
     private void Reload() => StartCoroutine(ListRequest(() =>
     {
         SetInit();
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
     }));
 
     /// <summary>Wires the tab buttons and shows the tab last shown.</summary>
@@ -146,7 +146,7 @@ public sealed partial class MissionController : ComponentBase
     public static int TabUnlockId(MissionKind kind) => MasterRow(kind)?.unlock_id ?? 0;
 
     private static Master.MissionData.MissionDataFormat? MasterRow(MissionKind kind) =>
-        MasterDataManager.Instance?.MissionMaster?.MissionDic.GetValueOrDefault((int)kind + 1);
+        MasterDataManager.Require().MissionMaster?.MissionDic.GetValueOrDefault((int)kind + 1);
 
     private static BadgeSupportType? BalloonBadge(MissionKind kind) => kind switch
     {
@@ -246,7 +246,7 @@ public sealed partial class MissionController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         backEvents.RemoveAll();
         backEvents.Add(SceneName.Mission, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Mission);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.Mission);
     }
 
     /// <summary>Goes back from the screen: its back-key entry goes, the daily tab is remembered and the screen is destroyed.</summary>
@@ -256,7 +256,7 @@ public sealed partial class MissionController : ComponentBase
         closing = true;
         backEvents.RemoveAll();
         if (Data != null) Data.nowMissionKind = MissionKind.Daily;
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Mission);
+        GamePseudoSceneManager.Require().SetPrevScene(SceneName.Mission);
         if (!GameObject.IsDestroyPending) EngineObject.Destroy(GameObject);
     }
 
@@ -289,7 +289,7 @@ public sealed partial class MissionController : ComponentBase
         if (backGround != null) EngineObject.Destroy(backGround);
         backGround = null;
         if (Data != null) Data.nowMissionKind = MissionKind.Daily;
-        if (BaseManager.Instance?.headerController is { } header)
+        if (BaseManager.Instance?.headerController is { } header) // absent during teardown
         {
             if (header.feaderExchangeCoinAction == Reload) header.feaderExchangeCoinAction = null;
             if (header.feaderStaminaPurchaseAction == Reload) header.feaderStaminaPurchaseAction = null;

@@ -218,7 +218,7 @@ public sealed class MissionListBaseController : ComponentBase
 
     /// <summary>Hands the jump to the router, which checks the destination's unlock first.</summary>
     public void ChallengeAction(int forceTransitionType, int forceTransition) =>
-        BaseManager.Instance?.TransitionAction(new TransitionDataModel
+        BaseManager.Instance?.TransitionAction(new TransitionDataModel // absent outside the Base scene
         {
             forceTransitionType = (ForceTransitionType)forceTransitionType,
             forceTransition = forceTransition,
@@ -229,7 +229,7 @@ public sealed class MissionListBaseController : ComponentBase
     {
         void End()
         {
-            BackButtonEventManager.Instance?.SetCurrentScene(GamePseudoSceneManager.SceneName.Mission);
+            BackButtonEventManager.Require().SetCurrentScene(GamePseudoSceneManager.SceneName.Mission);
             data.ContentTutorialType = ContentTutorialType.NONE;
             data.GetContentTutorial();
         }

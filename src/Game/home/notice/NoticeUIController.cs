@@ -95,7 +95,7 @@ public sealed class NoticeUIController : ComponentBase
         Requesting = category;
         RequestCount++;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         NetworkManager.ApiRequest<NoticeIndexResponse>(new NoticeIndexParams(data.UserData.id, (int)category, page), r =>
         {
             Requesting = NoticeCategory.None;
@@ -106,13 +106,13 @@ public sealed class NoticeUIController : ComponentBase
             noticeScroll?.Init(Book.Banners.Count, OnUpdateTopBanner);
             if (category == currentCategory) ShowList(toTop: false);
             after?.Invoke();
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             LoadingUtility.DestroyLoadingIcon();
         }, () =>
         {
             // Nothing of the failed page is kept, so a later tap on the tab asks again.
             Requesting = NoticeCategory.None;
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             LoadingUtility.DestroyLoadingIcon();
         });
     }
@@ -151,7 +151,7 @@ public sealed class NoticeUIController : ComponentBase
     /// <summary>Opens a notice's detail from the list.</summary>
     public void OnClickList(NoticeIndexResponseNoticeTop entry)
     {
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         OpenDetail(entry.notice_id, entry.icon_id, entry.title, entry.start_time);
     }
 
@@ -225,7 +225,7 @@ public sealed class NoticeUIController : ComponentBase
         detailControl?.ForgetBackEvent();
         if (Requesting != NoticeCategory.None)
         {
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Instance?.SetDisable(false); // absent during teardown
             LoadingUtility.DestroyLoadingIcon();
         }
     }

@@ -330,7 +330,7 @@ public static partial class LocalizeUtility
     /// <summary>The unlock condition of a content kind; <see cref="ContentNotMapped"/> when the kind has no content row.</summary>
     public static string GetContentLockLocalizeText(ContentType contentType)
     {
-        var content = MasterDataManager.Instance?.ContentMaster;
+        var content = MasterDataManager.Require().ContentMaster;
         if (!ContentDataClass.ContentTypeData.TryGetValue(contentType, out var pair) || content == null
             || !content.ContentDic.TryGetValue(pair[0], out var row) || !row.Index.ContainsKey(pair[1]))
             return ContentNotMapped;

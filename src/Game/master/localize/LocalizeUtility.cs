@@ -40,7 +40,7 @@ public static partial class LocalizeUtility
                 return MarkerNoMaster;
             case Form.Common:
             {
-                var fix = MasterDataManager.Instance?.LocalizeFixMaster;
+                var fix = MasterDataManager.Require().LocalizeFixMaster;
                 if (fix == null) return MarkerNoMaster;
                 return fix.Common.TryGetValue(id, out var row) ? row.Text : MarkerNoId;
             }
@@ -82,7 +82,7 @@ public static partial class LocalizeUtility
     /// <summary>The text of a system message: category SYSTEM_MESSAGE with no options.</summary>
     public static string GetSystemMessageLocalizeText(int id) => GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, id);
 
-    private static LocalizeMasterFormat? Document() => MasterDataManager.Instance?.LocalizeMaster?.Localize;
+    private static LocalizeMasterFormat? Document() => MasterDataManager.Require().LocalizeMaster?.Localize;
 
     /// <summary>The first option as a 32-bit index; false when absent or not an integer in range.</summary>
     private static bool TryIndex(object?[]? option, out int index)

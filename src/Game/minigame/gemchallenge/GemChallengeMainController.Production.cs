@@ -200,7 +200,7 @@ public sealed partial class GemChallengeMainController
         return obj;
     }
 
-    private string? TechniqueText(string name) => AssetBundleManager.Instance?.GetAssetBundle(TechniqueBundle, name) switch
+    private string? TechniqueText(string name) => AssetBundleManager.Require().GetAssetBundle(TechniqueBundle, name) switch
     {
         TextAsset asset => asset.Text,
         string s => s,
@@ -322,7 +322,7 @@ public sealed partial class GemChallengeMainController
     /// <summary>The technique-name effect, hidden, with the technique's name; its child "ogi_UI" is what the cut-in shows.</summary>
     private GameObject? CreateOgiName()
     {
-        if (AssetBundleManager.Instance?.GetAssetBundleObjects(TechniqueBundle) == null) return null;
+        if (AssetBundleManager.Require().GetAssetBundleObjects(TechniqueBundle) == null) return null;
         m_instanceOginamePre = CreateTechniqueObject(OgiNameAsset);
         if (m_instanceOginamePre == null) return null;
         m_instanceOginamePre.SetActive(false);
@@ -401,7 +401,7 @@ public sealed partial class GemChallengeMainController
     // The home's characters go out of sight and its first light off while the production plays.
     private void HideHome()
     {
-        var home = BaseManager.Instance?.BaseObject;
+        var home = BaseManager.Instance?.BaseObject; // absent outside the Base scene
         if (home?.ChRoot != null) home.ChRoot.Transform.LocalPosition = OutOfSight;
         m_baseLights = home?.BaseBgObj?.GetComponentsInChildren<Light>(true).ToArray() ?? [];
         if (m_baseLights.Length > 0) m_baseLights[0].Enabled = false;
@@ -409,7 +409,7 @@ public sealed partial class GemChallengeMainController
 
     private void ShowHome()
     {
-        var home = BaseManager.Instance?.BaseObject;
+        var home = BaseManager.Instance?.BaseObject; // absent outside the Base scene
         if (home?.ChRoot != null) home.ChRoot.Transform.LocalPosition = Vector3.Zero;
         if (m_baseLights.Length > 0 && m_baseLights[0] != null && !m_baseLights[0].IsDestroyed) m_baseLights[0].Enabled = true;
     }
@@ -457,7 +457,7 @@ public sealed partial class GemChallengeMainController
     private IEnumerator InGameSetUp()
     {
         var bundles = AssetBundleManager.Instance;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         string overlay = MenuProductionName(OverlayProductionId), number = MenuProductionName(NumberProductionId);
         if (bundles != null)
         {
@@ -506,7 +506,7 @@ public sealed partial class GemChallengeMainController
     public GameObject? NewHitNumber(Transform parent)
     {
         string number = MenuProductionName(NumberProductionId);
-        if (Alive(effectText) && AssetBundleManager.Instance?.InstantiateAsset(number, number, parent) is { } copy)
+        if (Alive(effectText) && AssetBundleManager.Require().InstantiateAsset(number, number, parent) is { } copy)
         {
             UGUIUtility.InitRectTransform(copy, 1f, 1f, 1f);
             TransformTree.SetLayer(copy.Transform, effectText!.Layer);
@@ -569,7 +569,7 @@ public sealed partial class GemChallengeMainController
     public void SetLatterHalfAction(int finishNumber, Action endAction)
     {
         Stage = ProductionStage.LatterHalf;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         finishNumberObj = front != null ? NewHitNumber(front.Transform) : null;
         finishNumberObj?.GetComponent<GemChallengeHitNumber>()?.Show(finishNumber, keep: true);
 
@@ -635,7 +635,7 @@ public sealed partial class GemChallengeMainController
         if (CriSoundLoader.Instance is { } sounds)
         {
             sounds.UnloadSystemVoice(Voice.VoiceCategory.BattleSystemVoice);
-            int soundId = MasterDataManager.Instance?.UnitMaster?.UnitDic is { } units && units.TryGetValue(latterHalfUnit, out var row) ? row.sound_id : 0;
+            int soundId = MasterDataManager.Require().UnitMaster?.UnitDic is { } units && units.TryGetValue(latterHalfUnit, out var row) ? row.sound_id : 0;
             sounds.UnloadSoundMaterial(SoundMaterial.SoundMaterialCategory.V_Unit_Root, soundId);
         }
     }
@@ -675,7 +675,7 @@ public sealed partial class GemChallengeMainController
     public void SetLight()
     {
         if (skyboxMaterial == null && skyboxCubeMap == null) return;
-        var home = BaseManager.Instance?.GetHomeManager();
+        var home = BaseManager.Instance?.GetHomeManager(); // absent outside the Base scene
         if (!prevSkySaved)
         {
             prevSkySaved = true;
@@ -693,7 +693,7 @@ public sealed partial class GemChallengeMainController
     {
         if (!prevSkySaved) return;
         var graphics = GraphicsSettingManager.Instance;
-        var home = BaseManager.Instance?.GetHomeManager();
+        var home = BaseManager.Instance?.GetHomeManager(); // absent outside the Base scene
         graphics?.SetAmbientLight(prevSkyboxMaterial, prevSkyboxCubeMap, home?.homeLight);
         if (bgLight != null) graphics?.SetAmbientLight(prevSkyboxMaterial, prevSkyboxCubeMap, bgLight);
     }

@@ -163,8 +163,8 @@ public sealed partial class GemChallengeMainController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_challengeBtn, OnClickChallenge, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_challengeDisabledBtn, () => Message(AllPlayedMessage), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_challengeDisabledBtn2, OnClickCostShort, Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_eventMissionBtn, () => BaseManager.Instance?.SetUpdateAction(SceneName.Event, [Data?.GemChallengeEventId ?? 0]), Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_explainBtn, () => BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel
+        UGUIUtility.SetButtonClickEvent(m_eventMissionBtn, () => BaseManager.Instance?.SetUpdateAction(SceneName.Event, [Data?.GemChallengeEventId ?? 0]), Se.Tap.SmallOk); // absent outside the Base scene
+        UGUIUtility.SetButtonClickEvent(m_explainBtn, () => BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel // absent outside the Base scene
         {
             detailPopupKind = DetailPopupKind.CORVAIN_CHALLANGE,
         }), Se.Tap.SmallOk);
@@ -172,7 +172,7 @@ public sealed partial class GemChallengeMainController : ComponentBase
 
         backEvents.RemoveAll();
         backEvents.Add(SceneName.GemChallenge, Leave, false, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.GemChallenge);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.GemChallenge);
     }
 
     private void Leave()
@@ -180,7 +180,7 @@ public sealed partial class GemChallengeMainController : ComponentBase
         if (InPlay) return;
         backEvents.RemoveAll();
         Set3DBGDestory();
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.GemChallenge);
+        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.GemChallenge); // absent outside the Base scene
     }
 
     private static void Message(int id) => Data?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));
@@ -274,7 +274,7 @@ public sealed partial class GemChallengeMainController : ComponentBase
         CommonUpdate();
         PlayerPrefs.SetInt(ReceiveFlagKey, 0);
         InPlay = false;
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
     }
 
     /// <summary>Refresh after a play: the played marks again from the statuses, then focus, texts and buttons.</summary>
@@ -322,7 +322,7 @@ public sealed partial class GemChallengeMainController : ComponentBase
     /// <summary>Shows or hides the header, this screen's own interface and its background.</summary>
     public void GroupActive(bool active)
     {
-        BaseManager.Instance?.headerController?.ChangeCanvasGroup(active);
+        BaseManager.Instance?.headerController?.ChangeCanvasGroup(active); // absent outside the Base scene
         if (m_group != null)
         {
             m_group.Alpha = active ? 1 : 0;
@@ -352,7 +352,7 @@ public sealed partial class GemChallengeMainController : ComponentBase
         if (InPlay)
         {
             DestroyProduction();
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Instance?.SetDisable(false); // absent during teardown
         }
         Set3DBGDestory();
     }

@@ -220,7 +220,7 @@ public sealed class GoldenEggController : ComponentBase
     public void SetLight()
     {
         if (skyboxMaterial == null || skyboxCubeMap == null) return;
-        var home = BaseManager.Instance?.GetHomeManager();
+        var home = BaseManager.Instance?.GetHomeManager(); // absent outside the Base scene
         if (!prevSkySaved || prevSkyboxMaterial == null || prevSkyboxCubeMap == null)
         {
             var render = RenderSettings.Current;
@@ -228,14 +228,14 @@ public sealed class GoldenEggController : ComponentBase
             prevSkyboxCubeMap = home?.homeCubemap as Cubemap ?? render.CustomReflection;
             prevSkySaved = true;
         }
-        GraphicsSettingManager.Instance?.SetAmbientLight(skyboxMaterial, skyboxCubeMap, home?.homeLight);
+        GraphicsSettingManager.Require().SetAmbientLight(skyboxMaterial, skyboxCubeMap, home?.homeLight);
     }
 
     /// <summary>The remembered home sky and cube map with the home's light.</summary>
     public void RevertLight()
     {
         if (!prevSkySaved) return;
-        GraphicsSettingManager.Instance?.SetAmbientLight(prevSkyboxMaterial, prevSkyboxCubeMap, BaseManager.Instance?.GetHomeManager()?.homeLight);
+        GraphicsSettingManager.Require().SetAmbientLight(prevSkyboxMaterial, prevSkyboxCubeMap, BaseManager.Instance?.GetHomeManager()?.homeLight); // absent outside the Base scene
     }
 
     public void RemoveLight()
@@ -312,7 +312,7 @@ public sealed class GoldenEggController : ComponentBase
 
     public void SetButton()
     {
-        UGUIUtility.SetButtonClickEvent(m_explainBtn, () => BaseManager.Instance?.InstanceExplainPopup(
+        UGUIUtility.SetButtonClickEvent(m_explainBtn, () => BaseManager.Instance?.InstanceExplainPopup( // absent outside the Base scene
             new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.GOLDEN_EGG }), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_gemPurchaseBtn, OpenShop, Se.Tap.SmallOk);
         for (int i = 0; i < m_actionBtnArray.Length; i++)
@@ -331,7 +331,7 @@ public sealed class GoldenEggController : ComponentBase
     private void OpenShop()
     {
         Data.goldenEggPopupObj?.SetActive(false);
-        BaseManager.Instance?.SetUpdateAction(SceneName.DiamondShop, null);
+        BaseManager.Instance?.SetUpdateAction(SceneName.DiamondShop, null); // absent outside the Base scene
     }
 
     private void Close()
@@ -342,7 +342,7 @@ public sealed class GoldenEggController : ComponentBase
 
     private void RemoveBackEvent()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Home, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Home, backEvent);
         backEvent = null;
     }
 
@@ -390,18 +390,18 @@ public sealed class GoldenEggController : ComponentBase
         {
             StartCoroutine(ChickinAction(index));
             UpdateText();
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             LoadingUtility.DestroyLoadingIcon();
         }, () =>
         {
             // A refused or lost catch gives the screen back as it was.
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             LoadingUtility.DestroyLoadingIcon();
             m_explainTapObj?.SetActive(true);
             DestroyCollider();
         });
         // The blocker goes up once the request is out, so the chickens stay inert until the answer.
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         Collider ??= ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER, front?.Transform);
         if (Collider != null) UGUIUtility.InitRectTransform(Collider, 1f, 1f, 1f);
     }

@@ -109,7 +109,7 @@ public sealed partial class CircleMiniGame1MainController
     // object's rig (the camera text sets them so too), and the copy's own objects go again.
     private static TimelineAsset? PlayableOf(string name, Transform top)
     {
-        if (AssetBundleManager.Instance?.GetAssetBundle(ProductionBundleFile, name) is not TimelineTemplate template) return null;
+        if (AssetBundleManager.Require().GetAssetBundle(ProductionBundleFile, name) is not TimelineTemplate template) return null;
         var copy = template.Instantiate();
         var asset = copy.GetComponent<PlayableDirector>()?.playableAsset;
         Destroy(copy);

@@ -90,14 +90,14 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
         }, false, Se.Tap.Cancel);
         topController.PushReturnButtonEvent(() =>
         {
-            BackButtonEventManager.Instance?.DeleteEvent(SceneName.Circle);
+            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
             CloseUI();
         });
         CircleCommonMethods.AddButtonClickEvent(this, playGameButton, ConnectServerToPlayGame, Se.Tap.SmallOk);
         CircleCommonMethods.AddButtonClickEvent(this, disabledPlayButton, () => Data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(PlaysUsedMessage)),
             Se.Tap.SmallOk);
         CircleCommonMethods.AddButtonClickEvent(this, rankingButton, OpenRanking, Se.Tap.SmallOk);
-        CircleCommonMethods.AddButtonClickEvent(this, explainButton, () => BaseManager.Instance?.InstanceExplainPopup(
+        CircleCommonMethods.AddButtonClickEvent(this, explainButton, () => BaseManager.Instance?.InstanceExplainPopup( // absent outside the Base scene
             new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.MINIGAME1 }), Se.Tap.SmallOk);
     }
 
@@ -177,7 +177,7 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
     private void LoadRewardList()
     {
         if (rewardListImage != null) rewardListImageLoader?.LoadAssetIcon(rewardListImage, AssetBundleDataModel.AssetBundleType.TarvekImage, RewardListPictureId, 0);
-        var top = MasterDataManager.Instance?.UnionMinigame1UlvinRewardMaster?.UnionMinigame1UlvinRewardDic.GetValueOrDefault(CircleMiniGame1RetryController.TopCount);
+        var top = MasterDataManager.Require().UnionMinigame1UlvinRewardMaster?.UnionMinigame1UlvinRewardDic.GetValueOrDefault(CircleMiniGame1RetryController.TopCount);
         if (top == null) return;
         var items = new (int Type, int Id, int Value)[] { (top.item_type1, top.item_id1, top.item_value1), (top.item_type2, top.item_id2, top.item_value2),
             (top.item_type3, top.item_id3, top.item_value3) };
@@ -208,10 +208,10 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
         }
         if (Data.ContentTutorialType == ContentTutorialType.NONE && !isPlayed)
         {
-            voicePlayback = CriSoundPlayer.Instance?.PlayBattleVoice(GreetingVoice, ulvinUnitId) ?? PlaybackHandle.None;
+            voicePlayback = CriSoundPlayer.Instance?.PlayBattleVoice(GreetingVoice, ulvinUnitId) ?? PlaybackHandle.None; // absent while the sound is off
             isPlayed = true;
         }
-        if (Data.ContentTutorialType == ContentTutorialType.NONE) BackButtonEventManager.Instance?.SetDisable(false);
+        if (Data.ContentTutorialType == ContentTutorialType.NONE) BackButtonEventManager.Require().SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
         IsReady = true;
     }
@@ -222,9 +222,9 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
     /// </summary>
     public bool SetContentTutorial()
     {
-        if (ConfigManager.Instance?.IsSkipContentTutorial == true || Data.ContentTutorialType != ContentTutorialType.GUILD_MINIGAME_01 || playGameButton == null)
+        if (ConfigManager.Require().IsSkipContentTutorial == true || Data.ContentTutorialType != ContentTutorialType.GUILD_MINIGAME_01 || playGameButton == null)
             return false;
-        int story = MasterDataManager.Instance?.ContentTutorialDetailMaster?.ContentTutorialDetailDic
+        int story = MasterDataManager.Require().ContentTutorialDetailMaster?.ContentTutorialDetailDic
             .GetValueOrDefault((int)ContentTutorialType.GUILD_MINIGAME_01)?.Index.GetValueOrDefault(2)?.adv_id ?? 0;
         Data.SetCommonContentTutorial((int)ContentTutorialType.GUILD_MINIGAME_01, story, TutorialFocusController.FocusType.Black, playGameButton, 2, false, SceneName.Circle);
         return true;
@@ -253,13 +253,13 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
             {
                 // The tutorial is over: the back key, kept off while it ran, comes back.
                 Data.ContentTutorialType = ContentTutorialType.NONE;
-                BackButtonEventManager.Instance?.SetDisable(false);
+                BackButtonEventManager.Require().SetDisable(false);
                 OnPlayAnswered(res.success_data, res.minigame_data);
             }, () =>
             {
                 // A failed step leaves the tutorial for the next visit; the play button then plays as usual.
                 Data.ContentTutorialType = ContentTutorialType.NONE;
-                BackButtonEventManager.Instance?.SetDisable(false);
+                BackButtonEventManager.Require().SetDisable(false);
                 OnPlayFailed();
             });
             return;

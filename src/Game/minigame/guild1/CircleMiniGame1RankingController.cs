@@ -26,14 +26,14 @@ public sealed class CircleMiniGame1RankingController : ComponentBase
     public void Init()
     {
         childList = new();
-        backEvent = BackButtonEventManager.Instance?.AddEvent(SceneName.Circle, Close, false, Se.Tap.Cancel);
+        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Circle, Close, false, Se.Tap.Cancel);
         CircleCommonMethods.AddButtonClickEvent(this, closeButton, ReleaseAndClose, Se.Tap.Cancel);
         CircleCommonMethods.AddButtonClickEvent(this, backgroundButton, ReleaseAndClose, Se.Tap.Cancel);
     }
 
     private void ReleaseAndClose()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Circle, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Circle, backEvent);
         backEvent = null;
         Close();
     }

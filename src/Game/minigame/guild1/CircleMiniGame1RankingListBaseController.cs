@@ -35,7 +35,7 @@ public sealed class CircleMiniGame1RankingListBaseController : ComponentBase
     /// <summary>The steps of every wave below <paramref name="wave"/> that the wave table has (stopping at the first missing one), plus <paramref name="step"/>.</summary>
     public static int ClearedSteps(int wave, int step)
     {
-        var waves = MasterDataManager.Instance?.UnionMinigame2SkorWaveMaster?.UnionMinigame2SkorWaveDic;
+        var waves = MasterDataManager.Require().UnionMinigame2SkorWaveMaster?.UnionMinigame2SkorWaveDic;
         int total = 0;
         for (int w = 1; w < wave && waves != null && waves.TryGetValue(w, out var row); w++) total += row.Index.Count;
         return total + step;

@@ -114,7 +114,7 @@ public sealed class CircleMiniGame1RetryController : ComponentBase
 
     public void SetSkipButtonVisible()
     {
-        int unlock = MasterDataManager.Instance?.UnionConfigMaster?.UnionConfigDic.GetValueOrDefault(1)?.minigame1_skip_unlock ?? 0;
+        int unlock = MasterDataManager.Require().UnionConfigMaster?.UnionConfigDic.GetValueOrDefault(1)?.minigame1_skip_unlock ?? 0;
         skipTipObject?.SetActive(unlock == 0 || UnlockMasterInfo.CheckUnlockMasterInfo(unlock));
     }
 
@@ -125,7 +125,7 @@ public sealed class CircleMiniGame1RetryController : ComponentBase
         bool top = successCount >= TopCount;
         parentController?.miniGame3DObject?.PlayAnimation(top ? AnimationType.Laugh : AnimationType.Failing, null);
         LastVoiceCue = top ? LaughVoice : FailVoice;
-        voicePlayback = CriSoundPlayer.Instance?.PlayBattleVoice(LastVoiceCue, CircleMiniGame1MainController.ulvinUnitId) ?? PlaybackHandle.None;
+        voicePlayback = CriSoundPlayer.Instance?.PlayBattleVoice(LastVoiceCue, CircleMiniGame1MainController.ulvinUnitId) ?? PlaybackHandle.None; // absent while the sound is off
         if (scoreAnimator != null) scoreAnimator.CullingMode = AnimatorCullingMode.AlwaysAnimate;
     }
 
@@ -153,7 +153,7 @@ public sealed class CircleMiniGame1RetryController : ComponentBase
     /// <summary>The price of gem retry number <paramref name="ordinal"/>: its row, else row 11, else <paramref name="kept"/>.</summary>
     public static int GemPrice(int ordinal, int kept)
     {
-        var rows = MasterDataManager.Instance?.UnionMinigame1UlvinNeedMaster?.UnionMinigame1UlvinNeedDic;
+        var rows = MasterDataManager.Require().UnionMinigame1UlvinNeedMaster?.UnionMinigame1UlvinNeedDic;
         if (rows == null) return kept;
         if (rows.TryGetValue(ordinal, out var row)) return row.need_gem;
         return rows.TryGetValue(11, out var past) ? past.need_gem : kept;
@@ -162,7 +162,7 @@ public sealed class CircleMiniGame1RetryController : ComponentBase
     /// <summary>The reward tier of the count; a count without a row leaves the slots as they were.</summary>
     public void RefreshItemIcon()
     {
-        var row = MasterDataManager.Instance?.UnionMinigame1UlvinRewardMaster?.UnionMinigame1UlvinRewardDic.GetValueOrDefault(successCount);
+        var row = MasterDataManager.Require().UnionMinigame1UlvinRewardMaster?.UnionMinigame1UlvinRewardDic.GetValueOrDefault(successCount);
         if (row == null) return;
         var slots = new (int Type, int Id, int Value)[]
         {

@@ -309,7 +309,7 @@ public sealed class CircleMiniGame23DController : ComponentBase
     public GameObject Init3DModel(string name)
     {
         var root = modelRootObject!.Transform;
-        GameObject? model = bundleLoaded ? AssetBundleManager.Instance?.InstantiateAsset(CourseFile, name, root) : null;
+        GameObject? model = bundleLoaded ? AssetBundleManager.Require().InstantiateAsset(CourseFile, name, root) : null;
         model ??= new GameObject(name, root);
         CircleCommonMethods.ChangeLayerToProduction(model);
         model.Transform.LocalPosition = Vector3.Zero;

@@ -31,7 +31,7 @@ public sealed class CircleMiniGame2EndPopupController : ComponentBase
     {
         mainController = main;
         onCloseEndPopUp = onClose;
-        backEvent = BackButtonEventManager.Instance?.AddEvent(SceneName.Circle, () =>
+        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Circle, () =>
         {
             backEvent = null;
             CloseUI(false);
@@ -53,7 +53,7 @@ public sealed class CircleMiniGame2EndPopupController : ComponentBase
     private void FromButton(bool isOk)
     {
         // Its own back-key action only, wherever it stands on the stack.
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Circle, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Circle, backEvent);
         backEvent = null;
         CloseUI(isOk);
     }

@@ -367,7 +367,7 @@ public sealed class CircleMiniGame2MainCharacterController : ComponentBase
     private void Play(Se.System sound)
     {
         lastSound = sound;
-        CriSoundPlayer.Instance?.Play(sound);
+        CriSoundPlayer.Instance?.Play(sound); // absent while the sound is off
     }
 
     // ---- the flow's changes ----

@@ -74,7 +74,7 @@ public sealed class CircleMiniGame2MainController : ComponentBase
     private IEnumerator StartUp()
     {
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         if (thereModelController != null) yield return thereModelController.Download3D();
         if (uiEffect != null) yield return uiEffect.Init(this);
         ConnectMiniGame2DataResponse();
@@ -179,7 +179,7 @@ public sealed class CircleMiniGame2MainController : ComponentBase
 
     private static void SetHeaderButtons(bool interactable)
     {
-        var header = GamePseudoSceneManager.Instance?.GetHeaderController();
+        var header = GamePseudoSceneManager.Instance?.GetHeaderController(); // absent outside the Base scene
         if (header == null) return;
         header.SwitchButtonInteractble(HeaderKind.Coin, interactable);
         header.SwitchButtonInteractble(HeaderKind.Gem, interactable);
@@ -214,7 +214,7 @@ public sealed class CircleMiniGame2MainController : ComponentBase
             startUIController?.RefreshUI();
             thereModelController?.SetGameCamera();
             ChangeState(SetContentTutorial() ? MiniGame2State.TutorialStartAdvPlaying : MiniGame2State.Idle);
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             LoadingUtility.DestroyLoadingIcon();
             IsReady = true;
         });
@@ -298,7 +298,7 @@ public sealed class CircleMiniGame2MainController : ComponentBase
             topController.PushReturnButtonEvent(() =>
             {
                 returnButtonArmed = false;
-                if (backKeyEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Circle, backKeyEvent);
+                if (backKeyEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Circle, backKeyEvent);
                 backKeyEvent = null;
                 OnBack();
             });
@@ -333,17 +333,17 @@ public sealed class CircleMiniGame2MainController : ComponentBase
     /// </summary>
     public bool SetContentTutorial()
     {
-        if (tutorialRun || ConfigManager.Instance?.IsSkipContentTutorial == true) return false;
-        if (GameDataManager.Instance?.GetImmediateContentTutorial(ContentTutorialType.GUILD_MINIGAME_02) != true) return false;
+        if (tutorialRun || ConfigManager.Require().IsSkipContentTutorial == true) return false;
+        if (GameDataManager.Require().GetImmediateContentTutorial(ContentTutorialType.GUILD_MINIGAME_02) != true) return false;
         tutorialRun = true;
         return true;
     }
 
     /// <summary>The story of the tutorial's content row at <paramref name="index"/> (1 opens it, 2 closes it); 0 when the row has none.</summary>
-    public static int TutorialStory(int index) => MasterDataManager.Instance?.ContentTutorialDetailMaster?.ContentTutorialDetailDic
+    public static int TutorialStory(int index) => MasterDataManager.Require().ContentTutorialDetailMaster?.ContentTutorialDetailDic
         .GetValueOrDefault((int)ContentTutorialType.GUILD_MINIGAME_02)?.Index.GetValueOrDefault(index)?.adv_id ?? 0;
 
-    private static bool TutorialRunning => GameDataManager.Instance?.ContentTutorialType == ContentTutorialType.GUILD_MINIGAME_02;
+    private static bool TutorialRunning => GameDataManager.Require().ContentTutorialType == ContentTutorialType.GUILD_MINIGAME_02;
 
     // The opening story, then the guided steps.
     private void OnEnterTutorialState(MiniGame2State state)
@@ -369,7 +369,7 @@ public sealed class CircleMiniGame2MainController : ComponentBase
         data.TutorialUpdateStepResponse((int)ContentTutorialType.GUILD_MINIGAME_02, null, null, false);
         PlayStory(TutorialStory(2), () =>
         {
-            BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Circle);
+            BackButtonEventManager.Require().SetCurrentScene(SceneName.Circle);
             data.ContentTutorialType = ContentTutorialType.NONE;
         });
     }

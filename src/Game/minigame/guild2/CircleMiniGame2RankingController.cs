@@ -32,7 +32,7 @@ public sealed class CircleMiniGame2RankingController : ComponentBase
         apiData = reply;
         rankList = new List<GuildMiniGame2RankingResponseRankingList>(reply.ranking_list ?? []);
         rankList.Sort(CompareList);
-        backEvent = BackButtonEventManager.Instance?.AddEvent(SceneName.Circle, () =>
+        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Circle, () =>
         {
             backEvent = null;
             Close();
@@ -70,7 +70,7 @@ public sealed class CircleMiniGame2RankingController : ComponentBase
 
     private void ReleaseAndClose()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Circle, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Circle, backEvent);
         backEvent = null;
         Close();
     }

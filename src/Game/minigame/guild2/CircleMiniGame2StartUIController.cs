@@ -61,7 +61,7 @@ public sealed class CircleMiniGame2StartUIController : ComponentBase
 
     private CircleMiniGame2UIData UIData => mainControl!.uiData;
 
-    private static UnionConfigData.UnionConfigDataFormat? Config => MasterDataManager.Instance?.UnionConfigMaster?.UnionConfigDic.GetValueOrDefault(1);
+    private static UnionConfigData.UnionConfigDataFormat? Config => MasterDataManager.Require().UnionConfigMaster?.UnionConfigDic.GetValueOrDefault(1);
 
     public void Init(CircleMiniGame2MainController mainControl)
     {
@@ -217,7 +217,7 @@ public sealed class CircleMiniGame2StartUIController : ComponentBase
             _ => (0, null),
         };
         string text = index == 0 ? "" : LocalizeUtility.GetLocalizeText(LocalizeMasterType.INDEX_TUTORIAL_MESSAGE, TutorialTipId, index);
-        if (voice is { } v) CriSoundPlayer.Instance?.Play(v);
+        if (voice is { } v) CriSoundPlayer.Instance?.Play(v); // absent while the sound is off
         if (tutorialUIBaseObject == null) return;
         tutorialTipUIController = CircleCommonMethods.InstantiatePopUPUI<CircleMinigame2TutorialUIController>(tutorialUIBaseObject, true);
         tutorialTipUIController?.Init(text);
@@ -307,7 +307,7 @@ public sealed class CircleMiniGame2StartUIController : ComponentBase
     }
 
     public void OnClickExplainButton() =>
-        BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.MINIGAME2 });
+        BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.MINIGAME2 }); // absent outside the Base scene
 
     /// <summary>
     /// The run's claim: its result map, then the player and the badge flag. A failed claim ends the wait

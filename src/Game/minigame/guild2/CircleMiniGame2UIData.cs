@@ -48,7 +48,7 @@ public sealed class CircleMiniGame2UIData
     public Random random = Random.Shared;
 
     private static MasterDictionary<int, UnionMinigame2SkorWaveData.UnionMinigame2SkorWaveDataFormat>? Waves =>
-        MasterDataManager.Instance?.UnionMinigame2SkorWaveMaster?.UnionMinigame2SkorWaveDic;
+        MasterDataManager.Require().UnionMinigame2SkorWaveMaster?.UnionMinigame2SkorWaveDic;
 
     /// <summary>The wave table's row of a step (from 1), or null.</summary>
     public static WaveStep? StepRow(int wave, int step) =>

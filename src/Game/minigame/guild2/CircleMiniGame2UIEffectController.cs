@@ -74,7 +74,7 @@ public sealed class CircleMiniGame2UIEffectController
         while (!response.IsDone) yield return null;
         if (!string.IsNullOrEmpty(response.Error) || mainControl == null) yield break;
         // On the pop-up layer with its transform reset, as the screen's pop-ups are.
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
         if (bundles.InstantiateAsset(name, name, front) is not { } root) yield break;
         UGUIUtility.InitRectTransform(root, 1f, 1f, 1f);
         root.AddComponent<SoundEventController>();
@@ -101,7 +101,7 @@ public sealed class CircleMiniGame2UIEffectController
             _ => EffectType.None,
         };
         if (state is MiniGame2State.MissionClearUI or MiniGame2State.TestToPlayLastBossWinnerUI)
-            CriSoundPlayer.Instance?.Play(Sound.Voice.BattleSystemVoice.BattleWin);
+            CriSoundPlayer.Instance?.Play(Sound.Voice.BattleSystemVoice.BattleWin); // absent while the sound is off
         if (playingEffect != EffectType.None) Show(playingEffect);
     }
 

@@ -62,7 +62,7 @@ public sealed class CircleMiniGame2WaveClearEnemyController
             var player = model.GetComponent<SimpleAnimation>() ?? model.AddComponent<SimpleAnimation>();
             list.Add(player);
             player.Play(nameof(EtcAnimation.CircleMiniGame02Enemy1Idle));
-            AssetBundleManager.Instance?.ReloadShader(model);
+            AssetBundleManager.Require().ReloadShader(model);
             CircleCommonMethods.ChangeLayerToProduction(model);
             Minigame2WaveClearTimeLineController.AttachEvents(model, id);
         }

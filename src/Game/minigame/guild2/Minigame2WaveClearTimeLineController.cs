@@ -116,7 +116,7 @@ public sealed class Minigame2WaveClearTimeLineController : ComponentBase
             var sky = Instantiate3DModel(CircleMiniGame23DController.SkyModel, Vector3.Zero);
             Instantiate3DModel(GroundModel, GroundPosition);
             if (sky?.Transform.Find(AssetBundleManager.DirectionalLightName)?.GameObject.GetComponent<Light>() is { } light)
-                GraphicsSettingManager.Instance?.SetLight(light);
+                GraphicsSettingManager.Require().SetLight(light);
         }
         DisableAllCharacter();
         isLoaded = true;

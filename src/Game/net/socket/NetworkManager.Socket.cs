@@ -31,7 +31,7 @@ public sealed partial class NetworkManager
     {
         // The socket manager normally sits in the manager tree; a tree without one gets it here.
         var socket = WebSocketManager.Instance ?? GameObject.AddComponent<WebSocketManager>();
-        socket.Init(GameDataManager.Instance?.GetWebSocketPath() ?? "");
+        socket.Init(GameDataManager.Require().GetWebSocketPath() ?? "");
         socket.On("open", OnWebSocketConnected);
         socket.On("error", OnWebSocketError);
         socket.On("close", OnWebSocketClose);
@@ -50,13 +50,13 @@ public sealed partial class NetworkManager
     /// </summary>
     public void WebSocketReceive<T>(string eventName, Action<T> callback) where T : class, new()
     {
-        WebSocketManager.Instance?.On(eventName, ev => Receive(ev, callback));
+        WebSocketManager.Require().On(eventName, ev => Receive(ev, callback));
     }
 
     /// <summary>Writes the record's public fields as compact JSON and sends it; dropped while the socket is not open.</summary>
     public void WebSocketRequest<T>(T sendData) where T : class
     {
-        WebSocketManager.Instance?.Emit(JsonRecordWriter.Encode(sendData));
+        WebSocketManager.Require().Emit(JsonRecordWriter.Encode(sendData));
     }
 
     /// <summary>Sends the log-in frame: the player's id and the device token of the current environment.</summary>
@@ -131,5 +131,5 @@ public sealed partial class NetworkManager
 
     private void OnWebSocketReconnect(WebSocketEvent ev) { }
 
-    private void OnWebSocketDisconnect(WebSocketEvent ev) => WebSocketManager.Instance?.Connect();
+    private void OnWebSocketDisconnect(WebSocketEvent ev) => WebSocketManager.Require().Connect();
 }

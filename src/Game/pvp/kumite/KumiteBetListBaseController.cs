@@ -49,7 +49,7 @@ public sealed class KumiteBetListBaseController : ComponentBase
     public static (long Normal, long High) Costs()
     {
         var data = Data;
-        if (data != null && MasterDataManager.Instance?.KumiteConfigMaster?.KumiteConfigDic is { } rows && rows.TryGetValue(data.ConfigID, out var row))
+        if (data != null && MasterDataManager.Require().KumiteConfigMaster?.KumiteConfigDic is { } rows && rows.TryGetValue(data.ConfigID, out var row))
             return (row.normal_bet, row.high_bet);
         return (0, 0);
     }
@@ -160,10 +160,10 @@ public sealed class KumiteBetListBaseController : ComponentBase
     public void OnClickIconBtn()
     {
         if (m_betData == null) return;
-        BaseManager.Instance?.KumiteVsUserTeamConnection(m_betData.userId, true, OnKumiteVsUserTeamConnectionEnd);
+        BaseManager.Instance?.KumiteVsUserTeamConnection(m_betData.userId, true, OnKumiteVsUserTeamConnectionEnd); // absent outside the Base scene
     }
 
-    public void OnKumiteVsUserTeamConnectionEnd() => BaseManager.Instance?.InstanceKumiteFormationUnitOrder(KumitePartyStatus.Enemy, true);
+    public void OnKumiteVsUserTeamConnectionEnd() => BaseManager.Instance?.InstanceKumiteFormationUnitOrder(KumitePartyStatus.Enemy, true); // absent outside the Base scene
 
     public void OnGetBetDataEnd() => SetContent();
 }

@@ -141,7 +141,7 @@ public sealed class KumiteDetailListBaseController : ComponentBase
     // Slot i shows unit i of the list when it names a unit; a list longer than the icons fills the icons it has.
     private static void SetUnits(List<UnitIconController?> icons, List<KumiteVsUserUnitDataModel> units)
     {
-        var master = MasterDataManager.Instance?.UnitMaster?.UnitDic;
+        var master = MasterDataManager.Require().UnitMaster?.UnitDic;
         for (int i = 0; i < icons.Count && i < units.Count; i++)
         {
             var u = units[i];
@@ -272,8 +272,8 @@ public sealed class KumiteDetailListBaseController : ComponentBase
 
     public void OnKumiteVsUserTeamConnectionEnd()
     {
-        if (m_prevFlag) BaseManager.Instance?.InstanceKumiteFormationUnitOrder(KumitePartyStatus.Enemy, true);
-        else BaseManager.Instance?.InstanceKumiteFormationMainEvent(KumitePartyStatus.Enemy, true);
+        if (m_prevFlag) BaseManager.Instance?.InstanceKumiteFormationUnitOrder(KumitePartyStatus.Enemy, true); // absent outside the Base scene
+        else BaseManager.Instance?.InstanceKumiteFormationMainEvent(KumitePartyStatus.Enemy, true); // absent outside the Base scene
     }
 
     /// <summary>Opens the battle's chest; a chest already received, or one asked for already, sends nothing.</summary>

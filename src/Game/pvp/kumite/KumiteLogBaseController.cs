@@ -10,7 +10,7 @@ public sealed class KumiteLogBaseController : ComponentBase
 
     public void Init(int index)
     {
-        var list = GameDataManager.Instance?.UserKumiteDataModel.logKeyList;
+        var list = GameDataManager.Require().UserKumiteDataModel.logKeyList;
         if (list == null || index < 0 || index >= list.Count || m_messageText == null) return;
         var log = list[index];
         bool first = log.winUser == 1;

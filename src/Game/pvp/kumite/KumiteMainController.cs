@@ -46,7 +46,7 @@ public sealed class KumiteMainController : ComponentBase
             backGroundAsked = true;
             StartCoroutine(data.CheckBackGround(UIBackGroundType.Duelhall, () =>
             {
-                if (!IsDestroyed && backGround == null) backGround = GameDataManager.Instance?.InstanceBackGround(UIBackGroundType.Duelhall, null);
+                if (!IsDestroyed && backGround == null) backGround = GameDataManager.Require().InstanceBackGround(UIBackGroundType.Duelhall, null);
                 backGround?.SetActive(GameObject.ActiveInHierarchy);
             }));
         }
@@ -169,13 +169,13 @@ public sealed class KumiteMainController : ComponentBase
             if (!record.entry) Dialog(233);
             if (Data?.GetKumiteScheduleData() == null || record.kumiteLoseFlag) Dialog(234);
         }, Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_rankingBtn, () => BaseManager.Instance?.SetUpdateAction(SceneName.Ranking, [MainRankingType.ONE_ON_ONE]), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_rankingBtn, () => BaseManager.Instance?.SetUpdateAction(SceneName.Ranking, [MainRankingType.ONE_ON_ONE]), Se.Tap.SmallOk); // absent outside the Base scene
         UGUIUtility.SetButtonClickEvent(m_shopBtn, () =>
         {
             // The development replay hook stays off on a desktop: the shop always opens.
-            BaseManager.Instance?.InstanceShop(ShopType.KUMITE);
+            BaseManager.Instance?.InstanceShop(ShopType.KUMITE); // absent outside the Base scene
         }, Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_refreshBtn, () => BaseManager.Instance?.KumiteDataConnection(() =>
+        UGUIUtility.SetButtonClickEvent(m_refreshBtn, () => BaseManager.Instance?.KumiteDataConnection(() => // absent outside the Base scene
         {
             if (IsDestroyed) return;
             Init(KumiteTab.TOP);
@@ -204,14 +204,14 @@ public sealed class KumiteMainController : ComponentBase
     private void Leave()
     {
         backEvents.RemoveAll();
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Kumite);
+        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Kumite); // absent outside the Base scene
     }
 
     /// <summary>The rank rewards: one row of five items per ranking bonus row, empty slots included.</summary>
     public static HelpPopupMainController.HelpDetailDataModel ExplanationData()
     {
         var data = new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.KUMITE };
-        if (MasterDataManager.Instance?.KumiteRankingBonusMaster?.KumiteRankingBonusDic is not { } rows) return data;
+        if (MasterDataManager.Require().KumiteRankingBonusMaster?.KumiteRankingBonusDic is not { } rows) return data;
         foreach (var r in rows.Values)
             data.allRankItenList.Add(
             [
@@ -224,7 +224,7 @@ public sealed class KumiteMainController : ComponentBase
         return data;
     }
 
-    private static void OpenExplanation() => BaseManager.Instance?.InstanceExplainPopup(ExplanationData());
+    private static void OpenExplanation() => BaseManager.Instance?.InstanceExplainPopup(ExplanationData()); // absent outside the Base scene
 
     /// <summary>The formation button works for an entrant still in the tournament while a schedule row runs.</summary>
     public void CheckButton()

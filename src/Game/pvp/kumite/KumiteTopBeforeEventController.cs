@@ -76,8 +76,8 @@ public sealed class KumiteTopBeforeEventController : ComponentBase
                 icon.GameObject.SetActive(true);
             }
             long userId = player.userId;
-            UGUIUtility.SetButtonClickEvent(top.DetailBtn, () => BaseManager.Instance?.KumiteVsUserTeamConnection(userId, false,
-                () => BaseManager.Instance?.InstanceKumiteFormationMainEvent(KumitePartyStatus.Enemy, true)), Se.Tap.SmallOk);
+            UGUIUtility.SetButtonClickEvent(top.DetailBtn, () => BaseManager.Instance?.KumiteVsUserTeamConnection(userId, false, // absent outside the Base scene
+                () => BaseManager.Instance?.InstanceKumiteFormationMainEvent(KumitePartyStatus.Enemy, true)), Se.Tap.SmallOk); // absent outside the Base scene
         }
 
         long now = data.NowDate;
@@ -107,7 +107,7 @@ public sealed class KumiteTopBeforeEventController : ComponentBase
 
     /// <summary>The tournament's capacity: <c>max_entry</c> of the configuration row of the player's config id.</summary>
     public static int MaxEntry(GameDataManager data) =>
-        MasterDataManager.Instance?.KumiteConfigMaster?.KumiteConfigDic is { } rows && rows.TryGetValue(data.ConfigID, out var row) ? row.max_entry : 0;
+        MasterDataManager.Require().KumiteConfigMaster?.KumiteConfigDic is { } rows && rows.TryGetValue(data.ConfigID, out var row) ? row.max_entry : 0;
 
     private static bool Within(GameDataManager data, KumiteScheduleDataModel? row, long now) =>
         row != null && data.KumiteTimeToday(row.kumiteStartTime) is { } s && data.KumiteTimeToday(row.kumiteEndTime) is { } e && s <= now && now < e;
@@ -117,7 +117,7 @@ public sealed class KumiteTopBeforeEventController : ComponentBase
 
     public void SetButton()
     {
-        UGUIUtility.SetButtonClickEvent(m_entryBtn, () => EntryCheckConnection(() => BaseManager.Instance?.InstanceKumiteFormationUnitExchange()), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_entryBtn, () => EntryCheckConnection(() => BaseManager.Instance?.InstanceKumiteFormationUnitExchange()), Se.Tap.SmallOk); // absent outside the Base scene
         UGUIUtility.SetButtonClickEvent(m_notEntryBtn, () =>
         {
             var data = GameDataManager.Instance;
@@ -129,5 +129,5 @@ public sealed class KumiteTopBeforeEventController : ComponentBase
     }
 
     /// <summary>The entry check; <paramref name="action"/> runs when the server lets the player enter.</summary>
-    public void EntryCheckConnection(Action action) => BaseManager.Instance?.KumiteEntryCheckConnection(action);
+    public void EntryCheckConnection(Action action) => BaseManager.Instance?.KumiteEntryCheckConnection(action); // absent outside the Base scene
 }

@@ -12,7 +12,7 @@ public sealed class KumiteTopController : ComponentBase
     public void Init(KumiteMainController kumiteMainController)
     {
         SetObjActive(false);
-        switch (GameDataManager.Instance?.UserKumiteDataModel.kumiteStatus)
+        switch (GameDataManager.Require().UserKumiteDataModel.kumiteStatus)
         {
             case Battle.KumiteStatus.PRIMARY: kumiteTopPrimaryEventController?.Init(); break;
             case Battle.KumiteStatus.MAIN: kumiteTopMainEventController?.Init(); break;

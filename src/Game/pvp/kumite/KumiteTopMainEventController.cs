@@ -46,6 +46,6 @@ public sealed class KumiteTopMainEventController : ComponentBase
         if (m_content == null) return;
         m_content.Transform.DestroyChildren();
         var table = tableTemplate?.Invoke(m_content)?.GetComponent<KumiteTournamentTableController>();
-        table?.Init(GameDataManager.Instance?.UserKumiteDataModel.kumiteBattleResult.mainBattleList ?? [], KumiteTab.TOP);
+        table?.Init(GameDataManager.Require().UserKumiteDataModel.kumiteBattleResult.mainBattleList ?? [], KumiteTab.TOP);
     }
 }

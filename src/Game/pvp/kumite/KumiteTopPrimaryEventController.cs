@@ -61,7 +61,7 @@ public sealed class KumiteTopPrimaryEventController : ComponentBase
     {
         if (m_content == null) return;
         m_content.Transform.DestroyChildren();
-        var list = GameDataManager.Instance?.UserKumiteDataModel.logKeyList;
+        var list = GameDataManager.Require().UserKumiteDataModel.logKeyList;
         if (list == null || logTemplate == null) return;
         for (int i = 0; i < list.Count; i++)
             logTemplate(m_content)?.GetComponent<KumiteLogBaseController>()?.Init(i);

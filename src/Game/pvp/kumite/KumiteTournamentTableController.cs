@@ -119,7 +119,7 @@ public sealed class KumiteTournamentTableController : ComponentBase
         seat.m_unitIconCtrl?.Init(new UnitModel { id = p.icon }, PartyType.DEFAULT, false);
         if (seat.m_powerValueText != null) seat.m_powerValueText.Value = p.power.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (seat.m_userNameText != null) seat.m_userNameText.Value = p.name ?? "";
-        long me = GameDataManager.Instance?.UserData.id ?? 0;
+        long me = GameDataManager.Require().UserData.id;
         seat.m_myselfIcon?.SetActive(p.userId == me);
         if (seat.m_iconBtn == null) return;
         bool npc = p.isNPC;
@@ -158,7 +158,7 @@ public sealed class KumiteTournamentTableController : ComponentBase
         {
             if (CheckUnitList(units.user1UnitList) || CheckUnitList(units.user2UnitList)) Dialog(228);
             else if (d.npcFlag >= 1) Dialog(256);
-            else GameDataManager.Instance?.KumiteReplayConnection(d.matchingId, GamePseudoSceneManager.SceneName.Kumite, from);
+            else GameDataManager.Require().KumiteReplayConnection(d.matchingId, GamePseudoSceneManager.SceneName.Kumite, from);
         }, Se.Tap.SmallOk);
     }
 
@@ -166,10 +166,10 @@ public sealed class KumiteTournamentTableController : ComponentBase
     public static bool CheckUnitList(List<KumiteVsUserUnitDataModel> unitList) => unitList.All(u => u.unitId == 0);
 
     public void OnClickUnitIcon(long userId) =>
-        BaseManager.Instance?.KumiteVsUserTeamConnection(userId, false, OnKumiteVsUserTeamConnectionEnd);
+        BaseManager.Instance?.KumiteVsUserTeamConnection(userId, false, OnKumiteVsUserTeamConnectionEnd); // absent outside the Base scene
 
-    public void OnKumiteVsUserTeamConnectionEnd() => BaseManager.Instance?.InstanceKumiteFormationMainEvent(KumitePartyStatus.Enemy, true);
+    public void OnKumiteVsUserTeamConnectionEnd() => BaseManager.Instance?.InstanceKumiteFormationMainEvent(KumitePartyStatus.Enemy, true); // absent outside the Base scene
 
     private static void Dialog(int id) =>
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));
 }

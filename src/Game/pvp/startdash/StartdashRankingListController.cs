@@ -60,7 +60,7 @@ public sealed class StartdashRankingListController : ComponentBase
     {
         if (powerRankingUser is not { } user) return;
         ShowRank(user.rank, rankingListValue, rankingListTOP3Obj, rankingListNormalObj, rankingListText);
-        rankingListYouIcon?.SetActive(user.userId == (GameDataManager.Instance?.UserData.id ?? 0));
+        rankingListYouIcon?.SetActive(user.userId == GameDataManager.Require().UserData.id);
         if (rankingListUserNameText != null) rankingListUserNameText.Value = user.userName ?? "";
         if (rankingListLvValueText != null) rankingListLvValueText.Value = Dec(user.userLevel);
         if (rankingListBPValueTextText != null) rankingListBPValueTextText.Value = Dec(user.battlePower);
@@ -84,7 +84,7 @@ public sealed class StartdashRankingListController : ComponentBase
     {
         if (parent == null) return;
         for (int i = parent.Transform.ChildCount - 1; i >= 0; i--) Destroy(parent.Transform.GetChild(i).GameObject);
-        var units = MasterDataManager.Instance?.UnitMaster?.UnitDic;
+        var units = MasterDataManager.Require().UnitMaster?.UnitDic;
         foreach (var (type, id, value) in rewards)
         {
             if (type == (int)ItemType.UNIT)

@@ -176,7 +176,7 @@ public sealed class StartdushRankingPopupController : ComponentBase
     private void InitUnitDetail()
     {
         var units = eventPowerRankingData!.rewardUnit;
-        var master = MasterDataManager.Instance?.UnitMaster?.UnitDic;
+        var master = MasterDataManager.Require().UnitMaster?.UnitDic;
         foreach (var reward in units)
         {
             if (cmnIcon152Pre == null || unitContent == null) break;
@@ -211,7 +211,7 @@ public sealed class StartdushRankingPopupController : ComponentBase
         var data = GameDataManager.Instance;
         if (data != null && data.UserUnitData.ContainsKey(id) && data.GetInitialSkillUnitModel(id) is { } model)
             for (int i = 0; i < skillIconControllers.Length; i++) skillIconControllers[i]?.InitFixedParam(model, i + 1);
-        if (MasterDataManager.Instance?.UnitMaster?.UnitDic.GetValueOrDefault(id) is { } row)
+        if (MasterDataManager.Require().UnitMaster?.UnitDic.GetValueOrDefault(id) is { } row)
         {
             string atlas = GetAssetBundleName(AssetBundleType.LocalizeAtlasTexture, 1, 0);
             var atlases = SpriteAtlasManager.Instance;
@@ -275,7 +275,7 @@ public sealed class StartdushRankingPopupController : ComponentBase
 
     private void SetButton()
     {
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home;
+        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home; // absent outside the Base scene
         UGUIUtility.SetButtonClickEvent(closeBtn, () => Close(null), Se.Tap.Cancel);
         backEvents.RemoveAll();
         backEvents.Add(scene, () => Close(null), false, Se.Tap.Cancel);
@@ -287,7 +287,7 @@ public sealed class StartdushRankingPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(uniGoBtn, () =>
         {
             int unitId = selectUnitId;
-            Close(() => BaseManager.Instance?.SetUpdateAction(SceneName.UnitDetail, [unitId, SceneName.None, null, null]));
+            Close(() => BaseManager.Instance?.SetUpdateAction(SceneName.UnitDetail, [unitId, SceneName.None, null, null])); // absent outside the Base scene
         }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(detailBtn, InstanceHelpPopup, Se.Tap.SmallOk);
     }
@@ -299,7 +299,7 @@ public sealed class StartdushRankingPopupController : ComponentBase
         var help = new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.START_DUSH_RANKING };
         foreach (var (_, rewards) in eventPowerRankingData.rankingRewardData)
             help.allRankItenList.Add(rewards.Select(r => new ItemModel { id = r.itemId, type = r.itemType, num = r.itemValue }).ToList());
-        BaseManager.Instance?.InstanceExplainPopup(help);
+        BaseManager.Instance?.InstanceExplainPopup(help); // absent outside the Base scene
     }
 
     private void Close(Action? after)

@@ -88,7 +88,7 @@ public sealed partial class QuestDetailController
 
     private static void Show(Button? button, bool on) => button?.GameObject.SetActive(on);
 
-    private static void Play(Se.Tap tap) => CriSoundPlayer.Instance?.Play(tap);
+    private static void Play(Se.Tap tap) => CriSoundPlayer.Instance?.Play(tap); // absent while the sound is off
 
     // ---- the buttons ----
 
@@ -163,7 +163,7 @@ public sealed partial class QuestDetailController
 
     private void OnClose()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Quest, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Quest, backEvent);
         backEvent = null;
         DestroyQuestDetail(ReleaseChain, false);
     }
@@ -182,7 +182,7 @@ public sealed partial class QuestDetailController
 
     private static void OpenStaminaPopup()
     {
-        var header = BaseManager.Instance?.headerController;
+        var header = BaseManager.Instance?.headerController; // absent outside the Base scene
         header?.InstanceStaminaPopup(header.feaderStaminaPurchaseAction);
     }
 
@@ -215,14 +215,14 @@ public sealed partial class QuestDetailController
             action();
             return;
         }
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, front);
         if (popup == null)
         {
             action();
             return;
         }
-        popup.Init(action, static () => BaseManager.Instance?.SetUpdateAction(SceneName.Formation, [PartyType.DEFAULT]), null, null,
+        popup.Init(action, static () => BaseManager.Instance?.SetUpdateAction(SceneName.Formation, [PartyType.DEFAULT]), null, null, // absent outside the Base scene
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, EmptySlotTitle),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, EmptySlotFlavor),
             PopupController.AnimationKeyKind.POPUPFLAG, "",

@@ -16,7 +16,7 @@ public sealed partial class QuestDetailController
         var data = Data;
         if (data == null) return;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         var request = new QuestStartParams(data.UserData.id, team_id: 1, chapterId, (int)data.CurrentQuestType, mapData?.map_index ?? 0, questId);
         NetworkManager.ApiRequest<QuestStartResponse>(request, OnQuestStart, OnQuestStartRefused);
     }
@@ -24,7 +24,7 @@ public sealed partial class QuestDetailController
     private static void OnQuestStartRefused()
     {
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
     }
 
     private void OnQuestStart(QuestStartResponse res)

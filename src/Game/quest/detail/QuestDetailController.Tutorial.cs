@@ -10,7 +10,7 @@ public sealed partial class QuestDetailController
     private void SetFGITutorial()
     {
         var data = Data;
-        if (data == null || challengeButton == null || ConfigManager.Instance?.IsSkipTutorial == true) return;
+        if (data == null || challengeButton == null || ConfigManager.Require().IsSkipTutorial == true) return;
         int progress = data.UserData.tutorialProgress;
         bool due = data.ContentTutorialType == ContentTutorialType.FIERCE_FIGHT
             || data.UserData.isTutorial && progress is (int)FixedTutorialIndex.QUEST_SELECT_1_1 or (int)FixedTutorialIndex.QUEST_SELECT_2_1

@@ -211,7 +211,7 @@ public sealed partial class QuestDetailController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(GamePseudoSceneManager.SceneName.Quest, backEvent);
+        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(GamePseudoSceneManager.SceneName.Quest, backEvent); // absent during teardown
         backEvent = null;
         if (questController != null && ReferenceEquals(questController.questDetailController, this)) questController.questDetailController = null;
         if (bossImage != null) { bossImage.Texture = null; bossImage.Material = null; }

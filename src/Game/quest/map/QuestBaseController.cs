@@ -116,7 +116,7 @@ public sealed partial class QuestBaseController : ComponentBase
             var back = BackButtonEventManager.Instance;
             if (back != null)
             {
-                var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Quest;
+                var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Quest; // absent outside the Base scene
                 back.DeleteEvent(scene);
                 back.SetDisable(true);
             }
@@ -176,7 +176,7 @@ public sealed partial class QuestBaseController : ComponentBase
     }
 
     private static Master.QuestData.QuestDataFormat? FindQuestRow(int questId) =>
-        MasterDataManager.Instance?.QuestMaster?.QuestDic is { } quests && quests.TryGetValue(questId, out var row) ? row : null;
+        MasterDataManager.Require().QuestMaster?.QuestDic is { } quests && quests.TryGetValue(questId, out var row) ? row : null;
 
     /// <summary>Every object below the node, inactive ones included, parents before children.</summary>
     private List<Transform> Descendants()
@@ -256,7 +256,7 @@ public sealed partial class QuestBaseController : ComponentBase
     private void PlaceFeaturedDrop(Transform anchor)
     {
         if (questDataFormat == null || questDataFormat.drop_list == 0) return;
-        var drops = MasterDataManager.Instance?.QuestDropListMaster?.QuestDropListDic;
+        var drops = MasterDataManager.Require().QuestDropListMaster?.QuestDropListDic;
         if (drops == null || !drops.TryGetValue(questDataFormat.drop_list, out var list)) return;
         var row = list.index_list.FirstOrDefault(r => r.display_item == 2);
         if (row == null) return;

@@ -86,7 +86,7 @@ public sealed partial class QuestController
     /// <summary>True when the quest row names a Tarvek challenge at its end (<paramref name="isEnd"/>) or at its start.</summary>
     public static bool IsFirstViewTarvek(int questId, bool isEnd)
     {
-        var quests = MasterDataManager.Instance?.QuestMaster?.QuestDic;
+        var quests = MasterDataManager.Require().QuestMaster?.QuestDic;
         if (quests == null || !quests.TryGetValue(questId, out var row)) return false;
         return (isEnd ? row.end_tarvek_id : row.start_tarvek_id) != 0;
     }
@@ -99,7 +99,7 @@ public sealed partial class QuestController
     {
         var data = Data;
         if (!data.firstRareShopPopupFlag || rareShopPopUpBaseObject == null) return null;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front == null) return null;
         var popup = rareShopPopUpBaseObject(front.Transform);
         UGUIUtility.InitRectTransform(popup, 1f, 1f, 1f);
@@ -117,7 +117,7 @@ public sealed partial class QuestController
     {
         var data = Data;
         if (targetTime <= 0 || !IsSuggestable(data.battleSuggestQuestId) || battleSuggestPopUpBaseObject == null) return null;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front == null) return null;
         var popup = battleSuggestPopUpBaseObject(front.Transform);
         UGUIUtility.InitRectTransform(popup, 1f, 1f, 1f);
@@ -132,7 +132,7 @@ public sealed partial class QuestController
         questId != 0 && SuggestRow(questId) != null && IsQuestCleared(questId);
 
     private static Master.QuestSuggestData.QuestSuggestDataFormat? SuggestRow(int questId) =>
-        MasterDataManager.Instance?.QuestSuggestMaster?.QuestSuggestDic.TryGetValue(questId, out var row) == true ? row : null;
+        MasterDataManager.Require().QuestSuggestMaster?.QuestSuggestDic.TryGetValue(questId, out var row) == true ? row : null;
 
     /// <summary>
     /// Asks the server whether the suggestion is to show. A refused or failed request ends the
@@ -143,12 +143,12 @@ public sealed partial class QuestController
         var row = SuggestRow(data.battleSuggestQuestId)!;
         state.running = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         var request = new EventMissionStatusParams(data.UserData.id, SuggestEventId, SuggestMissionId, row.quest_condition_value2);
         void Done()
         {
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             state.running = false;
         }
         NetworkManager.ApiRequest<EventMissionStatusResponse>(request,

@@ -20,7 +20,7 @@ public sealed partial class QuestController
     {
         Destroy(questBack);
         questBack = null;
-        var canvas = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS);
+        var canvas = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS);
         if (canvas == null) return;
         var back = UIBuild.Stretch(canvas, "QuestBackGround");
         UIBuild.Image(back, PlainBackdrop, raycast: false);

@@ -27,7 +27,7 @@ public sealed partial class QuestController
     /// </summary>
     public void SetFGITutorial()
     {
-        if (ConfigManager.Instance?.IsSkipTutorial == true || IsTutorialStepShown) return;
+        if (ConfigManager.Require().IsSkipTutorial == true || IsTutorialStepShown) return;
         switch ((FixedTutorialIndex)Data.UserData.tutorialProgress)
         {
             case FixedTutorialIndex.QUEST_SELECT_1_1:
@@ -65,7 +65,7 @@ public sealed partial class QuestController
     /// <summary>The story id of sub-row <paramref name="subRow"/> of a fixed step's tutorial_detail row; 0 when there is none.</summary>
     public static int TutorialStoryId(int step, int subRow)
     {
-        var table = MasterDataManager.Instance?.TutorialDetailMaster?.TutorialDetailDic;
+        var table = MasterDataManager.Require().TutorialDetailMaster?.TutorialDetailDic;
         return table != null && table.TryGetValue(step, out var row) && row.Index.TryGetValue(subRow, out var entry) ? entry.adv_id : 0;
     }
 
@@ -121,13 +121,13 @@ public sealed partial class QuestController
         {
             if (returnStepSent || !IsTutorialStepShown) return;
             returnStepSent = true;
-            CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+            CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
             Data.TutorialProgressResponse(FixedTutorialIndex.REVIVIE, () =>
             {
                 UnlockTutorialBackKey();
                 Data.DestroyTutorialObjects();
                 GameDataManager.ClickFromWiredAction(button.OnClick.Invoke);
-                BackButtonEventManager.Instance?.SetDisable(true);
+                BackButtonEventManager.Require().SetDisable(true);
             }, isLoadingWindow: true, isBadge: false);
         });
         Data.SetTutorialArrow(button.GameObject, ReturnArrowPose, null, true);
@@ -140,7 +140,7 @@ public sealed partial class QuestController
     /// </summary>
     public void InstanceTutorialTarvek()
     {
-        CriSoundPlayer.Instance?.Play(Se.System.AdvUnrest);
+        CriSoundPlayer.Instance?.Play(Se.System.AdvUnrest); // absent while the sound is off
         void Record() => Data.TutorialProgressResponse(FixedTutorialIndex.QUEST_SELECT_2_2, SetFGITutorial, isLoadingWindow: true, isBadge: false);
         if (InstanceTarvekPopup(TarvekViewType.START, Record) != null) return;
         Log.Warning("Quest map: the Tarvek challenge pop-up did not open for the tutorial; its step is recorded without it.");

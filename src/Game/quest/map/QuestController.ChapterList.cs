@@ -33,7 +33,7 @@ public sealed partial class QuestController
         SetEliteSkip();
         TreasureDataLiat.Clear();
         var data = GameDataManager.Instance;
-        var chapters = MasterDataManager.Instance?.QuestChapterMaster?.QuestChapterDic;
+        var chapters = MasterDataManager.Require().QuestChapterMaster?.QuestChapterDic;
         int type = (int)(data?.CurrentQuestType ?? QuestType.STORY);
         int level = data?.UserData.level ?? 0;
 
@@ -135,7 +135,7 @@ public sealed partial class QuestController
     {
         if (row.isRelease)
         {
-            CriSoundPlayer.Instance?.Play(Se.Tap.Tab);
+            CriSoundPlayer.Instance?.Play(Se.Tap.Tab); // absent while the sound is off
             currentChapterId = row.chapterId;
             MoveFocus(row);
             SetTarvekChallenge(row.chapterId);
@@ -144,8 +144,8 @@ public sealed partial class QuestController
             return;
         }
         if (row.chapterId != listLastOpenChapter + 1) return;
-        var type = (int)(GameDataManager.Instance?.CurrentQuestType ?? QuestType.STORY);
-        GameDataManager.Instance?.InstanceDialogMessage(
+        var type = (int)(GameDataManager.Require().CurrentQuestType);
+        GameDataManager.Require().InstanceDialogMessage(
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.INDEX_QUEST_CHAPTER_LOCK, row.chapterId, type));
     }
 
@@ -224,7 +224,7 @@ public sealed partial class QuestController
         IndexByName(map, byName);
         QuestAnimators.Clear();
         var master = MasterDataManager.Instance;
-        int type = (int)(GameDataManager.Instance?.CurrentQuestType ?? QuestType.STORY);
+        int type = (int)(GameDataManager.Require().CurrentQuestType);
         if (master?.QuestChapterMaster?.QuestChapterDic is not { } chapters || master.QuestMapMaster?.QuestMapDic is not { } maps) return;
         if (!chapters.TryGetValue(chapterId, out var chapter) || !chapter.Index.TryGetValue(type, out var sub)
             || !maps.TryGetValue(sub.map_id, out var mapRow)) return;

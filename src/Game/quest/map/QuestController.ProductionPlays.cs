@@ -81,7 +81,7 @@ public sealed partial class QuestController
 
     /// <summary>The bundle and prefab name of a chapter banner for the edition: "pm0002_pre_en".</summary>
     public static string ChapterBannerName(int bundleId) =>
-        GetAssetBundleName(AssetBundleType.MenuProduction, bundleId, 0).Replace("<region>", ConfigManager.Instance?.GetRegionExtention() ?? "", StringComparison.Ordinal);
+        GetAssetBundleName(AssetBundleType.MenuProduction, bundleId, 0).Replace("<region>", ConfigManager.Require().GetRegionExtention() ?? "", StringComparison.Ordinal);
 
     /// <summary>
     /// Makes the banner's bundle loaded (with the 64 busy icon while it loads); on success the
@@ -111,7 +111,7 @@ public sealed partial class QuestController
     private GameObject? ShowChapterBanner(int bundleId, int headingText)
     {
         var bundles = AssetBundleManager.Instance;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         string name = ChapterBannerName(bundleId);
         ProductionSoundEvent.Register();
         var banner = bundles?.InstantiateAsset(name, name, front?.Transform);

@@ -136,7 +136,7 @@ public sealed partial class QuestController
     /// <summary>The first and the last quest of a chapter's map for a quest type (0 where the masters lack them).</summary>
     public static (int First, int Last) FirstAndLastQuest(int chapterId, int type)
     {
-        var maps = MasterDataManager.Instance?.QuestMapMaster?.QuestMapDic;
+        var maps = MasterDataManager.Require().QuestMapMaster?.QuestMapDic;
         if (ChapterRow(chapterId, type) is not { } row || maps == null || !maps.TryGetValue(row.map_id, out var map)) return (0, 0);
         int first = map.Index.TryGetValue(1, out var a) ? a.quest_id : 0;
         int last = map.Index.TryGetValue(map.index_list.Count, out var b) ? b.quest_id : 0;
@@ -158,21 +158,21 @@ public sealed partial class QuestController
     {
         var blocker = CreateBlocker();
         isProduction = true;
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         return blocker;
     }
 
     private void EndBlockedChain(GameObject? blocker)
     {
         isProduction = false;
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         Destroy(blocker);
     }
 
     /// <summary>The input blocker of the productions: COMMON_COLLIDER stretched over the front canvas.</summary>
     private static GameObject? CreateBlocker()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var blocker = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER, front?.Transform);
         if (blocker != null) UGUIUtility.InitRectTransform(blocker, 1f, 1f, 1f);
         return blocker;

@@ -32,7 +32,7 @@ public sealed partial class QuestController
     {
         var data = Data;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         int chapterId = currentChapterId;
         var type = data.CurrentQuestType;
         NetworkManager.ApiRequest<QuestPracticeStartResponse>(new QuestTrainingStartParams(data.UserData.id),
@@ -42,7 +42,7 @@ public sealed partial class QuestController
     private static void OnTrainingStartRefused()
     {
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
     }
 
     private static void OnTrainingStart(QuestPracticeStartResponse res, int chapterId, QuestType type)
@@ -50,9 +50,9 @@ public sealed partial class QuestController
         var data = GameDataManager.Instance;
         if (data == null) return;
         data.QuestDataModel = BuildTrainingOrder(data, res, chapterId, type);
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
-        GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
     }
 
     /// <summary>The training order: the training quest's rows, the answer's team, formation and enemies, its seed and counters.</summary>

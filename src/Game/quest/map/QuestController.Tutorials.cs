@@ -43,12 +43,12 @@ public sealed partial class QuestController
     {
         if (!IsTutorialNodeReady())
         {
-            BackButtonEventManager.Instance?.SetDisable(true);
+            BackButtonEventManager.Require().SetDisable(true);
             Destroy(tutorialBlocker);
             tutorialBlocker = CreateBlocker();
             tutorialBlocker?.AddComponent<QuestTutorialBlocker>().Watch(this);
             while (!IsTutorialNodeReady() && IsNodeMapBuilding()) yield return null;
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             Destroy(tutorialBlocker);
             tutorialBlocker = null;
         }
@@ -139,10 +139,10 @@ public sealed partial class QuestController
     }
 
     /// <summary>Removes the hint entry before a step passes its tap on.</summary>
-    private static void UnlockTutorialBackKey() => BackButtonEventManager.Instance?.DeleteEvent(TutorialScene());
+    private static void UnlockTutorialBackKey() => BackButtonEventManager.Require().DeleteEvent(TutorialScene());
 
-    private static SceneName TutorialScene() => GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Quest;
+    private static SceneName TutorialScene() => GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Quest; // absent outside the Base scene
 
     private static void ShowTutorialBackKeyHint() =>
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TutorialBackKeyText));
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TutorialBackKeyText));
 }

@@ -144,7 +144,7 @@ public sealed partial class QuestController : ComponentBase
         if (data.ShortCutQuestData is not { } jump) return;
         if (questDetailController != null)
         {
-            BackButtonEventManager.Instance?.DeleteEvent(SceneName.Quest);
+            BackButtonEventManager.Require().DeleteEvent(SceneName.Quest);
             questDetailController.DestroyQuestDetail(() => questDetailController = null, true);
         }
         data.CurrentQuestType = (QuestType)jump.chapterType;
@@ -229,7 +229,7 @@ public sealed partial class QuestController : ComponentBase
     /// </summary>
     public bool IsTutorialMode()
     {
-        if (ConfigManager.Instance?.IsSkipTutorial == true) return false;
+        if (ConfigManager.Require().IsSkipTutorial == true) return false;
         var data = Data;
         int chapter = data.UserData.tutorialProgress switch
         {
@@ -280,7 +280,7 @@ public sealed partial class QuestController : ComponentBase
     private static bool IsFierceFightOpen()
     {
         var ids = ContentDataClass.ContentTypeData[ContentType.FIERCE_FIGHT];
-        var content = MasterDataManager.Instance?.ContentMaster?.ContentDic;
+        var content = MasterDataManager.Require().ContentMaster?.ContentDic;
         if (content == null || !content.TryGetValue(ids[0], out var row) || !row.Index.TryGetValue(ids[1], out var sub)) return false;
         return UnlockMasterInfo.CheckUnlockMasterInfo(sub.unlock_id);
     }
@@ -297,7 +297,7 @@ public sealed partial class QuestController : ComponentBase
         UGUIUtility.SetButtonClickEvent(returnBtn, OnReturn, Se.Tap.Cancel);
         Data.SetHelpWindowButton(ContentType.QUEST, helpBtn);
         var back = BackButtonEventManager.Instance;
-        if (back != null) backEvent = back.AddEvent(SceneName.Quest, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Quest), false, Se.Tap.Cancel);
+        if (back != null) backEvent = back.AddEvent(SceneName.Quest, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Quest), false, Se.Tap.Cancel); // absent outside the Base scene
     }
 
     private void OnTabTap(QuestType type)
@@ -336,14 +336,14 @@ public sealed partial class QuestController : ComponentBase
             }, false);
             return;
         }
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Quest);
+        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Quest); // absent outside the Base scene
         if (back != null && backEvent != null) back.RemoveEvent(SceneName.Quest, backEvent);
     }
 
     /// <summary>The quest_chapter sub-row of a chapter for a quest type, or null when the masters lack it.</summary>
     public static Master.QuestChapterData.QuestChapterIndexFormat? ChapterRow(int chapterId, int chapterType)
     {
-        var chapters = MasterDataManager.Instance?.QuestChapterMaster?.QuestChapterDic;
+        var chapters = MasterDataManager.Require().QuestChapterMaster?.QuestChapterDic;
         return chapters != null && chapters.TryGetValue(chapterId, out var chapter) && chapter.Index.TryGetValue(chapterType, out var row) ? row : null;
     }
 

@@ -133,7 +133,7 @@ public sealed class QuestTarvekPopupController : ComponentBase
     // once the pop-up has grown to its size, so the point is where the close button stays.
     private void ReportTutorialClose()
     {
-        if (GameDataManager.Instance?.UserData.isTutorial != true) return;
+        if (GameDataManager.Require().UserData.isTutorial != true) return;
         void Report() => TutorialFocusReport.ReportTap(closeBtn?.GameObject, TutorialGesture.Next);
         if (popupAnimator != null) WaitUtility.WaitAnimator(this, popupAnimator, 0, Report);
         else Report();
@@ -253,7 +253,7 @@ public sealed class QuestTarvekPopupController : ComponentBase
             tarvekIconAnim.SetBool(PopupFlag, false);
         }
         yield return new WaitForSecondsRealtime(CloseSeconds);
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         disabledBackKey = false;
         Destroy(collider);
         collider = null;
@@ -317,7 +317,7 @@ public sealed class QuestTarvekPopupController : ComponentBase
     protected override void OnDestroy()
     {
         backEvents.RemoveAll();
-        if (disabledBackKey) BackButtonEventManager.Instance?.SetDisable(false);
+        if (disabledBackKey) BackButtonEventManager.Instance?.SetDisable(false); // absent during teardown
         disabledBackKey = false;
         Destroy(collider);
         collider = null;

@@ -77,9 +77,9 @@ public sealed class QuestTreasureController : ComponentBase
     {
         if (treasureData == null || questBonusPopUpPre == null) return;
         if (questController != null && questController.IsStarPopupOpen) return;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front == null) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         var obj = questBonusPopUpPre(front.Transform);
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);
         var popup = obj.GetComponent<QuestStarPopupController>();
@@ -98,8 +98,8 @@ public sealed class QuestTreasureController : ComponentBase
     // During the first tutorial's bonus step the map's tutorial points at this box.
     private void SetFGITutorail()
     {
-        if (ConfigManager.Instance?.IsSkipTutorial == true || questController == null) return;
-        if (GameDataManager.Instance?.UserData.tutorialProgress == (int)FixedTutorialIndex.QUEST_BONUS)
+        if (ConfigManager.Require().IsSkipTutorial == true || questController == null) return;
+        if (GameDataManager.Require().UserData.tutorialProgress == (int)FixedTutorialIndex.QUEST_BONUS)
             questController.TutoTreasure = GameObject;
     }
 }

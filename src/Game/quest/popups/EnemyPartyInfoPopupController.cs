@@ -32,7 +32,7 @@ public sealed class EnemyPartyInfoPopupController : ComponentBase
         if (m_frontTitleText != null) m_frontTitleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_COMMON, 53);
         if (m_backTitleText != null) m_backTitleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_COMMON, 54);
         HideSlots();
-        var units = MasterDataManager.Instance?.UnitMaster?.UnitDic;
+        var units = MasterDataManager.Require().UnitMaster?.UnitDic;
         foreach (var enemy in floorEnemyTeamModel.floorEnemyDataList)
         {
             int slot = enemy.positionNum - 1;

@@ -11,7 +11,7 @@ public sealed partial class QuestStarPopupController
     {
         var data = Data;
         var receive = receiveBtn;
-        if (data == null || receive == null || ConfigManager.Instance?.IsSkipTutorial == true) return;
+        if (data == null || receive == null || ConfigManager.Require().IsSkipTutorial == true) return;
         if (data.UserData.tutorialProgress != (int)FixedTutorialIndex.QUEST_BONUS) return;
         data.SetTutorialFocus(TutorialFocusController.FocusType.Black, null);
         var copy = data.SetCopyObject(receive.GameObject, null);

@@ -90,7 +90,7 @@ public sealed partial class QuestStarPopupController : ComponentBase
     private void ShowRewards(int bonusListId)
     {
         Master.QuestBonusListData.QuestBonusListDataFormat? row = null;
-        MasterDataManager.Instance?.QuestBonusListMaster?.QuestBonusListDic.TryGetValue(bonusListId, out row);
+        MasterDataManager.Require().QuestBonusListMaster?.QuestBonusListDic.TryGetValue(bonusListId, out row);
         for (int slot = 1; slot <= SlotCount; slot++)
         {
             var (type, id, num) = Reward(row, slot);
@@ -133,7 +133,7 @@ public sealed partial class QuestStarPopupController : ComponentBase
     private void OnClose()
     {
         if (!opened || claiming || popupController == null || popupController.IsClosing) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel);
+        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
         backEvents.RemoveAll();
         popupController.DestroyPopup(() => controller?.SetFGITutorial());
     }
@@ -149,7 +149,7 @@ public sealed partial class QuestStarPopupController : ComponentBase
         if (claiming || receiveBtn?.Interactable != true || popupController == null || popupController.IsClosing) return;
         var data = Data;
         if (data == null) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         // Both requests put up the busy icon, which takes every tap until the answer.
         if (data.UserData.tutorialProgress == (int)FixedTutorialIndex.QUEST_BONUS)
         {
@@ -184,7 +184,7 @@ public sealed partial class QuestStarPopupController : ComponentBase
     /// <summary>Opens the shared reward pop-up on the front canvas with <see cref="itemModels"/>; its close runs the map's tutorial step.</summary>
     public void InstanceRewardGetPopup()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (rewardGetPopup == null || front == null) return;
         var obj = rewardGetPopup(front.Transform);
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);

@@ -53,7 +53,7 @@ public sealed class QuestQuickSkipController : ComponentBase
     private void CloseByButton()
     {
         if (IsDestroyPending || !GameDataManager.IsTap() || popupController is { IsClosing: true }) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel);
+        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
         Close();
         RemoveBackEvent(SceneName.Quest);
     }
@@ -150,7 +150,7 @@ public sealed class QuestQuickSkipController : ComponentBase
     // A content tutorial took over after the level-up: this pop-up goes at once.
     private void DestroyAtOnce()
     {
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Quest;
+        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Quest; // absent outside the Base scene
         RemoveBackEvent(scene);
         RemoveBackEvent(SceneName.Quest);
         Destroy(GameObject);
@@ -159,7 +159,7 @@ public sealed class QuestQuickSkipController : ComponentBase
     /// <summary>Opens the skip pop-up on the front canvas with <paramref name="data"/> and starts its reveal.</summary>
     public void InstanceSkipResult(QuestSkipController.QuestSkipData data)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var pre = skipPopUpPre ?? QuestSkipTemplates.Build;
         if (front == null) return;
         var obj = pre(front.Transform);

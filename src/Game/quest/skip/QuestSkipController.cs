@@ -124,14 +124,14 @@ public sealed class QuestSkipController : ComponentBase
     }
 
     private static SceneName CurrentScene() =>
-        GamePseudoSceneManager.Instance?.GetCurrentScene() ?? Back?.GetCurrentScene() ?? SceneName.Quest;
+        GamePseudoSceneManager.Instance?.GetCurrentScene() ?? Back?.GetCurrentScene() ?? SceneName.Quest; // absent outside the Base scene
 
     /// <summary>Plays the header sound, shows stamina and the main drop, clears the rows and starts a new reveal.</summary>
     public void InitBonusList()
     {
         var data = questSkipData;
         if (data == null) return;
-        CriSoundPlayer.Instance?.Play(Se.System.QuestSkipPop);
+        CriSoundPlayer.Instance?.Play(Se.System.QuestSkipPop); // absent while the sound is off
         var user = Data?.UserData;
         if (staminaValueText != null && user != null)
             staminaValueText.Value = UIText.Format(LocalizeMasterType.POPUP_COMMON, StaminaText, user.stamina, user.staminaMax);
@@ -301,7 +301,7 @@ public sealed class QuestSkipController : ComponentBase
     /// <summary>Ends the reveal's waits at once: the remaining rows follow in one go, then the bonus part.</summary>
     private void ShowRemainingRows()
     {
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         if (revealing) showRest = true;
     }
 
@@ -325,7 +325,7 @@ public sealed class QuestSkipController : ComponentBase
     {
         var data = Data;
         if (data == null || !data.firstRareShopPopupFlag) return;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var notice = rareShopPopUpBaseObject?.Invoke(front!.Transform);
         notice?.GetComponent<HomeRarityShopPopUpController>()?.Init(null);
         data.firstRareShopPopupFlag = false;
@@ -341,7 +341,7 @@ public sealed class QuestSkipController : ComponentBase
     private void CloseByButton()
     {
         if (popupController is { IsClosing: true }) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel);
+        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
         StartClose();
         RemoveBackEvent();
     }
@@ -384,12 +384,12 @@ public sealed class QuestSkipController : ComponentBase
 
     private void OnMore()
     {
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         var data = questSkipData;
         if (data == null || revealing || repeating) return;
         if (Data is { } store && store.UserData.stamina < data.stamin)
         {
-            var header = BaseManager.Instance?.headerController;
+            var header = BaseManager.Instance?.headerController; // absent outside the Base scene
             header?.InstanceStaminaPopup(header.feaderStaminaPurchaseAction);
             return;
         }

@@ -47,7 +47,7 @@ public sealed class QuestStageListController : ComponentBase
     private void OnTap()
     {
         if (IsDestroyPending || !GameDataManager.IsTap() || questSkipData == null) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         Data?.ChechChallengeQuest(questSkipData, Repeat, SetButton);
     }
 
@@ -60,7 +60,7 @@ public sealed class QuestStageListController : ComponentBase
         questQuickSkipController.QuestRepeatCoroutine(questSkipData, count, SetButton);
     }
 
-    private int Limit => questSkipData != null && MasterDataManager.Instance?.QuestMaster?.QuestDic.TryGetValue(questSkipData.questId, out var q) == true
+    private int Limit => questSkipData != null && MasterDataManager.Require().QuestMaster?.QuestDic.TryGetValue(questSkipData.questId, out var q) == true
         ? q.challenge_cnt : 0;
 
     private QuestModel? Record => questSkipData != null && Data?.UserQuestData.TryGetValue(questSkipData.questId, out var r) == true ? r : null;

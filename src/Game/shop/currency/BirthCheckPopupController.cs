@@ -31,7 +31,7 @@ public sealed class BirthCheckPopupController : ComponentBase
     public static BirthCheckPopupController? Open(ChargePointShopController? shop, int year, int month, Action? reopen, Action? compAction)
     {
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE,
-            CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
         if (popup == null) return null;
         var c = popup.GameObject.AddComponent<BirthCheckPopupController>();
         (c.popup, c.shop, c.fixYear, c.fixMonth, c.reopen, c.compAction) = (popup, shop, year, month, reopen, compAction);
@@ -52,7 +52,7 @@ public sealed class BirthCheckPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(popup.oKButton, Register, Se.Tap.None);
         UGUIUtility.SetButtonClickEvent(popup.nGButton, () => { if (GameDataManager.IsTap()) Close(reopen); }, Se.Tap.None);
         UGUIUtility.SetButtonClickEvent(popup.closeButton, () => { if (GameDataManager.IsTap()) Close(ChargePointShopController.ShowDeclined); }, Se.Tap.None);
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.DiamondShop;
+        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.DiamondShop; // absent outside the Base scene
         backEvents.Add(scene, () => Close(ChargePointShopController.ShowDeclined), false, Se.Tap.Cancel);
     }
 
@@ -69,7 +69,7 @@ public sealed class BirthCheckPopupController : ComponentBase
             Close(() =>
             {
                 var notice = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL,
-                    CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+                    CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
                 notice?.Init(LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, DoneTitleId),
                     LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, DoneFlavorId));
                 done?.Invoke();
@@ -85,7 +85,7 @@ public sealed class BirthCheckPopupController : ComponentBase
         while (sending && NetworkManager.Instance is { IsConnect: true }) yield return null;
         if (!sending || closing) yield break;
         sending = false;
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.DiamondShop;
+        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.DiamondShop; // absent outside the Base scene
         backEvents.Add(scene, () => Close(ChargePointShopController.ShowDeclined), false, Se.Tap.Cancel);
     }
 
@@ -94,10 +94,10 @@ public sealed class BirthCheckPopupController : ComponentBase
         if (closing || popup == null) return;
         closing = true;
         backEvents.RemoveAll();
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         popup.DestroyPopup(() =>
         {
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             then?.Invoke();
         });
     }

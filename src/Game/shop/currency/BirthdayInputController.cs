@@ -91,7 +91,7 @@ public sealed class BirthdayInputController : ComponentBase
 
     private void SetButton()
     {
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.DiamondShop;
+        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.DiamondShop; // absent outside the Base scene
         UGUIUtility.SetButtonClickEvent(okButton, () => { if (GameDataManager.IsTap()) Close(true); }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(ngButton, () => { if (GameDataManager.IsTap()) Close(false); }, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(closeButton, () => { if (GameDataManager.IsTap()) Close(false); }, Se.Tap.Cancel);
@@ -104,7 +104,7 @@ public sealed class BirthdayInputController : ComponentBase
         if (closing) return;
         closing = true;
         backEvents.RemoveAll();
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         if (ok) (fixMonth, fixYear) = (selectMonth, selectYear);
         var shop = chargePoint;
         var reopen = instanceAction;
@@ -112,7 +112,7 @@ public sealed class BirthdayInputController : ComponentBase
         int year = fixYear, month = fixMonth;
         void Closed()
         {
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
             if (ok) BirthCheckPopupController.Open(shop, year, month, reopen, done);
             else ChargePointShopController.ShowDeclined();
         }

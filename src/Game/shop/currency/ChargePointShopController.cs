@@ -88,13 +88,13 @@ public sealed class ChargePointShopController : ComponentBase
     /// <summary>Opens the screen on <paramref name="type"/>: once, when the router creates it.</summary>
     public void Init(DiamondShopWindowType type)
     {
-        if (type == DiamondShopWindowType.CHARGE_POINT) SDKManager.Instance?.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.PurchaseView);
+        if (type == DiamondShopWindowType.CHARGE_POINT) SDKManager.Require().RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.PurchaseView);
         StartCoroutine(SaleListCoroutine());
         UpdateUI();
         SetWindow(type);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.DiamondShop);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.DiamondShop);
         UGUIUtility.SetButtonClickEvent(ReturnBtn, () => { backEvents.RemoveAll(); Leave(); }, Se.Tap.Cancel);
-        GameDataManager.Instance?.SetHelpWindowButton(ContentType.PURCHASE_SHOP, HelpBtn);
+        GameDataManager.Require().SetHelpWindowButton(ContentType.PURCHASE_SHOP, HelpBtn);
         UGUIUtility.SetButtonClickEvent(VIPBonusBtn, () => SetWindow(DiamondShopWindowType.VIP_BONUS), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(ChargePointShopBtn, () => SetWindow(DiamondShopWindowType.CHARGE_POINT), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(PolicyBtn01, OpenPolicy, Se.Tap.SmallOk);
@@ -102,10 +102,10 @@ public sealed class ChargePointShopController : ComponentBase
         UGUIUtility.SetButtonClickEvent(ScrollRightBtn, () => MovePage(1), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(ScrollLeftBtn, () => MovePage(-1), Se.Tap.SmallOk);
         if (backObject == null && GameDataManager.Instance is { } data) backObject = data.InstanceBackGround(UIBackGroundType.General, null);
-        PolicyBtn01?.GameObject.SetActive(ConfigManager.Instance?.language == ConfigManager.ROM_LANGUAGE.JP);
+        PolicyBtn01?.GameObject.SetActive(ConfigManager.Require().language == ConfigManager.ROM_LANGUAGE.JP);
     }
 
-    private static void Leave() => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.DiamondShop);
+    private static void Leave() => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.DiamondShop); // absent outside the Base scene
 
     private static void OpenPolicy()
     {
@@ -119,9 +119,9 @@ public sealed class ChargePointShopController : ComponentBase
         saleLists.Clear();
         saleDic.Clear();
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         bool done = false;
-        NetworkManager.ApiRequest<SaleGetListResponse>(new GetSaleListParams(GameDataManager.Instance?.UserData.id ?? 0), r =>
+        NetworkManager.ApiRequest<SaleGetListResponse>(new GetSaleListParams(GameDataManager.Require().UserData.id), r =>
         {
             ReadSaleList(r);
             done = true;
@@ -133,7 +133,7 @@ public sealed class ChargePointShopController : ComponentBase
             LoadingUtility.DestroyLoadingIcon();
             yield break;
         }
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         InitializePurchasing();
     }
 
@@ -181,7 +181,7 @@ public sealed class ChargePointShopController : ComponentBase
     private static void ToTitle()
     {
         LoadingUtility.DestroyLoadingIcon();
-        GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
+        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
     }
 
     /// <summary>The store is ready: one row per product it sells, in its order.</summary>
@@ -193,10 +193,10 @@ public sealed class ChargePointShopController : ComponentBase
 
     private System.Collections.IEnumerator BuildRows()
     {
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
         if (ChargeContent == null) yield break;
-        GameDataManager.Instance?.DestoryChildren(ChargeContent);
+        GameDataManager.Require().DestoryChildren(ChargeContent);
         emptyText?.SetActive(products.Count == 0);
         foreach (var product in products)
         {
@@ -217,7 +217,7 @@ public sealed class ChargePointShopController : ComponentBase
     /// <summary>A row's tap: the age check while a birth date is needed, else the confirmation and the purchase.</summary>
     public void OnRowTap(string productId)
     {
-        CriSoundPlayer.Instance?.PlayTapSe((int)Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.PlayTapSe((int)Se.Tap.SmallOk); // absent while the sound is off
         if (isRequireBirth)
         {
             InstanceAgeCheckPopup();
@@ -229,14 +229,14 @@ public sealed class ChargePointShopController : ComponentBase
         // The credited purchase runs the data store's end action, this shop's refresh unless a later shop set its own.
         if (GameDataManager.Instance is { } data) data.purchaseEndAction = UpdateUI;
         session.Begin(productId, product.Price, ChargePointShopBase.NameText(sale.gem, sale.bonusGem),
-            () => GameDataManager.Instance?.purchaseEndAction?.Invoke());
+            () => GameDataManager.Require().purchaseEndAction?.Invoke());
     }
 
     /// <summary>The VIP block: the rank, and the progress to the next rank or the top-rank mark.</summary>
     public void UpdateUI()
     {
-        var user = GameDataManager.Instance?.UserData;
-        var vip = MasterDataManager.Instance?.VipMaster?.VipDic;
+        var user = GameDataManager.Require().UserData;
+        var vip = MasterDataManager.Require().VipMaster?.VipDic;
         if (user == null || vip == null) return;
         int top = vip.Count == 0 ? 0 : vip.Values.Max(r => r.vip_lv);
         if (VIPValueText != null) VIPValueText.Value = user.vipRank.ToString(CultureInfo.InvariantCulture);
@@ -280,12 +280,12 @@ public sealed class ChargePointShopController : ComponentBase
     }
 
     /// <summary>The number of VIP pages: one per row of the VIP table above level 0.</summary>
-    public static int VipPageCount => MasterDataManager.Instance?.VipMaster?.VipDic.Keys.Count(k => k >= 1) ?? 0;
+    public static int VipPageCount => MasterDataManager.Require().VipMaster?.VipDic.Keys.Count(k => k >= 1) ?? 0;
 
     private void BuildVipPages()
     {
         ClearVipPages();
-        int rank = GameDataManager.Instance?.UserData.vipRank ?? 0;
+        int rank = GameDataManager.Require().UserData.vipRank;
         int count = VipPageCount;
         currentIndex = Math.Clamp(rank - 1, 0, Math.Max(0, count - 1));
         if (VipContent == null) return;
@@ -304,7 +304,7 @@ public sealed class ChargePointShopController : ComponentBase
     {
         if (scrollCoroutine != null) StopCoroutine(scrollCoroutine);
         scrollCoroutine = null;
-        GameDataManager.Instance?.DestoryChildren(VipContent);
+        GameDataManager.Require().DestoryChildren(VipContent);
     }
 
     private void SetArrows()
@@ -350,7 +350,7 @@ public sealed class ChargePointShopController : ComponentBase
 
     /// <summary>Shows system message 6: the age check or the birth-date entry was declined, nothing bought.</summary>
     public static void ShowDeclined() =>
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, DeclinedMessageId));
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, DeclinedMessageId));
 
     /// <summary>Opens a fresh birth-date entry over the sale list's years.</summary>
     public BirthdayInputController? InstanceBirthInputPopup()
@@ -368,7 +368,7 @@ public sealed class ChargePointShopController : ComponentBase
 
     /// <summary>Registers a birth date with the server, then runs <paramref name="endAction"/> (not after a refusal).</summary>
     public void UpdateBirth(Action endAction, int fixYear, int fixMonth) =>
-        StartCoroutine(PopupConnection.Send<UpdateBirthResponse>(new UpdateBirthParams(GameDataManager.Instance?.UserData.id ?? 0, fixYear, fixMonth),
+        StartCoroutine(PopupConnection.Send<UpdateBirthResponse>(new UpdateBirthParams(GameDataManager.Require().UserData.id, fixYear, fixMonth),
             null, endAction));
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);

@@ -50,7 +50,7 @@ public sealed class CoinExchangeController : ComponentBase
     }
 
     private static List<int> Prices() =>
-        MasterDataManager.Instance?.ExchangeCoinMaster?.exchange_coin.OrderBy(r => r.exchange_coin_cnt).Select(r => r.need_gem).ToList() ?? [];
+        MasterDataManager.Require().ExchangeCoinMaster?.exchange_coin.OrderBy(r => r.exchange_coin_cnt).Select(r => r.need_gem).ToList() ?? [];
 
     /// <summary>The price of <paramref name="buy_num"/> exchanges from the next one: each row by its number, the last row's past the end.</summary>
     public int CalcGemCost(int buy_num)
@@ -65,13 +65,13 @@ public sealed class CoinExchangeController : ComponentBase
 
     public void SetText()
     {
-        var user = GameDataManager.Instance?.UserData;
+        var user = GameDataManager.Require().UserData;
         if (user == null) return;
         nextPurchasCoinNum = user.purchasCoinNum + 1;
         if (itemNameText != null) itemNameText.Value = StaminaPurchasPopupController.Format(LocalizeMasterType.POPUP_FLAVOR, CountFlavorId, user.purchasCoinNum);
         var prices = Prices();
         if (gemValueText != null) gemValueText.Value = prices.Count == 0 ? "0" : StaminaPurchasPopupController.Dec(prices[Math.Clamp(nextPurchasCoinNum, 1, prices.Count) - 1]);
-        int coins = MasterDataManager.Instance?.UserLevelMaster?.UserLevelDic.GetValueOrDefault(user.level)?.exchange_coin ?? 0;
+        int coins = MasterDataManager.Require().UserLevelMaster?.UserLevelDic.GetValueOrDefault(user.level)?.exchange_coin ?? 0;
         int bonus = GameEventManager.GetJuddleBonusCount();
         BonusText.Show(juddleValueText, eventBonusValue, coins, bonus, 0);
         eventBonus?.SetActive(bonus != 0);
@@ -92,7 +92,7 @@ public sealed class CoinExchangeController : ComponentBase
     public void CreateCheckPopup()
     {
         needGemNum = CalcGemCost(buyNum);
-        if (GameDataManager.Instance?.CheckBuyConfirm(ItemType.DIAMOND, 0, needGemNum) != true)
+        if (GameDataManager.Require().CheckBuyConfirm(ItemType.DIAMOND, 0, needGemNum) != true)
         {
             PopupController.InstanceGemPurchaseInformationPopup(Close, null);
             return;
@@ -121,7 +121,7 @@ public sealed class CoinExchangeController : ComponentBase
     public System.Collections.IEnumerator CoinExchangeConnectionCoroutine(Action endAction)
     {
         int count = buyNum;
-        var send = PopupConnection.Send<UserCoinPurchaseResponse>(new CoinPurchaseParams(GameDataManager.Instance?.UserData.id ?? 0, count), r =>
+        var send = PopupConnection.Send<UserCoinPurchaseResponse>(new CoinPurchaseParams(GameDataManager.Require().UserData.id, count), r =>
         {
             ResponseConverter.Converter(r.user, ResponseConverter.ConvertType.USER);
             var s = r.success;

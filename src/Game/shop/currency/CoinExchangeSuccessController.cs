@@ -67,7 +67,7 @@ public sealed class CoinExchangeSuccessController : ComponentBase
         if (bonus != 0 && eventBonusValue != null) eventBonusValue.Value = "×" + bonus.ToString(CultureInfo.InvariantCulture);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         backEvents.Add(SceneName.Home, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Home);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.Home);
     }
 
     private void Detail(int slot, int textId, int count)

@@ -57,7 +57,7 @@ public sealed class GemSpendPopUpController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_okBtn, () => Close(okAction), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_ngBtn, () => Close(ngAction), Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, () => Close(ngAction), Se.Tap.Cancel);
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.None;
+        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.None; // absent outside the Base scene
         backEvents.Add(scene, () => Close(ngAction), false, Se.Tap.Cancel);
         SetSecondCostItem();
     }
@@ -74,7 +74,7 @@ public sealed class GemSpendPopUpController : ComponentBase
             if (medal.rawImage != null)
             {
                 medal.rawImage.Enabled = false;
-                GameDataManager.Instance?.InstanceShopCostIcon(medal.rawImage, secondCostItemId);
+                GameDataManager.Require().InstanceShopCostIcon(medal.rawImage, secondCostItemId);
             }
         }
         else if (secondCostItemType == (int)ItemType.COIN && Block(CostItemType.Judle) is { } coin)

@@ -29,7 +29,7 @@ public sealed class StaminaItemUseListController : ComponentBase
 
     public void Init()
     {
-        var rows = MasterDataManager.Instance?.StaminaItemMaster?.stamina_item;
+        var rows = MasterDataManager.Require().StaminaItemMaster?.stamina_item;
         for (int i = 0; i < Slots; i++)
         {
             var row = rows != null && i < rows.Count ? rows[i] : null;
@@ -46,7 +46,7 @@ public sealed class StaminaItemUseListController : ComponentBase
             int slot = i;
             m_staminaItemIconCtrlArray[i]?.Init(ItemType.STAMINA_ITEM, slotItemIds[i], Held(slotItemIds[i]), true, -1, false, false);
             UGUIUtility.SetButtonClickEvent(m_staminaButtonArray[i], () => Use(slot), Se.Tap.SmallOk);
-            UGUIUtility.SetButtonClickEvent(m_staminaButtonDisabledArray[i], () => GameDataManager.Instance?.InstanceDialogMessage(
+            UGUIUtility.SetButtonClickEvent(m_staminaButtonDisabledArray[i], () => GameDataManager.Require().InstanceDialogMessage(
                 LocalizeUtility.GetSystemMessageLocalizeText(NoneHeldMessageId).Replace("{0}",
                     LocalizeUtility.GetItemLocalizeText(ItemType.STAMINA_ITEM, slotItemIds[slot], LocalizeItem.ITEM_NAME), StringComparison.Ordinal)), Se.Tap.SmallOk);
             foreach (var b in new[] { m_staminaButtonArray[i], m_staminaButtonDisabledArray[i] })
@@ -55,7 +55,7 @@ public sealed class StaminaItemUseListController : ComponentBase
         SetData();
     }
 
-    private static long Held(int id) => GameDataManager.Instance?.GetHaveItemNum(ItemType.STAMINA_ITEM, id) ?? 0;
+    private static long Held(int id) => GameDataManager.Require().GetHaveItemNum(ItemType.STAMINA_ITEM, id);
 
     /// <summary>The held counts and which of each slot's two buttons shows.</summary>
     public void SetData()
@@ -89,7 +89,7 @@ public sealed class StaminaItemUseListController : ComponentBase
     public System.Collections.IEnumerator StaminaRecovertItemConnectionCoroutine(ItemModel itemModel, Action endAction)
     {
         var send = PopupConnection.Send<ItemUseResponse>(
-            new ItemUseParams(GameDataManager.Instance?.UserData.id ?? 0, itemModel.type, (int)itemModel.id, (int)itemModel.num, 0), null, endAction);
+            new ItemUseParams(GameDataManager.Require().UserData.id, itemModel.type, (int)itemModel.id, (int)itemModel.num, 0), null, endAction);
         while (send.MoveNext()) yield return send.Current;
         using_ = false;
     }

@@ -53,7 +53,7 @@ public sealed class StaminaPurchasPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(okButton, BuyProcess, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backGroundButton, Close, Se.Tap.Cancel);
-        var scene = BackButtonEventManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Home;
+        var scene = BackButtonEventManager.Require().GetCurrentScene();
         closer.BackEvents.Add(scene, Close, false, Se.Tap.Cancel);
         SetRecoveryTime();
     }
@@ -61,7 +61,7 @@ public sealed class StaminaPurchasPopupController : ComponentBase
     /// <summary>The price of the day's next purchase: the recovery table's row after the purchases made, the last row past its end.</summary>
     public static int NextPrice(int purchases)
     {
-        var rows = MasterDataManager.Instance?.UserStaminaRecoveryMaster?.user_stamina_recovery;
+        var rows = MasterDataManager.Require().UserStaminaRecoveryMaster?.user_stamina_recovery;
         if (rows == null || rows.Count == 0) return 0;
         var ordered = rows.OrderBy(r => r.stamina_recovery_cnt).ToList();
         return ordered[Math.Clamp(purchases + 1, 1, ordered.Count) - 1].need_gem;
@@ -70,14 +70,14 @@ public sealed class StaminaPurchasPopupController : ComponentBase
     /// <summary>Stamina one purchase gives (the current configuration's row) and the seconds per point (row 1).</summary>
     public static (int Gain, int SecondsPerPoint) Config()
     {
-        var configs = MasterDataManager.Instance?.UserConfigMaster?.UserConfigDic;
-        int id = GameDataManager.Instance?.ConfigID ?? 1;
+        var configs = MasterDataManager.Require().UserConfigMaster?.UserConfigDic;
+        int id = GameDataManager.Require().ConfigID;
         return (configs?.GetValueOrDefault(id)?.recovery_stamina_buy_gem ?? 0, configs?.GetValueOrDefault(1)?.recovery_stamina_time ?? 0);
     }
 
     public void SetText()
     {
-        var user = GameDataManager.Instance?.UserData;
+        var user = GameDataManager.Require().UserData;
         if (user == null) return;
         if (valueText != null) valueText.Value = Format(LocalizeMasterType.POPUP_FLAVOR, CountFlavorId, user.purchasStaminaNum, user.staminaChargeLimit);
         if (gemValuetext != null) gemValuetext.Value = Dec(NextPrice(user.purchasStaminaNum));
@@ -106,7 +106,7 @@ public sealed class StaminaPurchasPopupController : ComponentBase
     /// <summary>Writes the two count-downs; a text changes only when its second does.</summary>
     public void SetRecoveryTime()
     {
-        var user = GameDataManager.Instance?.UserData;
+        var user = GameDataManager.Require().UserData;
         if (user == null) return;
         var (next, full) = RecoveryTimes(user.stamina, user.staminaMax, user.staminaRecoveryTime, Config().SecondsPerPoint, UnixTimeUtility.Now());
         if (next != shownNext && nextRecoveryTimeText != null) nextRecoveryTimeText.Value = CountDown(next);
@@ -148,7 +148,7 @@ public sealed class StaminaPurchasPopupController : ComponentBase
     public System.Collections.IEnumerator StaminaPurchasConnectionCoroutine(Action endAction)
     {
         bool bought = false;
-        var send = PopupConnection.Send<UserStaminaPurchaseResponse>(new StaminaPurchaseParams(GameDataManager.Instance?.UserData.id ?? 0),
+        var send = PopupConnection.Send<UserStaminaPurchaseResponse>(new StaminaPurchaseParams(GameDataManager.Require().UserData.id),
             r => ResponseConverter.Converter(r.user, ResponseConverter.ConvertType.USER), () => bought = true);
         while (send.MoveNext()) yield return send.Current;
         if (bought) endAction();
@@ -174,9 +174,9 @@ public sealed class StaminaPurchasPopupController : ComponentBase
     /// <summary>True while purchases remain today; otherwise opens the limit notice (the header's) and answers false.</summary>
     public bool CheckRemainNum()
     {
-        var user = GameDataManager.Instance?.UserData;
+        var user = GameDataManager.Require().UserData;
         if (user == null || user.purchasStaminaNum < user.staminaChargeLimit) return true;
-        BaseManager.Instance?.headerController?.InstanceStaminaPopup(endAction);
+        BaseManager.Instance?.headerController?.InstanceStaminaPopup(endAction); // absent outside the Base scene
         return false;
     }
 

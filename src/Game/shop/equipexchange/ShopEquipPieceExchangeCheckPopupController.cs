@@ -56,7 +56,7 @@ public sealed class ShopEquipPieceExchangeCheckPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_okBtn, Send, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_ngBtn, Close, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.SmallOk);
-        backEvent = BackButtonEventManager.Instance?.AddEvent(SceneName.Shop, Close, false, Se.Tap.Cancel);
+        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Shop, Close, false, Se.Tap.Cancel);
     }
 
     // Two taps before the answer send once.
@@ -84,7 +84,7 @@ public sealed class ShopEquipPieceExchangeCheckPopupController : ComponentBase
     private IEnumerator Done()
     {
         Data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(DoneMessage));
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         collider = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER, front?.Transform);
         yield return new WaitForSeconds(DoneHold);
         Destroy(collider);
@@ -98,7 +98,7 @@ public sealed class ShopEquipPieceExchangeCheckPopupController : ComponentBase
     {
         if (closing) return;
         closing = true;
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Shop, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Shop, backEvent);
         backEvent = null;
         if (PopupController != null) PopupController.DestroyPopup(null);
         else Destroy(GameObject);
@@ -106,7 +106,7 @@ public sealed class ShopEquipPieceExchangeCheckPopupController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Shop, backEvent);
+        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Shop, backEvent); // absent during teardown
         backEvent = null;
         Destroy(collider);
         collider = null;

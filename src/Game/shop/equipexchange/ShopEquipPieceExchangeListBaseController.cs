@@ -36,7 +36,7 @@ public sealed class ShopEquipPieceExchangeListBaseController : ComponentBase
         UpdateUIText();
         UGUIUtility.SetButtonClickEvent(click, OpenSelect, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_soldOutClick,
-            () => GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SoldOutMessage)), Se.Tap.SmallOk);
+            () => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SoldOutMessage)), Se.Tap.SmallOk);
     }
 
     public void UpdateUIText()
@@ -46,7 +46,7 @@ public sealed class ShopEquipPieceExchangeListBaseController : ComponentBase
         ItemIconController?.Init((ItemType)d.exchangeItemType, d.exchangeItemId, d.exchangeItemCnt, false, -1, false, false);
         if (m_stockLabelText != null) m_stockLabelText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, StockLabel);
         if (m_stockValueText != null) m_stockValueText.Value = UIText.Format(LocalizeMasterType.TEXT_COMMON, StockValue, d.Remaining);
-        if (m_costIconArray[0] != null) GameDataManager.Instance?.SetPaymentType(m_costIconArray, (ItemType)d.resourceItemType, d.resourceItemId);
+        if (m_costIconArray[0] != null) GameDataManager.Require().SetPaymentType(m_costIconArray, (ItemType)d.resourceItemType, d.resourceItemId);
         if (m_costValueText != null) m_costValueText.Value = PopupConnection.Dec(d.resourceValue);
         m_soldOutIconObj?.SetActive(d.IsSoldOut);
         if (click != null) click.Interactible = !d.IsSoldOut;
@@ -62,7 +62,7 @@ public sealed class ShopEquipPieceExchangeListBaseController : ComponentBase
     // The exchange went through: this row shows its offer as the server now has it, and the pop-up its counts.
     private void AfterExchange()
     {
-        var list = GameDataManager.Instance?.UserShopEquipExchangeData.shopEquipExchangeList;
+        var list = GameDataManager.Require().UserShopEquipExchangeData.shopEquipExchangeList;
         if (list != null && place < list.Count) ShopDisp = list[place];
         UpdateUIText();
         Ctrl?.UpdateUIText();

@@ -76,7 +76,7 @@ public sealed class ShopEquipPieceExchangeMainPopupController : ComponentBase
 
     /// <summary>The shop configuration row of the game's configuration, or null when the table has none.</summary>
     public static Master.ShopConfigData.ShopConfigDataFormat? Config() =>
-        MasterDataManager.Instance?.ShopConfigMaster is { } t && t.ShopConfigDic.TryGetValue(Data.ConfigID, out var row) ? row : null;
+        MasterDataManager.Require().ShopConfigMaster is { } t && t.ShopConfigDic.TryGetValue(Data.ConfigID, out var row) ? row : null;
 
     /// <summary>Pieces held, refreshes used of the allowance and the count-down to the renewal, which reloads the offers when it ends.</summary>
     public void UpdateUIText()
@@ -138,13 +138,13 @@ public sealed class ShopEquipPieceExchangeMainPopupController : ComponentBase
             () => Data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(RefreshUsedMessage)), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         PopupController?.SetBackGroundButtonAction(Close);
-        backEvent ??= BackButtonEventManager.Instance?.AddEvent(SceneName.Shop, Close, false, Se.Tap.Cancel);
+        backEvent ??= BackButtonEventManager.Require().AddEvent(SceneName.Shop, Close, false, Se.Tap.Cancel);
     }
 
     // What the offers are: a titled text with its close.
     private void ShowItemList()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, front);
         popup?.Init(Text(LocalizeMasterType.POPUP_TITLE, ItemListTitle), Text(LocalizeMasterType.POPUP_FLAVOR, ItemListFlavor));
     }
@@ -205,7 +205,7 @@ public sealed class ShopEquipPieceExchangeMainPopupController : ComponentBase
     {
         if (closing) return;
         closing = true;
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Shop, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Shop, backEvent);
         backEvent = null;
         if (PopupController != null) PopupController.DestroyPopup(null);
         else Destroy(GameObject);
@@ -213,7 +213,7 @@ public sealed class ShopEquipPieceExchangeMainPopupController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Shop, backEvent);
+        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Shop, backEvent); // absent during teardown
         backEvent = null;
     }
 }

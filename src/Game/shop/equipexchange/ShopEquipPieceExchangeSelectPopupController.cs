@@ -146,7 +146,7 @@ public sealed class ShopEquipPieceExchangeSelectPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_ngBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         PopupController?.SetBackGroundButtonAction(Close);
-        backEvent ??= BackButtonEventManager.Instance?.AddEvent(SceneName.Shop, Close, false, Se.Tap.Cancel);
+        backEvent ??= BackButtonEventManager.Require().AddEvent(SceneName.Shop, Close, false, Se.Tap.Cancel);
     }
 
     private static void Message(int id) => Data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));
@@ -167,7 +167,7 @@ public sealed class ShopEquipPieceExchangeSelectPopupController : ComponentBase
     {
         if (closing) return;
         closing = true;
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Shop, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Shop, backEvent);
         backEvent = null;
         if (PopupController != null) PopupController.DestroyPopup(null);
         else Destroy(GameObject);
@@ -175,7 +175,7 @@ public sealed class ShopEquipPieceExchangeSelectPopupController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Shop, backEvent);
+        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Shop, backEvent); // absent during teardown
         backEvent = null;
     }
 }

@@ -38,7 +38,7 @@ public sealed class ItemDetailInfoController : ComponentBase
         switch (type)
         {
             case ItemType.UNIT:
-                int rarity = MasterDataManager.Instance?.UnitMaster?.UnitDic.TryGetValue(id, out var unit) == true ? unit.unit_rarity : 0;
+                int rarity = MasterDataManager.Require().UnitMaster?.UnitDic.TryGetValue(id, out var unit) == true ? unit.unit_rarity : 0;
                 SetText(labelText, LocalizeUtility.GetUnitRarityLocalizeText(rarity));
                 valueText?.GameObject.SetActive(false);
                 SetText(detailText, LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_BOSS_FLAVOR, id));
@@ -51,7 +51,7 @@ public sealed class ItemDetailInfoController : ComponentBase
             default:
                 SetText(labelText, LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, HeldLabelId));
                 SetText(detailText, LocalizeUtility.GetItemLocalizeText(type, id, LocalizeItem.ITEM_DETAIL));
-                long held = GameDataManager.Instance?.GetHaveItemNum(type, id) ?? 0;
+                long held = GameDataManager.Require().GetHaveItemNum(type, id);
                 SetText(valueText, held.ToString(CultureInfo.InvariantCulture));
                 break;
         }

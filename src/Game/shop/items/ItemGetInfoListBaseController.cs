@@ -178,11 +178,11 @@ public sealed class ItemGetInfoListBaseController : ComponentBase
     private void SetRemainText()
     {
         if (remainText == null) return;
-        var row = MasterDataManager.Instance?.QuestMaster?.QuestDic.GetValueOrDefault(questId);
+        var row = MasterDataManager.Require().QuestMaster?.QuestDic.GetValueOrDefault(questId);
         int limit = row?.challenge_cnt ?? 0;
         remainText.GameObject.SetActive(limit != 0);
         if (limit == 0) return;
-        int left = GameDataManager.Instance?.UserQuestData.TryGetValue(questId, out var state) == true ? state?.challengeNum ?? 0 : 0;
+        int left = GameDataManager.Require().UserQuestData.TryGetValue(questId, out var state) == true ? state?.challengeNum ?? 0 : 0;
         remainText.Value = RemainText(left, limit);
     }
 
@@ -220,7 +220,7 @@ public sealed class ItemGetInfoListBaseController : ComponentBase
     }
 
     private static void Say(int message) =>
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(message));
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(message));
 
     public void SetButton()
     {
@@ -240,16 +240,16 @@ public sealed class ItemGetInfoListBaseController : ComponentBase
             data.ChechChallengeQuest(SkipData(), StartRepeat, null);
             return;
         }
-        var row = MasterDataManager.Instance?.QuestMaster?.QuestDic.GetValueOrDefault(questId);
+        var row = MasterDataManager.Require().QuestMaster?.QuestDic.GetValueOrDefault(questId);
         int cost = (row?.use_stamina ?? 0) + (row?.success_stamina ?? 0);
         if (data.UserData.stamina >= cost) StartRepeat();
-        else BaseManager.Instance?.headerController?.InstanceStaminaPopup(null);
+        else BaseManager.Instance?.headerController?.InstanceStaminaPopup(null); // absent outside the Base scene
     }
 
     private void Reset()
     {
         if (chapterType != (int)QuestType.FIERCE_FIGHT) return;
-        GameDataManager.Instance?.ChechChallengeQuest(SkipData(), StartRepeat, SetSkipButton);
+        GameDataManager.Require().ChechChallengeQuest(SkipData(), StartRepeat, SetSkipButton);
     }
 
     private void RowTap()
@@ -271,7 +271,7 @@ public sealed class ItemGetInfoListBaseController : ComponentBase
         }
         if (!CheckSkipQuest(false) || GameDataManager.Instance is not { } data) return;
         data.ShortCutQuestData = new ShortCutQuestmodel { chapterType = chapterType, chapterId = chapterId, mapIndex = mapIndex };
-        BaseManager.Instance?.InstanceQuestTop();
+        BaseManager.Instance?.InstanceQuestTop(); // absent outside the Base scene
         endAction?.Invoke();
     }
 
@@ -310,7 +310,7 @@ public sealed class ItemGetInfoListBaseController : ComponentBase
         repeating = false;
         if (failed) yield break;
 
-        var row = MasterDataManager.Instance?.QuestMaster?.QuestDic.GetValueOrDefault(questId);
+        var row = MasterDataManager.Require().QuestMaster?.QuestDic.GetValueOrDefault(questId);
         if ((row?.challenge_cnt ?? 0) != 0)
         {
             data.UserQuestData.TryGetValue(questId, out var state);

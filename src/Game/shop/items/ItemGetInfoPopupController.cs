@@ -141,7 +141,7 @@ public sealed class ItemGetInfoPopupController : ComponentBase
         return codes;
     }
 
-    private long Held() => GameDataManager.Instance?.GetHaveItemNum(nowItemType, nowItemId) ?? 0;
+    private long Held() => GameDataManager.Require().GetHaveItemNum(nowItemType, nowItemId);
 
     /// <summary>Rewrites the held count: held/needed when a need is given, else the held count (also for a piece of a unit at its top rank).</summary>
     public void UpdateItemHaveNum()
@@ -159,7 +159,7 @@ public sealed class ItemGetInfoPopupController : ComponentBase
         if (nowItemType != ItemType.UNIT_PIECE) return false;
         var master = MasterDataManager.Instance;
         if (master?.UnitPieceMaster?.UnitPieceDic.TryGetValue(nowItemId, out var piece) != true) return false;
-        if (GameDataManager.Instance?.UserUnitData.TryGetValue(piece!.unit_id, out var unit) != true || unit == null) return false;
+        if (GameDataManager.Require().UserUnitData.TryGetValue(piece!.unit_id, out var unit) != true || unit == null) return false;
         if (master.UnitMaster?.UnitDic.TryGetValue(piece.unit_id, out var row) != true
             || master.UnitRankMaster?.UnitRankDic.TryGetValue(row!.unit_rank_id, out var ranks) != true) return false;
         return unit.rank >= ranks!.Index.Count;
@@ -244,9 +244,9 @@ public sealed class ItemGetInfoPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(skipSettingButton, () => dropDownList?.SetActive(true), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(closeButton, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(popupController?.backGroundButton, Close, Se.Tap.Cancel);
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.None;
+        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.None; // absent outside the Base scene
         backEvents.Add(scene, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.SetCurrentScene(scene);
+        BackButtonEventManager.Require().SetCurrentScene(scene);
     }
 
     /// <summary>Chooses the skip count of choice <paramref name="index"/>: its look on, the others off, the label and rows updated, the choice saved, the list hidden.</summary>
@@ -258,7 +258,7 @@ public sealed class ItemGetInfoPopupController : ComponentBase
             dropDown[k].offLook?.SetActive(k != index);
         }
         ApplySkipCount(skipCntArray[index]);
-        GameDataManager.Instance?.SaveSkipBtnSetting((QuestType)currentQuestChapterType, (SkipNum)index);
+        GameDataManager.Require().SaveSkipBtnSetting((QuestType)currentQuestChapterType, (SkipNum)index);
         dropDownList?.SetActive(false);
     }
 
@@ -310,7 +310,7 @@ public sealed class ItemGetInfoPopupController : ComponentBase
     /// <summary>Opens the skip result pop-up on the front canvas with <paramref name="data"/>.</summary>
     public void InstanceSkipResult(QuestSkipController.QuestSkipData data)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front == null || skipResultPre == null) return;
         var obj = skipResultPre(front.Transform);
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);

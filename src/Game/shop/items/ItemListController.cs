@@ -115,7 +115,7 @@ public sealed class ItemListController : ComponentBase
             group[record.id] = record;
         }
         var listed = new List<(int Priority, ItemModel Record)>();
-        var table = MasterDataManager.Instance?.ItemPriorityMaster;
+        var table = MasterDataManager.Require().ItemPriorityMaster;
         if (table != null)
             foreach (var row in table.item_priority)
             {
@@ -254,11 +254,11 @@ public sealed class ItemListController : ComponentBase
         UGUIUtility.SetButtonClickEvent(useBtn, UseAction, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(sellBtn, SellAction, Se.Tap.None);
         UGUIUtility.SetButtonClickEvent(returnBtn, Return, Se.Tap.Cancel);
-        GameDataManager.Instance?.SetHelpWindowButton(ContentType.ITEM_TOP, helpBtn);
+        GameDataManager.Require().SetHelpWindowButton(ContentType.ITEM_TOP, helpBtn);
         var back = BackButtonEventManager.Instance;
         if (back != null)
         {
-            backEvent = back.AddEvent(SceneName.Item, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Item), false, Se.Tap.Cancel);
+            backEvent = back.AddEvent(SceneName.Item, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Item), false, Se.Tap.Cancel); // absent outside the Base scene
             back.SetCurrentScene(SceneName.Item);
         }
     }
@@ -276,14 +276,14 @@ public sealed class ItemListController : ComponentBase
         var back = BackButtonEventManager.Instance;
         if (back != null && backEvent != null) back.RemoveEvent(SceneName.Item, backEvent);
         backEvent = null;
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Item);
+        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Item); // absent outside the Base scene
     }
 
     /// <summary>Hands the chosen item to the home's forced transitions, with this screen's refresh.</summary>
     public void UseAction()
     {
         if (Current is not { } record || Info(record) is not { } info) return;
-        BaseManager.Instance?.TransitionAction(new TransitionDataModel
+        BaseManager.Instance?.TransitionAction(new TransitionDataModel // absent outside the Base scene
         {
             forceTransitionType = (ForceTransitionType)info.ForceTransitionType,
             forceTransition = info.ForceTransition,
@@ -300,11 +300,11 @@ public sealed class ItemListController : ComponentBase
         var data = GameDataManager.Instance;
         if (Info(record) is not { Sell: > 0 })
         {
-            CriSoundPlayer.Instance?.Play(Se.Tap.Cancel);
+            CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
             data?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(NotSoldMessageId));
             return;
         }
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         if (record.num == 1)
         {
             var check = SalePopup(itemSaleCheckPopupPre);
@@ -341,7 +341,7 @@ public sealed class ItemListController : ComponentBase
 
     private static ItemSellController? SalePopup(Func<Transform, GameObject?>? template)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (template == null || front == null) return null;
         var obj = template(front.Transform);
         if (obj == null) return null;

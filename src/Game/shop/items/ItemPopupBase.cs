@@ -47,7 +47,7 @@ public abstract class ItemPopupBase : ComponentBase
         UGUIUtility.SetButtonClickEvent(closeBtn, Cancel, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(ngBtn, Cancel, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backGroundBtn, Cancel, Se.Tap.Cancel);
-        var scene = BackButtonEventManager.Instance?.GetCurrentScene() ?? SceneName.Item;
+        var scene = BackButtonEventManager.Require().GetCurrentScene();
         backEvents.Add(scene, Cancel, false, Se.Tap.Cancel);
     }
 
@@ -66,7 +66,7 @@ public abstract class ItemPopupBase : ComponentBase
     public void Cancel()
     {
         if (closing) return;
-        if (isCancelMessage) GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(CancelMessage));
+        if (isCancelMessage) GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(CancelMessage));
         DestroyPopup();
     }
 

@@ -66,7 +66,7 @@ public sealed class ItemPurchasePopup : ComponentBase
     /// <summary>Creates the pop-up on the front canvas (as the level-up screen does).</summary>
     public static ItemPurchasePopup? Instance()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = TemplateRegistry.Instantiate(TemplatePath, front?.Transform);
         if (popup == null) return null;
         // Stretched over the canvas, so its backdrop dims the screen and takes the taps outside the window.
@@ -78,10 +78,10 @@ public sealed class ItemPurchasePopup : ComponentBase
     {
         this.okAction = okAction;
         ItemID = id;
-        var master = MasterDataManager.Instance?.ExperienceItemMaster;
+        var master = MasterDataManager.Require().ExperienceItemMaster;
         BuyPrice = master != null && master.ExperienceItemDic.TryGetValue(id, out var row) ? row.Buy : 0;
         // The icon tells how many the player holds, not a bare 0.
-        long held = GameDataManager.Instance?.GetHaveItemNum((ItemType)type, id) ?? 0;
+        long held = GameDataManager.Require().GetHaveItemNum((ItemType)type, id);
         m_itemIconObj?.Init((ItemType)type, id, held, false, -1, false, false);
         SetText(m_itemName, LocalizeUtility.GetItemLocalizeText((ItemType)type, id, LocalizeItem.ITEM_NAME));
         SetText(m_itemEfficacy, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_COMMON, EfficacyLabel) + expVal.ToString(CultureInfo.InvariantCulture));
@@ -99,7 +99,7 @@ public sealed class ItemPurchasePopup : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_backGroundBtn, Close, Se.Tap.Cancel);
         backEvents.Add(SceneName.UnitEnhance, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.UnitEnhance);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.UnitEnhance);
     }
 
     /// <summary>The gauge, count, fraction and prices of the chosen count.</summary>
@@ -187,7 +187,7 @@ public sealed class ItemPurchasePopup : ComponentBase
             PopupController.InstanceGemPurchaseInformationPopup(Close, null);
             return;
         }
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         spendPopup = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.GEM_SPEND_POPUP, front?.Transform)?.GetComponent<GemSpendPopUpController>();
         if (spendPopup == null) return;
         string name = m_itemName?.Value ?? "";
@@ -226,13 +226,13 @@ public sealed class ItemPurchasePopup : ComponentBase
                 if (!closing) Enable(m_purchaseBtn, m_purchaceValue > 0);
                 yield break;
             }
-            CriSoundPlayer.Instance?.Play(Se.System.Shop_Buy);
+            CriSoundPlayer.Instance?.Play(Se.System.Shop_Buy); // absent while the sound is off
             Say(BoughtMessage);
             okAction?.Invoke();
             WaitUtility.WaitTime(this, 1f, () =>
             {
                 Close();
-                GameDataManager.Instance?.DeleteDialogMessage();
+                GameDataManager.Require().DeleteDialogMessage();
             });
         }
     }
@@ -249,7 +249,7 @@ public sealed class ItemPurchasePopup : ComponentBase
 
     protected override void OnDestroy() => backEvents.RemoveAll();
 
-    private static void Say(int message) => GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(message));
+    private static void Say(int message) => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(message));
 
     private static void Show(Button? b, bool on) => b?.GameObject.SetActive(on);
 

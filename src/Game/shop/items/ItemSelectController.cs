@@ -58,9 +58,9 @@ public sealed class ItemSelectController : ItemPopupBase
     private void BuildChoices()
     {
         ButtonLook.Set(okBtn, false);
-        var rows = MasterDataManager.Instance?.SelectBoxDetailMaster?.SelectBoxDetailDic.GetValueOrDefault((int)itemModel!.id);
+        var rows = MasterDataManager.Require().SelectBoxDetailMaster?.SelectBoxDetailDic.GetValueOrDefault((int)itemModel!.id);
         if (rows == null || content == null || cmnIcon152 == null) return;
-        int level = GameDataManager.Instance?.UserData.level ?? 1;
+        int level = GameDataManager.Require().UserData.level;
         foreach (var row in rows.Index.Values)
         {
             if (!row.IsOfferedAt(level)) continue;

@@ -72,10 +72,10 @@ public sealed class ItemSellController : ItemPopupBase
         long before = data?.UserData.coin ?? 0;
         Send<ItemSellResponse>(new ItemSellParams(data?.UserData.id ?? 0, itemModel.type, (int)itemModel.id, (int)itemModel.num), _ => { }, () =>
         {
-            LastGain = (GameDataManager.Instance?.UserData.coin ?? 0) - before;
-            GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SoldMessageId)
+            LastGain = GameDataManager.Require().UserData.coin - before;
+            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SoldMessageId)
                 .Replace("{0}", Digits(LastGain), StringComparison.Ordinal));
-            CriSoundPlayer.Instance?.Play(Se.System.Shop_Buy);
+            CriSoundPlayer.Instance?.Play(Se.System.Shop_Buy); // absent while the sound is off
             endAction?.Invoke();
         });
     }

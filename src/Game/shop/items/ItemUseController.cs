@@ -85,7 +85,7 @@ public sealed class ItemUseController : ItemPopupBase
         ShowItem(shown);
         // The count to use stands on the icon; the held line tells what the player holds, as it says.
         itemIcon?.UpdateItemValue(shown.num, -1);
-        long held = GameDataManager.Instance?.GetHaveItemNum((ItemType)shown.type, (int)shown.id) ?? 0;
+        long held = GameDataManager.Require().GetHaveItemNum((ItemType)shown.type, (int)shown.id);
         if (useValueText != null) useValueText.Value = HeldText(held);
         if (titleText != null) titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, title);
         if (detailText != null) detailText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, flavor);
@@ -119,7 +119,7 @@ public sealed class ItemUseController : ItemPopupBase
             endAction?.Invoke();
             return;
         }
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = itemGetPopup?.Invoke(front!.Transform);
         var reward = obj?.GetComponent<RewardGetPopupController>();
         if (reward == null)

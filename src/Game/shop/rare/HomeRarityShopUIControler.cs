@@ -66,7 +66,7 @@ public sealed class HomeRarityShopUIControler : ComponentBase
         shopIconList = new();
         refreshGemArray = new();
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         backEvents.Add(SceneName.RarityShop, CloseUI, false, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(returnButton, () => { backEvents.RemoveAll(); CloseUI(); }, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(refreshButton, OnUpdateShopItem, Se.Tap.SmallOk);
@@ -92,7 +92,7 @@ public sealed class HomeRarityShopUIControler : ComponentBase
         while (!done && NetworkManager.Instance is { IsConnect: true }) yield return null;
         // A refused list leaves the screen hidden; the busy icon goes and the back key comes back either way.
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         if (!done) yield break;
         SetEndTimeText();
         SwitchRootVisible(true);
@@ -153,7 +153,7 @@ public sealed class HomeRarityShopUIControler : ComponentBase
     public void ResetMaxRefreshShopCount()
     {
         int rank = Data?.UserData.vipRank ?? 0;
-        var vip = MasterDataManager.Instance?.VipMaster?.VipDic;
+        var vip = MasterDataManager.Require().VipMaster?.VipDic;
         for (int level = 1; level <= rank; level++)
             if (vip?.GetValueOrDefault(level) is { release_category_type: 2 } row) maxRefreshCount = row.release_category_value;
         foreach (var o in refreshObjects) o?.SetActive(currentrefreshCount < maxRefreshCount);
@@ -213,7 +213,7 @@ public sealed class HomeRarityShopUIControler : ComponentBase
         }
         StartCoroutine(Send<ShopRareShopListResponse>(new ShopRerashopBuyParams(Data?.UserData.id ?? 0, data.dispIndex), res =>
         {
-            CriSoundPlayer.Instance?.Play(Se.System.Shop_Buy);
+            CriSoundPlayer.Instance?.Play(Se.System.Shop_Buy); // absent while the sound is off
             Data?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, BoughtMessageId));
             itemList = res.rare_shop_list ?? [];
             RefreshUI();
@@ -259,7 +259,7 @@ public sealed class HomeRarityShopUIControler : ComponentBase
     public void CloseUI()
     {
         backEvents.RemoveAll();
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.RarityShop);
+        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.RarityShop); // absent outside the Base scene
         if (background != null) Destroy(background);
         background = null;
     }

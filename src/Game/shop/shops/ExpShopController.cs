@@ -35,8 +35,8 @@ public sealed class ExpShopController : ComponentBase
         if (m_titleText != null) m_titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, TitleId);
         if (m_label != null) m_label.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, LabelId);
         UpdeteUI();
-        GameDataManager.Instance?.DestoryChildren(m_content);
-        var rows = MasterDataManager.Instance?.UserExpShopMaster?.user_exp_shop;
+        GameDataManager.Require().DestoryChildren(m_content);
+        var rows = MasterDataManager.Require().UserExpShopMaster?.user_exp_shop;
         if (rows != null && m_content != null)
             foreach (var row in rows)
                 TemplateRegistry.Instantiate(rowTemplate, m_content.Transform)?.GetComponent<ShopListBaseController>()?.ExpInit(this, row);
@@ -46,14 +46,14 @@ public sealed class ExpShopController : ComponentBase
     /// <summary>Shows the experience held again.</summary>
     public void UpdeteUI()
     {
-        if (m_pieceValueText != null) m_pieceValueText.Value = (GameDataManager.Instance?.UserData.exp ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (m_pieceValueText != null) m_pieceValueText.Value = GameDataManager.Require().UserData.exp.ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetButton()
     {
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.SmallOk);
         PopupController?.SetBackGroundButtonAction(Close);
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Home;
+        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Home; // absent outside the Base scene
         closer.BackEvents.Add(scene, Close, false, Se.Tap.Cancel);
     }
 

@@ -14,7 +14,7 @@ public sealed class ShopAutoSaleBaseController : ComponentBase
     {
         int id = (int)itemModel.id;
         if (m_itemName != null) m_itemName.Value = LocalizeUtility.GetItemLocalizeText(ItemType.EXCHANGE_COIN, id, LocalizeItem.ITEM_NAME);
-        long held = GameDataManager.Instance?.GetHaveItemNum(ItemType.EXCHANGE_COIN, id) ?? 0;
+        long held = GameDataManager.Require().GetHaveItemNum(ItemType.EXCHANGE_COIN, id);
         if (m_itemValueText != null) m_itemValueText.Value = "x" + held.ToString(CultureInfo.InvariantCulture);
         // The row's own line tells the count held; a count on the icon would read 0 beside it.
         IconController?.Init(ItemType.EXCHANGE_COIN, id, -1, false, -1, false, false);

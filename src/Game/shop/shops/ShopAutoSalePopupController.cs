@@ -36,7 +36,7 @@ public sealed class ShopAutoSalePopupController : ComponentBase
     {
         this.afterSale = afterSale;
         var data = GameDataManager.Instance;
-        var table = MasterDataManager.Instance?.CashItemMaster?.CashItemDic;
+        var table = MasterDataManager.Require().CashItemMaster?.CashItemDic;
         sumCost = 0;
         if (data != null && m_baseContent != null && data.UserItemData.TryGetValue(ItemType.EXCHANGE_COIN, out var coins))
             foreach (var item in coins.Values)
@@ -63,10 +63,10 @@ public sealed class ShopAutoSalePopupController : ComponentBase
         long before = data.UserData.coin;
         var send = PopupConnection.Send<ShopUserCashitemSellResponse>(new ShopUserCashitemSellParams(data.UserData.id), null, () =>
         {
-            long gained = (GameDataManager.Instance?.UserData.coin ?? before) - before;
-            GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SoldMessageId)
+            long gained = GameDataManager.Require().UserData.coin - before;
+            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SoldMessageId)
                 .Replace("{0}", gained.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
-            CriSoundPlayer.Instance?.Play(Se.System.Shop_Buy);
+            CriSoundPlayer.Instance?.Play(Se.System.Shop_Buy); // absent while the sound is off
             Close();
             afterSale?.Invoke();
         });

@@ -68,7 +68,7 @@ public sealed class ShopController : ComponentBase
         StartCoroutine(ShopListConnection(() =>
         {
             SetButton();
-            GameDataManager.Instance?.CheckAutoSalePopup(SetText);
+            GameDataManager.Require().CheckAutoSalePopup(SetText);
             SetInit(shopType);
         }));
     }
@@ -78,10 +78,10 @@ public sealed class ShopController : ComponentBase
     {
         if (listing) yield break;
         listing = true;
-        var send = PopupConnection.Send<ShopUserShopListResponse>(new ShopUserShopListParams(GameDataManager.Instance?.UserData.id ?? 0), r =>
+        var send = PopupConnection.Send<ShopUserShopListResponse>(new ShopUserShopListParams(GameDataManager.Require().UserData.id), r =>
         {
             ResponseConverter.Converter(r.shop, ResponseConverter.ConvertType.SHOP);
-            if (GameDataManager.Instance?.ContentTutorialType == ContentTutorialType.TREASURE_HOUSE) BackButtonEventManager.Instance?.SetDisable(true);
+            if (GameDataManager.Require().ContentTutorialType == ContentTutorialType.TREASURE_HOUSE) BackButtonEventManager.Require().SetDisable(true);
         }, endAction);
         while (send.MoveNext()) yield return send.Current;
         listing = false;
@@ -94,7 +94,7 @@ public sealed class ShopController : ComponentBase
         subMenuCtrlList = new Dictionary<int, ShopSubMenuController>();
         var data = GameDataManager.Instance;
         data?.DestoryChildren(m_subMenuContent);
-        var masters = MasterDataManager.Instance?.ShopMaster?.ShopDic;
+        var masters = MasterDataManager.Require().ShopMaster?.ShopDic;
         if (data != null && masters != null && m_subMenuContent != null)
             foreach (var shop in data.UserShopData.Values)
             {
@@ -143,7 +143,7 @@ public sealed class ShopController : ComponentBase
         {
             chosen.SetFocusObj(true);
             nowShopID = chosen.ShopID;
-            nowShopModel = GameDataManager.Instance?.UserShopData.GetValueOrDefault(chosen.ShopID);
+            nowShopModel = GameDataManager.Require().UserShopData.GetValueOrDefault(chosen.ShopID);
             SetShopObj((ShopType)chosen.ShopID);
         }
         SetText();
@@ -171,8 +171,8 @@ public sealed class ShopController : ComponentBase
             backGround?.SetActive(true);
             if (m_shopObjContent != null)
             {
-                GameDataManager.Instance?.DestoryChildren(m_shopObjContent);
-                if (GameDataManager.Instance?.UserShopData.GetValueOrDefault((int)type) is { } shop)
+                GameDataManager.Require().DestoryChildren(m_shopObjContent);
+                if (GameDataManager.Require().UserShopData.GetValueOrDefault((int)type) is { } shop)
                     foreach (var entry in shop.shopDispDic.Values)
                     {
                         var row = TemplateRegistry.Instantiate(rowTemplate, m_shopObjContent.Transform)?.GetComponent<ShopListBaseController>();
@@ -183,7 +183,7 @@ public sealed class ShopController : ComponentBase
             }
             if (m_contentScrollBar != null) m_contentScrollBar.VerticalNormalizedPosition = 1;
         }
-        bool renewable = nowShopModel != null && MasterDataManager.Instance?.ShopMaster?.ShopDic.GetValueOrDefault(nowShopModel.shopId) is { shop_refresh_id: not 0 };
+        bool renewable = nowShopModel != null && MasterDataManager.Require().ShopMaster?.ShopDic.GetValueOrDefault(nowShopModel.shopId) is { shop_refresh_id: not 0 };
         m_refreshBtn?.GameObject.SetActive(renewable);
     }
 
@@ -197,7 +197,7 @@ public sealed class ShopController : ComponentBase
     public void SetText()
     {
         if (m_shopNameText != null) m_shopNameText.Value = LocalizeUtility.GetShopNameLocalizeText((ShopType)nowShopID);
-        var row = MasterDataManager.Instance?.ShopMaster?.ShopDic.GetValueOrDefault(nowShopID);
+        var row = MasterDataManager.Require().ShopMaster?.ShopDic.GetValueOrDefault(nowShopID);
         SalePointItemTypeArray = [row?.sale_point_item_type1 ?? 0, row?.sale_point_item_type2 ?? 0];
         SalePointItemIdArray = [row?.sale_point_item_id1 ?? 0, row?.sale_point_item_id2 ?? 0];
         var data = GameDataManager.Instance;
@@ -226,8 +226,8 @@ public sealed class ShopController : ComponentBase
     public long RenewalPrice()
     {
         if (nowShopModel == null) return 0;
-        var row = MasterDataManager.Instance?.ShopMaster?.ShopDic.GetValueOrDefault(nowShopModel.shopId);
-        var steps = row == null ? null : MasterDataManager.Instance?.ShopRefreshMaster?.ShopRefreshDic.GetValueOrDefault(row.shop_refresh_id);
+        var row = MasterDataManager.Require().ShopMaster?.ShopDic.GetValueOrDefault(nowShopModel.shopId);
+        var steps = row == null ? null : MasterDataManager.Require().ShopRefreshMaster?.ShopRefreshDic.GetValueOrDefault(row.shop_refresh_id);
         if (steps == null || steps.index_list.Count == 0) return 0;
         var ordered = steps.index_list.OrderBy(s => s.refresh_cnt).ToList();
         return ordered[Math.Min(nowShopModel.shopRefreshCnt + 1, ordered.Count) - 1].need_gem;
@@ -238,10 +238,10 @@ public sealed class ShopController : ComponentBase
     {
         UGUIUtility.SetButtonClickEvent(m_refreshBtn, OpenRenewal, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_returnBtn, Leave, Se.Tap.Cancel);
-        GameDataManager.Instance?.SetHelpWindowButton(ContentType.SHOP_TOP, m_helpBtn);
+        GameDataManager.Require().SetHelpWindowButton(ContentType.SHOP_TOP, m_helpBtn);
         backEvents.RemoveAll();
         backEvents.Add(SceneName.Shop, LeaveByBackKey, false, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.Shop);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.Shop);
     }
 
     private void OpenRenewal()
@@ -279,7 +279,7 @@ public sealed class ShopController : ComponentBase
 
     private void LeaveByBackKey()
     {
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Shop);
+        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Shop); // absent outside the Base scene
         Destroy(GameObject);
     }
 

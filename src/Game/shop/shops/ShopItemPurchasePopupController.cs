@@ -68,7 +68,7 @@ public sealed class ShopItemPurchasePopupController : ComponentBase
     public void RefreshUI()
     {
         if (ShopDisp == null) return;
-        bool payable = GameDataManager.Instance?.CheckBuyConfirm((ItemType)ShopDisp.resourceItemType, (int)ShopDisp.resourceItemId, Price) == true;
+        bool payable = GameDataManager.Require().CheckBuyConfirm((ItemType)ShopDisp.resourceItemType, (int)ShopDisp.resourceItemId, Price) == true;
         m_okBtn?.GameObject.SetActive(payable);
         m_disabledBtn?.GameObject.SetActive(!payable);
     }
@@ -82,7 +82,7 @@ public sealed class ShopItemPurchasePopupController : ComponentBase
             Close();
             return;
         }
-        long userId = GameDataManager.Instance?.UserData.id ?? 0;
+        long userId = GameDataManager.Require().UserData.id;
         sending = true;
         var task = d.IsExpShop
             ? PopupConnection.Send<ShopUserShopBuyResponse>(new ExpShopBuyParams(userId, d.dispIndex), null, Done)
@@ -106,7 +106,7 @@ public sealed class ShopItemPurchasePopupController : ComponentBase
     private void Shortage()
     {
         if (ShopDisp is not { } d) return;
-        GameDataManager.Instance?.CheckBuyConfirmAndOpenPopUp((ItemType)d.resourceItemType, (int)d.resourceItemId, Price, RefreshUI);
+        GameDataManager.Require().CheckBuyConfirmAndOpenPopUp((ItemType)d.resourceItemType, (int)d.resourceItemId, Price, RefreshUI);
     }
 
     /// <summary>Closes the pop-up with its animation; its back-key entry goes at once.</summary>

@@ -80,7 +80,7 @@ public sealed class ShopListBaseController : ComponentBase
         var type = (ItemType)d.saleItemType;
         m_iconController?.Init(type, d.saleItemId, d.saleItemNum, false, -1, false, false);
         if (m_itemNameText != null) m_itemNameText.Value = LocalizeUtility.GetItemLocalizeText(type, (int)d.saleItemId, LocalizeItem.ITEM_NAME);
-        GameDataManager.Instance?.SetPaymentType(m_costIconArray, (ItemType)d.resourceItemType, (int)d.resourceItemId);
+        GameDataManager.Require().SetPaymentType(m_costIconArray, (ItemType)d.resourceItemType, (int)d.resourceItemId);
         if (m_costValueText != null) m_costValueText.Value = d.resourceItemValue.ToString(CultureInfo.InvariantCulture);
         m_discountObj?.SetActive(false);
         if (d.discount != OriginRate)
@@ -94,7 +94,7 @@ public sealed class ShopListBaseController : ComponentBase
     }
 
     private void WireSoldOut() => UGUIUtility.SetButtonClickEvent(soldOutClick,
-        () => GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SoldOutMessageId)), Se.Tap.SmallOk);
+        () => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SoldOutMessageId)), Se.Tap.SmallOk);
 
     private void OpenPurchase(SceneName scene, Action endAction)
     {
@@ -104,15 +104,15 @@ public sealed class ShopListBaseController : ComponentBase
 
     private static void Bought()
     {
-        CriSoundPlayer.Instance?.Play(Se.System.Shop_Buy);
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(BoughtMessageId));
+        CriSoundPlayer.Instance?.Play(Se.System.Shop_Buy); // absent while the sound is off
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(BoughtMessageId));
     }
 
     // The purchase answer replaced the shop store: the row reads its ware again for the sold-out cover.
     private void AfterShopPurchase()
     {
         Bought();
-        if (ShopDisp != null && GameDataManager.Instance?.UserShopData.GetValueOrDefault(ShopDisp.shopId)?.shopDispDic.GetValueOrDefault(ShopDisp.dispIndex) is { } fresh)
+        if (ShopDisp != null && GameDataManager.Require().UserShopData.GetValueOrDefault(ShopDisp.shopId)?.shopDispDic.GetValueOrDefault(ShopDisp.dispIndex) is { } fresh)
             ShopDisp = fresh;
         ShopController?.SetText();
         m_soldOutObj?.SetActive(ShopDisp?.IsSoldOut == true);

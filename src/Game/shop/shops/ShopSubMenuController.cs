@@ -38,7 +38,7 @@ public sealed class ShopSubMenuController : ComponentBase
     }
 
     private static bool EquipGachaBadge() =>
-        GameDataManager.Instance?.UserNotificationBadgeData.TryGetValue(BadgeSupportType.EquipGacha, out var badge) == true && badge.flag;
+        GameDataManager.Require().UserNotificationBadgeData.TryGetValue(BadgeSupportType.EquipGacha, out var badge) == true && badge.flag;
 
     /// <summary>Refreshes the treasure house's balloon from the equipment gacha's badge.</summary>
     public void RefreshBadge() => SetBalloon(EquipGachaBadge());
@@ -75,7 +75,7 @@ public sealed class ShopSubMenuController : ComponentBase
         if (m_iconContent == null) return;
         icon.Transform.SetParent(m_iconContent.Transform, false);
         UGUIUtility.InitRectTransform(icon, 1, 1, 1);
-        AssetBundleManager.Instance?.ReloadShader(icon);
+        AssetBundleManager.Require().ReloadShader(icon);
         m_iconObj = icon;
         m_iconAnim = icon.GetComponent<Animator>();
         SetFocusObj(shopController != null && (int)shopController.nowShopType == ShopID);

@@ -49,13 +49,13 @@ public sealed class BattleAfterSuggestPopupController : CampaignSuggestBase
     private readonly OwnedBackEvents backEvents = new();
 
     /// <summary>The seconds left until the reward can be received, never below 0.</summary>
-    public long RemainingSeconds => Math.Max(0, endTime - (GameDataManager.Instance?.ServerNow ?? 0));
+    public long RemainingSeconds => Math.Max(0, endTime - GameDataManager.Require().ServerNow);
 
     protected override void Init()
     {
         var data = GameDataManager.Instance;
         endTime = (data?.ServerNow ?? 0) + targetTime;
-        if (data != null && MasterDataManager.Instance?.QuestSuggestMaster?.QuestSuggestDic.GetValueOrDefault(data.battleSuggestQuestId) is { } row)
+        if (data != null && MasterDataManager.Require().QuestSuggestMaster?.QuestSuggestDic.GetValueOrDefault(data.battleSuggestQuestId) is { } row)
         {
             suggestId = row.quest_suggest_id;
             lestDay = row.start_elapsed_days;
@@ -63,19 +63,19 @@ public sealed class BattleAfterSuggestPopupController : CampaignSuggestBase
             if (remainDayText != null) remainDayText.Value = UIText.Format(LocalizeMasterType.TEXT_COMMON, DayTextId, suggestId);
             if (remainTimeText != null) TimeManager.SetTime(remainTimeText.GameObject, remainTimeText, endTime, TimeManager.InitType.BattleBossSuggest);
         }
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.None;
+        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.None; // absent outside the Base scene
         backEvents.Add(scene, CloseUI, false, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(closeBtn, () => { backEvents.RemoveAll(); CloseUI(); }, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(okBtn, () =>
         {
             backEvents.RemoveAll();
             Close();
-            BaseManager.Instance?.BackSceneHome();
+            BaseManager.Instance?.BackSceneHome(); // absent outside the Base scene
             needOpenBeginnerMission = true;
         }, Se.Tap.SmallOk);
         needOpenBeginnerMission = false;
         var unitRow = SuggestUnit.Row(unitId);
-        var ougi = unitRow == null ? null : MasterDataManager.Instance?.OugiMaster?.OugiDic.GetValueOrDefault(unitRow.skill_id2);
+        var ougi = unitRow == null ? null : MasterDataManager.Require().OugiMaster?.OugiDic.GetValueOrDefault(unitRow.skill_id2);
         if (ougi != null)
         {
             if (unitSkillNameText != null) unitSkillNameText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_OUGI_NAME, ougi.ougi_id);
@@ -108,6 +108,6 @@ public sealed class BattleAfterSuggestPopupController : CampaignSuggestBase
     protected override void OnDestroy()
     {
         backEvents.RemoveAll();
-        if (needOpenBeginnerMission) BaseManager.Instance?.InstanceBeginnerBonus();
+        if (needOpenBeginnerMission) BaseManager.Instance?.InstanceBeginnerBonus(); // absent during teardown
     }
 }

@@ -29,7 +29,7 @@ public sealed class FirstPurchaseSuggestPopUpController : CampaignSuggestBase
     protected override void Init()
     {
         anim = GetComponent<PopupController>();
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.None;
+        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.None; // absent outside the Base scene
         backEvents.Add(scene, CloseUI, false, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(closeBtn, () => { backEvents.RemoveAll(); CloseUI(); }, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(okBtn, () =>

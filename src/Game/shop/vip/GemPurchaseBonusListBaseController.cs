@@ -87,7 +87,7 @@ public sealed class GemPurchaseBonusListBaseController : ComponentBase
     public void GetRewardRequest(int eventId, int eventBuyId, int index, Action action)
     {
         if (GameDataManager.Instance is not { } data) return;
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         StartCoroutine(Send(new PurchaseSpecificGemRewardParams(data.UserData.id, eventId, eventBuyId, index), action));
     }
 
@@ -110,7 +110,7 @@ public sealed class GemPurchaseBonusListBaseController : ComponentBase
                     });
             }
         }, action);
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
     }
 
     /// <summary>The granted items, not merged; then the row shows its collected mark.</summary>

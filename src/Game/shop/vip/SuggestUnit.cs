@@ -14,7 +14,7 @@ public sealed class SuggestUnit
     public const int TypeTextId = 16007, RareTextId = 16008;
 
     /// <summary>The master row of <paramref name="unitId"/>, or null.</summary>
-    public static Master.UnitData.UnitDataFormat? Row(int unitId) => MasterDataManager.Instance?.UnitMaster?.UnitDic.GetValueOrDefault(unitId);
+    public static Master.UnitData.UnitDataFormat? Row(int unitId) => MasterDataManager.Require().UnitMaster?.UnitDic.GetValueOrDefault(unitId);
 
     public void Show(int unitId)
     {

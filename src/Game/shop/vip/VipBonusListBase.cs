@@ -143,7 +143,7 @@ public sealed class VipBonusListBase : ComponentBase
     public void PurchaseVipItemConnection()
     {
         if (PopupConnection.IsBusy || Data is not { } data) return;
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         StartCoroutine(Send(new VipSalePurchaseParams(data.UserData.id, VipLevel)));
     }
 
@@ -155,7 +155,7 @@ public sealed class VipBonusListBase : ComponentBase
             PopupController.CreateItemGetPopup(GameDataManager.GetSummaryItemData(items), null);
             UpdateUI();
         });
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
     }
 
     private static void Set(Text? text, string value)

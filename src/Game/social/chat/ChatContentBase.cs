@@ -82,7 +82,7 @@ public abstract class ChatContentBase : ChatEmoticonBase, IChatInputWindow
     private void CloseByButton()
     {
         var scenes = GamePseudoSceneManager.Instance;
-        if (scenes != null) BackButtonEventManager.Instance?.DeleteEvent(scenes.GetCurrentScene());
+        if (scenes != null) BackButtonEventManager.Require().DeleteEvent(scenes.GetCurrentScene());
         OnClickCloseBtn();
     }
 
@@ -97,7 +97,7 @@ public abstract class ChatContentBase : ChatEmoticonBase, IChatInputWindow
 
     public void OnClickLatestLogBtn() => ScrollValue = 0;
 
-    public void OnClickEmoticonBtn() => ChatManager.Instance?.OpenChatEmoticonList();
+    public void OnClickEmoticonBtn() => ChatManager.Require().OpenChatEmoticonList();
 
     public void OnInitInlineManagerEnd() => ChangeChatContent(m_curPrivateChannel);
 
@@ -159,7 +159,7 @@ public abstract class ChatContentBase : ChatEmoticonBase, IChatInputWindow
         m_isInitEmoticon = true;
         ScrollValue = 0;
         ClearChatContent();
-        var list = ChatManager.Instance?.GetChatMsgByChannel(m_curChannelType, privateKey);
+        var list = ChatManager.Require().GetChatMsgByChannel(m_curChannelType, privateKey);
         m_ExplainText?.SetActive(list == null || list.Count == 0);
         if (list == null) return;
         int start = Math.Max(0, list.Count - MSG_MAX_COUNT);
@@ -185,13 +185,13 @@ public abstract class ChatContentBase : ChatEmoticonBase, IChatInputWindow
         if (message.channelType != m_curChannelType) return;
         if (message.channelType == ChatManager.ChannelType.Private && message.channel != m_curPrivateChannel) return;
         bool atNewest = ScrollValue <= 0.001f;
-        if (!atNewest && message.user != GameDataManager.Instance?.UserData.id)
+        if (!atNewest && message.user != GameDataManager.Require().UserData.id)
         {
             m_UnreadMsgNum++;
             m_unreadInfo?.SetActive(true);
             if (m_unreadInfoText != null) m_unreadInfoText.Value = UIText.Format(LocalizeMasterType.POPUP_FLAVOR, UnreadTextId, m_UnreadMsgNum);
         }
-        var list = ChatManager.Instance?.GetChatMsgByChannel(m_curChannelType, m_curPrivateChannel);
+        var list = ChatManager.Require().GetChatMsgByChannel(m_curChannelType, m_curPrivateChannel);
         if (list != null && list.Count >= 2) AddDateObjectToContent(list[^2], message);
         AddMsgObjectToContent(message);
         if (MessageRowCount > MSG_MAX_COUNT) ReleaseOldest();
@@ -241,7 +241,7 @@ public abstract class ChatContentBase : ChatEmoticonBase, IChatInputWindow
     public void AddMsgObjectToContent(MassageDetailModel message)
     {
         var type = message.channelType == ChatManager.ChannelType.System ? ChatObjectType.system
-            : message.user == GameDataManager.Instance?.UserData.id ? ChatObjectType.SelfLog : ChatObjectType.OtherLog;
+            : message.user == GameDataManager.Require().UserData.id ? ChatObjectType.SelfLog : ChatObjectType.OtherLog;
         var row = GetChatContentObject(type);
         if (row == null) return;
         row.Init(message);

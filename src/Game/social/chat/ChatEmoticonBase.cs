@@ -87,7 +87,7 @@ public abstract class ChatEmoticonBase : Component
     {
         var (bundleType, assetName, isStatic) = SheetOf(atlasId, type);
         int setId = SetId(type, atlasId);
-        var loaded = AssetBundleManager.Instance?.GetAssetBundle<SpriteSheet>(GetAssetBundleName(bundleType, atlasId, 0), assetName);
+        var loaded = AssetBundleManager.Require().GetAssetBundle<SpriteSheet>(GetAssetBundleName(bundleType, atlasId, 0), assetName);
         if (loaded != null)
         {
             Give(graphic, loaded, setId, isStatic);

@@ -45,7 +45,7 @@ public sealed class ChatEmoticonListController : ChatEmoticonBase
     {
         void Close()
         {
-            BackButtonEventManager.Instance?.DeleteEvent(SceneName.Home);
+            BackButtonEventManager.Require().DeleteEvent(SceneName.Home);
             OnClickCloseBtn();
         }
         UGUIUtility.SetButtonClickEvent(m_backGroundBtn, Close, Se.Tap.Cancel);
@@ -90,14 +90,14 @@ public sealed class ChatEmoticonListController : ChatEmoticonBase
         else StartCoroutine(InitInlineManager(renderer, parent.Transform, filled, m_spriteGraphicPre, end));
     }
 
-    public void OnClickCloseBtn() => ChatManager.Instance?.CloseChatEmoticonList();
+    public void OnClickCloseBtn() => ChatManager.Require().CloseChatEmoticonList();
 
     /// <summary>The owned emoticons of the table, in the store's order, each "[word]" in the reader's language.</summary>
     public void SetEmoticonContent()
     {
         m_isInitEmoticon = true;
-        var emots = MasterDataManager.Instance?.ChatEmotMaster?.ChatEmotDic;
-        var words = MasterDataManager.Instance?.LocalizeMaster?.Localize?.LocEmoticon;
+        var emots = MasterDataManager.Require().ChatEmotMaster?.ChatEmotDic;
+        var words = MasterDataManager.Require().LocalizeMaster?.Localize?.LocEmoticon;
         var commands = new List<string>();
         foreach (var id in Owned(ItemType.CHAT_EMOT))
             if (emots?.ContainsKey((int)id) == true && words != null && words.TryGetValue((int)id, out var word))
@@ -109,7 +109,7 @@ public sealed class ChatEmoticonListController : ChatEmoticonBase
     public void SetStampContent()
     {
         m_isInitStamp = true;
-        var stamps = MasterDataManager.Instance?.ChatStampMaster?.ChatStampDic;
+        var stamps = MasterDataManager.Require().ChatStampMaster?.ChatStampDic;
         var commands = new List<string>();
         foreach (var id in Owned(ItemType.CHAT_STAMP))
             if (stamps?.ContainsKey((int)id) == true) commands.Add(StampCommand((int)id));
@@ -120,7 +120,7 @@ public sealed class ChatEmoticonListController : ChatEmoticonBase
     private static List<long> Owned(ItemType type)
     {
         var ids = new List<long>();
-        if (GameDataManager.Instance?.UserItemData.TryGetValue(type, out var items) == true)
+        if (GameDataManager.Require().UserItemData.TryGetValue(type, out var items) == true)
             foreach (var id in items.Keys)
                 if (!ids.Contains(id)) ids.Add(id);
         return ids;

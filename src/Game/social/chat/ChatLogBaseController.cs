@@ -68,7 +68,7 @@ public sealed class ChatLogBaseController : ChatObjectBase
     {
         var message = m_msgDetailData;
         var manager = ChatManager.Instance;
-        if (message == null || manager == null || message.user == GameDataManager.Instance?.UserData.id) return;
+        if (message == null || manager == null || message.user == GameDataManager.Require().UserData.id) return;
         if (m_userProfileData != null)
         {
             manager.OpenChatUserInfoPopup(m_userProfileData);
@@ -80,13 +80,13 @@ public sealed class ChatLogBaseController : ChatObjectBase
 
     public void OnGetUserProfile()
     {
-        var profile = GameDataManager.Instance?.ChatUserProfileData;
+        var profile = GameDataManager.Require().ChatUserProfileData;
         if (profile == null) return;
         m_userProfileData = profile;
         switch (m_curOperationType)
         {
-            case OperationType.OpenUserInfoPopup: ChatManager.Instance?.OpenChatUserInfoPopup(profile); break;
-            case OperationType.SendGuildApply: ChatManager.Instance?.ResquestGuildApply(profile.guildId); break;
+            case OperationType.OpenUserInfoPopup: ChatManager.Require().OpenChatUserInfoPopup(profile); break;
+            case OperationType.SendGuildApply: ChatManager.Require().ResquestGuildApply(profile.guildId); break;
         }
         m_curOperationType = OperationType.None;
     }
@@ -158,7 +158,7 @@ public sealed class ChatLogBaseController : ChatObjectBase
     {
         var message = m_msgDetailData;
         if (message == null) return;
-        ChatManager.Instance?.SendChatMessage(message.channelType, ChatManager.ConvertSubType(message.subtype), message.text ?? "", message.channel, null);
+        ChatManager.Require().SendChatMessage(message.channelType, ChatManager.ConvertSubType(message.subtype), message.text ?? "", message.channel, null);
         m_button?.SetActive(false);
         message.isResend = false;
     }
@@ -173,17 +173,17 @@ public sealed class ChatLogBaseController : ChatObjectBase
             data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(InGuildMessageId));
             return;
         }
-        ChatManager.Instance?.ResquestGuildApply(message.guildId);
+        ChatManager.Require().ResquestGuildApply(message.guildId);
     }
 
     public void OnClickReplayBtn()
     {
-        if (m_msgDetailData is { } m) ChatManager.Instance?.ResquestBattleReplay(m.matchingId, m.channelType);
+        if (m_msgDetailData is { } m) ChatManager.Require().ResquestBattleReplay(m.matchingId, m.channelType);
     }
 
     public void OnClickArenaReplayBtn()
     {
-        if (m_msgDetailData is { } m) ChatManager.Instance?.ResquestArenaBattleReplay(m.matchingId, m.channelType);
+        if (m_msgDetailData is { } m) ChatManager.Require().ResquestArenaBattleReplay(m.matchingId, m.channelType);
     }
 
     public override void Clear()
@@ -207,7 +207,7 @@ public sealed class ChatLogBaseController : ChatObjectBase
     public static void SetChannelTag(Image? image, ChatManager.ChannelType channel)
     {
         if (image == null) return;
-        var sprite = SpriteAtlasManager.Instance?.GetSprite(GetAssetBundleName(AssetBundleType.LocalizeAtlasTexture, 1, 0),
+        var sprite = SpriteAtlasManager.Require().GetSprite(GetAssetBundleName(AssetBundleType.LocalizeAtlasTexture, 1, 0),
             GetSpriteName(AtlasSpriteType.CHAT_TAG, (int)channel + 1, 0));
         image.Sprite = sprite;
         image.Enabled = sprite != null;

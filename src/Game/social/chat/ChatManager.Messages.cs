@@ -115,7 +115,7 @@ public sealed partial class ChatManager
 
     private void OnAPISendMsgEnd()
     {
-        var envelope = GameDataManager.Instance?.ChatMassageData;
+        var envelope = GameDataManager.Require().ChatMassageData;
         var detail = envelope?.massageDetail;
         if (detail != null && !string.IsNullOrEmpty(detail.id) && !m_sendChatMessageDic.ContainsKey(detail.id) && !IsCached(envelope!.channel, detail.id))
         {
@@ -132,7 +132,7 @@ public sealed partial class ChatManager
     public bool CheckCanSendMsg()
     {
         if (m_isSendMsgOver && m_curSendMsgLimitTimeTimer <= 0) return true;
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SendLimitMessageId));
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SendLimitMessageId));
         return false;
     }
 
@@ -140,7 +140,7 @@ public sealed partial class ChatManager
     public bool CheckCanSendReplayMsg()
     {
         if (m_curSendReplayMsgTimeTimer <= 0) return true;
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SendLimitMessageId));
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SendLimitMessageId));
         return false;
     }
 
@@ -161,7 +161,7 @@ public sealed partial class ChatManager
         SendChatMessage(ChannelType.Private, SubType.guild_invitation, OwnGuildId().ToString(CultureInfo.InvariantCulture),
             "@" + userId.ToString(CultureInfo.InvariantCulture), null);
 
-    private static long OwnGuildId() => GameDataManager.Instance?.UserData.guildId ?? 0;
+    private static long OwnGuildId() => GameDataManager.Require().UserData.guildId;
 
     private void SendIntervalPost(ChannelType type, SubType subType, long value, Action? endAction)
     {
@@ -235,7 +235,7 @@ public sealed partial class ChatManager
                 m.text = UIText.Format(LocalizeMasterType.TEXT_COMMON, InvitationTextId, m.guildName ?? "", m.guildLevelLimit);
                 break;
             case SubType.blocked:
-                if (showBlocked) GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(BlockedMessageId));
+                if (showBlocked) GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(BlockedMessageId));
                 break;
         }
     }
@@ -250,8 +250,8 @@ public sealed partial class ChatManager
     /// </summary>
     public static string ParseInputText(string text, SubType subType)
     {
-        var loc = MasterDataManager.Instance?.LocalizeMaster?.Localize;
-        var stamps = MasterDataManager.Instance?.ChatStampMaster?.ChatStampDic;
+        var loc = MasterDataManager.Require().LocalizeMaster?.Localize;
+        var stamps = MasterDataManager.Require().ChatStampMaster?.ChatStampDic;
         var data = GameDataManager.Instance;
         var output = new StringBuilder(text.Length);
         int copied = 0;

@@ -20,7 +20,7 @@ public sealed partial class ChatManager
         foreach (var key in keys)
         {
             var task = new RequestTask();
-            long since = (GameDataManager.Instance?.NowServerDate ?? 0) - CHAT_HISTORY_AVAILABLE_TIME;
+            long since = GameDataManager.Require().NowServerDate - CHAT_HISTORY_AVAILABLE_TIME;
             yield return GetChatHistory(key, since, OnGetChatHistory, task);
             if (task.Failed)
             {
@@ -40,7 +40,7 @@ public sealed partial class ChatManager
         NetworkManager.ApiRequest<ChatHistoryResponse>(new ChatGetHistoryParams(data.UserData.id, key, ts), r =>
         {
             ResponseConverter.Converter(r, ResponseConverter.ConvertType.CHAT_HISTORY);
-            BackButtonEventManager.Instance?.SetDisable(m_isDisableBackButton);
+            BackButtonEventManager.Require().SetDisable(m_isDisableBackButton);
             task.Ended = true;
         }, () => task.Failed = true);
         while (!task.Ended && !task.Failed) yield return null;
@@ -51,7 +51,7 @@ public sealed partial class ChatManager
     /// <summary>Appends the stored history answer to the channel's list, each message keyed to the channel; no blocked dialog here.</summary>
     public void OnGetChatHistory(string key)
     {
-        var history = GameDataManager.Instance?.ChatHistoryData;
+        var history = GameDataManager.Require().ChatHistoryData;
         if (history == null) return;
         var list = AddChannelList(key);
         foreach (var m in history.chatMassageList)
@@ -71,7 +71,7 @@ public sealed partial class ChatManager
         NetworkManager.ApiRequest<ChatPrivateChannelResponse>(new ChatGetPrivateChannelParams(data.UserData.id), r =>
         {
             ResponseConverter.Converter(r, ResponseConverter.ConvertType.CHAT_PRIVATE_CHANNEL);
-            BackButtonEventManager.Instance?.SetDisable(m_isDisableBackButton);
+            BackButtonEventManager.Require().SetDisable(m_isDisableBackButton);
             task.Ended = true;
         }, () => task.Failed = true);
         while (!task.Ended && !task.Failed) yield return null;
@@ -81,7 +81,7 @@ public sealed partial class ChatManager
 
     public void OnGetPrivateChatChannels()
     {
-        var channels = GameDataManager.Instance?.ChatPrivateChannelData;
+        var channels = GameDataManager.Require().ChatPrivateChannelData;
         if (channels != null) m_privateChannelList.AddRange(channels.privateChannelList);
     }
 
@@ -102,7 +102,7 @@ public sealed partial class ChatManager
     {
         var data = GameDataManager.Require();
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         var task = new RequestTask();
         NetworkManager.ApiRequest<ChatUserProfileResponse>(new ChatGetUserProfileParams(data.UserData.id, userId), r =>
         {
@@ -123,16 +123,16 @@ public sealed partial class ChatManager
         var data = GameDataManager.Instance;
         if (data == null) return;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         NetworkManager.ApiRequest<GuildApplyResponse>(new GuildApplicationApplyParams(data.UserData.id, (int)guildId), _ =>
         {
             data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(data.UserData.guildId != 0 ? GuildJoinedMessageId : GuildAppliedMessageId));
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
         }, () =>
         {
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Instance?.SetDisable(false);
+            BackButtonEventManager.Require().SetDisable(false);
         });
     }
 
@@ -159,7 +159,7 @@ public sealed partial class ChatManager
     /// <summary>A partner's private message raises or adds the channel without moving an existing one.</summary>
     public void AddPrivateChannel(MassageDetailModel m)
     {
-        if (m.channelType != ChannelType.Private || m.user == (GameDataManager.Instance?.UserData.id ?? 0)) return;
+        if (m.channelType != ChannelType.Private || m.user == GameDataManager.Require().UserData.id) return;
         AddPrivateChannel(m.user, m.username ?? "", m.icon, false);
     }
 
@@ -179,14 +179,14 @@ public sealed partial class ChatManager
     {
         m_isOpenMainChat = false;
         m_sceneChangeChannelType = channelType;
-        GameDataManager.Instance?.KumiteReplayConnection(matchId, GamePseudoSceneManager.SceneName.Home, KumiteTab.NONE);
+        GameDataManager.Require().KumiteReplayConnection(matchId, GamePseudoSceneManager.SceneName.Home, KumiteTab.NONE);
     }
 
     public void ResquestArenaBattleReplay(long battleId, ChannelType channelType)
     {
         m_isOpenMainChat = false;
         m_sceneChangeChannelType = channelType;
-        GameDataManager.Instance?.ArenaReplayConnection(battleId);
+        GameDataManager.Require().ArenaReplayConnection(battleId);
     }
 
     /// <summary>The read-mark key of a message: its time and sender (history messages carry no id).</summary>
@@ -219,5 +219,5 @@ public sealed partial class ChatManager
         return false;
     }
 
-    public void SetHomePrivateChatBadge() => BaseManager.Instance?.GetHomeManager()?.SetPrivateChatBalloon();
+    public void SetHomePrivateChatBadge() => BaseManager.Instance?.GetHomeManager()?.SetPrivateChatBalloon(); // absent outside the Base scene
 }

@@ -105,16 +105,16 @@ public sealed partial class ChatManager : Singleton<ChatManager>
         var channels = new RequestTask();
         yield return GetPrivateChatChannels(OnGetPrivateChatChannels, channels);
         CreateChannelMsgCache();
-        m_guildChannelGuildId = GameDataManager.Instance?.UserData.guildId ?? 0;
+        m_guildChannelGuildId = GameDataManager.Require().UserData.guildId;
         var histories = new RequestTask();
         if (!channels.Failed) yield return RequestChatHistory(histories);
         CreateAllMsgCache();
-        NetworkManager.Instance?.ConnectWebSocket();
+        NetworkManager.Require().ConnectWebSocket();
         RegisterWebSocket();
         m_isDisableBackButton = false;
         // A failed request ends the set-up with what arrived so far (the API client has shown why)
         // and frees the back key, which no answer set back.
-        if (channels.Failed || histories.Failed) BackButtonEventManager.Instance?.SetDisable(false);
+        if (channels.Failed || histories.Failed) BackButtonEventManager.Require().SetDisable(false);
     }
 
     /// <summary>Empties every cache and the pending map, the settings, both open flags and the windows; resets the send state.</summary>
@@ -142,7 +142,7 @@ public sealed partial class ChatManager : Singleton<ChatManager>
         var network = NetworkManager.Instance;
         if (network == null) return;
         network.WebSocketReceive<ChatMassageResponse>("receiveMessage", OnReceiveChatMessage);
-        network.OnlineUserCheckOn(GameDataManager.Instance?.UserData.id ?? 0, null);
+        network.OnlineUserCheckOn(GameDataManager.Require().UserData.id, null);
     }
 
     private void CreateChannelMsgCache()
@@ -219,14 +219,14 @@ public sealed partial class ChatManager : Singleton<ChatManager>
         m_isOpenMainChat = true;
         MainChatChannelAsked = channel;
         // A header that has no main chat window to show (it shows its notice) leaves it closed.
-        if (BaseManager.Instance?.headerController?.InstanceMainChat((int)channel) != true) m_isOpenMainChat = false;
+        if (BaseManager.Instance?.headerController?.InstanceMainChat((int)channel) != true) m_isOpenMainChat = false; // absent outside the Base scene
     }
 
     public void CloseMainChat()
     {
         if (!m_isOpenMainChat) return;
         m_isOpenMainChat = false;
-        BaseManager.Instance?.headerController?.CloseMainChat();
+        BaseManager.Instance?.headerController?.CloseMainChat(); // absent outside the Base scene
     }
 
     /// <summary>Opens the private chat window under the parent through the header; nothing while it is open.</summary>
@@ -235,7 +235,7 @@ public sealed partial class ChatManager : Singleton<ChatManager>
         if (m_isOpenPrivateChat) return;
         m_chatParent = chatParent;
         m_isOpenPrivateChat = true;
-        if (BaseManager.Instance?.headerController?.InstancePrivateChat(chatParent) != true) m_isOpenPrivateChat = false;
+        if (BaseManager.Instance?.headerController?.InstancePrivateChat(chatParent) != true) m_isOpenPrivateChat = false; // absent outside the Base scene
     }
 
     public void ClosePrivateChat()
@@ -243,13 +243,13 @@ public sealed partial class ChatManager : Singleton<ChatManager>
         if (!m_isOpenPrivateChat) return;
         m_chatParent = ChatParent.DEFAULT;
         m_isOpenPrivateChat = false;
-        BaseManager.Instance?.headerController?.ClosePrivateChat();
+        BaseManager.Instance?.headerController?.ClosePrivateChat(); // absent outside the Base scene
         SetHomePrivateChatBadge();
     }
 
-    public void OpenChatEmoticonList() => BaseManager.Instance?.headerController?.InstanceChatEmoticonList(m_chatParent);
+    public void OpenChatEmoticonList() => BaseManager.Instance?.headerController?.InstanceChatEmoticonList(m_chatParent); // absent outside the Base scene
 
-    public void CloseChatEmoticonList() => BaseManager.Instance?.headerController?.CloseChatEmoticonList();
+    public void CloseChatEmoticonList() => BaseManager.Instance?.headerController?.CloseChatEmoticonList(); // absent outside the Base scene
 
     /// <summary>The profiles the chat user pop-up was asked to show, newest last.</summary>
     public List<ChatUserProfileModel> OpenedUserInfoProfiles { get; } = new();

@@ -45,12 +45,12 @@ public sealed class ChatUserInfoPopupController : ComponentBase
 
     public void SetButton()
     {
-        var user = GameDataManager.Instance?.UserData;
+        var user = GameDataManager.Require().UserData;
         m_invitationBtn?.GameObject.SetActive(user != null && CanInvite(user));
         UGUIUtility.SetButtonClickEvent(m_backGroundBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
-        UGUIUtility.SetButtonClickEvent(m_pejectionBtn, () => FriendManager.Instance?.AddBlockList(UserId, OnAddBlcokListEnd), Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_approvalBtn, () => FriendManager.Instance?.RequestFriend(UserId, m_profileData?.canFriendshipRequest == true, () =>
+        UGUIUtility.SetButtonClickEvent(m_pejectionBtn, () => FriendManager.Require().AddBlockList(UserId, OnAddBlcokListEnd), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_approvalBtn, () => FriendManager.Require().RequestFriend(UserId, m_profileData?.canFriendshipRequest == true, () =>
         {
             if (m_approvalBtn != null) m_approvalBtn.Interactable = false;
         }), Se.Tap.SmallOk);
@@ -58,15 +58,15 @@ public sealed class ChatUserInfoPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_chatBtn, OnClickChat, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_invitationBtn, () =>
         {
-            ChatManager.Instance?.SendGuildInvitationMsg(UserId);
+            ChatManager.Require().SendGuildInvitationMsg(UserId);
             Close();
         }, Se.Tap.SmallOk);
-        BackButtonEventManager.Instance?.AddEvent(CurrentScene, CloseFrame, false, Se.Tap.Cancel);
+        BackButtonEventManager.Require().AddEvent(CurrentScene, CloseFrame, false, Se.Tap.Cancel);
     }
 
     private long UserId => m_profileData?.userId ?? 0;
 
-    private static SceneName CurrentScene => GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home;
+    private static SceneName CurrentScene => GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home; // absent outside the Base scene
 
     /// <summary>The private chat with this player: the pop-up starts closing, the partner goes to the top of the list, the window opens.</summary>
     private void OnClickChat()
@@ -81,14 +81,14 @@ public sealed class ChatUserInfoPopupController : ComponentBase
 
     public void OnAddBlcokListEnd()
     {
-        GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(BlockedMessageId));
+        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(BlockedMessageId));
         if (m_pejectionBtn != null) m_pejectionBtn.Interactable = false;
         if (m_profileData != null) m_profileData.isBlocking = true;
     }
 
     private void Close()
     {
-        BackButtonEventManager.Instance?.DeleteEvent(CurrentScene);
+        BackButtonEventManager.Require().DeleteEvent(CurrentScene);
         CloseFrame();
     }
 

@@ -30,7 +30,7 @@ public sealed class ChatUserListBaseController : Component
     }
 
     public void SetBadge() =>
-        m_badge?.SetActive(m_privateChatData?.channel is { } key && ChatManager.Instance?.CheckSinglePrivateChatBadge(key) == true);
+        m_badge?.SetActive(m_privateChatData?.channel is { } key && ChatManager.Require().CheckSinglePrivateChatBadge(key) == true);
 
     public void SetFocus(string key)
     {
@@ -43,7 +43,7 @@ public sealed class ChatUserListBaseController : Component
     /// <summary>Marks the conversation read when its last message is the partner's, then the badge follows.</summary>
     public void UpdateReadedMsg()
     {
-        if (m_privateChatData?.channel is { } key) ChatManager.Instance?.SetPrivateChatRead(key);
+        if (m_privateChatData?.channel is { } key) ChatManager.Require().SetPrivateChatRead(key);
         SetBadge();
     }
 }

@@ -21,8 +21,8 @@ public sealed class EmoticonListBaseController : Component
         m_command = command;
         UGUIUtility.SetButtonClickEvent(m_emoticonBtn, () =>
         {
-            if (type == EmoticonType.Stamp) ChatManager.Instance?.SendStampToMainChat(command);
-            else ChatManager.Instance?.InputToMainChat(command);
+            if (type == EmoticonType.Stamp) ChatManager.Require().SendStampToMainChat(command);
+            else ChatManager.Require().InputToMainChat(command);
         }, Se.Tap.SmallOk);
         if (m_inlineText != null)
         {

@@ -28,17 +28,17 @@ public sealed class MainChatController : ChatContentBase
         SetInputField();
         SetMenuBtnState();
         base.Init(ChannelType.None);
-        ChatManager.Instance?.SetMainChatController(this);
+        ChatManager.Require().SetMainChatController(this);
     }
 
     /// <summary>The level from which the player may write on Guild and Piece.</summary>
     public static int ChatUnlockLevel =>
-        MasterDataManager.Instance?.UserConfigMaster?.UserConfigDic.GetValueOrDefault(GameDataManager.Instance?.ConfigID ?? 0)?.chat_unlock_level ?? 0;
+        MasterDataManager.Require().UserConfigMaster?.UserConfigDic.GetValueOrDefault(GameDataManager.Require().ConfigID)?.chat_unlock_level ?? 0;
 
     /// <summary>The input area where the player may write on the shown channel, else the notice that says why not.</summary>
     public void SetInputField()
     {
-        var user = GameDataManager.Instance?.UserData;
+        var user = GameDataManager.Require().UserData;
         int level = user?.level ?? 0, unlock = ChatUnlockLevel;
         switch (m_curChannelType)
         {
@@ -117,6 +117,6 @@ public sealed class MainChatController : ChatContentBase
     public override void OnClickCloseBtn()
     {
         base.OnClickCloseBtn();
-        ChatManager.Instance?.CloseMainChat();
+        ChatManager.Require().CloseMainChat();
     }
 }

@@ -34,15 +34,15 @@ public sealed class MiniChatSettingPopupController : Component
 
     public void SetCheckBoxState()
     {
-        var switches = ChatManager.Instance?.GetMiniChatSettingList();
+        var switches = ChatManager.Require().GetMiniChatSettingList();
         for (int i = 0; i < m_CheckBoxOnList.Count; i++) m_CheckBoxOnList[i].SetActive(switches != null && i < switches.Count && switches[i]);
     }
 
     public void OnClickCheckBoxBtn(ChatManager.ChannelType type)
     {
-        ChatManager.Instance?.SetMiniChatSettingList(type);
+        ChatManager.Require().SetMiniChatSettingList(type);
         SetCheckBoxState();
     }
 
-    public void OnClosePopup() => ChatManager.Instance?.RefreshMiniChat();
+    public void OnClosePopup() => ChatManager.Require().RefreshMiniChat();
 }

@@ -76,7 +76,7 @@ public sealed class MiniChatWindowController : ChatEmoticonBase
     public void SetChatContent()
     {
         m_isInitEmoticon = true;
-        var feed = ChatManager.Instance?.GetAllChatMsg();
+        var feed = ChatManager.Require().GetAllChatMsg();
         foreach (var row in m_miniChatLogList) row.GameObject.SetActive(false);
         if (feed != null)
             for (int i = Math.Max(0, feed.Count - MSG_MAX_COUNT); i < feed.Count; i++) AddMsgObjectToContent(feed[i]);
@@ -130,11 +130,11 @@ public sealed class MiniChatWindowController : ChatEmoticonBase
         return row;
     }
 
-    public void OnClickConfigBtn() => ChatManager.Instance?.OpenMiniChatSettingPopup();
+    public void OnClickConfigBtn() => ChatManager.Require().OpenMiniChatSettingPopup();
 
-    public void OnClickPlusBtn() => ChatManager.Instance?.OpenMainChat(ChatManager.ChannelType.None);
+    public void OnClickPlusBtn() => ChatManager.Require().OpenMainChat(ChatManager.ChannelType.None);
 
-    public void OnClickBackGroundBtn() => ChatManager.Instance?.OpenMainChat(ChatManager.ChannelType.None);
+    public void OnClickBackGroundBtn() => ChatManager.Require().OpenMainChat(ChatManager.ChannelType.None);
 
     protected override void OnDestroy()
     {

@@ -26,14 +26,14 @@ public sealed class PrivateChatController : ChatContentBase
         SetUserMenu();
         SetDefaultPrivateChannel();
         base.Init(ChannelType.None);
-        ChatManager.Instance?.SetPrivateChatController(this);
+        ChatManager.Require().SetPrivateChatController(this);
     }
 
     /// <summary>One entry per private channel, in the list's order; entries beyond it stay hidden for reuse.</summary>
     public void SetUserMenu()
     {
         foreach (var entry in m_userBaseList) entry.GameObject.SetActive(false);
-        var channels = ChatManager.Instance?.GetPrivateChannelList();
+        var channels = ChatManager.Require().GetPrivateChannelList();
         if (channels == null) return;
         for (int i = 0; i < channels.Count; i++)
         {
@@ -46,7 +46,7 @@ public sealed class PrivateChatController : ChatContentBase
 
     public void SetDefaultPrivateChannel()
     {
-        var channels = ChatManager.Instance?.GetPrivateChannelList();
+        var channels = ChatManager.Require().GetPrivateChannelList();
         m_curPrivateChannel = channels is { Count: > 0 } ? channels[0].channel ?? "" : "";
         SetUserBaseFocus();
     }
@@ -108,7 +108,7 @@ public sealed class PrivateChatController : ChatContentBase
         UGUIUtility.SetButtonClickEvent(m_removeBtn, OnClickRemoveBtn, Se.Tap.SmallOk);
         var back = BackButtonEventManager.Instance;
         if (back == null) return;
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home;
+        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home; // absent outside the Base scene
         back.AddEvent(scene, OnClickCloseBtn, false, Se.Tap.Cancel);
         back.SetCurrentScene(scene);
     }
@@ -123,7 +123,7 @@ public sealed class PrivateChatController : ChatContentBase
     /// <summary>Leaves the shown conversation and shows the new first partner, or the empty state.</summary>
     public void OnClickRemoveBtn()
     {
-        ChatManager.Instance?.RemovePrivateChannel(m_curPrivateChannel);
+        ChatManager.Require().RemovePrivateChannel(m_curPrivateChannel);
         SetUserMenu();
         SetDefaultPrivateChannel();
         ChangeChatContent(m_curPrivateChannel);
@@ -132,6 +132,6 @@ public sealed class PrivateChatController : ChatContentBase
     public override void OnClickCloseBtn()
     {
         base.OnClickCloseBtn();
-        ChatManager.Instance?.ClosePrivateChat();
+        ChatManager.Require().ClosePrivateChat();
     }
 }

@@ -57,7 +57,7 @@ public sealed class FriendListBaseController : ComponentBase
                 m_approveBtn?.GameObject.SetActive(true);
                 break;
             case MenuTabType.Search:
-                SwitchRequestFriendBtn(friendInfoData.pending == 0 && FriendManager.Instance?.IsFriend(friendInfoData.userId) != true);
+                SwitchRequestFriendBtn(friendInfoData.pending == 0 && FriendManager.Require().IsFriend(friendInfoData.userId) != true);
                 break;
             case MenuTabType.List:
                 SwitchReceiveBtn(friendInfoData.presentReceivedStatus == FriendTopController.PresentWaiting);
@@ -113,14 +113,14 @@ public sealed class FriendListBaseController : ComponentBase
 
     private void OnClickReceive()
     {
-        if (m_friendInfoData != null) FriendManager.Instance?.ReceivePresent(m_friendInfoData.userId, OnReceivePresentEnd);
+        if (m_friendInfoData != null) FriendManager.Require().ReceivePresent(m_friendInfoData.userId, OnReceivePresentEnd);
     }
 
     public void OnReceivePresentEnd() => SwitchReceiveBtn(false);
 
     private void OnClickPresent()
     {
-        if (m_friendInfoData != null) FriendManager.Instance?.SendPresent(m_friendInfoData.userId, OnSendPresent);
+        if (m_friendInfoData != null) FriendManager.Require().SendPresent(m_friendInfoData.userId, OnSendPresent);
     }
 
     public void OnSendPresent()
@@ -140,7 +140,7 @@ public sealed class FriendListBaseController : ComponentBase
             FriendTopController.Message(FriendManager.CannotRequestMessageId);
             return;
         }
-        FriendManager.Instance?.RequestFriend([e.userId], OnRequestFriendEnd);
+        FriendManager.Require().RequestFriend([e.userId], OnRequestFriendEnd);
     }
 
     public void OnRequestFriendEnd()
@@ -154,8 +154,8 @@ public sealed class FriendListBaseController : ComponentBase
     {
         if (m_isDown || m_friendInfoData == null) return;
         m_isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
-        FriendManager.Instance?.RejectFriend([m_friendInfoData.userId], OnRejectFriendEnd);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        FriendManager.Require().RejectFriend([m_friendInfoData.userId], OnRejectFriendEnd);
     }
 
     public void OnRejectFriendEnd()
@@ -170,7 +170,7 @@ public sealed class FriendListBaseController : ComponentBase
     {
         var e = m_friendInfoData;
         if (e == null || !ApprovalAllowed(e, out _)) return;
-        FriendManager.Instance?.ApprovalFriend([e.userId], OnApprovalFriendEnd);
+        FriendManager.Require().ApprovalFriend([e.userId], OnApprovalFriendEnd);
     }
 
     /// <summary>
@@ -184,7 +184,7 @@ public sealed class FriendListBaseController : ComponentBase
         var data = GameDataManager.Instance;
         refusal = e.hasFriendship >= limit ? OtherListFullMessage
             : data != null && data.FriendListData.Count >= limit ? OwnListFullMessage
-            : FriendManager.Instance?.IsFriend(e.userId) == true ? AlreadyFriendMessage
+            : FriendManager.Require().IsFriend(e.userId) == true ? AlreadyFriendMessage
             : 0;
         if (refusal != 0) FriendTopController.Message(refusal);
         return refusal == 0;
@@ -197,6 +197,6 @@ public sealed class FriendListBaseController : ComponentBase
         if (e != null) m_friendTopController?.ReleaseFriendListBase(e.userId);
         m_friendTopController?.SetBadge();
         FriendTopController.Message(FriendTopController.ApprovedMessage);
-        if (e != null) GameDataManager.Instance?.FriendListData.TryAdd(e.userId, e);
+        if (e != null) GameDataManager.Require().FriendListData.TryAdd(e.userId, e);
     }
 }

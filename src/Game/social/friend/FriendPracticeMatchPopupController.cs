@@ -35,12 +35,12 @@ public sealed class FriendPracticeMatchPopupController : ComponentBase
     public void Init(long userId)
     {
         m_userId = userId;
-        FriendManager.Instance?.GetTeamUnitsInfo(userId, SetContent);
+        FriendManager.Require().GetTeamUnitsInfo(userId, SetContent);
         m_popupController?.Init(OnClickeOkBtn, null, null, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, TitleId), "",
             PopupController.AnimationKeyKind.POPUPFLAG, "", "", false);
     }
 
-    public void OnClickeOkBtn() => FriendManager.Instance?.PracticeMatch(m_userId);
+    public void OnClickeOkBtn() => FriendManager.Require().PracticeMatch(m_userId);
 
     /// <summary>Both sides' numbers and icons, once the other player's summary is stored.</summary>
     public void SetContent()
@@ -79,8 +79,8 @@ public sealed class FriendPracticeMatchPopupController : ComponentBase
     /// <summary>The other team from its summary alone: level, rank and frame of each place with the unit's master row.</summary>
     public void SetOtherPartyicons()
     {
-        var list = GameDataManager.Instance?.TeamUnitsInfoData?.unitInfoList ?? [];
-        var rows = MasterDataManager.Instance?.UnitMaster?.UnitDic;
+        var list = GameDataManager.Require().TeamUnitsInfoData?.unitInfoList ?? [];
+        var rows = MasterDataManager.Require().UnitMaster?.UnitDic;
         for (int i = 0; i < list.Count && i < SlotCount; i++)
         {
             var slot = m_otherUnitStatus[i] ??= InstanceUnitStatus(m_OtherUnitPosition[i]);

@@ -56,7 +56,7 @@ public sealed class FriendUserInfoPopupController : ComponentBase
                 if (m_requestBtn != null)
                 {
                     m_requestBtn.GameObject.SetActive(true);
-                    m_requestBtn.Interactable = info.pending == 0 && FriendManager.Instance?.IsFriend(info.userId) != true;
+                    m_requestBtn.Interactable = info.pending == 0 && FriendManager.Require().IsFriend(info.userId) != true;
                 }
                 break;
             case MenuTabType.Request:
@@ -111,9 +111,9 @@ public sealed class FriendUserInfoPopupController : ComponentBase
     {
         var e = m_friendInfoData;
         if (e == null) return;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var confirm = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL, front);
-        confirm?.Init(() => FriendManager.Instance?.DeleteFriend(e.userId, OnDeleteFriendEnd), null, null,
+        confirm?.Init(() => FriendManager.Require().DeleteFriend(e.userId, OnDeleteFriendEnd), null, null,
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, DeleteTitle),
             string.Format(CultureInfo.InvariantCulture, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, DeleteFlavor), e.userName ?? ""),
             PopupController.AnimationKeyKind.POPUPFLAG, "", "", false);
@@ -124,7 +124,7 @@ public sealed class FriendUserInfoPopupController : ComponentBase
     {
         var e = m_friendInfoData;
         if (e == null) return;
-        if (e.canFriendshipRequest) FriendManager.Instance?.RequestFriend([e.userId], OnRequestFriendEnd);
+        if (e.canFriendshipRequest) FriendManager.Require().RequestFriend([e.userId], OnRequestFriendEnd);
         else
         {
             FriendTopController.Message(FriendManager.CannotRequestMessageId);
@@ -134,7 +134,7 @@ public sealed class FriendUserInfoPopupController : ComponentBase
 
     private void OnClickRejection()
     {
-        if (m_friendInfoData != null) FriendManager.Instance?.RejectFriend([m_friendInfoData.userId], OnRejectFriendEnd);
+        if (m_friendInfoData != null) FriendManager.Require().RejectFriend([m_friendInfoData.userId], OnRejectFriendEnd);
     }
 
     private void OnClickApproval()
@@ -147,7 +147,7 @@ public sealed class FriendUserInfoPopupController : ComponentBase
             if (refusal == FriendListBaseController.AlreadyFriendMessage) Close();
             return;
         }
-        FriendManager.Instance?.ApprovalFriend([e.userId], OnApprovalFriendEnd);
+        FriendManager.Require().ApprovalFriend([e.userId], OnApprovalFriendEnd);
     }
 
     private FriendTopController? Screen => m_friendListBaseController?.FriendTopController;
@@ -164,7 +164,7 @@ public sealed class FriendUserInfoPopupController : ComponentBase
         if (m_friendInfoData != null)
         {
             Screen?.ReleaseFriendListBase(m_friendInfoData.userId);
-            GameDataManager.Instance?.FriendListData.Remove(m_friendInfoData.userId);
+            GameDataManager.Require().FriendListData.Remove(m_friendInfoData.userId);
         }
         FriendTopController.Message(DeletedMessage);
     }
@@ -181,7 +181,7 @@ public sealed class FriendUserInfoPopupController : ComponentBase
         var e = m_friendInfoData;
         if (e != null) Screen?.ReleaseFriendListBase(e.userId);
         FriendTopController.Message(FriendTopController.ApprovedMessage);
-        if (e != null) GameDataManager.Instance?.FriendListData.TryAdd(e.userId, e);
+        if (e != null) GameDataManager.Require().FriendListData.TryAdd(e.userId, e);
         Close();
     }
 }

@@ -126,7 +126,7 @@ public sealed class AdvEditorData : ComponentBase
     public IEnumerator BindLoadCoroutine()
     {
         string folder = SoundFolder;
-        BindManager.Instance?.Binder?.BindFile(folder + AcfFileName);
+        BindManager.Require().Binder?.BindFile(folder + AcfFileName);
         while (DebugConfigManager.Instance == null) yield return null;
         foreach (var entry in advEditorData?.soundModelCpkList ?? [])
         {

@@ -87,7 +87,7 @@ public sealed class AdvReviewUIController : ComponentBase
     private void Leave()
     {
         backEvents.RemoveAll();
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.AdvReview);
+        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.AdvReview); // absent outside the Base scene
     }
 
     /// <summary>Chapter 0 with the packaged movies, then every main-story chapter with at least one cleared quest that has stories.</summary>
@@ -118,7 +118,7 @@ public sealed class AdvReviewUIController : ComponentBase
     public static AdvReviewData? GetQuestData(int questId)
     {
         var data = Data;
-        if (data == null || MasterDataManager.Instance?.QuestMaster?.QuestDic is not { } quests || !quests.TryGetValue(questId, out var quest)) return null;
+        if (data == null || MasterDataManager.Require().QuestMaster?.QuestDic is not { } quests || !quests.TryGetValue(questId, out var quest)) return null;
         if (!data.IsReleaseQuest(questId) || !data.UserQuestData.TryGetValue(questId, out var record) || record is not { clearStatus: not 0 }) return null;
         if (quest.adv_before_id == 0 && quest.adv_after_id == 0) return null;
         var entry = new AdvReviewData();
@@ -131,7 +131,7 @@ public sealed class AdvReviewUIController : ComponentBase
     /// <summary>Appends a banner per entry of story row <paramref name="questAdvindex"/>, in entry order; a missing row adds nothing.</summary>
     public static void AddAdvIndexData(List<AdvReviewBannerData> list, int questAdvindex)
     {
-        if (MasterDataManager.Instance?.AdvMaster?.AdvDic is not { } stories || !stories.TryGetValue(questAdvindex, out var story)) return;
+        if (MasterDataManager.Require().AdvMaster?.AdvDic is not { } stories || !stories.TryGetValue(questAdvindex, out var story)) return;
         for (int i = 1; story.Index.TryGetValue(i, out var entry); i++) list.Add(new AdvReviewBannerData(entry));
     }
 
@@ -208,7 +208,7 @@ public sealed class AdvReviewUIController : ComponentBase
     {
         var data = Data;
         if (data == null) return;
-        if (ConfigManager.Instance?.IsAnotherMovieScene == true)
+        if (ConfigManager.Require().IsAnotherMovieScene == true)
         {
             data.movieSceneDatas.Clear();
             // Every other kind goes as a story movie of its id; the tutorial movie keeps its own kind, which has its own files.
@@ -217,7 +217,7 @@ public sealed class AdvReviewUIController : ComponentBase
             data.movieSceneDatas.Add(new MovieSceneData { id = banner.AdvId, type = type });
             // The home built after the Movie scene reopens the review from this record.
             data.PlayBackData = new PlayBackDataModel { advId = banner.AdvId, lastChapterId = currentSeleteChapterIndex };
-            GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Movie, null, null, false);
+            GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Movie, null, null, false);
             return;
         }
         if (banner.AdvType is not (BattleAdvType.MOVIE or BattleAdvType.SYNOPSIS))
@@ -228,12 +228,12 @@ public sealed class AdvReviewUIController : ComponentBase
         }
         var movie = banner.isLocalLoad ? MovieType.LOCAL_LOAD : banner.isLocalTutorial ? MovieType.LOCAL_TUTORIAL : banner.isTutorial ? MovieType.TUTORIAL
             : banner.AdvType == BattleAdvType.MOVIE ? MovieType.MOV : MovieType.AMOV;
-        CriSoundPlayer.Instance?.Play(Bgm.Type.None);
+        CriSoundPlayer.Instance?.Play(Bgm.Type.None); // absent while the sound is off
         data.LoadAndPlayMoviePlayer(movie, banner.AdvId, moviePreview ?? ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.MOVIE_PREVIEW), _ =>
         {
             if (GameDataManager.Instance is { } after)
             {
-                CriSoundPlayer.Instance?.PlayBgm(after.UserData.bgmId, Bgm.BGMType.BGM);
+                CriSoundPlayer.Instance?.PlayBgm(after.UserData.bgmId, Bgm.BGMType.BGM); // absent while the sound is off
                 after.PlayBackData = null;
             }
         });
@@ -253,7 +253,7 @@ public sealed class AdvReviewUIController : ComponentBase
         yield return data.CheckBackGround(UIBackGroundType.AdvReview, null);
         while (background == null)
         {
-            background = GameDataManager.Instance?.InstanceBackGround(UIBackGroundType.AdvReview, null);
+            background = GameDataManager.Require().InstanceBackGround(UIBackGroundType.AdvReview, null);
             if (background == null) yield return null;
         }
         backgroundTask = null;

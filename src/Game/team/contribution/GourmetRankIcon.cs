@@ -10,7 +10,7 @@ namespace Game;
 public static class GourmetRankIcon
 {
     public static Engine.Rendering.Sprite? Of(int rank) =>
-        SpriteAtlasManager.Instance?.GetSprite(GetAssetBundleName(AssetBundleType.LocalizeAtlasTexture, 1, 0), GetSpriteName(AtlasSpriteType.DIRECTORY_RANK, rank, 0));
+        SpriteAtlasManager.Require().GetSprite(GetAssetBundleName(AssetBundleType.LocalizeAtlasTexture, 1, 0), GetSpriteName(AtlasSpriteType.DIRECTORY_RANK, rank, 0));
 
     /// <summary>Shows the rank's picture on <paramref name="image"/>; without it, <paramref name="fallback"/> says the rank.</summary>
     public static void Set(Image? image, Text? fallback, int rank)

@@ -38,7 +38,7 @@ public readonly record struct GourmetUnitState(IReadOnlyList<GourmetRankData.Gou
     }
 
     /// <summary>The badge of a released unit: a food is held, and the unit is not both at its cap and its top rank.</summary>
-    public bool Badge(bool isHave) => GameDataManager.Instance?.ChackRetudenBadge(isHave, IsLvMax, IsRankMax) ?? false;
+    public bool Badge(bool isHave) => GameDataManager.Require().ChackRetudenBadge(isHave, IsLvMax, IsRankMax);
 
     /// <summary>Whether the player holds any of the three foods.</summary>
     public static bool HasFood(DirectoryData.DirectoryIndexFormat row)

@@ -23,7 +23,7 @@ public sealed class TeamContributionBenefitPopup : Component
         if (m_nextSubTitle != null) m_nextSubTitle.Value = TeamText.Format(LocalizeMasterType.TEXT_COMMON, 690, level + 1);
         GourmetRankIcon.Set(m_rankImage, m_rankText, unitModel.gourmet_rank);
         var bands = GourmetUnitState.Of(groupFormat, unitModel).Bands;
-        var details = MasterDataManager.Instance?.GourmetRankDetailMaster?.GourmetRankDetailDic;
+        var details = MasterDataManager.Require().GourmetRankDetailMaster?.GourmetRankDetailDic;
         var benefit = GourmetBenefit.Of(bands, id => details?.GetValueOrDefault(id), level);
         Clear(m_nowParamContent);
         foreach (var line in benefit.Totals) AddLine(m_nowParamContent, m_nowParamText, line.ParamType, line.ValueType, line.Total);
@@ -35,7 +35,7 @@ public sealed class TeamContributionBenefitPopup : Component
     /// <summary>A bonus line as the pop-up shows it: the stat's name, then its signed value.</summary>
     public static string LineText(int paramType, int valueType, long value) =>
         LocalizeUtility.GetIndexStatusCategoryLocalizeText(paramType, false, null) + " "
-        + (GameDataManager.Instance?.ConstGrowthParamString(paramType, valueType, value, true, true) ?? "");
+        + (GameDataManager.Require().ConstGrowthParamString(paramType, valueType, value, true, true) ?? "");
 
     private static void Clear(GameObject? content)
     {
@@ -54,12 +54,12 @@ public sealed class TeamContributionBenefitPopup : Component
     {
         void Close()
         {
-            BackButtonEventManager.Instance?.DeleteEvent(SceneName.TeamContribution);
+            BackButtonEventManager.Require().DeleteEvent(SceneName.TeamContribution);
             Destroy(GameObject);
         }
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_backgroundBtn, Close, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.AddEvent(SceneName.TeamContribution, () =>
+        BackButtonEventManager.Require().AddEvent(SceneName.TeamContribution, () =>
         {
             Destroy(GameObject);
         }, false, Se.Tap.Cancel);

@@ -76,7 +76,7 @@ public sealed class TeamContributionController : Component
         if (m_content != null)
         {
             for (int i = m_content.Transform.ChildCount - 1; i >= 0; i--) Destroy(m_content.Transform.GetChild(i).GameObject);
-            foreach (var row in MasterDataManager.Instance?.DirectoryMaster?.DirectoryDic.Values ?? Enumerable.Empty<DirectoryData.DirectoryDataFormat>())
+            foreach (var row in MasterDataManager.Require().DirectoryMaster?.DirectoryDic.Values ?? Enumerable.Empty<DirectoryData.DirectoryDataFormat>())
             {
                 var block = m_listBasePrefab?.Invoke(m_content.Transform);
                 var c = block?.GetComponent<TeamContributionListBaseController>();
@@ -93,7 +93,7 @@ public sealed class TeamContributionController : Component
         SetButton();
         UGUIUtility.SetButtonClickEvent(m_closeBtn, CloseFromList, Se.Tap.Cancel);
         SetBackButton();
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.TeamContribution);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.TeamContribution);
         SetContentTutorial();
     }
 
@@ -117,8 +117,8 @@ public sealed class TeamContributionController : Component
         ShowDetail(row, chosen, true);
         SetButton();
         UGUIUtility.SetButtonClickEvent(m_closeBtn, () => LeaveAfterFlush(deleteEvent: true), Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.AddEvent(SceneName.TeamContribution, () => LeaveAfterFlush(deleteEvent: false), false, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.TeamContribution);
+        BackButtonEventManager.Require().AddEvent(SceneName.TeamContribution, () => LeaveAfterFlush(deleteEvent: false), false, Se.Tap.Cancel);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.TeamContribution);
     }
 
     /// <summary>Hides the list and shows the detail of one unit of a group.</summary>
@@ -147,7 +147,7 @@ public sealed class TeamContributionController : Component
     }
 
     private void SetBackButton() =>
-        BackButtonEventManager.Instance?.AddEvent(SceneName.TeamContribution, () =>
+        BackButtonEventManager.Require().AddEvent(SceneName.TeamContribution, () =>
         {
             if (DetailShown)
                 Flush(() =>
@@ -177,8 +177,8 @@ public sealed class TeamContributionController : Component
 
     private void Leave(bool deleteEvent)
     {
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.TeamContribution);
-        if (deleteEvent) BackButtonEventManager.Instance?.DeleteEvent(SceneName.TeamContribution);
+        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.TeamContribution); // absent outside the Base scene
+        if (deleteEvent) BackButtonEventManager.Require().DeleteEvent(SceneName.TeamContribution);
         Destroy(GameObject);
     }
 
@@ -195,7 +195,7 @@ public sealed class TeamContributionController : Component
         }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_statusPreviewCloseBtn, () => m_speedPreviewObj?.SetActive(false), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_explainBtn, () =>
-            BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.TRAIN_PASSAGE }), Se.Tap.SmallOk);
+            BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.TRAIN_PASSAGE }), Se.Tap.SmallOk); // absent outside the Base scene
     }
 
     private static void SetContentTutorial() => TeamContentTutorial.Run(ContentTutorialType.TRAIN_PASSAGE, SceneName.TeamContribution);

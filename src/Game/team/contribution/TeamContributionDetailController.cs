@@ -141,7 +141,7 @@ public sealed partial class TeamContributionDetailController : Component
         groupUnitIconObj.Clear();
         unitIconCtrlList.Clear();
         unitModelList.Clear();
-        var group = MasterDataManager.Instance?.DirectoryGroupUnitMaster?.DirectoryGroupUnitDic.GetValueOrDefault(indexFormat!.direcotry_group_id);
+        var group = MasterDataManager.Require().DirectoryGroupUnitMaster?.DirectoryGroupUnitDic.GetValueOrDefault(indexFormat!.direcotry_group_id);
         if (group == null || m_unitIconContent == null) return;
         bool isHave = GourmetUnitState.HasFood(indexFormat!);
         foreach (var entry in group.index_list)
@@ -236,7 +236,7 @@ public sealed partial class TeamContributionDetailController : Component
     public void UpdateCurrentData()
     {
         var data = Data;
-        var foods = MasterDataManager.Instance?.GourmetMaster?.GourmetDic;
+        var foods = MasterDataManager.Require().GourmetMaster?.GourmetDic;
         int[] ids = [indexFormat!.gourmet_item_id1, indexFormat.gourmet_item_id2, indexFormat.gourmet_item_id3];
         for (int i = 0; i < SlotCount; i++)
         {
@@ -326,7 +326,7 @@ public sealed partial class TeamContributionDetailController : Component
 
     private void OpenBenefit()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = front == null ? null : m_benefitPopup?.Invoke(front.Transform);
         if (popup == null) return;
         UGUIUtility.InitRectTransform(popup, 1f, 1f, 1f);
@@ -335,7 +335,7 @@ public sealed partial class TeamContributionDetailController : Component
 
     private void OpenRankUp(UnitModel before, UnitModel after)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = front == null ? null : m_rankupPopup?.Invoke(front.Transform);
         if (popup == null) return;
         UGUIUtility.InitRectTransform(popup, 1f, 1f, 1f);
@@ -344,9 +344,9 @@ public sealed partial class TeamContributionDetailController : Component
 
     private void OpenPieceSource()
     {
-        if (MasterDataManager.Instance?.UnitPieceMaster is not { } pieces || !pieces.UnitPieceDic2.TryGetValue(UnitModel.id, out var pieceId)
+        if (MasterDataManager.Require().UnitPieceMaster is not { } pieces || !pieces.UnitPieceDic2.TryGetValue(UnitModel.id, out var pieceId)
             || !pieces.UnitPieceDic.TryGetValue(pieceId, out var row)) return;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         PopupController.InstanceItemGetPopup(front)?.Init(ItemType.UNIT_PIECE, pieceId, row.synthesis_num, null);
     }
 

@@ -19,16 +19,16 @@ public sealed class TeamContributionRankUpPopup : Component
         GourmetRankIcon.Set(m_afterIcon, m_afterRankText, afterUnitModel.gourmet_rank);
         if (m_beforeParamValueText.Count > 0) m_beforeParamValueText[0].Value = beforeUnitModel.speed.ToString(CultureInfo.InvariantCulture);
         if (m_afterParamValueText.Count > 0) m_afterParamValueText[0].Value = afterUnitModel.speed.ToString(CultureInfo.InvariantCulture);
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.TeamContribution;
+        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.TeamContribution; // absent outside the Base scene
         void Close()
         {
             Destroy(GameObject);
         }
         UGUIUtility.SetButtonClickEvent(m_okBtn, () =>
         {
-            BackButtonEventManager.Instance?.DeleteEvent(scene);
+            BackButtonEventManager.Require().DeleteEvent(scene);
             Close();
         }, Se.Tap.SmallOk);
-        BackButtonEventManager.Instance?.AddEvent(scene, Close, false, Se.Tap.Cancel);
+        BackButtonEventManager.Require().AddEvent(scene, Close, false, Se.Tap.Cancel);
     }
 }

@@ -71,7 +71,7 @@ public sealed partial class TeamJingiController : Component
     public static JingiData.JingiDataFormat? Row(int jingiId) => Masters?.JingiMaster?.JingiDic.GetValueOrDefault(jingiId);
 
     private static TeamConfigData.TeamConfigDataFormat? Config() =>
-        Masters?.TeamConfigMaster?.TeamConfigDic.GetValueOrDefault(GameDataManager.Instance?.ConfigID ?? 0);
+        Masters?.TeamConfigMaster?.TeamConfigDic.GetValueOrDefault(GameDataManager.Require().ConfigID);
 
     // ---- opening ----
 
@@ -180,7 +180,7 @@ public sealed partial class TeamJingiController : Component
         if (m_jingiNameText != null) m_jingiNameText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.JINGI, m_curJingiId);
     }
 
-    public static bool CheckUnlock(int jingiId) => GameDataManager.Instance?.OpenJingiListData.ContainsKey(jingiId) == true;
+    public static bool CheckUnlock(int jingiId) => GameDataManager.Require().OpenJingiListData.ContainsKey(jingiId) == true;
 
     /// <summary>A condition's target: its second value when set, else its first.</summary>
     public static int Target(JingiConditionsData.JingiConditionsDataFormat c) => c.condition_value2 != 0 ? c.condition_value2 : c.condition_value1;
@@ -292,7 +292,7 @@ public sealed partial class TeamJingiController : Component
             {
                 int a = Per(Data.UserData.coin, config?.jingi_need_coin ?? 0);
                 if (b < 1) ItemShortage();
-                else if (a < 1) BaseManager.Instance?.headerController?.InstanceCoinExchangePopup(null);
+                else if (a < 1) BaseManager.Instance?.headerController?.InstanceCoinExchangePopup(null); // absent outside the Base scene
                 return Math.Min(a, b);
             }
             case UpdateType.Hard:
@@ -310,7 +310,7 @@ public sealed partial class TeamJingiController : Component
     private static int Per(long held, long cost) => cost <= 0 ? 0 : (int)Math.Min(int.MaxValue, held / cost);
 
     private static void ItemShortage() =>
-        PopupController.InstanceItemGetPopup(CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS))
+        PopupController.InstanceItemGetPopup(CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS))
             ?.Init(ItemType.CONSUMPTION_ITEM, JingiItemId, 0, null);
 
     // ---- the model ----
@@ -367,7 +367,7 @@ public sealed partial class TeamJingiController : Component
                 if (m_isDown) return;
                 m_isDown = true;
             }
-            CriSoundPlayer.Instance?.Play(sound);
+            CriSoundPlayer.Instance?.Play(sound); // absent while the sound is off
             action();
         }));
     }
@@ -384,12 +384,12 @@ public sealed partial class TeamJingiController : Component
         Data.SetHelpWindowButton(ContentType.JINGI, m_helpBtn);
         Tap(m_returnBtn, () =>
         {
-            BackButtonEventManager.Instance?.DeleteEvent(SceneName.TeamJingi);
+            BackButtonEventManager.Require().DeleteEvent(SceneName.TeamJingi);
             GoBack();
         }, Se.Tap.Cancel, guarded: false);
-        BackButtonEventManager.Instance?.AddEvent(SceneName.TeamJingi, m_returnBtn, GoBack, false, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.TeamJingi);
-        Tap(m_explainBtn, () => BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.HANGER }),
+        BackButtonEventManager.Require().AddEvent(SceneName.TeamJingi, m_returnBtn, GoBack, false, Se.Tap.Cancel);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.TeamJingi);
+        Tap(m_explainBtn, () => BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.HANGER }), // absent outside the Base scene
             Se.Tap.SmallOk, guarded: false);
         Tap(m_scrollArrowBottomBtn, () =>
         {
@@ -461,7 +461,7 @@ public sealed partial class TeamJingiController : Component
 
     private void GoBack()
     {
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.TeamJingi);
+        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.TeamJingi); // absent outside the Base scene
         Destroy(GameObject);
     }
 

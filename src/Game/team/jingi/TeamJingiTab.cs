@@ -101,7 +101,7 @@ public sealed class TeamJingiTab : Component
     public void SetBadge()
     {
         bool on = !m_isUnlock && !m_isUnknown
-            && GameDataManager.Instance?.UserNotificationBadgeData.TryGetValue(BadgeSupportType.JingiRelease, out var badge) == true && badge.flag;
+            && GameDataManager.Require().UserNotificationBadgeData.TryGetValue(BadgeSupportType.JingiRelease, out var badge) == true && badge.flag;
         m_badge?.SetActive(on);
     }
 
@@ -111,8 +111,8 @@ public sealed class TeamJingiTab : Component
         if (m_tabButton == null) return;
         _clicks = m_tabButton.BindTap(this, () =>
         {
-            CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
-            if (m_isUnknown) GameDataManager.Instance?.InstanceDialogMessage(TeamText.Format(LocalizeMasterType.SYSTEM_MESSAGE, 170));
+            CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+            if (m_isUnknown) GameDataManager.Require().InstanceDialogMessage(TeamText.Format(LocalizeMasterType.SYSTEM_MESSAGE, 170));
             else m_teamJingiController?.OnTabClick(m_jingiId);
         });
     }

@@ -74,14 +74,14 @@ public sealed class TeamTopBaseController : Component
         isDown = true;
         try
         {
-            CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+            CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
             var data = GameDataManager.Instance;
             if (unlockCondition == UnlockCondition.UNLOCK)
             {
                 m_teamTopController?.DestroyBackGround();
                 if (data?.ContentTutorialType is ContentTutorialType.TRAINING or ContentTutorialType.TRAIN_PASSAGE or ContentTutorialType.HANGER_RELEASE)
                 {
-                    BackButtonEventManager.Instance?.DeleteEvent(SceneName.Team);
+                    BackButtonEventManager.Require().DeleteEvent(SceneName.Team);
                     data.DestroyTutorialObjects();
                 }
                 var router = BaseManager.Instance;

@@ -52,19 +52,19 @@ public sealed class TeamTopController : Component
     /// <summary>Whether the content's news badge is on in the store.</summary>
     public static bool BadgeOn(int teamContentId) =>
         BadgeOfContent.TryGetValue(teamContentId, out var type)
-        && GameDataManager.Instance?.UserNotificationBadgeData.TryGetValue(type, out var model) == true && model.flag;
+        && GameDataManager.Require().UserNotificationBadgeData.TryGetValue(type, out var model) == true && model.flag;
 
     /// <summary>The Team rows in display order (ascending priority).</summary>
     public static List<Master.TeamData.TeamDataFormat> SortedRows()
     {
-        var rows = MasterDataManager.Instance?.TeamMaster?.TeamDic.Values.ToList() ?? new List<Master.TeamData.TeamDataFormat>();
+        var rows = MasterDataManager.Require().TeamMaster?.TeamDic.Values.ToList() ?? new List<Master.TeamData.TeamDataFormat>();
         rows.Sort(prioritySort);
         return rows;
     }
 
     public void Init()
     {
-        BackButtonEventManager.Instance?.DeleteEvent(SceneName.Team);
+        BackButtonEventManager.Require().DeleteEvent(SceneName.Team);
         LoadBackGround();
         var rows = SortedRows();
         for (int i = 0; i < rows.Count; i++)
@@ -91,7 +91,7 @@ public sealed class TeamTopController : Component
                     made.Name = "TopEntry" + type;
                 }
                 entry?.Init(row, this);
-                var tutorial = GameDataManager.Instance?.ContentTutorialType ?? ContentTutorialType.NONE;
+                var tutorial = GameDataManager.Require().ContentTutorialType;
                 if (made != null && ((tutorial == ContentTutorialType.TRAINING && i == 0) || (tutorial == ContentTutorialType.TRAIN_PASSAGE && i == 1)
                     || (tutorial == ContentTutorialType.HANGER_RELEASE && i == 2)))
                 {
@@ -111,12 +111,12 @@ public sealed class TeamTopController : Component
             {
                 if (isDown) return;
                 isDown = true;
-                CriSoundPlayer.Instance?.Play(Se.Tap.Cancel);
-                BackButtonEventManager.Instance?.DeleteEvent(SceneName.Team);
+                CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
+                BackButtonEventManager.Require().DeleteEvent(SceneName.Team);
                 Return();
             });
         }
-        BackButtonEventManager.Instance?.AddEvent(SceneName.Team, m_returnButton, Return, false, Se.Tap.Cancel);
+        BackButtonEventManager.Require().AddEvent(SceneName.Team, m_returnButton, Return, false, Se.Tap.Cancel);
         SetContentTutorial(rows);
     }
 
@@ -141,7 +141,7 @@ public sealed class TeamTopController : Component
         if (InstanceBackGround != null) Destroy(InstanceBackGround);
         InstanceBackGround = null;
         Destroy(GameObject);
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Team);
+        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Team); // absent outside the Base scene
     }
 
     /// <summary>Destroys the background: a content opened from here shows its own.</summary>
@@ -155,8 +155,8 @@ public sealed class TeamTopController : Component
     public void LoadBackGround()
     {
         if (InstanceBackGround != null) return;
-        InstanceBackGround = GameDataManager.Instance?.InstanceBackGround(UIBackGroundType.General,
-            CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
+        InstanceBackGround = GameDataManager.Require().InstanceBackGround(UIBackGroundType.General,
+            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
     }
 
     /// <summary>
@@ -168,7 +168,7 @@ public sealed class TeamTopController : Component
     public void SetContentTutorial(List<Master.TeamData.TeamDataFormat> list)
     {
         var data = GameDataManager.Instance;
-        if (data == null || ConfigManager.Instance?.IsSkipContentTutorial == true) return;
+        if (data == null || ConfigManager.Require().IsSkipContentTutorial == true) return;
         if (data.ContentTutorialType is not (ContentTutorialType.TRAINING or ContentTutorialType.TRAIN_PASSAGE or ContentTutorialType.HANGER_RELEASE)) return;
         if (contentTutorialObject == null || tutorialObjectIndex >= list.Count) return;
         StartCoroutine(TutorialPointer(list[tutorialObjectIndex]));
@@ -178,7 +178,7 @@ public sealed class TeamTopController : Component
     {
         var back = BackButtonEventManager.Instance;
         back?.SetDisable(true);
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var collider = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER, front?.Transform);
         yield return null;
         if (collider != null) Destroy(collider);

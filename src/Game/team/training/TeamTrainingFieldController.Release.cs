@@ -26,7 +26,7 @@ public sealed partial class TeamTrainingFieldController
     public const float ReleaseWait = 1.5f;
 
     private static Master.TrainingFieldNodeLevelData.TrainingFieldNodeLevelIndexFormat? LevelRow(int nodeId, int level) =>
-        MasterDataManager.Instance?.TrainingFieldNodeLevelMaster?.TrainingFieldNodeLevelDic.GetValueOrDefault(nodeId)?.Index.GetValueOrDefault(level);
+        MasterDataManager.Require().TrainingFieldNodeLevelMaster?.TrainingFieldNodeLevelDic.GetValueOrDefault(nodeId)?.Index.GetValueOrDefault(level);
 
     /// <summary>
     /// The one set of node release rules, read from the store and the masters only. A node at its
@@ -41,7 +41,7 @@ public sealed partial class TeamTrainingFieldController
         if (level >= levels.index_list.Count) return lineCheck;
         var next = levels.Index.GetValueOrDefault(level + 1);
         if (next == null) return false;
-        long coin = GameDataManager.Instance?.UserData.coin ?? 0;
+        long coin = GameDataManager.Require().UserData.coin;
         bool released = TrainingNodeState.IsReleased(nodeId);
         var node = masters.TrainingFieldNodeMaster?.TrainingFieldNodeDic.GetValueOrDefault(nodeId);
         bool noPrerequisite = node == null || node.unlock_node_id == 0;
@@ -199,13 +199,13 @@ public sealed partial class TeamTrainingFieldController
     private string LockText(int n)
     {
         var text = new StringBuilder();
-        var field = MasterDataManager.Instance?.TrainingFieldMaster?.TrainingFieldDic.GetValueOrDefault(m_currentTrainingField);
+        var field = MasterDataManager.Require().TrainingFieldMaster?.TrainingFieldDic.GetValueOrDefault(m_currentTrainingField);
         if (field != null && field.release_level != 0)
         {
-            bool low = (GameDataManager.Instance?.UserData.level ?? 0) < field.release_level;
+            bool low = GameDataManager.Require().UserData.level < field.release_level;
             text.Append(low ? "<color=red>" : "<color=green>").Append(Rom(LocalizeMasterType.TEXT_COMMON, 81, Num(field.release_level))).Append("</color>\n");
         }
-        var node = MasterDataManager.Instance?.TrainingFieldNodeMaster?.TrainingFieldNodeDic.GetValueOrDefault(n);
+        var node = MasterDataManager.Require().TrainingFieldNodeMaster?.TrainingFieldNodeDic.GetValueOrDefault(n);
         if (node != null)
             text.Append("<color=red>").Append(Rom(LocalizeMasterType.TRAINING_FIELD_NODE, node.unlock_node_id)).Append("  ")
                 .Append(node.unlock_node_level == 0 ? Rom(LocalizeMasterType.BUTTON, 40) : Rom(LocalizeMasterType.TEXT_COMMON, 80, Num(node.unlock_node_level)))
@@ -218,7 +218,7 @@ public sealed partial class TeamTrainingFieldController
     {
         if (isDown) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         var data = GameDataManager.Require();
         if (checkNodeRelease(n, CheckReleaseType.ALL, false))
         {
@@ -231,14 +231,14 @@ public sealed partial class TeamTrainingFieldController
             return;
         }
         if (data.UserData.coin < coinCost)
-            BaseManager.Instance?.headerController?.InstanceCoinExchangePopup(() =>
+            BaseManager.Instance?.headerController?.InstanceCoinExchangePopup(() => // absent outside the Base scene
             {
                 UpdateTab();
                 InitTable(m_currentTrainingField);
                 if (nowFocus) SetDetailView(false, false);
             });
         else if (!TrainingNodeState.HasTrainingPointRecord() || TrainingNodeState.TrainingPoints() < pointCost)
-            PopupController.InstanceItemGetPopup(CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS))
+            PopupController.InstanceItemGetPopup(CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS))
                 ?.Init(ItemType.TRAINIG_POINT, 1, (int)pointCost, null);
         isDown = false;
     }
@@ -247,8 +247,8 @@ public sealed partial class TeamTrainingFieldController
     {
         if (isDown) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.DeleteEvent(SceneName.TeamTraining);
+        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
+        BackButtonEventManager.Require().DeleteEvent(SceneName.TeamTraining);
         ReturnFromFocus();
     }
 
@@ -267,7 +267,7 @@ public sealed partial class TeamTrainingFieldController
     }
 
     public void SetBackButton() =>
-        BackButtonEventManager.Instance?.AddEvent(SceneName.TeamTraining, m_returnButton, ReturnFromFocus, false, Se.Tap.Cancel);
+        BackButtonEventManager.Require().AddEvent(SceneName.TeamTraining, m_returnButton, ReturnFromFocus, false, Se.Tap.Cancel);
 
     /// <summary>
     /// The level-up request of node <paramref name="id"/>. A refused request clears the guard and
@@ -299,7 +299,7 @@ public sealed partial class TeamTrainingFieldController
         UpdateTab();
         InitTable(m_currentTrainingField);
         var blocker = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER,
-            CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         try
         {
             yield return RleaseProduction();

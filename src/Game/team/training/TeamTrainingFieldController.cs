@@ -72,7 +72,7 @@ public sealed partial class TeamTrainingFieldController : Component
         var back = BackButtonEventManager.Instance;
         back?.DeleteAllEvent(SceneName.TeamTraining);
         Data?.BattlePowerPerformanceModel.Init();
-        if (BaseManager.Instance?.headerController is { } header)
+        if (BaseManager.Instance?.headerController is { } header) // absent outside the Base scene
             header.feaderExchangeCoinAction = () =>
             {
                 UpdateTab();
@@ -108,12 +108,12 @@ public sealed partial class TeamTrainingFieldController : Component
         back?.AddEvent(SceneName.TeamTraining, m_returnButton, LeaveFromBackKey, false, Se.Tap.Cancel);
         SetContentTutorial();
         UGUIUtility.SetButtonClickEvent(m_explainBtn, () =>
-            BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.DISCIPLINE }), Se.Tap.SmallOk);
+            BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.DISCIPLINE }), Se.Tap.SmallOk); // absent outside the Base scene
     }
 
     /// <summary>The training field rows in the table's order.</summary>
     public static List<Master.TrainingFieldData.TrainingFieldDataFormat> FieldRows() =>
-        MasterDataManager.Instance?.TrainingFieldMaster?.TrainingFieldDic.Values.ToList() ?? new List<Master.TrainingFieldData.TrainingFieldDataFormat>();
+        MasterDataManager.Require().TrainingFieldMaster?.TrainingFieldDic.Values.ToList() ?? new List<Master.TrainingFieldData.TrainingFieldDataFormat>();
 
     private void SetScrolling()
     {
@@ -150,7 +150,7 @@ public sealed partial class TeamTrainingFieldController : Component
         {
             if (isDown) return;
             isDown = true;
-            CriSoundPlayer.Instance?.Play(tap);
+            CriSoundPlayer.Instance?.Play(tap); // absent while the sound is off
             action();
         }));
     }
@@ -181,7 +181,7 @@ public sealed partial class TeamTrainingFieldController : Component
         Guarded(m_getPlaceButton, () =>
         {
             SetAllUpStatusUI(true);
-            var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+            var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
             PopupController.InstanceItemGetPopup(front)?.Init(ItemType.TRAINIG_POINT, 1, 0, null);
             isDown = false;
         });
@@ -191,7 +191,7 @@ public sealed partial class TeamTrainingFieldController : Component
     private void OpenReset()
     {
         SetAllUpStatusUI(true);
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = front == null ? null : m_resetPopupPre?.Invoke(front.Transform);
         var reset = popup?.GetComponent<ResetTrainingFieldController>();
         if (popup == null || reset == null)
@@ -200,7 +200,7 @@ public sealed partial class TeamTrainingFieldController : Component
             return;
         }
         UGUIUtility.InitRectTransform(popup, 1f, 1f, 1f);
-        int price = MasterDataManager.Instance?.TeamConfigMaster?.TeamConfigDic.GetValueOrDefault(Data?.ConfigID ?? 0)?.traing_field_reset_dia ?? 0;
+        int price = MasterDataManager.Require().TeamConfigMaster?.TeamConfigDic.GetValueOrDefault(Data?.ConfigID ?? 0)?.traing_field_reset_dia ?? 0;
         reset.Init(price, m_currentTrainingField, done =>
         {
             if (done)
@@ -210,7 +210,7 @@ public sealed partial class TeamTrainingFieldController : Component
                 if (m_scrollBar != null) m_scrollBar.Value = 0f;
                 UpdateTab();
                 isDown = false;
-                BackButtonEventManager.Instance?.SetDisable(false);
+                BackButtonEventManager.Require().SetDisable(false);
             }
             else
             {
@@ -227,7 +227,7 @@ public sealed partial class TeamTrainingFieldController : Component
             Leave();
             return;
         }
-        BackButtonEventManager.Instance?.DeleteEvent(SceneName.TeamTraining);
+        BackButtonEventManager.Require().DeleteEvent(SceneName.TeamTraining);
         if (FocusNode == null)
         {
             nowFocus = false;
@@ -255,7 +255,7 @@ public sealed partial class TeamTrainingFieldController : Component
         if (m_instanceTableObj != null) Destroy(m_instanceTableObj);
         m_instanceBG = m_instanceTableObj = null;
         Destroy(GameObject);
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.TeamTraining);
+        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.TeamTraining); // absent outside the Base scene
     }
 
     protected override void OnEnable()
@@ -274,7 +274,7 @@ public sealed partial class TeamTrainingFieldController : Component
     {
         if (m_instance3dRoot != null) Destroy(m_instance3dRoot.GameObject);
         m_instance3dRoot = null;
-        if (BaseManager.Instance?.headerController is { } header) header.feaderExchangeCoinAction = null;
+        if (BaseManager.Instance?.headerController is { } header) header.feaderExchangeCoinAction = null; // absent during teardown
     }
 
     public void SetFocus(bool focus) => nowFocus = focus;
@@ -359,7 +359,7 @@ public sealed partial class TeamTrainingFieldController : Component
     public void InstanceNode()
     {
         if (Table is not { } table) return;
-        var levels = MasterDataManager.Instance?.TrainingFieldNodeLevelMaster?.TrainingFieldNodeLevelDic;
+        var levels = MasterDataManager.Require().TrainingFieldNodeLevelMaster?.TrainingFieldNodeLevelDic;
         foreach (var (nodeId, anchor) in table.NodeDic)
         {
             // The master data covers every anchor; one it does not is left without a node.
@@ -390,7 +390,7 @@ public sealed partial class TeamTrainingFieldController : Component
     /// <summary>(level − 1) / (unlock level − 1) of the node's prerequisite, clamped to 0..1; 0 when the unlock level is 1.</summary>
     public static float LineFill(int afterNodeId)
     {
-        var row = MasterDataManager.Instance?.TrainingFieldNodeMaster?.TrainingFieldNodeDic.GetValueOrDefault(afterNodeId);
+        var row = MasterDataManager.Require().TrainingFieldNodeMaster?.TrainingFieldNodeDic.GetValueOrDefault(afterNodeId);
         if (row == null) return 0f;
         int level = TrainingNodeState.Level(row.unlock_node_id);
         int unlock = row.unlock_node_level;
@@ -450,5 +450,5 @@ public sealed partial class TeamTrainingFieldController : Component
 
     private static void SetContentTutorial() =>
         TeamContentTutorial.Run(ContentTutorialType.TRAINING, SceneName.TeamTraining,
-            () => SDKManager.Instance?.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.TeamStrengthenUnlock));
+            () => SDKManager.Require().RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.TeamStrengthenUnlock));
 }

@@ -229,7 +229,7 @@ public sealed class TeamTrainingFieldNode : Component
         var ctrl = m_teamTrainingFieldController;
         if (ctrl == null || isFocus || ctrl.isDown) return;
         ctrl.isDown = true;
-        CriSoundPlayer.Instance?.Play(Sound.Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Sound.Se.Tap.SmallOk); // absent while the sound is off
         if (ctrl.NowFocus)
         {
             ctrl.SetFocus(false);
@@ -252,7 +252,7 @@ public sealed class TeamTrainingFieldNode : Component
         var table = ctrl.InstanceTableObj?.GetComponent<TeamTrainingFieldTable>();
         if (camera == null || table == null || !table.CameraDic.TryGetValue(NodeId, out var stop)) { ctrl.isDown = false; yield break; }
         isFocus = true;
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         ctrl.FocusNode = this;
         ctrl.SetAllUpStatusUI(true);
         var ct = camera.Transform;
@@ -271,7 +271,7 @@ public sealed class TeamTrainingFieldNode : Component
         ct.LocalPosition = target;
         ctrl.FocusAnim?.SetBool("FocusFlag", true);
         ctrl.isDown = false;
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         isFocus = false;
     }
 
@@ -283,7 +283,7 @@ public sealed class TeamTrainingFieldNode : Component
         var camera = root?.TreeCamera;
         if (camera == null) { ctrl.isDown = false; yield break; }
         isFocus = true;
-        BackButtonEventManager.Instance?.SetDisable(true);
+        BackButtonEventManager.Require().SetDisable(true);
         ctrl.FocusNode = null;
         ctrl.FocusAnim?.SetBool("FocusFlag", false);
         if (ctrl.InstanceTableObj?.GetComponent<TeamTrainingFieldTable>() is { } table)
@@ -302,7 +302,7 @@ public sealed class TeamTrainingFieldNode : Component
         camera.orthographicSize = TeamTrainingField3DRoot.DefCameraSize;
         ct.LocalPosition = target;
         ctrl.isDown = false;
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         isFocus = false;
     }
 

@@ -24,7 +24,7 @@ public sealed class TeamTrainingFieldTab : Component
     public bool isFieldLock;
 
     private static Master.TrainingFieldData.TrainingFieldDataFormat? Row(int id) =>
-        MasterDataManager.Instance?.TrainingFieldMaster?.TrainingFieldDic.GetValueOrDefault(id);
+        MasterDataManager.Require().TrainingFieldMaster?.TrainingFieldDic.GetValueOrDefault(id);
 
     public void Init(TeamTrainingFieldController ctrl, int id)
     {
@@ -56,7 +56,7 @@ public sealed class TeamTrainingFieldTab : Component
             row.release_level.ToString(CultureInfo.InvariantCulture),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.TRAINING_FIELD, row.release_training_field_id),
             row.need_point.ToString(CultureInfo.InvariantCulture));
-        GameDataManager.Instance?.InstanceDialogMessage(text);
+        GameDataManager.Require().InstanceDialogMessage(text);
     }
 
     /// <summary>
@@ -79,7 +79,7 @@ public sealed class TeamTrainingFieldTab : Component
     {
         m_badgeObj?.SetActive(false);
         if (!checkRelease()) return;
-        var map = MasterDataManager.Instance?.TrainingFieldMapMaster?.TrainingFieldMapDic.GetValueOrDefault(m_myFieldId);
+        var map = MasterDataManager.Require().TrainingFieldMapMaster?.TrainingFieldMapDic.GetValueOrDefault(m_myFieldId);
         if (map == null) return;
         foreach (var sub in map.index_list.OrderBy(s => s.index))
         {

@@ -3,7 +3,7 @@ namespace Game;
 /// <summary>What the store and the masters say about one training node: released, level, maximum, open.</summary>
 public static class TrainingNodeState
 {
-    private static TrainingField? Field => GameDataManager.Instance?.UserTrainingFieldData;
+    private static TrainingField? Field => GameDataManager.Require().UserTrainingFieldData;
 
     public static bool IsReleased(int nodeId) => Field?.nodeDatas.ContainsKey(nodeId) == true;
 
@@ -12,12 +12,12 @@ public static class TrainingNodeState
 
     /// <summary>The number of the node's level rows; 0 without a row.</summary>
     public static int MaxLevel(int nodeId) =>
-        MasterDataManager.Instance?.TrainingFieldNodeLevelMaster?.TrainingFieldNodeLevelDic.GetValueOrDefault(nodeId)?.index_list.Count ?? 0;
+        MasterDataManager.Require().TrainingFieldNodeLevelMaster?.TrainingFieldNodeLevelDic.GetValueOrDefault(nodeId)?.index_list.Count ?? 0;
 
     /// <summary>The node's prerequisite holds: it has none, or that node is released at its unlock level or higher.</summary>
     public static bool PrerequisiteMet(int nodeId)
     {
-        var row = MasterDataManager.Instance?.TrainingFieldNodeMaster?.TrainingFieldNodeDic.GetValueOrDefault(nodeId);
+        var row = MasterDataManager.Require().TrainingFieldNodeMaster?.TrainingFieldNodeDic.GetValueOrDefault(nodeId);
         if (row == null || row.unlock_node_id == 0) return true;
         return IsReleased(row.unlock_node_id) && Level(row.unlock_node_id) >= row.unlock_node_level;
     }
@@ -28,10 +28,10 @@ public static class TrainingNodeState
     /// <summary>The player's training points (item type 24, id 1); 0 without the item.</summary>
     public static long TrainingPoints()
     {
-        var items = GameDataManager.Instance?.UserItemData;
+        var items = GameDataManager.Require().UserItemData;
         return items != null && items.TryGetValue(ItemType.TRAINIG_POINT, out var byId) && byId.TryGetValue(1, out var item) ? item.num : 0;
     }
 
     /// <summary>Whether the player holds any item of the training point type.</summary>
-    public static bool HasTrainingPointRecord() => GameDataManager.Instance?.UserItemData.ContainsKey(ItemType.TRAINIG_POINT) == true;
+    public static bool HasTrainingPointRecord() => GameDataManager.Require().UserItemData.ContainsKey(ItemType.TRAINIG_POINT) == true;
 }

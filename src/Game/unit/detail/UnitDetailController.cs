@@ -85,7 +85,7 @@ public sealed partial class UnitDetailController : ComponentBase
             if (data.UserUnitData.TryGetValue(id, out var live)) unitModel = live;
             else if (unitId != 0) unitModel = UnitFromMaster(unitId) ?? unitModel;
         }
-        backGround ??= data.InstanceBackGround(UIBackGroundType.General, CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
+        backGround ??= data.InstanceBackGround(UIBackGroundType.General, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
         SetUnitImage();
         data.SortProcess(data.nowSortType, PartyType.NONE);
         UpdateUnitParamText();
@@ -98,7 +98,7 @@ public sealed partial class UnitDetailController : ComponentBase
         if (fromElsewhere)
         {
             SetHeaderObjActive(HeaderKind.Detail);
-            BaseManager.Instance?.headerController?.ChangeCanvasGroup(false);
+            BaseManager.Instance?.headerController?.ChangeCanvasGroup(false); // absent outside the Base scene
             m_unitChangeRightBtn?.GameObject.SetActive(false);
             m_unitChangeLeftBtn?.GameObject.SetActive(false);
             m_fateListBtn?.GameObject.SetActive(false);
@@ -112,14 +112,14 @@ public sealed partial class UnitDetailController : ComponentBase
         }
         if (data.isUnitReleaseEnsyutu && !isProduction)
         {
-            BackButtonEventManager.Instance?.SetDisable(true);
+            BackButtonEventManager.Require().SetDisable(true);
             StartCoroutine(ReleaseProduction(FateStep));
         }
         SetTutorial();
     }
 
     private static UnitModel? UnitFromMaster(int unitId) =>
-        MasterDataManager.Instance?.UnitMaster is { } units && units.UnitDic.TryGetValue(unitId, out var row)
+        MasterDataManager.Require().UnitMaster is { } units && units.UnitDic.TryGetValue(unitId, out var row)
             ? new UnitModel { id = unitId, level = 1, rank = 1, frame = 1, unitData = row }
             : null;
 
@@ -136,7 +136,7 @@ public sealed partial class UnitDetailController : ComponentBase
 
     /// <summary>The pieces a unit needs to be released (0 without its piece row).</summary>
     public static int PieceNeed(int unitId) =>
-        MasterDataManager.Instance?.UnitPieceMaster is { } pieces && pieces.UnitPieceDic2.TryGetValue(unitId, out var pieceId)
+        MasterDataManager.Require().UnitPieceMaster is { } pieces && pieces.UnitPieceDic2.TryGetValue(unitId, out var pieceId)
         && pieces.UnitPieceDic.TryGetValue(pieceId, out var row) ? row.synthesis_num : 0;
 
     /// <summary>The piece gauge of an unreleased unit: its value, its maximum and its text.</summary>
@@ -152,7 +152,7 @@ public sealed partial class UnitDetailController : ComponentBase
         var u = unitModel;
         var row = u.unitData ?? UnitGrowthStep.Row(u);
         if (m_unitName != null) m_unitName.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, u.id);
-        if (MasterDataManager.Instance?.UnitFrameMaster != null && row != null)
+        if (MasterDataManager.Require().UnitFrameMaster != null && row != null)
         {
             if (m_rankValue != null) UGUIUtility.SetUnitFrameColor(u, m_rankValue);
             if (m_namePlate != null) UGUIUtility.SetUnitFrameSprite(AtlasSpriteType.UNIT_FRAME_NAME_BIG, m_namePlate, u, ShowsReleased);
@@ -160,8 +160,8 @@ public sealed partial class UnitDetailController : ComponentBase
         if (row != null)
         {
             string atlas = GetAssetBundleName(AssetBundleType.LocalizeAtlasTexture, 1, 0);
-            if (SpriteAtlasManager.Instance?.GetSprite(atlas, GetSpriteName(AtlasSpriteType.TYPE, row.unit_type, 0)) is { } type && m_typeIcon != null) m_typeIcon.Sprite = type;
-            if (SpriteAtlasManager.Instance?.GetSprite(atlas, GetSpriteName(AtlasSpriteType.RARITY, row.unit_rarity, 0)) is { } rarity && m_rarityIcon != null) m_rarityIcon.Sprite = rarity;
+            if (SpriteAtlasManager.Require().GetSprite(atlas, GetSpriteName(AtlasSpriteType.TYPE, row.unit_type, 0)) is { } type && m_typeIcon != null) m_typeIcon.Sprite = type;
+            if (SpriteAtlasManager.Require().GetSprite(atlas, GetSpriteName(AtlasSpriteType.RARITY, row.unit_rarity, 0)) is { } rarity && m_rarityIcon != null) m_rarityIcon.Sprite = rarity;
         }
         if (m_lvValue != null) m_lvValue.Value = Number(u.level);
         for (int i = 0; i < m_rankStars.Length; i++) m_rankStars[i]?.SetActive(i < u.rank);
@@ -258,7 +258,7 @@ public sealed partial class UnitDetailController : ComponentBase
             UGUIUtility.SetButtonClickEvent(subMenu.m_subMenu[i].DistanceClick, () =>
             {
                 if (kind == MenuKind.Detail) return;
-                BaseManager.Instance?.InstanceUnitEnhancePopup(unitModel, kind, EquipType.ULT_BOOK, EquipTabKind.Enhance);
+                BaseManager.Instance?.InstanceUnitEnhancePopup(unitModel, kind, EquipType.ULT_BOOK, EquipTabKind.Enhance); // absent outside the Base scene
             }, Se.Tap.SmallOk);
         }
         if (detailOnly) subMenu.SetAllLockSubMenuActive(false);
@@ -289,11 +289,11 @@ public sealed partial class UnitDetailController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_unitChangeRightBtn, () => { CheckRemainDetaliPopup(); Init(GetUnitIndex(unitModel.id, 1), SceneName.None, null, null); }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_unitChangeLeftBtn, () => { CheckRemainDetaliPopup(); Init(GetUnitIndex(unitModel.id, -1), SceneName.None, null, null); }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_favoriteBtn, () => OpenFavouriteChange(), Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_fateListBtn, () => BaseManager.Instance?.InstanceUnitFateList(unitModel.id, this), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_fateListBtn, () => BaseManager.Instance?.InstanceUnitFateList(unitModel.id, this), Se.Tap.SmallOk); // absent outside the Base scene
         m_closeUpBtn?.GameObject.SetActive(!isOtherUnit && unitModel.releaseFlag);
         UGUIUtility.SetButtonClickEvent(m_returnBtn, () =>
         {
-            if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.UnitDetail, backEvent);
+            if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.UnitDetail, backEvent);
             backEvent = null;
             Return();
         }, Se.Tap.Cancel);
@@ -352,7 +352,7 @@ public sealed partial class UnitDetailController : ComponentBase
     /// <summary>The unit's profile in the explain pop-up.</summary>
     public void OpenProfile()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.EXPLAIN_POPUP, front)?.Init(
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, ProfileTitleText),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_PROFILE, unitModel.id));
@@ -384,12 +384,12 @@ public sealed partial class UnitDetailController : ComponentBase
             var back = stack.Pop();
             CheckRemainDetaliPopup();
             Init(back.unitId, SceneName.None, null, null);
-            if (back.isFromFateList) BaseManager.Instance?.InstanceUnitFateList(back.unitId, this);
+            if (back.isFromFateList) BaseManager.Instance?.InstanceUnitFateList(back.unitId, this); // absent outside the Base scene
             return;
         }
         CheckRemainDetaliPopup();
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.UnitDetail);
-        BaseManager.Instance?.headerController?.ChangeCanvasGroup(true);
+        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.UnitDetail); // absent outside the Base scene
+        BaseManager.Instance?.headerController?.ChangeCanvasGroup(true); // absent outside the Base scene
         var end = prevSceneName == SceneName.Gacha ? endAction : null;
         if (!IsDestroyPending) Destroy(GameObject);
         end?.Invoke();
@@ -400,7 +400,7 @@ public sealed partial class UnitDetailController : ComponentBase
         CheckRemainDetaliPopup();
         if (productionObject != null && !productionObject.IsDestroyPending) Destroy(productionObject);
         productionObject = null;
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.UnitDetail, backEvent);
+        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.UnitDetail, backEvent); // absent during teardown
         backEvent = null;
         if (backGround != null && !backGround.IsDestroyPending) Destroy(backGround);
         backGround = null;

@@ -32,7 +32,7 @@ public static class UnitDetailPopupTemplates
     /// <summary>Creates a pop-up of <paramref name="path"/> under <paramref name="parent"/> (the front canvas when null) and gives its component.</summary>
     public static TC? Instantiate<TC>(string path, GameObject? parent = null) where TC : Component
     {
-        parent ??= CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        parent ??= CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = TemplateRegistry.Instantiate(path, parent?.Transform);
         if (obj == null) return null;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);

@@ -229,7 +229,7 @@ public static class UnitDetailTemplates
     /// <summary>Creates the favourite change pop-up on the front canvas and gives its controller.</summary>
     public static UnitFavoriteChangePopupController? InstantiateFavouritePopup()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = TemplateRegistry.Instantiate(FavouritePopupPath, front?.Transform);
         if (obj == null) return null;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);

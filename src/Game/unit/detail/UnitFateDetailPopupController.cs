@@ -53,7 +53,7 @@ public sealed class UnitFateDetailPopupController : ComponentBase
     /// <summary>Creates the pop-up on the front canvas for the caller to set up; null without its template.</summary>
     public static UnitFateDetailPopupController? Instantiate()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.UNIT_FATE_DETAIL, front?.Transform);
         if (obj == null) return null;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);
@@ -93,13 +93,13 @@ public sealed class UnitFateDetailPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         PopupController?.SetBackGroundButtonAction(Close);
         var back = BackButtonEventManager.Instance;
-        scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.UnitDetail;
+        scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.UnitDetail; // absent outside the Base scene
         backEvent = back?.AddEvent(scene, () => { backEvent = null; Close(); }, false, Se.Tap.Cancel);
     }
 
     /// <summary>The master's row of the level after <paramref name="level"/>, or null at the track's top.</summary>
     public static Master.UnitFateData.UnitFateIndexFormat? NextLevel(int fateId, int level) =>
-        MasterDataManager.Instance?.UnitFateMaster is { } fates && fates.UnitFateDic.TryGetValue(fateId, out var track)
+        MasterDataManager.Require().UnitFateMaster is { } fates && fates.UnitFateDic.TryGetValue(fateId, out var track)
             ? track.index_list.FirstOrDefault(r => r.index == level + 1)
             : null;
 
@@ -107,7 +107,7 @@ public sealed class UnitFateDetailPopupController : ComponentBase
     public static IEnumerable<int> RelatedUnits(int fateId)
     {
         var units = Data.UserUnitData;
-        if (MasterDataManager.Instance?.UnitMaster?.FateRelationUnitDic.TryGetValue(fateId, out var ids) != true || ids == null) yield break;
+        if (MasterDataManager.Require().UnitMaster?.FateRelationUnitDic.TryGetValue(fateId, out var ids) != true || ids == null) yield break;
         foreach (int id in ids.Distinct())
             if (units.ContainsKey(id)) yield return id;
     }
@@ -125,9 +125,9 @@ public sealed class UnitFateDetailPopupController : ComponentBase
             return;
         }
         Data.FateUnitIdStack.Push(new FateUnitBackInfo { unitId = unitID, isFromFateList = isFromFateList });
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(scene, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(scene, backEvent);
         backEvent = null;
-        if (isFromFateList) BaseManager.Instance?.InstanceUnitDetailPopup(unitId, SceneName.None, null, null);
+        if (isFromFateList) BaseManager.Instance?.InstanceUnitDetailPopup(unitId, SceneName.None, null, null); // absent outside the Base scene
         else unitDetailController?.Init(unitId, SceneName.None, null, null);
         CloseWindow();
         action?.Invoke();
@@ -136,7 +136,7 @@ public sealed class UnitFateDetailPopupController : ComponentBase
     /// <summary>Closes the pop-up (close button, background, back key).</summary>
     public void Close()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(scene, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(scene, backEvent);
         backEvent = null;
         CloseWindow();
     }
@@ -151,7 +151,7 @@ public sealed class UnitFateDetailPopupController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(scene, backEvent);
+        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(scene, backEvent); // absent during teardown
         backEvent = null;
         base.OnDestroy();
     }

@@ -46,7 +46,7 @@ public sealed class UnitFateIconController : ComponentBase
     /// <summary>A fate's bonus: the statistic's name, then the value with its sign (and "%" where it is a rate).</summary>
     public static string FateText(int paramType, int valueType, long value) =>
         LocalizeUtility.GetIndexStatusCategoryLocalizeText(paramType, false, null)
-        + (GameDataManager.Instance?.ConstGrowthParamString(paramType, valueType, value, true, true) ?? "");
+        + (GameDataManager.Require().ConstGrowthParamString(paramType, valueType, value, true, true) ?? "");
 
     /// <summary>The store's record of a fate, or a locked level-0 record of it when the store has none.</summary>
     public static UnitFateDataModel RecordOf(int fateId) =>

@@ -36,7 +36,7 @@ public sealed class UnitFateListPopupController : ComponentBase
     {
         this.unitDetailController = unitDetailController;
         this.unitId = unitId;
-        backGround ??= Data.InstanceBackGround(UIBackGroundType.General, CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
+        backGround ??= Data.InstanceBackGround(UIBackGroundType.General, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
         SetRedineMenuActive(Data.CurrentFateKind);
         SetFateList(Data.CurrentFateKind);
         for (int i = 0; i < TabCount; i++)
@@ -51,16 +51,16 @@ public sealed class UnitFateListPopupController : ComponentBase
         }
         UGUIUtility.SetButtonClickEvent(m_returnBtn, () =>
         {
-            if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.UnitFateList, backEvent);
+            if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.UnitFateList, backEvent);
             backEvent = null;
-            GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.UnitFateList);
+            GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.UnitFateList); // absent outside the Base scene
         }, Se.Tap.Cancel);
         var back = BackButtonEventManager.Instance;
         if (backEvent != null) back?.RemoveEvent(SceneName.UnitFateList, backEvent);
         backEvent = back?.AddEvent(SceneName.UnitFateList, () =>
         {
             backEvent = null;
-            GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.UnitFateList);
+            GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.UnitFateList); // absent outside the Base scene
         }, false, Se.Tap.Cancel);
         back?.SetCurrentScene(SceneName.UnitFateList);
     }
@@ -97,7 +97,7 @@ public sealed class UnitFateListPopupController : ComponentBase
         if (popup == null) return null;
         popup.unitDetailController = unitDetailController as UnitDetailController;
         popup.unitID = unitId;
-        popup.isFromFateList = GamePseudoSceneManager.Instance?.GetCurrentScene() == SceneName.UnitFateList;
+        popup.isFromFateList = GamePseudoSceneManager.Instance?.GetCurrentScene() == SceneName.UnitFateList; // absent outside the Base scene
         popup.action = static () => { };
         popup.Init(fateId, true);
         return popup;
@@ -125,7 +125,7 @@ public sealed class UnitFateListPopupController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.UnitFateList, backEvent);
+        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.UnitFateList, backEvent); // absent during teardown
         backEvent = null;
         if (backGround != null && !backGround.IsDestroyPending) Destroy(backGround);
         backGround = null;

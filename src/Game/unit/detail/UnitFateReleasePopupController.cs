@@ -47,7 +47,7 @@ public sealed class UnitFateReleasePopupController : ComponentBase
     public void Init(UnitModel unitModel)
     {
         this.unitModel = unitModel;
-        CriSoundPlayer.Instance?.Play(Voice.SystemVoice.FateResonance);
+        CriSoundPlayer.Instance?.Play(Voice.SystemVoice.FateResonance); // absent while the sound is off
         if (m_detailText != null) m_detailText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_COMMON, DetailText);
         var ids = UnitDetailController.FateIdsOf(unitModel);
         for (int i = 0; i < ids.Length; i++)
@@ -62,11 +62,11 @@ public sealed class UnitFateReleasePopupController : ComponentBase
         }
         UGUIUtility.SetButtonClickEvent(m_okBtn, () =>
         {
-            if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.UnitDetail, backEvent);
+            if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.UnitDetail, backEvent);
             backEvent = null;
             Close();
         }, Se.Tap.SmallOk);
-        backEvent = BackButtonEventManager.Instance?.AddEvent(SceneName.UnitDetail, () => { backEvent = null; Close(); }, false, Se.Tap.Cancel);
+        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.UnitDetail, () => { backEvent = null; Close(); }, false, Se.Tap.Cancel);
     }
 
     /// <summary>The before and after of one fate: (level, bonus text) each.</summary>
@@ -127,7 +127,7 @@ public sealed class UnitFateReleasePopupController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.UnitDetail, backEvent);
+        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.UnitDetail, backEvent); // absent during teardown
         backEvent = null;
         base.OnDestroy();
     }

@@ -112,7 +112,7 @@ public sealed class UnitFavoriteChangePopupController : ComponentBase
                 sound.UnloadBattleVoiceSingle(beforeUnitId);
             }
         }
-        BaseManager.Instance?.GetHomeManager()?.InstanceUnit();
+        BaseManager.Instance?.GetHomeManager()?.InstanceUnit(); // absent outside the Base scene
     }
 
     /// <summary>Closes without a request (NG, background, close, back key).</summary>
@@ -122,7 +122,7 @@ public sealed class UnitFavoriteChangePopupController : ComponentBase
     {
         if (IsDestroyPending || closing || busy) return;
         closing = true;
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(scene, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(scene, backEvent);
         backEvent = null;
         if (PopupController != null) PopupController.DestroyPopup(() => closed?.Invoke());
         else
@@ -134,7 +134,7 @@ public sealed class UnitFavoriteChangePopupController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(scene, backEvent);
+        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(scene, backEvent); // absent during teardown
         backEvent = null;
         base.OnDestroy();
     }

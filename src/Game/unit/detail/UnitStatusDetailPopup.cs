@@ -46,8 +46,8 @@ public sealed class UnitStatusDetailPopup : ComponentBase
         var lines = Lines(unitModel);
         for (int i = 0; i < LineCount; i++)
             if (m_statusListText[i] is { } text) text.Value = lines[i];
-        GameDataManager.Instance?.SetHelpWindowButton(HelpContent, m_infoBtn);
-        backEvent = BackButtonEventManager.Instance?.AddEvent(SceneName.UnitDetail, () =>
+        GameDataManager.Require().SetHelpWindowButton(HelpContent, m_infoBtn);
+        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.UnitDetail, () =>
         {
             backEvent = null;
             isDeleteEvent = false;
@@ -67,7 +67,7 @@ public sealed class UnitStatusDetailPopup : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (isDeleteEvent && backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.UnitDetail, backEvent);
+        if (isDeleteEvent && backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.UnitDetail, backEvent); // absent during teardown
         backEvent = null;
         base.OnDestroy();
     }

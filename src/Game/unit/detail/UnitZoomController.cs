@@ -47,7 +47,7 @@ public sealed class UnitZoomController : ComponentBase
                 Destroy(GameObject);
             }
         }, Se.Tap.SmallOk);
-        backEvent = BackButtonEventManager.Instance?.AddEvent(SceneName.UnitDetail, () =>
+        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.UnitDetail, () =>
         {
             backEvent = null;
             End();
@@ -91,14 +91,14 @@ public sealed class UnitZoomController : ComponentBase
     {
         if (ended) return;
         ended = true;
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.UnitDetail, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.UnitDetail, backEvent);
         backEvent = null;
         endAction?.Invoke();
     }
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.UnitDetail, backEvent);
+        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.UnitDetail, backEvent); // absent during teardown
         backEvent = null;
         base.OnDestroy();
     }

@@ -40,7 +40,7 @@ internal static class GrowthGuide
     {
         var canvas = arrow.GetComponent<Canvas>() ?? arrow.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.GetComponent<Canvas>();
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.GetComponent<Canvas>();
         canvas.SortingOrder = (front?.SortingOrder ?? 0) + 1;
     }
 
@@ -52,10 +52,10 @@ internal static class GrowthGuide
     public static (SceneName Scene, BackButtonEventManager.EventRequest? Event) HoldBackKey(SceneName? owner = null)
     {
         var back = BackButtonEventManager.Instance;
-        var scene = owner ?? GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.UnitEnhance;
+        var scene = owner ?? GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.UnitEnhance; // absent outside the Base scene
         back?.SetCurrentScene(scene);
         var request = back?.AddEvent(scene, () =>
-            GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, CannotGoBackText)), true, Se.Tap.Cancel);
+            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, CannotGoBackText)), true, Se.Tap.Cancel);
         return (scene, request);
     }
 
@@ -83,12 +83,12 @@ internal static class GrowthGuide
     public static void FinishContentTutorial(ContentTutorialType type, Action? settle)
     {
         var data = GameDataManager.Require();
-        int story = MasterDataManager.Instance?.ContentTutorialDetailMaster is { } table
+        int story = MasterDataManager.Require().ContentTutorialDetailMaster is { } table
                     && table.ContentTutorialDetailDic.TryGetValue((int)type, out var row)
                     && row.Index.TryGetValue(2, out var sub) ? sub.adv_id : 0;
         void Step() => data.TutorialUpdateStepResponse((int)type, () =>
         {
-            BackButtonEventManager.Instance?.SetCurrentScene(GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.UnitEnhance);
+            BackButtonEventManager.Require().SetCurrentScene(GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.UnitEnhance); // absent outside the Base scene
             settle?.Invoke();
             data.UpdateCopyUnitDataModel();
             data.ContentTutorialType = ContentTutorialType.NONE;
@@ -101,7 +101,7 @@ internal static class GrowthGuide
     /// <summary>Takes the back-key binding out again and removes the tutorial objects.</summary>
     public static void Release(SceneName scene, BackButtonEventManager.EventRequest? request)
     {
-        if (request != null) BackButtonEventManager.Instance?.RemoveEvent(scene, request);
-        GameDataManager.Instance?.DestroyTutorialObjects();
+        if (request != null) BackButtonEventManager.Require().RemoveEvent(scene, request);
+        GameDataManager.Require().DestroyTutorialObjects();
     }
 }

@@ -43,7 +43,7 @@ public sealed class SkillPointPurchasePopup : ComponentBase
     /// <summary>The price of the refill after <paramref name="bought"/> refills today: the next row, the last one past the table's end; 0 without a table.</summary>
     public static int PriceAfter(int bought)
     {
-        var rows = MasterDataManager.Instance?.SkillPointBuyMaster?.SkillPointBuyDic;
+        var rows = MasterDataManager.Require().SkillPointBuyMaster?.SkillPointBuyDic;
         if (rows == null || rows.Count == 0) return 0;
         int key = Math.Min(bought + 1, rows.Keys.Max());
         return rows.TryGetValue(key, out var row) ? row.need_gem : 0;
@@ -54,7 +54,7 @@ public sealed class SkillPointPurchasePopup : ComponentBase
         this.okAction = okAction;
         var data = GameDataManager.Require();
         needGem = PriceAfter(data.UserData.purchasSkillPointNum);
-        getSkillPoint = MasterDataManager.Instance?.UserConfigMaster?.UserConfigDic is { } configs && configs.TryGetValue(data.ConfigID, out var config)
+        getSkillPoint = MasterDataManager.Require().UserConfigMaster?.UserConfigDic is { } configs && configs.TryGetValue(data.ConfigID, out var config)
             ? config.max_skill_point : data.UserData.maxSkillPoint;
         if (popupController?.titleText is { } title) title.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, Title);
         if (m_purchaseText != null)
@@ -65,7 +65,7 @@ public sealed class SkillPointPurchasePopup : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(popupController?.backGroundButton, Close, Se.Tap.Cancel);
         backEvents.Add(SceneName.UnitEnhance, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Instance?.SetCurrentScene(SceneName.UnitEnhance);
+        BackButtonEventManager.Require().SetCurrentScene(SceneName.UnitEnhance);
     }
 
     /// <summary>Gems short: the gem information pop-up and nothing sent; else the request.</summary>
@@ -99,13 +99,13 @@ public sealed class SkillPointPurchasePopup : ComponentBase
                 Enable(m_closeBtn, true);
                 yield break;
             }
-            GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(DoneMessage));
+            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(DoneMessage));
             WaitUtility.WaitTime(this, 1f, () =>
             {
                 okAction?.Invoke();
                 Enable(m_closeBtn, true);
                 Close();
-                GameDataManager.Instance?.DeleteDialogMessage();
+                GameDataManager.Require().DeleteDialogMessage();
             });
         }
     }

@@ -58,7 +58,7 @@ public sealed class UnitBackStatusController : ComponentBase
 
     /// <summary>The price rows in table order.</summary>
     public static List<Master.UnitExrankNeedData.UnitExrankNeedDataFormat> PriceRows() =>
-        MasterDataManager.Instance?.UnitExrankNeedMaster?.UnitExrankNeedDic.Values.OrderBy(r => r.need_item_index).ToList() ?? [];
+        MasterDataManager.Require().UnitExrankNeedMaster?.UnitExrankNeedDic.Values.OrderBy(r => r.need_item_index).ToList() ?? [];
 
     /// <summary>
     /// The price of a step from <paramref name="level"/>: the first row with low ≤ level ≤ apply_lv
@@ -122,7 +122,7 @@ public sealed class UnitBackStatusController : ComponentBase
         UnitModel = UnitGrowthStep.Live(UnitModel.id, UnitModel);
         m_backStatusUpAnim?.SetTrigger(SkillLvUp);
         var lines = new List<string>();
-        if (MasterDataManager.Instance?.UnitExrankParamMaster?.UnitExrankParamDic.TryGetValue(Index, out var param) == true)
+        if (MasterDataManager.Require().UnitExrankParamMaster?.UnitExrankParamDic.TryGetValue(Index, out var param) == true)
             foreach (var line in param.Index.Values.OrderBy(l => l.index))
                 lines.Add(LocalizeUtility.GetIndexStatusCategoryLocalizeText(line.param_type, false, null) + "+"
                           + Data.ConstGrowthParamString(line.param_type, 1, line.lvup_value, false, true));

@@ -51,7 +51,7 @@ public sealed partial class UnitEnhanceController
     public void SetFGITutorial()
     {
         var data = Data;
-        var guide = ChooseGuide(ConfigManager.Instance?.IsSkipTutorial == true, data.UserData.tutorialProgress, data.ContentTutorialType);
+        var guide = ChooseGuide(ConfigManager.Require().IsSkipTutorial == true, data.UserData.tutorialProgress, data.ContentTutorialType);
         if (guide == Guide.None) return;
         RunningGuide = guide;
         switch (guide)
@@ -70,7 +70,7 @@ public sealed partial class UnitEnhanceController
                     var entry = Entry(MenuKind.SevenStar);
                     PointAt(entry, 0, entry?.GameObject.Transform, () =>
                     {
-                        GameDataManager.Instance?.DestroyTutorialObjects();
+                        GameDataManager.Require().DestroyTutorialObjects();
                         entry?.OnClick?.Invoke();
                         // Without a release button to point at the guide ends on the entry, and the back key is given back.
                         var release = StarReleaseButton?.Invoke();
@@ -109,7 +109,7 @@ public sealed partial class UnitEnhanceController
     {
         var back = BackButtonEventManager.Instance;
         back?.SetDisable(true);
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
         var blocker = TemplateRegistry.Instantiate(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER), front);
         yield return null;
         if (blocker != null) Destroy(blocker);

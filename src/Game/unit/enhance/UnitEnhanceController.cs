@@ -88,7 +88,7 @@ public sealed partial class UnitEnhanceController : ComponentBase
     public void Init(UnitModel? _unitModel, MenuKind kind, EquipType equipType, EquipTabKind tabKind)
     {
         var data = Data;
-        backGround ??= data.InstanceBackGround(UIBackGroundType.General, CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
+        backGround ??= data.InstanceBackGround(UIBackGroundType.General, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
         int id = _unitModel?.id ?? UnitModel.id;
         UnitModel = data.UserUnitData.TryGetValue(id, out var live) ? live : _unitModel ?? UnitModel;
         data.DeepCopyChangeBeforeUnitModel = DeepCopyUtility.DeepCopy(UnitModel)!;
@@ -119,7 +119,7 @@ public sealed partial class UnitEnhanceController : ComponentBase
     }
 
     private static Master.UnitData.UnitDataFormat? UnitRow(int id) =>
-        MasterDataManager.Instance?.UnitMaster is { } table && table.UnitDic.TryGetValue(id, out var row) ? row : null;
+        MasterDataManager.Require().UnitMaster is { } table && table.UnitDic.TryGetValue(id, out var row) ? row : null;
 
     private void SetUpSubMenu()
     {
@@ -188,7 +188,7 @@ public sealed partial class UnitEnhanceController : ComponentBase
                 OpenEquip(unit);
                 break;
             case MenuKind.Detail:
-                BaseManager.Instance?.InstanceUnitDetailPopup(UnitModel.id, SceneName.None, null, null);
+                BaseManager.Instance?.InstanceUnitDetailPopup(UnitModel.id, SceneName.None, null, null); // absent outside the Base scene
                 break;
         }
     }

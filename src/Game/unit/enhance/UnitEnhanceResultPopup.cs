@@ -34,7 +34,7 @@ public sealed partial class UnitEnhanceResultPopup : ComponentBase
 
     public void UnitRankUpResult(UnitModel beforeUnitModel, UnitModel afterUnitModel, Action? endAction)
     {
-        CriSoundPlayer.Instance?.Play(Voice.SystemVoice.ClassUP);
+        CriSoundPlayer.Instance?.Play(Voice.SystemVoice.ClassUP); // absent while the sound is off
         ShowUnits(beforeUnitModel, afterUnitModel);
         m_releaseSkillInfoObj?.SetActive(false);
         m_skillInfoBtn?.GameObject.SetActive(false);
@@ -43,7 +43,7 @@ public sealed partial class UnitEnhanceResultPopup : ComponentBase
 
     public void UnitSevenStarResult(UnitModel beforeUnitModel, UnitModel afterUnitModel, Action? endAction, Action? addAction)
     {
-        CriSoundPlayer.Instance?.Play(Voice.SystemVoice.SevenStarLiberation);
+        CriSoundPlayer.Instance?.Play(Voice.SystemVoice.SevenStarLiberation); // absent while the sound is off
         ShowUnits(beforeUnitModel, afterUnitModel);
         int rows = RankRows(afterUnitModel);
         bool released = afterUnitModel.rank >= 1 && afterUnitModel.rank < rows && afterUnitModel.rank - 1 < afterUnitModel.skill.Length;
@@ -63,8 +63,8 @@ public sealed partial class UnitEnhanceResultPopup : ComponentBase
     /// <summary>The number of index rows of the unit's rank table (0 without one).</summary>
     public static int RankRows(UnitModel unit)
     {
-        var row = unit.unitData ?? (MasterDataManager.Instance?.UnitMaster is { } units && units.UnitDic.TryGetValue(unit.id, out var r) ? r : null);
-        if (row == null || MasterDataManager.Instance?.UnitRankMaster is not { } ranks || !ranks.UnitRankDic.TryGetValue(row.unit_rank_id, out var table)) return 0;
+        var row = unit.unitData ?? (MasterDataManager.Require().UnitMaster is { } units && units.UnitDic.TryGetValue(unit.id, out var r) ? r : null);
+        if (row == null || MasterDataManager.Require().UnitRankMaster is not { } ranks || !ranks.UnitRankDic.TryGetValue(row.unit_rank_id, out var table)) return 0;
         return table.Index.Count;
     }
 
@@ -112,6 +112,6 @@ public sealed partial class UnitEnhanceResultPopup : ComponentBase
         back?.AddEvent(scene, () => Close(true), false, Se.Tap.Cancel);
         back?.SetCurrentScene(scene);
         // Inside the fixed tutorial the result's OK is one of the guided road's steps.
-        if (GameDataManager.Instance?.UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_okBtn?.GameObject, TutorialGesture.Next);
+        if (GameDataManager.Require().UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_okBtn?.GameObject, TutorialGesture.Next);
     }
 }

@@ -48,7 +48,7 @@ public sealed class UnitEnhanceSubMenuController : ComponentBase
         {
             var (contentId, index) = KeyPair(EntryContents[i]);
             UGUIUtility.SetButtonClickEvent(m_lockSubMenu[i].DistanceClick,
-                () => GameDataManager.Instance?.InstanceDialogMessage(LocalizeUtility.GetContentLockLocalizeText(contentId, index)), Se.Tap.SmallOk);
+                () => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetContentLockLocalizeText(contentId, index)), Se.Tap.SmallOk);
             bool unlocked = IsUnlocked(contentId, index);
             m_subMenu[i].Obj?.SetActive(unlocked);
             m_lockSubMenu[i].Obj?.SetActive(!unlocked);
@@ -57,7 +57,7 @@ public sealed class UnitEnhanceSubMenuController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_unitChangeBtn, () =>
         {
             if (GameDataManager.Instance is { } data) data.nowListUnitReleaseOnly = true;
-            BaseManager.Instance?.InstanceEnhanceChangeUnitList(PartyType.NONE, 0);
+            BaseManager.Instance?.InstanceEnhanceChangeUnitList(PartyType.NONE, 0); // absent outside the Base scene
         }, Se.Tap.SmallOk);
         SetContentTutorial();
     }
@@ -68,7 +68,7 @@ public sealed class UnitEnhanceSubMenuController : ComponentBase
     /// <summary>Whether the content row's unlock row is met; unlock id 0 is always open, a missing row or id is locked.</summary>
     public static bool IsUnlocked(int contentId, int index)
     {
-        var content = MasterDataManager.Instance?.ContentMaster;
+        var content = MasterDataManager.Require().ContentMaster;
         if (content == null || !content.ContentDic.TryGetValue(contentId, out var row) || !row.Index.TryGetValue(index, out var sub)) return false;
         return sub.unlock_id == 0 || UnlockMasterInfo.CheckUnlockMasterInfo(sub.unlock_id);
     }
@@ -108,7 +108,7 @@ public sealed class UnitEnhanceSubMenuController : ComponentBase
     public void UpdateSubMenuBadge(UnitModel unitModel)
     {
         foreach (var entry in m_subMenu) entry.BalloonObj?.SetActive(false);
-        if (GameDataManager.Instance?.UserUnitBatchData.TryGetValue(unitModel.id, out var batch) != true || batch == null) return;
+        if (GameDataManager.Require().UserUnitBatchData.TryGetValue(unitModel.id, out var batch) != true || batch == null) return;
         m_subMenu[(int)UnitEnhanceController.MenuKind.RankUp].BalloonObj?.SetActive(batch.frameupFlag);
         m_subMenu[(int)UnitEnhanceController.MenuKind.SevenStar].BalloonObj?.SetActive(batch.rankupFlag);
         m_subMenu[(int)UnitEnhanceController.MenuKind.Equip].BalloonObj?.SetActive(batch.equipTabFlag);
@@ -117,8 +117,8 @@ public sealed class UnitEnhanceSubMenuController : ComponentBase
     /// <summary>For the equipment and skill tutorials the list opens scrolled so that their entries show.</summary>
     public void SetContentTutorial()
     {
-        if (ConfigManager.Instance?.IsSkipContentTutorial == true || m_content == null) return;
-        switch (GameDataManager.Instance?.ContentTutorialType)
+        if (ConfigManager.Require().IsSkipContentTutorial == true || m_content == null) return;
+        switch (GameDataManager.Require().ContentTutorialType)
         {
             case ContentTutorialType.EQUIP_LV_UP_1 or ContentTutorialType.EQUIP_RANK_UP:
                 m_content.AnchoredPosition = new Vector2(0, 825);

@@ -168,7 +168,7 @@ public sealed class UnitFrameLevelUpController : ComponentBase
     /// <summary>The where-to-get pop-up for one material against its need; closing it redraws the page, a jump from it hides the page.</summary>
     public ItemGetInfoPopupController? OpenWhereToGet(Need need)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstanceItemGetPopup(front);
         if (popup == null) return null;
         popup.ChangeActiveObj = GameObject;
@@ -212,7 +212,7 @@ public sealed class UnitFrameLevelUpController : ComponentBase
                 transmissionUseItems.Select(t => t.type).ToArray(), transmissionUseItems.Select(t => t.id).ToArray(),
                 transmissionUseItems.Select(t => (int)t.num).ToArray(), CurrentFrameNeedCoin, CurrentFrame);
         IEnumerator task = tutorial
-            ? UnitGrowthStep.Send<TutorialUpdateStepResponse>(request, _ => BackButtonEventManager.Instance?.SetDisable(true), () => StartCoroutine(Production()))
+            ? UnitGrowthStep.Send<TutorialUpdateStepResponse>(request, _ => BackButtonEventManager.Require().SetDisable(true), () => StartCoroutine(Production()))
             : UnitGrowthStep.Send<UnitFrameLevelUpResponse>(request, null, () => StartCoroutine(Production()));
         StartCoroutine(task);
     }
@@ -221,10 +221,10 @@ public sealed class UnitFrameLevelUpController : ComponentBase
     private IEnumerator Production()
     {
         m_rankUpEff?.SetActive(true);
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
         collider = TemplateRegistry.Instantiate(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER), front);
         yield return new WaitForSeconds(EffectSeconds);
-        BackButtonEventManager.Instance?.SetDisable(false);
+        BackButtonEventManager.Require().SetDisable(false);
         if (collider != null) Destroy(collider);
         collider = null;
         if (IsDestroyPending) yield break;
@@ -247,7 +247,7 @@ public sealed class UnitFrameLevelUpController : ComponentBase
     public static Master.UnitFrameData.UnitFrameIndexFormat? NextFrameRow(UnitModel unit, int frame)
     {
         var row = UnitGrowthStep.Row(unit);
-        if (row == null || MasterDataManager.Instance?.UnitFrameMaster is not { } frames || !frames.UnitFrameDic.TryGetValue(row.unit_frame_id, out var track)) return null;
+        if (row == null || MasterDataManager.Require().UnitFrameMaster is not { } frames || !frames.UnitFrameDic.TryGetValue(row.unit_frame_id, out var track)) return null;
         return track.Index.TryGetValue(frame + 1, out var next) ? next : null;
     }
 

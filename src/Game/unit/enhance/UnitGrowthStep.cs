@@ -31,7 +31,7 @@ public static class UnitGrowthStep
 
     /// <summary>The unit table's row of <paramref name="unit"/>.</summary>
     public static Master.UnitData.UnitDataFormat? Row(UnitModel unit) =>
-        unit.unitData ?? (MasterDataManager.Instance?.UnitMaster is { } units && units.UnitDic.TryGetValue(unit.id, out var row) ? row : null);
+        unit.unitData ?? (MasterDataManager.Require().UnitMaster is { } units && units.UnitDic.TryGetValue(unit.id, out var row) ? row : null);
 
     /// <summary>The default party's battle power now.</summary>
     public static long PartyPower() => Data.UserPartyData.TryGetValue(PartyType.DEFAULT, out var party) ? party.battlePower : 0;
@@ -46,7 +46,7 @@ public static class UnitGrowthStep
     }
 
     /// <summary>Opens the header's coin exchange with <paramref name="refresh"/> as its end action; nothing is sent.</summary>
-    public static void CoinExchange(Action refresh) => BaseManager.Instance?.headerController?.InstanceCoinExchangePopup(refresh);
+    public static void CoinExchange(Action refresh) => BaseManager.Instance?.headerController?.InstanceCoinExchangePopup(refresh); // absent outside the Base scene
 
     /// <summary>
     /// Stepwise task: sends <paramref name="request"/> under the busy icon and waits for its reply;

@@ -15,14 +15,14 @@ public sealed partial class UnitLevelUpController
     /// <summary>Seconds the gains take to count into the stat texts after a release that gained levels.</summary>
     public const float CountDownSeconds = 1.0f;
 
-    private static bool InLevelUpTutorial => GameDataManager.Instance?.ContentTutorialType == ContentTutorialType.LV_UP;
+    private static bool InLevelUpTutorial => GameDataManager.Require().ContentTutorialType == ContentTutorialType.LV_UP;
 
     /// <summary>Pointer down on slot <paramref name="i"/>: uses one item at once (or tells that the unit can take no more).</summary>
     public void OnPress(int i)
     {
         var data = Data;
         if (!GameDataManager.IsTap()) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk);
+        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
         if (isLvLimit)
         {
             data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(LimitMessage));
@@ -98,7 +98,7 @@ public sealed partial class UnitLevelUpController
                     continue;
                 }
                 LvUpFrame = 0;
-                CriSoundPlayer.Instance?.Play(Se.System.ExpGauge);
+                CriSoundPlayer.Instance?.Play(Se.System.ExpGauge); // absent while the sound is off
                 long n = Math.Min(numArray[stage], ItemsToCap(CurrentItemExp[idx]));
                 if (n >= remaining)
                 {
@@ -163,7 +163,7 @@ public sealed partial class UnitLevelUpController
     {
         if (!isPush) return;
         isPush = false;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         blocker ??= ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER, front?.Transform);
         if (blocker != null) UGUIUtility.InitRectTransform(blocker, 1f, 1f, 1f);
         StartCoroutine(ClearUseFlagLater(i));
@@ -307,7 +307,7 @@ public sealed partial class UnitLevelUpController
     /// <summary>In the level-up tutorial, points at the fourth slot; its copy's tap uses one item and releases.</summary>
     public void SetFGITutorial()
     {
-        if (!InLevelUpTutorial || ConfigManager.Instance?.IsSkipContentTutorial == true) return;
+        if (!InLevelUpTutorial || ConfigManager.Require().IsSkipContentTutorial == true) return;
         var target = lvUpModels[3].UseBtn;
         if (target == null || !target.GameObject.ActiveInHierarchy) return;
         GrowthGuide.GuideTap(this, target.GameObject, () =>

@@ -154,8 +154,8 @@ public sealed partial class UnitLevelUpController : ComponentBase
 
     private static IReadOnlyList<int>? LevelNeeds(UnitModel unit)
     {
-        var row = unit.unitData ?? (MasterDataManager.Instance?.UnitMaster is { } units && units.UnitDic.TryGetValue(unit.id, out var r) ? r : null);
-        if (row == null || MasterDataManager.Instance?.UnitLevelMaster is not { } table || !table.UnitLevelDic.TryGetValue(row.unit_level_id, out var levels)) return null;
+        var row = unit.unitData ?? (MasterDataManager.Require().UnitMaster is { } units && units.UnitDic.TryGetValue(unit.id, out var r) ? r : null);
+        if (row == null || MasterDataManager.Require().UnitLevelMaster is not { } table || !table.UnitLevelDic.TryGetValue(row.unit_level_id, out var levels)) return null;
         return levels.Index.Values.OrderBy(l => l.level_index).Select(l => l.need_exp).ToList();
     }
 
@@ -178,7 +178,7 @@ public sealed partial class UnitLevelUpController : ComponentBase
     /// <summary>Each slot's item id, experience and held count, from the experience item table in its order.</summary>
     public void UpdateCurrentData()
     {
-        if (MasterDataManager.Instance?.ExperienceItemMaster?.ExperienceItemDic is not { } items) return;
+        if (MasterDataManager.Require().ExperienceItemMaster?.ExperienceItemDic is not { } items) return;
         int i = 0;
         foreach (var row in items.Values)
         {
@@ -271,7 +271,7 @@ public sealed partial class UnitLevelUpController : ComponentBase
         LevelUpEffects++;
         if (UnitEnhanceController?.UnitLvUpAnim is { } anim) StartCoroutine(Flash(anim));
         if (m_lvUpEff != null) StartCoroutine(Flash(m_lvUpEff));
-        CriSoundPlayer.Instance?.Play(Se.Global.UnitLvUP);
+        CriSoundPlayer.Instance?.Play(Se.Global.UnitLvUP); // absent while the sound is off
     }
 
     private static IEnumerator Flash(GameObject effect)

@@ -66,7 +66,7 @@ public sealed class UnitPieceExchangePopup : ComponentBase
     {
         UnitModel = unitModel;
         int rarity = UnitGrowthStep.Row(unitModel)?.unit_rarity ?? 0;
-        if (MasterDataManager.Instance?.SpecialPieceMaster?.SpecialPieceDic is { } table)
+        if (MasterDataManager.Require().SpecialPieceMaster?.SpecialPieceDic is { } table)
             foreach (var row in table.Values)
                 foreach (int c in Rarities(row.target_unit_rarity))
                 {
@@ -312,7 +312,7 @@ public sealed class UnitPieceExchangePopup : ComponentBase
     {
         if (IsDestroyPending) return;
         closing = true;
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.UnitEnhance, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.UnitEnhance, backEvent);
         backEvent = null;
         if (PopupController != null) PopupController.DestroyPopup(() => Data.DeleteDialogMessage());
         else Destroy(GameObject);

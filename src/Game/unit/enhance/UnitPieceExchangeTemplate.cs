@@ -23,7 +23,7 @@ public static class UnitPieceExchangeTemplate
     /// <summary>Creates the pop-up on the front canvas and gives its controller.</summary>
     public static UnitPieceExchangePopup? Instantiate()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = TemplateRegistry.Instantiate(Path, front?.Transform);
         if (obj == null) return null;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);

@@ -78,13 +78,13 @@ public sealed class UnitRankLevelUpController : ComponentBase
 
     /// <summary>The item id of the unit's pieces (0 when the unit has none).</summary>
     public static int PieceId(int unitId) =>
-        MasterDataManager.Instance?.UnitPieceMaster is { } pieces && pieces.UnitPieceDic2.TryGetValue(unitId, out var id) ? id : 0;
+        MasterDataManager.Require().UnitPieceMaster is { } pieces && pieces.UnitPieceDic2.TryGetValue(unitId, out var id) ? id : 0;
 
     /// <summary>The star rows of the unit's rank track, by rank; null without the table.</summary>
     public static IReadOnlyDictionary<int, Master.UnitRankData.UnitRankIndexFormat>? RankRows(UnitModel unit)
     {
         var row = UnitGrowthStep.Row(unit);
-        if (row == null || MasterDataManager.Instance?.UnitRankMaster is not { } ranks || !ranks.UnitRankDic.TryGetValue(row.unit_rank_id, out var track)) return null;
+        if (row == null || MasterDataManager.Require().UnitRankMaster is not { } ranks || !ranks.UnitRankDic.TryGetValue(row.unit_rank_id, out var track)) return null;
         return track.Index;
     }
 
@@ -180,7 +180,7 @@ public sealed class UnitRankLevelUpController : ComponentBase
     {
         int piece = PieceId(UnitModel.id);
         if (piece == 0) return;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         PopupController.InstanceItemGetPopup(front)?.Init(ItemType.UNIT_PIECE, piece, NeedRankPiece, Refresh);
     }
 
@@ -233,7 +233,7 @@ public sealed class UnitRankLevelUpController : ComponentBase
     public void SetBackStatusPopup()
     {
         if (!AtLastRank(UnitGrowthStep.Live(UnitModel.id, UnitModel))) return;
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var notice = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL, front);
         notice?.Init("", LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, ExtraRanksOpenText));
         LastNotice = notice;

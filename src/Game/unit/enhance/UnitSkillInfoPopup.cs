@@ -106,7 +106,7 @@ public sealed class UnitSkillInfoPopup : ComponentBase
     public static string ExrankDetail(int index, int level)
     {
         var text = new System.Text.StringBuilder(Text(LocalizeMasterType.UNIT_EXRANK_DETAIL, index));
-        if (MasterDataManager.Instance?.UnitExrankParamMaster?.UnitExrankParamDic.TryGetValue(index, out var row) == true && GameDataManager.Instance is { } data)
+        if (MasterDataManager.Require().UnitExrankParamMaster?.UnitExrankParamDic.TryGetValue(index, out var row) == true && GameDataManager.Instance is { } data)
             foreach (var line in row.index_list)
                 text.Append("\r\n").Append(LocalizeUtility.GetIndexStatusCategoryLocalizeText(line.param_type, false, null))
                     .Append('+').Append(data.ConstGrowthParamString(line.param_type, 1, (long)line.lvup_value * level, false, true));
@@ -117,7 +117,7 @@ public sealed class UnitSkillInfoPopup : ComponentBase
     public void SetButton()
     {
         var back = BackButtonEventManager.Instance;
-        scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.None;
+        scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.None; // absent outside the Base scene
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         PopupController?.SetBackGroundButtonAction(Close);
         backEvent = back?.AddEvent(scene, () => { backEvent = null; Close(); }, false, Se.Tap.Cancel);
@@ -127,7 +127,7 @@ public sealed class UnitSkillInfoPopup : ComponentBase
     /// <summary>Closes the pop-up with its animation.</summary>
     public void Close()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(scene, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(scene, backEvent);
         backEvent = null;
         if (IsDestroyPending) return;
         if (PopupController != null) PopupController.DestroyPopup(null);
@@ -136,7 +136,7 @@ public sealed class UnitSkillInfoPopup : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(scene, backEvent);
+        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(scene, backEvent); // absent during teardown
         backEvent = null;
         base.OnDestroy();
     }

@@ -82,7 +82,7 @@ public sealed partial class UnitSkillLevelUpController
             if (buff.buffIndex == 0 || i >= values1.Length || i >= values2.Length) continue;
             if (BuffRow(skill, buff.buffIndex) is { } row)
             {
-                int kind = MasterDataManager.Instance?.BuffMaster?.BuffDic.TryGetValue(row.BuffId, out var b) == true ? b!.buff_type : 0;
+                int kind = MasterDataManager.Require().BuffMaster?.BuffDic.TryGetValue(row.BuffId, out var b) == true ? b!.buff_type : 0;
                 if (!kinds.Exists(k => k.Kind == kind))
                     kinds.Add((kind, data.ConstBuffTypeGrowthParamString(kind, row.Type1, values1[i], 1, true, true),
                         data.ConstBuffTypeGrowthParamString(kind, row.Type2, values2[i], 2, true, true)));

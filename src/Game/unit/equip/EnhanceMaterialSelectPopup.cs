@@ -120,7 +120,7 @@ public sealed class EnhanceMaterialSelectPopup : ComponentBase
 
     private void Unbind()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(backScene, backEvent);
+        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(backScene, backEvent);
         backEvent = null;
     }
 

@@ -21,7 +21,7 @@ public static class EnhanceMaterialSelectTemplate
     /// <summary>Creates the pop-up on the front canvas and gives its controller.</summary>
     public static EnhanceMaterialSelectPopup? Instantiate()
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = TemplateRegistry.Instantiate(Path, front?.Transform);
         if (obj == null) return null;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);

@@ -9,7 +9,7 @@ public static class EquipItemGet
     /// <summary>Opens the pop-up for <paramref name="need"/> of the item; <paramref name="closed"/> runs when it closes (not after a jump).</summary>
     public static ItemGetInfoPopupController? Open(ItemType type, int id, long need, Action closed)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front == null) return null;
         var popup = PopupController.InstanceItemGetPopup(front);
         popup?.Init(type, id, (int)Math.Min(need, int.MaxValue), closed);

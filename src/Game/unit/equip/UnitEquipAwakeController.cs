@@ -199,7 +199,7 @@ public sealed class UnitEquipAwakeController : ComponentBase
 
     /// <summary>The gem price of a step back: <c>down_grade_gem</c> of configuration row 1.</summary>
     public static int RankDownPrice() =>
-        MasterDataManager.Instance?.EquipConfigMaster?.EquipConfigDic.GetValueOrDefault(1)?.down_grade_gem ?? 0;
+        MasterDataManager.Require().EquipConfigMaster?.EquipConfigDic.GetValueOrDefault(1)?.down_grade_gem ?? 0;
 
     /// <summary>The confirmation of a step back; OK sends it, or opens the gem information when the gems are short.</summary>
     public void InstanceAttentionRankDownPopup()
@@ -244,12 +244,12 @@ public sealed class UnitEquipAwakeController : ComponentBase
         static string Common(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, id);
         int r = piece.rank;
         string steps = r <= 4 ? Common(260) : Common(261);
-        var config = MasterDataManager.Instance?.EquipConfigMaster?.EquipConfigDic.GetValueOrDefault(1);
+        var config = MasterDataManager.Require().EquipConfigMaster?.EquipConfigDic.GetValueOrDefault(1);
         switch (type)
         {
             case EquipType.ULT_BOOK:
             {
-                var row = unit?.unitData ?? (MasterDataManager.Instance?.UnitMaster?.UnitDic.TryGetValue(unit?.id ?? 0, out var u) == true ? u : null);
+                var row = unit?.unitData ?? (MasterDataManager.Require().UnitMaster?.UnitDic.TryGetValue(unit?.id ?? 0, out var u) == true ? u : null);
                 string awakened = LocalizeUtility.GetUnitSkillNameLocalizeText(SkillType.Ult, row?.awake_skill_id ?? 0);
                 if (r == 0)
                     return UIText.Format(LocalizeMasterType.TEXT_COMMON, 258, LocalizeUtility.GetEquipLocalizeText(type, piece.id, LocalizeItem.ITEM_NAME),

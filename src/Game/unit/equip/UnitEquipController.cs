@@ -277,12 +277,12 @@ public sealed class UnitEquipController : ComponentBase
 
     /// <summary>The piece's frame track, or null.</summary>
     public static EquipFrameData.EquipFrameDataFormat? FrameTrack(EquipType type, EquipModel piece) =>
-        EquipMasterInfo.GetEquipMasterInfo(type, piece.id) is { } info && MasterDataManager.Instance?.EquipFrameMaster is { } frames
+        EquipMasterInfo.GetEquipMasterInfo(type, piece.id) is { } info && MasterDataManager.Require().EquipFrameMaster is { } frames
         && frames.EquipFrameDic.TryGetValue(info.equip_frame_id, out var track) ? track : null;
 
     /// <summary>The piece's rank track, or null.</summary>
     public static EquipRankData.EquipRankDataFormat? RankTrack(EquipType type, EquipModel piece) =>
-        EquipMasterInfo.GetEquipMasterInfo(type, piece.id) is { } info && MasterDataManager.Instance?.EquipRankMaster is { } ranks
+        EquipMasterInfo.GetEquipMasterInfo(type, piece.id) is { } info && MasterDataManager.Require().EquipRankMaster is { } ranks
         && ranks.EquipRankDic.TryGetValue(info.equip_rank_id, out var track) ? track : null;
 
     /// <summary>The three stats of <paramref name="piece"/> in the chosen slot by its frame, rank and level (see <see cref="EquipGrowth.Stats"/>).</summary>

@@ -66,7 +66,7 @@ public sealed partial class UnitEquipEnhanceController
     }
 
     private static long ExpCoinRate() =>
-        MasterDataManager.Instance?.EquipConfigMaster?.EquipConfigDic.GetValueOrDefault(Data.ConfigID)?.exp_coin_rate ?? 0;
+        MasterDataManager.Require().EquipConfigMaster?.EquipConfigDic.GetValueOrDefault(Data.ConfigID)?.exp_coin_rate ?? 0;
 
     private void Type01LevelUpPanel()
     {

@@ -55,7 +55,7 @@ public sealed partial class UnitListBaseController : ComponentBase
         if (!unitModel.releaseFlag)
         {
             var (shown, needed) = UnitIconController.PieceProgress(unitModel);
-            if (needed != 0 && MasterDataManager.Instance?.UnitPieceMaster is { } pieces && pieces.UnitPieceDic2.TryGetValue(unitModel.id, out var pieceId))
+            if (needed != 0 && MasterDataManager.Require().UnitPieceMaster is { } pieces && pieces.UnitPieceDic2.TryGetValue(unitModel.id, out var pieceId))
                 unit_piece_id = pieceId;
             SetPieceShown(true);
             icon?.SetPieceGauge(shown, needed);
@@ -81,7 +81,7 @@ public sealed partial class UnitListBaseController : ComponentBase
             SetTrialState(unitModel);
         }
 
-        if (partyType != PartyType.NONE && GameDataManager.Instance?.CheckIsParty(unitModel, partyType) == true)
+        if (partyType != PartyType.NONE && GameDataManager.Require().CheckIsParty(unitModel, partyType) == true)
         {
             if (m_listBtn != null) m_listBtn.Interactible = false;
             m_unlockImageObj?.SetActive(true);
@@ -115,7 +115,7 @@ public sealed partial class UnitListBaseController : ComponentBase
     {
         if (UnitModel is not { } model) return;
         var (_, needed) = UnitIconController.PieceProgress(model);
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         PopupController.InstanceItemGetPopup(front)?.Init(ItemType.UNIT_PIECE, unit_piece_id, (int)needed, () => Init(model, nowPartyType, partyIndex));
     }
 
@@ -147,8 +147,8 @@ public sealed partial class UnitListBaseController : ComponentBase
     {
         IsBusy = false;
         var scene = unitListManager?.Scene ?? SceneName.Unit;
-        GamePseudoSceneManager.Instance?.SetPrevScene(scene);
-        BackButtonEventManager.Instance?.DeleteEvent(scene);
+        GamePseudoSceneManager.Instance?.SetPrevScene(scene); // absent outside the Base scene
+        BackButtonEventManager.Require().DeleteEvent(scene);
     }
 
     /// <summary>
@@ -259,8 +259,8 @@ public sealed partial class UnitListBaseController : ComponentBase
 
     private void ReleaseEnded(int unitId)
     {
-        CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(unitId);
-        CriSoundLoader.Instance?.UnloadBattleVoiceSingle(unitId);
+        CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(unitId); // absent while the sound is off
+        CriSoundLoader.Instance?.UnloadBattleVoiceSingle(unitId); // absent while the sound is off
         var data = GameDataManager.Instance;
         var router = BaseManager.Instance;
         // Without a detail screen the router answers with its notice and the list comes back at once.

@@ -50,7 +50,7 @@ public sealed partial class UnitListManager
     private (GamePseudoSceneManager.SceneName Scene, BackButtonEventManager.EventRequest? Event) heldBackKey;
     private bool backKeyOff;
 
-    private static bool SkipsTutorials => ConfigManager.Instance?.IsSkipTutorial == true;
+    private static bool SkipsTutorials => ConfigManager.Require().IsSkipTutorial == true;
 
     /// <summary>
     /// The unit whose row a tutorial points at: the first-play steps 140 (the unit for the empty
@@ -98,7 +98,7 @@ public sealed partial class UnitListManager
     {
         if (tutorialTargetId == 0 || unit.id != tutorialTargetId || unitIcon != null) return;
         // Only the shown copy is the step's focus; this one marks that the row is there.
-        unitIcon = UICopy.CopyLook(row.GameObject, CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+        unitIcon = UICopy.CopyLook(row.GameObject, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         unitIcon.SetActive(false);
         unitIconBaseController = row;
         tutorialUnitModel = unit;
@@ -181,7 +181,7 @@ public sealed partial class UnitListManager
     // The release step: its story first, then the row's copy whose release button alone can be tapped.
     private IEnumerator PointAtRelease(GameDataManager data)
     {
-        var front = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
+        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
         tutorialBlocker = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER, front);
         bool found = false;
         yield return WaitForTutorialRow(data, f => found = f);
@@ -253,11 +253,11 @@ public sealed partial class UnitListManager
     {
         if (tutorialTask != null) StopCoroutine(tutorialTask);
         tutorialTask = null;
-        if (backKeyOff) BackButtonEventManager.Instance?.SetDisable(false);
+        if (backKeyOff) BackButtonEventManager.Require().SetDisable(false);
         backKeyOff = false;
         bool shown = ShownTutorial != TutorialShown.None || unitIcon != null || tutorialTargetId != 0;
         if (heldBackKey.Event != null) GrowthGuide.Release(heldBackKey.Scene, heldBackKey.Event);
-        else if (shown) GameDataManager.Instance?.DestroyTutorialObjects();
+        else if (shown) GameDataManager.Require().DestroyTutorialObjects();
         heldBackKey = default;
         Destroy(unitIcon);
         Destroy(tutorialBlocker);

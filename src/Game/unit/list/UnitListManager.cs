@@ -56,7 +56,7 @@ public sealed partial class UnitListManager : ComponentBase
         var data = GameDataManager.Instance;
         nowPartyType = partyType;
         partyIndex = party_index;
-        Scene = GamePseudoSceneManager.Instance?.GetCurrentScene() is SceneName.EnhanceChangeList ? SceneName.EnhanceChangeList : SceneName.Unit;
+        Scene = GamePseudoSceneManager.Instance?.GetCurrentScene() is SceneName.EnhanceChangeList ? SceneName.EnhanceChangeList : SceneName.Unit; // absent outside the Base scene
         if (data != null) data.nowSortPartyType = partyType;
         backGround ??= data?.InstanceBackGround(UIBackGroundType.General, null);
 
@@ -78,7 +78,7 @@ public sealed partial class UnitListManager : ComponentBase
         if (back != null)
         {
             if (backEvent != null) back.RemoveEvent(Scene, backEvent);
-            backEvent = back.AddEvent(Scene, () => GamePseudoSceneManager.Instance?.SetPrevScene(Scene), false, Se.Tap.Cancel);
+            backEvent = back.AddEvent(Scene, () => GamePseudoSceneManager.Instance?.SetPrevScene(Scene), false, Se.Tap.Cancel); // absent outside the Base scene
             back.SetCurrentScene(Scene);
         }
         StartTutorial();
@@ -88,7 +88,7 @@ public sealed partial class UnitListManager : ComponentBase
     public void ChooseTab(SortType type)
     {
         SetRedineMenuActive(type);
-        GameDataManager.Instance?.SortProcess(type, nowPartyType);
+        GameDataManager.Require().SortProcess(type, nowPartyType);
         SetReuseScroll();
     }
 
@@ -164,7 +164,7 @@ public sealed partial class UnitListManager : ComponentBase
         var back = BackButtonEventManager.Instance;
         if (back != null && backEvent != null) back.RemoveEvent(Scene, backEvent);
         backEvent = null;
-        GamePseudoSceneManager.Instance?.SetPrevScene(Scene);
+        GamePseudoSceneManager.Instance?.SetPrevScene(Scene); // absent outside the Base scene
     }
 
     protected override void OnEnable() => backGround?.SetActive(true);

@@ -1,0 +1,99 @@
+using System.Text.RegularExpressions;
+using Game.Tests.assets;
+using Xunit.Abstractions;
+
+namespace Game.Tests.shell;
+
+/// <summary>
+/// A manager is reached through <c>Require()</c>, which fails with the manager's name and the caller when
+/// it is missing. A null-tolerant access (<c>X.Instance?.</c>) stays only where the manager's absence is a
+/// real state, and its line says which one with a reason comment; the reasons that name a manager's own
+/// life (the sound, a battle, the Base scene) fit only the managers they speak of.
+/// </summary>
+public sealed class TolerantManagerAccessTests(ITestOutputHelper output)
+{
+    private static readonly string SourceRoot = Path.Combine(ContentBuildFixture.RepoRoot, "src");
+
+    /// <summary>Each reason, with the managers it may stand beside (null: any manager).</summary>
+    private static readonly Dictionary<string, string[]?> Reasons = new()
+    {
+        ["absent during teardown"] = null,
+        ["absent before the manager tree exists"] = null,
+        ["absent in the content tools, which run without an engine host"] = null,
+        ["absent in hosts without it"] = null,
+        ["absent while the sound is off"] = ["CriSoundPlayer", "CriSoundManager", "CriSoundLoader", "CriInstallManager"],
+        ["absent outside a battle"] = ["BattleManager"],
+        ["absent outside the story scene"] = ["AdventureSceneManager"],
+        ["absent outside the Base scene"] = ["BaseManager", "GamePseudoSceneManager"],
+    };
+
+    private static readonly Regex TolerantAccess = new(@"(?<!\w)(\w+)\.Instance\?[.\[]", RegexOptions.Compiled);
+
+    /// <summary>The reasons the line's comment gives.</summary>
+    private static List<string> ReasonsOf(string line)
+    {
+        int comment = line.IndexOf("// ", StringComparison.Ordinal);
+        return comment < 0 ? [] : Reasons.Keys.Where(r => line.IndexOf(r, comment, StringComparison.Ordinal) >= 0).ToList();
+    }
+
+    /// <summary>What is wrong with a source line's tolerant accesses, or null when each has a fitting reason.</summary>
+    private static string? Fault(string line)
+    {
+        var managers = TolerantAccess.Matches(line).Select(m => m.Groups[1].Value).Distinct().ToList();
+        if (managers.Count == 0) return null;
+        var reasons = ReasonsOf(line);
+        if (reasons.Count == 0) return $"no reason comment for {string.Join(", ", managers)}";
+        var unfit = managers.Where(m => !reasons.Any(r => Reasons[r] is not { } fits || fits.Contains(m))).ToList();
+        return unfit.Count == 0 ? null : $"no reason given fits {string.Join(", ", unfit)}";
+    }
+
+    public static TheoryData<string, string?> Lines => new()
+    {
+        { "BackButtonEventManager.Require().SetDisable(true);", null },
+        { "CanvasManager.Instance?.GetCanvas(type);", "no reason comment for CanvasManager" },
+        { "GameDataManager.Instance?.Clear(); // a comment that gives no reason", "no reason comment for GameDataManager" },
+        { "GameDataManager.Instance?.Clear(); // absent during teardown", null },
+        { "CriSoundPlayer.Instance?.Play(cue); // absent while the sound is off", null },
+        { "ConfigManager.Instance?.Language; // absent while the sound is off", "no reason given fits ConfigManager" },
+        { "var a = BaseManager.Instance?.x ?? CanvasManager.Instance?.y; // absent outside the Base scene",
+            "no reason given fits CanvasManager" },
+        { "var a = BattleManager.Instance?.x ?? GameDataManager.Instance?.y; // absent outside a battle; absent in hosts without it", null },
+        { "var s = \"absent during teardown\" + CanvasManager.Instance?.Name;", "no reason comment for CanvasManager" },
+        { "var b = BattleManager.Instance?[0]; // absent outside a battle", null },
+        { "var c = Sound.CriSoundPlayer.Instance?.volume;", "no reason comment for CriSoundPlayer" },
+        { "var d = instance?.Value; var e = MyInstance?.Value;", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void A_tolerant_access_needs_a_reason_that_fits_its_manager(string line, string? fault) =>
+        Assert.Equal(fault, Fault(line));
+
+    [Fact]
+    public void Every_tolerant_manager_access_in_the_sources_says_why_its_manager_may_be_absent()
+    {
+        var sites = new List<(string File, int Line, string Text)>();
+        foreach (var file in Directory.EnumerateFiles(SourceRoot, "*.cs", SearchOption.AllDirectories))
+        {
+            var rel = Path.GetRelativePath(SourceRoot, file).Replace('\\', '/');
+            if (rel.Contains("/bin/", StringComparison.Ordinal) || rel.Contains("/obj/", StringComparison.Ordinal)) continue;
+            var lines = File.ReadAllLines(file);
+            for (int i = 0; i < lines.Length; i++)
+                if (TolerantAccess.IsMatch(lines[i])) sites.Add((rel, i + 1, lines[i]));
+        }
+
+        // The list of what remains, by reason and file.
+        foreach (var group in sites.GroupBy(s => string.Join("; ", ReasonsOf(s.Text)) is { Length: > 0 } r ? r : "(no reason)")
+                     .OrderBy(g => g.Key, StringComparer.Ordinal))
+        {
+            output.WriteLine($"{group.Key}: {group.Count()}");
+            foreach (var file in group.GroupBy(s => s.File).OrderBy(f => f.Key, StringComparer.Ordinal))
+                output.WriteLine($"    {file.Key}: {file.Count()} (line {string.Join(", ", file.Select(s => s.Line))})");
+        }
+
+        Assert.NotEmpty(sites);
+        var faults = sites.Select(s => (s, Fault: Fault(s.Text))).Where(f => f.Fault != null)
+            .Select(f => $"{f.s.File}:{f.s.Line}: {f.Fault}: {f.s.Text.Trim()}").ToList();
+        Assert.True(faults.Count == 0, "Null-tolerant manager accesses without a fitting reason:\n" + string.Join("\n", faults));
+    }
+}
