@@ -45,6 +45,18 @@ internal static class ControlRoad
     /// </summary>
     public static async Task TitleToHomeAsync(AppControl app)
     {
+        await TitleToBaseAsync(app);
+        await app.TapAsync("WebviewPopupLarge/Window/CloseButton", 6000);
+        await app.UntilAsync("not popup WebviewPopupLarge");
+        await app.UntilAsync("interactable HomeMainRoot/QuestButton", failure: "The home did not take taps.");
+    }
+
+    /// <summary>
+    /// From the Title scene to the Base scene: the terms agreed, the title's animation skipped, the
+    /// start, the name entry's OK and the download's OK; whatever the home opens first stays open.
+    /// </summary>
+    public static async Task TitleToBaseAsync(AppControl app)
+    {
         await app.TapAsync("RulePopup/Window/OKButton");
         await app.TapUntilAsync("TitleBG/BackGroundButton", "interactable TitleTop/StartButton");
         await app.TapAsync("TitleTop/StartButton");
@@ -52,9 +64,6 @@ internal static class ControlRoad
         await app.UntilAsync("scene Loading");
         await app.TapAsync("DownloadPopup/Window/OKButton");
         await app.UntilAsync("scene Base", 6000);
-        await app.TapAsync("WebviewPopupLarge/Window/CloseButton", 6000);
-        await app.UntilAsync("not popup WebviewPopupLarge");
-        await app.UntilAsync("interactable HomeMainRoot/QuestButton", failure: "The home did not take taps.");
     }
 
     /// <summary>

@@ -15,13 +15,7 @@ public sealed class SevenStarGuideWindowTests
         using var app = await AppControl.StartAsync("{\"startTutorialProgress\": 300}", AppWindow.NoSoundDevice, "--set", "audio.device=off");
         await app.UntilAsync("visible Logo/Caution");
         await app.TapUntilAsync("Logo/Caution", "scene Title");
-        await app.TapAsync("RulePopup/Window/OKButton");
-        await app.TapUntilAsync("TitleBG/BackGroundButton", "interactable TitleTop/StartButton");
-        await app.TapAsync("TitleTop/StartButton");
-        await app.TapAsync("UserNameSettingPopup/Window/OKButton");
-        await app.UntilAsync("scene Loading");
-        await app.TapAsync("DownloadPopup/Window/OKButton");
-        await app.UntilAsync("scene Base", 6000);
+        await ControlRoad.TitleToBaseAsync(app);
 
         var guide = new TutorialGuide(app)
         {
