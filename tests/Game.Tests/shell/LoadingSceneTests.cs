@@ -11,9 +11,6 @@ using GVM = Game.GameVersionManager;
 namespace Game.Tests.shell;
 
 /// <summary>The Loading scene over a real HTTP peer serving the built sample set: data check, confirmation, download, retry and hand-over.</summary>
-// Beside other classes in one loaded process, the graphics-level cases' whole download has twice stood
-// still for two minutes before the hand-over to the home; alone they pass.
-[Collection(RunsAlone.Name)]
 public sealed class LoadingSceneTests : IClassFixture<SampleSetFixture>, IDisposable
 {
     private readonly SampleSetFixture _set;
