@@ -79,14 +79,25 @@ if [[ " ${projects[*]} " == *" Server "* ]] && [ "${TEST_POSTGRES:-1}" != "0" ];
 fi
 
 logs=()
-for p in "${projects[@]}"; do
-  dll="tests/$p.Tests/bin/Debug/net10.0/$p.Tests.dll"
-  log="$work/$p.log"
+run_tests() { # project, log name, then options for dotnet test
+  local dll="tests/$1.Tests/bin/Debug/net10.0/$1.Tests.dll" log="$work/$2.log"
+  shift 2
   # A test that hangs is stopped and named after 20 minutes, so a hang fails the run instead of stalling it.
   dotnet test "$dll" --blame-hang-timeout 20m --blame-hang-dump-type none \
     --results-directory "$work/results" "$@" </dev/null >"$log" 2>&1 &
   pids+=("$!")
   logs+=("$log")
+}
+# The loading scene's tests run in a process of their own: after the rest of the game tests in the
+# same process, one of their downloads has stood still for two minutes (alone they pass).
+alone="FullyQualifiedName~Game.Tests.shell.LoadingSceneTests"
+for p in "${projects[@]}"; do
+  if [ "$p" = Game ] && [ $# -eq 0 ]; then
+    run_tests Game Game --filter "${alone/\~/!~}"
+    run_tests Game Game-loading --filter "$alone"
+  else
+    run_tests "$p" "$p" "$@"
+  fi
 done
 
 wait_all() {
