@@ -8,7 +8,8 @@
 #
 # The projects run side by side, each in one process whose test classes run side by side (xunit's
 # parallel collections, at most maxParallelThreads at once: each project's xunit.runner.json); each
-# test makes its own engine host and, where it needs one, its own server.
+# test makes its own engine host and, where it needs one, its own server (the loading scene's tests
+# run in a process of their own beside the rest of the game tests: see below).
 # The window tests run their cases side by side in one process, each App in a display of its own,
 # at most as many Apps at once as the machine has processors (TEST_WINDOWS sets another number).
 # The server tests run twice: on SQLite with the others, then on PostgreSQL in a throwaway cluster on a
