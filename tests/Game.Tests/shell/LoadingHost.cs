@@ -217,6 +217,20 @@ internal sealed class LoadingHost : IDisposable
 
     public static GameScene Scene => GameSceneManager.Instance!.nowSceneName;
 
+    /// <summary>Where the loading stands, for the message of a wait that ended without its condition.</summary>
+    public string Describe()
+    {
+        var scenes = GameSceneManager.Instance;
+        var m = Manager;
+        ThreadPool.GetAvailableThreads(out int workers, out _);
+        var popups = string.Join(" | ", OpenPopups().Select(p => p.detailText?.Value));
+        return $"scene {scenes?.nowSceneName} changing {scenes?.isChanging}; manager " +
+            (m == null ? "none" : $"{m.firstDownloadStatus} loaded {m.isLoaded} complete {m.isDLComplete} retry {m.isRetry} main {m.mainMoviePath} add {m.addMoviePath}") +
+            $"; counted {LoadingManager.LoadedCount} of masters {Data.UpdateMasterList.Count} assets {CacheManager.UpdateAssetList.Count} sound {CacheManager.UpdateSoundList.Count} movies {CacheManager.UpdateMovieList.Count}" +
+            $"; requests taken {Volatile.Read(ref _requestsTaken)} answered {Volatile.Read(ref _requestsAnswered)}; fetched {string.Join(",", Fetched)}" +
+            $"; pop-ups [{popups}]; pool threads {ThreadPool.ThreadCount} pending {ThreadPool.PendingWorkItemCount} free workers {workers}; frame {Engine.Timing.Time.FrameCount} real {Engine.Timing.Time.RealtimeSinceStartup:f1}";
+    }
+
     /// <summary>The open pop-up (not closing) whose body is <paramref name="detail"/>.</summary>
     public static PopupController? PopupWithDetail(string detail) =>
         GameObject.FindObjectsOfType<PopupController>().FirstOrDefault(p => !p.IsDestroyed && !p.IsClosing && p.detailText?.Value == detail);

@@ -352,7 +352,7 @@ public sealed class LoadingSceneTests : IClassFixture<SampleSetFixture>, IDispos
         Assert.Equal(level == 1 ? LoadingManager.moviePath4 : LoadingManager.moviePath2, manager.addMoviePath);
 
         _h.BundleGate.Set();
-        Assert.True(_h.StepUntil(() => LoadingHost.Scene == GameScene.Base && !GameSceneManager.Instance!.isChanging));
+        Assert.True(_h.StepUntil(() => LoadingHost.Scene == GameScene.Base && !GameSceneManager.Instance!.isChanging), _h.Describe());
         Assert.Equal(inFlight, _h.MaxBundlesInFlight);
         Assert.True(GVM.GetAllDownLoadFlag());
     }
