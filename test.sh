@@ -8,8 +8,7 @@
 #
 # The projects run side by side, each in one process whose test classes run side by side (xunit's
 # parallel collections, at most maxParallelThreads at once: each project's xunit.runner.json); each
-# test makes its own engine host and, where it needs one, its own server (the loading scene's tests
-# run in a process of their own beside the rest of the game tests: see below).
+# test makes its own engine host and, where it needs one, its own server.
 # The window tests run their cases side by side in one process, each App in a display of its own,
 # at most as many Apps at once as the machine has processors (TEST_WINDOWS sets another number).
 # The server tests run twice: on SQLite with the others, then on PostgreSQL in a throwaway cluster on a
@@ -80,25 +79,17 @@ if [[ " ${projects[*]} " == *" Server "* ]] && [ "${TEST_POSTGRES:-1}" != "0" ];
 fi
 
 logs=()
-run_tests() { # project, log name, then options for dotnet test
-  local dll="tests/$1.Tests/bin/Debug/net10.0/$1.Tests.dll" log="$work/$2.log"
-  shift 2
+run_tests() { # project, then options for dotnet test
+  local dll="tests/$1.Tests/bin/Debug/net10.0/$1.Tests.dll" log="$work/$1.log"
+  shift
   # A test that hangs is stopped and named after 20 minutes, so a hang fails the run instead of stalling it.
   dotnet test "$dll" --blame-hang-timeout 20m --blame-hang-dump-type none \
     --results-directory "$work/results" "$@" </dev/null >"$log" 2>&1 &
   pids+=("$!")
   logs+=("$log")
 }
-# The loading scene's tests run in a process of their own: after the rest of the game tests in the
-# same process, one of their downloads has stood still for two minutes (alone they pass).
-alone="FullyQualifiedName~Game.Tests.shell.LoadingSceneTests"
 for p in "${projects[@]}"; do
-  if [ "$p" = Game ] && [ $# -eq 0 ]; then
-    run_tests Game Game --filter "${alone/\~/!~}"
-    run_tests Game Game-loading --filter "$alone"
-  else
-    run_tests "$p" "$p" "$@"
-  fi
+  run_tests "$p" "$@"
 done
 
 wait_all() {

@@ -65,6 +65,15 @@ internal sealed class LoadingHost : IDisposable
         Data.UserData.tutorialProgress = 330;
         Peer.Handler = Answer;
         MakeArchives();
+        Log.Written += Heard;
+    }
+
+    /// <summary>The warnings and errors this host logged, for the message of a failed wait.</summary>
+    public ConcurrentQueue<string> Logged { get; } = new();
+
+    private void Heard(LogLevel level, string line)
+    {
+        if (level >= LogLevel.Warning) Logged.Enqueue(line);
     }
 
     /// <summary>Serves only the given lines of the built lists: bundles by file name, and the sound and movie lines that <paramref name="sound"/> and <paramref name="movie"/> pick.</summary>
@@ -228,7 +237,7 @@ internal sealed class LoadingHost : IDisposable
             (m == null ? "none" : $"{m.firstDownloadStatus} loaded {m.isLoaded} complete {m.isDLComplete} retry {m.isRetry} main {m.mainMoviePath} add {m.addMoviePath}") +
             $"; counted {LoadingManager.LoadedCount} of masters {Data.UpdateMasterList.Count} assets {CacheManager.UpdateAssetList.Count} sound {CacheManager.UpdateSoundList.Count} movies {CacheManager.UpdateMovieList.Count}" +
             $"; requests taken {Volatile.Read(ref _requestsTaken)} answered {Volatile.Read(ref _requestsAnswered)}; fetched {string.Join(",", Fetched)}" +
-            $"; pop-ups [{popups}]; pool threads {ThreadPool.ThreadCount} pending {ThreadPool.PendingWorkItemCount} free workers {workers}; frame {Engine.Timing.Time.FrameCount} real {Engine.Timing.Time.RealtimeSinceStartup:f1}";
+            $"; pop-ups [{popups}]; pool threads {ThreadPool.ThreadCount} pending {ThreadPool.PendingWorkItemCount} free workers {workers}; frame {Engine.Timing.Time.FrameCount} real {Engine.Timing.Time.RealtimeSinceStartup:f1}; logged: {string.Join(" | ", Logged)}";
     }
 
     /// <summary>The open pop-up (not closing) whose body is <paramref name="detail"/>.</summary>
@@ -242,6 +251,7 @@ internal sealed class LoadingHost : IDisposable
 
     public void Dispose()
     {
+        Log.Written -= Heard;
         BundleGate.Set();
         Peer.Dispose();
         Shell.Dispose();

@@ -32,12 +32,11 @@ internal sealed class QuestTutorialHost : IDisposable
 
     public QuestTutorialHost(SampleSetFixture set, int progress)
     {
-        // The map's steps are what these tests follow; the tutorial's stories, read through on the
-        // new player's road, are taken out of this set so that each ends at once.
-        foreach (var bundle in Directory.EnumerateFiles(set.Root, "*adv*", SearchOption.AllDirectories)
-                     .Where(f => TutorialStories.Any(id => Path.GetFileName(f).StartsWith(id + "_", StringComparison.Ordinal))).ToList())
-            File.Delete(bundle);
         P = new QuestProductionHost(set);
+        // The map's steps are what these tests follow; the tutorial's stories, read through on the
+        // new player's road, are not served here, so that each ends at once. The set itself is shared
+        // by every class of the process and stays whole.
+        P.B.Body = (path, bytes) => IsTutorialStory(path) ? null : bytes;
         Log.Written += OnLog;
         ServerProgress = progress;
         var user = Data.UserData;
@@ -45,6 +44,12 @@ internal sealed class QuestTutorialHost : IDisposable
         user.tutorialProgress = progress;
         user.isTutorial = progress < (int)FixedTutorialIndex.END;
         P.Api.Reply = Answer;
+    }
+
+    private static bool IsTutorialStory(string path)
+    {
+        var name = Path.GetFileName(path);
+        return name.Contains("adv", StringComparison.Ordinal) && TutorialStories.Any(id => name.StartsWith(id + "_", StringComparison.Ordinal));
     }
 
     private void OnLog(LogLevel level, string line)
