@@ -30,20 +30,45 @@ public sealed class EngineHost : IDisposable
     private static readonly AsyncLocal<FlowRecord?> Flow = new();
 
     // The one record the process has made, while it has made one only (null before the first and
-    // after the second): then every flow carries that record or none, so a thread's own host made in
-    // it is that thread's current one in whatever flow runs there, and the async-local, a look-up in
-    // the flow's map, need not be read. A game makes one record for good; each test begins its own.
-    // Cleared before a second record leaves the method that made it, so no flow can carry the second
-    // record while a thread still reads the first here.
+    // after the second): then every flow carries that record or none, so a thread's own host made
+    // current in it is that thread's current one in whatever flow runs there, and the async-local, a
+    // look-up in the flow's map, need not be read. A game makes one record for good; each test
+    // begins its own. The hosts made current in the only record carry a mark that says so (read from
+    // the host the thread already holds, the cheapest check); the second record clears every mark
+    // before it leaves the method that made it, so no flow can carry it while a thread still trusts one.
     private static volatile FlowRecord? _onlyRecord;
     private static int _recordsMade;
+    private static readonly List<EngineHost> MarkedInOnlyRecord = new();
     private static readonly Lock RecordsLock = new();
+    private volatile bool _currentInOnlyRecord;
 
     private static FlowRecord NewRecord()
     {
         var record = new FlowRecord();
-        lock (RecordsLock) _onlyRecord = ++_recordsMade == 1 ? record : null;
+        lock (RecordsLock)
+        {
+            _onlyRecord = ++_recordsMade == 1 ? record : null;
+            if (_onlyRecord == null)
+            {
+                foreach (var host in MarkedInOnlyRecord) host._currentInOnlyRecord = false;
+                MarkedInOnlyRecord.Clear();
+            }
+        }
         return record;
+    }
+
+    // Marks this host as made current in the only record when it is and lives; unmarks it otherwise.
+    private void MarkOnlyRecord(FlowRecord? flow)
+    {
+        // Unchanged, as on every frame of a game: no lock.
+        if (_currentInOnlyRecord == (flow == _onlyRecord) && !IsDisposed) return;
+        lock (RecordsLock)
+        {
+            var marked = flow == _onlyRecord && !IsDisposed;
+            if (marked && !_currentInOnlyRecord) MarkedInOnlyRecord.Add(this);
+            if (!marked && _currentInOnlyRecord) MarkedInOnlyRecord.Remove(this);
+            _currentInOnlyRecord = marked;
+        }
     }
 
     // The host this thread made or stepped last, and the flow it did so in: the thread's own host
@@ -100,7 +125,7 @@ public sealed class EngineHost : IDisposable
         {
             // The common case, a game's one flow: the thread's own host, made current in the only record.
             var own = _current;
-            if (own != null && _onlyRecord is { } only && own._madeCurrentIn == only && !own.IsDisposed) return own;
+            if (own is { _currentInOnlyRecord: true }) return own;
             return OwnCurrentInFlow(own);
         }
     }
@@ -150,6 +175,7 @@ public sealed class EngineHost : IDisposable
         if (flow == null) Flow.Value = flow = NewRecord();
         flow.Host = this;
         _madeCurrentIn = flow;
+        MarkOnlyRecord(flow);
         _current = this;
     }
 
@@ -411,6 +437,7 @@ public sealed class EngineHost : IDisposable
         catch (IOException e) { Log.Warning("Preferences could not be saved: " + e.Message); }
         catch (UnauthorizedAccessException e) { Log.Warning("Preferences could not be saved: " + e.Message); }
         IsDisposed = true;
+        MarkOnlyRecord(null);
         Audio.Dispose();
         Backend.Dispose();
         // Whatever a manager's destroy hook left behind goes with the host.

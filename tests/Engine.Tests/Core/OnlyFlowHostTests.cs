@@ -87,4 +87,16 @@ public sealed class OnlyFlowHostTests
         finally { looked.Set(); }
         Assert.True(other.Join(TestSupport.Waits.Ceiling));
     }
+
+    [Fact]
+    public void The_only_flows_host_disposed_on_another_thread_is_no_threads_current_host()
+    {
+        using var engine = new FreshEngine();
+        var host = engine.CreateHeadless();
+        Assert.Same(host, engine.Current);
+        // Disposed elsewhere, it is still this thread's last host, and counts as none.
+        Assert.Null(OnOwnThread(() => { host.Dispose(); return engine.Current; }, carryFlow: true));
+
+        Assert.Null(engine.Current);
+    }
 }
