@@ -6,7 +6,8 @@ namespace Game.Benchmarks;
 /// <summary>
 /// Reaching a manager through <see cref="Singleton{T}.Instance"/>, which resolves it from the thread's
 /// engine host, beside a plain static read of the same object (the baseline); 1,000 reads per operation.
-/// Neither should allocate.
+/// The game has one flow of control; with several begun (each test begins its own) the read also looks
+/// up the flow's record of its host. None should allocate.
 /// </summary>
 [MemoryDiagnoser]
 public class ManagerAccessBenchmarks
@@ -21,8 +22,19 @@ public class ManagerAccessBenchmarks
     private static ProbeManager? _plain;
     private EngineHost _host = null!;
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Targets = [nameof(PlainStaticRead), nameof(SingletonInstance)])]
+    public void Setup() => MakeHost();
+
+    [GlobalSetup(Target = nameof(SingletonInstanceAmongSeveralFlows))]
+    public void SetupSeveralFlows()
+    {
+        // Another flow begins in a task of its own, then this one begins its own, as two tests' do.
+        Task.Run(EngineHost.BeginFlow).Wait();
+        EngineHost.BeginFlow();
+        MakeHost();
+    }
+
+    private void MakeHost()
     {
         _host = EngineHost.CreateHeadless();
         _plain = new GameObject("Probe").AddComponent<ProbeManager>();
@@ -43,6 +55,14 @@ public class ManagerAccessBenchmarks
 
     [Benchmark(OperationsPerInvoke = Reads)]
     public int SingletonInstance()
+    {
+        int sum = 0;
+        for (int i = 0; i < Reads; i++) sum += ProbeManager.Instance!.Value;
+        return sum;
+    }
+
+    [Benchmark(OperationsPerInvoke = Reads)]
+    public int SingletonInstanceAmongSeveralFlows()
     {
         int sum = 0;
         for (int i = 0; i < Reads; i++) sum += ProbeManager.Instance!.Value;

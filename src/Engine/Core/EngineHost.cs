@@ -29,6 +29,48 @@ public sealed class EngineHost : IDisposable
 
     private static readonly AsyncLocal<FlowRecord?> Flow = new();
 
+    // The one record the process has made, while it has made one only (null before the first and
+    // after the second): then every flow carries that record or none, so a thread's own host made
+    // current in it is that thread's current one in whatever flow runs there, and the async-local, a
+    // look-up in the flow's map, need not be read. A game makes one record for good; each test
+    // begins its own. The hosts made current in the only record carry a mark that says so (read from
+    // the host the thread already holds, the cheapest check); the second record clears every mark
+    // before it leaves the method that made it, so no flow can carry it while a thread still trusts one.
+    private static volatile FlowRecord? _onlyRecord;
+    private static int _recordsMade;
+    private static readonly List<EngineHost> MarkedInOnlyRecord = new();
+    private static readonly Lock RecordsLock = new();
+    private volatile bool _currentInOnlyRecord;
+
+    private static FlowRecord NewRecord()
+    {
+        var record = new FlowRecord();
+        lock (RecordsLock)
+        {
+            _onlyRecord = ++_recordsMade == 1 ? record : null;
+            if (_onlyRecord == null)
+            {
+                foreach (var host in MarkedInOnlyRecord) host._currentInOnlyRecord = false;
+                MarkedInOnlyRecord.Clear();
+            }
+        }
+        return record;
+    }
+
+    // Marks this host as made current in the only record when it is and lives; unmarks it otherwise.
+    private void MarkOnlyRecord(FlowRecord? flow)
+    {
+        // Unchanged, as on every frame of a game: no lock.
+        if (_currentInOnlyRecord == (flow == _onlyRecord) && !IsDisposed) return;
+        lock (RecordsLock)
+        {
+            var marked = flow == _onlyRecord && !IsDisposed;
+            if (marked && !_currentInOnlyRecord) MarkedInOnlyRecord.Add(this);
+            if (!marked && _currentInOnlyRecord) MarkedInOnlyRecord.Remove(this);
+            _currentInOnlyRecord = marked;
+        }
+    }
+
     // The host this thread made or stepped last, and the flow it did so in: the thread's own host
     // wins within that flow (threads of one flow side by side each keep theirs); a flow that carries
     // no record (work queued without the caller's flow, as a server's threads do) sees it too.
@@ -78,13 +120,24 @@ public sealed class EngineHost : IDisposable
     /// <summary>The host of this thread or flow, as <see cref="Current"/> finds it, but never the process's only one.</summary>
     internal static EngineHost? OwnCurrent
     {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
         get
         {
-            var flow = Flow.Value;
-            // A host disposed elsewhere may still be the thread's or the flow's last one: it counts as none.
-            if (_current is { IsDisposed: false } own && (flow == null || own._madeCurrentIn == flow)) return own;
-            return flow?.Host is { IsDisposed: false } flowing ? flowing : null;
+            // The common case, a game's one flow: the thread's own host, made current in the only record.
+            var own = _current;
+            if (own is { _currentInOnlyRecord: true }) return own;
+            return OwnCurrentInFlow(own);
         }
+    }
+
+    // Several flows: the thread's own host counts only in the flow it was made current in (or one
+    // that carries no record), else the flow's own host does.
+    private static EngineHost? OwnCurrentInFlow(EngineHost? own)
+    {
+        var flow = Flow.Value;
+        // A host disposed elsewhere may still be the thread's or the flow's last one: it counts as none.
+        if (own is { IsDisposed: false } && (flow == null || own._madeCurrentIn == flow)) return own;
+        return flow?.Host is { IsDisposed: false } flowing ? flowing : null;
     }
 
     /// <summary>
@@ -92,7 +145,7 @@ public sealed class EngineHost : IDisposable
     /// from here on: the hosts another flow made stay out of its sight, and the host it makes anywhere
     /// in it (an async helper included) is its current one. A test runner starts one per test.
     /// </summary>
-    public static void BeginFlow() => Flow.Value = new FlowRecord();
+    public static void BeginFlow() => Flow.Value = NewRecord();
 
     /// <summary>The per-host values of <see cref="HostLocal{T}"/>, dropped when the host is disposed.</summary>
     public HostSlots Slots { get; } = new();
@@ -119,9 +172,10 @@ public sealed class EngineHost : IDisposable
     private void BecomeCurrent()
     {
         var flow = Flow.Value;
-        if (flow == null) Flow.Value = flow = new FlowRecord();
+        if (flow == null) Flow.Value = flow = NewRecord();
         flow.Host = this;
         _madeCurrentIn = flow;
+        MarkOnlyRecord(flow);
         _current = this;
     }
 
@@ -383,6 +437,7 @@ public sealed class EngineHost : IDisposable
         catch (IOException e) { Log.Warning("Preferences could not be saved: " + e.Message); }
         catch (UnauthorizedAccessException e) { Log.Warning("Preferences could not be saved: " + e.Message); }
         IsDisposed = true;
+        MarkOnlyRecord(null);
         Audio.Dispose();
         Backend.Dispose();
         // Whatever a manager's destroy hook left behind goes with the host.
