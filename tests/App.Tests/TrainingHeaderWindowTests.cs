@@ -24,7 +24,7 @@ public sealed class TrainingHeaderWindowTests
         Assert.False(string.IsNullOrEmpty((await app.ControlAsync(Training + "Mission")).Text), "The training's mission is not written.");
         // The first wave's leaders are on the header as soon as it shows, while the wave still walks in.
         Assert.False(string.IsNullOrEmpty((await app.ControlAsync("BattleHeader/EnemySide/Name")).Text), "The header shows no enemy leader.");
-        foreach (var side in new[] { "PlayerSide" })
+        foreach (var side in new[] { "PlayerSide", "EnemySide" })
             await app.UntilAsync($"drawn BattleHeader/{side}/Leader/Picture", failure: $"The {side}'s leader icon is never drawn.");
         await app.ShotAsync("training-header.png");
     }
