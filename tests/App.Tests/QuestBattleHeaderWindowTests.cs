@@ -3,7 +3,8 @@ namespace App.Tests;
 /// <summary>
 /// Quest 1-1's battle in the window, driven in lock-step against the embedded server: from the
 /// home through the quest map and the quest detail's sortie, past the story, into the battle. The
-/// header shows each side's first-strike value (the server's speed totals), and with auto on its
+/// header shows the enemy leader's icon (the shared face, whose id stands for units 10001 to 10005) and each
+/// side's first-strike value (the server's speed totals), and with auto on its
 /// sign and banner leave the header's gauges and the units' gauges and numbers clear. The held
 /// frame is saved under the temporary folder's "app-shots" for a person to look at.
 /// </summary>
@@ -22,10 +23,13 @@ public sealed class QuestBattleHeaderWindowTests
         await app.TapAsync("QuestPosition/qp01_0001_pre/1");
         await app.TapAsync("QuestDetail/Window/ChallengeButton");
         await app.UntilAsync("scene Battle", failure: "The sortie did not open the battle.");
-        // The quest's story comes first: each line is tapped on until the battle's header names the enemy side.
-        for (int i = 0; i < 200 && !await app.TryUntilAsync($"text {Header}/EnemySide/Name", 20); i++)
+        // The quest's story comes first: each line is tapped on until the player's first turn runs its clock
+        // (the wave has walked in; the auto banner belongs to the turns).
+        for (int i = 0; i < 200 && !await app.TryUntilAsync($"visible {Header}/Timer/Seconds", 20); i++)
             if (await app.TryUntilAsync("interactable AdventureMain/ScreenTouch", 1)) await app.MustAsync("tap AdventureMain/ScreenTouch");
+        await app.UntilAsync($"visible {Header}/Timer/Seconds", 1, "The player's first turn never started.");
         await app.UntilAsync($"text {Header}/EnemySide/Name", 1, "The battle's header never named the enemy side.");
+        await app.UntilAsync($"drawn {Header}/EnemySide/Leader/Picture", failure: "The enemy leader's icon is never drawn.");
         await app.ShotAsync("quest-battle-start.png");
 
         foreach (var side in new[] { "PlayerSide", "EnemySide" })

@@ -6,7 +6,7 @@ public sealed partial class BattleManager
     /// <summary>The wave production runs and the battle is not being skipped: the director waits.</summary>
     public bool WaveProductionHolds => cameraManager is { IsWaveProductionRunning: true } && !isSkip;
 
-    /// <summary>The wave's enemies on the field (the first wave's are set up early for it), then the production.</summary>
+    /// <summary>The wave's enemies on the field (the first wave's are set up early for it, and the header shows both sides' leaders), then the production.</summary>
     private void StartWaveProduction()
     {
         if (cameraManager == null || core == null) return;
@@ -15,6 +15,7 @@ public sealed partial class BattleManager
         {
             core.PlaceFirstWave();
             Publish();
+            uiManager?.ShowSides(core);
         }
         cameraManager.StartWaveProductionCamera();
     }

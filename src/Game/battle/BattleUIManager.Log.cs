@@ -74,7 +74,7 @@ public sealed partial class BattleUIManager
             case BattleLogKind.PhaseChanged:
                 var phase = (InBattlePhase)entry.arg1;
                 if (phase == InBattlePhase.WaveStart) UpdateWaveUI();
-                else if (phase == InBattlePhase.Entry) ShowSides(core);
+                else if (phase == InBattlePhase.Entry && sidesShownWave != core.currentWave) ShowSides(core);
                 else if (phase == InBattlePhase.WaveClear)
                     for (var p = UnitPosition.FrontTop; p <= UnitPosition.BackBottom; p++) SetActiveUnitUI(p, false);
                 break;
@@ -118,9 +118,17 @@ public sealed partial class BattleUIManager
         }
     }
 
-    // Once a wave's units stand: both sides of the header with the wave leader, and their gauges.
-    private void ShowSides(BattleCore core)
+    // The wave whose leaders the header shows; its Entry then leaves them as they are.
+    private int sidesShownWave;
+
+    /// <summary>
+    /// Once a wave's units stand: both sides of the header with the wave leader, and their gauges.
+    /// The first wave's enemies stand before its entry production, with the header already on the
+    /// screen: the battle shows the sides then, so the header never waits on the production empty.
+    /// </summary>
+    public void ShowSides(BattleCore core)
     {
+        sidesShownWave = core.currentWave;
         UpdatePlayerData();
         if (core.unitDataManager.GetEnemy(core.unitDataManager.WaveLeaderPosition, true) is { } leader) UpdateHeaderEnemyUI(leader.ID);
         UpdateHeaderUI();

@@ -117,6 +117,19 @@ public sealed class ContentBuildTests : IClassFixture<ContentBuildFixture>
     }
 
     [Fact]
+    public void The_unit_icon_pack_holds_the_shared_face_the_battle_header_shows_for_player_like_units()
+    {
+        var chara = Open("icon/ch_icon.ab");
+        int id = Battle.BattleHeaderUIController.SharedIconId;
+        var colour = chara.Get<Texture2D>(GetAssetBundleName(AssetBundleType.CharaIconColor, id, 0, "jp"));
+        var alpha = chara.Get<Texture2D>(GetAssetBundleName(AssetBundleType.CharaIconAlpha, id, 0, "jp"));
+        Assert.NotNull(colour);
+        Assert.NotNull(alpha);
+        Assert.Equal((colour.Width, colour.Height), (alpha.Width, alpha.Height));
+        Assert.Contains(alpha.Pixels.Chunk(4), px => px[3] == 255);
+    }
+
+    [Fact]
     public void Every_quest_on_a_map_has_a_stage_banner_of_its_own()
     {
         using var maps = JsonDocument.Parse(File.ReadAllText(Path.Combine(_f.MasterRoot, "quest_map.json")));

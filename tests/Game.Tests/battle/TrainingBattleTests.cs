@@ -17,12 +17,13 @@ public sealed class TrainingBattleTests(SampleSetFixture set) : IClassFixture<Sa
 
     public void Dispose() => _h.Dispose();
 
-    private BattleManager Open()
+    private BattleManager Open(bool finishWaveProduction = true)
     {
         var order = SampleBattles.Order(SampleBattles.DefaultOrder)!;
         order.battleType = BattleType.TRAINING;
         order.trainingData = new OrderTraining { maxSuccessCnt = 3 };
         var battle = _h.Open(order, auto: false);
+        if (!finishWaveProduction) return battle;
         Assert.True(battle.FinishWaveProduction(d => _h.Until(d)));
         Assert.True(_h.Until(() => battle.core!.Pause == BattlePause.AwaitingPlayer));
         return battle;
@@ -79,5 +80,29 @@ public sealed class TrainingBattleTests(SampleSetFixture set) : IClassFixture<Sa
         UITestPointer.Tap(_h.Host, popup!.nGButton!.GameObject);
         Assert.True(_h.Until(() => core.IsBattleEnd));
         Assert.Equal(0, core.Inputs.Entries.Single(i => i.Command == BattleCommand.TrainingChoice).Argument);
+    }
+
+    [Fact]
+    public void While_the_first_wave_walks_in_the_header_already_shows_both_leaders()
+    {
+        _h.Data.UserData.iconId = 3;
+        var battle = Open(finishWaveProduction: false);
+        Assert.True(_h.Until(() => battle.WaveProductionHolds), "The first wave's production never started.");
+        var core = battle.core!;
+        var header = battle.uiManager!.m_headerController!;
+        var roster = core.unitDataManager;
+        var leader = roster.GetEnemy(roster.WaveLeaderPosition, true)!;
+
+        // The header is on the screen during the production, which holds the battle's first step.
+        Assert.Equal(0, core.StepCount);
+        Assert.True(header.GameObject.ActiveInHierarchy);
+        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, leader.ID), header.m_enemyData.nameText!.Value);
+        Assert.Equal(BattleHeaderUIController.IconId(leader.ID), header.enemyIconId);
+        Assert.Equal(_h.Data.UserData.iconId, header.playerIconId);
+        var shown = BattleConstant.TrainingPreemptive.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal((shown, shown), (header.m_playerData.preemptiveText!.Value, header.m_enemyData.preemptiveText!.Value));
+        // Both pictures are asked of the icon pack: each waits behind its spinner, not as an empty square.
+        foreach (var side in new[] { header.m_playerData, header.m_enemyData })
+            Assert.NotNull(side.leaderImage!.GameObject.GetComponent<IconLoader>());
     }
 }

@@ -64,6 +64,9 @@ public static class BattleHeaderTemplate
         UIBuild.Image(leader, new Color(0.2f, 0.22f, 0.3f), raycast: false);
         data.leaderImage = UIBuild.Stretch(leader, "Picture").AddComponent<RawImage>();
         data.leaderImage.RaycastTarget = false;
+        // A picture without its texture would draw a plain white square over the frame: it stays
+        // off until the icon loader has put the leader's icon in.
+        data.leaderImage.Enabled = false;
         data.nameText = UIBuild.Label(UIBuild.Box(side, "Name", 300, 28, 20 * dir, 20), "", 22,
             enemy ? TextAlignment.MiddleRight : TextAlignment.MiddleLeft, Color.White);
 
