@@ -119,6 +119,16 @@ public sealed class ClientHost : IDisposable
     }
 
     /// <summary>
+    /// The same for a stretch of play that goes on in many steps: the ceiling counts from the last
+    /// change of <paramref name="progress"/>, so play that keeps moving on a loaded machine is no hang.
+    /// </summary>
+    public bool StepUntil(Func<bool> done, Func<long> progress, TimeSpan quietCeiling)
+    {
+        Host.MakeCurrent();
+        return Waits.StepUntil(done, () => Host.Step(1f / 60f), progress, quietCeiling);
+    }
+
+    /// <summary>
     /// Whether every request of the client has ended, background ones too: those (the home's badges,
     /// for one) leave <see cref="NetworkManager.IsConnect"/> false while under way, yet their answers
     /// still bring the player's record as the server read it.

@@ -104,7 +104,9 @@ internal sealed class NewPlayerRoad : IDisposable
     /// <summary>
     /// Steps the game until <paramref name="reached"/> holds, doing each guided step as it is
     /// reported; fails with <paramref name="what"/> and where the game stands when the safety stop
-    /// comes first.
+    /// comes first. The stop counts from the road's last move (a step done, a scene, screen or
+    /// stored progress reached, a battle's wave, turn or action), so a fight that keeps going on a
+    /// loaded machine is not taken for one that stands still.
     /// </summary>
     public void PlayUntil(Func<bool> reached, string what, TimeSpan? safetyStop = null)
     {
@@ -122,8 +124,17 @@ internal sealed class NewPlayerRoad : IDisposable
                 Do(step.Item1, step.Item2, step.Item3);
             }
             return false;
-        }, safetyStop ?? TimeSpan.FromMinutes(4));
+        }, Moves, safetyStop ?? TimeSpan.FromMinutes(4));
         Assert.True(ok, $"{what} did not come. {Where()}");
+    }
+
+    // Changes whenever the road moves on.
+    private long Moves()
+    {
+        var core = BattleManager.Instance?.core;
+        return HashCode.Combine(GameSceneManager.Instance?.nowSceneName, GamePseudoSceneManager.Instance?.GetCurrentScene(),
+            GameDataManager.Instance?.UserData.tutorialProgress, (core?.BattlePhase, core?.currentWave, core?.currentWaveTurnCount, core?.unitManager.ActionedUnitCount),
+            Asked.Count, ChainWaits);
     }
 
     // What the last tap hit, for the message of a road that stops.
