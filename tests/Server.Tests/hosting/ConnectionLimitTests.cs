@@ -46,12 +46,16 @@ public sealed class ConnectionLimitTests : IDisposable
     // The server closes sockets on its own threads: wait on the condition, the ceiling only ends a hang.
     private static Task<bool> Eventually(Func<bool> done) => Task.Run(() => Waits.Until(done));
 
-    [Fact]
-    public async Task Connections_past_the_limit_are_closed_at_once_and_the_server_goes_on_serving_the_ones_it_holds()
+    // Both hold 512 request connections: by default half of 1,024 open files; and under 800 files, where
+    // the connections past the limit, waiting to be closed, once took the last descriptors the server had.
+    [Theory]
+    [InlineData(FileLimit)]
+    [InlineData(800, ConnectionLimits.MaxConnectionsKey + "=512", ConnectionLimits.MaxSocketConnectionsKey + "=1")]
+    public async Task Connections_past_the_limit_are_closed_at_once_and_the_server_goes_on_serving_the_ones_it_holds(int fileLimit, params string[] settings)
     {
-        await using var server = await ServerProcess.StartAsync(Path.Combine(_root, "data"), FileLimit);
+        await using var server = await ServerProcess.StartAsync(Path.Combine(_root, "data"), fileLimit, settings);
         var player = await WirePlayer.SignUpAsync(_http, server.Address);
-        int limit = FileLimit / 2; // the default: half the open-file limit for request connections
+        int limit = 512;
 
         await OpenAsync(server.Address, limit + 500);
         var show = await player.CallAsync(UrlKind.USER_SHOW).WaitAsync(Ceiling);
