@@ -82,6 +82,28 @@ public sealed class ConnectionLimitTests : IDisposable
     }
 
     [Fact]
+    public async Task A_connection_that_ends_gives_its_place_to_the_next()
+    {
+        // Two places in all (one request connection, one socket): a place kept after its connection ended would stop every later one.
+        await using var server = await ServerProcess.StartAsync(Path.Combine(_root, "data"), FileLimit,
+            ConnectionLimits.MaxConnectionsKey + "=1", ConnectionLimits.MaxSocketConnectionsKey + "=1");
+        for (int i = 0; i < 6; i++)
+            Assert.True(await Eventually(() => AnsweredOnNewConnection(server.Address)), $"connection {i} was never answered: an ended one kept its place");
+    }
+
+    /// <summary>A request on a connection of its own, which ends with the client; any HTTP answer counts.</summary>
+    private static bool AnsweredOnNewConnection(Uri server)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseCookies = false }) { Timeout = TimeSpan.FromSeconds(10) };
+        try
+        {
+            using var answer = http.GetAsync(new Uri(server, "content/none")).GetAwaiter().GetResult();
+            return true;
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException) { return false; }
+    }
+
+    [Fact]
     public void Limits_that_leave_no_room_under_the_file_limit_stop_the_start()
     {
         var settings = ServerSettings.FromValues(new Dictionary<string, string> { [ConnectionLimits.MaxConnectionsKey] = "900" });
