@@ -6,7 +6,8 @@ namespace Server;
 /// How many connections the server holds at once, set from the process's open-file limit: every
 /// connection is a file descriptor, and a process that runs out of them fails wherever it next
 /// needs one (the store's files, the runtime's own), so connections past the limit are closed as
-/// soon as they are accepted, and the rest of the descriptors stay for the store and the runtime.
+/// soon as they are accepted (<see cref="ConnectionGate"/>), and the rest of the descriptors stay for
+/// the store and the runtime.
 /// Idle connections are closed after <see cref="Idle"/>.
 /// </summary>
 public sealed record ConnectionLimits(int Requests, int Sockets, TimeSpan Idle)
@@ -15,8 +16,11 @@ public sealed record ConnectionLimits(int Requests, int Sockets, TimeSpan Idle)
     public const string MaxSocketConnectionsKey = "maxSocketConnections";
     public const string IdleSecondsKey = "connectionIdleSeconds";
 
-    /// <summary>Descriptors kept beside the connections: the store's files and readers, the runtime, the logs.</summary>
-    public const int Reserve = 128;
+    /// <summary>
+    /// Descriptors kept beside the connections: the store's files and readers, the runtime, the logs.
+    /// A started server holds about 210 of its own (the runtime keeps each loaded assembly open).
+    /// </summary>
+    public const int Reserve = 256;
 
     /// <summary>The most of either kind of connection by default, however high the file limit.</summary>
     public const int DefaultCap = 10_000;

@@ -46,12 +46,16 @@ public sealed class ConnectionLimitTests : IDisposable
     // The server closes sockets on its own threads: wait on the condition, the ceiling only ends a hang.
     private static Task<bool> Eventually(Func<bool> done) => Task.Run(() => Waits.Until(done));
 
-    [Fact]
-    public async Task Connections_past_the_limit_are_closed_at_once_and_the_server_goes_on_serving_the_ones_it_holds()
+    // Both hold 512 request connections: by default half of 1,024 open files; and under 800 files, where
+    // the connections past the limit, waiting to be closed, once took the last descriptors the server had.
+    [Theory]
+    [InlineData(FileLimit)]
+    [InlineData(800, ConnectionLimits.MaxConnectionsKey + "=512", ConnectionLimits.MaxSocketConnectionsKey + "=1")]
+    public async Task Connections_past_the_limit_are_closed_at_once_and_the_server_goes_on_serving_the_ones_it_holds(int fileLimit, params string[] settings)
     {
-        await using var server = await ServerProcess.StartAsync(Path.Combine(_root, "data"), FileLimit);
+        await using var server = await ServerProcess.StartAsync(Path.Combine(_root, "data"), fileLimit, settings);
         var player = await WirePlayer.SignUpAsync(_http, server.Address);
-        int limit = FileLimit / 2; // the default: half the open-file limit for request connections
+        int limit = 512;
 
         await OpenAsync(server.Address, limit + 500);
         var show = await player.CallAsync(UrlKind.USER_SHOW).WaitAsync(Ceiling);
@@ -75,6 +79,28 @@ public sealed class ConnectionLimitTests : IDisposable
         await OpenAsync(server.Address, 3);
 
         Assert.True(await Eventually(() => Closed() == 3), $"{Closed()} of 3 idle connections closed");
+    }
+
+    [Fact]
+    public async Task A_connection_that_ends_gives_its_place_to_the_next()
+    {
+        // Two places in all (one request connection, one socket): a place kept after its connection ended would stop every later one.
+        await using var server = await ServerProcess.StartAsync(Path.Combine(_root, "data"), FileLimit,
+            ConnectionLimits.MaxConnectionsKey + "=1", ConnectionLimits.MaxSocketConnectionsKey + "=1");
+        for (int i = 0; i < 6; i++)
+            Assert.True(await Eventually(() => AnsweredOnNewConnection(server.Address)), $"connection {i} was never answered: an ended one kept its place");
+    }
+
+    /// <summary>A request on a connection of its own, which ends with the client; any HTTP answer counts.</summary>
+    private static bool AnsweredOnNewConnection(Uri server)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseCookies = false }) { Timeout = TimeSpan.FromSeconds(10) };
+        try
+        {
+            using var answer = http.GetAsync(new Uri(server, "content/none")).GetAwaiter().GetResult();
+            return true;
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException) { return false; }
     }
 
     [Fact]

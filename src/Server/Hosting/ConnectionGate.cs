@@ -1,0 +1,81 @@
+using System.Net;
+using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Http.Features;
+
+namespace Server;
+
+/// <summary>
+/// Stands between the socket transport and Kestrel and holds at most <see cref="Limit"/> accepted
+/// connections open at once. Kestrel's own limits close a connection past them on a pool thread after
+/// the accept; under load its accept loop outran those closes and the waiting sockets took the
+/// descriptors the held connections and the store needed. A connection past the gate is closed
+/// inside the accept loop, before the next is accepted, so the connections never hold more than
+/// <see cref="Limit"/> descriptors plus the one being closed.
+/// </summary>
+public sealed class ConnectionGate(IConnectionListenerFactory transport, int limit) : IConnectionListenerFactory
+{
+    private int _open;
+
+    /// <summary>The most connections open at once: the request connections and the upgraded sockets together.</summary>
+    public int Limit { get; } = limit;
+
+    /// <summary>Connections accepted and not yet disposed.</summary>
+    public int Open => Volatile.Read(ref _open);
+
+    public async ValueTask<IConnectionListener> BindAsync(EndPoint endpoint, CancellationToken cancellationToken = default) =>
+        new Listener(this, await transport.BindAsync(endpoint, cancellationToken));
+
+    private bool TryTake()
+    {
+        if (Interlocked.Increment(ref _open) <= Limit) return true;
+        Interlocked.Decrement(ref _open);
+        return false;
+    }
+
+    private void Release() => Interlocked.Decrement(ref _open);
+
+    private sealed class Listener(ConnectionGate gate, IConnectionListener inner) : IConnectionListener
+    {
+        public EndPoint EndPoint => inner.EndPoint;
+
+        public async ValueTask<ConnectionContext?> AcceptAsync(CancellationToken cancellationToken = default)
+        {
+            while (true)
+            {
+                var connection = await inner.AcceptAsync(cancellationToken);
+                if (connection == null) return null;
+                if (gate.TryTake()) return new Held(gate, connection);
+                await connection.DisposeAsync();
+            }
+        }
+
+        public ValueTask UnbindAsync(CancellationToken cancellationToken = default) => inner.UnbindAsync(cancellationToken);
+
+        public ValueTask DisposeAsync() => inner.DisposeAsync();
+    }
+
+    /// <summary>A connection through the gate: its place is given back once, when Kestrel disposes it.</summary>
+    private sealed class Held(ConnectionGate gate, ConnectionContext inner) : ConnectionContext
+    {
+        private int _released;
+
+        public override string ConnectionId { get => inner.ConnectionId; set => inner.ConnectionId = value; }
+        public override IFeatureCollection Features => inner.Features;
+        public override IDictionary<object, object?> Items { get => inner.Items; set => inner.Items = value; }
+        public override System.IO.Pipelines.IDuplexPipe Transport { get => inner.Transport; set => inner.Transport = value; }
+        public override CancellationToken ConnectionClosed { get => inner.ConnectionClosed; set => inner.ConnectionClosed = value; }
+        public override EndPoint? LocalEndPoint { get => inner.LocalEndPoint; set => inner.LocalEndPoint = value; }
+        public override EndPoint? RemoteEndPoint { get => inner.RemoteEndPoint; set => inner.RemoteEndPoint = value; }
+
+        public override void Abort(ConnectionAbortedException abortReason) => inner.Abort(abortReason);
+
+        public override async ValueTask DisposeAsync()
+        {
+            try { await inner.DisposeAsync(); }
+            finally
+            {
+                if (Interlocked.Exchange(ref _released, 1) == 0) gate.Release();
+            }
+        }
+    }
+}
