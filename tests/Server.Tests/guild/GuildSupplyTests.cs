@@ -14,9 +14,6 @@ namespace Server.Tests.guild;
 /// taken row), the gift shop's daily and VIP checks on both sides, the receipt of another member's
 /// box with the daily limit, and both rankings in amount order with a second live member.
 /// </summary>
-// On PostgreSQL beside other classes, a call after the own box's refusal can end without its answer:
-// alone it passes on both stores.
-[Collection(RunsAlone.Name)]
 public sealed class GuildSupplyTests : IAsyncLifetime
 {
     private GachaScreenHost _h = null!;
@@ -403,6 +400,18 @@ public sealed class GuildSupplyTests : IAsyncLifetime
         Assert.True(seeded[0].receiptObject!.ActiveSelf);
         Assert.Equal($"{shares - 1}/{shares}", seeded[0].receiptCountText!.Value);
         Assert.Single(page.giftLogList, l => l.GameObject.ActiveSelf);
+        // The effect hands over to the reward pop-up after two seconds of frames, and every call below
+        // steps frames until its answer: closed here, the pop-up cannot open during a slow call and
+        // end it as if it were that call's own pop-up.
+        var effect = page.LastEffect!;
+        Assert.True(_h.Client.StepUntil(() => effect.IsDestroyPending || effect.IsDestroyed), "The effect stayed. " + _h.Where());
+        var reward = GachaScreenHost.Live<RewardGetPopupController>();
+        Assert.NotNull(reward);
+        var share = Assert.Single(_h.Server.Read(u => u.Table<IGuildSupply>().GiftShares(seeded[0].giftId)));
+        Assert.Equal(_h.UserId, share.UserId);
+        Assert.Equal([share.Amount], reward!.m_itemList.Select(i => i.num));
+        Engine.Core.EngineObject.Destroy(reward.GameObject);
+        _h.Client.Host.StepFrames(2);
 
         // The player's own box is not one to take.
         var own = _h.Client.Call<CorvainAPI.GuildSendGiftResponse>(UrlKind.GUILD_SEND_GIFT, Body(("gift_id", 2), ("index", 1)));
@@ -426,10 +435,8 @@ public sealed class GuildSupplyTests : IAsyncLifetime
         Assert.Equal(stored.Select(s => (int)s.Amount).OrderDescending(), giftRanking.gifts_ranking_list.Select(r => r.amount_cnt));
         Assert.Equal([1, 2], giftRanking.gifts_ranking_list.Select(r => r.ranking));
 
-        // The taken box opens that ranking on the page.
-        _h.Client.Host.StepFrames(200);
+        // The taken box opens that ranking on the page, once the refusal's dialog is closed.
         foreach (var p in ClientHost.Popups()) Engine.Core.EngineObject.Destroy(p.GameObject);
-        if (GachaScreenHost.Live<RewardGetPopupController>() is { } reward) Engine.Core.EngineObject.Destroy(reward.GameObject);
         _h.Client.Host.StepFrames(2);
         _h.Tap(seeded[0].GameObject);
         Assert.True(_h.Client.StepUntil(() => page.LastRanking != null), "No ranking. " + _h.Where());
