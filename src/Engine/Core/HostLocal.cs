@@ -38,6 +38,15 @@ public static class HostLocal<T> where T : class
         return made;
     }
 
+    /// <summary>The value <paramref name="host"/> holds, made by <paramref name="make"/> on first use there.</summary>
+    public static T GetOrCreateIn(EngineHost host, Func<T> make)
+    {
+        if (host.Slots.Get(Slot) is T existing) return existing;
+        var made = make();
+        host.Slots.Set(Slot, made);
+        return made;
+    }
+
     /// <summary>The value <paramref name="host"/> holds.</summary>
     public static T? Of(EngineHost host) => host.Slots.Get(Slot) as T;
 

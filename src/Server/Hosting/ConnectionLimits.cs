@@ -28,14 +28,18 @@ public sealed record ConnectionLimits(int Requests, int Sockets, TimeSpan Idle)
     /// <summary>
     /// The limits of <paramref name="settings"/> under <paramref name="fileLimit"/> (the process's
     /// open-file limit, or null when it has none): by default half of the limit for requests' connections
-    /// and a quarter for upgraded chat sockets, each at most <see cref="DefaultCap"/>.
+    /// and a quarter for upgraded chat sockets, each at most <see cref="DefaultCap"/>, and under a limit
+    /// too low for both beside <see cref="Reserve"/> what is left beside it, two parts to one.
     /// </summary>
     /// <exception cref="ServerStartException">A setting is not positive, or the two leave no room under the file limit.</exception>
     public static ConnectionLimits Read(ServerSettings settings, long? fileLimit)
     {
         long limit = fileLimit ?? long.MaxValue;
-        int requests = settings.Int(MaxConnectionsKey, (int)Math.Clamp(limit / 2, 1, DefaultCap));
-        int sockets = settings.Int(MaxSocketConnectionsKey, (int)Math.Clamp(limit / 4, 1, DefaultCap));
+        // Under a low file limit the shares shrink to what is left beside the reserve, two parts to one,
+        // so the defaults always fit (at 1,024 files both ways give 512 and 256).
+        long room = Math.Max(limit - Reserve, 0);
+        int requests = settings.Int(MaxConnectionsKey, (int)Math.Clamp(Math.Min(limit / 2, room / 3 * 2), 1, DefaultCap));
+        int sockets = settings.Int(MaxSocketConnectionsKey, (int)Math.Clamp(Math.Min(limit / 4, room / 3), 1, DefaultCap));
         int idle = settings.Int(IdleSecondsKey, 60);
         if (requests < 1 || sockets < 1)
             throw new ServerStartException($"The settings '{MaxConnectionsKey}' and '{MaxSocketConnectionsKey}' must be at least 1.");

@@ -54,8 +54,8 @@ public sealed class FriendManagerTests(FriendServer shared) : IClassFixture<Frie
 
     private static IReadOnlyList<int> FriendsIn(PlayerHost p, int userId) => p.Server.Read(u => u.Table<IFriends>().FriendsOf(userId));
 
-    private static List<KeyValuePair<string, string>> Body<T>() where T : IKindParams =>
-        Assert.Single(FriendServer.Received.OfType<T>()).ToParams().ToList();
+    private List<KeyValuePair<string, string>> Body<T>() where T : IKindParams =>
+        Assert.Single(shared.Received.OfType<T>()).ToParams().ToList();
 
     [Fact]
     public async Task A_request_lists_its_ids_before_the_badge_reaches_the_approval_list_and_an_accept_befriends_both_sides()
@@ -82,7 +82,7 @@ public sealed class FriendManagerTests(FriendServer shared) : IClassFixture<Frie
         // The second resident asked the new player: accept and deny carry no badge.
         Assert.True(Run(a, Friends.GetFriendApprovalList).Ended);
         Assert.Equal([(long)resident], a.Data.FriendApprovalListData.Keys);
-        FriendServer.Received.Clear();
+        shared.Received.Clear();
         Assert.True(Run(a, done => Friends.ApprovalFriend([resident], done)).Ended);
         Assert.True(Run(a, done => Friends.RejectFriend([c.UserId], done)).Ended);
         Assert.Equal([new("user_id", N(a.UserId)), new("to_user_id[0]", N(resident))], Body<FriendAcceptParams>());
@@ -195,11 +195,11 @@ public sealed class FriendManagerTests(FriendServer shared) : IClassFixture<Frie
         });
         Assert.True(Run(a, Friends.GetFriendList).Ended);
         Assert.Equal(receivedBefore, a.Data.FriendReceivePresentData.totalReceivedNum);
-        FriendServer.Received.Clear();
+        shared.Received.Clear();
 
         var (_, message) = Run(a, done => Friends.ReceivePresent(0, done));
         Assert.Equal(gained == null ? Text(messageId) : Text(messageId, gained), message);
-        Assert.Equal(expectedTaken, FriendServer.Received.OfType<FriendReceivePresentParams>().Count());
+        Assert.Equal(expectedTaken, shared.Received.OfType<FriendReceivePresentParams>().Count());
         Assert.Equal(Math.Min(10, receivedBefore + expectedTaken), a.Server.Read(u => u.Table<IFriends>().ReceivedOn(a.UserId, today)));
     }
 

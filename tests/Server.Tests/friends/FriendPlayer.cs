@@ -10,7 +10,7 @@ public static class FriendPlayer
         var player = await PlayerHost.StartAsync(shared);
         player.Client.LoadSampleMasters();
         player.Data.ConfigID = player.Server.Server.Content.Accounts.ConfigId;
-        FriendServer.Received.Clear();
+        shared.Received.Clear();
         return player;
     }
 }

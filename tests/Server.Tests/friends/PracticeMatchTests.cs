@@ -55,7 +55,7 @@ public sealed class PracticeMatchTests(FriendServer shared) : IClassFixture<Frie
         using var b = await OpponentAsync(a);
         var popup = Open(a, b.UserId);
 
-        var asked = Assert.Single(FriendServer.Received.OfType<TeamUnitsParams>());
+        var asked = Assert.Single(shared.Received.OfType<TeamUnitsParams>());
         Assert.Equal([new("user_id", N(a.UserId)), new("friend_user_id", N(b.UserId)), new("badge", "0")], asked.ToParams().ToList());
         var summary = a.Data.TeamUnitsInfoData!;
         Assert.Equal([5, 0, 12, 25, 0, 1], summary.unitInfoList.Select(x => x.unitId));
@@ -86,7 +86,7 @@ public sealed class PracticeMatchTests(FriendServer shared) : IClassFixture<Frie
         popup.m_popupController!.oKButton!.OnClick.Invoke();
         Assert.True(a.Client.StepUntil(() => a.Data.QuestDataModel is { battleType: BattleType.FRIEND }));
 
-        var sent = Assert.Single(FriendServer.Received.OfType<FriendBattleParams>());
+        var sent = Assert.Single(shared.Received.OfType<FriendBattleParams>());
         Assert.Equal([new("user_id", N(a.UserId)), new("friend_user_id", N(b.UserId)), new("badge", "0")], sent.ToParams().ToList());
         var q = a.Data.QuestDataModel!;
         var master = a.Server.Server.Content.Master;

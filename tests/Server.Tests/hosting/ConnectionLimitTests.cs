@@ -111,5 +111,8 @@ public sealed class ConnectionLimitTests : IDisposable
         Assert.Contains(ConnectionLimits.MaxConnectionsKey, e.Message);
         Assert.Equal(new ConnectionLimits(512, 256, TimeSpan.FromSeconds(60)), ConnectionLimits.Read(ServerSettings.FromValues(), FileLimit));
         Assert.Equal(ConnectionLimits.DefaultCap, ConnectionLimits.Read(ServerSettings.FromValues(), 1_000_000).Requests);
+        // Below 1,024 files the defaults shrink to fit beside the reserve instead of stopping the start.
+        Assert.Equal(new ConnectionLimits(362, 181, TimeSpan.FromSeconds(60)), ConnectionLimits.Read(ServerSettings.FromValues(), 800));
+        Assert.Equal(new ConnectionLimits(2048, 1024, TimeSpan.FromSeconds(60)), ConnectionLimits.Read(ServerSettings.FromValues(), 4096));
     }
 }
