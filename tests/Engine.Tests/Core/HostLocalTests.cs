@@ -10,26 +10,6 @@ public sealed class HostLocalTests
         public string Text { get; } = text;
     }
 
-    /// <summary>
-    /// Runs <paramref name="work"/> on a thread of its own that carries none of the caller's flow (as a
-    /// server's threads answer) and gives what it returned.
-    /// </summary>
-    private static T OnOwnThread<T>(Func<T> work, bool carryFlow = false)
-    {
-        T result = default!;
-        Exception? failure = null;
-        var thread = new Thread(() =>
-        {
-            try { result = work(); }
-            catch (Exception e) { failure = e; }
-        });
-        if (carryFlow) thread.Start();
-        else thread.UnsafeStart();
-        Assert.True(thread.Join(TestSupport.Waits.Ceiling));
-        if (failure != null) throw new InvalidOperationException("The thread failed.", failure);
-        return result;
-    }
-
     [Fact]
     public void Each_host_keeps_its_own_value_a_thread_without_one_sees_the_only_live_host_and_none_of_two_unless_told_its_own()
     {
@@ -38,7 +18,7 @@ public sealed class HostLocalTests
         Assert.Same(first, EngineHost.Current);
 
         // With one host alive, a thread that made none reads that host.
-        Assert.Equal("first", OnOwnThread(() => HostLocal<Note>.Value?.Text));
+        Assert.Equal("first", OwnThread.Run(() => HostLocal<Note>.Value?.Text));
 
         // A second host on another thread has its own value; it stays alive until this thread has looked.
         using var made = new ManualResetEventSlim();
@@ -62,11 +42,11 @@ public sealed class HostLocalTests
             Assert.Equal("first", HostLocal<Note>.Value?.Text);
             Assert.Equal("second", HostLocal<Note>.Of(second!)?.Text);
             // Two hosts alive: a thread that made neither cannot tell which is its own and reads none.
-            Assert.Equal((null, null), OnOwnThread(() => (EngineHost.Current, HostLocal<Note>.Value?.Text)));
+            Assert.Equal((null, null), OwnThread.Run(() => (EngineHost.Current, HostLocal<Note>.Value?.Text)));
             // A thread this flow starts carries its host along.
-            Assert.Equal("first", OnOwnThread(() => HostLocal<Note>.Value?.Text, carryFlow: true));
+            Assert.Equal("first", OwnThread.Run(() => HostLocal<Note>.Value?.Text, carryFlow: true));
             // Told which host is its own, without stepping it, a thread reads that one.
-            Assert.Equal(("first", "second"), OnOwnThread(() =>
+            Assert.Equal(("first", "second"), OwnThread.Run(() =>
             {
                 first.MakeCurrent();
                 var one = HostLocal<Note>.Value?.Text;
@@ -79,7 +59,7 @@ public sealed class HostLocalTests
 
         // The second host is gone with its value; the first is the only one again.
         Assert.Null(HostLocal<Note>.Of(second!));
-        Assert.Equal("first", OnOwnThread(() => HostLocal<Note>.Value?.Text));
+        Assert.Equal("first", OwnThread.Run(() => HostLocal<Note>.Value?.Text));
     }
 
     [Fact]
@@ -90,7 +70,7 @@ public sealed class HostLocalTests
         // What an await of this flow takes along to wherever it resumes.
         var flow = ExecutionContext.Capture()!;
 
-        var seen = OnOwnThread(() =>
+        var seen = OwnThread.Run(() =>
         {
             using var other = EngineHost.CreateHeadless(TestPaths.Settings());
             HostLocal<Note>.Set(new Note("other"));

@@ -30,23 +30,6 @@ public sealed class OnlyFlowHostTests
         public void Dispose() => _context.Unload();
     }
 
-    /// <summary>Runs <paramref name="work"/> on a thread of its own, carrying this flow or none, and gives what it returned.</summary>
-    private static T OnOwnThread<T>(Func<T> work, bool carryFlow)
-    {
-        T result = default!;
-        Exception? failure = null;
-        var thread = new Thread(() =>
-        {
-            try { result = work(); }
-            catch (Exception e) { failure = e; }
-        });
-        if (carryFlow) thread.Start();
-        else thread.UnsafeStart();
-        Assert.True(thread.Join(TestSupport.Waits.Ceiling));
-        if (failure != null) throw new InvalidOperationException("The thread failed.", failure);
-        return result;
-    }
-
     [Fact]
     public void The_only_flows_host_is_current_on_its_threads_until_a_second_flow_with_its_own_host_begins()
     {
@@ -54,7 +37,7 @@ public sealed class OnlyFlowHostTests
         using var first = engine.CreateHeadless();
         Assert.Same(first, engine.Current);
         // A thread this flow starts reads the flow's host.
-        Assert.Same(first, OnOwnThread(() => engine.Current, carryFlow: true));
+        Assert.Same(first, OwnThread.Run(() => engine.Current, carryFlow: true));
 
         // A thread that carries no flow makes a host: a second flow, with its own host.
         using var made = new ManualResetEventSlim();
@@ -82,7 +65,7 @@ public sealed class OnlyFlowHostTests
             Assert.Same(second, seenInSecond);
             Assert.Same(first, engine.Current);
             // Two hosts alive: a thread of neither flow reads none.
-            Assert.Null(OnOwnThread(() => engine.Current, carryFlow: false));
+            Assert.Null(OwnThread.Run(() => engine.Current, carryFlow: false));
         }
         finally { looked.Set(); }
         Assert.True(other.Join(TestSupport.Waits.Ceiling));
@@ -95,7 +78,7 @@ public sealed class OnlyFlowHostTests
         var host = engine.CreateHeadless();
         Assert.Same(host, engine.Current);
         // Disposed elsewhere, it is still this thread's last host, and counts as none.
-        Assert.Null(OnOwnThread(() => { host.Dispose(); return engine.Current; }, carryFlow: true));
+        Assert.Null(OwnThread.Run(() => { host.Dispose(); return engine.Current; }, carryFlow: true));
 
         Assert.Null(engine.Current);
     }
