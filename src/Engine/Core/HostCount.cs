@@ -18,8 +18,6 @@ public static class HostCount<TOwner>
     /// <summary>Counts one more in the current host, if there is one.</summary>
     public static void Step()
     {
-        // The host is read once: a thread outside any host sees the process's only live one, which can
-        // go, or stop being the only one, between two reads.
         if (EngineHost.Current is { } host) HostLocal<Box>.GetOrCreateIn(host, static () => new Box()).Value++;
     }
 }

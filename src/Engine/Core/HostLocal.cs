@@ -27,16 +27,11 @@ public static class HostLocal<T> where T : class
 
     /// <summary>
     /// The current host's value, made by <paramref name="make"/> on first use in that host; fails when
-    /// no host is current, so state that belongs to a host is never kept outside one.
+    /// no host is current, so state that belongs to a host is never kept outside one. The host is read
+    /// once: a thread outside any host sees the process's only live one, which can go, or stop being
+    /// the only one, between two reads.
     /// </summary>
-    public static T GetOrCreate(Func<T> make)
-    {
-        var slots = EngineHost.CurrentSlots;
-        if ((uint)Slot < (uint)slots.Length && slots[Slot] is { } existing) return Unsafe.As<T>(existing);
-        var made = make();
-        Set(made);
-        return made;
-    }
+    public static T GetOrCreate(Func<T> make) => GetOrCreateIn(EngineHost.RequireCurrent(), make);
 
     /// <summary>The value <paramref name="host"/> holds, made by <paramref name="make"/> on first use there.</summary>
     public static T GetOrCreateIn(EngineHost host, Func<T> make)
