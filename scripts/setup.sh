@@ -30,8 +30,18 @@ if ! command -v dpkg-query >/dev/null 2>&1 || ! command -v apt-get >/dev/null 2>
   exit 0
 fi
 
+# One dpkg query for every package named above, alternatives included: a query per package
+# made this step take half a second even when nothing was missing.
+all_names=()
+for entry in "${PACKAGES[@]}"; do
+  IFS='|' read -r -a choices <<<"$entry"
+  all_names+=("${choices[@]}")
+done
+present=" $(dpkg-query -W -f='${db:Status-Status} ${Package}\n' "${all_names[@]}" 2>/dev/null \
+  | awk '$1 == "installed" { sub(/:.*/, "", $2); printf "%s ", $2 }' || true) "
+
 installed() {
-  [ "$(dpkg-query -W -f='${Status}' "$1" 2>/dev/null || true)" = "install ok installed" ]
+  [[ "$present" == *" $1 "* ]]
 }
 
 known() {
