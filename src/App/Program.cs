@@ -72,6 +72,7 @@ public static class Program
             Console.Error.WriteLine(DisplayProbe.FailureLine());
             return 1;
         }
+        if (settings.Get(WindowReopen.SettingKey) is { } reopenCount) return WindowReopen.Run(settings, reopenCount);
         Directory.CreateDirectory(settings.PersistentDataPath);
         // Two games on one folder would share the preferences, the caches and the embedded server's database.
         using var dataLock = DataFolderLock.TryTake(settings.PersistentDataPath, out var inUse);

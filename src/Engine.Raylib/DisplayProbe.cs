@@ -7,10 +7,11 @@ namespace Engine.RaylibBackend;
 /// as a warning and raylib then goes on setting up drawing without a context, which ends the
 /// process with a segmentation fault; so the display is tried first, the way the window library
 /// will try it. On Linux that library speaks X11 only: the probe opens a connection to the X
-/// server that DISPLAY names, through the same system library it loads, and holds it until the
-/// window is open (<see cref="Release"/>). An X server resets when its last client leaves, and a
-/// connection made during that reset fails: a probe that closed at once left the window library
-/// racing the reset, and the failed window ended the process with a signal.
+/// server that DISPLAY names, through the same system library it loads, and holds it for the
+/// process's life. An X server resets when its last client leaves, and a connection made during
+/// that reset fails: a probe that closed at once left the window library racing the reset, and so
+/// did one that closed once the first window was open, for the next window after that one closed.
+/// Held open, the connection keeps the server from resetting under any window of this process.
 /// </summary>
 public static unsafe class DisplayProbe
 {
@@ -18,8 +19,8 @@ public static unsafe class DisplayProbe
     public const string NoDisplayMessage = "no display: set DISPLAY or run under a virtual display";
 
     private static bool? _available;
+    // The connection the probe keeps open; never closed (see the summary).
     private static nint _held;
-    private static delegate* unmanaged[Cdecl]<nint, int> _close;
 
     /// <summary>True when a display answers (always true off Linux, where the window library finds its own). Tried once per process.</summary>
     public static bool IsAvailable() => _available ??= Probe();
@@ -34,26 +35,15 @@ public static unsafe class DisplayProbe
         return string.IsNullOrEmpty(name) ? NoDisplayMessage : $"{NoDisplayMessage} (\"{name}\" did not answer)";
     }
 
-    /// <summary>Closes the probe's connection once the window holds its own (or will never open). Safe to call more than once.</summary>
-    public static void Release()
-    {
-        if (_held == 0) return;
-        _close(_held);
-        _held = 0;
-    }
-
     private static bool Probe()
     {
         if (!OperatingSystem.IsLinux()) return true;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
         // Without the X library the window library cannot open a window either.
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return false;
-        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)
-            || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
-            return false;
+        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)) return false;
         nint display = ((delegate* unmanaged[Cdecl]<byte*, nint>)open)(null);
         if (display == 0) return false;
-        _close = (delegate* unmanaged[Cdecl]<nint, int>)close;
         _held = display;
         return true;
     }

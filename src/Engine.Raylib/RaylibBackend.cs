@@ -43,8 +43,7 @@ public sealed class RaylibBackend : IBackend
         // raylib does not survive a window library that finds no display: ask first.
         if (!DisplayProbe.IsAvailable()) throw new InvalidOperationException(DisplayProbe.FailureLine());
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        try { Raylib.InitWindow(width, height, title); }
-        finally { DisplayProbe.Release(); } // the window holds its own connection now
+        Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
         Raylib.SetExitKey(KeyboardKey.Null);
         _renderer = new RaylibRenderer(settings);

@@ -51,6 +51,38 @@ public sealed class PlainDisplayStartTests : IDisposable
     }
 
     [Fact]
+    public async Task Five_windows_opened_and_closed_in_a_row_in_one_process_on_one_plain_display_all_open()
+    {
+        const int windows = 5;
+        var (display, name) = await AppWindow.StartDisplayAsync(null);
+        try
+        {
+            var psi = new ProcessStartInfo(AppWindow.DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in (string[])[AppWindow.AppDll, "--data", _root, "--set", $"{WindowReopen.SettingKey}={windows}"])
+                psi.ArgumentList.Add(a);
+            psi.Environment["DISPLAY"] = name;
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+            foreach (var (k, v) in AppWindow.NoSoundDevice) psi.Environment[k] = v;
+
+            using var app = Process.Start(psi)!;
+            var stdout = app.StandardOutput.ReadToEndAsync();
+            var stderr = app.StandardError.ReadToEndAsync();
+            using var stop = new CancellationTokenSource(AppWindow.SafetyStop);
+            await app.WaitForExitAsync(stop.Token);
+            var output = await stdout;
+            // A process ended by a signal reports 128 + the signal's number.
+            Assert.True(app.ExitCode == 0, $"ended with {app.ExitCode}\n{output}\n{await stderr}");
+            Assert.Contains($"Window {windows} of {windows} opened and closed", output);
+            Assert.False(display.HasExited, "the display ended");
+        }
+        finally
+        {
+            display.Kill(entireProcessTree: true);
+            await display.WaitForExitAsync();
+        }
+    }
+
+    [Fact]
     public async Task A_display_that_goes_away_ends_the_App_with_exit_1_and_a_line_naming_it()
     {
         using var window = await AppWindow.StartAsync(AppWindow.NoSoundDevice, "--data", _root);
