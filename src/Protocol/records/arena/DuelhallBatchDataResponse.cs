@@ -2,11 +2,9 @@
 
 namespace CorvainAPI;
 
-public class DuelhallBatchDataResponse
+[WireRecord]
+public partial class DuelhallBatchDataResponse
 {
     public int arena_point_reward;
     public int arena_achievement_reward;
-
-    public int ArenaPointReward => arena_point_reward;
-    public int ArenaAchievementReward => arena_achievement_reward;
 }

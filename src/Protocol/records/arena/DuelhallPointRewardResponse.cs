@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class DuelhallPointRewardResponse
+[WireRecord]
+public partial class DuelhallPointRewardResponse
 {
     public UserDataResponse user_data;
     public List<ItemDataResponse> item_data;
@@ -10,13 +11,6 @@ public class DuelhallPointRewardResponse
     public List<DuelhallPointRewardResponseGetArenaDailyData> get_arena_daily_data;
     public ErrorStatus error_status;
     public List<UnitBatchDataResponse> unit_flags;
-
-    public UserDataResponse UserData => user_data;
-    public List<ItemDataResponse> ItemData => item_data;
-    public List<DuelhallPointRewardResponseArenaDailyData> ArenaDailyData => arena_daily_data;
-    public List<DuelhallPointRewardResponseGetArenaDailyData> GetArenaDailyData => get_arena_daily_data;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }
 
 public class DuelhallPointRewardResponseArenaDailyData : ArenaDailyDataShape { }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class DuelhallRankRewardResponse
+[WireRecord]
+public partial class DuelhallRankRewardResponse
 {
     public UserDataResponse user_data;
     public List<ItemDataResponse> item_data;
@@ -10,13 +11,6 @@ public class DuelhallRankRewardResponse
     public List<DuelhallRankRewardResponseArenaAchievementBonus> arena_achievement_bonus;
     public ErrorStatus error_status;
     public List<UnitBatchDataResponse> unit_flags;
-
-    public UserDataResponse UserData => user_data;
-    public List<ItemDataResponse> ItemData => item_data;
-    public List<DuelhallRankRewardResponseGetArenaAchievementBonus> GetArenaAchievementBonus => get_arena_achievement_bonus;
-    public List<DuelhallRankRewardResponseArenaAchievementBonus> ArenaAchievementBonus => arena_achievement_bonus;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }
 
 public class DuelhallRankRewardResponseArenaAchievementBonus : ArenaAchievementBonusShape { }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class EnemyTeamDataResponse
+[WireRecord]
+public partial class EnemyTeamDataResponse
 {
     public int trial_enemy_team_id;
     public string name;
@@ -12,13 +13,4 @@ public class EnemyTeamDataResponse
     public int icon;
     public int show_flag;
     public List<AshenTrialEnemyDataResponse> enemy_data;
-
-    public int TrialEnemyTeamId => trial_enemy_team_id;
-    public string Name => name;
-    public int BattlePower => battle_power;
-    public int RankPoint => rank_point;
-    public int BattlePoint => battle_point;
-    public int Icon => icon;
-    public int ShowFlag => show_flag;
-    public List<AshenTrialEnemyDataResponse> EnemyData => enemy_data;
 }

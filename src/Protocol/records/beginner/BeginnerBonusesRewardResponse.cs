@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class BeginnerBonusesRewardResponse
+[WireRecord]
+public partial class BeginnerBonusesRewardResponse
 {
     public BeginnerBonusesRewardResponseUser user;
     public List<BeginnerBonusesRewardResponseRewardItem> reward_item;
@@ -14,22 +15,12 @@ public class BeginnerBonusesRewardResponse
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
     public CurrentGachaListResponse current_gacha_list;
-
-    public BeginnerBonusesRewardResponseUser User => user;
-    public List<BeginnerBonusesRewardResponseRewardItem> RewardItem => reward_item;
-    public List<BeginnerBonusesRewardResponseUserUnit> UserUnit => user_unit;
-    public List<ItemDataResponse> ItemData => item_data;
-    public List<BeginnerBonusesRewardResponseUserMission> UserMission => user_mission;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }
 
 public class BeginnerBonusesRewardResponseRewardItem : MissionRewardShape { }
 
-public class BeginnerBonusesRewardResponseUser
+[WireRecord]
+public partial class BeginnerBonusesRewardResponseUser
 {
     public long user_id;
     public string user_name;
@@ -78,59 +69,12 @@ public class BeginnerBonusesRewardResponseUser
     public long account_id;
     public string inheriting_code;
     public string inheriting_pass;
-
-    public long UserId => user_id;
-    public string UserName => user_name;
-    public int IconId => icon_id;
-    public int BattleIconId => battle_icon_id;
-    public int CurrentPower => current_power;
-    public int TeamExp => team_exp;
-    public int VipExp => vip_exp;
-    public int NowStamina => now_stamina;
-    public int MaxStamina => max_stamina;
-    public int NowCoin => now_coin;
-    public int NowTollMoney => now_toll_money;
-    public int NowFreeMoney => now_free_money;
-    public int SkillPoint => skill_point;
-    public int MaxSkillPoint => max_skill_point;
-    public int FavoriteUnit => favorite_unit;
-    public int HomeBgmId => home_bgm_id;
-    public int BattleBgmId => battle_bgm_id;
-    public int BgId => bg_id;
-    public string Comment => comment;
-    public int GradeId => grade_id;
-    public int StaminaPurchaseCnt => stamina_purchase_cnt;
-    public int CoinPurchaseCnt => coin_purchase_cnt;
-    public int SkillpointPurchaseCnt => skillpoint_purchase_cnt;
-    public int NameChangeFlg => name_change_flg;
-    public int LoginBonusCnt => login_bonus_cnt;
-    public int TutorialProgress => tutorial_progress;
-    public int TotalTrialRankPoint => total_trial_rank_point;
-    public string RecoveryTime => recovery_time;
-    public string SkillRecoveryTime => skill_recovery_time;
-    public string BuycntRecoveryTime => buycnt_recovery_time;
-    public string LastLoginTime => last_login_time;
-    public long GuildId => guild_id;
-    public int GuildOwnership => guild_ownership;
-    public object GuildJoinedAt => guild_joined_at;
-    public int GuildContributionPoint => guild_contribution_point;
-    public int GuildMailSendCnt => guild_mail_send_cnt;
-    public string GuildMailSendLastTime => guild_mail_send_last_time;
-    public int ServerId => server_id;
-    public int Level => level;
-    public int SumSpeed => sum_speed;
-    public int UnitUpgradeSpeedBonus => unit_upgrade_speed_bonus;
-    public int UnitDirecorySpeedBonus => unit_direcory_speed_bonus;
-    public int VipLevel => vip_level;
-    public int StaminaChargeLimit => stamina_charge_limit;
-    public long AccountId => account_id;
-    public string InheritingCode => inheriting_code;
-    public string InheritingPass => inheriting_pass;
 }
 
 public class BeginnerBonusesRewardResponseUserMission : BeginnerBonusesResponseUserMissionShape { }
 
-public class BeginnerBonusesRewardResponseUserUnit
+[WireRecord]
+public partial class BeginnerBonusesRewardResponseUserUnit
 {
     public long user_id;
     public int unit_id;
@@ -146,19 +90,4 @@ public class BeginnerBonusesRewardResponseUserUnit
     public int exrank_level2;
     public int exrank_level3;
     public string created_at;
-
-    public long UserId => user_id;
-    public int UnitId => unit_id;
-    public int UnitExp => unit_exp;
-    public int UnitLevel => unit_level;
-    public int UnitFrame => unit_frame;
-    public int UnitRank => unit_rank;
-    public int UnitDress => unit_dress;
-    public int GourmetLevel => gourmet_level;
-    public int GourmetRank => gourmet_rank;
-    public int GourmetExp => gourmet_exp;
-    public int ExrankLevel1 => exrank_level1;
-    public int ExrankLevel2 => exrank_level2;
-    public int ExrankLevel3 => exrank_level3;
-    public string CreatedAt => created_at;
 }

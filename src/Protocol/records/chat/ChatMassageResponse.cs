@@ -2,20 +2,17 @@
 
 namespace CorvainAPI;
 
-public class ChatMassageResponse
+[WireRecord]
+public partial class ChatMassageResponse
 {
     public string action;
     public string channel;
     public ChatMassageResponseMessage message;
     public int ts;
-
-    public string Action => action;
-    public string Channel => channel;
-    public ChatMassageResponseMessage Message => message;
-    public int Ts => ts;
 }
 
-public class ChatMassageResponseMessage
+[WireRecord]
+public partial class ChatMassageResponseMessage
 {
     public string id;
     public string type;
@@ -31,17 +28,4 @@ public class ChatMassageResponseMessage
     public int guild_level_limit;
     /// <summary>Holds the empty text until the key arrives, which marks the section as absent.</summary>
     public string opponent_name = "";
-
-    public string Id => id;
-    public string Type => type;
-    public string Subtype => subtype;
-    public string Text => text;
-    public long User => user;
-    public string Username => username;
-    public int Icon => icon;
-    public double Ts => ts;
-    public long GuildId => guild_id;
-    public string GuildName => guild_name;
-    public int GuildLevelLimit => guild_level_limit;
-    public string OpponentName => opponent_name;
 }

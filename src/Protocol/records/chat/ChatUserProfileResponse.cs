@@ -2,16 +2,15 @@
 
 namespace CorvainAPI;
 
-public class ChatUserProfileResponse
+[WireRecord]
+public partial class ChatUserProfileResponse
 {
     public ChatUserProfileResponseProfile profile;
     public ErrorStatus error_status;
-
-    public ChatUserProfileResponseProfile Profile => profile;
-    public ErrorStatus ErrorStatus => error_status;
 }
 
-public class ChatUserProfileResponseProfile
+[WireRecord]
+public partial class ChatUserProfileResponseProfile
 {
     public long user_id;
     public string user_name;
@@ -24,16 +23,4 @@ public class ChatUserProfileResponseProfile
     public int can_friendship_request;
     public int is_blocking;
     public int has_friendship;
-
-    public long UserId => user_id;
-    public string UserName => user_name;
-    public int Level => level;
-    public long GuildId => guild_id;
-    public string GuildName => guild_name;
-    public int IconId => icon_id;
-    public string Comment => comment;
-    public int PendingFriendshipRequest => pending_friendship_request;
-    public int CanFriendshipRequest => can_friendship_request;
-    public int IsBlocking => is_blocking;
-    public int HasFriendship => has_friendship;
 }

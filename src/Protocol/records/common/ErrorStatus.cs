@@ -2,17 +2,12 @@
 
 namespace CorvainAPI;
 
-public class ErrorStatus
+[WireRecord]
+public partial class ErrorStatus
 {
     public int errorstatus;
     public int type;
     public int code;
     public string message;
     public string title;
-
-    public int Errorstatus => errorstatus;
-    public int Type => type;
-    public int Code => code;
-    public string Message => message;
-    public string Title => title;
 }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class DailyEventCoinEventResultDataResponse
+[WireRecord]
+public partial class DailyEventCoinEventResultDataResponse
 {
     public List<GetItemResponse> get_item;
     public UserDataResponse user_data;
@@ -13,14 +14,4 @@ public class DailyEventCoinEventResultDataResponse
     public DuelhallBatchDataResponse arena_flags;
     public int present;
     public List<UnitFateDataResponse> fate_data;
-
-    public List<GetItemResponse> GetItem => get_item;
-    public UserDataResponse UserData => user_data;
-    public List<ItemDataResponse> ItemData => item_data;
-    public List<DailyEventListResponse> DailyEventList => daily_event_list;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
-    public List<UnitFateDataResponse> FateData => fate_data;
 }

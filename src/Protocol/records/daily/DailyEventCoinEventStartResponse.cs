@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class DailyEventCoinEventStartResponse
+[WireRecord]
+public partial class DailyEventCoinEventStartResponse
 {
     public EnemyDataResponse enemy_data;
     public List<QuestTeamUnitDataResponse> quest_team_unit_data;
@@ -15,16 +16,4 @@ public class DailyEventCoinEventStartResponse
     public List<UnitFateDataResponse> fate_data;
     public long seed;
     public ComboResponse combo;
-
-    public EnemyDataResponse EnemyData => enemy_data;
-    public List<QuestTeamUnitDataResponse> QuestTeamUnitData => quest_team_unit_data;
-    public List<BattleTeamDataResponse> BattleTeamData => battle_team_data;
-    public List<QuestDropDataResponse> QuestDropData => quest_drop_data;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public long Seed => seed;
-    public ComboResponse Combo => combo;
 }

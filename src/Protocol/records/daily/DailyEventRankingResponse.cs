@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class DailyEventRankingResponse
+[WireRecord]
+public partial class DailyEventRankingResponse
 {
     public DailyEventRankingResponseRanking ranking;
     public ErrorStatus error_status;
@@ -10,16 +11,10 @@ public class DailyEventRankingResponse
     public DuelhallBatchDataResponse arena_flags;
     public int present;
     public List<UnitFateDataResponse> fate_data;
-
-    public DailyEventRankingResponseRanking Ranking => ranking;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
-    public List<UnitFateDataResponse> FateData => fate_data;
 }
 
-public class DailyEventRankingResponseCurrentUser
+[WireRecord]
+public partial class DailyEventRankingResponseCurrentUser
 {
     public int rank;
     public string user_name;
@@ -29,18 +24,10 @@ public class DailyEventRankingResponseCurrentUser
     public List<DailyEventRankingResponseTeam> team;
     public int battle_power;
     public string guild_name;
-
-    public int Rank => rank;
-    public string UserName => user_name;
-    public int IconId => icon_id;
-    public int Level => level;
-    public int RankPoint => rank_point;
-    public List<DailyEventRankingResponseTeam> Team => team;
-    public int BattlePower => battle_power;
-    public string GuildName => guild_name;
 }
 
-public class DailyEventRankingResponseDailyEventRanking
+[WireRecord]
+public partial class DailyEventRankingResponseDailyEventRanking
 {
     public int rank;
     public string user_name;
@@ -50,24 +37,13 @@ public class DailyEventRankingResponseDailyEventRanking
     public List<DailyEventRankingResponseTeam2> team;
     public int battle_power;
     public string guild_name;
-
-    public int Rank => rank;
-    public string UserName => user_name;
-    public int IconId => icon_id;
-    public int Level => level;
-    public int RankPoint => rank_point;
-    public List<DailyEventRankingResponseTeam2> Team => team;
-    public int BattlePower => battle_power;
-    public string GuildName => guild_name;
 }
 
-public class DailyEventRankingResponseRanking
+[WireRecord]
+public partial class DailyEventRankingResponseRanking
 {
     public DailyEventRankingResponseCurrentUser current_user;
     public List<DailyEventRankingResponseDailyEventRanking> daily_event_ranking;
-
-    public DailyEventRankingResponseCurrentUser CurrentUser => current_user;
-    public List<DailyEventRankingResponseDailyEventRanking> DailyEventRanking => daily_event_ranking;
 }
 
 public class DailyEventRankingResponseTeam : AshenTrialRankingResponseTeamShape { }

@@ -10,7 +10,8 @@ public class EquipAwakeAbilityResponseItemData : ItemDataShape { }
 
 public class EquipAwakeAbilityResponseSkill : SkillShape { }
 
-public class EquipAwakeAbilityResponseUnitData
+[WireRecord]
+public partial class EquipAwakeAbilityResponseUnitData
 {
     public int id;
     public int battle_power;
@@ -38,33 +39,6 @@ public class EquipAwakeAbilityResponseUnitData
     public int skin;
     public List<EquipAwakeAbilityResponseEquip> equip;
     public List<EquipAwakeAbilityResponseSkill> skill;
-
-    public int Id => id;
-    public int BattlePower => battle_power;
-    public int Atk => atk;
-    public int Def => def;
-    public int Hp => hp;
-    public int CritRate => crit_rate;
-    public int UncritRate => uncrit_rate;
-    public int CritDam => crit_dam;
-    public int GuardRate => guard_rate;
-    public int GuardStr => guard_str;
-    public int PenRate => pen_rate;
-    public int DamInc => dam_inc;
-    public int DamRed => dam_red;
-    public int CritDamDecRate => crit_dam_dec_rate;
-    public int Level => level;
-    public int Exp => exp;
-    public int Rank => rank;
-    public int Frame => frame;
-    public int ReleaseFlag => release_flag;
-    public int EquipFlag => equip_flag;
-    public int EnhancementFlag => enhancement_flag;
-    public int Piece => piece;
-    public int Speed => speed;
-    public int Skin => skin;
-    public List<EquipAwakeAbilityResponseEquip> Equip => equip;
-    public List<EquipAwakeAbilityResponseSkill> Skill => skill;
 }
 
 public class EquipAwakeAbilityResponseUnitTeam : UnitTeamShape { }

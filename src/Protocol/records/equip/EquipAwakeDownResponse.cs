@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class EquipAwakeDownResponse
+[WireRecord]
+public partial class EquipAwakeDownResponse
 {
     public ErrorStatus error_status;
     public UserDataResponse user_data;
@@ -13,16 +14,6 @@ public class EquipAwakeDownResponse
     public DuelhallBatchDataResponse arena_flags;
     public int present;
     public List<EquipAwakeDownResponseFateData> fate_data;
-
-    public ErrorStatus ErrorStatus => error_status;
-    public UserDataResponse UserData => user_data;
-    public List<UnitTeamDataResponse> UnitTeam => unit_team;
-    public List<ItemDataResponse> ItemData => item_data;
-    public List<UnitDataResponse> UnitData => unit_data;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
-    public List<EquipAwakeDownResponseFateData> FateData => fate_data;
 }
 
 public class EquipAwakeDownResponseFateData : FateDataShape { }

@@ -10,7 +10,8 @@ public class EquipStrengAbilityResponseItemData : ItemDataShape { }
 
 public class EquipStrengAbilityResponseSkill : SkillShape { }
 
-public class EquipStrengAbilityResponseUnitData
+[WireRecord]
+public partial class EquipStrengAbilityResponseUnitData
 {
     public int id;
     public int battle_power;
@@ -38,33 +39,6 @@ public class EquipStrengAbilityResponseUnitData
     public int skin;
     public List<EquipStrengAbilityResponseEquip> equip;
     public List<EquipStrengAbilityResponseSkill> skill;
-
-    public int Id => id;
-    public int BattlePower => battle_power;
-    public int Atk => atk;
-    public int Def => def;
-    public int Hp => hp;
-    public int CritRate => crit_rate;
-    public int UncritRate => uncrit_rate;
-    public int CritDam => crit_dam;
-    public int GuardRate => guard_rate;
-    public int GuardStr => guard_str;
-    public int PenRate => pen_rate;
-    public int DamInc => dam_inc;
-    public int DamRed => dam_red;
-    public int CritDamDecRate => crit_dam_dec_rate;
-    public int Level => level;
-    public int Exp => exp;
-    public int Rank => rank;
-    public int Frame => frame;
-    public int ReleaseFlag => release_flag;
-    public int EquipFlag => equip_flag;
-    public int EnhancementFlag => enhancement_flag;
-    public int Piece => piece;
-    public int Speed => speed;
-    public int Skin => skin;
-    public List<EquipStrengAbilityResponseEquip> Equip => equip;
-    public List<EquipStrengAbilityResponseSkill> Skill => skill;
 }
 
 public class EquipStrengAbilityResponseUnitTeam : UnitTeamShape { }

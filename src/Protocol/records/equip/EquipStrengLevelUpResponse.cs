@@ -10,7 +10,8 @@ public class EquipStrengLevelUpResponseItemData : ItemDataShape { }
 
 public class EquipStrengLevelUpResponseSkill : SkillShape { }
 
-public class EquipStrengLevelUpResponseUnitData
+[WireRecord]
+public partial class EquipStrengLevelUpResponseUnitData
 {
     public int id;
     public int battle_power;
@@ -38,33 +39,6 @@ public class EquipStrengLevelUpResponseUnitData
     public int skin;
     public List<EquipStrengLevelUpResponseEquip> equip;
     public List<EquipStrengLevelUpResponseSkill> skill;
-
-    public int Id => id;
-    public int BattlePower => battle_power;
-    public int Atk => atk;
-    public int Def => def;
-    public int Hp => hp;
-    public int CritRate => crit_rate;
-    public int UncritRate => uncrit_rate;
-    public int CritDam => crit_dam;
-    public int GuardRate => guard_rate;
-    public int GuardStr => guard_str;
-    public int PenRate => pen_rate;
-    public int DamInc => dam_inc;
-    public int DamRed => dam_red;
-    public int CritDamDecRate => crit_dam_dec_rate;
-    public int Level => level;
-    public int Exp => exp;
-    public int Rank => rank;
-    public int Frame => frame;
-    public int ReleaseFlag => release_flag;
-    public int EquipFlag => equip_flag;
-    public int EnhancementFlag => enhancement_flag;
-    public int Piece => piece;
-    public int Speed => speed;
-    public int Skin => skin;
-    public List<EquipStrengLevelUpResponseEquip> Equip => equip;
-    public List<EquipStrengLevelUpResponseSkill> Skill => skill;
 }
 
 public class EquipStrengLevelUpResponseUnitTeam : UnitTeamShape { }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class EventFundsReceiveResponse
+[WireRecord]
+public partial class EventFundsReceiveResponse
 {
     public UserDataResponse user_data;
     public ErrorStatus error_status;
@@ -10,13 +11,6 @@ public class EventFundsReceiveResponse
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
     public EventFundsReceiveResponseCurrentGachaList current_gacha_list;
-
-    public UserDataResponse UserData => user_data;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public EventFundsReceiveResponseCurrentGachaList CurrentGachaList => current_gacha_list;
 }
 
 public class EventFundsReceiveResponseCurrentGachaList : CurrentGachaListShape { }

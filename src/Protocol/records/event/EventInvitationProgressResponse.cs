@@ -1,14 +1,13 @@
 namespace CorvainAPI;
 
-public class EventInvitationProgressResponse
+[WireRecord]
+public partial class EventInvitationProgressResponse
 {
+    [Accessor("InviteId")]
     public int invitation_id;
     public int index;
+    [Accessor("RewardCount")]
     public int reward_cnt;
+    [Accessor("UserProgress")]
     public int user_reward_cnt;
-
-    public int InviteId => invitation_id;
-    public int Index => index;
-    public int RewardCount => reward_cnt;
-    public int UserProgress => user_reward_cnt;
 }

@@ -1,16 +1,11 @@
 namespace CorvainAPI;
 
-public class EventInvitationRewardResponse
+[WireRecord]
+public partial class EventInvitationRewardResponse
 {
     public int invite_id;
     public int index;
     public int item_type;
     public int item_id;
     public int item_value;
-
-    public int InviteId => invite_id;
-    public int Index => index;
-    public int ItemType => item_type;
-    public int ItemId => item_id;
-    public int ItemValue => item_value;
 }

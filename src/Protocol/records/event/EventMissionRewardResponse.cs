@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class EventMissionRewardResponse
+[WireRecord]
+public partial class EventMissionRewardResponse
 {
     public EventMissionRewardResponseUser user;
     public List<EventMissionRewardResponseRewardItem> reward_item;
@@ -13,23 +14,14 @@ public class EventMissionRewardResponse
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
     public EventMissionRewardResponseCurrentGachaList current_gacha_list;
-
-    public EventMissionRewardResponseUser User => user;
-    public List<EventMissionRewardResponseRewardItem> RewardItem => reward_item;
-    public List<ItemDataResponse> ItemData => item_data;
-    public List<EventsResponseUserMission> UserMission => user_mission;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public EventMissionRewardResponseCurrentGachaList CurrentGachaList => current_gacha_list;
 }
 
 public class EventMissionRewardResponseCurrentGachaList : CurrentGachaListShape { }
 
 public class EventMissionRewardResponseRewardItem : EventsResponseMissionRewardShape { }
 
-public class EventMissionRewardResponseUser
+[WireRecord]
+public partial class EventMissionRewardResponseUser
 {
     public long user_id;
     public string user_name;
@@ -78,52 +70,4 @@ public class EventMissionRewardResponseUser
     public long account_id;
     public string inheriting_code;
     public string inheriting_pass;
-
-    public long UserId => user_id;
-    public string UserName => user_name;
-    public int IconId => icon_id;
-    public int BattleIconId => battle_icon_id;
-    public int CurrentPower => current_power;
-    public long TeamExp => team_exp;
-    public int VipExp => vip_exp;
-    public int NowStamina => now_stamina;
-    public int MaxStamina => max_stamina;
-    public int NowCoin => now_coin;
-    public int NowTollMoney => now_toll_money;
-    public int NowFreeMoney => now_free_money;
-    public int SkillPoint => skill_point;
-    public int MaxSkillPoint => max_skill_point;
-    public int FavoriteUnit => favorite_unit;
-    public int HomeBgmId => home_bgm_id;
-    public int BattleBgmId => battle_bgm_id;
-    public int BgId => bg_id;
-    public string Comment => comment;
-    public int GradeId => grade_id;
-    public int StaminaPurchaseCnt => stamina_purchase_cnt;
-    public int CoinPurchaseCnt => coin_purchase_cnt;
-    public int SkillpointPurchaseCnt => skillpoint_purchase_cnt;
-    public int NameChangeFlg => name_change_flg;
-    public int LoginBonusCnt => login_bonus_cnt;
-    public int TutorialProgress => tutorial_progress;
-    public int TotalTrialRankPoint => total_trial_rank_point;
-    public string RecoveryTime => recovery_time;
-    public string SkillRecoveryTime => skill_recovery_time;
-    public string BuycntRecoveryTime => buycnt_recovery_time;
-    public string LastLoginTime => last_login_time;
-    public long GuildId => guild_id;
-    public int GuildOwnership => guild_ownership;
-    public object GuildJoinedAt => guild_joined_at;
-    public int GuildContributionPoint => guild_contribution_point;
-    public int GuildMailSendCnt => guild_mail_send_cnt;
-    public string GuildMailSendLastTime => guild_mail_send_last_time;
-    public int ServerId => server_id;
-    public int Level => level;
-    public int SumSpeed => sum_speed;
-    public int UnitUpgradeSpeedBonus => unit_upgrade_speed_bonus;
-    public int UnitDirecorySpeedBonus => unit_direcory_speed_bonus;
-    public int VipLevel => vip_level;
-    public int StaminaChargeLimit => stamina_charge_limit;
-    public long AccountId => account_id;
-    public string InheritingCode => inheriting_code;
-    public string InheritingPass => inheriting_pass;
 }

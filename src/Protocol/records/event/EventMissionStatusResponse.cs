@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class EventMissionStatusResponse
+[WireRecord]
+public partial class EventMissionStatusResponse
 {
     public int event_show_flg;
     public int status;
@@ -11,12 +12,4 @@ public class EventMissionStatusResponse
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
     public long time_until_receipt;
-
-    public int EventShowFlg => event_show_flg;
-    public int Status => status;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public long TimeUntilReceipt => time_until_receipt;
 }

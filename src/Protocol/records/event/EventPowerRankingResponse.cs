@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class EventPowerRankingResponse
+[WireRecord]
+public partial class EventPowerRankingResponse
 {
     public List<EventPowerRankingResponseMission> mission;
     public List<EventPowerRankingResponseMissionReward> mission_reward;
@@ -18,26 +19,12 @@ public class EventPowerRankingResponse
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
     public CurrentGachaListResponse current_gacha_list;
-
-    public List<EventPowerRankingResponseMission> Mission => mission;
-    public List<EventPowerRankingResponseMissionReward> MissionReward => mission_reward;
-    public List<EventPowerRankingUserResponseList> RankingData => ranking_data;
-    public List<EventPowerRankingResponseRankingReward> RankingReward => ranking_reward;
-    public List<EventPowerRankingResponseRewardUnit> RewardUnit => reward_unit;
-    public int RankingPowerBorder => ranking_power_border;
-    public long StartTime => start_time;
-    public long EndTime => end_time;
-    public long ReceivingTime => receiving_time;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }
 
 public class EventPowerRankingResponseList : EventFundsBuyResponseListShape { }
 
-public class EventPowerRankingResponseMission
+[WireRecord]
+public partial class EventPowerRankingResponseMission
 {
     public int event_id;
     public int mission_index;
@@ -46,32 +33,20 @@ public class EventPowerRankingResponseMission
     public int content_id;
     public int content_index;
     public int power_reward_id;
-
-    public int EventId => event_id;
-    public int MissionIndex => mission_index;
-    public int MissionType => mission_type;
-    public int MissionValue => mission_value;
-    public int ContentId => content_id;
-    public int ContentIndex => content_index;
-    public int PowerRewardId => power_reward_id;
 }
 
-public class EventPowerRankingResponseMissionReward
+[WireRecord]
+public partial class EventPowerRankingResponseMissionReward
 {
     public int power_reward_id;
     public int index;
     public int item_type;
     public int item_id;
     public int item_value;
-
-    public int PowerRewardId => power_reward_id;
-    public int Index => index;
-    public int ItemType => item_type;
-    public int ItemId => item_id;
-    public int ItemValue => item_value;
 }
 
-public class EventPowerRankingResponseRankingReward
+[WireRecord]
+public partial class EventPowerRankingResponseRankingReward
 {
     public int event_id;
     public int ranking_index;
@@ -79,22 +54,12 @@ public class EventPowerRankingResponseRankingReward
     public int item_type;
     public int item_id;
     public int item_value;
-
-    public int EventId => event_id;
-    public int RankingIndex => ranking_index;
-    public int ItemIndex => item_index;
-    public int ItemType => item_type;
-    public int ItemId => item_id;
-    public int ItemValue => item_value;
 }
 
-public class EventPowerRankingResponseRewardUnit
+[WireRecord]
+public partial class EventPowerRankingResponseRewardUnit
 {
     public int event_id;
     public int index;
     public int unit_id;
-
-    public int EventId => event_id;
-    public int Index => index;
-    public int UnitId => unit_id;
 }

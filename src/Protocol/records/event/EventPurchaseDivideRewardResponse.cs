@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class EventPurchaseDivideRewardResponse
+[WireRecord]
+public partial class EventPurchaseDivideRewardResponse
 {
     public List<EventsResponseGemSplitPurchaseReward> reward_item;
     public UserDataResponse user_data;
@@ -13,14 +14,4 @@ public class EventPurchaseDivideRewardResponse
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
     public CurrentGachaListResponse current_gacha_list;
-
-    public List<EventsResponseGemSplitPurchaseReward> RewardItem => reward_item;
-    public UserDataResponse UserData => user_data;
-    public List<ItemDataResponse> ItemData => item_data;
-    public List<EventsResponseUserGemSplitPurchase> UserGemSplitPurchase => user_gem_split_purchase;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class EventShopBuyResponse
+[WireRecord]
+public partial class EventShopBuyResponse
 {
     public List<EventShopBuyResponseRewardData> reward_data;
     public List<ItemDataResponse> item_data;
@@ -12,15 +13,6 @@ public class EventShopBuyResponse
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
     public EventShopBuyResponseCurrentGachaList current_gacha_list;
-
-    public List<EventShopBuyResponseRewardData> RewardData => reward_data;
-    public List<ItemDataResponse> ItemData => item_data;
-    public EventShopBuyResponseUser User => user;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public EventShopBuyResponseCurrentGachaList CurrentGachaList => current_gacha_list;
 }
 
 public class EventShopBuyResponseCurrentGachaList : CurrentGachaListShape { }

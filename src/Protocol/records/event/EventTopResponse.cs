@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class EventTopResponse
+[WireRecord]
+public partial class EventTopResponse
 {
     /// <summary>Holds -1 until the key arrives, which marks the section as absent.</summary>
     public int event_id = -1;
@@ -19,19 +20,4 @@ public class EventTopResponse
     public int title_image_id;
     public int list_image_id;
     public int badge_list_id;
-
-    public int EventId => event_id;
-    public int EventType => event_type;
-    public int EventDetailId => event_detail_id;
-    public int UnlockId => unlock_id;
-    public int Priority => priority;
-    public int RefreshTimeFlag => refresh_time_flag;
-    public int ScheduleType => schedule_type;
-    public string StartTime => start_time;
-    public string EndTime => end_time;
-    public int IconId => icon_id;
-    public int BackgroundImageId => background_image_id;
-    public int TitleImageId => title_image_id;
-    public int ListImageId => list_image_id;
-    public int BadgeListId => badge_list_id;
 }

@@ -2,22 +2,18 @@
 
 namespace CorvainAPI;
 
-public class FriendshipsApprovalListResponse
+[WireRecord]
+public partial class FriendshipsApprovalListResponse
 {
     public List<FriendshipsApprovalListResponseResult> result;
     public ErrorStatus error_status;
     public List<UnitFateDataResponse> fate_data;
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
-
-    public List<FriendshipsApprovalListResponseResult> Result => result;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }
 
-public class FriendshipsApprovalListResponseResult
+[WireRecord]
+public partial class FriendshipsApprovalListResponseResult
 {
     public long user_id;
     public long account_id;
@@ -27,13 +23,4 @@ public class FriendshipsApprovalListResponseResult
     public int battle_power;
     public string comment;
     public string last_login_time;
-
-    public long UserId => user_id;
-    public long AccountId => account_id;
-    public int IconId => icon_id;
-    public string UserName => user_name;
-    public int Level => level;
-    public int BattlePower => battle_power;
-    public string Comment => comment;
-    public string LastLoginTime => last_login_time;
 }

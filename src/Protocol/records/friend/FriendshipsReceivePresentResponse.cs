@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class FriendshipsReceivePresentResponse
+[WireRecord]
+public partial class FriendshipsReceivePresentResponse
 {
     public int total_received_num;
     public int receive_num;
@@ -12,13 +13,4 @@ public class FriendshipsReceivePresentResponse
     public List<UnitFateDataResponse> fate_data;
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
-
-    public int TotalReceivedNum => total_received_num;
-    public int ReceiveNum => receive_num;
-    public int Stamina => stamina;
-    public List<string> ProcessedUserIds => processed_user_ids;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GachaLimitedListResponse
+[WireRecord]
+public partial class GachaLimitedListResponse
 {
     /// <summary>Holds -1 until the key arrives, which marks the section as absent.</summary>
     public int gacha_limited_id = -1;
@@ -12,12 +13,4 @@ public class GachaLimitedListResponse
     public string end_time;
     public List<BonusLotteriesResponse> bonus_lotteries;
     public List<PickupUnitIdsResponse> pickup_unit_ids;
-
-    public int GachaLimitedId => gacha_limited_id;
-    public int ResourceType => resource_type;
-    public int Price => price;
-    public int BonusRate => bonus_rate;
-    public string EndTime => end_time;
-    public List<BonusLotteriesResponse> BonusLotteries => bonus_lotteries;
-    public List<PickupUnitIdsResponse> PickupUnitIds => pickup_unit_ids;
 }

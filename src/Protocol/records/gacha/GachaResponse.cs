@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GachaResponse
+[WireRecord]
+public partial class GachaResponse
 {
     public List<GachaRegularListResponse> gacha_regular_list;
     public List<GachaLimitedListResponse> gacha_limited_list;
@@ -12,13 +13,4 @@ public class GachaResponse
     public List<UnitFateDataResponse> fate_data;
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
-
-    public List<GachaRegularListResponse> GachaRegularList => gacha_regular_list;
-    public List<GachaLimitedListResponse> GachaLimitedList => gacha_limited_list;
-    public List<GachaRemainDataResponse> GachaRemainData => gacha_remain_data;
-    public int EventId => event_id;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }

@@ -1,8 +1,7 @@
 namespace CorvainAPI;
 
-public class PickupUnitIdsResponse
+[WireRecord]
+public partial class PickupUnitIdsResponse
 {
     public int unit_id;
-
-    public int UnitId => unit_id;
 }

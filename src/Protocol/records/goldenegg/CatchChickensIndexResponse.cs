@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class CatchChickensIndexResponse
+[WireRecord]
+public partial class CatchChickensIndexResponse
 {
     public EventTopResponse event_top;
     public UserDataResponse user_data;
@@ -14,15 +15,4 @@ public class CatchChickensIndexResponse
     public ErrorStatus error_status;
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
-
-    public EventTopResponse EventTop => event_top;
-    public UserDataResponse UserData => user_data;
-    public EvtGoldenEggResponse EvtGoldenEgg => evt_golden_egg;
-    public List<EvtGoldenEggLotteryResponse> EvtGoldenEggLottery => evt_golden_egg_lottery;
-    public UserGoldenEggResponse UserGoldenEgg => user_golden_egg;
-    public List<ChickensDetailResponse> ChickensDetail => chickens_detail;
-    public List<ItemDataResponse> ItemData => item_data;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }

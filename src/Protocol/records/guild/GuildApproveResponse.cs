@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GuildApproveResponse
+[WireRecord]
+public partial class GuildApproveResponse
 {
     public List<GuildApproveResponseApplications> applications;
     public int total;
@@ -10,16 +11,10 @@ public class GuildApproveResponse
     public List<UnitBatchDataResponse> unit_flags;
     public DuelhallBatchDataResponse arena_flags;
     public List<GuildApproveResponseFateData> fate_data;
-
-    public List<GuildApproveResponseApplications> Applications => applications;
-    public int Total => total;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public List<GuildApproveResponseFateData> FateData => fate_data;
 }
 
-public class GuildApproveResponseApplications
+[WireRecord]
+public partial class GuildApproveResponseApplications
 {
     public long user_id;
     public string user_name;
@@ -30,16 +25,6 @@ public class GuildApproveResponseApplications
     public string created_at;
     public int rank;
     public List<GuildApproveResponseTeam> team;
-
-    public long UserId => user_id;
-    public string UserName => user_name;
-    public int IconId => icon_id;
-    public int Level => level;
-    public int CurrentPower => current_power;
-    public string LastLoginTime => last_login_time;
-    public string CreatedAt => created_at;
-    public int Rank => rank;
-    public List<GuildApproveResponseTeam> Team => team;
 }
 
 public class GuildApproveResponseFateData : FateDataShape { }

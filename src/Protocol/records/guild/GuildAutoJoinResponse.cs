@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GuildAutoJoinResponse
+[WireRecord]
+public partial class GuildAutoJoinResponse
 {
     public long guild_id;
     public UserDataResponse user_data;
@@ -10,13 +11,6 @@ public class GuildAutoJoinResponse
     public List<UnitBatchDataResponse> unit_flags;
     public DuelhallBatchDataResponse arena_flags;
     public List<GuildAutoJoinResponseFateData> fate_data;
-
-    public long GuildId => guild_id;
-    public UserDataResponse UserData => user_data;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public List<GuildAutoJoinResponseFateData> FateData => fate_data;
 }
 
 public class GuildAutoJoinResponseFateData : FateDataShape { }

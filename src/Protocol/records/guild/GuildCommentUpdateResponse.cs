@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GuildCommentUpdateResponse
+[WireRecord]
+public partial class GuildCommentUpdateResponse
 {
     public GuildDataResponse guild;
     public UserDataResponse user_data;
@@ -11,12 +12,4 @@ public class GuildCommentUpdateResponse
     public DuelhallBatchDataResponse arena_flags;
     public int present;
     public List<UnitFateDataResponse> fate_data;
-
-    public GuildDataResponse Guild => guild;
-    public UserDataResponse UserData => user_data;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
-    public List<UnitFateDataResponse> FateData => fate_data;
 }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GuildContributionResponse
+[WireRecord]
+public partial class GuildContributionResponse
 {
     public GuildContributionDataResponse guild_contribution;
     public GuildContributionCountResponse contribution_cnt;
@@ -17,20 +18,6 @@ public class GuildContributionResponse
     public int supply_flag;
     public int contribution_flag;
     public List<GuildContributionResponseFateData> fate_data;
-
-    public GuildContributionDataResponse GuildContribution => guild_contribution;
-    public GuildContributionCountResponse ContributionCnt => contribution_cnt;
-    public GuildContributionResponseUser User => user;
-    public List<ItemDataResponse> ItemData => item_data;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
-    public int Minigame1Flag => minigame1_flag;
-    public int Minigame2Flag => minigame2_flag;
-    public int SupplyFlag => supply_flag;
-    public int ContributionFlag => contribution_flag;
-    public List<GuildContributionResponseFateData> FateData => fate_data;
 }
 
 public class GuildContributionResponseContributionCnt : ContributionCntShape { }
@@ -39,7 +26,8 @@ public class GuildContributionResponseFateData : FateDataShape { }
 
 public class GuildContributionResponseGuildContribution : GuildContributionShape { }
 
-public class GuildContributionResponseUser
+[WireRecord]
+public partial class GuildContributionResponseUser
 {
     public long user_id;
     public string user_name;
@@ -78,42 +66,4 @@ public class GuildContributionResponseUser
     public int guild_contribution_point;
     public int guild_mail_send_cnt;
     public string guild_mail_send_last_time;
-
-    public long UserId => user_id;
-    public string UserName => user_name;
-    public int IconId => icon_id;
-    public int BattleIconId => battle_icon_id;
-    public int CurrentPower => current_power;
-    public long TeamExp => team_exp;
-    public int VipExp => vip_exp;
-    public int NowStamina => now_stamina;
-    public int MaxStamina => max_stamina;
-    public int NowCoin => now_coin;
-    public int NowTollMoney => now_toll_money;
-    public int NowFreeMoney => now_free_money;
-    public int SkillPoint => skill_point;
-    public int MaxSkillPoint => max_skill_point;
-    public int FavoriteUnit => favorite_unit;
-    public int HomeBgmId => home_bgm_id;
-    public int BattleBgmId => battle_bgm_id;
-    public int BgId => bg_id;
-    public string Comment => comment;
-    public int GradeId => grade_id;
-    public int StaminaPurchaseCnt => stamina_purchase_cnt;
-    public int CoinPurchaseCnt => coin_purchase_cnt;
-    public int SkillpointPurchaseCnt => skillpoint_purchase_cnt;
-    public int NameChangeFlg => name_change_flg;
-    public int LoginBonusCnt => login_bonus_cnt;
-    public int TutorialProgress => tutorial_progress;
-    public int TotalTrialRankPoint => total_trial_rank_point;
-    public string RecoveryTime => recovery_time;
-    public string SkillRecoveryTime => skill_recovery_time;
-    public string BuycntRecoveryTime => buycnt_recovery_time;
-    public string LastLoginTime => last_login_time;
-    public long GuildId => guild_id;
-    public int GuildOwnership => guild_ownership;
-    public string GuildJoinedAt => guild_joined_at;
-    public int GuildContributionPoint => guild_contribution_point;
-    public int GuildMailSendCnt => guild_mail_send_cnt;
-    public string GuildMailSendLastTime => guild_mail_send_last_time;
 }

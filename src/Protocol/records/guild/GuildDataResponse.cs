@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GuildDataResponse
+[WireRecord]
+public partial class GuildDataResponse
 {
     public int approval_type;
     public int level;
@@ -12,6 +13,7 @@ public class GuildDataResponse
     public int play_style;
     public int chat_style;
     public long owner_id;
+    [Accessor("QwnerName")]
     public string owner_name;
     public string comment;
     public int member_count;
@@ -27,37 +29,12 @@ public class GuildDataResponse
     public long total_power = -1;
     public int assistant_member;
     public int comment_edit_flg;
-
-    public int ApprovalType => approval_type;
-    public int Level => level;
-    public int LevelLimit => level_limit;
-    public string Name => name;
-    public int IconId => icon_id;
-    public int PlayStyle => play_style;
-    public int ChatStyle => chat_style;
-    public long OwnerId => owner_id;
-    public string QwnerName => owner_name;
-    public string Comment => comment;
-    public int MemberCount => member_count;
-    public int MaximumMember => maximum_member;
-    public int Rank => rank;
-    public int Applied => applied;
-    public int CanApply => can_apply;
-    public string UpdatedAt => updated_at;
-    public GuildDataResponseCreatedAt CreatedAt => created_at;
-    public long GuildId => guild_id;
-    public long TotalPower => total_power;
-    public int AssistantMember => assistant_member;
-    public int CommentEditFlg => comment_edit_flg;
 }
 
-public class GuildDataResponseCreatedAt
+[WireRecord]
+public partial class GuildDataResponseCreatedAt
 {
     public string date;
     public int timezone_type;
     public string timezone;
-
-    public string Date => date;
-    public int TimezoneType => timezone_type;
-    public string Timezone => timezone;
 }

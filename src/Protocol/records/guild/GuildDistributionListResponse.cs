@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GuildDistributionListResponse
+[WireRecord]
+public partial class GuildDistributionListResponse
 {
     public List<GuildDistributionListResponseDistributionList> distribution_list;
     public ErrorStatus error_status;
@@ -10,16 +11,10 @@ public class GuildDistributionListResponse
     public DuelhallBatchDataResponse arena_flags;
     public int present;
     public List<GuildDistributionListResponseFateData> fate_data;
-
-    public List<GuildDistributionListResponseDistributionList> DistributionList => distribution_list;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
-    public List<GuildDistributionListResponseFateData> FateData => fate_data;
 }
 
-public class GuildDistributionListResponseDistributionList
+[WireRecord]
+public partial class GuildDistributionListResponseDistributionList
 {
     public int contribute_level_id;
     public int user_received;
@@ -28,14 +23,6 @@ public class GuildDistributionListResponseDistributionList
     public int remaining_cnt;
     public string max_amount_user_id;
     public string max_amount_user_name;
-
-    public int ContributeLevelId => contribute_level_id;
-    public int UserReceived => user_received;
-    public int TotalAmount => total_amount;
-    public int Number => number;
-    public int RemainingCnt => remaining_cnt;
-    public string MaxAmountUserId => max_amount_user_id;
-    public string MaxAmountUserName => max_amount_user_name;
 }
 
 public class GuildDistributionListResponseFateData : FateDataShape { }

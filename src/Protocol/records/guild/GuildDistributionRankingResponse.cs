@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GuildDistributionRankingResponse
+[WireRecord]
+public partial class GuildDistributionRankingResponse
 {
     public List<GuildDistributionRankingResponseDistributionRankingList> distribution_ranking_list;
     public ErrorStatus error_status;
@@ -10,16 +11,10 @@ public class GuildDistributionRankingResponse
     public DuelhallBatchDataResponse arena_flags;
     public int present;
     public List<GuildDistributionRankingResponseFateData> fate_data;
-
-    public List<GuildDistributionRankingResponseDistributionRankingList> DistributionRankingList => distribution_ranking_list;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
-    public List<GuildDistributionRankingResponseFateData> FateData => fate_data;
 }
 
-public class GuildDistributionRankingResponseDistributionRankingList
+[WireRecord]
+public partial class GuildDistributionRankingResponseDistributionRankingList
 {
     public int contribute_level_id;
     public int ranking;
@@ -28,14 +23,6 @@ public class GuildDistributionRankingResponseDistributionRankingList
     public string ranking_uesr_name;
     public int amount_cnt;
     public string amount_time;
-
-    public int ContributeLevelId => contribute_level_id;
-    public int Ranking => ranking;
-    public long RankingUserId => ranking_user_id;
-    public int RankingUserIcon => ranking_user_icon;
-    public string RankingUesrName => ranking_uesr_name;
-    public int AmountCnt => amount_cnt;
-    public string AmountTime => amount_time;
 }
 
 public class GuildDistributionRankingResponseFateData : FateDataShape { }

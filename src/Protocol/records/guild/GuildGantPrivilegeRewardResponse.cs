@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GuildGantPrivilegeRewardResponse
+[WireRecord]
+public partial class GuildGantPrivilegeRewardResponse
 {
     public List<GuildGantPrivilegeRewardResponseReceived> received;
     public List<ItemDataResponse> item_data;
@@ -11,14 +12,6 @@ public class GuildGantPrivilegeRewardResponse
     public DuelhallBatchDataResponse arena_flags;
     public int present;
     public List<GuildGantPrivilegeRewardResponseFateData> fate_data;
-
-    public List<GuildGantPrivilegeRewardResponseReceived> Received => received;
-    public List<ItemDataResponse> ItemData => item_data;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
-    public List<GuildGantPrivilegeRewardResponseFateData> FateData => fate_data;
 }
 
 public class GuildGantPrivilegeRewardResponseFateData : FateDataShape { }

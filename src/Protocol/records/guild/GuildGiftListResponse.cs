@@ -2,8 +2,10 @@
 
 namespace CorvainAPI;
 
-public class GuildGiftListResponse
+[WireRecord]
+public partial class GuildGiftListResponse
 {
+    [Accessor("GiftList")]
     public List<GuildGiftListResponseGiftList> giftList;
     public GuildGiftListResponseGiftCnt gift_cnt;
     public ErrorStatus error_status;
@@ -11,14 +13,6 @@ public class GuildGiftListResponse
     public DuelhallBatchDataResponse arena_flags;
     public int present;
     public List<GuildGiftListResponseFateData> fate_data;
-
-    public List<GuildGiftListResponseGiftList> GiftList => giftList;
-    public GuildGiftListResponseGiftCnt GiftCnt => gift_cnt;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
-    public List<GuildGiftListResponseFateData> FateData => fate_data;
 }
 
 public class GuildGiftListResponseFateData : FateDataShape { }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GuildGrantPrivilegeResponse
+[WireRecord]
+public partial class GuildGrantPrivilegeResponse
 {
     public GuildDataResponse guild;
     public List<GuildMemberResponse> members;
@@ -10,13 +11,6 @@ public class GuildGrantPrivilegeResponse
     public List<UnitBatchDataResponse> unit_flags;
     public DuelhallBatchDataResponse arena_flags;
     public List<GuildGrantPrivilegeResponseFateData> fate_data;
-
-    public GuildDataResponse Guild => guild;
-    public List<GuildMemberResponse> Members => members;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public List<GuildGrantPrivilegeResponseFateData> FateData => fate_data;
 }
 
 public class GuildGrantPrivilegeResponseFateData : FateDataShape { }

@@ -1,6 +1,7 @@
 namespace CorvainAPI;
 
-public class GuildGymDataResponse
+[WireRecord]
+public partial class GuildGymDataResponse
 {
     public int gym_machine_id;
     public int unlock_flag;
@@ -9,12 +10,4 @@ public class GuildGymDataResponse
     public int exp;
     public int level;
     public int last_update_time;
-
-    public int GymMachineId => gym_machine_id;
-    public int UnlockFlag => unlock_flag;
-    public long UserId => user_id;
-    public int UnitId => unit_id;
-    public int Exp => exp;
-    public int Level => level;
-    public int LastUpdateTime => last_update_time;
 }

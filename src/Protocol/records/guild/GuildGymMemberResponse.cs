@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GuildGymMemberResponse
+[WireRecord]
+public partial class GuildGymMemberResponse
 {
     public GuildGymMemberResponseGymStatus gym_status;
     public List<GuildGymMemberResponseCheerMyselfLog> cheer_myself_log;
@@ -12,31 +13,21 @@ public class GuildGymMemberResponse
     public DuelhallBatchDataResponse arena_flags;
     public int present;
     public List<GuildGymMemberResponseFateData> fate_data;
-
-    public GuildGymMemberResponseGymStatus GymStatus => gym_status;
-    public List<GuildGymMemberResponseCheerMyselfLog> CheerMyselfLog => cheer_myself_log;
-    public List<GuildGymMemberResponseMember> Member => member;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
-    public List<GuildGymMemberResponseFateData> FateData => fate_data;
 }
 
-public class GuildGymMemberResponseCheerMyselfLog
+[WireRecord]
+public partial class GuildGymMemberResponseCheerMyselfLog
 {
     public int id;
     public string text;
-
-    public int Id => id;
-    public string Text => text;
 }
 
 public class GuildGymMemberResponseFateData : FateDataShape { }
 
 public class GuildGymMemberResponseGymStatus : GuildGymMemberResponseGymStatusShape { }
 
-public class GuildGymMemberResponseMember
+[WireRecord]
+public partial class GuildGymMemberResponseMember
 {
     public long user_id;
     public string user_name;
@@ -46,13 +37,4 @@ public class GuildGymMemberResponseMember
     public int cheer_cnt_max;
     public int cheer_myself_cnt;
     public int cheer_myself_cnt_max;
-
-    public long UserId => user_id;
-    public string UserName => user_name;
-    public int Level => level;
-    public int IconId => icon_id;
-    public int CheerCnt => cheer_cnt;
-    public int CheerCntMax => cheer_cnt_max;
-    public int CheerMyselfCnt => cheer_myself_cnt;
-    public int CheerMyselfCntMax => cheer_myself_cnt_max;
 }

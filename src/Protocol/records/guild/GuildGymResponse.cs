@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GuildGymResponse
+[WireRecord]
+public partial class GuildGymResponse
 {
     public List<GuildGymDataResponse> gym;
     public long last_access_time;
@@ -10,11 +11,4 @@ public class GuildGymResponse
     public List<UnitBatchDataResponse> unit_flags;
     public DuelhallBatchDataResponse arena_flags;
     public int present;
-
-    public List<GuildGymDataResponse> Gym => gym;
-    public long LastAccessTime => last_access_time;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
 }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GuildListResponse
+[WireRecord]
+public partial class GuildListResponse
 {
     public List<GuildDataResponse> guilds;
     public int current_page;
@@ -10,11 +11,4 @@ public class GuildListResponse
     public ErrorStatus error_status;
     public List<UnitBatchDataResponse> unit_flags;
     public DuelhallBatchDataResponse arena_flags;
-
-    public List<GuildDataResponse> Guilds => guilds;
-    public int CurrentPage => current_page;
-    public int TotalPage => total_page;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
 }

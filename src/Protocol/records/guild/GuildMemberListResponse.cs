@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GuildMemberListResponse
+[WireRecord]
+public partial class GuildMemberListResponse
 {
     public GuildDataResponse guild;
     public List<GuildMemberResponse> members;
@@ -10,13 +11,6 @@ public class GuildMemberListResponse
     public List<UnitBatchDataResponse> unit_flags;
     public DuelhallBatchDataResponse arena_flags;
     public List<GuildMemberListResponseFateData> fate_data;
-
-    public GuildDataResponse Guild => guild;
-    public List<GuildMemberResponse> Members => members;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public List<GuildMemberListResponseFateData> FateData => fate_data;
 }
 
 public class GuildMemberListResponseFateData : FateDataShape { }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GuildMiniGame1PlayResponse
+[WireRecord]
+public partial class GuildMiniGame1PlayResponse
 {
     public List<GuildMiniGame1PlayResponseSuccessData> success_data;
     public List<GuildMiniGame1PlayResponseMinigameData> minigame_data;
@@ -15,18 +16,6 @@ public class GuildMiniGame1PlayResponse
     public int supply_flag;
     public int contribution_flag;
     public List<UnitFateDataResponse> fate_data;
-
-    public List<GuildMiniGame1PlayResponseSuccessData> SuccessData => success_data;
-    public List<GuildMiniGame1PlayResponseMinigameData> MinigameData => minigame_data;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
-    public int Minigame1Flag => minigame1_flag;
-    public int Minigame2Flag => minigame2_flag;
-    public int SupplyFlag => supply_flag;
-    public int ContributionFlag => contribution_flag;
-    public List<UnitFateDataResponse> FateData => fate_data;
 }
 
 public class GuildMiniGame1PlayResponseMinigameData : MinigameDataShape { }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GuildReceiveGiftListResponse
+[WireRecord]
+public partial class GuildReceiveGiftListResponse
 {
     public List<GuildGiftListDataResponse> receive_gift_list;
     public GuildReceiveGiftListResponseReceiveGiftCnt receive_gift_cnt;
@@ -12,15 +13,6 @@ public class GuildReceiveGiftListResponse
     public DuelhallBatchDataResponse arena_flags;
     public int present;
     public List<UnitFateDataResponse> fate_data;
-
-    public List<GuildGiftListDataResponse> ReceiveGiftList => receive_gift_list;
-    public GuildReceiveGiftListResponseReceiveGiftCnt ReceiveGiftCnt => receive_gift_cnt;
-    public List<GuildReceiveGiftListResponseReceivedGiftUserLog> ReceivedGiftUserLog => received_gift_user_log;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
-    public List<UnitFateDataResponse> FateData => fate_data;
 }
 
 public class GuildReceiveGiftListResponseReceiveGiftCnt : ReceiveGiftCntShape { }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GuildReceiveGiftResponse
+[WireRecord]
+public partial class GuildReceiveGiftResponse
 {
     public List<GuildGiftListDataResponse> receive_gift_list;
     public GuildReceiveGiftResponseReceiveGiftCnt receive_gift_cnt;
@@ -21,24 +22,6 @@ public class GuildReceiveGiftResponse
     public int supply_flag;
     public int contribution_flag;
     public List<UnitFateDataResponse> fate_data;
-
-    public List<GuildGiftListDataResponse> ReceiveGiftList => receive_gift_list;
-    public GuildReceiveGiftResponseReceiveGiftCnt ReceiveGiftCnt => receive_gift_cnt;
-    public List<GuildReceiveGiftListResponseReceivedGiftUserLog> ReceivedGiftUserLog => received_gift_user_log;
-    public int ItemId => item_id;
-    public int ItemType => item_type;
-    public int ItemValue => item_value;
-    public List<ItemDataResponse> ItemData => item_data;
-    public UserDataResponse UserData => user_data;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
-    public int Minigame1Flag => minigame1_flag;
-    public int Minigame2Flag => minigame2_flag;
-    public int SupplyFlag => supply_flag;
-    public int ContributionFlag => contribution_flag;
-    public List<UnitFateDataResponse> FateData => fate_data;
 }
 
 public class GuildReceiveGiftResponseReceiveGiftCnt : ReceiveGiftCntShape { }

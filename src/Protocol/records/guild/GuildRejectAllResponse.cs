@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GuildRejectAllResponse
+[WireRecord]
+public partial class GuildRejectAllResponse
 {
     public List<GuildRejectAllResponseApplications> applications;
     public int total;
@@ -10,16 +11,10 @@ public class GuildRejectAllResponse
     public List<UnitBatchDataResponse> unit_flags;
     public DuelhallBatchDataResponse arena_flags;
     public List<GuildRejectAllResponseFateData> fate_data;
-
-    public List<GuildRejectAllResponseApplications> Applications => applications;
-    public int Total => total;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public List<GuildRejectAllResponseFateData> FateData => fate_data;
 }
 
-public class GuildRejectAllResponseApplications
+[WireRecord]
+public partial class GuildRejectAllResponseApplications
 {
     public long user_id;
     public string user_name;
@@ -30,16 +25,6 @@ public class GuildRejectAllResponseApplications
     public string created_at;
     public int rank;
     public List<GuildRejectAllResponseTeam> team;
-
-    public long UserId => user_id;
-    public string UserName => user_name;
-    public int IconId => icon_id;
-    public int Level => level;
-    public int CurrentPower => current_power;
-    public string LastLoginTime => last_login_time;
-    public string CreatedAt => created_at;
-    public int Rank => rank;
-    public List<GuildRejectAllResponseTeam> Team => team;
 }
 
 public class GuildRejectAllResponseFateData : FateDataShape { }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GuildRejectResponse
+[WireRecord]
+public partial class GuildRejectResponse
 {
     public List<GuildRejectResponseApplications> applications;
     public int total;
@@ -10,16 +11,10 @@ public class GuildRejectResponse
     public List<UnitBatchDataResponse> unit_flags;
     public DuelhallBatchDataResponse arena_flags;
     public List<GuildRejectResponseFateData> fate_data;
-
-    public List<GuildRejectResponseApplications> Applications => applications;
-    public int Total => total;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public List<GuildRejectResponseFateData> FateData => fate_data;
 }
 
-public class GuildRejectResponseApplications
+[WireRecord]
+public partial class GuildRejectResponseApplications
 {
     public long user_id;
     public string user_name;
@@ -30,16 +25,6 @@ public class GuildRejectResponseApplications
     public string created_at;
     public int rank;
     public List<GuildRejectResponseTeam> team;
-
-    public long UserId => user_id;
-    public string UserName => user_name;
-    public int IconId => icon_id;
-    public int Level => level;
-    public int CurrentPower => current_power;
-    public string LastLoginTime => last_login_time;
-    public string CreatedAt => created_at;
-    public int Rank => rank;
-    public List<GuildRejectResponseTeam> Team => team;
 }
 
 public class GuildRejectResponseFateData : FateDataShape { }

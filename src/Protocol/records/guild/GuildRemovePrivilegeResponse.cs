@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GuildRemovePrivilegeResponse
+[WireRecord]
+public partial class GuildRemovePrivilegeResponse
 {
     public GuildDataResponse guild;
     public List<GuildMemberResponse> members;
@@ -10,13 +11,6 @@ public class GuildRemovePrivilegeResponse
     public List<UnitBatchDataResponse> unit_flags;
     public DuelhallBatchDataResponse arena_flags;
     public List<GuildRemovePrivilegeResponseFateData> fate_data;
-
-    public GuildDataResponse Guild => guild;
-    public List<GuildMemberResponse> Members => members;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public List<GuildRemovePrivilegeResponseFateData> FateData => fate_data;
 }
 
 public class GuildRemovePrivilegeResponseFateData : FateDataShape { }

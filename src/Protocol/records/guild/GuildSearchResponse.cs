@@ -2,15 +2,11 @@
 
 namespace CorvainAPI;
 
-public class GuildSearchResponse
+[WireRecord]
+public partial class GuildSearchResponse
 {
     public List<GuildDataResponse> guilds;
     public ErrorStatus error_status;
     public List<UnitBatchDataResponse> unit_flags;
     public DuelhallBatchDataResponse arena_flags;
-
-    public List<GuildDataResponse> Guilds => guilds;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
 }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GuildSendGiftResponse
+[WireRecord]
+public partial class GuildSendGiftResponse
 {
     public GuildSendGiftResponseGiftSendItem gift_send_item;
     public List<GuildSendGiftResponseReturnItem> return_item;
@@ -13,23 +14,14 @@ public class GuildSendGiftResponse
     public DuelhallBatchDataResponse arena_flags;
     public int present;
     public List<UnitFateDataResponse> fate_data;
-
-    public GuildSendGiftResponseGiftSendItem GiftSendItem => gift_send_item;
-    public List<GuildSendGiftResponseReturnItem> ReturnItem => return_item;
-    public List<GuildSendGiftResponseGiftList> GiftList => gift_list;
-    public GuildSendGiftResponseGiftCnt GiftCnt => gift_cnt;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
-    public List<UnitFateDataResponse> FateData => fate_data;
 }
 
 public class GuildSendGiftResponseGiftCnt : GiftCntShape { }
 
 public class GuildSendGiftResponseGiftList : GiftListShape { }
 
-public class GuildSendGiftResponseGiftSendItem
+[WireRecord]
+public partial class GuildSendGiftResponseGiftSendItem
 {
     public long guild_id;
     public long gift_user_id;
@@ -41,26 +33,12 @@ public class GuildSendGiftResponseGiftSendItem
     public int item_type;
     public int item_id;
     public int item_value;
-
-    public long GuildId => guild_id;
-    public long GiftUserId => gift_user_id;
-    public int GiftId => gift_id;
-    public int GiftIndex => gift_index;
-    public int LimitCnt => limit_cnt;
-    public int RemainingCnt => remaining_cnt;
-    public int Seed => seed;
-    public int ItemType => item_type;
-    public int ItemId => item_id;
-    public int ItemValue => item_value;
 }
 
-public class GuildSendGiftResponseReturnItem
+[WireRecord]
+public partial class GuildSendGiftResponseReturnItem
 {
     public int return_item_type;
     public int return_item_id;
     public int return_value;
-
-    public int ReturnItemType => return_item_type;
-    public int ReturnItemId => return_item_id;
-    public int ReturnValue => return_value;
 }

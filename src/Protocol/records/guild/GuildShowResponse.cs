@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class GuildShowResponse
+[WireRecord]
+public partial class GuildShowResponse
 {
     public GuildDataResponse guild;
     public List<GuildMemberResponse> members;
@@ -15,16 +16,4 @@ public class GuildShowResponse
     public int supply_flag;
     public int contribution_flag;
     public List<UnitFateDataResponse> fate_data;
-
-    public GuildDataResponse Guild => guild;
-    public List<GuildMemberResponse> Members => members;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
-    public int Minigame1Flag => minigame1_flag;
-    public int Minigame2Flag => minigame2_flag;
-    public int SupplyFlag => supply_flag;
-    public int ContributionFlag => contribution_flag;
-    public List<UnitFateDataResponse> FateData => fate_data;
 }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class MissionGetRewardResponse
+[WireRecord]
+public partial class MissionGetRewardResponse
 {
     public UserDataResponse user_data;
     public List<MissionDataResponse> mission_data;
@@ -10,11 +11,4 @@ public class MissionGetRewardResponse
     public List<IconDataResponse> icon_data;
     public List<ItemDataResponse> item_data;
     public ErrorStatus error_status;
-
-    public UserDataResponse UserData => user_data;
-    public List<MissionDataResponse> MissionData => mission_data;
-    public BatchDataResponse BatchData => batch_data;
-    public List<IconDataResponse> IconData => icon_data;
-    public List<ItemDataResponse> ItemData => item_data;
-    public ErrorStatus ErrorStatus => error_status;
 }

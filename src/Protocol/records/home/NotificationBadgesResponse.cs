@@ -2,16 +2,12 @@
 
 namespace CorvainAPI;
 
-public class NotificationBadgesResponse
+[WireRecord]
+public partial class NotificationBadgesResponse
 {
     /// <summary>Holds -1 until the key arrives, which marks the section as absent.</summary>
     public int id = -1;
     public int flag;
     public int value;
     public List<CorvainCrestChallengeResponseList> list;
-
-    public int Id => id;
-    public int Flag => flag;
-    public int Value => value;
-    public List<CorvainCrestChallengeResponseList> List => list;
 }

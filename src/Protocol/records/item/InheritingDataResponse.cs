@@ -1,9 +1,8 @@
 namespace CorvainAPI;
 
-public class InheritingDataResponse
+[WireRecord]
+public partial class InheritingDataResponse
 {
     /// <summary>Holds the empty text until the key arrives, which marks the section as absent.</summary>
     public string inheriting_code = "";
-
-    public string InheritingCode => inheriting_code;
 }

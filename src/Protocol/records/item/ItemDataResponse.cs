@@ -1,12 +1,9 @@
 namespace CorvainAPI;
 
-public class ItemDataResponse
+[WireRecord]
+public partial class ItemDataResponse
 {
     public int item_id;
     public int item_type;
     public long item_cnt;
-
-    public int ItemId => item_id;
-    public int ItemType => item_type;
-    public long ItemCnt => item_cnt;
 }

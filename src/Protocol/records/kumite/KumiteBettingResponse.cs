@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class KumiteBettingResponse
+[WireRecord]
+public partial class KumiteBettingResponse
 {
     public List<KumiteBettingResponseEntries> entries;
     public ErrorStatus error_status;
@@ -10,16 +11,10 @@ public class KumiteBettingResponse
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
     public CurrentGachaListResponse current_gacha_list;
-
-    public List<KumiteBettingResponseEntries> Entries => entries;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }
 
-public class KumiteBettingResponseEntries
+[WireRecord]
+public partial class KumiteBettingResponseEntries
 {
     public int rank;
     public long user_id;
@@ -28,12 +23,4 @@ public class KumiteBettingResponseEntries
     public int icon_id;
     public float odds;
     public int user_betting;
-
-    public int Rank => rank;
-    public long UserId => user_id;
-    public string UserName => user_name;
-    public int UserLevel => user_level;
-    public int IconId => icon_id;
-    public float Odds => odds;
-    public int UserBetting => user_betting;
 }

@@ -2,17 +2,12 @@
 
 namespace CorvainAPI;
 
-public class KumiteEntryCheckResponse
+[WireRecord]
+public partial class KumiteEntryCheckResponse
 {
     public ErrorStatus error_status;
     public List<UnitFateDataResponse> fate_data;
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
     public CurrentGachaListResponse current_gacha_list;
-
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class KumiteEntryResponse
+[WireRecord]
+public partial class KumiteEntryResponse
 {
     public KumiteEntryResponseKumite kumite;
     public ErrorStatus error_status;
@@ -10,22 +11,13 @@ public class KumiteEntryResponse
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
     public CurrentGachaListResponse current_gacha_list;
-
-    public KumiteEntryResponseKumite Kumite => kumite;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }
 
-public class KumiteEntryResponseKumite
+[WireRecord]
+public partial class KumiteEntryResponseKumite
 {
     public KumiteEntryResponseKumiteTeam kumite_team;
     public int entry;
-
-    public KumiteEntryResponseKumiteTeam KumiteTeam => kumite_team;
-    public int Entry => entry;
 }
 
 public class KumiteEntryResponseKumiteTeam : KumiteTeamShape { }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class KumiteSetTeamResponse
+[WireRecord]
+public partial class KumiteSetTeamResponse
 {
     public KumiteSetTeamResponseKumite kumite;
     public ErrorStatus error_status;
@@ -10,20 +11,12 @@ public class KumiteSetTeamResponse
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
     public CurrentGachaListResponse current_gacha_list;
-
-    public KumiteSetTeamResponseKumite Kumite => kumite;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }
 
-public class KumiteSetTeamResponseKumite
+[WireRecord]
+public partial class KumiteSetTeamResponseKumite
 {
     public KumiteSetTeamResponseKumiteTeam kumite_team;
-
-    public KumiteSetTeamResponseKumiteTeam KumiteTeam => kumite_team;
 }
 
 public class KumiteSetTeamResponseKumiteTeam : KumiteTeamShape { }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class LoginBonusesResponse
+[WireRecord]
+public partial class LoginBonusesResponse
 {
     /// <summary>Holds -1 until the key arrives, which marks the section as absent.</summary>
     public int login_year = -1;
@@ -13,15 +14,6 @@ public class LoginBonusesResponse
     public List<LoginBonusesResponseBonusDic> bonus_dic;
     public List<LoginBonusesResponseBonusDicNext> bonus_dic_next;
     public int end_of_month_flag;
-
-    public int LoginYear => login_year;
-    public int LoginMonth => login_month;
-    public int BonusId => bonus_id;
-    public int FeaturedId => featured_id;
-    public LoginBonusesResponseToday Today => today;
-    public List<LoginBonusesResponseBonusDic> BonusDic => bonus_dic;
-    public List<LoginBonusesResponseBonusDicNext> BonusDicNext => bonus_dic_next;
-    public int EndOfMonthFlag => end_of_month_flag;
 }
 
 public class LoginBonusesResponseBonusDic : BonusDicShape { }

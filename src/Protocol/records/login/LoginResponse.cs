@@ -3,7 +3,8 @@ using Game;
 
 namespace CorvainAPI;
 
-public class LoginResponse
+[WireRecord]
+public partial class LoginResponse
 {
     public ErrorStatus error_status;
     public UserDataResponse user_data;
@@ -26,26 +27,4 @@ public class LoginResponse
     public List<UnitBatchDataResponse> unit_flags;
     public List<JingiListResponseOpenJingiList> open_jingi_list;
     public int badge_refresh;
-
-    public ErrorStatus ErrorStatus => error_status;
-    public UserDataResponse UserData => user_data;
-    public List<IconDataResponse> IconData => icon_data;
-    public List<UnitTeamDataResponse> UnitTeam => unit_team;
-    public List<ItemDataResponse> ItemData => item_data;
-    public MapDataResponse MapData => map_data;
-    public List<UnitDataResponse> UnitData => unit_data;
-    public List<GachaRemainDataResponse> GachaRemainData => gacha_remain_data;
-    public TrainingFieldResponse TrainingField => training_field;
-    public int FirstLoginToday => first_login_today;
-    public List<VipSalesItemDataResponse> VipSalesItemData => vip_sales_item_data;
-    public List<GachaRegularListResponse> GachaRegularList => gacha_regular_list;
-    public List<GachaLimitedListResponse> GachaLimitedList => gacha_limited_list;
-    public List<GachaRankListResponse> GachaRankList => gacha_rank_list;
-    public RareShopFlagResponse RareShopList => rare_shop_list;
-    public LoadingTipsResponse LoadingTips => loading_tips;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public List<JingiListResponseOpenJingiList> OpenJingiList => open_jingi_list;
-    public int BadgeRefresh => badge_refresh;
 }

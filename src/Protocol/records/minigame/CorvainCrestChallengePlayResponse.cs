@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class CorvainCrestChallengePlayResponse
+[WireRecord]
+public partial class CorvainCrestChallengePlayResponse
 {
     public UserDataResponse user_data;
     public List<ItemDataResponse> item_data;
@@ -16,19 +17,6 @@ public class CorvainCrestChallengePlayResponse
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
     public CurrentGachaListResponse current_gacha_list;
-
-    public UserDataResponse UserData => user_data;
-    public List<ItemDataResponse> ItemData => item_data;
-    public List<CorvainCrestDataResponse> CorvainCrestData => corvain_crest_data;
-    public List<UserCorvainCrestDataResponse> UserCorvainCrestData => user_corvain_crest_data;
-    public CorvainCrestChallengePlayResponseRewardItem RewardItem => reward_item;
-    public int UserNowStep => user_now_step;
-    public CorvainCrestEventTimeResponse CorvainCrestEventTime => corvain_crest_event_time;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }
 
 public class CorvainCrestChallengePlayResponseRewardItem : MailReadResponseItemDataShape { }

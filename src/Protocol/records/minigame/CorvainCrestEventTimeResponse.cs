@@ -2,11 +2,9 @@
 
 namespace CorvainAPI;
 
-public class CorvainCrestEventTimeResponse
+[WireRecord]
+public partial class CorvainCrestEventTimeResponse
 {
     public string start_time;
     public string end_time;
-
-    public string StartTime => start_time;
-    public string EndTime => end_time;
 }

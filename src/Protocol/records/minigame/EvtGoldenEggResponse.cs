@@ -1,6 +1,7 @@
 namespace CorvainAPI;
 
-public class EvtGoldenEggResponse
+[WireRecord]
+public partial class EvtGoldenEggResponse
 {
     /// <summary>Holds -1 until the key arrives, which marks the section as absent.</summary>
     public int event_golden_egg_id = -1;
@@ -10,12 +11,4 @@ public class EvtGoldenEggResponse
     public int gem_buy_bonus_gem_count;
     public int gem_buy_bonus_item_num;
     public int gem_buy_bonus_item_limit;
-
-    public int EventGoldenEggId => event_golden_egg_id;
-    public int ResourceType => resource_type;
-    public int ResourceId => resource_id;
-    public int ResourceNum => resource_num;
-    public int GemBuyBonusGemCount => gem_buy_bonus_gem_count;
-    public int GemBuyBonusItemNum => gem_buy_bonus_item_num;
-    public int GemBuyBonusItemLimit => gem_buy_bonus_item_limit;
 }

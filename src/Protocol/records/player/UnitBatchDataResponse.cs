@@ -2,13 +2,11 @@
 
 namespace CorvainAPI;
 
-public class UnitBatchDataResponse
+[WireRecord]
+public partial class UnitBatchDataResponse
 {
+    [Accessor("unitId")]
     public int unit_id;
     public int frameup_flag;
     public int rankup_flag;
-
-    public int unitId => unit_id;
-    public int FrameupFlag => frameup_flag;
-    public int RankupFlag => rankup_flag;
 }

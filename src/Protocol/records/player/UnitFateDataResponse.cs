@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class UnitFateDataResponse
+[WireRecord]
+public partial class UnitFateDataResponse
 {
     public int fate_id;
     public int fate_level;
@@ -10,11 +11,4 @@ public class UnitFateDataResponse
     public int param_type;
     public int value_type;
     public int value;
-
-    public int FateId => fate_id;
-    public int FateLevel => fate_level;
-    public int UnlockFlag => unlock_flag;
-    public int ParamType => param_type;
-    public int ValueType => value_type;
-    public int Value => value;
 }

@@ -2,11 +2,9 @@
 
 namespace CorvainAPI;
 
-public class BattleLastAttackResponseLastAttack
+[WireRecord]
+public partial class BattleLastAttackResponseLastAttack
 {
     public int position;
     public int decision;
-
-    public int Position => position;
-    public int Decision => decision;
 }

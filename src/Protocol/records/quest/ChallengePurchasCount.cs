@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class ChallengePurchasCount
+[WireRecord]
+public partial class ChallengePurchasCount
 {
     public ErrorStatus error_status;
     public UserDataResponse user_data;
@@ -13,14 +14,4 @@ public class ChallengePurchasCount
     public List<UnitDataResponse> unit_data;
     public BatchDataResponse batch_data;
     public List<UnitBatchDataResponse> unit_flags;
-
-    public ErrorStatus ErrorStatus => error_status;
-    public UserDataResponse UserData => user_data;
-    public List<IconDataResponse> IconData => icon_data;
-    public List<UnitTeamDataResponse> UnitTeam => unit_team;
-    public List<ItemDataResponse> ItemData => item_data;
-    public MapDataResponse MapData => map_data;
-    public List<UnitDataResponse> UnitData => unit_data;
-    public BatchDataResponse BatchData => batch_data;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }

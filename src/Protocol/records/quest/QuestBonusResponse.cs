@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class QuestBonusResponse
+[WireRecord]
+public partial class QuestBonusResponse
 {
     public ErrorStatus error_status;
     public UserDataResponse user_data;
@@ -12,13 +13,4 @@ public class QuestBonusResponse
     public MapDataResponse map_data;
     public List<UnitDataResponse> unit_data;
     public BatchDataResponse batch_data;
-
-    public ErrorStatus ErrorStatus => error_status;
-    public UserDataResponse UserData => user_data;
-    public List<IconDataResponse> IconData => icon_data;
-    public List<UnitTeamDataResponse> UnitTeam => unit_team;
-    public List<ItemDataResponse> ItemData => item_data;
-    public MapDataResponse MapData => map_data;
-    public List<UnitDataResponse> UnitData => unit_data;
-    public BatchDataResponse BatchData => batch_data;
 }

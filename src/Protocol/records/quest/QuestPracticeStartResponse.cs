@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class QuestPracticeStartResponse
+[WireRecord]
+public partial class QuestPracticeStartResponse
 {
     public UserDataResponse user_data;
     public EnemyDataResponse enemy_data;
@@ -14,35 +15,22 @@ public class QuestPracticeStartResponse
     public int max_success_cnt;
     public int practice_bonus_num;
     public ErrorStatus error_status;
-
-    public UserDataResponse UserData => user_data;
-    public EnemyDataResponse EnemyData => enemy_data;
-    public List<QuestTeamUnitDataResponse> QuestTeamUnitData => quest_team_unit_data;
-    public List<BattleTeamDataResponse> BattleTeamData => battle_team_data;
-    public long BattleSeed => battle_seed;
-    public int GetBonus => get_bonus;
-    public int PracticeSuccessCnt => practice_success_cnt;
-    public int MaxSuccessCnt => max_success_cnt;
-    public int PracticeBonusNum => practice_bonus_num;
-    public ErrorStatus ErrorStatus => error_status;
 }
 
 public class QuestPracticeStartResponseEquip2 : GachaExecResponseEquipShape { }
 
 public class QuestPracticeStartResponseMainDmg2 : ItemUseResponseMainDmgShape { }
 
-public class QuestPracticeStartResponseOverwriteBuff2
+[WireRecord]
+public partial class QuestPracticeStartResponseOverwriteBuff2
 {
     public int buff_index;
     public int buff_value;
     public int buff_value2;
-
-    public int BuffIndex => buff_index;
-    public int BuffValue => buff_value;
-    public int BuffValue2 => buff_value2;
 }
 
-public class QuestPracticeStartResponseParty
+[WireRecord]
+public partial class QuestPracticeStartResponseParty
 {
     public int id;
     public int level;
@@ -99,65 +87,10 @@ public class QuestPracticeStartResponseParty
     public int dmg_inc;
     public int skill_dmg_red;
     public int position_num;
-
-    public int Id => id;
-    public int Level => level;
-    public int Exp => exp;
-    public int Rank => rank;
-    public int Frame => frame;
-    public int GourmetRank => gourmet_rank;
-    public int GourmetLevel => gourmet_level;
-    public int GourmetExp => gourmet_exp;
-    public int Skin => skin;
-    public int ReleaseFlag => release_flag;
-    public int EnhancementFlag => enhancement_flag;
-    public int EquipFlag => equip_flag;
-    public int StartSkillGauge => start_skill_gauge;
-    public int Piece => piece;
-    public List<QuestPracticeStartResponseEquip2> Equip => equip;
-    public List<QuestPracticeStartResponseSkill2> Skill => skill;
-    public int UpgradeSpeedBonus => upgrade_speed_bonus;
-    public int DirecorySpeedBonus => direcory_speed_bonus;
-    public int Speed => speed;
-    public int Atk => atk;
-    public int Def => def;
-    public int Hp => hp;
-    public int CritRate => crit_rate;
-    public int UncritRate => uncrit_rate;
-    public int CritDam => crit_dam;
-    public int UncritDam => uncrit_dam;
-    public int GuardRate => guard_rate;
-    public int GuardStr => guard_str;
-    public int PenRate => pen_rate;
-    public int DamInc => dam_inc;
-    public int DamRed => dam_red;
-    public int ReflectRate => reflect_rate;
-    public int SkillActiveRate => skill_active_rate;
-    public int SkillgaugeRate => skillgauge_rate;
-    public int DebuffSucRate => debuff_suc_rate;
-    public int DebuffResRate => debuff_res_rate;
-    public int LifestealRate => lifesteal_rate;
-    public int HealRate => heal_rate;
-    public int BattlePower => battle_power;
-    public int CritDamDecRate => crit_dam_dec_rate;
-    public int SGuard => s_guard;
-    public int SGuardRate => s_guard_rate;
-    public int SkillDmgInc => skill_dmg_inc;
-    public int OugiDmgInc => ougi_dmg_inc;
-    public int OugiDmgRed => ougi_dmg_red;
-    public int DmgIncToPower => dmg_inc_to_power;
-    public int DmgIncToTec => dmg_inc_to_tec;
-    public int DmgIncToDef => dmg_inc_to_def;
-    public int DmgRedFromPower => dmg_red_from_power;
-    public int DmgRedFromTec => dmg_red_from_tec;
-    public int DmgRedFromDef => dmg_red_from_def;
-    public int DmgRed => dmg_red;
-    public int DmgInc => dmg_inc;
-    public int SkillDmgRed => skill_dmg_red;
-    public int PositionNum => position_num;
 }
 
-public class QuestPracticeStartResponseSkill2
+[WireRecord]
+public partial class QuestPracticeStartResponseSkill2
 {
     public int skill_id;
     public int skill_type;
@@ -165,18 +98,10 @@ public class QuestPracticeStartResponseSkill2
     public int up_grade_type;
     public QuestPracticeStartResponseMainDmg2 main_dmg;
     public List<QuestPracticeStartResponseOverwriteBuff2> overwrite_buff;
-
-    public int SkillId => skill_id;
-    public int SkillType => skill_type;
-    public int Level => level;
-    public int UpGradeType => up_grade_type;
-    public QuestPracticeStartResponseMainDmg2 MainDmg => main_dmg;
-    public List<QuestPracticeStartResponseOverwriteBuff2> OverwriteBuff => overwrite_buff;
 }
 
-public class QuestPracticeStartResponseWave
+[WireRecord]
+public partial class QuestPracticeStartResponseWave
 {
     public List<QuestPracticeStartResponseParty> party;
-
-    public List<QuestPracticeStartResponseParty> Party => party;
 }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class QuestTeamUnitDataResponse
+[WireRecord]
+public partial class QuestTeamUnitDataResponse
 {
     public int id;
     public int level;
@@ -62,63 +63,4 @@ public class QuestTeamUnitDataResponse
     public int s_guard_rate;
     public int dmg_red;
     public int dmg_inc;
-
-    public int Id => id;
-    public int Level => level;
-    public int Exp => exp;
-    public int Rank => rank;
-    public int Frame => frame;
-    public int GourmetRank => gourmet_rank;
-    public int GourmetLevel => gourmet_level;
-    public int GourmetExp => gourmet_exp;
-    public int Skin => skin;
-    public int ExrankLevel1 => exrank_level1;
-    public int ExrankLevel2 => exrank_level2;
-    public int ExrankLevel3 => exrank_level3;
-    public int ReleaseFlag => release_flag;
-    public int EnhancementFlag => enhancement_flag;
-    public int EquipFlag => equip_flag;
-    public int StartSkillGauge => start_skill_gauge;
-    public int FrameupFlag => frameup_flag;
-    public int FavoriteUnit => favorite_unit;
-    public int RankupFlag => rankup_flag;
-    public int Piece => piece;
-    public List<UnitDataResponseEquip> Equip => equip;
-    public List<UnitDataResponseSkill> Skill => skill;
-    public int Speed => speed;
-    public int Atk => atk;
-    public int Def => def;
-    public int Hp => hp;
-    public int CritRate => crit_rate;
-    public int UncritRate => uncrit_rate;
-    public int CritDam => crit_dam;
-    public int UncritDam => uncrit_dam;
-    public int GuardRate => guard_rate;
-    public int GuardStr => guard_str;
-    public int PenRate => pen_rate;
-    public int DamInc => dam_inc;
-    public int DamRed => dam_red;
-    public int ReflectRate => reflect_rate;
-    public int SkillActiveRate => skill_active_rate;
-    public int SkillgaugeRate => skillgauge_rate;
-    public int DebuffSucRate => debuff_suc_rate;
-    public int DebuffResRate => debuff_res_rate;
-    public int LifestealRate => lifesteal_rate;
-    public int HealRate => heal_rate;
-    public int SkillDmgInc => skill_dmg_inc;
-    public int OugiDmgInc => ougi_dmg_inc;
-    public int OugiDmgRed => ougi_dmg_red;
-    public int DmgIncToPower => dmg_inc_to_power;
-    public int DmgIncToTec => dmg_inc_to_tec;
-    public int DmgIncToDef => dmg_inc_to_def;
-    public int DmgRedFromPower => dmg_red_from_power;
-    public int DmgRedFromTec => dmg_red_from_tec;
-    public int DmgRedFromDef => dmg_red_from_def;
-    public int SkillDmgRed => skill_dmg_red;
-    public int BattlePower => battle_power;
-    public int CritDamDecRate => crit_dam_dec_rate;
-    public int SGuard => s_guard;
-    public int SGuardRate => s_guard_rate;
-    public int DmgRed => dmg_red;
-    public int DmgInc => dmg_inc;
 }

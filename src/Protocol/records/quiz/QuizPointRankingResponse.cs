@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class QuizPointRankingResponse
+[WireRecord]
+public partial class QuizPointRankingResponse
 {
     public List<QuizPointRankingResponseDeilyQuizRanking> deily_quiz_ranking;
     public List<QuizPointRankingResponseBestQuizRanking> best_quiz_ranking;
@@ -11,14 +12,6 @@ public class QuizPointRankingResponse
     public ErrorStatus error_status;
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
-
-    public List<QuizPointRankingResponseDeilyQuizRanking> DeilyQuizRanking => deily_quiz_ranking;
-    public List<QuizPointRankingResponseBestQuizRanking> BestQuizRanking => best_quiz_ranking;
-    public QuizPointRankingResponseUserDeilyQuizData UserDeilyQuizData => user_deily_quiz_data;
-    public QuizPointRankingResponseUserBestQuizData UserBestQuizData => user_best_quiz_data;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }
 
 public class QuizPointRankingResponseBestQuizRanking : BestQuizRankingShape { }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class QuizPointRewardListResponse
+[WireRecord]
+public partial class QuizPointRewardListResponse
 {
     public QuizPointRewardListResponseEventTop event_top;
     public UserDataResponse user_data;
@@ -18,21 +19,6 @@ public class QuizPointRewardListResponse
     public ErrorStatus error_status;
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
-
-    public QuizPointRewardListResponseEventTop EventTop => event_top;
-    public UserDataResponse UserData => user_data;
-    public QuizPointRewardListResponseUserBestQuizData UserBestQuizData => user_best_quiz_data;
-    public List<QuizPointRewardListResponseUserPointRewards> UserPointRewards => user_point_rewards;
-    public QuizPointRewardListResponseEvtQuiz EvtQuiz => evt_quiz;
-    public List<QuizPointRewardListResponseEvtQuizPoint> EvtQuizPoint => evt_quiz_point;
-    public List<QuizPointRewardListResponseEvtQuizPointReward> EvtQuizPointReward => evt_quiz_point_reward;
-    public List<QuizPointRewardListResponseEvtDailyQuizRanking> EvtDailyQuizRanking => evt_daily_quiz_ranking;
-    public List<QuizPointRewardListResponseEvtDailyQuizRankingRewards> EvtDailyQuizRankingRewards => evt_daily_quiz_ranking_rewards;
-    public List<QuizPointRewardListResponseEvtBestQuizRanking> EvtBestQuizRanking => evt_best_quiz_ranking;
-    public List<QuizPointRewardListResponseEvtBestQuizRankingRewards> EvtBestQuizRankingRewards => evt_best_quiz_ranking_rewards;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }
 
 public class QuizPointRewardListResponseEventTop : EventTopShape { }
@@ -47,49 +33,35 @@ public class QuizPointRewardListResponseEvtDailyQuizRankingRewards : EvtBestQuiz
 
 public class QuizPointRewardListResponseEvtQuiz : EvtQuizShape { }
 
-public class QuizPointRewardListResponseEvtQuizPoint
+[WireRecord]
+public partial class QuizPointRewardListResponseEvtQuizPoint
 {
     public int quiz_point_id;
     public int mission_index;
     public int need_point;
     public int point_reward_id;
-
-    public int QuizPointId => quiz_point_id;
-    public int MissionIndex => mission_index;
-    public int NeedPoint => need_point;
-    public int PointRewardId => point_reward_id;
 }
 
-public class QuizPointRewardListResponseEvtQuizPointReward
+[WireRecord]
+public partial class QuizPointRewardListResponseEvtQuizPointReward
 {
     public int quiz_point_reward_id;
     public int index;
     public int item_type;
     public int item_id;
     public int item_value;
-
-    public int QuizPointRewardId => quiz_point_reward_id;
-    public int Index => index;
-    public int ItemType => item_type;
-    public int ItemId => item_id;
-    public int ItemValue => item_value;
 }
 
 public class QuizPointRewardListResponseList : ListShape { }
 
 public class QuizPointRewardListResponseUserBestQuizData : UserBestQuizDataShape { }
 
-public class QuizPointRewardListResponseUserPointRewards
+[WireRecord]
+public partial class QuizPointRewardListResponseUserPointRewards
 {
     public int event_id;
     public long user_id;
     public int quiz_point_id;
     public int mission_index;
     public int status;
-
-    public int EventId => event_id;
-    public long UserId => user_id;
-    public int QuizPointId => quiz_point_id;
-    public int MissionIndex => mission_index;
-    public int Status => status;
 }

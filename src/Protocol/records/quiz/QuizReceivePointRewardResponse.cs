@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class QuizReceivePointRewardResponse
+[WireRecord]
+public partial class QuizReceivePointRewardResponse
 {
     public UserDataResponse user_data;
     public List<ItemDataResponse> item_data;
@@ -10,13 +11,6 @@ public class QuizReceivePointRewardResponse
     public ErrorStatus error_status;
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
-
-    public UserDataResponse UserData => user_data;
-    public List<ItemDataResponse> ItemData => item_data;
-    public List<QuizReceivePointRewardResponseRewardItem> RewardItem => reward_item;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }
 
 public class QuizReceivePointRewardResponseRewardItem : VipSalesItemDataSaleItemListShape { }

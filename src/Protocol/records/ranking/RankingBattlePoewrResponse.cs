@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class RankingBattlePoewrResponse
+[WireRecord]
+public partial class RankingBattlePoewrResponse
 {
     public RankingBattlePoewrResponseBattlePowerRanking battle_power_ranking;
     public ErrorStatus error_status;
@@ -14,28 +15,13 @@ public class RankingBattlePoewrResponse
     public int supply_flag;
     public int contribution_flag;
     public List<UnitFateDataResponse> fate_data;
-
-    public RankingBattlePoewrResponseBattlePowerRanking BattlePowerRanking => battle_power_ranking;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
-    public int Minigame1Flag => minigame1_flag;
-    public int Minigame2Flag => minigame2_flag;
-    public int SupplyFlag => supply_flag;
-    public int ContributionFlag => contribution_flag;
-    public List<UnitFateDataResponse> FateData => fate_data;
 }
 
-public class RankingBattlePoewrResponseBattlePowerRanking
+[WireRecord]
+public partial class RankingBattlePoewrResponseBattlePowerRanking
 {
     public int max_offset;
     public RankingCurrentUserDataResponse current_user;
     public RankingNoOneUserDataResponse rank_one_user;
     public List<RankingListDataResponse> ranking;
-
-    public int MaxOffset => max_offset;
-    public RankingCurrentUserDataResponse CurrentUser => current_user;
-    public RankingNoOneUserDataResponse RankOneUser => rank_one_user;
-    public List<RankingListDataResponse> Ranking => ranking;
 }

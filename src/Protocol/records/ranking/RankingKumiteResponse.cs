@@ -2,18 +2,16 @@
 
 namespace CorvainAPI;
 
-public class RankingKumiteResponse
+[WireRecord]
+public partial class RankingKumiteResponse
 {
     public RankingKumiteResponseKumiteRanking kumite_ranking;
     public ErrorStatus error_status;
     public List<UnitFateDataResponse> fate_data;
-
-    public RankingKumiteResponseKumiteRanking KumiteRanking => kumite_ranking;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
 }
 
-public class RankingKumiteResponseCurrentUser
+[WireRecord]
+public partial class RankingKumiteResponseCurrentUser
 {
     public int rank;
     public long user_id;
@@ -25,33 +23,19 @@ public class RankingKumiteResponseCurrentUser
     public int battle_power;
     public int grade_id;
     public string guild_name;
-
-    public int Rank => rank;
-    public long UserId => user_id;
-    public string UserName => user_name;
-    public int IconId => icon_id;
-    public int Level => level;
-    public int WinCnt => win_cnt;
-    public int RankPoint => rank_point;
-    public int BattlePower => battle_power;
-    public int GradeId => grade_id;
-    public string GuildName => guild_name;
 }
 
-public class RankingKumiteResponseKumiteRanking
+[WireRecord]
+public partial class RankingKumiteResponseKumiteRanking
 {
     public int max_offset;
     public RankingKumiteResponseCurrentUser current_user;
     public RankingKumiteResponseRankOneUser rank_one_user;
     public List<RankingListDataResponse> ranking;
-
-    public int MaxOffset => max_offset;
-    public RankingKumiteResponseCurrentUser CurrentUser => current_user;
-    public RankingKumiteResponseRankOneUser RankOneUser => rank_one_user;
-    public List<RankingListDataResponse> Ranking => ranking;
 }
 
-public class RankingKumiteResponseRankOneUser
+[WireRecord]
+public partial class RankingKumiteResponseRankOneUser
 {
     public int rank;
     public long user_id;
@@ -65,22 +49,10 @@ public class RankingKumiteResponseRankOneUser
     public int grade_id;
     public string guild_name;
     public int can_friendship_request;
-
-    public int Rank => rank;
-    public long UserId => user_id;
-    public string UserName => user_name;
-    public int IconId => icon_id;
-    public int Level => level;
-    public int WinCnt => win_cnt;
-    public int RankPoint => rank_point;
-    public List<RankingKumiteResponseTeam> Team => team;
-    public int BattlePower => battle_power;
-    public int GradeId => grade_id;
-    public string GuildName => guild_name;
-    public int CanFriendshipRequest => can_friendship_request;
 }
 
-public class RankingKumiteResponseRanking
+[WireRecord]
+public partial class RankingKumiteResponseRanking
 {
     public int rank;
     public long user_id;
@@ -94,19 +66,6 @@ public class RankingKumiteResponseRanking
     public int grade_id;
     public string guild_name;
     public int can_friendship_request;
-
-    public int Rank => rank;
-    public long UserId => user_id;
-    public string UserName => user_name;
-    public int IconId => icon_id;
-    public int Level => level;
-    public int WinCnt => win_cnt;
-    public int RankPoint => rank_point;
-    public List<RankingKumiteResponseTeam2> Team => team;
-    public int BattlePower => battle_power;
-    public int GradeId => grade_id;
-    public string GuildName => guild_name;
-    public int CanFriendshipRequest => can_friendship_request;
 }
 
 public class RankingKumiteResponseTeam : RankingKumiteResponseTeamShape { }

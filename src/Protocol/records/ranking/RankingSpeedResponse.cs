@@ -2,13 +2,11 @@
 
 namespace CorvainAPI;
 
-public class RankingSpeedResponse
+[WireRecord]
+public partial class RankingSpeedResponse
 {
     public RankingSpeedResponseSpeedRanking speed_ranking;
     public ErrorStatus error_status;
-
-    public RankingSpeedResponseSpeedRanking SpeedRanking => speed_ranking;
-    public ErrorStatus ErrorStatus => error_status;
 }
 
 public class RankingSpeedResponseSpeedRanking : FighterCollectionRankingShape { }

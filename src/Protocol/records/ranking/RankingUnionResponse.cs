@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class RankingUnionResponse
+[WireRecord]
+public partial class RankingUnionResponse
 {
     public RankingUnionResponseGuildRanking guild_ranking;
     public ErrorStatus error_status;
@@ -13,16 +14,6 @@ public class RankingUnionResponse
     public int minigame2_flag;
     public int contribution_flag;
     public List<UnitFateDataResponse> fate_data;
-
-    public RankingUnionResponseGuildRanking GuildRanking => guild_ranking;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
-    public int Minigame1Flag => minigame1_flag;
-    public int Minigame2Flag => minigame2_flag;
-    public int ContributionFlag => contribution_flag;
-    public List<UnitFateDataResponse> FateData => fate_data;
 }
 
 public class RankingUnionResponseGuildRanking : FighterCollectionRankingShape { }

@@ -2,13 +2,11 @@
 
 namespace CorvainAPI;
 
-public class RankingUnitBattlePowerResponse
+[WireRecord]
+public partial class RankingUnitBattlePowerResponse
 {
     public RankingUnitBattlePowerResponseUnitBattlePowerRanking unit_battle_power_ranking;
     public ErrorStatus error_status;
-
-    public RankingUnitBattlePowerResponseUnitBattlePowerRanking UnitBattlePowerRanking => unit_battle_power_ranking;
-    public ErrorStatus ErrorStatus => error_status;
 }
 
 public class RankingUnitBattlePowerResponseUnitBattlePowerRanking : FighterCollectionRankingShape { }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class RankingUserUnitResponse
+[WireRecord]
+public partial class RankingUserUnitResponse
 {
     public UnitDataResponse detail;
     public ErrorStatus error_status;
@@ -10,11 +11,4 @@ public class RankingUserUnitResponse
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
     public CurrentGachaListResponse current_gacha_list;
-
-    public UnitDataResponse Detail => detail;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }

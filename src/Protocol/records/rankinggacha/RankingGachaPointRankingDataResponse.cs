@@ -2,11 +2,9 @@
 
 namespace CorvainAPI;
 
-public class RankingGachaPointRankingDataResponse
+[WireRecord]
+public partial class RankingGachaPointRankingDataResponse
 {
     public int rank;
     public int point;
-
-    public int Rank => rank;
-    public int Point => point;
 }

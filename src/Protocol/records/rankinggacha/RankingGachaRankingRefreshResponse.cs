@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class RankingGachaRankingRefreshResponse
+[WireRecord]
+public partial class RankingGachaRankingRefreshResponse
 {
     public List<RankingGachaPointRankingDataResponse> point_ranking;
     public RankingGachaUserRankDataResponse user_rank;
@@ -11,12 +12,4 @@ public class RankingGachaRankingRefreshResponse
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
     public CurrentGachaListResponse current_gacha_list;
-
-    public List<RankingGachaPointRankingDataResponse> PointRanking => point_ranking;
-    public RankingGachaUserRankDataResponse UserRank => user_rank;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }

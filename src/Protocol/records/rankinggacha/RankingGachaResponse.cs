@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class RankingGachaResponse
+[WireRecord]
+public partial class RankingGachaResponse
 {
     /// <summary>Construction value -1: the section counts as absent while it holds it.</summary>
     public int gacha_rank_id = -1;
@@ -14,14 +15,4 @@ public class RankingGachaResponse
     public string start_time;
     public string end_time;
     public string disp_end_time;
-
-    public int GachaRankId => gacha_rank_id;
-    public int ResourceType => resource_type;
-    public int OneTimePrice => one_time_price;
-    public int TenTimePrice => ten_time_price;
-    public int DailyFreeMax => daily_free_max;
-    public int BonusPoint => bonus_point;
-    public string StartTime => start_time;
-    public string EndTime => end_time;
-    public string DispEndTime => disp_end_time;
 }

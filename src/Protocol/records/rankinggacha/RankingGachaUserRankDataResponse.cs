@@ -2,12 +2,10 @@
 
 namespace CorvainAPI;
 
-public class RankingGachaUserRankDataResponse
+[WireRecord]
+public partial class RankingGachaUserRankDataResponse
 {
     /// <summary>Construction value -1: the section counts as absent while it holds it.</summary>
     public int rank = -1;
     public int point;
-
-    public int Rank => rank;
-    public int Point => point;
 }

@@ -2,11 +2,9 @@
 
 namespace CorvainAPI;
 
-public class RecommendGraphicsResponse
+[WireRecord]
+public partial class RecommendGraphicsResponse
 {
     public int recommend;
     public ErrorStatus error_status;
-
-    public int Recommend => recommend;
-    public ErrorStatus ErrorStatus => error_status;
 }

@@ -2,11 +2,9 @@
 
 namespace CorvainAPI;
 
-public class RrereleaseRopupResponse
+[WireRecord]
+public partial class RrereleaseRopupResponse
 {
     public string body;
     public string title;
-
-    public string Body => body;
-    public string Title => title;
 }

@@ -2,13 +2,10 @@
 
 namespace CorvainAPI;
 
-public class ServerDefaultUserNameResponse
+[WireRecord]
+public partial class ServerDefaultUserNameResponse
 {
     public string default_name;
     public int week;
     public ErrorStatus error_status;
-
-    public string DefaultName => default_name;
-    public int Week => week;
-    public ErrorStatus ErrorStatus => error_status;
 }

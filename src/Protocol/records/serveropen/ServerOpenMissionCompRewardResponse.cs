@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class ServerOpenMissionCompRewardResponse
+[WireRecord]
+public partial class ServerOpenMissionCompRewardResponse
 {
     public ServerOpenMissionCompRewardResponseUser user;
     public List<ServerOpenMissionCompRewardResponseRewardItem> reward_item;
@@ -26,29 +27,6 @@ public class ServerOpenMissionCompRewardResponse
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
     public CurrentGachaListResponse current_gacha_list;
-
-    public ServerOpenMissionCompRewardResponseUser User => user;
-    public List<ServerOpenMissionCompRewardResponseRewardItem> RewardItem => reward_item;
-    public List<ItemDataResponse> ItemData => item_data;
-    public List<ServerOpenMissionCompRewardResponseMission> Mission => mission;
-    public List<ServerOpenMissionCompRewardResponseMissionReward> MissionReward => mission_reward;
-    public List<ServerOpenMissionCompRewardResponseCompMission> CompMission => comp_mission;
-    public List<ServerOpenMissionCompRewardResponseCompMissionReward> CompMissionReward => comp_mission_reward;
-    public List<ServerOpenMissionCompRewardResponseUserMission> UserMission => user_mission;
-    public List<ServerOpenMissionCompRewardResponseUserCompMission> UserCompMission => user_comp_mission;
-    public int UserCompMissionCount => user_comp_mission_count;
-    public int MissionStartTime => mission_start_time;
-    public int MissionEndTime => mission_end_time;
-    public int MissionReceivingTime => mission_receiving_time;
-    public int TotalDay => total_day;
-    public ServerOpenMissionCompRewardResponseLocEvtDaysMain LocEvtDaysMain => loc_evt_days_main;
-    public ServerOpenMissionCompRewardResponseLocEvtDaysMissionTitle LocEvtDaysMissionTitle => loc_evt_days_mission_title;
-    public ServerOpenMissionCompRewardResponseLocEvtDaysMission LocEvtDaysMission => loc_evt_days_mission;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }
 
 public class ServerOpenMissionCompRewardResponseCompMission : CompMissionShape { }
@@ -63,25 +41,22 @@ public class ServerOpenMissionCompRewardResponseIndex3 : ServerOpenMissionRespon
 
 public class ServerOpenMissionCompRewardResponseList : ListShape { }
 
-public class ServerOpenMissionCompRewardResponseLocEvtDaysMain
+[WireRecord]
+public partial class ServerOpenMissionCompRewardResponseLocEvtDaysMain
 {
     public List<ServerOpenMissionCompRewardResponseIndex> index;
-
-    public List<ServerOpenMissionCompRewardResponseIndex> Index => index;
 }
 
-public class ServerOpenMissionCompRewardResponseLocEvtDaysMission
+[WireRecord]
+public partial class ServerOpenMissionCompRewardResponseLocEvtDaysMission
 {
     public List<ServerOpenMissionCompRewardResponseIndex3> index;
-
-    public List<ServerOpenMissionCompRewardResponseIndex3> Index => index;
 }
 
-public class ServerOpenMissionCompRewardResponseLocEvtDaysMissionTitle
+[WireRecord]
+public partial class ServerOpenMissionCompRewardResponseLocEvtDaysMissionTitle
 {
     public List<ServerOpenMissionCompRewardResponseIndex2> index;
-
-    public List<ServerOpenMissionCompRewardResponseIndex2> Index => index;
 }
 
 public class ServerOpenMissionCompRewardResponseMission : MissionShape { }
@@ -90,7 +65,8 @@ public class ServerOpenMissionCompRewardResponseMissionReward : MissionRewardSha
 
 public class ServerOpenMissionCompRewardResponseRewardItem : MissionRewardShape { }
 
-public class ServerOpenMissionCompRewardResponseUser
+[WireRecord]
+public partial class ServerOpenMissionCompRewardResponseUser
 {
     public long user_id;
     public string user_name;
@@ -141,56 +117,6 @@ public class ServerOpenMissionCompRewardResponseUser
     public long account_id;
     public string inheriting_code;
     public string inheriting_pass;
-
-    public long UserId => user_id;
-    public string UserName => user_name;
-    public int IconId => icon_id;
-    public int BattleIconId => battle_icon_id;
-    public int CurrentPower => current_power;
-    public int TeamExp => team_exp;
-    public int VipExp => vip_exp;
-    public int NowStamina => now_stamina;
-    public int MaxStamina => max_stamina;
-    public int NowCoin => now_coin;
-    public int NowTollMoney => now_toll_money;
-    public int NowFreeMoney => now_free_money;
-    public int SkillPoint => skill_point;
-    public int MaxSkillPoint => max_skill_point;
-    public int FavoriteUnit => favorite_unit;
-    public int HomeBgmId => home_bgm_id;
-    public int BattleBgmId => battle_bgm_id;
-    public int BgId => bg_id;
-    public string Comment => comment;
-    public int GradeId => grade_id;
-    public int StaminaPurchaseCnt => stamina_purchase_cnt;
-    public int CoinPurchaseCnt => coin_purchase_cnt;
-    public int SkillpointPurchaseCnt => skillpoint_purchase_cnt;
-    public int NameChangeFlg => name_change_flg;
-    public int LoginBonusCnt => login_bonus_cnt;
-    public int TutorialProgress => tutorial_progress;
-    public int TotalTrialRankPoint => total_trial_rank_point;
-    public string RecoveryTime => recovery_time;
-    public string SkillRecoveryTime => skill_recovery_time;
-    public string BuycntRecoveryTime => buycnt_recovery_time;
-    public string LastLoginTime => last_login_time;
-    public int Flags => flags;
-    public long GuildId => guild_id;
-    public int GuildOwnership => guild_ownership;
-    public object GuildJoinedAt => guild_joined_at;
-    public int GuildContributionPoint => guild_contribution_point;
-    public int GuildMailSendCnt => guild_mail_send_cnt;
-    public string GuildMailSendLastTime => guild_mail_send_last_time;
-    public string CreatedAt => created_at;
-    public int ServerId => server_id;
-    public int Level => level;
-    public int SumSpeed => sum_speed;
-    public int UnitUpgradeSpeedBonus => unit_upgrade_speed_bonus;
-    public int UnitDirecorySpeedBonus => unit_direcory_speed_bonus;
-    public int VipLevel => vip_level;
-    public int StaminaChargeLimit => stamina_charge_limit;
-    public long AccountId => account_id;
-    public string InheritingCode => inheriting_code;
-    public string InheritingPass => inheriting_pass;
 }
 
 public class ServerOpenMissionCompRewardResponseUserCompMission : UserCompMissionShape { }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class ServerOpenMissionRewardResponse
+[WireRecord]
+public partial class ServerOpenMissionRewardResponse
 {
     public ServerOpenMissionRewardResponseUser user;
     public List<ServerOpenMissionRewardResponseRewardItem> reward_item;
@@ -26,29 +27,6 @@ public class ServerOpenMissionRewardResponse
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
     public CurrentGachaListResponse current_gacha_list;
-
-    public ServerOpenMissionRewardResponseUser User => user;
-    public List<ServerOpenMissionRewardResponseRewardItem> RewardItem => reward_item;
-    public List<ItemDataResponse> ItemData => item_data;
-    public List<ServerOpenMissionRewardResponseMission> Mission => mission;
-    public List<ServerOpenMissionRewardResponseMissionReward> MissionReward => mission_reward;
-    public List<ServerOpenMissionRewardResponseCompMission> CompMission => comp_mission;
-    public List<ServerOpenMissionRewardResponseCompMissionReward> CompMissionReward => comp_mission_reward;
-    public List<ServerOpenMissionResponseUserMission> UserMission => user_mission;
-    public List<ServerOpenMissionRewardResponseUserCompMission> UserCompMission => user_comp_mission;
-    public int UserCompMissionCount => user_comp_mission_count;
-    public int MissionStartTime => mission_start_time;
-    public int MissionEndTime => mission_end_time;
-    public int MissionReceivingTime => mission_receiving_time;
-    public int TotalDay => total_day;
-    public ServerOpenMissionRewardResponseLocEvtDaysMain LocEvtDaysMain => loc_evt_days_main;
-    public ServerOpenMissionRewardResponseLocEvtDaysMissionTitle LocEvtDaysMissionTitle => loc_evt_days_mission_title;
-    public ServerOpenMissionRewardResponseLocEvtDaysMission LocEvtDaysMission => loc_evt_days_mission;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }
 
 public class ServerOpenMissionRewardResponseCompMission : CompMissionShape { }
@@ -61,25 +39,22 @@ public class ServerOpenMissionRewardResponseIndex2 : ServerOpenMissionResponseIn
 
 public class ServerOpenMissionRewardResponseIndex3 : ServerOpenMissionResponseIndex3Shape { }
 
-public class ServerOpenMissionRewardResponseLocEvtDaysMain
+[WireRecord]
+public partial class ServerOpenMissionRewardResponseLocEvtDaysMain
 {
     public List<ServerOpenMissionRewardResponseIndex> index;
-
-    public List<ServerOpenMissionRewardResponseIndex> Index => index;
 }
 
-public class ServerOpenMissionRewardResponseLocEvtDaysMission
+[WireRecord]
+public partial class ServerOpenMissionRewardResponseLocEvtDaysMission
 {
     public List<ServerOpenMissionRewardResponseIndex3> index;
-
-    public List<ServerOpenMissionRewardResponseIndex3> Index => index;
 }
 
-public class ServerOpenMissionRewardResponseLocEvtDaysMissionTitle
+[WireRecord]
+public partial class ServerOpenMissionRewardResponseLocEvtDaysMissionTitle
 {
     public List<ServerOpenMissionRewardResponseIndex2> index;
-
-    public List<ServerOpenMissionRewardResponseIndex2> Index => index;
 }
 
 public class ServerOpenMissionRewardResponseMission : MissionShape { }
@@ -88,7 +63,8 @@ public class ServerOpenMissionRewardResponseMissionReward : MissionRewardShape {
 
 public class ServerOpenMissionRewardResponseRewardItem : MissionRewardShape { }
 
-public class ServerOpenMissionRewardResponseUser
+[WireRecord]
+public partial class ServerOpenMissionRewardResponseUser
 {
     public long user_id;
     public string user_name;
@@ -138,55 +114,6 @@ public class ServerOpenMissionRewardResponseUser
     public long account_id;
     public string inheriting_code;
     public string inheriting_pass;
-
-    public long UserId => user_id;
-    public string UserName => user_name;
-    public int IconId => icon_id;
-    public int BattleIconId => battle_icon_id;
-    public int CurrentPower => current_power;
-    public int TeamExp => team_exp;
-    public int VipExp => vip_exp;
-    public int NowStamina => now_stamina;
-    public int MaxStamina => max_stamina;
-    public int NowCoin => now_coin;
-    public int NowTollMoney => now_toll_money;
-    public int NowFreeMoney => now_free_money;
-    public int SkillPoint => skill_point;
-    public int MaxSkillPoint => max_skill_point;
-    public int FavoriteUnit => favorite_unit;
-    public int HomeBgmId => home_bgm_id;
-    public int BattleBgmId => battle_bgm_id;
-    public int BgId => bg_id;
-    public string Comment => comment;
-    public int GradeId => grade_id;
-    public int StaminaPurchaseCnt => stamina_purchase_cnt;
-    public int CoinPurchaseCnt => coin_purchase_cnt;
-    public int SkillpointPurchaseCnt => skillpoint_purchase_cnt;
-    public int NameChangeFlg => name_change_flg;
-    public int LoginBonusCnt => login_bonus_cnt;
-    public int TutorialProgress => tutorial_progress;
-    public int TotalTrialRankPoint => total_trial_rank_point;
-    public string RecoveryTime => recovery_time;
-    public string SkillRecoveryTime => skill_recovery_time;
-    public string BuycntRecoveryTime => buycnt_recovery_time;
-    public string LastLoginTime => last_login_time;
-    public long GuildId => guild_id;
-    public int GuildOwnership => guild_ownership;
-    public object GuildJoinedAt => guild_joined_at;
-    public int GuildContributionPoint => guild_contribution_point;
-    public int GuildMailSendCnt => guild_mail_send_cnt;
-    public string GuildMailSendLastTime => guild_mail_send_last_time;
-    public string CreatedAt => created_at;
-    public int ServerId => server_id;
-    public int Level => level;
-    public int SumSpeed => sum_speed;
-    public int UnitUpgradeSpeedBonus => unit_upgrade_speed_bonus;
-    public int UnitDirecorySpeedBonus => unit_direcory_speed_bonus;
-    public int VipLevel => vip_level;
-    public int StaminaChargeLimit => stamina_charge_limit;
-    public long AccountId => account_id;
-    public string InheritingCode => inheriting_code;
-    public string InheritingPass => inheriting_pass;
 }
 
 public class ServerOpenMissionRewardResponseUserCompMission : UserCompMissionShape { }

@@ -3,11 +3,9 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="DuelhallRankRewardResponseArenaAchievementBonus"/>, <see cref="UserArenaResponseArenaAchievementBonus"/>.</summary>
-public abstract class ArenaAchievementBonusShape
+[WireRecord]
+public abstract partial class ArenaAchievementBonusShape
 {
     public int arena_achievement_bonus_id;
     public int reward_flag;
-
-    public int ArenaAchievementBonusId => arena_achievement_bonus_id;
-    public int RewardFlag => reward_flag;
 }

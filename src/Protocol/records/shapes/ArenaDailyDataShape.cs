@@ -3,11 +3,9 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="DuelhallPointRewardResponseArenaDailyData"/>, <see cref="UserArenaResponseArenaDailyData"/>.</summary>
-public abstract class ArenaDailyDataShape
+[WireRecord]
+public abstract partial class ArenaDailyDataShape
 {
     public int arena_point_bonus_id;
     public int reward_flag;
-
-    public int ArenaPointBonusId => arena_point_bonus_id;
-    public int RewardFlag => reward_flag;
 }

@@ -3,7 +3,8 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="BeginnerBonusesResponseUserMission"/>, <see cref="BeginnerBonusesRewardResponseUserMission"/>.</summary>
-public abstract class BeginnerBonusesResponseUserMissionShape
+[WireRecord]
+public abstract partial class BeginnerBonusesResponseUserMissionShape
 {
     public long user_id;
     public int mission_id;
@@ -11,11 +12,4 @@ public abstract class BeginnerBonusesResponseUserMissionShape
     public int status;
     public int progress_count;
     public int updated_at;
-
-    public long UserId => user_id;
-    public int MissionId => mission_id;
-    public int Index => index;
-    public int Status => status;
-    public int ProgressCount => progress_count;
-    public int UpdatedAt => updated_at;
 }

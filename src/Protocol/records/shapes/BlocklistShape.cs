@@ -3,17 +3,12 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="FriendshipsAddBlockListResponseBlocklist"/>, <see cref="FriendshipsRemoveBlockListResponseBlocklist"/>.</summary>
-public abstract class BlocklistShape
+[WireRecord]
+public abstract partial class BlocklistShape
 {
     public long user_id;
     public string user_name;
     public int level;
     public int icon_id;
     public object guild_name;
-
-    public long UserId => user_id;
-    public string UserName => user_name;
-    public int Level => level;
-    public int IconId => icon_id;
-    public object GuildName => guild_name;
 }

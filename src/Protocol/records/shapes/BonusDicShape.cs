@@ -1,7 +1,8 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="LoginBonusesResponseBonusDic"/>, <see cref="LoginBonusesResponseBonusDicNext"/>, <see cref="LoginBonusesResponseToday"/>.</summary>
-public abstract class BonusDicShape
+[WireRecord]
+public abstract partial class BonusDicShape
 {
     public int receive_num;
     public int receive_flag;
@@ -9,11 +10,4 @@ public abstract class BonusDicShape
     public int item_type;
     public int item_id;
     public int item_num;
-
-    public int ReceiveNum => receive_num;
-    public int ReceiveFlag => receive_flag;
-    public int FeaturedFlag => featured_flag;
-    public int ItemType => item_type;
-    public int ItemId => item_id;
-    public int ItemNum => item_num;
 }

@@ -3,7 +3,8 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="ServerOpenMissionCompRewardResponseCompMission"/>, <see cref="ServerOpenMissionResponseCompMission"/>, <see cref="ServerOpenMissionRewardResponseCompMission"/>.</summary>
-public abstract class CompMissionShape
+[WireRecord]
+public abstract partial class CompMissionShape
 {
     public int event_id;
     public int svr_open_comp_id;
@@ -11,11 +12,4 @@ public abstract class CompMissionShape
     public int content_id;
     public int content_index;
     public int missson_reward_id;
-
-    public int EventId => event_id;
-    public int SvrOpenCompId => svr_open_comp_id;
-    public int CompleteMissionCnt => complete_mission_cnt;
-    public int ContentId => content_id;
-    public int ContentIndex => content_index;
-    public int MisssonRewardId => missson_reward_id;
 }

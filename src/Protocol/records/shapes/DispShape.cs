@@ -3,7 +3,8 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="ShopListCreateResponseDisp"/>, <see cref="ShopUserShopBuyResponseDisp"/>, <see cref="ShopUserShopListResponseDisp"/>.</summary>
-public abstract class DispShape
+[WireRecord]
+public abstract partial class DispShape
 {
     public int shop_id;
     public int disp_index;
@@ -22,22 +23,4 @@ public abstract class DispShape
     public string buy_cnt_refresh_time;
     public int buy_cnt;
     public int discount;
-
-    public int ShopId => shop_id;
-    public int DispIndex => disp_index;
-    public int ListIndex => list_index;
-    public int SaleItemType => sale_item_type;
-    public int SaleItemId => sale_item_id;
-    public int SaleItemCnt => sale_item_cnt;
-    public int AppearRate => appear_rate;
-    public int BuyMaxCnt => buy_max_cnt;
-    public int RefreshBuyCntTime => refresh_buy_cnt_time;
-    public int ResourceItemType => resource_item_type;
-    public int ResourceItemId => resource_item_id;
-    public int ResourceValue => resource_value;
-    public int UnlockId => unlock_id;
-    public int DiscountId => discount_id;
-    public string BuyCntRefreshTime => buy_cnt_refresh_time;
-    public int BuyCnt => buy_cnt;
-    public int Discount => discount;
 }

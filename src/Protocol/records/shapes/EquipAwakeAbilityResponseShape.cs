@@ -3,17 +3,12 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="EquipAwakeAbilityResponse"/>, <see cref="EquipStrengAbilityResponse"/>, <see cref="EquipStrengLevelUpResponse"/> and others.</summary>
-public abstract class EquipAwakeAbilityResponseShape
+[WireRecord]
+public abstract partial class EquipAwakeAbilityResponseShape
 {
     public ErrorStatus error_status;
     public UserDataResponse user_data;
     public List<UnitTeamDataResponse> unit_team;
     public List<ItemDataResponse> item_data;
     public List<UnitDataResponse> unit_data;
-
-    public ErrorStatus ErrorStatus => error_status;
-    public UserDataResponse UserData => user_data;
-    public List<UnitTeamDataResponse> UnitTeam => unit_team;
-    public List<ItemDataResponse> ItemData => item_data;
-    public List<UnitDataResponse> UnitData => unit_data;
 }

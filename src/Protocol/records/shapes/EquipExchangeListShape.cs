@@ -1,7 +1,8 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="ShopEquipExchangeBuyResponseEquipExchangeList"/>, <see cref="ShopEquipExchangeListResponseEquipExchangeList"/>.</summary>
-public abstract class EquipExchangeListShape
+[WireRecord]
+public abstract partial class EquipExchangeListShape
 {
     public int disp_index;
     public int exchange_item_type;
@@ -13,15 +14,4 @@ public abstract class EquipExchangeListShape
     public int resource_value;
     public int feature_flag;
     public int buy_cnt;
-
-    public int DispIndex => disp_index;
-    public int ExchangeItemType => exchange_item_type;
-    public int ExchangeItemId => exchange_item_id;
-    public int ExchangeItemCnt => exchange_item_cnt;
-    public int BuyMaxCnt => buy_max_cnt;
-    public int ResourceItemType => resource_item_type;
-    public int ResourceItemId => resource_item_id;
-    public int ResourceValue => resource_value;
-    public int FeatureFlag => feature_flag;
-    public int BuyCnt => buy_cnt;
 }

@@ -3,15 +3,11 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="ChapterStartBonusResponseEquip"/>, <see cref="QuestStartResponseEquip"/>, <see cref="QuestStartResponseEquip2"/> and others.</summary>
-public abstract class EquipShape
+[WireRecord]
+public abstract partial class EquipShape
 {
     public int id;
     public int level;
     public int rank;
     public int frame;
-
-    public int Id => id;
-    public int Level => level;
-    public int Rank => rank;
-    public int Frame => frame;
 }

@@ -3,7 +3,8 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="EventsResponseTop"/>, <see cref="QuizPointRewardListResponseEventTop"/>, <see cref="QuizTopResponseEventTop"/>.</summary>
-public abstract class EventTopShape
+[WireRecord]
+public abstract partial class EventTopShape
 {
     public int event_id;
     public int event_type;
@@ -19,19 +20,4 @@ public abstract class EventTopShape
     public int title_image_id;
     public int list_image_id;
     public int badge_list_id;
-
-    public int EventId => event_id;
-    public int EventType => event_type;
-    public int EventDetailId => event_detail_id;
-    public int UnlockId => unlock_id;
-    public int Priority => priority;
-    public int RefreshTimeFlag => refresh_time_flag;
-    public int ScheduleType => schedule_type;
-    public string StartTime => start_time;
-    public string EndTime => end_time;
-    public int IconId => icon_id;
-    public int BackgroundImageId => background_image_id;
-    public int TitleImageId => title_image_id;
-    public int ListImageId => list_image_id;
-    public int BadgeListId => badge_list_id;
 }

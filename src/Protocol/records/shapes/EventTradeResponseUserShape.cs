@@ -3,7 +3,8 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="EventShopBuyResponseUser"/>, <see cref="EventTradeResponseUser"/>.</summary>
-public abstract class EventTradeResponseUserShape
+[WireRecord]
+public abstract partial class EventTradeResponseUserShape
 {
     public long user_id;
     public string user_name;
@@ -52,52 +53,4 @@ public abstract class EventTradeResponseUserShape
     public long account_id;
     public string inheriting_code;
     public string inheriting_pass;
-
-    public long UserId => user_id;
-    public string UserName => user_name;
-    public int IconId => icon_id;
-    public int BattleIconId => battle_icon_id;
-    public int CurrentPower => current_power;
-    public long TeamExp => team_exp;
-    public int VipExp => vip_exp;
-    public int NowStamina => now_stamina;
-    public int MaxStamina => max_stamina;
-    public int NowCoin => now_coin;
-    public int NowTollMoney => now_toll_money;
-    public int NowFreeMoney => now_free_money;
-    public int SkillPoint => skill_point;
-    public int MaxSkillPoint => max_skill_point;
-    public int FavoriteUnit => favorite_unit;
-    public int HomeBgmId => home_bgm_id;
-    public int BattleBgmId => battle_bgm_id;
-    public int BgId => bg_id;
-    public string Comment => comment;
-    public int GradeId => grade_id;
-    public int StaminaPurchaseCnt => stamina_purchase_cnt;
-    public int CoinPurchaseCnt => coin_purchase_cnt;
-    public int SkillpointPurchaseCnt => skillpoint_purchase_cnt;
-    public int NameChangeFlg => name_change_flg;
-    public int LoginBonusCnt => login_bonus_cnt;
-    public int TutorialProgress => tutorial_progress;
-    public int TotalTrialRankPoint => total_trial_rank_point;
-    public string RecoveryTime => recovery_time;
-    public string SkillRecoveryTime => skill_recovery_time;
-    public string BuycntRecoveryTime => buycnt_recovery_time;
-    public string LastLoginTime => last_login_time;
-    public long GuildId => guild_id;
-    public int GuildOwnership => guild_ownership;
-    public string GuildJoinedAt => guild_joined_at;
-    public int GuildContributionPoint => guild_contribution_point;
-    public int GuildMailSendCnt => guild_mail_send_cnt;
-    public string GuildMailSendLastTime => guild_mail_send_last_time;
-    public int ServerId => server_id;
-    public int Level => level;
-    public int SumSpeed => sum_speed;
-    public int UnitUpgradeSpeedBonus => unit_upgrade_speed_bonus;
-    public int UnitDirecorySpeedBonus => unit_direcory_speed_bonus;
-    public int VipLevel => vip_level;
-    public int StaminaChargeLimit => stamina_charge_limit;
-    public long AccountId => account_id;
-    public string InheritingCode => inheriting_code;
-    public string InheritingPass => inheriting_pass;
 }

@@ -3,17 +3,12 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="QuizPointRewardListResponseEvtBestQuizRankingRewards"/>, <see cref="QuizPointRewardListResponseEvtDailyQuizRankingRewards"/>.</summary>
-public abstract class EvtBestQuizRankingRewardsShape
+[WireRecord]
+public abstract partial class EvtBestQuizRankingRewardsShape
 {
     public int quiz_ranking_reward_id;
     public int index;
     public int item_type;
     public int item_id;
     public int item_value;
-
-    public int QuizRankingRewardId => quiz_ranking_reward_id;
-    public int Index => index;
-    public int ItemType => item_type;
-    public int ItemId => item_id;
-    public int ItemValue => item_value;
 }

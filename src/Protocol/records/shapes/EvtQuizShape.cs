@@ -3,7 +3,8 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="QuizPointRewardListResponseEvtQuiz"/>, <see cref="QuizTopResponseEvtQuiz"/>.</summary>
-public abstract class EvtQuizShape
+[WireRecord]
+public abstract partial class EvtQuizShape
 {
     public int event_quiz_id;
     public int daily_quiz_num;
@@ -15,15 +16,4 @@ public abstract class EvtQuizShape
     public int quiz_challenge_limit;
     public int quiz_point;
     public int quiz_point_cut;
-
-    public int EventQuizId => event_quiz_id;
-    public int DailyQuizNum => daily_quiz_num;
-    public int LookQuizId => look_quiz_id;
-    public int QuizRankingId => quiz_ranking_id;
-    public int QuizDailyRankingId => quiz_daily_ranking_id;
-    public int QuizMissionId => quiz_mission_id;
-    public int QuizLimitTime => quiz_limit_time;
-    public int QuizChallengeLimit => quiz_challenge_limit;
-    public int QuizPoint => quiz_point;
-    public int QuizPointCut => quiz_point_cut;
 }

@@ -1,13 +1,10 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="GuildFacilityContributionListResponseFacilityContributionn"/>, <see cref="GuildFacilityContributionResponseFacilityContributionn"/>.</summary>
-public abstract class FacilityContributionnShape
+[WireRecord]
+public abstract partial class FacilityContributionnShape
 {
     public int contribute_level_id;
     public int level;
     public int exp;
-
-    public int ContributeLevelId => contribute_level_id;
-    public int Level => level;
-    public int Exp => exp;
 }

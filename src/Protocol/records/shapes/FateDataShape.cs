@@ -1,7 +1,8 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="EquipAwakeDownResponseFateData"/>, <see cref="GuildApplicationsResponseFateData"/>, <see cref="GuildApproveResponseFateData"/> and others.</summary>
-public abstract class FateDataShape
+[WireRecord]
+public abstract partial class FateDataShape
 {
     public int fate_id;
     public int fate_level;
@@ -9,11 +10,4 @@ public abstract class FateDataShape
     public int param_type;
     public int value_type;
     public int value;
-
-    public int FateId => fate_id;
-    public int FateLevel => fate_level;
-    public int UnlockFlag => unlock_flag;
-    public int ParamType => param_type;
-    public int ValueType => value_type;
-    public int Value => value;
 }

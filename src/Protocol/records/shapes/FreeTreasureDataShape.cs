@@ -3,7 +3,8 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="ChallengeOrdealBuffFloorResponseFreeTreasureData"/>, <see cref="RankingGachaReceivePointRewardResponseReceivedItems"/>.</summary>
-public abstract class FreeTreasureDataShape
+[WireRecord]
+public abstract partial class FreeTreasureDataShape
 {
     public int item_type;
     public int item_id;
@@ -11,11 +12,4 @@ public abstract class FreeTreasureDataShape
     public int change_type;
     public int change_id;
     public int change_num;
-
-    public int ItemType => item_type;
-    public int ItemId => item_id;
-    public int ItemNum => item_num;
-    public int ChangeType => change_type;
-    public int ChangeId => change_id;
-    public int ChangeNum => change_num;
 }

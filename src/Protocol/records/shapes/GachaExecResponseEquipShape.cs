@@ -1,7 +1,8 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="GachaExecResponseEquip"/>, <see cref="QuestPracticeStartResponseEquip2"/>.</summary>
-public abstract class GachaExecResponseEquipShape
+[WireRecord]
+public abstract partial class GachaExecResponseEquipShape
 {
     public int id;
     public int level;
@@ -14,16 +15,4 @@ public abstract class GachaExecResponseEquipShape
     public int param_type3;
     public int param_value3;
     public int exp;
-
-    public int Id => id;
-    public int Level => level;
-    public int Rank => rank;
-    public int Frame => frame;
-    public int ParamType1 => param_type1;
-    public int ParamValue1 => param_value1;
-    public int ParamType2 => param_type2;
-    public int ParamValue2 => param_value2;
-    public int ParamType3 => param_type3;
-    public int ParamValue3 => param_value3;
-    public int Exp => exp;
 }

@@ -1,7 +1,8 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="CommonReceiveItemResponse"/>, <see cref="GachaExecuteResponseGachaItems"/>, <see cref="ItemUseResponseResultData"/>.</summary>
-public abstract class GachaItemsShape
+[WireRecord]
+public abstract partial class GachaItemsShape
 {
     public int item_type;
     public int item_id;
@@ -9,11 +10,4 @@ public abstract class GachaItemsShape
     public int change_id;
     public int change_type;
     public int change_num;
-
-    public int ItemType => item_type;
-    public int ItemId => item_id;
-    public int ItemNum => item_num;
-    public int ChangeId => change_id;
-    public int ChangeType => change_type;
-    public int ChangeNum => change_num;
 }

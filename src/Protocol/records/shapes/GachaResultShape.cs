@@ -1,7 +1,8 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="EventLimitedShopBuyResponseGetItems"/>, <see cref="FreeTreasureDataResponse"/>, <see cref="GachaExecResponseGachaResult"/> and others.</summary>
-public abstract class GachaResultShape
+[WireRecord]
+public abstract partial class GachaResultShape
 {
     public int item_type;
     public int item_id;
@@ -9,11 +10,4 @@ public abstract class GachaResultShape
     public int change_type;
     public int change_id;
     public int change_num;
-
-    public int ItemType => item_type;
-    public int ItemId => item_id;
-    public int ItemNum => item_num;
-    public int ChangeType => change_type;
-    public int ChangeId => change_id;
-    public int ChangeNum => change_num;
 }

@@ -1,7 +1,8 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="EventsResponseGemSplitPurchaseReward"/>, <see cref="PurchaseSpecificGemResponsePurchaseSpecificGemReward"/>, <see cref="PurchaseSpecificGemRewardResponseRewardItem"/>.</summary>
-public abstract class GemSplitPurchaseRewardShape
+[WireRecord]
+public abstract partial class GemSplitPurchaseRewardShape
 {
     public int buy_reward_id;
     public int index;
@@ -9,11 +10,4 @@ public abstract class GemSplitPurchaseRewardShape
     public int item_type;
     public int item_id;
     public int item_value;
-
-    public int BuyRewardId => buy_reward_id;
-    public int Index => index;
-    public int IsPerfectReward => is_perfect_reward;
-    public int ItemType => item_type;
-    public int ItemId => item_id;
-    public int ItemValue => item_value;
 }

@@ -1,11 +1,9 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="GuildGiftListResponseGiftCnt"/>, <see cref="GuildSendGiftResponseGiftCnt"/>.</summary>
-public abstract class GiftCntShape
+[WireRecord]
+public abstract partial class GiftCntShape
 {
     public int gift_max_cnt;
     public int user_gift_cnt;
-
-    public int GiftMaxCnt => gift_max_cnt;
-    public int UserGiftCnt => user_gift_cnt;
 }

@@ -1,15 +1,11 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="GuildGymMemberDetailResponseGymStatus"/>, <see cref="GuildGymMemberResponseGymStatus"/>.</summary>
-public abstract class GuildGymMemberResponseGymStatusShape
+[WireRecord]
+public abstract partial class GuildGymMemberResponseGymStatusShape
 {
     public int cheer_cnt;
     public int cheer_cnt_max;
     public int cheer_myself_cnt;
     public int cheer_myself_cnt_max;
-
-    public int CheerCnt => cheer_cnt;
-    public int CheerCntMax => cheer_cnt_max;
-    public int CheerMyselfCnt => cheer_myself_cnt;
-    public int CheerMyselfCntMax => cheer_myself_cnt_max;
 }

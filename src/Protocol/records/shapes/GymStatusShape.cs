@@ -1,11 +1,9 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="GuildGymMemberCheerRandomResponseGymStatus"/>, <see cref="GuildGymMemberCheerResponseGymStatus"/>.</summary>
-public abstract class GymStatusShape
+[WireRecord]
+public abstract partial class GymStatusShape
 {
     public int cheer_cnt;
     public int cheer_myself_cnt;
-
-    public int CheerCnt => cheer_cnt;
-    public int CheerMyselfCnt => cheer_myself_cnt;
 }

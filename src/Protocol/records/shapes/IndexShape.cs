@@ -3,11 +3,9 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="GachaLimitedResponseLocalizedItem"/>, <see cref="ServerOpenMissionCompRewardResponseIndex"/>, <see cref="ServerOpenMissionResponseIndex"/> and others.</summary>
-public abstract class IndexShape
+[WireRecord]
+public abstract partial class IndexShape
 {
     public int id;
     public string value;
-
-    public int Id => id;
-    public string Value => value;
 }

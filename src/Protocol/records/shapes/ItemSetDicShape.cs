@@ -3,15 +3,11 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="TotalLoginBonusesResponseItemSetDic"/>, <see cref="UserLoginBonusReceiveTotalLoginBonusResponseItemSetDic"/>.</summary>
-public abstract class ItemSetDicShape
+[WireRecord]
+public abstract partial class ItemSetDicShape
 {
     public int set_index_id;
     public int item_type;
     public int item_id;
     public int item_num;
-
-    public int SetIndexId => set_index_id;
-    public int ItemType => item_type;
-    public int ItemId => item_id;
-    public int ItemNum => item_num;
 }

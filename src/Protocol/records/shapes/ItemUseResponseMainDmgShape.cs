@@ -1,11 +1,9 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="GachaExecResponseMainDmg"/>, <see cref="ItemUseResponseMainDmg"/>, <see cref="QuestPracticeStartResponseMainDmg2"/>.</summary>
-public abstract class ItemUseResponseMainDmgShape
+[WireRecord]
+public abstract partial class ItemUseResponseMainDmgShape
 {
     public int main_dmg_rate;
     public int main_dmg_value;
-
-    public int MainDmgRate => main_dmg_rate;
-    public int MainDmgValue => main_dmg_value;
 }

@@ -3,9 +3,8 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="EventsResponseLocalizeDetail"/>, <see cref="EventsResponseLocalizeFund"/>, <see cref="EventsResponseLocalizeMission"/> and others.</summary>
-public abstract class LocalizeDetailShape
+[WireRecord]
+public abstract partial class LocalizeDetailShape
 {
     public List<EventsResponseIndex> index;
-
-    public List<EventsResponseIndex> Index => index;
 }

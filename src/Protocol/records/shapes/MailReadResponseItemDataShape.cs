@@ -1,13 +1,10 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="CorvainCrestChallengePlayResponseRewardItem"/>, <see cref="GuildMiniGame2DataResponseTodayRewardData"/>, <see cref="MailReadResponseItemData"/> and others.</summary>
-public abstract class MailReadResponseItemDataShape
+[WireRecord]
+public abstract partial class MailReadResponseItemDataShape
 {
     public int item_id;
     public int item_type;
     public int item_num;
-
-    public int ItemId => item_id;
-    public int ItemType => item_type;
-    public int ItemNum => item_num;
 }

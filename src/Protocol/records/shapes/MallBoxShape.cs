@@ -3,17 +3,13 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="PresentBoxResponseMallBox"/>, <see cref="ReceivePresentResponseMallBox"/>.</summary>
-public abstract class MallBoxShape
+[WireRecord]
+public abstract partial class MallBoxShape
 {
+    [Accessor("MallId")]
     public int mail_id;
     public string title;
     public string text;
     public int unread_flag;
     public string send_at;
-
-    public int MallId => mail_id;
-    public string Title => title;
-    public string Text => text;
-    public int UnreadFlag => unread_flag;
-    public string SendAt => send_at;
 }

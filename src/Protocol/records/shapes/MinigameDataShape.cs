@@ -1,7 +1,8 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="GuildMiniGame1PlayResponseMinigameData"/>, <see cref="GuildMiniGame1RetryResponseMinigameData"/>.</summary>
-public abstract class MinigameDataShape
+[WireRecord]
+public abstract partial class MinigameDataShape
 {
     public long guild_id;
     public long user_id;
@@ -10,12 +11,4 @@ public abstract class MinigameDataShape
     public int money_retry_cnt;
     public int created_at;
     public int updated_at;
-
-    public long GuildId => guild_id;
-    public long UserId => user_id;
-    public int PlayCnt => play_cnt;
-    public int RetryCnt => retry_cnt;
-    public int MoneyRetryCnt => money_retry_cnt;
-    public int CreatedAt => created_at;
-    public int UpdatedAt => updated_at;
 }

@@ -3,7 +3,8 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="ServerOpenMissionCompRewardResponseMission"/>, <see cref="ServerOpenMissionRewardResponseMission"/>.</summary>
-public abstract class MissionShape
+[WireRecord]
+public abstract partial class MissionShape
 {
     public int event_id;
     public int day;
@@ -15,15 +16,4 @@ public abstract class MissionShape
     public int content_id;
     public int content_index;
     public int missson_reward_id;
-
-    public int EventId => event_id;
-    public int Day => day;
-    public int Division => division;
-    public int MissionIndex => mission_index;
-    public int Priority => priority;
-    public int MissionType => mission_type;
-    public int MissionValue => mission_value;
-    public int ContentId => content_id;
-    public int ContentIndex => content_index;
-    public int MisssonRewardId => missson_reward_id;
 }

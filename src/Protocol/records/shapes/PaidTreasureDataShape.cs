@@ -3,9 +3,8 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="ChallengeOrdealBuffFloorResponsePaidTreasureData"/>, <see cref="ChallengeOrdealResponsePaidTreasureData"/>.</summary>
-public abstract class PaidTreasureDataShape
+[WireRecord]
+public abstract partial class PaidTreasureDataShape
 {
     public int treasure_paid_count;
-
-    public int TreasurePaidCount => treasure_paid_count;
 }

@@ -3,13 +3,10 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="QuizAnswerResponse"/>, <see cref="QuizEarnPointResponse"/>.</summary>
-public abstract class QuizAnswerResponseShape
+[WireRecord]
+public abstract partial class QuizAnswerResponseShape
 {
     public ErrorStatus error_status;
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
-
-    public ErrorStatus ErrorStatus => error_status;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }

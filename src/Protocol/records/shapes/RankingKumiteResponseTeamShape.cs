@@ -3,7 +3,8 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="DuelhallRankingResponseTeam"/>, <see cref="RankingKumiteResponseTeam"/>, <see cref="RankingKumiteResponseTeam2"/> and others.</summary>
-public abstract class RankingKumiteResponseTeamShape
+[WireRecord]
+public abstract partial class RankingKumiteResponseTeamShape
 {
     public int unit_id;
     public int icon_id;
@@ -12,12 +13,4 @@ public abstract class RankingKumiteResponseTeamShape
     public int unit_rank;
     public int unit_frame;
     public int skin;
-
-    public int UnitId => unit_id;
-    public int IconId => icon_id;
-    public int Level => level;
-    public int UnitType => unit_type;
-    public int UnitRank => unit_rank;
-    public int UnitFrame => unit_frame;
-    public int Skin => skin;
 }

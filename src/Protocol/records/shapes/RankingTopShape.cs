@@ -3,17 +3,12 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="GuildMiniGame1DataResponseRankingTop"/>, <see cref="GuildMiniGame1RewardResponseRankingTop"/>.</summary>
-public abstract class RankingTopShape
+[WireRecord]
+public abstract partial class RankingTopShape
 {
     public long user_id;
     public int user_icon;
     public string user_name;
     public int success_num;
     public int success_max_point;
-
-    public long UserId => user_id;
-    public int UserIcon => user_icon;
-    public string UserName => user_name;
-    public int SuccessNum => success_num;
-    public int SuccessMaxPoint => success_max_point;
 }

@@ -3,13 +3,10 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="ChapterStartBonusResponseStarBonus"/>, <see cref="ReceivePresentResponseStarBonus"/>.</summary>
-public abstract class ReceivePresentResponseStarBonusShape
+[WireRecord]
+public abstract partial class ReceivePresentResponseStarBonusShape
 {
     public int get_flag1;
     public int get_flag2;
     public int get_flag3;
-
-    public int GetFlag1 => get_flag1;
-    public int GetFlag2 => get_flag2;
-    public int GetFlag3 => get_flag3;
 }

@@ -1,13 +1,10 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="EquipAwakeAbilityResponseSkill"/>, <see cref="EquipStrengAbilityResponseSkill"/>, <see cref="EquipStrengLevelUpResponseSkill"/> and others.</summary>
-public abstract class SkillShape
+[WireRecord]
+public abstract partial class SkillShape
 {
     public int skill_id;
     public int level;
     public int up_grade_type;
-
-    public int SkillId => skill_id;
-    public int Level => level;
-    public int UpGradeType => up_grade_type;
 }

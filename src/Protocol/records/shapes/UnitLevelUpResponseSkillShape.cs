@@ -3,15 +3,11 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="UnitFrameLevelUpResponseSkill"/>, <see cref="UnitLevelItemPurchaseResponseSkill"/>, <see cref="UnitLevelUpResponseSkill"/>.</summary>
-public abstract class UnitLevelUpResponseSkillShape
+[WireRecord]
+public abstract partial class UnitLevelUpResponseSkillShape
 {
     public int skill_id;
     public int level;
     public int skill_type;
     public int up_grade_type;
-
-    public int SkillId => skill_id;
-    public int Level => level;
-    public int SkillType => skill_type;
-    public int UpGradeType => up_grade_type;
 }

@@ -3,7 +3,8 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="BattleTeamDataResponse"/>, <see cref="UserTeamResponseUserTeam"/>.</summary>
-public abstract class UserTeamShape
+[WireRecord]
+public abstract partial class UserTeamShape
 {
     public long user_id;
     public int team_id;
@@ -15,15 +16,4 @@ public abstract class UserTeamShape
     public int select_unit_id5;
     public int select_unit_id6;
     public int battle_power;
-
-    public long UserId => user_id;
-    public int TeamId => team_id;
-    public int LeaderUnitId => leader_unit_id;
-    public int SelectUnitId1 => select_unit_id1;
-    public int SelectUnitId2 => select_unit_id2;
-    public int SelectUnitId3 => select_unit_id3;
-    public int SelectUnitId4 => select_unit_id4;
-    public int SelectUnitId5 => select_unit_id5;
-    public int SelectUnitId6 => select_unit_id6;
-    public int BattlePower => battle_power;
 }

@@ -1,17 +1,12 @@
 namespace CorvainAPI;
 
 /// <summary>The one declaration of a wire shape that several records share: <see cref="KumiteTopResponseVsUser1Unit"/>, <see cref="KumiteTopResponseVsUser1Unit2"/>, <see cref="KumiteTopResponseVsUser1Unit3"/> and others.</summary>
-public abstract class VsUser1UnitShape
+[WireRecord]
+public abstract partial class VsUser1UnitShape
 {
     public int unit_id;
     public int unit_skin;
     public int unit_level;
     public int unit_rank;
     public int unit_frame;
-
-    public int UnitId => unit_id;
-    public int UnitSkin => unit_skin;
-    public int UnitLevel => unit_level;
-    public int UnitRank => unit_rank;
-    public int UnitFrame => unit_frame;
 }

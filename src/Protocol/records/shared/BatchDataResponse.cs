@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class BatchDataResponse
+[WireRecord]
+public partial class BatchDataResponse
 {
     /// <summary>Construction value -1: the section counts as absent while it holds it.</summary>
     public int present = -1;
@@ -16,16 +17,4 @@ public class BatchDataResponse
     public int unit_rankup_flag;
     public int unit_team_add_flag;
     public int equip_gacha_flag;
-
-    public int Present => present;
-    public int LoginBonus => login_bonus;
-    public int MissionMainCount => mission_main_count;
-    public int MissionDailyCount => mission_daily_count;
-    public int GemGachaX1 => gem_gacha_x1;
-    public int GemGachaX10 => gem_gacha_x10;
-    public int QuestBonusFlag => quest_bonus_flag;
-    public int UnitFrameupFlag => unit_frameup_flag;
-    public int UnitRankupFlag => unit_rankup_flag;
-    public int UnitTeamAddFlag => unit_team_add_flag;
-    public int EquipGachaFlag => equip_gacha_flag;
 }

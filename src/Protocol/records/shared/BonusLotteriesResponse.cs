@@ -2,15 +2,11 @@
 
 namespace CorvainAPI;
 
-public class BonusLotteriesResponse
+[WireRecord]
+public partial class BonusLotteriesResponse
 {
     public int pickup_flag;
     public int item_id;
     public int item_type;
     public int item_num;
-
-    public int PickupFlag => pickup_flag;
-    public int ItemId => item_id;
-    public int ItemType => item_type;
-    public int ItemNum => item_num;
 }

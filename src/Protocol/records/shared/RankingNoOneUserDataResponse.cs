@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class RankingNoOneUserDataResponse
+[WireRecord]
+public partial class RankingNoOneUserDataResponse
 {
     public long user_id;
     public int rank;
@@ -17,18 +18,4 @@ public class RankingNoOneUserDataResponse
     public string guild_name;
     public GuildDataResponse guild_detail;
     public int can_friendship_request;
-
-    public long UserId => user_id;
-    public int Rank => rank;
-    public string UserName => user_name;
-    public int IconId => icon_id;
-    public int Level => level;
-    public int RankPoint => rank_point;
-    public List<RankingListTeamDataResponse> Team => team;
-    public int GradeId => grade_id;
-    public int BattlePower => battle_power;
-    public UnitDataResponse Detail => detail;
-    public string GuildName => guild_name;
-    public GuildDataResponse GuildDetail => guild_detail;
-    public int CanFriendshipRequest => can_friendship_request;
 }

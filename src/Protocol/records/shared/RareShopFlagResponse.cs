@@ -3,12 +3,11 @@
 namespace Game;
 
 /// <summary>The rare-shop flag and its closing time, embedded by the log-in, quest result and quest repeat answers.</summary>
-public class RareShopFlagResponse
+[CorvainAPI.WireRecord]
+public partial class RareShopFlagResponse
 {
+    [CorvainAPI.Accessor("RareShopFlag")]
     public int rare_shop_flg;
     /// <summary>Decimal Unix seconds as text.</summary>
     public string refresh_time;
-
-    public int RareShopFlag => rare_shop_flg;
-    public string RefreshTime => refresh_time;
 }

@@ -2,11 +2,9 @@
 
 namespace CorvainAPI;
 
-public class UserOrdealUnitBuffResultResponse
+[WireRecord]
+public partial class UserOrdealUnitBuffResultResponse
 {
     public int unit_id;
     public int recovery_value;
-
-    public int UnitId => unit_id;
-    public int RecoveryValue => recovery_value;
 }

@@ -2,11 +2,9 @@
 
 namespace CorvainAPI;
 
-public class PaymentsConfirmationResponse
+[WireRecord]
+public partial class PaymentsConfirmationResponse
 {
     public ErrorStatus error_status;
     public string transaction_id;
-
-    public ErrorStatus ErrorStatus => error_status;
-    public string TransactionId => transaction_id;
 }

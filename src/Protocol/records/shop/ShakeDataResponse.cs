@@ -1,6 +1,7 @@
 namespace CorvainAPI;
 
-public class ShakeDataResponse
+[WireRecord]
+public partial class ShakeDataResponse
 {
     /// <summary>Holds -1 until the key arrives, which marks the section as absent.</summary>
     public int shake_id = -1;
@@ -8,10 +9,4 @@ public class ShakeDataResponse
     public int next_shake;
     public int interval_after_login;
     public int shake_color_id;
-
-    public int ShakeId => shake_id;
-    public int GetCnt => get_cnt;
-    public int NextShake => next_shake;
-    public int IntervalAfterLogin => interval_after_login;
-    public int ShakeColorId => shake_color_id;
 }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class ShopEquipExchangeBuyResponse
+[WireRecord]
+public partial class ShopEquipExchangeBuyResponse
 {
     public ErrorStatus error_status;
     public UserDataResponse user_data;
@@ -12,26 +13,14 @@ public class ShopEquipExchangeBuyResponse
     public ShopEquipExchangeBuyResponseEquipExchange equip_exchange;
     public List<UnitBatchDataResponse> unit_flags;
     public DuelhallBatchDataResponse arena_flags;
-
-    public ErrorStatus ErrorStatus => error_status;
-    public UserDataResponse UserData => user_data;
-    public List<ItemDataResponse> ItemData => item_data;
-    public List<IconDataResponse> IconData => icon_data;
-    public BatchDataResponse BatchData => batch_data;
-    public ShopEquipExchangeBuyResponseEquipExchange EquipExchange => equip_exchange;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
 }
 
-public class ShopEquipExchangeBuyResponseEquipExchange
+[WireRecord]
+public partial class ShopEquipExchangeBuyResponseEquipExchange
 {
     public List<ShopEquipExchangeBuyResponseEquipExchangeList> equip_exchange_list;
     public int refresh_cnt;
     public int refresh_time;
-
-    public List<ShopEquipExchangeBuyResponseEquipExchangeList> EquipExchangeList => equip_exchange_list;
-    public int RefreshCnt => refresh_cnt;
-    public int RefreshTime => refresh_time;
 }
 
 public class ShopEquipExchangeBuyResponseEquipExchangeList : EquipExchangeListShape { }

@@ -1,6 +1,7 @@
 namespace CorvainAPI;
 
-public class ShopReraShopListResponseRareShopList
+[WireRecord]
+public partial class ShopReraShopListResponseRareShopList
 {
     public int rareshop_disp_id;
     public int list_index;
@@ -14,17 +15,4 @@ public class ShopReraShopListResponseRareShopList
     public int discount;
     public int user_buy_cnt;
     public int refresh_time;
-
-    public int RareshopDispId => rareshop_disp_id;
-    public int ListIndex => list_index;
-    public int SaleItemType => sale_item_type;
-    public int SaleItemId => sale_item_id;
-    public int SaleItemCnt => sale_item_cnt;
-    public int ResourceItemType => resource_item_type;
-    public int ResourceItemId => resource_item_id;
-    public int ResourceValue => resource_value;
-    public int UnlockId => unlock_id;
-    public int Discount => discount;
-    public int UserBuyCnt => user_buy_cnt;
-    public int RefreshTime => refresh_time;
 }

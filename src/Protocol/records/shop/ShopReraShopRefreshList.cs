@@ -1,10 +1,9 @@
 namespace CorvainAPI;
 
-public class ShopReraShopRefreshList
+[WireRecord]
+public partial class ShopReraShopRefreshList
 {
+    [Accessor("RareshopRefreshCount")]
     public int rareshop_refresh_cnt;
     public int need_gem;
-
-    public int RareshopRefreshCount => rareshop_refresh_cnt;
-    public int NeedGem => need_gem;
 }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class JingiSaveResponse
+[WireRecord]
+public partial class JingiSaveResponse
 {
     public List<JingiListResponseOpenJingiList> open_jingi_list;
     public List<JingiListResponseJingiConditionList> jingi_condition_list;
@@ -13,14 +14,4 @@ public class JingiSaveResponse
     public DuelhallBatchDataResponse arena_flags;
     public int present;
     public List<UnitFateDataResponse> fate_data;
-
-    public List<JingiListResponseOpenJingiList> OpenJingiList => open_jingi_list;
-    public List<JingiListResponseJingiConditionList> JingiConditionList => jingi_condition_list;
-    public List<UnitDataResponse> UnitData => unit_data;
-    public List<UnitTeamDataResponse> UnitTeam => unit_team;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
-    public List<UnitFateDataResponse> FateData => fate_data;
 }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class TeamTrainingFieldLevelupResponse
+[WireRecord]
+public partial class TeamTrainingFieldLevelupResponse
 {
     public ErrorStatus error_status;
     public UserDataResponse user_data;
@@ -10,11 +11,4 @@ public class TeamTrainingFieldLevelupResponse
     public List<ItemDataResponse> item_data;
     public List<UnitDataResponse> unit_data;
     public TrainingFieldResponse training_field;
-
-    public ErrorStatus ErrorStatus => error_status;
-    public UserDataResponse UserData => user_data;
-    public List<UnitTeamDataResponse> UnitTeam => unit_team;
-    public List<ItemDataResponse> ItemData => item_data;
-    public List<UnitDataResponse> UnitData => unit_data;
-    public TrainingFieldResponse TrainingField => training_field;
 }

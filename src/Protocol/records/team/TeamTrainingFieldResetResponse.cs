@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class TeamTrainingFieldResetResponse
+[WireRecord]
+public partial class TeamTrainingFieldResetResponse
 {
     public ErrorStatus error_status;
     public UserDataResponse user_data;
@@ -10,42 +11,29 @@ public class TeamTrainingFieldResetResponse
     public List<ItemDataResponse> item_data;
     public List<UnitDataResponse> unit_data;
     public TeamTrainingFieldResetResponseTrainingField training_field;
-
-    public ErrorStatus ErrorStatus => error_status;
-    public UserDataResponse UserData => user_data;
-    public List<UnitTeamDataResponse> UnitTeam => unit_team;
-    public List<ItemDataResponse> ItemData => item_data;
-    public List<UnitDataResponse> UnitData => unit_data;
-    public TeamTrainingFieldResetResponseTrainingField TrainingField => training_field;
 }
 
-public class TeamTrainingFieldResetResponseField
+[WireRecord]
+public partial class TeamTrainingFieldResetResponseField
 {
     public int training_field_id;
     public int sum_point;
-
-    public int TrainingFieldId => training_field_id;
-    public int SumPoint => sum_point;
 }
 
-public class TeamTrainingFieldResetResponseNode
+[WireRecord]
+public partial class TeamTrainingFieldResetResponseNode
 {
     public int node_id;
     public int node_level;
     public int effect_value1;
     public int effect_value2;
-
-    public int NodeId => node_id;
-    public int NodeLevel => node_level;
-    public int EffectValue1 => effect_value1;
-    public int EffectValue2 => effect_value2;
 }
 
-public class TeamTrainingFieldResetResponseTrainingField
+[WireRecord]
+public partial class TeamTrainingFieldResetResponseTrainingField
 {
     public List<TeamTrainingFieldResetResponseField> @field;
     public List<TeamTrainingFieldResetResponseNode> node;
 
     public List<TeamTrainingFieldResetResponseField> Field => @field;
-    public List<TeamTrainingFieldResetResponseNode> Node => node;
 }

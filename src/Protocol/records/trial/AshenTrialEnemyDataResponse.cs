@@ -1,6 +1,7 @@
 namespace CorvainAPI;
 
-public class AshenTrialEnemyDataResponse
+[WireRecord]
+public partial class AshenTrialEnemyDataResponse
 {
     public int enemy_id;
     public int enemy_level;
@@ -10,13 +11,4 @@ public class AshenTrialEnemyDataResponse
     public int enemy_equip_frame;
     public int show_flag;
     public int position_num;
-
-    public int EnemyId => enemy_id;
-    public int EnemyLevel => enemy_level;
-    public int EnemyFrame => enemy_frame;
-    public int EnemyRank => enemy_rank;
-    public int EnemySkillLevel => enemy_skill_level;
-    public int EnemyEquipFrame => enemy_equip_frame;
-    public int ShowFlag => show_flag;
-    public int PositionNum => position_num;
 }

@@ -1,12 +1,9 @@
 namespace CorvainAPI;
 
-public class AshenTrialRewardsResponse
+[WireRecord]
+public partial class AshenTrialRewardsResponse
 {
     public int bonus_id;
     public int receivable;
     public int received;
-
-    public int BonusId => bonus_id;
-    public int Receivable => receivable;
-    public int Received => received;
 }

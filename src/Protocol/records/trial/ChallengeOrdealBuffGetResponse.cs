@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class ChallengeOrdealBuffGetResponse
+[WireRecord]
+public partial class ChallengeOrdealBuffGetResponse
 {
     public ErrorStatus error_status;
     public UserDataResponse user_data;
@@ -14,15 +15,4 @@ public class ChallengeOrdealBuffGetResponse
     public List<FloorDataResponse> floor_data;
     public List<UserOrdealUnitBuffResultResponse> user_ordeal_unit_buff_result;
     public List<UnitBatchDataResponse> unit_flags;
-
-    public ErrorStatus ErrorStatus => error_status;
-    public UserDataResponse UserData => user_data;
-    public List<ItemDataResponse> ItemData => item_data;
-    public List<UnitTeamDataResponse> UnitTeam => unit_team;
-    public UserOrdealDataResponse UserOrdealData => user_ordeal_data;
-    public List<UserOrdealUnitDataResponse> UserOrdealUnit => user_ordeal_unit;
-    public UserBuffDataResponse UserBuff => user_buff;
-    public List<FloorDataResponse> FloorData => floor_data;
-    public List<UserOrdealUnitBuffResultResponse> UserOrdealUnitBuffResult => user_ordeal_unit_buff_result;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
 }

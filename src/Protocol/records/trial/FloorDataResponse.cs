@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class FloorDataResponse
+[WireRecord]
+public partial class FloorDataResponse
 {
     public int trial_stage_id;
     public int type;
@@ -10,11 +11,4 @@ public class FloorDataResponse
     public List<BuffDataResponse> buff_data;
     public List<FreeTreasureDataResponse> free_treasure_data;
     public PaidTreasureDataResponse paid_treasure_data;
-
-    public int TrialStageId => trial_stage_id;
-    public int Type => type;
-    public List<EnemyTeamDataResponse> EnemyTeam => enemy_team;
-    public List<BuffDataResponse> BuffData => buff_data;
-    public List<FreeTreasureDataResponse> FreeTreasureData => free_treasure_data;
-    public PaidTreasureDataResponse PaidTreasureData => paid_treasure_data;
 }

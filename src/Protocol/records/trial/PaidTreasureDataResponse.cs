@@ -1,8 +1,7 @@
 namespace CorvainAPI;
 
-public class PaidTreasureDataResponse
+[WireRecord]
+public partial class PaidTreasureDataResponse
 {
     public int treasure_paid_count;
-
-    public int TreasurePaidCount => treasure_paid_count;
 }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class TraialBattleStartResponse
+[WireRecord]
+public partial class TraialBattleStartResponse
 {
     public ErrorStatus error_status;
     public UserDataResponse user_data;
@@ -15,16 +16,4 @@ public class TraialBattleStartResponse
     public EnemyUserDataResponseEnemyUserData enemy_user_data;
     public List<UnitBatchDataResponse> unit_flags;
     public ComboResponse combo;
-
-    public ErrorStatus ErrorStatus => error_status;
-    public UserDataResponse UserData => user_data;
-    public EnemyDataResponse EnemyData => enemy_data;
-    public List<QuestTeamUnitDataResponse> BattleUserTeam => battle_user_team;
-    public List<BattleTeamDataResponse> BattleTeamData => battle_team_data;
-    public List<UnitRemainParamResponseUserOrdealUnit> UserOrdealUnit => user_ordeal_unit;
-    public List<UnitRemainParamResponseUserOrdealUnit> EnemyInfoData => enemy_info_data;
-    public long BattleSeed => battle_seed;
-    public EnemyUserDataResponseEnemyUserData EnemyUserData => enemy_user_data;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public ComboResponse Combo => combo;
 }

@@ -2,20 +2,16 @@
 
 namespace CorvainAPI;
 
-public class UnitRemainParamResponse
+[WireRecord]
+public partial class UnitRemainParamResponse
 {
     public List<UnitRemainParamResponseUserOrdealUnit> user_ordeal_unit;
-
-    public List<UnitRemainParamResponseUserOrdealUnit> UserOrdealUnit => user_ordeal_unit;
 }
 
-public class UnitRemainParamResponseUserOrdealUnit
+[WireRecord]
+public partial class UnitRemainParamResponseUserOrdealUnit
 {
     public int unit_id;
     public long left_hp;
     public int start_skill_gauge;
-
-    public int UnitId => unit_id;
-    public long LeftHp => left_hp;
-    public int StartSkillGauge => start_skill_gauge;
 }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class UserBuffDataResponse
+[WireRecord]
+public partial class UserBuffDataResponse
 {
     /// <summary>Construction value -1: the section counts as absent while it holds it.</summary>
     public int atk = -1;
@@ -11,11 +12,4 @@ public class UserBuffDataResponse
     public int guard_rate;
     public int reflect_rate;
     public int lifesteal_rate;
-
-    public int Atk => atk;
-    public int Def => def;
-    public int CritRate => crit_rate;
-    public int GuardRate => guard_rate;
-    public int ReflectRate => reflect_rate;
-    public int LifestealRate => lifesteal_rate;
 }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class TutorialPreUpdateStep
+[WireRecord]
+public partial class TutorialPreUpdateStep
 {
     public UserDataResponse user_data;
     public List<ItemDataResponse> item_data;
@@ -11,12 +12,4 @@ public class TutorialPreUpdateStep
     public List<NotificationBadgesResponse> notification_badges;
     public List<UnitBatchDataResponse> unit_flags;
     public CurrentGachaListResponse current_gacha_list;
-
-    public UserDataResponse UserData => user_data;
-    public List<ItemDataResponse> ItemData => item_data;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public CurrentGachaListResponse CurrentGachaList => current_gacha_list;
 }

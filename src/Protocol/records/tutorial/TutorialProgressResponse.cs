@@ -2,11 +2,9 @@
 
 namespace CorvainAPI;
 
-public class TutorialProgressResponse
+[WireRecord]
+public partial class TutorialProgressResponse
 {
     public ItemDataResponse item_data;
     public UserDataResponse user_data;
-
-    public ItemDataResponse ItemData => item_data;
-    public UserDataResponse UserData => user_data;
 }

@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class TutorialUpdateStepResponse
+[WireRecord]
+public partial class TutorialUpdateStepResponse
 {
     public ErrorStatus error_status;
     public List<UnitDataResponse> unit_data;
@@ -27,28 +28,4 @@ public class TutorialUpdateStepResponse
     public int exists_auto_joinable_guild;
     public int drop_rate_flg;
     public List<CommonReceiveItemResponse> common_receive_item;
-
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitDataResponse> UnitData => unit_data;
-    public List<ItemDataResponse> ItemData => item_data;
-    public UserDataResponse UserData => user_data;
-    public List<UnitTeamDataResponse> UnitTeam => unit_team;
-    public List<UnitFateDataResponse> FateData => fate_data;
-    public List<NotificationBadgesResponse> NotificationBadges => notification_badges;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public List<GachaExecuteResponseGachaItems> GachaItems => gacha_items;
-    public EnemyDataResponse EnemyData => enemy_data;
-    public List<QuestTeamUnitDataResponse> QuestTeamUnitData => quest_team_unit_data;
-    public List<BattleTeamDataResponse> BattleTeamData => battle_team_data;
-    public QuestStartResponseItem Item => item;
-    public long BattleSeed => battle_seed;
-    public ComboResponse Combo => combo;
-    public QuestResultResponseQuestResult QuestResult => quest_result;
-    public ServerBattleResponseResult Result => result;
-    public UserArenaResponseUserArena UserArena => user_arena;
-    public List<GuildMiniGame1PlayResponseSuccessData> SuccessData => success_data;
-    public List<GuildMiniGame1PlayResponseMinigameData> MinigameData => minigame_data;
-    public int ExistsAutoJoinableGuild => exists_auto_joinable_guild;
-    public int DropRateFlg => drop_rate_flg;
-    public List<CommonReceiveItemResponse> CommonReceiveItem => common_receive_item;
 }

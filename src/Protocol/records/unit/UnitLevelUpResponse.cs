@@ -12,7 +12,8 @@ public class UnitLevelUpResponseSkill : UnitLevelUpResponseSkillShape { }
 
 public class UnitLevelUpResponseTeam : TeamShape { }
 
-public class UnitLevelUpResponseUnit
+[WireRecord]
+public partial class UnitLevelUpResponseUnit
 {
     public int id;
     public int battle_power;
@@ -51,44 +52,6 @@ public class UnitLevelUpResponseUnit
     public int gourmet_rank;
     public int gourmet_exp;
     public List<UnitLevelUpResponseSkill> skill;
-
-    public int Id => id;
-    public int BattlePower => battle_power;
-    public int Atk => atk;
-    public int Def => def;
-    public int Hp => hp;
-    public int CritRate => crit_rate;
-    public int UncritRate => uncrit_rate;
-    public int CritDam => crit_dam;
-    public int GuardRate => guard_rate;
-    public int GuardStr => guard_str;
-    public int PenRate => pen_rate;
-    public int DamInc => dam_inc;
-    public int DamRed => dam_red;
-    public int ReflectRate => reflect_rate;
-    public int SkillActiveRate => skill_active_rate;
-    public int DebuffSucRate => debuff_suc_rate;
-    public int DebuffResRate => debuff_res_rate;
-    public int LifestealRate => lifesteal_rate;
-    public int HealRate => heal_rate;
-    public int CritDamDecRate => crit_dam_dec_rate;
-    public int SGuard => s_guard;
-    public int SGuardRate => s_guard_rate;
-    public int Level => level;
-    public int Exp => exp;
-    public int Rank => rank;
-    public int Frame => frame;
-    public int ReleaseFlag => release_flag;
-    public int EquipFlag => equip_flag;
-    public int EnhancementFlag => enhancement_flag;
-    public int Piece => piece;
-    public int Speed => speed;
-    public int Skin => skin;
-    public List<UnitLevelUpResponseEquip> Equip => equip;
-    public int GourmetLevel => gourmet_level;
-    public int GourmetRank => gourmet_rank;
-    public int GourmetExp => gourmet_exp;
-    public List<UnitLevelUpResponseSkill> Skill => skill;
 }
 
 public class UnitLevelUpResponseUser : UserShape { }

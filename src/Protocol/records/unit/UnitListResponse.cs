@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class UnitListResponse
+[WireRecord]
+public partial class UnitListResponse
 {
     public List<UnitDataResponse> unit_data;
     public ErrorStatus error_status;
@@ -10,11 +11,4 @@ public class UnitListResponse
     public DuelhallBatchDataResponse arena_flags;
     public int present;
     public List<UnitFateDataResponse> fate_data;
-
-    public List<UnitDataResponse> UnitData => unit_data;
-    public ErrorStatus ErrorStatus => error_status;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
-    public int Present => present;
-    public List<UnitFateDataResponse> FateData => fate_data;
 }

@@ -12,7 +12,8 @@ public class UnitSkillLevelUpResponseMainDmg : MainDmgShape { }
 
 public class UnitSkillLevelUpResponseOverwriteBuff : OverwriteBuffShape { }
 
-public class UnitSkillLevelUpResponseSkill
+[WireRecord]
+public partial class UnitSkillLevelUpResponseSkill
 {
     public int skill_id;
     public int skill_type;
@@ -20,18 +21,12 @@ public class UnitSkillLevelUpResponseSkill
     public int up_grade_type;
     public UnitSkillLevelUpResponseMainDmg main_dmg;
     public List<UnitSkillLevelUpResponseOverwriteBuff> overwrite_buff;
-
-    public int SkillId => skill_id;
-    public int SkillType => skill_type;
-    public int Level => level;
-    public int UpGradeType => up_grade_type;
-    public UnitSkillLevelUpResponseMainDmg MainDmg => main_dmg;
-    public List<UnitSkillLevelUpResponseOverwriteBuff> OverwriteBuff => overwrite_buff;
 }
 
 public class UnitSkillLevelUpResponseTeam : TeamShape { }
 
-public class UnitSkillLevelUpResponseUnit
+[WireRecord]
+public partial class UnitSkillLevelUpResponseUnit
 {
     public int id;
     public int level;
@@ -82,56 +77,6 @@ public class UnitSkillLevelUpResponseUnit
     public int crit_dam_dec_rate;
     public int s_guard;
     public int s_guard_rate;
-
-    public int Id => id;
-    public int Level => level;
-    public int Exp => exp;
-    public int Rank => rank;
-    public int Frame => frame;
-    public int GourmetRank => gourmet_rank;
-    public int GourmetLevel => gourmet_level;
-    public int GourmetExp => gourmet_exp;
-    public int Skin => skin;
-    public int ReleaseFlag => release_flag;
-    public int EnhancementFlag => enhancement_flag;
-    public int EquipFlag => equip_flag;
-    public int Piece => piece;
-    public List<UnitSkillLevelUpResponseEquip> Equip => equip;
-    public List<UnitSkillLevelUpResponseSkill> Skill => skill;
-    public int Speed => speed;
-    public int Atk => atk;
-    public int Def => def;
-    public int Hp => hp;
-    public int CritRate => crit_rate;
-    public int UncritRate => uncrit_rate;
-    public int CritDam => crit_dam;
-    public int UncritDam => uncrit_dam;
-    public int GuardRate => guard_rate;
-    public int GuardStr => guard_str;
-    public int PenRate => pen_rate;
-    public int DamInc => dam_inc;
-    public int DamRed => dam_red;
-    public int ReflectRate => reflect_rate;
-    public int SkillActiveRate => skill_active_rate;
-    public int SkillgaugeRate => skillgauge_rate;
-    public int DebuffSucRate => debuff_suc_rate;
-    public int DebuffResRate => debuff_res_rate;
-    public int LifestealRate => lifesteal_rate;
-    public int HealRate => heal_rate;
-    public int SkillDmgInc => skill_dmg_inc;
-    public int SkillDmgRed => skill_dmg_red;
-    public int OugiDmgInc => ougi_dmg_inc;
-    public int OugiDmgRed => ougi_dmg_red;
-    public int DmgIncToPower => dmg_inc_to_power;
-    public int DmgIncToTec => dmg_inc_to_tec;
-    public int DmgIncToDef => dmg_inc_to_def;
-    public int DmgRedFromPower => dmg_red_from_power;
-    public int DmgRedFromTec => dmg_red_from_tec;
-    public int DmgRedFromDef => dmg_red_from_def;
-    public int BattlePower => battle_power;
-    public int CritDamDecRate => crit_dam_dec_rate;
-    public int SGuard => s_guard;
-    public int SGuardRate => s_guard_rate;
 }
 
 public class UnitSkillLevelUpResponseUser : UserShape { }

@@ -2,11 +2,10 @@
 
 namespace CorvainAPI;
 
-public class UserTeamResponse
+[WireRecord]
+public partial class UserTeamResponse
 {
     public List<UserTeamResponseUserTeam> user_team;
-
-    public List<UserTeamResponseUserTeam> UserTeam => user_team;
 }
 
 public class UserTeamResponseUserTeam : UserTeamShape { }

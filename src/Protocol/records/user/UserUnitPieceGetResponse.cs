@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class UserUnitPieceGetResponse
+[WireRecord]
+public partial class UserUnitPieceGetResponse
 {
     public ErrorStatus error_status;
     public UserDataResponse user_data;
@@ -11,14 +12,6 @@ public class UserUnitPieceGetResponse
     public List<UnitDataResponse> unit_data;
     public List<ItemDataResponse> item_data;
     public BatchDataResponse batch_data;
-
-    public ErrorStatus ErrorStatus => error_status;
-    public UserDataResponse UserData => user_data;
-    public List<IconDataResponse> IconData => icon_data;
-    public List<UnitTeamDataResponse> UnitTeam => unit_team;
-    public List<UnitDataResponse> UnitData => unit_data;
-    public List<ItemDataResponse> ItemData => item_data;
-    public BatchDataResponse BatchData => batch_data;
 }
 
 public class UserUnitPieceGetResponseEquip : EquipShape { }
@@ -27,7 +20,8 @@ public class UserUnitPieceGetResponseItemData : ItemShape { }
 
 public class UserUnitPieceGetResponseSkill : ReceivePresentResponseSkillShape { }
 
-public class UserUnitPieceGetResponseUnitData
+[WireRecord]
+public partial class UserUnitPieceGetResponseUnitData
 {
     public int id;
     public int battle_power;
@@ -55,33 +49,6 @@ public class UserUnitPieceGetResponseUnitData
     public int skin;
     public List<UserUnitPieceGetResponseEquip> equip;
     public List<UserUnitPieceGetResponseSkill> skill;
-
-    public int Id => id;
-    public int BattlePower => battle_power;
-    public int Atk => atk;
-    public int Def => def;
-    public int Hp => hp;
-    public int CritRate => crit_rate;
-    public int UncritRate => uncrit_rate;
-    public int CritDam => crit_dam;
-    public int GuardRate => guard_rate;
-    public int GuardStr => guard_str;
-    public int PenRate => pen_rate;
-    public int DamInc => dam_inc;
-    public int DamRed => dam_red;
-    public int CritDamDecRate => crit_dam_dec_rate;
-    public int Level => level;
-    public int Exp => exp;
-    public int Rank => rank;
-    public int Frame => frame;
-    public int ReleaseFlag => release_flag;
-    public int EquipFlag => equip_flag;
-    public int EnhancementFlag => enhancement_flag;
-    public int Piece => piece;
-    public int Speed => speed;
-    public int Skin => skin;
-    public List<UserUnitPieceGetResponseEquip> Equip => equip;
-    public List<UserUnitPieceGetResponseSkill> Skill => skill;
 }
 
 public class UserUnitPieceGetResponseUnitTeam : TeamShape { }

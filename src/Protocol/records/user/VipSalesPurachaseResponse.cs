@@ -2,7 +2,8 @@
 
 namespace CorvainAPI;
 
-public class VipSalesPurachaseResponse
+[WireRecord]
+public partial class VipSalesPurachaseResponse
 {
     public ErrorStatus error_status;
     public UserDataResponse user_data;
@@ -12,13 +13,4 @@ public class VipSalesPurachaseResponse
     public List<VipSalesItemDataResponse> vip_sales_item_data;
     public List<UnitBatchDataResponse> unit_flags;
     public DuelhallBatchDataResponse arena_flags;
-
-    public ErrorStatus ErrorStatus => error_status;
-    public UserDataResponse UserData => user_data;
-    public List<ItemDataResponse> ItemData => item_data;
-    public List<IconDataResponse> IconData => icon_data;
-    public BatchDataResponse BatchData => batch_data;
-    public List<VipSalesItemDataResponse> VipSalesItemData => vip_sales_item_data;
-    public List<UnitBatchDataResponse> UnitFlags => unit_flags;
-    public DuelhallBatchDataResponse ArenaFlags => arena_flags;
 }

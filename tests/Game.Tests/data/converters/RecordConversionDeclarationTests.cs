@@ -21,7 +21,6 @@ public sealed class RecordConversionDeclarationTests : IDisposable
         var found = new Dictionary<string, (string Builders, int Setters)>();
         foreach (var file in Directory.GetFiles(Path.Combine(ContentBuildFixture.RepoRoot, "src", "Game"), "*.cs", SearchOption.AllDirectories))
         {
-            if (Path.GetFileName(file) == "FieldMap.cs") continue;
             var text = File.ReadAllText(file);
             var builders = Regex.Matches(text, @"FieldMap<[\w<>]+>\s+(\w+)\s*(?:=|\()").Select(m => m.Groups[1].Value).ToList();
             if (builders.Count == 0 && !text.Contains("new FieldMap<", StringComparison.Ordinal)) continue;

@@ -14,7 +14,7 @@ public sealed class RecordAccessorTests
     [Fact]
     public void Every_record_field_has_its_read_only_accessor()
     {
-        var records = typeof(ErrorStatus).Assembly.GetTypes().Where(t => t.Namespace == "CorvainAPI" && t.IsClass && t.IsPublic && !t.IsAbstract).ToList();
+        var records = typeof(ErrorStatus).Assembly.GetTypes().Where(t => t.Namespace == "CorvainAPI" && t.IsClass && t.IsPublic && !t.IsAbstract && !t.IsSubclassOf(typeof(Attribute))).ToList();
         Assert.True(records.Count > 500);
         var faults = new List<string>();
         foreach (var type in records)

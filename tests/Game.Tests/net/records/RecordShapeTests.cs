@@ -56,7 +56,7 @@ public class RecordShapeTests
     }
 
     private static IEnumerable<Type> RecordTypes() =>
-        typeof(UserDataResponse).Assembly.GetTypes().Where(t => t.Namespace == "CorvainAPI" && t.IsClass && t.IsPublic && !t.IsAbstract);
+        typeof(UserDataResponse).Assembly.GetTypes().Where(t => t.Namespace == "CorvainAPI" && t.IsClass && t.IsPublic && !t.IsAbstract && !t.IsSubclassOf(typeof(Attribute)));
 
     private static string Pascal(string key) =>
         string.Concat(key.Split('_').Select(w => w.Length == 0 ? w : char.ToUpperInvariant(w[0]) + w[1..]));
