@@ -144,7 +144,9 @@ internal static class ResultTemplateParts
         bar.m_expSlider.Fill = fill;
         bar.m_expSlider.Interactable = false;
         bar.m_expText = Label(go, "Gain", "", 22, 78, h, w / 2 - 42, 0, TextAlignment.MiddleRight, ResultLook.Gold);
-        bar.m_expMax = Label(go, "Max", ResultSteps.Rom(9869), 22, 78, h, w / 2 - 42, 0, TextAlignment.MiddleRight, ResultLook.LevelUp);
+        // A unit's level stops at the player's rank: the mark says so, not a bare MAX that reads as
+        // the unit's own level cap.
+        bar.m_expMax = Label(go, "Max", ResultSteps.Rom(9869), 15, 78, h, w / 2 - 42, 0, TextAlignment.MiddleRight, ResultLook.LevelUp);
         bar.m_expMax.GameObject.SetActive(false);
         var effect = UIBuild.Box(go, "LevelUp", 84, 18, levelX, h / 2 - 4);
         UIBuild.Image(effect, ResultLook.Win, raycast: false);

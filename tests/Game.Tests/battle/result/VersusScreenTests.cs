@@ -122,4 +122,48 @@ public sealed class VersusScreenTests : IDisposable
         Assert.True(_h.Data.QuestDataModel!.isReplay);
         Assert.Null(_h.Data.QuestDataModel.replayUserName);
     }
+
+    // The battle's records of both sides, as the battle set-up stores them: the opponent's units at
+    // levels of their own (not the player's units, of which the player owns none of these ids).
+    private Dictionary<int, int> RecordLevels(BattleCore core)
+    {
+        var quest = _h.Data.QuestDataModel!;
+        var levels = new Dictionary<int, int>();
+        var wave = new BattleWave();
+        int level = 41;
+        foreach (var enemy in core.unitDataManager.GetEnemies())
+        {
+            levels[enemy.ID] = level;
+            wave.enemyPartyDataList.Add(new EnemyPartyModel { unitModel = new UnitModel { id = enemy.ID, level = level }, positionNum = (int)enemy.BasePosition });
+            level -= 9;
+        }
+        quest.battleEnemyModel = new BattleEnemyModel();
+        for (int i = 1; i < core.currentWave; i++) quest.battleEnemyModel.battleWaves.Add(new BattleWave());
+        quest.battleEnemyModel.battleWaves.Add(wave);
+        return levels;
+    }
+
+    [Theory]
+    [InlineData("friend won")]
+    [InlineData("friend lost")]
+    [InlineData("arena replay lost")]
+    [InlineData("arena won")]
+    public void The_opponents_unit_icons_show_the_levels_they_fought_at(string screenKind)
+    {
+        bool won = screenKind.EndsWith("won", StringComparison.Ordinal);
+        var core = Open(screenKind.StartsWith("friend", StringComparison.Ordinal) ? BattleType.FRIEND : BattleType.ARENA, won);
+        core.isReplay = screenKind.Contains("replay", StringComparison.Ordinal);
+        var levels = RecordLevels(core);
+        BattleResultUIPartyList opponent = screenKind switch
+        {
+            "friend won" => _h.Show<BattlePracticeMatchResultController>(BattleResultTemplates.PracticeMatchResult).m_loseParty!,
+            "friend lost" => _h.Show<BattlePracticeMatchResultController>(BattleResultTemplates.PracticeMatchResult).m_winParty!,
+            "arena replay lost" => _h.Show<BattleArenaResultReplayLoseController>(BattleResultTemplates.ArenaResultReplayLose).m_enemyParty!,
+            _ => _h.Show<BattleArenaResultWinController>(BattleResultTemplates.ArenaResultWin).m_enemyParty!,
+        };
+        Assert.NotEmpty(opponent.icons);
+        Assert.Equal(levels.Count, opponent.icons.Count);
+        foreach (var icon in opponent.icons)
+            Assert.Equal("Lv" + levels[icon.UnitId].ToString(System.Globalization.CultureInfo.InvariantCulture), icon.unitLv!.Value);
+    }
 }
