@@ -9,8 +9,7 @@ namespace Engine.UI;
 /// nearest enabled handler: pointer down on press; pointer up on release to the press's handler;
 /// click when press and release find the same click handler and the pointer never moved beyond
 /// <see cref="DragThreshold"/>; begin drag / drag / end drag to the press's drag handler once the
-/// pointer moves beyond the threshold (begin drag at the last point seen before it did, so no part
-/// of the move is lost however few frames sampled it), and a drop on the object under the pointer when a drag ends there; one long press after <see cref="LongPressTime"/> unscaled
+/// pointer moves beyond the threshold, and a drop on the object under the pointer when a drag ends there; one long press after <see cref="LongPressTime"/> unscaled
 /// seconds without such a move; scroll when the wheel turns over an object.
 /// </summary>
 public sealed class EventSystem
@@ -199,14 +198,9 @@ public sealed class EventSystem
         {
             if (!_data.IsDragging && (_moved || (!_data.UseDragThreshold && delta != Vector2.Zero)))
             {
-                // The drag begins where the pointer was last seen inside the threshold (the press
-                // point when the first frame after the press already jumped past it), and the drag
-                // that follows carries the move: a fast flick sampled on only one or two frames, or
-                // released where the threshold was crossed, still shows its whole distance between
-                // begin and end.
                 _data.IsDragging = true;
-                var start = _data.Position;
-                Reset(start);
+                Reset(pos);
+                _data.Delta = delta;
                 if (_dragHandler is IBeginDragHandler begin) Send(begin, static (h, d) => h.OnBeginDrag(d));
             }
             if (_data.IsDragging && delta != Vector2.Zero && Alive(_dragHandler))

@@ -12,14 +12,14 @@ public sealed class EventSystemTests : UIFixture
         IBeginDragHandler, IDragHandler, IEndDragHandler, ILongPressHandler, IScrollHandler
     {
         public readonly List<string> Events = new();
-        public Vector2 DragTotal, BeganAt, EndedAt;
+        public Vector2 DragTotal;
         public bool UseLongPress;
         public void OnPointerDown(PointerEventData e) => Events.Add("down");
         public void OnPointerUp(PointerEventData e) => Events.Add("up");
         public void OnPointerClick(PointerEventData e) => Events.Add("click");
-        public void OnBeginDrag(PointerEventData e) { Events.Add("begin"); BeganAt = e.Position; }
+        public void OnBeginDrag(PointerEventData e) => Events.Add("begin");
         public void OnDrag(PointerEventData e) { if (Events[^1] != "drag") Events.Add("drag"); DragTotal += e.Delta; }
-        public void OnEndDrag(PointerEventData e) { Events.Add("end"); EndedAt = e.Position; }
+        public void OnEndDrag(PointerEventData e) => Events.Add("end");
         public void OnLongPress(PointerEventData e) { Events.Add("long"); if (UseLongPress) e.Use(); }
         public void OnScroll(PointerEventData e, float delta) => Events.Add($"scroll {delta}");
     }
@@ -132,44 +132,6 @@ public sealed class EventSystemTests : UIFixture
         UITestPointer.Drag(Host, new Vector2(200, 200), new Vector2(300, 250), frames: 5);
         Assert.Equal(["down", "begin", "drag", "up", "end"], rec.Events);
         Assert.Equal(new Vector2(100, 50), rec.DragTotal);
-    }
-
-    // A flick sampled on few frames: every move and the release may land on one frame, or the
-    // pointer may stop where it crossed the threshold and lift there.
-    public static TheoryData<string> FastFlicks => new() { "release on the next frame", "jump, then release there", "press and release in one poll" };
-
-    [Theory]
-    [MemberData(nameof(FastFlicks))]
-    public void A_fast_flick_begins_its_drag_at_the_press_point_and_ends_it_at_the_release(string flick)
-    {
-        var canvas = MakeCanvas("Canvas");
-        var box = Box("Box", canvas.Transform, 100, 100, 400, 300);
-        box.GameObject.AddComponent<Image>();
-        var rec = box.GameObject.AddComponent<Recorder>();
-        Vector2 from = new(300, 350), to = new(300, 150);
-
-        switch (flick)
-        {
-            case "release on the next frame":
-                UITestPointer.Press(Host, from);
-                UITestPointer.Release(Host, to);
-                break;
-            case "jump, then release there":
-                UITestPointer.Press(Host, from);
-                UITestPointer.MoveTo(Host, to);
-                UITestPointer.Release(Host, to);
-                break;
-            default:
-                Host.Input.QueuePointer(from, true);
-                Host.Input.QueuePointer(to, false);
-                while (Host.Input.QueuedEdgeCount > 0) Host.Step(UITestPointer.FrameDelta);
-                break;
-        }
-
-        Assert.Equal(["down", "begin", "drag", "up", "end"], rec.Events);
-        Assert.Equal(from, rec.BeganAt);
-        Assert.Equal(to, rec.EndedAt);
-        Assert.Equal(to - from, rec.DragTotal);
     }
 
     [Fact]

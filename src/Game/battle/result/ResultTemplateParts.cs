@@ -79,6 +79,7 @@ internal static class ResultTemplateParts
     {
         var chara = root.AddComponent<BattleResultUICharacterIcon>();
         var card = Panel(body, "FeaturedUnit", 440, 470, x, y);
+        chara.m_featuredCard = card;
         var glow = UIBuild.Box(card, "Glow", 380, 380, 0, 30);
         UIBuild.Image(glow, new Color(0.95f, 0.55f, 0.2f, 0.35f), raycast: false);
         var picture = UIBuild.Box(card, "Picture", 340, 340, 0, 30);

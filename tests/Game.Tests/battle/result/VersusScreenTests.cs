@@ -82,6 +82,8 @@ public sealed class VersusScreenTests : IDisposable
         Assert.True(screen.m_isProductionEnd);
         Assert.True(screen.m_screenBody.ActiveSelf);
         Assert.Null(screen.m_uiCharaIcon!.WinDirector);
+        // Nothing fills the featured card without the opening, so it is not shown empty.
+        Assert.False(screen.m_uiCharaIcon.m_featuredCard!.ActiveInHierarchy);
         var music = CriSoundPlayer.Instance!.BgmPlayer;
         Assert.Equal((ResultSteps.WinSheet, Bgm.BGMType.BATTLE_RESULT), (music.currentBgmId, music.currentBgmType));
     }
@@ -123,17 +125,17 @@ public sealed class VersusScreenTests : IDisposable
         Assert.Null(_h.Data.QuestDataModel.replayUserName);
     }
 
-    // The battle's records of both sides, as the battle set-up stores them: the opponent's units at
-    // levels of their own (not the player's units, of which the player owns none of these ids).
-    private Dictionary<int, int> RecordLevels(BattleCore core)
+    // The battle's records of the opponent, as the battle set-up stores them: its units at levels of
+    // their own (the same unit may stand twice), in the order the field places them.
+    private List<int> RecordLevels(BattleCore core)
     {
         var quest = _h.Data.QuestDataModel!;
-        var levels = new Dictionary<int, int>();
+        var levels = new List<int>();
         var wave = new BattleWave();
         int level = 41;
         foreach (var enemy in core.unitDataManager.GetEnemies())
         {
-            levels[enemy.ID] = level;
+            levels.Add(level);
             wave.enemyPartyDataList.Add(new EnemyPartyModel { unitModel = new UnitModel { id = enemy.ID, level = level }, positionNum = (int)enemy.BasePosition });
             level -= 9;
         }
@@ -162,8 +164,6 @@ public sealed class VersusScreenTests : IDisposable
             _ => _h.Show<BattleArenaResultWinController>(BattleResultTemplates.ArenaResultWin).m_enemyParty!,
         };
         Assert.NotEmpty(opponent.icons);
-        Assert.Equal(levels.Count, opponent.icons.Count);
-        foreach (var icon in opponent.icons)
-            Assert.Equal("Lv" + levels[icon.UnitId].ToString(System.Globalization.CultureInfo.InvariantCulture), icon.unitLv!.Value);
+        Assert.Equal(levels.Select(l => "Lv" + l.ToString(System.Globalization.CultureInfo.InvariantCulture)), opponent.icons.Select(i => i.unitLv!.Value));
     }
 }
