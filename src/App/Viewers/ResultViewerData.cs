@@ -23,6 +23,22 @@ internal static class ResultViewerData
             quest.battlePartymodel.battleUnitDataList[unit.id] = new BattleUnitData { unitModel = new UnitModel { id = unit.id, level = 12, exp = 700, rank = rank, frame = 2, unitData = row } };
             data.UserUnitData[unit.id] = new UnitModel { id = unit.id, level = 13, exp = 880, rank = rank, frame = 2, unitData = row };
         }
+        // The opponent's units as the battle set-up stores them from the answer, at levels of their own.
+        int level = 41;
+        foreach (var wave in order.battleWaves)
+        {
+            var stored = new BattleWave { speed = wave.speed, enemyRemainHp = wave.enemyRemainHp };
+            foreach (var enemy in wave.enemyPartyDataList)
+            {
+                stored.enemyPartyDataList.Add(new EnemyPartyModel
+                {
+                    unitModel = new UnitModel { id = enemy.unitModel.id, level = level, rank = 3, unitData = units?.GetValueOrDefault(enemy.unitModel.id) },
+                    positionNum = enemy.positionNum,
+                });
+                level = level > 12 ? level - 9 : 41;
+            }
+            quest.battleEnemyModel.battleWaves.Add(stored);
+        }
         quest.battleDropItem.coin = 1280;
         quest.battleDropItem.dropItem = [Item(5, 3, 2), Item(5, 4, 1), Item(6, 1, 3), Item(7, 2, 1), Item(5, 5, 4), Item(8, 1, 1)];
         quest.playerUserData = new BattleUserDataModel { name = user.userName, level = user.level, score = 1540 };

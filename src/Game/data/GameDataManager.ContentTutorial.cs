@@ -192,8 +192,8 @@ public sealed partial class GameDataManager
 
     /// <summary>
     /// A copy of what <paramref name="copyObj"/> looks like under <paramref name="parent"/> (the front
-    /// canvas when null), at scale 1 with the source's rectangle size, over the source's place on the
-    /// screen; remembered as <see cref="copyObject"/>. The copy has no behaviour of its own: the
+    /// canvas when null), with the source's rectangle over the source's place on the screen, kept
+    /// there while the source moves (<see cref="CopyFollower"/>); remembered as <see cref="copyObject"/>. The copy has no behaviour of its own: the
     /// step wires its tap, and the tap is reported as the step's focus.
     /// </summary>
     public GameObject SetCopyObject(GameObject copyObj, Transform? parent)
@@ -203,8 +203,14 @@ public sealed partial class GameDataManager
         // yet: its layout groups still stack every entry at the first one's place.
         EngineHost.Current?.UI.RefreshLayout();
         var copy = UICopy.CopyLook(copyObj, parent ?? FrontCanvas());
-        if (copy.Transform is RectTransform rt && copyObj.Transform is RectTransform source)
-            PlaceOver(rt, PivotOnScreen(source), source.Size, source.Pivot);
+        // Placed now and after every frame's layout from then on, so a source whose screen is still
+        // opening or being laid out has its copy exactly over it.
+        if (copy.Transform is RectTransform && copyObj.Transform is RectTransform source)
+        {
+            var follower = copy.AddComponent<CopyFollower>();
+            follower.source = source;
+            follower.Follow();
+        }
         copyObject = copy;
         TutorialFocusReport.ReportTap(copy);
         return copy;

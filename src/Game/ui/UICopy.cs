@@ -8,7 +8,8 @@ public static class UICopy
 {
     /// <summary>
     /// A new tree under <paramref name="parent"/> with the source's names, rectangles, active switches,
-    /// images, pictures (a unit icon's portrait is a texture, not a sprite) and texts. Behaviours, buttons and listeners are not copied, so the copy does nothing
+    /// images, pictures (a unit icon's portrait is a texture, not a sprite), texts, masks and the
+    /// fades of its canvas groups, so it is drawn in the source's colours. Behaviours, buttons and listeners are not copied, so the copy does nothing
     /// until its caller wires it. The root keeps the source's rectangle values; callers place it.
     /// </summary>
     public static GameObject CopyLook(GameObject source, Transform? parent)
@@ -52,6 +53,19 @@ public static class UICopy
                     rc.Texture = r.Texture;
                     rc.UVRect = r.UVRect;
                     CopyGraphic(r, rc);
+                    break;
+                case CanvasGroup g:
+                    // A part the source fades (a highlight at rest, say) stays as faded on the copy.
+                    var gc = dst.AddComponent<CanvasGroup>();
+                    gc.Alpha = g.Alpha;
+                    gc.IgnoreParentGroups = g.IgnoreParentGroups;
+                    gc.Enabled = g.Enabled;
+                    break;
+                case Mask m:
+                    dst.AddComponent<Mask>().ShowMaskGraphic = m.ShowMaskGraphic;
+                    break;
+                case RectMask2D:
+                    dst.AddComponent<RectMask2D>();
                     break;
                 case Text t:
                     var tc = dst.AddComponent<Text>();

@@ -111,8 +111,8 @@ public static class ServerBattle
         return result;
     }
 
-    // Plays the order on auto to its end, writes the outcome, the record and the player side's HP
-    // left into result, and gives how many units each side defeated.
+    // Plays the order on auto to its end, writes the outcome, the record and both sides' HP left
+    // into result, and gives how many units each side defeated.
     private static (int ByAttacker, int ByDefender) Compute(ServerMaster master, BattleOrder order, ServerBattleResponseResult result)
     {
         var core = BattleCore.Create(order, master.Battle, computeRecorded: true);
@@ -123,6 +123,11 @@ public static class ServerBattle
         result.isWin = core.isWin ? 1 : 0;
         result.xml = BattleReplayDataModel.Write(core.Log);
         result.user_remain_hp = core.unitDataManager.totalRemainHpPlayer;
+        // The wave the battle ended in keeps the defender's HP left, which the result screens of a
+        // lost battle show as the opponent's remaining-health bar (waves before it were cleared).
+        var waves = result.enemy_data?.wave;
+        if (waves != null && core.currentWave >= 1 && core.currentWave <= waves.Count)
+            waves[core.currentWave - 1].enemy_remain_hp = core.unitDataManager.totalRemainHpEnemy;
 
         // A side defeated the units of the other side that died (each wave's units are new ones, so
         // every death counts); the caller caps it at what the other side brought.

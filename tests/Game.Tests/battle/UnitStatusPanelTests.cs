@@ -78,6 +78,44 @@ public sealed class UnitStatusPanelTests : IDisposable
         Assert.Equal(["U3"], Inputs(battle));
     }
 
+    // A 200-pixel flick up, at 60 frames a second: 0.1 s is six frames, 0.35 s twenty-one; a busy
+    // machine may sample the same 0.1 s on two frames or one, and a finger may stop before lifting.
+    public static TheoryData<string, int> Flicks => new()
+    {
+        { "0.35 s", 21 },
+        { "0.1 s", 6 },
+        { "0.1 s, stopped before the release", 1 },
+        { "0.1 s on two frames", -1 },
+        { "0.1 s between two frames", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Flicks))]
+    public void A_flick_up_of_two_hundred_pixels_fires_the_ultimate_however_few_frames_sample_it(string flick, int moveFrames)
+    {
+        _ = flick;
+        var battle = Manual();
+        var panel = Panel(battle, 3);
+        FillGauge(panel.m_myUnit!);
+        var at = Centre(panel);
+        var up = at - new Vector2(0, 200);
+
+        if (moveFrames > 0) UITestPointer.Drag(Host, at, up, frames: moveFrames);
+        else if (moveFrames < 0)
+        {
+            UITestPointer.Press(Host, at);
+            UITestPointer.Release(Host, up);
+        }
+        else
+        {
+            Host.Input.QueuePointer(at, true);
+            Host.Input.QueuePointer(up, false);
+            while (Host.Input.QueuedEdgeCount > 0) Host.Step(UITestPointer.FrameDelta);
+        }
+
+        Assert.Equal(["U3"], Inputs(battle));
+    }
+
     [Fact]
     public void Once_a_unit_acted_a_press_on_another_panel_acts_at_once_and_a_panel_whose_unit_acted_ignores_presses_and_the_ultimate_marks_hide()
     {

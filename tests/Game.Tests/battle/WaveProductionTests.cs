@@ -312,6 +312,32 @@ public sealed class WaveProductionTests : IDisposable
     }
 
     [Fact]
+    public void On_auto_the_boss_panel_also_holds_the_battle_until_closed_and_lies_under_the_bosses_name_band()
+    {
+        var battle = _t.Open("story_boss_wave");
+        battle.isAuto = true;
+        var cameras = battle.cameraManager!;
+        var front = battle.uiManager!.frontRoot;
+        BossInfoUIController? info = null;
+        Assert.True(_t.Host.StepUntil(() => (info = front.GetComponentsInChildren<BossInfoUIController>().FirstOrDefault()) != null, 2000));
+        var plate = front.Find(WaveCameraController.BossNameObject)!;
+        // Drawn later is drawn on top: the band and its "BOSS" caption over the panel's veil.
+        Assert.True(plate.GetSiblingIndex() > info!.Transform.GetSiblingIndex());
+
+        // Auto does not close the introduction: the battle stands still until the player does.
+        Assert.True(_t.Host.StepUntil(() => info.closable, 120));
+        _t.Step(600, Frame);
+        Assert.False(info.IsDestroyed);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(InBattlePhase.WaveStart, battle.BattlePhase);
+
+        Engine.UI.UITestPointer.Tap(_t.Host, info.m_closeButton!.GameObject);
+        Assert.True(_t.Host.StepUntil(() => !cameras.IsWaveProductionRunning, 600));
+        Assert.Equal(battle.BattleSpeed, Time.TimeScale);
+        Assert.True(_t.Host.StepUntil(() => battle.BattlePhase != InBattlePhase.WaveStart, 600));
+    }
+
+    [Fact]
     public void The_boss_wave_sample_order_stands_still_under_the_boss_panel_with_the_bosses_data_until_a_tap_closes_it()
     {
         var battle = _t.Open("story_boss_wave");

@@ -130,6 +130,27 @@ public sealed class ArenaBattleTests(SharedServer shared) : IClassFixture<Shared
         Assert.Equal(0, _home.Raw(UrlKind.DUELHALL_NICE, like.Item1, like.Item2).Type);
     }
 
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(1, false)]
+    public void The_answer_keeps_the_defenders_hp_left_in_the_wave_the_battle_ended_in(int level, bool win)
+    {
+        _home.Write(u =>
+        {
+            foreach (var unit in u.Table<IUnits>().OfUser(_home.UserId)) u.Table<IUnits>().Update(_home.UserId, unit with { Level = level });
+            return 0;
+        });
+        var target = Above();
+        var fought = _home.Call<ServerBattleResponse>(UrlKind.SERVER_BATTLE, ("defence_user_id", target.user_id.ToString(CultureInfo.InvariantCulture)),
+            ("npc_flag", Flag(target.npc_flag == 1))).Record!.result;
+        Assert.Equal(win ? 1 : 0, fought.isWin);
+        var last = fought.enemy_data.wave[^1];
+        long full = last.party.Sum(e => (long)e.hp);
+        // A lost battle leaves the defender standing with part of its health, which the loss screens show.
+        if (win) Assert.Equal(0, last.enemy_remain_hp);
+        else Assert.InRange(last.enemy_remain_hp, 1, full);
+    }
+
     [Fact]
     public void A_kept_battle_replays_as_fought_after_the_defender_changed_its_party_and_is_shared_to_chat()
     {

@@ -45,6 +45,8 @@ public sealed class BattlePracticeMatchResultController : ComponentBase
             playerPanel?.InitializeUnitIcons(roster.GetPlayers());
             enemyPanel?.InitializeUnitIcons(roster.GetEnemies());
         }
+        // A lost match has no opening to put the winner on the featured card: no empty card stands there.
+        m_uiCharaIcon?.m_featuredCard?.SetActive(won);
         StartCoroutine(ArenaWinProductionTask(m_cancellationTokenSource.Token));
         m_screenBody?.SetActive(false);
     }

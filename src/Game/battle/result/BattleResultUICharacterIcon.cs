@@ -30,6 +30,8 @@ public sealed class BattleResultUICharacterIcon : ComponentBase
     public Image? m_featuredTile;
     public IconLoader? m_featuredLoader;
     public Text? m_featuredName;
+    /// <summary>The featured unit's whole card (frame, picture and name), which only the opening fills.</summary>
+    public GameObject? m_featuredCard;
 
     /// <summary>The unit featured by the last opening.</summary>
     public BattleUnit? FeaturedUnit { get; private set; }

@@ -73,13 +73,44 @@ public sealed class BattleResultUIPartyList : ComponentBase
         }
     }
 
-    /// <summary>The unit record shown for a battle unit, its master row filled in when it has none.</summary>
-    private static UnitModel UnitOf(BattleUnit unit)
+    /// <summary>
+    /// The unit record shown for a battle unit: the record the battle was set up from (its level,
+    /// rank and frame as fought: the opponent's units are not the player's), the player's own unit
+    /// when the battle has none, and the bare id last; its master row filled in when it has none.
+    /// </summary>
+    public static UnitModel UnitOf(BattleUnit unit)
     {
-        var owned = unit.team == TeamType.Player && GameDataManager.Require().UserUnitData.TryGetValue(unit.ID, out var u) == true ? u : null;
-        var model = owned ?? new UnitModel { id = unit.ModelUnitId };
+        var model = FoughtRecord(unit)
+            ?? (unit.team == TeamType.Player && GameDataManager.Require().UserUnitData.TryGetValue(unit.ID, out var u) ? u : null)
+            ?? new UnitModel { id = unit.ModelUnitId };
         if (model.unitData == null && MasterDataManager.Require().UnitMaster?.UnitDic is { } rows && rows.TryGetValue(model.id, out var row))
             model.unitData = row;
         return model;
+    }
+
+    private static UnitModel? FoughtRecord(BattleUnit unit)
+    {
+        if (ResultSteps.Quest is not { } quest) return null;
+        if (unit.team == TeamType.Player)
+            return quest.battlePartymodel.battleUnitDataList.TryGetValue(unit.ID, out var data) ? data.unitModel : null;
+        var waves = quest.battleEnemyModel.battleWaves;
+        // The wave the unit stands in first (the same unit may come back in a later party), then any.
+        int current = (unit.Core.currentWave) - 1;
+        if (current >= 0 && current < waves.Count && Find(waves[current], unit) is { } here) return here;
+        foreach (var wave in waves)
+            if (Find(wave, unit) is { } found) return found;
+        return null;
+    }
+
+    private static UnitModel? Find(BattleWave wave, BattleUnit unit)
+    {
+        UnitModel? byId = null;
+        foreach (var entry in wave.enemyPartyDataList)
+        {
+            if (entry.unitModel is not { } m || m.id != unit.ID) continue;
+            if (entry.positionNum == (int)unit.BasePosition) return m;
+            byId ??= m;
+        }
+        return byId;
     }
 }

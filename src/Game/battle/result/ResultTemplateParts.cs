@@ -79,6 +79,7 @@ internal static class ResultTemplateParts
     {
         var chara = root.AddComponent<BattleResultUICharacterIcon>();
         var card = Panel(body, "FeaturedUnit", 440, 470, x, y);
+        chara.m_featuredCard = card;
         var glow = UIBuild.Box(card, "Glow", 380, 380, 0, 30);
         UIBuild.Image(glow, new Color(0.95f, 0.55f, 0.2f, 0.35f), raycast: false);
         var picture = UIBuild.Box(card, "Picture", 340, 340, 0, 30);
@@ -144,7 +145,9 @@ internal static class ResultTemplateParts
         bar.m_expSlider.Fill = fill;
         bar.m_expSlider.Interactable = false;
         bar.m_expText = Label(go, "Gain", "", 22, 78, h, w / 2 - 42, 0, TextAlignment.MiddleRight, ResultLook.Gold);
-        bar.m_expMax = Label(go, "Max", ResultSteps.Rom(9869), 22, 78, h, w / 2 - 42, 0, TextAlignment.MiddleRight, ResultLook.LevelUp);
+        // A unit's level stops at the player's rank: the mark says so, not a bare MAX that reads as
+        // the unit's own level cap.
+        bar.m_expMax = Label(go, "Max", ResultSteps.Rom(9869), 15, 78, h, w / 2 - 42, 0, TextAlignment.MiddleRight, ResultLook.LevelUp);
         bar.m_expMax.GameObject.SetActive(false);
         var effect = UIBuild.Box(go, "LevelUp", 84, 18, levelX, h / 2 - 4);
         UIBuild.Image(effect, ResultLook.Win, raycast: false);

@@ -10,8 +10,8 @@ namespace Battle;
 /// <summary>The battle header's layout, built into the interface's template: both sides along the top with the timer, counters and training display between them.</summary>
 public static class BattleHeaderTemplate
 {
-    /// <summary>The captions of the wave and turn counters (LOCAL_ROM rows).</summary>
-    public const int WaveCaption = 9840, TurnCaption = 9841;
+    /// <summary>The captions of the wave and turn counters and of each side's first-strike value (LOCAL_ROM rows).</summary>
+    public const int WaveCaption = 9840, TurnCaption = 9841, PreemptiveCaption = 9842;
 
     private static readonly Color Bar = new(0.06f, 0.07f, 0.12f, 0.3f);
     private static readonly Color GaugeBack = new(0.1f, 0.1f, 0.1f, 0.95f);
@@ -79,8 +79,12 @@ public static class BattleHeaderTemplate
         var shine = UIBuild.Image(UIBuild.Box(gauge, "Shine", 340, 5, 0, 5), new Color(1f, 1f, 1f, 0.35f), raycast: false);
         data.sliderEffect = shine.GameObject;
 
+        // The side's first-strike value under its gauge, after its caption: a bare number there reads
+        // as the side's HP, which it is not (it does not move when the gauge falls).
         var preemptive = UIBuild.Box(side, "Preemptive", 120, 24, 110 * dir, -30);
-        data.preemptiveText = UIBuild.Label(preemptive, "0", 18, enemy ? TextAlignment.MiddleLeft : TextAlignment.MiddleRight, Caption);
+        data.preemptiveText = UIBuild.Label(preemptive, "0", 18, TextAlignment.MiddleLeft, Caption);
+        UIBuild.Label(UIBuild.Box(side, "PreemptiveCaption", 100, 24, 110 * dir - 114, -30),
+            LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, PreemptiveCaption), 16, TextAlignment.MiddleRight, Caption).RaycastTarget = false;
         var count = UIBuild.Box(side, "DailyGaugeNum", 50, 24, -150 * dir, -30);
         data.dailyGaugeNumText = UIBuild.Label(UIBuild.Stretch(count, "Count"), "", 20, TextAlignment.MiddleCenter, DailyColor);
         count.SetActive(false);

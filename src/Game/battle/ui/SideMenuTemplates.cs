@@ -68,9 +68,10 @@ public static class SideMenuTemplates
         var hint = UIBuild.Box(column, SideMenuController.HintButtonName, ButtonWidth, ButtonHeight, 0, y - ButtonStep);
         hint.SetActive(false);
 
-        // The sign sits in the header's bar under the enemy gauge, beside its first-strike value; the
-        // banners low in the middle, above the unit panels, where no unit's damage number rises.
-        menu.m_headerAutoModeObject = Banner(root, "HeaderAutoSign", "AUTO", 96, 24, -232, -76, new Vector2(1f, 1f), OnColor);
+        // The sign hangs just below the header's bar at the right, clear of the enemy's gauge and
+        // first-strike value and left of the button column; the banners low in the middle, above the
+        // unit panels, where no unit's damage number rises.
+        menu.m_headerAutoModeObject = Banner(root, "HeaderAutoSign", "AUTO", 96, 24, -200, -110, new Vector2(1f, 1f), OnColor);
         menu.m_autoTelopObject = Banner(root, "AutoTelop", "AUTO ▶", 260, 44, 0, -195, null, OnColor);
         menu.m_autoEndTelopObject = Banner(root, "AutoEndTelop", "AUTO ■", 260, 44, 0, -195, null, OffColor);
 

@@ -168,11 +168,16 @@ public sealed class UnitStatusUIBase : Component, IPointerDownHandler, IPointerU
         if (m_ultStundbyObject is { ActiveSelf: true }) m_ultAnimator?.SetBool(TapFlag, false);
     }
 
+    /// <summary>
+    /// The drag starts where the finger went down: a quick flick may be seen only once it is far
+    /// past the drag threshold, or on its release frame, and measuring from there would lose the
+    /// flick's whole upward distance.
+    /// </summary>
     public void OnBeginDrag(PointerEventData e)
     {
         if (!CanTapAction) return;
         UltTouch();
-        m_beginDragY = Height(e);
+        m_beginDragY = Screen.Height - e.PressPosition.Y;
     }
 
     public void OnDrag(PointerEventData e) { }

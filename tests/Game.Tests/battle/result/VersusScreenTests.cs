@@ -82,6 +82,8 @@ public sealed class VersusScreenTests : IDisposable
         Assert.True(screen.m_isProductionEnd);
         Assert.True(screen.m_screenBody.ActiveSelf);
         Assert.Null(screen.m_uiCharaIcon!.WinDirector);
+        // Nothing fills the featured card without the opening, so it is not shown empty.
+        Assert.False(screen.m_uiCharaIcon.m_featuredCard!.ActiveInHierarchy);
         var music = CriSoundPlayer.Instance!.BgmPlayer;
         Assert.Equal((ResultSteps.WinSheet, Bgm.BGMType.BATTLE_RESULT), (music.currentBgmId, music.currentBgmType));
     }
@@ -121,5 +123,47 @@ public sealed class VersusScreenTests : IDisposable
         Assert.True(_h.Until(() => screen.m_resultEnd, 40));
         Assert.True(_h.Data.QuestDataModel!.isReplay);
         Assert.Null(_h.Data.QuestDataModel.replayUserName);
+    }
+
+    // The battle's records of the opponent, as the battle set-up stores them: its units at levels of
+    // their own (the same unit may stand twice), in the order the field places them.
+    private List<int> RecordLevels(BattleCore core)
+    {
+        var quest = _h.Data.QuestDataModel!;
+        var levels = new List<int>();
+        var wave = new BattleWave();
+        int level = 41;
+        foreach (var enemy in core.unitDataManager.GetEnemies())
+        {
+            levels.Add(level);
+            wave.enemyPartyDataList.Add(new EnemyPartyModel { unitModel = new UnitModel { id = enemy.ID, level = level }, positionNum = (int)enemy.BasePosition });
+            level -= 9;
+        }
+        quest.battleEnemyModel = new BattleEnemyModel();
+        for (int i = 1; i < core.currentWave; i++) quest.battleEnemyModel.battleWaves.Add(new BattleWave());
+        quest.battleEnemyModel.battleWaves.Add(wave);
+        return levels;
+    }
+
+    [Theory]
+    [InlineData("friend won")]
+    [InlineData("friend lost")]
+    [InlineData("arena replay lost")]
+    [InlineData("arena won")]
+    public void The_opponents_unit_icons_show_the_levels_they_fought_at(string screenKind)
+    {
+        bool won = screenKind.EndsWith("won", StringComparison.Ordinal);
+        var core = Open(screenKind.StartsWith("friend", StringComparison.Ordinal) ? BattleType.FRIEND : BattleType.ARENA, won);
+        core.isReplay = screenKind.Contains("replay", StringComparison.Ordinal);
+        var levels = RecordLevels(core);
+        BattleResultUIPartyList opponent = screenKind switch
+        {
+            "friend won" => _h.Show<BattlePracticeMatchResultController>(BattleResultTemplates.PracticeMatchResult).m_loseParty!,
+            "friend lost" => _h.Show<BattlePracticeMatchResultController>(BattleResultTemplates.PracticeMatchResult).m_winParty!,
+            "arena replay lost" => _h.Show<BattleArenaResultReplayLoseController>(BattleResultTemplates.ArenaResultReplayLose).m_enemyParty!,
+            _ => _h.Show<BattleArenaResultWinController>(BattleResultTemplates.ArenaResultWin).m_enemyParty!,
+        };
+        Assert.NotEmpty(opponent.icons);
+        Assert.Equal(levels.Select(l => "Lv" + l.ToString(System.Globalization.CultureInfo.InvariantCulture)), opponent.icons.Select(i => i.unitLv!.Value));
     }
 }

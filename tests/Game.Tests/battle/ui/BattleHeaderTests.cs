@@ -72,6 +72,47 @@ public sealed class BattleHeaderTests : IDisposable
     }
 
     [Fact]
+    public void The_number_under_each_gauge_is_captioned_as_the_first_strike_value_and_the_auto_sign_clears_the_enemy_side()
+    {
+        var (battle, header) = Open(auto: true);
+        var roster = battle.core!.unitDataManager;
+        var ui = _t.Host.GetSystem<Engine.UI.UISystem>()!;
+        var caption = LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, BattleHeaderTemplate.PreemptiveCaption);
+        Assert.False(string.IsNullOrEmpty(caption));
+        foreach (var side in new[] { header.m_playerData, header.m_enemyData })
+        {
+            var value = side.preemptiveText!;
+            var label = value.Transform.Parent!.Parent!.Find("PreemptiveCaption")!.GameObject.GetComponentInChildren<Engine.UI.Text>()!;
+            Assert.Equal(caption, label.Value);
+            ui.RefreshLayout();
+            var (at, by) = (((Engine.UI.RectTransform)label.Transform).GetScreenRect(), ((Engine.UI.RectTransform)value.Transform).GetScreenRect());
+            Assert.True(at.Right <= by.X + 0.5f && MathF.Abs(at.Center.Y - by.Center.Y) < 1f, "the caption stands just before its value");
+        }
+
+        // The enemy's gauge falls; the number is the side's first-strike total and stays, named as such.
+        string before = header.m_enemyData.preemptiveText!.Value;
+        roster.totalRemainHpEnemy = roster.totalMaxHpEnemy / 3;
+        header.UpdateHpUI();
+        Assert.Equal(roster.EnemyHpRate, header.m_enemyData.hpSlider!.Value, 3);
+        Assert.Equal(before, header.m_enemyData.preemptiveText.Value);
+        Assert.Equal(roster.totalEnemyPreemptive.ToString(System.Globalization.CultureInfo.InvariantCulture), before);
+
+        // The auto sign touches neither the enemy's gauge nor its first-strike value nor the button column.
+        var sign = battle.uiManager!.m_sideMenuController!.m_headerAutoModeObject!;
+        Assert.True(sign.ActiveSelf);
+        ui.RefreshLayout();
+        var signRect = ((Engine.UI.RectTransform)sign.Transform).GetScreenRect();
+        var gauge = ((Engine.UI.RectTransform)header.m_enemyData.hpSlider.Transform.Parent!).GetScreenRect();
+        var number = ((Engine.UI.RectTransform)header.m_enemyData.preemptiveText.Transform).GetScreenRect();
+        var column = ((Engine.UI.RectTransform)battle.uiManager.m_sideMenuController.Transform.Find(SideMenuController.m_sideMenuRoot)!.GetChild(0)).GetScreenRect();
+        foreach (var (what, other) in new[] { ("the gauge", gauge), ("the first-strike value", number), ("the auto button", column) })
+        {
+            var common = signRect.Intersect(other);
+            Assert.True(common.Width * common.Height <= 0f, $"the sign {signRect} lies on {what} {other}");
+        }
+    }
+
+    [Fact]
     public void Two_quick_drops_run_one_drain_to_the_lower_value_and_a_heal_lifts_the_drain_bar_at_once()
     {
         var (battle, header) = Open();
