@@ -8,7 +8,7 @@ namespace Game.Tests.assets;
 /// The sample world's movies show their scenes: a title card from the movie's own text at the first
 /// frame, never an internal id; a story scene's characters in their own pictures and its caption lines.
 /// </summary>
-public sealed partial class MovieSceneTests
+public sealed partial class MovieSceneContentTests
 {
     private static readonly string Content = Path.Combine(ContentBuildFixture.RepoRoot, "content");
     private static readonly string Masters = Path.Combine(ContentBuildFixture.RepoRoot, "src", "Game", "master", "Data", "sample");
