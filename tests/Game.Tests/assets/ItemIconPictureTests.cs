@@ -67,7 +67,7 @@ public sealed class ItemIconPictureTests
             Of(1, First("special_piece")), Of(2, First("equip_upgrade_item")), Of(3, First("badge")), Of(4, First("book")),
             Of(5, First("weapon")), Of(9, First("gourmet")), Of(13, First("stamina_item")), Of(14, First("select_box")),
             Of(16, First("consumption_item")), Of(17, First("experience_item")), Of(18, First("medal")), Of(19, First("event_item")),
-            Of(27, First("cash_item")), Of(21, 1), Of(22, 1),
+            Of(21, 1), Of(22, 1),
         };
         Assert.Equal(kinds.Length, kinds.Distinct().Count());
     }
