@@ -48,8 +48,11 @@ public static class ReturningHome
                     channel.Mark("title");
                     TitleStart(channel);
                     channel.Mark("start tapped");
+                    channel.Must("until scene Loading within " + Frames);
+                    channel.Mark("loading");
                     ToFreeHome(channel);
                     channel.Mark("home takes taps");
+                    PrintSteps(channel);
                 });
                 times.Add(total.TotalSeconds);
                 if (Environment.GetEnvironmentVariable("RETURNING_LOG") == "1") Console.WriteLine(LastOutput);
@@ -65,9 +68,22 @@ public static class ReturningHome
         }
     }
 
+    /// <summary>Each step of the road: the milliseconds and frames from the step before (the first from the App's start).</summary>
+    private static void PrintSteps(Channel channel)
+    {
+        double lastSeconds = 0;
+        int lastFrame = 0;
+        foreach (var (what, seconds, frame) in channel.Steps)
+        {
+            Console.WriteLine($"  {what,-16} {(seconds - lastSeconds) * 1000,7:F0} ms {frame - lastFrame,5} frames   (at {seconds:F2} s, frame {frame})");
+            (lastSeconds, lastFrame) = (seconds, frame);
+        }
+    }
+
     private static void ToTitle(Channel channel)
     {
         channel.Must("until visible Logo/Caution within " + Frames);
+        channel.Mark("caution");
         channel.TapUntil("Logo/Caution", "scene Title");
     }
 
@@ -154,8 +170,12 @@ public static class ReturningHome
         /// <summary>Notes where the road is in the App's output: the time and the frame.</summary>
         public void Mark(string what)
         {
+            Steps.Add((what, clock.Elapsed.TotalSeconds, Frame));
             lock (output) output.AppendLine($"[{clock.Elapsed.TotalSeconds:F2}] ({what} at frame {Frame})");
         }
+
+        /// <summary>The marks so far: what, seconds since the App's start, the frame.</summary>
+        public List<(string What, double Seconds, int Frame)> Steps { get; } = new();
 
         public JsonElement Send(string command)
         {
