@@ -65,8 +65,19 @@ public static class MissionTemplates
         c.m_emptyTextObj.SetActive(false);
 
         (c.m_allReceiveBtn, _) = UIBuild.Button(window, "ReceiveAllButton", Rom(ReceiveAllText), 280, 64, Width / 2 - 170, Height / 2 - 116, TabOn);
-        (c.m_allDisabledReceiveBtn, _) = UIBuild.Button(window, "ReceiveAllLocked", Rom(ReceiveAllText), 280, 64, Width / 2 - 170, Height / 2 - 116, Greyed);
-        c.m_unlockText = Label(c.m_allDisabledReceiveBtn.GameObject, "UnlockText", "", 16, 280, 22, 0, -44, TextAlignment.MiddleCenter, Muted);
+        // The locked stand-in: the locked tabs' dark face, a padlock and muted words, with the lock
+        // note inside the button under its caption, clear of the list's first row below.
+        (c.m_allDisabledReceiveBtn, var lockedCaption) = UIBuild.Button(window, "ReceiveAllLocked", Rom(ReceiveAllText), 280, 64, Width / 2 - 170, Height / 2 - 116, TabLocked);
+        lockedCaption.Color = Muted;
+        lockedCaption.FontSize = 24;
+        if (lockedCaption.Transform is RectTransform captionRect)
+        {
+            captionRect.AnchorMin = captionRect.AnchorMax = new Vector2(0.5f, 0.5f);
+            captionRect.SizeDelta = new Vector2(220, 34);
+            captionRect.AnchoredPosition = new Vector2(16, 11);
+        }
+        Label(c.m_allDisabledReceiveBtn.GameObject, "Lock", "🔒", 22, 40, 40, -112, 0, TextAlignment.MiddleCenter, Muted);
+        c.m_unlockText = Label(c.m_allDisabledReceiveBtn.GameObject, "UnlockText", "", 15, 220, 20, 16, -16, TextAlignment.MiddleCenter, Muted);
         c.m_allReceiveBtn.GameObject.SetActive(false);
         c.m_allDisabledReceiveBtn.GameObject.SetActive(false);
 
