@@ -76,12 +76,24 @@ public static class MissionTemplates
             captionRect.SizeDelta = new Vector2(220, 34);
             captionRect.AnchoredPosition = new Vector2(16, 11);
         }
-        Label(c.m_allDisabledReceiveBtn.GameObject, "Lock", "🔒", 22, 40, 40, -112, 0, TextAlignment.MiddleCenter, Muted);
+        Padlock(c.m_allDisabledReceiveBtn.GameObject, -110, 0);
         c.m_unlockText = Label(c.m_allDisabledReceiveBtn.GameObject, "UnlockText", "", 15, 220, 20, 16, -16, TextAlignment.MiddleCenter, Muted);
         c.m_allReceiveBtn.GameObject.SetActive(false);
         c.m_allDisabledReceiveBtn.GameObject.SetActive(false);
 
         c.m_missionListBase = static t => TemplateRegistry.Instantiate(RowTemplate, t)!;
+    }
+
+    /// <summary>A small padlock drawn in the muted colour (the text font has no padlock glyph): a shackle over a body with a keyhole.</summary>
+    private static GameObject Padlock(GameObject parent, float x, float y)
+    {
+        var root = UIBuild.Box(parent, "Lock", 24, 30, x, y);
+        UIBuild.Image(UIBuild.Box(root, "ShackleLeft", 4, 12, -7, 8), Muted, raycast: false);
+        UIBuild.Image(UIBuild.Box(root, "ShackleRight", 4, 12, 7, 8), Muted, raycast: false);
+        UIBuild.Image(UIBuild.Box(root, "ShackleTop", 18, 4, 0, 13), Muted, raycast: false);
+        UIBuild.Image(UIBuild.Box(root, "Body", 24, 16, 0, -6), Muted, raycast: false);
+        UIBuild.Image(UIBuild.Box(root, "Keyhole", 4, 8, 0, -6), TabLocked, raycast: false);
+        return root;
     }
 
     private static MissionController.MissionTab Tab(GameObject window, string name, string caption, float x)
@@ -93,7 +105,7 @@ public static class MissionTemplates
         var (off, _) = UIBuild.Button(tab, "Off", caption, 240, 56, 0, 0, TabOff);
         var (locked, lockedCaption) = UIBuild.Button(tab, "Locked", caption, 240, 56, 0, 0, TabLocked);
         lockedCaption.Color = Muted;
-        Label(locked.GameObject, "Lock", "🔒", 20, 40, 40, 96, 0, TextAlignment.MiddleCenter, Muted);
+        Padlock(locked.GameObject, 96, 0);
         var balloon = UIBuild.Box(tab, "Balloon", 30, 30, 112, 24);
         UIBuild.Image(balloon, BalloonRed, raycast: false);
         Label(balloon, "Mark", "!", 20, 30, 30, 0, 0, TextAlignment.MiddleCenter);
