@@ -79,6 +79,9 @@ public static class Program
         if (dataLock == null)
         {
             Console.Error.WriteLine(inUse);
+            // A player who started from a launcher has no terminal: the line shows in a small window
+            // too, before the game's own window, which never opens.
+            MessageWindow.Show(settings.Get("window.title") ?? RaylibBackend.DefaultTitle, inUse!, options.Frames, options.ScreenshotPath);
             return 1;
         }
         Engine.Storage.OwnerOnlyFolder.Ensure(settings.SettingsPath); // holds secrets: owner-only from the start

@@ -111,8 +111,38 @@ public sealed partial class AdventureController : Component
         if (GameDataManager.Instance is { } data) data.isTapEffect = false;
     }
 
+    // The header's menu button elements, which step aside while a story screen is up: the story's
+    // own menu stands in the same corner, and one menu button is all the player should see.
+    private static readonly HeaderController.HeaderKind[] HeaderMenuElements =
+        [HeaderController.HeaderKind.MenuOpen, HeaderController.HeaderKind.MenuClose, HeaderController.HeaderKind.MenuOpenBatch];
+
+    // Which of them were shown when this story hid them; restored when the story screen goes.
+    private readonly bool[] hiddenHeaderMenu = new bool[3];
+    private HeaderController? hidingHeader;
+
+    private void HideHeaderMenu()
+    {
+        if (BaseManager.Instance?.headerController is not { } header) return; // no header outside the Base scene
+        hidingHeader = header;
+        for (int i = 0; i < HeaderMenuElements.Length; i++)
+        {
+            hiddenHeaderMenu[i] = header.IsElementActive(HeaderMenuElements[i]);
+            if (hiddenHeaderMenu[i]) header.ChangeElementActive(HeaderMenuElements[i], false);
+        }
+    }
+
+    private void RestoreHeaderMenu()
+    {
+        var header = hidingHeader;
+        hidingHeader = null;
+        if (header == null || !IsAlive(header)) return;
+        for (int i = 0; i < HeaderMenuElements.Length; i++)
+            if (hiddenHeaderMenu[i]) header.ChangeElementActive(HeaderMenuElements[i], true);
+    }
+
     protected override void Start()
     {
+        HideHeaderMenu();
         if (advPostManageObject == null && advPostManageObjectPre != null)
             advPostManageObject = TemplateRegistry.Instantiate(advPostManageObjectPre, null);
         if (isUI && AdventureManager.Instance is { isTutorialBackGround: true } manager)
@@ -140,6 +170,7 @@ public sealed partial class AdventureController : Component
 
     protected override void OnDestroy()
     {
+        RestoreHeaderMenu();
         if (sePlayer.IsValid && sePlayer.GetStatus() != Engine.Audio.PlaybackStatus.Removed) sePlayer.Stop();
         if (voicePlayer.IsValid && voicePlayer.GetStatus() != Engine.Audio.PlaybackStatus.Removed) voicePlayer.Stop();
         sePlayer = voicePlayer = default;

@@ -39,9 +39,9 @@ public static class AdventureTemplates
     /// <summary>Where a UI-mode story's canvas sorts: over the front layer, under the system layer.</summary>
     public const int UICanvasSortingOrder = 45;
 
-    // The story models stand in canvas units: a model of 1.6 m is about 320 units tall, its feet
-    // below the window's top so the model camera frames the upper body over the text window.
-    private const float UIModelScale = 200f, UIModelFloor = -150f;
+    // The story models stand in canvas units: a model of 1.6 m is about 180 units tall, its feet
+    // just under the text window's top and its head under the profile panel, so the whole figure shows.
+    private const float UIModelScale = 110f, UIModelFloor = -15f;
 
     /// <summary>
     /// The story canvas of a UI-mode story: its own canvas at the scene root with the model, object
@@ -56,7 +56,12 @@ public static class AdventureTemplates
         models.Transform.LocalScale = new Vector3(UIModelScale);
         var objects = new GameObject("AdventureObjectRoot", root.Transform);
         objects.Transform.LocalScale = new Vector3(UIModelScale);
-        var cameraObject = new GameObject("AdventureModelCamera", root.Transform);
+        // A model faces +z, and the light falls on that side: the model camera stands on a pivot
+        // turned half round, so at its place of −z on the pivot it is in front of the models and
+        // sees their lit faces (without it a speaker showed its dark back).
+        var pivot = new GameObject("AdventureModelCameraPivot", root.Transform);
+        pivot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var cameraObject = new GameObject("AdventureModelCamera", pivot.Transform);
         cameraObject.Transform.LocalPosition = new Vector3(0f, AdventureUICanvasController.cameraPositionYRate, AdventureUICanvasController.cameraPositionZRate);
         var camera = cameraObject.AddComponent<Camera>();
         camera.cullingMask = 1 << AdventureManager.UIModelLayer;

@@ -134,6 +134,33 @@ public sealed class SampleWorldTests : IDisposable
     [InlineData(ConfigManager.ROM_LANGUAGE.JP)]
     [InlineData(ConfigManager.ROM_LANGUAGE.EN)]
     [InlineData(ConfigManager.ROM_LANGUAGE.TW)]
+    public void TheStoryBeforeTheRankUpStepNamesTheUnitThatTheStepRaises(ConfigManager.ROM_LANGUAGE language)
+    {
+        f.Language = language;
+        // The home plays the story of the step after the stored one, then the unit list points at
+        // the unit the rank-up works on; the story's first line must name that unit and no other
+        // of the starting party.
+        int story = HomeManager.TutorialStoryId(FixedTutorial.GetTutorialProgress((int)FixedTutorialIndex.RANK_UP));
+        Assert.NotEqual(0, story);
+        var line = M.LocalizeMaster!.Localize.LocIndexAdvContent[story].index.First(l => l.Index == 1).Text;
+        int target = f.Data.daraveltId;
+        Assert.Equal(target, UnitListManager.TutorialTargetUnit(WithProgress(FixedTutorialIndex.RANK_UP)));
+        Assert.Contains(GetLocalizeText(LocalizeMasterType.CHARA_NAME, target), line);
+        foreach (var other in StartingParty.Where(u => u != target))
+            Assert.DoesNotContain(GetLocalizeText(LocalizeMasterType.CHARA_NAME, other), line);
+    }
+
+    private GameDataManager WithProgress(FixedTutorialIndex step)
+    {
+        f.Data.UserData.isTutorial = true;
+        f.Data.UserData.tutorialProgress = (int)step;
+        return f.Data;
+    }
+
+    [Theory]
+    [InlineData(ConfigManager.ROM_LANGUAGE.JP)]
+    [InlineData(ConfigManager.ROM_LANGUAGE.EN)]
+    [InlineData(ConfigManager.ROM_LANGUAGE.TW)]
     public void TheTrainingBattlesHeaderPausesAndClearPopUpHaveTheirTexts(ConfigManager.ROM_LANGUAGE language)
     {
         f.Language = language;

@@ -94,6 +94,52 @@ public sealed class StoryModeTests(SampleSetFixture set) : IClassFixture<SampleS
     }
 
     [Fact]
+    public void While_a_story_plays_over_the_home_the_header_menu_button_steps_aside_for_the_story_menu_and_comes_back_after()
+    {
+        var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!;
+        var header = TemplateRegistry.Instantiate(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.HEADER_STATUS), front.Transform)!
+            .GetComponent<HeaderController>()!;
+        // The Base scene's manager only as the header's owner: its start-up is not run.
+        var baseManager = new GameObject("BaseManager").AddComponent<BaseManager>();
+        baseManager.Enabled = false;
+        baseManager.headerController = header;
+        header.ChangeElementActive(HeaderController.HeaderKind.MenuOpen, true);
+        header.ChangeElementActive(HeaderController.HeaderKind.MenuClose, false);
+        header.ChangeElementActive(HeaderController.HeaderKind.MenuOpenBatch, true);
+        _h.Step();
+
+        int ran = 0;
+        var screen = PlayContentStory(() => ran++);
+        _h.Step(2);
+        // One menu button on the screen: the story's own.
+        Assert.True(screen.menuOpenBtn!.GameObject.ActiveInHierarchy);
+        Assert.False(header.IsElementActive(HeaderController.HeaderKind.MenuOpen), "The header's menu button shows beside the story's.");
+        Assert.False(header.IsElementActive(HeaderController.HeaderKind.MenuOpenBatch));
+        Assert.False(header.IsElementActive(HeaderController.HeaderKind.MenuClose));
+
+        TapToEnd(screen, () => ran > 0);
+        _h.Step(30);
+        // Back as they were: the menu button and its dot, the close button still hidden.
+        Assert.True(header.IsElementActive(HeaderController.HeaderKind.MenuOpen));
+        Assert.True(header.IsElementActive(HeaderController.HeaderKind.MenuOpenBatch));
+        Assert.False(header.IsElementActive(HeaderController.HeaderKind.MenuClose));
+        EngineObject.Destroy(baseManager.GameObject);
+    }
+
+    [Fact]
+    public void The_story_canvas_camera_looks_at_the_lit_side_the_models_face()
+    {
+        var screen = PlayContentStory(() => { });
+        var canvas = screen.GameObject.GetComponentInParent<AdventureUICanvasController>()!;
+        var camera = canvas.adventureModelCamera!.Transform;
+        var model = screen.modelList[0].Transform;
+        // The camera stands on the side the model faces and looks back at it, so the speaker shows its front.
+        var toCamera = Vector3.Normalize(camera.Position - model.Position);
+        Assert.True(Vector3.Dot(model.Forward, toCamera) > 0.5f, $"The model faces {model.Forward}, the camera is towards {toCamera}.");
+        Assert.True(Vector3.Dot(camera.Forward, -toCamera) > 0.9f, $"The camera looks along {camera.Forward}, the model is towards {-toCamera}.");
+    }
+
+    [Fact]
     public void A_content_story_inside_a_battle_leaves_the_tap_effect_as_the_battle_set_it()
     {
         GameSceneManager.Instance!.nowSceneName = GameSceneManager.GameScene.Battle;

@@ -65,12 +65,35 @@ public static class MissionTemplates
         c.m_emptyTextObj.SetActive(false);
 
         (c.m_allReceiveBtn, _) = UIBuild.Button(window, "ReceiveAllButton", Rom(ReceiveAllText), 280, 64, Width / 2 - 170, Height / 2 - 116, TabOn);
-        (c.m_allDisabledReceiveBtn, _) = UIBuild.Button(window, "ReceiveAllLocked", Rom(ReceiveAllText), 280, 64, Width / 2 - 170, Height / 2 - 116, Greyed);
-        c.m_unlockText = Label(c.m_allDisabledReceiveBtn.GameObject, "UnlockText", "", 16, 280, 22, 0, -44, TextAlignment.MiddleCenter, Muted);
+        // The locked stand-in: the locked tabs' dark face, a padlock and muted words, with the lock
+        // note inside the button under its caption, clear of the list's first row below.
+        (c.m_allDisabledReceiveBtn, var lockedCaption) = UIBuild.Button(window, "ReceiveAllLocked", Rom(ReceiveAllText), 280, 64, Width / 2 - 170, Height / 2 - 116, TabLocked);
+        lockedCaption.Color = Muted;
+        lockedCaption.FontSize = 24;
+        if (lockedCaption.Transform is RectTransform captionRect)
+        {
+            captionRect.AnchorMin = captionRect.AnchorMax = new Vector2(0.5f, 0.5f);
+            captionRect.SizeDelta = new Vector2(220, 34);
+            captionRect.AnchoredPosition = new Vector2(16, 11);
+        }
+        Padlock(c.m_allDisabledReceiveBtn.GameObject, -110, 0);
+        c.m_unlockText = Label(c.m_allDisabledReceiveBtn.GameObject, "UnlockText", "", 15, 220, 20, 16, -16, TextAlignment.MiddleCenter, Muted);
         c.m_allReceiveBtn.GameObject.SetActive(false);
         c.m_allDisabledReceiveBtn.GameObject.SetActive(false);
 
         c.m_missionListBase = static t => TemplateRegistry.Instantiate(RowTemplate, t)!;
+    }
+
+    /// <summary>A small padlock drawn in the muted colour (the text font has no padlock glyph): a shackle over a body with a keyhole.</summary>
+    private static GameObject Padlock(GameObject parent, float x, float y)
+    {
+        var root = UIBuild.Box(parent, "Lock", 24, 30, x, y);
+        UIBuild.Image(UIBuild.Box(root, "ShackleLeft", 4, 12, -7, 8), Muted, raycast: false);
+        UIBuild.Image(UIBuild.Box(root, "ShackleRight", 4, 12, 7, 8), Muted, raycast: false);
+        UIBuild.Image(UIBuild.Box(root, "ShackleTop", 18, 4, 0, 13), Muted, raycast: false);
+        UIBuild.Image(UIBuild.Box(root, "Body", 24, 16, 0, -6), Muted, raycast: false);
+        UIBuild.Image(UIBuild.Box(root, "Keyhole", 4, 8, 0, -6), TabLocked, raycast: false);
+        return root;
     }
 
     private static MissionController.MissionTab Tab(GameObject window, string name, string caption, float x)
@@ -82,7 +105,7 @@ public static class MissionTemplates
         var (off, _) = UIBuild.Button(tab, "Off", caption, 240, 56, 0, 0, TabOff);
         var (locked, lockedCaption) = UIBuild.Button(tab, "Locked", caption, 240, 56, 0, 0, TabLocked);
         lockedCaption.Color = Muted;
-        Label(locked.GameObject, "Lock", "🔒", 20, 40, 40, 96, 0, TextAlignment.MiddleCenter, Muted);
+        Padlock(locked.GameObject, 96, 0);
         var balloon = UIBuild.Box(tab, "Balloon", 30, 30, 112, 24);
         UIBuild.Image(balloon, BalloonRed, raycast: false);
         Label(balloon, "Mark", "!", 20, 30, 30, 0, 0, TextAlignment.MiddleCenter);

@@ -278,4 +278,77 @@ public sealed class AfterBattleChainTests : IClassFixture<SampleSetFixture>, IDi
         Assert.Null(h.Data.QuestDataModel);
         Assert.True(map.IsGetDetail());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_the_first_clear_of_2_3_below_level_10_a_tap_on_the_padlocked_chapter_3_says_what_opens_it(bool afterBattle)
+    {
+        h.Data.UserData.level = 5;
+        h.Chapter(1, [1, 2, 3], 1, 2, 3);
+        h.Chapter(2, [4, 5, 6], 4, 5, 6);
+        if (afterBattle)
+            h.Data.QuestDataModel = new QuestDataModel
+            {
+                questId = 6, chapterId = 2, chapterType = 1, mapIndex = 3, isFirstClear = true,
+                beforeUserData = new UserDataModel { level = 4 },
+            };
+
+        var map = h.Open();
+        if (afterBattle) Assert.Contains("clear", Run(map));
+        else Assert.True(h.StepUntil(() => !map.isProduction && map.commonCollider == null, 6000));
+        // The level-up's new-content notices are read through as a player does, one tap each.
+        int frame = 0;
+        Assert.True(h.StepUntil(() =>
+        {
+            var unlock = QuestProductionHost.Live<ContentsUnlockProductionController>();
+            if (unlock == null) return true;
+            if (++frame % 40 == 0 && unlock.IsTapReady) h.Tap(unlock.m_tapBtn);
+            return false;
+        }, 6000), "The new-content notices did not go.");
+        h.Host.StepFrames(2);
+
+        var row = map.chpterListData[3];
+        Assert.False(row.isRelease);
+        Assert.True(row.questListBaseController!.lockObject!.ActiveSelf);
+        Engine.UI.UITestPointer.Tap(h.Host, row.questListBaseController.GameObject);
+        h.Host.StepFrames(2);
+        var text = LocalizeUtility.GetLocalizeText(LocalizeMasterType.INDEX_QUEST_CHAPTER_LOCK, 3, (int)QuestType.STORY);
+        var shown = h.Data.dialogMessageList.Where(EngineObject.IsAlive).Select(p => p.detailText!.Value).ToArray();
+        Assert.Equal([text], shown);
+    }
+
+    // Reaching level 10 with that clear opens chapter 3: after the chain its row is open, unpadlocked, and a tap goes to it.
+    [Fact]
+    public void A_first_clear_of_2_3_that_reaches_level_10_leaves_chapter_3_open_and_a_tap_goes_to_it()
+    {
+        h.Data.UserData.level = 10;
+        h.Chapter(1, [1, 2, 3], 1, 2, 3);
+        h.Chapter(2, [4, 5, 6], 4, 5, 6);
+        h.Data.QuestDataModel = new QuestDataModel
+        {
+            questId = 6, chapterId = 2, chapterType = 1, mapIndex = 3, isFirstClear = true,
+            beforeUserData = new UserDataModel { level = 9 },
+        };
+        var map = h.Open();
+        Run(map);
+        int frame = 0;
+        Assert.True(h.StepUntil(() =>
+        {
+            var unlock = QuestProductionHost.Live<ContentsUnlockProductionController>();
+            if (unlock == null) return true;
+            if (++frame % 40 == 0 && unlock.IsTapReady) h.Tap(unlock.m_tapBtn);
+            return false;
+        }, 6000), "The new-content notices did not go.");
+        h.Host.StepFrames(2);
+
+        var row = map.chpterListData[3];
+        Assert.True(row.isRelease);
+        Assert.False(row.questListBaseController!.lockObject!.ActiveSelf, "Chapter 3 is open but still padlocked.");
+        Engine.UI.UITestPointer.Tap(h.Host, map.chpterListData[2].questListBaseController!.GameObject);
+        h.Host.StepFrames(2);
+        Engine.UI.UITestPointer.Tap(h.Host, row.questListBaseController.GameObject);
+        h.Host.StepFrames(2);
+        Assert.Equal(3, map.currentChapterId);
+    }
 }
