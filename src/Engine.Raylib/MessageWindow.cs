@@ -33,8 +33,7 @@ public static class MessageWindow
     {
         if (!DisplayProbe.IsAvailable()) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        try { Raylib.InitWindow(Width, Height, title); }
-        finally { DisplayProbe.Release(); }
+        Raylib.InitWindow(Width, Height, title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(30);
