@@ -70,6 +70,9 @@ public sealed class PostgresGameStore : IGameStore
 
     public int SchemaVersion { get; }
 
+    /// <summary>The battle orders this store wrote, for the result checks of the battles this process started.</summary>
+    internal KeptBattleOrders Orders { get; } = new();
+
     /// <summary>The database and schema, for messages (never the password).</summary>
     public string Name { get; }
 
@@ -231,7 +234,7 @@ public sealed class PostgresGameStore : IGameStore
         using var tx = connection.BeginTransaction(isolation);
         using (var gate = new NpgsqlCommand($"SELECT pg_advisory_xact_lock_shared({_gateKey})", connection, tx)) gate.ExecuteNonQuery();
         StatementCount.One();
-        var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres));
+        var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres) { Orders = Orders });
         tx.Commit();
         return result;
     }
@@ -246,7 +249,7 @@ public sealed class PostgresGameStore : IGameStore
         try
         {
             using var tx = connection.BeginTransaction(isolation);
-            var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres));
+            var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres) { Orders = Orders });
             tx.Commit();
             return result;
         }
@@ -274,7 +277,7 @@ public sealed class PostgresGameStore : IGameStore
     {
         using var connection = _readSource.OpenConnection();
         using var tx = connection.BeginTransaction(IsolationLevel.RepeatableRead);
-        var result = work(new SqlUnitOfWork(connection, tx, readOnly: true, SqlDialect.Postgres));
+        var result = work(new SqlUnitOfWork(connection, tx, readOnly: true, SqlDialect.Postgres) { Orders = Orders });
         tx.Commit();
         return result;
     }
