@@ -210,7 +210,10 @@ public sealed class PostgresGameStore : IGameStore
     {
         for (int attempt = 1; ; attempt++)
         {
-            bool alone = attempt > SharedAttempts;
+            // A unit on row locks is never run alone: what it met (a deadlock, a key claimed first) its
+            // next run resolves, holding the rows it waited for, and holding every writer back would cost
+            // more than it saves.
+            bool alone = attempt > SharedAttempts && isolation == IsolationLevel.Serializable;
             try
             {
                 return alone ? WriteAlone(work, isolation) : WriteBeside(work, isolation);
@@ -218,7 +221,7 @@ public sealed class PostgresGameStore : IGameStore
             catch (PostgresException e) when (attempt < MaxAttempts && IsConflict(e, isolation))
             {
                 Interlocked.Increment(ref _retries);
-                if (attempt == SharedAttempts) Interlocked.Increment(ref _runsAlone);
+                if (attempt == SharedAttempts && isolation == IsolationLevel.Serializable) Interlocked.Increment(ref _runsAlone);
                 // A short random pause, growing with the attempts, so the runs that collided part.
                 else Thread.Sleep(Random.Shared.Next(1, 2 << Math.Min(attempt, 5)));
             }
