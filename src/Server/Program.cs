@@ -18,6 +18,8 @@ public static class Program
             (error != null ? Console.Error : Console.Out).WriteLine(ServerCommandLine.Usage);
             return error != null ? 2 : 0;
         }
+        // A serving process runs with its collector settings: started without them, it starts itself again once with them.
+        CollectorEnvironment.StartOwn(Console.Error);
 
         GameServer server;
         try

@@ -107,7 +107,7 @@ public sealed class BattleOrder
 
     /// <summary>Checks the shape a read order must have and fills absent lists with empty ones.</summary>
     /// <exception cref="BattleDataException">The order is not usable.</exception>
-    internal void Normalize()
+    public void Normalize()
     {
         missionIds ??= new int[MissionCount];
         if (missionIds.Length != MissionCount)

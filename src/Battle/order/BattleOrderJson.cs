@@ -45,7 +45,9 @@ internal static class BattleOrderJson
     }
 }
 
-[JsonSourceGenerationOptions(IncludeFields = true, WriteIndented = true, UseStringEnumConverter = true,
+// Written compactly: the server writes one at every battle start and stores it, and nothing reads it
+// by eye that cannot indent it first.
+[JsonSourceGenerationOptions(IncludeFields = true, UseStringEnumConverter = true,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
 [JsonSerializable(typeof(BattleOrder))]
 internal sealed partial class BattleOrderJsonContext : JsonSerializerContext;

@@ -81,13 +81,18 @@ public static class HomeBadges
         request.AddSection("batch_data", Batch(counts));
     }
 
-    /// <summary>What the badges and <c>batch_data</c> both count: the presents that can be received, the gem gacha's free draw, the missions of each kind waiting.</summary>
-    private readonly record struct Counts(int Presents, int Gem, int Daily, int Main)
+    /// <summary>
+    /// What the badges and <c>batch_data</c> both count: the presents that can be received, the gem
+    /// gacha's free draw, the missions of each kind waiting; with the other counts read beside the
+    /// presents' in the same statement (<see cref="IHomeBadgeReads"/>).
+    /// </summary>
+    private readonly record struct Counts(int Presents, int Gem, int Daily, int Main, HomeBadgeInputs Read)
     {
         public static Counts Of(RequestContext request, int userId)
         {
             var (daily, main) = MissionsWaiting(request, userId);
-            return new(request.Store.Table<IPresents>().CountOpen(userId, request.NowUnix), GemFlag(request, userId), daily, main);
+            var read = request.Store.Table<IHomeBadgeReads>().Of(userId, request.NowUnix, GemChallengeEvent.For(request.Content.Master).BrontavellId);
+            return new(read.Presents, GemFlag(request, userId), daily, main, read);
         }
     }
 
@@ -100,11 +105,11 @@ public static class HomeBadges
 
     private static List<NotificationBadgesResponse> Badges(RequestContext request, int userId, Counts counts)
     {
-        var (presents, gem, daily, main) = counts;
-        int mails = request.Store.Table<IMails>().CountUnread(userId);
+        var (presents, gem, daily, main, read) = counts;
+        int mails = read.Mails;
         int missions = daily + main;
         var (beginnerOpen, beginnerWaiting) = BeginnerDays(request, userId);
-        int friendRequests = request.Store.Table<IFriends>().RequestsTo(userId).Count;
+        int friendRequests = read.FriendRequests;
         return
         [
             Badge(Present, presents), Badge(Mail, mails), Badge(MailBox, presents + mails), Badge(Gacha, gem), Badge(DiaGachaOnePurchase, gem), Badge(Mission, missions),
@@ -113,7 +118,7 @@ public static class HomeBadges
             Badge(LoginBonusRecive, TotalLoginWaiting(request, userId) ? 1 : 0),
             Badge(BeginnerLoginBonusIcon, beginnerOpen), Badge(BeginnerLoginBonus, beginnerWaiting),
             Badge(DuelHal, ArenaChallengesLeft(request, userId) ? 1 : 0),
-            .. PurchaseBadges(request, userId),
+            .. PurchaseBadges(request, userId, read.Purchased),
             .. RankingGachaBadges(request, userId),
             Badge(StartDushIcon, PowerRankingEvent.For(request.Content.Master).OpenAt(request.NowUnix) ? 1 : 0),
             Badge(ApprovalPendingTab, friendRequests), Badge(FriendHome, friendRequests), Badge(MenuFriend, friendRequests),
@@ -121,7 +126,7 @@ public static class HomeBadges
             .. ChallengeBadges(request, userId),
             .. QuizBadges(request, userId),
             .. GoldenEggBadges(request, userId),
-            .. GemChallengeBadges(request, userId),
+            .. GemChallengeBadges(request, userId, read.GemStepsPlayed),
             .. GuildSupplyBadges(request, userId),
             Badge(EquipGachaOnePurchase, EquipGachaDrawable(request, userId) ? 1 : 0),
             Badge(Kumite, request.Store.Table<IUsers>().Find(userId) is { } user && KumiteEntries.AwaitsEntry(request, user) ? 1 : 0),
@@ -184,12 +189,11 @@ public static class HomeBadges
         return [Badge(GoldenEggIcon, 1), Badge(GoldenEggReady, cages >= ev.Cage.Count ? 1 : 0)];
     }
 
-    private static NotificationBadgesResponse[] GemChallengeBadges(RequestContext request, int userId)
+    private static NotificationBadgesResponse[] GemChallengeBadges(RequestContext request, int userId, IReadOnlySet<int> played)
     {
         var ev = GemChallengeEvent.For(request.Content.Master);
         int missions = GemChallengeMissionsWaiting(request, userId, ev);
         if (!ev.OpenAt(request.NowUnix)) return [Badge(GemChallengeIcon, 0), Badge(GemChallengeWaiting, 0), Badge(GemChallengeMissions, missions)];
-        var played = request.Store.Table<IGemChallenge>().Played(userId, ev.BrontavellId);
         int now = ev.NowStep(played);
         bool freeWaits = !played.Contains(now) && ev.Steps.First(s => s.index == now).resource_item_num == 0;
         return [Badge(GemChallengeIcon, 1), Badge(GemChallengeWaiting, freeWaits ? 1 : 0), Badge(GemChallengeMissions, missions)];
@@ -229,12 +233,11 @@ public static class HomeBadges
     }
 
     /// <summary>The purchase bonus's entry and dot, the first-purchase suggestion and the VIP 1 set's hint.</summary>
-    private static List<NotificationBadgesResponse> PurchaseBadges(RequestContext request, int userId)
+    private static List<NotificationBadgesResponse> PurchaseBadges(RequestContext request, int userId, bool purchased)
     {
         var ev = PurchaseBonusEvent.For(request.Content.Master);
         bool running = ev.OpenAt(request.NowUnix);
         int reached = running ? ev.PlayerGoals(request, userId).Count(g => g.status == PurchaseBonusEvent.Reached) : 0;
-        bool purchased = request.Store.Table<IPayments>().CreditedProductsBetween(userId, 0, long.MaxValue).Count > 0;
         var user = request.Store.Table<IUsers>().Find(userId);
         bool vip1 = user is { VipLevel: >= 1 } && VipSales.Of(request.Content.Master, 1) != null
             && !request.Store.Table<IVipSales>().OfUser(userId).Contains(1);

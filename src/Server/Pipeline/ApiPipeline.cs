@@ -200,7 +200,7 @@ public sealed class ApiPipeline(
             object record = handler.ReadOnly ? await store.ReadAsync(u => request.Run(u, admitted))
                 : staged?.Unit is not { } unit ? await WriteAsync(request, digest, u => request.Run(u, admitted), handler.OnRowLocks)
                 : unit.WriteCount == 0 ? staged.Record!
-                : await WriteAsync(request, digest, u => request.Run(u, r => Commit(r, u, handler, unit, staged.Record!)));
+                : await CommitStagedAsync(request, digest, handler, unit, staged.Record!);
             request.RunAfterCommit();
             if (record is StatusAnswer answer)
                 return (answer.Record, Status(answer.Status, 0, ServerTexts.Get(answer.TextId, request.Language), ServerTexts.Get(TextId.ErrorTitle, request.Language)));
@@ -271,6 +271,30 @@ public sealed class ApiPipeline(
         (record as WrittenAnswer)?.Dispose();
         IdentityGate.Admit(request, handler.Access);
         return handler.Handle(request);
+    }
+
+    /// <summary>
+    /// The staged writes replayed on row locks: the player's <c>users</c> row held first, then, when the
+    /// player's version is the snapshot's, its own rows written (no rows of another player, no limited
+    /// stock: a staged run holds none), so on PostgreSQL the unit runs READ COMMITTED and meets no false
+    /// conflicts on shared index pages. When the version moved, that unit is undone (the digest too)
+    /// and the handler decides again in a unit of its own as any write does (<see cref="Commit"/>).
+    /// </summary>
+    private async Task<object> CommitStagedAsync(RequestContext request, UInt128 digest, IKindHandler handler, StagedUnitOfWork staged, object record)
+    {
+        try
+        {
+            return await WriteAsync(request, digest, u => request.Run(u, _ =>
+            {
+                if (!staged.HoldsLocked(u)) throw new NotStagedException("the player's rows changed after the snapshot");
+                staged.Apply(u);
+                return record;
+            }), onRowLocks: true);
+        }
+        catch (NotStagedException)
+        {
+            return await WriteAsync(request, digest, u => request.Run(u, r => Commit(r, u, handler, staged, record)));
+        }
     }
 
     /// <summary>Stores a refused request's kept write; if that fails the refusal still answers, and the failure is logged.</summary>

@@ -13,7 +13,8 @@ public sealed class BattleOrderTests
             Assert.Equal(text, order.Copy().ToJson());
         }
         var story = SampleWorld.Order("story_three_waves");
-        Assert.Contains("\"battleType\": \"STORY\"", story.ToJson());
+        // Kinds by their enumeration names, written compactly.
+        Assert.Contains("\"battleType\":\"STORY\"", story.ToJson());
         Assert.Equal(BattleType.STORY, story.battleType);
     }
 

@@ -115,6 +115,8 @@ public sealed class ServerProcess : IAsyncDisposable
             psi.ArgumentList.Add("dotnet");
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
+        // Started as an operator starts it, without the collector's settings: the server sets them itself.
+        foreach (var (name, _) in CollectorEnvironment.Variables) psi.Environment.Remove(name);
         return Process.Start(psi) ?? throw new InvalidOperationException("The server process did not start.");
     }
 

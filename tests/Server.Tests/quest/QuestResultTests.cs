@@ -61,6 +61,21 @@ public sealed class QuestResultTests(SharedServer shared) : IAsyncLifetime, ICla
             data.AccountID.ToString(CultureInfo.InvariantCulture)).GetAwaiter().GetResult();
     }
 
+    /// <summary>The battle orders the test server's store keeps from the starts it wrote.</summary>
+    private KeptBattleOrders KeptOrders => _home.Server.Server.Store switch
+    {
+        SqliteGameStore sqlite => sqlite.Orders,
+        PostgresGameStore postgres => postgres.Orders,
+        var other => throw new InvalidOperationException($"No kept orders in {other.GetType().Name}."),
+    };
+
+    /// <summary>Whether the caller's session's stored order is the one this process kept when it wrote it.</summary>
+    private bool SessionOrderKept()
+    {
+        var session = _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!;
+        return KeptOrders.Find(_home.UserId, session.BattleOrder.Packed) != null;
+    }
+
     private (long Coin, int Items) Holdings()
     {
         var user = _home.User();
@@ -89,6 +104,8 @@ public sealed class QuestResultTests(SharedServer shared) : IAsyncLifetime, ICla
     public void A_won_run_replayed_by_the_server_pays_its_kept_coin_and_drops_and_a_second_clear_no_star_again()
     {
         var start = Start();
+        // The start's order is kept in this process beside the bytes stored, so the result copies it.
+        Assert.True(SessionOrderKept());
         _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
         var core = Play();
         Assert.True(core.isWin);
@@ -116,7 +133,12 @@ public sealed class QuestResultTests(SharedServer shared) : IAsyncLifetime, ICla
             (kept.GetProperty("before_stamina").GetInt32(), kept.GetProperty("mission_clear1").GetInt32(), kept.GetProperty("mission_clear3").GetInt32()));
         Assert.Equal(after, Holdings());
 
+        // The closed session's order is not kept; the second start's is forgotten as a restart or
+        // another process would not hold it, so its result reads the stored text.
+        Assert.False(SessionOrderKept());
         var secondStart = Start();
+        KeptOrders.Forget(_home.UserId);
+        Assert.False(SessionOrderKept());
         _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
         var second = Assert.IsType<QuestResultResponse>(_home.Call<QuestResultResponse>(UrlKind.QUEST_RESULT, Claims(Play())).Record).quest_result;
         // A second clear pays its kept coin and no bonus.
@@ -201,13 +223,20 @@ public sealed class QuestResultTests(SharedServer shared) : IAsyncLifetime, ICla
         Assert.DoesNotContain(_home.Server.Read(u => u.Table<IQuestProgress>().OfUser(_home.UserId)), q => q.QuestId == FirstQuest && q.ClearStatus != 0);
     }
 
-    public static TheoryData<string> Forgeries => new() { "hash", "clear", "mission", "inputs", "combo" };
+    // Each forgery against the order kept in memory and against the stored text alone (another process, a restart).
+    public static TheoryData<string, bool> Forgeries => new()
+    {
+        { "hash", true }, { "clear", true }, { "mission", true }, { "inputs", true }, { "combo", true },
+        { "hash", false }, { "clear", false }, { "mission", false }, { "inputs", false }, { "combo", false },
+    };
 
     [Theory]
     [MemberData(nameof(Forgeries))]
-    public void A_claim_other_than_the_rerun_is_refused_and_pays_nothing(string forged)
+    public void A_claim_other_than_the_rerun_is_refused_and_pays_nothing(string forged, bool orderKept)
     {
         Start();
+        if (!orderKept) KeptOrders.Forget(_home.UserId);
+        Assert.Equal(orderKept, SessionOrderKept());
         _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
         var claims = Claims(Play());
         string Flip(string v) => v == "1" ? "0" : "1";

@@ -18,7 +18,7 @@ public sealed class KindStatementsTests
     // The most statements a request of the kind sends on either engine (PostgreSQL's write gate included); the
     // device read for the body's seed and the staged run share one unit, so the device is read once, and its account
     // and open session come in the same statement.
-    private static readonly (UrlKind Kind, int Most)[] Bounds = [(UrlKind.USER_SHOW, 36), (UrlKind.QUEST_START, 20), (UrlKind.QUEST_RESULT, 40)];
+    private static readonly (UrlKind Kind, int Most)[] Bounds = [(UrlKind.USER_SHOW, 32), (UrlKind.QUEST_START, 20), (UrlKind.QUEST_RESULT, 40)];
 
     [Fact]
     public async Task The_rounds_of_home_quest_start_and_result_stay_within_their_statements()

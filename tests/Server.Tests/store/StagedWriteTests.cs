@@ -119,7 +119,13 @@ public sealed class StagedWriteTests(SharedServer shared) : IAsyncLifetime, ICla
         return staged;
     });
 
-    private bool Holds(StagedUnitOfWork staged) => _home.Write(u => staged.StillHolds(u));
+    // The writer's check read plainly and holding the player's row (as a staged commit on row locks takes it) agree.
+    private bool Holds(StagedUnitOfWork staged)
+    {
+        var (still, held) = _home.Write(u => (staged.StillHolds(u), staged.HoldsLocked(u)));
+        Assert.Equal(still, held);
+        return still;
+    }
 
     public static TheoryData<string> Moves => new() { "player", "item", "unit", "quest", "session", "device", "account" };
 

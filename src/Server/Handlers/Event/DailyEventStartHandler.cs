@@ -142,7 +142,7 @@ public static class DailyEventStartHandler
             // the waves' speed stays 0, and the player side moves first whatever that total is.
             order.sumSpeed = AccountSpeed.Of(request, userId);
             request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, difficult, teamId, seed, 0, drops,
-                waves.Count, 0, request.NowUnix, order.ToJson(), QuestSessionState.Open));
+                waves.Count, 0, request.NowUnix, BattleOrderText.Of(order), QuestSessionState.Open));
             // The start uses the try and starts the cool-down, whatever the battle's end.
             CountTry(request, userId, eventId);
             request.Store.Table<IDailyEvents>().SetLastStart(userId, eventId, request.NowUnix);

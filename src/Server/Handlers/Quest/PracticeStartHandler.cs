@@ -43,7 +43,7 @@ public sealed class PracticeStartHandler : IKindHandler<QuestTrainingStartParams
         order.trainingData = counters;
         var enemies = QuestBattleSections.Enemies(master, quest.battle_wave_id);
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, TrainingQuestId, party.TeamId, seed, 0, [],
-            enemies.wave.Count, 0, request.NowUnix, order.ToJson(), QuestSessionState.Open));
+            enemies.wave.Count, 0, request.NowUnix, BattleOrderText.Of(order), QuestSessionState.Open));
 
         var units = QuestBattleSections.Units(master, owned, party, side);
         return new QuestPracticeStartResponse

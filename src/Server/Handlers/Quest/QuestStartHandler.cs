@@ -41,7 +41,7 @@ public sealed class QuestStartHandler : IStagedKindHandler, IKindHandler<QuestSt
         var order = QuestBattleOrder.Build(master, quest, p.chapter_type, seed, party, owned, side, user, coin, QuestBattleOrder.DropEntries(drops));
         order.sumSpeed = AccountSpeed.Of(request, userId);
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, questId, party.TeamId, seed, coin, drops,
-            enemies.wave.Count, stamina, request.NowUnix, order.ToJson(), QuestSessionState.Open));
+            enemies.wave.Count, stamina, request.NowUnix, BattleOrderText.Of(order), QuestSessionState.Open));
 
         var units = QuestBattleSections.Units(master, owned, party, side);
         return new QuestStartResponse

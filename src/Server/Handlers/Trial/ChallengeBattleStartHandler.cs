@@ -54,7 +54,7 @@ public sealed class ChallengeBattleStartHandler : IKindHandler<ChallengeBattleSt
         start.Order.sumSpeed = AccountSpeed.Of(request, userId);
         // The session names the enemy team, so that the result reports the battle it started.
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, team.TeamId, party.TeamId, seed, 0, [], 1, 0,
-            request.NowUnix, start.Order.ToJson(), QuestSessionState.Open));
+            request.NowUnix, BattleOrderText.Of(start.Order), QuestSessionState.Open));
 
         var answer = start.Answer;
         answer.user_data = PlayerState.Load(request, userId).UserData();

@@ -39,7 +39,7 @@ public static class TutorialBattleStart
         if (first) Array.Clear(order.missionIds);
         if (fightProgress is int fought) order.tutorialProgress = fought;
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(user.UserId, questId, party.TeamId, seed, coin, drops,
-            enemies.wave.Count, 0, request.NowUnix, order.ToJson(), QuestSessionState.Open));
+            enemies.wave.Count, 0, request.NowUnix, BattleOrderText.Of(order), QuestSessionState.Open));
 
         var units = QuestBattleSections.Units(master, owned, party, side);
         answer.quest_team_unit_data = units;

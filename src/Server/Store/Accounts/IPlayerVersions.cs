@@ -13,6 +13,14 @@ public interface IPlayerVersions
     /// <summary>The player's data version; -1 when there is no such player.</summary>
     long Of(int userId);
 
+    /// <summary>
+    /// The player's data version, read holding the player's <c>users</c> row until the unit ends
+    /// (<c>FOR UPDATE</c> on PostgreSQL, so a unit at READ COMMITTED that holds it sees every write of
+    /// the player committed before and none after until it ends: each raises the row); on SQLite,
+    /// whose one writer runs its units one at a time, a plain read. -1 when there is no such player.
+    /// </summary>
+    long Lock(int userId);
+
     /// <summary>Marks the player as a resident (see the summary).</summary>
     void MarkResident(int userId);
 }

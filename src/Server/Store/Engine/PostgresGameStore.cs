@@ -70,6 +70,9 @@ public sealed class PostgresGameStore : IGameStore
 
     public int SchemaVersion { get; }
 
+    /// <summary>The battle orders this store wrote, for the result checks of the battles this process started.</summary>
+    internal KeptBattleOrders Orders { get; } = new();
+
     /// <summary>The database and schema, for messages (never the password).</summary>
     public string Name { get; }
 
@@ -207,7 +210,10 @@ public sealed class PostgresGameStore : IGameStore
     {
         for (int attempt = 1; ; attempt++)
         {
-            bool alone = attempt > SharedAttempts;
+            // A unit on row locks is never run alone: what it met (a deadlock, a key claimed first) its
+            // next run resolves, holding the rows it waited for, and holding every writer back would cost
+            // more than it saves.
+            bool alone = attempt > SharedAttempts && isolation == IsolationLevel.Serializable;
             try
             {
                 return alone ? WriteAlone(work, isolation) : WriteBeside(work, isolation);
@@ -215,7 +221,7 @@ public sealed class PostgresGameStore : IGameStore
             catch (PostgresException e) when (attempt < MaxAttempts && IsConflict(e, isolation))
             {
                 Interlocked.Increment(ref _retries);
-                if (attempt == SharedAttempts) Interlocked.Increment(ref _runsAlone);
+                if (attempt == SharedAttempts && isolation == IsolationLevel.Serializable) Interlocked.Increment(ref _runsAlone);
                 // A short random pause, growing with the attempts, so the runs that collided part.
                 else Thread.Sleep(Random.Shared.Next(1, 2 << Math.Min(attempt, 5)));
             }
@@ -231,7 +237,7 @@ public sealed class PostgresGameStore : IGameStore
         using var tx = connection.BeginTransaction(isolation);
         using (var gate = new NpgsqlCommand($"SELECT pg_advisory_xact_lock_shared({_gateKey})", connection, tx)) gate.ExecuteNonQuery();
         StatementCount.One();
-        var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres));
+        var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres) { Orders = Orders });
         tx.Commit();
         return result;
     }
@@ -246,7 +252,7 @@ public sealed class PostgresGameStore : IGameStore
         try
         {
             using var tx = connection.BeginTransaction(isolation);
-            var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres));
+            var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres) { Orders = Orders });
             tx.Commit();
             return result;
         }
@@ -274,7 +280,7 @@ public sealed class PostgresGameStore : IGameStore
     {
         using var connection = _readSource.OpenConnection();
         using var tx = connection.BeginTransaction(IsolationLevel.RepeatableRead);
-        var result = work(new SqlUnitOfWork(connection, tx, readOnly: true, SqlDialect.Postgres));
+        var result = work(new SqlUnitOfWork(connection, tx, readOnly: true, SqlDialect.Postgres) { Orders = Orders });
         tx.Commit();
         return result;
     }

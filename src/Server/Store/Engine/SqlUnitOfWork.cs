@@ -23,6 +23,9 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
 
     public SqlDialect Dialect { get; } = dialect;
 
+    /// <summary>The battle orders the store's process wrote (see <see cref="KeptBattleOrders"/>); none kept when null.</summary>
+    internal KeptBattleOrders? Orders { get; init; }
+
     /// <summary>
     /// How many writes this unit has sent. Within one unit the engine's snapshot stays where it was
     /// taken (SERIALIZABLE and REPEATABLE READ on PostgreSQL, SQLite's one transaction), so a read

@@ -50,6 +50,9 @@ public sealed class SqliteGameStore : IGameStore
     /// <summary>The store's file.</summary>
     public string Path { get; }
 
+    /// <summary>The battle orders this store wrote, for the result checks of the battles this process started.</summary>
+    internal KeptBattleOrders Orders { get; } = new();
+
     private SqliteGameStore(string path, SqliteConnection writeConnection, int version)
     {
         Path = path;
@@ -58,7 +61,7 @@ public sealed class SqliteGameStore : IGameStore
         // Readers open the file read-write and refuse writes by pragma: a read-only handle would take
         // the file's lock on its own and could let it go while the process still needs it held.
         _readConnectionString = ConnectionString(path, SqliteOpenMode.ReadWrite);
-        _writer = new SqliteWriter(writeConnection);
+        _writer = new SqliteWriter(writeConnection, Orders);
         var checkpoints = new SqliteConnection(_readConnectionString);
         checkpoints.Open();
         _checkpointer = new WalCheckpointer(checkpoints);
@@ -159,7 +162,7 @@ public sealed class SqliteGameStore : IGameStore
             // One read transaction: every statement of the unit sees the same committed state.
             using (var tx = reader.Connection.BeginTransaction(deferred: true))
             {
-                result = work(new SqlUnitOfWork(reader.Connection, tx, readOnly: true, SqlDialect.Sqlite, reader.Statements));
+                result = work(new SqlUnitOfWork(reader.Connection, tx, readOnly: true, SqlDialect.Sqlite, reader.Statements) { Orders = Orders });
                 tx.Commit();
             }
             return Task.FromResult(result);

@@ -18,10 +18,12 @@ internal sealed class SqliteWriter : IDisposable
     private readonly BlockingCollection<IWork> _queue = new();
     private readonly Thread _thread;
     private readonly StatementCache _statements;
+    private readonly KeptBattleOrders? _orders;
 
-    public SqliteWriter(SqliteConnection connection)
+    public SqliteWriter(SqliteConnection connection, KeptBattleOrders? orders = null)
     {
         _connection = connection;
+        _orders = orders;
         _statements = new StatementCache(connection);
         _thread = new Thread(Loop) { IsBackground = true, Name = "store writer" };
         _thread.Start();
@@ -88,7 +90,7 @@ internal sealed class SqliteWriter : IDisposable
                 tx.Save("unit");
                 try
                 {
-                    w.Run(new SqlUnitOfWork(_connection, tx, readOnly: false, SqlDialect.Sqlite, _statements));
+                    w.Run(new SqlUnitOfWork(_connection, tx, readOnly: false, SqlDialect.Sqlite, _statements) { Orders = _orders });
                     tx.Release("unit");
                 }
                 catch (Exception e)

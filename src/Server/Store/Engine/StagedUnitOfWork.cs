@@ -54,6 +54,13 @@ public sealed class StagedUnitOfWork : IUnitOfWork
     /// <summary>True when <paramref name="unit"/> (the writer's) holds the player at the version the snapshot held.</summary>
     public bool StillHolds(IUnitOfWork unit) => unit.Table<IPlayerVersions>().Of(Owner) == _version;
 
+    /// <summary>
+    /// As <see cref="StillHolds"/>, holding the player's <c>users</c> row in <paramref name="unit"/>
+    /// until it ends (<see cref="IPlayerVersions.Lock"/>): every write of the player raises that row, so
+    /// on the hold the recorded writes, all of the player's own rows, may be replayed at READ COMMITTED.
+    /// </summary>
+    public bool HoldsLocked(IUnitOfWork unit) => unit.Table<IPlayerVersions>().Lock(Owner) == _version;
+
     /// <summary>Replays the recorded writes, in order, in <paramref name="unit"/>.</summary>
     public void Apply(IUnitOfWork unit)
     {

@@ -6,21 +6,49 @@ namespace Server;
 /// The battle order a quest session keeps: its JSON text as the start wrote it, or the packed bytes
 /// the store holds as read back. An order read back is parsed straight from its UTF-8 unpacked into
 /// a pooled buffer, so a result's re-run never makes the text (tens of thousands of characters, a
-/// large-object string); the text is made only when asked for.
+/// large-object string); the text is made only when asked for. An order this process built (a
+/// battle start's, <see cref="Of"/>) or one it finds kept in <see cref="KeptBattleOrders"/> under the
+/// same stored bytes carries the order itself, so its parse is a copy and the text is never read.
 /// </summary>
 public sealed class BattleOrderText : IEquatable<BattleOrderText>
 {
     private string? _text;
     private readonly byte[]? _packed;
 
-    private BattleOrderText(string? text, byte[]? packed)
+    // The order the text reads as, never handed out itself (a parse gives a copy); null when only the text is known.
+    private readonly BattleOrder? _order;
+
+    private BattleOrderText(string? text, byte[]? packed, BattleOrder? order = null)
     {
         _text = text;
         _packed = packed;
+        _order = order;
     }
 
     /// <summary>An order as the store holds it packed (<see cref="PackedText"/>).</summary>
     public static BattleOrderText FromPacked(byte[] packed) => new(null, packed ?? throw new ArgumentNullException(nameof(packed)));
+
+    /// <summary>
+    /// An order as the store holds it packed, whose order this process already holds (kept when it
+    /// wrote those same bytes); null <paramref name="order"/> is a plain <see cref="FromPacked(byte[])"/>.
+    /// </summary>
+    internal static BattleOrderText FromPacked(byte[] packed, BattleOrder? order) =>
+        new(null, packed ?? throw new ArgumentNullException(nameof(packed)), order);
+
+    /// <summary>
+    /// A battle start's order: its text written now, and a checked copy of the order kept beside it,
+    /// so that the caller may go on changing its own and a parse never reads the text back.
+    /// </summary>
+    public static BattleOrderText Of(BattleOrder order)
+    {
+        ArgumentNullException.ThrowIfNull(order);
+        var kept = order.Copy();
+        kept.Normalize();
+        return new(kept.ToJson(), null, kept);
+    }
+
+    /// <summary>The order itself when this process holds it (see <see cref="KeptBattleOrders"/>); never to be changed.</summary>
+    internal BattleOrder? Held => _order;
 
     public static implicit operator BattleOrderText(string text) => new(text ?? throw new ArgumentNullException(nameof(text)), null);
 
@@ -33,6 +61,7 @@ public sealed class BattleOrderText : IEquatable<BattleOrderText>
     /// <summary>The order; <see cref="BattleDataException"/> when the text is not one.</summary>
     public BattleOrder Parse()
     {
+        if (_order != null) return _order.Copy();
         if (_text != null) return BattleOrder.FromJson(_text);
         using var utf8 = new PooledBufferWriter(64 * 1024);
         PackedJson.Unpack(_packed!, utf8);

@@ -25,6 +25,7 @@ internal sealed class SqlQuestSessions(SqlUnitOfWork unit) : IQuestSessions
             ("@u", s.UserId), ("@q", s.QuestId), ("@t", s.TeamId), ("@seed", s.Seed), ("@coin", s.Coin), ("@drops", Drops(s.Drops)),
             ("@waves", s.WaveCount), ("@stamina", s.Stamina), ("@at", s.StartedAt), ("@order", s.BattleOrder.Packed), ("@state", (int)s.State), ("@closed", s.ClosedAt),
             ("@answer", s.Answer?.Bytes));
+        unit.Orders?.Keep(s.UserId, s.BattleOrder);
     }
 
     // Only what a close changes: the battle order (tens of kilobytes) stays as the start stored it.
@@ -37,6 +38,7 @@ internal sealed class SqlQuestSessions(SqlUnitOfWork unit) : IQuestSessions
         }
         unit.Execute("UPDATE quest_sessions SET state = @state, closed_at = @closed, answer = @answer WHERE user_id = @u",
             ("@u", userId), ("@state", (int)state), ("@closed", closedAt), ("@answer", answer?.Bytes));
+        unit.Orders?.Forget(userId);
     }
 
     // The staged writes are methods of their own, so the write path makes no closure.
@@ -77,12 +79,17 @@ internal sealed class SqlQuestSessions(SqlUnitOfWork unit) : IQuestSessions
         FROM quest_sessions WHERE user_id = @u
         """, r => new QuestSessionRecord(r.Int32("user_id"), r.Int32("quest_id"), r.Int32("team_id"), r.Int64("seed"), r.Int32("coin"),
             ParseDrops(r.Text("drops")), r.Int32("wave_count"), r.Int32("stamina"), r.Int64("started_at"),
-            Order(r, r.Ordinal("battle_order")), (QuestSessionState)r.Int32("state"), r.Int64("closed_at"), Answer(r, r.Ordinal("answer"))),
+            Order(r, r.Ordinal("battle_order"), userId), (QuestSessionState)r.Int32("state"), r.Int64("closed_at"), Answer(r, r.Ordinal("answer"))),
         ("@u", userId));
 
-    // An order read back stays packed until it is parsed: see BattleOrderText.
-    private static BattleOrderText Order(SqlRow r, int ordinal) =>
-        r.GetFieldType(ordinal) == typeof(byte[]) ? BattleOrderText.FromPacked(r.GetFieldValue<byte[]>(ordinal)) : r.GetString(ordinal);
+    // An order read back stays packed until it is parsed (see BattleOrderText); the order this process
+    // wrote as those same bytes comes with it.
+    private BattleOrderText Order(SqlRow r, int ordinal, int userId)
+    {
+        if (r.GetFieldType(ordinal) != typeof(byte[])) return r.GetString(ordinal);
+        var packed = r.GetFieldValue<byte[]>(ordinal);
+        return BattleOrderText.FromPacked(packed, unit.Orders?.Find(userId, packed));
+    }
 
     private static PackedJson? Answer(SqlRow r, int ordinal) =>
         r.IsDBNull(ordinal) ? null
