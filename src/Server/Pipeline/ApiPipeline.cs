@@ -71,7 +71,7 @@ public sealed class ApiPipeline(
                     staged = await store.ReadAsync(u =>
                     {
                         request = Opened(kind, body, caller, now, SeedsIn(caller, u));
-                        if (request == null || !(admitted = replay.TryAdmit(digest, now))) return null;
+                        if (request == null || request.RefusedText != null || !(admitted = replay.TryAdmit(digest, now))) return null;
                         return Stage(u, request, handler);
                     });
                 }
@@ -86,13 +86,20 @@ public sealed class ApiPipeline(
             else
             {
                 request = Opened(kind, body, caller, now, await SeedsAsync(caller));
-                admitted = request != null && replay.TryAdmit(digest, now);
+                admitted = request != null && request.RefusedText == null && replay.TryAdmit(digest, now);
             }
             if (request == null)
             {
                 // Neither the body nor its parameters are logged: only that it did not open.
                 log.LogInformation("{Kind} refused: the body does not open into parameters", kind);
                 http.Response.StatusCode = StatusCodes.Status400BadRequest;
+                return;
+            }
+            if (request.RefusedText is { } refusedKey)
+            {
+                // A text outside the rule reaches no handler and no store: the parameter error, naming the key only.
+                log.LogInformation("{Kind} refused: the parameter '{Key}' breaks the rule for texts", kind, refusedKey);
+                await AnswerAsync(http, now, null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter), request.Language));
                 return;
             }
             if (!admitted)
@@ -164,6 +171,7 @@ public sealed class ApiPipeline(
         {
             Published = published,
             BodyDigest = Convert.ToHexStringLower(SHA256.HashData(body)),
+            RefusedText = RequestTexts.Refused(kind, parameters),
         };
     }
 
