@@ -7,22 +7,28 @@ using Microsoft.Extensions.Logging;
 namespace Server;
 
 /// <summary>
-/// The chat socket at "/ws". The first text frame must be a "login" within <see cref="LoginWindow"/>,
-/// proved like any player request: its token a registered device of the account that owns
+/// The chat socket at "/ws". At most <see cref="ConnectionLimits.Sockets"/> are open at once: an upgrade
+/// past them is answered 503 before it is made. The first text frame must be a "login" within the
+/// settings' log-in window (<see cref="ConnectionLimits.SocketLogin"/>), after which a socket that has
+/// not logged in is closed and gives its place up. The log-in is proved like any player request: its token a registered device of the account that owns
 /// "user_id", and that player in the account's open session. Anything else closes the socket with
 /// 1008 and no detail. Once logged in the player is on line until the socket closes, and "ping"
 /// frames get the on-line ones of their "to" ids, one answer per <see cref="PingInterval"/>.
 /// Frames never carry player sections: the client applies common sections from every frame.
 /// </summary>
-public sealed class ChatSocket(IGameStore store, TimeProvider clock, Presence presence, ILogger log)
+public sealed class ChatSocket(IGameStore store, TimeProvider clock, Presence presence, ILogger log, ConnectionLimits limits)
 {
+    private int _open;
+
+    /// <summary>The sockets open now, logged in or not.</summary>
+    public int Open => Volatile.Read(ref _open);
+
     /// <summary>Largest text frame taken; a larger one closes the socket.</summary>
     public const int MaxFrameBytes = 64 * 1024;
 
     /// <summary>Most ids one ping may ask about; a ping with more gets no answer.</summary>
     public const int MaxPingIds = 200;
 
-    public static readonly TimeSpan LoginWindow = TimeSpan.FromSeconds(10);
     public static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(10);
 
     public async Task HandleAsync(HttpContext http)
@@ -32,13 +38,27 @@ public sealed class ChatSocket(IGameStore store, TimeProvider clock, Presence pr
             http.Response.StatusCode = StatusCodes.Status400BadRequest;
             return;
         }
+        if (Interlocked.Increment(ref _open) > limits.Sockets)
+        {
+            Interlocked.Decrement(ref _open);
+            // Every place is taken: the client tries again later, as after any failed connection.
+            http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            http.Response.Headers.RetryAfter = "10";
+            return;
+        }
+        try { await ServeAsync(http); }
+        finally { Interlocked.Decrement(ref _open); }
+    }
+
+    private async Task ServeAsync(HttpContext http)
+    {
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
         var buffer = new byte[MaxFrameBytes];
         try
         {
             long userId;
             int world;
-            using (var deadline = new CancellationTokenSource(LoginWindow))
+            using (var deadline = new CancellationTokenSource(limits.SocketLogin))
             {
                 var first = await ReceiveAsync(socket, buffer, Task.Delay(Timeout.Infinite, deadline.Token), http.RequestAborted);
                 if (first == null) return;
@@ -72,6 +92,12 @@ public sealed class ChatSocket(IGameStore store, TimeProvider clock, Presence pr
         catch (WebSocketException e)
         {
             log.LogDebug("Chat socket ended: {Reason}", e.WebSocketErrorCode);
+        }
+        catch (Exception e) when (StoreOutage.IsOutage(e))
+        {
+            // The store cannot prove the log-in now: the socket ends, and the client connects again as after any drop.
+            log.LogDebug("Chat socket ended: the store cannot be reached ({Reason})", e.GetType().Name);
+            await CloseAsync(socket, WebSocketCloseStatus.InternalServerError);
         }
     }
 
