@@ -42,6 +42,9 @@ public sealed record ConnectionLimits(int Requests, int Sockets, TimeSpan Idle, 
     /// <summary>The places one peer address holds at most (<see cref="DefaultPerPeer"/> when not set).</summary>
     public int PeerPlaces => PerPeer > 0 ? Math.Min(PerPeer, Places) : DefaultPerPeer(Requests, Sockets);
 
+    /// <summary>The chat sockets one peer address holds at most: the same share of the sockets as <see cref="PeerPlaces"/> is of all places.</summary>
+    public int PeerSockets => PerPeer > 0 ? Math.Min(PerPeer, Sockets) : Math.Max(1, Sockets / 2);
+
     /// <summary>The time a chat socket has for its log-in frame.</summary>
     public TimeSpan SocketLogin => TimeSpan.FromSeconds(SocketLoginSeconds);
 

@@ -32,21 +32,38 @@ public sealed class ConnectionShareTests : IAsyncLifetime
             foreach (var (key, value) in settings) o.Settings[key] = value.ToString(CultureInfo.InvariantCulture);
         });
 
-    private async Task<ClientWebSocket> SocketAsync(ServerHost server)
+    /// <summary>A chat socket, from 127.0.0.1 or from the loopback address <paramref name="from"/>.</summary>
+    private async Task<ClientWebSocket> SocketAsync(ServerHost server, string? from = null)
     {
         var socket = new ClientWebSocket { Options = { CollectHttpResponseDetails = true } };
         _held.Add(socket);
         using var limit = new CancellationTokenSource(Waits.Ceiling);
-        await socket.ConnectAsync(server.Server.Addresses.WebSocket, limit.Token);
+        if (from == null) await socket.ConnectAsync(server.Server.Addresses.WebSocket, limit.Token);
+        else
+        {
+            var handler = new SocketsHttpHandler
+            {
+                ConnectCallback = async (context, cancel) =>
+                {
+                    var s = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+                    s.Bind(new IPEndPoint(IPAddress.Parse(from), 0));
+                    await s.ConnectAsync(context.DnsEndPoint, cancel);
+                    return new NetworkStream(s, ownsSocket: true);
+                },
+            };
+            var invoker = new HttpMessageInvoker(handler);
+            _held.Add(invoker);
+            await socket.ConnectAsync(server.Server.Addresses.WebSocket, invoker, limit.Token);
+        }
         return socket;
     }
 
     /// <summary>The HTTP status an upgrade was refused with, or 101 when it was made.</summary>
-    private async Task<int> UpgradeAsync(ServerHost server)
+    private async Task<int> UpgradeAsync(ServerHost server, string? from = null)
     {
         try
         {
-            await SocketAsync(server);
+            await SocketAsync(server, from);
             return 101;
         }
         catch (WebSocketException)
@@ -65,7 +82,9 @@ public sealed class ConnectionShareTests : IAsyncLifetime
     [Fact]
     public async Task A_socket_past_a_limit_of_20_is_answered_503_with_no_exception_logged_and_a_freed_place_goes_to_the_next()
     {
-        await using var server = await StartAsync((ConnectionLimits.MaxSocketConnectionsKey, 20), (ConnectionLimits.SocketLoginSecondsKey, 600));
+        // One peer may hold every socket here, so the limit the 21st meets is the server's, not the peer's share.
+        await using var server = await StartAsync((ConnectionLimits.MaxSocketConnectionsKey, 20), (ConnectionLimits.SocketLoginSecondsKey, 600),
+            (ConnectionLimits.MaxConnectionsPerPeerKey, 1000));
         var held = new List<ClientWebSocket>();
         for (int i = 0; i < 20; i++) held.Add(await SocketAsync(server));
 
@@ -82,7 +101,8 @@ public sealed class ConnectionShareTests : IAsyncLifetime
     [Fact]
     public async Task A_socket_that_does_not_log_in_gives_its_place_up_after_the_window_and_a_player_then_logs_in()
     {
-        await using var server = await StartAsync((ConnectionLimits.MaxSocketConnectionsKey, 3), (ConnectionLimits.SocketLoginSecondsKey, 1));
+        await using var server = await StartAsync((ConnectionLimits.MaxSocketConnectionsKey, 3), (ConnectionLimits.SocketLoginSecondsKey, 1),
+            (ConnectionLimits.MaxConnectionsPerPeerKey, 1000));
         var silent = new List<ClientWebSocket>();
         for (int i = 0; i < 3; i++) silent.Add(await SocketAsync(server));
         using var player = await SocketPlayer.CreateAsync(server);
@@ -103,6 +123,18 @@ public sealed class ConnectionShareTests : IAsyncLifetime
             catch (WebSocketException) { return false; }
         })), "the silent sockets kept their places");
         Assert.True(player.WaitOnline(true));
+        NoFailureLogged(server);
+    }
+
+    [Fact]
+    public async Task One_peer_holds_its_share_of_the_sockets_and_another_client_still_gets_one()
+    {
+        // By default one peer holds half of the sockets: two of four.
+        await using var server = await StartAsync((ConnectionLimits.MaxSocketConnectionsKey, 4), (ConnectionLimits.SocketLoginSecondsKey, 600));
+        Assert.Equal(101, await UpgradeAsync(server, "127.0.0.2"));
+        Assert.Equal(101, await UpgradeAsync(server, "127.0.0.2"));
+        Assert.Equal(503, await UpgradeAsync(server, "127.0.0.2"));
+        Assert.Equal(101, await UpgradeAsync(server));
         NoFailureLogged(server);
     }
 
