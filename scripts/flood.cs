@@ -19,14 +19,14 @@ using System.Text;
 int port = 0, count = 1500, seconds = 8;
 for (int i = 0; i + 1 < args.Length; i += 2)
 {
-    bool ok = args[i] switch
+    bool valid = args[i] switch
     {
         "--port" => int.TryParse(args[i + 1], out port) && port is > 0 and < 65536,
         "--count" => int.TryParse(args[i + 1], out count) && count is > 0 and <= 5000,
         "--seconds" => int.TryParse(args[i + 1], out seconds) && seconds is > 0 and <= 60,
         _ => false,
     };
-    if (!ok) { Console.Error.WriteLine($"flood: '{args[i]} {args[i + 1]}' is not an option or its value is out of range"); return 2; }
+    if (!valid) { Console.Error.WriteLine($"flood: '{args[i]} {args[i + 1]}' is not an option or its value is out of range"); return 2; }
 }
 if (port == 0 || args.Length % 2 != 0)
 {

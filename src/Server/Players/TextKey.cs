@@ -20,8 +20,6 @@ public sealed record TextKey(string What, int MinLength, int MaxLength, Func<cha
 
     private static bool Visible(char c) => c is > ' ' and <= '~';
 
-    private static bool Printable(char c) => c is >= ' ' and <= '~';
-
     private static bool LowerHex(char c) => char.IsAsciiDigit(c) || c is >= 'a' and <= 'f';
 
     /// <summary>
@@ -39,8 +37,12 @@ public sealed record TextKey(string What, int MinLength, int MaxLength, Func<cha
     /// <summary>An account transfer's code, compared with the stored one.</summary>
     public static readonly TextKey TransferCode = new("a transfer code", 1, 64, Visible, "visible ASCII");
 
-    /// <summary>An account transfer's password: hashed, never stored as sent.</summary>
-    public static readonly TextKey TransferPassword = new("a transfer password", 0, 64, Printable, "printable ASCII");
+    /// <summary>
+    /// An account transfer's password: hashed, never stored as sent. Its own rule (4 to 32 printable
+    /// characters, <see cref="AccountTransfer"/>) answers with the transfer's message, so only its
+    /// length is bounded here.
+    /// </summary>
+    public static readonly TextKey TransferPassword = new("a transfer password", 0, 256, _ => true, "any the rule for every text admits");
 
     /// <summary>A link's token from its provider, kept as its hash.</summary>
     public static readonly TextKey LinkToken = new("a link token", 1, 4096, Visible, "visible ASCII");
