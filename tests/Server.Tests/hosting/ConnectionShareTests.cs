@@ -17,20 +17,26 @@ namespace Server.Tests.hosting;
 public sealed class ConnectionShareTests : IAsyncLifetime
 {
     private readonly List<IDisposable> _held = new();
+    private readonly List<ServerHost> _servers = new();
 
     public Task InitializeAsync() => Task.CompletedTask;
 
-    public Task DisposeAsync()
+    // The clients go first: a server stopping waits for the sockets still open on it.
+    public async Task DisposeAsync()
     {
         foreach (var h in _held) h.Dispose();
-        return Task.CompletedTask;
+        foreach (var s in _servers) await s.DisposeAsync();
     }
 
-    private static Task<ServerHost> StartAsync(params (string Key, int Value)[] settings) =>
-        ServerHost.StartAsync(o =>
+    private async Task<ServerHost> StartAsync(params (string Key, int Value)[] settings)
+    {
+        var server = await ServerHost.StartAsync(o =>
         {
             foreach (var (key, value) in settings) o.Settings[key] = value.ToString(CultureInfo.InvariantCulture);
         });
+        _servers.Add(server);
+        return server;
+    }
 
     /// <summary>A chat socket, from 127.0.0.1 or from the loopback address <paramref name="from"/>.</summary>
     private async Task<ClientWebSocket> SocketAsync(ServerHost server, string? from = null)
@@ -68,7 +74,7 @@ public sealed class ConnectionShareTests : IAsyncLifetime
         }
         catch (WebSocketException)
         {
-            return (int)((ClientWebSocket)_held[^1]).HttpStatusCode;
+            return (int)_held.OfType<ClientWebSocket>().Last().HttpStatusCode;
         }
     }
 
@@ -83,7 +89,7 @@ public sealed class ConnectionShareTests : IAsyncLifetime
     public async Task A_socket_past_a_limit_of_20_is_answered_503_with_no_exception_logged_and_a_freed_place_goes_to_the_next()
     {
         // One peer may hold every socket here, so the limit the 21st meets is the server's, not the peer's share.
-        await using var server = await StartAsync((ConnectionLimits.MaxSocketConnectionsKey, 20), (ConnectionLimits.SocketLoginSecondsKey, 600),
+        var server = await StartAsync((ConnectionLimits.MaxSocketConnectionsKey, 20), (ConnectionLimits.SocketLoginSecondsKey, 600),
             (ConnectionLimits.MaxConnectionsPerPeerKey, 1000));
         var held = new List<ClientWebSocket>();
         for (int i = 0; i < 20; i++) held.Add(await SocketAsync(server));
@@ -101,7 +107,7 @@ public sealed class ConnectionShareTests : IAsyncLifetime
     [Fact]
     public async Task A_socket_that_does_not_log_in_gives_its_place_up_after_the_window_and_a_player_then_logs_in()
     {
-        await using var server = await StartAsync((ConnectionLimits.MaxSocketConnectionsKey, 3), (ConnectionLimits.SocketLoginSecondsKey, 1),
+        var server = await StartAsync((ConnectionLimits.MaxSocketConnectionsKey, 3), (ConnectionLimits.SocketLoginSecondsKey, 1),
             (ConnectionLimits.MaxConnectionsPerPeerKey, 1000));
         var silent = new List<ClientWebSocket>();
         for (int i = 0; i < 3; i++) silent.Add(await SocketAsync(server));
@@ -130,7 +136,7 @@ public sealed class ConnectionShareTests : IAsyncLifetime
     public async Task One_peer_holds_its_share_of_the_sockets_and_another_client_still_gets_one()
     {
         // By default one peer holds half of the sockets: two of four.
-        await using var server = await StartAsync((ConnectionLimits.MaxSocketConnectionsKey, 4), (ConnectionLimits.SocketLoginSecondsKey, 600));
+        var server = await StartAsync((ConnectionLimits.MaxSocketConnectionsKey, 4), (ConnectionLimits.SocketLoginSecondsKey, 600));
         Assert.Equal(101, await UpgradeAsync(server, "127.0.0.2"));
         Assert.Equal(101, await UpgradeAsync(server, "127.0.0.2"));
         Assert.Equal(503, await UpgradeAsync(server, "127.0.0.2"));
@@ -164,7 +170,7 @@ public sealed class ConnectionShareTests : IAsyncLifetime
     [Fact]
     public async Task One_peer_holding_its_share_of_connections_leaves_a_second_client_served()
     {
-        await using var server = await StartAsync((ConnectionLimits.MaxConnectionsKey, 30), (ConnectionLimits.MaxSocketConnectionsKey, 10),
+        var server = await StartAsync((ConnectionLimits.MaxConnectionsKey, 30), (ConnectionLimits.MaxSocketConnectionsKey, 10),
             (ConnectionLimits.MaxConnectionsPerPeerKey, 20));
         var holder = new List<Socket>();
         for (int i = 0; i < 26; i++) holder.Add(await ConnectFromAsync(server, "127.0.0.2"));
@@ -178,7 +184,7 @@ public sealed class ConnectionShareTests : IAsyncLifetime
     [Fact]
     public async Task Connections_held_idle_or_trickling_their_headers_are_closed_at_their_own_limits()
     {
-        await using var server = await StartAsync((ConnectionLimits.IdleSecondsKey, 1), (ConnectionLimits.HeadersSecondsKey, 1));
+        var server = await StartAsync((ConnectionLimits.IdleSecondsKey, 1), (ConnectionLimits.HeadersSecondsKey, 1));
         var idle = await ConnectFromAsync(server, "127.0.0.2");
         var trickling = await ConnectFromAsync(server, "127.0.0.2");
         await trickling.SendAsync(Encoding.ASCII.GetBytes("POST /api/app/status HTTP/1.1\r\nHost: x\r\nX-One:"));
