@@ -50,7 +50,7 @@ public sealed class RequestParams
         foreach (var member in obj.EnumerateObject())
         {
             // A name escaping a lone surrogate ("\ud800") has no text: the member is left out, and the view says so.
-            if (TextOf(() => member.Name, root) is not { } name) continue;
+            if (NameOf(member, root) is not { } name) continue;
             view.Set(name, ReadEntry(member.Value, depth, root));
         }
         return view;
@@ -65,7 +65,7 @@ public sealed class RequestParams
         var records = new List<KeyValuePair<string, RequestParams>>();
         foreach (var m in value.EnumerateObject())
         {
-            if (TextOf(() => m.Name, root) is not { } name) continue;
+            if (NameOf(m, root) is not { } name) continue;
             if (Scalar(m.Value, root) is string t) Upsert(list, name, t);
             else if (m.Value.ValueKind == JsonValueKind.Object)
             {
@@ -83,16 +83,26 @@ public sealed class RequestParams
     private static string? Scalar(JsonElement value, RequestParams root) => value.ValueKind switch
     {
         // A string escaping a lone surrogate is kept as the empty text, and the view is marked ill-formed.
-        JsonValueKind.String => TextOf(value.GetString, root) ?? "",
+        JsonValueKind.String => StringOf(value, root) ?? "",
         JsonValueKind.Number => value.GetRawText(),
         _ => null,
     };
 
-    /// <summary>The text <paramref name="read"/> gives, or null (marking <paramref name="root"/>) when it escapes a lone surrogate.</summary>
-    private static string? TextOf(Func<string?> read, RequestParams root)
+    // The JSON reader's word for an escaped lone surrogate is an InvalidOperationException: such a text
+    // cannot be made into a string. Each gives null then, marking the root.
+    private static string? NameOf(JsonProperty member, RequestParams root)
     {
-        // The JSON reader's word for an escaped lone surrogate: such a text cannot be made into a string.
-        try { return read(); }
+        try { return member.Name; }
+        catch (InvalidOperationException)
+        {
+            root.HasIllFormedText = true;
+            return null;
+        }
+    }
+
+    private static string? StringOf(JsonElement value, RequestParams root)
+    {
+        try { return value.GetString(); }
         catch (InvalidOperationException)
         {
             root.HasIllFormedText = true;

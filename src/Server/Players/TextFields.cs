@@ -90,8 +90,13 @@ public static class TextFields
     };
 
     /// <summary>Whether the kind's parameter is a player's text, which its field's own rule and message cover.</summary>
-    public static bool IsPlayerText(UrlKind kind, string param) =>
-        ByKind.TryGetValue(kind, out var fields) && fields.Any(f => f.Param == param);
+    public static bool IsPlayerText(UrlKind kind, string param)
+    {
+        if (!ByKind.TryGetValue(kind, out var fields)) return false;
+        foreach (var f in fields)
+            if (f.Param == param) return true;
+        return false;
+    }
 
     private static readonly Dictionary<UrlKind, Field[]> ByKind = All.GroupBy(f => f.Kind).ToDictionary(g => g.Key, g => g.ToArray());
 
