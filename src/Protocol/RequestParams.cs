@@ -38,33 +38,40 @@ public sealed class RequestParams
         using (doc)
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("The parameters are not a JSON object.");
-            return Read(doc.RootElement, depth: 0);
+            var root = new RequestParams();
+            Read(doc.RootElement, depth: 0, root, root);
+            return root;
         }
     }
 
-    private static RequestParams Read(JsonElement obj, int depth)
+    private static RequestParams Read(JsonElement obj, int depth, RequestParams root, RequestParams? into = null)
     {
-        var view = new RequestParams();
+        var view = into ?? new RequestParams();
         foreach (var member in obj.EnumerateObject())
-            view.Set(member.Name, ReadEntry(member.Value, depth));
+        {
+            // A name escaping a lone surrogate ("\ud800") has no text: the member is left out, and the view says so.
+            if (NameOf(member, root) is not { } name) continue;
+            view.Set(name, ReadEntry(member.Value, depth, root));
+        }
         return view;
     }
 
-    private static Entry ReadEntry(JsonElement value, int depth)
+    private static Entry ReadEntry(JsonElement value, int depth, RequestParams root)
     {
-        if (Scalar(value) is string text) return new Entry(Shape.Text, text, null, null);
+        if (Scalar(value, root) is string text) return new Entry(Shape.Text, text, null, null);
         if (value.ValueKind != JsonValueKind.Object || depth > 0) return Invalid;
         // A group: all members text (a list) or all members objects of texts (a list of records).
         var list = new List<KeyValuePair<string, string>>();
         var records = new List<KeyValuePair<string, RequestParams>>();
         foreach (var m in value.EnumerateObject())
         {
-            if (Scalar(m.Value) is string t) Upsert(list, m.Name, t);
+            if (NameOf(m, root) is not { } name) continue;
+            if (Scalar(m.Value, root) is string t) Upsert(list, name, t);
             else if (m.Value.ValueKind == JsonValueKind.Object)
             {
-                var leaves = Read(m.Value, depth + 1);
+                var leaves = Read(m.Value, depth + 1, root);
                 if (leaves._entries.Values.Any(e => e.Shape != Shape.Text)) return Invalid;
-                Upsert(records, m.Name, leaves);
+                Upsert(records, name, leaves);
             }
             else return Invalid;
         }
@@ -73,12 +80,68 @@ public sealed class RequestParams
     }
 
     /// <summary>A JSON string as its text, a JSON number as its literal text; null for any other value.</summary>
-    private static string? Scalar(JsonElement value) => value.ValueKind switch
+    private static string? Scalar(JsonElement value, RequestParams root) => value.ValueKind switch
     {
-        JsonValueKind.String => value.GetString(),
+        // A string escaping a lone surrogate is kept as the empty text, and the view is marked ill-formed.
+        JsonValueKind.String => StringOf(value, root) ?? "",
         JsonValueKind.Number => value.GetRawText(),
         _ => null,
     };
+
+    // The JSON reader's word for an escaped lone surrogate is an InvalidOperationException: such a text
+    // cannot be made into a string. Each gives null then, marking the root.
+    private static string? NameOf(JsonProperty member, RequestParams root)
+    {
+        try { return member.Name; }
+        catch (InvalidOperationException)
+        {
+            root.HasIllFormedText = true;
+            return null;
+        }
+    }
+
+    private static string? StringOf(JsonElement value, RequestParams root)
+    {
+        try { return value.GetString(); }
+        catch (InvalidOperationException)
+        {
+            root.HasIllFormedText = true;
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Whether a name or text of the parameters escaped a lone surrogate ("\ud800"), which no text of
+    /// the client holds: the member is left out (a name) or read as the empty text (a value), and the
+    /// reader of the request refuses it as a whole.
+    /// </summary>
+    public bool HasIllFormedText { get; private set; }
+
+    /// <summary>
+    /// Every text of the parameters with the key of the member it is in, in text order: a plain member
+    /// as itself, each value of a group under the group's key. Members of a shape the writer never
+    /// produces are left out (they throw when asked for).
+    /// </summary>
+    public IEnumerable<(string Key, string Text)> Texts()
+    {
+        foreach (var key in _keys)
+        {
+            var e = _entries[key];
+            switch (e.Shape)
+            {
+                case Shape.Text:
+                    yield return (key, e.Text!);
+                    break;
+                case Shape.List:
+                    foreach (var (_, value) in e.List!) yield return (key, value);
+                    break;
+                case Shape.Records:
+                    foreach (var (_, leaves) in e.Records!)
+                        foreach (var leaf in leaves._keys) yield return (key, leaves._entries[leaf].Text!);
+                    break;
+            }
+        }
+    }
 
     private static void Upsert<T>(List<KeyValuePair<string, T>> list, string key, T value)
     {

@@ -27,6 +27,9 @@ public sealed class LatencyBook
 
     public int ErrorCount => _errors.Values.Sum();
 
+    /// <summary>The failures counted, as "KIND status N" with how many.</summary>
+    public IEnumerable<KeyValuePair<string, int>> Errors => _errors.OrderBy(e => e.Key, StringComparer.Ordinal);
+
     public int MeasuredCount => _latencies.Values.Sum(b => b.Count);
 
     /// <summary>The table of rates and latencies per kind and overall, then the errors.</summary>

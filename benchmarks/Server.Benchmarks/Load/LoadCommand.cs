@@ -67,6 +67,14 @@ public static class LoadCommand
         // The world that asks for a name: the log-in road creates the player with one.
         const int world = 1;
         bool[] signedUp;
+        // The road tried once before anything is measured: a server whose settings refuse it would refuse the whole run.
+        using (var roadLimit = new CancellationTokenSource(TimeSpan.FromSeconds(60)))
+            if (await RoadCheck.RefusalAsync(http, addresses, battles, place, FirstQuest, world, roadLimit.Token) is { } refusal)
+            {
+                output.WriteLine($"load: the server's settings refuse the load's road: {refusal}.");
+                output.WriteLine($"load: the road needs the settings {RoadCheck.Needs()}; start the server with them (--set key=value), or leave --url out to have one started.");
+                return 3;
+            }
         var players = Enumerable.Range(0, clients)
             .Select(i => new SimulatedPlayer(i, new WireClient(http, addresses, i, book, ServerSettings.DefaultSeed), battles, place, FirstQuest)).ToList();
 

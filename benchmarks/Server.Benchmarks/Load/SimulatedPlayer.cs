@@ -21,6 +21,9 @@ public sealed class SimulatedPlayer(int index, WireClient wire, ClientBattles ba
     public Dictionary<(int Type, int Id), long> ItemsGranted { get; } = new();
     public int Wins { get; private set; }
 
+    /// <summary>The player's stamina at its sign-up's log-in.</summary>
+    public int Stamina { get; private set; }
+
     // Whether the quest's first clear is still to come, as the log-in's map said; its bonus is paid with that win.
     private bool _firstClearDue;
 
@@ -46,6 +49,7 @@ public sealed class SimulatedPlayer(int index, WireClient wire, ClientBattles ba
         var login = await LogInAsync(stop);
         if (login == null) return false;
         UserId = login.user_data.user_id;
+        Stamina = login.user_data.now_stamina;
         Start = Holdings(login);
         _firstClearDue = !(login.map_data?.chapter_data ?? []).SelectMany(c => c.quest_data ?? []).Any(q => q.quest_id == questId && q.clear_status != 0);
         return true;
@@ -65,34 +69,39 @@ public sealed class SimulatedPlayer(int index, WireClient wire, ClientBattles ba
     /// </summary>
     public async Task PlayAsync(CancellationToken stop, CancellationToken limit)
     {
+        while (!stop.IsCancellationRequested) await PlayRoundAsync(stop, limit);
+    }
+
+    /// <summary>One round: player record, quest start, the played battle's result; false when a step was refused (counted in the book).</summary>
+    public async Task<bool> PlayRoundAsync(CancellationToken stop, CancellationToken limit)
+    {
         var user = Dec(UserId);
-        while (!stop.IsCancellationRequested)
+        using (var show = await wire.CallAsync(UrlKind.USER_SHOW, [P("user_id", user)], limit)) if (show == null) return false;
+        if (stop.IsCancellationRequested) return true;
+        QuestStartResponse start;
+        using (var doc = await wire.CallAsync(UrlKind.QUEST_START, [P("user_id", user), P("team_id", "1"), P("chapter_id", Dec(place.ChapterId)),
+            P("chapter_type", Dec(place.ChapterType)), P("map_index", Dec(place.MapIndex)), P("quest_id", Dec(questId))], limit))
         {
-            using (var show = await wire.CallAsync(UrlKind.USER_SHOW, [P("user_id", user)], limit)) if (show == null) continue;
-            if (stop.IsCancellationRequested) break;
-            QuestStartResponse start;
-            using (var doc = await wire.CallAsync(UrlKind.QUEST_START, [P("user_id", user), P("team_id", "1"), P("chapter_id", Dec(place.ChapterId)),
-                P("chapter_type", Dec(place.ChapterType)), P("map_index", Dec(place.MapIndex)), P("quest_id", Dec(questId))], limit))
-            {
-                if (doc == null) continue;
-                start = Decode<QuestStartResponse>(doc);
-            }
-            var played = battles.Play(start, questId, place.ChapterId, place.MapIndex);
-            var claims = new List<KeyValuePair<string, string>> { P("user_id", user) };
-            claims.AddRange(played.Claims);
-            using var result = await wire.CallAsync(UrlKind.QUEST_RESULT, claims, limit);
-            if (result == null || !played.Won) continue;
-            Wins++;
-            CoinGranted += start.item?.coin ?? 0;
-            foreach (var drop in start.item?.drop_item ?? []) Count(drop.item_type, drop.item_id, drop.item_value);
-            if (_firstClearDue)
-            {
-                // The first clear pays the bonus of the quest's map spot, the reward the game shows for it.
-                foreach (var bonus in FirstClearBonus.Of(ServerMaster.Sample, questId)) Count(bonus.ItemType, bonus.ItemId, bonus.Count);
-                _firstClearDue = false;
-            }
-            ExpGranted += Decode<QuestResultResponse>(result).quest_result?.user_exp ?? 0;
+            if (doc == null) return false;
+            start = Decode<QuestStartResponse>(doc);
         }
+        var played = battles.Play(start, questId, place.ChapterId, place.MapIndex);
+        var claims = new List<KeyValuePair<string, string>> { P("user_id", user) };
+        claims.AddRange(played.Claims);
+        using var result = await wire.CallAsync(UrlKind.QUEST_RESULT, claims, limit);
+        if (result == null) return false;
+        if (!played.Won) return true;
+        Wins++;
+        CoinGranted += start.item?.coin ?? 0;
+        foreach (var drop in start.item?.drop_item ?? []) Count(drop.item_type, drop.item_id, drop.item_value);
+        if (_firstClearDue)
+        {
+            // The first clear pays the bonus of the quest's map spot, the reward the game shows for it.
+            foreach (var bonus in FirstClearBonus.Of(ServerMaster.Sample, questId)) Count(bonus.ItemType, bonus.ItemId, bonus.Count);
+            _firstClearDue = false;
+        }
+        ExpGranted += Decode<QuestResultResponse>(result).quest_result?.user_exp ?? 0;
+        return true;
     }
 
     private void Count(int type, int id, long count)

@@ -7,22 +7,32 @@ using Microsoft.Extensions.Logging;
 namespace Server;
 
 /// <summary>
-/// The chat socket at "/ws". The first text frame must be a "login" within <see cref="LoginWindow"/>,
-/// proved like any player request: its token a registered device of the account that owns
+/// The chat socket at "/ws". At most <see cref="ConnectionLimits.Sockets"/> are open at once, and at most
+/// <see cref="ConnectionLimits.PeerSockets"/> of one peer address: an upgrade past either is answered
+/// 503 before it is made. The first text frame must be a "login" within the
+/// settings' log-in window (<see cref="ConnectionLimits.SocketLogin"/>), after which a socket that has
+/// not logged in is closed and gives its place up. The log-in is proved like any player request: its token a registered device of the account that owns
 /// "user_id", and that player in the account's open session. Anything else closes the socket with
 /// 1008 and no detail. Once logged in the player is on line until the socket closes, and "ping"
 /// frames get the on-line ones of their "to" ids, one answer per <see cref="PingInterval"/>.
 /// Frames never carry player sections: the client applies common sections from every frame.
 /// </summary>
-public sealed class ChatSocket(IGameStore store, TimeProvider clock, Presence presence, ILogger log)
+public sealed class ChatSocket(IGameStore store, TimeProvider clock, Presence presence, ILogger log, ConnectionLimits limits)
 {
+    private int _open;
+
+    /// <summary>The sockets open now, logged in or not.</summary>
+    public int Open
+    {
+        get { lock (_byPeer) return _open; }
+    }
+
     /// <summary>Largest text frame taken; a larger one closes the socket.</summary>
     public const int MaxFrameBytes = 64 * 1024;
 
     /// <summary>Most ids one ping may ask about; a ping with more gets no answer.</summary>
     public const int MaxPingIds = 200;
 
-    public static readonly TimeSpan LoginWindow = TimeSpan.FromSeconds(10);
     public static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(10);
 
     public async Task HandleAsync(HttpContext http)
@@ -32,13 +42,57 @@ public sealed class ChatSocket(IGameStore store, TimeProvider clock, Presence pr
             http.Response.StatusCode = StatusCodes.Status400BadRequest;
             return;
         }
+        var peer = http.Connection.RemoteIpAddress is { } ip && ip.IsIPv4MappedToIPv6 ? ip.MapToIPv4() : http.Connection.RemoteIpAddress;
+        if (!TryTake(peer))
+        {
+            // Every place is taken, or the peer's share of them: the client tries again later, as after any failed connection.
+            http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            http.Response.Headers.RetryAfter = "10";
+            return;
+        }
+        try { await ServeAsync(http); }
+        finally { Release(peer); }
+    }
+
+    private readonly Dictionary<System.Net.IPAddress, int> _byPeer = new();
+
+    /// <summary>Takes a place: one of <see cref="ConnectionLimits.Sockets"/>, and one of the peer's share (<see cref="ConnectionLimits.PeerSockets"/>).</summary>
+    private bool TryTake(System.Net.IPAddress? peer)
+    {
+        lock (_byPeer)
+        {
+            if (_open >= limits.Sockets) return false;
+            if (peer != null)
+            {
+                int held = _byPeer.GetValueOrDefault(peer);
+                if (held >= limits.PeerSockets) return false;
+                _byPeer[peer] = held + 1;
+            }
+            _open++;
+            return true;
+        }
+    }
+
+    private void Release(System.Net.IPAddress? peer)
+    {
+        lock (_byPeer)
+        {
+            _open--;
+            if (peer == null) return;
+            if (_byPeer.TryGetValue(peer, out int held) && held > 1) _byPeer[peer] = held - 1;
+            else _byPeer.Remove(peer);
+        }
+    }
+
+    private async Task ServeAsync(HttpContext http)
+    {
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
         var buffer = new byte[MaxFrameBytes];
         try
         {
             long userId;
             int world;
-            using (var deadline = new CancellationTokenSource(LoginWindow))
+            using (var deadline = new CancellationTokenSource(limits.SocketLogin))
             {
                 var first = await ReceiveAsync(socket, buffer, Task.Delay(Timeout.Infinite, deadline.Token), http.RequestAborted);
                 if (first == null) return;
@@ -72,6 +126,12 @@ public sealed class ChatSocket(IGameStore store, TimeProvider clock, Presence pr
         catch (WebSocketException e)
         {
             log.LogDebug("Chat socket ended: {Reason}", e.WebSocketErrorCode);
+        }
+        catch (Exception e) when (StoreOutage.IsOutage(e))
+        {
+            // The store cannot prove the log-in now: the socket ends, and the client connects again as after any drop.
+            log.LogDebug("Chat socket ended: the store cannot be reached ({Reason})", e.GetType().Name);
+            await CloseAsync(socket, WebSocketCloseStatus.InternalServerError);
         }
     }
 

@@ -8,13 +8,45 @@ namespace Server;
 /// needs one (the store's files, the runtime's own), so connections past the limit are closed as
 /// soon as they are accepted (<see cref="ConnectionGate"/>), and the rest of the descriptors stay for
 /// the store and the runtime.
-/// Idle connections are closed after <see cref="Idle"/>.
+/// Each connection is also held to its own limits, so none keeps its place for long doing nothing:
+/// an idle one is closed after <see cref="Idle"/>, one whose request headers have not all come after
+/// <see cref="HeadersSeconds"/>, and a chat socket that has not logged in after <see cref="SocketLoginSeconds"/>.
+/// One peer address holds at most <see cref="PerPeer"/> of the places, so a client holding its share
+/// leaves the rest to the others.
 /// </summary>
-public sealed record ConnectionLimits(int Requests, int Sockets, TimeSpan Idle)
+public sealed record ConnectionLimits(int Requests, int Sockets, TimeSpan Idle, int HeadersSeconds = ConnectionLimits.DefaultHeadersSeconds,
+    int SocketLoginSeconds = ConnectionLimits.DefaultSocketLoginSeconds, int PerPeer = 0)
 {
     public const string MaxConnectionsKey = "maxConnections";
     public const string MaxSocketConnectionsKey = "maxSocketConnections";
     public const string IdleSecondsKey = "connectionIdleSeconds";
+    public const string HeadersSecondsKey = "requestHeadersSeconds";
+    public const string SocketLoginSecondsKey = "socketLoginSeconds";
+    public const string MaxConnectionsPerPeerKey = "maxConnectionsPerPeer";
+
+    /// <summary>The time a connection has for the whole of a request's headers by default.</summary>
+    public const int DefaultHeadersSeconds = 10;
+
+    /// <summary>The time a new chat socket has for its log-in frame by default: the client sends it as soon as the socket opens.</summary>
+    public const int DefaultSocketLoginSeconds = 5;
+
+    /// <summary>
+    /// The places one peer address holds at most by default: half of all of them, far more than any
+    /// player or test suite on one host opens at once, and still leaving the other half to everyone else.
+    /// </summary>
+    public static int DefaultPerPeer(int requests, int sockets) => Math.Max(1, (requests + sockets) / 2);
+
+    /// <summary>All the places: request connections and upgraded sockets together.</summary>
+    public int Places => Requests + Sockets;
+
+    /// <summary>The places one peer address holds at most (<see cref="DefaultPerPeer"/> when not set).</summary>
+    public int PeerPlaces => PerPeer > 0 ? Math.Min(PerPeer, Places) : DefaultPerPeer(Requests, Sockets);
+
+    /// <summary>The chat sockets one peer address holds at most: the same share of the sockets as <see cref="PeerPlaces"/> is of all places.</summary>
+    public int PeerSockets => PerPeer > 0 ? Math.Min(PerPeer, Sockets) : Math.Max(1, Sockets / 2);
+
+    /// <summary>The time a chat socket has for its log-in frame.</summary>
+    public TimeSpan SocketLogin => TimeSpan.FromSeconds(SocketLoginSeconds);
 
     /// <summary>
     /// Descriptors kept beside the connections: the store's files and readers, the runtime, the logs.
@@ -41,12 +73,17 @@ public sealed record ConnectionLimits(int Requests, int Sockets, TimeSpan Idle)
         int requests = settings.Int(MaxConnectionsKey, (int)Math.Clamp(Math.Min(limit / 2, room / 3 * 2), 1, DefaultCap));
         int sockets = settings.Int(MaxSocketConnectionsKey, (int)Math.Clamp(Math.Min(limit / 4, room / 3), 1, DefaultCap));
         int idle = settings.Int(IdleSecondsKey, 60);
+        int headers = settings.Int(HeadersSecondsKey, DefaultHeadersSeconds);
+        int login = settings.Int(SocketLoginSecondsKey, DefaultSocketLoginSeconds);
+        int perPeer = settings.Int(MaxConnectionsPerPeerKey, 0);
         if (requests < 1 || sockets < 1)
             throw new ServerStartException($"The settings '{MaxConnectionsKey}' and '{MaxSocketConnectionsKey}' must be at least 1.");
-        if (idle < 1) throw new ServerStartException($"The setting '{IdleSecondsKey}' must be at least 1.");
+        foreach (var (key, value) in new[] { (IdleSecondsKey, idle), (HeadersSecondsKey, headers), (SocketLoginSecondsKey, login) })
+            if (value < 1) throw new ServerStartException($"The setting '{key}' must be at least 1.");
+        if (perPeer < 0) throw new ServerStartException($"The setting '{MaxConnectionsPerPeerKey}' must be at least 1 (or 0 for half of all places).");
         if ((long)requests + sockets + Reserve > limit)
             throw new ServerStartException($"The settings '{MaxConnectionsKey}' ({requests}) and '{MaxSocketConnectionsKey}' ({sockets}) leave under {Reserve} of the process's {limit} open files for the store: lower them or raise the limit.");
-        return new ConnectionLimits(requests, sockets, TimeSpan.FromSeconds(idle));
+        return new ConnectionLimits(requests, sockets, TimeSpan.FromSeconds(idle), headers, login, perPeer);
     }
 
     /// <summary>The process's open-file limit (the soft one, which the runtime raises to the hard one at start), or null where there is none to read.</summary>

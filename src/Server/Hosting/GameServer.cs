@@ -104,15 +104,17 @@ public sealed class GameServer : IAsyncDisposable
             builder.Services.RemoveAll<IConnectionListenerFactory>();
             builder.Services.AddSingleton<IConnectionListenerFactory>(sp => new ConnectionGate(
                 new SocketTransportFactory(sp.GetRequiredService<IOptions<SocketTransportOptions>>(), sp.GetRequiredService<ILoggerFactory>()),
-                limits.Requests + limits.Sockets));
+                limits.Places, limits.PeerPlaces));
             builder.WebHost.ConfigureKestrel(k =>
             {
                 k.AddServerHeader = false;
                 k.Limits.MaxRequestBodySize = ServerSettings.MaxBodyBytes;
                 // Past these Kestrel closes a new connection as soon as it is accepted; the held ones go on.
                 k.Limits.MaxConcurrentConnections = limits.Requests;
-                k.Limits.MaxConcurrentUpgradedConnections = limits.Sockets;
+                // The chat socket counts its own places and answers 503 past them (Kestrel's limit throws inside the upgrade).
+                k.Limits.MaxConcurrentUpgradedConnections = null;
                 k.Limits.KeepAliveTimeout = limits.Idle;
+                k.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(limits.HeadersSeconds);
                 k.Listen(bind, options.Port, listen =>
                 {
                     if (certificate != null) listen.UseHttps(certificate);
@@ -137,7 +139,7 @@ public sealed class GameServer : IAsyncDisposable
             app.UseWebSockets();
             app.UseRouting();
             app.Map("/api/{**path}", pipeline.HandleAsync);
-            app.Map("/ws", new ChatSocket(store, options.Clock, presence, logs.CreateLogger("Server.Chat")).HandleAsync);
+            app.Map("/ws", new ChatSocket(store, options.Clock, presence, logs.CreateLogger("Server.Chat"), limits).HandleAsync);
             app.MapMethods("/content/{**path}", [HttpMethods.Get, HttpMethods.Head], new ContentEndpoint(published, logs.CreateLogger("Server.Content")).HandleAsync);
             if (content.InvitationKey is { } invitationKey) app.MapGet(InvitationPage.Path, new InvitationPage(store, invitationKey).HandleAsync);
             try { await app.StartAsync(cancel); }

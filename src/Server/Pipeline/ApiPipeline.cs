@@ -29,6 +29,9 @@ public sealed class ApiPipeline(
     /// <summary>The store statements each kind has sent, over every unit of work its requests ran.</summary>
     public KindStatements Statements { get; } = new();
 
+    /// <summary>Failures while the store cannot be reached: one line a kind and a count, not a stack trace each.</summary>
+    private readonly StoreOutage _outage = new(log);
+
     public async Task HandleAsync(HttpContext http)
     {
         var now = clock.GetUtcNow();
@@ -71,7 +74,7 @@ public sealed class ApiPipeline(
                     staged = await store.ReadAsync(u =>
                     {
                         request = Opened(kind, body, caller, now, SeedsIn(caller, u));
-                        if (request == null || !(admitted = replay.TryAdmit(digest, now))) return null;
+                        if (request == null || request.RefusedText != null || !(admitted = replay.TryAdmit(digest, now))) return null;
                         return Stage(u, request, handler);
                     });
                 }
@@ -86,7 +89,7 @@ public sealed class ApiPipeline(
             else
             {
                 request = Opened(kind, body, caller, now, await SeedsAsync(caller));
-                admitted = request != null && replay.TryAdmit(digest, now);
+                admitted = request != null && request.RefusedText == null && replay.TryAdmit(digest, now);
             }
             if (request == null)
             {
@@ -95,12 +98,20 @@ public sealed class ApiPipeline(
                 http.Response.StatusCode = StatusCodes.Status400BadRequest;
                 return;
             }
+            if (request.RefusedText is { } refusedKey)
+            {
+                // A text outside the rule reaches no handler and no store: the parameter error, naming the key only.
+                log.LogInformation("{Kind} refused: the parameter '{Key}' breaks the rule for texts", kind, refusedKey);
+                await AnswerAsync(http, now, null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter), request.Language));
+                return;
+            }
             if (!admitted)
             {
                 await AnswerAsync(http, now, null, Refused(Replayed(), request.Language));
                 return;
             }
-            var (record, status) = await DispatchAsync(request, digest, staged);
+            var (record, status, failed) = await DispatchAsync(request, digest, staged);
+            if (!failed) _outage.Served();
             bool versions = VersionHeaders.Carried(request, known ? handler!.Access : null, published);
             await AnswerAsync(http, now, record, status, record == null ? [] : request.Sections, versions, kind);
             KindCosts.Answered(kind);
@@ -117,7 +128,8 @@ public sealed class ApiPipeline(
         catch (Exception e)
         {
             if (http.Response.HasStarted) return;
-            await AnswerAsync(http, now, null, Unexpected(e, "pipeline", settings.Language));
+            // Before the kind's handler: the kind's name still tells an outage's lines apart (its device read, for one).
+            await AnswerAsync(http, now, null, Unexpected(e, counted is { } where ? where + " (before its handler)" : "pipeline", settings.Language));
         }
         finally
         {
@@ -164,6 +176,7 @@ public sealed class ApiPipeline(
         {
             Published = published,
             BodyDigest = Convert.ToHexStringLower(SHA256.HashData(body)),
+            RefusedText = RequestTexts.Refused(kind, parameters),
         };
     }
 
@@ -176,10 +189,10 @@ public sealed class ApiPipeline(
         public static readonly Staging Whole = new(null, null);
     }
 
-    private async Task<(object? Record, CorvainAPI.ErrorStatus Status)> DispatchAsync(RequestContext request, UInt128 digest, Staging? prestaged = null)
+    private async Task<(object? Record, CorvainAPI.ErrorStatus Status, bool Failed)> DispatchAsync(RequestContext request, UInt128 digest, Staging? prestaged = null)
     {
         if (!handlers.TryGet(request.Kind, out var handler))
-            return (null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NotAvailable), request.Language));
+            return (null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NotAvailable), request.Language), false);
         try
         {
             // The caller's identity is proved inside the handler's own unit of work, so what it reads is what the handler sees.
@@ -203,22 +216,22 @@ public sealed class ApiPipeline(
                 : await CommitStagedAsync(request, digest, handler, unit, staged.Record!);
             request.RunAfterCommit();
             if (record is StatusAnswer answer)
-                return (answer.Record, Status(answer.Status, 0, ServerTexts.Get(answer.TextId, request.Language), ServerTexts.Get(TextId.ErrorTitle, request.Language)));
-            return (record, WrittenAnswer.Success());
+                return (answer.Record, Status(answer.Status, 0, ServerTexts.Get(answer.TextId, request.Language), ServerTexts.Get(TextId.ErrorTitle, request.Language)), false);
+            return (record, WrittenAnswer.Success(), false);
         }
         catch (Refusal r)
         {
             if (r.Kept != null && !handler.ReadOnly) await KeepAsync(request, digest, r.Kept);
-            return (null, Refused(r, request.Language));
+            return (null, Refused(r, request.Language), false);
         }
         catch (RequestParamException p)
         {
             log.LogInformation("{Kind} refused: {Reason}", request.Kind, p.Message);
-            return (null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter), request.Language));
+            return (null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter), request.Language), false);
         }
         catch (Exception e)
         {
-            return (null, Unexpected(e, request.Kind.ToString(), request.Language));
+            return (null, Unexpected(e, request.Kind.ToString(), request.Language), true);
         }
     }
 
@@ -337,7 +350,7 @@ public sealed class ApiPipeline(
     private CorvainAPI.ErrorStatus Unexpected(Exception e, string where, string language)
     {
         var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6));
-        log.LogError(e, "Unexpected failure in {Where}, error id {ErrorId}; nothing of the request was kept", where, id);
+        if (!_outage.Failed(where, e, id)) log.LogError(e, "Unexpected failure in {Where}, error id {ErrorId}; nothing of the request was kept", where, id);
         return Refused(Refusal.ToHome(ApiStatus.ErrorStatus.Unexpected_Error, TextId.Unexpected, id), language);
     }
 

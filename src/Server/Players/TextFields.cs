@@ -32,60 +32,71 @@ public static class TextFields
         new(UrlKind.GUILD_MAIL, "text", GuildMailHandler.MaxLength, true, TextId.TextCharacters, TextId.GuildMailText),
     ];
 
-    /// <summary>Text parameters that are not a player's text: each is matched by its handler against a list, a format or a stored value.</summary>
-    public static readonly IReadOnlyDictionary<(UrlKind Kind, string Param), string> NotPlayerText = new Dictionary<(UrlKind, string), string>
+    /// <summary>
+    /// Text parameters that are not a player's text: keys, codes and names from lists, each matched by its
+    /// handler against a list, a format or a stored value, and each of a kind whose characters and length
+    /// are declared once (<see cref="TextKey"/>).
+    /// </summary>
+    public static readonly IReadOnlyDictionary<(UrlKind Kind, string Param), TextKey> NotPlayerText = new Dictionary<(UrlKind, string), TextKey>
     {
-        [(UrlKind.SERVER_LIST, "device_id")] = "a device id, matched by its format",
-        [(UrlKind.SERVER_LIST, "token")] = "a device token, matched by its format",
-        [(UrlKind.TERMS, "device_id")] = "a device id, matched by its format",
-        [(UrlKind.DELETE_DEV_ID, "dev_id")] = "a device id, matched against the caller's",
-        [(UrlKind.INHERITING_SET_INHERITING, "code")] = "a transfer code, compared with the stored one",
-        [(UrlKind.INHERITING_SET_INHERITING, "pass")] = "a transfer password, hashed, never stored as sent",
-        [(UrlKind.INHERITING_INHERITING_START, "device_id")] = "a device id, matched by its format",
-        [(UrlKind.INHERITING_INHERITING_START, "code")] = "a transfer code, compared with the stored one",
-        [(UrlKind.INHERITING_INHERITING_START, "pass")] = "a transfer password, compared with its hash",
-        [(UrlKind.INHERITING_INHERITING_START, "token")] = "a device token, matched by its format",
-        [(UrlKind.SNS_SET_TOKEN, "token_type")] = "a link kind, one of a list",
-        [(UrlKind.SNS_SET_TOKEN, "token")] = "a link token, hashed",
-        [(UrlKind.SNS_GOOGLE_PLAY_INHERTING, "token")] = "a link token, compared with its hash",
-        [(UrlKind.SNS_FACEBOOK_PLAY_INHERTING, "token")] = "a link token, compared with its hash",
-        [(UrlKind.SNS_GAMECENTER_PLAY_INHERTING, "token")] = "a link token, compared with its hash",
-        [(UrlKind.SNS_CHECK_DESTINATION, "token")] = "a link token, compared with its hash",
-        [(UrlKind.SNS_CHECK_DESTINATION, "token_type")] = "a link kind, one of a list",
-        [(UrlKind.PAYMENTS_GOOGLE, "receipt")] = "a store receipt, verified",
-        [(UrlKind.PAYMENTS_GOOGLE, "signature")] = "a receipt's signature, verified",
-        [(UrlKind.PAYMENTS_CONFIRMATION, "product_id")] = "a product id, one of the catalogue",
-        [(UrlKind.PAYMENTS_CONFIRMATION, "price")] = "a price, compared with the catalogue's",
-        [(UrlKind.PAYMENTS_SELECTION, "transaction_id")] = "a transaction id, matched against the stored ones",
-        [(UrlKind.CHAT_SEND_MESSAGE, "channel")] = "a channel name, one the sender may write to",
-        [(UrlKind.CHAT_SEND_MESSAGE, "subtype")] = "a post kind, one of a list",
-        [(UrlKind.CHAT_GET_HISTORY, "channel")] = "a channel name, one the caller may read",
-        [(UrlKind.ASSET_MASTER_DATA, "region")] = "a region code, one of a list",
-        [(UrlKind.ASSETS_MASTER_ZIP, "region")] = "a region code, one of a list",
-        [(UrlKind.GDPR_START, "country_code")] = "a country code, not stored",
-        [(UrlKind.GDPR_END, "country_code")] = "a country code, not stored",
-        [(UrlKind.PELLIX, "cid")] = "a campaign id, one of the campaign list",
-        [(UrlKind.PELLIX, "lang")] = "a language code, one of a list",
-        [(UrlKind.PELLIX, "serial")] = "a campaign code, compared with the campaign list",
-        [(UrlKind.QUEST_RESULT, "battle_inputs")] = BattleRecord,
-        [(UrlKind.QUEST_RESULT, "battle_log_hash")] = BattleRecord,
-        [(UrlKind.QUEST_TRAINING_RESULT, "battle_inputs")] = BattleRecord,
-        [(UrlKind.QUEST_TRAINING_RESULT, "battle_log_hash")] = BattleRecord,
-        [(UrlKind.TRAIAL_BATTLE_RESULT, "battle_inputs")] = BattleRecord,
-        [(UrlKind.TRAIAL_BATTLE_RESULT, "battle_log_hash")] = BattleRecord,
-        [(UrlKind.COIN_EVENT_RESULT, "battle_inputs")] = BattleRecord,
-        [(UrlKind.COIN_EVENT_RESULT, "battle_log_hash")] = BattleRecord,
-        [(UrlKind.EXP_EVENT_RESULT, "battle_inputs")] = BattleRecord,
-        [(UrlKind.EXP_EVENT_RESULT, "battle_log_hash")] = BattleRecord,
-        [(UrlKind.CLONE_EVENT_RESULT, "battle_inputs")] = BattleRecord,
-        [(UrlKind.CLONE_EVENT_RESULT, "battle_log_hash")] = BattleRecord,
-        [(UrlKind.LIMIT_EVENT_RESULT, "battle_inputs")] = BattleRecord,
-        [(UrlKind.LIMIT_EVENT_RESULT, "battle_log_hash")] = BattleRecord,
-        [(UrlKind.TUTORIAL_UPDATE_STEP, "battle_inputs")] = BattleRecord,
-        [(UrlKind.TUTORIAL_UPDATE_STEP, "battle_log_hash")] = BattleRecord,
+        [(UrlKind.SERVER_LIST, "device_id")] = TextKey.DeviceId,
+        [(UrlKind.SERVER_LIST, "token")] = TextKey.Token,
+        [(UrlKind.TERMS, "device_id")] = TextKey.DeviceId,
+        [(UrlKind.DELETE_DEV_ID, "dev_id")] = TextKey.DeviceId,
+        [(UrlKind.INHERITING_SET_INHERITING, "code")] = TextKey.TransferCode,
+        [(UrlKind.INHERITING_SET_INHERITING, "pass")] = TextKey.TransferPassword,
+        [(UrlKind.INHERITING_INHERITING_START, "device_id")] = TextKey.DeviceId,
+        [(UrlKind.INHERITING_INHERITING_START, "code")] = TextKey.TransferCode,
+        [(UrlKind.INHERITING_INHERITING_START, "pass")] = TextKey.TransferPassword,
+        [(UrlKind.INHERITING_INHERITING_START, "token")] = TextKey.Token,
+        [(UrlKind.SNS_SET_TOKEN, "token_type")] = TextKey.Listed,
+        [(UrlKind.SNS_SET_TOKEN, "token")] = TextKey.LinkToken,
+        [(UrlKind.SNS_GOOGLE_PLAY_INHERTING, "token")] = TextKey.LinkToken,
+        [(UrlKind.SNS_FACEBOOK_PLAY_INHERTING, "token")] = TextKey.LinkToken,
+        [(UrlKind.SNS_GAMECENTER_PLAY_INHERTING, "token")] = TextKey.LinkToken,
+        [(UrlKind.SNS_CHECK_DESTINATION, "token")] = TextKey.LinkToken,
+        [(UrlKind.SNS_CHECK_DESTINATION, "token_type")] = TextKey.Listed,
+        [(UrlKind.PAYMENTS_GOOGLE, "receipt")] = TextKey.Record,
+        [(UrlKind.PAYMENTS_GOOGLE, "signature")] = TextKey.Record,
+        [(UrlKind.PAYMENTS_CONFIRMATION, "product_id")] = TextKey.Listed,
+        [(UrlKind.PAYMENTS_CONFIRMATION, "price")] = TextKey.Listed,
+        [(UrlKind.PAYMENTS_SELECTION, "transaction_id")] = TextKey.TransactionId,
+        [(UrlKind.CHAT_SEND_MESSAGE, "channel")] = TextKey.Listed,
+        [(UrlKind.CHAT_SEND_MESSAGE, "subtype")] = TextKey.Listed,
+        [(UrlKind.CHAT_GET_HISTORY, "channel")] = TextKey.Listed,
+        [(UrlKind.ASSET_MASTER_DATA, "region")] = TextKey.Listed,
+        [(UrlKind.ASSETS_MASTER_ZIP, "region")] = TextKey.Listed,
+        [(UrlKind.GDPR_START, "country_code")] = TextKey.Listed,
+        [(UrlKind.GDPR_END, "country_code")] = TextKey.Listed,
+        [(UrlKind.PELLIX, "cid")] = TextKey.Listed,
+        [(UrlKind.PELLIX, "lang")] = TextKey.Listed,
+        [(UrlKind.PELLIX, "serial")] = TextKey.CampaignCode,
+        [(UrlKind.QUEST_RESULT, "battle_inputs")] = TextKey.Record,
+        [(UrlKind.QUEST_RESULT, "battle_log_hash")] = TextKey.Record,
+        [(UrlKind.QUEST_TRAINING_RESULT, "battle_inputs")] = TextKey.Record,
+        [(UrlKind.QUEST_TRAINING_RESULT, "battle_log_hash")] = TextKey.Record,
+        [(UrlKind.TRAIAL_BATTLE_RESULT, "battle_inputs")] = TextKey.Record,
+        [(UrlKind.TRAIAL_BATTLE_RESULT, "battle_log_hash")] = TextKey.Record,
+        [(UrlKind.COIN_EVENT_RESULT, "battle_inputs")] = TextKey.Record,
+        [(UrlKind.COIN_EVENT_RESULT, "battle_log_hash")] = TextKey.Record,
+        [(UrlKind.EXP_EVENT_RESULT, "battle_inputs")] = TextKey.Record,
+        [(UrlKind.EXP_EVENT_RESULT, "battle_log_hash")] = TextKey.Record,
+        [(UrlKind.CLONE_EVENT_RESULT, "battle_inputs")] = TextKey.Record,
+        [(UrlKind.CLONE_EVENT_RESULT, "battle_log_hash")] = TextKey.Record,
+        [(UrlKind.LIMIT_EVENT_RESULT, "battle_inputs")] = TextKey.Record,
+        [(UrlKind.LIMIT_EVENT_RESULT, "battle_log_hash")] = TextKey.Record,
+        [(UrlKind.TUTORIAL_UPDATE_STEP, "battle_inputs")] = TextKey.Record,
+        [(UrlKind.TUTORIAL_UPDATE_STEP, "battle_log_hash")] = TextKey.Record,
     };
 
-    private const string BattleRecord = "a battle's input record or digest, parsed and replayed by the battle core";
+    /// <summary>Whether the kind's parameter is a player's text, which its field's own rule and message cover.</summary>
+    public static bool IsPlayerText(UrlKind kind, string param)
+    {
+        if (!ByKind.TryGetValue(kind, out var fields)) return false;
+        foreach (var f in fields)
+            if (f.Param == param) return true;
+        return false;
+    }
 
     private static readonly Dictionary<UrlKind, Field[]> ByKind = All.GroupBy(f => f.Kind).ToDictionary(g => g.Key, g => g.ToArray());
 

@@ -17,9 +17,9 @@ public sealed class ConnectionGateTests
 
         public EndPoint EndPoint { get; } = new IPEndPoint(IPAddress.Loopback, 1);
 
-        public Accepted Arrive()
+        public Accepted Arrive(string peer = "127.0.0.1")
         {
-            var c = new Accepted("c" + All.Count);
+            var c = new Accepted("c" + All.Count) { RemoteEndPoint = new IPEndPoint(IPAddress.Parse(peer), 40000 + All.Count) };
             lock (All) All.Add(c);
             Arriving.Writer.TryWrite(c);
             return c;
@@ -100,5 +100,32 @@ public sealed class ConnectionGateTests
         Assert.True(past.Disposed);
         Assert.False(next.Disposed);
         Assert.Equal(1, gate.Open);
+    }
+
+    [Fact]
+    public async Task One_peer_holds_its_share_and_no_more_and_the_places_it_does_not_hold_go_to_the_others()
+    {
+        var transport = new Transport();
+        var gate = new ConnectionGate(transport, 6, perPeer: 3);
+        var listener = await gate.BindAsync(transport.EndPoint);
+        // The holder arrives as an IPv4 address and as the same address through an IPv6 socket: one peer.
+        for (int i = 0; i < 3; i++) transport.Arrive("127.0.0.2");
+        for (int i = 0; i < 3; i++) transport.Arrive("::ffff:127.0.0.2");
+        var other = transport.Arrive("127.0.0.1");
+        var third = transport.Arrive("10.0.0.3");
+        transport.Arriving.Writer.Complete();
+
+        var held = new List<ConnectionContext>();
+        while (await listener.AcceptAsync() is { } c) held.Add(c);
+
+        Assert.Equal(["c0", "c1", "c2", "c6", "c7"], held.Select(c => c.ConnectionId));
+        Assert.All(transport.All.Skip(3).Take(3), c => Assert.True(c.Disposed, c.ConnectionId + " past its peer's share was left open"));
+        Assert.False(other.Disposed);
+        Assert.False(third.Disposed);
+        Assert.Equal((3, 5), (gate.OpenFrom(IPAddress.Parse("127.0.0.2")), gate.Open));
+
+        // A place the holder gives back is its own again.
+        await held[0].DisposeAsync();
+        Assert.Equal(2, gate.OpenFrom(IPAddress.Parse("::ffff:127.0.0.2")));
     }
 }

@@ -9,6 +9,7 @@ namespace Server.Tests.hosting;
 public sealed class ConnectionLimitTests : IDisposable
 {
     private const int FileLimit = 1024;
+    private const string AllPlacesToOnePeer = ConnectionLimits.MaxConnectionsPerPeerKey + "=100000";
     private static readonly TimeSpan Ceiling = TimeSpan.FromSeconds(30);
     private readonly string _root = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"))).FullName;
     private readonly List<Socket> _sockets = new();
@@ -48,9 +49,10 @@ public sealed class ConnectionLimitTests : IDisposable
 
     // Both hold 512 request connections: by default half of 1,024 open files; and under 800 files, where
     // the connections past the limit, waiting to be closed, once took the last descriptors the server had.
+    // The whole flood comes from one address, so that address may hold every place here: the flood is past the server's limit, not its share.
     [Theory]
-    [InlineData(FileLimit)]
-    [InlineData(800, ConnectionLimits.MaxConnectionsKey + "=512", ConnectionLimits.MaxSocketConnectionsKey + "=1")]
+    [InlineData(FileLimit, AllPlacesToOnePeer)]
+    [InlineData(800, ConnectionLimits.MaxConnectionsKey + "=512", ConnectionLimits.MaxSocketConnectionsKey + "=1", AllPlacesToOnePeer)]
     public async Task Connections_past_the_limit_are_closed_at_once_and_the_server_goes_on_serving_the_ones_it_holds(int fileLimit, params string[] settings)
     {
         await using var server = await ServerProcess.StartAsync(Path.Combine(_root, "data"), fileLimit, settings);

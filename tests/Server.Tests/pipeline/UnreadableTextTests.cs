@@ -32,8 +32,6 @@ public sealed class UnreadableTextTests : IAsyncLifetime
     {
         { "a byte that is no UTF-8", [(byte)'a', 0xFF, (byte)'b'] },
         { "a cut-off sequence", [(byte)'a', 0xE3, 0x81] },
-        { "an escaped lone surrogate", Encoding.ASCII.GetBytes("\\ud800x") },
-        { "an escaped low surrogate first", Encoding.ASCII.GetBytes("\\udc00\\ud800") },
     };
 
     [Theory]

@@ -59,16 +59,11 @@ public sealed class PlayerTextTests(SharedServer shared) : IClassFixture<SharedS
 
         var answer = await Send(player, f.Kind, f.Param, text);
 
-        // A lone surrogate, escaped in the JSON, does not even open as a body: refused before any kind runs.
-        if (what.StartsWith("lone", StringComparison.Ordinal))
-        {
-            Assert.True(answer.Http == 400, $"HTTP {answer.Http} {(answer.Http == 200 ? answer.Type + " " + answer.Message : "")}");
-            Assert.Equal(version, Version(player));
-            return;
-        }
         Assert.True(answer.Http == 200, $"{field} with {what}: HTTP {answer.Http}");
         Assert.Equal(3, answer.Type);
-        string message = what == "too long by one" ? f.LengthMessage : f.CharacterMessage;
+        // A lone surrogate, escaped in the JSON, has no text at all: the request is refused as it is read, with the parameter error.
+        string message = what.StartsWith("lone", StringComparison.Ordinal) ? TextId.BadParameter
+            : what == "too long by one" ? f.LengthMessage : f.CharacterMessage;
         Assert.Equal(ServerTexts.Get(message, null, f.MaxCharacters), answer.Message);
         Assert.Equal(version, Version(player));
     }

@@ -68,6 +68,8 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
                 throw Refused();
         }
         if (NameRules.HasForbiddenWord(text, master)) throw Refused();
+        if (Spaced(p.subtype, channel) is { } spaced && chat.LastSent(userId, spaced, [channel]) is { } last && now - last < ChatRules.ReplayIntervalMs)
+            throw Refused();
 
         // A partner who blocked the sender gets nothing; the sender learns it from the answer's subtype.
         var friends = store.Table<IFriends>();
@@ -153,6 +155,23 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
         if (battle.AttackerId == sender.UserId) return battle.Defender.Name;
         return !battle.DefenderNpc && battle.DefenderId == sender.UserId ? battle.Attacker.Name : null;
     }
+
+    private static readonly string[] ReplaysAndInvitations = [ChatRules.ReplayMessage, ChatRules.ReplayArenaMessage, ChatRules.GuildInvitation];
+    private static readonly string[] Replays = [ChatRules.ReplayMessage, ChatRules.ReplayArenaMessage];
+
+    /// <summary>
+    /// The subtypes that space a post of <paramref name="subtype"/> on <paramref name="channel"/>: a replay
+    /// share and an invitation on a public channel wait <see cref="ChatRules.ReplayIntervalMs"/> after the
+    /// sender's last of either there; a private invitation is never held back, nor counted. Null for a post
+    /// that is not spaced. The stored posts are the record, so every server process on the store keeps the
+    /// same spacing, and the writer's isolation lets only one of posts sent at once through.
+    /// </summary>
+    private static string[]? Spaced(string subtype, string channel) => subtype switch
+    {
+        ChatRules.ReplayMessage or ChatRules.ReplayArenaMessage => channel == ChatMessageRecord.PrivateChannel ? Replays : ReplaysAndInvitations,
+        ChatRules.GuildInvitation => channel == ChatMessageRecord.PrivateChannel ? null : ReplaysAndInvitations,
+        _ => null,
+    };
 
     private static Refusal Refused() => Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ChatRefused);
 }
