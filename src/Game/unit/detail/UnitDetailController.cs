@@ -195,7 +195,7 @@ public sealed partial class UnitDetailController : ComponentBase
     /// <summary>The unit's skill slots, as many as it has skills; the rest are hidden.</summary>
     public void UpdateUnitSkillText()
     {
-        int count = unitModel.skill?.Length ?? 0;
+        int count = unitModel.SkillSlotCount();
         for (int i = 0; i < m_skillObjs.Length; i++)
         {
             if (m_skillObjs[i] is not { } icon) continue;
