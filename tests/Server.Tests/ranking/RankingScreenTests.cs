@@ -146,6 +146,7 @@ public sealed class RankingScreenTests : IAsyncLifetime
             .First(r => r.GameObject.ActiveInHierarchy && r.Data != null);
         Assert.Equal(0, power.Data!.gradeId);
         Assert.Equal("", power.listBaseObjects[0].degreeText!.Value);
+        Assert.Equal("", screen.rankingObjectData[(int)MainRankingType.BATTLE_POWER].degreeText!.Value);
 
         var owned = Rows(MainRankingType.UNIT_POSSESSION)[0];
         Assert.Equal(Rom(RankingTopController.TabTextBase + (int)MainRankingType.UNIT_POSSESSION), Caption(MainRankingType.UNIT_POSSESSION, "Value"));
