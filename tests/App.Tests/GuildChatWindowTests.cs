@@ -113,7 +113,11 @@ public sealed class GuildChatWindowTests : IAsyncLifetime
         await a.TapAsync("Contents/Lobby/RequestBody/InviteButton");
         Assert.True(await StoredAsync(a, u => u.Table<Server.IChatMessages>().OfChannel(chairman.ServerId, "server", 0, 50)
             .Any(m => m.Sender == chairman.UserId && m.Subtype == "guild_invitation")), "The recruit post was not stored. " + a.Window.Transcript);
+        // The lobby says the invitation went out, and the tap made one post.
+        await a.UntilAsync("shows ギルドの勧誘を投稿しました。", failure: "The recruit button said nothing.");
         await a.ShotAsync("guild-chat-recruited.png");
+        Assert.True(await StoredAsync(a, u => u.Table<Server.IChatMessages>().OfChannel(chairman.ServerId, "server", 0, 50)
+            .Count(m => m.Sender == chairman.UserId && m.Subtype == "guild_invitation") == 1), "One tap made more than one recruit post. " + a.Window.Transcript);
 
         // The other player's main chat shows the recruit line on the Server tab; its row's apply button joins.
         await OpenMainChatAsync(b, "other player");

@@ -46,5 +46,18 @@ public sealed partial class RareShopWindowTests
             var icon = await app.ControlAsync($"{Rows}ListRow[{row}]/ItemIcon");
             Assert.True(AppControl.ShareIn(shot, icon, (r, g, b) => Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) > 60) > 0.1, $"Ware {row}'s icon shows no picture.");
         }
+
+        // A purchase: the pop-up, then the header's coins and gems as the answer left them.
+        string Coins() => "HeaderStatus/Bar/Coin/Value";
+        string Gems() => "HeaderStatus/Bar/Gem/Value";
+        var before = ((await app.ControlAsync(Coins())).Text, (await app.ControlAsync(Gems())).Text);
+        await app.TapAsync($"{Rows}ListRow[1]");
+        await app.UntilAsync("opaque PurchasePopup/Window/OKButton", failure: "The purchase pop-up did not open.");
+        await app.ShotAsync("rare-shop-purchase.png");
+        await app.TapAsync("PurchasePopup/Window/OKButton");
+        await app.UntilAsync("shows 購入しました", failure: "The purchase said nothing.");
+        await app.ShotAsync("rare-shop-bought.png");
+        var after = ((await app.ControlAsync(Coins())).Text, (await app.ControlAsync(Gems())).Text);
+        Assert.NotEqual(before, after);
     }
 }

@@ -47,6 +47,9 @@ public sealed class UnitDetailViewer : IDevViewer
     {
         var row = MasterDataManager.Require().UnitMaster!.UnitDic[id];
         var unit = new UnitModel { id = id, level = level, rank = rank, frame = 2, releaseFlag = true, favoriteFlag = favourite, unitData = row };
+        // The unit's moves as the server sends them: skill, ultimate and passive, each at level 1.
+        unit.skill = [.. new[] { (row.skill_id1, 1), (row.skill_id2, 2), (row.skill_id3, 3) }
+            .Where(s => s.Item1 != 0).Select(s => new SkillModel { id = s.Item1, type = s.Item2, level = 1 })];
         return UnitParamCalculate.GetCalcParam(unit) is { } calc ? UnitParamCalculate.SetCalcParamUnitData(unit, calc) : unit;
     }
 

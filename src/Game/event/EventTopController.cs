@@ -95,6 +95,8 @@ public sealed class EventTopController : ComponentBase
     private void SetButton()
     {
         UGUIUtility.SetButtonClickEvent(m_returnBtn, Leave, Se.Tap.Cancel);
+        // The arrow below the tab column is a button too: it takes the column to its end.
+        UGUIUtility.SetButtonClickEvent(m_scrollArrowBottomBtn?.GetComponent<Button>(), ScrollTabsToEnd, Se.Tap.SmallOk);
         var back = BackButtonEventManager.Instance;
         if (back == null) return;
         backEvents.RemoveAll();
@@ -204,6 +206,12 @@ public sealed class EventTopController : ComponentBase
         if (m_scrollArrowBottomBtn == null) return;
         bool show = m_eventListBaseList.Count > TabsWithoutArrow && (m_scrollRect == null || m_scrollRect.VerticalNormalizedPosition >= 1f);
         if (m_scrollArrowBottomBtn.ActiveSelf != show) m_scrollArrowBottomBtn.SetActive(show);
+    }
+
+    /// <summary>Scrolls the tab column to its last rows; the arrow then hides itself.</summary>
+    public void ScrollTabsToEnd()
+    {
+        if (m_scrollRect != null) m_scrollRect.VerticalNormalizedPosition = 0f;
     }
 
     protected override void Update() => UpdateArrow();

@@ -76,7 +76,8 @@ public static class EventTopTemplates
         c.m_eventListBaseParent = list;
         c.m_scrollRect = list.Transform.Parent!.Parent!.GameObject.GetComponent<ScrollRect>();
         var arrow = UIBuild.Box(side, "ScrollArrowBottom", 44, 22, 0, -220);
-        UIBuild.Image(arrow, Gold, raycast: false);
+        var arrowFace = UIBuild.Image(arrow, Gold);
+        arrow.AddComponent<Button>().TargetGraphic = arrowFace;
         Label(arrow, "Mark", "▼", 20, 44, 22, 0, 0, color: Backdrop);
         arrow.SetActive(false);
         c.m_scrollArrowBottomBtn = arrow;

@@ -69,8 +69,8 @@ public static class HeaderTemplates
         header.headers[(int)Kind.Stamina] = Plate(bar, "Stamina", -470, 250, new Color(0.45f, 0.90f, 0.40f), plus: true);
         // Stamina from items above the maximum is written in colour tags.
         header.headers[(int)Kind.Stamina].valueText!.SupportRichText = true;
-        header.headers[(int)Kind.Coin] = Plate(bar, "Coin", -215, 220, new Color(0.96f, 0.78f, 0.26f), plus: false);
-        header.headers[(int)Kind.Gem] = Plate(bar, "Gem", 25, 220, new Color(0.45f, 0.80f, 1.00f), plus: true);
+        header.headers[(int)Kind.Coin] = Plate(bar, "Coin", -215, 220, new Color(0.96f, 0.78f, 0.26f), plus: false, ItemType.COIN);
+        header.headers[(int)Kind.Gem] = Plate(bar, "Gem", 25, 220, new Color(0.45f, 0.80f, 1.00f), plus: true, ItemType.DIAMOND);
         header.headers[(int)Kind.CircleCoin] = Plate(bar, "CircleCoin", 255, 200, new Color(0.80f, 0.52f, 0.30f), plus: false);
         header.headers[(int)Kind.EquipItem] = Plate(bar, "EquipItem", 255, 200, new Color(0.70f, 0.70f, 0.76f), plus: false);
         header.headers[(int)Kind.SirenCoin] = Plate(bar, "SirenCoin", 255, 200, new Color(0.60f, 0.40f, 0.90f), plus: false);
@@ -95,12 +95,23 @@ public static class HeaderTemplates
         header.headers[(int)Kind.MenuOpenBatch] = new HeaderObj { obj = batch, balloon = dot };
     }
 
-    private static HeaderObj Plate(GameObject bar, string name, float x, float width, Color mark, bool plus)
+    /// <summary>
+    /// A value plate: its mark is the item's own icon when the value is an item (coins, gems), so the
+    /// bar shows the same picture as the shops and the spend dialogs; otherwise a coloured dot.
+    /// </summary>
+    private static HeaderObj Plate(GameObject bar, string name, float x, float width, Color mark, bool plus, ItemType item = ItemType.NONE)
     {
         var plate = UIBuild.Box(bar, name, width, 42, x, 0);
         UIBuild.Image(plate, PlateEdge, raycast: false);
         UIBuild.Image(UIBuild.Box(plate, "Face", width - 4, 38), PlateColor, raycast: false);
-        UIBuild.Image(UIBuild.Box(plate, "Mark", 32, 32, -width / 2 + 22, 0), mark, raycast: false).Sprite = TitlePictures.DotSprite;
+        var markBox = UIBuild.Box(plate, "Mark", 32, 32, -width / 2 + 22, 0);
+        if (item == ItemType.NONE) UIBuild.Image(markBox, mark, raycast: false).Sprite = TitlePictures.DotSprite;
+        else
+        {
+            var picture = markBox.AddComponent<RawImage>();
+            picture.RaycastTarget = false;
+            markBox.AddComponent<IconLoader>().LoadItemIcon(picture, item, 1);
+        }
         float textWidth = width - 44 - (plus ? 40 : 10);
         var value = UIBuild.Label(UIBuild.Box(plate, "Value", textWidth, 34, -width / 2 + 40 + textWidth / 2, 0), "0", 24, TextAlignment.MiddleRight);
         value.ResizeTextForBestFit = true;

@@ -36,7 +36,7 @@ public sealed class EventRankingPopupController : ComponentBase
         ArgumentNullException.ThrowIfNull(rankingDataDic);
         Begin(type);
         if (type is RankingType.TRIAL or RankingType.ARENA && m_selfRankingText != null)
-            m_selfRankingText.Value = Dec(GameDataManager.Require().CurrentUserRank);
+            m_selfRankingText.Value = OwnRank(GameDataManager.Require().CurrentUserRank);
         rankingDatas = new List<RankingDataModel>(rankingDataDic.Values);
         rankingDatas.Sort(ByRank);
         Lay();
@@ -47,7 +47,7 @@ public sealed class EventRankingPopupController : ComponentBase
     {
         ArgumentNullException.ThrowIfNull(listData);
         Begin(type);
-        if (m_selfRankingText != null) m_selfRankingText.Value = Dec(myRanking);
+        if (m_selfRankingText != null) m_selfRankingText.Value = OwnRank(myRanking);
         listData.Sort(ByRank);
         rankingDatas = listData;
         Lay();
@@ -56,6 +56,12 @@ public sealed class EventRankingPopupController : ComponentBase
     private static int ByRank(RankingDataModel a, RankingDataModel b) => a.rank.CompareTo(b.rank);
 
     private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The text that names a player not ranked yet (rank 0: no battle, no points).</summary>
+    public const int UnrankedText = DailyEventRankingController.UnrankedText;
+
+    /// <summary>The player's own rank, or "Unranked" before the first ranked result.</summary>
+    public static string OwnRank(long rank) => rank < 1 ? LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, UnrankedText) : Dec(rank);
 
     private void Begin(RankingType type)
     {

@@ -48,6 +48,11 @@ public sealed class RankingListBaseController : ComponentBase
         _ => 4,
     };
 
+    /// <summary>The player's grade mark: its number, or nothing for a player without a grade (0).</summary>
+
+    public static string Grade(long gradeId) => gradeId > 0 ? Dec(gradeId) : "";
+
+
     private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
 
     private static void Set(Text? label, string value)
@@ -69,18 +74,18 @@ public sealed class RankingListBaseController : ComponentBase
         {
             case 0:
                 Set(o.nameText, data.userName ?? "");
-                Set(o.degreeText, Dec(data.gradeId));
+                Set(o.degreeText, Grade(data.gradeId));
                 Set(o.lvValueText, Dec(data.level));
                 Set(o.evaluationText, Dec(data.rankPoint));
                 break;
             case 1:
                 Set(o.nameText, data.userName ?? "");
-                Set(o.degreeText, Dec(data.gradeId));
+                Set(o.degreeText, Grade(data.gradeId));
                 Set(o.evaluationText, type == MainRankingType.UNIT_POSSESSION ? Dec(data.rankPoint) + " / " + Dec(com.MaxUnitNum) : Dec(data.rankPoint));
                 break;
             case 2:
                 Set(o.nameText, data.userName ?? "");
-                Set(o.degreeText, Dec(data.gradeId));
+                Set(o.degreeText, Grade(data.gradeId));
                 Set(o.evaluationText, Dec(data.rankPoint));
                 if (o.unitIconController is { } icon)
                 {
@@ -102,7 +107,7 @@ public sealed class RankingListBaseController : ComponentBase
                 break;
             default:
                 Set(o.nameText, data.userName ?? "");
-                Set(o.degreeText, Dec(data.gradeId));
+                Set(o.degreeText, Grade(data.gradeId));
                 Set(o.victoryValueText, Dec(data.winCnt));
                 Set(o.pointValueText, Dec(data.rankPoint));
                 break;

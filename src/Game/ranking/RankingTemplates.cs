@@ -20,6 +20,8 @@ public static class RankingTemplates
 
     // LOCAL_ROM (the tab names are 19100 to 19106): the own place's caption, the empty text, the first
     // place's caption, the wins and points captions, the text for no guild and the leader's caption.
+    // The column captions: rank, name, level.
+    public const int RankColumnText = 19114, NameColumnText = 19115, LevelColumnText = 19116;
     public const int OwnRankText = 19107, EmptyText = 19108, FirstText = 19109, WinsText = 19110, PointsText = 19111, NotJoinedText = 19112,
         LeaderText = 19113;
 
@@ -126,10 +128,13 @@ public static class RankingTemplates
         var (detail, _) = UIBuild.Button(no1, "DetailBtn", LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 14), 180, 48, 0, -150, Calm);
         s.detailBtn = detail;
 
+        // The column captions over the list, placed over the columns of the tab's row layout.
+        ColumnCaptions(panel, type, 190, 234);
+
         // The list.
-        var list = UIBuild.Box(panel, "List", RowWidth + 20, 400, 190, 50);
+        var list = UIBuild.Box(panel, "List", RowWidth + 20, 368, 190, 34);
         UIBuild.Image(list, new Color(0, 0, 0, 0.35f), raycast: false);
-        s.reuseScroll = UIBuild.ReuseGrid(list, 1, RowWidth, RowHeight + 6, 400, 6, parent => TemplateRegistry.Instantiate(RowPath, parent)!);
+        s.reuseScroll = UIBuild.ReuseGrid(list, 1, RowWidth, RowHeight + 6, 368, 6, parent => TemplateRegistry.Instantiate(RowPath, parent)!);
         s.scrollbar = list.GetComponent<ScrollRect>();
         s.contentRt = s.scrollbar?.Content;
         s.contentObj = s.contentRt?.GameObject;
@@ -200,6 +205,43 @@ public static class RankingTemplates
         icons[3] = plate;
         var text = Label(plate, "Rank", "", size / 2, size + 30, size, 0, 0, TextAlignment.MiddleCenter, Color.White);
         return (top3, normal, icons, text);
+    }
+
+    /// <summary>
+    /// The captions of a tab's columns, at the x of the columns of its row layout (see
+    /// <see cref="BuildRow"/>): rank and name always, the level where the row shows one, and the
+    /// ranked value under the tab's own name.
+    /// </summary>
+    private static void ColumnCaptions(GameObject panel, MainRankingType type, float x, float y)
+    {
+        var band = UIBuild.Box(panel, "Columns", RowWidth + 20, 32, x, y);
+        UIBuild.Image(band, new Color(0, 0, 0, 0.5f), raycast: false);
+        void Caption(string name, string text, float w, float cx, TextAlignment align = TextAlignment.MiddleCenter) =>
+            Label(band, name, text, 18, w, 32, cx, 0, align, Pale);
+        Caption("Rank", Rom(RankColumnText), 100, -360);
+        Caption("Name", type == MainRankingType.UNION ? Rom(RankingTopController.TabTextBase + (int)MainRankingType.UNION) : Rom(NameColumnText), 280, -160, TextAlignment.MiddleLeft);
+        string value = Rom(RankingTopController.TabTextBase + (int)type);
+        switch (RankingListBaseController.LayoutOf(type))
+        {
+            case 0:
+                Caption("Level", Rom(LevelColumnText), 100, 140);
+                Caption("Value", value, 200, 300);
+                break;
+            case 1:
+                Caption("Value", value, 260, 260);
+                break;
+            case 2:
+                Caption("Value", value, 200, 300);
+                break;
+            case 3:
+                Caption("Level", Rom(LevelColumnText), 80, 50);
+                Caption("Value", value, 180, 320);
+                break;
+            default:
+                Caption("Wins", Rom(WinsText), 100, 150);
+                Caption("Points", Rom(PointsText), 120, 300);
+                break;
+        }
     }
 
     /// <summary>One row of the lists: the rank column and the five layouts (players, count, unit, guild, tournament).</summary>

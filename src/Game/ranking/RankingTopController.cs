@@ -182,7 +182,7 @@ public sealed partial class RankingTopController : ComponentBase
 
         var own = data.currentUserRankingData;
         Set(slots.myRankUserNameText, own.userName ?? "");
-        Set(slots.degreeText, Dec(own.gradeId));
+        Set(slots.degreeText, RankingListBaseController.Grade(own.gradeId));
         switch (type)
         {
             case MainRankingType.BATTLE_POWER or MainRankingType.QUEST_STAR: Set(slots.myRankLvValueText, Dec(own.level)); break;

@@ -59,6 +59,18 @@ public sealed class UnitModel
     [Wire("ougi_dmg_inc")] public long ougiDmgInc;
     [Wire("ougi_dmg_red")] public long ougiDmgRed;
     [Wire("skill")] public SkillModel[] skill = NewArray<SkillModel>(6);
+
+    /// <summary>
+    /// How many of the unit's skill slots hold a skill: the slots up to the last one with a skill id
+    /// (a unit with fewer moves than slots leaves the rest empty, id 0, and shows no row for them).
+    /// </summary>
+    public int SkillSlotCount()
+    {
+        if (skill == null) return 0;
+        int n = skill.Length;
+        while (n > 0 && (skill[n - 1] == null || skill[n - 1].id == 0)) n--;
+        return n;
+    }
     [Wire("equip")] public EquipModel[] equip = NewArray<EquipModel>(6);
     [Wire("exrank_level1", Slot = 0), Wire("exrank_level2", Slot = 1), Wire("exrank_level3", Slot = 2)]    public int[] exrankLevelArray = new int[3];
     [Wire("battle_power")] public long battlePower;

@@ -155,8 +155,11 @@ public sealed class EventTopScreenTests : IDisposable
         Assert.Equal(count, s.Tabs.Count);
         Assert.Equal(arrow, s.m_scrollArrowBottomBtn!.ActiveSelf);
         if (!arrow) return;
-        s.m_scrollRect!.VerticalNormalizedPosition = 0f;
+        // A tap on the arrow takes the column to its end; the arrow then goes.
+        Assert.Equal(1f, s.m_scrollRect!.VerticalNormalizedPosition);
+        UITestPointer.Tap(t.Host, s.m_scrollArrowBottomBtn);
         t.Step(2);
+        Assert.Equal(0f, s.m_scrollRect.VerticalNormalizedPosition, 3);
         Assert.False(s.m_scrollArrowBottomBtn.ActiveSelf);
     }
 

@@ -62,6 +62,20 @@ public sealed class SkillPageTests : IAsyncLifetime
     private UnitRecord Stored => _h.Server.Read(u => u.Table<IUnits>().OfUser(_h.UserId).Single(x => x.UnitId == Aren));
 
     [Fact]
+    public void Every_row_shown_names_a_skill_of_the_unit_and_no_text_is_a_missing_id()
+    {
+        Arrange(level: 10, rank: 1);
+        var (_, page) = OpenPage();
+        var unit = Data.UserUnitData[Aren];
+        var shown = page.m_skillInfos.Where(r => r.SkillName is { } t && t.GameObject.ActiveInHierarchy && r.IconObj is not { ActiveInHierarchy: false }).ToList();
+
+        Assert.NotEmpty(shown);
+        Assert.All(shown.Select((r, i) => (r, i)), x => Assert.NotEqual(0, unit.skill[x.i].id));
+        var texts = page.GameObject.GetComponentsInChildren<Engine.UI.Text>().Where(t => t.GameObject.ActiveInHierarchy).Select(t => t.Value).ToList();
+        Assert.DoesNotContain(texts, t => t.Contains(LocalizeUtility.MarkerNoId, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Raises_of_two_slots_go_as_one_request_and_the_server_ends_where_the_page_did()
     {
         Arrange(level: 10, rank: 3);
@@ -100,7 +114,9 @@ public sealed class SkillPageTests : IAsyncLifetime
         var rows = page.m_skillInfos;
         Assert.True(rows[0].SkillUpBtn!.GameObject.ActiveSelf);
         Assert.Equal(Status.None, rows[0].ErrorStatus);
-        Assert.All(rows.Skip(1), r => Assert.Equal(Status.NotRelease, r.ErrorStatus));
+        // Aren has three skills: slots 2 and 3 are shut by the rank; slots 4 to 6 hold none and have no row.
+        Assert.All(rows.Skip(1).Take(2), r => Assert.Equal(Status.NotRelease, r.ErrorStatus));
+        Assert.All(rows.Skip(3), r => Assert.False(r.IconObj!.Transform.Parent!.GameObject.ActiveSelf));
         Assert.False(rows[1].ReleaseInfoText!.GameObject.ActiveSelf);
         Assert.True(rows[2].ReleaseInfoText!.GameObject.ActiveSelf);
         Assert.Equal(string.Format(LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, UnitSkillLevelUpController.ReleaseText), 3), rows[2].ReleaseInfoText!.Value);

@@ -316,6 +316,53 @@ public sealed partial class GuildLobbyTests : IAsyncLifetime
     }
 
     [Fact]
+    public void The_recruit_button_posts_one_invitation_to_server_chat_per_tap_and_says_it_was_posted()
+    {
+        ChairApprovingGuild(0);
+        var lobby = OpenLobby();
+        ShowApplications(lobby);
+        Assert.True(Shown(lobby.recruitMemberBtn));
+
+        _h.Tap(lobby.recruitMemberBtn);
+        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.CHAT_SEND_MESSAGE).Count == 1 && ClientHost.RequestsEnded), "Nothing posted. " + _h.Where());
+        _h.Client.Host.StepFrames(30);
+
+        var post = _h.Posted(UrlKind.CHAT_SEND_MESSAGE).Single();
+        Assert.Equal(["server", "guild_invitation"], post.Where(p => p.Key is "channel" or "subtype").Select(p => p.Value));
+        Assert.Equal(Loc(LocalizeMasterType.SYSTEM_MESSAGE, CircleLobbyController.InvitedMessage), LastDialog());
+        // One post is stored and one line is shown on the server channel.
+        int world = _h.Server.Read(u => u.Table<IUsers>().Find(_h.UserId)!.ServerId);
+        Assert.Single(_h.Server.Read(u => u.Table<IChatMessages>().OfChannel(world, "server", 0, 100)), m => m.Sender == _h.UserId);
+        Assert.Single(ChatManager.Require().GetChatMsgByChannel(ChatManager.ChannelType.Server, null) ?? [], m => m.user == _h.UserId);
+    }
+
+    [Fact]
+    public async Task A_chairman_s_invitation_from_a_chat_user_s_pop_up_goes_privately_and_says_it_was_sent()
+    {
+        var oda = await PlayerAsync("Oda");
+        long hearth = ChairApprovingGuild(0);
+        OpenLobby();
+        Assert.Equal(hearth, _h.Data.UserData.guildId);
+        // The role the fixture gave in the store, as the player's next record carries it.
+        _h.Data.UserData.guildOwnerType = GuildOwnerType.CHAIRMAN;
+
+        ChatManager.Require().OpenChatUserInfoPopup(new ChatUserProfileModel { userId = oda.UserId, userName = "Oda", level = 20, iconId = 1, canFriendshipRequest = true });
+        ChatUserInfoPopupController? popup = null;
+        Assert.True(_h.Client.StepUntil(() => (popup = GachaScreenHost.Live<ChatUserInfoPopupController>()) != null));
+        _h.Client.Host.StepFrames(20);
+        Assert.True(Shown(popup!.m_invitationBtn));
+        _h.Tap(popup.m_invitationBtn);
+        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.CHAT_SEND_MESSAGE).Count == 1 && ClientHost.RequestsEnded), "Nothing posted. " + _h.Where());
+        _h.Client.Host.StepFrames(10);
+
+        var post = _h.Posted(UrlKind.CHAT_SEND_MESSAGE).Single();
+        Assert.Equal(["@" + Id(oda.UserId), "guild_invitation", Id(hearth)],
+            post.Where(p => p.Key is "channel" or "subtype" or "text").Select(p => p.Value));
+        Assert.Null(GachaScreenHost.Live<ChatUserInfoPopupController>());
+        Assert.Equal(Loc(LocalizeMasterType.SYSTEM_MESSAGE, ChatUserInfoPopupController.InvitationSentMessageId), LastDialog());
+    }
+
+    [Fact]
     public void Applications_page_by_ten_append_the_next_page_at_the_end_and_approving_starts_again_from_page_one()
     {
         long hearth = ChairApprovingGuild(11);

@@ -38,6 +38,8 @@ public sealed class RankingScreenTests : IAsyncLifetime
         return made;
     }
 
+    private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
+
     private RankingTopController Open(MainRankingType tab)
     {
         int before = _h.Posted(Game.UrlKind.RANKING_LIST).Count;
@@ -134,7 +136,20 @@ public sealed class RankingScreenTests : IAsyncLifetime
             return screen.rankingObjects[(int)tab]!.GetComponentsInChildren<RankingListBaseController>().Where(r => r.GameObject.ActiveInHierarchy && r.Data != null).ToList();
         }
 
+        // Each list has its column captions, the ranked value under its tab's name; a player without
+        // a grade leaves the grade column empty rather than reading 0.
+        string Caption(MainRankingType tab, string column) => screen.rankingObjects[(int)tab]!.Transform.Find("Columns/" + column)!.GameObject.GetComponent<Engine.UI.Text>()!.Value;
+        Assert.Equal([Rom(RankingTemplates.RankColumnText), Rom(RankingTemplates.NameColumnText), Rom(RankingTemplates.LevelColumnText), Rom(RankingTopController.TabTextBase)],
+            new[] { "Rank", "Name", "Level", "Value" }.Select(c => Caption(MainRankingType.BATTLE_POWER, c)));
+        // The opening tab is the battle-power one: its rows are shown already.
+        var power = screen.rankingObjects[(int)MainRankingType.BATTLE_POWER]!.GetComponentsInChildren<RankingListBaseController>()
+            .First(r => r.GameObject.ActiveInHierarchy && r.Data != null);
+        Assert.Equal(0, power.Data!.gradeId);
+        Assert.Equal("", power.listBaseObjects[0].degreeText!.Value);
+        Assert.Equal("", screen.rankingObjectData[(int)MainRankingType.BATTLE_POWER].degreeText!.Value);
+
         var owned = Rows(MainRankingType.UNIT_POSSESSION)[0];
+        Assert.Equal(Rom(RankingTopController.TabTextBase + (int)MainRankingType.UNIT_POSSESSION), Caption(MainRankingType.UNIT_POSSESSION, "Value"));
         Assert.Equal(Dec(owned.Data!.rankPoint) + " / " + Dec(screen.MaxUnitNum), owned.listBaseObjects[1].evaluationText!.Value);
         var ownBlock = screen.rankingObjectData[(int)MainRankingType.UNIT_POSSESSION];
         Assert.Matches(@"^\d+/\d+$", ownBlock.evaluationText!.Value);
@@ -170,6 +185,10 @@ public sealed class RankingScreenTests : IAsyncLifetime
         var stored = _h.Server.Read(u => u.Table<IUnits>().OfUser((int)unitRow.Data.userId).Single(x => x.UnitId == unitRow.Data.unitModel.id));
         var detail = GachaScreenHost.Live<UnitDetailController>()!;
         Assert.Equal((stored.UnitId, stored.Level), (detail.unitModel.id, detail.unitModel.level));
+        // The other player's unit shows its moves, and no enhancement column stands empty beside it.
+        _h.Client.Host.StepFrames(5);
+        Assert.Equal(stored.Skills.Count, detail.m_skillObjs.Count(i => i != null && i.GameObject.ActiveSelf));
+        Assert.False(detail.m_subMenuCotent!.ActiveSelf);
         Assert.True(screen.IsOtherUnitDetailScene);
     }
 }

@@ -55,11 +55,22 @@ public sealed class RareShopScreenTests : IAsyncLifetime
         ShopItemPurchasePopupController? popup = null;
         Assert.True(_h.Client.StepUntil(() => (popup = GachaScreenHost.Live<ShopItemPurchasePopupController>()) != null), "No purchase pop-up. " + _h.Where());
         _h.Client.Host.StepFrames(10);
-        _h.Tap(popup!.m_okBtn);
+        // The pop-up's icon reads what one purchase delivers, beside the count held.
+        var saleType = (ItemType)ware.Sale.ItemType;
+        long held = Data.GetHaveItemNum(saleType, ware.Sale.ItemId);
+        Assert.Equal(NumericNotation.GetItemNumericNotation(ware.Sale.Count), popup!.iconController!.valueText!.Value);
+        Assert.Equal(held.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.m_haveValueText!.Value);
+        _h.Tap(popup.m_okBtn);
         Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.SHOP_RERASHOP_BUY).Count == 1), "Nothing sent. " + _h.Where());
         WaitIdle();
         Assert.Equal("1", _h.Posted(UrlKind.SHOP_RERASHOP_BUY).Single().Single(p => p.Key == "rareshop_disp_id").Value);
         Assert.Equal(11, _h.StoredUser.Coin);
+        // The answer renews the player's coins and items, so the header and the held counts follow it.
+        _h.Client.Host.StepFrames(2);
+        Assert.Equal(11, Data.UserData.coin);
+        Assert.Equal(held + ware.Sale.Count, Data.GetHaveItemNum(saleType, ware.Sale.ItemId));
+        var coins = _h.Router.headerController!.headers[(int)HeaderController.HeaderKind.Coin].valueText!;
+        Assert.Equal(NumericNotation.GetHeaderNumericNotation(11, HeaderController.HeaderKind.Coin), coins.Value);
         Assert.True(Rows(shop)[0].m_soldOutObj!.ActiveSelf);
 
         // The sold-out row says so and sends nothing.

@@ -145,6 +145,9 @@ public static class BattleResultTemplates
         return daily;
     }
 
+    /// <summary>The texts (LOCAL_ROM) of the trial's three marks, one per point of its score.</summary>
+    public static readonly int[] TrialMissionTexts = [9876, 9877, 9878];
+
     /// <summary>The trial tower's win screen: mission marks by the trial's evaluation, then the points block.</summary>
     public static GameObject AshenTrialResultWin(Transform parent)
     {
@@ -153,7 +156,8 @@ public static class BattleResultTemplates
         c.m_screenBody = body;
         c.m_screenButton = ScreenButton(body);
         c.m_uiCharaIcon = Featured(root, body, -330, 60);
-        c.m_uiMission = Missions(body, 620, 300, 250, ["★ 1", "★ 2", "★ 3"]);
+        // The trial's evaluation: a win, a win with at most one unit knocked out, a win with none.
+        c.m_uiMission = Missions(body, 620, 300, 250, [.. TrialMissionTexts.Select(ResultSteps.Rom)]);
         var points = Panel(body, "Points", 620, 330, 300, -60);
         c.m_pointInfoObj = points;
         var trial = points.AddComponent<BattleResultUIAshenTrial>();

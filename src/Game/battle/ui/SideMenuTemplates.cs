@@ -26,7 +26,8 @@ public static class SideMenuTemplates
 
     private static readonly Color ButtonColor = new(0.12f, 0.16f, 0.24f, 0.9f);
     private static readonly Color OnColor = new(0.95f, 0.65f, 0.15f);
-    private static readonly Color OffColor = new(0.45f, 0.48f, 0.55f);
+    // Off is a live choice, not a disabled control: a bright caption, never the grey of a greyed button.
+    private static readonly Color OffColor = new(0.88f, 0.92f, 1f);
     private static readonly Color Accent = new(0.55f, 0.85f, 1f);
     private static readonly Color LockColor = new(0.9f, 0.3f, 0.25f, 0.9f);
 

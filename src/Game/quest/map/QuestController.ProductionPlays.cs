@@ -72,12 +72,16 @@ public sealed partial class QuestController
     /// <summary>The unlock of the current chapter's tab: its row plays the unlock animation while input is blocked for 1.5 seconds.</summary>
     public IEnumerator ChapterTabUnlockProduction()
     {
-        var blocker = CreateBlocker();
+        var blocker = tabBlocker = CreateBlocker();
         isProduction = true;
         if (chpterListData.TryGetValue(currentChapterId, out var row)) row.questListBaseController?.UnlockChapterTabAnimation();
         yield return new WaitForSeconds(TabUnlockSeconds);
         Destroy(blocker);
+        tabBlocker = null;
     }
+
+    /// <summary>The input blocker of a running tab unlock, or null.</summary>
+    private GameObject? tabBlocker;
 
     /// <summary>The bundle and prefab name of a chapter banner for the edition: "pm0002_pre_en".</summary>
     public static string ChapterBannerName(int bundleId) =>

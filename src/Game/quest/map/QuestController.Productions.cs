@@ -22,7 +22,8 @@ public sealed partial class QuestController
 
     /// <summary>
     /// Whether a chapter-clear production is due for the current type: the chapter before the
-    /// current one was completed and the current one is still untouched, or the current chapter's
+    /// current one was completed (its last quest cleared: a chapter can open from a key quest
+    /// before its predecessor's end) and the current one is still untouched, or the current chapter's
     /// last quest is cleared; each only while its key is absent and never at tutorial progress 190
     /// or 200. With <paramref name="isUpdate"/> the key is stored (keys are never removed) and, in
     /// the first case, the completed chapter becomes current and focused.
@@ -35,7 +36,8 @@ public sealed partial class QuestController
         int k = GetCurrentChapterId();
         long user = data.UserData.id;
         var (first, last) = FirstAndLastQuest(k, type);
-        if (k != 1 && !IsQuestCleared(first) && !PlayerPrefs.HasKey(ChapterClearKey(user, type, k - 1)))
+        if (k != 1 && !IsQuestCleared(first) && IsQuestCleared(FirstAndLastQuest(k - 1, type).Last)
+            && !PlayerPrefs.HasKey(ChapterClearKey(user, type, k - 1)))
         {
             if (isUpdate)
             {
@@ -156,7 +158,7 @@ public sealed partial class QuestController
     /// <summary>Blocks input on the front canvas, marks the production and turns the back key off.</summary>
     private GameObject? BeginBlockedChain()
     {
-        var blocker = CreateBlocker();
+        var blocker = chainBlocker = CreateBlocker();
         isProduction = true;
         BackButtonEventManager.Require().SetDisable(true);
         return blocker;
@@ -167,6 +169,27 @@ public sealed partial class QuestController
         isProduction = false;
         BackButtonEventManager.Require().SetDisable(false);
         Destroy(blocker);
+        if (chainBlocker == blocker) chainBlocker = null;
+    }
+
+    /// <summary>The input blocker of the running chain of a visit or of a closed detail, or null.</summary>
+    private GameObject? chainBlocker;
+
+    /// <summary>
+    /// Ends what a chain left on the front canvas when the map goes away mid-production (its
+    /// coroutines stop with it): the banner, the blockers and the production mark, and the back
+    /// key a chain switched off.
+    /// </summary>
+    private void EndProductionsOnLeave()
+    {
+        bool chainRunning = chainBlocker != null;
+        Destroy(productionObject);
+        Destroy(chainBlocker);
+        Destroy(commonCollider);
+        Destroy(tabBlocker);
+        productionObject = chainBlocker = commonCollider = tabBlocker = null;
+        if (chainRunning && BackButtonEventManager.Instance is { } back) back.SetDisable(false);
+        isProduction = false;
     }
 
     /// <summary>The input blocker of the productions: COMMON_COLLIDER stretched over the front canvas.</summary>

@@ -374,10 +374,12 @@ public sealed partial class QuestController : ComponentBase
     protected override void OnDisable()
     {
         if (questBack != null && !questBack.IsDestroyed) questBack.SetActive(false);
+        EndProductionsOnLeave();
     }
 
     protected override void OnDestroy()
     {
+        EndProductionsOnLeave();
         Destroy(questBack);
         Destroy(questBase);
         Destroy(questLoadingIcon);

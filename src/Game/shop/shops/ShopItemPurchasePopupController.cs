@@ -45,7 +45,8 @@ public sealed class ShopItemPurchasePopupController : ComponentBase
         this.endAction = endAction;
         ShopDisp = shopDisp;
         var type = (ItemType)shopDisp.saleItemType;
-        iconController?.Init(type, shopDisp.saleItemId, 0, false, -1, false, false);
+        // The icon reads what one purchase delivers, as the row that opened the pop-up does.
+        iconController?.Init(type, shopDisp.saleItemId, shopDisp.saleItemNum, false, -1, false, false);
         if (m_itemNameText != null) m_itemNameText.Value = LocalizeUtility.GetItemLocalizeText(type, (int)shopDisp.saleItemId, LocalizeItem.ITEM_NAME);
         if (m_itemExplainText != null) m_itemExplainText.Value = LocalizeUtility.GetItemLocalizeText(type, (int)shopDisp.saleItemId, LocalizeItem.ITEM_DETAIL);
         var data = GameDataManager.Instance;

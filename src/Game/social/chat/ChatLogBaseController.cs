@@ -112,7 +112,31 @@ public sealed class ChatLogBaseController : ChatObjectBase
             if (m_chatMsgTexRect != null) m_chatMsgTexRect.SizeDelta = new Vector2(w, h);
         }
         m_balloonRect?.GameObject.SetActive(message.subtype != nameof(ChatManager.SubType.stamp_message));
+        PlaceBesideContent();
         CreateButton();
+    }
+
+    /// <summary>Gap between the sender's name and the time, and between the message and its action button.</summary>
+    public const float TimeGap = 12, ButtonGap = 16;
+
+    /// <summary>
+    /// Puts the time right after the sender's name and the action button right after the message
+    /// (its balloon, or the bare text of a stamp), on the row's side the parts grow toward: left to
+    /// right for another's row, right to left for the own row.
+    /// </summary>
+    private void PlaceBesideContent()
+    {
+        if (m_userNameTex != null && m_timeTex != null
+            && m_userNameTex.Transform is RectTransform name && m_timeTex.Transform is RectTransform time)
+        {
+            float dir = name.Pivot.X < 0.5f ? 1 : -1;
+            float nameWidth = MathF.Min(m_userNameTex.PreferredWidth, name.SizeDelta.X);
+            time.AnchoredPosition = new Vector2(name.AnchoredPosition.X + dir * (nameWidth + TimeGap), time.AnchoredPosition.Y);
+        }
+        var content = m_balloonRect is { } b && b.GameObject.ActiveSelf ? b : m_chatMsgTexRect;
+        if (content == null || m_btnParent?.Transform is not RectTransform buttons) return;
+        float side = content.Pivot.X < 0.5f ? 1 : -1;
+        buttons.AnchoredPosition = new Vector2(content.AnchoredPosition.X + side * (content.SizeDelta.X + ButtonGap), buttons.AnchoredPosition.Y);
     }
 
     /// <summary>The one button of the message's state: resend, apply to a guild, the blocked mark, watch a replay; none otherwise.</summary>

@@ -157,9 +157,12 @@ public sealed partial class ChatManager
         SendIntervalPost(ChannelType.Server, SubType.guild_invitation, OwnGuildId(), endAction);
 
     /// <summary>Invites one player to the own guild, privately; never held back by the replay interval.</summary>
-    public void SendGuildInvitationMsg(long userId) =>
+    public void SendGuildInvitationMsg(long userId) => SendGuildInvitationMsg(userId, null);
+
+    /// <summary>The same; <paramref name="endAction"/> runs once the server has taken the invitation.</summary>
+    public void SendGuildInvitationMsg(long userId, Action? endAction) =>
         SendChatMessage(ChannelType.Private, SubType.guild_invitation, OwnGuildId().ToString(CultureInfo.InvariantCulture),
-            "@" + userId.ToString(CultureInfo.InvariantCulture), null);
+            "@" + userId.ToString(CultureInfo.InvariantCulture), endAction);
 
     private static long OwnGuildId() => GameDataManager.Require().UserData.guildId;
 

@@ -14,6 +14,9 @@ public sealed class ChatUserInfoPopupController : ComponentBase
     /// <summary>The guild line ("Guild: {0}") and the message shown once the block went through.</summary>
     public const int GuildLineId = 93, BlockedMessageId = 198;
 
+    /// <summary>The message shown once the server has taken an invitation to the own guild.</summary>
+    public const int InvitationSentMessageId = 294;
+
     public Button? m_backGroundBtn, m_closeBtn, m_pejectionBtn, m_approvalBtn, m_practiceBtn, m_chatBtn, m_invitationBtn;
     public RawImage? m_userIcon;
     public Text? m_userName, m_userLevel, m_guildName, m_userComment;
@@ -58,7 +61,9 @@ public sealed class ChatUserInfoPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_chatBtn, OnClickChat, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_invitationBtn, () =>
         {
-            ChatManager.Require().SendGuildInvitationMsg(UserId);
+            // The pop-up closes at once; the message says so when the server has taken the invitation.
+            ChatManager.Require().SendGuildInvitationMsg(UserId, () => GameDataManager.Instance?.InstanceDialogMessage(
+                LocalizeUtility.GetSystemMessageLocalizeText(InvitationSentMessageId)));
             Close();
         }, Se.Tap.SmallOk);
         BackButtonEventManager.Require().AddEvent(CurrentScene, CloseFrame, false, Se.Tap.Cancel);

@@ -195,7 +195,7 @@ public sealed partial class UnitDetailController : ComponentBase
     /// <summary>The unit's skill slots, as many as it has skills; the rest are hidden.</summary>
     public void UpdateUnitSkillText()
     {
-        int count = unitModel.skill?.Length ?? 0;
+        int count = unitModel.SkillSlotCount();
         for (int i = 0; i < m_skillObjs.Length; i++)
         {
             if (m_skillObjs[i] is not { } icon) continue;
@@ -251,6 +251,9 @@ public sealed partial class UnitDetailController : ComponentBase
         subMenu.SetChangeUnitBtnActive(false);
         // Another player's unit, an unreleased unit or a screen opened from elsewhere keeps only the Detail entry.
         bool detailOnly = !ShowsReleased || isOtherUnit || prevSceneName != SceneName.None;
+        // With nothing to step to, the column would stand as an empty frame around its one lit entry:
+        // the screen shows no column then.
+        m_subMenuCotent?.SetActive(!detailOnly);
         for (int i = 0; i < subMenu.m_subMenu.Length; i++)
         {
             var kind = (MenuKind)i;

@@ -72,7 +72,7 @@ public sealed partial class UnitSkillLevelUpController : ComponentBase
 
     private static string Number(long v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private int SkillCount => Math.Min(UnitModel.skill?.Length ?? 0, RowCount);
+    private int SkillCount => Math.Min(UnitModel.SkillSlotCount(), RowCount);
 
     /// <summary>Productions slot <paramref name="slot"/> (1-based) has started so far.</summary>
     public int ProductionsOf(int slot) => productionsPlayed[slot];

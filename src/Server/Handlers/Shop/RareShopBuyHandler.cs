@@ -7,6 +7,8 @@ namespace Server;
 /// Buys a ware of the caller's open rare shop, named by "rareshop_disp_id": once (1009 when bought
 /// before), before the closing time (type 3 after), at the price the server drew it with (refused
 /// when the player holds less), given through <c>Grants.Give</c>. A refusal spends and gives nothing.
+/// The answer carries the player's record and items beside the wares, so the header and the held
+/// counts follow the purchase.
 /// </summary>
 public sealed class RareShopBuyHandler : IKindHandler<ShopRerashopBuyParams>
 {
@@ -27,6 +29,9 @@ public sealed class RareShopBuyHandler : IKindHandler<ShopRerashopBuyParams>
         else if (user.Coin < ware.Price) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.CoinShort);
         else users.Save(user with { Coin = user.Coin - ware.Price });
         Grants.Give(request, user.UserId, ware.Sale);
+        var player = PlayerState.Load(request, user.UserId);
+        request.AddSection("user_data", player.UserData());
+        request.AddSection("item_data", player.Items);
         return RareShopAnswer.Of(request, shops.Of(user.UserId)!);
     }
 }

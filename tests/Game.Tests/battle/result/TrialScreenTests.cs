@@ -43,6 +43,10 @@ public sealed class TrialScreenTests : IDisposable
         Assert.True(_h.Until(() => screen.m_pointInfoObj.ActiveSelf, 200));
         Assert.False(screen.m_resultEnd);
         Assert.Equal([true, true, false], screen.m_uiMission!.m_clearIcons.Select(i => i.ActiveSelf));
+        // Each mark names its condition: a win, at most one unit knocked out, none.
+        var conditions = screen.m_uiMission.m_clearTexts.Select(t => t.Value).ToArray();
+        Assert.Equal(BattleResultTemplates.TrialMissionTexts.Select(ResultSteps.Rom), conditions);
+        Assert.All(conditions, t => Assert.False(t.Length == 0 || t.Contains('★') || t == LocalizeUtility.MarkerNoId, t));
         _h.Tap(screen.m_screenButton);
         Assert.True(_h.Until(() => screen.m_resultEnd, 40));
         Assert.Equal("Base", _h.SceneAfterChange());

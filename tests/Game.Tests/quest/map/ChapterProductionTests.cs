@@ -143,6 +143,45 @@ public sealed class ChapterProductionTests : IClassFixture<SampleSetFixture>, ID
         Assert.True(blocker!.IsDestroyPending || blocker.IsDestroyed);
         Assert.Null(map.commonCollider);
     }
+
+    [Fact]
+    public void A_chapter_opened_by_its_predecessors_first_quest_plays_its_release_but_no_clear_of_the_unfinished_chapter()
+    {
+        // Quest 1 opens chapter 2 in the sample world; chapter 1 still has quests 2 and 3 to play.
+        h.Chapter(1, [1, 2, 3], 1);
+        h.Chapter(2, [4, 5, 6]);
+
+        var map = h.Open();
+        var frames = Watch(map);
+
+        Assert.Equal(["release"], Phases(frames));
+        Assert.False(PlayerPrefs.HasKey(ClearKey(1)));
+        Assert.True(PlayerPrefs.HasKey(ReleaseKey(2)));
+        Assert.Null(QuestProductionHost.Banner(QuestController.ChapterClearBundleId));
+    }
+
+    [Fact]
+    public void Leaving_the_map_while_the_clear_banner_plays_takes_the_banner_and_the_blocker_with_it()
+    {
+        h.Chapter(1, [1, 2, 3], 1, 2, 3);
+        h.Chapter(2, [4, 5, 6]);
+        // Back from a repeat of quest 3 (no reward pop-up before the banner).
+        Data.QuestDataModel = new QuestDataModel { questId = 3, chapterId = 1, chapterType = 1, mapIndex = 3 };
+
+        var map = h.Open();
+        var blocker = map.commonCollider;
+        Assert.True(h.StepUntil(() => QuestProductionHost.Banner(QuestController.ChapterClearBundleId) != null));
+        // The scene change the map's own return makes: the Quest scene closes and the home opens.
+        GamePseudoSceneManager.Instance!.SetPrevScene(QuestProductionHost.Quest);
+        Assert.True(h.StepUntil(() => map.IsDestroyed, 300));
+        h.T.Step();
+
+        Assert.Equal(QuestProductionHost.Home, GamePseudoSceneManager.Instance!.GetCurrentScene());
+        Assert.Null(QuestProductionHost.Banner(QuestController.ChapterClearBundleId));
+        Assert.False(EngineObject.IsAlive(blocker));
+        Assert.DoesNotContain(QuestProductionHost.Front.Children, c => !c.GameObject.IsDestroyPending && !c.GameObject.IsDestroyed
+            && c.GameObject.Name.StartsWith("pm000", StringComparison.Ordinal));
+    }
 }
 
 /// <summary>The after-battle chain of a first clear: its pop-ups and productions one after another, each after the one before has gone.</summary>

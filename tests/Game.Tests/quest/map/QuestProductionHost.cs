@@ -107,4 +107,6 @@ internal sealed class QuestProductionHost : IDisposable
     public static bool BackKeyOff => RouterHost.Back.GetBackButtonState();
 
     public static SceneName Quest => SceneName.Quest;
+
+    public static SceneName Home => SceneName.Home;
 }
