@@ -383,9 +383,9 @@ public static class FormationTemplate
         var iconRoot = UIBuild.Box(info, "Icon", 100, 100, 0, 10);
         view.m_unitIcon = UnitIconTemplates.Status(iconRoot, 100);
         view.battlePowerText = Label(info, "Power", "", 16, UnitSize, 20, 0, -56, TextAlignment.MiddleCenter, Gold);
-        // The trial tower's gauges over the foot of the icon: hit points, and the skill gauge under them.
-        view.HPGauge = Gauge(root, "HPGauge", 96, -31, HpFill);
-        view.SPGauge = Gauge(root, "SPGauge", 96, -40, SpFill);
+        // The trial tower's gauges between the icon and the battle power: hit points, and the skill gauge under them.
+        view.HPGauge = Gauge(root, "HPGauge", 96, -42.5f, HpFill);
+        view.SPGauge = Gauge(root, "SPGauge", 96, -47, SpFill);
         var focus = UIBuild.Box(root, "Focus", UnitSize + 8, UnitSize + 8, 0, 10);
         UIBuild.Image(focus, Focus, raycast: false).Sprite = UnitIconPictures.Ring;
         focus.SetActive(false);
@@ -401,7 +401,7 @@ public static class FormationTemplate
 
     private static Slider Gauge(GameObject parent, string name, float width, float y, Color fillColor)
     {
-        var box = UIBuild.Box(parent, name, width, 8, 0, y);
+        var box = UIBuild.Box(parent, name, width, 4, 0, y);
         UIBuild.Image(box, GaugeBack, raycast: false);
         var fill = UIBuild.Image(UIBuild.Stretch(box, "Fill"), fillColor, raycast: false);
         fill.Type = ImageType.Filled;
@@ -441,8 +441,8 @@ public static class FormationTemplate
         var iconRoot = UIBuild.Box(info, "Icon", 96, 96, 0, 12);
         row.m_unitIcon = UnitIconTemplates.Status(iconRoot, 96);
         row.battlePowerText = Label(info, "Power", "", 16, RowWidth, 20, 0, -RowHeight / 2 + 12, TextAlignment.MiddleCenter, Gold);
-        row.HPGauge = Gauge(root, "HPGauge", 88, -27, HpFill);
-        row.SPGauge = Gauge(root, "SPGauge", 88, -36, SpFill);
+        row.HPGauge = Gauge(root, "HPGauge", 88, -38.5f, HpFill);
+        row.SPGauge = Gauge(root, "SPGauge", 88, -43, SpFill);
         // A unit the tower keeps out: knocked out (the icon also turns grey), or over the floor's level limit (under a dark cover).
         row.DisabledObj = Cover(root, "DisabledObj");
         row.LvLimitObj = Cover(root, "LvLimitObj");
