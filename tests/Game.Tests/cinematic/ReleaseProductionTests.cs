@@ -189,7 +189,7 @@ public sealed class ReleaseProductionTests : IClassFixture<SampleSetFixture>, ID
         Time.TimeScale = 2f;
         Assert.True(Host.StepUntil(() => pausedAtPerformance != null, 600));
 
-        Assert.Equal([true, true, true, false], pausedAtPerformance);
+        Assert.Equal([true, true, true, false], pausedAtPerformance!);
         Assert.True(other.isPlaying);
         Data.isReleasePerformance = false;
     }
