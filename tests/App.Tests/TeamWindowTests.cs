@@ -4,7 +4,7 @@ namespace App.Tests;
 /// The team strengthening in the window, driven in lock-step through the App's test channel against
 /// the embedded server: a level-30 player's team button opens the team top with its three entries,
 /// the first of them the training field, whose graph shows its first node drawn in 3D over the tree
-/// camera's hall beside its two tabs (the second locked), and a tap on the node opens its detail with
+/// camera's wooden hall beside its two tabs (the second locked), and a tap on the node opens its detail with
 /// the release button. The screens are saved under the temporary folder's "app-shots".
 /// </summary>
 public sealed class TeamWindowTests
@@ -13,7 +13,7 @@ public sealed class TeamWindowTests
     private const string Tabs = Field + "/TabSide/TabList/Viewport/Content";
     private const string FirstNode = Field + "/NodeOverlay/FieldNodeLabel[1]";
 
-    private static bool Hall(byte r, byte g, byte b) => r is > 40 and < 80 && g is > 25 and < 55 && b is > 10 and < 40;
+    private static bool Hall(byte r, byte g, byte b) => r is > 100 and < 140 && g is > 60 and < 92 && b is > 28 and < 56;
     private static bool Warm(byte r, byte g, byte b) => r > 200 && g is > 140 and < 225 && b is > 45 and < 115;
     private static bool Cursor(byte r, byte g, byte b) => r is > 130 and < 175 && g is > 105 and < 150 && b is > 50 and < 95;
     private static bool Gold(byte r, byte g, byte b) => r > 230 && g is > 190 and < 235 && b < 110;
@@ -40,7 +40,7 @@ public sealed class TeamWindowTests
         {
             await app.StepAsync(5);
             field = await app.ShotAsync("training-field.png");
-            // The hall colour the tree camera clears to shows between the tab list and the board; the
+            // The plank wall of the hall hanging under the tree camera shows between the tab list and the board; the
             // first node's orb (level 1's warm orange) stands at the bottom of the graph.
             drawn = Share(field, await app.ControlAsync(Field + "/TabSide/TabList"), 280, 76, 310, 326, Hall) > 0.8
                 && Share(field, await app.ControlAsync(FirstNode), 45, 46, 65, 66, Warm) > 0.6;

@@ -100,6 +100,26 @@ public sealed class TrialViewerTests
         Assert.True(await CardsShownAsync(app, rested), "Floor 1's cards did not show at rest.");
     }
 
+    private const string Slot0 = "UnitFormationUI2DV2/SlotField/Slot0/UnitFormationMoveObj";
+
+    [Fact]
+    public async Task A_cards_challenge_opens_the_trial_formation_with_the_gauges_and_the_marks_of_the_units_states()
+    {
+        using var app = await AppControl.StartAsync(null, null, "--set", "dev.viewer=trial:formation", "--set", "audio.device=off");
+        await app.UntilAsync("line " + ViewerReady, failure: "The tower did not open.");
+        await app.UntilAsync("interactable " + FirstButton, failure: "Floor 1's cards did not show.");
+        await app.TapAsync(FirstButton);
+        await app.UntilAsync("interactable " + Slot0, failure: "The trial formation did not open with its party.");
+        await app.UntilAsync($"visible {Slot0}/HPGauge", 120, "The wounded unit's slot shows no HP gauge.");
+        Assert.True(await app.FindAsync($"{Slot0}/SPGauge") is { Visible: true }, "The slot shows no skill gauge.");
+        await app.StepAsync(20);
+        var shot = await app.ShotAsync("trial-formation.png");
+        // Half the wounded unit's HP gauge is green, the other half the dark track.
+        var hp = await app.ControlAsync($"{Slot0}/HPGauge");
+        double green = AppControl.ShareIn(shot, hp, (r, g, b) => g > 150 && g > r + 40 && g > b + 60);
+        Assert.True(green is > 0.3 and < 0.7, $"The slot's HP gauge is {green:P0} full, not half.");
+    }
+
     private const string ViewerReady = "Viewer ready";
 
     // The share of pixels in the box that differ clearly between two screens.

@@ -13,6 +13,8 @@ namespace App.Viewers;
 /// "trial:buff" stands the player on buff floor 3 with 200 battle points and some units wounded or
 /// knocked out, its offers and purchases answered from the server's buff content; "trial:treasure"
 /// on treasure floor 8 with its free chest, the paid draws answered with 30 gems each.
+/// "trial:formation" stands on floor 1 with one unit wounded, one knocked out and one over the
+/// floor's level limit, so the trial party's formation shows every state of a unit in the tower.
 /// </summary>
 public sealed class TrialViewer : IDevViewer
 {
@@ -22,19 +24,21 @@ public sealed class TrialViewer : IDevViewer
     private bool opened;
     private bool arrival;
     private string? floorKind;
+    private bool mixedStates;
     private int battlePoints = 200, paidDraws;
     private readonly Dictionary<int, UserOrdealUnitDataResponse> units = new();
     private List<UnitModel> sampleUnits = new();
 
     public string Name => "trial";
-    public string Description => "the trial tower screen over the home ('climb': the arrival's climb intro first; 'buff', 'treasure': on that floor)";
+    public string Description => "the trial tower screen over the home ('climb': the arrival's climb intro first; 'buff', 'treasure': on that floor; 'formation': units in every tower state)";
 
-    public string? Check(string? argument) => argument is null or "climb" or "buff" or "treasure" ? null : "The viewer 'trial' takes no argument, 'climb', 'buff' or 'treasure'.";
+    public string? Check(string? argument) => argument is null or "climb" or "buff" or "treasure" or "formation" ? null : "The viewer 'trial' takes no argument, 'climb', 'buff', 'treasure' or 'formation'.";
 
     public void Open(EngineHost host, string? argument)
     {
         arrival = argument == "climb";
         floorKind = argument is "buff" or "treasure" ? argument : null;
+        mixedStates = argument == "formation";
         SamplePlayer.PrepareSampleHome(host, "trial-viewer-master");
         var data = GameDataManager.Require();
         // The player's id first: the day's notice mark is kept under it.
@@ -50,6 +54,8 @@ public sealed class TrialViewer : IDevViewer
         foreach (var u in data.UserUnitData.Values) if (u.hp <= 0) u.hp = 1200 + 40L * u.level;
         sampleUnits = data.UserUnitData.Values.ToList();
         data.UserPartyData[PartyType.ASHEN_TRIAL] = new PartyModel { battlePower = data.UserPartyData[PartyType.DEFAULT].battlePower };
+        // The wounded unit stands in the trial party, so its slot shows the tower's gauges.
+        if (mixedStates) data.UserPartyData[PartyType.ASHEN_TRIAL].partyUnitId[0] = sampleUnits.Min(u => u.id);
         peer = new ViewerResultPeer(Answer, NetworkManager.InternalDeviceID, NetworkManager.InternalDeviceID);
         data.SetApiPath(peer.BaseUrl);
         GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
@@ -83,6 +89,14 @@ public sealed class TrialViewer : IDevViewer
                 long left = floorKind == null ? u.hp : (n % 3) switch { 0 => u.hp / 3, 1 => u.hp, _ => u.hp * 2 / 3 };
                 int status = TrialTower.Attackable;
                 if (floorKind != null && n == 4) { left = 0; status = TrialTower.KnockOut; }
+                if (mixedStates)
+                    (left, status) = n switch
+                    {
+                        0 => (u.hp / 2, TrialTower.Attackable),
+                        1 => (0, TrialTower.KnockOut),
+                        2 => (u.hp, TrialTower.LevelLimit),
+                        _ => (u.hp, TrialTower.Attackable),
+                    };
                 units[u.id] = new UserOrdealUnitDataResponse { unit_id = u.id, left_hp = left, start_skill_gauge = gauge, sortie_status = status };
                 n++;
             }

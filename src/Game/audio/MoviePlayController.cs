@@ -22,8 +22,11 @@ public sealed class MoviePlayController : ComponentBase
 {
     public enum SubTitleMode { Preparation = 0, Playing = 1 }
 
-    /// <summary>Caption frames count at this rate, the rate the caption master is written for.</summary>
-    public const float CaptionFrameRate = 30f;
+    /// <summary>Caption frames count at the application's target frame rate; this rate stands in while none is set.</summary>
+    public const float DefaultCaptionFrameRate = 30f;
+
+    /// <summary>The rate caption frames are counted at: the application's target frame rate.</summary>
+    public static float CaptionFrameRate => Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultCaptionFrameRate;
 
     /// <summary>Read unit of movies loaded whole into memory.</summary>
     public const int ReadUnit = 1_048_576;
@@ -324,8 +327,9 @@ public sealed class MoviePlayController : ComponentBase
             || !caption.Index.TryGetValue((int)movieType, out var row))
             return false;
         captionMovie = row;
-        movieStartTime = row.start_time + row.start_frame / CaptionFrameRate;
-        movieEndTime = row.end_time + row.end_frame / CaptionFrameRate;
+        float rate = CaptionFrameRate;
+        movieStartTime = row.start_time + row.start_frame / rate;
+        movieEndTime = row.end_time + row.end_frame / rate;
         return true;
     }
 

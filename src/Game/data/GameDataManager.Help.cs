@@ -10,7 +10,8 @@ public sealed partial class GameDataManager
 
     /// <summary>
     /// The help path of a content (column help_path of its content master row and index), or null
-    /// when the content is not mapped, its row is missing, or it has no help ("0" or empty).
+    /// when the content is not mapped, its row is missing, or it has no help ("0"). An empty path
+    /// is a page all the same: the help base address itself.
     /// </summary>
     public static string? GetHelpPath(ContentType type)
     {
@@ -18,8 +19,11 @@ public sealed partial class GameDataManager
         var contents = MasterDataManager.Require().ContentMaster?.ContentDic;
         if (contents == null || !contents.TryGetValue(pair[0], out var row) || !row.Index.TryGetValue(pair[1], out var index)) return null;
         var path = index.HelpPath;
-        return string.IsNullOrEmpty(path) || path == NoHelpPath ? null : path;
+        return HasHelpPage(path) ? path : null;
     }
+
+    /// <summary>Whether a content master help path names a page: every text but "0" does, the empty one included.</summary>
+    public static bool HasHelpPage(string? path) => path != null && path != NoHelpPath;
 
     /// <summary>True when the content has a help page.</summary>
     public bool EnableHelpButton(ContentType type) => GetHelpPath(type) != null;

@@ -35,6 +35,12 @@ public static class FormationTemplate
     private static readonly Color HelpFace = new(0.18f, 0.48f, 0.70f);
     private static readonly Color ButtonFace = new(0.22f, 0.40f, 0.62f);
     private static readonly Color StartFace = new(0.85f, 0.42f, 0.10f);
+    private static readonly Color GaugeBack = new(0f, 0f, 0f, 0.65f);
+    private static readonly Color HpFill = new(0.36f, 0.82f, 0.42f);
+    private static readonly Color SpFill = new(0.98f, 0.72f, 0.2f);
+    private static readonly Color TrialCover = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color KnockOutFace = new(0.62f, 0.1f, 0.12f, 0.92f);
+    private static readonly Color LimitFace = new(0.35f, 0.35f, 0.42f, 0.95f);
 
     /// <summary>Registry paths of the list row and the slot's unit object.</summary>
     public const string RowPath = "Formation/ListRow", UnitObjectPath = "Formation/UnitObject";
@@ -377,6 +383,9 @@ public static class FormationTemplate
         var iconRoot = UIBuild.Box(info, "Icon", 100, 100, 0, 10);
         view.m_unitIcon = UnitIconTemplates.Status(iconRoot, 100);
         view.battlePowerText = Label(info, "Power", "", 16, UnitSize, 20, 0, -56, TextAlignment.MiddleCenter, Gold);
+        // The trial tower's gauges between the icon and the battle power: hit points, and the skill gauge under them.
+        view.HPGauge = Gauge(root, "HPGauge", 96, -42.5f, HpFill);
+        view.SPGauge = Gauge(root, "SPGauge", 96, -47, SpFill);
         var focus = UIBuild.Box(root, "Focus", UnitSize + 8, UnitSize + 8, 0, 10);
         UIBuild.Image(focus, Focus, raycast: false).Sprite = UnitIconPictures.Ring;
         focus.SetActive(false);
@@ -390,6 +399,37 @@ public static class FormationTemplate
         return root;
     }
 
+    private static Slider Gauge(GameObject parent, string name, float width, float y, Color fillColor)
+    {
+        var box = UIBuild.Box(parent, name, width, 4, 0, y);
+        UIBuild.Image(box, GaugeBack, raycast: false);
+        var fill = UIBuild.Image(UIBuild.Stretch(box, "Fill"), fillColor, raycast: false);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        var gauge = box.AddComponent<Slider>();
+        gauge.Fill = fill;
+        gauge.Interactable = false;
+        box.SetActive(false);
+        return gauge;
+    }
+
+    private static GameObject Cover(GameObject row, string name)
+    {
+        var cover = UIBuild.Box(row, name, RowWidth - 4, RowHeight - 4);
+        UIBuild.Image(cover, TrialCover, raycast: false);
+        cover.SetActive(false);
+        return cover;
+    }
+
+    // A band across the middle of the icon that names the unit's state.
+    private static void TrialMark(GameObject parent, string caption, Color face)
+    {
+        var band = UIBuild.Box(parent, "Mark", RowWidth - 8, 30, 0, 12);
+        UIBuild.Image(band, face, raycast: false);
+        Label(band, "Text", caption, 17, RowWidth - 10, 28, 0, 0, TextAlignment.MiddleCenter, Color.White);
+    }
+
     /// <summary>One row of the unit list: the unit icon with its battle power, and its moving object, hidden until pulled.</summary>
     private static void Row(GameObject root)
     {
@@ -401,6 +441,15 @@ public static class FormationTemplate
         var iconRoot = UIBuild.Box(info, "Icon", 96, 96, 0, 12);
         row.m_unitIcon = UnitIconTemplates.Status(iconRoot, 96);
         row.battlePowerText = Label(info, "Power", "", 16, RowWidth, 20, 0, -RowHeight / 2 + 12, TextAlignment.MiddleCenter, Gold);
+        row.HPGauge = Gauge(root, "HPGauge", 88, -38.5f, HpFill);
+        row.SPGauge = Gauge(root, "SPGauge", 88, -43, SpFill);
+        // A unit the tower keeps out: knocked out (the icon also turns grey), or over the floor's level limit (under a dark cover).
+        row.DisabledObj = Cover(root, "DisabledObj");
+        row.LvLimitObj = Cover(root, "LvLimitObj");
+        TrialMark(row.LvLimitObj, Rom(FormationTexts.TrialLevelLimit), LimitFace);
+        row.KnockOutObj = UIBuild.Box(root, "KnockOutObj", 96, 96, 0, 12);
+        TrialMark(row.KnockOutObj, Rom(FormationTexts.TrialKnockedOut), KnockOutFace);
+        row.KnockOutObj.SetActive(false);
         var recommend = Label(root, "Recommend", "★", 22, 26, 26, -RowWidth / 2 + 12, RowHeight / 2 - 12, TextAlignment.MiddleCenter, Recommend);
         recommend.GameObject.SetActive(false);
         row.m_recommendObj = recommend.GameObject;

@@ -21,4 +21,7 @@ public static class FormationTexts
     /// <summary>LOCAL_ROM: the screen's own captions.</summary>
     public const int Title = 12000, ReturnLabel = 12001, HelpLabel = 12002, QuestDetailLabel = 12003, CheckEnemyLabel = 12004,
         AutoFormationLabel = 12005, RemoveHint = 12006, FrontRow = 12007, BackRow = 12008, LevelLabel = 12009;
+
+    /// <summary>LOCAL_ROM: a trial unit's marks in the list, and why a pull of a marked unit is refused.</summary>
+    public const int TrialKnockedOut = 15900, TrialLevelLimit = 15901, TrialLevelLimitRefused = 15902, TrialKnockedOutRefused = 15903;
 }

@@ -389,7 +389,12 @@ public sealed partial class Unit2DFormationController : ComponentBase
     {
         if (isDrag || isDown) return;
         var row = RowUnder(e.PressPosition);
-        if (row == null || !row.IsOkDrag || row.moveObj == null || row.MyUnitModel == null) return;
+        if (row != null && !row.IsOkDrag)
+        {
+            RefusePull(row);
+            return;
+        }
+        if (row == null || row.moveObj == null || row.MyUnitModel == null) return;
         var obj = row.moveObj;
         obj.SetActive(true);
         var rt = (RectTransform)obj.Transform;
@@ -409,6 +414,21 @@ public sealed partial class Unit2DFormationController : ComponentBase
         drag.OnPointerDown(e);
         m_scrollRect!.m_dragType = CustomScrollRect.DragType.UNIT_LIST_FORMATION;
         drag.OnDrag(e);
+    }
+
+    /// <summary>
+    /// A pull of a unit the party may not take: says why once, and lets the rest of the gesture
+    /// scroll the list instead of asking again at every move.
+    /// </summary>
+    private void RefusePull(UnitFormationListBaseController row)
+    {
+        if (m_scrollRect != null)
+        {
+            m_scrollRect.m_dragType = CustomScrollRect.DragType.DEFAULT;
+            m_scrollRect.m_isChangeScrollOnly = true;
+        }
+        int text = row.RefusalText();
+        if (text != 0) Data.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, text));
     }
 
     private UnitFormationListBaseController? RowUnder(Vector2 point)

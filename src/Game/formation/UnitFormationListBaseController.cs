@@ -14,6 +14,8 @@ public sealed class UnitFormationListBaseController : ComponentBase
     public Text? battlePowerLabel;
     public Text? battlePowerText;
     public GameObject? m_recommendObj;
+    public Slider? HPGauge;
+    public Slider? SPGauge;
     public GameObject? KnockOutObj;
     public GameObject? LvLimitObj;
     public GameObject? DisabledObj;
@@ -30,6 +32,8 @@ public sealed class UnitFormationListBaseController : ComponentBase
         MyUnitModel = unit;
         formationController = screen;
         IsOkDrag = true;
+        SetHPGaugeObj(false);
+        SetSPGaugeObj(false);
         if (unit == null)
         {
             unitInfoObj?.SetActive(false);
@@ -42,7 +46,10 @@ public sealed class UnitFormationListBaseController : ComponentBase
         if (battlePowerLabel != null) battlePowerLabel.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, FormationTexts.PowerLabel);
     }
 
-    /// <summary>Marks a trial unit by its sortie status: a knocked-out or level-limited unit cannot be pulled.</summary>
+    /// <summary>
+    /// Marks a trial unit by its sortie status: a unit that can go shows its gauges; a knocked-out
+    /// one turns grey and a level-limited one carries its mark, and neither can be pulled.
+    /// </summary>
     public void SetAshenTrialView(UnitModel? unit)
     {
         var data = GameDataManager.Instance;
@@ -51,8 +58,9 @@ public sealed class UnitFormationListBaseController : ComponentBase
         {
             case TrialSortieStatus.ATTACKABLE:
                 IsOkDrag = true;
-                Marks(false, false);
+                Marks(knockOut: false, lvLimit: false);
                 m_unitIcon?.SetCharaIconGrayScale(true);
+                UnitFormationMoveCollider.ShowTrialGauges(HPGauge, SPGauge, unit, record, data);
                 break;
             case TrialSortieStatus.KNOCK_OUT:
                 IsOkDrag = false;
@@ -62,9 +70,26 @@ public sealed class UnitFormationListBaseController : ComponentBase
             case TrialSortieStatus.LEVEL_LIMIT:
                 IsOkDrag = false;
                 Marks(knockOut: false, lvLimit: true);
+                m_unitIcon?.SetCharaIconGrayScale(true);
                 break;
         }
     }
+
+    /// <summary>Why the row cannot be pulled into the party (a LOCAL_ROM text id), or 0 when it can or no reason is known.</summary>
+    public int RefusalText()
+    {
+        if (IsOkDrag || MyUnitModel == null || GameDataManager.Instance is not { } data
+            || !data.UserAshenTrialOrdealUnitData.TryGetValue(MyUnitModel.id, out var record)) return 0;
+        return (TrialSortieStatus)record.sortieStatus switch
+        {
+            TrialSortieStatus.KNOCK_OUT => FormationTexts.TrialKnockedOutRefused,
+            TrialSortieStatus.LEVEL_LIMIT => FormationTexts.TrialLevelLimitRefused,
+            _ => 0,
+        };
+    }
+
+    public void SetHPGaugeObj(bool active) => HPGauge?.GameObject.SetActive(active);
+    public void SetSPGaugeObj(bool active) => SPGauge?.GameObject.SetActive(active);
 
     private void Marks(bool knockOut, bool lvLimit)
     {

@@ -66,11 +66,24 @@ public sealed class UnitFormationMoveCollider : ComponentBase
         var data = GameDataManager.Instance;
         if (unit == null || data == null || !data.UserAshenTrialOrdealUnitData.TryGetValue(unit.id, out var record)) return;
         if (record.sortieStatus != (int)TrialSortieStatus.ATTACKABLE) return;
-        if (HPGauge != null)
-        {
-            SetHPGaugeObj(true);
-            HPGauge.MaxValue = Math.Max(1, unit.hp);
-            HPGauge.Value = record.leftHp;
-        }
+        ShowTrialGauges(HPGauge, SPGauge, unit, record, data);
+    }
+
+    /// <summary>
+    /// Shows a trial unit's gauges: hit points out of the unit's own, and the skill gauge it starts
+    /// with out of the tower's battle gauge maximum. Shared by the slot's unit object and the list row.
+    /// </summary>
+    internal static void ShowTrialGauges(Slider? hp, Slider? sp, UnitModel unit, AshenTrialOrdealUnitDataModel record, GameDataManager data)
+    {
+        Show(hp, unit.hp, record.leftHp);
+        Show(sp, data.GetBattleConfig(ContentType.CHALLENGE_TRAIAL)?.MaxValue ?? 0, record.startSkillGauge);
+    }
+
+    private static void Show(Slider? gauge, long max, long value)
+    {
+        if (gauge == null) return;
+        gauge.GameObject.SetActive(true);
+        gauge.MaxValue = Math.Max(0, max);
+        gauge.SetValueWithoutNotify(Math.Clamp(value, 0, Math.Max(0, max)));
     }
 }

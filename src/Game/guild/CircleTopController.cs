@@ -155,12 +155,7 @@ public sealed class CircleTopController : ComponentBase
     }
 
     /// <summary>The help page of a content, or null when its content row has none ("0") or there is no row.</summary>
-    private static string? HelpPath(ContentType type)
-    {
-        if (!ContentDataClass.ContentTypeData.TryGetValue(type, out var key)) return null;
-        var row = MasterDataManager.Require().ContentMaster?.ContentDic.GetValueOrDefault(key[0])?.Index.GetValueOrDefault(key[1]);
-        return row == null || row.help_path == "0" || string.IsNullOrEmpty(row.help_path) ? null : row.help_path;
-    }
+    private static string? HelpPath(ContentType type) => GameDataManager.GetHelpPath(type);
 
     /// <summary>Shows the before-joining view (and its background), removing the guild base.</summary>
     public void InstanceCircleBeforeJoining()

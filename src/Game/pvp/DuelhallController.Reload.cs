@@ -25,11 +25,11 @@ public sealed partial class DuelhallController
     public static Master.ArenaConfigData.ArenaConfigDataFormat? Config =>
         MasterDataManager.Require().ArenaConfigMaster?.ArenaConfigDic.GetValueOrDefault(1);
 
-    /// <summary>The gems of the next challenge purchase; null when it is at its limit.</summary>
+    /// <summary>The gems of the next challenge purchase (past the price table, its last row's); null when it is at its limit.</summary>
     public static long? NextChallengePrice(UserArenaDataModel data)
     {
         if (Config is not { } config || data.challengeBuyCount > config.arena_challenge_buy_config) return null;
-        return MasterDataManager.Require().ArenaChallengeBuyMaster?.ArenaChallengeBuyDic.GetValueOrDefault(data.challengeBuyCount + 1)?.refresh_need_gem;
+        return ArenaChallengePrice.Row(MasterDataManager.Require().ArenaChallengeBuyMaster, data.challengeBuyCount)?.refresh_need_gem;
     }
 
     /// <summary>The gems of the next list refresh; null when it is at its limit.</summary>

@@ -17,8 +17,8 @@ public sealed class ChallengeContentController : ComponentBase
 {
     public const int IconCount = 4;
 
-    /// <summary>The rewards caption over the icons (LOCAL_ROM, shared with the arena top).</summary>
-    public const int RewardsText = 16602;
+    /// <summary>The rewards caption over the icons (TEXT_COMMON).</summary>
+    public const int RewardsText = 138;
 
     public LimitingDistanceClick? m_click;
     public GameObject? m_imegePre;
@@ -56,7 +56,7 @@ public sealed class ChallengeContentController : ComponentBase
             if (type != 0) m_itemIconArray[k]?.Init((ItemType)type, itemId, 0, true, -1, false, true);
         }
         CheckLock(id);
-        if (m_attentionReward != null) m_attentionReward.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, RewardsText);
+        if (m_attentionReward != null) m_attentionReward.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, RewardsText);
         if (m_detailText != null) m_detailText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TOP_CHALLENGE, id);
         UGUIUtility.SetButtonClickEvent(m_click, OnTap, Se.Tap.SmallOk);
     }

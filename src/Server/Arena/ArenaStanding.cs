@@ -20,9 +20,9 @@ public sealed class ArenaStanding
     /// <summary>The arena ticket: the consumption item that buys a challenge in place of gems.</summary>
     public const int TicketItemType = 16, TicketItemId = 5;
 
-    /// <summary>The price row of the <paramref name="nth"/> challenge bought in a day; null past the table.</summary>
+    /// <summary>The price row of the <paramref name="nth"/> challenge bought in a day; past the table its last row, as the arena screen shows.</summary>
     public static ArenaChallengeBuyData.ArenaChallengeBuyDataFormat? ChallengePrice(ServerMaster master, int nth) =>
-        master.Tables.Table<ArenaChallengeBuyData>()?.ArenaChallengeBuyDic.GetValueOrDefault(nth);
+        ArenaChallengePrice.Row(master.Tables.Table<ArenaChallengeBuyData>(), nth - 1);
 
     private readonly RequestContext _request;
     private readonly IArena _arena;

@@ -3,7 +3,8 @@ namespace Server;
 /// <summary>
 /// Puts the starting guilds of <see cref="GuildBook"/> on a world the first time a guild request
 /// of that world runs, with server-made members and applicants: players without a device (no one can log in as
-/// them), each on an account of its own. A marker in the server values keeps it to once per world.
+/// them), each on an account of its own with a party of the starting kit's units. A marker in the server
+/// values keeps it to once per world.
 /// </summary>
 public static class GuildSeed
 {
@@ -30,6 +31,7 @@ public static class GuildSeed
             {
                 int userId = MakeMember(request, serverId, seed.Members[i], now, now - 3600L * (i + 1));
                 memberIds.Add(userId);
+                GiveParty(request, userId, i, seed.Level, now);
                 PlaceGymUnit(request, userId, i, now);
                 guilds.Join(userId, guildId, i == 0 ? GuildRoles.Chairman : GuildRoles.Member, now + i);
                 guilds.Log(guildId, i == 0 ? GuildLogKind.Founded : GuildLogKind.Joined, userId, 0, now - seed.Members.Count + i);
@@ -37,13 +39,42 @@ public static class GuildSeed
             SeedContributions(request, guildId, seed.Level, memberIds, now);
             GuildMiniGame1.SeedBests(request, guildId, memberIds, now);
             GuildSupplySeed.Seed(request, guildId, memberIds, now);
-            foreach (var name in seed.Applicants) guilds.Apply(MakeMember(request, serverId, name, now, now - 1800), guildId, now);
+            for (int j = 0; j < seed.Applicants.Count; j++)
+            {
+                int applicant = MakeMember(request, serverId, seed.Applicants[j], now, now - 1800);
+                GiveParty(request, applicant, seed.Members.Count + j, seed.Level, now);
+                guilds.Apply(applicant, guildId, now);
+            }
         }
     }
 
+    /// <summary>The most units in a server-made member's party.</summary>
+    public const int PartySize = 4;
+
+    /// <summary>The level of a server-made member's units: higher for the later members and in a higher guild, at most <see cref="MemberLevel"/>.</summary>
+    public static int UnitLevel(int index, int guildLevel) => Math.Min(MemberLevel, 10 + 3 * index + 2 * Math.Max(0, guildLevel - 1));
+
     /// <summary>
-    /// Gives the server-made member one unit of the starting kit (each member the next one, so the
-    /// player owns it and its name shows) at a level of its own, training on the gym's first machine.
+    /// Gives the server-made member a party of the starting kit's units (each member starting at
+    /// the next one), all at the member's unit level, so its row, profile and power show a team.
+    /// </summary>
+    private static void GiveParty(RequestContext request, int userId, int index, int guildLevel, long now)
+    {
+        var master = request.Content.Master;
+        var kit = request.Content.StartKit.Units;
+        if (kit.Count == 0) return;
+        int level = UnitLevel(index, guildLevel);
+        var ids = Enumerable.Range(0, Math.Min(PartySize, kit.Count)).Select(k => kit[(index + k) % kit.Count].UnitId).Distinct().ToList();
+        var units = request.Store.Table<IUnits>();
+        foreach (int unitId in ids) units.Add(userId, PlayerFactory.NewUnit(master, unitId, level, now));
+        var slots = new int[6];
+        for (int k = 0; k < ids.Count; k++) slots[k] = ids[k];
+        request.Store.Table<IParties>().Set(userId, new PartyRecord(PartyPower.DefaultTeam, ids[0], slots));
+    }
+
+    /// <summary>
+    /// Puts the server-made member's first party unit (each member a different one of the kit, so
+    /// the player owns it and its name shows) on the gym's first machine.
     /// </summary>
     private static void PlaceGymUnit(RequestContext request, int userId, int index, long now)
     {
@@ -52,7 +83,6 @@ public static class GuildSeed
         var machine = GuildGym.Rows(master).FirstOrDefault();
         if (kit.Count == 0 || machine == null) return;
         int unitId = kit[index % kit.Count].UnitId;
-        request.Store.Table<IUnits>().Add(userId, PlayerFactory.NewUnit(master, unitId, Math.Min(MemberLevel, 10 + 3 * index), now));
         request.Store.Table<IGuildGyms>().Save(new GymMachineRecord(userId, machine.gym_machine_id, true, unitId, now));
     }
 

@@ -105,6 +105,30 @@ public sealed class MoviePlayTests : IDisposable
     }
 
     [Fact]
+    public void Caption_frames_count_at_the_target_frame_rate()
+    {
+        // At 12 frames a second line 1's 1 s + 6 frames is 1.5 s, its end 3 s + 15 frames 4.25 s.
+        Engine.Core.Application.TargetFrameRate = 12;
+        try
+        {
+            var c = Local(6, c => { c.movieId = 50; c.movieType = SubTitleMovieType.MOVIE; });
+            h.PlayTo(c, 1.45);
+            h.Step();
+            Assert.Equal("", MovieHost.SubTitle(c));
+            h.PlayTo(c, 1.55);
+            h.Step();
+            Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CAPTION_MOVIE, 9351), MovieHost.SubTitle(c));
+            h.PlayTo(c, 3.7);
+            h.Step();
+            Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CAPTION_MOVIE, 9351), MovieHost.SubTitle(c));
+        }
+        finally
+        {
+            Engine.Core.Application.TargetFrameRate = -1;
+        }
+    }
+
+    [Fact]
     public void A_caption_line_whose_window_passed_between_two_frames_does_not_hold_back_the_next_line()
     {
         var c = Local(6, c => { c.movieId = 50; c.movieType = SubTitleMovieType.MOVIE; });

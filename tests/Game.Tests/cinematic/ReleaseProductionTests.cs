@@ -1,3 +1,4 @@
+using Engine.Particles;
 using System.Numerics;
 using Battle;
 using Engine.Assets;
@@ -163,6 +164,34 @@ public sealed class ReleaseProductionTests : IClassFixture<SampleSetFixture>, ID
         Assert.Equal(Aisac.aisacValueList[0], CriSoundManager.Instance.se!.GetAisacControl((ushort)Aisac.AisacID.PLAY_RATE)!.Value, 5);
         Assert.False(_production.Enabled);
         Assert.False(_production.IsRunning);
+    }
+
+    [Fact]
+    public void At_the_performance_point_the_particles_of_the_name_effect_model_and_timeline_hold_still_and_others_play_on()
+    {
+        static ParticleSystem Particles(GameObject parent, string name)
+        {
+            var p = new GameObject(name, parent.Transform).AddComponent<ParticleSystem>();
+            p.Play();
+            return p;
+        }
+        var name = Particles(_nameEffect, "NameSparks");
+        var model = Particles(_model, "Aura");
+        var other = Particles(new GameObject("Elsewhere"), "Dust");
+        ParticleSystem? timeline = null;
+        bool[]? pausedAtPerformance = null;
+        Start(() =>
+        {
+            pausedAtPerformance = [name.isPaused, model.isPaused, timeline!.isPaused, other.isPaused];
+            Data.isReleasePerformance = true;
+        }, dress: t => timeline = Particles(t, "Flash"));
+        Assert.False(name.isPaused || model.isPaused || timeline!.isPaused);
+        Time.TimeScale = 2f;
+        Assert.True(Host.StepUntil(() => pausedAtPerformance != null, 600));
+
+        Assert.Equal([true, true, true, false], pausedAtPerformance!);
+        Assert.True(other.isPlaying);
+        Data.isReleasePerformance = false;
     }
 
     [Fact]

@@ -152,6 +152,13 @@ public sealed class ScreenOperationTests : IDisposable
         Assert.True(t.Host.StepUntil(() => notice.IsDestroyed, 300));
     }
 
+    [Theory]
+    [InlineData("0", false)]
+    [InlineData("", true)]
+    [InlineData("help/unit", true)]
+    public void Only_the_help_path_0_means_a_content_without_a_help_button(string path, bool button) =>
+        Assert.Equal(button, GameDataManager.HasHelpPage(path));
+
     [Fact]
     public void A_help_button_shows_only_for_a_content_with_help_and_opens_its_page()
     {

@@ -98,6 +98,23 @@ public sealed partial class GuildLobbyTests : IAsyncLifetime
     private CircleMemberListBaseController Row(CircleLobbyController lobby, string name) =>
         lobby.MemberRows().Single(r => r.guildMemberData!.userName == name);
 
+    [Fact]
+    public void A_sample_guilds_server_made_member_shows_a_party_in_its_row_and_profile()
+    {
+        SeededGuild.Join(_h, 20);
+        var lobby = OpenLobby();
+        var row = Row(lobby, "Mirel");
+        Assert.True(row.guildMemberData!.currentPower > 0, "The member's row shows no power.");
+        var profile = Profile(lobby, "Mirel");
+        var team = profile.guildMemberData!.teamDetailData!;
+        Assert.Equal(GuildSeed.PartySize, team.Count);
+        // The second member's party starts at the kit's second unit, all at the member's unit level.
+        Assert.Equal([5, 12, 25, 1], team.Select(u => u.id));
+        Assert.All(team, u => Assert.Equal(GuildSeed.UnitLevel(1, 2), u.level));
+        Assert.Equal(GuildSeed.PartySize, profile.units.Count(Shown));
+        CloseProfile(profile);
+    }
+
     private CircleUserInfoPopupController Profile(CircleLobbyController lobby, string name)
     {
         _h.Tap(Row(lobby, name).limitingDistanceClick!.GameObject);
@@ -613,10 +630,14 @@ public sealed partial class GuildLobbyTests : IAsyncLifetime
         _h.Client.Host.StepFrames(3);
         Assert.Equal([new("user_id", Id(_h.UserId)), new("badge", "1")], _h.Posted(UrlKind.GUILD_RANKING).Single());
 
-        // Only the player's guild has a member with a party: it leads; the rest keep their age order.
+        // Every guild's members have parties: the guilds stand by their members' total power, highest first.
         var names = ranking.GuildRankingList.Select(r => r.guild_detail.name).ToList();
-        Assert.Equal(["Strong Arms", "Dawn Lancers", "Silver Hearth", "Iron Vow", "Moonlit Hall"], names);
-        Assert.True(ranking.GuildRankingList[0].guild_detail.total_power > 0);
+        Assert.Equal(["Dawn Lancers", "Iron Vow", "Moonlit Hall", "Silver Hearth", "Strong Arms"], names.Order());
+        var powers = ranking.GuildRankingList.Select(r => r.guild_detail.total_power).ToList();
+        Assert.All(powers, p => Assert.True(p > 0));
+        Assert.Equal(powers.OrderDescending(), powers);
+        // The full guild's fifteen members lead.
+        Assert.Equal("Moonlit Hall", names[0]);
         Assert.Equal((1, 1), (ranking.CurrentPage, ranking.MaxPage));
         var banners = ranking.scroll!.ItemList.Select(i => i.GameObject.GetComponent<CircleRankingBannerController>()!)
             .Where(b => b.GameObject.ActiveInHierarchy).OrderBy(b => b.ranking).ToList();
@@ -627,7 +648,12 @@ public sealed partial class GuildLobbyTests : IAsyncLifetime
         _h.Tap(banners[2].GameObject);
         var card = GachaScreenHost.Live<CircleDetailInfoPopupController>();
         Assert.NotNull(card);
-        Assert.Equal(("Silver Hearth", "Orrin", "3"), (card!.circleNameText!.Value, card.leaderNameText!.Value, card.rankingValueText!.Value));
+        var leaders = new Dictionary<string, string>
+        {
+            ["Dawn Lancers"] = "Aldren", ["Silver Hearth"] = "Orrin", ["Iron Vow"] = "Varek", ["Moonlit Hall"] = "Nessa",
+            ["Strong Arms"] = _h.Data.UserData.userName ?? "",
+        };
+        Assert.Equal((names[2], leaders[names[2]], "3"), (card!.circleNameText!.Value, card.leaderNameText!.Value, card.rankingValueText!.Value));
 
         // A page past the last answers the last.
         var far = _h.Client.Call<CorvainAPI.RankingUnionResponse>(UrlKind.RANKING_GUILD_LIST, new() { ["user_id"] = Id(_h.UserId), ["offset"] = "9", ["badge"] = "0" });

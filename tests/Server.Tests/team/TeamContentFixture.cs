@@ -5,7 +5,7 @@ using Server.Tests.published;
 namespace Server.Tests.team;
 
 /// <summary>
-/// The team screens' bundles (field tables, node look, tab icons, entry pictures) built from the
+/// The team screens' bundles (field tables, node look, tab icons, entry pictures, the field's background) built from the
 /// repository's sources into a temporary server set, once per class: the screens load them as
 /// they would from any server.
 /// </summary>
@@ -20,6 +20,10 @@ public sealed class TeamContentFixture : IDisposable
         Directory.CreateDirectory(sources);
         foreach (var file in Directory.GetFiles(Path.Combine(Downloads.RepoRoot, "content", "bundles", "team"), "*.json"))
             File.Copy(file, Path.Combine(sources, Path.GetFileName(file)));
+        // The training field's background, which its tree camera shows behind the table.
+        var backgrounds = Path.Combine(Root, "content", "bundles", "ui", "bg");
+        Directory.CreateDirectory(backgrounds);
+        File.Copy(Path.Combine(Downloads.RepoRoot, "content", "bundles", "ui", "bg", "bu0007_pre.json"), Path.Combine(backgrounds, "bu0007_pre.json"));
         BundleContentFixture.Build(Root);
     }
 

@@ -77,6 +77,29 @@ public sealed class TrainingFieldScreenTests(TeamContentFixture content) : IClas
     }
 
     [Fact]
+    public void The_training_hall_hangs_under_the_tree_camera_on_the_tables_layer_once()
+    {
+        var field = OpenField();
+        Assert.True(_h.Client.StepUntil(() => field.InstancedBG != null), "The field's background was not placed. " + _h.Where());
+        var bg = field.InstancedBG!;
+        var camera = field.Instance3dRoot!.TreeCamera!;
+        Assert.Equal(("bu0007_pre", camera.Transform), (bg.Name, bg.Transform.Parent));
+        Assert.Equal(System.Numerics.Vector3.Zero, bg.Transform.LocalPosition);
+        int layer = RenderLayers.NameToLayer(RenderLayers.FormationBg);
+        Assert.All(bg.GetComponentsInChildren<Transform>(true), t => Assert.Equal(layer, t.GameObject.Layer));
+        // The camera sees the hall's 3D half.
+        var hall = bg.Transform.Find(UnitFormation3DStage.Stage3DName)!.GameObject;
+        Assert.True(hall.ActiveInHierarchy);
+        Assert.NotEqual(0, camera.cullingMask & (1 << layer));
+
+        // A second set-up keeps the one background.
+        field.InstanceBG();
+        _h.Client.Host.StepFrames(3);
+        Assert.Same(bg, field.InstancedBG);
+        Assert.Single(camera.GameObject.GetComponentsInChildren<Transform>(true), t => t.GameObject.Name == "bu0007_pre");
+    }
+
+    [Fact]
     public void The_field_shows_its_graph_tabs_and_counters_and_a_locked_tab_cannot_be_chosen()
     {
         var field = OpenField();

@@ -68,6 +68,9 @@ public sealed class ChallengeTopTests : IAsyncLifetime
             Assert.Equal(state == UnlockCondition.DISPLAY_LOCK, Shown(slot.m_lockLevelObj));
             if (state == UnlockCondition.DISPLAY_LOCK) Assert.Equal(LockLine(opensAt), slot.m_lockLevelText!.Value);
             Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.TOP_CHALLENGE, id), slot.m_detailText!.Value);
+            // The caption over the reward icons is the common text 138, "Rewards" in the sample.
+            Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, 138), slot.m_attentionReward!.Value);
+            Assert.False(string.IsNullOrEmpty(slot.m_attentionReward.Value));
         }
     }
 

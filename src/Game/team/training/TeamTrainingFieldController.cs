@@ -398,11 +398,53 @@ public sealed partial class TeamTrainingFieldController : Component
         return Math.Clamp((level - 1f) / (unlock - 1f), 0f, 1f);
     }
 
+    /// <summary>The background the tree camera shows behind the table: the training hall.</summary>
+    public const UIBackGroundType BackGround = UIBackGroundType.Training;
+
+    private static string BackGroundPath => AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.UIBackGround, (int)BackGround, 0);
+
+    private static string BackGroundAsset => GameDataManager.GetBackGroundName(BackGround);
+
+    /// <summary>The background object hanging under the tree camera, once it is placed.</summary>
+    public GameObject? InstancedBG => m_instanceBG;
+
     /// <summary>
-    /// The field's background. Our backgrounds are pictures of the UI, which the tree camera does
-    /// not draw; the graph stands on its own board, and the camera clears to the hall's colour.
+    /// Hangs the training hall's background under the tree camera, so it moves with the camera and
+    /// stays behind the table; loads its bundle first when it is not loaded yet. Nothing when the
+    /// background is already there; a bundle that fails to load leaves the camera's own colour.
     /// </summary>
-    public void InstanceBG() { }
+    public void InstanceBG()
+    {
+        if (m_instanceBG != null) return;
+        var bundles = AssetBundleManager.Instance;
+        if (bundles == null) return;
+        if (bundles.GetAssetBundle(BackGroundPath, BackGroundAsset) != null) BuildBG(bundles);
+        else StartCoroutine(LoadBG());
+    }
+
+    private IEnumerator LoadBG()
+    {
+        var bundles = AssetBundleManager.Instance;
+        if (bundles == null) yield break;
+        var response = bundles.GetAssetBundle(BackGroundPath, true, false, 0, null);
+        while (!response.IsDone) yield return null;
+        if (string.IsNullOrEmpty(response.Error) && m_instanceBG == null && !IsDestroyed) BuildBG(bundles);
+    }
+
+    private void BuildBG(AssetBundleManager bundles)
+    {
+        var camera = m_instance3dRoot?.TreeCamera;
+        if (camera == null) return;
+        var bg = bundles.InstantiateAsset(BackGroundPath, BackGroundAsset, camera.Transform);
+        if (bg == null) return;
+        bg.Transform.LocalPosition = Vector3.Zero;
+        bg.Transform.LocalScale = Vector3.One;
+        // The picture half of the background is for screens that draw it on a canvas; the camera sees its 3D hall.
+        if (bg.Transform.Find(UnitFormation3DStage.Stage3DName) is { } hall) hall.GameObject.SetActive(true);
+        m_instanceBG = bg;
+        UGUIUtility.SetLayer(RenderLayers.NameToLayer(RenderLayers.FormationBg), bg, true);
+        bundles.ReloadShader(bg);
+    }
 
     public void UpdateView()
     {

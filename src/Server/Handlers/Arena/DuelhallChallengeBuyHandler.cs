@@ -6,9 +6,9 @@ namespace Server;
 
 /// <summary>
 /// One more challenge, only once none is left: an arena ticket is spent when the player holds one,
-/// otherwise the gems of the price row of the next purchase (bought + 1), free gems first. Refused
-/// past the configured most purchases a day or without a price row for the next purchase, and with
-/// too few gems (1004); a refusal changes nothing.
+/// otherwise the gems of the price row of the next purchase (bought + 1; past the table its last
+/// row), free gems first. Refused past the configured most purchases a day or without any price row,
+/// and with too few gems (1004); a refusal changes nothing.
 /// </summary>
 public sealed class DuelhallChallengeBuyHandler : IKindHandler<DuelhallChallengeBuyParams>
 {
