@@ -68,7 +68,8 @@ public static class BattleResultCheck
     {
         if (request.Content.SyncReports is not { } reports) return;
         long userId = request.Proven.Session?.UserId ?? 0;
-        reports.Write(SyncReport.Of(SyncReportBook.NewId(request.NowUnix, userId), request.Kind, userId, request.NowUnix,
+        // A request checked again (its staged or prepared run decided again by the writer) is reported once.
+        reports.WriteOnce(request, () => SyncReport.Of(SyncReportBook.NewId(request.NowUnix, userId), request.Kind, userId, request.NowUnix,
             core.Log.Entries, post.battle_log_hash, post.claims?.Get(SyncReport.DigestClaim)));
     }
 
