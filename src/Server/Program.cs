@@ -11,6 +11,8 @@ public static class Program
             return await GrantCommand.RunAsync(args[1..], TimeProvider.System, Console.Out, Console.Error);
         if (args.Length > 0 && args[0] == AuditDrawCommand.Name)
             return await AuditDrawCommand.RunAsync(args[1..], TimeProvider.System, Console.Out, Console.Error);
+        if (args.Length > 0 && args[0] == AuditResultCommand.Name)
+            return await AuditResultCommand.RunAsync(args[1..], Console.Out, Console.Error);
         var options = ServerCommandLine.Parse(args, out var error, out var help);
         if (options == null || help)
         {

@@ -147,6 +147,7 @@ public sealed class GameServer : IAsyncDisposable
 
             var bound = BoundAddress(app, certificate != null);
             var addresses = ServerAddresses.Under(settings.PublicUrl ?? bound);
+            content.SyncReports = new SyncReportBook(dataPath, logs.CreateLogger("Server.Sync"));
             var handlers = new KindHandlers(KindHandlers.BuiltIn(presence).Concat(options.Handlers));
             var replay = new ReplayGuard(settings.ReplayWindow);
             await replay.LoadAsync(store, options.Clock.GetUtcNow());

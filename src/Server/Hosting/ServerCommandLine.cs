@@ -22,6 +22,7 @@ public static class ServerCommandLine
           --set key=value     a setting over settings.json (seed, language, publicUrl, envType, ...)
         Server grant --help   puts a present or a mail in a player's box
         Server audit-draw --help   recomputes a logged gacha draw
+        Server audit-result --help   lists or prints the sync reports of refused battle results
         """;
 
     /// <summary>The options of <paramref name="args"/>; null with a reason on a mistake.</summary>

@@ -36,6 +36,9 @@ public sealed class ServerContent(ServerMaster master, StartKit startKit, Loadin
     /// <summary>The load benchmark's relaxations of the quest rules; none on a server players use.</summary>
     public BenchmarkSettings Benchmark { get; init; } = BenchmarkSettings.None;
 
+    /// <summary>Where refused battle results are reported (set by the server before it serves); null writes none.</summary>
+    public SyncReportBook? SyncReports { get; internal set; }
+
     /// <summary>How many broken references of a master set the start-up message names.</summary>
     private const int MaxFindingsShown = 10;
 

@@ -261,6 +261,75 @@ public sealed class QuestResultTests(SharedServer shared) : IAsyncLifetime, ICla
         Assert.Equal(before, Holdings());
     }
 
+    /// <summary>
+    /// A client whose battle differs from the re-run at one entry (the first, one in the middle,
+    /// the last) posts its own log's hash and step digest: the refusal's sync report names the
+    /// step of that entry and shows the re-run's entries there, on the server's log and in a file
+    /// the audit command reads back. A forged hash without a digest is reported with no step.
+    /// </summary>
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.5)]
+    [InlineData(1.0)]
+    [InlineData(-1.0)]
+    public async Task A_result_whose_battle_differs_writes_a_sync_report_naming_the_first_differing_step(double where)
+    {
+        Start();
+        _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
+        var core = Play();
+        var claims = Claims(core).ToList();
+        var clientLog = core.Log.Entries.ToArray();
+        int changed = where < 0 ? -1 : (int)Math.Min(clientLog.Length - 1, where * clientLog.Length);
+        if (changed >= 0)
+        {
+            clientLog[changed] = clientLog[changed] with { value1 = clientLog[changed].value1 + 1 };
+            claims.RemoveAll(c => c.Item1 == "battle_log_hash");
+            claims.Add(("battle_log_hash", Convert.ToHexStringLower(BattleLogFormat.HashBinary(clientLog))));
+            claims.Add((SyncReport.DigestClaim, BattleLogSteps.Digest(clientLog)));
+        }
+        else claims = claims.Select(c => c.Item1 == "battle_log_hash" ? (c.Item1, new string('0', 64)) : c).ToList();
+
+        var refused = Raw(claims.ToArray());
+        Assert.Equal((3, (int)ApiStatus.ErrorStatus.User_Data_Reference_Error), (refused.Type, refused.Status));
+
+        var book = new SyncReportBook(_home.Server.DataPath);
+        var report = Assert.Single(book.Ids().Select(book.Read), r => r!.UserId == _home.UserId)!;
+        Assert.Equal((UrlKind.QUEST_RESULT, _home.Server.Clock.UnixSeconds), (report.Kind, report.At));
+        Assert.Equal(BattleResultValues.LogHash(core), report.ServerHash);
+        Assert.Contains(_home.Server.Log.Lines, l => l.Contains($"Sync report {report.Id}:", StringComparison.Ordinal));
+        if (changed >= 0)
+        {
+            int step = clientLog[changed].step;
+            Assert.Equal(step, report.Step);
+            Assert.Equal(Convert.ToHexStringLower(BattleLogFormat.HashBinary(clientLog)), report.ClientHash);
+            Assert.NotEqual(report.ClientRun, report.ServerRun);
+            // The server's side is the re-run's entries at that step, the true one among them.
+            var atStep = core.Log.Entries.ToArray().Where(e => e.step == step).Take(SyncReport.MaxEntries).ToArray();
+            Assert.Equal(BattleLogFormat.ToText(atStep).Split('\n', StringSplitOptions.RemoveEmptyEntries), report.ServerEntries);
+        }
+        else
+        {
+            Assert.Equal((-1, "", new string('0', 64)), (report.Step, report.ClientRun, report.ClientHash));
+            Assert.Equal(Math.Min(core.Log.Count, SyncReport.MaxEntries), report.ServerEntries.Count);
+        }
+
+        var (code, output) = await AuditResult(report.Id);
+        Assert.Equal(0, code);
+        Assert.Contains(report.OneLine(), output);
+        Assert.Contains($"step: {report.Step}\n", output);
+        var (listed, list) = await AuditResult();
+        Assert.Equal(0, listed);
+        Assert.Contains(report.OneLine(), list);
+    }
+
+    private async Task<(int Code, string Output)> AuditResult(params string[] id)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int code = await AuditResultCommand.RunAsync(["--data", _home.Server.DataPath, .. id], output, errors);
+        return (code, output.ToString() + errors);
+    }
+
     [Fact]
     public void A_result_with_no_start_too_soon_or_too_late_is_refused()
     {

@@ -37,7 +37,10 @@ public static class BattleResultCheck
         bool ended = kind == BattleResultKind.Training ? core.IsWaiting : core.Pause == BattlePause.BattleEnded;
         var claimedHash = post.battle_log_hash ?? "";
         if (!ended || !string.Equals(BattleResultValues.LogHash(core), claimedHash, StringComparison.OrdinalIgnoreCase))
+        {
+            Report(request, post, core);
             throw Mismatch();
+        }
         BattleResultValues.Settle(core);
         bool holds = Claims(post.claims ?? SpreadParams.Empty, BattleResultValues.Build(core, kind));
         // Nothing reads the re-run's log after its hash and values: its pooled storage goes back now.
@@ -58,6 +61,16 @@ public static class BattleResultCheck
     public static void Done(BattleCore core)
     {
         if (core.Scratch.Release() && Scratches.Count < KeptScratches) Scratches.Add(core.Scratch);
+    }
+
+    /// <summary>Keeps a sync report of a result refused because its battle differs from the re-run's.</summary>
+    private static void Report(RequestContext request, IBattleResultParams post, BattleCore core)
+    {
+        if (request.Content.SyncReports is not { } reports) return;
+        long userId = request.Proven.Session?.UserId ?? 0;
+        // A request checked again (its staged or prepared run decided again by the writer) is reported once.
+        reports.WriteOnce(request, () => SyncReport.Of(SyncReportBook.NewId(request.NowUnix, userId), request.Kind, userId, request.NowUnix,
+            core.Log.Entries, post.battle_log_hash, post.claims?.Get(SyncReport.DigestClaim)));
     }
 
     /// <summary>The result kind of a quest-like request: the tutorial step request carries no clear flag.</summary>
