@@ -33,6 +33,9 @@ public sealed class PlatformServices
         catch (System.ComponentModel.Win32Exception) { return false; }
     }
 
+    /// <summary>Where the in-app web view fetches its pages and pictures: over http unless a test gives its own.</summary>
+    public Engine.WebView.IPageSource PageSource { get; set; } = Engine.WebView.HttpPageSource.Shared;
+
     /// <summary>The program that hands an address to the desktop's browser.</summary>
     public string BrowserCommand { get; set; } = "xdg-open";
 
