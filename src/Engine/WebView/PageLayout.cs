@@ -146,6 +146,7 @@ public sealed class PageLayout
 
         void Emit()
         {
+            while (piece.Length > 0 && piece[^1] == ' ') piece.Length--;
             if (piece.Length == 0) return;
             var text = piece.ToString();
             float w = measure.MeasureText(text, size).X;
