@@ -11,7 +11,14 @@ public sealed class HttpPageSource : IPageSource
     /// <summary>The largest body read: 8 MiB, room for a page and its largest picture.</summary>
     public const int MaxBodyBytes = 8 * 1024 * 1024;
 
-    public static HttpPageSource Shared { get; } = new();
+    public static HttpPageSource Shared { get; } = new(loopbackOnly: false);
+
+    /// <summary>Fetches only from this machine's loopback addresses; any other host answers as unreachable at once (hosts whose actions stay on the machine).</summary>
+    public static HttpPageSource LoopbackOnly { get; } = new(loopbackOnly: true);
+
+    private readonly bool loopbackOnly;
+
+    private HttpPageSource(bool loopbackOnly) => this.loopbackOnly = loopbackOnly;
 
     private readonly HttpClient http = new(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 5 })
     {
@@ -20,6 +27,7 @@ public sealed class HttpPageSource : IPageSource
 
     public async Task<PageResponse> FetchAsync(Uri address, CancellationToken cancel)
     {
+        if (loopbackOnly && !address.IsLoopback) return PageResponse.Unreachable(address);
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, address);
