@@ -23,6 +23,8 @@ public sealed class WebPagesWindowTests
         await app.TapAsync("RulePopup/Window/Links/RuleButton");
         await app.UntilAsync($"text {Heading} contains Terms of service", failure: "The terms page did not show inside the frame.");
         await app.UntilAsync("hidden " + Frame + "/Window/StatusText", failure: "The frame's line stayed over the terms page.");
+        // The page is laid out again once the fonts have baked its glyphs (the first measures are estimates).
+        await app.StepAsync(20);
         var top = await app.ControlAsync(Heading);
         var area = await app.ControlAsync(Frame + "/Window/WebViewArea");
         Assert.InRange(top.X, area.X, area.X + area.Width);
@@ -38,6 +40,7 @@ public sealed class WebPagesWindowTests
         await ControlRoad.TitleToBaseAsync(app);
         await app.UntilAsync($"text {Heading} contains お知らせ", 6000, "The day's notice did not show its page.");
         await app.UntilAsync($"text {Page}/Content/H2", failure: "The notice page shows no notice.");
+        await app.StepAsync(20);
         await app.ShotAsync("web-page-daily-notice.png");
         await app.TapAsync(Frame + "/Window/CloseButton");
         await app.UntilAsync("not popup " + Frame, failure: "The close button did not close the notice.");
@@ -46,6 +49,7 @@ public sealed class WebPagesWindowTests
         // The home's notice button opens the same page; Escape closes it.
         await app.TapAsync("HomeMainRoot/SideLeft0");
         await app.UntilAsync($"text {Heading} contains お知らせ", failure: "The notice button did not show the notice page.");
+        await app.StepAsync(20);
         await app.ShotAsync("web-page-notice-button.png");
         await app.KeyAsync("Escape");
         await app.UntilAsync("not popup " + Frame, failure: "Escape did not close the notice page.");
@@ -56,6 +60,7 @@ public sealed class WebPagesWindowTests
         await app.TapAsync("HelpButton");
         await app.UntilAsync($"text {Heading} contains Shop", failure: "The shop's help page did not show.");
         await app.UntilAsync("hidden " + Frame + "/Window/StatusText", failure: "The frame's line stayed over the help page.");
+        await app.StepAsync(20);
         await app.ShotAsync("web-page-shop-help.png");
         await app.TapAsync(Frame + "/Window/CloseButton");
         await app.UntilAsync("not popup " + Frame, failure: "The close button did not close the help page.");

@@ -22,24 +22,30 @@ public sealed class PageLayout
     public float Height { get; private set; }
     public List<PagePiece> Pieces { get; } = new();
 
-    private readonly IRenderer measure;
+    private readonly IRenderer renderer;
+    private readonly float pixelScale;
     private readonly Func<string, (int Width, int Height)?>? pictureSize;
 
-    private PageLayout(float width, IRenderer renderer, Func<string, (int, int)?>? pictureSize)
+    private PageLayout(float width, IRenderer renderer, float pixelScale, Func<string, (int, int)?>? pictureSize)
     {
         Width = width;
-        measure = renderer;
+        this.renderer = renderer;
+        this.pixelScale = pixelScale > 0.01f ? pixelScale : 1f;
         this.pictureSize = pictureSize;
     }
+
+    /// <summary>A width in page units, measured at the pixel size the text is drawn at (fonts are not exactly proportional across sizes).</summary>
+    private float Measure(ReadOnlySpan<char> text, float size) => renderer.MeasureText(text, size * pixelScale).X / pixelScale;
 
     /// <summary>
     /// The layout of <paramref name="page"/> at <paramref name="width"/>. <paramref name="pictureSize"/>
     /// gives the size of a picture that has arrived (by its source); one not yet known takes the
-    /// size its page asks for, else a banner's shape over the column.
+    /// size its page asks for, else a banner's shape over the column. <paramref name="pixelScale"/>
+    /// is the screen pixels per page unit the page is drawn at.
     /// </summary>
-    public static PageLayout Build(PageDocument page, float width, IRenderer renderer, Func<string, (int Width, int Height)?>? pictureSize = null)
+    public static PageLayout Build(PageDocument page, float width, IRenderer renderer, Func<string, (int Width, int Height)?>? pictureSize = null, float pixelScale = 1)
     {
-        var layout = new PageLayout(Math.Max(width, 4 * Padding), renderer, pictureSize);
+        var layout = new PageLayout(Math.Max(width, 4 * Padding), renderer, pixelScale, pictureSize);
         layout.Lay(page);
         return layout;
     }
@@ -63,7 +69,7 @@ public sealed class PageLayout
                 case PageBlockKind.ListItem:
                 {
                     float indent = ListIndent * block.Level;
-                    float markerWidth = measure.MeasureText(block.Marker, BodySize).X;
+                    float markerWidth = Measure(block.Marker, BodySize);
                     Pieces.Add(new PagePiece(PagePieceKind.Text, new RectF(left + indent - 10 - markerWidth, y, markerWidth, BodySize * LineFactor), b, block.Marker, BodySize, InlineStyle.None, null, null) { Role = "Li" });
                     y = Flow(block.Inlines, b, "Li", BodySize, left + indent, column - indent, y) - BlockGap / 2;
                     break;
@@ -149,7 +155,7 @@ public sealed class PageLayout
             while (piece.Length > 0 && piece[^1] == ' ') piece.Length--;
             if (piece.Length == 0) return;
             var text = piece.ToString();
-            float w = measure.MeasureText(text, size).X;
+            float w = Measure(text, size);
             Pieces.Add(new PagePiece(PagePieceKind.Text, new RectF(left + pieceX, y, Math.Min(w, width - pieceX), lineHeight), block, text, size, current.Style, current.Link, null) { Role = role });
             piece.Clear();
         }
@@ -178,7 +184,7 @@ public sealed class PageLayout
             {
                 int end = AtomEnd(t, i);
                 var atom = t.AsSpan(i, end - i);
-                float w = measure.MeasureText(atom, size).X;
+                float w = Measure(atom, size);
                 if (lineHasText && x + TrimmedWidth(atom, size) > width)
                 {
                     NewLine();
@@ -193,7 +199,7 @@ public sealed class PageLayout
                     while (cut < end)
                     {
                         int step = char.IsHighSurrogate(t[cut]) && cut + 1 < end ? 2 : 1;
-                        float sw = measure.MeasureText(t.AsSpan(cut, step), size).X;
+                        float sw = Measure(t.AsSpan(cut, step), size);
                         if (cw + sw > width && cut > i) break;
                         cw += sw;
                         cut += step;
@@ -216,7 +222,7 @@ public sealed class PageLayout
         return y + lineHeight;
     }
 
-    private float TrimmedWidth(ReadOnlySpan<char> atom, float size) => measure.MeasureText(atom.TrimEnd(' '), size).X;
+    private float TrimmedWidth(ReadOnlySpan<char> atom, float size) => Measure(atom.TrimEnd(' '), size);
 
     /// <summary>Where the unbreakable stretch starting at <paramref name="i"/> ends: a run of spaces, a word and the spaces after it, or one CJK character (with closing punctuation).</summary>
     private static int AtomEnd(string t, int i)

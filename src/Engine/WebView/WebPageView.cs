@@ -78,6 +78,8 @@ public sealed class WebPageView : Component
     private readonly List<(string Source, Task<PageResponse> Fetch)> pictureFetches = new();
     private readonly Dictionary<string, Texture2D?> pictures = new(StringComparer.Ordinal);
     private float laidWidth = -1;
+    private int laidMetrics;
+    private float laidScale = 1;
 
     protected override void Awake() => Build();
 
@@ -115,6 +117,7 @@ public sealed class WebPageView : Component
         pictureFetches.Clear();
         Address = url;
         Clear();
+        if (ContentRect != null) ContentRect.AnchoredPosition = Vector2.Zero;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
         {
             HttpStatus = 0;
@@ -157,7 +160,12 @@ public sealed class WebPageView : Component
     protected override void Update()
     {
         if (pageFetch != null || pictureFetches.Count > 0) TakeAnswers();
-        if (Document != null && Viewport != null && Math.Abs(Viewport.Size.X - laidWidth) > 0.5f) Present(Document);
+        // Laid out again when the width changes, or when the fonts learn glyphs the page uses
+        // (measures taken before a glyph is ready are estimates).
+        if (Document != null && Viewport != null
+            && (Math.Abs(Viewport.Size.X - laidWidth) > 0.5f || Math.Abs(PixelScale() - laidScale) > 0.01f
+                || EngineHost.RequireCurrent().Backend.Renderer.TextMetricsVersion != laidMetrics))
+            Present(Document);
     }
 
     protected override void OnDestroy()
@@ -221,12 +229,17 @@ public sealed class WebPageView : Component
         float width = Viewport!.Size.X;
         laidWidth = width;
         var renderer = EngineHost.RequireCurrent().Backend.Renderer;
-        Layout = PageLayout.Build(page, width, renderer, PictureSize);
+        laidMetrics = renderer.TextMetricsVersion;
+        laidScale = PixelScale();
+        Layout = PageLayout.Build(page, width, renderer, PictureSize, laidScale);
         ContentRect.SizeDelta = new Vector2(0, Layout.Height);
         foreach (var piece in Layout.Pieces) Draw(piece);
         AskForPictures(page);
         SetStatus(WebPageStatus.Shown);
     }
+
+    /// <summary>Screen pixels per page unit, as the page's texts are drawn.</summary>
+    private float PixelScale() => Viewport == null ? 1 : MathF.Abs(Viewport.WorldScale.Y);
 
     private (int, int)? PictureSize(string source) =>
         pictures.TryGetValue(source, out var t) && t != null ? (t.Width, t.Height) : null;
