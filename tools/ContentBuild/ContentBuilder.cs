@@ -13,7 +13,7 @@ namespace ContentBuild;
 /// the movie base "movie/" with their packs and lists) and the packaged set (StreamingAssets:
 /// AssetBundle/Asset/android/, ExternalAssetBundle/Asset/android/, SaveLocalData/asset_android, the
 /// sound files rendered from the tone scripts at their places, the packaged sound and movie packs
-/// with their lists, and the local movies below LocalMovie/). The same sources always give the same bytes; files whose bytes did not change
+/// with their lists, and the local movies below LocalMovie/), and the server's own web pages below "pages/". The same sources always give the same bytes; files whose bytes did not change
 /// are not rewritten, and bundles and packs no source makes any more are removed.
 /// </summary>
 public static class ContentBuilder
@@ -93,6 +93,10 @@ public static class ContentBuilder
         WritePackBase(Path.Combine(options.ServerRoot, MovieBase), MovieListName, moviePacks);
         var firstDownload = FirstDownloadSources.Build(options.ContentRoot, bundles.Where(b => !b.Forced).Select(b => b.Path),
             soundPacks.Select(p => p.Path), moviePacks.Select(p => p.Path));
+        var sitePages = SitePageSources.Build(options.ContentRoot);
+        var pagesRoot = Path.Combine(options.ServerRoot, SitePageSources.Folder);
+        foreach (var (path, data) in sitePages) WriteIfChanged(Path.Combine(pagesRoot, path), data);
+        RemoveStale(pagesRoot, sitePages, "*.html");
         var marksFile = Path.Combine(options.ServerRoot, FirstDownloadSources.FileName);
         if (firstDownload != null) WriteIfChanged(marksFile, firstDownload);
         else if (File.Exists(marksFile)) File.Delete(marksFile);

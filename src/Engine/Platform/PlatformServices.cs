@@ -33,6 +33,18 @@ public sealed class PlatformServices
         catch (System.ComponentModel.Win32Exception) { return false; }
     }
 
+    private Engine.WebView.IPageSource? _pageSource;
+
+    /// <summary>
+    /// Where the in-app web view fetches its pages and pictures: over http, only from this machine
+    /// while <see cref="RecordOnly"/>, unless a test gives its own.
+    /// </summary>
+    public Engine.WebView.IPageSource PageSource
+    {
+        get => _pageSource ?? (RecordOnly ? Engine.WebView.HttpPageSource.LoopbackOnly : Engine.WebView.HttpPageSource.Shared);
+        set => _pageSource = value;
+    }
+
     /// <summary>The program that hands an address to the desktop's browser.</summary>
     public string BrowserCommand { get; set; } = "xdg-open";
 

@@ -9,12 +9,14 @@ namespace Game;
 
 /// <summary>
 /// Shows one server-given web page (notices, terms, help, the consent pages) either in the
-/// external browser or in the web view laid over a rectangle of the screen. Page addresses carry
-/// the server time as their "t" parameter, except a content's help page. On this machine the web
-/// view is the system browser (<see cref="WebViewObject"/>): the address and the margins are
-/// worked out all the same, the margins are handed over and ignored. Only absolute http and https
-/// addresses are opened; a page may ask for the browser ("OpenBrowser:") only for a host that one
-/// of the server's own web links names. Main thread only.
+/// external browser or in the in-app web view laid over a rectangle of the screen (the engine's
+/// <see cref="WebViewObject"/>, which draws the page with the game's own text and pictures). Page
+/// addresses carry the server time as their "t" parameter, except a content's help page. The
+/// frame's one-line status (<see cref="statusLine"/>) says what became of the page: loading,
+/// not found, not shown, or, for a page sent to the browser, whether the browser took it; it
+/// never says a page opened that did not. Only absolute http and https addresses are opened; a
+/// page may ask for the browser ("OpenBrowser:") only for a host that one of the server's own web
+/// links names. Main thread only.
 /// </summary>
 public sealed class WebViewObjectController : ComponentBase
 {
@@ -27,6 +29,15 @@ public sealed class WebViewObjectController : ComponentBase
     /// <summary>The web view, created on demand on this object; null before <see cref="SetInit"/> and after <see cref="DestoryWebView"/>.</summary>
     public WebViewObject? webViewObject;
 
+    /// <summary>The frame's one line over the page area, set by the frame; null for openers without a frame.</summary>
+    public Text? statusLine;
+
+    /// <summary>The area the view covers, from the last Init with a frame.</summary>
+    private GameObject? targetArea;
+
+    /// <summary>The built-in texts (LOCAL_ROM) for a page that could not be shown, was not found, or is loading.</summary>
+    public const int NotShownText = 735, NotFoundText = 736, LoadingText = 737;
+
     /// <summary>Pixels between the web view and the display's edges.</summary>
     public readonly record struct Margins(int Left, int Top, int Right, int Bottom);
 
@@ -35,7 +46,12 @@ public sealed class WebViewObjectController : ComponentBase
     /// <summary>Creates the web view on this object (or takes the one there) and initialises it with the page-message handler.</summary>
     public void SetInit(bool transparent)
     {
-        if (!EngineObject.IsAlive(webViewObject)) webViewObject = GameObject.AddComponent<WebViewObject>();
+        if (!EngineObject.IsAlive(webViewObject))
+        {
+            webViewObject = GameObject.AddComponent<WebViewObject>();
+            webViewObject.PageStatusChanged += ShowPageStatus;
+            webViewObject.OutsideLinkOpened += (_, opened) => SayWhereThePageWent(opened);
+        }
         webViewObject!.Init(GetMsgProcess, transparent, ua: "", enableWKWebView: true);
     }
 
@@ -52,6 +68,7 @@ public sealed class WebViewObjectController : ComponentBase
             bool opened = OpenExternal(link.url);
             // Without a frame of its own nothing on screen would say where the page went.
             if (parentObj == null) SayWhereThePageWent(opened);
+            else SetLine(opened ? OpenedInBrowserText : NotOpenedInBrowserText);
             return;
         }
         // The openers that expect an external page give no frame: there is nowhere to lay a view.
@@ -61,7 +78,13 @@ public sealed class WebViewObjectController : ComponentBase
             return;
         }
         SetInit(IsNeedTransparent(webUrlType));
-        if (link == null || string.IsNullOrEmpty(link.url)) return;
+        targetArea = targetObj;
+        if (link == null || string.IsNullOrEmpty(link.url))
+        {
+            // The view stays empty; the frame says there is no page rather than showing a blank.
+            SetLine(NotShownText);
+            return;
+        }
         SetWebView(AddTimeParameter(link.url), GetMargins(parentObj, targetObj), active);
     }
 
@@ -69,8 +92,13 @@ public sealed class WebViewObjectController : ComponentBase
     public void Init(ContentType type, GameObject? parentObj, GameObject? targetObj, bool active)
     {
         SetInit(true);
+        targetArea = targetObj;
         var url = GetHelpPageUrl(type);
-        if (url == null || parentObj == null || targetObj == null) return;
+        if (url == null || parentObj == null || targetObj == null)
+        {
+            SetLine(NotShownText);
+            return;
+        }
         SetWebView(url, GetMargins(parentObj, targetObj), active);
     }
 
@@ -78,8 +106,13 @@ public sealed class WebViewObjectController : ComponentBase
     public void InitHelpTop(GameObject? parentObj, GameObject? targetObj, bool active)
     {
         SetInit(true);
+        targetArea = targetObj;
         var help = GetLink(WebUrlType.Help);
-        if (help == null || string.IsNullOrEmpty(help.url) || parentObj == null || targetObj == null) return;
+        if (help == null || string.IsNullOrEmpty(help.url) || parentObj == null || targetObj == null)
+        {
+            SetLine(NotShownText);
+            return;
+        }
         SetWebView(AddTimeParameter(help.url + HelpTopPage), GetMargins(parentObj, targetObj), active);
     }
 
@@ -87,7 +120,12 @@ public sealed class WebViewObjectController : ComponentBase
     public void InitUrl(string? url, GameObject? parentObj, GameObject? targetObj, bool active)
     {
         SetInit(true);
-        if (string.IsNullOrEmpty(url) || parentObj == null || targetObj == null) return;
+        targetArea = targetObj;
+        if (string.IsNullOrEmpty(url) || parentObj == null || targetObj == null)
+        {
+            SetLine(NotShownText);
+            return;
+        }
         SetWebView(AddTimeParameter(url), GetMargins(parentObj, targetObj), active);
     }
 
@@ -99,7 +137,9 @@ public sealed class WebViewObjectController : ComponentBase
     public void SetWebView(string url, int left, int top, int right, int bottom, bool active)
     {
         if (!EngineObject.IsAlive(webViewObject)) SetInit(false);
-        webViewObject!.LoadURL(url);
+        webViewObject!.AttachTo(targetArea?.Transform as RectTransform);
+        webViewObject.LoadURL(url);
+        if (!WebViewObject.IsWebUrl(url)) SetLine(NotShownText);
         webViewObject.SetMargins(left, top, right, bottom);
         webViewObject.SetVisibility(active);
     }
@@ -163,13 +203,40 @@ public sealed class WebViewObjectController : ComponentBase
             Refuse(url, "not an absolute http or https address");
             return false;
         }
-        if (Application.OpenUrl(url!)) return true;
+        if (Application.OpenUrl(url!))
+        {
+            EngineHost.Current?.Services.Record("web-page opened " + url);
+            return true;
+        }
         Log.Warning("web page: no browser could be started for \"" + url + "\"");
         return false;
     }
 
     /// <summary>The built-in texts (LOCAL_ROM) that say a page opened in the browser, or could not be opened.</summary>
     public const int OpenedInBrowserText = 733, NotOpenedInBrowserText = 734;
+
+    /// <summary>The frame's line for the page's state: loading, nothing once the page shows, else why it is not shown.</summary>
+    private void ShowPageStatus(Engine.WebView.WebPageView page)
+    {
+        switch (page.Status)
+        {
+            case Engine.WebView.WebPageStatus.Loading: SetLine(LoadingText); break;
+            case Engine.WebView.WebPageStatus.Shown: SetLine(null); break;
+            case Engine.WebView.WebPageStatus.NotFound: SetLine(NotFoundText); break;
+            case Engine.WebView.WebPageStatus.Failed:
+                Log.Warning("web page: \"" + page.Address + "\" could not be shown (status " + page.HttpStatus + ")");
+                SetLine(NotShownText);
+                break;
+        }
+    }
+
+    /// <summary>Puts a built-in text (LOCAL_ROM) on the frame's line, or clears it with null.</summary>
+    private void SetLine(int? text)
+    {
+        if (statusLine == null) return;
+        statusLine.Value = text is int id ? LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id) : "";
+        statusLine.GameObject.SetActive(text != null);
+    }
 
     /// <summary>A short message saying whether the page opened in the browser.</summary>
     public static void SayWhereThePageWent(bool opened) =>

@@ -9,8 +9,8 @@ namespace Game;
 /// <summary>
 /// The pop-up frame around a web page: title, close button (and OK on the button form), the
 /// opening and closing animation. The view is created hidden, shown once the opening animation
-/// has played and hidden again before the closing one; on this machine the page itself opens in
-/// the system browser and the frame says so. The close button, a background tap and the back key
+/// has played and hidden again before the closing one; the page is drawn inside the frame's area,
+/// and the frame's status line says when it is loading or could not be shown. The close button, a background tap and the back key
 /// each close it once and take its back-key entry with them. Main thread only.
 /// </summary>
 public sealed class WebViewPopupController : ComponentBase

@@ -17,9 +17,6 @@ public static class ScreenHelperTemplates
     private static readonly Color Gold = new(1f, 0.82f, 0.3f);
     private static readonly Color Gain = new(0.45f, 0.95f, 0.5f);
 
-    /// <summary>The line the web-page frame shows where the page would be: the page opened in the browser.</summary>
-    public const int OpenedInBrowserText = WebViewObjectController.OpenedInBrowserText;
-
     internal static void RegisterAll()
     {
         Reg(ResourcesPrefab.WEB_VIEW_POPUP_LARGE, r => WebViewPopup(r, withOk: false));
@@ -55,9 +52,11 @@ public static class ScreenHelperTemplates
         float areaBottom = -height / 2 + edge + (withOk ? buttonH + 16 : 0);
         var area = UIBuild.Box(window, "WebViewArea", width - 2 * edge, areaTop - areaBottom, 0, (areaTop + areaBottom) / 2);
         UIBuild.Image(area, Page, raycast: false);
-        var line = UIBuild.Label(UIBuild.Box(area, "BrowserText", width - 120, 120), LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, OpenedInBrowserText), 32, TextAlignment.MiddleCenter, PageText);
+        // The frame's one line over the page (loading, not found, sent to the browser); it lies over the page's view.
+        var line = UIBuild.Label(UIBuild.Box(window, "StatusText", width - 120, 120, 0, (areaTop + areaBottom) / 2), "", 32, TextAlignment.MiddleCenter, PageText);
         line.ResizeTextForBestFit = true;
         line.ResizeTextMinSize = 18;
+        line.GameObject.SetActive(false);
 
         Button? ok = null;
         if (withOk) ok = UIBuild.Button(window, "OKButton", "OK", 280, buttonH, 0, -height / 2 + edge + buttonH / 2, BuiltInTemplates.OkColor).Button;
@@ -83,6 +82,7 @@ public static class ScreenHelperTemplates
         c.anim = anim;
         c.popupBase = popup;
         c.webViewObjectController = view;
+        view.statusLine = line;
     }
 
 

@@ -141,6 +141,8 @@ public sealed class GameServer : IAsyncDisposable
             app.Map("/api/{**path}", pipeline.HandleAsync);
             app.Map("/ws", new ChatSocket(store, options.Clock, presence, logs.CreateLogger("Server.Chat"), limits).HandleAsync);
             app.MapMethods("/content/{**path}", [HttpMethods.Get, HttpMethods.Head], new ContentEndpoint(published, logs.CreateLogger("Server.Content")).HandleAsync);
+            var site = SitePages.Load(Publication.ContentFolder(settings), logs.CreateLogger("Server.Pages"));
+            app.MapMethods(SitePagesEndpoint.Route, [HttpMethods.Get, HttpMethods.Head], new SitePagesEndpoint(site, NoticeBook.For(content.Master), settings, options.Clock).HandleAsync);
             if (content.InvitationKey is { } invitationKey) app.MapGet(InvitationPage.Path, new InvitationPage(store, invitationKey).HandleAsync);
             try { await app.StartAsync(cancel); }
             catch (IOException e) { throw new ServerStartException($"The server cannot listen on {bind} port {options.Port}: {e.Message}", e); }

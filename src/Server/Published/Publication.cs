@@ -143,6 +143,10 @@ public sealed class Publication
         return set;
     }
 
+    /// <summary>The folder of the content set the server publishes: the setting's, else the built one; null when there is none.</summary>
+    public static string? ContentFolder(ServerSettings settings) =>
+        settings.Text(ContentFolderKey, "") is { Length: > 0 } configured ? configured : DefaultContentFolder();
+
     /// <summary>The content build's server set in the repository the server was built in: artifacts/content/server.</summary>
     public static string? DefaultContentFolder()
     {

@@ -177,6 +177,6 @@ public sealed class ScreenOperationTests : IDisposable
         Assert.Equal(Sound.Se.Tap.SmallOk, t.Api.Shell.Taps[0]);
         var popup = GameObject.FindObjectsOfType<WebViewPopupController>().Single();
         Assert.Equal("Help", popup.titleText!.Value);
-        Assert.Contains("open-url https://h.test/help/unit", t.Host.Services.Log);
+        Assert.Contains("web-view load https://h.test/help/unit", t.Host.Services.Log);
     }
 }

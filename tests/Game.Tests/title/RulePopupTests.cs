@@ -144,6 +144,7 @@ public sealed class RulePopupTests : IDisposable
     private void Link(WebUrlType type, string url) =>
         t.Data.UserWebUrlData[(int)type] = new WebUrlDataModel { webUrlId = (int)type, url = url };
 
-    private string[] Opened() => t.Host.Services.Log.Where(l => l.StartsWith("open-url ", StringComparison.Ordinal))
-        .Select(l => l["open-url ".Length..]).ToArray();
+    // The terms pages show in the in-app view.
+    private string[] Opened() => t.Host.Services.Log.Where(l => l.StartsWith("web-view load ", StringComparison.Ordinal))
+        .Select(l => l["web-view load ".Length..]).ToArray();
 }

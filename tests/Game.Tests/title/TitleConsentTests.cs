@@ -38,7 +38,8 @@ public sealed class TitleConsentTests : IDisposable
         }
         : null;
 
-    private string[] Opened => t.Host.Services.Log.Where(l => l.StartsWith("open-url ", StringComparison.Ordinal)).Select(l => l[9..]).ToArray();
+    // The consent pages show in the in-app view.
+    private string[] Opened => t.Host.Services.Log.Where(l => l.StartsWith("web-view load ", StringComparison.Ordinal)).Select(l => l["web-view load ".Length..]).ToArray();
 
     private static T? Live<T>() where T : Component => GameObject.FindObjectOfType<T>() is { IsDestroyPending: false } c ? c : null;
 
@@ -142,7 +143,8 @@ public sealed class TitleConsentTests : IDisposable
         // The privacy and terms buttons open the answer's links in the browser.
         t.Tap(page.GameObject.Transform.Find("Window")!.Find("PrivacyPolicyButton")!.GameObject.GetComponent<Button>());
         t.Tap(page.GameObject.Transform.Find("Window")!.Find("TermsButton")!.GameObject.GetComponent<Button>());
-        Assert.Equal(["https://pages.example/pp", "https://pages.example/tou"], Opened[1..]);
+        Assert.Equal(["open-url https://pages.example/pp", "open-url https://pages.example/tou"],
+            t.Host.Services.Log.Where(l => l.StartsWith("open-url ", StringComparison.Ordinal)));
 
         // OK on a sub-page (as a page message would leave it) goes back to the top page and keeps the pop-up.
         t.Data.nowGDPRPage = GDPRPage.PP;

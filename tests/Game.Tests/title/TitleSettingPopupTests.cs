@@ -32,6 +32,9 @@ public sealed class TitleSettingPopupTests : IDisposable
 
     private string[] Opened => t.Host.Services.Log.Where(l => l.StartsWith("open-url ", StringComparison.Ordinal)).Select(l => l[9..]).ToArray();
 
+    /// <summary>The addresses shown in the in-app view.</summary>
+    private string[] Loaded => t.Host.Services.Log.Where(l => l.StartsWith("web-view load ", StringComparison.Ordinal)).Select(l => l["web-view load ".Length..]).ToArray();
+
     private void Link(WebUrlType type, string url, int openType = 0) =>
         t.Data.UserWebUrlData[(int)type] = new WebUrlDataModel { webUrlId = (int)type, openType = openType, url = url };
 
@@ -197,8 +200,8 @@ public sealed class TitleSettingPopupTests : IDisposable
         Link(WebUrlType.OfficialSite, "https://pages.example/site", siteOpenType);
 
         t.Tap(settings.noticeBtn);
-        Assert.True(t.StepUntil(() => Opened.Length == 1, 120));
-        Assert.StartsWith("https://pages.example/notice?t=", Opened[0]);
+        Assert.True(t.StepUntil(() => Loaded.Length == 1, 120));
+        Assert.StartsWith("https://pages.example/notice?t=", Loaded[0]);
         t.T.Step(30);
         t.Tap(GameObject.FindObjectOfType<WebViewPopupController>()!.closeButton);
         t.T.Step(30);
@@ -209,7 +212,7 @@ public sealed class TitleSettingPopupTests : IDisposable
         t.T.Step(5);
         Assert.Same(first, settings.webViewCtrl);
         Assert.Single(settings.GameObject.GetComponents<WebViewObjectController>());
-        var site = Opened.Skip(1).ToArray();
+        var site = Opened;
         if (siteOpenType == WebViewObjectController.ExternalOpenType) Assert.Equal(["https://pages.example/site", "https://pages.example/site"], site);
         else Assert.Empty(site);
     }
@@ -223,8 +226,8 @@ public sealed class TitleSettingPopupTests : IDisposable
         t.Data.UserGdprTermsData = new GdprTermsDataModel { pp = "https://pages.example/pp", tou = "https://pages.example/tou" };
         Link(WebUrlType.Privacy, "https://pages.example/privacy");
         t.Tap(settings.privacyPolicyBtn);
-        Assert.True(t.StepUntil(() => Opened.Length == 1, 120));
-        Assert.Equal(expected, Opened[0].Split('?')[0]);
+        Assert.True(t.StepUntil(() => Loaded.Length == 1, 120));
+        Assert.Equal(expected, Loaded[0].Split('?')[0]);
     }
 
     [Fact]

@@ -32,7 +32,19 @@ internal sealed class WebPageHost : IDisposable
         master.LoadLocalizeRomMaster();
         Back.SetCurrentScene(SceneName.Title);
         Data.NowDate = Now;
+        Host.Services.PageSource = Pages;
     }
+
+    /// <summary>The pages the in-app view finds.</summary>
+    public MemoryPages Pages { get; } = new();
+
+    /// <summary>The addresses loaded into the in-app view so far, in order.</summary>
+    public string[] Loaded => Host.Services.Log.Where(l => l.StartsWith("web-view load ", StringComparison.Ordinal))
+        .Select(l => l["web-view load ".Length..]).ToArray();
+
+    /// <summary>Where pages went since entry <paramref name="from"/> of the recorder: "open-url …" (the browser) and "web-view load …" (the in-app view).</summary>
+    public string[] Shown(int from = 0) => Host.Services.Log.Skip(from)
+        .Where(l => l.StartsWith("open-url ", StringComparison.Ordinal) || l.StartsWith("web-view load ", StringComparison.Ordinal)).ToArray();
 
     public void Link(WebUrlType type, string url, int openType = 0) =>
         Data.UserWebUrlData[(int)type] = new WebUrlDataModel { webUrlId = (int)type, openType = openType, url = url };

@@ -23,17 +23,25 @@ public sealed class WebPageTests : IDisposable
     public void A_notice_carries_the_server_time_and_its_view_shows_once_the_frame_has_opened(string link, string expected)
     {
         t.Link(WebUrlType.Notice, link);
+        t.Pages.Pages[link.Split('?')[0]] = "<h1>Today</h1><p>The summer event has begun.</p>";
         var popup = Large();
         popup.Init(WebUrlType.Notice);
 
         var view = WebPageHost.View(popup)!;
-        Assert.Equal([expected], t.Opened);
+        Assert.Equal([expected], t.Loaded);
+        Assert.Empty(t.Opened);
         Assert.Equal((expected, true, false), (view.Url, view.Transparent, view.Visibility));
         Assert.Equal("Notices", popup.titleText!.Value);
         t.Step(30);
         Assert.True(view.Visibility);
+        // The page is drawn inside the frame's area, and the frame's line is gone.
+        Assert.Equal(Engine.WebView.WebPageStatus.Shown, view.Page!.Status);
+        Assert.Equal("Today\nThe summer event has begun.", view.Page.ShownText());
+        Assert.Same(popup.m_targetObj!.Transform, view.Page.Transform.Parent);
+        Assert.False(popup.webViewObjectController!.statusLine!.GameObject.ActiveSelf);
         var screen = (Engine.Platform.HeadlessRenderer)t.Host.Backend.Renderer;
-        Assert.Contains(screen.LastFrameTexts, s => s.Contains("the page opened in your browser", StringComparison.Ordinal));
+        Assert.Contains("The summer event has begun.", screen.LastFrameTexts);
+        Assert.DoesNotContain(screen.LastFrameTexts, s => s.Contains(Rom(WebViewObjectController.OpenedInBrowserText), StringComparison.Ordinal));
     }
 
     [Fact]
@@ -43,7 +51,7 @@ public sealed class WebPageTests : IDisposable
         t.Data.InstanceHelpTopWebView();
         t.Data.InstanceHelpWebView(ContentType.UNIT_LEVEL_UP); // help path "help/unit" in the sample world
 
-        Assert.Equal(["https://h.test/index.html?t=1700000000", "https://h.test/help/unit"], t.Opened);
+        Assert.Equal(["https://h.test/index.html?t=1700000000", "https://h.test/help/unit"], t.Loaded);
         Assert.All(LivePopups(), p => Assert.Equal("Help", p.titleText!.Value));
         Assert.Equal(2, LivePopups().Length);
     }
@@ -74,6 +82,62 @@ public sealed class WebPageTests : IDisposable
         empty.Init(WebUrlType.Rule);
         Assert.Null(WebPageHost.View(empty)!.Url);
         Assert.Equal(2, t.Opened.Length);
+    }
+
+    [Fact]
+    public void A_frame_whose_page_goes_to_a_missing_browser_says_it_did_not_open_and_records_no_success()
+    {
+        t.Link(WebUrlType.Notice, "https://a.test/n", openType: WebViewObjectController.ExternalOpenType);
+        t.Host.Services.RecordOnly = false;
+        t.Host.Services.BrowserCommand = Path.Combine(Path.GetTempPath(), "no-such-browser-" + Guid.NewGuid().ToString("N"));
+        var popup = Large();
+        popup.Init(WebUrlType.Notice);
+        t.Step(30);
+
+        var line = popup.webViewObjectController!.statusLine!;
+        Assert.True(line.GameObject.ActiveInHierarchy);
+        Assert.Equal(Rom(WebViewObjectController.NotOpenedInBrowserText), line.Value);
+        var screen = (Engine.Platform.HeadlessRenderer)t.Host.Backend.Renderer;
+        Assert.DoesNotContain(Rom(WebViewObjectController.OpenedInBrowserText), screen.LastFrameTexts);
+        Assert.DoesNotContain(t.Host.Services.Log, l => l.StartsWith("web-page opened", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_page_the_server_does_not_have_and_a_missing_link_each_say_so_in_the_frame()
+    {
+        t.Link(WebUrlType.Privacy, "https://a.test/nothing-here");
+        var popup = Large();
+        popup.Init(WebUrlType.Privacy);
+        t.Step(30);
+        Assert.Equal(Engine.WebView.WebPageStatus.NotFound, WebPageHost.View(popup)!.Page!.Status);
+        Assert.Equal(Rom(WebViewObjectController.NotFoundText), popup.webViewObjectController!.statusLine!.Value);
+
+        var empty = Large();
+        empty.Init(WebUrlType.Inquiry);
+        t.Step(30);
+        Assert.Equal(Rom(WebViewObjectController.NotShownText), empty.webViewObjectController!.statusLine!.Value);
+        var screen = (Engine.Platform.HeadlessRenderer)t.Host.Backend.Renderer;
+        Assert.Contains(Rom(WebViewObjectController.NotFoundText), screen.LastFrameTexts);
+        Assert.DoesNotContain(Rom(WebViewObjectController.OpenedInBrowserText), screen.LastFrameTexts);
+    }
+
+    [Fact]
+    public void A_link_on_the_page_that_leaves_its_server_goes_to_the_browser_and_a_missing_browser_is_said()
+    {
+        t.Link(WebUrlType.Help, "https://h.test/");
+        t.Pages.Pages["https://h.test/index.html"] = "<h1>Help</h1><p><a href='https://elsewhere.test/guide'>Guide</a></p>";
+        var popup = Large();
+        popup.InitHelpTop();
+        t.Step(30);
+        var page = WebPageHost.View(popup)!.Page!;
+        page.Follow(page.Layout!.Pieces.Single(p => p.Text == "Guide").Link!);
+        Assert.Equal(["https://elsewhere.test/guide"], t.Opened);
+        Assert.Equal(Rom(WebViewObjectController.OpenedInBrowserText), t.Data.dialogMessageList[^1].detailText!.Value);
+
+        t.Host.Services.RecordOnly = false;
+        t.Host.Services.BrowserCommand = Path.Combine(Path.GetTempPath(), "no-such-browser-" + Guid.NewGuid().ToString("N"));
+        page.Follow("https://elsewhere.test/guide");
+        Assert.Equal(Rom(WebViewObjectController.NotOpenedInBrowserText), t.Data.dialogMessageList[^1].detailText!.Value);
     }
 
     [Fact]
@@ -131,14 +195,14 @@ public sealed class WebPageTests : IDisposable
 
     public static TheoryData<string, string[], GDPRPage> Messages => new()
     {
-        { "OpenBrowser:https://a.test/x", ["https://a.test/x"], GDPRPage.NONE },
-        { "OpenBrowser:https://A.TEST/y?q=1", ["https://A.TEST/y?q=1"], GDPRPage.NONE },
+        { "OpenBrowser:https://a.test/x", ["open-url https://a.test/x"], GDPRPage.NONE },
+        { "OpenBrowser:https://A.TEST/y?q=1", ["open-url https://A.TEST/y?q=1"], GDPRPage.NONE },
         { "OpenBrowser:file:///etc/hosts", [], GDPRPage.NONE },
         { "OpenBrowser:https://other.test/x", [], GDPRPage.NONE },
         { "OpenBrowser:https://a.test.other.test/x", [], GDPRPage.NONE },
         { "GDPR:CH", [], GDPRPage.NONE },
-        { "GDPR:PP", ["https://g.test/pp"], GDPRPage.PP },
-        { "GDPR:TOU", ["https://g.test/tou"], GDPRPage.TOU },
+        { "GDPR:PP", ["web-view load https://g.test/pp"], GDPRPage.PP },
+        { "GDPR:TOU", ["web-view load https://g.test/tou"], GDPRPage.TOU },
         { "GDPR:FFTU", [], GDPRPage.FFTU },
         { "GDPR:XX", [], GDPRPage.NONE },
         { "OpenBrowserhttps://a.test/x", [], GDPRPage.NONE },
@@ -153,10 +217,10 @@ public sealed class WebPageTests : IDisposable
         t.Data.UserGdprTermsData = new GdprTermsDataModel { pp = "https://g.test/pp", tou = "https://g.test/tou" };
         var popup = Large();
         popup.Init(WebUrlType.Notice);
-        var before = t.Opened.Length;
+        var before = t.Host.Services.Log.Count;
 
         WebPageHost.View(popup)!.ReceiveMessage(message);
-        Assert.Equal(opened, t.Opened[before..]);
+        Assert.Equal(opened, t.Shown(before));
         Assert.Equal(page, t.Data.nowGDPRPage);
     }
 
@@ -171,7 +235,7 @@ public sealed class WebPageTests : IDisposable
         Assert.Equal(GDPRPage.NONE, t.Data.nowGDPRPage);
         t.Link(WebUrlType.GDPR_MoreInfo, "https://g.test/more");
         view.ReceiveMessage("GDPR:CH");
-        Assert.Equal((GDPRPage.CH, "https://g.test/more"), (t.Data.nowGDPRPage, t.Opened[^1]));
+        Assert.Equal((GDPRPage.CH, "https://g.test/more"), (t.Data.nowGDPRPage, t.Loaded[^1]));
     }
 
     public static TheoryData<string> Closings => new() { "close", "background", "back" };
@@ -217,7 +281,7 @@ public sealed class WebPageTests : IDisposable
     {
         var bare = PopupController.InstancePopup(ResourcesPrefab.WEB_VIEW_POPUP_LARGE_BTN, WebPageHost.Front)!.GetComponent<WebViewPopupController>()!;
         bare.Init(WebUrlType.Rule, "https://a.test/terms", false);
-        Assert.Equal(["https://a.test/terms?t=1700000000"], t.Opened);
+        Assert.Equal(["https://a.test/terms?t=1700000000"], t.Loaded);
         Assert.Equal("Terms of Use", bare.titleText!.Value);
         Assert.Equal(0, WebPageHost.Back.GetEventCount(SceneName.Title));
         t.Step(30);

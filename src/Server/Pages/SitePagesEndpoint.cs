@@ -1,0 +1,41 @@
+using System.Text;
+using Microsoft.AspNetCore.Http;
+
+namespace Server;
+
+/// <summary>
+/// GET and HEAD under "/pages/": a page of <see cref="SitePages"/> or the notice page, as HTML;
+/// any other path answers 404 with a short page that says so. Pages carry no scripts and may
+/// load nothing from elsewhere.
+/// </summary>
+public sealed class SitePagesEndpoint(SitePages pages, NoticeBook notices, ServerSettings settings, TimeProvider clock)
+{
+    public const string Route = "/" + SitePages.Folder + "/{**path}";
+
+    public async Task HandleAsync(HttpContext http)
+    {
+        var path = (http.Request.RouteValues["path"] as string) ?? "";
+        var accept = http.Request.Headers.AcceptLanguage.ToString();
+        var language = accept.Length > 0 ? InvitationPage.LanguageOf(accept) : settings.Language;
+        string? page = path == SitePageKinds.NoticePath || path == SitePageKinds.NoticePath + ".html"
+            ? NoticePage.Render(notices, clock.GetUtcNow(), language)
+            : PlainNames.IsPlainPath(path) || path.Length == 0 || path.EndsWith('/') ? pages.Find(path) : null;
+        http.Response.StatusCode = page != null ? StatusCodes.Status200OK : StatusCodes.Status404NotFound;
+        page ??= NotFound(language);
+        http.Response.ContentType = "text/html; charset=utf-8";
+        http.Response.Headers["Content-Security-Policy"] = "default-src 'none'; img-src 'self'; style-src 'unsafe-inline'";
+        http.Response.Headers["X-Content-Type-Options"] = "nosniff";
+        http.Response.Headers.CacheControl = "no-cache";
+        var bytes = Encoding.UTF8.GetBytes(page);
+        http.Response.ContentLength = bytes.Length;
+        if (HttpMethods.IsHead(http.Request.Method)) return;
+        await http.Response.Body.WriteAsync(bytes);
+    }
+
+    private static string NotFound(string language) => language switch
+    {
+        "en" => "<!DOCTYPE html><html><head><meta charset=\"utf-8\"><title>Not found</title></head><body><h1>Not found</h1><p>There is no such page on this server.</p></body></html>",
+        "tw" => "<!DOCTYPE html><html><head><meta charset=\"utf-8\"><title>找不到頁面</title></head><body><h1>找不到頁面</h1><p>此伺服器上沒有這個頁面。</p></body></html>",
+        _ => "<!DOCTYPE html><html><head><meta charset=\"utf-8\"><title>ページがありません</title></head><body><h1>ページがありません</h1><p>このサーバーにそのページはありません。</p></body></html>",
+    };
+}

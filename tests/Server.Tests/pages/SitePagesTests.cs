@@ -1,0 +1,141 @@
+using System.Net;
+using Game;
+
+namespace Server.Tests.pages;
+
+/// <summary>The server's own web pages: served from the content set's pages, the notice page from the notices, and the log-in's links at them.</summary>
+public sealed class SitePagesTests
+{
+    /// <summary>A content set holding the repository's page sources as the content build copies them.</summary>
+    private static string PagesSet()
+    {
+        var repo = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(repo.FullName, "Game.slnx"))) repo = repo.Parent!;
+        var source = Path.Combine(repo.FullName, "content", "pages");
+        var set = Path.Combine(Path.GetTempPath(), "site-pages-" + Guid.NewGuid().ToString("N"));
+        foreach (var file in Directory.GetFiles(source, "*.html", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(set, "pages", Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        return set;
+    }
+
+    private static async Task<(ServerHost, ClientHost, TitleRoad)> Start(Action<ServerOptions>? configure = null)
+    {
+        var set = PagesSet();
+        var server = await ServerHost.StartAsync(o =>
+        {
+            o.Settings[Publication.ContentFolderKey] = set;
+            configure?.Invoke(o);
+        });
+        var client = new ClientHost(server.Server.Address);
+        return (server, client, new TitleRoad(client));
+    }
+
+    private static async Task<(HttpStatusCode, string, string)> Get(ServerHost server, string url)
+    {
+        using var answer = await server.Http.GetAsync(url);
+        return (answer.StatusCode, answer.Content.Headers.ContentType?.MediaType ?? "", await answer.Content.ReadAsStringAsync());
+    }
+
+    public static TheoryData<WebUrlType, string, string> Kinds => new()
+    {
+        { WebUrlType.Rule, "pages/terms.html", "Terms of service" },
+        { WebUrlType.RightNotation, "pages/rights.html", "Rights notices" },
+        { WebUrlType.Privacy, "pages/privacy.html", "Privacy policy" },
+        { WebUrlType.Notice, "pages/notice", "お知らせ" },
+        { WebUrlType.Inquiry, "pages/inquiry.html", "Contact" },
+        { WebUrlType.QuestionnaireCBT, "pages/survey.html", "Survey" },
+        { WebUrlType.SpecifiedCommercial, "pages/commercial.html", "Commercial disclosure" },
+    };
+
+    [Fact]
+    public async Task Every_kind_the_client_opens_has_a_page_of_the_server_itself_and_the_log_in_points_at_it()
+    {
+        var (server, client, title) = await Start();
+        await using var _ = server;
+        using var __ = client;
+        var env = title.EnvironmentLogin().env;
+        title.GdprStart();
+        var links = client.Data.UserWebUrlData;
+        var site = new Uri(server.Server.Address, "pages/").AbsoluteUri;
+        Assert.Equal(site, env.help_url);
+        Assert.Equal(site + "inquiry.html", env.inquiry_url);
+
+        foreach (var (kind, path, heading) in Kinds.Select(k => ((WebUrlType)k[0], (string)k[1], (string)k[2])))
+        {
+            var link = links[(int)kind];
+            Assert.Equal((new Uri(server.Server.Address, path).AbsoluteUri, 0), (link.url, link.openType));
+            var (status, media, body) = await Get(server, WebViewObjectController.AddTimeParameter(link.url!));
+            Assert.Equal((HttpStatusCode.OK, "text/html"), (status, media));
+            Assert.Contains("<h1>" + heading + "</h1>", body);
+        }
+
+        // The help link is the site: the help top below it, and a content's help path beside it.
+        var help = links[(int)WebUrlType.Help].url!;
+        Assert.Equal(site, help);
+        Assert.Contains("<h1>Help</h1>", (await Get(server, help + WebViewObjectController.HelpTopPage)).Item3);
+        foreach (var path in new[] { "help/unit", "help/quest", "help/gacha", "help/arena", "help/vip" })
+        {
+            var (status, _, body) = await Get(server, help + path);
+            Assert.Equal(HttpStatusCode.OK, status);
+            Assert.Contains("Back to the help top", body);
+        }
+    }
+
+    [Fact]
+    public async Task The_notice_page_lists_the_notices_open_now_in_the_asked_language()
+    {
+        var (server, client, _) = await Start();
+        await using var __ = server;
+        using var ___ = client;
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server.Server.Address, "pages/notice?t=1"));
+        request.Headers.AcceptLanguage.ParseAdd("en-US");
+        using var answer = await server.Http.SendAsync(request);
+        var body = await answer.Content.ReadAsStringAsync();
+        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        var open = NoticeBook.Embedded().Notices.Where(n => n.Start <= server.Clock.GetUtcNow() && server.Clock.GetUtcNow() < n.End).ToList();
+        Assert.NotEmpty(open);
+        Assert.All(open, n => Assert.Contains("<h2>" + n.Title["en"] + "</h2>", body));
+        Assert.Contains("<h1>Notices</h1>", body);
+    }
+
+    [Theory]
+    [InlineData("pages/no-such-page.html", true)]
+    [InlineData("pages/help/no-such-help", true)]
+    [InlineData("pages/help/unit/", true)]
+    [InlineData("pages/terms.html.html", true)]
+    // Dot segments leave "/pages/" before the server sees the path: nothing of the site answers them.
+    [InlineData("pages/../settings.json", false)]
+    [InlineData("pages/%2e%2e/%2e%2e/Game.slnx", false)]
+    public async Task A_page_the_server_does_not_have_answers_a_clear_not_found(string path, bool underSite)
+    {
+        var (server, client, _) = await Start();
+        await using var __ = server;
+        using var ___ = client;
+        var (status, media, body) = await Get(server, new Uri(server.Server.Address, path).AbsoluteUri);
+        Assert.Equal(HttpStatusCode.NotFound, status);
+        Assert.Equal(underSite, media == "text/html" && body.Contains("<h1>ページがありません</h1>"));
+    }
+
+    [Fact]
+    public async Task Links_the_settings_give_stand_for_the_servers_own_pages_of_their_kinds()
+    {
+        var (server, client, title) = await Start(o =>
+        {
+            o.Settings[AccountSettings.WebPagesKey] = """[{"id":1,"url":"https://pages.example/terms","openType":1}]""";
+            o.Settings[ServerSettings.HelpUrlKey] = "https://help.example/";
+        });
+        await using var _ = server;
+        using var __ = client;
+        var env = title.EnvironmentLogin().env;
+        title.GdprStart();
+        var links = client.Data.UserWebUrlData;
+        Assert.Equal(("https://pages.example/terms", 1), (links[1].url, links[1].openType));
+        Assert.Equal("https://help.example/", links[(int)WebUrlType.Help].url);
+        Assert.Equal("https://help.example/", env.help_url);
+        Assert.Equal(new Uri(server.Server.Address, "pages/privacy.html").AbsoluteUri, links[(int)WebUrlType.Privacy].url);
+    }
+}
