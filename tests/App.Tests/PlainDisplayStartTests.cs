@@ -26,20 +26,9 @@ public sealed class PlainDisplayStartTests : IDisposable
         {
             for (int i = 0; i < Starts; i++)
             {
-                var psi = new ProcessStartInfo(AppWindow.DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-                foreach (var a in (string[])[AppWindow.AppDll, "--data", _root, "--frames", "1", "--set", "dev.frameStep=0.0333333"])
-                    psi.ArgumentList.Add(a);
-                psi.Environment["DISPLAY"] = name;
-                psi.Environment.Remove("WAYLAND_DISPLAY");
-                foreach (var (k, v) in AppWindow.NoSoundDevice) psi.Environment[k] = v;
-
-                using var app = Process.Start(psi)!;
-                var stdout = app.StandardOutput.ReadToEndAsync();
-                var stderr = app.StandardError.ReadToEndAsync();
-                using var stop = new CancellationTokenSource(AppWindow.SafetyStop);
-                await app.WaitForExitAsync(stop.Token);
+                var (exit, output) = await RunAppAsync(name, "--frames", "1", "--set", "dev.frameStep=0.0333333");
                 // A process ended by a signal reports 128 + the signal's number.
-                Assert.True(app.ExitCode == 0, $"start {i + 1} of {Starts} ended with {app.ExitCode}\n{await stdout}\n{await stderr}");
+                Assert.True(exit == 0, $"start {i + 1} of {Starts} ended with {exit}\n{output}");
                 Assert.False(display.HasExited, $"the display ended after start {i + 1}");
             }
         }
@@ -57,21 +46,9 @@ public sealed class PlainDisplayStartTests : IDisposable
         var (display, name) = await AppWindow.StartDisplayAsync(null);
         try
         {
-            var psi = new ProcessStartInfo(AppWindow.DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in (string[])[AppWindow.AppDll, "--data", _root, "--set", $"{WindowReopen.SettingKey}={windows}"])
-                psi.ArgumentList.Add(a);
-            psi.Environment["DISPLAY"] = name;
-            psi.Environment.Remove("WAYLAND_DISPLAY");
-            foreach (var (k, v) in AppWindow.NoSoundDevice) psi.Environment[k] = v;
-
-            using var app = Process.Start(psi)!;
-            var stdout = app.StandardOutput.ReadToEndAsync();
-            var stderr = app.StandardError.ReadToEndAsync();
-            using var stop = new CancellationTokenSource(AppWindow.SafetyStop);
-            await app.WaitForExitAsync(stop.Token);
-            var output = await stdout;
+            var (exit, output) = await RunAppAsync(name, "--set", $"{WindowReopen.SettingKey}={windows}");
             // A process ended by a signal reports 128 + the signal's number.
-            Assert.True(app.ExitCode == 0, $"ended with {app.ExitCode}\n{output}\n{await stderr}");
+            Assert.True(exit == 0, $"ended with {exit}\n{output}");
             Assert.Contains($"Window {windows} of {windows} opened and closed", output);
             Assert.False(display.HasExited, "the display ended");
         }
@@ -80,6 +57,23 @@ public sealed class PlainDisplayStartTests : IDisposable
             display.Kill(entireProcessTree: true);
             await display.WaitForExitAsync();
         }
+    }
+
+    // Runs the App on the display to its end: its exit code, and its output then its errors.
+    private async Task<(int Exit, string Output)> RunAppAsync(string display, params string[] options)
+    {
+        var psi = new ProcessStartInfo(AppWindow.DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in (string[])[AppWindow.AppDll, "--data", _root, .. options]) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display;
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (k, v) in AppWindow.NoSoundDevice) psi.Environment[k] = v;
+
+        using var app = Process.Start(psi)!;
+        var stdout = app.StandardOutput.ReadToEndAsync();
+        var stderr = app.StandardError.ReadToEndAsync();
+        using var stop = new CancellationTokenSource(AppWindow.SafetyStop);
+        await app.WaitForExitAsync(stop.Token);
+        return (app.ExitCode, await stdout + "\n" + await stderr);
     }
 
     [Fact]

@@ -400,19 +400,7 @@ public static class FormationTemplate
     }
 
     private static Slider Gauge(GameObject parent, string name, float width, float y, Color fillColor)
-    {
-        var box = UIBuild.Box(parent, name, width, 4, 0, y);
-        UIBuild.Image(box, GaugeBack, raycast: false);
-        var fill = UIBuild.Image(UIBuild.Stretch(box, "Fill"), fillColor, raycast: false);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
-        var gauge = box.AddComponent<Slider>();
-        gauge.Fill = fill;
-        gauge.Interactable = false;
-        box.SetActive(false);
-        return gauge;
-    }
+        => UIBuild.Gauge(parent, name, width, 4, y, GaugeBack, fillColor);
 
     private static GameObject Cover(GameObject row, string name)
     {

@@ -246,4 +246,24 @@ public static class UIBuild
         rt.SizeDelta = Vector2.Zero;
         return (viewport, rt);
     }
+
+    /// <summary>
+    /// A read-only gauge: a <paramref name="width"/> by <paramref name="height"/> box at
+    /// (0, <paramref name="y"/>) over <paramref name="back"/>, filled from the left in
+    /// <paramref name="fillColor"/> by its slider's value; made hidden, for the screen to show.
+    /// </summary>
+    public static Slider Gauge(GameObject parent, string name, float width, float height, float y, Color back, Color fillColor)
+    {
+        var box = Box(parent, name, width, height, 0, y);
+        Image(box, back, raycast: false);
+        var fill = Image(Stretch(box, "Fill"), fillColor, raycast: false);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        var gauge = box.AddComponent<Slider>();
+        gauge.Fill = fill;
+        gauge.Interactable = false;
+        box.SetActive(false);
+        return gauge;
+    }
 }

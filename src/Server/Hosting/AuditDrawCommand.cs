@@ -18,24 +18,15 @@ public static class AuditDrawCommand
 
     public static async Task<int> RunAsync(IReadOnlyList<string> args, TimeProvider clock, TextWriter output, TextWriter errors)
     {
-        string data = "server-data", drawId = "";
-        for (int i = 0; i < args.Count; i++)
+        var read = AuditArguments.Read(args);
+        if (read.Help)
         {
-            switch (args[i])
-            {
-                case "--help" or "-h":
-                    await output.WriteLineAsync(Usage);
-                    return 0;
-                case "--data":
-                    data = i + 1 < args.Count ? args[++i] : "";
-                    break;
-                default:
-                    if (drawId.Length > 0 || args[i].StartsWith('-')) return Fail(errors, $"unknown argument '{args[i]}'");
-                    drawId = args[i];
-                    break;
-            }
+            await output.WriteLineAsync(Usage);
+            return 0;
         }
-        if (drawId.Length == 0 || data.Length == 0) return Fail(errors, "a draw id is needed");
+        if (read.Error != null) return Fail(errors, read.Error);
+        string data = read.Data, drawId = read.Id;
+        if (drawId.Length == 0) return Fail(errors, "a draw id is needed");
         var folder = Path.GetFullPath(data);
         if (!File.Exists(Path.Combine(folder, DrawKey.FileName)))
         {
@@ -106,10 +97,5 @@ public static class AuditDrawCommand
         return problems;
     }
 
-    private static int Fail(TextWriter errors, string message)
-    {
-        errors.WriteLine(message);
-        errors.WriteLine(Usage);
-        return 2;
-    }
+    private static int Fail(TextWriter errors, string message) => AuditArguments.Fail(errors, message, Usage);
 }

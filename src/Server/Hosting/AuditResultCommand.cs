@@ -19,24 +19,14 @@ public static class AuditResultCommand
 
     public static async Task<int> RunAsync(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
-        string data = "server-data", id = "";
-        for (int i = 0; i < args.Count; i++)
+        var read = AuditArguments.Read(args);
+        if (read.Help)
         {
-            switch (args[i])
-            {
-                case "--help" or "-h":
-                    await output.WriteLineAsync(Usage);
-                    return 0;
-                case "--data":
-                    data = i + 1 < args.Count ? args[++i] : "";
-                    break;
-                default:
-                    if (id.Length > 0 || args[i].StartsWith('-')) return Fail(errors, $"unknown argument '{args[i]}'");
-                    id = args[i];
-                    break;
-            }
+            await output.WriteLineAsync(Usage);
+            return 0;
         }
-        if (data.Length == 0) return Fail(errors, "--data needs a folder");
+        if (read.Error != null) return Fail(errors, read.Error);
+        string data = read.Data, id = read.Id;
         var book = new SyncReportBook(Path.GetFullPath(data));
         if (id.Length == 0)
         {
@@ -57,10 +47,5 @@ public static class AuditResultCommand
         return 0;
     }
 
-    private static int Fail(TextWriter errors, string message)
-    {
-        errors.WriteLine(message);
-        errors.WriteLine(Usage);
-        return 2;
-    }
+    private static int Fail(TextWriter errors, string message) => AuditArguments.Fail(errors, message, Usage);
 }

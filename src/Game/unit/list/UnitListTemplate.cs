@@ -160,19 +160,7 @@ public static class UnitListTemplate
     }
 
     private static Slider Gauge(GameObject row, string name, float y, Color fillColor)
-    {
-        var box = UIBuild.Box(row, name, CellWidth - 28, 9, 0, y);
-        UIBuild.Image(box, LockCover, raycast: false);
-        var fill = UIBuild.Image(UIBuild.Stretch(box, "Fill"), fillColor, raycast: false);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
-        var gauge = box.AddComponent<Slider>();
-        gauge.Fill = fill;
-        gauge.Interactable = false;
-        box.SetActive(false);
-        return gauge;
-    }
+        => UIBuild.Gauge(row, name, CellWidth - 28, 9, y, LockCover, fillColor);
 
     private static GameObject Mark(GameObject row, string name, string caption, Color face, float y = 28)
     {
