@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Globalization;
 using Sound;
 using Engine.Core;
 using Engine.UI;
@@ -5,19 +7,23 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>
-/// One tab of the event screen's column: the event's tab title in a focused and an unfocused look
-/// and its badge dot. Selecting the tab records that the event was seen, for good or for the server
+/// One tab of the event screen's column: the event's own icon picture, its tab title in a focused
+/// and an unfocused look and its badge dot. Selecting the tab records that the event was seen, for good or for the server
 /// day by the event's badge rules, which clears the seen badges.
 /// </summary>
 public sealed class EventListBaseController : ComponentBase
 {
     public LimitingDistanceClick? m_tabButton;
     public GameObject? m_eventIconParent, m_focusOn, m_focusOff, m_badge;
-    public Text? m_focusOnTitleText, m_focusOffTitleText, m_iconText;
+    public Text? m_focusOnTitleText, m_focusOffTitleText;
 
     private EventTopInfoModel? m_eventTopInfoData;
     private EventTopController? m_eventTopController;
     private List<EventBadgeListBaseModel> m_badgeDataList = new();
+    // The icon picture placed under the icon parent and the asset it was made from (a reload of the
+    // row by position may bring another event).
+    private GameObject? m_tabIcon;
+    private string m_tabIconAsset = "";
 
     /// <summary>The button text of a gem bag's tab, whatever the server's texts say.</summary>
     public const int GemBagTabTextId = 249;
@@ -36,12 +42,50 @@ public sealed class EventListBaseController : ComponentBase
         SetBadge();
     }
 
-    // The tab's mark: the event kind's initial on the row's coloured plate.
+    /// <summary>The bundle and asset names of an event's tab icon ("ca", the type in two digits, "_icon", the icon id in four, "_pre").</summary>
+    public static (string Bundle, string Asset) TabIconNames(int eventType, int iconId) =>
+        (AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.CampaignIcon, iconId, eventType),
+         "ca" + eventType.ToString("00", CultureInfo.InvariantCulture) + "_icon" + iconId.ToString("0000", CultureInfo.InvariantCulture) + "_pre");
+
+    /// <summary>The icon picture the tab shows now; none until its bundle has arrived, or when it could not be loaded.</summary>
+    public GameObject? TabIcon => m_tabIcon != null && !m_tabIcon.IsDestroyPending ? m_tabIcon : null;
+
+    // The tab's icon: the event's own picture, placed at once when its bundle is loaded, else after its download.
     private void SetTabIcon()
     {
-        if (m_iconText == null || m_eventTopInfoData == null) return;
-        var title = TabTitle(m_eventTopInfoData);
-        m_iconText.Value = title.Length > 0 ? title[..1] : "";
+        if (m_eventIconParent == null || m_eventTopInfoData == null) return;
+        var (bundle, asset) = TabIconNames(m_eventTopInfoData.eventType, m_eventTopInfoData.iconId);
+        if (asset == m_tabIconAsset && TabIcon != null) return;
+        if (m_tabIcon != null) Destroy(m_tabIcon);
+        m_tabIcon = null;
+        m_tabIconAsset = asset;
+        var bundles = AssetBundleManager.Instance;
+        if (bundles == null) return;
+        if (bundles.GetAssetBundle(bundle, asset) != null) PlaceTabIcon(bundles, bundle, asset);
+        else StartCoroutine(LoadTabIconPre(bundles, bundle, asset));
+    }
+
+    private IEnumerator LoadTabIconPre(AssetBundleManager bundles, string bundle, string asset)
+    {
+        var parent = m_eventIconParent!;
+        var icon = LoadingUtility.InstanceGetLoadingIcon(LoadingUtility.LoadingType.Load_128, parent);
+        try
+        {
+            var handle = bundles.GetAssetBundle(bundle, true, false, 0, "");
+            while (!handle.IsDone) yield return null;
+            // A reload that brought another event meanwhile has asked for its own picture.
+            if (string.IsNullOrEmpty(handle.Error) && !parent.IsDestroyPending && asset == m_tabIconAsset) PlaceTabIcon(bundles, bundle, asset);
+        }
+        finally
+        {
+            if (icon != null) Destroy(icon);
+        }
+    }
+
+    private void PlaceTabIcon(AssetBundleManager bundles, string bundle, string asset)
+    {
+        var parent = m_eventIconParent!;
+        if (EventContentBase.PlacePicture(bundles, bundle, asset, parent)) m_tabIcon = parent.Transform.GetChild(0).GameObject;
     }
 
     private void SetTabBtnText()

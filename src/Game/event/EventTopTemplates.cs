@@ -113,7 +113,6 @@ public static class EventTopTemplates
         var icon = UIBuild.Box(root, "Icon", 56, 56, -TabWidth / 2 + 38, 0);
         UIBuild.Image(icon, Plate, raycast: false);
         t.m_eventIconParent = icon;
-        t.m_iconText = Label(icon, "Mark", "", 28, 56, 56, 0, 0, color: Gold);
         t.m_focusOffTitleText = Label(root, "TitleOff", "", 24, TabWidth - 90, TabHeight, 34, 0, TextAlignment.MiddleLeft, Muted);
         t.m_focusOnTitleText = Label(root, "TitleOn", "", 24, TabWidth - 90, TabHeight, 34, 0, TextAlignment.MiddleLeft, Color.White);
         foreach (var label in new[] { t.m_focusOffTitleText, t.m_focusOnTitleText }) label.ResizeTextForBestFit = true;

@@ -169,8 +169,7 @@ public static partial class CircleTemplates
         r.lockUnitContent = locked;
         r.releaseConditionsText = Label(root, "Condition", "", 26, 300, 40, 0, -20, TextAlignment.MiddleCenter, Gold);
         var cost = UIBuild.Box(root, "Cost", 200, 40, 0, -40);
-        var gem = UIBuild.Box(cost, "Gem", 30, 30, -50, 0);
-        UIBuild.Image(gem, GemBlue, raycast: false);
+        ItemMark.Build(cost, "Gem", 30, -50, 0, ItemType.DIAMOND);
         r.diamondCountText = Label(cost, "Value", "", 28, 120, 40, 30, 0, TextAlignment.MiddleLeft);
         r.doReleaseTextContent = cost;
         (r.unLockButton, _) = UIBuild.Button(root, "ReleaseButton", Rom(GymRelease), 200, 56, 0, -120, Go);
@@ -216,6 +215,7 @@ public static partial class CircleTemplates
         {
             var s = UIBuild.Box(row, "Star" + (i + 1), 18, 18, -150 + i * 22, -22);
             stars[i] = UIBuild.Image(s, Gold, raycast: false);
+            stars[i]!.Sprite = UnitIconPictures.Star;
         }
         r.starArray = stars;
         var (gauge, box) = Bar(row, "ExpGauge", 300, 20, 230, -20);

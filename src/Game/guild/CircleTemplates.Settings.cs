@@ -51,7 +51,7 @@ public static partial class CircleTemplates
         c.nameInputText = Input(nameArea, "NameInput", 330, -115, -16, NameRulesLength, Rom(NameHint)).Field;
         (c.nameChangeBtn, _) = UIBuild.Button(nameArea, "RenameButton", Rom(RenameLabel), 150, 52, 150, -16, Go);
         var price = UIBuild.Box(nameArea, "Price", 90, 40, 270, -16);
-        UIBuild.Image(UIBuild.Box(price, "Gem", 24, 24, -28, 0), new Color(0.4f, 0.8f, 1f), raycast: false);
+        ItemMark.Build(price, "Gem", 24, -28, 0, ItemType.DIAMOND);
         c.nameValueText = Label(price, "Value", "", 24, 60, 40, 16, 0, TextAlignment.MiddleLeft);
         c.nameRestrictionObj = Restriction(nameArea, 600, 100);
 

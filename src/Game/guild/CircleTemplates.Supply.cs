@@ -227,7 +227,7 @@ public static partial class CircleTemplates
         r.bonus2Icon = Icon(row, "Bonus2", 48, 200, -12);
         r.bonus2CountText = Label(row, "Bonus2Count", "", 22, 80, 30, 270, -12, TextAlignment.MiddleLeft);
         (r.doBuyButton, _) = UIBuild.Button(row, "BuyButton", "", 150, 64, 370, 0, Go);
-        UIBuild.Image(UIBuild.Box(r.doBuyButton.GameObject, "Gem", 26, 26, -44, 0), GemBlue, raycast: false);
+        ItemMark.Build(r.doBuyButton.GameObject, "Gem", 26, -44, 0, ItemType.DIAMOND);
         r.payCountText = Label(r.doBuyButton.GameObject, "Price", "", 26, 90, 40, 20, 0);
     }
 

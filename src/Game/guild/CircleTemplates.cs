@@ -343,8 +343,7 @@ public static partial class CircleTemplates
         c.conditionText = Label(page, "ConditionText", "", 26, 600, 44, 120, -top + 50, TextAlignment.MiddleCenter, Gold);
         var gem = UIBuild.Box(page, "Cost", 300, 44, -160, -top + 50);
         Label(gem, "Label", Rom(CostLabel), 26, 120, 44, -80, 0, TextAlignment.MiddleRight, Muted);
-        var gemIcon = UIBuild.Box(gem, "Gem", 30, 30, 10, 0);
-        UIBuild.Image(gemIcon, new Color(0.4f, 0.8f, 1f), raycast: false);
+        ItemMark.Build(gem, "Gem", 30, 10, 0, ItemType.DIAMOND);
         c.gemValueText = Label(gem, "Value", "", 28, 120, 44, 90, 0, TextAlignment.MiddleLeft);
         c.gemObject = gem;
         var (ok, _) = UIBuild.Button(page, "CreateButton", Rom(FoundLabel), 240, 60, 360, -top + 50, Go);

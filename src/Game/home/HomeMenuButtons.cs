@@ -110,22 +110,23 @@ public static class HomeMenuButtons
         return c;
     }
 
-    /// <summary>The rarity shop icon: a call-out loop, and a leaving that fades it out and hides it.</summary>
+    /// <summary>The rarity shop icon: a call-out loop, and a leaving that fades it out and hides it; its plate, picture and name fade together.</summary>
     private static void RarityShop(HomeManager home)
     {
         if (home.rarityShopButton is not { } icon) return;
         Bind(icon, home.OnClickRarityShop);
-        var image = icon.GetComponent<Image>();
-        var baseColor = image?.Color ?? Color.White;
-        var c = new AnimatorController { DefaultState = "Idle" };
-        c.States.Add(new AnimatorState("Idle", 0f, (_, _) => { if (image != null) image.Color = baseColor; }));
-        c.States.Add(new AnimatorState("RareShopIcon_Roop", 1f, (_, t) =>
+        var parts = icon.GetComponentsInChildren<Graphic>(includeInactive: true).ToArray();
+        var baseColors = Array.ConvertAll(parts, g => g.Color);
+        void Fade(float alpha)
         {
-            if (image != null) image.Color = baseColor with { A = 0.7f + 0.3f * MathF.Abs(MathF.Cos(t * MathF.PI)) };
-        }, loop: true));
+            for (int i = 0; i < parts.Length; i++) parts[i].Color = baseColors[i] with { A = baseColors[i].A * alpha };
+        }
+        var c = new AnimatorController { DefaultState = "Idle" };
+        c.States.Add(new AnimatorState("Idle", 0f, (_, _) => Fade(1f)));
+        c.States.Add(new AnimatorState("RareShopIcon_Roop", 1f, (_, t) => Fade(0.7f + 0.3f * MathF.Abs(MathF.Cos(t * MathF.PI))), loop: true));
         c.States.Add(new AnimatorState("Out", 0.3f, (_, t) =>
         {
-            if (image != null) image.Color = baseColor with { A = 1f - t };
+            Fade(1f - t);
             if (t >= 1f) icon.SetActive(false);
         }));
         c.Transitions.Add(new AnimatorTransition(null, "Out", new AnimatorCondition(HomeManager.RarityShopOutTrigger, AnimatorConditionMode.Trigger)));

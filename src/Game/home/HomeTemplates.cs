@@ -31,6 +31,7 @@ public static class HomeTemplates
     private static readonly Color LockGrey = new(0.22f, 0.23f, 0.27f, 0.95f);
     private static readonly Color LockMark = new(0.85f, 0.72f, 0.35f);
     private static readonly Color BalloonRed = new(0.92f, 0.16f, 0.14f);
+    private static readonly Color RareShopFace = new(0.42f, 0.16f, 0.46f);
 
     internal static void RegisterAll()
     {
@@ -189,10 +190,25 @@ public static class HomeTemplates
         }
         sub.SetActive(false);
         tab.Button.OnClick.AddListener(() => sub.SetActive(!sub.ActiveSelf));
-        var rarity = UIBuild.Box(main, "RarityShop", 64, 64, -290, -120, TopRight);
-        UIBuild.Image(rarity, new Color(0.95f, 0.75f, 0.2f));
+        home.rarityShopButton = RarityShopEntry(main);
+    }
+
+    /// <summary>
+    /// The rare shop's entry beside the mail button: a gold-edged plate in the shop's purple with the
+    /// gem's picture and the shop's name, hidden until the shop opens.
+    /// </summary>
+    private static GameObject RarityShopEntry(GameObject main)
+    {
+        var rarity = UIBuild.Box(main, "RarityShop", 104, 76, -290, -130, TopRight);
+        UIBuild.Image(rarity, TitleTemplates.Gold with { A = 0.9f });
+        var face = UIBuild.Stretch(rarity, "Face");
+        ((RectTransform)face.Transform).SizeDelta = new Vector2(-6, -6);
+        UIBuild.Image(face, RareShopFace, raycast: false).Sprite = TitlePictures.ButtonFace;
+        ItemMark.Build(rarity, "Icon", 40, 0, 10, ItemType.DIAMOND);
+        var caption = Label(rarity, "Text", Text(RareShopTemplate.TitleLabel), 16, 96, 22, 0, -24, TextAlignment.MiddleCenter, Color.White);
+        caption.RaycastTarget = false;
         rarity.SetActive(false);
-        home.rarityShopButton = rarity;
+        return rarity;
     }
 
     private static void PartySlots(GameObject main, HomeManager home)

@@ -348,8 +348,7 @@ public static class DailyEventTemplates
             r.m_stageText = Label(stage, "Text", "", 26, 260, 40, 0, 0, TextAlignment.MiddleLeft, Gold);
             var need = UIBuild.Box(row, "Need", 200, 44, -170, -56);
             UIBuild.Image(need, new Color(0, 0, 0, 0.45f), raycast: false);
-            var gem = UIBuild.Box(need, "Gem", 30, 30, -70, 0);
-            UIBuild.Image(gem, new Color(0.35f, 0.85f, 1f), raycast: false);
+            ItemMark.Build(need, "Gem", 30, -70, 0, ItemType.DIAMOND);
             r.m_needObj = need;
             r.m_needGemText = Label(need, "Value", "", 26, 130, 44, 20, 0, TextAlignment.MiddleLeft, Color.White);
             r.m_challengeText = Label(row, "Challenge", "", 26, 200, 44, -170, -56, TextAlignment.MiddleCenter, Gold);
