@@ -12,7 +12,7 @@ public static class PngPicture
 {
     public const int MaxSide = 4096;
 
-    private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
+    private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
     public static Texture2D? Read(byte[] file, string name)
     {

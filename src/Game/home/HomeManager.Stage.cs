@@ -109,7 +109,7 @@ public sealed partial class HomeManager
 
     /// <summary>The stage's sky, reflection and light as the scene's environment (the light off at the low graphics levels).</summary>
     private void ApplyAmbientLight() =>
-        GraphicsSettingManager.Instance?.SetAmbientLight(homeMaterial as Engine.Rendering.Material, homeCubemap as Engine.Rendering.Cubemap, homeLight);
+        GraphicsSettingManager.Require().SetAmbientLight(homeMaterial as Engine.Rendering.Material, homeCubemap as Engine.Rendering.Cubemap, homeLight);
 
     private static void SetLayer(Transform t, int layer) => TransformTree.SetLayer(t, layer);
 

@@ -113,7 +113,7 @@ public sealed partial class AdventureController : Component
 
     // The header's menu button elements, which step aside while a story screen is up: the story's
     // own menu stands in the same corner, and one menu button is all the player should see.
-    private static readonly HeaderController.HeaderKind[] HeaderMenuElements =
+    private static ReadOnlySpan<HeaderController.HeaderKind> HeaderMenuElements =>
         [HeaderController.HeaderKind.MenuOpen, HeaderController.HeaderKind.MenuClose, HeaderController.HeaderKind.MenuOpenBatch];
 
     // Which of them were shown when this story hid them; restored when the story screen goes.
@@ -122,7 +122,7 @@ public sealed partial class AdventureController : Component
 
     private void HideHeaderMenu()
     {
-        if (BaseManager.Instance?.headerController is not { } header) return; // no header outside the Base scene
+        if (BaseManager.Instance?.headerController is not { } header) return; // absent outside the Base scene: no header there
         hidingHeader = header;
         for (int i = 0; i < HeaderMenuElements.Length; i++)
         {

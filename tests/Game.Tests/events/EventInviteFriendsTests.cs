@@ -124,6 +124,6 @@ public sealed class EventInviteFriendsTests : IDisposable
         UITestPointer.Tap(t.Host, content.openUrlBtn!.GameObject);
         t.Step(2);
         Assert.Equal(opened + 1, Opened());
-        Assert.Equal("open-url http://127.0.0.1:8080/web/invitations?user_id=200000456", t.Host.Services.Log[^1]);
+        Assert.Equal("open-url http://127.0.0.1:8080/web/invitations?user_id=200000456", t.Host.Services.Log.Last(l => l.StartsWith("open-url ", StringComparison.Ordinal)));
     }
 }

@@ -146,7 +146,7 @@ public static class BattleResultTemplates
     }
 
     /// <summary>The texts (LOCAL_ROM) of the trial's three marks, one per point of its score.</summary>
-    public static readonly int[] TrialMissionTexts = [9876, 9877, 9878];
+    public static readonly IReadOnlyList<int> TrialMissionTexts = [9876, 9877, 9878];
 
     /// <summary>The trial tower's win screen: mission marks by the trial's evaluation, then the points block.</summary>
     public static GameObject AshenTrialResultWin(Transform parent)

@@ -62,7 +62,7 @@ public sealed class ChatUserInfoPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_invitationBtn, () =>
         {
             // The pop-up closes at once; the message says so when the server has taken the invitation.
-            ChatManager.Require().SendGuildInvitationMsg(UserId, () => GameDataManager.Instance?.InstanceDialogMessage(
+            ChatManager.Require().SendGuildInvitationMsg(UserId, () => GameDataManager.Instance?.InstanceDialogMessage( // absent during teardown: the answer can come after the game ends
                 LocalizeUtility.GetSystemMessageLocalizeText(InvitationSentMessageId)));
             Close();
         }, Se.Tap.SmallOk);

@@ -13,6 +13,8 @@ public sealed class BattleHeaderTests : IDisposable
     {
         var battle = _t.Open();
         battle.isAuto = auto;
+        // As the auto button does: the marks follow the mode.
+        if (auto) battle.uiManager!.m_sideMenuController!.UpdateAutoUI(true);
         if (!auto) Assert.True(_t.Host.StepUntil(() => battle.core!.Pause == BattlePause.AwaitingPlayer, 600));
         else _t.Step(30);
         battle.isPause = true;
@@ -82,7 +84,7 @@ public sealed class BattleHeaderTests : IDisposable
         foreach (var side in new[] { header.m_playerData, header.m_enemyData })
         {
             var value = side.preemptiveText!;
-            var label = value.Transform.Parent!.Parent!.Find("PreemptiveCaption")!.GameObject.GetComponentInChildren<Engine.UI.Text>()!;
+            var label = value.Transform.Parent!.Find("PreemptiveCaption")!.GameObject.GetComponent<Engine.UI.Text>()!;
             Assert.Equal(caption, label.Value);
             ui.RefreshLayout();
             var (at, by) = (((Engine.UI.RectTransform)label.Transform).GetScreenRect(), ((Engine.UI.RectTransform)value.Transform).GetScreenRect());
