@@ -34,10 +34,11 @@ public sealed class SkillIconTests : IAsyncLifetime
     public static TheoryData<int, bool, bool, string, string> Cases => new()
     {
         // rank, released, other player's; per slot: L = level shown, G = greyed, K = lock shown (one letter group per slot).
-        { 3, true, false, "L,L,L,GK,GK,GK", "owned rank 3: slots up to 3 open, the rest locked and grey" },
-        { 1, true, false, "L,K,GK,GK,GK,GK", "owned rank 1: slot 2 locked over its plain picture" },
-        { 3, false, false, "G,G,G,GK,GK,GK", "not owned: open slots grey without a level" },
-        { 3, false, true, "L,L,L,GK,GK,GK", "another player's unit: levels as for an owned unit" },
+        // The sample unit has three skills: slots 4 to 6 hold none and show nothing.
+        { 3, true, false, "L,L,L,,,", "owned rank 3: slots up to 3 open" },
+        { 1, true, false, "L,K,GK,,,", "owned rank 1: slot 2 locked over its plain picture, slot 3 locked and grey" },
+        { 3, false, false, "G,G,G,,,", "not owned: open slots grey without a level" },
+        { 3, false, true, "L,L,L,,,", "another player's unit: levels as for an owned unit" },
     };
 
     [Theory]

@@ -123,12 +123,12 @@ public sealed class FirstQuestRoadTests(BuiltContentFixture built) : IClassFixtu
         foreach (var (key, count) in paid.Where(p => p.Key.Type is not (ItemTables.Coin or ItemTables.Gem)))
             Assert.Equal(Held(itemsBefore, key.Type, key.Id) + count, Held(items, key.Type, key.Id));
 
-        // Quest 1 is chapter 2's unlock quest: the chain played chapter 1's clear production (its
-        // successor open and untouched), then chapter 2's tab unlock and release production, which
-        // left the map on chapter 2. Each is kept as shown, so it plays once.
+        // Quest 1 is chapter 2's unlock quest but not chapter 1's last: the chain played chapter 2's
+        // tab unlock and release production, which left the map on chapter 2, and no clear production
+        // of the unfinished chapter 1. What played is kept as shown, so it plays once.
         long user = _client.Data.UserData.id;
         Assert.Equal(2, map.currentChapterId);
-        Assert.True(PlayerPrefs.HasKey(QuestController.ChapterClearKey(user, (int)QuestType.STORY, 1)), "Chapter 1's clear production was not played.");
+        Assert.False(PlayerPrefs.HasKey(QuestController.ChapterClearKey(user, (int)QuestType.STORY, 1)), "Chapter 1's clear production played before its last quest was cleared.");
         Assert.True(PlayerPrefs.HasKey(QuestController.ChapterReleaseKey(user, (int)QuestType.STORY, 2)), "Chapter 2's release production was not played.");
         Assert.True(map.chpterListData[2].isRelease);
 
