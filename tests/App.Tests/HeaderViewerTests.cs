@@ -44,7 +44,8 @@ public sealed class HeaderViewerTests : IDisposable
         var stamina = Colour(home, 67, 30);
         Assert.True(stamina.G > stamina.R + 40 && stamina.G > stamina.B + 40, "stamina mark " + Show(stamina));
         var coin = Colour(home, 337, 30);
-        Assert.True(coin.R > 150 && coin.G > 110 && coin.B < 110, "coin mark " + Show(coin));
+        // The coin item's own picture: a gold coin, darker at its rim than a flat mark.
+        Assert.True(coin.R > 110 && coin.G > 70 && coin.R > coin.G && coin.G > coin.B + 40, "coin mark " + Show(coin));
         var gem = Colour(home, 577, 30);
         Assert.True(gem.B > gem.R + 40, "gem mark " + Show(gem));
         Assert.True(Brightness(Colour(home, 976, 34)) > 180, "clock dial " + Show(Colour(home, 976, 34)));

@@ -3,7 +3,7 @@ namespace App.Tests;
 /// <summary>
 /// The hub's skill page in the window, driven in lock-step through the App's test channel against
 /// the embedded server: a new player at level 5 (where the skill entry opens) taps the first party
-/// slot and the hub's skill entry; the page shows its six rows, and a tap on the first row's raise
+/// slot and the hub's skill entry; the page shows a row for each of the unit's skills, and a tap on the first row's raise
 /// button lowers the point count and raises the row's level on screen. The screens are saved under
 /// the temporary folder's "app-shots" for a person to look at.
 /// </summary>
@@ -26,11 +26,13 @@ public sealed class SkillPageWindowTests
         await app.UntilAsync($"text {Hub}/EnhanceObj/UnitStatus/LvValue contains 5", 600, "The level item did not lift the unit to the player's level.");
         await app.ShotAsync("skill-page-levelled.png");
 
-        // The sub-menu's fourth entry is the skill page: six rows, the first one's raise lit (the unit stands above its skill).
+        // The sub-menu's fourth entry is the skill page: a row for each of the unit's three skills (no row
+        // for a slot without one), the first one's raise lit (the unit stands above its skill).
         await app.TapAsync($"{SubMenu}/Slot3/SubMenu3");
         await app.UntilAsync($"interactable {Page}/SkillRow1/SkillUpBtn", 600, "The skill page's first raise did not light.");
-        for (int row = 1; row <= 6; row++)
+        for (int row = 1; row <= 3; row++)
             await app.UntilAsync($"visible {Page}/SkillRow{row}/SkillLevel", 300, $"The skill page's row {row} did not show.");
+        await app.UntilAsync($"not visible {Page}/SkillRow4", 30, "A row shows for a slot the unit has no skill in.");
         Assert.Null(await app.FindAsync($"{Page}/SkillRow7"));
         await app.StepAsync(30);
         await app.ShotAsync("skill-page.png");
