@@ -72,9 +72,6 @@ public sealed partial class BattleEffectManager
             return null;
         }
         InitUIEffect(panel);
-        // The panel lies beneath everything else on the front layer: the boss's name band and the
-        // boss production's banner stay readable over its veil instead of being dimmed under it.
-        panel.Transform.SetAsFirstSibling();
         // The boss panel runs the end action when it closes; a panel without one has nothing to wait for.
         if (boss != null && panel.GetComponent<BossInfoUIController>() is { } info) info.Initialize(boss, null, end_action);
         else end_action?.Invoke();

@@ -312,7 +312,7 @@ public sealed class WaveProductionTests : IDisposable
     }
 
     [Fact]
-    public void On_auto_the_boss_panel_also_holds_the_battle_until_closed_and_lies_under_the_bosses_name_band()
+    public void On_auto_the_boss_panel_also_holds_the_battle_until_closed()
     {
         var battle = _t.Open("story_boss_wave");
         battle.isAuto = true;
@@ -320,14 +320,10 @@ public sealed class WaveProductionTests : IDisposable
         var front = battle.uiManager!.frontRoot;
         BossInfoUIController? info = null;
         Assert.True(_t.Host.StepUntil(() => (info = front.GetComponentsInChildren<BossInfoUIController>().FirstOrDefault()) != null, 2000));
-        var plate = front.Find(WaveCameraController.BossNameObject)!;
-        // Drawn later is drawn on top: the band and its "BOSS" caption over the panel's veil.
-        Assert.True(plate.GetSiblingIndex() > info!.Transform.GetSiblingIndex());
-
         // Auto does not close the introduction: the battle stands still until the player does.
-        Assert.True(_t.Host.StepUntil(() => info.closable, 120));
+        Assert.True(_t.Host.StepUntil(() => info!.closable, 120));
         _t.Step(600, Frame);
-        Assert.False(info.IsDestroyed);
+        Assert.False(info!.IsDestroyed);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(InBattlePhase.WaveStart, battle.BattlePhase);
 
