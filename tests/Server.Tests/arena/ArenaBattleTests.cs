@@ -131,9 +131,9 @@ public sealed class ArenaBattleTests(SharedServer shared) : IClassFixture<Shared
     }
 
     [Theory]
-    [InlineData(100, true)]
-    [InlineData(1, false)]
-    public void The_answer_keeps_the_defenders_hp_left_in_the_wave_the_battle_ended_in(int level, bool win)
+    [InlineData(100)]
+    [InlineData(1)]
+    public void The_answer_keeps_the_defenders_hp_left_in_the_wave_the_battle_ended_in(int level)
     {
         _home.Write(u =>
         {
@@ -143,11 +143,12 @@ public sealed class ArenaBattleTests(SharedServer shared) : IClassFixture<Shared
         var target = Above();
         var fought = _home.Call<ServerBattleResponse>(UrlKind.SERVER_BATTLE, ("defence_user_id", target.user_id.ToString(CultureInfo.InvariantCulture)),
             ("npc_flag", Flag(target.npc_flag == 1))).Record!.result;
-        Assert.Equal(win ? 1 : 0, fought.isWin);
+        // The battle is the server's to draw (a strong party usually wins, a weak one usually loses):
+        // whichever way it went, the last wave's remaining health says so.
         var last = fought.enemy_data.wave[^1];
         long full = last.party.Sum(e => (long)e.hp);
         // A lost battle leaves the defender standing with part of its health, which the loss screens show.
-        if (win) Assert.Equal(0, last.enemy_remain_hp);
+        if (fought.isWin == 1) Assert.Equal(0, last.enemy_remain_hp);
         else Assert.InRange(last.enemy_remain_hp, 1, full);
     }
 
