@@ -106,11 +106,17 @@ public sealed partial class FirstRunAnswersTests(published.BuiltContentFixture b
             sb.Append(Body(e, seeds)).Append('\n');
         }
         // The archives hold the master files enciphered afresh at every start, so their size varies by a few bytes.
-        return ArchiveSize().Replace(sb.ToString().Replace(server, "{server}", StringComparison.Ordinal), "${head}{size}");
+        // The notice page is asked for with the client's estimate of the server's time, which counts
+        // the real seconds since the last answer: "{time}" in the record.
+        var text = ArchiveSize().Replace(sb.ToString().Replace(server, "{server}", StringComparison.Ordinal), "${head}{size}");
+        return NoticeTime().Replace(text, "${head}{time}");
     }
 
     [System.Text.RegularExpressions.GeneratedRegex("""(?<head>"file":"[^"]+\.zip","version":\d+,"size":)\d+""")]
     private static partial System.Text.RegularExpressions.Regex ArchiveSize();
+
+    [System.Text.RegularExpressions.GeneratedRegex("""(?<head>/pages/notice\?t=)\d+""")]
+    private static partial System.Text.RegularExpressions.Regex NoticeTime();
 
     private static string Body(RecordingProxy.Exchange e, string[] seeds)
     {
