@@ -16,7 +16,8 @@ namespace App.Viewers;
 /// </summary>
 public sealed class CostPicturesViewer : IDevViewer
 {
-    private bool listing, listed, built;
+    private readonly ServedAssetList assets = new();
+    private bool built;
 
     public string Name => "costpictures";
     public string Description => "the gem prices, gym stars, rare shop entry and event tab icons together over the home";
@@ -39,14 +40,7 @@ public sealed class CostPicturesViewer : IDevViewer
     {
         get
         {
-            var data = GameDataManager.Require();
-            if (!listing && GameDataModel.EnvironmentPath is { Length: > 0 } server)
-            {
-                listing = true;
-                data.SetAssetPath(server + "content/asset/");
-                GameVersionManager.Require().StartCoroutine(List());
-            }
-            if (!listed || BaseManager.Instance is not { IsHomeReady: true }) return false;
+            if (!assets.Ready() || BaseManager.Instance is not { IsHomeReady: true }) return false;
             if (!built)
             {
                 built = true;
@@ -54,12 +48,6 @@ public sealed class CostPicturesViewer : IDevViewer
             }
             return true;
         }
-    }
-
-    private System.Collections.IEnumerator List()
-    {
-        yield return GameVersionManager.Require().StartCoroutine(GameVersionManager.Require().GetAssetHash());
-        listed = true;
     }
 
     private static void Board(GameObject canvas)

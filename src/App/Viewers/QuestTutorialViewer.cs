@@ -18,7 +18,8 @@ public sealed class QuestTutorialViewer : IDevViewer
     };
 
     private int progress;
-    private bool listing, listed, opened;
+    private readonly ServedAssetList assets = new();
+    private bool opened;
 
     public string Name => "questtutorial";
     public string Description => "a quest map tutorial step (questtutorial, questtutorial:190, :200, :230, :280, :fierce)";
@@ -91,13 +92,7 @@ public sealed class QuestTutorialViewer : IDevViewer
         get
         {
             var data = GameDataManager.Require();
-            if (!listing && GameDataModel.EnvironmentPath is { Length: > 0 } server)
-            {
-                listing = true;
-                data.SetAssetPath(server + "content/asset/");
-                GameVersionManager.Require().StartCoroutine(List());
-            }
-            if (!listed || BaseManager.Instance is not { IsHomeReady: true } router) return false;
+            if (!assets.Ready() || BaseManager.Instance is not { IsHomeReady: true } router) return false;
             if (!opened)
             {
                 opened = true;
@@ -114,11 +109,5 @@ public sealed class QuestTutorialViewer : IDevViewer
                 && GamePseudoSceneManager.Instance?.GetKeptObject(GamePseudoSceneManager.SceneName.Quest) != null // absent outside the Base scene
                 && copy.Name != "QuestButton";
         }
-    }
-
-    private System.Collections.IEnumerator List()
-    {
-        yield return GameVersionManager.Require().StartCoroutine(GameVersionManager.Require().GetAssetHash());
-        listed = true;
     }
 }

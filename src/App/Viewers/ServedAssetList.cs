@@ -1,0 +1,30 @@
+using Game;
+
+namespace App.Viewers;
+
+/// <summary>
+/// The served set's hash list, for a viewer that shows bundles of the embedded server: asked for once
+/// the server's address is known, so the game's loaders can find the bundles' files.
+/// </summary>
+internal sealed class ServedAssetList
+{
+    private bool asked, listed;
+
+    /// <summary>True once the list has come; the first call after the server is up asks for it.</summary>
+    public bool Ready()
+    {
+        if (!asked && GameDataModel.EnvironmentPath is { Length: > 0 } server)
+        {
+            asked = true;
+            GameDataManager.Require().SetAssetPath(server + "content/asset/");
+            GameVersionManager.Require().StartCoroutine(List());
+        }
+        return listed;
+    }
+
+    private System.Collections.IEnumerator List()
+    {
+        yield return GameVersionManager.Require().StartCoroutine(GameVersionManager.Require().GetAssetHash());
+        listed = true;
+    }
+}
