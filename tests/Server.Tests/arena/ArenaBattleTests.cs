@@ -44,12 +44,14 @@ public sealed class ArenaBattleTests(SharedServer shared) : IClassFixture<Shared
     private ServerHost.Answer Battle(UserArenaResponseTargetData t, params (string, string)[] extra) =>
         _home.Raw(UrlKind.SERVER_BATTLE, [("defence_user_id", t.user_id.ToString(CultureInfo.InvariantCulture)), ("npc_flag", Flag(t.npc_flag == 1)), .. extra]);
 
-    // The listed entry just above the player, outside the top ten.
-    private UserArenaResponseTargetData Above()
+    // The listed entry just above the player, outside the top ten; with fighterOnly, the nearest arena
+    // fighter above, whose weak party a strong one beats (another test's player may be as strong).
+    private UserArenaResponseTargetData Above(bool fighterOnly = false)
     {
         var section = Section();
         int own = section.arena_data.current_ranking;
-        return section.target_arena_user.Select(t => t.target_data).Where(t => t.ranking < own && t.ranking > ArenaStanding.TopListed)
+        return section.target_arena_user.Select(t => t.target_data)
+            .Where(t => t.ranking < own && t.ranking > ArenaStanding.TopListed && (!fighterOnly || t.npc_flag == 1))
             .MaxBy(t => t.ranking)!;
     }
 
@@ -57,7 +59,7 @@ public sealed class ArenaBattleTests(SharedServer shared) : IClassFixture<Shared
     public void A_won_battle_over_a_better_listed_entry_swaps_the_ranks_and_spends_a_challenge_whatever_the_client_claims()
     {
         Strong();
-        var target = Above();
+        var target = Above(fighterOnly: true);
         int own = Section().arena_data.current_ranking, theirs = target.ranking;
         var before = Stored();
 
