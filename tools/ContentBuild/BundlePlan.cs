@@ -21,6 +21,9 @@ public abstract record ObjectPlan(string Name)
 
 public sealed record TexturePlan(string Name, JsonNode Picture, PictureChannel Channel) : ObjectPlan(Name)
 {
+    /// <summary>Where the server's web pages also serve this picture as a PNG (below "pages/"), or null.</summary>
+    public string? Page { get; init; }
+
     public override JsonNode Recipe() => new JsonObject { ["texture"] = Name, ["channel"] = Channel.ToString(), ["picture"] = Picture.DeepClone() };
 }
 

@@ -163,7 +163,10 @@ public sealed class BundleSources
             }
         }
         else if (o.ContainsKey("texture") && o.ContainsKey("picture"))
-            plan.Objects.Add(new TexturePlan(ResolveName(o["texture"], w, where), Picture(o["picture"], w, source, where), Channel(o, w, PictureChannel.Rgba, where)));
+            plan.Objects.Add(new TexturePlan(ResolveName(o["texture"], w, where), Picture(o["picture"], w, source, where), Channel(o, w, PictureChannel.Rgba, where))
+            {
+                Page = o["page"] is JsonValue page ? w.Substitute(page.GetValue<string>(), where) : null,
+            });
         else if (o.ContainsKey("sprite"))
         {
             RectF? rect = null;

@@ -94,9 +94,11 @@ public static class ContentBuilder
         var firstDownload = FirstDownloadSources.Build(options.ContentRoot, bundles.Where(b => !b.Forced).Select(b => b.Path),
             soundPacks.Select(p => p.Path), moviePacks.Select(p => p.Path));
         var sitePages = SitePageSources.Build(options.ContentRoot);
+        var pagePictures = SitePageSources.Pictures(plans);
         var pagesRoot = Path.Combine(options.ServerRoot, SitePageSources.Folder);
-        foreach (var (path, data) in sitePages) WriteIfChanged(Path.Combine(pagesRoot, path), data);
+        foreach (var (path, data) in sitePages.Concat(pagePictures)) WriteIfChanged(Path.Combine(pagesRoot, path), data);
         RemoveStale(pagesRoot, sitePages, "*.html");
+        RemoveStale(pagesRoot, pagePictures, "*.png");
         var marksFile = Path.Combine(options.ServerRoot, FirstDownloadSources.FileName);
         if (firstDownload != null) WriteIfChanged(marksFile, firstDownload);
         else if (File.Exists(marksFile)) File.Delete(marksFile);

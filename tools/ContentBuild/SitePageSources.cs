@@ -1,4 +1,5 @@
 using System.Text;
+using ContentBuild.Pictures;
 
 namespace ContentBuild;
 
@@ -27,6 +28,26 @@ public static class SitePageSources
             pages[rel] = bytes;
         }
         return pages;
+    }
+
+    /// <summary>
+    /// The bundle pictures the pages show as well (a texture with a "page" path, such as the notice
+    /// banners), drawn again and written as PNG by that path.
+    /// </summary>
+    public static Dictionary<string, byte[]> Pictures(IEnumerable<BundlePlan> plans)
+    {
+        var pictures = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach (var plan in plans)
+            foreach (var t in plan.Objects.OfType<TexturePlan>())
+            {
+                if (t.Page is not { } page) continue;
+                if (!page.EndsWith(".png", StringComparison.Ordinal) || !page.Split('/').All(IsPlain))
+                    throw new ContentBuildException($"{plan.Source} ({plan.Name}/{t.Name}): a page picture's path is plain names ending in \".png\", not \"{page}\".");
+                var (w, h, rgba) = PictureRenderer.Render(t.Picture, $"{plan.Source} ({plan.Name}/{t.Name})");
+                if (!pictures.TryAdd(page, PngWriter.Write(w, h, BundleRenderer.Convert(rgba, t.Channel))))
+                    throw new ContentBuildException($"{plan.Source} ({plan.Name}/{t.Name}): another picture is already served at \"{page}\".");
+            }
+        return pictures;
     }
 
     private static bool IsPlain(string part) =>

@@ -9,6 +9,8 @@ namespace Server;
 /// content build's server set (its "pages" folder, HTML made from the readable sources under
 /// content/pages), and the notice page, made from this world's notices at each request. A page is
 /// found by its exact path, with or without ".html"; a request's path never becomes a file path.
+/// The pictures the pages show (".png" files of the same folder, such as the notice banners) are
+/// held the same way.
 /// </summary>
 public sealed class SitePages
 {
@@ -20,9 +22,17 @@ public sealed class SitePages
     /// <summary>The largest page file read: a page is text, never a download.</summary>
     public const int MaxPageBytes = 512 * 1024;
 
-    private readonly Dictionary<string, string> pages;
+    /// <summary>The largest picture file read.</summary>
+    public const int MaxPictureBytes = 1024 * 1024;
 
-    private SitePages(Dictionary<string, string> pages) => this.pages = pages;
+    private readonly Dictionary<string, string> pages;
+    private readonly Dictionary<string, byte[]> pictures;
+
+    private SitePages(Dictionary<string, string> pages, Dictionary<string, byte[]>? pictures = null)
+    {
+        this.pages = pages;
+        this.pictures = pictures ?? new Dictionary<string, byte[]>(StringComparer.Ordinal);
+    }
 
     public static SitePages Empty { get; } = new(new Dictionary<string, string>(StringComparer.Ordinal));
 
@@ -50,11 +60,30 @@ public sealed class SitePages
             }
             found[key] = File.ReadAllText(file, Encoding.UTF8);
         }
-        return new SitePages(found);
+        var pictures = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(root, "*.png", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
+            if (!PlainNames.IsPlainPath(relative) || new FileInfo(file).Length > MaxPictureBytes)
+            {
+                log?.LogWarning("{File} is not served: its name is not plain or it is larger than a page's picture", file);
+                continue;
+            }
+            pictures[relative] = File.ReadAllBytes(file);
+        }
+        return new SitePages(found, pictures);
     }
 
-    /// <summary>Pages given directly (tests).</summary>
-    public static SitePages Of(IReadOnlyDictionary<string, string> pages) => new(new Dictionary<string, string>(pages, StringComparer.Ordinal));
+    /// <summary>Pages (and pictures) given directly (tests).</summary>
+    public static SitePages Of(IReadOnlyDictionary<string, string> pages, IReadOnlyDictionary<string, byte[]>? pictures = null) =>
+        new(new Dictionary<string, string>(pages, StringComparer.Ordinal),
+            pictures == null ? null : new Dictionary<string, byte[]>(pictures, StringComparer.Ordinal));
+
+    /// <summary>The picture at <paramref name="path"/> (below "/pages/", with its ".png"), or null.</summary>
+    public byte[]? FindPicture(string path) => pictures.GetValueOrDefault(path);
+
+    /// <summary>Whether a picture is held at <paramref name="path"/>.</summary>
+    public bool HasPicture(string path) => pictures.ContainsKey(path);
 
     /// <summary>The page at <paramref name="path"/> (below "/pages/"), or null. "" and "index" are the help top.</summary>
     public string? Find(string path)

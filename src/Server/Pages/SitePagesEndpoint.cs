@@ -4,9 +4,9 @@ using Microsoft.AspNetCore.Http;
 namespace Server;
 
 /// <summary>
-/// GET and HEAD under "/pages/": a page of <see cref="SitePages"/> or the notice page, as HTML;
-/// any other path answers 404 with a short page that says so. Pages carry no scripts and may
-/// load nothing from elsewhere.
+/// GET and HEAD under "/pages/": a page of <see cref="SitePages"/> or the notice page, as HTML,
+/// or one of the pages' pictures as PNG; any other path answers 404 with a short page that says so.
+/// Pages carry no scripts and may load nothing from elsewhere.
 /// </summary>
 public sealed class SitePagesEndpoint(SitePages pages, NoticeBook notices, ServerSettings settings, TimeProvider clock)
 {
@@ -17,8 +17,17 @@ public sealed class SitePagesEndpoint(SitePages pages, NoticeBook notices, Serve
         var path = (http.Request.RouteValues["path"] as string) ?? "";
         var accept = http.Request.Headers.AcceptLanguage.ToString();
         var language = accept.Length > 0 ? InvitationPage.LanguageOf(accept) : settings.Language;
+        if (path.EndsWith(".png", StringComparison.Ordinal) && PlainNames.IsPlainPath(path) && pages.FindPicture(path) is { } picture)
+        {
+            http.Response.ContentType = "image/png";
+            http.Response.Headers["X-Content-Type-Options"] = "nosniff";
+            http.Response.Headers.CacheControl = "max-age=3600";
+            http.Response.ContentLength = picture.Length;
+            if (!HttpMethods.IsHead(http.Request.Method)) await http.Response.Body.WriteAsync(picture);
+            return;
+        }
         string? page = path == SitePageKinds.NoticePath || path == SitePageKinds.NoticePath + ".html"
-            ? NoticePage.Render(notices, clock.GetUtcNow(), language)
+            ? NoticePage.Render(notices, clock.GetUtcNow(), language, pages.HasPicture)
             : PlainNames.IsPlainPath(path) || path.Length == 0 || path.EndsWith('/') ? pages.Find(path) : null;
         http.Response.StatusCode = page != null ? StatusCodes.Status200OK : StatusCodes.Status404NotFound;
         page ??= NotFound(language);

@@ -1,4 +1,6 @@
 using ContentBuild;
+using ContentBuild.Pictures;
+using Engine.WebView;
 
 namespace Game.Tests.assets;
 
@@ -37,5 +39,39 @@ public sealed class SitePageSourcesTests : IDisposable
     {
         Write(name, text == null ? [0xC3, 0x28, 0xFF] : System.Text.Encoding.UTF8.GetBytes(text));
         Assert.Throws<ContentBuildException>(() => SitePageSources.Build(root));
+    }
+
+    [Fact]
+    public void The_notice_banners_are_also_written_as_pictures_the_web_view_reads_pixel_for_pixel()
+    {
+        var content = Path.Combine(ContentBuildFixture.RepoRoot, "content");
+        var masters = new SampleMasters(Path.Combine(ContentBuildFixture.RepoRoot, "src", "Game", "master", "Data", "sample"));
+        var plans = new BundleSources(content, masters).Plan().Where(p => p.Folder.StartsWith("ui/banner/", StringComparison.Ordinal)).ToList();
+        var pictures = SitePageSources.Pictures(plans);
+        foreach (var region in new[] { "jp", "en", "tw" })
+            for (int id = 1; id <= 3; id++) Assert.Contains($"banners/{region}/{id}.png", pictures.Keys);
+
+        var texture = plans.SelectMany(p => p.Objects).OfType<TexturePlan>().First(t => t.Page == "banners/en/2.png");
+        var (w, h, rgba) = PictureRenderer.Render(texture.Picture, "banner 2");
+        var read = PngPicture.Read(pictures["banners/en/2.png"], "banner 2");
+        Assert.NotNull(read);
+        Assert.Equal((w, h), (read!.Width, read.Height));
+        Assert.Equal(rgba, read.Pixels);
+    }
+
+    [Fact]
+    public void Two_pictures_at_one_page_path_or_a_path_that_is_not_a_plain_png_stop_the_build()
+    {
+        var picture = System.Text.Json.Nodes.JsonNode.Parse("""{ "size": [4, 2], "layers": [ { "fill": "#FF000080" } ] }""")!;
+        BundlePlan Plan(string page)
+        {
+            var plan = new BundlePlan { Name = "b", Folder = "", External = false, Tutorial = false, Source = "test" };
+            plan.Objects.Add(new TexturePlan("t", picture, PictureChannel.Rgba) { Page = page });
+            return plan;
+        }
+        Assert.Single(SitePageSources.Pictures([Plan("a/b.png")]));
+        Assert.Throws<ContentBuildException>(() => SitePageSources.Pictures([Plan("a/b.png"), Plan("a/b.png")]));
+        Assert.Throws<ContentBuildException>(() => SitePageSources.Pictures([Plan("../b.png")]));
+        Assert.Throws<ContentBuildException>(() => SitePageSources.Pictures([Plan("a/b.html")]));
     }
 }

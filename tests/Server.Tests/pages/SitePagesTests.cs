@@ -7,7 +7,7 @@ namespace Server.Tests.pages;
 public sealed class SitePagesTests
 {
     /// <summary>A content set holding the repository's page sources as the content build copies them.</summary>
-    private static string PagesSet()
+    private static string PagesSet(Dictionary<string, byte[]>? pictures = null)
     {
         var repo = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(repo.FullName, "Game.slnx"))) repo = repo.Parent!;
@@ -19,12 +19,18 @@ public sealed class SitePagesTests
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);
             File.Copy(file, to);
         }
+        foreach (var (path, data) in pictures ?? [])
+        {
+            var to = Path.Combine(set, "pages", path);
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.WriteAllBytes(to, data);
+        }
         return set;
     }
 
-    private static async Task<(ServerHost, ClientHost, TitleRoad)> Start(Action<ServerOptions>? configure = null)
+    private static async Task<(ServerHost, ClientHost, TitleRoad)> Start(Action<ServerOptions>? configure = null, Dictionary<string, byte[]>? pictures = null)
     {
-        var set = PagesSet();
+        var set = PagesSet(pictures);
         var server = await ServerHost.StartAsync(o =>
         {
             o.Settings[Publication.ContentFolderKey] = set;
@@ -137,5 +143,29 @@ public sealed class SitePagesTests
         Assert.Equal("https://help.example/", links[(int)WebUrlType.Help].url);
         Assert.Equal("https://help.example/", env.help_url);
         Assert.Equal(new Uri(server.Server.Address, "pages/privacy.html").AbsoluteUri, links[(int)WebUrlType.Privacy].url);
+    }
+
+    [Fact]
+    public async Task The_notice_page_shows_the_banners_the_site_holds_and_the_site_serves_them_as_png()
+    {
+        // Banner 1's picture is held in English, banner 2's only in the default language, banner 3's nowhere.
+        byte[] one = [137, 80, 78, 71, 13, 10, 26, 10, 1], two = [137, 80, 78, 71, 13, 10, 26, 10, 2];
+        var (server, client, _) = await Start(pictures: new() { ["banners/en/1.png"] = one, ["banners/jp/2.png"] = two });
+        await using var __ = server;
+        using var ___ = client;
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server.Server.Address, "pages/notice"));
+        request.Headers.AcceptLanguage.ParseAdd("en-US");
+        using var answer = await server.Http.SendAsync(request);
+        var page = await answer.Content.ReadAsStringAsync();
+        var first = NoticeBook.Embedded().Notices.First(n => n.BannerId == 1);
+        Assert.Contains("<img src=\"banners/en/1.png\" width=\"400\" height=\"120\" alt=\"" + first.Title["en"] + "\">", page);
+        Assert.Contains("<img src=\"banners/jp/2.png\"", page);
+        Assert.DoesNotContain("/3.png", page);
+
+        using var picture = await server.Http.GetAsync(new Uri(server.Server.Address, "pages/banners/en/1.png"));
+        Assert.Equal((HttpStatusCode.OK, "image/png"), (picture.StatusCode, picture.Content.Headers.ContentType?.MediaType));
+        Assert.Equal(one, await picture.Content.ReadAsByteArrayAsync());
+        var (status, _, _) = await Get(server, new Uri(server.Server.Address, "pages/banners/en/3.png").AbsoluteUri);
+        Assert.Equal(HttpStatusCode.NotFound, status);
     }
 }
