@@ -40,6 +40,9 @@ public sealed class WebPagesWindowTests
         await ControlRoad.TitleToBaseAsync(app);
         await app.UntilAsync($"text {Heading} contains お知らせ", 6000, "The day's notice did not show its page.");
         await app.UntilAsync($"text {Page}/Content/H2", failure: "The notice page shows no notice.");
+        // The banners head their notices: the picture replaces its place's alternative text once it arrives.
+        await app.UntilAsync($"visible {Page}/Content/Img", failure: "The notice page shows no banner.");
+        await app.UntilAsync($"hidden {Page}/Content/Img/Alt", failure: "The notice banner's picture did not arrive.");
         await app.StepAsync(20);
         await app.ShotAsync("web-page-daily-notice.png");
         await app.TapAsync(Frame + "/Window/CloseButton");
