@@ -143,7 +143,7 @@ public sealed class NoticeRoadTests : IAsyncLifetime
         Assert.NotNull(blocks[0].Transform.Find("BannerImage"));
         Assert.Null(blocks[0].GetComponentInChildren<Text>());
         var texts = blocks.Skip(1).Select(b => b.GetComponentInChildren<Text>()!).ToArray();
-        Assert.Equal(["A line on the left.", "A line on the right.", "A line in the middle."], texts.Select(t => t.Value));
+        Assert.Equal(["Fixed texts that overlapped on some screens.", "From the team", "Enjoy the game!"], texts.Select(t => t.Value));
         Assert.Equal([Engine.Rendering.TextAlignment.UpperLeft, Engine.Rendering.TextAlignment.UpperRight, Engine.Rendering.TextAlignment.UpperCenter],
             texts.Select(t => t.Alignment));
 
