@@ -1,3 +1,4 @@
+using Battle;
 using Engine.Core;
 using Game;
 
@@ -127,6 +128,17 @@ public sealed class ClientHost : IDisposable
         Host.MakeCurrent();
         return Waits.StepUntil(done, () => Host.Step(1f / 60f), progress, quietCeiling);
     }
+
+    /// <summary>
+    /// Steps a staged battle until its result phase. The ceiling counts from the battle's last rule
+    /// step or change of pause or phase, so a battle that keeps moving on a loaded machine is no hang
+    /// however long it takes in all, and one that stops fails three minutes after its last move.
+    /// </summary>
+    public bool StepUntilResult(BattleManager battle) =>
+        StepUntil(() => battle.Phase == MainPhase.Result, () => BattleProgress(battle), TimeSpan.FromMinutes(3));
+
+    private static long BattleProgress(BattleManager battle) =>
+        (battle.core is { } core ? core.StepCount * 4096L + (int)core.Pause * 64L : 0) + (int)battle.Phase;
 
     /// <summary>
     /// Whether every request of the client has ended, background ones too: those (the home's badges,

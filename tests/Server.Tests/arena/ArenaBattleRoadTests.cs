@@ -67,7 +67,7 @@ public sealed class ArenaBattleRoadTests(BuiltContentFixture built) : IClassFixt
         var quest = _client.Data.QuestDataModel!;
         var core = battle.core!;
         Assert.True(core.useServerData);
-        Assert.True(_client.StepUntil(() => battle.Phase == MainPhase.Result, TimeSpan.FromMinutes(4)), $"The battle did not end: {battle.Phase}. " + Walk.Where());
+        Assert.True(_client.StepUntilResult(battle), $"The battle did not end: {battle.Phase}. " + Walk.Where());
         Assert.True(_client.StepUntil(() =>
         {
             if (GameSceneManager.Instance!.nowSceneName == Scene.Base && !GameSceneManager.Instance.isChanging) return true;

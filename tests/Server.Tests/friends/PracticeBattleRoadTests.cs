@@ -78,7 +78,7 @@ public sealed class PracticeBattleRoadTests(BuiltContentFixture built) : IClassF
         Assert.Equal(BattleType.FRIEND, quest.battleType);
         var core = battle.core!;
         Assert.True(core.useServerData);
-        Assert.True(_client.StepUntil(() => battle.Phase == MainPhase.Result, TimeSpan.FromMinutes(4)), $"The battle did not end: {battle.Phase} {core.Pause}. " + Walk.Where());
+        Assert.True(_client.StepUntilResult(battle), $"The battle did not end: {battle.Phase} {core.Pause}. " + Walk.Where());
         Assert.Equal((quest.isWin, quest.userRemainHp), (core.isWin, core.unitDataManager.totalRemainHpPlayer));
 
         // The practice result posts nothing; its next button leads back to the home, which drops the set-up.

@@ -100,7 +100,7 @@ internal sealed class FirstQuestWalk(ClientHost client, ServerHost server)
         Assert.True(client.StepUntil(() => core.Pause == BattlePause.AwaitingPlayer), "The player's turn never came. " + Where());
         Assert.True(button.GameObject.ActiveInHierarchy, command + " is not shown.");
         Tap(button.GameObject);
-        Assert.True(client.StepUntil(() => battle.Phase == MainPhase.Result, TimeSpan.FromMinutes(4)), $"The battle did not end: {battle.Phase} {core.Pause}. " + Where());
+        Assert.True(client.StepUntilResult(battle), $"The battle did not end: {battle.Phase} {core.Pause}. " + Where());
         Assert.True(core.isWin);
         return battle;
     }
