@@ -11,8 +11,8 @@ namespace Generators;
 /// Writes every registration of the common response sections from their one declaration each, a
 /// <c>[CommonSection]</c> field of <c>NetworkManager.ConnectCommonResponse</c>: the envelope's PascalCase
 /// accessors, the fixed-order application (declaration order) with its absence rules and the inner keys
-/// it probes, the kind's line in the converter table, and the store fields the kind writes with how a
-/// clear empties each of them.
+/// it probes, and the store fields the kind writes with how a clear empties each of them. The kind's
+/// converter is declared on the converter itself (<c>[Converts]</c>, see <see cref="ConverterTableGenerator"/>).
 /// </summary>
 [Generator]
 public sealed class CommonSectionGenerator : IIncrementalGenerator
@@ -62,7 +62,6 @@ public sealed class CommonSectionGenerator : IIncrementalGenerator
         string error = "";
         var key = field.Name;
         if (kind.Length == 0 && Text("Applier").Length == 0) error = $"The section {key} names neither a kind nor an applier.";
-        else if (kind.Length > 0 && Text("Converter").Length == 0) error = $"The section {key} names no converter for {kind}.";
         if (Text("Marker").Length > 0 && Text("Absent").Length == 0) error = $"The section {key} names a marker without its absent value.";
 
         // A renewed store field is replaced by a new value of its own type.
@@ -76,7 +75,7 @@ public sealed class CommonSectionGenerator : IIncrementalGenerator
         }
 
         return new CommonSectionModel(key, field.Locations.FirstOrDefault()?.SourceSpan.Start ?? 0, kind,
-            Text("Converter"), Text("Applier"), List("Empties"), string.Join(";", renews), List("Keeps"),
+            Text("Applier"), List("Empties"), string.Join(";", renews), List("Keeps"),
             Flag("Items"), Text("ItemsIn"), Text("Placeholder"), Text("Marker"), Text("Absent"), Flag("MarkerSent"),
             Text("Requires"), Flag("Summary"), Accessors(field.ContainingType), error);
     }
@@ -161,12 +160,6 @@ public sealed class CommonSectionGenerator : IIncrementalGenerator
         var kinded = sections.Where(s => s.KindName.Length > 0).ToList();
         sb.AppendLine("public sealed partial class ResponseConverter");
         sb.AppendLine("{");
-        sb.AppendLine("    /// <summary>The converter of each kind a common section declares.</summary>");
-        sb.AppendLine("    private static void AddCommonSectionConverters(global::System.Action<ConvertType, global::System.Action<object, global::System.Reflection.FieldInfo[]>> set)");
-        sb.AppendLine("    {");
-        foreach (var s in kinded) sb.AppendLine($"        set(ConvertType.{s.KindName}, {s.Converter});");
-        sb.AppendLine("    }");
-        sb.AppendLine();
         sb.AppendLine("    /// <summary>The store fields a common section's kind writes, or null for other kinds.</summary>");
         sb.AppendLine("    private static string[] CommonStoreFields(ConvertType type) => type switch");
         sb.AppendLine("    {");

@@ -3,8 +3,9 @@ namespace Game;
 /// <summary>
 /// Declares a field of <see cref="NetworkManager.ConnectCommonResponse"/> as a common response section:
 /// the field's name is the wire key and its type the record. From this one declaration the build writes
-/// the section's line in the fixed-order application, the kind's converter in the converter table, and
-/// the store fields the kind writes with how each is emptied. The section applies when its key came with
+/// the section's line in the fixed-order application and the store fields the kind writes with how each
+/// is emptied; the kind's converter declares itself (<see cref="ConvertsAttribute"/>), and a section whose
+/// kind has none stops the build. The section applies when its key came with
 /// a value, decoded, and passes the absence rules given here; declaration order is application order.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field)]
@@ -16,9 +17,6 @@ public sealed class CommonSectionAttribute : Attribute
 
     /// <summary>The kind the section converts under; NONE when an <see cref="Applier"/> takes the value.</summary>
     public ResponseConverter.ConvertType Kind { get; }
-
-    /// <summary>The <see cref="ResponseConverter"/> method that converts one record of the kind.</summary>
-    public string? Converter { get; set; }
 
     /// <summary>A <see cref="NetworkManager"/> method given the value itself instead of a converter.</summary>
     public string? Applier { get; set; }

@@ -8,8 +8,9 @@ using CT = Game.ResponseConverter.ConvertType;
 namespace Game.Tests.net;
 
 /// <summary>
-/// Each common response section is declared once, on its envelope field; the application, the
-/// converter table and the store clear are made from that declaration and never written by hand.
+/// Each common response section is declared once, on its envelope field; the application and the
+/// store clear are made from that declaration, the converter table from the converters' own
+/// (<see cref="ConvertsAttribute"/>), and none of them is written by hand.
 /// </summary>
 public sealed class CommonSectionDeclarationTests : IDisposable
 {

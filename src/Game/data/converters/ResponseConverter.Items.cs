@@ -6,6 +6,7 @@ public sealed partial class ResponseConverter
 {
 
     /// <summary>ITEM: one item under its type, then its id; a second item of a type joins the same inner map.</summary>
+    [Converts(ConvertType.ITEM)]
     public static void ItemDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new ItemModel());
@@ -16,6 +17,7 @@ public sealed partial class ResponseConverter
     }
 
     /// <summary>ICON: one player icon under its id.</summary>
+    [Converts(ConvertType.ICON)]
     public static void IconDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new IconModel());
@@ -23,6 +25,7 @@ public sealed partial class ResponseConverter
     }
 
     /// <summary>GACHA: the remaining draws of one gacha under its category, then its id. Never emptied.</summary>
+    [Converts(ConvertType.GACHA)]
     public static void GachaDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new GachaModel());
@@ -33,6 +36,7 @@ public sealed partial class ResponseConverter
     }
 
     /// <summary>JINGI_CONDITION_LIST: one unlock condition under its id.</summary>
+    [Converts(ConvertType.JINGI_CONDITION_LIST)]
     public static void JingiConditionListConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new JingiConditionModel());
@@ -40,6 +44,7 @@ public sealed partial class ResponseConverter
     }
 
     /// <summary>BADGE: one notification badge under its id read as a badge kind; its timed entries in list order.</summary>
+    [Converts(ConvertType.BADGE)]
     public static void BadgeDataConverter(object record, FieldInfo[] fields)
     {
         var m = new NotificationBadgeModel { list = new List<NotificationBadgeListModel>() };
@@ -48,6 +53,7 @@ public sealed partial class ResponseConverter
     }
 
     /// <summary>GACHA_RANK_LIST: one rank gacha under its id.</summary>
+    [Converts(ConvertType.GACHA_RANK_LIST)]
     public static void GachaRankDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new GachaRankDataModel());
@@ -55,10 +61,12 @@ public sealed partial class ResponseConverter
     }
 
     /// <summary>GACHA_VAULT: the vault gacha, replacing the stored one.</summary>
+    [Converts(ConvertType.GACHA_VAULT)]
     public static void VaultGachaDataConverter(object record, FieldInfo[] fields)
         => GameDataManager.Require().UserGachaVaultData = RecordConversions.Fill(record, new GachaVaultDataModel());
 
     /// <summary>CURRENT_GACHA_LIST: which gacha kinds are open, replacing the stored flags.</summary>
+    [Converts(ConvertType.CURRENT_GACHA_LIST)]
     public static void CurrentGachaListDataConverter(object record, FieldInfo[] fields)
         => GameDataManager.Require().UserCurrentGachaListData = RecordConversions.Fill(record, new CurrentGachaListDataModel());
 }

@@ -10,6 +10,7 @@ public sealed partial class ResponseConverter
     /// with another version text, is queued for download and counted. Each table is queued at most once,
     /// also when the debug switches force masters or localisation tables.
     /// </summary>
+    [Converts(ConvertType.MASTER)]
     public static void MasterDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new MasterModel());
@@ -26,6 +27,7 @@ public sealed partial class ResponseConverter
     }
 
     /// <summary>LOADING_TIPS: the loading-screen tips, replacing the stored ones.</summary>
+    [Converts(ConvertType.LOADING_TIPS)]
     public static void LoadingTipsConverter(object record, FieldInfo[] fields)
         => GameDataManager.Require().UserLoadingTipsData = RecordConversions.Fill(record, new LoadingTipsData());
 
@@ -59,46 +61,65 @@ public sealed partial class ResponseConverter
     private static Action<object, FieldInfo[]> EventTexts(GameEventType type, bool detail)
         => (record, fields) => FileEventTexts(EventLocalizeDataConverter(record, fields), type, detail);
 
+    [Converts(ConvertType.EVENT_LOCALIZE_NOTICE)]
     public static void EventLocalizeNoticeDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.Notice, false)(r, f);
+    [Converts(ConvertType.EVENT_LOCALIZE_FUND)]
     public static void EventLocalizeFundDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.Fund, false)(r, f);
+    [Converts(ConvertType.EVENT_LOCALIZE_MISSION)]
     public static void EventLocalizeMissionDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.Mission, false)(r, f);
+    [Converts(ConvertType.EVENT_LOCALIZE_SHOP)]
     public static void EventLocalizeShopDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.Shop, false)(r, f);
+    [Converts(ConvertType.EVENT_LOCALIZE_TRADE)]
     public static void EventLocalizeTradeDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.Trade, false)(r, f);
+    [Converts(ConvertType.EVENT_LOCALIZE_FUND_DETAIL)]
     public static void EventLocalizeFundDetailDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.Fund, true)(r, f);
+    [Converts(ConvertType.EVENT_LOCALIZE_MISSION_DETAIL)]
     public static void EventLocalizeMissionDetailDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.Mission, true)(r, f);
+    [Converts(ConvertType.EVENT_LOCALIZE_SHOP_DETAIL)]
     public static void EventLocalizeShopDetailDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.Shop, true)(r, f);
+    [Converts(ConvertType.EVENT_LOCALIZE_TRADE_DETAIL)]
     public static void EventLocalizeTradeDetailDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.Trade, true)(r, f);
+    [Converts(ConvertType.EVENT_LOCALIZE_PURCHASE_DIVIDE)]
     public static void EventLocalizePurchaseDivideDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.PurchaseDivide, false)(r, f);
+    [Converts(ConvertType.EVENT_LOCALIZE_LIMITED_SHOP)]
     public static void EventLocalizeOpenLimitedDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.LimitedShop, false)(r, f);
+    [Converts(ConvertType.EVENT_LOCALLIZE_INVITEFRIENDS)]
+    public static void EventLocalizeInviteFriendsDataConverter(object r, FieldInfo[] f) => EventLocalizeDataConverterResponse(r, f, GameEventType.Invitefriends);
 
     /// <summary>One player of a friend list, search or request list, not stored.</summary>
     public static FriendInfoModel FriendInfoConverter(object record, FieldInfo[] fields) => RecordConversions.Fill(record, new FriendInfoModel());
 
+    [Converts(ConvertType.FRIEND_LIST)]
     public static void FriendListConverter(object record, FieldInfo[] fields)
     {
         var m = FriendInfoConverter(record, fields);
         GameDataManager.Require().FriendListData[m.userId] = m;
     }
 
+    [Converts(ConvertType.FRIEND_SEARCH_LIST)]
     public static void FriendSearchListConverter(object record, FieldInfo[] fields)
     {
         var m = FriendInfoConverter(record, fields);
         GameDataManager.Require().FriendSearchListData[m.userId] = m;
     }
 
+    [Converts(ConvertType.FRIEND_APPROVAL_LIST)]
     public static void FriendApprovalListConverter(object record, FieldInfo[] fields)
     {
         var m = FriendInfoConverter(record, fields);
         GameDataManager.Require().FriendApprovalListData[m.userId] = m;
     }
 
+    [Converts(ConvertType.FRIEND_RECEIVE_PRESENT)]
     public static void FriendReceivePresentDataConverter(object record, FieldInfo[] fields)
         => GameDataManager.Require().FriendReceivePresentData = RecordConversions.Fill(record, new FriendReceivePresentModel());
 
+    [Converts(ConvertType.FRIEND_REQUEST)]
     public static void FriendRequestConverter(object record, FieldInfo[] fields)
         => GameDataManager.Require().FriendRequestData = RecordConversions.Fill(record, new FriendRequestModel());
 
     /// <summary>FRIEND_BLOCK_LIST: one blocked user under the user id; never cleared, so users missing from the list stay.</summary>
+    [Converts(ConvertType.FRIEND_BLOCK_LIST)]
     public static void FriendBlockListDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new BlockUserInfoModel());

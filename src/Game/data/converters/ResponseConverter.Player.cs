@@ -4,12 +4,8 @@ namespace Game;
 
 public sealed partial class ResponseConverter
 {
-    private static void AddPlayerConverters(Action<ConvertType, Action<object, FieldInfo[]>> set)
-    {
-        set(ConvertType.EVENT_USER_TRADE_PURCHASE, UserTradePurchaseDataConverter);
-    }
-
     /// <summary>USER: the player record; the music choices saved on this device win over the server's.</summary>
+    [Converts(ConvertType.USER)]
     public static void UserDataConverter(object record, FieldInfo[] fields)
     {
         var store = GameDataManager.Require();
@@ -19,43 +15,51 @@ public sealed partial class ResponseConverter
         user.battleBgmId = store.LoadBgmSetting(BgmSetType.BATTLE);
     }
 
+    [Converts(ConvertType.BATCH)]
     public static void UserBatchDataConverter(object record, FieldInfo[] fields)
         => GameDataManager.Require().UserBatchData = RecordConversions.Fill(record, new BatchModel());
 
     /// <summary>MISSION: one mission list under its id; a repeated mission id inside the list replaces the earlier mission.</summary>
+    [Converts(ConvertType.MISSION)]
     public static void UserMissionDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new MissionModel());
         GameDataManager.Require().UserMissionData[m.missionId] = m;
     }
 
+    [Converts(ConvertType.UNIT_BATCH)]
     public static void UserUnitBatchDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new UnitBatchModel());
         GameDataManager.Require().UserUnitBatchData[m.unitId] = m;
     }
 
+    [Converts(ConvertType.VIP_SALES_ITEM)]
     public static void UserVipItemSaleDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new VipItemDataModel());
         GameDataManager.Require().UserVipItemSaleData[m.vipId] = m;
     }
 
+    [Converts(ConvertType.WEB_URL)]
     public static void UserWebUrlDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new WebUrlDataModel());
         GameDataManager.Require().UserWebUrlData[m.webUrlId] = m;
     }
 
+    [Converts(ConvertType.UNIT_FATE)]
     public static void UnitFateDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new UnitFateDataModel());
         GameDataManager.Require().UserUnitFateData[m.fateId] = m;
     }
 
+    [Converts(ConvertType.EVENT_USER_TRADE_PURCHASE)]
     public static void UserTradePurchaseDataConverter(object record, FieldInfo[] fields)
         => GameDataManager.Require().UserTradePurchaseData.Add(RecordConversions.Fill(record, new UserTradePurchaseModel()));
 
+    [Converts(ConvertType.INHERITING)]
     public static void UserInheritingDataConverter(object record, FieldInfo[] fields)
         => GameDataManager.Require().UserInheritingData = RecordConversions.Fill(record, new InheritingDataModel());
 }

@@ -5,6 +5,7 @@ namespace Game;
 public sealed partial class ResponseConverter
 {
     /// <summary>SHOP: one shop with its display rows, stored under its id.</summary>
+    [Converts(ConvertType.SHOP)]
     public static void ShopDataConverter(object record, FieldInfo[] fields)
     {
         var shop = RecordConversions.Fill(record, new ShopModel());
@@ -12,6 +13,7 @@ public sealed partial class ResponseConverter
     }
 
     /// <summary>SHAKE: the shake reward, replacing the stored one.</summary>
+    [Converts(ConvertType.SHAKE)]
     public static void ShakeDataConverter(object record, FieldInfo[] fields)
         => GameDataManager.Require().UserShakeData = RecordConversions.Fill(record, new ShakeDataModel());
 }

@@ -196,11 +196,6 @@ public sealed partial class ResponseConverter
         var fields = FieldList(record);
         int kind = (int)type;
         if (kind <= 0 || kind >= KindCount) return;
-        if (type == ConvertType.EVENT_LOCALLIZE_INVITEFRIENDS)
-        {
-            EventLocalizeDataConverterResponse(record, fields, GameEventType.Invitefriends);
-            return;
-        }
         Converters[kind - 1]?.Invoke(record, fields);
     }
 

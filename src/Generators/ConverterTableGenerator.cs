@@ -1,0 +1,103 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Text;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
+using Microsoft.CodeAnalysis.Text;
+
+namespace Generators;
+
+/// <summary>
+/// Writes the answer-to-model table of <c>ResponseConverter</c> from its converters' declarations: each
+/// <c>[Converts(kind)]</c> method (static, <c>void (object, FieldInfo[])</c>) fills the table's slot of
+/// its kind. A kind declared by two converters, a converter of the wrong form, or a common section whose
+/// kind no converter declares stops the build.
+/// </summary>
+[Generator]
+public sealed class ConverterTableGenerator : IIncrementalGenerator
+{
+    internal const string AttributeName = "Game.ConvertsAttribute";
+    private const string SectionName = "Game.CommonSectionAttribute";
+
+    private static readonly DiagnosticDescriptor Invalid = new(
+        "GEN050", "Converter table cannot be generated", "{0}", "Generators", DiagnosticSeverity.Error, true);
+
+    /// <summary>One declared converter: its kind (member name and value), its method, and what is wrong with it.</summary>
+    private sealed record Declared(string KindName, int KindValue, string Method, string Error);
+
+    public void Initialize(IncrementalGeneratorInitializationContext context)
+    {
+        var converters = context.SyntaxProvider.ForAttributeWithMetadataName(AttributeName,
+            static (node, _) => node is MethodDeclarationSyntax,
+            static (ctx, _) => Build((IMethodSymbol)ctx.TargetSymbol, ctx.Attributes[0]));
+
+        // The kinds the common sections convert under, each of which needs a converter.
+        var sectionKinds = context.SyntaxProvider.ForAttributeWithMetadataName(SectionName,
+            static (node, _) => node is VariableDeclaratorSyntax,
+            static (ctx, _) => KindOf(ctx.Attributes[0]));
+
+        context.RegisterSourceOutput(converters.Collect().Combine(sectionKinds.Collect()), static (spc, pair) =>
+        {
+            var (all, sections) = pair;
+            if (all.Length == 0) return;
+            foreach (var c in all.Where(c => c.Error.Length > 0))
+                spc.ReportDiagnostic(Diagnostic.Create(Invalid, Location.None, c.Error));
+            var valid = all.Where(c => c.Error.Length == 0).ToList();
+            foreach (var dup in valid.GroupBy(c => c.KindName).Where(g => g.Count() > 1))
+                spc.ReportDiagnostic(Diagnostic.Create(Invalid, Location.None,
+                    $"The kind {dup.Key} is declared by more than one converter: {string.Join(", ", dup.Select(c => c.Method).OrderBy(m => m, System.StringComparer.Ordinal))}."));
+            var declared = new HashSet<string>(valid.Select(c => c.KindName));
+            foreach (var kind in sections.Where(k => k.Length > 0 && !declared.Contains(k)).Distinct())
+                spc.ReportDiagnostic(Diagnostic.Create(Invalid, Location.None,
+                    $"The common section of kind {kind} has no converter: declare one with [Converts(ConvertType.{kind})]."));
+            spc.AddSource("ResponseConverter.Converters.g.cs", SourceText.From(Source(valid), Encoding.UTF8));
+        });
+    }
+
+    private static Declared Build(IMethodSymbol method, AttributeData attribute)
+    {
+        string kind = KindOf(attribute);
+        int value = attribute.ConstructorArguments.Length == 1 && attribute.ConstructorArguments[0].Value is int v ? v : 0;
+        string name = method.Name;
+        string error = "";
+        if (kind.Length == 0) error = $"The converter {name} names no kind.";
+        else if (method.ContainingType?.ToDisplayString() != "Game.ResponseConverter")
+            error = $"The converter {name} of {kind} is not a member of ResponseConverter.";
+        else if (!method.IsStatic || !method.ReturnsVoid || method.Parameters.Length != 2
+            || method.Parameters[0].Type.SpecialType != SpecialType.System_Object
+            || method.Parameters[1].Type.ToDisplayString() != "System.Reflection.FieldInfo[]")
+            error = $"The converter {name} of {kind} must be a static void (object record, FieldInfo[] fields).";
+        else if (method.IsGenericMethod) error = $"The converter {name} of {kind} cannot be generic.";
+        return new Declared(kind, value, name, error);
+    }
+
+    /// <summary>The kind member an attribute's first argument names; empty for none or NONE.</summary>
+    private static string KindOf(AttributeData attribute)
+    {
+        if (attribute.ConstructorArguments.Length != 1 || attribute.ConstructorArguments[0].Type is not INamedTypeSymbol kindType) return "";
+        var value = attribute.ConstructorArguments[0].Value;
+        var kind = kindType.GetMembers().OfType<IFieldSymbol>().FirstOrDefault(f => f.HasConstantValue && Equals(f.ConstantValue, value))?.Name ?? "";
+        return kind == "NONE" ? "" : kind;
+    }
+
+    private static string Source(List<Declared> converters)
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("// <auto-generated/>");
+        sb.AppendLine("#nullable enable");
+        sb.AppendLine("namespace Game;");
+        sb.AppendLine();
+        sb.AppendLine("public sealed partial class ResponseConverter");
+        sb.AppendLine("{");
+        sb.AppendLine("    /// <summary>The converter of each kind that declares one, in kind order, indexed by kind minus 1.</summary>");
+        sb.AppendLine("    private static global::System.Action<object, global::System.Reflection.FieldInfo[]>?[] BuildConverters()");
+        sb.AppendLine("    {");
+        sb.AppendLine("        var t = new global::System.Action<object, global::System.Reflection.FieldInfo[]>?[KindCount - 1];");
+        foreach (var c in converters.GroupBy(c => c.KindName).Select(g => g.First()).OrderBy(c => c.KindValue))
+            sb.AppendLine($"        t[(int)ConvertType.{c.KindName} - 1] = {c.Method};");
+        sb.AppendLine("        return t;");
+        sb.AppendLine("    }");
+        sb.AppendLine("}");
+        return sb.ToString();
+    }
+}

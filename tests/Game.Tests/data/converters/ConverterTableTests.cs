@@ -1,0 +1,51 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Game.Tests.assets;
+using CT = Game.ResponseConverter.ConvertType;
+
+namespace Game.Tests.data.converters;
+
+/// <summary>
+/// The answer-to-model table of the build: every kind has exactly the converter that declares it with
+/// <see cref="ConvertsAttribute"/>, and no converter file registers a kind by hand.
+/// </summary>
+public sealed class ConverterTableTests
+{
+    private static readonly Action<object, FieldInfo[]>?[] Table = (Action<object, FieldInfo[]>?[])typeof(ResponseConverter)
+        .GetField("Converters", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
+
+    private static Dictionary<CT, MethodInfo> Declared() => typeof(ResponseConverter)
+        .GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
+        .Select(m => (m, m.GetCustomAttribute<ConvertsAttribute>())).Where(p => p.Item2 != null)
+        .ToDictionary(p => p.Item2!.Kind, p => p.m);
+
+    [Fact]
+    public void Every_kind_has_the_converter_that_declares_it()
+    {
+        var declared = Declared();
+        var kinds = Enum.GetValues<CT>().Where(k => k != CT.NONE).ToList();
+        Assert.Equal(kinds.Count, Table.Length);
+        Assert.Equal([], kinds.Where(k => !declared.ContainsKey(k)));
+        foreach (var kind in kinds)
+        {
+            Assert.True(ResponseConverter.HasConverter(kind), kind.ToString());
+            Assert.Equal(declared[kind], Table[(int)kind - 1]!.Method);
+        }
+    }
+
+    [Theory]
+    [InlineData(CT.NONE)]
+    [InlineData((CT)102)]
+    [InlineData((CT)(-1))]
+    public void A_value_outside_the_kinds_has_no_converter(CT kind) => Assert.False(ResponseConverter.HasConverter(kind));
+
+    [Fact]
+    public void No_converter_file_registers_a_kind_by_hand()
+    {
+        var offenders = new List<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(ContentBuildFixture.RepoRoot, "src", "Game", "data", "converters"), "*.cs"))
+            foreach (Match m in Regex.Matches(File.ReadAllText(file), @"\b[sS]et\(ConvertType\.\w+|Converters\[[^\]]*\]\s*=[^=]"))
+                offenders.Add(Path.GetFileName(file) + ": " + m.Value.Trim());
+        Assert.Empty(offenders);
+    }
+}
