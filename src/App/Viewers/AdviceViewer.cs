@@ -55,7 +55,7 @@ public sealed class AdviceViewer : IDevViewer
         protected override void Update()
         {
             if (Done) return;
-            var home = BaseManager.Instance?.GetHomeManager(); // absent outside the Base scene
+            var home = BaseManager.Current.GetHomeManager();
             if (wait < 0)
             {
                 if (BaseManager.Instance is not { IsHomeReady: true } || home == null) return;

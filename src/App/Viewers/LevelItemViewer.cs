@@ -44,7 +44,7 @@ public sealed class LevelItemViewer : IDevViewer
             {
                 opened = true;
                 var row = MasterDataManager.Require().ExperienceItemMaster!.ExperienceItemDic[ExperienceItem];
-                GamePseudoSceneManager.Instance?.SetCurrentScene(GamePseudoSceneManager.SceneName.UnitEnhance); // absent outside the Base scene
+                GamePseudoSceneManager.Current.SetCurrentScene(GamePseudoSceneManager.SceneName.UnitEnhance);
                 ItemPurchasePopup.Instance()?.Init((int)ItemType.EXPERIENCE_ITEM, ExperienceItem, row.Exp, null);
             }
             return true;

@@ -47,7 +47,7 @@ public sealed class ProfileViewer : IDevViewer
     {
         get
         {
-            var home = BaseManager.Instance?.GetHomeManager(); // absent outside the Base scene
+            var home = BaseManager.Current.GetHomeManager();
             if (home == null || home.BuildStep < 4) return false;
             var popup = FindPopup();
             switch (_step)

@@ -73,7 +73,7 @@ public sealed class QuestDetailViewer : IDevViewer
         var map = GameObject.CreateUI("QuestMap", canvas.Transform).AddComponent<QuestController>();
         var row = MasterDataManager.Require().QuestMapMaster!.QuestMapDic.Values.SelectMany(m => m.index_list).First(r => r.quest_id == quest);
         var detail = QuestDetailTemplate.Build(canvas.Transform).GetComponent<QuestDetailController>()!;
-        GamePseudoSceneManager.Instance?.SetCurrentScene(GamePseudoSceneManager.SceneName.Quest); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetCurrentScene(GamePseudoSceneManager.SceneName.Quest);
         BackButtonEventManager.Require().SetCurrentScene(GamePseudoSceneManager.SceneName.Quest);
         detail.Init(quest, 1, row, map);
         map.SetQuestDetail(detail);

@@ -98,7 +98,7 @@ public sealed class QuestTutorialViewer : IDevViewer
                 opened = true;
                 // At 190 and 200 the home opens the map itself; at the other steps its own step is the
                 // pointer to the map, which is opened as that pointer does.
-                if (GamePseudoSceneManager.Instance?.GetKeptObject(GamePseudoSceneManager.SceneName.Quest) == null) // absent outside the Base scene
+                if (GamePseudoSceneManager.Current.GetKeptObject(GamePseudoSceneManager.SceneName.Quest) == null)
                 {
                     data.DestroyTutorialObjects();
                     router.InstanceQuestTop();
@@ -106,7 +106,7 @@ public sealed class QuestTutorialViewer : IDevViewer
                 return false;
             }
             return data.copyObject is { IsDestroyed: false, IsDestroyPending: false } copy
-                && GamePseudoSceneManager.Instance?.GetKeptObject(GamePseudoSceneManager.SceneName.Quest) != null // absent outside the Base scene
+                && GamePseudoSceneManager.Current.GetKeptObject(GamePseudoSceneManager.SceneName.Quest) != null
                 && copy.Name != "QuestButton";
         }
     }

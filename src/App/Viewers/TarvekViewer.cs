@@ -85,7 +85,7 @@ public sealed class TarvekViewer : IDevViewer
                     router.InstanceQuestTop();
                     return false;
                 case 1:
-                    if (GamePseudoSceneManager.Instance?.GetKeptObject(GamePseudoSceneManager.SceneName.Quest)?.GetComponent<QuestController>() is not { } quest) return false; // absent outside the Base scene
+                    if (GamePseudoSceneManager.Current.GetKeptObject(GamePseudoSceneManager.SceneName.Quest)?.GetComponent<QuestController>() is not { } quest) return false;
                     step = 2;
                     popup = quest.InstanceTarvekPopup(mode.View, null)?.GetComponent<QuestTarvekPopupController>();
                     return false;

@@ -177,10 +177,13 @@ public class Transform : Component
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Finds a descendant by a relative path of child names ("A/B"), inactive ones included.</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    /// <summary>The descendant at the relative path "Child/Grandchild" (empty parts skipped); allocates nothing.</summary>
+    public Transform? Find(ReadOnlySpan<char> path)
     {
         var t = this;
-        var rest = path.AsSpan();
+        var rest = path;
         while (rest.Length > 0)
         {
             int slash = rest.IndexOf('/');

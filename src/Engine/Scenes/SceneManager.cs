@@ -137,17 +137,27 @@ public sealed class SceneManager
         get { yield return _active; yield return _persistent; }
     }
 
+    /// <summary>The active object at "Root/Child/…" in the active or the persistent scene; allocates nothing.</summary>
     internal GameObject? FindByPath(string path)
     {
-        var parts = path.TrimStart('/').Split('/', 2);
-        foreach (var scene in LoadedScenes)
-            foreach (var root in scene.Roots)
-            {
-                if (root.Name != parts[0] || root.IsDestroyPending || !root.ActiveInHierarchy) continue;
-                if (parts.Length == 1) return root;
-                var t = root.Transform.Find(parts[1]);
-                if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
-            }
+        var trimmed = path.AsSpan().TrimStart('/');
+        int slash = trimmed.IndexOf('/');
+        var rootName = slash < 0 ? trimmed : trimmed[..slash];
+        var rest = slash < 0 ? default : trimmed[(slash + 1)..];
+        return FindByPath(_active, rootName, rest, slash < 0) ?? FindByPath(_persistent, rootName, rest, slash < 0);
+    }
+
+    private static GameObject? FindByPath(Scene scene, ReadOnlySpan<char> rootName, ReadOnlySpan<char> rest, bool rootOnly)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (!rootName.SequenceEqual(root.Name) || root.IsDestroyPending || !root.ActiveInHierarchy) continue;
+            if (rootOnly) return root;
+            var t = root.Transform.Find(rest);
+            if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+        }
         return null;
     }
 

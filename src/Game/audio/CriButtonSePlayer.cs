@@ -20,5 +20,5 @@ public sealed class CriButtonSePlayer : Component
         }
     }
 
-    public void PlaySe() => CriSoundPlayer.Instance?.Play(SeType); // absent while the sound is off
+    public void PlaySe() => CriSoundPlayer.Current.Play(SeType);
 }

@@ -76,7 +76,7 @@ public sealed partial class CriSoundLoader
                 if (folderName == AcfListFolder)
                 {
                     AudioRuntime.Current?.RegisterSettingsFile(cache + entry.fileName, BindManager.Require().Binder);
-                    CriSoundManager.Instance?.Config?.Initialize(); // absent while the sound is off
+                    CriSoundManager.Current.Config?.Initialize();
                 }
                 else if (folderName == "BGM_DATA") Bgm.ContainsBgmData(entry.fileName);
                 continue;

@@ -11,8 +11,11 @@ namespace Game;
 /// loaded, and unloads by kind (sheet removed from the audio layer, pack unbound). Lives on
 /// "GameManager/Sound"; the pack check, downloads, binds and update checks are its partial files.
 /// </summary>
-public sealed partial class CriSoundLoader : SoundSingleton<CriSoundLoader>
+public sealed partial class CriSoundLoader : SoundSingleton<CriSoundLoader>, ISoundLoader
 {
+    /// <summary>The loader every unload reaches: the sound object's, or the silent one (<see cref="SilentSound"/>) while the sound is off.</summary>
+    public static ISoundLoader Current => Instance is { } loader ? loader : SilentSound.Current;
+
     public CriLoadQueue queue = null!;
     public BgmLoader bgmLoader = null!;
     public SeLoader seLoader = null!;

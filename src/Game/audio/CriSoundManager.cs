@@ -11,8 +11,11 @@ namespace Game;
 /// lowers the music while a battle is paused, follows the battle speed through the play-rate
 /// control, and measures the voice output for lip sync. Lives on "GameManager/Sound".
 /// </summary>
-public sealed class CriSoundManager : SoundSingleton<CriSoundManager>
+public sealed class CriSoundManager : SoundSingleton<CriSoundManager>, ISoundManager
 {
+    /// <summary>The manager every sound call reaches: the sound object's, or the silent one (<see cref="SilentSound"/>) while the sound is off.</summary>
+    public static ISoundManager Current => Instance is { } manager ? manager : SilentSound.Current;
+
     /// <summary>The packaged global settings and the update that replaces them, below the data root.</summary>
     public const string ConfigPath = "/LocalSound/Config.acf";
     public const string ConfigUpPath = "/AssetBundle/Sound/ConfigUP.acf";
@@ -59,6 +62,8 @@ public sealed class CriSoundManager : SoundSingleton<CriSoundManager>
     public PlaybackSource? Se => se;
     public PlaybackSource? Voice => voice;
     public AudioInitializer? Initializer => initializer;
+    SoundVolume? ISoundManager.Config => Config;
+    Movie.MovieVolume? ISoundManager.MovieConfig => MovieConfig;
 
     /// <summary>The voice level meter, from <see cref="Init"/> on.</summary>
     public OutputAnalyzer? Analyzer => analyzer;

@@ -10,8 +10,11 @@ namespace Game;
 /// the current situation and returns the playback handle, id 0 when nothing started. Every tap sound
 /// of the game goes through <see cref="Play(Se.Tap)"/>.
 /// </summary>
-public sealed class CriSoundPlayer : SoundSingleton<CriSoundPlayer>
+public sealed class CriSoundPlayer : SoundSingleton<CriSoundPlayer>, ISoundPlayer
 {
+    /// <summary>The player every sound call reaches: the sound object's, or the silent one (<see cref="SilentSound"/>) while the sound is off.</summary>
+    public static ISoundPlayer Current => Instance is { } player ? player : SilentSound.Current;
+
     /// <summary>The sound manager; wired when the sound object is built.</summary>
     public CriSoundManager? manager;
     private BgmPlayer bgmPlayer = null!;

@@ -107,7 +107,7 @@ public sealed class MoviePlayController : ComponentBase
 
     private static BackButtonEventManager? Back => BackButtonEventManager.Instance;
 
-    private static float MovieVolume => CriSoundManager.Instance?.MovieConfig?.GetMovieVolume() ?? 1f; // absent while the sound is off
+    private static float MovieVolume => CriSoundManager.Current.MovieConfig?.GetMovieVolume() ?? 1f;
 
     /// <summary>
     /// Starts a movie: <paramref name="path"/> is the pack and movie name (a pack movie) or the

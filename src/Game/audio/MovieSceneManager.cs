@@ -24,7 +24,7 @@ public sealed class MovieSceneManager : ComponentBase
     public IEnumerator InitTask()
     {
         while (GameSceneManager.Instance is { isChanging: true }) yield return null;
-        CriSoundPlayer.Instance?.Play(Bgm.Type.None); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Bgm.Type.None);
         SetInitMovie();
     }
 

@@ -122,7 +122,7 @@ public sealed partial class BattleCameraManager
         // Set-up: the production plays at normal speed.
         var speed = battle.SpeedType;
         Time.TimeScale = 1f;
-        CriSoundManager.Instance?.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, BattleSpeedType.Normal, 1f); // absent while the sound is off
+        CriSoundManager.Current.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, BattleSpeedType.Normal, 1f);
         if (fixedCameraMode)
         {
             if (m_mainCamera != null) m_mainCamera.Enabled = true;

@@ -71,7 +71,7 @@ public sealed partial class BattleEffectManager
         };
         var (dropSe, getSe) = DropSounds(drop_type, emitNum, m, l);
         var copy = template(null);
-        CriSoundPlayer.Instance?.Play(dropSe); // absent while the sound is off
+        CriSoundPlayer.Current.Play(dropSe);
         var emitter = copy.GetComponent<ParticleEmitController>() ?? copy.GetComponentInChildren<ParticleEmitController>();
         if (emitter == null)
         {
@@ -104,7 +104,7 @@ public sealed partial class BattleEffectManager
 
     private void Arrived(DropKind kind, Se.BattleSystem get_se)
     {
-        CriSoundPlayer.Instance?.Play(get_se); // absent while the sound is off
+        CriSoundPlayer.Current.Play(get_se);
         var battle = Battle;
         if (kind == DropKind.Coin) battle?.uiManager?.UpdateDropCoinUI();
         else battle?.uiManager?.UpdateDropItemUI();

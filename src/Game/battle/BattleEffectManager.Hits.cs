@@ -53,7 +53,7 @@ public sealed partial class BattleEffectManager
                 EngineObject.Destroy(effect);
             });
         int cue = HitEffectID is (int)CommonEffect.Guard or (int)CommonEffect.SGuard ? GuardHitCue : HitEffectID;
-        CriSoundPlayer.Instance?.PlaySeHitEffect(cue); // absent while the sound is off
+        CriSoundPlayer.Current.PlaySeHitEffect(cue);
         return effect;
     }
 

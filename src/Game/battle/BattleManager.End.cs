@@ -91,7 +91,7 @@ public sealed partial class BattleManager
         uiManager?.DisableUltUI();
         StopTurnTimer();
         Time.TimeScale = 1f;
-        CriSoundManager.Instance?.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, BattleSpeedType.Normal, 1f); // absent while the sound is off
+        CriSoundManager.Current.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, BattleSpeedType.Normal, 1f);
 
         yield return WinProduction(c);
         var net = networkManager!;

@@ -237,7 +237,7 @@ public sealed partial class BattleManager
                 if (IsFirstDownload) InstanceDownloadWindow();
                 break;
             case 100:
-                CriSoundPlayer.Instance?.PlayBgm((int)Bgm.Etc.TUTORIAL, Bgm.BGMType.ETC); // absent while the sound is off
+                CriSoundPlayer.Current.PlayBgm((int)Bgm.Etc.TUTORIAL, Bgm.BGMType.ETC);
                 ChangePhase(MainPhase.Battle);
                 if (IsFirstDownload) InstanceDownloadWindow();
                 break;
@@ -275,7 +275,7 @@ public sealed partial class BattleManager
     }
 
     private static void PlayBattleBgm() =>
-        CriSoundPlayer.Instance?.PlayBgm(Data?.UserData.battleBgmId ?? 0, Bgm.BGMType.BGM); // absent while the sound is off
+        CriSoundPlayer.Current.PlayBgm(Data?.UserData.battleBgmId ?? 0, Bgm.BGMType.BGM);
 
     /// <summary>Starts the first download in the background: cache reading on, first-load status, then the download.</summary>
     public void InstanceDownloadWindow()

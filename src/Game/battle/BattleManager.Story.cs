@@ -74,7 +74,7 @@ public sealed partial class BattleManager
             return;
         }
         Time.TimeScale = 1f;
-        CriSoundPlayer.Instance?.PlayBgm(0, Bgm.BGMType.DEFAULT); // absent while the sound is off
+        CriSoundPlayer.Current.PlayBgm(0, Bgm.BGMType.DEFAULT);
         uiManager?.ClearFrontCanvasUI();
         HideBattleModel(true);
         if (AdventureManager.Instance is not { } stories)
@@ -111,7 +111,7 @@ public sealed partial class BattleManager
     /// <summary>Plays the current movie (movie, synopsis or tutorial movie phase).</summary>
     private void BeginMoviePhase()
     {
-        CriSoundPlayer.Instance?.PlayBgm(0, Bgm.BGMType.DEFAULT); // absent while the sound is off
+        CriSoundPlayer.Current.PlayBgm(0, Bgm.BGMType.DEFAULT);
         uiManager?.ClearFrontCanvasUI();
         StartBattleMovie();
     }
@@ -264,7 +264,7 @@ public sealed partial class BattleManager
                         EnableBattleCamera(true);
                         ChangePhase(MainPhase.Battle);
                         uiManager?.BattleFadeCoroutine(Color.White, TutorialFadeSeconds, true);
-                        CriSoundPlayer.Instance?.PlayBgm((int)Bgm.Etc.TUTORIAL, Bgm.BGMType.ETC); // absent while the sound is off
+                        CriSoundPlayer.Current.PlayBgm((int)Bgm.Etc.TUTORIAL, Bgm.BGMType.ETC);
                     }, isLoadingWindow: false, isBadge: false);
                     return;
                 case 110:

@@ -225,7 +225,7 @@ public sealed partial class BattleManager : Component
         };
         if (isPause || Time.TimeScale == 0f || isChangeTimeScale) return;
         Time.TimeScale = BattleSpeed;
-        CriSoundManager.Instance?.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, m_speedType, 1f); // absent while the sound is off
+        CriSoundManager.Current.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, m_speedType, 1f);
     }
 
     protected override void Awake()

@@ -217,7 +217,7 @@ public sealed class BattleTutorialUIController : ComponentBase
                     break;
                 case TutorialType.ChainTapAction:
                     Time.TimeScale = Battle?.BattleSpeed ?? 1f;
-                    CriSoundManager.Instance?.SetBattlePauseVolume(false); // absent while the sound is off
+                    CriSoundManager.Current.SetBattlePauseVolume(false);
                     DestroyPointer();
                     break;
                 case TutorialType.SelectTap or TutorialType.SelectTap2 or TutorialType.SelectTap3 or TutorialType.TargetAttack:
@@ -256,14 +256,14 @@ public sealed class BattleTutorialUIController : ComponentBase
     {
         yield return null;
         Time.TimeScale = 0f;
-        CriSoundManager.Instance?.SetBattlePauseVolume(true); // absent while the sound is off
+        CriSoundManager.Current.SetBattlePauseVolume(true);
         yield return new WaitForSecondsRealtime(RingLessonStill);
         Time.TimeScale = Battle?.BattleSpeed ?? 1f;
-        CriSoundManager.Instance?.SetBattlePauseVolume(false); // absent while the sound is off
+        CriSoundManager.Current.SetBattlePauseVolume(false);
         DisableManualText(TutorialType.ChainRingManual);
         while (!(Hub?.IsOverPerfectTimingPoint() ?? true)) yield return null;
         Time.TimeScale = 0f;
-        CriSoundManager.Instance?.SetBattlePauseVolume(true); // absent while the sound is off
+        CriSoundManager.Current.SetBattlePauseVolume(true);
         ViewManualText(TutorialType.ChainTapAction);
     }
 

@@ -117,7 +117,7 @@ public sealed partial class WaveCameraController : ComponentBase
         if (IsBossWave)
         {
             m_bossEncountObject = Battle?.effectManager?.PlayBossEncount();
-            if (Core is { IsFirstTutorial: false }) CriSoundPlayer.Instance?.PlayBgm(1, Bgm.BGMType.BOSS_BATTLE); // absent while the sound is off
+            if (Core is { IsFirstTutorial: false }) CriSoundPlayer.Current.PlayBgm(1, Bgm.BGMType.BOSS_BATTLE);
         }
         var core = Core;
         if (core == null) return;
@@ -328,7 +328,7 @@ public sealed partial class WaveCameraController : ComponentBase
         var panel = battle.effectManager?.PlayBossInfo(wave_leader, at, camera?.Rotation ?? Quaternion.Identity, EndBossInfo);
         bossPanel = panel;
         if (panel == null) return false;
-        CriSoundPlayer.Instance?.Play(Se.BattleSystem.BossData); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.BattleSystem.BossData);
         return true;
     }
 

@@ -18,7 +18,7 @@ public partial class AnimationEventController
     }
 
     /// <summary>Plays the cue of the hit-effect sheet.</summary>
-    public virtual void CallHitSEActual(int hitCueID) => CriSoundPlayer.Instance?.PlaySeHitEffect(hitCueID); // absent while the sound is off
+    public virtual void CallHitSEActual(int hitCueID) => CriSoundPlayer.Current.PlaySeHitEffect(hitCueID);
 
     /// <summary>
     /// Plays the ultimate-move sound and watches it until a stop is asked for or the battle is
@@ -27,7 +27,7 @@ public partial class AnimationEventController
     /// </summary>
     public virtual void CallUltSEActual()
     {
-        var se = CriSoundPlayer.Instance?.Play(Se.BattleSystem.UltEffect) ?? PlaybackHandle.None; // absent while the sound is off
+        var se = CriSoundPlayer.Current.Play(Se.BattleSystem.UltEffect);
         m_ultSEStop = false;
         StartWaitUltSEStop(se);
     }
@@ -65,7 +65,7 @@ public partial class AnimationEventController
     }
 
     private PlaybackHandle PlayMotionSe(int cueID) =>
-        CriSoundPlayer.Instance?.PlayMotionSe(cueID, m_dataController?.GetUnitID() ?? 0) ?? PlaybackHandle.None; // absent while the sound is off
+        CriSoundPlayer.Current.PlayMotionSe(cueID, m_dataController?.GetUnitID() ?? 0);
 
     private static void StopObserved(Dictionary<int, PlaybackHandle> observed, int cueID)
     {

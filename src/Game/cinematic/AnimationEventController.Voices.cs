@@ -69,7 +69,7 @@ public partial class AnimationEventController
             }
         }
         if (talk) StopTalkVoice();
-        var voice = CriSoundPlayer.Instance?.PlayBattleVoice(cue, voiceUnitID) ?? PlaybackHandle.None; // absent while the sound is off
+        var voice = CriSoundPlayer.Current.PlayBattleVoice(cue, voiceUnitID);
         if (observe) m_ovserveVoiceDic[cue] = voice;
         if (talk) StartTalkVoice(voice);
         if (subtitle) Subtitle(voice, new VoiceInfo(voiceUnitID, cue, option), 1);

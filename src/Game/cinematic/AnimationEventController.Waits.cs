@@ -190,7 +190,7 @@ public partial class AnimationEventController
         {
             battle.isChangeTimeScale = false;
             Time.TimeScale = battle.BattleSpeed;
-            CriSoundManager.Instance?.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, battle.SpeedType, 1f); // absent while the sound is off
+            CriSoundManager.Current.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, battle.SpeedType, 1f);
         }
         else
         {

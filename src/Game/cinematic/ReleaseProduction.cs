@@ -389,7 +389,7 @@ public sealed class ReleaseProduction : ComponentBase
     }
 
     private static void ResetPlayRate() =>
-        CriSoundManager.Instance?.SetAisacParam(Aisac.AisacID.PLAY_RATE, Battle.BattleSpeedType.Normal, 1f); // absent while the sound is off
+        CriSoundManager.Current.SetAisacParam(Aisac.AisacID.PLAY_RATE, Battle.BattleSpeedType.Normal, 1f);
 
     // An opponent model takes the anchor point's place and turn each frame while the anchor shows.
     private IEnumerator SyncEnemyPosCoroutine(GameObject unit, Transform? target_base)

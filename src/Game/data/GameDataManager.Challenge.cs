@@ -24,7 +24,7 @@ public sealed partial class GameDataManager
         {
             if (UserData.stamina < cost)
             {
-                BaseManager.Instance?.headerController?.InstanceStaminaPopup(null); // absent outside the Base scene
+                BaseManager.Current.headerController?.InstanceStaminaPopup(null);
                 return;
             }
             challengeAction?.Invoke();

@@ -58,7 +58,7 @@ public sealed partial class GameDataManager
         switch (type)
         {
             case ItemType.COIN:
-                BaseManager.Instance?.headerController?.InstanceCoinExchangePopup(onEnd); // absent outside the Base scene
+                BaseManager.Current.headerController?.InstanceCoinExchangePopup(onEnd);
                 break;
             case ItemType.DIAMOND:
                 PopupController.InstanceGemPurchaseInformationPopup(onEnd, null);

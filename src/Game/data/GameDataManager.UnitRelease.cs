@@ -62,7 +62,7 @@ public sealed partial class GameDataManager
         BackButtonEventManager.Require().SetDisable(true);
         start?.Invoke();
         UnitReleaseStepped?.Invoke(unitId, UnitReleaseStep.Start);
-        BaseManager.Instance?.headerController?.ChangeCanvasGroup(false); // absent outside the Base scene
+        BaseManager.Current.headerController?.ChangeCanvasGroup(false);
         var objects = new UnitReleaseObjects();
         _release = objects;
         HideHomeForRelease(objects);
@@ -222,7 +222,7 @@ public sealed partial class GameDataManager
 
     private static void HideHomeForRelease(UnitReleaseObjects o)
     {
-        var home = BaseManager.Instance?.BaseObject; // absent outside the Base scene
+        var home = BaseManager.Current.BaseObject;
         if (home?.ChRoot != null) home.ChRoot.Transform.LocalPosition = ReleaseOutOfSight;
         o.HomeLight = home?.BaseBgObj?.GetComponentInChildren<Light>(true);
         if (o.HomeLight != null) o.HomeLight.Enabled = false;
@@ -248,7 +248,7 @@ public sealed partial class GameDataManager
         cameraShaker = null;
         cinemachineBrain = null;
         UnitReleaseProduction = null;
-        var home = BaseManager.Instance?.BaseObject; // absent outside the Base scene
+        var home = BaseManager.Current.BaseObject;
         if (home?.ChRoot != null) home.ChRoot.Transform.LocalPosition = Vector3.Zero;
         if (o.HomeLight is { IsDestroyed: false } light) light.Enabled = true;
         UnitReleaseStepped?.Invoke(unitId, UnitReleaseStep.End);

@@ -100,14 +100,14 @@ public sealed class EventTopController : ComponentBase
         var back = BackButtonEventManager.Instance;
         if (back == null) return;
         backEvents.RemoveAll();
-        backEvents.Add(SceneName.Event, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Event), false, Se.Tap.Cancel); // absent outside the Base scene
+        backEvents.Add(SceneName.Event, () => GamePseudoSceneManager.Current.SetPrevScene(SceneName.Event), false, Se.Tap.Cancel);
         back.SetCurrentScene(SceneName.Event);
     }
 
     private void Leave()
     {
-        BaseManager.Instance?.GetHomeManager()?.UpdateHome(false); // absent outside the Base scene
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Event); // absent outside the Base scene
+        BaseManager.Current.GetHomeManager()?.UpdateHome(false);
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.Event);
         backEvents.RemoveAll();
     }
 

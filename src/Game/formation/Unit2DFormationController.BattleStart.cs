@@ -15,7 +15,7 @@ public sealed partial class Unit2DFormationController
     {
         if (Busy || isStarting) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         try
         {
             bool trial = savePartyType == PartyType.ASHEN_TRIAL;

@@ -29,7 +29,7 @@ public sealed partial class Unit2DFormationController
     public void OnReturn()
     {
         if (Busy) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.Cancel);
         if (LeaveKumite()) return;
         isDown = true;
         var ids = GetFormationUnitIdList();
@@ -79,7 +79,7 @@ public sealed partial class Unit2DFormationController
         if (Busy) return;
         isDown = true;
         isAutoFomation = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         AutoFomationProcess();
         SetAutoFomationData();
         SetParty(m_partyType);
@@ -93,7 +93,7 @@ public sealed partial class Unit2DFormationController
     private void OnQuestDetail()
     {
         if (Busy || CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS) is not { } canvas) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         DailyEventTemplates.BuildQuestInfo(canvas).Init();
     }
 

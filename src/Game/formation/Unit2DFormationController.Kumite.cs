@@ -439,7 +439,7 @@ public sealed partial class Unit2DFormationController
     {
         Message(message);
         RemoveKumitePartyData(savePartyType);
-        BaseManager.Instance?.SetUpdateAction(SceneName.Kumite, [tab]); // absent outside the Base scene
+        BaseManager.Current.SetUpdateAction(SceneName.Kumite, [tab]);
     }
 
     /// <summary>True when <paramref name="ids"/> differ from the server's tournament team.</summary>
@@ -471,7 +471,7 @@ public sealed partial class Unit2DFormationController
         if (!data.CopyUserPartyData.TryGetValue(PartyType.KUMITE_PRIMARY, out var copy) || copy == null)
             data.CopyUserPartyData[PartyType.KUMITE_PRIMARY] = copy = new PartyModel { partyId = (int)PartyType.KUMITE_PRIMARY };
         for (int i = 0; i < copy.kumitePartyUnitId.Length; i++) copy.kumitePartyUnitId[i] = i < data.PartyUnitTempData.Count ? (int)data.PartyUnitTempData[i] : 0;
-        BaseManager.Instance?.InstanceKumiteFormationUnitOrder(KumitePartyStatus.My, false); // absent outside the Base scene
+        BaseManager.Current.InstanceKumiteFormationUnitOrder(KumitePartyStatus.My, false);
     }
 
     /// <summary>The tournament entry with the slots' ids ("0" for an empty slot); the end action runs on the server's answer.</summary>

@@ -210,7 +210,7 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
 
     private void Swap(int t, Unit2DFormationController screen)
     {
-        CriSoundPlayer.Instance?.Play(Se.System.TeamChange); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.System.TeamChange);
         m_changeTargetIndex = t;
         m_changePrevIndex = m_myIndex;
         IsChangePosition = true;
@@ -379,7 +379,7 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
                 slot.SetView(null);
                 slot.plusObj?.SetActive(true);
                 slot.moveCollider?.GameObject.SetActive(false);
-                if (kind != ReleaseKind.Deselect) CriSoundPlayer.Instance?.Play(Se.System.TeamChange); // absent while the sound is off
+                if (kind != ReleaseKind.Deselect) CriSoundPlayer.Current.Play(Se.System.TeamChange);
                 unit = null;
             }
             else

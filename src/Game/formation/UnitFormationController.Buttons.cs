@@ -32,9 +32,9 @@ public sealed partial class UnitFormationController
     {
         if (isDown || !checkLoadUnitModel()) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         m_instance_3dRoot?.SetCameraEnable(false);
-        BaseManager.Instance?.InstanceUnitList(PartyType.DEFAULT, m_focusIndex); // absent outside the Base scene
+        BaseManager.Current.InstanceUnitList(PartyType.DEFAULT, m_focusIndex);
         RefreshTotals();
         isDown = false;
     }
@@ -44,9 +44,9 @@ public sealed partial class UnitFormationController
     {
         if (isDown || m_focusUnit.unitModel is not { id: not 0 } unit || isDrag || !checkLoadUnitModel()) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         m_instance_3dRoot?.SetCameraEnable(false);
-        BaseManager.Instance?.InstanceUnitEnhancePopup(unit, UnitEnhanceController.MenuKind.RankUp, EquipType.ULT_BOOK, EquipTabKind.Enhance); // absent outside the Base scene
+        BaseManager.Current.InstanceUnitEnhancePopup(unit, UnitEnhanceController.MenuKind.RankUp, EquipType.ULT_BOOK, EquipTabKind.Enhance);
         isDown = false;
     }
 
@@ -62,7 +62,7 @@ public sealed partial class UnitFormationController
     public void OnSlotTapped(int index)
     {
         if (isDown || isDrag || m_nowMode != Mode.UNITCHANGE || getUnitPositions(index) is not { } slot) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         SetUnitInfomation(slot.MyUnitModel, index);
     }
 
@@ -71,7 +71,7 @@ public sealed partial class UnitFormationController
     {
         if (isDown || m_nowMode == Mode.FOMATIONCHANGE) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         m_nowMode = Mode.FOMATIONCHANGE;
         m_modeChangeBtn?.GameObject.SetActive(false);
         m_formationModeObj?.SetActive(true);
@@ -93,7 +93,7 @@ public sealed partial class UnitFormationController
     {
         if (isDown || isDrag || m_nowMode != Mode.FOMATIONCHANGE) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         m_nowMode = Mode.UNITCHANGE;
         m_modeChangeBtn?.GameObject.SetActive(true);
         m_formationModeObj?.SetActive(false);
@@ -160,7 +160,7 @@ public sealed partial class UnitFormationController
     public void OnReturn()
     {
         if (isDown || isDrag) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.Cancel);
         Leave();
     }
 

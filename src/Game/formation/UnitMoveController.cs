@@ -108,7 +108,7 @@ public sealed class UnitMoveController : ComponentBase, IPointerDownHandler, IBe
             if (hit.Name != UnitFormationParam.PointColliderName) continue;
             var target = hit.Transform.Parent?.GameObject.GetComponent<UnitFormationParam>();
             if (target == null || target.MyIndex == m_myIndex) continue;
-            CriSoundPlayer.Instance?.Play(Se.System.TeamChange); // absent while the sound is off
+            CriSoundPlayer.Current.Play(Se.System.TeamChange);
             int t = target.MyIndex, f = m_firstIndex, c = m_myIndex;
             if (t == f || c == f) Exchange(screen, stage, t, c);
             else Rotate(screen, stage, f, c, t);

@@ -251,7 +251,7 @@ public sealed class GachaProvisionRatioPopupController : Component
     {
         RemoveBackEvent();
         popupController?.DestroyPopup(null);
-        BaseManager.Instance?.SetUpdateAction(SceneName.UnitDetail, [unitId, SceneName.Gacha, null, null]); // absent outside the Base scene
+        BaseManager.Current.SetUpdateAction(SceneName.UnitDetail, [unitId, SceneName.Gacha, null, null]);
     }
 
     private void RemoveBackEvent()

@@ -65,8 +65,8 @@ public sealed partial class GachaResultController
         void End()
         {
             foreach (var o in drawStage) if (!o!.IsDestroyed) o.SetActive(true);
-            CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(item.id); // absent while the sound is off
-            CriSoundLoader.Instance?.UnloadBattleVoiceSingle(item.id); // absent while the sound is off
+            CriSoundLoader.Current.UnloadBattleMotionSeSingle(item.id);
+            CriSoundLoader.Current.UnloadBattleVoiceSingle(item.id);
             SetResultActive(true);
             SetRareIn(num + 1);
             if (item.changeType == 0) OpenUnitDetail(item, () => ended = true);
@@ -102,7 +102,7 @@ public sealed partial class GachaResultController
         var data = GameDataManager.Instance;
         void AfterDetail()
         {
-            BaseManager.Instance?.headerController?.ChangeCanvasGroup(false); // absent outside the Base scene
+            BaseManager.Current.headerController?.ChangeCanvasGroup(false);
             if (data != null) data.isUnitReleaseEnsyutu = false;
             SetResultActive(true);
             closed();
@@ -193,7 +193,7 @@ public sealed partial class GachaResultController
         if (fade != null) UGUIUtility.InitRectTransform(fade, 1f, 1f, 1f);
         var anim = fade?.GetComponent<Animator>();
         anim?.SetBool("FadeFlag", true);
-        CriSoundPlayer.Instance?.Play(Se.Gacha.GachaUnitGet); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Gacha.GachaUnitGet);
         return anim;
     }
 }

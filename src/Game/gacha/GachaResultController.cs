@@ -150,7 +150,7 @@ public sealed partial class GachaResultController : ComponentBase
     {
         if (m_myList.Count < 2)
         {
-            CriSoundPlayer.Instance?.Play(Se.Gacha.NormalGachaGet); // absent while the sound is off
+            CriSoundPlayer.Current.Play(Se.Gacha.NormalGachaGet);
             if (startIndex == 0 && m_myList.Count == 1)
             {
                 var icon = m_gachaSingleIcon_One;
@@ -208,7 +208,7 @@ public sealed partial class GachaResultController : ComponentBase
     {
         if (isDown || m_gachaTopController is not { } top || m_mydata == null) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         var offer = Data.UserGachaRegularData.TryGetValue(m_mydata.gachaRegularId, out var current) ? current : m_mydata;
         top.DrawAgain(offer, m_count, () => isDown = false);
     }
@@ -223,7 +223,7 @@ public sealed partial class GachaResultController : ComponentBase
         if (m_mydata != null) Return();
         else
         {
-            CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
+            CriSoundPlayer.Current.Play(Se.Tap.Cancel);
             LeaveToTop();
         }
         return true;
@@ -234,7 +234,7 @@ public sealed partial class GachaResultController : ComponentBase
     {
         if (isDown) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.Cancel);
         LeaveToTop();
     }
 

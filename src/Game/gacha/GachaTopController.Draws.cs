@@ -61,7 +61,7 @@ public sealed partial class GachaTopController
         int price = count == GachaCount.ONE ? offer.oneTimePrice : offer.tenTimePrice;
         if (Data.UserData.coin < price)
         {
-            BaseManager.Instance?.headerController?.InstanceCoinExchangePopup(null); // absent outside the Base scene
+            BaseManager.Current.headerController?.InstanceCoinExchangePopup(null);
             cancelled?.Invoke();
             return;
         }

@@ -22,7 +22,7 @@ public sealed partial class GachaTopController
         var view = m_eventGacha;
         UGUIUtility.SetButtonClickEvent(view.BuyBtn, ConfirmEventGacha, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(view.RateBtn, () =>
-            BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.LIMIT, Data.UserGachaLimitedData.gachaLimitedId), Se.Tap.SmallOk); // absent outside the Base scene
+            BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.LIMIT, Data.UserGachaLimitedData.gachaLimitedId), Se.Tap.SmallOk); // absent outside the Base scene: its arguments are worked out only there
         UGUIUtility.SetButtonClickEvent(view.UnitInfoBtn, ShowPickUpUnits, Se.Tap.SmallOk);
     }
 
@@ -61,7 +61,7 @@ public sealed partial class GachaTopController
             icon.SetPickUpIconActive(prize.pickupFlag);
             int unitId = prize.itemId;
             UGUIUtility.SetButtonClickEvent(obj.GetComponent<Engine.UI.Button>(), () =>
-                BaseManager.Instance?.SetUpdateAction(SceneName.UnitDetail, [unitId, SceneName.RankingGacha, null, null]), Se.Tap.SmallOk); // absent outside the Base scene
+                BaseManager.Current.SetUpdateAction(SceneName.UnitDetail, [unitId, SceneName.RankingGacha, null, null]), Se.Tap.SmallOk);
         }
     }
 

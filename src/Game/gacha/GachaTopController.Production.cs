@@ -139,7 +139,7 @@ public sealed partial class GachaTopController
         t.LocalRotation = Quaternion.Identity;
         t.LocalScale = Vector3.One;
         m_instanceBG.SetActive(true);
-        BaseManager.Instance?.BaseObject?.BaseBgObj?.SetActive(false); // absent outside the Base scene
+        BaseManager.Current.BaseObject?.BaseBgObj?.SetActive(false);
     }
 
     /// <summary>Takes the stage off the template, hidden, and puts the home's sky and background back.</summary>
@@ -153,10 +153,10 @@ public sealed partial class GachaTopController
         RevertLight();
         prevSkyboxMaterial = null;
         prevSkyboxCubeMap = null;
-        BaseManager.Instance?.BaseObject?.BaseBgObj?.SetActive(true); // absent outside the Base scene
+        BaseManager.Current.BaseObject?.BaseBgObj?.SetActive(true);
     }
 
-    private static HomeManager? Home => BaseManager.Instance?.GetHomeManager(); // absent outside the Base scene
+    private static HomeManager? Home => BaseManager.Current.GetHomeManager();
 
     /// <summary>The stage sky with the home light, then with the stage's own light when it has one; the scene's sky is kept first.</summary>
     private void SetLight()
@@ -258,7 +258,7 @@ public sealed partial class GachaTopController
     // The header, the views, arrows and title bar hidden and inert, the backgrounds off.
     private void HideTop()
     {
-        BaseManager.Instance?.headerController?.ChangeCanvasGroup(false); // absent outside the Base scene
+        BaseManager.Current.headerController?.ChangeCanvasGroup(false);
         SetGroupsVisible(false);
         m_eventGacha.BackGround?.SetActive(false);
         backGround?.SetActive(false);
@@ -459,7 +459,7 @@ public sealed partial class GachaTopController
     private void OnResultBackKey()
     {
         if (m_instanceGachaResult is { } result && result.ReturnByBackKey()) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.Cancel);
         Data.InstanceDialogMessage(Text(LocalizeMasterType.LOCAL_ROM, CannotGoBackText));
     }
 

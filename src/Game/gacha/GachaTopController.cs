@@ -74,7 +74,7 @@ public sealed partial class GachaTopController : ComponentBase
 
     private static long Now => UnixTimeUtility.Now();
 
-    private static void Play(Se.Tap tap) => CriSoundPlayer.Instance?.Play(tap); // absent while the sound is off
+    private static void Play(Se.Tap tap) => CriSoundPlayer.Current.Play(tap);
 
     private static string Text(LocalizeMasterType category, int id) => LocalizeUtility.GetLocalizeText(category, id);
 
@@ -150,7 +150,7 @@ public sealed partial class GachaTopController : ComponentBase
     {
         var data = GameDataManager.Instance;
         if (data == null || data.isUnitReleaseEnsyutu || data.isGachaEnsyutu) return;
-        BaseManager.Instance?.headerController?.ChangeCanvasGroup(true); // absent outside the Base scene
+        BaseManager.Current.headerController?.ChangeCanvasGroup(true);
         m_movieObj?.SetActive(true);
         SetGroupsVisible(true);
         m_eventGacha.BackGround?.SetActive(true);
@@ -244,17 +244,17 @@ public sealed partial class GachaTopController : ComponentBase
         Bind(coin.purchaseCoinBanner.detailButton, () =>
         {
             Play(Se.Tap.SmallOk);
-            BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.REGULAR, CoinGachaId); // absent outside the Base scene
+            BaseManager.Current.InstanceGachaContentsPopUp(GachaCategory.REGULAR, CoinGachaId);
         });
         Bind(dia.purchaseDiaBanner.detailButton, () =>
         {
             Play(Se.Tap.SmallOk);
-            BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.REGULAR, DiaGachaId); // absent outside the Base scene
+            BaseManager.Current.InstanceGachaContentsPopUp(GachaCategory.REGULAR, DiaGachaId);
         });
         Bind(dia.purchaseDiaBanner.missionButton, () =>
         {
             Play(Se.Tap.SmallOk);
-            BaseManager.Instance?.SetUpdateAction(SceneName.Event, [Data.gachaMissionEventID]); // absent outside the Base scene
+            BaseManager.Instance?.SetUpdateAction(SceneName.Event, [Data.gachaMissionEventID]); // absent outside the Base scene: its arguments are worked out only there
         });
         Bind(m_returnButton, () =>
         {
@@ -279,7 +279,7 @@ public sealed partial class GachaTopController : ComponentBase
     // The return: the production stage goes and the screen goes back to the one before it.
     private void ReturnAction()
     {
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Gacha); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.Gacha);
     }
 
     /// <summary>A click stream of the screen: taps that pass the tap guard, until the screen is destroyed; no sound of its own.</summary>

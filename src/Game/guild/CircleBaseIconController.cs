@@ -187,10 +187,10 @@ public sealed class CircleBaseIconController : ComponentBase
         switch (baseType)
         {
             case GuildBaseType.SHOP:
-                BaseManager.Instance?.SetUpdateAction(SceneName.Shop, [ShopType.CIRCLE]); // absent outside the Base scene
+                BaseManager.Current.SetUpdateAction(SceneName.Shop, [ShopType.CIRCLE]);
                 break;
             case GuildBaseType.RANKING:
-                BaseManager.Instance?.SetUpdateAction(SceneName.Ranking, [MainRankingType.UNION]); // absent outside the Base scene
+                BaseManager.Current.SetUpdateAction(SceneName.Ranking, [MainRankingType.UNION]);
                 break;
             case GuildBaseType.MEETING_PLACE:
                 InstanceCircleLobby();
@@ -216,7 +216,7 @@ public sealed class CircleBaseIconController : ComponentBase
             case GuildBaseType.LINE_OF_DIFENSE:
                 break;
             default:
-                BaseManager.Instance?.InstanceNotAvailablePopup(); // absent outside the Base scene
+                BaseManager.Current.InstanceNotAvailablePopup();
                 break;
         }
     }

@@ -46,7 +46,7 @@ public sealed class CircleContributionBannerController : ComponentBase
     public void OnClickEvent()
     {
         onClickBanner?.Invoke(contributeId, unlockCondition == UnlockCondition.DISPLAY_LOCK);
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
     }
 
     /// <summary>

@@ -82,7 +82,7 @@ public sealed class CircleLobbyController : ComponentBase
 
     private void SetButton()
     {
-        UGUIUtility.SetButtonClickEvent(explainBtn, () => BaseManager.Instance?.InstanceExplainPopup( // absent outside the Base scene
+        UGUIUtility.SetButtonClickEvent(explainBtn, () => BaseManager.Current.InstanceExplainPopup(
             new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.GUILD_MEETING_PLACE }), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(informationButton, () => SetTabSelect(LobbyTabType.INFORMATION), Se.Tap.Tab);
         UGUIUtility.SetButtonClickEvent(rankingButton, () => SetTabSelect(LobbyTabType.RANKING), Se.Tap.Tab);
@@ -313,7 +313,7 @@ public sealed class CircleLobbyController : ComponentBase
     // One button; closing it takes the player home, where the guild screen chooses its view anew next time.
     private static void CompletionPopup(int title, int flavor)
     {
-        static void Home() => BaseManager.Instance?.SetUpdateAction(SceneName.Home, null); // absent outside the Base scene
+        static void Home() => BaseManager.Current.SetUpdateAction(SceneName.Home, null);
         var popup = Confirmation();
         if (popup == null)
         {

@@ -38,7 +38,7 @@ public sealed class CircleSupplyBuyMenuController : ComponentBase
 
     public void OnClickButton(int type)
     {
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         if (giftListPopUp == null || uiData == null) return;
         LastPopup = Circle.CircleCommonMethods.InstantiatePopUPUI<CircleSupplyBuyGiftController>(t => giftListPopUp(t!)!, true);
         LastPopup?.Init(type, uiData);

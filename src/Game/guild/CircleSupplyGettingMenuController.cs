@@ -36,7 +36,7 @@ public sealed class CircleSupplyGettingMenuController : ComponentBase
     {
         connectingId = id;
         var row = uiData?.GetDistributionData(id);
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         if (row == null) return;
         if (row.userReceived)
         {

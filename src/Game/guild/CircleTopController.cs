@@ -90,7 +90,7 @@ public sealed class CircleTopController : ComponentBase
         {
             BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
             bottomBackEvent = null;
-            GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Circle); // absent outside the Base scene
+            GamePseudoSceneManager.Current.SetPrevScene(SceneName.Circle);
             return;
         }
         categoryBackButtonAction.Pop()();
@@ -99,7 +99,7 @@ public sealed class CircleTopController : ComponentBase
     private void LeaveGuild()
     {
         bottomBackEvent = null;
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Circle); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.Circle);
     }
 
     public void PushReturnButtonEvent(Action? action)

@@ -54,7 +54,7 @@ public sealed class CircleTrainingMainController : ComponentBase
             BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
             CloseUI();
         }));
-        CircleCommonMethods.AddButtonClickEvent(this, explainButton, () => BaseManager.Instance?.InstanceExplainPopup( // absent outside the Base scene
+        CircleCommonMethods.AddButtonClickEvent(this, explainButton, () => BaseManager.Current.InstanceExplainPopup(
             new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.TRAINING }), Se.Tap.SmallOk);
         if (menuTabs.Length >= 2)
         {
@@ -130,7 +130,7 @@ public sealed class CircleTrainingMainController : ComponentBase
                 memberTrainingContent?.GameObject.SetActive(true);
             }, () => Busy(false));
         }
-        if (canPlaySE) CriSoundPlayer.Instance?.Play(Se.Tap.Tab); // absent while the sound is off
+        if (canPlaySE) CriSoundPlayer.Current.Play(Se.Tap.Tab);
     }
 
     public void CloseUI()

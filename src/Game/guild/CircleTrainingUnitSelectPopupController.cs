@@ -44,7 +44,7 @@ public sealed class CircleTrainingUnitSelectPopupController : ComponentBase
 
     public void OnClickUnit(int unitId)
     {
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         onSelectUnit?.Invoke(unitId, RemoveBackAndClose);
     }
 

@@ -62,7 +62,7 @@ public sealed class SupplyInfoMainController : ComponentBase
                 if (on) ChangePage(page);
             });
         }
-        CircleCommonMethods.AddButtonClickEvent(this, explainButton, () => BaseManager.Instance?.InstanceExplainPopup( // absent outside the Base scene
+        CircleCommonMethods.AddButtonClickEvent(this, explainButton, () => BaseManager.Current.InstanceExplainPopup(
             new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.DISTRIBUTION }), Se.Tap.SmallOk);
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         NetworkManager.ApiRequest<CorvainAPI.GuildDistributionListResponse>(new GuildDistributionListParams(Data.UserData.id), reply =>
@@ -92,7 +92,7 @@ public sealed class SupplyInfoMainController : ComponentBase
     {
         currentPage = newPage;
         currentPageObj?.SetActive(false);
-        if (canPlaySE) CriSoundPlayer.Instance?.Play(Se.Tap.Tab); // absent while the sound is off
+        if (canPlaySE) CriSoundPlayer.Current.Play(Se.Tap.Tab);
         switch (newPage)
         {
             case SupplyPageType.Getting:

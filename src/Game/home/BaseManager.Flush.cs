@@ -23,7 +23,7 @@ public sealed partial class BaseManager
         }
         void Continue() => action?.Invoke();
         var data = GameDataManager.Instance;
-        var top = GamePseudoSceneManager.Instance?.GetPrevScene() ?? SceneName.None; // absent outside the Base scene
+        var top = GamePseudoSceneManager.Current.GetPrevScene();
         if (data == null)
         {
             Continue();

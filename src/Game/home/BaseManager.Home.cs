@@ -24,7 +24,7 @@ public sealed partial class BaseManager
             AfterGlobalMenuAnimation(CloseGlobalMenu);
             return;
         }
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         CheckCommon(() =>
         {
             var p = GamePseudoSceneManager.Instance;

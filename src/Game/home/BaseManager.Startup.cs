@@ -169,7 +169,7 @@ public sealed partial class BaseManager
         InstanceHeader();
         var user = GameDataManager.Require().UserData;
         if (user?.tutorialProgress == TutorialAdv3) headerController?.ChangeCanvasGroup(false);
-        else if (user != null) CriSoundPlayer.Instance?.PlayBgm(user.bgmId, Bgm.BGMType.BGM); // absent while the sound is off
+        else if (user != null) CriSoundPlayer.Current.PlayBgm(user.bgmId, Bgm.BGMType.BGM);
         BackButtonEventManager.Require().SetDisable(false);
         IsHomeReady = true;
         // Store purchases the server had not credited when the game last stopped are offered again.

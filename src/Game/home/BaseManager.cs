@@ -11,12 +11,17 @@ namespace Game;
 /// (<see cref="CheckCommon"/>). One per visit of the Base scene; its stepwise tasks end with it.
 /// Main thread only.
 /// </summary>
-public sealed partial class BaseManager : Singleton<BaseManager>
+public sealed partial class BaseManager : Singleton<BaseManager>, IBaseScene
 {
+    /// <summary>The Base scene's services every screen reaches: this scene's manager, or the stand-in (<see cref="OutsideBaseScene"/>) outside the scene.</summary>
+    public static IBaseScene Current => Instance is { } manager ? manager : OutsideBaseScene.Current;
+
     /// <summary>The Base scene's fixed objects; set when the scene is built.</summary>
     public BaseObject? BaseObject;
     public HeaderController? headerController;
     public GameObject? homeObject;
+    HeaderController? IBaseScene.headerController => headerController;
+    BaseObject? IBaseScene.BaseObject => BaseObject;
 
     /// <summary>Shows or hides the home screen object, when there is one.</summary>
     public void SetEnableHome(bool isEnable) => homeObject?.SetActive(isEnable);

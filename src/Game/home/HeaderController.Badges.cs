@@ -74,7 +74,7 @@ public sealed partial class HeaderController
         foreach (var (entry, content) in EntryContents)
             HamburgerObjs[(int)entry].LockObject?.GetComponent<Engine.UI.Button>()?.BindTap(this, () =>
             {
-                CriSoundPlayer.Instance?.Play(Sound.Se.Tap.SmallOk); // absent while the sound is off
+                CriSoundPlayer.Current.Play(Sound.Se.Tap.SmallOk);
                 UnlockMasterInfo.ShowContentLockMessage(content);
             });
     }

@@ -26,7 +26,7 @@ public sealed partial class HeaderController
     {
         if (globalMenu == null || globalMenu.ActiveSelf) return;
         GameDataManager.Require().UpdateBadge(BadgeUpdateType.HEADER, static () => { });
-        CriSoundPlayer.Instance?.Play(Se.System.Slide1); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.System.Slide1);
         globalMenu.SetActive(true);
         // The panel's animator starts over in its open state each time the panel is shown.
         if (globalMenuAnim != null) globalMenuAnim.Controller = globalMenuAnim.Controller;
@@ -48,21 +48,21 @@ public sealed partial class HeaderController
     private void OnBackKey()
     {
         menuBackEvent = null;
-        CriSoundPlayer.Instance?.Play(Se.System.Slide2); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.System.Slide2);
         CloseAnimated(null, homeFunction: false);
     }
 
     private void OnClickMenuClose()
     {
         DeleteMenuBackEvent();
-        CriSoundPlayer.Instance?.Play(Se.System.Slide2); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.System.Slide2);
         CloseAnimated(null, homeFunction: false);
     }
 
     private void OnClickBackCollider()
     {
         DeleteMenuBackEvent();
-        CriSoundPlayer.Instance?.Play(Se.System.Slide2); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.System.Slide2);
         CloseMenu(null);
     }
 
@@ -116,10 +116,10 @@ public sealed partial class HeaderController
         {
             if (data != null) data.nowListUnitReleaseOnly = false;
             DeleteMenuBackEvent();
-            BaseManager.Instance?.BackSceneHome(); // absent outside the Base scene
+            BaseManager.Current.BackSceneHome();
             return;
         }
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         if (data != null) data.nowListUnitReleaseOnly = false;
         DeleteMenuBackEvent();
         RunEntry(kind);

@@ -20,7 +20,7 @@ public sealed partial class HeaderController
 
     private static GameObject? FrontCanvas() => CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
 
-    private static void NotBuilt() => BaseManager.Instance?.InstanceNotAvailablePopup(); // absent outside the Base scene
+    private static void NotBuilt() => BaseManager.Current.InstanceNotAvailablePopup();
 
     /// <summary>Creates a header window from its catalogue entry under <paramref name="parent"/>; null (after the notice) when it is not built.</summary>
     private static GameObject? CreateWindow(string? templatePath, GameObject? parent, PopupArgs args)
@@ -63,7 +63,7 @@ public sealed partial class HeaderController
             {
                 endAction?.Invoke();
                 DropList();
-                BaseManager.Instance?.SetUpdateAction(SceneName.DiamondShop, [DiamondShopWindowType.VIP_BONUS]); // absent outside the Base scene
+                BaseManager.Current.SetUpdateAction(SceneName.DiamondShop, [DiamondShopWindowType.VIP_BONUS]);
             },
             () =>
             {

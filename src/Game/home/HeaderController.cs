@@ -140,13 +140,13 @@ public sealed partial class HeaderController : Component
 
     private void OnClickStamina()
     {
-        CriSoundPlayer.Instance?.Play(Sound.Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Sound.Se.Tap.SmallOk);
         InstanceStaminaPopup(feaderStaminaPurchaseAction);
     }
 
     private void OnClickGem()
     {
-        CriSoundPlayer.Instance?.Play(Sound.Se.Tap.SmallOk); // absent while the sound is off
-        BaseManager.Instance?.SetUpdateAction(GamePseudoSceneManager.SceneName.DiamondShop, null); // absent outside the Base scene
+        CriSoundPlayer.Current.Play(Sound.Se.Tap.SmallOk);
+        BaseManager.Current.SetUpdateAction(GamePseudoSceneManager.SceneName.DiamondShop, null);
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class HomeManager
     private static void Tap(Action target)
     {
         if (!GameDataManager.IsTap()) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         target();
     }
 

@@ -76,6 +76,6 @@ public sealed partial class HomeManager
         icon.AddComponent<SoundEventController>();
         if (icon.GetComponent<Image>() is { } image) image.RaycastTarget = true;
         var button = icon.GetComponent<Button>() ?? icon.AddComponent<Button>();
-        UGUIUtility.SetButtonClickEvent(button, () => BaseManager.Instance?.InstanceShakePopup(CheckShakeProcess), Se.Tap.SmallOk); // absent outside the Base scene
+        UGUIUtility.SetButtonClickEvent(button, () => BaseManager.Current.InstanceShakePopup(CheckShakeProcess), Se.Tap.SmallOk);
     }
 }

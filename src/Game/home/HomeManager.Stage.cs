@@ -20,7 +20,7 @@ public sealed partial class HomeManager
     /// </summary>
     public void InstanceUnit()
     {
-        var baseObject = BaseManager.Instance?.BaseObject; // absent outside the Base scene
+        var baseObject = BaseManager.Current.BaseObject;
         if (baseObject?.BaseModelObj != null)
         {
             Destroy(baseObject.BaseModelObj);
@@ -57,7 +57,7 @@ public sealed partial class HomeManager
         yield return null;
         if (model.IsDestroyed) yield break;
         var neck = FindChild(model.Transform, spineName);
-        if (neck != null && BaseManager.Instance?.BaseObject?.CMLook01 is { } look) look.Transform.Position = neck.Position; // absent outside the Base scene
+        if (neck != null && BaseManager.Current.BaseObject?.CMLook01 is { } look) look.Transform.Position = neck.Position;
         if (player != null) player.CullingMode = AnimatorCullingMode.CullUpdateTransforms;
         isLoadedUnitModel = true;
     }
@@ -69,7 +69,7 @@ public sealed partial class HomeManager
     public void InstanceBG(CancellationToken token)
     {
         var bundles = AssetBundleManager.Instance;
-        var baseObject = BaseManager.Instance?.BaseObject; // absent outside the Base scene
+        var baseObject = BaseManager.Current.BaseObject;
         if (bundles == null || baseObject?.BgRoot == null) return;
         int bgId = GameDataManager.Require().UserData.bgId;
         string file = GetAssetBundleName(AssetBundleType.HomeStage, bgId, 0) + ".ab";

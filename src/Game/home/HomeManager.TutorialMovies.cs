@@ -70,10 +70,10 @@ public sealed partial class HomeManager
     private void OnOpeningMoviesEnd()
     {
         ShowHomeStage(true);
-        BaseManager.Instance?.headerController?.ChangeCanvasGroup(true); // absent outside the Base scene
+        BaseManager.Current.headerController?.ChangeCanvasGroup(true);
         GameDataManager.Require().TutorialProgressResponse(FixedTutorialIndex.GACHA_KELD_GET, () =>
         {
-            if (GameDataManager.Instance is { } data) CriSoundPlayer.Instance?.PlayBgm(data.UserData.bgmId, Bgm.BGMType.BGM); // absent while the sound is off
+            if (GameDataManager.Instance is { } data) CriSoundPlayer.Current.PlayBgm(data.UserData.bgmId, Bgm.BGMType.BGM);
             EndTutorialStep();
             SetHomeTutorial();
         }, isLoadingWindow: true, isBadge: false);
@@ -81,7 +81,7 @@ public sealed partial class HomeManager
 
     private void ShowHomeStage(bool on)
     {
-        var baseObject = BaseManager.Instance?.BaseObject; // absent outside the Base scene
+        var baseObject = BaseManager.Current.BaseObject;
         if (baseObject?.ModelCamera is { } model) model.Enabled = on;
         if (baseObject?.BgCamera is { } bg) bg.Enabled = on;
         HomeMainRoot?.SetActive(on);

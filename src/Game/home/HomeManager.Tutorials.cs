@@ -43,7 +43,7 @@ public sealed partial class HomeManager
         if (progress is (int)FixedTutorialIndex.QUEST_BONUS or (int)FixedTutorialIndex.QUEST_BONUS_ADV)
         {
             data.QuestDataModel = null;
-            BaseManager.Instance?.InstanceQuestTop(); // absent outside the Base scene
+            BaseManager.Current.InstanceQuestTop();
             return;
         }
         data.QuestDataModel = null;

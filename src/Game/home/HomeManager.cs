@@ -73,7 +73,7 @@ public sealed partial class HomeManager : Component
     {
         BuildStep = 0;
         BackButtonEventManager.Require().SetBackTitleButton();
-        var baseObject = BaseManager.Instance?.BaseObject; // absent outside the Base scene
+        var baseObject = BaseManager.Current.BaseObject;
         if (GraphicsSettingManager.Require().IsDisablePostEffect() == true && baseObject != null)
         {
             if (baseObject.postProcessLayer != null) baseObject.postProcessLayer.Enabled = false;
@@ -116,7 +116,7 @@ public sealed partial class HomeManager : Component
     {
         UpdateCount++;
         SetBalloon();
-        BaseManager.Instance?.headerController?.UpdateUI(); // absent outside the Base scene
+        BaseManager.Current.headerController?.UpdateUI();
         if (GameDataManager.Require().IsLimitGDPR == true) SideBtnLeftObjs[5]?.SetActive(false);
         modelAnimation?.Play(Battle.AnimationType.Idle.ToString());
         if (!isAll) return;
@@ -215,10 +215,10 @@ public sealed partial class HomeManager : Component
     /// <summary>A tap on the model: IdleEmotion from its start, then Idle again; a second tap restarts it.</summary>
     public void OnClickUnitModel()
     {
-        var model = BaseManager.Instance?.BaseObject?.BaseModelObj; // absent outside the Base scene
+        var model = BaseManager.Current.BaseObject?.BaseModelObj;
         if (!GameDataManager.IsTap() || model == null) return;
         modelAnimation ??= model.GetComponent<SimpleAnimation>();
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         if (modelAnimationCoroutine != null) StopCoroutine(modelAnimationCoroutine);
         modelAnimation?.Stop();
         modelAnimationCoroutine = StartCoroutine(TapModelAnimationCoroutine());
@@ -242,7 +242,7 @@ public sealed partial class HomeManager : Component
 
     protected override void OnEnable()
     {
-        BaseManager.Instance?.BaseObject?.BaseBgObj?.SetActive(true); // absent outside the Base scene
+        BaseManager.Current.BaseObject?.BaseBgObj?.SetActive(true);
         RefreshRarityShopUIButton();
         GameDataManager.Require().UpdateBadge(BadgeUpdateType.HOME, static () => { });
     }

@@ -228,7 +228,7 @@ public sealed class HomeSuggestController : Component
     public void OnClickSuggest()
     {
         if (suggestPopUpBaseObject == null) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         var popup = Circle.CircleCommonMethods.InstantiatePopUPUI<HomeSuggestPopUpController>(suggestPopUpBaseObject, false);
         popup?.Init(effectIcon, releaseContentId, releaseContentIndex, releaseContentUnlockLevel);
     }
@@ -241,10 +241,10 @@ public sealed class HomeSuggestController : Component
             case InSessionSuggestContent.KumiteInSession:
             case InSessionSuggestContent.KumiteCountDown:
             case InSessionSuggestContent.KumiteApplication:
-                BaseManager.Instance?.SetUpdateAction(SceneName.Kumite, null); // absent outside the Base scene
+                BaseManager.Current.SetUpdateAction(SceneName.Kumite, null);
                 break;
             case InSessionSuggestContent.CircleSupply:
-                BaseManager.Instance?.SetUpdateAction(SceneName.Circle, [GuildBaseType.SUPPORT_GOODS]); // absent outside the Base scene
+                BaseManager.Current.SetUpdateAction(SceneName.Circle, [GuildBaseType.SUPPORT_GOODS]);
                 break;
             case InSessionSuggestContent.Gacha:
                 ContentTransition.ContentTransitionManager.TransitionToContent(OpeningContentId, OpeningContentIndex, null);

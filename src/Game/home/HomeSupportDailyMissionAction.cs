@@ -17,5 +17,5 @@ public sealed class HomeSupportDailyMissionAction : IHomeSupportAction
 
     public void InitAndSetUI(Text? speechBubbles, GameObject? uiObject) => ShowAdvice(SupportId, speechBubbles, uiObject);
 
-    public void OnClickAction() => BaseManager.Instance?.SetUpdateAction(GamePseudoSceneManager.SceneName.Mission, null); // absent outside the Base scene
+    public void OnClickAction() => BaseManager.Current.SetUpdateAction(GamePseudoSceneManager.SceneName.Mission, null);
 }

@@ -130,5 +130,5 @@ internal static class HomeSupportRules
 
     /// <summary>Opens the unit enhance screen on a unit, menu, slot and tab.</summary>
     public static void OpenUnitEnhance(UnitModel unit, UnitEnhanceController.MenuKind menu, EquipType slot, EquipTabKind tab) =>
-        BaseManager.Instance?.SetUpdateAction(GamePseudoSceneManager.SceneName.UnitEnhance, [unit, menu, slot, tab]); // absent outside the Base scene
+        BaseManager.Current.SetUpdateAction(GamePseudoSceneManager.SceneName.UnitEnhance, [unit, menu, slot, tab]);
 }

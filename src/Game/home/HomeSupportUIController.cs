@@ -84,7 +84,7 @@ public sealed class HomeSupportUIController : Component
         animControll?.SetTrigger("out");
         WaitUtility.WaitTime(this, CloseDelay, () =>
         {
-            BaseManager.Instance?.GetHomeManager()?.UpdateHome(true); // absent outside the Base scene
+            BaseManager.Current.GetHomeManager()?.UpdateHome(true);
             Destroy(GameObject);
         });
     }

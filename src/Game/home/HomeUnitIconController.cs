@@ -34,7 +34,7 @@ public sealed class HomeUnitIconController : Component
 
     private void OnTap()
     {
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         var router = BaseManager.Instance;
         if (isSetUnit)
         {

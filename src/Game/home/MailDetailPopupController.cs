@@ -65,7 +65,7 @@ public sealed class MailDetailPopupController : ComponentBase
                 {
                     if (isDown) return;
                     isDown = true;
-                    CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+                    CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
                     StartCoroutine(ReceiveCoroutine([p.PresentId]));
                     isDown = false;
                 });
@@ -81,7 +81,7 @@ public sealed class MailDetailPopupController : ComponentBase
         {
             if (isDown) return;
             isDown = true;
-            CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
+            CriSoundPlayer.Current.Play(Se.Tap.Cancel);
             Close();
             isDown = false;
         });

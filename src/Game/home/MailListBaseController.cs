@@ -111,7 +111,7 @@ public sealed class MailListBaseController : ComponentBase
         var box = m_ctrlPopup;
         if (box == null || box.isDown || box.m_mailDetailPopup == null) return;
         box.isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front != null)
         {

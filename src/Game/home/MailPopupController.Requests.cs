@@ -112,5 +112,5 @@ public sealed partial class MailPopupController
         Home()?.GameObject.SetActive(shown);
     }
 
-    private static HomeManager? Home() => BaseManager.Instance?.GetHomeManager(); // absent outside the Base scene
+    private static HomeManager? Home() => BaseManager.Current.GetHomeManager();
 }

@@ -85,7 +85,7 @@ public sealed partial class MailPopupController : ComponentBase
     {
         if (isDown) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Tab); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.Tab);
         bool present = type == MailType.Present;
         m_presentObj?.SetActive(present);
         m_mailObj?.SetActive(!present);
@@ -101,7 +101,7 @@ public sealed partial class MailPopupController : ComponentBase
     {
         if (isDown) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         StartCoroutine(ReceivePresentCoroutine(ReceiveAllIds()));
     }
 
@@ -109,7 +109,7 @@ public sealed partial class MailPopupController : ComponentBase
     {
         if (isDown) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.Cancel);
         Close();
         isDown = false;
     }

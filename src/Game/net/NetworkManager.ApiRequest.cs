@@ -74,7 +74,7 @@ public sealed partial class NetworkManager
             var config = ConfigManager.Instance;
             data?.SetServerDate(res.X_ServerDate, res.X_ServerElapsedDays);
             // The header's clock restarts from the date the server just gave.
-            if (!string.IsNullOrEmpty(res.X_ServerDate)) BaseManager.Instance?.headerController?.SetHomeTime(); // absent outside the Base scene
+            if (!string.IsNullOrEmpty(res.X_ServerDate)) BaseManager.Current.headerController?.SetHomeTime();
             manager.X_SID = res.X_SID ?? "";
 
             if (res.IsError && !isAsync)

@@ -105,7 +105,7 @@ public sealed class ArenaTopContentController : ComponentBase
             GameDataManager.Require().InstanceDialogMessage(LockState(type).Text);
             return;
         }
-        BaseManager.Instance?.SetUpdateAction(scene, null); // absent outside the Base scene
+        BaseManager.Current.SetUpdateAction(scene, null);
     }
 
     /// <summary>The tournament tile's balloon follows the tournament badge, the arena tile's the arena's.</summary>

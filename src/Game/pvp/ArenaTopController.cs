@@ -127,7 +127,7 @@ public sealed class ArenaTopController : ComponentBase
         {
             back.SetCurrentScene(GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Arena); // absent outside the Base scene
             backEvents.RemoveAll();
-            backEvents.Add(SceneName.Arena, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Arena), false, Se.Tap.Cancel); // absent outside the Base scene
+            backEvents.Add(SceneName.Arena, () => GamePseudoSceneManager.Current.SetPrevScene(SceneName.Arena), false, Se.Tap.Cancel);
         }
         GameDataManager.Require().SetHelpWindowButton(ContentType.ARENA_TOP, helpBtn);
     }
@@ -135,7 +135,7 @@ public sealed class ArenaTopController : ComponentBase
     private void Leave()
     {
         backEvents.RemoveAll();
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Arena); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.Arena);
     }
 
     /// <summary>Takes out the screen's back-key entry (the tutorial's tap, a tile's way on).</summary>

@@ -79,7 +79,7 @@ public sealed partial class DuelhallController
 
     /// <summary>The rules: the shared explanation pop-up with every rank range's reward and the player's.</summary>
     public void InstanceDuelHalRulePopup() =>
-        BaseManager.Instance?.InstanceExplainPopup(RuleData(userArenaData.currentRanking, userArenaData.highestRanking)); // absent outside the Base scene
+        BaseManager.Instance?.InstanceExplainPopup(RuleData(userArenaData.currentRanking, userArenaData.highestRanking)); // absent outside the Base scene: its arguments are worked out only there
 
     /// <summary>
     /// The explanation of the arena: the four slots of every rank reward row (empty ones included),
@@ -143,7 +143,7 @@ public sealed partial class DuelhallController
     private void SetButtons()
     {
         UGUIUtility.SetButtonClickEvent(rankingBtn, DuelhallRankingConnection, Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(shopBtn, () => BaseManager.Instance?.SetUpdateAction(SceneName.Shop, [ShopType.HONOR]), Se.Tap.SmallOk); // absent outside the Base scene
+        UGUIUtility.SetButtonClickEvent(shopBtn, () => BaseManager.Current.SetUpdateAction(SceneName.Shop, [ShopType.HONOR]), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(reawardBtn, () => InstanceDuelHalRewardPopup(), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(dailyBonusBtn, () => InstanceDuelHalDailyBonusPopup(), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(historyBtn, () => InstanceDuelHalHistoryPopupPopup(false), Se.Tap.SmallOk);
@@ -158,12 +158,12 @@ public sealed partial class DuelhallController
         if (back == null) return;
         back.SetCurrentScene(SceneName.Duelhall);
         backEvents.RemoveAll();
-        backEvents.Add(SceneName.Duelhall, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Duelhall), false, Se.Tap.Cancel); // absent outside the Base scene
+        backEvents.Add(SceneName.Duelhall, () => GamePseudoSceneManager.Current.SetPrevScene(SceneName.Duelhall), false, Se.Tap.Cancel);
     }
 
     private void Leave()
     {
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Duelhall); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.Duelhall);
         backEvents.RemoveAll();
     }
 

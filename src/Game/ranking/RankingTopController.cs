@@ -269,11 +269,11 @@ public sealed partial class RankingTopController : ComponentBase
         }
         UGUIUtility.SetButtonClickEvent(returnBtn, () =>
         {
-            GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Ranking); // absent outside the Base scene
+            GamePseudoSceneManager.Current.SetPrevScene(SceneName.Ranking);
             backEvents.RemoveAll();
         }, Se.Tap.Cancel);
         backEvents.RemoveAll();
-        backEvents.Add(SceneName.Ranking, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Ranking), false, Se.Tap.Cancel); // absent outside the Base scene
+        backEvents.Add(SceneName.Ranking, () => GamePseudoSceneManager.Current.SetPrevScene(SceneName.Ranking), false, Se.Tap.Cancel);
     }
 
     /// <summary>The first place's detail: the profile where it has a team, the unit detail, or the guild's card.</summary>
@@ -335,7 +335,7 @@ public sealed partial class RankingTopController : ComponentBase
     public void ChangeSceneUnitDetail(UnitModel unitModel)
     {
         isOtherUnitDetailScene = true;
-        BaseManager.Instance?.SetUpdateAction(SceneName.UnitDetail, [0, SceneName.Ranking, null, unitModel]); // absent outside the Base scene
+        BaseManager.Current.SetUpdateAction(SceneName.UnitDetail, [0, SceneName.Ranking, null, unitModel]);
     }
 
     protected override void OnEnable() => backGround?.SetActive(true);

@@ -112,7 +112,7 @@ public sealed class BackButtonEventManager : Singleton<BackButtonEventManager>
         }
         var data = GameDataManager.Instance;
         if (data == null || data.isDestroyPopup) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.Cancel);
         var message = data.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168));
         var anim = message?.GetComponent<Engine.Animation.Animator>();
         if (anim != null) anim.UpdateMode = Engine.Animation.AnimatorUpdateMode.UnscaledTime;
@@ -122,11 +122,11 @@ public sealed class BackButtonEventManager : Singleton<BackButtonEventManager>
     {
         if (!eventRequestStacks.TryGetValue(currentSceneName, out var stack) || stack.Count == 0)
         {
-            CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
+            CriSoundPlayer.Current.Play(Se.Tap.Cancel);
             return;
         }
         var e = stack.Peek();
-        if (e.tapSE != Se.Tap.None) CriSoundPlayer.Instance?.Play(e.tapSE); // absent while the sound is off
+        if (e.tapSE != Se.Tap.None) CriSoundPlayer.Current.Play(e.tapSE);
         while (true)
         {
             if (e.UseButton && (e.TargetButton == null || e.TargetButton.IsDestroyPending))

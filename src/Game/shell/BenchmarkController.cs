@@ -109,5 +109,5 @@ public sealed class BenchmarkController : ComponentBase
         BackButtonEventManager.Require().SetDisable(false);
     }
 
-    private static void PlayOk() => CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+    private static void PlayOk() => CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
 }

@@ -8,8 +8,11 @@ namespace Game;
 /// objects, the current screen, the header elements per screen, and going back (skipping the
 /// unit-enhancement chain, returning Home when nothing is left). Exists only in the Base scene.
 /// </summary>
-public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>
+public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>, IBaseScreens
 {
+    /// <summary>The screen history every screen reaches: the Base scene's, or the stand-in (<see cref="OutsideBaseScene"/>) outside the scene.</summary>
+    public static IBaseScreens Current => Instance is { } manager ? manager : OutsideBaseScene.Current;
+
     public enum SceneName
     {
         None = 0, Title = 1, Home = 2, Quest = 3, Team = 4, Unit = 5, Gacha = 6, Shop = 7, Item = 8, Mission = 9,
@@ -154,7 +157,7 @@ public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>
             else
             {
                 object[]? args = prev == SceneName.DiamondShop ? [GameDataManager.Require().UserDiamondShopWindowType] : null;
-                BaseManager.Instance?.SetUpdateAction(prev, args); // absent outside the Base scene
+                BaseManager.Current.SetUpdateAction(prev, args);
             }
         }
         BackButtonEventManager.Require().SetCurrentScene(currentScene);
@@ -174,7 +177,7 @@ public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>
     /// <summary>Hides every header element, then shows the row of the screen.</summary>
     public void SetHeader(SceneName sceneName)
     {
-        var header = HeaderController ?? BaseManager.Instance?.headerController; // absent outside the Base scene
+        var header = HeaderController ?? BaseManager.Current.headerController;
         if (header == null) return;
         header.ChangeAllElementActive(false);
         foreach (var k in HeaderRow(sceneName)) header.ChangeElementActive(k, true);
@@ -210,7 +213,7 @@ public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>
     /// <summary>Makes Home current: refreshes it, switches the view and header, and points the back key at Home.</summary>
     public void ChangeSceneHome()
     {
-        var home = BaseManager.Instance?.GetHomeManager(); // absent outside the Base scene
+        var home = BaseManager.Current.GetHomeManager();
         home?.UpdateHome(true);
         ChangeSceneState(SceneName.Home);
         currentScene = SceneName.Home;

@@ -163,7 +163,7 @@ public sealed class GameSceneManager : Singleton<GameSceneManager>
                 loader.UnloadSystemVoice(Voice.VoiceCategory.GachaVoice);
                 loader.UnloadSeData(Se.BattleCategory.Global);
                 loader.UnloadAdventure();
-                CriSoundPlayer.Instance?.StopBgm(); // absent while the sound is off
+                CriSoundPlayer.Current.StopBgm();
                 loader.UnloadBgm();
                 BindManager.Require().BindClear();
                 break;

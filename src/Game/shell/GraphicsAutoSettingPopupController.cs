@@ -55,7 +55,7 @@ public sealed class GraphicsAutoSettingPopupController : ComponentBase
         {
             if (isClosing) return;
             isClosing = true;
-            CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+            CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
             BackButtonEventManager.Require().DeleteEvent(SceneName.Title);
             if (popupController != null) popupController.DestroyPopup(Closed);
             else { Closed(); Destroy(GameObject); }

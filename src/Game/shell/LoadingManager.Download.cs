@@ -143,7 +143,7 @@ public sealed partial class LoadingManager
             else if (entry.folderName == CriSoundLoader.AcfListFolder)
             {
                 AudioRuntime.Current?.RegisterSettingsFile(GameDataModel.SoundCachePath + entry.fileName, BindManager.Require().Binder);
-                CriSoundManager.Instance?.Config?.Initialize(); // absent while the sound is off
+                CriSoundManager.Current.Config?.Initialize();
             }
             LoadedSoundByte += entry.fileSize;
             LoadedCount += 1;

@@ -426,7 +426,7 @@ public sealed partial class LoadingManager : Component
     private void SkipAction()
     {
         if (firstDownloadStatus == FirstDownloadStatus.END) return;
-        CriSoundPlayer.Instance?.PlayTapSe((int)Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.PlayTapSe((int)Se.Tap.SmallOk);
         // The player pauses and asks; confirming stops it and leaves the scene.
         moviePlayController?.SkipButtonAction(ChangeScene);
     }

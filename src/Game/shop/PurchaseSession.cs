@@ -115,7 +115,7 @@ public sealed class PurchaseSession : Component
     {
         if (user == null) return;
         ResponseConverter.Converter(user, ResponseConverter.ConvertType.USER);
-        BaseManager.Instance?.headerController?.SetUpdateHeaderUI(); // absent outside the Base scene
+        BaseManager.Current.headerController?.SetUpdateHeaderUI();
     }
 
     protected override void OnDestroy()

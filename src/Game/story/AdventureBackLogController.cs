@@ -35,7 +35,7 @@ public sealed class AdventureBackLogController : Component
         closeBtn?.OnClickAsObservable().TakeUntil(DestroyCancellationToken).Where(static _ => Input.TouchCount < 2 && !Input.BackKeyHeld)
             .Subscribe(this, static (_, log) =>
             {
-                CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
+                CriSoundPlayer.Current.Play(Se.Tap.Cancel);
                 log.RemoveBackEntry();
                 log.Close();
             });

@@ -44,7 +44,7 @@ public sealed partial class AdventureController
             if (isjumpText) textJumpAction?.Invoke();
             else
             {
-                CriSoundPlayer.Instance?.Play(Se.Tap.Text); // absent while the sound is off
+                CriSoundPlayer.Current.Play(Se.Tap.Text);
                 SetNextAdventureText();
             }
         }
@@ -62,14 +62,14 @@ public sealed partial class AdventureController
 
     private void OnMenu(bool open)
     {
-        CriSoundPlayer.Instance?.Play(Se.Tap.Switch); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.Switch);
         menuAnimator?.SetBool(MenuFlag, open);
         AutoOff();
     }
 
     private void MenuInput(Se.Tap sound, Action<AdventureController> action)
     {
-        CriSoundPlayer.Instance?.Play(sound); // absent while the sound is off
+        CriSoundPlayer.Current.Play(sound);
         action(this);
         AutoOff();
     }
@@ -77,7 +77,7 @@ public sealed partial class AdventureController
     /// <summary>The auto button: toggles auto mode; switched on at a shown line, the line is released at once.</summary>
     public void OnAuto()
     {
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         SetAutoButton();
         if (GetAutoMode() && isPlayTextWindow && !isjumpText) SetNextAdventureText();
     }

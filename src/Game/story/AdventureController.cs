@@ -122,7 +122,7 @@ public sealed partial class AdventureController : Component
 
     private void HideHeaderMenu()
     {
-        if (BaseManager.Instance?.headerController is not { } header) return; // absent outside the Base scene: no header there
+        if (BaseManager.Current.headerController is not { } header) return;
         hidingHeader = header;
         for (int i = 0; i < HeaderMenuElements.Length; i++)
         {

@@ -34,7 +34,7 @@ public static class AccountPopupEntries
     {
         if (!Entries.TryGetValue(templatePath, out var init) || !TemplateRegistry.Contains(templatePath))
         {
-            BaseManager.Instance?.InstanceNotAvailablePopup(); // absent outside the Base scene
+            BaseManager.Current.InstanceNotAvailablePopup();
             return;
         }
         var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);

@@ -364,8 +364,8 @@ public sealed partial class TitleTopController
     public void GameStart()
     {
         if (loginRunning) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Title); // absent while the sound is off
-        CriSoundPlayer.Instance?.Play(Voice.LocalVoice.Title2); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.Title);
+        CriSoundPlayer.Current.Play(Voice.LocalVoice.Title2);
         void Next()
         {
             if (IsDestroyPending || loginRunning) return;

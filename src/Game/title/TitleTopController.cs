@@ -238,7 +238,7 @@ public sealed partial class TitleTopController : ComponentBase
     {
         backGround?.SetActive(false);
         InstanceTitleBGModel();
-        CriSoundPlayer.Instance?.PlayBgm(1, Bgm.BGMType.DEFAULT); // absent while the sound is off
+        CriSoundPlayer.Current.PlayBgm(1, Bgm.BGMType.DEFAULT);
         StartCoroutine(TitleAnimationTask());
     }
 
@@ -262,7 +262,7 @@ public sealed partial class TitleTopController : ComponentBase
         while (titleTimeline != null && !titleTimeline.IsDestroyPending
             && titleTimeline.state == PlayState.Playing && titleTimeline.time < titleTimeline.duration)
             yield return null;
-        CriSoundPlayer.Instance?.Play(Voice.LocalVoice.Title1); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Voice.LocalVoice.Title1);
         backGroundBtn?.GameObject.SetActive(false);
         titleTop?.SetActive(true);
         isTitle = true;

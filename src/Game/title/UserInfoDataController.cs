@@ -142,7 +142,7 @@ public sealed class UserInfoDataController : ComponentBase
         popup?.Init(() =>
         {
             InitParam();
-            BaseManager.Instance?.GetHomeManager()?.SetUsreNameText(); // absent outside the Base scene
+            BaseManager.Current.GetHomeManager()?.SetUsreNameText();
         }, () => owner?.ClosePopup());
     }
 
@@ -153,7 +153,7 @@ public sealed class UserInfoDataController : ComponentBase
         {
             InitParam();
             LoadUserIcon();
-            BaseManager.Instance?.GetHomeManager()?.SetUserIcon(); // absent outside the Base scene
+            BaseManager.Current.GetHomeManager()?.SetUserIcon();
         });
     }
 

@@ -120,7 +120,7 @@ public sealed class UserInfoPopupController : ComponentBase
     public void SetDefaultBGM()
     {
         int bgm = GameDataManager.Require().UserData.bgmId;
-        CriSoundPlayer.Instance?.PlayBgm(bgm, Bgm.BGMType.BGM); // absent while the sound is off
+        CriSoundPlayer.Current.PlayBgm(bgm, Bgm.BGMType.BGM);
     }
 
     /// <summary>Closes the pop-up as its close button does: its back-key entry goes, then <see cref="endAction"/> runs after the close.</summary>

@@ -124,7 +124,7 @@ public sealed class UserInfoSoundBgmListController : ComponentBase
     {
         var user = Data?.UserData;
         int id = isPlay ? PlayBgmId : BgmSetType == BgmSetType.HOME ? user?.bgmId ?? 0 : user?.battleBgmId ?? 0;
-        CriSoundPlayer.Instance?.PlayBgm(id, Bgm.BGMType.BGM); // absent while the sound is off
+        CriSoundPlayer.Current.PlayBgm(id, Bgm.BGMType.BGM);
     }
 
     public void SetOnObjActive(bool active) => m_listOnObj?.SetActive(active);

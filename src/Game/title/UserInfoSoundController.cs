@@ -218,7 +218,7 @@ public sealed class UserInfoSoundController : ComponentBase
     {
         int current = StoredVolume(type);
         int next = Math.Clamp(current + delta, VOLUME_MIN, VOLUME_MAX);
-        if (next != current) CriSoundPlayer.Instance?.Play(Se.Tap.Adjust); // absent while the sound is off
+        if (next != current) CriSoundPlayer.Current.Play(Se.Tap.Adjust);
         if (IsOnStored(type)) SetTarget(type, next / 100f);
         PlayerPrefs.SetInt(VolumeKeys[(int)type], next);
         SaveAll();
@@ -237,8 +237,8 @@ public sealed class UserInfoSoundController : ComponentBase
         var back = BackButtonEventManager.Instance;
         if (back is { Enabled: false }) return;
         if (back != null) back.Enabled = false;
-        if (type == SoundSetType.SE) CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
-        else if (type == SoundSetType.VOICE) CriSoundPlayer.Instance?.Play(Voice.SystemVoice.VolumeController); // absent while the sound is off
+        if (type == SoundSetType.SE) CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
+        else if (type == SoundSetType.VOICE) CriSoundPlayer.Current.Play(Voice.SystemVoice.VolumeController);
         if (back != null) back.Enabled = true;
     }
 
@@ -300,7 +300,7 @@ public sealed class UserInfoSoundController : ComponentBase
     {
         NowBgmSetType = type;
         var user = GameDataManager.Require().UserData;
-        if (user != null) CriSoundPlayer.Instance?.PlayBgm(type == BgmSetType.BATTLE ? user.battleBgmId : user.bgmId, Bgm.BGMType.BGM); // absent while the sound is off
+        if (user != null) CriSoundPlayer.Current.PlayBgm(type == BgmSetType.BATTLE ? user.battleBgmId : user.bgmId, Bgm.BGMType.BGM);
         foreach (var tab in m_bgmTabs)
         {
             tab.OnBtnObj?.SetActive(false);

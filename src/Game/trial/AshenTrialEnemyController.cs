@@ -68,7 +68,7 @@ public sealed class AshenTrialEnemyController : ComponentBase
     {
         if (EnemyData == null || GameDataManager.Instance is not { } data) return;
         data.BkFloorEnemyTeamModel = EnemyData;
-        BaseManager.Instance?.SetUpdateAction(SceneName.Formation, [PartyType.ASHEN_TRIAL]); // absent outside the Base scene
+        BaseManager.Current.SetUpdateAction(SceneName.Formation, [PartyType.ASHEN_TRIAL]);
     }
 
     private void ShowPreview()

@@ -133,7 +133,7 @@ public sealed partial class AshenTrialMainController
         else
         {
             m_skipBtn?.GameObject.SetActive(true);
-            playback = CriSoundPlayer.Instance?.Play(Se.System.ChallengeStart) ?? PlaybackHandle.None; // absent while the sound is off
+            playback = CriSoundPlayer.Current.Play(Se.System.ChallengeStart);
         }
         UGUIUtility.SetButtonClickEvent(m_skipBtn, SkipIntro, Se.Tap.SmallOk);
         SetDontDestroyBackButtonEvent();
@@ -325,7 +325,7 @@ public sealed partial class AshenTrialMainController
         }
         if (director.playableGraph == null) director.Play();
         director.playableGraph!.GetRootPlayable(0).Speed = speed;
-        CriSoundPlayer.Instance?.Play(Se.System.ChallengeOut); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.System.ChallengeOut);
         if (speed != 0) SetDontDestroyBackButtonEvent();
     }
 
@@ -543,7 +543,7 @@ public sealed partial class AshenTrialMainController
     public void SetLight()
     {
         if (skyboxMaterial == null || skyboxCubeMap == null) return;
-        var home = BaseManager.Instance?.GetHomeManager(); // absent outside the Base scene
+        var home = BaseManager.Current.GetHomeManager();
         if (!prevSkySaved)
         {
             prevSkySaved = true;
@@ -558,7 +558,7 @@ public sealed partial class AshenTrialMainController
     public void RevertLight()
     {
         if (!prevSkySaved) return;
-        GraphicsSettingManager.Require().SetAmbientLight(prevSkyboxMaterial, prevSkyboxCubeMap, BaseManager.Instance?.GetHomeManager()?.homeLight); // absent outside the Base scene
+        GraphicsSettingManager.Require().SetAmbientLight(prevSkyboxMaterial, prevSkyboxCubeMap, BaseManager.Current.GetHomeManager()?.homeLight);
     }
 
     // ---- the back-key blocker ----

@@ -326,7 +326,7 @@ public sealed partial class AshenTrialMainController : ComponentBase
         var data = Data;
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Sound.Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_rankingBtn, RankingConnection, Sound.Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_shopBtn, () => BaseManager.Instance?.InstanceShop(ShopType.TRIAL), Sound.Se.Tap.SmallOk); // absent outside the Base scene
+        UGUIUtility.SetButtonClickEvent(m_shopBtn, () => BaseManager.Current.InstanceShop(ShopType.TRIAL), Sound.Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_rewardBtn, OpenRewards, Sound.Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_buffBtn, () => ExplainPopupController.Open(TrialExplainType.BUFF), Sound.Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_ruleBtn, OpenRule, Sound.Se.Tap.SmallOk);
@@ -363,7 +363,7 @@ public sealed partial class AshenTrialMainController : ComponentBase
 
     private void Leave()
     {
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.AshenTrial); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.AshenTrial);
         DestroyProcess();
         Destroy(GameObject);
     }
@@ -436,7 +436,7 @@ public sealed partial class AshenTrialMainController : ComponentBase
         return help;
     }
 
-    private void OpenRule() => BaseManager.Instance?.InstanceExplainPopup(RuleData(Data.UserAshenTrialOrdealData.currentUserRank)); // absent outside the Base scene
+    private void OpenRule() => BaseManager.Instance?.InstanceExplainPopup(RuleData(Data.UserAshenTrialOrdealData.currentUserRank)); // absent outside the Base scene: its arguments are worked out only there
 
     protected override void OnDestroy()
     {

@@ -149,7 +149,7 @@ public sealed class AshenTrialTreasureController : ComponentBase
             Data.unitFateEnsyutuBeforeBP = Data.UserPartyData.TryGetValue(PartyType.DEFAULT, out var party) ? party.battlePower : 0;
             StartCoroutine(ReleaseUnitProcess(GetUnitItemData!, () =>
             {
-                BaseManager.Instance?.headerController?.ChangeCanvasGroup(true); // absent outside the Base scene
+                BaseManager.Current.headerController?.ChangeCanvasGroup(true);
                 FreeItemGetProcess(itemList);
                 Data.isUnitReleaseEnsyutu = false;
             }));
@@ -243,7 +243,7 @@ public sealed class AshenTrialTreasureController : ComponentBase
             Data.unitFateEnsyutuBeforeBP = Data.UserPartyData.TryGetValue(PartyType.DEFAULT, out var party) ? party.battlePower : 0;
             StartCoroutine(ReleaseUnitProcess(GetUnitItemData!, () =>
             {
-                BaseManager.Instance?.headerController?.ChangeCanvasGroup(true); // absent outside the Base scene
+                BaseManager.Current.headerController?.ChangeCanvasGroup(true);
                 PaidItemGetProcess(itemList);
                 Data.isUnitReleaseEnsyutu = false;
             }));
@@ -299,7 +299,7 @@ public sealed class AshenTrialTreasureController : ComponentBase
         var fade = fadeObj?.GetComponent<Animator>();
         if (fadeObj != null) UGUIUtility.InitRectTransform(fadeObj, 1f, 1f, 1f);
         fade?.SetBool(AshenTrialMainController.FadeFlag, true);
-        CriSoundPlayer.Instance?.Play(Se.Gacha.GachaUnitGet); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Gacha.GachaUnitGet);
         while (fade != null && fade.GameObject.ActiveInHierarchy && fade.GetCurrentAnimatorStateInfo(0).NormalizedTime < 1f) yield return null;
         yield return data.UnitReleaseLoad(item.id);
         if (fade != null)
@@ -311,8 +311,8 @@ public sealed class AshenTrialTreasureController : ComponentBase
         bool ended = false;
         void End()
         {
-            CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(item.id); // absent while the sound is off
-            CriSoundLoader.Instance?.UnloadBattleVoiceSingle(item.id); // absent while the sound is off
+            CriSoundLoader.Current.UnloadBattleMotionSeSingle(item.id);
+            CriSoundLoader.Current.UnloadBattleVoiceSingle(item.id);
             SetAshenTrialMainActive(true);
             if (item.changeType != 0)
             {
@@ -327,7 +327,7 @@ public sealed class AshenTrialTreasureController : ComponentBase
             data.isUnitFateEnsyutu = true;
             router.InstanceUnitDetailPopup((int)item.id, GamePseudoSceneManager.SceneName.Gacha, () =>
             {
-                BaseManager.Instance?.headerController?.ChangeCanvasGroup(false); // absent outside the Base scene
+                BaseManager.Current.headerController?.ChangeCanvasGroup(false);
                 SetAshenTrialMainActive(true);
                 ashenTrialMainController?.GetEnsyutsuCamera()?.SetActive(true);
                 ended = true;

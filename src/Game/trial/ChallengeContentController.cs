@@ -98,10 +98,10 @@ public sealed class ChallengeContentController : ComponentBase
         {
             case ChallengeKind.Daily:
                 if (tutorial is ContentTutorialType.DEFEAT or ContentTutorialType.BEDROCK_CRUSH) top?.RemoveBackEvent();
-                BaseManager.Instance?.InstanceDailyEvent(DailyEventKind.COIN); // absent outside the Base scene
+                BaseManager.Current.InstanceDailyEvent(DailyEventKind.COIN);
                 break;
             case ChallengeKind.Trial when tutorial != ContentTutorialType.ASHEN_TOWER:
-                BaseManager.Instance?.InstanceAshenTrial(); // absent outside the Base scene
+                BaseManager.Current.InstanceAshenTrial();
                 break;
             case ChallengeKind.Trial:
                 // One report at a time: the tile is inert from its tap until the answer; a refused step leaves the menu as it was.
@@ -112,7 +112,7 @@ public sealed class ChallengeContentController : ComponentBase
                     stepPending = false;
                     top?.RemoveBackEvent();
                     SDKManager.Require().RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.ChallengeDruskUnlock);
-                    BaseManager.Instance?.InstanceAshenTrial(); // absent outside the Base scene
+                    BaseManager.Current.InstanceAshenTrial();
                 }, null, false);
                 break;
         }

@@ -64,13 +64,13 @@ public sealed class ChallengeTopController : ComponentBase
         if (back == null) return;
         back.SetCurrentScene(SceneName.Challenge);
         backEvents.RemoveAll();
-        backEvents.Add(SceneName.Challenge, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Challenge), false, Se.Tap.Cancel); // absent outside the Base scene
+        backEvents.Add(SceneName.Challenge, () => GamePseudoSceneManager.Current.SetPrevScene(SceneName.Challenge), false, Se.Tap.Cancel);
     }
 
     private void Leave()
     {
         backEvents.RemoveAll();
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Challenge); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.Challenge);
     }
 
     /// <summary>Takes out the screen's back-key entries (a tile's way on to its content).</summary>

@@ -25,7 +25,7 @@ public static class CircleCommonMethods
             .TapsWhileAlive(owner)
             .Subscribe((action, seType), static (_, s) =>
             {
-                Game.CriSoundPlayer.Instance?.Play(s.seType); // absent while the sound is off
+                Game.CriSoundPlayer.Current.Play(s.seType);
                 s.action?.Invoke();
             });
     }

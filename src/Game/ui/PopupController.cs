@@ -133,7 +133,7 @@ public sealed partial class PopupController : ComponentBase
     {
         var p = InstanceItemCostPopup();
         p?.Init(
-            () => { endAction?.Invoke(); BaseManager.Instance?.SetUpdateAction(SceneName.DiamondShop, null); }, // absent outside the Base scene
+            () => { endAction?.Invoke(); BaseManager.Current.SetUpdateAction(SceneName.DiamondShop, null); },
             () => ngAction?.Invoke(), null, null, null,
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, 1),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, 1),

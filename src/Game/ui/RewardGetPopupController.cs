@@ -117,7 +117,7 @@ public sealed class RewardGetPopupController : ComponentBase
                 if (GameDataManager.Instance is { } data)
                     data.DeepCopyUnitFateDataModel = new Dictionary<int, UnitFateDataModel>(data.UserUnitFateData);
                 yield return UnitReleaseShow(item, slot);
-                BaseManager.Instance?.headerController?.ChangeCanvasGroup(true); // absent outside the Base scene
+                BaseManager.Current.headerController?.ChangeCanvasGroup(true);
                 if (item.changeType != 0)
                 {
                     slotAnim?.SetTrigger("ChangeFlag");
@@ -142,7 +142,7 @@ public sealed class RewardGetPopupController : ComponentBase
             isDown = false;
             yield break;
         }
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         void Closed()
         {
             isDown = false;
@@ -164,7 +164,7 @@ public sealed class RewardGetPopupController : ComponentBase
         var fadeAnim = fade?.GetComponent<Animator>();
         if (fade != null) UGUIUtility.InitRectTransform(fade, 1f, 1f, 1f);
         fadeAnim?.SetBool("FadeFlag", true);
-        CriSoundPlayer.Instance?.Play(Se.Gacha.GachaUnitGet); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Gacha.GachaUnitGet);
         while (fadeAnim != null && fadeAnim.GameObject.ActiveInHierarchy && fadeAnim.GetCurrentAnimatorStateInfo(0).NormalizedTime < 1f)
             yield return null;
         if (data != null) yield return data.UnitReleaseLoad(item.id);
@@ -205,8 +205,8 @@ public sealed class RewardGetPopupController : ComponentBase
         }
         void End()
         {
-            CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(item.id); // absent while the sound is off
-            CriSoundLoader.Instance?.UnloadBattleVoiceSingle(item.id); // absent while the sound is off
+            CriSoundLoader.Current.UnloadBattleMotionSeSingle(item.id);
+            CriSoundLoader.Current.UnloadBattleVoiceSingle(item.id);
             if (item.changeType == 0)
             {
                 if (data != null) data.isUnitFateEnsyutu = true;

@@ -163,7 +163,7 @@ public static partial class UGUIUtility
     {
         var back = BackButtonEventManager.Instance;
         if (back != null && !back.Enabled) return;
-        if (tap != Se.Tap.None) CriSoundPlayer.Instance?.Play(tap); // absent while the sound is off
+        if (tap != Se.Tap.None) CriSoundPlayer.Current.Play(tap);
         if (back != null) back.Enabled = false;
         try { action?.Invoke(); }
         finally { if (back != null && !back.IsDestroyPending) back.Enabled = true; }

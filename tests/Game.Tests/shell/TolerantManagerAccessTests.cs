@@ -8,26 +8,30 @@ namespace Game.Tests.shell;
 /// A manager is reached through <c>Require()</c>, which fails with the manager's name and the caller when
 /// it is missing. A null-tolerant access (<c>X.Instance?.</c>) stays only where the manager's absence is a
 /// real state, and its line says which one with a reason comment; the reasons that name a manager's own
-/// life (the sound, a battle, the Base scene) fit only the managers they speak of.
+/// life (the sound, a battle, the Base scene) fit only the managers they speak of. While the sound is off
+/// and outside the Base scene, stand-ins answer (<c>CriSoundPlayer.Current</c>, <c>BaseManager.Current</c>, …),
+/// so those two reasons fit only the calls that branch on the manager's absence (a loader that is not
+/// there, a screen's own scene instead of the current one) or whose arguments are worked out only there.
 /// </summary>
 public sealed class TolerantManagerAccessTests(ITestOutputHelper output)
 {
     private static readonly string SourceRoot = Path.Combine(ContentBuildFixture.RepoRoot, "src");
 
-    /// <summary>Each reason, with the managers it may stand beside (null: any manager).</summary>
+    /// <summary>Each reason, with the managers ("Manager") or the managers' members ("Manager.Member") it may stand beside (null: any).</summary>
     private static readonly Dictionary<string, string[]?> Reasons = new()
     {
         ["absent during teardown"] = null,
         ["absent before the manager tree exists"] = null,
         ["absent in the content tools, which run without an engine host"] = null,
         ["absent in hosts without it"] = null,
-        ["absent while the sound is off"] = ["CriSoundPlayer", "CriSoundManager", "CriSoundLoader", "CriInstallManager"],
+        ["absent while the sound is off"] = ["CriSoundManager.Loader"],
         ["absent outside a battle"] = ["BattleManager"],
         ["absent outside the story scene"] = ["AdventureSceneManager"],
-        ["absent outside the Base scene"] = ["BaseManager", "GamePseudoSceneManager"],
+        ["absent outside the Base scene"] = ["GamePseudoSceneManager.GetCurrentScene", "GamePseudoSceneManager.GetSceneNameList",
+            "BaseManager.InstanceExplainPopup", "BaseManager.InstanceGachaContentsPopUp", "BaseManager.SetUpdateAction"],
     };
 
-    private static readonly Regex TolerantAccess = new(@"(?<!\w)(\w+)\.Instance\?[.\[]", RegexOptions.Compiled);
+    private static readonly Regex TolerantAccess = new(@"(?<!\w)(\w+)\.Instance\?[.\[](\w*)", RegexOptions.Compiled);
 
     /// <summary>The reasons the line's comment gives.</summary>
     private static List<string> ReasonsOf(string line)
@@ -39,11 +43,12 @@ public sealed class TolerantManagerAccessTests(ITestOutputHelper output)
     /// <summary>What is wrong with a source line's tolerant accesses, or null when each has a fitting reason.</summary>
     private static string? Fault(string line)
     {
-        var managers = TolerantAccess.Matches(line).Select(m => m.Groups[1].Value).Distinct().ToList();
-        if (managers.Count == 0) return null;
+        var accesses = TolerantAccess.Matches(line).Select(m => (Manager: m.Groups[1].Value, Member: m.Groups[2].Value)).Distinct().ToList();
+        if (accesses.Count == 0) return null;
         var reasons = ReasonsOf(line);
-        if (reasons.Count == 0) return $"no reason comment for {string.Join(", ", managers)}";
-        var unfit = managers.Where(m => !reasons.Any(r => Reasons[r] is not { } fits || fits.Contains(m))).ToList();
+        if (reasons.Count == 0) return $"no reason comment for {string.Join(", ", accesses.Select(a => a.Manager).Distinct())}";
+        var unfit = accesses.Where(a => !reasons.Any(r => Reasons[r] is not { } fits || fits.Contains(a.Manager) || fits.Contains(a.Manager + "." + a.Member)))
+            .Select(a => a.Manager).Distinct().ToList();
         return unfit.Count == 0 ? null : $"no reason given fits {string.Join(", ", unfit)}";
     }
 
@@ -53,9 +58,16 @@ public sealed class TolerantManagerAccessTests(ITestOutputHelper output)
         { "CanvasManager.Instance?.GetCanvas(type);", "no reason comment for CanvasManager" },
         { "GameDataManager.Instance?.Clear(); // a comment that gives no reason", "no reason comment for GameDataManager" },
         { "GameDataManager.Instance?.Clear(); // absent during teardown", null },
-        { "CriSoundPlayer.Instance?.Play(cue); // absent while the sound is off", null },
+        // The silent sound and the Base scene's stand-in answer these: no reason fits them.
+        { "CriSoundPlayer.Instance?.Play(cue); // absent while the sound is off", "no reason given fits CriSoundPlayer" },
+        { "CriSoundManager.Instance?.SetBattlePauseVolume(true); // absent while the sound is off", "no reason given fits CriSoundManager" },
+        { "BaseManager.Instance?.headerController?.UpdateUI(); // absent outside the Base scene", "no reason given fits BaseManager" },
+        { "GamePseudoSceneManager.Instance?.SetPrevScene(scene); // absent outside the Base scene", "no reason given fits GamePseudoSceneManager" },
+        // What branches on the absence keeps its reason.
+        { "if (CriSoundManager.Instance?.Loader is { } loader) Bind(loader); // absent while the sound is off", null },
+        { "var s = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home; // absent outside the Base scene", null },
         { "ConfigManager.Instance?.Language; // absent while the sound is off", "no reason given fits ConfigManager" },
-        { "var a = BaseManager.Instance?.x ?? CanvasManager.Instance?.y; // absent outside the Base scene",
+        { "var a = BaseManager.Instance?.SetUpdateAction(s, [Data.Id]) ?? CanvasManager.Instance?.y; // absent outside the Base scene",
             "no reason given fits CanvasManager" },
         { "var a = BattleManager.Instance?.x ?? GameDataManager.Instance?.y; // absent outside a battle; absent in hosts without it", null },
         { "var s = \"absent during teardown\" + CanvasManager.Instance?.Name;", "no reason comment for CanvasManager" },

@@ -95,7 +95,7 @@ public sealed class BattleResultUIDailyEvent : ComponentBase
     /// <summary>The count-up with its sound over <see cref="m_showIntervalTime"/>, the final values, then the pause after it; a skip shows the final values at once.</summary>
     public IEnumerator DailyEventProductionTask(CancellationToken token, Func<bool> isSkip)
     {
-        var sound = CriSoundPlayer.Instance?.Play(Se.BattleSystem.DailyClearResult) ?? PlaybackHandle.None; // absent while the sound is off
+        var sound = CriSoundPlayer.Current.Play(Se.BattleSystem.DailyClearResult);
         var step = new Engine.Tasks.WaitForFixedUpdate();
         float elapsed = 0f;
         while (!isSkip() && elapsed < m_showIntervalTime && !token.IsCancellationRequested)

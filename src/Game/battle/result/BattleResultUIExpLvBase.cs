@@ -62,7 +62,7 @@ public sealed class BattleResultUIExpLvBase : ComponentBase
         SetLevel(level);
         SetBar(shown, need);
 
-        var sound = additiveExp > 0 ? CriSoundPlayer.Instance?.Play(SeExpUp) ?? PlaybackHandle.None : PlaybackHandle.None; // absent while the sound is off
+        var sound = additiveExp > 0 ? CriSoundPlayer.Current.Play(SeExpUp) : PlaybackHandle.None;
         var step = new WaitForFixedUpdate();
         while (elapsed <= duringSec && !isSkip() && !token.IsCancellationRequested)
         {
@@ -119,7 +119,7 @@ public sealed class BattleResultUIExpLvBase : ComponentBase
     public void LevelUpProduction(Se.Global seLevelUp)
     {
         LevelUpShows++;
-        CriSoundPlayer.Instance?.Play(seLevelUp); // absent while the sound is off
+        CriSoundPlayer.Current.Play(seLevelUp);
         if (m_levelUpEff != null)
         {
             m_levelUpEff.SetActive(false);

@@ -48,7 +48,7 @@ public sealed class BattleResultUIMission : ComponentBase
             if (clear)
             {
                 if (i < m_clearTexts.Length) m_clearTexts[i].Color = ClearColor;
-                CriSoundPlayer.Instance?.Play(i == 2 ? Se.BattleSystem.Mission2 : Se.BattleSystem.Mission1); // absent while the sound is off
+                CriSoundPlayer.Current.Play(i == 2 ? Se.BattleSystem.Mission2 : Se.BattleSystem.Mission1);
             }
             yield return ResultSteps.Fixed(MarkSeconds, isSkip, token);
         }

@@ -39,7 +39,7 @@ public static class ResultSteps
     }
 
     /// <summary>Plays the result music of <paramref name="sheet"/>.</summary>
-    public static void PlayResultBgm(int sheet) => CriSoundPlayer.Instance?.PlayBgm(sheet, Bgm.BGMType.BATTLE_RESULT); // absent while the sound is off
+    public static void PlayResultBgm(int sheet) => CriSoundPlayer.Current.PlayBgm(sheet, Bgm.BGMType.BATTLE_RESULT);
 
     /// <summary>A TEXT_COMMON text.</summary>
     public static string Common(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, id);

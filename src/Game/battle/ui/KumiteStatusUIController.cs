@@ -40,7 +40,7 @@ public sealed class KumiteStatusUIController : Component
         bool full = unit.UltGauge == max;
         var phase = core.BattlePhase;
         bool inTurn = phase is >= InBattlePhase.Entry and <= InBattlePhase.TurnEnd;
-        if (maxMark != null && !maxMark.ActiveSelf && full && (inTurn || !inTurnOnly)) CriSoundPlayer.Instance?.Play(Se.BattleSystem.Kumite_UltStandby); // absent while the sound is off
+        if (maxMark != null && !maxMark.ActiveSelf && full && (inTurn || !inTurnOnly)) CriSoundPlayer.Current.Play(Se.BattleSystem.Kumite_UltStandby);
         maxMark?.SetActive(full);
     }
 }

@@ -57,7 +57,7 @@ public sealed class PauseUIController : Component
         }
         m_prevTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
-        CriSoundManager.Instance?.SetBattlePauseVolume(true); // absent while the sound is off
+        CriSoundManager.Current.SetBattlePauseVolume(true);
 
         UGUIUtility.SetButtonClickEvent(m_retireButton, () => { if (TapAllowed()) RetireButtonEvent(); }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_closeButton, CloseByTap, Se.Tap.Cancel);
@@ -146,7 +146,7 @@ public sealed class PauseUIController : Component
             battle.effectManager?.ResumeUnscaleTimeObject();
         }
         Time.TimeScale = m_prevTimeScale;
-        CriSoundManager.Instance?.SetBattlePauseVolume(false); // absent while the sound is off
+        CriSoundManager.Current.SetBattlePauseVolume(false);
         if (GameDataManager.Instance is { } data) data.isDestroyPopup = false;
         SetBackKeyDisabled(false);
         Destroy(GameObject);

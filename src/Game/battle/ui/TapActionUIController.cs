@@ -282,7 +282,7 @@ public sealed partial class TapActionUIController : ComponentBase
     private void PlayVoice(Voice.BattleSystemVoice voice)
     {
         playedVoices.Add(voice);
-        CriSoundPlayer.Instance?.Play(voice); // absent while the sound is off
+        CriSoundPlayer.Current.Play(voice);
     }
 
     /// <summary>Real seconds a grade effect stays up.</summary>

@@ -76,7 +76,7 @@ public sealed class UnitGaugeUIController : Component
         breaker?.Play(IdleState);
         if (last_hit && slider.Value <= 0f && breaker != null)
         {
-            CriSoundPlayer.Instance?.Play(Se.BattleSystem.HPBarCrash); // absent while the sound is off
+            CriSoundPlayer.Current.Play(Se.BattleSystem.HPBarCrash);
             breaker.SetTrigger(EnemyDeathFlag);
             WaitUtility.WaitAnimator(this, breaker, 0, new WaitForFixedUpdate(), () => Hide(slider, enemy));
             return;

@@ -256,7 +256,7 @@ public sealed class UnitStatusUIBase : Component, IPointerDownHandler, IPointerU
 
     private IEnumerator UltChargeSound()
     {
-        var handle = CriSoundPlayer.Instance?.Play(Se.BattleSystem.UltStart1) ?? default; // absent while the sound is off
+        var handle = CriSoundPlayer.Current.Play(Se.BattleSystem.UltStart1);
         while (m_ultAnimator != null && m_ultAnimator.GetBool(TapFlag)) yield return new WaitForFixedUpdate();
         handle.Stop();
         m_isUltFlickSePlaying = false;
@@ -271,7 +271,7 @@ public sealed class UnitStatusUIBase : Component, IPointerDownHandler, IPointerU
         if (!(m_endDragY > m_beginDragY) || !unit.IsUltStandby || m_isTapActionButton || !unit.CanUlt() || Actioned != 0) return;
         if (core.IsFirstTutorial && manager.uiManager?.GetTutorialUIType() != BattleTutorialUIController.TutorialType.UltManual) return;
         if (!UltTutorialAllows(core)) return;
-        CriSoundPlayer.Instance?.Play(Se.BattleSystem.UltStart2); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.BattleSystem.UltStart2);
         manager.tutorialManager?.FirstTutorialUltFlickEnd();
         manager.tutorialManager?.ChainTutorialUltFlickEnd();
         m_waitingUltAnimator = true;
@@ -324,7 +324,7 @@ public sealed class UnitStatusUIBase : Component, IPointerDownHandler, IPointerU
         bool inTurn = phase is >= InBattlePhase.Entry and <= InBattlePhase.TurnEnd;
         bool show = manager is { IsPlayerTurn: true } && unit.IsUltStandby && Actioned == 0 && unit.CanUlt() && inTurn;
         m_ultStundbyObject.SetActive(show);
-        if (!wasShown && show) CriSoundPlayer.Instance?.Play(Se.BattleSystem.UltStandby); // absent while the sound is off
+        if (!wasShown && show) CriSoundPlayer.Current.Play(Se.BattleSystem.UltStandby);
     }
 
     /// <summary>Hides the flick mark unless its release is still playing.</summary>

@@ -100,7 +100,7 @@ public sealed class AcquisitionUnitListBaseController : ComponentBase
     public void OnClickDetail()
     {
         if (IsBusy) return;
-        BaseManager.Instance?.InstanceUnitDetailPopup(unitId, SceneName.Gacha, static () => { }, null); // absent outside the Base scene
+        BaseManager.Current.InstanceUnitDetailPopup(unitId, SceneName.Gacha, static () => { }, null);
     }
 
     public void OnClickRecive()

@@ -52,14 +52,14 @@ public sealed class EventGemBagController : EventContentBase
         InitCommon(topInfo);
         // The event list carries no texts for gem bag events: the title is the tab's.
         if (m_titleText != null && m_titleText.Value == NotSet) m_titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, EventListBaseController.GemBagTabTextId);
-        UGUIUtility.SetButtonClickEvent(m_helpBtn, () => BaseManager.Instance?.InstanceExplainPopup( // absent outside the Base scene
+        UGUIUtility.SetButtonClickEvent(m_helpBtn, () => BaseManager.Current.InstanceExplainPopup(
             new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.STAR_BAG }), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_silver.m_purchaseBtn, OpenShop, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_gold.m_purchaseBtn, OpenShop, Se.Tap.SmallOk);
         SetContent();
     }
 
-    private static void OpenShop() => BaseManager.Instance?.SetUpdateAction(SceneName.DiamondShop, null); // absent outside the Base scene
+    private static void OpenShop() => BaseManager.Current.SetUpdateAction(SceneName.DiamondShop, null);
 
     public void SetContent()
     {

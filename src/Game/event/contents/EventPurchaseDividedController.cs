@@ -83,7 +83,7 @@ public sealed class EventPurchaseDividedController : EventContentBase
             int index = reward.m_index;
             UGUIUtility.SetButtonClickEvent(reward.m_rewardBtn, () => OnClickRewardBtn(index), Se.Tap.SmallOk);
         }
-        UGUIUtility.SetButtonClickEvent(m_chargeBtn, () => BaseManager.Instance?.SetUpdateAction(SceneName.DiamondShop, null), Se.Tap.SmallOk); // absent outside the Base scene
+        UGUIUtility.SetButtonClickEvent(m_chargeBtn, () => BaseManager.Current.SetUpdateAction(SceneName.DiamondShop, null), Se.Tap.SmallOk);
     }
 
     public void Clear() => m_receivedIcon?.SetActive(false);

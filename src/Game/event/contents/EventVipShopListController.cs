@@ -268,14 +268,14 @@ public sealed class EventVipShopListController : EventContentBase
         void Done()
         {
             data.isUnitReleaseEnsyutu = false;
-            BaseManager.Instance?.headerController?.ChangeCanvasGroup(true); // absent outside the Base scene
+            BaseManager.Current.headerController?.ChangeCanvasGroup(true);
             ended = true;
         }
         void End()
         {
             m_eventTopController?.SetObjectActive(true);
-            CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(item.id); // absent while the sound is off
-            CriSoundLoader.Instance?.UnloadBattleVoiceSingle(item.id); // absent while the sound is off
+            CriSoundLoader.Current.UnloadBattleMotionSeSingle(item.id);
+            CriSoundLoader.Current.UnloadBattleVoiceSingle(item.id);
             if (item.changeType != 0)
             {
                 Done();

@@ -331,6 +331,6 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
         data.UserDailyEventSaveData = new DailyEventSaveModel { dailyEventId = (DailyEventKind)eventID, dailyDifficult = difficult };
         data.BlurObject?.SetActive(false);
         challengeLevelController?.Hide();
-        BaseManager.Instance?.InstanceUnitFormation(partyType); // absent outside the Base scene
+        BaseManager.Current.InstanceUnitFormation(partyType);
     }
 }

@@ -154,8 +154,8 @@ public sealed class DailyEventCmmController : ComponentBase
     private void SetButton()
     {
         UGUIUtility.SetButtonClickEvent(m_challengeLevelBtn, OnChallengeLevel, Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_rankingBtn, () => BaseManager.Instance?.InstanceDailyEventRanking(), Se.Tap.SmallOk); // absent outside the Base scene
-        UGUIUtility.SetButtonClickEvent(m_explanationBtn, () => BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel // absent outside the Base scene
+        UGUIUtility.SetButtonClickEvent(m_rankingBtn, () => BaseManager.Current.InstanceDailyEventRanking(), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_explanationBtn, () => BaseManager.Current.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel
         {
             detailPopupKind = detailPopupKindDic.GetValueOrDefault(nowEventKind),
         }), Se.Tap.SmallOk);

@@ -265,14 +265,14 @@ public sealed class DailyEventRankingController : ComponentBase
     {
         UGUIUtility.SetButtonClickEvent(m_returnBtn, Leave, Se.Tap.Cancel);
         backEvents.RemoveAll();
-        backEvents.Add(SceneName.DailyEventRanking, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.DailyEventRanking), false, Se.Tap.Cancel); // absent outside the Base scene
+        backEvents.Add(SceneName.DailyEventRanking, () => GamePseudoSceneManager.Current.SetPrevScene(SceneName.DailyEventRanking), false, Se.Tap.Cancel);
         BackButtonEventManager.Require().SetCurrentScene(SceneName.DailyEventRanking);
     }
 
     private void Leave()
     {
         backEvents.RemoveAll();
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.DailyEventRanking); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.DailyEventRanking);
     }
 
     private static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);

@@ -181,10 +181,10 @@ public sealed class DailyEventTopController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_returnBtn, () =>
         {
             backEvents.RemoveAll();
-            GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.DailyEvent); // absent outside the Base scene
+            GamePseudoSceneManager.Current.SetPrevScene(SceneName.DailyEvent);
         }, Se.Tap.Cancel);
         backEvents.RemoveAll();
-        backEvents.Add(SceneName.DailyEvent, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.DailyEvent), false, Se.Tap.Cancel); // absent outside the Base scene
+        backEvents.Add(SceneName.DailyEvent, () => GamePseudoSceneManager.Current.SetPrevScene(SceneName.DailyEvent), false, Se.Tap.Cancel);
         DailyEventCmmController?.m_instanceChallengePopup?.SetButton();
         BackButtonEventManager.Require().SetCurrentScene(SceneName.DailyEvent);
     }

@@ -100,8 +100,8 @@ public sealed class Minigame01PopupController : ComponentBase
     {
         UGUIUtility.SetButtonClickEvent(m_closedBtn, OnClickCloseBtnWithBack, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_backGroundBtn, OnClickCloseBtnWithBack, Se.Tap.Cancel);
-        UGUIUtility.SetButtonClickEvent(m_rewardBtn, () => BaseManager.Instance?.InstanceQuizRewardPopup(EventId, this), Se.Tap.SmallOk); // absent outside the Base scene
-        UGUIUtility.SetButtonClickEvent(m_rankingBtn, () => BaseManager.Instance?.InstanceQuizRankingPopup(EventId), Se.Tap.SmallOk); // absent outside the Base scene
+        UGUIUtility.SetButtonClickEvent(m_rewardBtn, () => BaseManager.Current.InstanceQuizRewardPopup(EventId, this), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_rankingBtn, () => BaseManager.Current.InstanceQuizRankingPopup(EventId), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_explainBtn, null, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_challengeBtn, OnClickChallengeBtn, Se.Tap.SmallOk);
         foreach (var slot in m_quizButtonList)
@@ -387,13 +387,13 @@ public sealed class Minigame01PopupController : ComponentBase
         {
             slot.m_correctObj?.SetActive(true);
             m_quizTopData!.userQuizData.curtAnswerCnt++;
-            CriSoundPlayer.Instance?.Play(Se.System.QuizGood); // absent while the sound is off
+            CriSoundPlayer.Current.Play(Se.System.QuizGood);
         }
         else
         {
             slot.m_incorrectObj?.SetActive(true);
             if (rightSlot >= 0 && rightSlot < m_quizButtonList.Count) m_quizButtonList[rightSlot].m_correctObj?.SetActive(true);
-            CriSoundPlayer.Instance?.Play(Se.System.QuizBad); // absent while the sound is off
+            CriSoundPlayer.Current.Play(Se.System.QuizBad);
         }
         SetQuizInfo();
         stepTask = StartCoroutine(MoveToNextStep());

@@ -116,7 +116,7 @@ public sealed class ServerOpenMissionPopupUIController : ComponentBase
 
     private void CloseToHome()
     {
-        BaseManager.Instance?.GetHomeManager()?.UpdateHome(true); // absent outside the Base scene
+        BaseManager.Current.GetHomeManager()?.UpdateHome(true);
         popupController?.DestroyPopup(null);
     }
 

@@ -181,7 +181,7 @@ public sealed class ShopEquipGachaController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_purchaseBtn[1], () => EquipGachaProcess(GachaCount.TEN, null), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_equipPieceExchangeBtn, OpenExchange, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_emissionRateBtn,
-            () => BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.VAULT, Data?.UserGachaVaultData.gachaVaultId ?? VaultGachaId), Se.Tap.SmallOk); // absent outside the Base scene
+            () => BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.VAULT, Data?.UserGachaVaultData.gachaVaultId ?? VaultGachaId), Se.Tap.SmallOk); // absent outside the Base scene: its arguments are worked out only there
     }
 
     private void OpenExchange() => ShopEquipPieceExchangeTemplates.Instantiate()?.Init(this);
@@ -274,7 +274,7 @@ public sealed class ShopEquipGachaController : ComponentBase
     {
         action?.Invoke();
         m_shopAnim?.SetActive(false);
-        BaseManager.Instance?.headerController?.ChangeCanvasGroup(false); // absent outside the Base scene
+        BaseManager.Current.headerController?.ChangeCanvasGroup(false);
         BackButtonEventManager.Require().SetDisable(false);
         resultBackEvents.RemoveAll();
         resultBackEvents.Add(SceneName.Shop, () => Data?.InstanceDialogMessage(Text(LocalizeMasterType.LOCAL_ROM, CannotGoBackText)), true, Se.Tap.Cancel);
@@ -306,7 +306,7 @@ public sealed class ShopEquipGachaController : ComponentBase
         m_resultPopup = null;
         resultBackEvents.RemoveAll();
         m_shopAnim?.SetActive(true);
-        BaseManager.Instance?.headerController?.ChangeCanvasGroup(true); // absent outside the Base scene
+        BaseManager.Current.headerController?.ChangeCanvasGroup(true);
         SetBGAnimation(AnimationKeyKind.RESET, null);
         var data = Data;
         if (data != null && data.ContentTutorialType == ContentTutorialType.TREASURE_HOUSE)

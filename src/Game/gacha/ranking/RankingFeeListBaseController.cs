@@ -33,7 +33,7 @@ public sealed class RankingFeeListBaseController : ComponentBase
             icon.Init((ItemType)item.type, item.id, item.num, !unit, -1, false, true);
             if (!unit) continue;
             int unitId = (int)item.id;
-            icon.SetButton(() => BaseManager.Instance?.SetUpdateAction(SceneName.UnitDetail, [unitId, SceneName.RankingGacha, null, null])); // absent outside the Base scene
+            icon.SetButton(() => BaseManager.Current.SetUpdateAction(SceneName.UnitDetail, [unitId, SceneName.RankingGacha, null, null]));
         }
     }
 }

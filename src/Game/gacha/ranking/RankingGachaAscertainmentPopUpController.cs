@@ -37,7 +37,7 @@ public sealed class RankingGachaAscertainmentPopUpController : ComponentBase
                 int unitId = (int)item.id;
                 icon.SetButton(() =>
                 {
-                    BaseManager.Instance?.SetUpdateAction(SceneName.UnitDetail, [unitId, SceneName.RankingGacha, null, null]); // absent outside the Base scene
+                    BaseManager.Current.SetUpdateAction(SceneName.UnitDetail, [unitId, SceneName.RankingGacha, null, null]);
                     Close();
                 });
             }

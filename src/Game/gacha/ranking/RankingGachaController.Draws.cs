@@ -188,7 +188,7 @@ public sealed partial class RankingGachaController
 
     private void SetScreenShown(bool active)
     {
-        BaseManager.Instance?.headerController?.ChangeCanvasGroup(active); // absent outside the Base scene
+        BaseManager.Current.headerController?.ChangeCanvasGroup(active);
         if (m_group != null)
         {
             m_group.Alpha = active ? 1 : 0;

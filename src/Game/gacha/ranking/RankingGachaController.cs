@@ -229,15 +229,15 @@ public sealed partial class RankingGachaController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_purchaseBtn[1], () => Purchase(GachaCount.TEN), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_unitInfoBtn, () =>
         {
-            if (pickUpUnitID != 0) BaseManager.Instance?.SetUpdateAction(SceneName.UnitDetail, [(int)pickUpUnitID, SceneName.RankingGacha, null, null]); // absent outside the Base scene
+            if (pickUpUnitID != 0) BaseManager.Current.SetUpdateAction(SceneName.UnitDetail, [(int)pickUpUnitID, SceneName.RankingGacha, null, null]);
         }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_rateInfoBtn, () =>
-            BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.RANK, Data.UserRankingGachaData.gachaRankId), Se.Tap.SmallOk); // absent outside the Base scene
+            BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.RANK, Data.UserRankingGachaData.gachaRankId), Se.Tap.SmallOk); // absent outside the Base scene: its arguments are worked out only there
         UGUIUtility.SetButtonClickEvent(m_myRankRefreshBtn, RankingRefreshConnection, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(explainBtn, ShowHelp, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(returnBtn, Leave, Se.Tap.Cancel);
         backEvents.RemoveAll();
-        backEvents.Add(SceneName.RankingGacha, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.RankingGacha), false, Se.Tap.Cancel); // absent outside the Base scene
+        backEvents.Add(SceneName.RankingGacha, () => GamePseudoSceneManager.Current.SetPrevScene(SceneName.RankingGacha), false, Se.Tap.Cancel);
         BackButtonEventManager.Require().SetCurrentScene(SceneName.RankingGacha);
     }
 
@@ -251,7 +251,7 @@ public sealed partial class RankingGachaController : ComponentBase
     {
         var lists = Data.UserRankingGachaRankingRewardData
             .Select(r => r.itemList.Select(i => new ItemModel { type = i.type, id = i.id, num = i.num }).ToList()).ToList();
-        BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel // absent outside the Base scene
+        BaseManager.Current.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel
         {
             detailPopupKind = DetailPopupKind.RANKING_GACHA, allRankItenList = lists,
         });
@@ -259,7 +259,7 @@ public sealed partial class RankingGachaController : ComponentBase
 
     private void Leave()
     {
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.RankingGacha); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.RankingGacha);
         backEvents.RemoveAll();
     }
 

@@ -207,8 +207,8 @@ public sealed class RankingGachaTreasureListBaseController : ComponentBase
         }
         void End()
         {
-            CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(unit.id); // absent while the sound is off
-            CriSoundLoader.Instance?.UnloadBattleVoiceSingle(unit.id); // absent while the sound is off
+            CriSoundLoader.Current.UnloadBattleMotionSeSingle(unit.id);
+            CriSoundLoader.Current.UnloadBattleVoiceSingle(unit.id);
             screen?.SetUnitReleasePreparation(true);
             if (unit.changeType != 0)
             {

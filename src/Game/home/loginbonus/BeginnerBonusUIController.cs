@@ -334,8 +334,8 @@ public sealed class BeginnerBonusUIController : ComponentBase
             () =>
             {
                 CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)?.SetActive(true);
-                CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(unitId); // absent while the sound is off
-                CriSoundLoader.Instance?.UnloadBattleVoiceSingle(unitId); // absent while the sound is off
+                CriSoundLoader.Current.UnloadBattleMotionSeSingle(unitId);
+                CriSoundLoader.Current.UnloadBattleVoiceSingle(unitId);
                 void ShowRewards()
                 {
                     SwitchVisible(true);
@@ -346,7 +346,7 @@ public sealed class BeginnerBonusUIController : ComponentBase
                 if (asPieces)
                 {
                     ShowRewards();
-                    BaseManager.Instance?.headerController?.ChangeCanvasGroup(true); // absent outside the Base scene
+                    BaseManager.Current.headerController?.ChangeCanvasGroup(true);
                     return;
                 }
                 // A new unit: its detail screen first; the rewards follow when it closes.

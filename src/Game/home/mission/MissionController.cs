@@ -66,7 +66,7 @@ public sealed partial class MissionController : ComponentBase
         }
         BackButtonEventManager.Require().SetDisable(true);
         // A coin exchange or stamina purchase made over this screen reloads the list.
-        if (BaseManager.Instance?.headerController is { } header) // absent outside the Base scene
+        if (BaseManager.Current.headerController is { } header)
         {
             header.feaderExchangeCoinAction = Reload;
             header.feaderStaminaPurchaseAction = Reload;

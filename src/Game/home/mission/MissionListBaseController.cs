@@ -218,7 +218,7 @@ public sealed class MissionListBaseController : ComponentBase
 
     /// <summary>Hands the jump to the router, which checks the destination's unlock first.</summary>
     public void ChallengeAction(int forceTransitionType, int forceTransition) =>
-        BaseManager.Instance?.TransitionAction(new TransitionDataModel // absent outside the Base scene
+        BaseManager.Current.TransitionAction(new TransitionDataModel
         {
             forceTransitionType = (ForceTransitionType)forceTransitionType,
             forceTransition = forceTransition,

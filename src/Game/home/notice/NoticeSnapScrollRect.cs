@@ -94,7 +94,7 @@ public sealed class NoticeSnapScrollRect : Component, IBeginDragHandler, IDragHa
     public void SendBannerIndexOnClick(int p)
     {
         if (itemNum < 1) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         onClickBanner?.Invoke(BannerAt(p));
     }
 

@@ -151,7 +151,7 @@ public sealed class NoticeUIController : ComponentBase
     /// <summary>Opens a notice's detail from the list.</summary>
     public void OnClickList(NoticeIndexResponseNoticeTop entry)
     {
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         OpenDetail(entry.notice_id, entry.icon_id, entry.title, entry.start_time);
     }
 

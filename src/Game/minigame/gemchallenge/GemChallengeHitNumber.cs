@@ -41,7 +41,7 @@ public sealed class GemChallengeHitNumber : ComponentBase
         int look = GemChallengeNumberLook.LookIndex(value);
         for (int i = 0; i < m_texts.Length; i++) m_texts[i]?.GameObject.SetActive(i == look);
         if (m_texts[look] is { } text) text.Value = value.ToString(CultureInfo.InvariantCulture);
-        CriSoundPlayer.Instance?.Play(GemChallengeNumberLook.Cue(value)); // absent while the sound is off
+        CriSoundPlayer.Current.Play(GemChallengeNumberLook.Cue(value));
         GameObject.SetActive(true);
         playing = keep ? null : m_texts[look]?.GameObject.GetComponent<Animator>();
         framesLeft = keep ? -1 : LifeFrames;

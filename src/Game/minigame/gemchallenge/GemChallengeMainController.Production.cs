@@ -401,7 +401,7 @@ public sealed partial class GemChallengeMainController
     // The home's characters go out of sight and its first light off while the production plays.
     private void HideHome()
     {
-        var home = BaseManager.Instance?.BaseObject; // absent outside the Base scene
+        var home = BaseManager.Current.BaseObject;
         if (home?.ChRoot != null) home.ChRoot.Transform.LocalPosition = OutOfSight;
         m_baseLights = home?.BaseBgObj?.GetComponentsInChildren<Light>(true).ToArray() ?? [];
         if (m_baseLights.Length > 0) m_baseLights[0].Enabled = false;
@@ -409,7 +409,7 @@ public sealed partial class GemChallengeMainController
 
     private void ShowHome()
     {
-        var home = BaseManager.Instance?.BaseObject; // absent outside the Base scene
+        var home = BaseManager.Current.BaseObject;
         if (home?.ChRoot != null) home.ChRoot.Transform.LocalPosition = Vector3.Zero;
         if (m_baseLights.Length > 0 && m_baseLights[0] != null && !m_baseLights[0].IsDestroyed) m_baseLights[0].Enabled = true;
     }
@@ -675,7 +675,7 @@ public sealed partial class GemChallengeMainController
     public void SetLight()
     {
         if (skyboxMaterial == null && skyboxCubeMap == null) return;
-        var home = BaseManager.Instance?.GetHomeManager(); // absent outside the Base scene
+        var home = BaseManager.Current.GetHomeManager();
         if (!prevSkySaved)
         {
             prevSkySaved = true;
@@ -693,7 +693,7 @@ public sealed partial class GemChallengeMainController
     {
         if (!prevSkySaved) return;
         var graphics = GraphicsSettingManager.Instance;
-        var home = BaseManager.Instance?.GetHomeManager(); // absent outside the Base scene
+        var home = BaseManager.Current.GetHomeManager();
         graphics?.SetAmbientLight(prevSkyboxMaterial, prevSkyboxCubeMap, home?.homeLight);
         if (bgLight != null) graphics?.SetAmbientLight(prevSkyboxMaterial, prevSkyboxCubeMap, bgLight);
     }

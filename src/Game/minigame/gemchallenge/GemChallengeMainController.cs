@@ -163,8 +163,8 @@ public sealed partial class GemChallengeMainController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_challengeBtn, OnClickChallenge, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_challengeDisabledBtn, () => Message(AllPlayedMessage), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_challengeDisabledBtn2, OnClickCostShort, Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_eventMissionBtn, () => BaseManager.Instance?.SetUpdateAction(SceneName.Event, [Data?.GemChallengeEventId ?? 0]), Se.Tap.SmallOk); // absent outside the Base scene
-        UGUIUtility.SetButtonClickEvent(m_explainBtn, () => BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel // absent outside the Base scene
+        UGUIUtility.SetButtonClickEvent(m_eventMissionBtn, () => BaseManager.Current.SetUpdateAction(SceneName.Event, [Data?.GemChallengeEventId ?? 0]), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_explainBtn, () => BaseManager.Current.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel
         {
             detailPopupKind = DetailPopupKind.CORVAIN_CHALLANGE,
         }), Se.Tap.SmallOk);
@@ -180,7 +180,7 @@ public sealed partial class GemChallengeMainController : ComponentBase
         if (InPlay) return;
         backEvents.RemoveAll();
         Set3DBGDestory();
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.GemChallenge); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.GemChallenge);
     }
 
     private static void Message(int id) => Data?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));
@@ -322,7 +322,7 @@ public sealed partial class GemChallengeMainController : ComponentBase
     /// <summary>Shows or hides the header, this screen's own interface and its background.</summary>
     public void GroupActive(bool active)
     {
-        BaseManager.Instance?.headerController?.ChangeCanvasGroup(active); // absent outside the Base scene
+        BaseManager.Current.headerController?.ChangeCanvasGroup(active);
         if (m_group != null)
         {
             m_group.Alpha = active ? 1 : 0;

@@ -220,7 +220,7 @@ public sealed class GoldenEggController : ComponentBase
     public void SetLight()
     {
         if (skyboxMaterial == null || skyboxCubeMap == null) return;
-        var home = BaseManager.Instance?.GetHomeManager(); // absent outside the Base scene
+        var home = BaseManager.Current.GetHomeManager();
         if (!prevSkySaved || prevSkyboxMaterial == null || prevSkyboxCubeMap == null)
         {
             var render = RenderSettings.Current;
@@ -235,7 +235,7 @@ public sealed class GoldenEggController : ComponentBase
     public void RevertLight()
     {
         if (!prevSkySaved) return;
-        GraphicsSettingManager.Require().SetAmbientLight(prevSkyboxMaterial, prevSkyboxCubeMap, BaseManager.Instance?.GetHomeManager()?.homeLight); // absent outside the Base scene
+        GraphicsSettingManager.Require().SetAmbientLight(prevSkyboxMaterial, prevSkyboxCubeMap, BaseManager.Current.GetHomeManager()?.homeLight);
     }
 
     public void RemoveLight()
@@ -312,7 +312,7 @@ public sealed class GoldenEggController : ComponentBase
 
     public void SetButton()
     {
-        UGUIUtility.SetButtonClickEvent(m_explainBtn, () => BaseManager.Instance?.InstanceExplainPopup( // absent outside the Base scene
+        UGUIUtility.SetButtonClickEvent(m_explainBtn, () => BaseManager.Current.InstanceExplainPopup(
             new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.GOLDEN_EGG }), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_gemPurchaseBtn, OpenShop, Se.Tap.SmallOk);
         for (int i = 0; i < m_actionBtnArray.Length; i++)
@@ -331,7 +331,7 @@ public sealed class GoldenEggController : ComponentBase
     private void OpenShop()
     {
         Data.goldenEggPopupObj?.SetActive(false);
-        BaseManager.Instance?.SetUpdateAction(SceneName.DiamondShop, null); // absent outside the Base scene
+        BaseManager.Current.SetUpdateAction(SceneName.DiamondShop, null);
     }
 
     private void Close()

@@ -97,7 +97,7 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
         CircleCommonMethods.AddButtonClickEvent(this, disabledPlayButton, () => Data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(PlaysUsedMessage)),
             Se.Tap.SmallOk);
         CircleCommonMethods.AddButtonClickEvent(this, rankingButton, OpenRanking, Se.Tap.SmallOk);
-        CircleCommonMethods.AddButtonClickEvent(this, explainButton, () => BaseManager.Instance?.InstanceExplainPopup( // absent outside the Base scene
+        CircleCommonMethods.AddButtonClickEvent(this, explainButton, () => BaseManager.Current.InstanceExplainPopup(
             new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.MINIGAME1 }), Se.Tap.SmallOk);
     }
 
@@ -208,7 +208,7 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
         }
         if (Data.ContentTutorialType == ContentTutorialType.NONE && !isPlayed)
         {
-            voicePlayback = CriSoundPlayer.Instance?.PlayBattleVoice(GreetingVoice, ulvinUnitId) ?? PlaybackHandle.None; // absent while the sound is off
+            voicePlayback = CriSoundPlayer.Current.PlayBattleVoice(GreetingVoice, ulvinUnitId);
             isPlayed = true;
         }
         if (Data.ContentTutorialType == ContentTutorialType.NONE) BackButtonEventManager.Require().SetDisable(false);

@@ -125,7 +125,7 @@ public sealed class CircleMiniGame1RetryController : ComponentBase
         bool top = successCount >= TopCount;
         parentController?.miniGame3DObject?.PlayAnimation(top ? AnimationType.Laugh : AnimationType.Failing, null);
         LastVoiceCue = top ? LaughVoice : FailVoice;
-        voicePlayback = CriSoundPlayer.Instance?.PlayBattleVoice(LastVoiceCue, CircleMiniGame1MainController.ulvinUnitId) ?? PlaybackHandle.None; // absent while the sound is off
+        voicePlayback = CriSoundPlayer.Current.PlayBattleVoice(LastVoiceCue, CircleMiniGame1MainController.ulvinUnitId);
         if (scoreAnimator != null) scoreAnimator.CullingMode = AnimatorCullingMode.AlwaysAnimate;
     }
 

@@ -367,7 +367,7 @@ public sealed class CircleMiniGame2MainCharacterController : ComponentBase
     private void Play(Se.System sound)
     {
         lastSound = sound;
-        CriSoundPlayer.Instance?.Play(sound); // absent while the sound is off
+        CriSoundPlayer.Current.Play(sound);
     }
 
     // ---- the flow's changes ----

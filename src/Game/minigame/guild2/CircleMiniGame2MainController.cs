@@ -179,7 +179,7 @@ public sealed class CircleMiniGame2MainController : ComponentBase
 
     private static void SetHeaderButtons(bool interactable)
     {
-        var header = GamePseudoSceneManager.Instance?.GetHeaderController(); // absent outside the Base scene
+        var header = GamePseudoSceneManager.Current.GetHeaderController();
         if (header == null) return;
         header.SwitchButtonInteractble(HeaderKind.Coin, interactable);
         header.SwitchButtonInteractble(HeaderKind.Gem, interactable);

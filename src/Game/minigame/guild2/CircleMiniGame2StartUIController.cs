@@ -217,7 +217,7 @@ public sealed class CircleMiniGame2StartUIController : ComponentBase
             _ => (0, null),
         };
         string text = index == 0 ? "" : LocalizeUtility.GetLocalizeText(LocalizeMasterType.INDEX_TUTORIAL_MESSAGE, TutorialTipId, index);
-        if (voice is { } v) CriSoundPlayer.Instance?.Play(v); // absent while the sound is off
+        if (voice is { } v) CriSoundPlayer.Current.Play(v);
         if (tutorialUIBaseObject == null) return;
         tutorialTipUIController = CircleCommonMethods.InstantiatePopUPUI<CircleMinigame2TutorialUIController>(tutorialUIBaseObject, true);
         tutorialTipUIController?.Init(text);
@@ -307,7 +307,7 @@ public sealed class CircleMiniGame2StartUIController : ComponentBase
     }
 
     public void OnClickExplainButton() =>
-        BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.MINIGAME2 }); // absent outside the Base scene
+        BaseManager.Current.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.MINIGAME2 });
 
     /// <summary>
     /// The run's claim: its result map, then the player and the badge flag. A failed claim ends the wait

@@ -101,7 +101,7 @@ public sealed class CircleMiniGame2UIEffectController
             _ => EffectType.None,
         };
         if (state is MiniGame2State.MissionClearUI or MiniGame2State.TestToPlayLastBossWinnerUI)
-            CriSoundPlayer.Instance?.Play(Sound.Voice.BattleSystemVoice.BattleWin); // absent while the sound is off
+            CriSoundPlayer.Current.Play(Sound.Voice.BattleSystemVoice.BattleWin);
         if (playingEffect != EffectType.None) Show(playingEffect);
     }
 

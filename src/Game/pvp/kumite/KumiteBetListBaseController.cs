@@ -160,10 +160,10 @@ public sealed class KumiteBetListBaseController : ComponentBase
     public void OnClickIconBtn()
     {
         if (m_betData == null) return;
-        BaseManager.Instance?.KumiteVsUserTeamConnection(m_betData.userId, true, OnKumiteVsUserTeamConnectionEnd); // absent outside the Base scene
+        BaseManager.Current.KumiteVsUserTeamConnection(m_betData.userId, true, OnKumiteVsUserTeamConnectionEnd);
     }
 
-    public void OnKumiteVsUserTeamConnectionEnd() => BaseManager.Instance?.InstanceKumiteFormationUnitOrder(KumitePartyStatus.Enemy, true); // absent outside the Base scene
+    public void OnKumiteVsUserTeamConnectionEnd() => BaseManager.Current.InstanceKumiteFormationUnitOrder(KumitePartyStatus.Enemy, true);
 
     public void OnGetBetDataEnd() => SetContent();
 }

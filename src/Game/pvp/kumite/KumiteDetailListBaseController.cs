@@ -272,8 +272,8 @@ public sealed class KumiteDetailListBaseController : ComponentBase
 
     public void OnKumiteVsUserTeamConnectionEnd()
     {
-        if (m_prevFlag) BaseManager.Instance?.InstanceKumiteFormationUnitOrder(KumitePartyStatus.Enemy, true); // absent outside the Base scene
-        else BaseManager.Instance?.InstanceKumiteFormationMainEvent(KumitePartyStatus.Enemy, true); // absent outside the Base scene
+        if (m_prevFlag) BaseManager.Current.InstanceKumiteFormationUnitOrder(KumitePartyStatus.Enemy, true);
+        else BaseManager.Current.InstanceKumiteFormationMainEvent(KumitePartyStatus.Enemy, true);
     }
 
     /// <summary>Opens the battle's chest; a chest already received, or one asked for already, sends nothing.</summary>

@@ -169,13 +169,13 @@ public sealed class KumiteMainController : ComponentBase
             if (!record.entry) Dialog(233);
             if (Data?.GetKumiteScheduleData() == null || record.kumiteLoseFlag) Dialog(234);
         }, Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_rankingBtn, () => BaseManager.Instance?.SetUpdateAction(SceneName.Ranking, [MainRankingType.ONE_ON_ONE]), Se.Tap.SmallOk); // absent outside the Base scene
+        UGUIUtility.SetButtonClickEvent(m_rankingBtn, () => BaseManager.Current.SetUpdateAction(SceneName.Ranking, [MainRankingType.ONE_ON_ONE]), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_shopBtn, () =>
         {
             // The development replay hook stays off on a desktop: the shop always opens.
-            BaseManager.Instance?.InstanceShop(ShopType.KUMITE); // absent outside the Base scene
+            BaseManager.Current.InstanceShop(ShopType.KUMITE);
         }, Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_refreshBtn, () => BaseManager.Instance?.KumiteDataConnection(() => // absent outside the Base scene
+        UGUIUtility.SetButtonClickEvent(m_refreshBtn, () => BaseManager.Current.KumiteDataConnection(() =>
         {
             if (IsDestroyed) return;
             Init(KumiteTab.TOP);
@@ -204,7 +204,7 @@ public sealed class KumiteMainController : ComponentBase
     private void Leave()
     {
         backEvents.RemoveAll();
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Kumite); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.Kumite);
     }
 
     /// <summary>The rank rewards: one row of five items per ranking bonus row, empty slots included.</summary>
@@ -224,7 +224,7 @@ public sealed class KumiteMainController : ComponentBase
         return data;
     }
 
-    private static void OpenExplanation() => BaseManager.Instance?.InstanceExplainPopup(ExplanationData()); // absent outside the Base scene
+    private static void OpenExplanation() => BaseManager.Instance?.InstanceExplainPopup(ExplanationData()); // absent outside the Base scene: its arguments are worked out only there
 
     /// <summary>The formation button works for an entrant still in the tournament while a schedule row runs.</summary>
     public void CheckButton()

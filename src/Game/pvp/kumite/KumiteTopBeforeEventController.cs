@@ -76,8 +76,8 @@ public sealed class KumiteTopBeforeEventController : ComponentBase
                 icon.GameObject.SetActive(true);
             }
             long userId = player.userId;
-            UGUIUtility.SetButtonClickEvent(top.DetailBtn, () => BaseManager.Instance?.KumiteVsUserTeamConnection(userId, false, // absent outside the Base scene
-                () => BaseManager.Instance?.InstanceKumiteFormationMainEvent(KumitePartyStatus.Enemy, true)), Se.Tap.SmallOk); // absent outside the Base scene
+            UGUIUtility.SetButtonClickEvent(top.DetailBtn, () => BaseManager.Current.KumiteVsUserTeamConnection(userId, false,
+                () => BaseManager.Current.InstanceKumiteFormationMainEvent(KumitePartyStatus.Enemy, true)), Se.Tap.SmallOk);
         }
 
         long now = data.NowDate;
@@ -117,7 +117,7 @@ public sealed class KumiteTopBeforeEventController : ComponentBase
 
     public void SetButton()
     {
-        UGUIUtility.SetButtonClickEvent(m_entryBtn, () => EntryCheckConnection(() => BaseManager.Instance?.InstanceKumiteFormationUnitExchange()), Se.Tap.SmallOk); // absent outside the Base scene
+        UGUIUtility.SetButtonClickEvent(m_entryBtn, () => EntryCheckConnection(() => BaseManager.Current.InstanceKumiteFormationUnitExchange()), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_notEntryBtn, () =>
         {
             var data = GameDataManager.Instance;
@@ -129,5 +129,5 @@ public sealed class KumiteTopBeforeEventController : ComponentBase
     }
 
     /// <summary>The entry check; <paramref name="action"/> runs when the server lets the player enter.</summary>
-    public void EntryCheckConnection(Action action) => BaseManager.Instance?.KumiteEntryCheckConnection(action); // absent outside the Base scene
+    public void EntryCheckConnection(Action action) => BaseManager.Current.KumiteEntryCheckConnection(action);
 }

@@ -166,9 +166,9 @@ public sealed class KumiteTournamentTableController : ComponentBase
     public static bool CheckUnitList(List<KumiteVsUserUnitDataModel> unitList) => unitList.All(u => u.unitId == 0);
 
     public void OnClickUnitIcon(long userId) =>
-        BaseManager.Instance?.KumiteVsUserTeamConnection(userId, false, OnKumiteVsUserTeamConnectionEnd); // absent outside the Base scene
+        BaseManager.Current.KumiteVsUserTeamConnection(userId, false, OnKumiteVsUserTeamConnectionEnd);
 
-    public void OnKumiteVsUserTeamConnectionEnd() => BaseManager.Instance?.InstanceKumiteFormationMainEvent(KumitePartyStatus.Enemy, true); // absent outside the Base scene
+    public void OnKumiteVsUserTeamConnectionEnd() => BaseManager.Current.InstanceKumiteFormationMainEvent(KumitePartyStatus.Enemy, true);
 
     private static void Dialog(int id) =>
         GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));

@@ -287,7 +287,7 @@ public sealed class StartdushRankingPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(uniGoBtn, () =>
         {
             int unitId = selectUnitId;
-            Close(() => BaseManager.Instance?.SetUpdateAction(SceneName.UnitDetail, [unitId, SceneName.None, null, null])); // absent outside the Base scene
+            Close(() => BaseManager.Current.SetUpdateAction(SceneName.UnitDetail, [unitId, SceneName.None, null, null]));
         }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(detailBtn, InstanceHelpPopup, Se.Tap.SmallOk);
     }
@@ -299,7 +299,7 @@ public sealed class StartdushRankingPopupController : ComponentBase
         var help = new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.START_DUSH_RANKING };
         foreach (var (_, rewards) in eventPowerRankingData.rankingRewardData)
             help.allRankItenList.Add(rewards.Select(r => new ItemModel { id = r.itemId, type = r.itemType, num = r.itemValue }).ToList());
-        BaseManager.Instance?.InstanceExplainPopup(help); // absent outside the Base scene
+        BaseManager.Current.InstanceExplainPopup(help);
     }
 
     private void Close(Action? after)

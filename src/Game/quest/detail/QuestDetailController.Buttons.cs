@@ -88,7 +88,7 @@ public sealed partial class QuestDetailController
 
     private static void Show(Button? button, bool on) => button?.GameObject.SetActive(on);
 
-    private static void Play(Se.Tap tap) => CriSoundPlayer.Instance?.Play(tap); // absent while the sound is off
+    private static void Play(Se.Tap tap) => CriSoundPlayer.Current.Play(tap);
 
     // ---- the buttons ----
 
@@ -182,7 +182,7 @@ public sealed partial class QuestDetailController
 
     private static void OpenStaminaPopup()
     {
-        var header = BaseManager.Instance?.headerController; // absent outside the Base scene
+        var header = BaseManager.Current.headerController;
         header?.InstanceStaminaPopup(header.feaderStaminaPurchaseAction);
     }
 
@@ -222,7 +222,7 @@ public sealed partial class QuestDetailController
             action();
             return;
         }
-        popup.Init(action, static () => BaseManager.Instance?.SetUpdateAction(SceneName.Formation, [PartyType.DEFAULT]), null, null, // absent outside the Base scene
+        popup.Init(action, static () => BaseManager.Current.SetUpdateAction(SceneName.Formation, [PartyType.DEFAULT]), null, null,
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, EmptySlotTitle),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, EmptySlotFlavor),
             PopupController.AnimationKeyKind.POPUPFLAG, "",

@@ -98,7 +98,7 @@ public sealed partial class QuestBaseController
             map.isTutoQuestTap = false;
             Data?.DestroyTutorialObjects();
         }
-        CriSoundPlayer.Instance?.Play(Sound.Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Sound.Se.Tap.SmallOk);
         InstanceQuestDetail();
     }
 

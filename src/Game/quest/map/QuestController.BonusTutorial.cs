@@ -121,7 +121,7 @@ public sealed partial class QuestController
         {
             if (returnStepSent || !IsTutorialStepShown) return;
             returnStepSent = true;
-            CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+            CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
             Data.TutorialProgressResponse(FixedTutorialIndex.REVIVIE, () =>
             {
                 UnlockTutorialBackKey();
@@ -140,7 +140,7 @@ public sealed partial class QuestController
     /// </summary>
     public void InstanceTutorialTarvek()
     {
-        CriSoundPlayer.Instance?.Play(Se.System.AdvUnrest); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.System.AdvUnrest);
         void Record() => Data.TutorialProgressResponse(FixedTutorialIndex.QUEST_SELECT_2_2, SetFGITutorial, isLoadingWindow: true, isBadge: false);
         if (InstanceTarvekPopup(TarvekViewType.START, Record) != null) return;
         Log.Warning("Quest map: the Tarvek challenge pop-up did not open for the tutorial; its step is recorded without it.");

@@ -135,7 +135,7 @@ public sealed partial class QuestController
     {
         if (row.isRelease)
         {
-            CriSoundPlayer.Instance?.Play(Se.Tap.Tab); // absent while the sound is off
+            CriSoundPlayer.Current.Play(Se.Tap.Tab);
             currentChapterId = row.chapterId;
             MoveFocus(row);
             SetTarvekChallenge(row.chapterId);

@@ -297,7 +297,7 @@ public sealed partial class QuestController : ComponentBase
         UGUIUtility.SetButtonClickEvent(returnBtn, OnReturn, Se.Tap.Cancel);
         Data.SetHelpWindowButton(ContentType.QUEST, helpBtn);
         var back = BackButtonEventManager.Instance;
-        if (back != null) backEvent = back.AddEvent(SceneName.Quest, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Quest), false, Se.Tap.Cancel); // absent outside the Base scene
+        if (back != null) backEvent = back.AddEvent(SceneName.Quest, () => GamePseudoSceneManager.Current.SetPrevScene(SceneName.Quest), false, Se.Tap.Cancel);
     }
 
     private void OnTabTap(QuestType type)
@@ -336,7 +336,7 @@ public sealed partial class QuestController : ComponentBase
             }, false);
             return;
         }
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Quest); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.Quest);
         if (back != null && backEvent != null) back.RemoveEvent(SceneName.Quest, backEvent);
     }
 

@@ -79,7 +79,7 @@ public sealed class QuestTreasureController : ComponentBase
         if (questController != null && questController.IsStarPopupOpen) return;
         var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front == null) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         var obj = questBonusPopUpPre(front.Transform);
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);
         var popup = obj.GetComponent<QuestStarPopupController>();

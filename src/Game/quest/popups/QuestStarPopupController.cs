@@ -133,7 +133,7 @@ public sealed partial class QuestStarPopupController : ComponentBase
     private void OnClose()
     {
         if (!opened || claiming || popupController == null || popupController.IsClosing) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.Cancel);
         backEvents.RemoveAll();
         popupController.DestroyPopup(() => controller?.SetFGITutorial());
     }
@@ -149,7 +149,7 @@ public sealed partial class QuestStarPopupController : ComponentBase
         if (claiming || receiveBtn?.Interactable != true || popupController == null || popupController.IsClosing) return;
         var data = Data;
         if (data == null) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         // Both requests put up the busy icon, which takes every tap until the answer.
         if (data.UserData.tutorialProgress == (int)FixedTutorialIndex.QUEST_BONUS)
         {

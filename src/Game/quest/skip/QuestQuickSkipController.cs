@@ -53,7 +53,7 @@ public sealed class QuestQuickSkipController : ComponentBase
     private void CloseByButton()
     {
         if (IsDestroyPending || !GameDataManager.IsTap() || popupController is { IsClosing: true }) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.Cancel);
         Close();
         RemoveBackEvent(SceneName.Quest);
     }

@@ -131,7 +131,7 @@ public sealed class QuestSkipController : ComponentBase
     {
         var data = questSkipData;
         if (data == null) return;
-        CriSoundPlayer.Instance?.Play(Se.System.QuestSkipPop); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.System.QuestSkipPop);
         var user = Data?.UserData;
         if (staminaValueText != null && user != null)
             staminaValueText.Value = UIText.Format(LocalizeMasterType.POPUP_COMMON, StaminaText, user.stamina, user.staminaMax);
@@ -301,7 +301,7 @@ public sealed class QuestSkipController : ComponentBase
     /// <summary>Ends the reveal's waits at once: the remaining rows follow in one go, then the bonus part.</summary>
     private void ShowRemainingRows()
     {
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         if (revealing) showRest = true;
     }
 
@@ -341,7 +341,7 @@ public sealed class QuestSkipController : ComponentBase
     private void CloseByButton()
     {
         if (popupController is { IsClosing: true }) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.Cancel);
         StartClose();
         RemoveBackEvent();
     }
@@ -384,12 +384,12 @@ public sealed class QuestSkipController : ComponentBase
 
     private void OnMore()
     {
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         var data = questSkipData;
         if (data == null || revealing || repeating) return;
         if (Data is { } store && store.UserData.stamina < data.stamin)
         {
-            var header = BaseManager.Instance?.headerController; // absent outside the Base scene
+            var header = BaseManager.Current.headerController;
             header?.InstanceStaminaPopup(header.feaderStaminaPurchaseAction);
             return;
         }

@@ -47,7 +47,7 @@ public sealed class QuestStageListController : ComponentBase
     private void OnTap()
     {
         if (IsDestroyPending || !GameDataManager.IsTap() || questSkipData == null) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         Data?.ChechChallengeQuest(questSkipData, Repeat, SetButton);
     }
 

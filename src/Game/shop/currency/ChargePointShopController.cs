@@ -105,7 +105,7 @@ public sealed class ChargePointShopController : ComponentBase
         PolicyBtn01?.GameObject.SetActive(ConfigManager.Require().language == ConfigManager.ROM_LANGUAGE.JP);
     }
 
-    private static void Leave() => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.DiamondShop); // absent outside the Base scene
+    private static void Leave() => GamePseudoSceneManager.Current.SetPrevScene(SceneName.DiamondShop);
 
     private static void OpenPolicy()
     {
@@ -217,7 +217,7 @@ public sealed class ChargePointShopController : ComponentBase
     /// <summary>A row's tap: the age check while a birth date is needed, else the confirmation and the purchase.</summary>
     public void OnRowTap(string productId)
     {
-        CriSoundPlayer.Instance?.PlayTapSe((int)Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.PlayTapSe((int)Se.Tap.SmallOk);
         if (isRequireBirth)
         {
             InstanceAgeCheckPopup();

@@ -176,7 +176,7 @@ public sealed class StaminaPurchasPopupController : ComponentBase
     {
         var user = GameDataManager.Require().UserData;
         if (user == null || user.purchasStaminaNum < user.staminaChargeLimit) return true;
-        BaseManager.Instance?.headerController?.InstanceStaminaPopup(endAction); // absent outside the Base scene
+        BaseManager.Current.headerController?.InstanceStaminaPopup(endAction);
         return false;
     }
 

@@ -243,7 +243,7 @@ public sealed class ItemGetInfoListBaseController : ComponentBase
         var row = MasterDataManager.Require().QuestMaster?.QuestDic.GetValueOrDefault(questId);
         int cost = (row?.use_stamina ?? 0) + (row?.success_stamina ?? 0);
         if (data.UserData.stamina >= cost) StartRepeat();
-        else BaseManager.Instance?.headerController?.InstanceStaminaPopup(null); // absent outside the Base scene
+        else BaseManager.Current.headerController?.InstanceStaminaPopup(null);
     }
 
     private void Reset()
@@ -271,7 +271,7 @@ public sealed class ItemGetInfoListBaseController : ComponentBase
         }
         if (!CheckSkipQuest(false) || GameDataManager.Instance is not { } data) return;
         data.ShortCutQuestData = new ShortCutQuestmodel { chapterType = chapterType, chapterId = chapterId, mapIndex = mapIndex };
-        BaseManager.Instance?.InstanceQuestTop(); // absent outside the Base scene
+        BaseManager.Current.InstanceQuestTop();
         endAction?.Invoke();
     }
 

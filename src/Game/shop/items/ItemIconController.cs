@@ -152,7 +152,7 @@ public sealed class ItemIconController : ComponentBase
     {
         void Tap()
         {
-            CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+            CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
             action();
         }
         if (itemBtn != null)

@@ -258,7 +258,7 @@ public sealed class ItemListController : ComponentBase
         var back = BackButtonEventManager.Instance;
         if (back != null)
         {
-            backEvent = back.AddEvent(SceneName.Item, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Item), false, Se.Tap.Cancel); // absent outside the Base scene
+            backEvent = back.AddEvent(SceneName.Item, () => GamePseudoSceneManager.Current.SetPrevScene(SceneName.Item), false, Se.Tap.Cancel);
             back.SetCurrentScene(SceneName.Item);
         }
     }
@@ -276,14 +276,14 @@ public sealed class ItemListController : ComponentBase
         var back = BackButtonEventManager.Instance;
         if (back != null && backEvent != null) back.RemoveEvent(SceneName.Item, backEvent);
         backEvent = null;
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Item); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.Item);
     }
 
     /// <summary>Hands the chosen item to the home's forced transitions, with this screen's refresh.</summary>
     public void UseAction()
     {
         if (Current is not { } record || Info(record) is not { } info) return;
-        BaseManager.Instance?.TransitionAction(new TransitionDataModel // absent outside the Base scene
+        BaseManager.Current.TransitionAction(new TransitionDataModel
         {
             forceTransitionType = (ForceTransitionType)info.ForceTransitionType,
             forceTransition = info.ForceTransition,
@@ -300,11 +300,11 @@ public sealed class ItemListController : ComponentBase
         var data = GameDataManager.Instance;
         if (Info(record) is not { Sell: > 0 })
         {
-            CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
+            CriSoundPlayer.Current.Play(Se.Tap.Cancel);
             data?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(NotSoldMessageId));
             return;
         }
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         if (record.num == 1)
         {
             var check = SalePopup(itemSaleCheckPopupPre);

@@ -27,7 +27,7 @@ public sealed class ItemListIconController : ComponentBase
         distanceClick.OnClick = new LimitingDistanceClick.LimitClick();
         distanceClick.OnClick.AddListener(() =>
         {
-            CriSoundPlayer.Instance?.Play(Se.Tap.Switch); // absent while the sound is off
+            CriSoundPlayer.Current.Play(Se.Tap.Switch);
             tapAction?.Invoke();
         });
     }

@@ -226,7 +226,7 @@ public sealed class ItemPurchasePopup : ComponentBase
                 if (!closing) Enable(m_purchaseBtn, m_purchaceValue > 0);
                 yield break;
             }
-            CriSoundPlayer.Instance?.Play(Se.System.Shop_Buy); // absent while the sound is off
+            CriSoundPlayer.Current.Play(Se.System.Shop_Buy);
             Say(BoughtMessage);
             okAction?.Invoke();
             WaitUtility.WaitTime(this, 1f, () =>

@@ -75,7 +75,7 @@ public sealed class ItemSellController : ItemPopupBase
             LastGain = GameDataManager.Require().UserData.coin - before;
             GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SoldMessageId)
                 .Replace("{0}", Digits(LastGain), StringComparison.Ordinal));
-            CriSoundPlayer.Instance?.Play(Se.System.Shop_Buy); // absent while the sound is off
+            CriSoundPlayer.Current.Play(Se.System.Shop_Buy);
             endAction?.Invoke();
         });
     }

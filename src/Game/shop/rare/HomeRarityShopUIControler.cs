@@ -213,7 +213,7 @@ public sealed class HomeRarityShopUIControler : ComponentBase
         }
         StartCoroutine(Send<ShopRareShopListResponse>(new ShopRerashopBuyParams(Data?.UserData.id ?? 0, data.dispIndex), res =>
         {
-            CriSoundPlayer.Instance?.Play(Se.System.Shop_Buy); // absent while the sound is off
+            CriSoundPlayer.Current.Play(Se.System.Shop_Buy);
             Data?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, BoughtMessageId));
             itemList = res.rare_shop_list ?? [];
             RefreshUI();
@@ -259,7 +259,7 @@ public sealed class HomeRarityShopUIControler : ComponentBase
     public void CloseUI()
     {
         backEvents.RemoveAll();
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.RarityShop); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.RarityShop);
         if (background != null) Destroy(background);
         background = null;
     }

@@ -66,7 +66,7 @@ public sealed class ShopAutoSalePopupController : ComponentBase
             long gained = GameDataManager.Require().UserData.coin - before;
             GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SoldMessageId)
                 .Replace("{0}", gained.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
-            CriSoundPlayer.Instance?.Play(Se.System.Shop_Buy); // absent while the sound is off
+            CriSoundPlayer.Current.Play(Se.System.Shop_Buy);
             Close();
             afterSale?.Invoke();
         });

@@ -279,7 +279,7 @@ public sealed class ShopController : ComponentBase
 
     private void LeaveByBackKey()
     {
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Shop); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.Shop);
         Destroy(GameObject);
     }
 

@@ -104,7 +104,7 @@ public sealed class ShopListBaseController : ComponentBase
 
     private static void Bought()
     {
-        CriSoundPlayer.Instance?.Play(Se.System.Shop_Buy); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.System.Shop_Buy);
         GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(BoughtMessageId));
     }
 

@@ -70,7 +70,7 @@ public sealed class BattleAfterSuggestPopupController : CampaignSuggestBase
         {
             backEvents.RemoveAll();
             Close();
-            BaseManager.Instance?.BackSceneHome(); // absent outside the Base scene
+            BaseManager.Current.BackSceneHome();
             needOpenBeginnerMission = true;
         }, Se.Tap.SmallOk);
         needOpenBeginnerMission = false;

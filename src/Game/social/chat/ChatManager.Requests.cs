@@ -219,5 +219,5 @@ public sealed partial class ChatManager
         return false;
     }
 
-    public void SetHomePrivateChatBadge() => BaseManager.Instance?.GetHomeManager()?.SetPrivateChatBalloon(); // absent outside the Base scene
+    public void SetHomePrivateChatBadge() => BaseManager.Current.GetHomeManager()?.SetPrivateChatBalloon();
 }

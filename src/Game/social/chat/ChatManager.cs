@@ -219,14 +219,14 @@ public sealed partial class ChatManager : Singleton<ChatManager>
         m_isOpenMainChat = true;
         MainChatChannelAsked = channel;
         // A header that has no main chat window to show (it shows its notice) leaves it closed.
-        if (BaseManager.Instance?.headerController?.InstanceMainChat((int)channel) != true) m_isOpenMainChat = false; // absent outside the Base scene
+        if (BaseManager.Current.headerController?.InstanceMainChat((int)channel) != true) m_isOpenMainChat = false;
     }
 
     public void CloseMainChat()
     {
         if (!m_isOpenMainChat) return;
         m_isOpenMainChat = false;
-        BaseManager.Instance?.headerController?.CloseMainChat(); // absent outside the Base scene
+        BaseManager.Current.headerController?.CloseMainChat();
     }
 
     /// <summary>Opens the private chat window under the parent through the header; nothing while it is open.</summary>
@@ -235,7 +235,7 @@ public sealed partial class ChatManager : Singleton<ChatManager>
         if (m_isOpenPrivateChat) return;
         m_chatParent = chatParent;
         m_isOpenPrivateChat = true;
-        if (BaseManager.Instance?.headerController?.InstancePrivateChat(chatParent) != true) m_isOpenPrivateChat = false; // absent outside the Base scene
+        if (BaseManager.Current.headerController?.InstancePrivateChat(chatParent) != true) m_isOpenPrivateChat = false;
     }
 
     public void ClosePrivateChat()
@@ -243,13 +243,13 @@ public sealed partial class ChatManager : Singleton<ChatManager>
         if (!m_isOpenPrivateChat) return;
         m_chatParent = ChatParent.DEFAULT;
         m_isOpenPrivateChat = false;
-        BaseManager.Instance?.headerController?.ClosePrivateChat(); // absent outside the Base scene
+        BaseManager.Current.headerController?.ClosePrivateChat();
         SetHomePrivateChatBadge();
     }
 
-    public void OpenChatEmoticonList() => BaseManager.Instance?.headerController?.InstanceChatEmoticonList(m_chatParent); // absent outside the Base scene
+    public void OpenChatEmoticonList() => BaseManager.Current.headerController?.InstanceChatEmoticonList(m_chatParent);
 
-    public void CloseChatEmoticonList() => BaseManager.Instance?.headerController?.CloseChatEmoticonList(); // absent outside the Base scene
+    public void CloseChatEmoticonList() => BaseManager.Current.headerController?.CloseChatEmoticonList();
 
     /// <summary>The profiles the chat user pop-up was asked to show, newest last.</summary>
     public List<ChatUserProfileModel> OpenedUserInfoProfiles { get; } = new();

@@ -154,7 +154,7 @@ public sealed class FriendListBaseController : ComponentBase
     {
         if (m_isDown || m_friendInfoData == null) return;
         m_isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         FriendManager.Require().RejectFriend([m_friendInfoData.userId], OnRejectFriendEnd);
     }
 

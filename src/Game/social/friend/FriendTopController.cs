@@ -304,14 +304,14 @@ public sealed class FriendTopController : ComponentBase
         var back = BackButtonEventManager.Instance;
         if (back == null) return;
         backEvents.RemoveAll();
-        backEvents.Add(SceneName.Friend, () => GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Friend), false, Se.Tap.Cancel); // absent outside the Base scene
+        backEvents.Add(SceneName.Friend, () => GamePseudoSceneManager.Current.SetPrevScene(SceneName.Friend), false, Se.Tap.Cancel);
         back.SetCurrentScene(SceneName.Friend);
     }
 
     private void Leave()
     {
         backEvents.RemoveAll();
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Friend); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.Friend);
     }
 
     public void OnClickAllReceiveBtn() => Friends?.ReceivePresent(0, OnAllReceiveEnd);

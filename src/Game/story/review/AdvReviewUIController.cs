@@ -87,7 +87,7 @@ public sealed class AdvReviewUIController : ComponentBase
     private void Leave()
     {
         backEvents.RemoveAll();
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.AdvReview); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.AdvReview);
     }
 
     /// <summary>Chapter 0 with the packaged movies, then every main-story chapter with at least one cleared quest that has stories.</summary>
@@ -228,12 +228,12 @@ public sealed class AdvReviewUIController : ComponentBase
         }
         var movie = banner.isLocalLoad ? MovieType.LOCAL_LOAD : banner.isLocalTutorial ? MovieType.LOCAL_TUTORIAL : banner.isTutorial ? MovieType.TUTORIAL
             : banner.AdvType == BattleAdvType.MOVIE ? MovieType.MOV : MovieType.AMOV;
-        CriSoundPlayer.Instance?.Play(Bgm.Type.None); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Bgm.Type.None);
         data.LoadAndPlayMoviePlayer(movie, banner.AdvId, moviePreview ?? ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.MOVIE_PREVIEW), _ =>
         {
             if (GameDataManager.Instance is { } after)
             {
-                CriSoundPlayer.Instance?.PlayBgm(after.UserData.bgmId, Bgm.BGMType.BGM); // absent while the sound is off
+                CriSoundPlayer.Current.PlayBgm(after.UserData.bgmId, Bgm.BGMType.BGM);
                 after.PlayBackData = null;
             }
         });

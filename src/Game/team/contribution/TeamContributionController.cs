@@ -177,7 +177,7 @@ public sealed class TeamContributionController : Component
 
     private void Leave(bool deleteEvent)
     {
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.TeamContribution); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.TeamContribution);
         if (deleteEvent) BackButtonEventManager.Require().DeleteEvent(SceneName.TeamContribution);
         Destroy(GameObject);
     }
@@ -195,7 +195,7 @@ public sealed class TeamContributionController : Component
         }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_statusPreviewCloseBtn, () => m_speedPreviewObj?.SetActive(false), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_explainBtn, () =>
-            BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.TRAIN_PASSAGE }), Se.Tap.SmallOk); // absent outside the Base scene
+            BaseManager.Current.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.TRAIN_PASSAGE }), Se.Tap.SmallOk);
     }
 
     private static void SetContentTutorial() => TeamContentTutorial.Run(ContentTutorialType.TRAIN_PASSAGE, SceneName.TeamContribution);

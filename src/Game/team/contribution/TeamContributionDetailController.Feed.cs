@@ -33,7 +33,7 @@ public sealed partial class TeamContributionDetailController
     public void OnPress(int i)
     {
         if (!GameDataManager.IsTap()) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         if (!UnitModel.releaseFlag) return;
         if (isLvMax)
         {

@@ -292,7 +292,7 @@ public sealed partial class TeamJingiController : Component
             {
                 int a = Per(Data.UserData.coin, config?.jingi_need_coin ?? 0);
                 if (b < 1) ItemShortage();
-                else if (a < 1) BaseManager.Instance?.headerController?.InstanceCoinExchangePopup(null); // absent outside the Base scene
+                else if (a < 1) BaseManager.Current.headerController?.InstanceCoinExchangePopup(null);
                 return Math.Min(a, b);
             }
             case UpdateType.Hard:
@@ -367,7 +367,7 @@ public sealed partial class TeamJingiController : Component
                 if (m_isDown) return;
                 m_isDown = true;
             }
-            CriSoundPlayer.Instance?.Play(sound); // absent while the sound is off
+            CriSoundPlayer.Current.Play(sound);
             action();
         }));
     }
@@ -389,7 +389,7 @@ public sealed partial class TeamJingiController : Component
         }, Se.Tap.Cancel, guarded: false);
         BackButtonEventManager.Require().AddEvent(SceneName.TeamJingi, m_returnBtn, GoBack, false, Se.Tap.Cancel);
         BackButtonEventManager.Require().SetCurrentScene(SceneName.TeamJingi);
-        Tap(m_explainBtn, () => BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.HANGER }), // absent outside the Base scene
+        Tap(m_explainBtn, () => BaseManager.Current.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.HANGER }),
             Se.Tap.SmallOk, guarded: false);
         Tap(m_scrollArrowBottomBtn, () =>
         {
@@ -461,7 +461,7 @@ public sealed partial class TeamJingiController : Component
 
     private void GoBack()
     {
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.TeamJingi); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.TeamJingi);
         Destroy(GameObject);
     }
 

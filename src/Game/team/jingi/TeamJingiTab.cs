@@ -111,7 +111,7 @@ public sealed class TeamJingiTab : Component
         if (m_tabButton == null) return;
         _clicks = m_tabButton.BindTap(this, () =>
         {
-            CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+            CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
             if (m_isUnknown) GameDataManager.Require().InstanceDialogMessage(TeamText.Format(LocalizeMasterType.SYSTEM_MESSAGE, 170));
             else m_teamJingiController?.OnTabClick(m_jingiId);
         });

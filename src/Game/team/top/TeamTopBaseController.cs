@@ -74,7 +74,7 @@ public sealed class TeamTopBaseController : Component
         isDown = true;
         try
         {
-            CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+            CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
             var data = GameDataManager.Instance;
             if (unlockCondition == UnlockCondition.UNLOCK)
             {

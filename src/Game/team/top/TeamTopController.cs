@@ -111,7 +111,7 @@ public sealed class TeamTopController : Component
             {
                 if (isDown) return;
                 isDown = true;
-                CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
+                CriSoundPlayer.Current.Play(Se.Tap.Cancel);
                 BackButtonEventManager.Require().DeleteEvent(SceneName.Team);
                 Return();
             });
@@ -141,7 +141,7 @@ public sealed class TeamTopController : Component
         if (InstanceBackGround != null) Destroy(InstanceBackGround);
         InstanceBackGround = null;
         Destroy(GameObject);
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.Team); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.Team);
     }
 
     /// <summary>Destroys the background: a content opened from here shows its own.</summary>

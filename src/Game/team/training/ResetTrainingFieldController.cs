@@ -48,7 +48,7 @@ public sealed class ResetTrainingFieldController : Component
         // A reset under way keeps the pop-up from sending a second paid one.
         if (isDown || sending) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         var data = GameDataManager.Instance;
         if (data != null && data.CheckBuyConfirm(ItemType.DIAMOND, 0, needGemNum))
         {
@@ -66,7 +66,7 @@ public sealed class ResetTrainingFieldController : Component
     {
         if (isDown || sending) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.Cancel);
         endAction?.Invoke(false);
         BackButtonEventManager.Require().DeleteEvent(SceneName.TeamTraining);
         Close();

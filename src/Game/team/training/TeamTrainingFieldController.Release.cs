@@ -218,7 +218,7 @@ public sealed partial class TeamTrainingFieldController
     {
         if (isDown) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         var data = GameDataManager.Require();
         if (checkNodeRelease(n, CheckReleaseType.ALL, false))
         {
@@ -231,7 +231,7 @@ public sealed partial class TeamTrainingFieldController
             return;
         }
         if (data.UserData.coin < coinCost)
-            BaseManager.Instance?.headerController?.InstanceCoinExchangePopup(() => // absent outside the Base scene
+            BaseManager.Current.headerController?.InstanceCoinExchangePopup(() =>
             {
                 UpdateTab();
                 InitTable(m_currentTrainingField);
@@ -247,7 +247,7 @@ public sealed partial class TeamTrainingFieldController
     {
         if (isDown) return;
         isDown = true;
-        CriSoundPlayer.Instance?.Play(Se.Tap.Cancel); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.Cancel);
         BackButtonEventManager.Require().DeleteEvent(SceneName.TeamTraining);
         ReturnFromFocus();
     }

@@ -72,7 +72,7 @@ public sealed partial class TeamTrainingFieldController : Component
         var back = BackButtonEventManager.Instance;
         back?.DeleteAllEvent(SceneName.TeamTraining);
         Data?.BattlePowerPerformanceModel.Init();
-        if (BaseManager.Instance?.headerController is { } header) // absent outside the Base scene
+        if (BaseManager.Current.headerController is { } header)
             header.feaderExchangeCoinAction = () =>
             {
                 UpdateTab();
@@ -108,7 +108,7 @@ public sealed partial class TeamTrainingFieldController : Component
         back?.AddEvent(SceneName.TeamTraining, m_returnButton, LeaveFromBackKey, false, Se.Tap.Cancel);
         SetContentTutorial();
         UGUIUtility.SetButtonClickEvent(m_explainBtn, () =>
-            BaseManager.Instance?.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.DISCIPLINE }), Se.Tap.SmallOk); // absent outside the Base scene
+            BaseManager.Current.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.DISCIPLINE }), Se.Tap.SmallOk);
     }
 
     /// <summary>The training field rows in the table's order.</summary>
@@ -150,7 +150,7 @@ public sealed partial class TeamTrainingFieldController : Component
         {
             if (isDown) return;
             isDown = true;
-            CriSoundPlayer.Instance?.Play(tap); // absent while the sound is off
+            CriSoundPlayer.Current.Play(tap);
             action();
         }));
     }
@@ -255,7 +255,7 @@ public sealed partial class TeamTrainingFieldController : Component
         if (m_instanceTableObj != null) Destroy(m_instanceTableObj);
         m_instanceBG = m_instanceTableObj = null;
         Destroy(GameObject);
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.TeamTraining); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.TeamTraining);
     }
 
     protected override void OnEnable()

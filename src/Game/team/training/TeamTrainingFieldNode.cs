@@ -229,7 +229,7 @@ public sealed class TeamTrainingFieldNode : Component
         var ctrl = m_teamTrainingFieldController;
         if (ctrl == null || isFocus || ctrl.isDown) return;
         ctrl.isDown = true;
-        CriSoundPlayer.Instance?.Play(Sound.Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Sound.Se.Tap.SmallOk);
         if (ctrl.NowFocus)
         {
             ctrl.SetFocus(false);

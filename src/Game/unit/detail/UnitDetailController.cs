@@ -98,7 +98,7 @@ public sealed partial class UnitDetailController : ComponentBase
         if (fromElsewhere)
         {
             SetHeaderObjActive(HeaderKind.Detail);
-            BaseManager.Instance?.headerController?.ChangeCanvasGroup(false); // absent outside the Base scene
+            BaseManager.Current.headerController?.ChangeCanvasGroup(false);
             m_unitChangeRightBtn?.GameObject.SetActive(false);
             m_unitChangeLeftBtn?.GameObject.SetActive(false);
             m_fateListBtn?.GameObject.SetActive(false);
@@ -261,7 +261,7 @@ public sealed partial class UnitDetailController : ComponentBase
             UGUIUtility.SetButtonClickEvent(subMenu.m_subMenu[i].DistanceClick, () =>
             {
                 if (kind == MenuKind.Detail) return;
-                BaseManager.Instance?.InstanceUnitEnhancePopup(unitModel, kind, EquipType.ULT_BOOK, EquipTabKind.Enhance); // absent outside the Base scene
+                BaseManager.Current.InstanceUnitEnhancePopup(unitModel, kind, EquipType.ULT_BOOK, EquipTabKind.Enhance);
             }, Se.Tap.SmallOk);
         }
         if (detailOnly) subMenu.SetAllLockSubMenuActive(false);
@@ -292,7 +292,7 @@ public sealed partial class UnitDetailController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_unitChangeRightBtn, () => { CheckRemainDetaliPopup(); Init(GetUnitIndex(unitModel.id, 1), SceneName.None, null, null); }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_unitChangeLeftBtn, () => { CheckRemainDetaliPopup(); Init(GetUnitIndex(unitModel.id, -1), SceneName.None, null, null); }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_favoriteBtn, () => OpenFavouriteChange(), Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_fateListBtn, () => BaseManager.Instance?.InstanceUnitFateList(unitModel.id, this), Se.Tap.SmallOk); // absent outside the Base scene
+        UGUIUtility.SetButtonClickEvent(m_fateListBtn, () => BaseManager.Current.InstanceUnitFateList(unitModel.id, this), Se.Tap.SmallOk);
         m_closeUpBtn?.GameObject.SetActive(!isOtherUnit && unitModel.releaseFlag);
         UGUIUtility.SetButtonClickEvent(m_returnBtn, () =>
         {
@@ -387,12 +387,12 @@ public sealed partial class UnitDetailController : ComponentBase
             var back = stack.Pop();
             CheckRemainDetaliPopup();
             Init(back.unitId, SceneName.None, null, null);
-            if (back.isFromFateList) BaseManager.Instance?.InstanceUnitFateList(back.unitId, this); // absent outside the Base scene
+            if (back.isFromFateList) BaseManager.Current.InstanceUnitFateList(back.unitId, this);
             return;
         }
         CheckRemainDetaliPopup();
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.UnitDetail); // absent outside the Base scene
-        BaseManager.Instance?.headerController?.ChangeCanvasGroup(true); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.UnitDetail);
+        BaseManager.Current.headerController?.ChangeCanvasGroup(true);
         var end = prevSceneName == SceneName.Gacha ? endAction : null;
         if (!IsDestroyPending) Destroy(GameObject);
         end?.Invoke();

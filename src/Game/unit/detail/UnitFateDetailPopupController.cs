@@ -127,7 +127,7 @@ public sealed class UnitFateDetailPopupController : ComponentBase
         Data.FateUnitIdStack.Push(new FateUnitBackInfo { unitId = unitID, isFromFateList = isFromFateList });
         if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(scene, backEvent);
         backEvent = null;
-        if (isFromFateList) BaseManager.Instance?.InstanceUnitDetailPopup(unitId, SceneName.None, null, null); // absent outside the Base scene
+        if (isFromFateList) BaseManager.Current.InstanceUnitDetailPopup(unitId, SceneName.None, null, null);
         else unitDetailController?.Init(unitId, SceneName.None, null, null);
         CloseWindow();
         action?.Invoke();

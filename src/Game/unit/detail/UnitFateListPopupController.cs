@@ -53,14 +53,14 @@ public sealed class UnitFateListPopupController : ComponentBase
         {
             if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.UnitFateList, backEvent);
             backEvent = null;
-            GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.UnitFateList); // absent outside the Base scene
+            GamePseudoSceneManager.Current.SetPrevScene(SceneName.UnitFateList);
         }, Se.Tap.Cancel);
         var back = BackButtonEventManager.Instance;
         if (backEvent != null) back?.RemoveEvent(SceneName.UnitFateList, backEvent);
         backEvent = back?.AddEvent(SceneName.UnitFateList, () =>
         {
             backEvent = null;
-            GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.UnitFateList); // absent outside the Base scene
+            GamePseudoSceneManager.Current.SetPrevScene(SceneName.UnitFateList);
         }, false, Se.Tap.Cancel);
         back?.SetCurrentScene(SceneName.UnitFateList);
     }

@@ -47,7 +47,7 @@ public sealed class UnitFateReleasePopupController : ComponentBase
     public void Init(UnitModel unitModel)
     {
         this.unitModel = unitModel;
-        CriSoundPlayer.Instance?.Play(Voice.SystemVoice.FateResonance); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Voice.SystemVoice.FateResonance);
         if (m_detailText != null) m_detailText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_COMMON, DetailText);
         var ids = UnitDetailController.FateIdsOf(unitModel);
         for (int i = 0; i < ids.Length; i++)

@@ -112,7 +112,7 @@ public sealed class UnitFavoriteChangePopupController : ComponentBase
                 sound.UnloadBattleVoiceSingle(beforeUnitId);
             }
         }
-        BaseManager.Instance?.GetHomeManager()?.InstanceUnit(); // absent outside the Base scene
+        BaseManager.Current.GetHomeManager()?.InstanceUnit();
     }
 
     /// <summary>Closes without a request (NG, background, close, back key).</summary>

@@ -174,7 +174,7 @@ public sealed partial class UnitEnhanceController
     {
         ForgetMenu();
         backEvent = null;
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.UnitEnhance); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.UnitEnhance);
         BackButtonEventManager.Require().DeleteEvent(SceneName.UnitEnhance);
         if (!IsDestroyPending) Destroy(GameObject);
     }
@@ -183,7 +183,7 @@ public sealed partial class UnitEnhanceController
     public void BackAction()
     {
         backEvent = null;
-        GamePseudoSceneManager.Instance?.SetPrevScene(SceneName.UnitEnhance); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(SceneName.UnitEnhance);
         ForgetMenu();
         if (!IsDestroyPending) Destroy(GameObject);
     }

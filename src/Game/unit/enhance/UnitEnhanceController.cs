@@ -188,7 +188,7 @@ public sealed partial class UnitEnhanceController : ComponentBase
                 OpenEquip(unit);
                 break;
             case MenuKind.Detail:
-                BaseManager.Instance?.InstanceUnitDetailPopup(UnitModel.id, SceneName.None, null, null); // absent outside the Base scene
+                BaseManager.Current.InstanceUnitDetailPopup(UnitModel.id, SceneName.None, null, null);
                 break;
         }
     }

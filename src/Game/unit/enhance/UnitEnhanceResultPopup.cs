@@ -34,7 +34,7 @@ public sealed partial class UnitEnhanceResultPopup : ComponentBase
 
     public void UnitRankUpResult(UnitModel beforeUnitModel, UnitModel afterUnitModel, Action? endAction)
     {
-        CriSoundPlayer.Instance?.Play(Voice.SystemVoice.ClassUP); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Voice.SystemVoice.ClassUP);
         ShowUnits(beforeUnitModel, afterUnitModel);
         m_releaseSkillInfoObj?.SetActive(false);
         m_skillInfoBtn?.GameObject.SetActive(false);
@@ -43,7 +43,7 @@ public sealed partial class UnitEnhanceResultPopup : ComponentBase
 
     public void UnitSevenStarResult(UnitModel beforeUnitModel, UnitModel afterUnitModel, Action? endAction, Action? addAction)
     {
-        CriSoundPlayer.Instance?.Play(Voice.SystemVoice.SevenStarLiberation); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Voice.SystemVoice.SevenStarLiberation);
         ShowUnits(beforeUnitModel, afterUnitModel);
         int rows = RankRows(afterUnitModel);
         bool released = afterUnitModel.rank >= 1 && afterUnitModel.rank < rows && afterUnitModel.rank - 1 < afterUnitModel.skill.Length;

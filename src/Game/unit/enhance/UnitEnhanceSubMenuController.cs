@@ -57,7 +57,7 @@ public sealed class UnitEnhanceSubMenuController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_unitChangeBtn, () =>
         {
             if (GameDataManager.Instance is { } data) data.nowListUnitReleaseOnly = true;
-            BaseManager.Instance?.InstanceEnhanceChangeUnitList(PartyType.NONE, 0); // absent outside the Base scene
+            BaseManager.Current.InstanceEnhanceChangeUnitList(PartyType.NONE, 0);
         }, Se.Tap.SmallOk);
         SetContentTutorial();
     }

@@ -46,7 +46,7 @@ public static class UnitGrowthStep
     }
 
     /// <summary>Opens the header's coin exchange with <paramref name="refresh"/> as its end action; nothing is sent.</summary>
-    public static void CoinExchange(Action refresh) => BaseManager.Instance?.headerController?.InstanceCoinExchangePopup(refresh); // absent outside the Base scene
+    public static void CoinExchange(Action refresh) => BaseManager.Current.headerController?.InstanceCoinExchangePopup(refresh);
 
     /// <summary>
     /// Stepwise task: sends <paramref name="request"/> under the busy icon and waits for its reply;

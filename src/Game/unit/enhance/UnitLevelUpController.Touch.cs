@@ -22,7 +22,7 @@ public sealed partial class UnitLevelUpController
     {
         var data = Data;
         if (!GameDataManager.IsTap()) return;
-        CriSoundPlayer.Instance?.Play(Se.Tap.SmallOk); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         if (isLvLimit)
         {
             data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(LimitMessage));
@@ -98,7 +98,7 @@ public sealed partial class UnitLevelUpController
                     continue;
                 }
                 LvUpFrame = 0;
-                CriSoundPlayer.Instance?.Play(Se.System.ExpGauge); // absent while the sound is off
+                CriSoundPlayer.Current.Play(Se.System.ExpGauge);
                 long n = Math.Min(numArray[stage], ItemsToCap(CurrentItemExp[idx]));
                 if (n >= remaining)
                 {

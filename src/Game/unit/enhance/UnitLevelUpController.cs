@@ -271,7 +271,7 @@ public sealed partial class UnitLevelUpController : ComponentBase
         LevelUpEffects++;
         if (UnitEnhanceController?.UnitLvUpAnim is { } anim) StartCoroutine(Flash(anim));
         if (m_lvUpEff != null) StartCoroutine(Flash(m_lvUpEff));
-        CriSoundPlayer.Instance?.Play(Se.Global.UnitLvUP); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Se.Global.UnitLvUP);
     }
 
     private static IEnumerator Flash(GameObject effect)

@@ -287,7 +287,7 @@ public sealed partial class UnitSkillLevelUpController : ComponentBase
         }
         if (!row.HasNextCost) return;
         if (CheckSkillUp(n - 1)) SkillLvUpProcess(row, n, n - 1);
-        else if (BaseManager.Instance?.headerController is { } header) header.InstanceCoinExchangePopup(() => UpdateSkillPointUI(CurrentSkillPoint, 0, true)); // absent outside the Base scene
+        else if (BaseManager.Current.headerController is { } header) header.InstanceCoinExchangePopup(() => UpdateSkillPointUI(CurrentSkillPoint, 0, true));
         else data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(HeaderController.CoinShortageMessageId));
     }
 

@@ -21,7 +21,7 @@ public sealed partial class UnitEnhanceResultPopup
 
     public void EquipRankUpResult(EquipType equipType, EquipModel beforeEquipModel, EquipModel afterEquipModel, Action? endAction)
     {
-        CriSoundPlayer.Instance?.Play(Voice.SystemVoice.ClassUP); // absent while the sound is off
+        CriSoundPlayer.Current.Play(Voice.SystemVoice.ClassUP);
         ShowEquips(equipType, beforeEquipModel, afterEquipModel);
         SetButton(endAction, null);
     }

@@ -278,7 +278,7 @@ public sealed partial class UnitEquipEnhanceController : ComponentBase
         OpenCoinExchange();
     }
 
-    private void OpenCoinExchange() => BaseManager.Instance?.headerController?.InstanceCoinExchangePopup(UpdateUI); // absent outside the Base scene
+    private void OpenCoinExchange() => BaseManager.Current.headerController?.InstanceCoinExchangePopup(UpdateUI);
 
     /// <summary>Where to get <paramref name="type"/>/<paramref name="id"/>; the panel is rebuilt when it closes.</summary>
     private void OpenItemGet(int type, int id, long need) => EquipItemGet.Open((ItemType)type, id, need, UpdateUI);

@@ -147,7 +147,7 @@ public sealed partial class UnitListBaseController : ComponentBase
     {
         IsBusy = false;
         var scene = unitListManager?.Scene ?? SceneName.Unit;
-        GamePseudoSceneManager.Instance?.SetPrevScene(scene); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(scene);
         BackButtonEventManager.Require().DeleteEvent(scene);
     }
 
@@ -259,8 +259,8 @@ public sealed partial class UnitListBaseController : ComponentBase
 
     private void ReleaseEnded(int unitId)
     {
-        CriSoundLoader.Instance?.UnloadBattleMotionSeSingle(unitId); // absent while the sound is off
-        CriSoundLoader.Instance?.UnloadBattleVoiceSingle(unitId); // absent while the sound is off
+        CriSoundLoader.Current.UnloadBattleMotionSeSingle(unitId);
+        CriSoundLoader.Current.UnloadBattleVoiceSingle(unitId);
         var data = GameDataManager.Instance;
         var router = BaseManager.Instance;
         // Without a detail screen the router answers with its notice and the list comes back at once.

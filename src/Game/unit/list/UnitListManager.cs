@@ -78,7 +78,7 @@ public sealed partial class UnitListManager : ComponentBase
         if (back != null)
         {
             if (backEvent != null) back.RemoveEvent(Scene, backEvent);
-            backEvent = back.AddEvent(Scene, () => GamePseudoSceneManager.Instance?.SetPrevScene(Scene), false, Se.Tap.Cancel); // absent outside the Base scene
+            backEvent = back.AddEvent(Scene, () => GamePseudoSceneManager.Current.SetPrevScene(Scene), false, Se.Tap.Cancel);
             back.SetCurrentScene(Scene);
         }
         StartTutorial();
@@ -164,7 +164,7 @@ public sealed partial class UnitListManager : ComponentBase
         var back = BackButtonEventManager.Instance;
         if (back != null && backEvent != null) back.RemoveEvent(Scene, backEvent);
         backEvent = null;
-        GamePseudoSceneManager.Instance?.SetPrevScene(Scene); // absent outside the Base scene
+        GamePseudoSceneManager.Current.SetPrevScene(Scene);
     }
 
     protected override void OnEnable() => backGround?.SetActive(true);
