@@ -120,6 +120,7 @@ public sealed partial class HomeManager : Component
         if (GameDataManager.Require().IsLimitGDPR == true) SideBtnLeftObjs[5]?.SetActive(false);
         modelAnimation?.Play(Battle.AnimationType.Idle.ToString());
         if (!isAll) return;
+        if (homeMaterial != null) ApplyAmbientLight();
         SetUserTexts();
         SetContentUnlock();
         SetPartyIcons();

@@ -52,4 +52,37 @@ public sealed class HomeStageTests : IClassFixture<SampleSetFixture>, IDisposabl
         Assert.Contains(parts, p => p.Name == "BackWall" && p.GetComponent<MeshRenderer>() != null);
         Assert.Contains(parts, p => p.Name.StartsWith("Pillar", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(5, true)]
+    public void The_placed_stage_gives_the_scene_its_sky_copy_and_light_and_a_full_refresh_gives_them_again(int level, bool lit)
+    {
+        GraphicsSettingManager.Instance!.SetGraphics(level);
+        var home = BaseManager.Instance!.GetHomeManager()!;
+        var baseObject = BaseManager.Instance.BaseObject!;
+        home.InstanceBG(CancellationToken.None);
+        Assert.True(t.StepUntil(() => baseObject.BaseBgObj != null));
+
+        var render = RenderSettings.Current;
+        var copy = Assert.IsType<Material>(home.homeMaterial);
+        var own = Assert.IsType<Material>(AssetBundleManager.Instance!.GetAssetBundle(
+            AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.HomeStage, 1, 0) + ".ab", "hs0001_sky_m"));
+        Assert.NotSame(own, copy);
+        Assert.Equal(own.Name, copy.Name);
+        Assert.Equal(lit ? copy : null, render.Skybox);
+        Assert.Equal(lit, home.homeLight!.Enabled);
+        Assert.Equal(level >= 5 ? home.homeCubemap : null, render.CustomReflection);
+
+        // Another screen's sky (a production, say) gives way to the home's at the next full refresh.
+        render.Skybox = new Material("other");
+        home.homeLight.Enabled = !lit;
+        home.UpdateHome(false);
+        Assert.Equal("other", render.Skybox?.Name);
+        home.UpdateHome(true);
+        Assert.Equal(lit ? copy : null, render.Skybox);
+        Assert.Equal(lit, home.homeLight.Enabled);
+    }
 }
