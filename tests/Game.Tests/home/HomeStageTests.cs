@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Platform;
 using Engine.Rendering;
 using Game.Tests.assets;
 
@@ -85,4 +86,40 @@ public sealed class HomeStageTests : IClassFixture<SampleSetFixture>, IDisposabl
         Assert.Equal(lit ? copy : null, render.Skybox);
         Assert.Equal(lit, home.homeLight.Enabled);
     }
+
+    [Fact]
+    public void Productions_over_the_home_keep_their_own_backdrop_while_the_home_camera_keeps_the_home_sky()
+    {
+        var home = BaseManager.Instance!.GetHomeManager()!;
+        var baseObject = BaseManager.Instance.BaseObject!;
+        home.InstanceBG(CancellationToken.None);
+        Assert.True(t.StepUntil(() => baseObject.BaseBgObj != null));
+        Assert.NotNull(RenderSettings.Current.Skybox);
+        var renderer = (HeadlessRenderer)b.Host.Backend.Renderer;
+        t.Step();
+        Assert.Same(home.homeMaterial, renderer.LastFramePassOf(baseObject.BgCamera!)!.Pass.Sky);
+
+        // A unit's release production, then the 3D team view, open over the home.
+        Assert.True(b.Run(b.Data.UnitReleaseLoad(ReleasedUnit)));
+        b.Data.UnitReleaseEnsyutu(ReleasedUnit, null, null, null, null, null);
+        Assert.True(b.Data.isUnitReleaseEnsyutu);
+        var release = Assert.IsType<Engine.Cameras.CameraBrain>(b.Data.cinemachineBrain).GameObject.GetComponent<Engine.Cameras.Camera>()!;
+        var team = new GameObject("UnitTeamStage");
+        Formation3DTemplate.BuildTeamStage(team);
+        var teamCamera = team.GetComponent<UnitTeamStage>()!.m_teamCamera!;
+        t.Step();
+
+        foreach (var camera in new[] { release, teamCamera })
+        {
+            var pass = renderer.LastFramePassOf(camera)!.Pass;
+            Assert.Equal(CameraClearFlags.SolidColor, pass.Clear);
+            Assert.Null(pass.Sky);
+            Assert.Equal(camera.backgroundColor, pass.Background);
+        }
+        // The home's sky is still the scene's, and still behind the home's own stage camera.
+        Assert.Same(home.homeMaterial, RenderSettings.Current.Skybox);
+        Assert.Same(home.homeMaterial, renderer.LastFramePassOf(baseObject.BgCamera!)!.Pass.Sky);
+    }
+
+    private const int ReleasedUnit = 12;
 }
