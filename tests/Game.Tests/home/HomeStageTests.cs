@@ -85,6 +85,12 @@ public sealed class HomeStageTests : IClassFixture<SampleSetFixture>, IDisposabl
         home.UpdateHome(true);
         Assert.Equal(lit ? copy : null, render.Skybox);
         Assert.Equal(lit, home.homeLight.Enabled);
+
+        // Leaving the home takes its sky and reflection back from the scene.
+        EngineObject.Destroy(home.GameObject);
+        t.Step();
+        Assert.Null(render.Skybox);
+        Assert.Null(render.CustomReflection);
     }
 
     [Fact]
