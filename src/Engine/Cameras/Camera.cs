@@ -34,6 +34,13 @@ public sealed class Camera : Behaviour
     /// <summary>The colour a solid-colour clear fills the picture with.</summary>
     public Color backgroundColor = new(0.19f, 0.30f, 0.47f);
 
+    /// <summary>
+    /// Whether a solid-colour clear shows the scene's sky (<see cref="RenderSettings.Skybox"/>) instead
+    /// of <see cref="backgroundColor"/> while a sky is set. A camera whose backdrop is its own colour
+    /// turns it off, so the sky another screen left in the scene never shows behind it.
+    /// </summary>
+    public bool drawsSky = true;
+
     /// <summary>Draw order among cameras: lower depths draw first, so higher ones draw over them.</summary>
     public float depth;
 

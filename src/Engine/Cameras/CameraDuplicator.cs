@@ -72,6 +72,7 @@ public static class CameraDuplicator
         c.farClipPlane = source.farClipPlane;
         c.clearFlags = source.clearFlags;
         c.backgroundColor = source.backgroundColor;
+        c.drawsSky = source.drawsSky;
         c.depth = source.depth;
         c.cullingMask = source.cullingMask;
         return c;

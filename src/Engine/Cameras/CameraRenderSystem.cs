@@ -160,7 +160,7 @@ public sealed class CameraRenderSystem : IEngineSystem
         var view = camera.ToRenderState();
         var frustum = new ViewFrustum(view.Position, t.Forward, t.Right, t.Up, camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane);
         var main = light.HasLight ? MainLight : null;
-        var sky = camera.clearFlags == CameraClearFlags.SolidColor ? _host.RenderSettings.Skybox : null;
+        var sky = camera.clearFlags == CameraClearFlags.SolidColor && camera.drawsSky ? _host.RenderSettings.Skybox : null;
         renderer.BeginCameraPass(new CameraPass(view, camera.clearFlags, camera.backgroundColor, light, camera) { Sky = sky });
         try
         {

@@ -5,7 +5,8 @@ namespace Engine.Rendering;
 /// <summary>
 /// Scene-wide render switches of the current host: real-time shadows, the sky box, the ambient
 /// sky colour and the reflection environment. The 3D pass reads them; game code sets them. The sky
-/// is drawn as a gradient behind every camera that clears to a colour (<see cref="SkyGradient"/>);
+/// is drawn as a gradient behind every camera that clears to a colour and draws the sky
+/// (<see cref="Cameras.Camera.drawsSky"/>, <see cref="SkyGradient"/>);
 /// reflections are only recorded here, nothing draws them yet.
 /// </summary>
 public sealed class RenderSettings

@@ -121,6 +121,9 @@ public sealed partial class GameDataManager
         o.Camera = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.ENSYHUTY_CAMERA, null);
         var eye = EnsyutsuCameraTemplate.CameraOf(o.Camera)?.GameObject;
         if (o.Camera == null || eye == null) return "the production camera template is missing";
+        // The release stage stands before the camera's own dark clear colour, never before the sky
+        // the screen under the production left in the scene.
+        if (eye.GetComponent<Engine.Cameras.Camera>() is { } releaseCamera) releaseCamera.drawsSky = false;
         cameraShaker = eye.GetOrAddComponent<Battle.CameraShaker>();
         cameraShaker.Enabled = true;
         cinemachineBrain = eye.GetComponent<Engine.Cameras.CameraBrain>();

@@ -230,6 +230,8 @@ public static class Formation3DTemplate
         camera.farClipPlane = 80f;
         camera.depth = 2;
         camera.backgroundColor = StageClear;
+        // The stage's own clear colour: the home's sky stays behind the home.
+        camera.drawsSky = false;
         camera.cullingMask = unitsMask | (1 << grid);
         stage.m_formationCamera = stage.m_UnitCamera = camera;
 
@@ -339,7 +341,9 @@ public static class Formation3DTemplate
         camera.farClipPlane = 80f;
         camera.depth = 2;
         camera.backgroundColor = new Color(0.16f, 0.19f, 0.27f);
-        // Its own layer: the home's 3D objects left in the scene stay out of the team view.
+        // Its own clear colour and its own layer: neither the home's sky nor the home's 3D objects
+        // left in the scene show in the team view.
+        camera.drawsSky = false;
         camera.cullingMask = RenderLayers.MaskOf(RenderLayers.UnitTeam);
         stage.m_teamCamera = camera;
 

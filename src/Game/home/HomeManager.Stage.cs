@@ -94,11 +94,22 @@ public sealed partial class HomeManager
         int layer = RenderLayers.NameToLayer(RenderLayers.ModelBg);
         SetLayer(stage.Transform, layer);
         homeLight = FindChild(stage.Transform, "Directional Light")?.GameObject.GetComponent<Engine.Rendering.Light>();
-        homeMaterial = bundles?.GetAssetBundle(file, p + "_sky_m");
-        homeCubemap = bundles?.GetAssetBundle(file, p + "_sky_r");
+        // The home keeps a copy of the sky material, so the shader reload and what other screens
+        // do to the sky leave the bundle's own material as it was.
+        var sky = bundles!.GetAssetBundle(file, p + "_sky_m") as Engine.Rendering.Material;
+        homeMaterial = sky != null ? new Engine.Rendering.Material(sky) : null;
+        homeCubemap = bundles.GetAssetBundle(file, p + "_sky_r");
+        bundles.ReloadShader(homeMaterial as Engine.Rendering.Material);
+        bundles.ReloadShader(stage);
+        bundles.ReloadBGLight(stage);
+        ApplyAmbientLight();
         stage.SetActive(IsActiveAndEnabled);
         baseObject.BaseBgObj = stage;
     }
+
+    /// <summary>The stage's sky, reflection and light as the scene's environment (the light off at the low graphics levels).</summary>
+    private void ApplyAmbientLight() =>
+        GraphicsSettingManager.Require().SetAmbientLight(homeMaterial as Engine.Rendering.Material, homeCubemap as Engine.Rendering.Cubemap, homeLight);
 
     private static void SetLayer(Transform t, int layer) => TransformTree.SetLayer(t, layer);
 

@@ -120,6 +120,7 @@ public sealed partial class HomeManager : Component
         if (GameDataManager.Require().IsLimitGDPR == true) SideBtnLeftObjs[5]?.SetActive(false);
         modelAnimation?.Play(Battle.AnimationType.Idle.ToString());
         if (!isAll) return;
+        if (homeMaterial != null) ApplyAmbientLight();
         SetUserTexts();
         SetContentUnlock();
         SetPartyIcons();
@@ -257,6 +258,18 @@ public sealed partial class HomeManager : Component
     {
         cancellationTokenSource?.Cancel();
         cancellationTokenSource = null;
+        ReleaseAmbientLight();
+    }
+
+    // The scene's sky and reflection are the home's only while the home lives: leaving it takes them
+    // back, so the next scene starts from none until it sets its own (a scene that sets none keeps
+    // its cameras' colours). A sky another screen has set since stays.
+    private void ReleaseAmbientLight()
+    {
+        if (homeMaterial == null || EngineHost.Current?.RenderSettings is not { } render || !ReferenceEquals(render.Skybox, homeMaterial)) return;
+        render.Skybox = null;
+        if (ReferenceEquals(render.CustomReflection, homeCubemap)) render.CustomReflection = null;
+        render.UpdateEnvironment();
     }
 
     private static UserDataModel? User => GameDataManager.Require().UserData;

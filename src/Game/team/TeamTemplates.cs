@@ -335,6 +335,8 @@ public static class TeamTemplates
         camera.depth = 1;
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = HallColor;
+        // The hall's colour is the field's backdrop: the home's sky stays behind the home.
+        camera.drawsSky = false;
         camera.cullingMask = RenderLayers.MaskOf(RenderLayers.FormationBg);
         r.m_treeCamera = camera;
         var light = new GameObject("TreeLight", root.Transform);

@@ -37,6 +37,24 @@ public sealed class SkyAndGradeTests : IDisposable
     }
 
     [Fact]
+    public void A_camera_that_draws_no_sky_clears_to_its_own_colour_while_a_sky_is_set()
+    {
+        var own = Eye("Own", 0, CameraClearFlags.SolidColor);
+        own.drawsSky = false;
+        own.backgroundColor = new Color(0.06f, 0.08f, 0.22f);
+        var sky = Eye("Sky", 1, CameraClearFlags.SolidColor);
+        _host.RenderSettings.Skybox = new Material("sky");
+        _host.Step();
+        var pass = Renderer.LastFramePassOf(own)!.Pass;
+        Assert.Null(pass.Sky);
+        Assert.Equal(own.backgroundColor, pass.Background);
+        Assert.Same(_host.RenderSettings.Skybox, Renderer.LastFramePassOf(sky)!.Pass.Sky);
+        // A copy made by the camera duplicator keeps the choice.
+        var copy = Engine.Cameras.CameraDuplicator.Duplicate(own.GameObject, null).GetComponent<Engine.Cameras.Camera>()!;
+        Assert.False(copy.drawsSky);
+    }
+
+    [Fact]
     public void The_gradient_runs_from_the_top_colour_to_the_horizon_colour_or_halfway_to_white()
     {
         var sky = new Material("sky");
