@@ -118,6 +118,15 @@ public sealed class UnitReleaseProductionTests : IClassFixture<SampleSetFixture>
         var onScreen = eye.WorldToViewportPoint(unit);
         Assert.InRange(onScreen.X, 0.1f, 0.9f);
         Assert.InRange(onScreen.Y, 0.05f, 0.95f);
+
+        // The unit faces the wide shot's camera (its front is what the shot sees), and the camera looks
+        // down more than half its field of view: the picture's top edge is below the horizon, so the
+        // stage, not the sky, stands behind the unit.
+        static System.Numerics.Vector3 Flat(System.Numerics.Vector3 v) => System.Numerics.Vector3.Normalize(v with { Y = 0 });
+        var facing = System.Numerics.Vector3.Dot(Flat(production.Transform.Forward), Flat(camera.Transform.Position - production.Transform.Position));
+        Assert.True(facing > 0.5f, $"the unit faces {production.Transform.Forward}, the camera stands at {camera.Transform.Position}");
+        float down = MathF.Asin(-camera.Transform.Forward.Y) * 180 / MathF.PI;
+        Assert.True(down > eye.fieldOfView / 2, $"the camera looks {down:0.0} degrees down with a field of view of {eye.fieldOfView:0.0}");
     }
 
     [Fact]
