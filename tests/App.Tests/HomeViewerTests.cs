@@ -34,6 +34,10 @@ public sealed class HomeViewerTests : IDisposable
         Assert.True(inProfile > 0.04, "Share of face pixels on the profile's icon: " + inProfile.ToString("0.000", CultureInfo.InvariantCulture));
     }
 
+    // The hair of the sample player's four party units (1 to 4) as their 3D models have it
+    // (content/units/ch0000N.json, material "hair"): the face icons are drawn in the models' colours.
+    private static readonly (byte R, byte G, byte B)[] PartyHair = [(0xC4, 0x43, 0x1E), (0x2E, 0x7D, 0x4A), (0xD8, 0xC0, 0x70), (0x7A, 0x4A, 0x26)];
+
     [Fact]
     public async Task The_party_slots_show_the_starting_units_faces_in_the_ring_of_their_frame_colour()
     {
@@ -44,12 +48,17 @@ public sealed class HomeViewerTests : IDisposable
         for (int slot = 0; slot < 6; slot++)
         {
             int cx = 455 + 122 * slot, cy = 660;
-            double face = RoadLook.Share(home, cx - 16, cy - 20, cx + 16, cy + 4, Skin);
+            // The face under the fringe, and the hair over it in the unit's own colour.
+            double face = RoadLook.Share(home, cx - 20, cy - 10, cx + 20, cy + 15, Skin);
             double ring = RoadLook.Share(home, cx - 45, cy - 20, cx - 41, cy + 20, FrameOne);
-            string at = $"slot {slot + 1}: face {face.ToString("0.00", CultureInfo.InvariantCulture)}, ring {ring.ToString("0.00", CultureInfo.InvariantCulture)}";
+            var want = slot < 4 ? PartyHair[slot] : PartyHair[0];
+            double hair = RoadLook.Share(home, cx - 16, cy - 20, cx + 16, cy + 4,
+                (r, g, b) => Math.Abs(r - want.R) <= 12 && Math.Abs(g - want.G) <= 12 && Math.Abs(b - want.B) <= 12);
+            string at = $"slot {slot + 1}: face {face.ToString("0.00", CultureInfo.InvariantCulture)}, hair {hair.ToString("0.00", CultureInfo.InvariantCulture)}, ring {ring.ToString("0.00", CultureInfo.InvariantCulture)}";
             if (slot < 4)
             {
-                Assert.True(face > 0.3, "No face in " + at);
+                Assert.True(face > 0.25, "No face in " + at);
+                Assert.True(hair > 0.3, "The icon's hair is not its model's in " + at);
                 Assert.True(ring > 0.5, "No frame ring in " + at);
             }
             else Assert.True(face < 0.02 && ring < 0.1, "An empty slot shows a unit: " + at);

@@ -15,6 +15,23 @@ public sealed partial class RareShopWindowTests
     [GeneratedRegex(@"^\d{2}:[0-5]\d:[0-5]\d$")]
     private static partial Regex Countdown();
 
+    // The colours (in steps of 16 a channel) that each cover 3 % or more of a control's rectangle, and the share of the widest.
+    private static (int Colours, double Widest) Colours(PngImage shot, ControlInfo control)
+    {
+        var bins = new Dictionary<int, int>();
+        int all = 0;
+        for (int y = Math.Max(0, control.Y); y < Math.Min(shot.Height, control.Y + control.Height); y++)
+            for (int x = Math.Max(0, control.X); x < Math.Min(shot.Width, control.X + control.Width); x++)
+            {
+                var (r, g, b) = shot.Pixel(x, y);
+                int bin = (r / 16) << 8 | (g / 16) << 4 | b / 16;
+                bins[bin] = bins.GetValueOrDefault(bin) + 1;
+                all++;
+            }
+        if (all == 0) return (0, 1);
+        return (bins.Values.Count(n => n >= all * 0.03), bins.Values.Max() / (double)all);
+    }
+
     [Fact]
     public async Task The_homes_rare_shop_button_opens_the_shop_with_three_wares_and_its_countdown()
     {
@@ -40,11 +57,15 @@ public sealed partial class RareShopWindowTests
         Assert.Null(await app.FindAsync(Rows + "ListRow[4]"));
         var shot = await app.ShotAsync("rare-shop.png");
 
-        // Each row's icon shows its picture in the row's dark face (the look is the subject).
+        // Each row's icon shows its item's picture (a scroll, a potion, a whetstone... in its rarity's
+        // frame): a drawing of many colours, none of which fills the icon, not a plain square or a letter
+        // (the look is the subject).
         for (int row = 1; row <= 3; row++)
         {
             var icon = await app.ControlAsync($"{Rows}ListRow[{row}]/ItemIcon");
-            Assert.True(AppControl.ShareIn(shot, icon, (r, g, b) => Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) > 60) > 0.1, $"Ware {row}'s icon shows no picture.");
+            var (colours, widest) = Colours(shot, icon);
+            Assert.True(colours >= 6 && widest < 0.4,
+                FormattableString.Invariant($"Ware {row}'s icon shows no picture: {colours} colours of 3 % or more, the widest {widest:0.00} of it."));
         }
 
         // A purchase: the pop-up, then the header's coins and gems as the answer left them.

@@ -38,7 +38,7 @@ public static class ContentBuilder
 
     public static ContentBuildResult Run(ContentBuildOptions options)
     {
-        var masters = new SampleMasters(options.MasterRoot);
+        var masters = new SampleMasters(options.MasterRoot) { Looks = Units.UnitLooks.Read(options.ContentRoot) };
         var plans = new BundleSources(options.ContentRoot, masters).Plan();
         plans.AddRange(new Units.UnitSources(options.ContentRoot, masters).Plan(plans));
         plans.AddRange(new Stories.StorySources(options.ContentRoot).Plan(plans));

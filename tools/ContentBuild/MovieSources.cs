@@ -24,15 +24,57 @@ public static class MovieSources
     /// <summary>The built movies: the packs, and the local movies by their path below the packaged set.</summary>
     public sealed record Built(List<PackFile> Packs, SortedDictionary<string, byte[]> Local);
 
-    private sealed record Job(Storyboard Board, TemplateValues Values, string Name, string? LocalPath, string? Folder, bool External, string Where);
+    /// <summary>One movie to render: its storyboard, the values it is filled with, its name and where it goes.</summary>
+    public sealed record Job(Storyboard Board, TemplateValues Values, string Name, string? LocalPath, string? Folder, bool External, string Where);
 
     /// <param name="cacheFolder">Where rendered movies are kept by the hash of what they are made from (none when null); unused ones are removed.</param>
     /// <param name="identity">The build tool's identity: another tool renders afresh.</param>
     public static Built Build(string contentRoot, SampleMasters masters, string? cacheFolder = null, string identity = "")
     {
         var built = new Built([], new SortedDictionary<string, byte[]>(StringComparer.Ordinal));
+        var jobs = Plan(contentRoot, masters);
+        if (jobs.Count == 0) return built;
+        var bytes = new byte[jobs.Count][];
+        var pictures = new MoviePictures(contentRoot, masters);
+        try
+        {
+            var cache = cacheFolder == null ? null : new MovieCache(cacheFolder, identity);
+            Parallel.For(0, jobs.Count, i =>
+            {
+                var job = jobs[i];
+                bytes[i] = cache == null ? job.Board.Render(job.Values, masters, job.Name, pictures.Draw)
+                    : cache.Get(job.Board.Source.ToJsonString() + "\n" + job.Values.Describe() + "\n" + job.Name + pictures.Describe(job.Board),
+                        () => job.Board.Render(job.Values, masters, job.Name, pictures.Draw));
+            });
+            cache?.RemoveUnused();
+        }
+        catch (AggregateException e) when (e.InnerExceptions.FirstOrDefault(x => x is ContentBuildException) is { } first)
+        {
+            throw first;
+        }
+        for (int i = 0; i < jobs.Count; i++)
+        {
+            var job = jobs[i];
+            if (job.LocalPath != null)
+            {
+                if (!built.Local.TryAdd(job.LocalPath, bytes[i])) throw new ContentBuildException($"{job.Where}: the local movie {job.LocalPath} is made twice.");
+                continue;
+            }
+            var cpk = new ContainerWriter(ContainerKind.Pack);
+            cpk.Add(job.Name + ".usm", EntryKind.File, bytes[i]);
+            built.Packs.Add(new PackFile(job.Folder!, job.Name + ".cpk", cpk.ToArray(), job.External, false, SourceFile));
+        }
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in built.Packs)
+            if (!seen.Add(p.FileName)) throw new ContentBuildException($"{SourceFile}: the pack {p.FileName} is made twice; the hash lists key files by name.");
+        return built;
+    }
+
+    /// <summary>Every movie the sources describe, in source order (none without a movie source).</summary>
+    public static List<Job> Plan(string contentRoot, SampleMasters masters)
+    {
         var file = Path.Combine(contentRoot, "movies", "movies.json");
-        if (!File.Exists(file)) return built;
+        if (!File.Exists(file)) return [];
         if (BundleSources.ReadJson(file) is not JsonObject source || source["movies"] is not JsonArray movies)
             throw new ContentBuildException($"{SourceFile}: the source is a JSON object with a \"movies\" list.");
         var boards = new Dictionary<string, Storyboard>(StringComparer.Ordinal);
@@ -78,39 +120,7 @@ public static class MovieSources
                 }
             }
         }
-
-        var bytes = new byte[jobs.Count][];
-        try
-        {
-            var cache = cacheFolder == null ? null : new MovieCache(cacheFolder, identity);
-            Parallel.For(0, jobs.Count, i =>
-            {
-                var job = jobs[i];
-                bytes[i] = cache == null ? job.Board.Render(job.Values, masters, job.Name)
-                    : cache.Get(job.Board.Source.ToJsonString() + "\n" + job.Values.Describe() + "\n" + job.Name, () => job.Board.Render(job.Values, masters, job.Name));
-            });
-            cache?.RemoveUnused();
-        }
-        catch (AggregateException e) when (e.InnerExceptions.FirstOrDefault(x => x is ContentBuildException) is { } first)
-        {
-            throw first;
-        }
-        for (int i = 0; i < jobs.Count; i++)
-        {
-            var job = jobs[i];
-            if (job.LocalPath != null)
-            {
-                if (!built.Local.TryAdd(job.LocalPath, bytes[i])) throw new ContentBuildException($"{job.Where}: the local movie {job.LocalPath} is made twice.");
-                continue;
-            }
-            var cpk = new ContainerWriter(ContainerKind.Pack);
-            cpk.Add(job.Name + ".usm", EntryKind.File, bytes[i]);
-            built.Packs.Add(new PackFile(job.Folder!, job.Name + ".cpk", cpk.ToArray(), job.External, false, SourceFile));
-        }
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var p in built.Packs)
-            if (!seen.Add(p.FileName)) throw new ContentBuildException($"{SourceFile}: the pack {p.FileName} is made twice; the hash lists key files by name.");
-        return built;
+        return jobs;
     }
 
     // Extra values of a movie: whole numbers stay numbers, everything else is text.

@@ -17,6 +17,9 @@ public sealed class SampleMasters
 
     public SampleMasters(string root) => _root = root;
 
+    /// <summary>The units' looks from their model sources, which the unit pictures are drawn in (none unless set).</summary>
+    public ContentBuild.Units.UnitLooks Looks { get; init; } = ContentBuild.Units.UnitLooks.None;
+
     public IReadOnlyList<JsonElement> Rows(string table)
     {
         if (_tables.TryGetValue(table, out var rows)) return rows;

@@ -12,7 +12,9 @@ namespace ContentBuild;
 /// seconds), fade in and out ("fade": [in, out] seconds), take an "opacity", and move or change
 /// through the time values in their numbers: {t} (seconds since the start), {p} (0 to 1 across the
 /// layer's window), {e} (the same, eased in and out), {wave} and {wave2} (sine and cosine of one turn
-/// across the window). Layers that never change are drawn once. See docs/content-formats.md.
+/// across the window). A "picture" layer places a named picture drawn for one unit ("unit", skipped
+/// when 0) in its "box" (a cast member's portrait). Layers that never change are drawn once. See
+/// docs/content-formats.md.
 /// </summary>
 public sealed class Storyboard
 {
@@ -58,8 +60,11 @@ public sealed class Storyboard
         return new Storyboard(o, w, h, (int)fps, length, where);
     }
 
+    /// <summary>Draws a named picture for a unit (the movie's picture layers).</summary>
+    public delegate PictureCanvas PictureSource(string picture, int unit, string where);
+
     /// <summary>Renders the movie with the movie's values filled in; the same values always give the same bytes.</summary>
-    public byte[] Render(TemplateValues values, SampleMasters masters, string name)
+    public byte[] Render(TemplateValues values, SampleMasters masters, string name, PictureSource? pictures = null)
     {
         string at = $"{Where} ({name})";
         var layers = ((JsonArray)Source["layers"]!).Select((l, i) => l as JsonObject ?? throw new ContentBuildException($"{at}: layer {i} is not an object.")).ToList();
@@ -95,32 +100,67 @@ public sealed class Storyboard
             foreach (var (layer, still, first, end) in steps)
             {
                 if (still != null) canvas.DrawOver(still, first, end);
-                else DrawAt(canvas, layers[layer], values, masters, t, $"{at} layer {layer}");
+                else DrawAt(canvas, layers[layer], values, masters, t, $"{at} layer {layer}", pictures);
             }
             writer.AddFrame(canvas.ToRgba());
         }
         return writer.ToArray();
     }
 
+    /// <summary>The texts the movie shows at <paramref name="seconds"/> (every text layer on screen and not faded out then, filled in; empty ones left out).</summary>
+    public List<string> TextsAt(TemplateValues values, SampleMasters masters, double seconds)
+    {
+        var texts = new List<string>();
+        int i = 0;
+        foreach (var node in (JsonArray)Source["layers"]!)
+        {
+            var where = $"{Where} layer {i++}";
+            if (node is not JsonObject layer || !layer.ContainsKey("text") || Timed(layer, values, masters, seconds, where) is not { } applied
+                || OpacityAt(applied, seconds, where) <= 0) continue;
+            if (applied["text"] is JsonValue v && v.ToString() is { Length: > 0 } text) texts.Add(text);
+        }
+        return texts;
+    }
+
     private static bool IsStill(JsonObject layer)
     {
-        if (TimeKeys.Any(layer.ContainsKey)) return false;
+        if (TimeKeys.Any(layer.ContainsKey) || layer.ContainsKey("picture")) return false;
         var text = layer.ToJsonString();
         return !TimeValues.Any(v => text.Contains(v, StringComparison.Ordinal));
     }
 
-    private void DrawAt(PictureCanvas canvas, JsonObject layer, TemplateValues values, SampleMasters masters, double t, string where)
+    // The layer filled in for the moment t, or null when it is off screen then.
+    private JsonObject? Timed(JsonObject layer, TemplateValues values, SampleMasters masters, double t, string where)
     {
         double from = layer["from"] is { } a ? SoundSources.Number(a, where + " from") : 0;
         double to = layer["to"] is { } b ? SoundSources.Number(b, where + " to") : Length;
         if (to <= from) throw new ContentBuildException($"{where}: \"to\" must come after \"from\".");
-        if (t < from || t >= to) return;
+        if (t < from || t >= to) return null;
         double p = (t - from) / (to - from);
         var timed = values.With([
             Value("t", t), Value("p", p), Value("e", p * p * (3 - 2 * p)),
             Value("wave", Math.Sin(2 * Math.PI * p)), Value("wave2", Math.Cos(2 * Math.PI * p)),
         ], masters);
-        var applied = (JsonObject)timed.Apply(layer, where)!;
+        return (JsonObject)timed.Apply(layer, where)!;
+    }
+
+    private void DrawAt(PictureCanvas canvas, JsonObject layer, TemplateValues values, SampleMasters masters, double t, string where, PictureSource? pictures)
+    {
+        if (Timed(layer, values, masters, t, where) is not { } applied) return;
+        float opacity = OpacityAt(applied, t, where);
+        if (opacity <= 0) return;
+        foreach (var key in TimeKeys) applied.Remove(key);
+        canvas.Opacity = opacity;
+        if (applied["picture"] is { } picture) DrawPicture(canvas, applied, picture, pictures, where);
+        else PictureRenderer.DrawLayer(canvas, applied, where);
+        canvas.Opacity = 1;
+    }
+
+    // How opaque a filled-in layer is at t: its "opacity", faded in and out at the ends of its window.
+    private float OpacityAt(JsonObject applied, double t, string where)
+    {
+        double from = applied["from"] is { } a ? SoundSources.Number(a, where + " from") : 0;
+        double to = applied["to"] is { } b ? SoundSources.Number(b, where + " to") : Length;
         float opacity = applied["opacity"] is { } o ? Math.Clamp(PictureValues.Number(o, where + " opacity"), 0, 1) : 1;
         if (applied["fade"] is { } fade)
         {
@@ -128,11 +168,18 @@ public sealed class Storyboard
             if (inOut[0] > 0) opacity *= (float)Math.Clamp((t - from) / inOut[0], 0, 1);
             if (inOut[1] > 0) opacity *= (float)Math.Clamp((to - t) / inOut[1], 0, 1);
         }
-        if (opacity <= 0) return;
-        foreach (var key in TimeKeys) applied.Remove(key);
-        canvas.Opacity = opacity;
-        PictureRenderer.DrawLayer(canvas, applied, where);
-        canvas.Opacity = 1;
+        return opacity;
+    }
+
+    private static void DrawPicture(PictureCanvas canvas, JsonObject layer, JsonNode picture, PictureSource? pictures, string where)
+    {
+        var name = picture is JsonValue v && v.GetValueKind() == System.Text.Json.JsonValueKind.String ? v.GetValue<string>()
+            : throw new ContentBuildException($"{where}: \"picture\" names a picture of content/pictures.");
+        int unit = layer["unit"] is { } u ? (int)PictureValues.Number(u, where + " unit") : 0;
+        if (unit == 0) return;
+        if (pictures == null) throw new ContentBuildException($"{where}: this movie cannot draw pictures.");
+        var box = PictureValues.Numbers(layer["box"], 4, where + " box");
+        canvas.DrawScaled(pictures(name, unit, where), box[0], box[1], box[2], box[3]);
     }
 
     private static KeyValuePair<string, object> Value(string name, double v) => new(name, v.ToString("0.#####", CultureInfo.InvariantCulture));

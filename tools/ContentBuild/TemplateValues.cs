@@ -11,7 +11,9 @@ namespace ContentBuild;
 /// source, "{name}" or "{name:format}" is replaced by the value (a format such as D4 applies to
 /// numbers); a text that is exactly one "{name}" of a number becomes that number; "{{" is a brace.
 /// Derived values: "REGION" (the region in capitals), "hue" and "hue2" (a colour angle picked from
-/// "unit", "sub" and "id", and its opposite), and for a unit its "unitName", "unitRarity" and "unitType".
+/// "unit", "sub" and "id", and its opposite), for a unit its "unitName", "unitRarity" and "unitType", and
+/// the colours of its look ("lookHair", "lookSkin", "lookTop", "lookBottom", "lookTrim", "lookAccent": the
+/// unit's model colours, <see cref="Units.UnitLooks"/>; without a model source, colours from the hue).
 /// </summary>
 public sealed partial class TemplateValues
 {
@@ -38,7 +40,7 @@ public sealed partial class TemplateValues
     {
         var d = new Dictionary<string, object>(_values, StringComparer.Ordinal);
         foreach (var (k, v) in more) d[k] = v;
-        foreach (var derived in new[] { "REGION", "hue", "hue2", "unitName", "unitRarity", "unitType" }) d.Remove(derived);
+        foreach (var derived in new[] { "REGION", "hue", "hue2", "unitName", "unitRarity", "unitType" }.Concat(Units.UnitLooks.Keys)) d.Remove(derived);
         if (d.TryGetValue("region", out var region) && region is string r) d["REGION"] = r.ToUpperInvariant();
         if (d.TryGetValue("unit", out var unit) && unit is int id && masters.Units().FirstOrDefault(u => u.Id == id) is { } row)
         {
@@ -53,7 +55,18 @@ public sealed partial class TemplateValues
         int hue = (int)(hash % 360);
         d["hue"] = hue;
         d["hue2"] = (hue + 180) % 360;
+        var look = d.TryGetValue("unit", out var u) && u is int unitId ? masters.Looks.Of(unitId) : null;
+        var colours = look?.Colours ?? FallbackLook(hue, d.TryGetValue("unit", out var n) && n is int fallbackUnit ? fallbackUnit : 0);
+        for (int i = 0; i < colours.Length; i++) d[Units.UnitLooks.Keys[i]] = colours[i];
         return new TemplateValues(d);
+    }
+
+    // The colours of a unit without a model source: hair and clothes turn with the id too, so units
+    // whose hues come out alike still differ.
+    private static string[] FallbackLook(int hue, int unit)
+    {
+        static string Hsv(int h, double s, double v) => string.Create(CultureInfo.InvariantCulture, $"hsv({((h % 360) + 360) % 360},{s},{v})");
+        return [Hsv(hue + unit * 53, 0.7, 0.35), "#F6D2B0", Hsv(hue + 180 + unit * 29, 0.55, 0.7), Hsv(hue + 180 + unit * 29, 0.5, 0.4), Hsv(hue + 180, 0.45, 0.85), Hsv(hue + 40, 0.6, 0.9)];
     }
 
     [GeneratedRegex(@"\{\{|\{([A-Za-z][A-Za-z0-9_]*)(?::([^}]*))?\}")]

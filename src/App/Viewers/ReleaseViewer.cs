@@ -89,8 +89,6 @@ public sealed class ReleaseViewer : IDevViewer
             }
             _holder = new GameObject("UnitHolder");
             _holder.AddComponent<Battle.UnitController>();
-            // The production stands half turned about the unit; the unit turns with it to face its cameras.
-            _holder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
             _model.Transform.SetParent(_holder.Transform, false);
             _model.GetComponent<SimpleAnimation>()?.Play("Idle");
 
@@ -110,6 +108,9 @@ public sealed class ReleaseViewer : IDevViewer
                 catch (TimelineTextException e) { Console.WriteLine("Viewer release: " + e.Message); }
             }
             _model!.Transform.LocalPosition = Vector3.Zero;
+            // As a release stands it: the model half turned to face the production's first cameras
+            // (its leap's turn then takes over the model's turn, as in a release).
+            _model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
             // A production runs once: every run gets a fresh one.
             if (_model.GetComponent<ReleaseProduction>() is { } old) EngineObject.Destroy(old);
             var production = _model.AddComponent<ReleaseProduction>();

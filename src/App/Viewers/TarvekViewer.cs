@@ -87,6 +87,9 @@ public sealed class TarvekViewer : IDevViewer
                 case 1:
                     if (GamePseudoSceneManager.Current.GetKeptObject(GamePseudoSceneManager.SceneName.Quest)?.GetComponent<QuestController>() is not { } quest) return false;
                     step = 2;
+                    // The challenge is chapter 1's, whichever chapter the map opened on (a chapter the
+                    // clears unlocked plays its release production and takes the focus).
+                    quest.currentChapterId = 1;
                     popup = quest.InstanceTarvekPopup(mode.View, null)?.GetComponent<QuestTarvekPopupController>();
                     return false;
                 default:

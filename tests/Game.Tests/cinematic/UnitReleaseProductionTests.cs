@@ -95,6 +95,41 @@ public sealed class UnitReleaseProductionTests : IClassFixture<SampleSetFixture>
     }
 
     [Fact]
+    public void The_released_unit_is_lit_from_the_cameras_side_and_the_wide_shot_holds_it_whole()
+    {
+        Assert.True(_host.Run(Data.UnitReleaseLoad(Unit)));
+        Data.UnitReleaseEnsyutu(Unit, null, null, null, null, null);
+        var production = Data.UnitReleaseProduction!;
+        var camera = Data.cinemachineBrain!.GameObject;
+        var light = EngineHost.RequireCurrent().Scenes.LoadedScenes.SelectMany(s => s.RootObjects)
+            .Select(o => o.GetComponent<Battle.BattleLightManager>()).First(m => m != null)!.m_ultPlayerLight!;
+        Assert.True(light.GameObject.ActiveInHierarchy);
+
+        // The light travels the way the camera looks at the unit, so it falls on the side the camera sees.
+        _host.Host.StepFrames(3);
+        var unit = production.Transform.Position + new System.Numerics.Vector3(0, 0.8f, 0);
+        var look = System.Numerics.Vector3.Normalize(unit - camera.Transform.Position);
+        var travel = light.Transform.Forward;
+        Assert.True(System.Numerics.Vector3.Dot(look, travel) > 0.3f, $"the light travels {travel}, the camera looks {look}");
+
+        // In the wide shot (after 2.6 s) the unit stands inside the picture, clear of its edges.
+        Assert.True(_host.StepUntil(() => production.Director is { time: > 2.8 }, 600));
+        var eye = camera.GetComponent<Engine.Cameras.Camera>()!;
+        var onScreen = eye.WorldToViewportPoint(unit);
+        Assert.InRange(onScreen.X, 0.1f, 0.9f);
+        Assert.InRange(onScreen.Y, 0.05f, 0.95f);
+
+        // The unit faces the wide shot's camera (its front is what the shot sees), and the camera looks
+        // down more than half its field of view: the picture's top edge is below the horizon, so the
+        // stage, not the sky, stands behind the unit.
+        static System.Numerics.Vector3 Flat(System.Numerics.Vector3 v) => System.Numerics.Vector3.Normalize(v with { Y = 0 });
+        var facing = System.Numerics.Vector3.Dot(Flat(production.Transform.Forward), Flat(camera.Transform.Position - production.Transform.Position));
+        Assert.True(facing > 0.5f, $"the unit faces {production.Transform.Forward}, the camera stands at {camera.Transform.Position}");
+        float down = MathF.Asin(-camera.Transform.Forward.Y) * 180 / MathF.PI;
+        Assert.True(down > eye.fieldOfView / 2, $"the camera looks {down:0.0} degrees down with a field of view of {eye.fieldOfView:0.0}");
+    }
+
+    [Fact]
     public void A_tap_on_skip_ends_the_production_without_its_performance()
     {
         Assert.True(_host.Run(Data.UnitReleaseLoad(Unit)));

@@ -64,6 +64,57 @@ public sealed class PictureCanvas
         }
     }
 
+    /// <summary>
+    /// Paints a canvas of any size over the box at (<paramref name="x"/>, <paramref name="y"/>) of
+    /// <paramref name="width"/> × <paramref name="height"/> pixels (clipped to this canvas), sampled
+    /// bilinearly and scaled by <see cref="Opacity"/>: a picture placed in a movie frame.
+    /// </summary>
+    public void DrawScaled(PictureCanvas top, float x, float y, float width, float height)
+    {
+        if (width <= 0 || height <= 0 || Opacity <= 0) return;
+        var src = top._px;
+        int ax = Math.Max(0, (int)MathF.Floor(x)), ay = Math.Max(0, (int)MathF.Floor(y));
+        int bx = Math.Min(Width, (int)MathF.Ceiling(x + width)), by = Math.Min(Height, (int)MathF.Ceiling(y + height));
+        float sx = top.Width / width, sy = top.Height / height;
+        for (int py = ay; py < by; py++)
+        {
+            float v = (py + 0.5f - y) * sy - 0.5f;
+            int y0 = Math.Clamp((int)MathF.Floor(v), 0, top.Height - 1), y1 = Math.Min(y0 + 1, top.Height - 1);
+            float fy = Math.Clamp(v - y0, 0, 1);
+            for (int px = ax; px < bx; px++)
+            {
+                float u = (px + 0.5f - x) * sx - 0.5f;
+                int x0 = Math.Clamp((int)MathF.Floor(u), 0, top.Width - 1), x1 = Math.Min(x0 + 1, top.Width - 1);
+                float fx = Math.Clamp(u - x0, 0, 1);
+                int i00 = (y0 * top.Width + x0) * 4, i01 = (y0 * top.Width + x1) * 4, i10 = (y1 * top.Width + x0) * 4, i11 = (y1 * top.Width + x1) * 4;
+                int d = (py * Width + px) * 4;
+                float a = Sample(src, 3) * Opacity;
+                if (a <= 0) continue;
+                float keep = 1 - a;
+                for (int k = 0; k < 3; k++) _px[d + k] = Sample(src, k) * Opacity + _px[d + k] * keep;
+                _px[d + 3] = a + _px[d + 3] * keep;
+
+                float Sample(float[] p, int k) =>
+                    (p[i00 + k] * (1 - fx) + p[i01 + k] * fx) * (1 - fy) + (p[i10 + k] * (1 - fx) + p[i11 + k] * fx) * fy;
+            }
+        }
+    }
+
+    /// <summary>Makes a canvas of straight RGBA8 pixels (a rendered picture) to draw from.</summary>
+    public static PictureCanvas FromRgba(int width, int height, byte[] rgba)
+    {
+        var c = new PictureCanvas(width, height);
+        for (int i = 0; i < c._px.Length; i += 4)
+        {
+            float a = rgba[i + 3] / 255f;
+            c._px[i] = rgba[i] / 255f * a;
+            c._px[i + 1] = rgba[i + 1] / 255f * a;
+            c._px[i + 2] = rgba[i + 2] / 255f * a;
+            c._px[i + 3] = a;
+        }
+        return c;
+    }
+
     /// <summary>Paints one pixel with a straight colour at a coverage of 0 to 1.</summary>
     public void Blend(int x, int y, Color c, float coverage)
     {

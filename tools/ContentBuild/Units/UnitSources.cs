@@ -49,6 +49,27 @@ public sealed partial class UnitSources
         return plans;
     }
 
+    /// <summary>
+    /// The materials each unit's main model is built with (only those its parts use), by unit id:
+    /// what the unit's pictures take their colours from (<see cref="UnitLooks"/>). Builds the models only.
+    /// </summary>
+    public Dictionary<int, List<Engine.Rendering.Material>> ModelMaterials()
+    {
+        var materials = new Dictionary<int, List<Engine.Rendering.Material>>();
+        if (!Exists) return materials;
+        foreach (var file in Directory.GetFiles(_root, "*.json").OrderBy(f => f, StringComparer.Ordinal))
+        {
+            var rel = "units/" + Path.GetFileName(file);
+            if (BundleSources.ReadJson(file) is not JsonObject found) throw new ContentBuildException($"{rel}: a unit source is a JSON object.");
+            var src = WithBase(found, rel, 0);
+            int id = src["unit"]?.GetValue<int>() ?? throw new ContentBuildException($"{rel}: no \"unit\" id.");
+            var rig = Load(_rigs, "rigs", src["rig"]?.GetValue<string>() ?? throw new ContentBuildException($"{rel}: no \"rig\"."), rel);
+            var values = UnitValues.Read(src["params"] as JsonObject, UnitValues.Read(rig["params"] as JsonObject, null, rel + " rig params"), rel + " params");
+            materials[id] = RigBuilder.Build("ch" + id.ToString("D5", CultureInfo.InvariantCulture), rig, [src], values, rel).Materials;
+        }
+        return materials;
+    }
+
     private IEnumerable<BundlePlan> PlanUnit(JsonObject src, string where)
     {
         int id = src["unit"]?.GetValue<int>() ?? throw new ContentBuildException($"{where}: no \"unit\" id.");

@@ -23,7 +23,9 @@ public static class DirectionalLightRootTemplate
         lights.m_waveBossLight = Make(t, "WaveBossLight", new Vector3(25, -20, 0), new Color(1f, 0.7f, 0.62f), 1.2f);
         lights.m_resultLight = Make(t, "ResultLight", new Vector3(35, 160, 0), new Color(1f, 0.97f, 0.9f), 1.1f);
         lights.m_wavePlayerLight = Make(t, "WavePlayerLight", new Vector3(35, 200, 0), new Color(1f, 0.95f, 0.88f), 1.1f);
-        lights.m_ultPlayerLight = Make(t, "UltPlayerLight", new Vector3(40, 200, 0), new Color(0.85f, 0.9f, 1f), 1.3f);
+        // A unit performing outside the battle is turned to face the production's cameras, so its
+        // ultimate light falls from their side onto its face, not onto its back.
+        lights.m_ultPlayerLight = Make(t, "UltPlayerLight", new Vector3(40, 20, 0), new Color(0.85f, 0.9f, 1f), 1.3f);
         lights.m_ultEnemyLight = Make(t, "UltEnemyLight", new Vector3(55, 30, 0), new Color(1f, 0.75f, 0.8f), 1.25f);
         lights.m_ultPlayerGromLight = Make(t, "UltPlayerGromLight", new Vector3(60, 180, 0), new Color(1f, 0.9f, 0.7f), 1.3f);
         lights.Initialize();
