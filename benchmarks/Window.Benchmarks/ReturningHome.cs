@@ -89,7 +89,8 @@ public static class ReturningHome
         for (int tries = 0; !channel.Send("until visible Logo/Caution within 0").GetProperty("ok").GetBoolean(); tries++)
         {
             if (tries == Frames) throw new InvalidOperationException("The caution never showed.");
-            channel.Send("touch Logo/Caution");
+            // The caution's button lies over the whole logo, unseen until its phase: a touch on the logo lands on it.
+            channel.Send("touch Logo/Logo");
             channel.Send("until visible Logo/Caution within 1");
         }
         channel.Mark("caution");
