@@ -80,9 +80,19 @@ public static class ReturningHome
         }
     }
 
+    /// <summary>
+    /// The logo skipped by a touch as soon as it takes one (a player may touch it 0.2 s after it
+    /// shows, before the caution fades in by itself), then the caution tapped until Title loads.
+    /// </summary>
     private static void ToTitle(Channel channel)
     {
-        channel.Must("until visible Logo/Caution within " + Frames);
+        for (int tries = 0; !channel.Send("until visible Logo/Caution within 0").GetProperty("ok").GetBoolean(); tries++)
+        {
+            if (tries == Frames) throw new InvalidOperationException("The caution never showed.");
+            // The caution's button lies over the whole logo, unseen until its phase: a touch on the logo lands on it.
+            channel.Send("touch Logo/Logo");
+            channel.Send("until visible Logo/Caution within 1");
+        }
         channel.Mark("caution");
         channel.TapUntil("Logo/Caution", "scene Title");
     }
@@ -198,13 +208,14 @@ public static class ReturningHome
             Must("tap " + name);
         }
 
+        /// <summary>Taps the control whenever it takes taps until the condition holds, looking again every few frames (a tap the screen ignores, as in a deaf moment, is soon made again).</summary>
         public void TapUntil(string name, string condition)
         {
-            for (int tries = 0; tries < 100; tries++)
+            for (int tries = 0; tries < 1000; tries++)
             {
                 if (Send($"until {condition} within 0").GetProperty("ok").GetBoolean()) return;
                 if (Send($"until interactable {name} within 30").GetProperty("ok").GetBoolean()) Must("tap " + name);
-                if (Send($"until {condition} within 30").GetProperty("ok").GetBoolean()) return;
+                if (Send($"until {condition} within 3").GetProperty("ok").GetBoolean()) return;
             }
             throw new InvalidOperationException($"Tapping {name} never brought \"{condition}\":\n{output}");
         }

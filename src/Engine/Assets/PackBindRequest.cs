@@ -1,7 +1,8 @@
 namespace Engine.Assets;
 
 /// <summary>
-/// One bind through a <see cref="PackBinder"/>: the pack is opened and checked off the main thread;
+/// One bind through a <see cref="PackBinder"/>: the pack is opened and checked off the main thread (or,
+/// when asked, on the calling thread before the request is handed out);
 /// the main thread polls <see cref="IsDone"/> once per frame, and the first poll that sees it done puts
 /// the binding in place (or records the error). Main thread only, apart from the open itself.
 /// </summary>
@@ -11,12 +12,12 @@ public sealed class PackBindRequest
     private readonly Task<(ContainerReader? Pack, string Error, bool Damaged)> _open;
     private bool _done;
 
-    internal PackBindRequest(PackBinder binder, string path, bool archive)
+    internal PackBindRequest(PackBinder binder, string path, bool archive, bool now)
     {
         _binder = binder;
         Path = path;
         IsArchive = archive;
-        _open = Task.Run(() => Open(path, archive));
+        _open = now ? Task.FromResult(Open(path, archive)) : Task.Run(() => Open(path, archive));
     }
 
     /// <summary>The path asked for.</summary>

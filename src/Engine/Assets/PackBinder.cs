@@ -32,16 +32,20 @@ public sealed class PackBinder : IDisposable
     /// <summary>The bindings of this binder that are in place.</summary>
     public int BindingCount => _bindings.Count;
 
-    /// <summary>Starts binding a pack; the request reports a damaged or missing file as its error.</summary>
-    public PackBindRequest BindCpk(string path) => Start(path, archive: true);
+    /// <summary>
+    /// Starts binding a pack; the request reports a damaged or missing file as its error. With
+    /// <paramref name="now"/> the pack is opened on the calling thread, so the request is done when
+    /// this returns (for a pack known to be on the disk, where waiting a frame gains nothing).
+    /// </summary>
+    public PackBindRequest BindCpk(string path, bool now = false) => Start(path, archive: true, now);
 
-    /// <summary>Starts binding one file, which is then found by its path or its file name.</summary>
-    public PackBindRequest BindFile(string path) => Start(path, archive: false);
+    /// <summary>Starts binding one file, which is then found by its path or its file name; <paramref name="now"/> as for <see cref="BindCpk"/>.</summary>
+    public PackBindRequest BindFile(string path, bool now = false) => Start(path, archive: false, now);
 
-    private PackBindRequest Start(string path, bool archive)
+    private PackBindRequest Start(string path, bool archive, bool now)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        var request = new PackBindRequest(this, path, archive);
+        var request = new PackBindRequest(this, path, archive, now);
         _pending.Add(request);
         return request;
     }

@@ -160,8 +160,39 @@ public sealed partial class AssetBundleManager : Singleton<AssetBundleManager>
             NetworkManager.DownloadType.LOCAL => LocalQueueCallBack,
             _ => QueueCallback,
         };
+        if (AtHandLoads.IsOpen && ServeAtHand(request)) return request.GetResponse();
         StartCoroutine(GetAssetBundleTask(request));
         return request.GetResponse();
+    }
+
+    /// <summary>
+    /// Inside an at-hand scope: ends the request within this call when the bundle is in memory, or
+    /// on the disk with nothing to fetch, and no other request is loading it; the same admission,
+    /// tables and callbacks as the queued way. False (nothing done) when it must go the queued way.
+    /// </summary>
+    private bool ServeAtHand(NetworkRequest request)
+    {
+        if (QueueCount >= QueueMaxCount) return false;
+        var (inFlight, objects) = request.downloadType switch
+        {
+            NetworkManager.DownloadType.FORCED => (ForcedAssetBundlesListCheck, ForcedAssetBundlesObjList),
+            NetworkManager.DownloadType.LOCAL => (LocalAssetBundlesListCheck, LocalAssetBundlesObjList),
+            _ => (AssetBundlesListCheck, AssetBundlesObjList),
+        };
+        var key = request.Hash;
+        if (inFlight.ContainsKey(key)) return false;
+        if (objects.TryGetValue(key, out var table))
+        {
+            QueueCount++;
+            Serve(request, table, request.downloadType);
+            return true;
+        }
+        var worker = new Unwrapper(request, request.Response);
+        if (!worker.IsAtHand) return false;
+        QueueCount++;
+        inFlight[key] = true;
+        worker.UnwrapAtHand();
+        return true;
     }
 
     private static NetworkResponse EndAtOnce(NetworkRequest request, string? error)
@@ -206,20 +237,26 @@ public sealed partial class AssetBundleManager : Singleton<AssetBundleManager>
         while (inFlight.ContainsKey(key)) yield return null;
         if (objects.TryGetValue(key, out var table))
         {
-            var response = request.Response;
-            switch (kind)
-            {
-                case NetworkManager.DownloadType.FORCED: response.ForcedAssetBundles = table; break;
-                case NetworkManager.DownloadType.LOCAL: response.LocalAssetBundles = table; break;
-                default: response.AssetBundles = table; break;
-            }
-            foreach (var (name, obj) in table) response.SetAssetBundle(name, obj, kind);
-            request.CallBack?.Invoke(request, response);
+            Serve(request, table, kind);
             yield break;
         }
         objects.Remove(key);
         inFlight[key] = true;
         assetBundleQueue?.Enqueue(new AssetBundleQueue.Request(request, AssetBundleQueue.AssetType.Asset));
+    }
+
+    /// <summary>Answers a request from the bundle's table in memory and calls its callback.</summary>
+    private static void Serve(NetworkRequest request, Dictionary<string, object> table, NetworkManager.DownloadType kind)
+    {
+        var response = request.Response;
+        switch (kind)
+        {
+            case NetworkManager.DownloadType.FORCED: response.ForcedAssetBundles = table; break;
+            case NetworkManager.DownloadType.LOCAL: response.LocalAssetBundles = table; break;
+            default: response.AssetBundles = table; break;
+        }
+        foreach (var (name, obj) in table) response.SetAssetBundle(name, obj, kind);
+        request.CallBack?.Invoke(request, response);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using System.Globalization;
 using Battle;
 using Engine.Core;
@@ -145,12 +146,21 @@ public sealed partial class DataExpansionController : ComponentBase
     // ---- the load ----
 
     /// <summary>
+    /// The real time the load task may spend in one frame on items at hand (finished within the call
+    /// that starts them) before it lets a frame pass, so the gauge and the tips keep moving through a
+    /// long run of them. An item is never split: the slice is looked at between items.
+    /// </summary>
+    public TimeSpan AtHandSlice { get; set; } = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>
     /// The load task: counts the registered items, starts the progress display, then loads
     /// bundles, atlases, unit models, music, effects, voices, sound materials, battle motion
     /// effects, battle voices, story sounds and movies, one at a time, each counted when its
     /// operation reports its end (a failed one included); then runs <paramref name="endAction"/>.
-    /// Items already loaded cost no frame; with nothing registered the end action runs in the
-    /// task's first step.
+    /// Each item starts inside an at-hand scope (<see cref="AtHandLoads"/>): one already loaded, or
+    /// on the disk with nothing to fetch, ends within its start and costs no frame (up to
+    /// <see cref="AtHandSlice"/> a frame), while one that downloads is waited for frame by frame
+    /// before the next starts. With nothing registered the end action runs in the task's first step.
     /// </summary>
     public IEnumerator LoadTask(Action? endAction)
     {
@@ -164,7 +174,9 @@ public sealed partial class DataExpansionController : ComponentBase
             {
                 string name = AssetBundleDataModel.GetAssetBundleName(abType, entry.id, entry.type);
                 if (bundles == null || bundles.IsCheckAssetBundle(name)) { loadedCount++; continue; }
-                var response = bundles.GetAssetBundle(name, false, false, entry.destroy, "");
+                yield return SliceSpent();
+                NetworkManager.NetworkResponse response;
+                using (StartItem()) response = bundles.GetAssetBundle(name, false, false, entry.destroy, "");
                 while (!response.IsDone) yield return null;
                 loadedCount++;
             }
@@ -174,7 +186,9 @@ public sealed partial class DataExpansionController : ComponentBase
             {
                 string name = AssetBundleDataModel.GetAssetBundleName(abType, entry.id, entry.type);
                 if (bundles == null || bundles.IsCheckAssetBundle(name)) { loadedCount++; continue; }
-                var response = SpriteAtlasManager.Require().LoadAtlas(name, (GameSceneManager.GameScene)entry.destroy);
+                yield return SliceSpent();
+                NetworkManager.NetworkResponse? response;
+                using (StartItem()) response = SpriteAtlasManager.Require().LoadAtlas(name, (GameSceneManager.GameScene)entry.destroy);
                 if (response != null)
                     while (!response.IsDone) yield return null;
                 loadedCount++;
@@ -183,7 +197,9 @@ public sealed partial class DataExpansionController : ComponentBase
         foreach (var (unitId, skins) in unitModelDic)
             foreach (var (skinId, animations) in skins)
             {
-                var model = LoadUnitModel(unitId, skinId, animations);
+                yield return SliceSpent();
+                UnitModelBundle? model;
+                using (StartItem()) model = LoadUnitModel(unitId, skinId, animations);
                 if (model != null)
                 {
                     while (!model.IsDone) yield return null;
@@ -198,20 +214,20 @@ public sealed partial class DataExpansionController : ComponentBase
         var sound = CriSoundLoader.Instance;
         foreach (var (bgmType, ids) in externalBgmFileDic)
             foreach (int id in ids)
-                if (sound == null) loadedCount++; else yield return StartCoroutine(sound.AddBgmData(bgmType, id, Count));
+                if (sound == null) loadedCount++; else yield return Operation(sound.AddBgmData(bgmType, id, Count));
         foreach (var category in seList)
-            if (sound == null) loadedCount++; else yield return StartCoroutine(sound.BindInstall(category, Count));
+            if (sound == null) loadedCount++; else yield return Operation(sound.BindInstall(category, Count));
         foreach (var voice in voiceList)
-            if (sound == null) loadedCount++; else yield return StartCoroutine(sound.BindInstall(voice, Count));
+            if (sound == null) loadedCount++; else yield return Operation(sound.BindInstall(voice, Count));
         foreach (var (category, ids) in soundMaterialDic)
             foreach (int id in ids)
-                if (sound == null) loadedCount++; else yield return StartCoroutine(sound.BindInstall(category, id, Count));
+                if (sound == null) loadedCount++; else yield return Operation(sound.BindInstall(category, id, Count));
         foreach (int id in battleMotionSeList)
-            if (sound == null) loadedCount++; else yield return StartCoroutine(sound.BindInstallBattleMotion(id, Count));
+            if (sound == null) loadedCount++; else yield return Operation(sound.BindInstallBattleMotion(id, Count));
         foreach (int id in battleVoiceList)
-            if (sound == null) loadedCount++; else yield return StartCoroutine(sound.BindInstallBattleVoice(id, Count));
+            if (sound == null) loadedCount++; else yield return Operation(sound.BindInstallBattleVoice(id, Count));
         foreach (int id in adventureSoundList)
-            if (sound == null) loadedCount++; else yield return StartCoroutine(sound.BindInstallAdventure(id, Count));
+            if (sound == null) loadedCount++; else yield return Operation(sound.BindInstallAdventure(id, Count));
 
         foreach (var (movieType, ids) in movieList)
             foreach (int id in ids)
@@ -219,13 +235,46 @@ public sealed partial class DataExpansionController : ComponentBase
                 if (sound == null) { loadedCount++; continue; }
                 var path = GameDataManager.Require().GetMovieDataPath(movieType, id) ?? ["", ""];
                 bool reported = false;
-                yield return StartCoroutine(sound.DownloadBindMovie(path[0], path[1], () => reported = true));
+                yield return Operation(sound.DownloadBindMovie(path[0], path[1], () => reported = true));
                 while (!reported) yield return null;
                 loadedCount++;
             }
 
         while (loadedCount != loadCount) yield return null;
         endAction?.Invoke();
+    }
+
+    // The frame whose slice for items at hand runs, and when it began.
+    private int sliceFrame = -1;
+    private long sliceStart;
+
+    /// <summary>Opens the at-hand scope for one item's start; the first item a frame starts begins that frame's slice.</summary>
+    private AtHandLoads.Scope StartItem()
+    {
+        if (Engine.Timing.Time.FrameCount != sliceFrame)
+        {
+            sliceFrame = Engine.Timing.Time.FrameCount;
+            sliceStart = Stopwatch.GetTimestamp();
+        }
+        return AtHandLoads.Open();
+    }
+
+    /// <summary>Before an item's start: one frame passes when items at hand have spent this frame's slice.</summary>
+    private IEnumerator SliceSpent()
+    {
+        if (Engine.Timing.Time.FrameCount == sliceFrame && Stopwatch.GetElapsedTime(sliceStart) >= AtHandSlice) yield return null;
+    }
+
+    /// <summary>
+    /// Starts one sound or movie operation on this screen inside an at-hand scope and waits for its
+    /// end: none when it ended within its start (a pack on the disk), else frame by frame.
+    /// </summary>
+    private IEnumerator Operation(IEnumerator operation)
+    {
+        yield return SliceSpent();
+        Engine.Tasks.Coroutine task;
+        using (StartItem()) task = StartCoroutine(operation);
+        yield return task;
     }
 
     /// <summary>The number of items the load task counts: unit models once per unit and skin, every other entry once.</summary>

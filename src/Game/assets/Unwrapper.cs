@@ -53,16 +53,58 @@ public sealed class Unwrapper
 
     private void Finish() => _Request.CallBack?.Invoke(_Request, _Response);
 
+    /// <summary>
+    /// Whether the request can end without a fetch: a packaged bundle of the local tutorial, or a
+    /// server-list bundle whose cached or packaged copy is current (a named server folder always fetches).
+    /// </summary>
+    public bool IsAtHand => _Request.downloadType switch
+    {
+        DownloadType.LOCAL => true,
+        DownloadType.FORCED => false,
+        _ => CacheManager.AssetHashList.TryGetValue(_Request.Url, out var entry)
+            && AssetBundleManager.CheckAssetHashOf(entry, GameDataModel.AssetCachePath) != AssetBundleManager.DownloadType.DL,
+    };
+
+    /// <summary>
+    /// The worker's task done within this call for a request <see cref="IsAtHand"/>: the bundle is
+    /// opened on the calling thread instead of a background call; the callback runs before it returns.
+    /// </summary>
+    public void UnwrapAtHand()
+    {
+        if (_Request.downloadType == DownloadType.LOCAL)
+        {
+            OpenedLocal(Open(LocalPath));
+            return;
+        }
+        if (!IsAtHand) throw new InvalidOperationException(_Request.Url + " has to be fetched first.");
+        var entry = CacheManager.AssetHashList[_Request.Url];
+        var outcome = AssetBundleManager.CheckAssetHashOf(entry, GameDataModel.AssetCachePath);
+        if (_Request.IsDownloadOnly)
+        {
+            Finish();
+            return;
+        }
+        var (path, packaged) = CopyPath(entry, outcome);
+        OpenedServer(path, packaged, Open(path));
+    }
+
     private static string DownloadBase => GameDataManager.Require().GetAssetPath() ?? "";
 
     // ---- packaged bundle of the local tutorial ----
 
+    private string LocalPath => GameDataModel.LocalAssetBundlePath + AssetBundleManager.PlatformFolder + _Request.Url;
+
     private IEnumerator UnwrapLocal()
     {
-        var path = GameDataModel.LocalAssetBundlePath + AssetBundleManager.PlatformFolder + _Request.Url;
+        var path = LocalPath;
         var load = Task.Run(() => Open(path));
         while (!load.IsCompleted) yield return null;
-        var (bundle, fault) = load.Result;
+        OpenedLocal(load.Result);
+    }
+
+    private void OpenedLocal((AssetBundle? Bundle, string? Fault) opened)
+    {
+        var (bundle, fault) = opened;
         if (bundle != null) _Response.LocalAssetBundles = Store(bundle, DownloadType.LOCAL);
         else _Response.Error = fault;
         Finish();
@@ -135,20 +177,33 @@ public sealed class Unwrapper
             yield break;
         }
 
-        bool packaged = outcome == AssetBundleManager.DownloadType.StreamingAssets;
-        var path = packaged
-            ? GameDataModel.ExternalAssetBundlePath + AssetBundleManager.PlatformFolder + entry.folderPath + fileName
-            : GameDataModel.AssetCachePath + entry.folderPath + fileName;
+        var (path, packaged) = CopyPath(entry, outcome);
         var load = Task.Run(() => Open(path));
         while (!load.IsCompleted) yield return null;
-        var (bundle, fault) = load.Result;
+        OpenedServer(path, packaged, load.Result);
+    }
+
+    /// <summary>Where a server-list bundle is read from after its check: the packaged copy when that is current, else the asset cache.</summary>
+    private static (string Path, bool Packaged) CopyPath(CacheManager.AssetHashClass entry, AssetBundleManager.DownloadType outcome)
+    {
+        bool packaged = outcome == AssetBundleManager.DownloadType.StreamingAssets;
+        var path = packaged
+            ? GameDataModel.ExternalAssetBundlePath + AssetBundleManager.PlatformFolder + entry.folderPath + entry.fileName
+            : GameDataModel.AssetCachePath + entry.folderPath + entry.fileName;
+        return (path, packaged);
+    }
+
+    private void OpenedServer(string path, bool packaged, (AssetBundle? Bundle, string? Fault) opened)
+    {
+        var fileName = _Request.Url;
+        var (bundle, fault) = opened;
         if (bundle == null)
         {
             _Response.Error = fault;
             // A cached file that does not load is removed and forgotten, so the next request fetches it again.
             if (!packaged) ForgetCacheFile(path, fileName);
             Finish();
-            yield break;
+            return;
         }
         var table = Store(bundle, DownloadType.NONE);
         // The bundle under its own file name: what the bundle check looks for.

@@ -9,7 +9,8 @@ namespace Game;
 /// each bound pack by name (the pack name without ".cpk") with its bind id, at most <see cref="MaxBind"/>
 /// names at once. A name is never bound twice: a second bind of a name in progress waits for the first
 /// and hears its outcome. A pack that turns out damaged when it is bound is deleted from the cache, so
-/// its next use fetches it again. Binds run as stepwise tasks on this component.
+/// its next use fetches it again. Binds run as stepwise tasks on this component; inside an
+/// at-hand scope (<see cref="AtHandLoads"/>) a bind of a pack on the disk ends within the call.
 /// </summary>
 public sealed class BindManager : Singleton<BindManager>
 {
@@ -80,7 +81,9 @@ public sealed class BindManager : Singleton<BindManager>
             yield break;
         }
         bindFiles[cpkname] = 0;
-        var request = bindType == BindType.File ? binder.BindFile(path) : binder.BindCpk(path);
+        // Inside an at-hand scope the pack is opened now (a missing one fails now), so the bind ends in this step.
+        bool now = AtHandLoads.IsOpen;
+        var request = bindType == BindType.File ? binder.BindFile(path, now) : binder.BindCpk(path, now);
         while (!request.IsDone) yield return null;
         if (request.Error.Length > 0)
         {

@@ -77,13 +77,23 @@ public sealed partial class CriSoundLoader : SoundSingleton<CriSoundLoader>, ISo
 
     // ---- generic queue access; queued loads always use the binding registry's binder, immediate loads none ----
 
-    public void LoadCueSheetQueue(CriLoadQueue.Request request, PackBinder? binder) => queue.Enqueue(request);
+    public void LoadCueSheetQueue(CriLoadQueue.Request request, PackBinder? binder) => Enqueue(request);
 
     public CriLoadQueue.Request LoadCueSheetQueue(string name, string acbPath, string awbPath, Action<CriLoadQueue.Response>? callback, PackBinder? binder)
     {
         var request = new CriLoadQueue.Request { name = name, acbPath = acbPath, awbPath = awbPath, Callback = callback };
-        queue.Enqueue(request);
+        Enqueue(request);
         return request;
+    }
+
+    /// <summary>
+    /// Queues a sheet load. Inside an at-hand scope (<see cref="AtHandLoads"/>) the queue is stepped
+    /// at once as well, so with its row free the sheet is added and answered before this returns.
+    /// </summary>
+    private void Enqueue(CriLoadQueue.Request request)
+    {
+        queue.Enqueue(request);
+        if (AtHandLoads.IsOpen) queue.onUpdate();
     }
 
     public CueSheet? LoadCueSheetImmediate(CriLoadQueue.Request request, PackBinder? binder) =>

@@ -67,6 +67,20 @@ public sealed class PackBinderTests : IDisposable
     }
 
     [Fact]
+    public void A_bind_asked_for_now_is_done_when_it_is_handed_out_bound_or_failed()
+    {
+        var bind = _binder.BindCpk(Pack("S_Now.cpk", "S_Now"), now: true);
+        Assert.True(bind.IsDone);
+        Assert.Equal("", bind.Error);
+        Assert.True(_binder.Contains("S_Now.acb"));
+
+        var missing = _binder.BindCpk(Path.Combine(Dir, "none.cpk"), now: true);
+        Assert.True(missing.IsDone);
+        Assert.StartsWith("file not found", missing.Error);
+        Assert.Equal(1, _binder.BindingCount);
+    }
+
+    [Fact]
     public void A_missing_file_fails_plainly_and_a_damaged_or_foreign_container_fails_as_damaged()
     {
         var missing = Done(_binder.BindCpk(Path.Combine(Dir, "none.cpk")));

@@ -83,14 +83,16 @@ public sealed class BundleSourceTests : IClassFixture<SampleSetFixture>, IDispos
         Assert.NotNull(atlases.LoadAtlas("ui01", GameSceneManager.GameScene.Base));
         Assert.True(_b.StepUntil(() => atlases.IsLoaded("ui01")));
         var texture = atlases.GetAtlasTexture("ui01")!;
-        Assert.Equal((int)GameDataModel.DontDestroyType.SPRITE_ATLAS, _b.Bundles.AssetBundlesDontDestroy.Values.Single());
+        var (md5, keep) = _b.Bundles.AssetBundlesDontDestroy.Single();
+        Assert.Equal((int)GameDataModel.DontDestroyType.SPRITE_ATLAS, keep);
 
         var gsm = GameSceneManager.Instance!;
         gsm.nowSceneName = GameSceneManager.GameScene.Battle;
         gsm.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
         _b.Shell.SettleSceneChange();
 
-        Assert.Empty(_b.Bundles.AssetBundlesObjList);
+        // The Base scene's preload may have loaded its own bundles again by now; the atlas's is not among them.
+        Assert.False(_b.Bundles.AssetBundlesObjList.ContainsKey(md5));
         Assert.Same(texture, atlases.GetAtlasTexture("ui01"));
         Assert.False(texture.IsReleased);
     }
