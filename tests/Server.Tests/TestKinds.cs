@@ -9,7 +9,6 @@ public static class TestKinds
     public sealed class WriteTwoThenThrow : IKindHandler
     {
         public UrlKind Kind => UrlKind.MASTER_FILE;
-        public bool ReadOnly => false;
         public KindAccess Access => KindAccess.Open;
 
         public object Handle(RequestContext request)
@@ -27,7 +26,6 @@ public static class TestKinds
         public const string Key = "probe:count";
 
         public UrlKind Kind => UrlKind.USER_UNIT_PIECE_GET;
-        public bool ReadOnly => false;
         public KindAccess Access => KindAccess.Open;
 
         public object Handle(RequestContext request)
@@ -45,7 +43,6 @@ public static class TestKinds
         public const string KeptKey = "probe:kept";
 
         public UrlKind Kind => UrlKind.GACHA_RESULT;
-        public bool ReadOnly => false;
         public KindAccess Access => KindAccess.Open;
 
         public object Handle(RequestContext request)
@@ -61,7 +58,7 @@ public static class TestKinds
     public sealed class SectionsOverField : IKindHandler
     {
         public UrlKind Kind => UrlKind.PAYMENTS_CONFIRMATION;
-        public bool ReadOnly => true;
+        public KindExecution Execution => KindExecution.ReadOnly;
         public KindAccess Access => KindAccess.Open;
 
         public object Handle(RequestContext request)
@@ -77,7 +74,7 @@ public static class TestKinds
     public sealed class ReadOnlyThatWrites : IKindHandler
     {
         public UrlKind Kind => UrlKind.PAYMENTS_APPLE;
-        public bool ReadOnly => true;
+        public KindExecution Execution => KindExecution.ReadOnly;
         public KindAccess Access => KindAccess.Open;
 
         public object Handle(RequestContext request)
@@ -91,7 +88,7 @@ public static class TestKinds
     public sealed class Echo : IKindHandler
     {
         public UrlKind Kind => UrlKind.PAYMENTS_GOOGLE;
-        public bool ReadOnly => true;
+        public KindExecution Execution => KindExecution.ReadOnly;
         public KindAccess Access => KindAccess.Open;
 
         public object Handle(RequestContext request)

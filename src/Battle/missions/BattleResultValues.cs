@@ -47,6 +47,16 @@ public static class BattleResultValues
         _ => tutorial ? BattleResultKind.Tutorial : BattleResultKind.Quest,
     };
 
+    /// <summary>
+    /// The key under which a result posts its log's step digest (<see cref="BattleLogSteps"/>). It is
+    /// no claim the server checks: a refused result's sync report reads it to name the first step at
+    /// which the two battles part ways.
+    /// </summary>
+    public const string StepDigestKey = "battle_log_steps";
+
+    /// <summary>The step digest of the battle's log, posted under <see cref="StepDigestKey"/>.</summary>
+    public static string StepDigest(BattleCore core) => BattleLogSteps.Digest(core.Log.Entries);
+
     /// <summary>Hex SHA-256 (lower case) of the battle log's binary form.</summary>
     public static string LogHash(BattleCore core) =>
         Convert.ToHexStringLower(BattleLogFormat.HashBinary(core.Log.Entries));

@@ -174,8 +174,12 @@ public sealed class BattleNetworkManager : Component
         return Request<DailyEventCoinEventResultDataResponse, object?>(request, _ => null, _ => callBac?.Invoke());
     }
 
-    /// <summary>The battle's own values for a result of <paramref name="kind"/>, in the request's order; the account keys are the request's.</summary>
-    private static SpreadParams Claims(BattleCore core, BattleResultKind kind) => new(BattleResultValues.Build(core, kind));
+    /// <summary>
+    /// The battle's own values for a result of <paramref name="kind"/>, in the request's order, then
+    /// the log's step digest (read only by a refused result's sync report); the account keys are the request's.
+    /// </summary>
+    private static SpreadParams Claims(BattleCore core, BattleResultKind kind) =>
+        new([.. BattleResultValues.Build(core, kind), new(BattleResultValues.StepDigestKey, BattleResultValues.StepDigest(core))]);
 
     /// <summary>A tutorial battle's result: the tutorial step, then the battle's values, its input log and the log's hash.</summary>
     private static TutorialUpdateStepParams TutorialResult(BattleCore core, int step) =>

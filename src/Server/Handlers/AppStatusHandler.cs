@@ -6,7 +6,5 @@ namespace Server;
 /// <summary>The title's download check: a bare success (the data versions travel in the headers).</summary>
 public sealed class AppStatusHandler : IKindHandler<AppStatusParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, AppStatusParams p) => new NullResponse();
 }

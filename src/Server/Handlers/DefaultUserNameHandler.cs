@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The name proposed for a new player on a world, in the account's language.</summary>
 public sealed class DefaultUserNameHandler : IKindHandler<ServerDefaultUserNameParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, ServerDefaultUserNameParams p)
     {
         var world = Worlds.Get(request, p.server_id);

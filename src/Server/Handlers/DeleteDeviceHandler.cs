@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class DeleteDeviceHandler : IKindHandler<DeleteDevIdParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, DeleteDevIdParams p)
     {
         var device = request.Proven.Device;

@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class EnvironmentLoginHandler : IKindHandler<EnvLoginParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, EnvLoginParams p)
     {
         var api = request.Addresses.Api.AbsoluteUri;

@@ -13,8 +13,6 @@ namespace Server;
 /// </summary>
 public sealed class EventsHandler : IKindHandler<EventGetEventParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, EventGetEventParams p)
     {
         var answer = new EventsResponse();

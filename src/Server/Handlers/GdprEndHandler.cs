@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The consent after the pages: records the current versions and the chosen age group, which must be one the terms list.</summary>
 public sealed class GdprEndHandler : IKindHandler<GdprEndParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GdprEndParams p)
     {
         int ageId = p.age_id;

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The data-protection terms before the server list: the current versions, the page links and the age groups of the settings.</summary>
 public sealed class GdprStartHandler : IKindHandler<GdprStartParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, GdprStartParams p)
     {
         var g = request.Content.Accounts.Gdpr;

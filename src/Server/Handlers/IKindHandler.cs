@@ -7,18 +7,16 @@ public interface IKindHandler
 {
     UrlKind Kind { get; }
 
-    /// <summary>True when the kind never writes: it then runs on a pooled reader beside the writer.</summary>
-    bool ReadOnly { get; }
-
     /// <summary>What the caller must prove before <see cref="Handle"/> runs: the kind's declared access.</summary>
     KindAccess Access => KindDeclarations.Of(Kind).Access;
 
     /// <summary>
-    /// True when the kind decides only on the caller's own account and players (and on claims that a
-    /// unique row settles once): its write then holds those rows' locks from its start instead of
-    /// being checked against every unit beside it (see <see cref="IGameStore.WriteOnRowLocksAsync"/>).
+    /// How the pipeline runs the handler: the kind's declared execution (<see cref="KindAttribute.Execution"/>),
+    /// never restated by a served handler; a handler's type must agree with it (a staged kind's handler
+    /// is an <see cref="IStagedKindHandler"/>, a prepared kind's an <see cref="IPreparedKindHandler"/>),
+    /// which a test holds. Only a test's stand-in handler sets its own.
     /// </summary>
-    bool OnRowLocks => false;
+    KindExecution Execution => KindDeclarations.Of(Kind).Execution;
 
     /// <summary>
     /// Answers the request with its root record (its <c>error_status</c> is set by the pipeline).

@@ -10,10 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class LoginHandler : IKindHandler<LoginParams>
 {
-    public bool ReadOnly => false;
-
-    public bool OnRowLocks => true;
-
     public object Handle(RequestContext request, LoginParams p)
     {
         int accountId = request.Proven.AccountId;

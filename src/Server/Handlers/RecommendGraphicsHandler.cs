@@ -6,7 +6,5 @@ namespace Server;
 /// <summary>The graphics level the server recommends: the configured one, always 1 to 5 (the client indexes its levels with it).</summary>
 public sealed class RecommendGraphicsHandler : IKindHandler<RecommendGraphicsParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, RecommendGraphicsParams p) => new RecommendGraphicsResponse { recommend = request.Content.Accounts.RecommendGraphics };
 }

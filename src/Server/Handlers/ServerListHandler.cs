@@ -13,10 +13,6 @@ public sealed class ServerListHandler : IKindHandler<ServerListParams>
     /// <summary>The longest device id kept; the client's ids are far shorter.</summary>
     public const int MaxDeviceIdLength = 128;
 
-    public bool ReadOnly => false;
-
-    public bool OnRowLocks => true;
-
     public object Handle(RequestContext request, ServerListParams p)
     {
         int os = p.os;

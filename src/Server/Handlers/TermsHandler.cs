@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The agreement to the terms of use: "device_id" must be the caller's own device; sets the account's terms bit.</summary>
 public sealed class TermsHandler : IKindHandler<TermsParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, TermsParams p)
     {
         var identity = request.Proven;

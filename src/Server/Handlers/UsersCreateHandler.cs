@@ -6,10 +6,6 @@ namespace Server;
 /// <summary>Account creation: the account's player on a world, with a name that passes the server's rules; answers the fresh server list.</summary>
 public sealed class UsersCreateHandler : IKindHandler<UsersCreateParams>
 {
-    public bool ReadOnly => false;
-
-    public bool OnRowLocks => true;
-
     public object Handle(RequestContext request, UsersCreateParams p)
     {
         int accountId = request.Proven.AccountId;

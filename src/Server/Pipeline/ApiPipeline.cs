@@ -64,7 +64,7 @@ public sealed class ApiPipeline(
             RequestContext? request = null;
             bool admitted = false;
             Staging? staged = null;
-            if (known && handler is IStagedKindHandler && !handler.ReadOnly && NeedsSeedRead(caller))
+            if (known && handler.Execution == KindExecution.Staged && NeedsSeedRead(caller))
             {
                 // A staged kind opens its body and runs its staged part in one read of the store: the
                 // device the body is enciphered for, the caller's identity and the staged reads are
@@ -193,6 +193,9 @@ public sealed class ApiPipeline(
     {
         if (!handlers.TryGet(request.Kind, out var handler))
             return (null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NotAvailable), request.Language), false);
+        // The kind's declared execution chooses the units the handler runs in.
+        var execution = handler.Execution;
+        bool onRowLocks = execution == KindExecution.RowLocked;
         try
         {
             // The caller's identity is proved inside the handler's own unit of work, so what it reads is what the handler sees.
@@ -200,18 +203,18 @@ public sealed class ApiPipeline(
             {
                 IdentityGate.Admit(r, handler.Access);
                 // A unit on row locks holds the caller's account before it reads what it decides on.
-                if (handler.OnRowLocks && r.Identity is { } caller) r.Store.Table<IAccounts>().Lock(caller.AccountId);
+                if (onRowLocks && r.Identity is { } caller) r.Store.Table<IAccounts>().Lock(caller.AccountId);
                 return handler.Handle(r);
             };
-            if (handler is IPreparedKindHandler prepared && handler is not IStagedKindHandler && !handler.ReadOnly)
+            if (execution == KindExecution.Prepared && handler is IPreparedKindHandler prepared)
                 request.Prepared = await store.ReadAsync(u => request.Run(u, r =>
                 {
                     IdentityGate.Admit(r, handler.Access);
                     return prepared.Prepare(r);
                 }));
-            var staged = handler is IStagedKindHandler && !handler.ReadOnly ? prestaged ?? await StageAsync(request, handler) : null;
-            object record = handler.ReadOnly ? await store.ReadAsync(u => request.Run(u, admitted))
-                : staged?.Unit is not { } unit ? await WriteAsync(request, digest, u => request.Run(u, admitted), handler.OnRowLocks)
+            var staged = execution == KindExecution.Staged ? prestaged ?? await StageAsync(request, handler) : null;
+            object record = execution == KindExecution.ReadOnly ? await store.ReadAsync(u => request.Run(u, admitted))
+                : staged?.Unit is not { } unit ? await WriteAsync(request, digest, u => request.Run(u, admitted), onRowLocks)
                 : unit.WriteCount == 0 ? staged.Record!
                 : await CommitStagedAsync(request, digest, handler, unit, staged.Record!);
             request.RunAfterCommit();
@@ -221,7 +224,7 @@ public sealed class ApiPipeline(
         }
         catch (Refusal r)
         {
-            if (r.Kept != null && !handler.ReadOnly) await KeepAsync(request, digest, r.Kept);
+            if (r.Kept != null && execution != KindExecution.ReadOnly) await KeepAsync(request, digest, r.Kept);
             return (null, Refused(r, request.Language), false);
         }
         catch (RequestParamException p)

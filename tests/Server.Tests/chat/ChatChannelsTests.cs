@@ -17,7 +17,6 @@ public sealed class RecordingChatServer() : SharedServer(o => o.Handlers.AddRang
     private sealed class SeenChannels : IKindHandler<ChatGetPrivateChannelParams>
     {
         private readonly ChatPrivateChannelHandler _inner = new();
-        public bool ReadOnly => true;
         public object Handle(RequestContext request, ChatGetPrivateChannelParams p)
         {
             Seen.Enqueue("channels");
@@ -28,7 +27,6 @@ public sealed class RecordingChatServer() : SharedServer(o => o.Handlers.AddRang
     private sealed class SeenHistory : IKindHandler<ChatGetHistoryParams>
     {
         private readonly ChatHistoryHandler _inner = new();
-        public bool ReadOnly => true;
         public object Handle(RequestContext request, ChatGetHistoryParams p)
         {
             Seen.Enqueue(p.channel + " " + (request.NowUnix - p.ts).ToString(CultureInfo.InvariantCulture));
@@ -41,7 +39,6 @@ public sealed class RecordingChatServer() : SharedServer(o => o.Handlers.AddRang
 
     private sealed class SeenReplay : IKindHandler<KumiteReplayParams>
     {
-        public bool ReadOnly => true;
         public object Handle(RequestContext request, KumiteReplayParams p)
         {
             Seen.Enqueue("replay " + p.matching_id.ToString(CultureInfo.InvariantCulture));

@@ -20,7 +20,7 @@ public sealed class FormationBattleStartTests : IAsyncLifetime
     private sealed class FixedStart<T> : IKindHandler<T> where T : class, IKindParams<T>
     {
         public readonly List<Dictionary<string, string>> Sent = new();
-        public bool ReadOnly => true;
+        public KindExecution Execution => KindExecution.ReadOnly;
 
         public object Handle(RequestContext request, T p)
         {
@@ -41,7 +41,7 @@ public sealed class FormationBattleStartTests : IAsyncLifetime
     private sealed class RecordedTrialStart : IKindHandler<ChallengeBattleStartParams>
     {
         public readonly List<Dictionary<string, string>> Sent = new();
-        public bool ReadOnly => true;
+        public KindExecution Execution => KindExecution.ReadOnly;
 
         public static string RecordPath([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
             Path.Combine(Path.GetDirectoryName(here)!, "trial_start_answer.json");

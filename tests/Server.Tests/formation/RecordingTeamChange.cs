@@ -8,7 +8,6 @@ internal sealed class RecordingTeamChange : IKindHandler<TeamChangeParams>
 {
     public readonly List<TeamChangeParams> Sent = new();
     public bool Refuse;
-    public bool ReadOnly => false;
 
     public object Handle(RequestContext request, TeamChangeParams p)
     {

@@ -20,8 +20,6 @@ public sealed class FriendServer : SharedServer
 
     private sealed class Seen<T>(ConcurrentQueue<IKindParams> received, IKindHandler<T> inner) : IKindHandler<T> where T : IKindParams<T>
     {
-        public bool ReadOnly => inner.ReadOnly;
-
         public object Handle(RequestContext request, T p)
         {
             received.Enqueue(p);

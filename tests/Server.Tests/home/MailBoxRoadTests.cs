@@ -18,7 +18,6 @@ public sealed class MailBoxRoadTests : IAsyncLifetime
     {
         public readonly List<IReadOnlyList<int>> Sent = new();
         public bool Refuse;
-        public bool ReadOnly => false;
 
         public object Handle(RequestContext request, PresentGetParams p)
         {
@@ -31,7 +30,6 @@ public sealed class MailBoxRoadTests : IAsyncLifetime
     private sealed class RecordingMail : IKindHandler<MailParams>
     {
         public readonly List<int> Sent = new();
-        public bool ReadOnly => false;
 
         public object Handle(RequestContext request, MailParams p)
         {

@@ -16,7 +16,6 @@ public sealed class MissionRoadTests : IAsyncLifetime
     private sealed class RecordingReward : IKindHandler<MissionGetRewardParams>
     {
         public readonly List<(int Kind, int Mission, int Bulk)> Sent = new();
-        public bool ReadOnly => false;
 
         public object Handle(RequestContext request, MissionGetRewardParams p)
         {
@@ -28,7 +27,6 @@ public sealed class MissionRoadTests : IAsyncLifetime
     private sealed class RecordingStep : IKindHandler<TutorialUpdateStepParams>
     {
         public readonly List<int> Sent = new();
-        public bool ReadOnly => false;
 
         public object Handle(RequestContext request, TutorialUpdateStepParams p)
         {

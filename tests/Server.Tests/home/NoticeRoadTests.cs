@@ -19,7 +19,6 @@ public sealed class NoticeRoadTests : IAsyncLifetime
     {
         public readonly List<(int Group, int Page)> Sent = new();
         public Func<NoticeIndexResponse, NoticeIndexResponse>? Change;
-        public bool ReadOnly => true;
 
         public object Handle(RequestContext request, NoticeIndexParams p)
         {

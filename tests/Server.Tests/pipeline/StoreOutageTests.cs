@@ -16,7 +16,7 @@ public sealed class StoreOutageTests
     {
         public volatile bool Down = true;
         public UrlKind Kind => kind;
-        public bool ReadOnly => true;
+        public KindExecution Execution => KindExecution.ReadOnly;
         public KindAccess Access => KindAccess.Open;
 
         public object Handle(RequestContext request) => Down

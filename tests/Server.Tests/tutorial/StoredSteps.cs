@@ -12,8 +12,6 @@ internal sealed class StoredSteps : IKindHandler<TutorialUpdateStepParams>
     private readonly TutorialUpdateStepHandler _inner = new();
     private readonly List<int> _stored = new();
 
-    public bool ReadOnly => _inner.ReadOnly;
-
     /// <summary>The steps stored so far, in order.</summary>
     public List<int> Stored { get { lock (_stored) return _stored.ToList(); } }
 

@@ -21,8 +21,6 @@ public sealed class ArenaBattleHandler : IKindHandler<ServerBattleParams>
     /// <summary>How an arena battle reads to the client.</summary>
     public static readonly ServerBattle.Kind Arena = new(BattleType.ARENA, KumiteStatus.NONE, IsReplay: false, (int)BattleType.ARENA);
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, ServerBattleParams p) =>
         new ServerBattleResponse { result = Fight(request, p.defence_user_id, p.npc_flag, spend: true) };
 

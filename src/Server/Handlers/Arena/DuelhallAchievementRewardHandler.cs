@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class DuelhallAchievementRewardHandler : IKindHandler<DuelhallGetAchivementParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, DuelhallGetAchivementParams p)
     {
         var standing = ArenaStanding.Enter(request);

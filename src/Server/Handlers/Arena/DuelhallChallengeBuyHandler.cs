@@ -12,8 +12,6 @@ namespace Server;
 /// </summary>
 public sealed class DuelhallChallengeBuyHandler : IKindHandler<DuelhallChallengeBuyParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, DuelhallChallengeBuyParams p)
     {
         var standing = ArenaStanding.Enter(request);

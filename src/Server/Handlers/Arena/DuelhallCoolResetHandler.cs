@@ -9,8 +9,6 @@ namespace Server;
 /// </summary>
 public sealed class DuelhallCoolResetHandler : IKindHandler<DuelhallCoolResetParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, DuelhallCoolResetParams p)
     {
         var standing = ArenaStanding.Enter(request);

@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class DuelhallDailyRewardHandler : IKindHandler<DuelhallGetDaylyRewardParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, DuelhallGetDaylyRewardParams p)
     {
         var standing = ArenaStanding.Enter(request);

@@ -9,8 +9,6 @@ public sealed class DuelhallHistoryHandler : IKindHandler<DuelhallHistoryParams>
 {
     public const int Listed = 30;
 
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, DuelhallHistoryParams p)
     {
         var user = SessionPlayer.Of(request);

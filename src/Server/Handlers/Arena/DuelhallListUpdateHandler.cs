@@ -12,8 +12,6 @@ namespace Server;
 /// </summary>
 public sealed class DuelhallListUpdateHandler : IKindHandler<DuelhallListUpdateParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, DuelhallListUpdateParams p)
     {
         var standing = ArenaStanding.Enter(request);

@@ -9,8 +9,6 @@ namespace Server;
 /// </summary>
 public sealed class DuelhallNiceHandler : IKindHandler<DuelhallNiceParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, DuelhallNiceParams p)
     {
         var standing = ArenaStanding.Enter(request);

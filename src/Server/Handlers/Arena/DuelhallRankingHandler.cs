@@ -9,8 +9,6 @@ namespace Server;
 /// </summary>
 public sealed class DuelhallRankingHandler : IStagedKindHandler, IKindHandler<DuelhallRankingParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, DuelhallRankingParams p)
     {
         var standing = ArenaStanding.Enter(request);

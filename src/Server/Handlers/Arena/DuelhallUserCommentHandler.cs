@@ -9,8 +9,6 @@ namespace Server;
 /// </summary>
 public sealed class DuelhallUserCommentHandler : IKindHandler<DuelhallUserCommentParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, DuelhallUserCommentParams p)
     {
         var standing = ArenaStanding.Enter(request);

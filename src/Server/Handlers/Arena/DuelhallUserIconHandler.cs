@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The icon the caller's arena entry shows: an icon the caller has obtained.</summary>
 public sealed class DuelhallUserIconHandler : IKindHandler<DuelhallUserIconParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, DuelhallUserIconParams p)
     {
         var standing = ArenaStanding.Enter(request);

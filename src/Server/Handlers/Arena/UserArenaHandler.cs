@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class UserArenaHandler : IStagedKindHandler, IKindHandler<UserArenaParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, UserArenaParams p)
     {
         var standing = ArenaStanding.Enter(request);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The beginner calendar: its days, their rewards and texts, and the player's status of each.</summary>
 public sealed class BeginnerBonusesHandler : IKindHandler<BeginnerLoginbonusesParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, BeginnerLoginbonusesParams p)
     {
         int userId = request.Proven.Session!.UserId;

@@ -9,8 +9,6 @@ namespace Server;
 /// </summary>
 public sealed class BeginnerRewardHandler : IKindHandler<BeginnerLoginbonusesRewardParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, BeginnerLoginbonusesRewardParams p)
     {
         int userId = request.Proven.Session!.UserId;

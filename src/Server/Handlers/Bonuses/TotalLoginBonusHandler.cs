@@ -9,8 +9,6 @@ namespace Server;
 /// </summary>
 public sealed class TotalLoginBonusHandler : IKindHandler<UserReceiveTotalLoginBonusParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, UserReceiveTotalLoginBonusParams p)
     {
         int userId = request.Proven.Session!.UserId;

@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class UserLoginBonusHandler : IKindHandler<UserLoginBonusParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, UserLoginBonusParams p)
     {
         int userId = request.Proven.Session!.UserId;

@@ -12,8 +12,6 @@ namespace Server;
 /// </summary>
 public sealed class ChatHistoryHandler : IKindHandler<ChatGetHistoryParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, ChatGetHistoryParams p)
     {
         if (p.ts < 0) throw RequestParamException.Mistyped("ts", "time");

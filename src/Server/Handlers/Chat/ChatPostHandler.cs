@@ -13,8 +13,6 @@ namespace Server;
 /// </summary>
 public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMessageParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, ChatSendMessageParams p)
     {
         int userId = request.Proven.Session!.UserId;

@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class ChatPrivateChannelHandler : IKindHandler<ChatGetPrivateChannelParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, ChatGetPrivateChannelParams p)
     {
         int userId = request.Proven.Session!.UserId;

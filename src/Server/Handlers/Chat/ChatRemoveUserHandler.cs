@@ -9,8 +9,6 @@ namespace Server;
 /// </summary>
 public sealed class ChatRemoveUserHandler : IKindHandler<ChatRemoveUserParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, ChatRemoveUserParams p)
     {
         int userId = request.Proven.Session!.UserId;

@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class ChatUserProfileHandler : IKindHandler<ChatGetUserProfileParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, ChatGetUserProfileParams p)
     {
         int userId = request.Proven.Session!.UserId;

@@ -12,8 +12,6 @@ public sealed class EquipAwakeDownHandler : IKindHandler<EquipAwakeDownParams>
     /// <summary>The configuration row the price is read from.</summary>
     public const int ConfigRow = 1;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, EquipAwakeDownParams p)
     {
         var at = EquipPiece.Find(request, p.unit_id, p.equipment_type, null);

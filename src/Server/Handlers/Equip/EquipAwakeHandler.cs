@@ -7,8 +7,6 @@ namespace Server;
 /// <summary>An awakening step: the rank table's next row, its materials held and taken; the rank rises by one.</summary>
 public sealed class EquipAwakeHandler : IKindHandler<EquipAwakeAbilityParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, EquipAwakeAbilityParams p)
     {
         var at = EquipPiece.Find(request, p.unit_id, p.equipment_type, p.equipment_id);

@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class EquipFrameUpHandler : IKindHandler<EquipStrengAbilityParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, EquipStrengAbilityParams p)
     {
         var at = EquipPiece.Find(request, p.unit_id, p.equipment_type, p.equipment_id);

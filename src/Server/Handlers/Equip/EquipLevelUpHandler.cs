@@ -16,8 +16,6 @@ public sealed class EquipLevelUpHandler : IKindHandler<EquipStrengLevelUpParams>
     /// <summary>The most material units one level-up takes.</summary>
     public const int MaxMaterials = 4;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, EquipStrengLevelUpParams p)
     {
         var at = EquipPiece.Find(request, p.unit_id, p.equipment_type, p.equipment_id);

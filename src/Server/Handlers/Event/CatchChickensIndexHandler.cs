@@ -12,7 +12,6 @@ namespace Server;
 public sealed class CatchChickensIndexHandler : IKindHandler<CatchChickensIndexParams>
 {
     // Writes the player's chickens the first time they look.
-    public bool ReadOnly => false;
 
     public object Handle(RequestContext request, CatchChickensIndexParams p)
     {

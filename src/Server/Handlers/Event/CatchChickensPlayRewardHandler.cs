@@ -14,8 +14,6 @@ namespace Server;
 /// </summary>
 public sealed class CatchChickensPlayRewardHandler : IKindHandler<CatchChickensPlayRewardParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, CatchChickensPlayRewardParams p)
     {
         var ev = GoldenEggEvent.For(request.Content.Master);

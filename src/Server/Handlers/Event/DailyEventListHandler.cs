@@ -13,8 +13,6 @@ namespace Server;
 /// </summary>
 public sealed class DailyEventListHandler : IKindHandler<DailyEventListParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, DailyEventListParams p)
     {
         var user = SessionPlayer.Of(request);

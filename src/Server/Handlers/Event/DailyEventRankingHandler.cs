@@ -16,8 +16,6 @@ public sealed class DailyEventRankingHandler : IKindHandler<DailyEventRankingPar
 {
     public const int PageRows = 20;
 
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, DailyEventRankingParams p)
     {
         var kind = DailyEventKinds.KindOfRankingType(p.event_type);

@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class DailyEventSpecialChallengeBuyHandler : IKindHandler<DailyEventSpecialChallengeBuyParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, DailyEventSpecialChallengeBuyParams p)
     {
         int userId = request.Proven.Session!.UserId;

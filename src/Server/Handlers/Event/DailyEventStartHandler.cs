@@ -101,8 +101,6 @@ public static class DailyEventStartHandler
     private sealed class Start<TParams>(DailyEventKind kind, Func<TParams, (int Team, IReadOnlyList<long> Ids, int EventId, int Difficult, int? Level)> read)
         : IKindHandler<TParams> where TParams : IKindParams<TParams>
     {
-        public bool ReadOnly => false;
-
         public object Handle(RequestContext request, TParams p)
         {
             var (teamId, sent, eventId, difficult, level) = read(p);

@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class EventFundsBuyHandler : IKindHandler<EventFundsBuyParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, EventFundsBuyParams p)
     {
         int userId = request.Proven.Session!.UserId;

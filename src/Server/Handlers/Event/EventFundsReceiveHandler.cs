@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class EventFundsReceiveHandler : IKindHandler<EventFundsReceiveParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, EventFundsReceiveParams p)
     {
         int userId = request.Proven.Session!.UserId;

@@ -12,8 +12,6 @@ namespace Server;
 /// </summary>
 public sealed class EventLimitedShopBuyHandler : IKindHandler<EventLimitedShopBuyParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, EventLimitedShopBuyParams p)
     {
         int userId = request.Proven.Session!.UserId;

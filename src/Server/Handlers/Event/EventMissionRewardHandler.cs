@@ -12,8 +12,6 @@ namespace Server;
 /// </summary>
 public sealed class EventMissionRewardHandler : IKindHandler<EventMissionRewardParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, EventMissionRewardParams p)
     {
         int userId = request.Proven.Session!.UserId;

@@ -19,8 +19,6 @@ public sealed class EventMissionStatusHandler : IKindHandler<EventMissionStatusP
     /// <summary>The answer's status when there is nothing to suggest.</summary>
     public const int NothingToSuggest = 2;
 
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, EventMissionStatusParams p)
     {
         var row = request.Content.Master.Tables.QuestSuggestMaster.QuestSuggestDic.Values.FirstOrDefault(r => r.quest_condition_value2 == p.index);

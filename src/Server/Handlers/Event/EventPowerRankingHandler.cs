@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class EventPowerRankingHandler : IKindHandler<EventPowerRankingParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, EventPowerRankingParams p)
     {
         var ev = PowerRankingEvent.For(request.Content.Master);

@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class EventPurchaseDivideRewardHandler : IKindHandler<EventPurchaseDivideRewardParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, EventPurchaseDivideRewardParams p)
     {
         int userId = request.Proven.Session!.UserId;

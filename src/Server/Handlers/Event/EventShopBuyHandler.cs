@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class EventShopBuyHandler : IKindHandler<EventShopBuyParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, EventShopBuyParams p)
     {
         int userId = request.Proven.Session!.UserId;

@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class EventTradeHandler : IKindHandler<EventTradeParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, EventTradeParams p)
     {
         int userId = request.Proven.Session!.UserId;

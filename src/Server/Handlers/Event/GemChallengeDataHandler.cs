@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class GemChallengeDataHandler : IKindHandler<GemChallengeDataParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, GemChallengeDataParams p)
     {
         var ev = GemChallengeEvent.For(request.Content.Master);

@@ -18,8 +18,6 @@ public sealed class GemChallengePlayHandler : IKindHandler<GemChallengePlayParam
     /// <summary>The id the answer gives the gems (the premium currency's item id).</summary>
     public const int GemItemId = 1;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GemChallengePlayParams p)
     {
         var ev = GemChallengeEvent.For(request.Content.Master);

@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class PurchaseSpecificGemHandler : IKindHandler<PurchaseSpecificGemParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, PurchaseSpecificGemParams p)
     {
         var ev = PurchaseBonusEvent.For(request.Content.Master);

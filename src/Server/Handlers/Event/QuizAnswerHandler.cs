@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class QuizAnswerHandler : IKindHandler<QuizAnswerParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, QuizAnswerParams p)
     {
         var ev = QuizEvent.Running(request, p.event_id);

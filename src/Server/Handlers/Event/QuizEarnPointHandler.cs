@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>Closes the caller's open quiz challenge and adds what it scored to its day, once (<see cref="QuizPlay.Earn"/>); without an open challenge it is refused and adds nothing.</summary>
 public sealed class QuizEarnPointHandler : IKindHandler<QuizEarnPointParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, QuizEarnPointParams p)
     {
         var ev = QuizEvent.Running(request, p.event_id);

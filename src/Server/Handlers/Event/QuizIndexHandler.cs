@@ -14,8 +14,6 @@ public sealed class QuizIndexHandler : IKindHandler<QuizIndexParams>
 {
     public const int Unranked = 0;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, QuizIndexParams p)
     {
         var ev = QuizEvent.Running(request, eventId: null);

@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class QuizPlayHandler : IKindHandler<QuizPlayParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, QuizPlayParams p)
     {
         var ev = QuizEvent.Running(request, p.event_id);

@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class QuizPointRankingHandler : IKindHandler<QuizPointRankingParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, QuizPointRankingParams p)
     {
         var ev = QuizEvent.Running(request, p.event_id);

@@ -12,8 +12,6 @@ namespace Server;
 /// </summary>
 public sealed class QuizPointRewardListHandler : IKindHandler<QuizPointRewardListParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, QuizPointRewardListParams p)
     {
         var ev = QuizEvent.Running(request, p.event_id);

@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class QuizReceivePointRewardHandler : IKindHandler<QuizReceivePointRewardParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, QuizReceivePointRewardParams p)
     {
         var ev = QuizEvent.Running(request, p.event_id);

@@ -14,8 +14,6 @@ public sealed class ShakeGetItemHandler : IKindHandler<ShakeGetItemParams>
     /// <summary>Draws with a bound; the server's secure random unless a test gives its own.</summary>
     public Func<int, int> Draw { get; init; } = ShakeGifts.SecureDraw;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, ShakeGetItemParams p)
     {
         var session = request.Proven.Session!;

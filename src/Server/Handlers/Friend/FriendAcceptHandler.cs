@@ -12,8 +12,6 @@ namespace Server;
 /// </summary>
 public sealed class FriendAcceptHandler : IKindHandler<FriendAcceptParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, FriendAcceptParams p)
     {
         var caller = SessionPlayer.Of(request);

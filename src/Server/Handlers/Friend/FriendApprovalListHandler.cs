@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The players whose friend requests wait for the caller, in the order they asked.</summary>
 public sealed class FriendApprovalListHandler : IKindHandler<FriendApprovalListParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, FriendApprovalListParams p)
     {
         var caller = SessionPlayer.Of(request);

@@ -15,8 +15,6 @@ public sealed class FriendBattleHandler : IKindHandler<FriendBattleParams>
     /// <summary>How the practice match reads to the client.</summary>
     public static readonly ServerBattle.Kind Practice = new(BattleType.FRIEND, KumiteStatus.NONE, IsReplay: false, (int)BattleType.FRIEND);
 
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, FriendBattleParams p)
     {
         var caller = SessionPlayer.Of(request);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>Blocks a player of the caller's world: any friendship and the requests both ways end with it.</summary>
 public sealed class FriendBlockAddHandler : IKindHandler<FriendBlockAddParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, FriendBlockAddParams p)
     {
         var caller = SessionPlayer.Of(request);

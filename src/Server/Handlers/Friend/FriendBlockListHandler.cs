@@ -8,8 +8,6 @@ public sealed class FriendBlockListHandler : IKindHandler<FriendBlockListParams>
 {
     public const int PageSize = 10;
 
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, FriendBlockListParams p)
     {
         if (p.page < 1) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);

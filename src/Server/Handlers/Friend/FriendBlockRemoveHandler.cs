@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>Lifts the caller's block of a player.</summary>
 public sealed class FriendBlockRemoveHandler : IKindHandler<FriendBlockRemoveParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, FriendBlockRemoveParams p)
     {
         var caller = SessionPlayer.Of(request);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>Ends a friendship of the caller, on both sides.</summary>
 public sealed class FriendDeleteHandler : IKindHandler<FriendDeleteParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, FriendDeleteParams p)
     {
         var caller = SessionPlayer.Of(request);

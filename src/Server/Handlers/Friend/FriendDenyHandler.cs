@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>Removes the listed players' requests to the caller; an empty list removes every request waiting for the caller. The answer carries the home's badges.</summary>
 public sealed class FriendDenyHandler : IKindHandler<FriendDenyParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, FriendDenyParams p)
     {
         var caller = SessionPlayer.Of(request);

@@ -13,8 +13,6 @@ public sealed class FriendListHandler : IKindHandler<FriendListParams>
     /// <summary>The status of a friend whose present waits to be received.</summary>
     public const int PresentWaiting = 9;
 
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, FriendListParams p)
     {
         var caller = SessionPlayer.Of(request);

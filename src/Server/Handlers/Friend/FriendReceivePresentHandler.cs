@@ -12,8 +12,6 @@ namespace Server;
 /// </summary>
 public sealed class FriendReceivePresentHandler : IKindHandler<FriendReceivePresentParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, FriendReceivePresentParams p)
     {
         var caller = SessionPlayer.Of(request);

@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class FriendRequestHandler : IKindHandler<FriendRequestParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, FriendRequestParams p)
     {
         var caller = SessionPlayer.Of(request);

@@ -13,8 +13,6 @@ public sealed class FriendSearchHandler : IKindHandler<FriendSearchParams>
 {
     public const int MaxRecommended = 10, MaxFound = 20;
 
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, FriendSearchParams p)
     {
         var caller = SessionPlayer.Of(request);

@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class FriendSendPresentHandler : IKindHandler<FriendSendPresentParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, FriendSendPresentParams p)
     {
         var caller = SessionPlayer.Of(request);

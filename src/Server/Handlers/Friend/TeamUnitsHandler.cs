@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class TeamUnitsHandler : IKindHandler<TeamUnitsParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, TeamUnitsParams p)
     {
         var caller = SessionPlayer.Of(request);

@@ -9,8 +9,6 @@ namespace Server;
 /// </summary>
 public sealed class GachaContentsHandler : IKindHandler<GachaContentsParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, GachaContentsParams p)
     {
         int category = p.gacha_category;

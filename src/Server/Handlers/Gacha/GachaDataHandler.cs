@@ -9,8 +9,6 @@ namespace Server;
 /// </summary>
 public sealed class GachaDataHandler : IKindHandler<GachaDataParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, GachaDataParams p)
     {
         int userId = request.Proven.Session!.UserId;

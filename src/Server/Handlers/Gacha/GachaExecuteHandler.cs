@@ -15,8 +15,6 @@ namespace Server;
 /// </summary>
 public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GachaExecuteParams p)
     {
         int userId = request.Proven.Session!.UserId;

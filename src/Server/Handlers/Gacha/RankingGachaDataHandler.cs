@@ -12,7 +12,6 @@ namespace Server;
 public sealed class RankingGachaDataHandler : IKindHandler<RankingGachaDataParams>
 {
     // The residents are placed in the ranking on the first read of a world.
-    public bool ReadOnly => false;
 
     public object Handle(RequestContext request, RankingGachaDataParams p)
     {

@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class RankingGachaReceivePointRewardHandler : IKindHandler<RankingGachaReceivePointRewardParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, RankingGachaReceivePointRewardParams p)
     {
         int userId = request.Proven.Session!.UserId;

@@ -9,8 +9,6 @@ namespace Server;
 /// </summary>
 public sealed class RankingGachaRefreshHandler : IKindHandler<RankingGachaRefreshParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, RankingGachaRefreshParams p)
     {
         int userId = request.Proven.Session!.UserId;

@@ -13,8 +13,6 @@ public sealed class GourmetAddHandler : IKindHandler<TeamUnitGourmetAddParams>
 {
     public const int GourmetItem = 9;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, TeamUnitGourmetAddParams p)
     {
         var master = request.Content.Master;

@@ -12,8 +12,6 @@ public sealed class SkillLevelUpHandler : IKindHandler<UnitSkillLevelupParams>
 {
     public const int Slots = 6;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, UnitSkillLevelupParams p)
     {
         var master = request.Content.Master;

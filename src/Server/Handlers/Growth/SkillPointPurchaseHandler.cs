@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class SkillPointPurchaseHandler : IKindHandler<UnitSkillPointPurchaseParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, UnitSkillPointPurchaseParams p)
     {
         int userId = SessionPlayer.Of(request).UserId;

@@ -13,8 +13,6 @@ public sealed class UnitExrankUpHandler : IKindHandler<UnitExrankupParams>
 {
     public const int Tracks = 3;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, UnitExrankupParams p)
     {
         var master = request.Content.Master;

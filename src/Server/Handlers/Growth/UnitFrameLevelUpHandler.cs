@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class UnitFrameLevelUpHandler : IKindHandler<UnitFrameLevelupParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, UnitFrameLevelupParams p)
     {
         var master = request.Content.Master;

@@ -13,8 +13,6 @@ public sealed class UnitLevelItemPurchaseHandler : IKindHandler<UnitLevelItemPur
     /// <summary>The most items one purchase buys.</summary>
     public const int MaxCount = 20;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, UnitLevelItemPurchaseParams p)
     {
         var master = request.Content.Master;

@@ -13,8 +13,6 @@ public sealed class UnitLevelUpHandler : IKindHandler<UnitLevelupParams>
 {
     public const int ExperienceItem = 17;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, UnitLevelupParams p)
     {
         var master = request.Content.Master;

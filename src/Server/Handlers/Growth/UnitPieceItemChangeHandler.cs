@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class UnitPieceItemChangeHandler : IKindHandler<UnitPieceItemChangeParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, UnitPieceItemChangeParams p)
     {
         var tables = request.Content.Master.Tables;

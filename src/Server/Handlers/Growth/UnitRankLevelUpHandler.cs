@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class UnitRankLevelUpHandler : IKindHandler<UnitRankLevelupParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, UnitRankLevelupParams p)
     {
         var master = request.Content.Master;

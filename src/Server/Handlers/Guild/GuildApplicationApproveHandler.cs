@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class GuildApplicationApproveHandler : IKindHandler<GuildApplicationApproveParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildApplicationApproveParams p)
     {
         var standing = GuildStanding.Of(request);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>A page of ten of the applications to the caller's guild, for its chairman and vice-chairmen.</summary>
 public sealed class GuildApplicationListHandler : IKindHandler<GuildApplicationListParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, GuildApplicationListParams p)
     {
         var standing = GuildStanding.Of(request);

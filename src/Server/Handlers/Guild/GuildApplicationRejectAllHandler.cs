@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>Turns down every application to the caller's guild.</summary>
 public sealed class GuildApplicationRejectAllHandler : IKindHandler<GuildApplicationRejectAllParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildApplicationRejectAllParams p)
     {
         var standing = GuildStanding.Of(request);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>Turns down one application to the caller's guild; the answer carries the first page of the applications left.</summary>
 public sealed class GuildApplicationRejectHandler : IKindHandler<GuildApplicationRejectParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildApplicationRejectParams p)
     {
         var standing = GuildStanding.Of(request);

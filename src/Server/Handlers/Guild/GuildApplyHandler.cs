@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class GuildApplyHandler : IKindHandler<GuildApplicationApplyParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildApplicationApplyParams p)
     {
         var user = SessionPlayer.Of(request);

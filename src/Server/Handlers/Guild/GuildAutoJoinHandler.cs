@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>Joins the caller to a random guild of its world that takes members at once, has room and whose level limit the caller meets.</summary>
 public sealed class GuildAutoJoinHandler : IKindHandler<GuildAutoJoinParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildAutoJoinParams p)
     {
         var user = SessionPlayer.Of(request);

@@ -9,8 +9,6 @@ namespace Server;
 /// </summary>
 public sealed class GuildCancelHandler : IKindHandler<GuildApplicationCancelParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildApplicationCancelParams p)
     {
         var user = SessionPlayer.Of(request);

@@ -12,8 +12,6 @@ public sealed class GuildCommentUpdateHandler : IKindHandler<GuildCommentUpdateP
     /// <summary>The longest notice; the notice editor's field holds to the same length.</summary>
     public const int MaxLength = 60;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildCommentUpdateParams p)
     {
         var standing = GuildStanding.Of(request);

@@ -9,8 +9,6 @@ namespace Server;
 /// </summary>
 public sealed class GuildContributionHandler : IKindHandler<GuildContributionParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildContributionParams p)
     {
         var standing = GuildStanding.Of(request);

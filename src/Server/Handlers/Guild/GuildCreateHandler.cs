@@ -12,8 +12,6 @@ namespace Server;
 /// </summary>
 public sealed class GuildCreateHandler : IKindHandler<GuildCreateParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildCreateParams p)
     {
         var user = SessionPlayer.Of(request);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The chairman dissolves the guild, which must have no other member; its applications and log go with it.</summary>
 public sealed class GuildDeleteHandler : IKindHandler<GuildDeleteParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildDeleteParams p)
     {
         var standing = GuildStanding.Of(request);

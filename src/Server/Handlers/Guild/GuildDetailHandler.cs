@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The caller's guild with its members; both absent when the caller is in none.</summary>
 public sealed class GuildDetailHandler : IKindHandler<GuildDetailParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, GuildDetailParams p)
     {
         var user = SessionPlayer.Of(request);

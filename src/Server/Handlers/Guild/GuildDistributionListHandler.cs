@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The guild's distributions of the day: per growth line its total, shares, shares left, the caller's stamp and the largest share's member.</summary>
 public sealed class GuildDistributionListHandler : IKindHandler<GuildDistributionListParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, GuildDistributionListParams p)
     {
         var standing = GuildStanding.Of(request);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>Who took how much of a distribution of the day, the largest share first.</summary>
 public sealed class GuildDistributionRankingHandler : IKindHandler<GuildDistributionRankingParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, GuildDistributionRankingParams p)
     {
         var standing = GuildStanding.Of(request);

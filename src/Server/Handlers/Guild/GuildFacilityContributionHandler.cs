@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class GuildFacilityContributionHandler : IKindHandler<GuildFacilitycontributionParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildFacilitycontributionParams p)
     {
         var standing = GuildStanding.Of(request);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The contribution screen's data: the guild's level, experience and today's total, every facility line and the caller's count of the day.</summary>
 public sealed class GuildFacilityContributionListHandler : IKindHandler<GuildFacilitycontributionListParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, GuildFacilitycontributionListParams p)
     {
         var standing = GuildStanding.Of(request);

@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class GuildGantPrivilegeRewardHandler : IKindHandler<GuildGantprivilegerewardParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildGantprivilegerewardParams p)
     {
         var standing = GuildStanding.Of(request);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The purchase page: the caller's packs sent today against the daily number, and every pack of the gift master.</summary>
 public sealed class GuildGiftListHandler : IKindHandler<GuiidGiftListParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, GuiidGiftListParams p)
     {
         var standing = GuildStanding.Of(request);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>Who took how much of a box of the caller's guild, the largest share first, with the box and its sender.</summary>
 public sealed class GuildGiftRankingHandler : IKindHandler<GuildGiftRankingParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, GuildGiftRankingParams p)
     {
         var standing = GuildStanding.Of(request);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>Appoints a plain member vice-chairman, within the number of vice-chairmen the guild's level allows.</summary>
 public sealed class GuildGrantPrivilegeHandler : IKindHandler<GuildGrantPrivilegeParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildGrantPrivilegeParams p)
     {
         var standing = GuildStanding.Of(request);

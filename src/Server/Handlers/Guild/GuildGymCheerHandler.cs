@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>Cheers one machine of another member of the caller's guild (the rules of <see cref="GuildGym.Cheer"/>).</summary>
 public sealed class GuildGymCheerHandler : IKindHandler<GuildGymCheerParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildGymCheerParams p)
     {
         var standing = GuildStanding.Of(request);

@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class GuildGymCheerRandomHandler : IKindHandler<GuildGymCheerRandomParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildGymCheerRandomParams p)
     {
         var standing = GuildStanding.Of(request);

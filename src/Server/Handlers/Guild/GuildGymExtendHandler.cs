@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class GuildGymExtendHandler : IKindHandler<GuildGymExtendParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildGymExtendParams p)
     {
         var standing = GuildStanding.Of(request);

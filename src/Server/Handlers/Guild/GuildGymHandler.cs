@@ -9,8 +9,6 @@ namespace Server;
 /// </summary>
 public sealed class GuildGymHandler : IKindHandler<GuildGymParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildGymParams p)
     {
         var standing = GuildStanding.Of(request);

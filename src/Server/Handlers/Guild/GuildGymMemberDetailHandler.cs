@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>Another member's gym, settled as of now: each machine with its unit, the member's level and cheer counts.</summary>
 public sealed class GuildGymMemberDetailHandler : IKindHandler<GuildGymMemberDetailParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildGymMemberDetailParams p)
     {
         var standing = GuildStanding.Of(request);

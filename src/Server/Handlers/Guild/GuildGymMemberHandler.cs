@@ -11,8 +11,6 @@ public sealed class GuildGymMemberHandler : IKindHandler<GuildGymMemberParams>
 {
     private const int LogLength = 20;
 
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, GuildGymMemberParams p)
     {
         var standing = GuildStanding.Of(request);

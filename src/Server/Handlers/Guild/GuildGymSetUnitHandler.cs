@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class GuildGymSetUnitHandler : IKindHandler<GuildGymSetUnitParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildGymSetUnitParams p)
     {
         var standing = GuildStanding.Of(request);

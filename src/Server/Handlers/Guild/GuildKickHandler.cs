@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>Takes a member out of the caller's guild, as the caller's role allows (the chairman anyone, a vice-chairman plain members).</summary>
 public sealed class GuildKickHandler : IKindHandler<GuildKickParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildKickParams p)
     {
         var standing = GuildStanding.Of(request);

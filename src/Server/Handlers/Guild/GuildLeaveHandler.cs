@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The caller leaves the guild. The chairman cannot (the guild is dissolved or handed over instead).</summary>
 public sealed class GuildLeaveHandler : IKindHandler<GuildLeaveParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildLeaveParams p)
     {
         var standing = GuildStanding.Of(request);

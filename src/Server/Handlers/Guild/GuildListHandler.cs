@@ -11,8 +11,6 @@ public sealed class GuildListHandler : IKindHandler<GuildListParams>
 {
     public const int PageSize = 10;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildListParams p)
     {
         var user = SessionPlayer.Of(request);

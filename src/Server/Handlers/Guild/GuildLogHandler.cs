@@ -12,8 +12,6 @@ public sealed class GuildLogHandler : IKindHandler<GuildLogParams>
 {
     public const int Shown = 100;
 
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, GuildLogParams p)
     {
         var standing = GuildStanding.Of(request);

@@ -13,8 +13,6 @@ public sealed class GuildMailHandler : IKindHandler<GuildMailParams>
 {
     public const int MaxLength = 200;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildMailParams p)
     {
         var standing = GuildStanding.Of(request);

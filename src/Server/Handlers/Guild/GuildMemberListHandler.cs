@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The caller's guild and its members; refused when the caller is in no guild.</summary>
 public sealed class GuildMemberListHandler : IKindHandler<GuildMemberListParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, GuildMemberListParams p)
     {
         var standing = GuildStanding.Of(request);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The chairman hands the guild to another member and becomes a plain member.</summary>
 public sealed class GuildMoveOwnershipHandler : IKindHandler<GuildMoveOwnershipParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildMoveOwnershipParams p)
     {
         var standing = GuildStanding.Of(request);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The leader bonus of the caller's guild's level with the caller's state (see <see cref="GuildLeaderReward"/>).</summary>
 public sealed class GuildPrivilegeRewardListHandler : IKindHandler<GuildPrivilegerewardlistParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, GuildPrivilegerewardlistParams p)
     {
         var standing = GuildStanding.Of(request);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The first page of the world's guild ranking, with the number of pages as `max_offset`.</summary>
 public sealed class GuildRankingHandler : IKindHandler<GuildRankingParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildRankingParams p)
     {
         var (rows, pages) = GuildRanking.Page(request, SessionPlayer.Of(request), 1);

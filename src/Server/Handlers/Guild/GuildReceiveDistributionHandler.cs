@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The caller's share of a distribution of the day (the rules of <see cref="GuildDistributions.Receive"/>); a refusal grants nothing.</summary>
 public sealed class GuildReceiveDistributionHandler : IKindHandler<GuildReceivedistributionParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildReceivedistributionParams p)
     {
         var standing = GuildStanding.Of(request);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The caller's share of another member's box (the rules of <see cref="GuildGifts.Receive"/>), answered with the receipt page as it now stands.</summary>
 public sealed class GuildReceiveGiftHandler : IKindHandler<GuildReceiveGiftParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildReceiveGiftParams p)
     {
         var standing = GuildStanding.Of(request);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The receipt page: the other members' boxes of the day with the caller's stamp, the day's receipts against the daily number, and the caller's shares of the day.</summary>
 public sealed class GuildReceiveGiftListHandler : IKindHandler<GuildReceiveGiftListParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, GuildReceiveGiftListParams p)
     {
         var standing = GuildStanding.Of(request);

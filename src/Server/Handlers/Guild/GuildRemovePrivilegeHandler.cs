@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The chairman makes a vice-chairman a plain member again.</summary>
 public sealed class GuildRemovePrivilegeHandler : IKindHandler<GuildRemovePrivilegeParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildRemovePrivilegeParams p)
     {
         var standing = GuildStanding.Of(request);

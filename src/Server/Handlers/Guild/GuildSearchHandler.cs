@@ -8,8 +8,6 @@ public sealed class GuildSearchHandler : IKindHandler<GuildSearchParams>
 {
     public const int MaxResults = 20;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildSearchParams p)
     {
         var user = SessionPlayer.Of(request);

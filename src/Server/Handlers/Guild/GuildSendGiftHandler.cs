@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>A pack bought for the guild (the rules of <see cref="GuildGifts.Send"/>): the price paid, the return items granted, the box opened. A refusal spends nothing.</summary>
 public sealed class GuildSendGiftHandler : IKindHandler<GuildSendGiftParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildSendGiftParams p)
     {
         var standing = GuildStanding.Of(request);

@@ -14,8 +14,6 @@ namespace Server;
 /// </summary>
 public sealed class GuildUpdateHandler : IKindHandler<GuildUpdateParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, GuildUpdateParams p)
     {
         var standing = GuildStanding.Of(request);

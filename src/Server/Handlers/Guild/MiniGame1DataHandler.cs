@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The push game's day: counters, the guild's best member and the unclaimed play's count (−1: none).</summary>
 public sealed class MiniGame1DataHandler : IKindHandler<Minigame1DataParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, Minigame1DataParams p)
     {
         var standing = GuildStanding.Of(request);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The guild's members by their best push count (then the earlier time), and the caller's own best.</summary>
 public sealed class MiniGame1RankingHandler : IKindHandler<Minigame1RankingParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, Minigame1RankingParams p)
     {
         var standing = GuildStanding.Of(request);

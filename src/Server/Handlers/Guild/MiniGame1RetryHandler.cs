@@ -5,8 +5,6 @@ namespace Server;
 /// <summary>A free retry of the kept count (the posted "success_after" must be it).</summary>
 public sealed class MiniGame1RetryHandler : IKindHandler<Minigame1RetryParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, Minigame1RetryParams p) =>
         GuildMiniGame1.Retry(request, GuildStanding.Of(request), p.success_after, withGems: false);
 }

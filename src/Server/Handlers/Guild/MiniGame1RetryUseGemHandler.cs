@@ -5,8 +5,6 @@ namespace Server;
 /// <summary>A retry of the kept count paid in gems at the price of the day's next gem retry.</summary>
 public sealed class MiniGame1RetryUseGemHandler : IKindHandler<Minigame1RetryUseGemParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, Minigame1RetryUseGemParams p)
     {
         var answer = GuildMiniGame1.Retry(request, GuildStanding.Of(request), p.success_after, withGems: true);

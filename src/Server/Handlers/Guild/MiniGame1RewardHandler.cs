@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The claim of the push game's kept count: its reward row once, the best recorded, the guild's best member again.</summary>
 public sealed class MiniGame1RewardHandler : IKindHandler<Minigame1RewardParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, Minigame1RewardParams p)
     {
         var standing = GuildStanding.Of(request);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>A play of the push game: a play left today and none unclaimed; the drawn count is kept until claimed.</summary>
 public sealed class MiniGame1StartPlayHandler : IKindHandler<Minigame1StartplayParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, Minigame1StartplayParams p)
     {
         var (success, counters) = GuildMiniGame1.Play(request, GuildStanding.Of(request), counted: true);

@@ -5,8 +5,6 @@ namespace Server;
 /// <summary>A run from just after the best point for the configured gems: a play left, the skip unlocked and a best worth it.</summary>
 public sealed class MiniGame2BestHandler : IKindHandler<MinigameTwoBestParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, MinigameTwoBestParams p)
     {
         var standing = GuildStanding.Of(request);

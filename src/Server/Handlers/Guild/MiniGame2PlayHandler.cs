@@ -5,8 +5,6 @@ namespace Server;
 /// <summary>A run from wave 1, step 1: a play left today; a run still open is ended first.</summary>
 public sealed class MiniGame2PlayHandler : IKindHandler<MinigameTwoPlayParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, MinigameTwoPlayParams p)
     {
         var standing = GuildStanding.Of(request);

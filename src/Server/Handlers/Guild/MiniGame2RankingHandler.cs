@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The guild's members by the day's best point (wave, then step, then the earlier time), and the caller's own.</summary>
 public sealed class MiniGame2RankingHandler : IKindHandler<MinigameTwoRankingParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, MinigameTwoRankingParams p)
     {
         var standing = GuildStanding.Of(request);

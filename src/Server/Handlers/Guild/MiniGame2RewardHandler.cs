@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The claim of the open run: paid from the server's record of it, the posted map only saying which steps took their item.</summary>
 public sealed class MiniGame2RewardHandler : IKindHandler<MinigameTwoRewardParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, MinigameTwoRewardParams p)
     {
         var standing = GuildStanding.Of(request);

@@ -5,8 +5,6 @@ namespace Server;
 /// <summary>A run from wave 3, step 1, the steps before credited at the claim: a play left and the skip unlocked.</summary>
 public sealed class MiniGame2SkipHandler : IKindHandler<MinigameTwoSkipParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, MinigameTwoSkipParams p)
     {
         var standing = GuildStanding.Of(request);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>A page ("offset", from 1) of the world's guild ranking, with the number of pages as `max_offset`.</summary>
 public sealed class RankingGuildListHandler : IKindHandler<RankingGuildListParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, RankingGuildListParams p)
     {
         var (rows, pages) = GuildRanking.Page(request, SessionPlayer.Of(request), p.offset);

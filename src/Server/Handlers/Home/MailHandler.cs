@@ -5,8 +5,6 @@ namespace Server;
 /// <summary>Marks one mail of the caller read and answers both boxes whole with the badges; another player's mail is refused.</summary>
 public sealed class MailHandler : IKindHandler<MailParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, MailParams p)
     {
         int userId = request.Proven.Session!.UserId;

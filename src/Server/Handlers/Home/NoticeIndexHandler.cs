@@ -7,8 +7,6 @@ namespace Server;
 /// <summary>One page of a notice tab ("group_id", "page" from 1), the open banners and the detail of every notice sent.</summary>
 public sealed class NoticeIndexHandler : IKindHandler<NoticeIndexParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, NoticeIndexParams p)
     {
         int pageSize = Math.Max(1, request.Settings.Int(NoticeBook.PageSizeKey, NoticeBook.DefaultPageSize));

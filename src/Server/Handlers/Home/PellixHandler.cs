@@ -9,8 +9,6 @@ namespace Server;
 /// </summary>
 public sealed class PellixHandler : IKindHandler<PellixParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, PellixParams p)
     {
         int userId = request.Proven.Session!.UserId;

@@ -5,8 +5,6 @@ namespace Server;
 /// <summary>The present box and the mail box, each list whole, with the home badges.</summary>
 public sealed class PresentBoxHandler : IKindHandler<PresentBoxParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, PresentBoxParams p)
     {
         int userId = request.Proven.Session!.UserId;

@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class PresentGetHandler : IKindHandler<PresentGetParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, PresentGetParams sent)
     {
         int userId = request.Proven.Session!.UserId;

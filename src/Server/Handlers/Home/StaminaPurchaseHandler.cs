@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class StaminaPurchaseHandler : IKindHandler<StaminaPurchaseParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, StaminaPurchaseParams p)
     {
         int userId = request.Proven.Session!.UserId;

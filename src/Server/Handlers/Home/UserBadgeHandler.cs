@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class UserBadgeHandler : IKindHandler<UserBadgeParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, UserBadgeParams p)
     {
         int userId = request.Proven.Session!.UserId;

@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class UserShowHandler : IStagedKindHandler, IKindHandler<UserShowParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, UserShowParams p)
     {
         int userId = request.Proven.Session!.UserId;

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>Sells a count (1 to the count held) of an item for its table's <c>sell</c> coin each; an item worth nothing is not sold.</summary>
 public sealed class ItemSellHandler : IKindHandler<ItemSellParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, ItemSellParams p)
     {
         int userId = request.Proven.Session!.UserId;

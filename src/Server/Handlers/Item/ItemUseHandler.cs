@@ -18,8 +18,6 @@ public sealed class ItemUseHandler : IKindHandler<ItemUseParams>
     public const int SelectBox = 14;
     public const int RandomBox = 15;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, ItemUseParams p)
     {
         var master = request.Content.Master;

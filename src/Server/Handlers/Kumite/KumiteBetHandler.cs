@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class KumiteBetHandler : IKindHandler<KumiteBetParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, KumiteBetParams p)
     {
         var day = KumiteEntries.Read(request);

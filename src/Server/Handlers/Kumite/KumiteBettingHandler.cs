@@ -9,8 +9,6 @@ namespace Server;
 /// </summary>
 public sealed class KumiteBettingHandler : IKindHandler<KumiteBettingParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, KumiteBettingParams p)
     {
         var day = KumiteEntries.Read(request);

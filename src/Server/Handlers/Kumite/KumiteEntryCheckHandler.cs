@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>Whether the caller may enter the tournament now: in the entry window, not entered, places left; refused (type 3) otherwise.</summary>
 public sealed class KumiteEntryCheckHandler : IKindHandler<KumiteEntryCheckParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, KumiteEntryCheckParams p)
     {
         var day = KumiteEntries.Open(request);

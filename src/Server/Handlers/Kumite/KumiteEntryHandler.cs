@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class KumiteEntryHandler : IKindHandler<KumiteEntryParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, KumiteEntryParams p)
     {
         var day = KumiteEntries.Open(request);

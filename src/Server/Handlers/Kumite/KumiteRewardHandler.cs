@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class KumiteRewardHandler : IKindHandler<KumiteRewardParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, KumiteRewardParams p)
     {
         var user = SessionPlayer.Of(request);

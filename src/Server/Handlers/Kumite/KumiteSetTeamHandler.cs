@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class KumiteSetTeamHandler : IKindHandler<KumiteSetTeamParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, KumiteSetTeamParams p)
     {
         if (p.prev_flag is not (0 or 1)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.BadParameter);

@@ -20,8 +20,6 @@ public sealed class KumiteTopHandler : IKindHandler<KumiteTopParams>
     public const int TopPlayers = 3;
     public const int TopPlayerUnits = 3;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, KumiteTopParams p)
     {
         var day = KumiteEntries.Open(request);

@@ -16,8 +16,6 @@ public sealed class KumiteVsUserTeamHandler : IKindHandler<KumiteVsUserTeamParam
     // A slot's result while it has fought no battle.
     public const int NoResult = 4;
 
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, KumiteVsUserTeamParams p)
     {
         long toUserId = p.to_user_id;

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>Names the account linked with the credential (its id, and its player's name, world and level) before a take-over.</summary>
 public sealed class SnsCheckDestinationHandler : IKindHandler<SnsCheckDestinationParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, SnsCheckDestinationParams p)
     {
         var kind = AccountLinks.Kind(p.token_type);

@@ -5,8 +5,6 @@ namespace Server;
 /// <summary>Links the caller's account with an outside account's credential of "token_type"; a credential already linked elsewhere is refused.</summary>
 public sealed class SnsSetTokenHandler : IKindHandler<SnsSetTokenParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, SnsSetTokenParams p)
     {
         int accountId = request.Proven.AccountId;

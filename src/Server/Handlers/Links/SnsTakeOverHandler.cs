@@ -22,8 +22,6 @@ public static class SnsTakeOverHandler
 /// <summary>The take-over of one outside kind (see <see cref="SnsTakeOverHandler"/>).</summary>
 public sealed class SnsTakeOverHandler<TParams>(string tokenType) : IKindHandler<TParams> where TParams : IKindParams<TParams>, ISnsTakeOverParams
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, TParams p)
     {
         var device = IdentityGate.RegisteredDevice(request);

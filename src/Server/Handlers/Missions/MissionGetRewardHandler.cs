@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class MissionGetRewardHandler : IKindHandler<MissionGetRewardParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, MissionGetRewardParams p)
     {
         int userId = request.Proven.Session!.UserId;

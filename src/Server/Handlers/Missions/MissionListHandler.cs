@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The player's missions of every kind with their progress and status.</summary>
 public sealed class MissionListHandler : IKindHandler<MissionListParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, MissionListParams p)
     {
         int userId = request.Proven.Session!.UserId;

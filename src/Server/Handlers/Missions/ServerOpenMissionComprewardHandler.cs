@@ -5,7 +5,5 @@ namespace Server;
 /// <summary>Receives one reached step of the server-open completion ladder, once.</summary>
 public sealed class ServerOpenMissionComprewardHandler : IKindHandler<ServerOpenMissionComprewardParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, ServerOpenMissionComprewardParams p) => OpeningCampaignAnswers.ReceiveStep(request, OpeningCampaign.Kind.ServerOpen, p.event_id, p.svr_open_comp_id);
 }

@@ -5,7 +5,5 @@ namespace Server;
 /// <summary>The server-open missions of the player's world: the opened days, the ladder and the player's states.</summary>
 public sealed class ServerOpenMissionHandler : IKindHandler<ServerOpenMissionParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, ServerOpenMissionParams p) => OpeningCampaignAnswers.List(request, OpeningCampaign.Kind.ServerOpen);
 }

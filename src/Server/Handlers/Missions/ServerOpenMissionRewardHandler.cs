@@ -5,7 +5,5 @@ namespace Server;
 /// <summary>Receives one reached server-open mission of an opened day, once.</summary>
 public sealed class ServerOpenMissionRewardHandler : IKindHandler<ServerOpenMissionRewardParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, ServerOpenMissionRewardParams p) => OpeningCampaignAnswers.Receive(request, OpeningCampaign.Kind.ServerOpen, p.event_id, p.day, p.division, p.mission_index);
 }

@@ -5,7 +5,5 @@ namespace Server;
 /// <summary>The player's seven-day missions: the opened days, the ladder and the player's states.</summary>
 public sealed class SevenDaysMissionHandler : IKindHandler<SevenDaysMissionParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, SevenDaysMissionParams p) => OpeningCampaignAnswers.List(request, OpeningCampaign.Kind.SevenDays);
 }

@@ -5,7 +5,5 @@ namespace Server;
 /// <summary>Receives one reached seven-day mission of an opened day, once.</summary>
 public sealed class SevenDaysRewardHandler : IKindHandler<SevenDaysRewardParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, SevenDaysRewardParams p) => OpeningCampaignAnswers.Receive(request, OpeningCampaign.Kind.SevenDays, p.event_id, p.day, p.division, p.mission_index);
 }

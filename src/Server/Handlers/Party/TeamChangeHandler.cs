@@ -17,8 +17,6 @@ public sealed partial class TeamChangeHandler : IKindHandler<TeamChangeParams>
     private const int MainTeam = 1;
     private const int LastTeam = 6;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, TeamChangeParams p)
     {
         int team = p.team_id;

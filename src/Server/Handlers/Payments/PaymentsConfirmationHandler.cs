@@ -12,8 +12,6 @@ namespace Server;
 /// </summary>
 public sealed class PaymentsConfirmationHandler : IKindHandler<PaymentsConfirmationParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, PaymentsConfirmationParams p)
     {
         string productId = p.product_id;

@@ -13,8 +13,6 @@ namespace Server;
 /// </summary>
 public sealed class PaymentsReceiptHandler : IKindHandler<PaymentsGoogleParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, PaymentsGoogleParams p)
     {
         string sent = p.receipt;

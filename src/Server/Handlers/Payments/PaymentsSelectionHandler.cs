@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>Marks the caller's open purchase delivered by the store ("selection" 1) or cancelled (2).</summary>
 public sealed class PaymentsSelectionHandler : IKindHandler<PaymentsSelectionParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, PaymentsSelectionParams p)
     {
         string transactionId = p.transaction_id;

@@ -12,8 +12,6 @@ namespace Server;
 /// </summary>
 public sealed class PurchaseSpecificGemRewardHandler : IKindHandler<PurchaseSpecificGemRewardParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, PurchaseSpecificGemRewardParams p)
     {
         var ev = PurchaseBonusEvent.For(request.Content.Master);

@@ -7,8 +7,6 @@ namespace Server;
 /// <summary>Lists the paid-currency offers (price, paid and bonus currency, VIP points) and whether the player must give a birth date first.</summary>
 public sealed class SaleListHandler : IKindHandler<GetSaleListParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, GetSaleListParams p)
     {
         var user = SessionPlayer.Of(request);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>Sets the player's birth year and month once: a month from 1 to 12 of the sale list's years, not after this month.</summary>
 public sealed class UpdateBirthHandler : IKindHandler<UpdateBirthParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, UpdateBirthParams p)
     {
         int year = p.year;

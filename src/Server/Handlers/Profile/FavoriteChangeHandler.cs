@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>Makes a unit the player owns the favourite: the player record and every unit's flag follow.</summary>
 public sealed class FavoriteChangeHandler : IKindHandler<FavoriteChangeParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, FavoriteChangeParams p)
     {
         int userId = request.Proven.Session!.UserId;

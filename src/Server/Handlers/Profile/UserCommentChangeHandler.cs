@@ -12,8 +12,6 @@ public sealed class UserCommentChangeHandler : IKindHandler<UserCommentChangePar
 {
     public const int MaxLength = 20;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, UserCommentChangeParams p)
     {
         int userId = request.Proven.Session!.UserId;

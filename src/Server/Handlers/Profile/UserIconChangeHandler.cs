@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>Sets the player's icon and battle icon; both must be icons the player has obtained.</summary>
 public sealed class UserIconChangeHandler : IKindHandler<UserIconChangeParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, UserIconChangeParams p)
     {
         int userId = request.Proven.Session!.UserId;

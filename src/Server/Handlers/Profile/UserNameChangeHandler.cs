@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class UserNameChangeHandler : IKindHandler<UserNameChangeParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, UserNameChangeParams p)
     {
         int userId = request.Proven.Session!.UserId;

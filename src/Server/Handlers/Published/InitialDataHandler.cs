@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class InitialDataHandler : IKindHandler<AssetsInitialDataParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, AssetsInitialDataParams p)
     {
         var published = request.Published;

@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class MasterDataHandler : IKindHandler<AssetMasterDataParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, AssetMasterDataParams p)
     {
         EditionRegion.Require(p.region);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The two master archives: every table but the localisation ones, and the localisation tables, each at its version.</summary>
 public sealed class MasterZipHandler : IKindHandler<AssetsMasterZipParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, AssetsMasterZipParams p)
     {
         EditionRegion.Require(p.region);

@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class ChallengePurchaseHandler : IKindHandler<ChallengePurchaseCountParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, ChallengePurchaseCountParams p)
     {
         var master = request.Content.Master;

@@ -20,8 +20,6 @@ public sealed class PracticeStartHandler : IKindHandler<QuestTrainingStartParams
     private const int TrainingParty = 1;
     private const int StoryChapter = 1;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, QuestTrainingStartParams p)
     {
         var master = request.Content.Master;

@@ -12,8 +12,6 @@ public sealed class QuestBonusHandler : IKindHandler<QuestBonusParams>
 {
     public const int RewardSlots = QuestBonusListData.QuestBonusListDataFormat.SlotCount;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, QuestBonusParams p)
     {
         var master = request.Content.Master;

@@ -19,8 +19,6 @@ public sealed class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
     // A skip runs with the main party, as the quest detail sends it.
     private const int SkipParty = 1;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, QuestRepeatParams p)
     {
         var master = request.Content.Master;

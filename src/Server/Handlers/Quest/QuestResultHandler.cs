@@ -25,8 +25,6 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
     /// <summary>How long a closed session's answer is given again.</summary>
     public const int KeptSeconds = 10 * 60;
 
-    public bool ReadOnly => false;
-
     /// <summary>The answer as the reply: its JSON written once, kept packed and sent as it stands (the record alone when given again).</summary>
     public object Handle(RequestContext request, QuestResultParams p)
     {

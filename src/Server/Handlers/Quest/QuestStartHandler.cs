@@ -13,8 +13,6 @@ namespace Server;
 /// </summary>
 public sealed class QuestStartHandler : IStagedKindHandler, IKindHandler<QuestStartParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, QuestStartParams p)
     {
         var master = request.Content.Master;

@@ -18,7 +18,7 @@ public sealed record SyncReport(string Id, UrlKind Kind, long UserId, long At, i
     string ServerHash, string ServerRun, int ServerEntryCount, IReadOnlyList<string> ServerEntries)
 {
     /// <summary>The posted claim that carries the client's step digest.</summary>
-    public const string DigestClaim = "battle_log_steps";
+    public const string DigestClaim = BattleResultValues.StepDigestKey;
 
     /// <summary>The re-run's entries a report shows at most (a step rarely has more; the rest are counted).</summary>
     public const int MaxEntries = 32;

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The ranking screen's full load: every ranking's own place, first place, first page and number of pages.</summary>
 public sealed class RankingListHandler(RankingBoard board) : IKindHandler<RankingListParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, RankingListParams p)
     {
         var caller = SessionPlayer.Of(request);

@@ -10,8 +10,6 @@ namespace Server;
 public sealed class RankingPageHandler<TParams>(RankingBoard board, RankingKind kind, Func<TParams, int> offset,
     Func<List<RankingListDataResponse>, int, object> answer) : IKindHandler<TParams> where TParams : IKindParams<TParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, TParams p)
     {
         int page = offset(p);

@@ -9,8 +9,6 @@ namespace Server;
 /// </summary>
 public sealed class RankingUserUnitHandler : IKindHandler<RankingUserUnitParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, RankingUserUnitParams p)
     {
         var caller = SessionPlayer.Of(request);

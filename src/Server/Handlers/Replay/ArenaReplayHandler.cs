@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class ArenaReplayHandler : IKindHandler<DuelhallReplayParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, DuelhallReplayParams p)
     {
         var user = SessionPlayer.Of(request);

@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class KumiteReplayHandler : IKindHandler<KumiteReplayParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, KumiteReplayParams p)
     {
         var caller = SessionPlayer.Of(request);

@@ -29,8 +29,6 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
 {
     private static UrlKind OwnKind => TParams.DeclaredKind;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, TParams p)
     {
         // A daily result may ask for a skip of a difficulty won before instead of reporting a battle.

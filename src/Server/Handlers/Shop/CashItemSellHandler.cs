@@ -8,8 +8,6 @@ public sealed class CashItemSellHandler : IKindHandler<ShopUserCashitemSellParam
 {
     public const int ExchangeCoin = 27;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, ShopUserCashitemSellParams p)
     {
         int userId = request.Proven.Session!.UserId;

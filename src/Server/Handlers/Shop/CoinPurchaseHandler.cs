@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class CoinPurchaseHandler : IKindHandler<CoinPurchaseParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, CoinPurchaseParams p)
     {
         var master = request.Content.Master;

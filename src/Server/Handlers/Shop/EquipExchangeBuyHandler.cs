@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class EquipExchangeBuyHandler : IKindHandler<ShopEquipExchangeBuyParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, ShopEquipExchangeBuyParams p)
     {
         var user = PlayerDay.Load(request, request.Proven.Session!.UserId);

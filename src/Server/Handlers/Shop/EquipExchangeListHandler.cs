@@ -7,7 +7,6 @@ namespace Server;
 public sealed class EquipExchangeListHandler : IKindHandler<ShopEquipExchangeListParams>
 {
     // The first listing of a day stores the renewed state.
-    public bool ReadOnly => false;
 
     public object Handle(RequestContext request, ShopEquipExchangeListParams p)
     {

@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class EquipExchangeRefreshHandler : IKindHandler<ShopEquipExchangeRefreshParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, ShopEquipExchangeRefreshParams p)
     {
         var user = PlayerDay.Load(request, request.Proven.Session!.UserId);

@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class ExpShopBuyHandler : IKindHandler<ExpShopBuyParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, ExpShopBuyParams p)
     {
         var master = request.Content.Master;

@@ -12,8 +12,6 @@ namespace Server;
 /// </summary>
 public sealed class RareShopBuyHandler : IKindHandler<ShopRerashopBuyParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, ShopRerashopBuyParams p)
     {
         var user = SessionPlayer.Of(request);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The caller's open rare shop: its wares, the renewal prices and the renewals made; no open shop is refused with type 3.</summary>
 public sealed class RareShopListHandler : IKindHandler<ShopRerashopListParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, ShopRerashopListParams p)
     {
         int userId = request.Proven.Session!.UserId;

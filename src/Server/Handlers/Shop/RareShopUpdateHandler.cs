@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class RareShopUpdateHandler : IKindHandler<ShopRerashopUpdateParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, ShopRerashopUpdateParams p)
     {
         var user = SessionPlayer.Of(request);

@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class ShopBuyHandler : IKindHandler<ShopUserShopBuyParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, ShopUserShopBuyParams p)
     {
         int shopId = p.shop_id;

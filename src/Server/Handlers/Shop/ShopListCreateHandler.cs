@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class ShopListCreateHandler : IKindHandler<ShopListCreateParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, ShopListCreateParams p)
     {
         int shopId = p.shop_id;

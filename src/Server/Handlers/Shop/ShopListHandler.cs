@@ -9,8 +9,6 @@ namespace Server;
 /// </summary>
 public sealed class ShopListHandler : IKindHandler<ShopUserShopListParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, ShopUserShopListParams p)
     {
         var user = PlayerDay.Load(request, request.Proven.Session!.UserId);

@@ -9,8 +9,6 @@ namespace Server;
 /// </summary>
 public sealed class VipSalePurchaseHandler : IKindHandler<VipSalePurchaseParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, VipSalePurchaseParams p)
     {
         int vipLevel = p.vip_lv;

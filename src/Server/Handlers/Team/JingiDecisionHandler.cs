@@ -12,8 +12,6 @@ namespace Server;
 /// </summary>
 public sealed class JingiDecisionHandler : IKindHandler<TeamJingiDecisionParamParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, TeamJingiDecisionParamParams p)
     {
         var master = request.Content.Master;

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The player's open jingi with their slots' saved values, and the progress on every unlock condition.</summary>
 public sealed class JingiListHandler : IKindHandler<TeamJingiListParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, TeamJingiListParams p)
     {
         var user = SessionPlayer.Of(request);

@@ -9,8 +9,6 @@ namespace Server;
 /// </summary>
 public sealed class JingiOpenHandler : IKindHandler<TeamOpenJingiParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, TeamOpenJingiParams p)
     {
         var user = SessionPlayer.Of(request);

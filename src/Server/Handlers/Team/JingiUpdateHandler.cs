@@ -12,8 +12,6 @@ namespace Server;
 /// </summary>
 public sealed class JingiUpdateHandler : IKindHandler<TeamJingiUpdateParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, TeamJingiUpdateParams p)
     {
         var master = request.Content.Master;

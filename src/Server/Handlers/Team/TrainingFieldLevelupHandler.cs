@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class TrainingFieldLevelupHandler : IKindHandler<TeamTrainingFieldLevelupParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, TeamTrainingFieldLevelupParams p)
     {
         var master = request.Content.Master;

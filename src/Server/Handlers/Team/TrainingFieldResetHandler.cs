@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class TrainingFieldResetHandler : IKindHandler<TeamTrainingFieldResetParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, TeamTrainingFieldResetParams p)
     {
         var master = request.Content.Master;

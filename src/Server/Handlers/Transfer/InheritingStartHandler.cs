@@ -15,8 +15,6 @@ public sealed class InheritingStartHandler : IKindHandler<InheritingInheritingSt
     public const int MaxFailures = 5;
     public const long LockSeconds = 15 * 60;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, InheritingInheritingStartParams p)
     {
         var codeHash = AccountTransfer.CodeHash(p.code);

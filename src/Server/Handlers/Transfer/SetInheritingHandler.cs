@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class SetInheritingHandler : IKindHandler<InheritingSetInheritingParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, InheritingSetInheritingParams p)
     {
         int accountId = request.Proven.AccountId;

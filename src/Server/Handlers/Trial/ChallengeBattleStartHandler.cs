@@ -14,8 +14,6 @@ namespace Server;
 /// </summary>
 public sealed class ChallengeBattleStartHandler : IKindHandler<ChallengeBattleStartParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, ChallengeBattleStartParams p)
     {
         if (p.team_id != TrialTower.TrialTeam) throw GrowthAnswer.BadInput();

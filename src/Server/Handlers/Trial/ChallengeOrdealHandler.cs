@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class ChallengeOrdealHandler : IKindHandler<ChallengeOrdealParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, ChallengeOrdealParams p)
     {
         var user = PlayerDay.Load(request, request.Proven.Session!.UserId);

@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class TrialBuffGetHandler : IKindHandler<TrialBuffGetParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, TrialBuffGetParams p)
     {
         var user = PlayerDay.Load(request, request.Proven.Session!.UserId);

@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class TrialBuffTransitionHandler : IKindHandler<TrialBuffTransitionParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, TrialBuffTransitionParams p)
     {
         var user = PlayerDay.Load(request, request.Proven.Session!.UserId);

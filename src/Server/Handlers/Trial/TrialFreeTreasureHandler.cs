@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class TrialFreeTreasureHandler : IKindHandler<TrialFreeTreasureParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, TrialFreeTreasureParams p)
     {
         var user = PlayerDay.Load(request, request.Proven.Session!.UserId);

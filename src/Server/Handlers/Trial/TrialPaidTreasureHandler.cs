@@ -14,8 +14,6 @@ public sealed class TrialPaidTreasureHandler : IKindHandler<TrialPaidTreasurePar
     /// <summary>The roll for the prize table, 0 to its total - 1 (a seeded one in tests).</summary>
     public Func<int> Roll { get; init; } = TrialTreasureBook.SecureRoll;
 
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, TrialPaidTreasureParams p)
     {
         var user = PlayerDay.Load(request, request.Proven.Session!.UserId);

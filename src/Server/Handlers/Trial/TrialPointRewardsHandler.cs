@@ -10,8 +10,6 @@ namespace Server;
 /// </summary>
 public sealed class TrialPointRewardsHandler : IKindHandler<TrialPointRewardsParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, TrialPointRewardsParams p)
     {
         var user = PlayerDay.Load(request, request.Proven.Session!.UserId);

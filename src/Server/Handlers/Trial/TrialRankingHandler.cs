@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The day's trial ranking of the caller's world and the caller's place in it (0 when unranked).</summary>
 public sealed class TrialRankingHandler : IKindHandler<TrialRankingParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, TrialRankingParams p)
     {
         var user = SessionPlayer.Of(request);

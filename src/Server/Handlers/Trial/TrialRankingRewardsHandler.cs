@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>The caller's place in the day's trial ranking and the <c>trial_daily_bonus</c> row that place earns (0 for none).</summary>
 public sealed class TrialRankingRewardsHandler : IKindHandler<TrialRankingRewardsParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, TrialRankingRewardsParams p)
     {
         var user = SessionPlayer.Of(request);

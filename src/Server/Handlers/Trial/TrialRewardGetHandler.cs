@@ -11,8 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class TrialRewardGetHandler : IKindHandler<TrialRewardGetParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, TrialRewardGetParams p)
     {
         var user = PlayerDay.Load(request, request.Proven.Session!.UserId);

@@ -6,8 +6,6 @@ namespace Server;
 /// <summary>A content tutorial starts: recorded as started (not done) when it is open to the player.</summary>
 public sealed class TutorialPreUpdateStepHandler : IKindHandler<PreTutorialUpdateStepParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, PreTutorialUpdateStepParams p)
     {
         int id = p.tutorial_id;

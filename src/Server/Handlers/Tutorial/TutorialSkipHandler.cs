@@ -9,8 +9,6 @@ namespace Server;
 /// </summary>
 public sealed class TutorialSkipHandler : IKindHandler<TutorialSkipParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, TutorialSkipParams p)
     {
         var user = SessionPlayer.Of(request);

@@ -23,8 +23,6 @@ namespace Server;
 /// </summary>
 public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepParams>
 {
-    public bool ReadOnly => false;
-
     /// <summary>The release tutorial's step: reaching it releases the tutorial unit from its pieces.</summary>
     private const int ReleaseStep = 220;
 

@@ -9,8 +9,6 @@ namespace Server;
 /// </summary>
 public sealed class UnitListHandler : IKindHandler<UnitListParams>
 {
-    public bool ReadOnly => true;
-
     public object Handle(RequestContext request, UnitListParams p)
     {
         int userId = request.Proven.Session!.UserId;

@@ -12,8 +12,6 @@ namespace Server;
 /// </summary>
 public sealed class UnitPieceGetHandler : IKindHandler<UserUnitPieceGetParams>
 {
-    public bool ReadOnly => false;
-
     public object Handle(RequestContext request, UserUnitPieceGetParams p)
     {
         var user = SessionPlayer.Of(request);
