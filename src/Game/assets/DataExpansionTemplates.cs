@@ -13,6 +13,8 @@ namespace Game;
 /// plain busy icon for the mode without tips. DATA_LOAD: the same gauge over a dark backdrop
 /// with the busy icon.
 /// </summary>
+[Screen("DATA_LOAD", 7, "Prefab/DataLoad")]
+[Screen("DATA_LOAD_V2", 8, "Prefab/DataLoadV2")]
 public static class DataExpansionTemplates
 {
     private static readonly Color Backdrop = new(0.05f, 0.06f, 0.09f, 1f);

@@ -13,6 +13,8 @@ namespace Game;
 /// black background, a full-screen touch area that skips) and the movie pop-up (a titled window
 /// with the movie, whose touch area and close button end it).
 /// </summary>
+[Screen("MOVIE_PREVIEW", 37, "Prefab/MoviePreview")]
+[Screen("MOVIE_PREVIEW_POPUPW", 38, "Prefab/MoviePreviewPopup")]
 public static class MovieTemplates
 {
     /// <summary>Text of the hint shown in the touch area when a tap skips.</summary>

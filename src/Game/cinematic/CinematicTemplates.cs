@@ -6,6 +6,7 @@ using static Game.ResourcesDataModel;
 namespace Game;
 
 /// <summary>The built-in screen templates of the productions: the skip button over a cut-in.</summary>
+[Screen("CMN_SKIP", 95, "Prefab/Common/CmnSkip")]
 public static class CinematicTemplates
 {
     /// <summary>The skip button's caption (LOCAL_ROM).</summary>

@@ -12,6 +12,7 @@ namespace Game;
 /// on the left (with its arrow and the close button below it), the content area on the right; a
 /// tab row; and the notice content.
 /// </summary>
+[Screen("EVENT_TOP", 85, "Prefab/Campaign/CampaignTop", Scenes = [nameof(GamePseudoSceneManager.SceneName.Event)])]
 public static class EventTopTemplates
 {
     public const string TabPath = "Event/EventListBase", NoticePath = "Event/EventNotice";

@@ -11,6 +11,7 @@ namespace Game;
 /// strip and a scroll of frames; and the templates of a tab, a text frame with its rows and the
 /// unit frame with its five rarity groups and unit rows.
 /// </summary>
+[Screen("GACHA_PROVISION_RATIO_POPUP", 99, "Prefab/Gacha/GachaProvisionRatioPopup", Popup = true)]
 public static class GachaProvisionRatioTemplate
 {
     private const float Width = 960, Height = 640, FrameWidth = 860;

@@ -13,6 +13,7 @@ namespace Game;
 /// the guild base with its twelve facilities, the before-joining view with its three pages, a guild
 /// row, the guild card and the emblem list.
 /// </summary>
+[Screen("CIRCLE_TOP", 69, "Prefab/Circle/CircleTop", Scenes = [nameof(GamePseudoSceneManager.SceneName.Circle)])]
 public static partial class CircleTemplates
 {
     public const string BasePath = "Circle/Base", BeforeJoiningPath = "Circle/BeforeJoining", RowPath = "Circle/JoiningRow",

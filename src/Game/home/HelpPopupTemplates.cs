@@ -12,6 +12,7 @@ namespace Game;
 /// scrolled column of blocks that grows with them, and a close button; with the block templates
 /// (sub-title, paragraph, picture, ranking rewards) and the item and unit icon templates.
 /// </summary>
+[Screen("HELP_POPUP", 100, "Prefab/Help/HelpPopup", Popup = true)]
 internal static class HelpPopupTemplates
 {
     private const float Width = 820, Height = 580, ColumnWidth = 740;

@@ -12,6 +12,8 @@ namespace Game;
 /// once) and the "content unlocked" pop-up (an opening animation, the unlocked text and a
 /// whole-screen tap area).
 /// </summary>
+[Screen("CONTENTS_UNLOCK_PRODUCTION", 20, "Prefab/ContentsUnlockProduction")]
+[Screen("FIRST_CLEAR", 97, "Prefab/Quest/FirstClear")]
 public static class HomeProductionTemplates
 {
     /// <summary>The banner's words, the unlock pop-up's heading and its tap hint (LOCAL_ROM).</summary>

@@ -12,6 +12,8 @@ namespace Game;
 /// sub menu, party slots and the chat strip around a clear middle for the 3D view); the header bar's
 /// template is <see cref="HeaderTemplates"/>.
 /// </summary>
+[Screen("HOME_MAIN", 44, "Prefab/Home/HomeMain")]
+[Screen("HEADER_STATUS", 47, "Prefab/Common/HeaderStatus")]
 public static class HomeTemplates
 {
     /// <summary>The built-in texts of the home (LOCAL_ROM).</summary>

@@ -13,6 +13,7 @@ namespace Game;
 /// and mail looks); and the detail pop-up with its five item slots, Receive and the two stamps. The
 /// box and the detail sit on the shared backdrop.
 /// </summary>
+[Screen("MAIL_POPUP", 49, "Prefab/Home/MailPopup", Popup = true)]
 public static class MailTemplates
 {
     /// <summary>The box's built-in texts (LOCAL_ROM).</summary>

@@ -13,6 +13,7 @@ namespace Game;
 /// and one tile (the mode's picture as the tap area with its balloon and lock panel, four reward
 /// icons, the description).
 /// </summary>
+[Screen("ARENA_TOP", 66, "Prefab/Arena/ArenaTop", Scenes = [nameof(GamePseudoSceneManager.SceneName.Arena)])]
 public static class ArenaTopTemplates
 {
     public const string TilePath = "Arena/TopTile";

@@ -15,6 +15,7 @@ namespace Game;
 /// fit the screen) with its arrows, and the bottom row of buttons; one entry panel; and the point
 /// purchase pop-up with its gem and ticket views.
 /// </summary>
+[Screen("DUELHALL_TOP", 67, "Prefab/Arena/DuelHalTOP", Scenes = [nameof(GamePseudoSceneManager.SceneName.Duelhall)])]
 public static class DuelhallTemplates
 {
     public const string PanelPath = "Arena/DuelhallUser";

@@ -14,6 +14,8 @@ namespace Game;
 /// cursor, the full-screen tap area, the menu with auto, skip and back log, the auto indicator and
 /// the tutorial backdrops), the fade image, the back log and its row.
 /// </summary>
+[Screen("ADVENTURE_MAIN", 10, "Prefab/AdventureMain")]
+[Screen("ADVENTURE_UI_CANVAS", 15, "Prefab/AdventureUICavas")]
 public static class AdventureTemplates
 {
     public const string FadePath = "Prefab/Adventure/AdventureFade";

@@ -13,6 +13,7 @@ namespace Game;
 /// main screen (side menu on the left, the floor panels in the middle, the tower column on the
 /// right), one storey of the column, its focus marker and an enemy team's card.
 /// </summary>
+[Screen("ASHEN_TRAIAL", 63, "Prefab/Challenge/AshenTrialMain", Scenes = [nameof(GamePseudoSceneManager.SceneName.AshenTrial)])]
 public static class AshenTrialTemplates
 {
     public const string TowerBasePath = "Challenge/AshenTrialTowerBase", FocusPath = "Challenge/AshenTrialTowerFocus",

@@ -13,6 +13,7 @@ namespace Game;
 /// spare) with the scroll arrows, and the close button; each tile with its picture as the tap area,
 /// the balloon and lock plate over it, four reward icons and the description.
 /// </summary>
+[Screen("CHALLENGE_TOP", 62, "Prefab/Challenge/ChallengeTop", Scenes = [nameof(GamePseudoSceneManager.SceneName.Challenge)])]
 public static class ChallengeTopTemplates
 {
     // LOCAL_ROM: the menu's title.

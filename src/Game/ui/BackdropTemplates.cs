@@ -10,6 +10,8 @@ namespace Game;
 /// frame, blurred with a small box filter; plain dark where the renderer keeps no frame) and the
 /// plain black one at 60 %. Both fill their parent and take the taps that miss the pop-up above.
 /// </summary>
+[Screen("BLUR_POPUP", 26, "Prefab/PopupBlurObj")]
+[Screen("POPUP_BLACK_OBJ", 108, "Prefab/PopupBlackObj")]
 public static class BackdropTemplates
 {
     /// <summary>The still is taken at a quarter of the screen's size: the blur hides the detail anyway.</summary>

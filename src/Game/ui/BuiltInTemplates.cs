@@ -12,7 +12,26 @@ namespace Game;
 /// pop-ups, the dialog message, the scene fades, the closing blocker, the subtitle overlay and
 /// the logo screen.
 /// </summary>
-public static class BuiltInTemplates
+[Screen("LOADING_ICON_02", 0, "Prefab/LoadingIcon02")]
+[Screen("LOADING_ICON_32", 1, "Prefab/LoadingIcon32")]
+[Screen("LOADING_ICON_64", 2, "Prefab/LoadingIcon64")]
+[Screen("LOADING_ICON_128", 3, "Prefab/LoadingIcon128")]
+[Screen("CMN_POPUP_MIDDLE", 4, "Prefab/CmnPopUpMiddle")]
+[Screen("CMN_POPUP_SMALL", 5, "Prefab/CmnPopUpSmall")]
+[Screen("DIALOG_MESSAGE", 6, "Prefab/DialogMessage")]
+[Screen("SCENE_FADE", 12, "Prefab/SceneFade")]
+[Screen("WHITE_FADE", 13, "Prefab/WhiteFade")]
+[Screen("COMMON", 14, "Prefab/CmnPopup")]
+[Screen("LOADING_ICON_DISPLAY", 16, "Prefab/LoadingIconDisplay")]
+[Screen("COMMON_COLLIDER", 21, "Prefab/CommonCollider")]
+[Screen("REWARD_GET_POPUP", 22, "Prefab/Home/RewardGetPopup")]
+[Screen("PERFECT_REWARD_GET_POPUP", 23, "Prefab/PerfectRewardGetPopup")]
+[Screen("SUB_TITLE", 42, "Prefab/SubtitleObj")]
+[Screen("ENSYHUTY_CAMERA", 75, "Prefab/EnsyutsuCamera")]
+[Screen("DIRECTIONAL_LIGHT_ROOT", 76, "Prefab/Battle/DirectionalLightRoot")]
+[Screen("BATTLE_UNIT", 89, "Prefab/Battle/BattleUnit")]
+[Screen("CMN_POPUP_MIDDLE2", 113, "Prefab/CmnPopUpMiddle02")]
+public static partial class BuiltInTemplates
 {
     /// <summary>Name of the logo-and-caution screen that the Logo scene shows.</summary>
     public const string LogoTemplate = "Prefab/Logo";
@@ -26,6 +45,7 @@ public static class BuiltInTemplates
 
     internal static void RegisterAll()
     {
+        RegisterDeclared();
         Reg(ResourcesPrefab.LOADING_ICON_02, r => BusyIcon(r, 96, blocksInput: true));
         Reg(ResourcesPrefab.LOADING_ICON_32, r => BusyIcon(r, 32, blocksInput: false));
         Reg(ResourcesPrefab.LOADING_ICON_64, r => BusyIcon(r, 64, blocksInput: false));

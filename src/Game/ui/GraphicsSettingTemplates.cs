@@ -11,6 +11,8 @@ namespace Game;
 /// OK, close) and the notice (the chosen level among five, OK). Both open and close with the
 /// common pop-up animation.
 /// </summary>
+[Screen("GRAPHICS_SETTING_POPUP", 29, "Prefab/GraphicsSettingPopup")]
+[Screen("GRAPHICS_AUTO_SETTING_POPUP", 30, "Prefab/GraphicsAutoSettingPopup")]
 public static class GraphicsSettingTemplates
 {
     private const int Levels = GraphicsSettingManager.MaxLevel;

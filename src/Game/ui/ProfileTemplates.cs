@@ -12,6 +12,10 @@ namespace Game;
 /// icon choice with its cells, the unlock-condition pop-up, the graphics change confirmation, the
 /// block list and the experience shop; and the router's entry of the profile pop-up.
 /// </summary>
+[Screen("USER_LV_UP_PRODUCTION", 19, "Prefab/UserLvUpProduction")]
+[Screen("USER_LIGHT_INFO_POPUP", 24, "Prefab/UserLightInfoPopup")]
+[Screen("BLOCK_LIST_POPUP", 34, "Prefab/BlockListPopup")]
+[Screen("USER_INFO_POPUP", 48, "Prefab/Home/UserInfoPopup", Popup = true)]
 public static class ProfileTemplates
 {
     private static readonly Color Panel = new(0.09f, 0.11f, 0.17f, 0.95f);

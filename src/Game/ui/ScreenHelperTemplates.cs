@@ -10,6 +10,9 @@ namespace Game;
 /// The templates of the data store's screen operations: the two web-page pop-ups (with and
 /// without an OK button), the automatic-sale notice and the battle-power gain production.
 /// </summary>
+[Screen("BATTLE_POWER_PRODUCTION", 36, "Prefab/TotalPowerUpEffect")]
+[Screen("WEB_VIEW_POPUP_LARGE", 40, "Prefab/WebviewPopupLarge")]
+[Screen("WEB_VIEW_POPUP_LARGE_BTN", 43, "Prefab/WebviewPopupBtnLarge")]
 public static class ScreenHelperTemplates
 {
     private static readonly Color Page = new(0.93f, 0.94f, 0.96f);

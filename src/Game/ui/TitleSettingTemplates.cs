@@ -7,6 +7,7 @@ using static Game.ResourcesDataModel;
 namespace Game;
 
 /// <summary>The title's settings pop-up (six settings in two columns) and the explanation pop-up with its extra paragraphs.</summary>
+[Screen("EXPLAIN_POPUP", 41, "Prefab/ExplainPopup")]
 public static class TitleSettingTemplates
 {
     /// <summary>Labels of the settings buttons (the privacy policy's is shared with the consent page's button).</summary>

@@ -13,6 +13,8 @@ namespace Game;
 /// focus kind, all off until chosen) and the pointing arrow (four poses chosen by the animator
 /// integer "TutorialArrowFlag", each bobbing towards what it points at).
 /// </summary>
+[Screen("TUTORIAL_ARROW", 17, "Prefab/TutorialArrow")]
+[Screen("TUTORIAL_FOCUS", 18, "Prefab/TutorialFocus")]
 public static class TutorialTemplates
 {
     /// <summary>Side of the arrow's square rectangle, in canvas units.</summary>

@@ -12,6 +12,7 @@ namespace Game;
 /// divided purchase (five step buttons over today's reward and the perfect reward); and the
 /// divided purchase's reward information pop-up.
 /// </summary>
+[Screen("EVENT_REWARD_INFO_POPUP", 112, "Prefab/CampaignRewardInfoPopup")]
 public static class EventPurchaseContentsTemplates
 {
     public const string FundPath = "Event/Contents/Fund", FundRowPath = "Event/Contents/FundRow", GemBagPath = "Event/Contents/GemBag",

@@ -15,6 +15,8 @@ namespace Game;
 /// first-placed player on the left, the list with its column headers on the right and the player's
 /// own place along the foot.
 /// </summary>
+[Screen("DAIRY_EVENT", 64, "Prefab/Challenge/DailyEventMain", Scenes = [nameof(GamePseudoSceneManager.SceneName.DailyEvent)])]
+[Screen("DAIRY_EVENT_RANKING", 65, "Prefab/Challenge/DailyEventRanking", Scenes = [nameof(GamePseudoSceneManager.SceneName.DailyEventRanking)])]
 public static class DailyEventTemplates
 {
     // LOCAL_ROM: the daily event screen's title, the ranking's empty text, the rankings' "Your rank" caption.

@@ -15,6 +15,9 @@ namespace Game;
 /// the ranking (two tabs, the own entry, a row list) and the rewards (two reward tabs, two sub-tabs,
 /// the own best, a row list); with the indicator and the two row layouts.
 /// </summary>
+[Screen("QUIZ_POPUP", 109, "Prefab/Minigame/Minigame01Popup", Popup = true)]
+[Screen("QUIZ_RANKING_POPUP", 110, "Prefab/Minigame/Minigame01RankingPopup", Popup = true)]
+[Screen("QUIZ_REWARD_POPUP", 111, "Prefab/Minigame/Minigame01RewardPopup", Popup = true)]
 public static class QuizTemplates
 {
     public const string IndicatorPath = "Minigame/QuizIndicator", RankingRowPath = "Minigame/QuizRankingRow", RewardRowPath = "Minigame/QuizRewardRow";

@@ -14,6 +14,7 @@ namespace ServerOpenMission;
 /// rows on the left, and on the right the completion ladder with its count, gauge, scroll of
 /// steps and the arrows above and below it.
 /// </summary>
+[Screen("SERVER_OPEN_BASE", 94, "Prefab/Home/ServerOpenMissionPopup", Popup = true)]
 public static class ServerOpenMissionTemplates
 {
     public const string RowPath = "ServerOpenMission/Row", StepPath = "ServerOpenMission/Step";

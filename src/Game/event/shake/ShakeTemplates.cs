@@ -10,6 +10,7 @@ namespace Game;
 /// button, the line under the title, and over the set's background six pick slots in two rows of
 /// three, each a button over its picture's slot.
 /// </summary>
+[Screen("SHAKE_POPUP", 104, "Prefab/Home/ShakePopUp", Popup = true)]
 public static class ShakeTemplates
 {
     private const float Width = 820, Height = 560, PickSize = 150;

@@ -12,6 +12,7 @@ namespace Game;
 /// main tabs (selected, open and locked looks, a badge balloon each), the scrolled list of rows with its
 /// empty line, receive-all with its locked stand-in and lock text, close and help; and the row.
 /// </summary>
+[Screen("MISSION", 61, "Prefab/Common/Mission", Scenes = [nameof(GamePseudoSceneManager.SceneName.Mission)])]
 public static class MissionTemplates
 {
     /// <summary>The screen's built-in texts (LOCAL_ROM).</summary>

@@ -12,6 +12,7 @@ namespace Game;
 /// the banner carousel (three cells over a horizontal strip), the recycled list of notice rows and
 /// the detail panel with its text and banner blocks.
 /// </summary>
+[Screen("NOTICE_POPUP", 82, "Prefab/Common/NoticeMainPopup", Popup = true)]
 public static class NoticeTemplates
 {
     /// <summary>The screen's built-in texts (LOCAL_ROM).</summary>

@@ -13,6 +13,7 @@ namespace Game;
 /// cages held against a catch's need, the cages earned by purchases against their limit, the gems
 /// received and the shop button.
 /// </summary>
+[Screen("GOLDEN_EGG_POPUP", 103, "Prefab/Home/GoldenEggPopup", Popup = true)]
 public static class GoldenEggTemplates
 {
     private const float Width = 1180, Height = 680, StageW = 800, StageH = 400;

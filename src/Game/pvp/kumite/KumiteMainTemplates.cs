@@ -13,6 +13,7 @@ namespace Game;
 /// the return button; and the views of the tabs (the top tab's three stage views, the running and
 /// previous tournament tabs, the bet view).
 /// </summary>
+[Screen("KUMITE_MAIN", 68, "Prefab/Arena/KumiteMain", Scenes = [nameof(GamePseudoSceneManager.SceneName.Kumite)])]
 public static class KumiteMainTemplates
 {
     public const string TopViewPath = "Kumite/TopView", KumiteViewPath = "Kumite/KumiteView",

@@ -12,6 +12,7 @@ namespace Game;
 /// (or the ended mark) and the help button, four tabs, the three recycled lists on the left (the
 /// background's unit banner fills the right), the reward-unit page, and the three row layouts.
 /// </summary>
+[Screen("START_DUSH_RANKING", 96, "Prefab/Home/StartdashRankingPopup", Popup = true)]
 public static class StartdushRankingTemplates
 {
     public const string RankRewardRowPath = "StartDash/RankRewardRow", PowerRewardRowPath = "StartDash/PowerRewardRow", RankingRowPath = "StartDash/RankingRow";

@@ -15,6 +15,7 @@ namespace Game;
 /// return and help buttons. The chapter rows, node marks and quest detail come from their own
 /// templates.
 /// </summary>
+[Screen("QUEST_TOP", 45, "Prefab/Quest/QuestTop", Scenes = [nameof(GamePseudoSceneManager.SceneName.Quest)])]
 public static class QuestTopTemplate
 {
     /// <summary>The built-in texts of the screen (LOCAL_ROM).</summary>

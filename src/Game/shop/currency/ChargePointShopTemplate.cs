@@ -14,6 +14,7 @@ namespace Game;
 /// the VIP pages with their arrows. Also the offer row, the VIP page, the age check and the
 /// birth-date entry.
 /// </summary>
+[Screen("CHARGE_POINT_SHOP", 71, "Prefab/ChargePointShop", Scenes = [nameof(GamePseudoSceneManager.SceneName.DiamondShop)])]
 public static class ChargePointShopTemplate
 {
     /// <summary>The built-in texts of the shop (LOCAL_ROM).</summary>

@@ -14,6 +14,8 @@ namespace Game;
 /// (STAMINA_ITEM_USE_LIST, on the right: three slots of icon and use button) and the success
 /// production (STAMINA_PURCHASE_SUCCESS: "+" and the gain on a band, played once).
 /// </summary>
+[Screen("STAMINA_ITEM_USE_LIST", 106, "Prefab/Common/StaminaItemUseList")]
+[Screen("STAMINA_PURCHASE_SUCCESS", 107, "Prefab/Common/StaminaPurchaseSuccess")]
 public static class StaminaTemplates
 {
     /// <summary>LOCAL_ROM labels of the windows.</summary>

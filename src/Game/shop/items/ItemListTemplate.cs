@@ -13,6 +13,7 @@ namespace Game;
 /// columns), the detail pane on the right (icon, name, held count, description, sale price, Sell
 /// and Use), and the return and help buttons.
 /// </summary>
+[Screen("ITEM_LIST", 54, "Prefab/Common/ItemList", Scenes = [nameof(GamePseudoSceneManager.SceneName.Item)])]
 public static class ItemListTemplate
 {
     /// <summary>The built-in texts of the screen and its pop-ups (LOCAL_ROM).</summary>

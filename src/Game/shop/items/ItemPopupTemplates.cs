@@ -13,6 +13,9 @@ namespace Game;
 /// item's icon and name stand at the top of the body; the count pop-ups carry the count row
 /// (minus, the typed count, plus, min and max, the gauge and the fraction).
 /// </summary>
+[Screen("ITEM_USE_POPUP", 77, "Prefab/Common/ItemUsePopup", Popup = true)]
+[Screen("ITEM_USE_CHECK_POPUP", 78, "Prefab/Common/ItemUseCheckPopup", Popup = true)]
+[Screen("ITEM_SELECT_USE_POPUP", 79, "Prefab/Common/ItemSelectUsePopup", Popup = true)]
 public static class ItemPopupTemplates
 {
     private const float Width = 820;

@@ -12,6 +12,7 @@ namespace Game;
 /// header: the band with the shop's name, the countdown to its closing and the renewal button with
 /// its gem price; under it the ware rows (the shop screen's rows); return and help at the foot.
 /// </summary>
+[Screen("RARE_SHOP", 87, "Prefab/Shop/RareShopMain", Scenes = [nameof(GamePseudoSceneManager.SceneName.RarityShop)])]
 public static class RareShopTemplate
 {
     /// <summary>LOCAL_ROM: the shop's name, "Closes in", the renewal button.</summary>

@@ -13,6 +13,7 @@ namespace Game;
 /// (SHOP_AUTO_SALE_POPUP: a row per exchange coin and the total) and the experience shop (the
 /// experience held and the ware rows).
 /// </summary>
+[Screen("SHOP_AUTO_SALE_POPUP", 114, "Prefab/Shop/ShopAutoSalePopup")]
 public static class ShopPopupTemplates
 {
     public const string PurchasePath = "Shop/PurchasePopup", AutoSaleRowPath = "Shop/AutoSaleRow";

@@ -11,6 +11,7 @@ namespace Game;
 /// its skill on the right, and below either the first-purchase rewards or the campaign day and
 /// countdown; OK and close at the foot.
 /// </summary>
+[Screen("FIRST_PURCHASE_BONUS", 98, "Prefab/Home/FirstPurchaseBonusPopup", Popup = true)]
 public static class SuggestTemplates
 {
     /// <summary>LOCAL_ROM: the two titles, "Featured unit", "First purchase rewards", the OK captions, "Reward in".</summary>

@@ -3,6 +3,7 @@ using static Game.ResourcesDataModel;
 namespace Game;
 
 /// <summary>The templates and router entries of the VIP pages' neighbours: the gem purchase bonus and the first-purchase suggestion.</summary>
+[Screen("GEM_PURCHASE_BONUS_POPUP", 105, "Prefab/Home/GemPurchaseBonusPopup", Popup = true)]
 public static class VipTemplates
 {
     internal static void RegisterAll()

@@ -11,6 +11,8 @@ namespace Game;
 /// rows, the input area or its notice), the private window (the partner column at its left, report
 /// and remove above the rows) with its partner entry, and the chat user pop-up.
 /// </summary>
+[Screen("CHAT_USER_INFO_POPUP", 31, "Prefab/ChatUserInfoPopup")]
+[Screen("MINI_CHAT_SETTING_POPUP", 32, "Prefab/MiniChatSettingPopup")]
 public static class ChatWindowTemplates
 {
     /// <summary>Built-in texts (LOCAL_ROM): the four tab names, report, remove, the pop-up's five buttons, "Lv", the empty conversation, the private window's title.</summary>

@@ -6,6 +6,7 @@ using static Game.ResourcesDataModel;
 namespace Game;
 
 /// <summary>The friend pop-ups built in code: the practice match pop-up with its two team columns.</summary>
+[Screen("PRACTICE_MATCH_POPUP", 35, "Prefab/FriendPracticeMatchPopup")]
 public static partial class FriendTemplates
 {
     private static readonly Color Column = new(0.12f, 0.15f, 0.22f, 0.95f);

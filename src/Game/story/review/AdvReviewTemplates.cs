@@ -15,6 +15,7 @@ namespace AdvReview;
 /// backdrop per story kind (a film strip for a movie, a scroll of parchment for a synopsis, a
 /// storybook for a story) under its title.
 /// </summary>
+[Screen("ADV_REVIEW", 80, "Prefab/Adventure/AdvReview", Scenes = [nameof(GamePseudoSceneManager.SceneName.AdvReview)])]
 public static class AdvReviewTemplates
 {
     public const string ChapterRowPath = "AdvReview/ChapterRow", BannerRowPath = "AdvReview/BannerRow";

@@ -12,6 +12,7 @@ namespace Game;
 /// the directory list with its speed total, the directory block with its group rows and unit icons,
 /// the feeding detail with its three food slots, and the benefit and rank-up pop-ups.
 /// </summary>
+[Screen("DIRECTORY_MAIN", 57, "Prefab/Team/DirectoryMain", Scenes = [nameof(GamePseudoSceneManager.SceneName.TeamContribution)])]
 public static class ContributionTemplates
 {
     public const string BlockPath = "Team/ContributionBlock", GroupRowPath = "Team/ContributionGroup", UnitIconPath = "Team/ContributionUnit",

@@ -12,6 +12,7 @@ namespace Game;
 /// The pop-ups over the unit detail screen, built in code: the fate detail (UNIT_FATE_DETAIL), the
 /// fate release comparison, the full status list and the picture zoom.
 /// </summary>
+[Screen("UNIT_FATE_DETAIL", 70, "Prefab/Unit/UnitFateDetailPopup")]
 public static class UnitDetailPopupTemplates
 {
     /// <summary>The pop-ups' own texts (LOCAL_ROM): before, after, close, related units.</summary>

@@ -15,6 +15,9 @@ namespace Game;
 /// (UNIT_SUB_MENU, six entries with their lock entries on the right) and the illustration holder
 /// (UNIT_IMAGE).
 /// </summary>
+[Screen("UNIT_ENHANCE_TOP", 51, "Prefab/Unit/UnitEnhanceMainV2", Scenes = [nameof(GamePseudoSceneManager.SceneName.UnitEnhance)])]
+[Screen("UNIT_SUB_MENU", 101, "Prefab/UnitSubMenu")]
+[Screen("UNIT_IMAGE", 102, "Prefab/UnitImageObj")]
 public static class UnitEnhanceTemplates
 {
     /// <summary>The hub's own texts (LOCAL_ROM): title, the six entries, the stat labels, the buttons, the lock mark.</summary>
