@@ -22,6 +22,8 @@ public sealed class ScreenDeclarationGenerator : IIncrementalGenerator
 {
     private const string AttributeName = "Game.ScreenAttribute";
     private const string ManagerName = "Game.BaseManager";
+    // The class the template registrations are written into: its own RegisterAll is the caller.
+    private const string TemplatesName = "Game.BuiltInTemplates";
 
     private static readonly DiagnosticDescriptor Twice = new(
         "GEN050", "Screen declared twice", "{0}", "Generators", DiagnosticSeverity.Error, true);
@@ -146,6 +148,8 @@ public sealed class ScreenDeclarationGenerator : IIncrementalGenerator
             {
                 if (!HasMethod(d.Type, d.Build, m => m.Parameters.Length == 1 && m.ReturnsVoid))
                     o.Errors.Add(new Error(NoScreen, d.Location, $"{where}: {d.Type.Name} has no static method {d.Build}(GameObject) to build it."));
+                else if (!HasMethod(d.Type, d.Build, m => m.Parameters.Length == 1 && m.ReturnsVoid && m.DeclaredAccessibility != Accessibility.Private))
+                    o.Errors.Add(new Error(Invalid, d.Location, $"{where}: {d.Type.Name}.{d.Build} is private; the generated registration calls it."));
             }
             else if (!HasMethod(d.Type, "RegisterAll", m => m.Parameters.Length == 0))
                 o.Errors.Add(new Error(NoScreen, d.Location,
@@ -251,11 +255,14 @@ public sealed class ScreenDeclarationGenerator : IIncrementalGenerator
 
         b.AppendLine("public static partial class BuiltInTemplates");
         b.AppendLine("{");
-        b.AppendLine("    /// <summary>Registers the template of every declared screen that names its builder.</summary>");
+        b.AppendLine("    /// <summary>Registers the template of every declared screen: its named builder, or its class's RegisterAll (once).</summary>");
         b.AppendLine("    private static void RegisterDeclared()");
         b.AppendLine("    {");
         foreach (var d in live.Where(d => d.Build != null).OrderBy(d => d.Path, System.StringComparer.Ordinal))
             b.AppendLine($"        global::Game.TemplateRegistry.Register({SymbolDisplay.FormatLiteral(d.Path, true)}, {AssemblyTypes.Name(d.Type)}.{d.Build});");
+        var registrars = live.Select(d => d.Type).Where(t => t.ToDisplayString() != TemplatesName && HasMethod(t, "RegisterAll", m => m.Parameters.Length == 0))
+            .Select(AssemblyTypes.Name).Distinct().OrderBy(n => n, System.StringComparer.Ordinal);
+        foreach (var r in registrars) b.AppendLine($"        {r}.RegisterAll();");
         b.AppendLine("    }");
         b.AppendLine("}");
         b.AppendLine();

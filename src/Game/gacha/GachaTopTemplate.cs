@@ -15,7 +15,7 @@ namespace Game;
 /// buttons, the regular view with the coin and gem tiles and their purchase banners (opened by the
 /// banner animator's "Judoru" and "Stone"), the event view, and the arrows between the views.
 /// </summary>
-[Screen("GACHA_TOP", 74, "Prefab/Gacha/GachaMainV2", Scenes = [nameof(GamePseudoSceneManager.SceneName.Gacha)])]
+[Screen("GACHA_TOP", 74, "Prefab/Gacha/GachaMainV2", Scenes = [nameof(GamePseudoSceneManager.SceneName.Gacha)], Build = nameof(Build))]
 public static class GachaTopTemplate
 {
     /// <summary>The screen's own texts (LOCAL_ROM): title, single and ten draw, rates, the free-draw and first-time notes, missions, the pick-up mark, help and free.</summary>
@@ -46,12 +46,6 @@ public static class GachaTopTemplate
     private const float HeaderHeight = 60, BarHeight = 64, BannerWidth = 1100, BannerHeight = 560;
 
     private static readonly Vector2 Top = new(0.5f, 1), Left = new(0, 0.5f), Right = new(1, 0.5f);
-
-    internal static void RegisterAll()
-    {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.GACHA_TOP), Build);
-        GachaProvisionRatioTemplate.RegisterAll();
-    }
 
     /// <summary>
     /// The gacha top's entry: a new screen is initialised; a kept one shows its current view again.

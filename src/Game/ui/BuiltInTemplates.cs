@@ -18,18 +18,15 @@ namespace Game;
 [Screen("LOADING_ICON_128", 3, "Prefab/LoadingIcon128")]
 [Screen("CMN_POPUP_MIDDLE", 4, "Prefab/CmnPopUpMiddle")]
 [Screen("CMN_POPUP_SMALL", 5, "Prefab/CmnPopUpSmall")]
-[Screen("DIALOG_MESSAGE", 6, "Prefab/DialogMessage")]
+[Screen("DIALOG_MESSAGE", 6, "Prefab/DialogMessage", Build = nameof(DialogMessage))]
 [Screen("SCENE_FADE", 12, "Prefab/SceneFade")]
 [Screen("WHITE_FADE", 13, "Prefab/WhiteFade")]
 [Screen("COMMON", 14, "Prefab/CmnPopup")]
 [Screen("LOADING_ICON_DISPLAY", 16, "Prefab/LoadingIconDisplay")]
 [Screen("COMMON_COLLIDER", 21, "Prefab/CommonCollider")]
-[Screen("REWARD_GET_POPUP", 22, "Prefab/Home/RewardGetPopup")]
-[Screen("PERFECT_REWARD_GET_POPUP", 23, "Prefab/PerfectRewardGetPopup")]
-[Screen("SUB_TITLE", 42, "Prefab/SubtitleObj")]
-[Screen("ENSYHUTY_CAMERA", 75, "Prefab/EnsyutsuCamera")]
-[Screen("DIRECTIONAL_LIGHT_ROOT", 76, "Prefab/Battle/DirectionalLightRoot")]
-[Screen("BATTLE_UNIT", 89, "Prefab/Battle/BattleUnit")]
+[Screen("REWARD_GET_POPUP", 22, "Prefab/Home/RewardGetPopup", Build = nameof(RewardGetPopup))]
+[Screen("PERFECT_REWARD_GET_POPUP", 23, "Prefab/PerfectRewardGetPopup", Build = nameof(RewardGetPopup))]
+[Screen("SUB_TITLE", 42, "Prefab/SubtitleObj", Build = nameof(SubTitle))]
 [Screen("CMN_POPUP_MIDDLE2", 113, "Prefab/CmnPopUpMiddle02")]
 public static partial class BuiltInTemplates
 {
@@ -55,68 +52,23 @@ public static partial class BuiltInTemplates
         Reg(ResourcesPrefab.CMN_POPUP_MIDDLE2, r => Popup(r, 760, 520));
         Reg(ResourcesPrefab.CMN_POPUP_SMALL, r => Popup(r, 600, 360));
         Reg(ResourcesPrefab.COMMON, r => Popup(r, 720, 420));
-        Reg(ResourcesPrefab.DIALOG_MESSAGE, DialogMessage);
         Reg(ResourcesPrefab.SCENE_FADE, r => Fade(r, Color.Black));
         Reg(ResourcesPrefab.WHITE_FADE, r => Fade(r, Color.White));
         Reg(ResourcesPrefab.COMMON_COLLIDER, r => UIBuild.Image(r, Color.Clear));
-        Reg(ResourcesPrefab.SUB_TITLE, SubTitle);
-        Reg(ResourcesPrefab.REWARD_GET_POPUP, RewardGetPopup);
-        Reg(ResourcesPrefab.PERFECT_REWARD_GET_POPUP, RewardGetPopup);
-        BackdropTemplates.RegisterAll();
-        GraphicsSettingTemplates.RegisterAll();
-        TutorialTemplates.RegisterAll();
-        ScreenHelperTemplates.RegisterAll();
         TermsNameCommentTemplates.RegisterAll();
         TitleTemplates.RegisterAll();
-        MovieTemplates.RegisterAll();
         LoadingTemplates.RegisterAll();
-        CinematicTemplates.RegisterAll();
-        HomeTemplates.RegisterAll();
         TemplateRegistry.Register(LogoTemplate, Logo);
         TemplateRegistry.Register(DataCheckPopupController.TemplatePath, DataCheckPopupTemplate.Build);
-        DataExpansionTemplates.RegisterAll();
-        ProfileTemplates.RegisterAll();
-        UnitIconTemplates.RegisterAll();
-        UnitListTemplate.RegisterAll();
-        CircleTemplates.RegisterAll();
-        AshenTrialTemplates.RegisterAll();
         AshenRewardPopupTemplates.RegisterAll();
-        ChallengeTopTemplates.RegisterAll();
-        GemChallengeTemplates.RegisterAll();
-        DailyEventTemplates.RegisterAll();
-        RankingTemplates.RegisterAll();
-        ShakeTemplates.RegisterAll();
-        GoldenEggTemplates.RegisterAll();
-        StartdushRankingTemplates.RegisterAll();
-        ServerOpenMission.ServerOpenMissionTemplates.RegisterAll();
-        AdvReview.AdvReviewTemplates.RegisterAll();
-        EventTopTemplates.RegisterAll();
         EventContentsTemplates.RegisterAll();
         InviteFriendsTemplates.RegisterAll();
-        QuizTemplates.RegisterAll();
-        HomeProductionTemplates.RegisterAll();
-        AdventureTemplates.RegisterAll();
-        QuestTopTemplate.RegisterAll();
         ShopTemplates.RegisterAll();
-        GachaTopTemplate.RegisterAll();
-        FormationTemplate.RegisterAll();
         Formation3DTemplate.RegisterAll();
-        UnitEnhanceTemplates.RegisterAll();
         EnhanceMaterialSelectTemplate.RegisterAll();
-        UnitDetailTemplates.RegisterAll();
         ChatLogTemplates.RegisterAll();
-        ChatWindowTemplates.RegisterAll();
-        TeamTemplates.RegisterAll();
-        ArenaTopTemplates.RegisterAll();
-        DuelhallTemplates.RegisterAll();
-        KumiteMainTemplates.RegisterAll();
-        FriendTemplates.RegisterAll();
-        Reg(ResourcesPrefab.BATTLE_UNIT, BattleUnitTemplate.Build);
-        Reg(ResourcesPrefab.ENSYHUTY_CAMERA, EnsyutsuCameraTemplate.Build);
-        Reg(ResourcesPrefab.DIRECTIONAL_LIGHT_ROOT, DirectionalLightRootTemplate.Build);
         Battle.BattleResultTemplates.RegisterAll();
         Battle.BattleHudTemplates.RegisterAll();
-        RankingGachaTemplates.RegisterAll();
     }
 
     private static void Reg(ResourcesPrefab key, Action<GameObject> build) => TemplateRegistry.Register(GetResourcesPrefabPath(key), build);
@@ -315,7 +267,7 @@ public static partial class BuiltInTemplates
     /// <summary>The reward pop-up's title (LOCAL_ROM): "items obtained", the text the battle result's drop list is captioned with.</summary>
     public const int RewardTitleTextId = 9860;
 
-    private static void RewardGetPopup(GameObject root)
+    internal static void RewardGetPopup(GameObject root)
     {
         Popup(root, 900, 460);
         var frame = root.GetComponent<PopupController>()!;
@@ -363,7 +315,7 @@ public static partial class BuiltInTemplates
         r.bonusObj = bonus;
     }
 
-    private static void DialogMessage(GameObject root)
+    internal static void DialogMessage(GameObject root)
     {
         root.AddComponent<CanvasGroup>();
         // At the foot of the screen, below every pop-up window, so it never hides a pop-up's buttons.
@@ -402,7 +354,7 @@ public static partial class BuiltInTemplates
         if (g != null) g.Alpha = alpha;
     }
 
-    private static void SubTitle(GameObject root)
+    internal static void SubTitle(GameObject root)
     {
         var box = UIBuild.Box(root, "SubTitleBase", 1100, 80, 0, 60, new Vector2(0.5f, 0f));
         UIBuild.Image(box, new Color(0, 0, 0, 0.5f), raycast: false);

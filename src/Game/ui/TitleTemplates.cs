@@ -47,7 +47,6 @@ public static class TitleTemplates
         TemplateRegistry.Register(ServerGroupListBaseController.TemplatePath, GroupTab);
         TemplateRegistry.Register(ServerListBaseController.TemplatePath, ServerRow);
         TitleModelTemplates.RegisterAll();
-        TitleSettingTemplates.RegisterAll();
         AccountTemplates.RegisterAll();
     }
 

@@ -44,7 +44,6 @@ public static class EventContentsTemplates
         TemplateRegistry.Register(PurchaseRowPath, BuildPurchaseRow);
         TemplateRegistry.Register(ExchangeListPath, BuildExchangeList);
         TemplateRegistry.Register(ExchangeRowPath, BuildExchangeRow);
-        EventPurchaseContentsTemplates.RegisterAll();
     }
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);

@@ -14,8 +14,8 @@ namespace Game;
 /// (STAMINA_ITEM_USE_LIST, on the right: three slots of icon and use button) and the success
 /// production (STAMINA_PURCHASE_SUCCESS: "+" and the gain on a band, played once).
 /// </summary>
-[Screen("STAMINA_ITEM_USE_LIST", 106, "Prefab/Common/StaminaItemUseList")]
-[Screen("STAMINA_PURCHASE_SUCCESS", 107, "Prefab/Common/StaminaPurchaseSuccess")]
+[Screen("STAMINA_ITEM_USE_LIST", 106, "Prefab/Common/StaminaItemUseList", Build = nameof(ItemList))]
+[Screen("STAMINA_PURCHASE_SUCCESS", 107, "Prefab/Common/StaminaPurchaseSuccess", Build = nameof(Success))]
 public static class StaminaTemplates
 {
     /// <summary>LOCAL_ROM labels of the windows.</summary>
@@ -33,8 +33,6 @@ public static class StaminaTemplates
     internal static void RegisterAll()
     {
         TemplateRegistry.Register(HeaderTemplates.StaminaPopPath, Purchase);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.STAMINA_ITEM_USE_LIST), ItemList);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.STAMINA_PURCHASE_SUCCESS), Success);
     }
 
     /// <summary>The header's stamina windows: the purchase pop-up (its end action from the opener) and the item list.</summary>
@@ -105,7 +103,7 @@ public static class StaminaTemplates
         return (value, row);
     }
 
-    private static void ItemList(GameObject root)
+    internal static void ItemList(GameObject root)
     {
         var c = root.AddComponent<StaminaItemUseListController>();
         var panel = UIBuild.Box(root, "Window", 360, 500, 400, 0);
@@ -125,7 +123,7 @@ public static class StaminaTemplates
         }
     }
 
-    private static void Success(GameObject root)
+    internal static void Success(GameObject root)
     {
         var c = root.AddComponent<StaminaPurchasSuccessController>();
         var band = UIBuild.Box(root, "Band", 1400, 150);

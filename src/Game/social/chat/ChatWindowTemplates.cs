@@ -11,8 +11,8 @@ namespace Game;
 /// rows, the input area or its notice), the private window (the partner column at its left, report
 /// and remove above the rows) with its partner entry, and the chat user pop-up.
 /// </summary>
-[Screen("CHAT_USER_INFO_POPUP", 31, "Prefab/ChatUserInfoPopup")]
-[Screen("MINI_CHAT_SETTING_POPUP", 32, "Prefab/MiniChatSettingPopup")]
+[Screen("CHAT_USER_INFO_POPUP", 31, "Prefab/ChatUserInfoPopup", Build = nameof(BuildUserInfoPopup))]
+[Screen("MINI_CHAT_SETTING_POPUP", 32, "Prefab/MiniChatSettingPopup", Build = nameof(BuildMiniChatSettings))]
 public static class ChatWindowTemplates
 {
     /// <summary>Built-in texts (LOCAL_ROM): the four tab names, report, remove, the pop-up's five buttons, "Lv", the empty conversation, the private window's title.</summary>
@@ -35,12 +35,10 @@ public static class ChatWindowTemplates
         TemplateRegistry.Register(HeaderTemplates.MainChatPath, BuildMain);
         TemplateRegistry.Register(HeaderTemplates.PrivateChatPath, BuildPrivate);
         TemplateRegistry.Register(PartnerEntryPath, BuildPartnerEntry);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.CHAT_USER_INFO_POPUP), BuildUserInfoPopup);
         TemplateRegistry.Register(HeaderTemplates.ChatEmoticonListPath, BuildPicker);
         TemplateRegistry.Register(PickerEntryPath, BuildPickerEntry);
         TemplateRegistry.Register(SheetGraphicPath, BuildSheetGraphic);
         TemplateRegistry.Register(MiniChatRowPath, BuildMiniChatRow);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.MINI_CHAT_SETTING_POPUP), BuildMiniChatSettings);
     }
 
     /// <summary>The header opens both windows through these entries, with the channel it was asked for.</summary>
@@ -152,7 +150,7 @@ public static class ChatWindowTemplates
 
     // ---- the chat user pop-up ----
 
-    private static void BuildUserInfoPopup(GameObject root)
+    internal static void BuildUserInfoPopup(GameObject root)
     {
         BuiltInTemplates.Popup(root, 860, 520);
         var frame = root.GetComponent<PopupController>()!;
@@ -312,7 +310,7 @@ public static class ChatWindowTemplates
 
     private static readonly string[] SettingChannels = ["System", "Server", "Guild", "Piece"];
 
-    private static void BuildMiniChatSettings(GameObject root)
+    internal static void BuildMiniChatSettings(GameObject root)
     {
         BuiltInTemplates.Popup(root, 720, 440);
         var frame = root.GetComponent<PopupController>()!;
