@@ -65,6 +65,8 @@ public sealed class ScreenDeclarationGenerator : IIncrementalGenerator
         public string? OpenWith;
         public string? Step;
         public bool Reserved;
+        public bool HeaderWindow;
+        public string? SceneMove;
     }
 
     private sealed record Error(DiagnosticDescriptor Descriptor, Location Location, string Message);
@@ -115,6 +117,8 @@ public sealed class ScreenDeclarationGenerator : IIncrementalGenerator
                 case "OpenWith": d.OpenWith = p.Value.Value as string; break;
                 case "Step": d.Step = p.Value.Value as string; break;
                 case "Reserved": d.Reserved = p.Value.Value is true; break;
+                case "HeaderWindow": d.HeaderWindow = p.Value.Value is true; break;
+                case "SceneMove": d.SceneMove = p.Value.Value as string; break;
             }
         }
         return d;
@@ -140,7 +144,7 @@ public sealed class ScreenDeclarationGenerator : IIncrementalGenerator
                 o.Errors.Add(new Error(Invalid, d.Location, $"{where}: only a screen with a key is opened by the router."));
             if (d.Reserved)
             {
-                if (d.Build != null || d.Popup || d.Scenes.Length > 0 || d.Host != null || d.Opener != null)
+                if (d.Build != null || d.Popup || d.Scenes.Length > 0 || d.Host != null || d.Opener != null || d.HeaderWindow || d.SceneMove != null)
                     o.Errors.Add(new Error(Invalid, d.Location, $"{where}: a reserved key has no screen to build or open."));
                 continue;
             }
@@ -154,6 +158,8 @@ public sealed class ScreenDeclarationGenerator : IIncrementalGenerator
             else if (!HasMethod(d.Type, "RegisterAll", m => m.Parameters.Length == 0))
                 o.Errors.Add(new Error(NoScreen, d.Location,
                     $"{where}: {d.Type.Name} builds no template for it (name its builder with Build, or register it in the class's RegisterAll)."));
+            if (d.SceneMove != null && !HasMethod(d.Type, d.SceneMove, m => m.Parameters.Length == 2 && m.ReturnsVoid && m.DeclaredAccessibility != Accessibility.Private))
+                o.Errors.Add(new Error(Invalid, d.Location, $"{where}: {d.Type.Name} has no static {d.SceneMove}(SceneName from, SceneName to) the scene stack can call."));
             if (d.Opener != null)
             {
                 var opener = Opener(d, manager, where, o);
@@ -293,10 +299,21 @@ public sealed class ScreenDeclarationGenerator : IIncrementalGenerator
         b.AppendLine("    /// <summary>The entries of the declared screens and pop-ups the router opens: each class's RegisterEntry, once.</summary>");
         b.AppendLine("    private static void RegisterDeclaredEntries()");
         b.AppendLine("    {");
-        var entries = live.Where(d => d.Popup || d.Scenes.Length > 0).Select(d => d.Type)
+        var entries = live.Where(d => d.Popup || d.Scenes.Length > 0 || d.HeaderWindow).Select(d => d.Type)
             .Where(t => HasMethod(t, "RegisterEntry", m => m.Parameters.Length == 0))
             .Select(AssemblyTypes.Name).Distinct().OrderBy(n => n, System.StringComparer.Ordinal);
         foreach (var e in entries) b.AppendLine($"        {e}.RegisterEntry();");
+        b.AppendLine("    }");
+        b.AppendLine("}");
+        b.AppendLine();
+
+        b.AppendLine("public sealed partial class GamePseudoSceneManager");
+        b.AppendLine("{");
+        b.AppendLine("    /// <summary>Tells each declared screen that follows the scene stack of a move from one scene to another.</summary>");
+        b.AppendLine("    private static void DeclaredSceneMoves(global::Game.GamePseudoSceneManager.SceneName sceneName, global::Game.GamePseudoSceneManager.SceneName nextSceneName)");
+        b.AppendLine("    {");
+        foreach (var d in live.Where(d => d.SceneMove != null).OrderBy(d => AssemblyTypes.Name(d.Type), System.StringComparer.Ordinal))
+            b.AppendLine($"        {AssemblyTypes.Name(d.Type)}.{d.SceneMove}(sceneName, nextSceneName);");
         b.AppendLine("    }");
         b.AppendLine("}");
         b.AppendLine();

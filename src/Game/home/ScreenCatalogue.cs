@@ -23,13 +23,11 @@ public static partial class ScreenCatalogue
 
     private static readonly HostOverlayTable<ResourcesPrefab, PopupEntry> PopupEntries = new();
 
-    // The entries of the declared screens and pop-ups (written by the build), and of the header windows.
+    // The entries of the declared screens, pop-ups and header windows (written by the build).
     static ScreenCatalogue()
     {
         using var builtIn = BuiltInRegistration.Begin();
         RegisterDeclaredEntries();
-        StaminaTemplates.RegisterEntry();
-        ChatWindowTemplates.RegisterEntry();
     }
 
     /// <summary>Registers (or replaces) the entry of a pop-up; ignored for a template the router opens no pop-up of.</summary>

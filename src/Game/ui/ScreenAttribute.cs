@@ -5,8 +5,8 @@ namespace Game;
 /// writes (into obj/…/generated/Generators/…/ScreenDeclarations.g.cs and ResourcesPrefab.g.cs):
 /// the <see cref="ResourcesDataModel.ResourcesPrefab"/> entries and their paths, the template
 /// registrations of <see cref="BuiltInTemplates"/>, the catalogue's scene templates, pop-up list and
-/// entry calls (<see cref="ScreenCatalogue"/>), the screens built inside another screen, and the
-/// <see cref="BaseManager"/> openers. A key or path declared twice, or a declared key its class
+/// entry calls (<see cref="ScreenCatalogue"/>), the screens built inside another screen, the
+/// <see cref="BaseManager"/> openers and the scene stack's calls on a move. A key or path declared twice, or a declared key its class
 /// builds nothing for, stops the build.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = false)]
@@ -57,6 +57,16 @@ public sealed class ScreenAttribute : Attribute
 
     /// <summary>When the plain opener creates its pop-up: "Now", "Flush" or "AfterRequest" (<see cref="BaseManager.PopupStep"/>).</summary>
     public string? Step { get; set; }
+
+    /// <summary>True for a window the header opens: its class's RegisterEntry registers it.</summary>
+    public bool HeaderWindow { get; set; }
+
+    /// <summary>
+    /// The class's static <c>void (SceneName from, SceneName to)</c> method the scene stack calls on
+    /// every move between menu scenes (<see cref="GamePseudoSceneManager.SpecialFunction"/>), for a
+    /// pop-up that stays open over the moves.
+    /// </summary>
+    public string? SceneMove { get; set; }
 
     /// <summary>A key whose number is kept while nothing builds its template yet.</summary>
     public bool Reserved { get; set; }

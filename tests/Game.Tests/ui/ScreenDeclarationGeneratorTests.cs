@@ -26,7 +26,7 @@ public sealed class ScreenDeclarationGeneratorTests
         public sealed partial class ResourcesDataModel { }
         public static partial class BuiltInTemplates { }
         public static partial class ScreenCatalogue { }
-        public sealed class GamePseudoSceneManager { public enum SceneName { None = 0, Quest = 3 } }
+        public sealed partial class GamePseudoSceneManager { public enum SceneName { None = 0, Quest = 3 } }
         public sealed partial class BaseManager
         {
             internal enum PopupStep { Now, Flush, AfterRequest }

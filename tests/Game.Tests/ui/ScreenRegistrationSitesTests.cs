@@ -19,9 +19,8 @@ public sealed class ScreenRegistrationSitesTests
     ];
 
     /// <summary>
-    /// Still hand-written: the template classes that declare no key (their screens have template
-    /// paths of their own and are registered by their class's RegisterAll), the header windows'
-    /// entries, and the golden egg's refresh between the premium shop and Home.
+    /// Still hand-written: the template classes that declare no screen yet (their screens have
+    /// template paths of their own and are registered by their class's RegisterAll).
     /// </summary>
     private static readonly string[] StillHandWritten =
     [
@@ -37,9 +36,6 @@ public sealed class ScreenRegistrationSitesTests
         "ui/BuiltInTemplates.cs: ShopTemplates.RegisterAll()",
         "ui/BuiltInTemplates.cs: TermsNameCommentTemplates.RegisterAll()",
         "ui/BuiltInTemplates.cs: TitleTemplates.RegisterAll()",
-        "home/ScreenCatalogue.cs: ChatWindowTemplates.RegisterEntry()",
-        "home/ScreenCatalogue.cs: StaminaTemplates.RegisterEntry()",
-        "shell/GamePseudoSceneManager.cs: goldenEggPopupObj",
     ];
 
     private static string Central(string file) => File.ReadAllText(Path.Combine([ContentBuildFixture.RepoRoot, "src", "Game", .. file.Split('/')]));

@@ -13,7 +13,7 @@ namespace Game;
 /// cages held against a catch's need, the cages earned by purchases against their limit, the gems
 /// received and the shop button.
 /// </summary>
-[Screen("GOLDEN_EGG_POPUP", 103, "Prefab/Home/GoldenEggPopup", Popup = true, Build = nameof(Build), Opener = "InstanceGoldenEgg")]
+[Screen("GOLDEN_EGG_POPUP", 103, "Prefab/Home/GoldenEggPopup", Popup = true, Build = nameof(Build), Opener = "InstanceGoldenEgg", SceneMove = nameof(OnSceneMove))]
 public static class GoldenEggTemplates
 {
     private const float Width = 1180, Height = 680, StageW = 800, StageH = 400;
@@ -52,6 +52,24 @@ public static class GoldenEggTemplates
             if (data != null) data.goldenEggPopupObj = egg;
             entry.Init?.Invoke(egg, args);
         });
+    }
+
+    /// <summary>Between the premium shop and Home the open golden-egg pop-up is refreshed; on any other move it is destroyed.</summary>
+    internal static void OnSceneMove(GamePseudoSceneManager.SceneName sceneName, GamePseudoSceneManager.SceneName nextSceneName)
+    {
+        var data = GameDataManager.Instance;
+        var egg = data?.goldenEggPopupObj;
+        if (egg == null || egg.IsDestroyPending) return;
+        if (sceneName == GamePseudoSceneManager.SceneName.DiamondShop && nextSceneName == GamePseudoSceneManager.SceneName.Home)
+        {
+            egg.SetActive(true);
+            egg.GetComponent<GoldenEggController>()?.UpdateInit();
+        }
+        else
+        {
+            EngineObject.Destroy(egg);
+            data!.goldenEggPopupObj = null;
+        }
     }
 
     /// <summary>The pop-up's entry: the opener (after the golden egg request) builds it with <see cref="GoldenEggController.Init"/>.</summary>
