@@ -28,6 +28,7 @@ namespace Game;
 [Screen("PERFECT_REWARD_GET_POPUP", 23, "Prefab/PerfectRewardGetPopup", Build = nameof(RewardGetPopup))]
 [Screen("SUB_TITLE", 42, "Prefab/SubtitleObj", Build = nameof(SubTitle))]
 [Screen("CMN_POPUP_MIDDLE2", 113, "Prefab/CmnPopUpMiddle02")]
+[Screen(LogoTemplate, Build = nameof(Logo))]
 public static partial class BuiltInTemplates
 {
     /// <summary>Name of the logo-and-caution screen that the Logo scene shows.</summary>
@@ -55,20 +56,7 @@ public static partial class BuiltInTemplates
         Reg(ResourcesPrefab.SCENE_FADE, r => Fade(r, Color.Black));
         Reg(ResourcesPrefab.WHITE_FADE, r => Fade(r, Color.White));
         Reg(ResourcesPrefab.COMMON_COLLIDER, r => UIBuild.Image(r, Color.Clear));
-        TermsNameCommentTemplates.RegisterAll();
-        TitleTemplates.RegisterAll();
-        LoadingTemplates.RegisterAll();
-        TemplateRegistry.Register(LogoTemplate, Logo);
-        TemplateRegistry.Register(DataCheckPopupController.TemplatePath, DataCheckPopupTemplate.Build);
-        AshenRewardPopupTemplates.RegisterAll();
-        EventContentsTemplates.RegisterAll();
-        InviteFriendsTemplates.RegisterAll();
-        ShopTemplates.RegisterAll();
-        Formation3DTemplate.RegisterAll();
-        EnhanceMaterialSelectTemplate.RegisterAll();
-        ChatLogTemplates.RegisterAll();
         Battle.BattleResultTemplates.RegisterAll();
-        Battle.BattleHudTemplates.RegisterAll();
     }
 
     private static void Reg(ResourcesPrefab key, Action<GameObject> build) => TemplateRegistry.Register(GetResourcesPrefabPath(key), build);
@@ -364,7 +352,7 @@ public static partial class BuiltInTemplates
         sub.anim = root.AddComponent<Animator>();
     }
 
-    private static void Logo(GameObject root)
+    internal static void Logo(GameObject root)
     {
         var logo = UIBuild.Stretch(root, "Logo");
         var logoGroup = logo.AddComponent<CanvasGroup>();

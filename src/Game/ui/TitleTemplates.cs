@@ -11,6 +11,7 @@ namespace Game;
 /// title's settings pop-up (the account pop-ups are <see cref="AccountTemplates"/>). The title models of the editions are
 /// <see cref="TitleModelTemplates"/>.
 /// </summary>
+[Screen(TitleScreen)]
 public static class TitleTemplates
 {
     /// <summary>The title screen's template.</summary>

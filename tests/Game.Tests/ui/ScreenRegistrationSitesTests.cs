@@ -19,23 +19,12 @@ public sealed class ScreenRegistrationSitesTests
     ];
 
     /// <summary>
-    /// Still hand-written: the template classes that declare no screen yet (their screens have
-    /// template paths of their own and are registered by their class's RegisterAll).
+    /// Still hand-written: the battle result's templates, registered under a table of names its
+    /// class builds at run time (no constant a declaration could name).
     /// </summary>
     private static readonly string[] StillHandWritten =
     [
-        "ui/BuiltInTemplates.cs: AshenRewardPopupTemplates.RegisterAll()",
-        "ui/BuiltInTemplates.cs: Battle.BattleHudTemplates.RegisterAll()",
         "ui/BuiltInTemplates.cs: Battle.BattleResultTemplates.RegisterAll()",
-        "ui/BuiltInTemplates.cs: ChatLogTemplates.RegisterAll()",
-        "ui/BuiltInTemplates.cs: EnhanceMaterialSelectTemplate.RegisterAll()",
-        "ui/BuiltInTemplates.cs: EventContentsTemplates.RegisterAll()",
-        "ui/BuiltInTemplates.cs: Formation3DTemplate.RegisterAll()",
-        "ui/BuiltInTemplates.cs: InviteFriendsTemplates.RegisterAll()",
-        "ui/BuiltInTemplates.cs: LoadingTemplates.RegisterAll()",
-        "ui/BuiltInTemplates.cs: ShopTemplates.RegisterAll()",
-        "ui/BuiltInTemplates.cs: TermsNameCommentTemplates.RegisterAll()",
-        "ui/BuiltInTemplates.cs: TitleTemplates.RegisterAll()",
     ];
 
     private static string Central(string file) => File.ReadAllText(Path.Combine([ContentBuildFixture.RepoRoot, "src", "Game", .. file.Split('/')]));
@@ -56,6 +45,8 @@ public sealed class ScreenRegistrationSitesTests
             foreach (Match m in Regex.Matches(code, @"\[SceneName\.(\w+)\] = ResourcesPrefab\.\w+")) found.Add($"{file}: scene {m.Groups[1].Value}");
             foreach (Match m in Regex.Matches(code, @"([\w.]+)\.(RegisterAll|RegisterEntry)\(\)")) found.Add($"{file}: {m.Value}");
             foreach (Match m in Regex.Matches(code, @"public [\w.?<>]+ (Instance\w+)\(")) found.Add($"{file}: opener {m.Groups[1].Value}");
+            // A template registered under its path (the keyed helper of the file's own common frames aside).
+            foreach (Match m in Regex.Matches(code, @"^(?!.*static void Reg\().*TemplateRegistry\.Register\(([^,]+),", RegexOptions.Multiline)) found.Add($"{file}: template {m.Groups[1].Value}");
             // A pop-up kept by the store and handled by name (the scene stack's moves of one pop-up).
             foreach (Match m in Regex.Matches(code, @"\b\w+PopupObj\b")) found.Add($"{file}: {m.Value}");
         }
@@ -83,8 +74,9 @@ public sealed class ScreenRegistrationSitesTests
             "        GoldenEggTemplates.RegisterAll();",
             "        GoldenEggTemplates.RegisterEntry();",
             "    public void InstanceGoldenEgg()",
+            "        TemplateRegistry.Register(LogoTemplate, Logo);",
         ];
-        string[] patterns = [@"^\s*([A-Z][A-Z0-9_]+) = \d+,", @"\[SceneName\.(\w+)\] = ResourcesPrefab\.\w+", @"([\w.]+)\.(RegisterAll|RegisterEntry)\(\)", @"([\w.]+)\.(RegisterAll|RegisterEntry)\(\)", @"public [\w.?<>]+ (Instance\w+)\("];
+        string[] patterns = [@"^\s*([A-Z][A-Z0-9_]+) = \d+,", @"\[SceneName\.(\w+)\] = ResourcesPrefab\.\w+", @"([\w.]+)\.(RegisterAll|RegisterEntry)\(\)", @"([\w.]+)\.(RegisterAll|RegisterEntry)\(\)", @"public [\w.?<>]+ (Instance\w+)\(", @"^(?!.*static void Reg\().*TemplateRegistry\.Register\(([^,]+),"];
         for (int i = 0; i < lines.Length; i++) Assert.Matches(patterns[i], lines[i]);
     }
 

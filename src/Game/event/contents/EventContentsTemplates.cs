@@ -10,6 +10,7 @@ namespace Game;
 /// list (the shared frame above a scroll list of step rows) and the acquired-unit list (its own
 /// header with title and time left above a scroll list of unit rows).
 /// </summary>
+[Screen(MissionListPath)]
 public static class EventContentsTemplates
 {
     public const string MissionListPath = "Event/Contents/MissionList", MissionRowPath = "Event/Contents/MissionRow",
