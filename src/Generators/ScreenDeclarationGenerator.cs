@@ -166,6 +166,14 @@ public sealed class ScreenDeclarationGenerator : IIncrementalGenerator
                 if (opener != null) openers.Add(opener);
             }
         }
+        // An entry nothing would register: the class declares no screen the router opens.
+        foreach (var g in all.Where(d => !d.Reserved).GroupBy(d => AssemblyTypes.Name(d.Type)))
+        {
+            var first = g.First();
+            if (HasMethod(first.Type, "RegisterEntry", m => m.Parameters.Length == 0) && !g.Any(d => d.Popup || d.Scenes.Length > 0 || d.HeaderWindow))
+                o.Errors.Add(new Error(Invalid, first.Location,
+                    $"{first.Type.Name}.RegisterEntry is never called: none of its screens is a pop-up, a menu scene or a header window."));
+        }
         if (o.Errors.Count > 0) return o;
 
         o.Keys = Keys(all.Where(d => d.Resource != null).OrderBy(d => d.Number).ToList());

@@ -103,6 +103,20 @@ public sealed class ScreenDeclarationGeneratorTests
     }
 
     [Fact]
+    public void An_entry_of_a_class_whose_screens_the_router_never_opens_stops_the_build()
+    {
+        var (diagnostics, sources, _) = Run("""
+            namespace Game;
+            [Screen("EGG", 1, "Prefab/Egg", Build = nameof(Build))]
+            public static class A { public static void Build(GameObject r) { } public static void RegisterEntry() { } }
+            """);
+        var lost = Assert.Single(diagnostics);
+        Assert.Equal("GEN052", lost.Id);
+        Assert.Contains("A.RegisterEntry is never called", lost.GetMessage());
+        Assert.Empty(sources);
+    }
+
+    [Fact]
     public void One_pop_up_declaration_writes_its_key_template_catalogue_entry_and_openers()
     {
         var (diagnostics, sources, output) = Run("""
