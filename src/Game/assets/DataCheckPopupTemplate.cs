@@ -11,6 +11,7 @@ namespace Game;
 /// turning busy wheel, the message and the version line, opened and closed by the common pop-up
 /// animation flag.
 /// </summary>
+[Screen(DataCheckPopupController.TemplatePath, Build = nameof(Build))]
 public static class DataCheckPopupTemplate
 {
     private static readonly Color Dim = new(0, 0, 0, 0.6f);

@@ -13,6 +13,8 @@ namespace Game;
 /// plain busy icon for the mode without tips. DATA_LOAD: the same gauge over a dark backdrop
 /// with the busy icon.
 /// </summary>
+[Screen("DATA_LOAD", 7, "Prefab/DataLoad", Build = nameof(BuildLocal))]
+[Screen("DATA_LOAD_V2", 8, "Prefab/DataLoadV2", Build = nameof(BuildTips))]
 public static class DataExpansionTemplates
 {
     private static readonly Color Backdrop = new(0.05f, 0.06f, 0.09f, 1f);
@@ -31,13 +33,7 @@ public static class DataExpansionTemplates
     /// <summary>Marks laid out for unit types and rarities 1 to this count.</summary>
     public const int MarkCount = 6;
 
-    internal static void RegisterAll()
-    {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.DATA_LOAD), BuildLocal);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.DATA_LOAD_V2), BuildTips);
-    }
-
-    private static void BuildLocal(GameObject root)
+    internal static void BuildLocal(GameObject root)
     {
         UIBuild.Image(root, Backdrop);
         var c = root.AddComponent<DataExpansionController>();
@@ -45,7 +41,7 @@ public static class DataExpansionTemplates
         GaugeBar(root, c);
     }
 
-    private static void BuildTips(GameObject root)
+    internal static void BuildTips(GameObject root)
     {
         UIBuild.Image(root, Backdrop, raycast: false);
         var c = root.AddComponent<DataExpansionController>();

@@ -13,16 +13,12 @@ namespace Game;
 /// black background, a full-screen touch area that skips) and the movie pop-up (a titled window
 /// with the movie, whose touch area and close button end it).
 /// </summary>
+[Screen("MOVIE_PREVIEW", 37, "Prefab/MoviePreview", Build = nameof(Preview))]
+[Screen("MOVIE_PREVIEW_POPUPW", 38, "Prefab/MoviePreviewPopup", Build = nameof(PopupWindow))]
 public static class MovieTemplates
 {
     /// <summary>Text of the hint shown in the touch area when a tap skips.</summary>
     public const int TapToSkipText = 9350;
-
-    internal static void RegisterAll()
-    {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.MOVIE_PREVIEW), Preview);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.MOVIE_PREVIEW_POPUPW), PopupWindow);
-    }
 
     // A template's root fills the layer it is made on.
     private static void Fill(GameObject root)
@@ -34,7 +30,7 @@ public static class MovieTemplates
         rt.AnchoredPosition = Vector2.Zero;
     }
 
-    private static void Preview(GameObject root)
+    internal static void Preview(GameObject root)
     {
         Fill(root);
         var c = root.AddComponent<MoviePlayController>();
@@ -57,7 +53,7 @@ public static class MovieTemplates
         c.skipHint = SkipHint(touch);
     }
 
-    private static void PopupWindow(GameObject root)
+    internal static void PopupWindow(GameObject root)
     {
         const float width = 760, height = 520, edge = 20, titleH = 64, closeSize = 64;
         Fill(root);

@@ -6,6 +6,7 @@ using static Game.ResourcesDataModel;
 namespace Game;
 
 /// <summary>The built-in screen templates of the productions: the skip button over a cut-in.</summary>
+[Screen("CMN_SKIP", 95, "Prefab/Common/CmnSkip", Build = nameof(Skip))]
 public static class CinematicTemplates
 {
     /// <summary>The skip button's caption (LOCAL_ROM).</summary>
@@ -14,10 +15,9 @@ public static class CinematicTemplates
     private static readonly Color SkipBacking = new(0.08f, 0.09f, 0.13f, 0.78f);
     private static readonly Color SkipEdge = new(0.95f, 0.78f, 0.35f, 0.95f);
 
-    internal static void RegisterAll() => TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.CMN_SKIP), Skip);
 
     // A full-screen layer that lets taps through, with one button in the top right corner.
-    private static void Skip(GameObject root)
+    internal static void Skip(GameObject root)
     {
         var edge = UIBuild.Box(root, "SkipFrame", 196, 72, -130, -70, new Vector2(1f, 1f));
         UIBuild.Image(edge, SkipEdge, raycast: false);

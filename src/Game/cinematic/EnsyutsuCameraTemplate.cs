@@ -11,6 +11,7 @@ namespace Game;
 /// origin looks straight ahead from there. The camera draws only the "Production" layer over the
 /// cameras beneath it and follows the virtual cameras of a timeline through its brain.
 /// </summary>
+[Screen("ENSYHUTY_CAMERA", 75, "Prefab/EnsyutsuCamera", Build = nameof(Build))]
 public static class EnsyutsuCameraTemplate
 {
     /// <summary>Where the camera rests, and its lens at rest.</summary>

@@ -12,6 +12,7 @@ namespace Game;
 /// on the left (with its arrow and the close button below it), the content area on the right; a
 /// tab row; and the notice content.
 /// </summary>
+[Screen("EVENT_TOP", 85, "Prefab/Campaign/CampaignTop", Scenes = [nameof(GamePseudoSceneManager.SceneName.Event)], Build = nameof(Build))]
 public static class EventTopTemplates
 {
     public const string TabPath = "Event/EventListBase", NoticePath = "Event/EventNotice";
@@ -45,7 +46,6 @@ public static class EventTopTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.EVENT_TOP), Build);
         TemplateRegistry.Register(TabPath, BuildTab);
         TemplateRegistry.Register(NoticePath, BuildNotice);
     }

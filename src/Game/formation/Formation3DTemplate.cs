@@ -14,6 +14,7 @@ namespace Game;
 /// screen and its stands stage), built in code. Also makes the prefab component "BoxCollider"
 /// known ("center" and "size", each [x, y, z]), which the team stands carry.
 /// </summary>
+[Screen(ScreenPath)]
 public static class Formation3DTemplate
 {
     public const string ScreenPath = "Prefab/Unit/UnitFormationUI3D";

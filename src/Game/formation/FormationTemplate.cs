@@ -13,6 +13,10 @@ namespace Game;
 /// field's effect lines under them, the unit list below (the remove zone lies over it while a party
 /// unit is dragged), the footer with its buttons and the return and help buttons.
 /// </summary>
+[Screen("UNIT_FORMATION_UI_V2", 53, "Prefab/Unit/UnitFormationUI2DV2", Scenes = [nameof(GamePseudoSceneManager.SceneName.Formation)], Build = nameof(Build))]
+[Screen("KUMITE_FORMATION_UNIT_EXCHANGE", 90, "Prefab/Arena/KumiteFormationUnitExchange", Scenes = [nameof(GamePseudoSceneManager.SceneName.KumiteFormationPrimary)], Build = nameof(BuildKumitePrimary))]
+[Screen("KUMITE_FORMATION_UNIT_ORDER", 91, "Prefab/Arena/KumiteFormationUnitOrder", Scenes = [nameof(GamePseudoSceneManager.SceneName.KumiteFormationOrder)])]
+[Screen("KUMITE_FORMATION_UNIT_MAIN_EVENT", 92, "Prefab/Arena/KumiteFormationMainEvent", Scenes = [nameof(GamePseudoSceneManager.SceneName.KumiteFormationMain)])]
 public static class FormationTemplate
 {
     public const int SlotCount = 6, ListColumns = 8;
@@ -47,10 +51,8 @@ public static class FormationTemplate
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.UNIT_FORMATION_UI_V2), Build);
         TemplateRegistry.Register(RowPath, Row);
         TemplateRegistry.Register(UnitObjectPath, root => UnitObject(root));
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.KUMITE_FORMATION_UNIT_EXCHANGE), BuildKumitePrimary);
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.KUMITE_FORMATION_UNIT_ORDER), root => BuildKumiteTeam(root, main: false));
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.KUMITE_FORMATION_UNIT_MAIN_EVENT), root => BuildKumiteTeam(root, main: true));
     }

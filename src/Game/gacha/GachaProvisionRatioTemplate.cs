@@ -11,6 +11,7 @@ namespace Game;
 /// strip and a scroll of frames; and the templates of a tab, a text frame with its rows and the
 /// unit frame with its five rarity groups and unit rows.
 /// </summary>
+[Screen("GACHA_PROVISION_RATIO_POPUP", 99, "Prefab/Gacha/GachaProvisionRatioPopup", Popup = true, Build = nameof(Build), Opener = "InstanceGachaContentsPopUp")]
 public static class GachaProvisionRatioTemplate
 {
     private const float Width = 960, Height = 640, FrameWidth = 860;
@@ -20,7 +21,11 @@ public static class GachaProvisionRatioTemplate
     private static readonly Color TabOn = new(0.86f, 0.50f, 0.12f);
     private static readonly Color Note = new(0.80f, 0.85f, 0.95f);
 
-    internal static void RegisterAll() => TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.GACHA_PROVISION_RATIO_POPUP), Build);
+
+    /// <summary>The draw rates of a gacha, after the gacha contents request of its category.</summary>
+    internal static void Open(BaseManager manager, GachaCategory gachaCategory, int gachaID) =>
+        manager.OpenPopup(ResourcesPrefab.GACHA_PROVISION_RATIO_POPUP, new PopupArgs { gachaCategory = gachaCategory, gachaID = gachaID },
+            BaseManager.PopupStep.AfterRequest);
 
     /// <summary>The rates pop-up's entry: the new pop-up shows the gacha the opener names.</summary>
     public static void RegisterEntry() => ScreenCatalogue.RegisterPopup(ResourcesPrefab.GACHA_PROVISION_RATIO_POPUP, new PopupEntry

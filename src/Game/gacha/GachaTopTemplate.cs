@@ -15,6 +15,7 @@ namespace Game;
 /// buttons, the regular view with the coin and gem tiles and their purchase banners (opened by the
 /// banner animator's "Judoru" and "Stone"), the event view, and the arrows between the views.
 /// </summary>
+[Screen("GACHA_TOP", 74, "Prefab/Gacha/GachaMainV2", Scenes = [nameof(GamePseudoSceneManager.SceneName.Gacha)], Build = nameof(Build))]
 public static class GachaTopTemplate
 {
     /// <summary>The screen's own texts (LOCAL_ROM): title, single and ten draw, rates, the free-draw and first-time notes, missions, the pick-up mark, help and free.</summary>
@@ -46,15 +47,8 @@ public static class GachaTopTemplate
 
     private static readonly Vector2 Top = new(0.5f, 1), Left = new(0, 0.5f), Right = new(1, 0.5f);
 
-    internal static void RegisterAll()
-    {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.GACHA_TOP), Build);
-        GachaProvisionRatioTemplate.RegisterAll();
-    }
-
     /// <summary>
     /// The gacha top's entry: a new screen is initialised; a kept one shows its current view again.
-    /// The rates pop-up's entry is registered beside it.
     /// </summary>
     public static void RegisterEntry()
     {
@@ -63,7 +57,6 @@ public static class GachaTopTemplate
             Init = static (obj, _) => obj.GetComponent<GachaTopController>()?.Init(),
             Refresh = static (obj, _) => obj.GetComponent<GachaTopController>()?.UpdateView(GachaTopController.GachaType.NONE),
         });
-        GachaProvisionRatioTemplate.RegisterEntry();
     }
 
     internal static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);

@@ -13,6 +13,7 @@ namespace Game;
 /// the guild base with its twelve facilities, the before-joining view with its three pages, a guild
 /// row, the guild card and the emblem list.
 /// </summary>
+[Screen("CIRCLE_TOP", 69, "Prefab/Circle/CircleTop", Scenes = [nameof(GamePseudoSceneManager.SceneName.Circle)], Build = nameof(Build))]
 public static partial class CircleTemplates
 {
     public const string BasePath = "Circle/Base", BeforeJoiningPath = "Circle/BeforeJoining", RowPath = "Circle/JoiningRow",
@@ -46,7 +47,6 @@ public static partial class CircleTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.CIRCLE_TOP), Build);
         TemplateRegistry.Register(BasePath, BuildBase);
         TemplateRegistry.Register(BeforeJoiningPath, BuildBeforeJoining);
         TemplateRegistry.Register(RowPath, BuildRow);

@@ -30,7 +30,7 @@ public sealed partial class BaseManager
     /// in the store); null for the others. A pop-up entry's own <see cref="PopupEntry.LoadData"/>
     /// replaces it.
     /// </summary>
-    private Action<PopupArgs, Action<object?>>? HomePopupRequest(ResourcesPrefab template) => template switch
+    internal Action<PopupArgs, Action<object?>>? HomePopupRequest(ResourcesPrefab template) => template switch
     {
         ResourcesPrefab.GACHA_PROVISION_RATIO_POPUP => (args, then) =>
             GachaContentsConnection((int)args.gachaCategory, () => then(GameDataManager.Require().UserGachaContentDataModel)),

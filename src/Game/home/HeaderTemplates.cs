@@ -14,6 +14,7 @@ namespace Game;
 /// the menu button with its red dot; under it the global menu, a panel of twenty entries with red
 /// dots and locked looks (a tap on a lock tells what opens it) over a dimming backdrop that closes it.
 /// </summary>
+[Screen("HEADER_STATUS", 47, "Prefab/Common/HeaderStatus", Build = nameof(Build))]
 public static class HeaderTemplates
 {
     /// <summary>The built-in texts of the header (LOCAL_ROM): the twenty entry labels (comma-separated), menu, close, locked.</summary>

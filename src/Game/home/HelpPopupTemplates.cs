@@ -12,6 +12,7 @@ namespace Game;
 /// scrolled column of blocks that grows with them, and a close button; with the block templates
 /// (sub-title, paragraph, picture, ranking rewards) and the item and unit icon templates.
 /// </summary>
+[Screen("HELP_POPUP", 100, "Prefab/Help/HelpPopup", Popup = true, Build = nameof(Build), Opener = "InstanceExplainPopup")]
 internal static class HelpPopupTemplates
 {
     private const float Width = 820, Height = 580, ColumnWidth = 740;
@@ -20,16 +21,20 @@ internal static class HelpPopupTemplates
     private static readonly Color Paper = new(0.15f, 0.17f, 0.27f);
     private static readonly Color TileColor = new(0.22f, 0.25f, 0.36f);
 
-    public static void RegisterAll()
+    /// <summary>The help pop-up on the page <paramref name="data"/> names.</summary>
+    internal static void Open(BaseManager manager, HelpPopupMainController.HelpDetailDataModel? data) =>
+        manager.OpenPopup(ResourcesPrefab.HELP_POPUP, new PopupArgs { data = data }, BaseManager.PopupStep.Now);
+
+    /// <summary>The help pop-up's entry: it opens on the page its opener names, or on the first.</summary>
+    public static void RegisterEntry()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.HELP_POPUP), Build);
         ScreenCatalogue.RegisterPopup(ResourcesPrefab.HELP_POPUP, new PopupEntry
         {
             Init = static (popup, args) => popup.GetComponent<HelpPopupMainController>()?.Init(args.data ?? new HelpPopupMainController.HelpDetailDataModel()),
         });
     }
 
-    private static void Build(GameObject root)
+    internal static void Build(GameObject root)
     {
         root.AddComponent<CanvasGroup>();
         var shade = UIBuild.Stretch(root, "BackGround");

@@ -12,6 +12,8 @@ namespace Game;
 /// once) and the "content unlocked" pop-up (an opening animation, the unlocked text and a
 /// whole-screen tap area).
 /// </summary>
+[Screen("CONTENTS_UNLOCK_PRODUCTION", 20, "Prefab/ContentsUnlockProduction", Build = nameof(ContentsUnlock))]
+[Screen("FIRST_CLEAR", 97, "Prefab/Quest/FirstClear", Build = nameof(FirstClear))]
 public static class HomeProductionTemplates
 {
     /// <summary>The banner's words, the unlock pop-up's heading and its tap hint (LOCAL_ROM).</summary>
@@ -23,15 +25,9 @@ public static class HomeProductionTemplates
     private static readonly Color Gold = new(1f, 0.82f, 0.3f);
     private static readonly Color Band = new(0.08f, 0.06f, 0.16f, 0.92f);
 
-    internal static void RegisterAll()
-    {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.FIRST_CLEAR), FirstClear);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.CONTENTS_UNLOCK_PRODUCTION), ContentsUnlock);
-    }
-
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
 
-    private static void FirstClear(GameObject root)
+    internal static void FirstClear(GameObject root)
     {
         var group = root.AddComponent<CanvasGroup>();
         var shade = UIBuild.Stretch(root, "Shade");
@@ -64,7 +60,7 @@ public static class HomeProductionTemplates
         root.AddComponent<Animator>().Controller = c;
     }
 
-    private static void ContentsUnlock(GameObject root)
+    internal static void ContentsUnlock(GameObject root)
     {
         var group = root.AddComponent<CanvasGroup>();
         var tapArea = UIBuild.Stretch(root, "TapArea");

@@ -12,6 +12,7 @@ namespace Game;
 /// sub menu, party slots and the chat strip around a clear middle for the 3D view); the header bar's
 /// template is <see cref="HeaderTemplates"/>.
 /// </summary>
+[Screen("HOME_MAIN", 44, "Prefab/Home/HomeMain", Build = nameof(HomeMain))]
 public static class HomeTemplates
 {
     /// <summary>The built-in texts of the home (LOCAL_ROM).</summary>
@@ -32,18 +33,6 @@ public static class HomeTemplates
     private static readonly Color LockMark = new(0.85f, 0.72f, 0.35f);
     private static readonly Color BalloonRed = new(0.92f, 0.16f, 0.14f);
     private static readonly Color RareShopFace = new(0.42f, 0.16f, 0.46f);
-
-    internal static void RegisterAll()
-    {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.HOME_MAIN), HomeMain);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.HEADER_STATUS), HeaderTemplates.Build);
-        HelpPopupTemplates.RegisterAll();
-        MailTemplates.RegisterAll();
-        MissionTemplates.RegisterAll();
-        NoticeTemplates.RegisterAll();
-        LoginBonusTemplates.RegisterAll();
-        BeginnerBonusTemplates.RegisterAll();
-    }
 
     /// <summary>A steady colour per unit id, for unit tiles.</summary>
     public static Color UnitColor(int unitId)
@@ -72,7 +61,7 @@ public static class HomeTemplates
         tap.OnClick.AddListener(home.OnClickUnitModel);
     }
 
-    private static void HomeMain(GameObject root)
+    internal static void HomeMain(GameObject root)
     {
         var home = root.AddComponent<HomeManager>();
         var anim = root.AddComponent<Animator>();

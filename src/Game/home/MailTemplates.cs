@@ -13,6 +13,7 @@ namespace Game;
 /// and mail looks); and the detail pop-up with its five item slots, Receive and the two stamps. The
 /// box and the detail sit on the shared backdrop.
 /// </summary>
+[Screen("MAIL_POPUP", 49, "Prefab/Home/MailPopup", Popup = true, Build = nameof(BuildBox), Opener = "InstanceMailPopup", Step = nameof(BaseManager.PopupStep.Flush))]
 public static class MailTemplates
 {
     /// <summary>The box's built-in texts (LOCAL_ROM).</summary>
@@ -40,7 +41,6 @@ public static class MailTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.MAIL_POPUP), BuildBox);
         TemplateRegistry.Register(RowTemplate, BuildRow);
         TemplateRegistry.Register(DetailTemplate, BuildDetail);
     }
@@ -86,7 +86,7 @@ public static class MailTemplates
         return window;
     }
 
-    private static void BuildBox(GameObject root)
+    internal static void BuildBox(GameObject root)
     {
         var window = Window(root, Width, Height, Rom(TitleText), out var close, out var background);
         var c = root.AddComponent<MailPopupController>();

@@ -13,6 +13,7 @@ namespace Game;
 /// and one tile (the mode's picture as the tap area with its balloon and lock panel, four reward
 /// icons, the description).
 /// </summary>
+[Screen("ARENA_TOP", 66, "Prefab/Arena/ArenaTop", Scenes = [nameof(GamePseudoSceneManager.SceneName.Arena)], Build = nameof(Build))]
 public static class ArenaTopTemplates
 {
     public const string TilePath = "Arena/TopTile";
@@ -33,7 +34,6 @@ public static class ArenaTopTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.ARENA_TOP), Build);
         TemplateRegistry.Register(TilePath, BuildTile);
         EventRankingTemplates.RegisterAll();
     }

@@ -12,6 +12,7 @@ namespace Game;
 /// LOSE mark with the rank arrow, the rank change, the time, the replay and share buttons), and
 /// the replay-share pop-up (the opponent and the server and guild chat buttons).
 /// </summary>
+[Screen("ARENA_REPLAY_SHARE_POPUP", 39, "Prefab/ArenaReplaySharePopup")]
 public static class DuelhallHistoryTemplates
 {
     public const string PopupPath = "Arena/DuelhallHistoryPopup", RowPath = "Arena/DuelhallHistoryRow";

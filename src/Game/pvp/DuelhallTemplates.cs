@@ -15,6 +15,7 @@ namespace Game;
 /// fit the screen) with its arrows, and the bottom row of buttons; one entry panel; and the point
 /// purchase pop-up with its gem and ticket views.
 /// </summary>
+[Screen("DUELHALL_TOP", 67, "Prefab/Arena/DuelHalTOP", Scenes = [nameof(GamePseudoSceneManager.SceneName.Duelhall)], Build = nameof(Build))]
 public static class DuelhallTemplates
 {
     public const string PanelPath = "Arena/DuelhallUser";
@@ -41,9 +42,7 @@ public static class DuelhallTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.DUELHALL_TOP), Build);
         TemplateRegistry.Register(PanelPath, BuildPanel);
-        DuelhallHistoryTemplates.RegisterAll();
         DuelhallRewardTemplates.RegisterAll();
     }
 

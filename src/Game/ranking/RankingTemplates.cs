@@ -14,6 +14,7 @@ namespace Game;
 /// icon, name, level, guild and detail button), the list of rows on the right and the player's own
 /// place along the foot; the return button. A row carries five layouts, one per kind of ranking.
 /// </summary>
+[Screen("RANKING_TOP", 81, "Prefab/Ranking/RankingTop", Scenes = [nameof(GamePseudoSceneManager.SceneName.Ranking)], Build = nameof(Build))]
 public static class RankingTemplates
 {
     public const string RowPath = "Ranking/Row";
@@ -44,7 +45,6 @@ public static class RankingTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.RANKING_TOP), Build);
         TemplateRegistry.Register(RowPath, BuildRow);
     }
 

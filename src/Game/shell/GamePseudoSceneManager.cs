@@ -8,7 +8,7 @@ namespace Game;
 /// objects, the current screen, the header elements per screen, and going back (skipping the
 /// unit-enhancement chain, returning Home when nothing is left). Exists only in the Base scene.
 /// </summary>
-public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>, IBaseScreens
+public sealed partial class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>, IBaseScreens
 {
     /// <summary>The screen history every screen reaches: the Base scene's, or the stand-in (<see cref="OutsideBaseScene"/>) outside the scene.</summary>
     public static IBaseScreens Current => Instance is { } manager ? manager : OutsideBaseScene.Current;
@@ -192,23 +192,11 @@ public sealed class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>, 
             ? KumiteRow : DefaultRow;
     }
 
-    /// <summary>Between the premium shop and Home the open golden-egg pop-up is refreshed; on any other move it is destroyed.</summary>
-    public void SpecialFunction(SceneName sceneName, SceneName nextSceneName)
-    {
-        var data = GameDataManager.Instance;
-        var egg = data?.goldenEggPopupObj;
-        if (egg == null || egg.IsDestroyPending) return;
-        if (sceneName == SceneName.DiamondShop && nextSceneName == SceneName.Home)
-        {
-            egg.SetActive(true);
-            egg.GetComponent<GoldenEggController>()?.UpdateInit();
-        }
-        else
-        {
-            EngineObject.Destroy(egg);
-            data!.goldenEggPopupObj = null;
-        }
-    }
+    /// <summary>
+    /// A move from <paramref name="sceneName"/> to <paramref name="nextSceneName"/>: every screen
+    /// declared with a scene-move method hears of it (written by the build from the declarations).
+    /// </summary>
+    public void SpecialFunction(SceneName sceneName, SceneName nextSceneName) => DeclaredSceneMoves(sceneName, nextSceneName);
 
     /// <summary>Makes Home current: refreshes it, switches the view and header, and points the back key at Home.</summary>
     public void ChangeSceneHome()

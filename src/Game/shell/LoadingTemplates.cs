@@ -11,6 +11,7 @@ namespace Game;
 /// first download's and an additional one's), each a backdrop that the movie plays on, the gauge
 /// with its percentage and amount, and the labels and buttons of a first download's end.
 /// </summary>
+[Screen(DownloadPopup)]
 public static class LoadingTemplates
 {
     public const string DownloadPopup = "Prefab/Loading/DownloadPopup";

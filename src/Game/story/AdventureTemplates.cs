@@ -14,6 +14,8 @@ namespace Game;
 /// cursor, the full-screen tap area, the menu with auto, skip and back log, the auto indicator and
 /// the tutorial backdrops), the fade image, the back log and its row.
 /// </summary>
+[Screen("ADVENTURE_MAIN", 10, "Prefab/AdventureMain")]
+[Screen("ADVENTURE_UI_CANVAS", 15, "Prefab/AdventureUICavas", Build = nameof(UICanvas))]
 public static class AdventureTemplates
 {
     public const string FadePath = "Prefab/Adventure/AdventureFade";
@@ -30,7 +32,6 @@ public static class AdventureTemplates
     internal static void RegisterAll()
     {
         TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.ADVENTURE_MAIN), root => Screen(root));
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.ADVENTURE_UI_CANVAS), UICanvas);
         TemplateRegistry.Register(FadePath, root => UIBuild.Image(root, Color.Black));
         TemplateRegistry.Register(BackLogPath, BackLog);
         TemplateRegistry.Register(BackLogRowPath, BackLogRow);
@@ -48,7 +49,7 @@ public static class AdventureTemplates
     /// and UI object roots, the model camera (layer 21 only, drawn over what is behind it) and the
     /// story screen stretched over it.
     /// </summary>
-    private static void UICanvas(GameObject root)
+    internal static void UICanvas(GameObject root)
     {
         root.AddComponent<Canvas>().SortingOrder = UICanvasSortingOrder;
         var models = new GameObject("AdventureModelRoot", root.Transform);

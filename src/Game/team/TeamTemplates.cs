@@ -15,6 +15,8 @@ namespace Game;
 /// counters, buttons, stat-sum and detail panels over the 3D graph, the tab, the node, the node's
 /// label and tap area, and the 3D root with its orthographic tree camera.
 /// </summary>
+[Screen("TEAM_TOP", 55, "Prefab/Team/TeamTOP", Scenes = [nameof(GamePseudoSceneManager.SceneName.Team)], Build = nameof(BuildTop))]
+[Screen("TRAINING_FIELD", 56, "Prefab/Team/TrainingFieldMain", Scenes = [nameof(GamePseudoSceneManager.SceneName.TeamTraining)], Build = nameof(BuildTraining))]
 public static class TeamTemplates
 {
     public const string EntryPath = "Team/TopEntry", TabPath = "Team/FieldTab", NodePath = "Team/FieldNode",
@@ -43,24 +45,18 @@ public static class TeamTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.TEAM_TOP), BuildTop);
         TemplateRegistry.Register(EntryPath, BuildEntry);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.TRAINING_FIELD), BuildTraining);
         TemplateRegistry.Register(TabPath, BuildTab);
         TemplateRegistry.Register(NodePath, BuildNode);
         TemplateRegistry.Register(NodeOverlayPath, BuildNodeOverlay);
         TemplateRegistry.Register(RootPath, BuildRoot);
         TemplateRegistry.Register(ResetPath, BuildReset);
-        ContributionTemplates.RegisterAll();
-        JingiTemplates.RegisterAll();
     }
 
     public static void RegisterEntry()
     {
         ScreenCatalogue.Register(SceneName.Team, new ScreenEntry { Init = static (obj, _) => obj.GetComponent<TeamTopController>()?.Init() });
         ScreenCatalogue.Register(SceneName.TeamTraining, new ScreenEntry { Init = static (obj, _) => obj.GetComponent<TeamTrainingFieldController>()?.Init() });
-        ContributionTemplates.RegisterEntry();
-        JingiTemplates.RegisterEntry();
     }
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);

@@ -11,6 +11,7 @@ namespace Game;
 /// receive-all button) and the ranking page (the notice, the current rank and its reward, the
 /// rewards by rank); a point reward row and a rank row.
 /// </summary>
+[Screen(PopupPath)]
 public static class AshenRewardPopupTemplates
 {
     public const string PopupPath = "Challenge/AshenRewardPopup", PointRowPath = "Challenge/AshenRewardRow", RankRowPath = "Challenge/AshenRankRewardRow";

@@ -13,6 +13,7 @@ namespace Game;
 /// main screen (side menu on the left, the floor panels in the middle, the tower column on the
 /// right), one storey of the column, its focus marker and an enemy team's card.
 /// </summary>
+[Screen("ASHEN_TRAIAL", 63, "Prefab/Challenge/AshenTrialMain", Scenes = [nameof(GamePseudoSceneManager.SceneName.AshenTrial)], Build = nameof(Build))]
 public static class AshenTrialTemplates
 {
     public const string TowerBasePath = "Challenge/AshenTrialTowerBase", FocusPath = "Challenge/AshenTrialTowerFocus",
@@ -39,7 +40,6 @@ public static class AshenTrialTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.ASHEN_TRAIAL), Build);
         TemplateRegistry.Register(TowerBasePath, BuildTowerBase);
         TemplateRegistry.Register(FocusPath, BuildFocus);
         TemplateRegistry.Register(EnemyCardPath, BuildEnemyCard);

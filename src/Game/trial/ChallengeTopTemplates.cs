@@ -13,6 +13,7 @@ namespace Game;
 /// spare) with the scroll arrows, and the close button; each tile with its picture as the tap area,
 /// the balloon and lock plate over it, four reward icons and the description.
 /// </summary>
+[Screen("CHALLENGE_TOP", 62, "Prefab/Challenge/ChallengeTop", Scenes = [nameof(GamePseudoSceneManager.SceneName.Challenge)], Build = nameof(Build))]
 public static class ChallengeTopTemplates
 {
     // LOCAL_ROM: the menu's title.
@@ -27,7 +28,6 @@ public static class ChallengeTopTemplates
     private static readonly Color Slot = new(0.22f, 0.18f, 0.22f);
     private static readonly Color Gold = new(1f, 0.84f, 0.3f);
 
-    internal static void RegisterAll() => TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.CHALLENGE_TOP), Build);
 
     public static void RegisterEntry() => ScreenCatalogue.Register(SceneName.Challenge, new ScreenEntry
     {

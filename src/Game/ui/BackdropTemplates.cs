@@ -10,6 +10,8 @@ namespace Game;
 /// frame, blurred with a small box filter; plain dark where the renderer keeps no frame) and the
 /// plain black one at 60 %. Both fill their parent and take the taps that miss the pop-up above.
 /// </summary>
+[Screen("BLUR_POPUP", 26, "Prefab/PopupBlurObj", Build = nameof(BuildBlur))]
+[Screen("POPUP_BLACK_OBJ", 108, "Prefab/PopupBlackObj", Build = nameof(BuildBlack))]
 public static class BackdropTemplates
 {
     /// <summary>The still is taken at a quarter of the screen's size: the blur hides the detail anyway.</summary>
@@ -22,15 +24,9 @@ public static class BackdropTemplates
     internal static readonly Color Black60 = new(0, 0, 0, 0.6f);
     private static readonly Color NoStill = new(0.04f, 0.05f, 0.08f, 0.85f);
 
-    internal static void RegisterAll()
-    {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.BLUR_POPUP), BuildBlur);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.POPUP_BLACK_OBJ), BuildBlack);
-    }
+    internal static void BuildBlack(GameObject root) => UIBuild.Image(UIBuild.Stretch(root, "Black"), Black60);
 
-    private static void BuildBlack(GameObject root) => UIBuild.Image(UIBuild.Stretch(root, "Black"), Black60);
-
-    private static void BuildBlur(GameObject root)
+    internal static void BuildBlur(GameObject root)
     {
         var picture = UIBuild.Stretch(root, "Blur");
         var still = EngineHost.Current?.Backend.Renderer.CaptureLastFrame(StillDivisor);

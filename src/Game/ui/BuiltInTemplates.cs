@@ -12,7 +12,24 @@ namespace Game;
 /// pop-ups, the dialog message, the scene fades, the closing blocker, the subtitle overlay and
 /// the logo screen.
 /// </summary>
-public static class BuiltInTemplates
+[Screen("LOADING_ICON_02", 0, "Prefab/LoadingIcon02")]
+[Screen("LOADING_ICON_32", 1, "Prefab/LoadingIcon32")]
+[Screen("LOADING_ICON_64", 2, "Prefab/LoadingIcon64")]
+[Screen("LOADING_ICON_128", 3, "Prefab/LoadingIcon128")]
+[Screen("CMN_POPUP_MIDDLE", 4, "Prefab/CmnPopUpMiddle")]
+[Screen("CMN_POPUP_SMALL", 5, "Prefab/CmnPopUpSmall")]
+[Screen("DIALOG_MESSAGE", 6, "Prefab/DialogMessage", Build = nameof(DialogMessage))]
+[Screen("SCENE_FADE", 12, "Prefab/SceneFade")]
+[Screen("WHITE_FADE", 13, "Prefab/WhiteFade")]
+[Screen("COMMON", 14, "Prefab/CmnPopup")]
+[Screen("LOADING_ICON_DISPLAY", 16, "Prefab/LoadingIconDisplay")]
+[Screen("COMMON_COLLIDER", 21, "Prefab/CommonCollider")]
+[Screen("REWARD_GET_POPUP", 22, "Prefab/Home/RewardGetPopup", Build = nameof(RewardGetPopup))]
+[Screen("PERFECT_REWARD_GET_POPUP", 23, "Prefab/PerfectRewardGetPopup", Build = nameof(RewardGetPopup))]
+[Screen("SUB_TITLE", 42, "Prefab/SubtitleObj", Build = nameof(SubTitle))]
+[Screen("CMN_POPUP_MIDDLE2", 113, "Prefab/CmnPopUpMiddle02")]
+[Screen(LogoTemplate, Build = nameof(Logo))]
+public static partial class BuiltInTemplates
 {
     /// <summary>Name of the logo-and-caution screen that the Logo scene shows.</summary>
     public const string LogoTemplate = "Prefab/Logo";
@@ -26,6 +43,7 @@ public static class BuiltInTemplates
 
     internal static void RegisterAll()
     {
+        RegisterDeclared();
         Reg(ResourcesPrefab.LOADING_ICON_02, r => BusyIcon(r, 96, blocksInput: true));
         Reg(ResourcesPrefab.LOADING_ICON_32, r => BusyIcon(r, 32, blocksInput: false));
         Reg(ResourcesPrefab.LOADING_ICON_64, r => BusyIcon(r, 64, blocksInput: false));
@@ -35,68 +53,10 @@ public static class BuiltInTemplates
         Reg(ResourcesPrefab.CMN_POPUP_MIDDLE2, r => Popup(r, 760, 520));
         Reg(ResourcesPrefab.CMN_POPUP_SMALL, r => Popup(r, 600, 360));
         Reg(ResourcesPrefab.COMMON, r => Popup(r, 720, 420));
-        Reg(ResourcesPrefab.DIALOG_MESSAGE, DialogMessage);
         Reg(ResourcesPrefab.SCENE_FADE, r => Fade(r, Color.Black));
         Reg(ResourcesPrefab.WHITE_FADE, r => Fade(r, Color.White));
         Reg(ResourcesPrefab.COMMON_COLLIDER, r => UIBuild.Image(r, Color.Clear));
-        Reg(ResourcesPrefab.SUB_TITLE, SubTitle);
-        Reg(ResourcesPrefab.REWARD_GET_POPUP, RewardGetPopup);
-        Reg(ResourcesPrefab.PERFECT_REWARD_GET_POPUP, RewardGetPopup);
-        BackdropTemplates.RegisterAll();
-        GraphicsSettingTemplates.RegisterAll();
-        TutorialTemplates.RegisterAll();
-        ScreenHelperTemplates.RegisterAll();
-        TermsNameCommentTemplates.RegisterAll();
-        TitleTemplates.RegisterAll();
-        MovieTemplates.RegisterAll();
-        LoadingTemplates.RegisterAll();
-        CinematicTemplates.RegisterAll();
-        HomeTemplates.RegisterAll();
-        TemplateRegistry.Register(LogoTemplate, Logo);
-        TemplateRegistry.Register(DataCheckPopupController.TemplatePath, DataCheckPopupTemplate.Build);
-        DataExpansionTemplates.RegisterAll();
-        ProfileTemplates.RegisterAll();
-        UnitIconTemplates.RegisterAll();
-        UnitListTemplate.RegisterAll();
-        CircleTemplates.RegisterAll();
-        AshenTrialTemplates.RegisterAll();
-        AshenRewardPopupTemplates.RegisterAll();
-        ChallengeTopTemplates.RegisterAll();
-        GemChallengeTemplates.RegisterAll();
-        DailyEventTemplates.RegisterAll();
-        RankingTemplates.RegisterAll();
-        ShakeTemplates.RegisterAll();
-        GoldenEggTemplates.RegisterAll();
-        StartdushRankingTemplates.RegisterAll();
-        ServerOpenMission.ServerOpenMissionTemplates.RegisterAll();
-        AdvReview.AdvReviewTemplates.RegisterAll();
-        EventTopTemplates.RegisterAll();
-        EventContentsTemplates.RegisterAll();
-        InviteFriendsTemplates.RegisterAll();
-        QuizTemplates.RegisterAll();
-        HomeProductionTemplates.RegisterAll();
-        AdventureTemplates.RegisterAll();
-        QuestTopTemplate.RegisterAll();
-        ShopTemplates.RegisterAll();
-        GachaTopTemplate.RegisterAll();
-        FormationTemplate.RegisterAll();
-        Formation3DTemplate.RegisterAll();
-        UnitEnhanceTemplates.RegisterAll();
-        EnhanceMaterialSelectTemplate.RegisterAll();
-        UnitDetailTemplates.RegisterAll();
-        ChatLogTemplates.RegisterAll();
-        ChatWindowTemplates.RegisterAll();
-        TeamTemplates.RegisterAll();
-        ArenaTopTemplates.RegisterAll();
-        DuelhallTemplates.RegisterAll();
-        KumiteMainTemplates.RegisterAll();
-        FriendTemplates.RegisterAll();
-        Reg(ResourcesPrefab.BATTLE_UNIT, BattleUnitTemplate.Build);
-        Reg(ResourcesPrefab.ENSYHUTY_CAMERA, EnsyutsuCameraTemplate.Build);
-        Reg(ResourcesPrefab.DIRECTIONAL_LIGHT_ROOT, DirectionalLightRootTemplate.Build);
         Battle.BattleResultTemplates.RegisterAll();
-        Battle.BattleHudTemplates.RegisterAll();
-        RankingGachaTemplates.RegisterAll();
     }
 
     private static void Reg(ResourcesPrefab key, Action<GameObject> build) => TemplateRegistry.Register(GetResourcesPrefabPath(key), build);
@@ -295,7 +255,7 @@ public static class BuiltInTemplates
     /// <summary>The reward pop-up's title (LOCAL_ROM): "items obtained", the text the battle result's drop list is captioned with.</summary>
     public const int RewardTitleTextId = 9860;
 
-    private static void RewardGetPopup(GameObject root)
+    internal static void RewardGetPopup(GameObject root)
     {
         Popup(root, 900, 460);
         var frame = root.GetComponent<PopupController>()!;
@@ -343,7 +303,7 @@ public static class BuiltInTemplates
         r.bonusObj = bonus;
     }
 
-    private static void DialogMessage(GameObject root)
+    internal static void DialogMessage(GameObject root)
     {
         root.AddComponent<CanvasGroup>();
         // At the foot of the screen, below every pop-up window, so it never hides a pop-up's buttons.
@@ -382,7 +342,7 @@ public static class BuiltInTemplates
         if (g != null) g.Alpha = alpha;
     }
 
-    private static void SubTitle(GameObject root)
+    internal static void SubTitle(GameObject root)
     {
         var box = UIBuild.Box(root, "SubTitleBase", 1100, 80, 0, 60, new Vector2(0.5f, 0f));
         UIBuild.Image(box, new Color(0, 0, 0, 0.5f), raycast: false);
@@ -392,7 +352,7 @@ public static class BuiltInTemplates
         sub.anim = root.AddComponent<Animator>();
     }
 
-    private static void Logo(GameObject root)
+    internal static void Logo(GameObject root)
     {
         var logo = UIBuild.Stretch(root, "Logo");
         var logoGroup = logo.AddComponent<CanvasGroup>();

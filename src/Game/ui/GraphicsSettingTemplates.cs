@@ -11,6 +11,8 @@ namespace Game;
 /// OK, close) and the notice (the chosen level among five, OK). Both open and close with the
 /// common pop-up animation.
 /// </summary>
+[Screen("GRAPHICS_SETTING_POPUP", 29, "Prefab/GraphicsSettingPopup", Build = nameof(SelectionScreen))]
+[Screen("GRAPHICS_AUTO_SETTING_POPUP", 30, "Prefab/GraphicsAutoSettingPopup", Build = nameof(Notice))]
 public static class GraphicsSettingTemplates
 {
     private const int Levels = GraphicsSettingManager.MaxLevel;
@@ -23,12 +25,6 @@ public static class GraphicsSettingTemplates
     [
         new(0.28f, 0.62f, 0.9f), new(0.2f, 0.74f, 0.66f), new(0.5f, 0.78f, 0.26f), new(0.93f, 0.72f, 0.18f), new(0.94f, 0.46f, 0.16f),
     ];
-
-    internal static void RegisterAll()
-    {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.GRAPHICS_SETTING_POPUP), SelectionScreen);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.GRAPHICS_AUTO_SETTING_POPUP), Notice);
-    }
 
     private static Color LitColor(int level) => LitColors[level - 1];
 
@@ -61,7 +57,7 @@ public static class GraphicsSettingTemplates
         return window;
     }
 
-    private static void SelectionScreen(GameObject root)
+    internal static void SelectionScreen(GameObject root)
     {
         var window = Frame(root, 860, 500, tappable: true, out var background, out var title, out var popup);
         var levels = UIBuild.Box(window, "Levels", SegmentStep * Levels, 200, 0, -5);
@@ -99,7 +95,7 @@ public static class GraphicsSettingTemplates
         screen.okBtn = ok.Button;
     }
 
-    private static void Notice(GameObject root)
+    internal static void Notice(GameObject root)
     {
         var window = Frame(root, 760, 420, tappable: false, out _, out var title, out var popup);
         var levels = UIBuild.Box(window, "Levels", SegmentStep * Levels, 140, 0, 10);

@@ -12,6 +12,10 @@ namespace Game;
 /// icon choice with its cells, the unlock-condition pop-up, the graphics change confirmation, the
 /// block list and the experience shop; and the router's entry of the profile pop-up.
 /// </summary>
+[Screen("USER_LV_UP_PRODUCTION", 19, "Prefab/UserLvUpProduction", Build = nameof(LevelUpProduction))]
+[Screen("USER_LIGHT_INFO_POPUP", 24, "Prefab/UserLightInfoPopup", Build = nameof(UserLightInfoPopup))]
+[Screen("BLOCK_LIST_POPUP", 34, "Prefab/BlockListPopup", Build = nameof(BlockListPopup))]
+[Screen("USER_INFO_POPUP", 48, "Prefab/Home/UserInfoPopup", Popup = true, Build = nameof(UserInfoPopup), Opener = "InstanceUserInfoPopup")]
 public static class ProfileTemplates
 {
     private static readonly Color Panel = new(0.09f, 0.11f, 0.17f, 0.95f);
@@ -27,15 +31,15 @@ public static class ProfileTemplates
 
     private static readonly Vector2 TopLeft = new(0, 1);
 
+    /// <summary>The profile pop-up (after the flush); its close refreshes the home balloons.</summary>
+    internal static void Open(BaseManager manager) =>
+        manager.OpenPopup(ResourcesPrefab.USER_INFO_POPUP, new PopupArgs { endAction = () => manager.GetHomeManager()?.SetBalloon() }, BaseManager.PopupStep.Flush);
+
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.USER_INFO_POPUP), UserInfoPopup);
         TemplateRegistry.Register(UserIconListPopupController.TemplatePath, IconListPopup);
         TemplateRegistry.Register(UserIconUnlockPopupController.TemplatePath, UnlockPopup);
         TemplateRegistry.Register(UserInfoConfigController.GraphicChangePopUpPath, GraphicChangePopUp);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.BLOCK_LIST_POPUP), BlockListPopup);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.USER_LV_UP_PRODUCTION), LevelUpProduction);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.USER_LIGHT_INFO_POPUP), UserLightInfoPopup);
     }
 
     /// <summary>The router's entry of the profile pop-up (registered by <see cref="ScreenCatalogue"/>): the opener's end action, then Init.</summary>
@@ -76,7 +80,7 @@ public static class ProfileTemplates
 
     // ---- the profile pop-up ----
 
-    private static void UserInfoPopup(GameObject root)
+    internal static void UserInfoPopup(GameObject root)
     {
         const float width = 1160, height = 660;
         BuiltInTemplates.Popup(root, width, height);
@@ -377,7 +381,7 @@ public static class ProfileTemplates
 
     // ---- the level-up production ----
 
-    private static void LevelUpProduction(GameObject root)
+    internal static void LevelUpProduction(GameObject root)
     {
         root.AddComponent<CanvasGroup>();
         var bg = UIBuild.Stretch(root, "BackGround");
@@ -426,7 +430,7 @@ public static class ProfileTemplates
 
     // ---- the player summary ----
 
-    private static void UserLightInfoPopup(GameObject root)
+    internal static void UserLightInfoPopup(GameObject root)
     {
         BuiltInTemplates.Popup(root, 900, 560);
         var frame = root.GetComponent<PopupController>()!;
@@ -556,6 +560,6 @@ public static class ProfileTemplates
         root.AddComponent<GraphicChangePopUpController>();
     }
 
-    private static void BlockListPopup(GameObject root) => BlockListTemplates.Build(root);
+    internal static void BlockListPopup(GameObject root) => BlockListTemplates.Build(root);
 
 }

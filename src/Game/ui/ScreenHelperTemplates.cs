@@ -10,6 +10,9 @@ namespace Game;
 /// The templates of the data store's screen operations: the two web-page pop-ups (with and
 /// without an OK button), the automatic-sale notice and the battle-power gain production.
 /// </summary>
+[Screen("BATTLE_POWER_PRODUCTION", 36, "Prefab/TotalPowerUpEffect", Build = nameof(BattlePowerProduction))]
+[Screen("WEB_VIEW_POPUP_LARGE", 40, "Prefab/WebviewPopupLarge")]
+[Screen("WEB_VIEW_POPUP_LARGE_BTN", 43, "Prefab/WebviewPopupBtnLarge")]
 public static class ScreenHelperTemplates
 {
     private static readonly Color Page = new(0.93f, 0.94f, 0.96f);
@@ -21,7 +24,6 @@ public static class ScreenHelperTemplates
     {
         Reg(ResourcesPrefab.WEB_VIEW_POPUP_LARGE, r => WebViewPopup(r, withOk: false));
         Reg(ResourcesPrefab.WEB_VIEW_POPUP_LARGE_BTN, r => WebViewPopup(r, withOk: true));
-        Reg(ResourcesPrefab.BATTLE_POWER_PRODUCTION, BattlePowerProduction);
     }
 
     private static void Reg(ResourcesPrefab key, Action<GameObject> build) => TemplateRegistry.Register(GetResourcesPrefabPath(key), build);
@@ -98,7 +100,7 @@ public static class ScreenHelperTemplates
     /// growth results, 520 high), whose title it would otherwise cover while both are shown. Its
     /// animator holds the banner until "EndFlag", then fades it out in 0.3 s.
     /// </summary>
-    private static void BattlePowerProduction(GameObject root)
+    internal static void BattlePowerProduction(GameObject root)
     {
         var group = root.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;

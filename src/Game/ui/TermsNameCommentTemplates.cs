@@ -11,6 +11,7 @@ namespace Game;
 /// frame (backdrop, window, title bar, message, buttons, opening and closing animation) with its
 /// own controls laid into the window.
 /// </summary>
+[Screen(RulePopupController.TemplatePath)]
 public static class TermsNameCommentTemplates
 {
     /// <summary>The built-in texts of these templates (LOCAL_ROM).</summary>

@@ -7,6 +7,7 @@ using static Game.ResourcesDataModel;
 namespace Game;
 
 /// <summary>The title's settings pop-up (six settings in two columns) and the explanation pop-up with its extra paragraphs.</summary>
+[Screen("EXPLAIN_POPUP", 41, "Prefab/ExplainPopup", Build = nameof(ExplainPopup))]
 public static class TitleSettingTemplates
 {
     /// <summary>Labels of the settings buttons (the privacy policy's is shared with the consent page's button).</summary>
@@ -16,7 +17,6 @@ public static class TitleSettingTemplates
     internal static void RegisterAll()
     {
         TemplateRegistry.Register(TitleSettingPopupController.TemplatePath, SettingPopup);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.EXPLAIN_POPUP), ExplainPopup);
     }
 
     private static void SettingPopup(GameObject root)
@@ -45,7 +45,7 @@ public static class TitleSettingTemplates
     }
 
     /// <summary>A tall common pop-up: the message at the top of the body and the extra paragraphs stacked below it.</summary>
-    private static void ExplainPopup(GameObject root)
+    internal static void ExplainPopup(GameObject root)
     {
         const float width = 1000, height = 660, paragraphH = 120;
         BuiltInTemplates.Popup(root, width, height);

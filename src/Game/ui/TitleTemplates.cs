@@ -11,6 +11,7 @@ namespace Game;
 /// title's settings pop-up (the account pop-ups are <see cref="AccountTemplates"/>). The title models of the editions are
 /// <see cref="TitleModelTemplates"/>.
 /// </summary>
+[Screen(TitleScreen)]
 public static class TitleTemplates
 {
     /// <summary>The title screen's template.</summary>
@@ -47,7 +48,6 @@ public static class TitleTemplates
         TemplateRegistry.Register(ServerGroupListBaseController.TemplatePath, GroupTab);
         TemplateRegistry.Register(ServerListBaseController.TemplatePath, ServerRow);
         TitleModelTemplates.RegisterAll();
-        TitleSettingTemplates.RegisterAll();
         AccountTemplates.RegisterAll();
     }
 

@@ -13,6 +13,8 @@ namespace Game;
 /// focus kind, all off until chosen) and the pointing arrow (four poses chosen by the animator
 /// integer "TutorialArrowFlag", each bobbing towards what it points at).
 /// </summary>
+[Screen("TUTORIAL_ARROW", 17, "Prefab/TutorialArrow", Build = nameof(Arrow))]
+[Screen("TUTORIAL_FOCUS", 18, "Prefab/TutorialFocus", Build = nameof(Focus))]
 public static class TutorialTemplates
 {
     /// <summary>Side of the arrow's square rectangle, in canvas units.</summary>
@@ -61,13 +63,7 @@ public static class TutorialTemplates
         (new(-110, 0), new(1, 0), "▶"),
     ];
 
-    internal static void RegisterAll()
-    {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.TUTORIAL_FOCUS), Focus);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.TUTORIAL_ARROW), Arrow);
-    }
-
-    private static void Focus(GameObject root)
+    internal static void Focus(GameObject root)
     {
         var blocker = UIBuild.Image(root, Color.Clear);
         var next = root.AddComponent<Button>();
@@ -129,7 +125,7 @@ public static class TutorialTemplates
         rt.AnchoredPosition = new Vector2(x, y);
     }
 
-    private static void Arrow(GameObject root)
+    internal static void Arrow(GameObject root)
     {
         var box = UIBuild.Box(root, "Arrow", ArrowSize, ArrowSize);
         var rect = (RectTransform)box.Transform;

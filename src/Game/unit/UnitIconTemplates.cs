@@ -14,6 +14,7 @@ namespace Game;
 /// Each lays its parts out in a square of the given size centred on the root; a root of no size
 /// is given that size. Pictures that come from the atlases stay hidden until the icon puts a sprite in.
 /// </summary>
+[Screen("HOME_UNIT_STATUS", 84, "Prefab/Home/HomeUnitStatus")]
 public static class UnitIconTemplates
 {
     private static readonly Color Backing = new(0.09f, 0.10f, 0.15f, 0.95f);

@@ -178,7 +178,6 @@ public sealed class MutableStaticsTests
             "Game.RankingTemplates.Medals",
             "Game.RankingTopController.LayoutOrder",
             "Game.RenderLayers.Layers",
-            "Game.ResourcesDataModel.resourcesPrefabPath",
             "Game.ResourcesDataModel.resourcesScriptableObjectPath",
             "Game.ResourcesDataModel.resourcesShaderVariantPath",
             "Game.ResourcesDataModel.resourcesTexturePath",

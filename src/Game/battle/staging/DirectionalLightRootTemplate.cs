@@ -10,6 +10,7 @@ namespace Game;
 /// <see cref="Battle.BattleLightManager"/> with its eight lights, all off, lighting only the
 /// "Production" layer, so switching one on lights a production without touching the home.
 /// </summary>
+[Screen("DIRECTIONAL_LIGHT_ROOT", 76, "Prefab/Battle/DirectionalLightRoot", Build = nameof(Build))]
 public static class DirectionalLightRootTemplate
 {
     public const string ProductionLayerName = "Production";

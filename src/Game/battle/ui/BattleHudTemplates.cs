@@ -13,6 +13,7 @@ namespace Battle;
 /// layer, the front and menu layers, the six unit status panels along the bottom with the
 /// tournament's versus bar, and the tutorial's manual line.
 /// </summary>
+[Screen(HudTemplate)]
 public static class BattleHudTemplates
 {
     public const string HudTemplate = "Prefab/Battle/BattleHUD";

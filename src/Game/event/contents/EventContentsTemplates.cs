@@ -10,6 +10,7 @@ namespace Game;
 /// list (the shared frame above a scroll list of step rows) and the acquired-unit list (its own
 /// header with title and time left above a scroll list of unit rows).
 /// </summary>
+[Screen(MissionListPath)]
 public static class EventContentsTemplates
 {
     public const string MissionListPath = "Event/Contents/MissionList", MissionRowPath = "Event/Contents/MissionRow",
@@ -44,7 +45,6 @@ public static class EventContentsTemplates
         TemplateRegistry.Register(PurchaseRowPath, BuildPurchaseRow);
         TemplateRegistry.Register(ExchangeListPath, BuildExchangeList);
         TemplateRegistry.Register(ExchangeRowPath, BuildExchangeRow);
-        EventPurchaseContentsTemplates.RegisterAll();
     }
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);

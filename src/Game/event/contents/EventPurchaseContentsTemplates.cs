@@ -12,6 +12,7 @@ namespace Game;
 /// divided purchase (five step buttons over today's reward and the perfect reward); and the
 /// divided purchase's reward information pop-up.
 /// </summary>
+[Screen("EVENT_REWARD_INFO_POPUP", 112, "Prefab/CampaignRewardInfoPopup", Build = nameof(BuildRewardInfoPopup))]
 public static class EventPurchaseContentsTemplates
 {
     public const string FundPath = "Event/Contents/Fund", FundRowPath = "Event/Contents/FundRow", GemBagPath = "Event/Contents/GemBag",
@@ -39,7 +40,6 @@ public static class EventPurchaseContentsTemplates
         TemplateRegistry.Register(FundRowPath, BuildFundRow);
         TemplateRegistry.Register(GemBagPath, BuildGemBag);
         TemplateRegistry.Register(DividedPath, BuildDivided);
-        TemplateRegistry.Register(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.EVENT_REWARD_INFO_POPUP), BuildRewardInfoPopup);
     }
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);

@@ -15,6 +15,8 @@ namespace Game;
 /// first-placed player on the left, the list with its column headers on the right and the player's
 /// own place along the foot.
 /// </summary>
+[Screen("DAIRY_EVENT", 64, "Prefab/Challenge/DailyEventMain", Scenes = [nameof(GamePseudoSceneManager.SceneName.DailyEvent)], Build = nameof(Build))]
+[Screen("DAIRY_EVENT_RANKING", 65, "Prefab/Challenge/DailyEventRanking", Scenes = [nameof(GamePseudoSceneManager.SceneName.DailyEventRanking)], Build = nameof(BuildRanking))]
 public static class DailyEventTemplates
 {
     // LOCAL_ROM: the daily event screen's title, the ranking's empty text, the rankings' "Your rank" caption.
@@ -38,12 +40,6 @@ public static class DailyEventTemplates
     private static readonly Color Gold = new(1f, 0.84f, 0.3f);
     private static readonly Color Slot = new(0.22f, 0.18f, 0.24f);
     private static readonly Color[] MedalColours = [new(1f, 0.8f, 0.2f), new(0.78f, 0.8f, 0.86f), new(0.8f, 0.5f, 0.25f)];
-
-    internal static void RegisterAll()
-    {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.DAIRY_EVENT), Build);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.DAIRY_EVENT_RANKING), BuildRanking);
-    }
 
     public static void RegisterEntry()
     {

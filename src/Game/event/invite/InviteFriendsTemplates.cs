@@ -10,6 +10,7 @@ namespace Game;
 /// the banner with the title picture, the description beside the top inviter's card, the goal rows
 /// in a scroll list and the invitation page button at the foot; and one goal row.
 /// </summary>
+[Screen(ContentPath)]
 public static class InviteFriendsTemplates
 {
     public const string ContentPath = "Event/Invite/Content", RowPath = "Event/Invite/Row";

@@ -15,6 +15,9 @@ namespace Game;
 /// the ranking (two tabs, the own entry, a row list) and the rewards (two reward tabs, two sub-tabs,
 /// the own best, a row list); with the indicator and the two row layouts.
 /// </summary>
+[Screen("QUIZ_POPUP", 109, "Prefab/Minigame/Minigame01Popup", Popup = true, Build = nameof(BuildQuiz), Opener = "InstanceQuizPopup", Step = nameof(BaseManager.PopupStep.AfterRequest))]
+[Screen("QUIZ_RANKING_POPUP", 110, "Prefab/Minigame/Minigame01RankingPopup", Popup = true, Build = nameof(BuildRanking), Opener = "InstanceQuizRankingPopup", OpenWith = nameof(OpenRanking))]
+[Screen("QUIZ_REWARD_POPUP", 111, "Prefab/Minigame/Minigame01RewardPopup", Popup = true, Build = nameof(BuildReward), Opener = "InstanceQuizRewardPopup", OpenWith = nameof(OpenReward))]
 public static class QuizTemplates
 {
     public const string IndicatorPath = "Minigame/QuizIndicator", RankingRowPath = "Minigame/QuizRankingRow", RewardRowPath = "Minigame/QuizRewardRow";
@@ -55,11 +58,16 @@ public static class QuizTemplates
     private static readonly Color Badge = new(0.9f, 0.16f, 0.16f);
     private static readonly Color[] Medals = [new(1f, 0.8f, 0.2f), new(0.78f, 0.8f, 0.86f), new(0.8f, 0.5f, 0.25f)];
 
+    /// <summary>The quiz point ranking of an event, after its request.</summary>
+    internal static void OpenRanking(BaseManager manager, int eventId) =>
+        manager.OpenPopup(ResourcesPrefab.QUIZ_RANKING_POPUP, new PopupArgs { eventId = eventId }, BaseManager.PopupStep.AfterRequest);
+
+    /// <summary>The quiz point rewards of an event, after their request; <paramref name="ctrl"/> is the quiz window that asked.</summary>
+    internal static void OpenReward(BaseManager manager, int eventId, Minigame01PopupController? ctrl) =>
+        manager.OpenPopup(ResourcesPrefab.QUIZ_REWARD_POPUP, new PopupArgs { eventId = eventId, ctrl = ctrl }, BaseManager.PopupStep.AfterRequest);
+
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.QUIZ_POPUP), BuildQuiz);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.QUIZ_RANKING_POPUP), BuildRanking);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.QUIZ_REWARD_POPUP), BuildReward);
         TemplateRegistry.Register(IndicatorPath, BuildIndicator);
         TemplateRegistry.Register(RankingRowPath, BuildRankingRow);
         TemplateRegistry.Register(RewardRowPath, BuildRewardRow);

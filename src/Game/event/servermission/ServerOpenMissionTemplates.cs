@@ -14,6 +14,7 @@ namespace ServerOpenMission;
 /// rows on the left, and on the right the completion ladder with its count, gauge, scroll of
 /// steps and the arrows above and below it.
 /// </summary>
+[Screen("SERVER_OPEN_BASE", 94, "Prefab/Home/ServerOpenMissionPopup", Popup = true, Build = nameof(Build), Opener = "InstanceServerOpenMissionPopUp")]
 public static class ServerOpenMissionTemplates
 {
     public const string RowPath = "ServerOpenMission/Row", StepPath = "ServerOpenMission/Step";
@@ -40,9 +41,12 @@ public static class ServerOpenMissionTemplates
     private static readonly Color Dot = new(0.92f, 0.2f, 0.22f);
     private static readonly Color Shade = new(0, 0, 0, 0.6f);
 
+    /// <summary>The server-opening mission pop-up under the title <paramref name="titleId"/>.</summary>
+    internal static void Open(BaseManager manager, int titleId) =>
+        manager.OpenPopup(ResourcesPrefab.SERVER_OPEN_BASE, new PopupArgs { titleId = titleId }, BaseManager.PopupStep.Now);
+
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.SERVER_OPEN_BASE), Build);
         TemplateRegistry.Register(RowPath, BuildRow);
         TemplateRegistry.Register(StepPath, BuildStep);
     }

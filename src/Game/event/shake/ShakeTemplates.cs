@@ -10,6 +10,7 @@ namespace Game;
 /// button, the line under the title, and over the set's background six pick slots in two rows of
 /// three, each a button over its picture's slot.
 /// </summary>
+[Screen("SHAKE_POPUP", 104, "Prefab/Home/ShakePopUp", Popup = true, Build = nameof(Build), Opener = "InstanceShakePopup")]
 public static class ShakeTemplates
 {
     private const float Width = 820, Height = 560, PickSize = 150;
@@ -17,9 +18,12 @@ public static class ShakeTemplates
     private static readonly Color Stage = new(0.10f, 0.12f, 0.2f);
     private static readonly Color Slot = new(0, 0, 0, 0.2f);
 
-    internal static void RegisterAll() => TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.SHAKE_POPUP), Build);
 
     /// <summary>The pop-up's entry: the opener's end action runs after the gift's reward pop-up closes.</summary>
+    /// <summary>The shake bonus pop-up on the front layer; <paramref name="endAction"/> runs when it closes.</summary>
+    internal static void Open(BaseManager manager, Action? endAction) =>
+        manager.OpenPopup(ResourcesPrefab.SHAKE_POPUP, new PopupArgs { endAction = endAction }, BaseManager.PopupStep.Now);
+
     public static void RegisterEntry() => ScreenCatalogue.RegisterPopup(ResourcesPrefab.SHAKE_POPUP, new PopupEntry
     {
         Init = static (obj, args) =>

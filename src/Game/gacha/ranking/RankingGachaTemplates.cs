@@ -14,6 +14,7 @@ namespace Game;
 /// point gauge, the player's rank and points with the refresh, the two draw buttons, and on the
 /// right the ranking rewards and the point ranking; the three row templates and the contents pop-up.
 /// </summary>
+[Screen("RANKING_GACHA", 88, "Prefab/Gacha/RankingGacha", Scenes = [nameof(GamePseudoSceneManager.SceneName.RankingGacha)], Build = nameof(Build))]
 public static class RankingGachaTemplates
 {
     public const string TreasurePath = "Gacha/RankingGachaTreasure", FeePath = "Gacha/RankingFeeRow", PointPath = "Gacha/RankingPointRow",
@@ -38,7 +39,6 @@ public static class RankingGachaTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.RANKING_GACHA), Build);
         TemplateRegistry.Register(TreasurePath, BuildTreasure);
         TemplateRegistry.Register(FeePath, BuildFee);
         TemplateRegistry.Register(PointPath, BuildPoint);

@@ -13,6 +13,7 @@ namespace Game;
 /// the selected day's page picture with its reward icons and the receive button (or the received
 /// mark) on the right; and the day row with its reward icon, caption, mission text, stars and balloon.
 /// </summary>
+[Screen("BEGINNER_LOGIN_BONUS", 93, "Prefab/Home/BeginnerLoginBonus", Popup = true, Build = nameof(BuildPopup), Opener = "InstanceBeginnerBonus", Step = nameof(BaseManager.PopupStep.Now))]
 public static class BeginnerBonusTemplates
 {
     public const string RowTemplate = "Prefab/Home/BeginnerBonusListBase", IconTemplate = "Prefab/Home/BeginnerBonusItemIcon";
@@ -35,7 +36,6 @@ public static class BeginnerBonusTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.BEGINNER_LOGIN_BONUS), BuildPopup);
         TemplateRegistry.Register(RowTemplate, BuildRow);
         TemplateRegistry.Register(IconTemplate, static root => ItemIconTemplate.Fill(root, 96, true));
     }
@@ -54,7 +54,7 @@ public static class BeginnerBonusTemplates
         return t;
     }
 
-    private static void BuildPopup(GameObject root)
+    internal static void BuildPopup(GameObject root)
     {
         root.AddComponent<CanvasGroup>();
         root.AddComponent<BlurPopupController>();

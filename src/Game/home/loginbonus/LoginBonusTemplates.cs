@@ -14,6 +14,7 @@ namespace Game;
 /// illustration behind it, the count, three reward icons, the receive button and its greyed
 /// stand-in with the hint balloon), and the day cell with its pick-up and received looks.
 /// </summary>
+[Screen("LOGIN_BONUS", 60, "Prefab/Home/LoginBonus", Scenes = [nameof(GamePseudoSceneManager.SceneName.LoginBonus)], Build = nameof(BuildScreen))]
 public static class LoginBonusTemplates
 {
     /// <summary>The screen's built-in texts (LOCAL_ROM).</summary>
@@ -37,7 +38,6 @@ public static class LoginBonusTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.LOGIN_BONUS), BuildScreen);
         TemplateRegistry.Register(CellTemplate, BuildCell);
     }
 
@@ -56,7 +56,7 @@ public static class LoginBonusTemplates
         return t;
     }
 
-    private static void BuildScreen(GameObject root)
+    internal static void BuildScreen(GameObject root)
     {
         root.AddComponent<CanvasGroup>();
         var dim = UIBuild.Stretch(root, "BackGround");

@@ -12,6 +12,7 @@ namespace Game;
 /// main tabs (selected, open and locked looks, a badge balloon each), the scrolled list of rows with its
 /// empty line, receive-all with its locked stand-in and lock text, close and help; and the row.
 /// </summary>
+[Screen("MISSION", 61, "Prefab/Common/Mission", Scenes = [nameof(GamePseudoSceneManager.SceneName.Mission)], Build = nameof(BuildScreen))]
 public static class MissionTemplates
 {
     /// <summary>The screen's built-in texts (LOCAL_ROM).</summary>
@@ -38,7 +39,6 @@ public static class MissionTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.MISSION), BuildScreen);
         TemplateRegistry.Register(RowTemplate, BuildRow);
     }
 
@@ -51,7 +51,7 @@ public static class MissionTemplates
     private static Text Label(GameObject parent, string name, string value, float size, float w, float h, float x, float y,
         TextAlignment align = TextAlignment.MiddleLeft, Color? color = null) => BackdropWindow.Label(parent, name, value, size, w, h, x, y, align, color);
 
-    private static void BuildScreen(GameObject root)
+    internal static void BuildScreen(GameObject root)
     {
         var window = BackdropWindow.Build(root, Width, Height, Rom(TitleText), Width - 220, -20, out var close);
         var c = root.AddComponent<MissionController>();

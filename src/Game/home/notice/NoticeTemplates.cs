@@ -12,6 +12,7 @@ namespace Game;
 /// the banner carousel (three cells over a horizontal strip), the recycled list of notice rows and
 /// the detail panel with its text and banner blocks.
 /// </summary>
+[Screen("NOTICE_POPUP", 82, "Prefab/Common/NoticeMainPopup", Popup = true, Build = nameof(BuildScreen), Opener = "InstanceNoticePopup", Step = nameof(BaseManager.PopupStep.Flush))]
 public static class NoticeTemplates
 {
     /// <summary>The screen's built-in texts (LOCAL_ROM).</summary>
@@ -33,7 +34,6 @@ public static class NoticeTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.NOTICE_POPUP), BuildScreen);
         TemplateRegistry.Register(RowTemplate, BuildRow);
         TemplateRegistry.Register(CellTemplate, BuildCell);
         TemplateRegistry.Register(TextBlockTemplate, BuildTextBlock);
@@ -49,7 +49,7 @@ public static class NoticeTemplates
     private static Text Label(GameObject parent, string name, string value, float size, float w, float h, float x, float y,
         TextAlignment align = TextAlignment.MiddleLeft, Color? color = null) => BackdropWindow.Label(parent, name, value, size, w, h, x, y, align, color);
 
-    private static void BuildScreen(GameObject root)
+    internal static void BuildScreen(GameObject root)
     {
         var window = BackdropWindow.Build(root, Width, Height, Rom(TitleText), Width - 140, -40, out var close);
         var c = root.AddComponent<NoticeUIController>();

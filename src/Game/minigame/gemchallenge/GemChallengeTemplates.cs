@@ -16,6 +16,7 @@ namespace Game;
 /// pieces are missing), and the templates of the tapping screen, the screen's own hit number, the
 /// result pop-up and the step rows.
 /// </summary>
+[Screen("GEM_CHALLENGE", 86, "Prefab/Campaign/GemChallengeMain", Scenes = [nameof(GamePseudoSceneManager.SceneName.GemChallenge)], Build = nameof(Build))]
 public static class GemChallengeTemplates
 {
     // LOCAL_ROM texts of the screen.
@@ -50,7 +51,6 @@ public static class GemChallengeTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.GEM_CHALLENGE), Build);
         TemplateRegistry.Register(StepRowPath, BuildStepRow);
         TemplateRegistry.Register(InGamePath, BuildInGame);
         TemplateRegistry.Register(NumberPath, BuildNumber);

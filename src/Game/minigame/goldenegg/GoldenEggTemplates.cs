@@ -13,6 +13,7 @@ namespace Game;
 /// cages held against a catch's need, the cages earned by purchases against their limit, the gems
 /// received and the shop button.
 /// </summary>
+[Screen("GOLDEN_EGG_POPUP", 103, "Prefab/Home/GoldenEggPopup", Popup = true, Build = nameof(Build), Opener = "InstanceGoldenEgg", SceneMove = nameof(OnSceneMove))]
 public static class GoldenEggTemplates
 {
     private const float Width = 1180, Height = 680, StageW = 800, StageH = 400;
@@ -25,7 +26,51 @@ public static class GoldenEggTemplates
     private static readonly Color Gold = new(0.97f, 0.77f, 0.19f);
     private static readonly Color[] EggColors = [new(0.98f, 0.96f, 0.92f), new(0.79f, 0.82f, 0.86f), Gold];
 
-    internal static void RegisterAll() => TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.GOLDEN_EGG_POPUP), Build);
+
+    /// <summary>
+    /// The golden egg, after its request: a golden egg pop-up still kept in
+    /// <see cref="GameDataManager.goldenEggPopupObj"/> is destroyed first, and the new one is kept
+    /// there before it is initialised, so only one is ever kept.
+    /// </summary>
+    internal static void Open(BaseManager manager)
+    {
+        const ResourcesPrefab template = ResourcesPrefab.GOLDEN_EGG_POPUP;
+        var homeRequest = manager.HomePopupRequest(template);
+        if (!manager.TryBuiltPopup(template, homeRequest == null, out var entry, out var path)) return;
+        var args = new PopupArgs();
+        (entry.LoadData ?? homeRequest)!(args, response =>
+        {
+            args.response = response;
+            var data = GameDataManager.Instance;
+            if (data?.goldenEggPopupObj is { } old)
+            {
+                if (!old.IsDestroyed) EngineObject.Destroy(old);
+                data.goldenEggPopupObj = null;
+            }
+            var egg = BaseManager.CreatePopup(path);
+            if (egg == null) return;
+            if (data != null) data.goldenEggPopupObj = egg;
+            entry.Init?.Invoke(egg, args);
+        });
+    }
+
+    /// <summary>Between the premium shop and Home the open golden-egg pop-up is refreshed; on any other move it is destroyed.</summary>
+    internal static void OnSceneMove(GamePseudoSceneManager.SceneName sceneName, GamePseudoSceneManager.SceneName nextSceneName)
+    {
+        var data = GameDataManager.Instance;
+        var egg = data?.goldenEggPopupObj;
+        if (egg == null || egg.IsDestroyPending) return;
+        if (sceneName == GamePseudoSceneManager.SceneName.DiamondShop && nextSceneName == GamePseudoSceneManager.SceneName.Home)
+        {
+            egg.SetActive(true);
+            egg.GetComponent<GoldenEggController>()?.UpdateInit();
+        }
+        else
+        {
+            EngineObject.Destroy(egg);
+            data!.goldenEggPopupObj = null;
+        }
+    }
 
     /// <summary>The pop-up's entry: the opener (after the golden egg request) builds it with <see cref="GoldenEggController.Init"/>.</summary>
     public static void RegisterEntry()

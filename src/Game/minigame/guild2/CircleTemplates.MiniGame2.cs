@@ -11,7 +11,10 @@ namespace Game;
 /// (today's winnings against the daily limits on the left, plays and records on the right, start,
 /// skip, skip to the best, ranking and rules along the foot), the in-game menu (wave, step gauge and
 /// the run's counts), the wave start notice, the item pick-up notice, and the quit pop-up.
+/// The runner is declared as a screen the guild top builds inside itself: the build registers its
+/// template and lists it in the catalogue's hosted screens.
 /// </summary>
+[Screen(MiniGame2Path, Build = nameof(BuildMiniGame2), Host = nameof(GamePseudoSceneManager.SceneName.Circle))]
 public static partial class CircleTemplates
 {
     public const string MiniGame2Path = "Circle/MiniGame2", MiniGame2EndPopupPath = "Circle/MiniGame2EndPopup";
@@ -32,7 +35,6 @@ public static partial class CircleTemplates
 
     private static void RegisterMiniGame2()
     {
-        TemplateRegistry.Register(MiniGame2Path, BuildMiniGame2);
         TemplateRegistry.Register(MiniGame2EndPopupPath, BuildMiniGame2EndPopup);
         RegisterMiniGame2Popups();
     }

@@ -13,6 +13,7 @@ namespace Game;
 /// the return button; and the views of the tabs (the top tab's three stage views, the running and
 /// previous tournament tabs, the bet view).
 /// </summary>
+[Screen("KUMITE_MAIN", 68, "Prefab/Arena/KumiteMain", Scenes = [nameof(GamePseudoSceneManager.SceneName.Kumite)], Build = nameof(Build))]
 public static class KumiteMainTemplates
 {
     public const string TopViewPath = "Kumite/TopView", KumiteViewPath = "Kumite/KumiteView",
@@ -34,7 +35,6 @@ public static class KumiteMainTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.KUMITE_MAIN), Build);
         TemplateRegistry.Register(TopViewPath, BuildTopView);
         TemplateRegistry.Register(KumiteViewPath, v => KumiteDetailTemplates.BuildView(View(v), Panel(v, "Panel", ContentWidth, ContentHeight, 0, 0)));
         TemplateRegistry.Register(PreviousViewPath, v => KumitePreviousTemplates.BuildView(View(v), Panel(v, "Panel", ContentWidth, ContentHeight, 0, 0)));

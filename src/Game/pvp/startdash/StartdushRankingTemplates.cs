@@ -12,6 +12,7 @@ namespace Game;
 /// (or the ended mark) and the help button, four tabs, the three recycled lists on the left (the
 /// background's unit banner fills the right), the reward-unit page, and the three row layouts.
 /// </summary>
+[Screen("START_DUSH_RANKING", 96, "Prefab/Home/StartdashRankingPopup", Popup = true, Build = nameof(Build), Opener = "InstanceStartDushRanking", Step = nameof(BaseManager.PopupStep.AfterRequest))]
 public static class StartdushRankingTemplates
 {
     public const string RankRewardRowPath = "StartDash/RankRewardRow", PowerRewardRowPath = "StartDash/PowerRewardRow", RankingRowPath = "StartDash/RankingRow";
@@ -38,7 +39,6 @@ public static class StartdushRankingTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.START_DUSH_RANKING), Build);
         TemplateRegistry.Register(RankRewardRowPath, BuildRankRewardRow);
         TemplateRegistry.Register(PowerRewardRowPath, BuildPowerRewardRow);
         TemplateRegistry.Register(RankingRowPath, BuildRankingRow);

@@ -15,6 +15,7 @@ namespace Game;
 /// return and help buttons. The chapter rows, node marks and quest detail come from their own
 /// templates.
 /// </summary>
+[Screen("QUEST_TOP", 45, "Prefab/Quest/QuestTop", Scenes = [nameof(GamePseudoSceneManager.SceneName.Quest)], Build = nameof(Build))]
 public static class QuestTopTemplate
 {
     /// <summary>The built-in texts of the screen (LOCAL_ROM).</summary>
@@ -49,7 +50,6 @@ public static class QuestTopTemplate
 
     private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomLeft = new(0, 0), BottomRight = new(1, 0), Bottom = new(0.5f, 0);
 
-    internal static void RegisterAll() => TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.QUEST_TOP), Build);
 
     /// <summary>
     /// The quest map's entry: a new screen is initialised; a kept one applies a pending jump, then

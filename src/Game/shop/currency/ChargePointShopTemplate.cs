@@ -14,6 +14,7 @@ namespace Game;
 /// the VIP pages with their arrows. Also the offer row, the VIP page, the age check and the
 /// birth-date entry.
 /// </summary>
+[Screen("CHARGE_POINT_SHOP", 71, "Prefab/ChargePointShop", Scenes = [nameof(GamePseudoSceneManager.SceneName.DiamondShop)], Build = nameof(Build))]
 public static class ChargePointShopTemplate
 {
     /// <summary>The built-in texts of the shop (LOCAL_ROM).</summary>
@@ -44,7 +45,6 @@ public static class ChargePointShopTemplate
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.CHARGE_POINT_SHOP), Build);
         TemplateRegistry.Register(RowPath, Row);
         TemplateRegistry.Register(VipPagePath, VipPageTemplate.Build);
         TemplateRegistry.Register(AgeCheckPath, r => BuiltInTemplates.Popup(r, 760, 460));

@@ -11,6 +11,7 @@ namespace Game;
 /// coin or medal block of a second cost, and in the premium currency's place the gacha-ticket or
 /// challenge-ticket block.
 /// </summary>
+[Screen("GEM_SPEND_POPUP", 25, "Prefab/GemSpendPopUp", Build = nameof(Build))]
 public static class GemSpendPopupTemplate
 {
     private const float Width = 760, Height = 500;

@@ -14,6 +14,9 @@ namespace Game;
 /// (STAMINA_ITEM_USE_LIST, on the right: three slots of icon and use button) and the success
 /// production (STAMINA_PURCHASE_SUCCESS: "+" and the gain on a band, played once).
 /// </summary>
+[Screen("STAMINA_ITEM_USE_LIST", 106, "Prefab/Common/StaminaItemUseList", Build = nameof(ItemList), HeaderWindow = true)]
+[Screen(HeaderTemplates.StaminaPopPath, Build = nameof(Purchase), HeaderWindow = true)]
+[Screen("STAMINA_PURCHASE_SUCCESS", 107, "Prefab/Common/StaminaPurchaseSuccess", Build = nameof(Success))]
 public static class StaminaTemplates
 {
     /// <summary>LOCAL_ROM labels of the windows.</summary>
@@ -27,13 +30,6 @@ public static class StaminaTemplates
     private static readonly Color UseFace = new(0.85f, 0.5f, 0.12f);
     private static readonly Color Greyed = new(0.3f, 0.3f, 0.3f);
     private static readonly Color Gold = new(1f, 0.86f, 0.3f);
-
-    internal static void RegisterAll()
-    {
-        TemplateRegistry.Register(HeaderTemplates.StaminaPopPath, Purchase);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.STAMINA_ITEM_USE_LIST), ItemList);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.STAMINA_PURCHASE_SUCCESS), Success);
-    }
 
     /// <summary>The header's stamina windows: the purchase pop-up (its end action from the opener) and the item list.</summary>
     public static void RegisterEntry()
@@ -58,7 +54,7 @@ public static class StaminaTemplates
         });
     }
 
-    private static void Purchase(GameObject root)
+    internal static void Purchase(GameObject root)
     {
         BuiltInTemplates.Popup(root, 700, 560);
         var frame = root.GetComponent<PopupController>()!;
@@ -103,7 +99,7 @@ public static class StaminaTemplates
         return (value, row);
     }
 
-    private static void ItemList(GameObject root)
+    internal static void ItemList(GameObject root)
     {
         var c = root.AddComponent<StaminaItemUseListController>();
         var panel = UIBuild.Box(root, "Window", 360, 500, 400, 0);
@@ -123,7 +119,7 @@ public static class StaminaTemplates
         }
     }
 
-    private static void Success(GameObject root)
+    internal static void Success(GameObject root)
     {
         var c = root.AddComponent<StaminaPurchasSuccessController>();
         var band = UIBuild.Box(root, "Band", 1400, 150);

@@ -9,6 +9,7 @@ namespace Game;
 /// item's icon, name, a label and value line and the description. It takes no taps, so the press
 /// that holds it open stays on the icon.
 /// </summary>
+[Screen("ITEM_DETAIL", 11, "Prefab/ItemDetailInfo", Build = nameof(Build))]
 public static class ItemDetailTemplate
 {
     private const float Width = 420, Height = 210;

@@ -12,6 +12,7 @@ namespace Game;
 /// text or the source's name, the quest's drops, the tap hint, the not-released cover and the skip
 /// group (remaining challenges, skip or reset).
 /// </summary>
+[Screen("ITEM_GET_INFO", 9, "Prefab/ItemGetInfoPopup", Build = nameof(Build))]
 public static class ItemGetInfoTemplate
 {
     /// <summary>The built-in texts (LOCAL_ROM): the title, the held label, the locked cover, reset.</summary>
@@ -33,7 +34,6 @@ public static class ItemGetInfoTemplate
 
     internal static void Register()
     {
-        TemplateRegistry.Register(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.ITEM_GET_INFO), Build);
         TemplateRegistry.Register(RowPath, Row);
     }
 

@@ -13,6 +13,7 @@ namespace Game;
 /// columns), the detail pane on the right (icon, name, held count, description, sale price, Sell
 /// and Use), and the return and help buttons.
 /// </summary>
+[Screen("ITEM_LIST", 54, "Prefab/Common/ItemList", Scenes = [nameof(GamePseudoSceneManager.SceneName.Item)], Build = nameof(Build))]
 public static class ItemListTemplate
 {
     /// <summary>The built-in texts of the screen and its pop-ups (LOCAL_ROM).</summary>
@@ -44,10 +45,8 @@ public static class ItemListTemplate
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.ITEM_LIST), Build);
         TemplateRegistry.Register(RowPath, Row);
         TemplateRegistry.Register(FocusPath, FocusFrame);
-        ItemPopupTemplates.RegisterAll();
         ItemPurchasePopupTemplate.Register();
         ItemGetInfoTemplate.Register();
     }

@@ -13,6 +13,9 @@ namespace Game;
 /// item's icon and name stand at the top of the body; the count pop-ups carry the count row
 /// (minus, the typed count, plus, min and max, the gauge and the fraction).
 /// </summary>
+[Screen("ITEM_USE_POPUP", 77, "Prefab/Common/ItemUsePopup", Popup = true, Build = nameof(UseCount), Opener = "InstanceItemUsePopup", OpenWith = nameof(OpenUse))]
+[Screen("ITEM_USE_CHECK_POPUP", 78, "Prefab/Common/ItemUseCheckPopup", Popup = true, Build = nameof(UseCheck), Opener = "InstanceItemUseCheckPopup", OpenWith = nameof(OpenUseCheck))]
+[Screen("ITEM_SELECT_USE_POPUP", 79, "Prefab/Common/ItemSelectUsePopup", Popup = true, Build = nameof(SelectBox), Opener = "InstanceItemSelectUsePopup", OpenWith = nameof(OpenSelectUse))]
 public static class ItemPopupTemplates
 {
     private const float Width = 820;
@@ -24,11 +27,31 @@ public static class ItemPopupTemplates
     private static readonly Color Amount = new(1f, 0.9f, 0.55f);
     private static readonly Color FocusColour = new(1f, 0.86f, 0.3f, 0.95f);
 
+    /// <summary>Creates the item-use quantity window and returns it uninitialised; null when the catalogue holds no entry for it.</summary>
+    internal static GameObject? OpenUse(BaseManager manager)
+    {
+        var obj = manager.CreateItemPopup(ResourcesPrefab.ITEM_USE_POPUP);
+        return obj;
+    }
+
+    /// <summary>Creates the item-use confirmation window, keeps it in <see cref="GameDataManager.ItemUsePopupObj"/> and returns it uninitialised; null when the catalogue holds no entry for it.</summary>
+    internal static GameObject? OpenUseCheck(BaseManager manager)
+    {
+        var obj = manager.CreateItemPopup(ResourcesPrefab.ITEM_USE_CHECK_POPUP);
+        if (obj != null && GameDataManager.Instance is { } data) data.ItemUsePopupObj = obj;
+        return obj;
+    }
+
+    /// <summary>Creates the select-box use window, keeps it in <see cref="GameDataManager.ItemSelectPopupObj"/> and returns it uninitialised (the caller initialises it); null when the catalogue holds no entry for it.</summary>
+    internal static GameObject? OpenSelectUse(BaseManager manager)
+    {
+        var obj = manager.CreateItemPopup(ResourcesPrefab.ITEM_SELECT_USE_POPUP);
+        if (obj != null && GameDataManager.Instance is { } data) data.ItemSelectPopupObj = obj;
+        return obj;
+    }
+
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.ITEM_USE_POPUP), UseCount);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.ITEM_USE_CHECK_POPUP), UseCheck);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.ITEM_SELECT_USE_POPUP), SelectBox);
         TemplateRegistry.Register(SalePath, SaleCount);
         TemplateRegistry.Register(SaleCheckPath, SaleCheck);
     }
@@ -103,7 +126,7 @@ public static class ItemPopupTemplates
         return slider;
     }
 
-    private static void UseCount(GameObject root)
+    internal static void UseCount(GameObject root)
     {
         var (c, window) = Frame<ItemUseController>(root, 500);
         c.titleText!.Value = Rom(UseCountTitle);
@@ -111,7 +134,7 @@ public static class ItemPopupTemplates
         c.counter = CountRow(root, window, -50);
     }
 
-    private static void UseCheck(GameObject root)
+    internal static void UseCheck(GameObject root)
     {
         var (c, window) = Frame<ItemUseController>(root, 460);
         ItemHead(c, window, 90);
@@ -120,7 +143,7 @@ public static class ItemPopupTemplates
         c.itemGetPopup = parent => TemplateRegistry.Instantiate(GetResourcesPrefabPath(ResourcesPrefab.REWARD_GET_POPUP), parent);
     }
 
-    private static void SelectBox(GameObject root)
+    internal static void SelectBox(GameObject root)
     {
         var (c, window) = Frame<ItemSelectController>(root, 640);
         // No NG: OK stands alone in the middle.

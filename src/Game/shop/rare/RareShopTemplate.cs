@@ -12,6 +12,7 @@ namespace Game;
 /// header: the band with the shop's name, the countdown to its closing and the renewal button with
 /// its gem price; under it the ware rows (the shop screen's rows); return and help at the foot.
 /// </summary>
+[Screen("RARE_SHOP", 87, "Prefab/Shop/RareShopMain", Scenes = [nameof(GamePseudoSceneManager.SceneName.RarityShop)], Build = nameof(Build))]
 public static class RareShopTemplate
 {
     /// <summary>LOCAL_ROM: the shop's name, "Closes in", the renewal button.</summary>
@@ -31,7 +32,6 @@ public static class RareShopTemplate
     private static Text Label(GameObject parent, string name, string value, float size, float w, float h, float x, float y,
         TextAlignment align = TextAlignment.MiddleCenter, Color? color = null) => ItemListTemplate.Label(parent, name, value, size, w, h, x, y, align, color);
 
-    internal static void RegisterAll() => TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.RARE_SHOP), Build);
 
     /// <summary>The screen's entry: a new screen asks for its list; a kept one rebuilds its rows.</summary>
     public static void RegisterEntry() => ScreenCatalogue.Register(SceneName.RarityShop, new ScreenEntry

@@ -13,6 +13,7 @@ namespace Game;
 /// (SHOP_AUTO_SALE_POPUP: a row per exchange coin and the total) and the experience shop (the
 /// experience held and the ware rows).
 /// </summary>
+[Screen("SHOP_AUTO_SALE_POPUP", 114, "Prefab/Shop/ShopAutoSalePopup", Build = nameof(AutoSale))]
 public static class ShopPopupTemplates
 {
     public const string PurchasePath = "Shop/PurchasePopup", AutoSaleRowPath = "Shop/AutoSaleRow";
@@ -22,7 +23,6 @@ public static class ShopPopupTemplates
     internal static void RegisterAll()
     {
         TemplateRegistry.Register(PurchasePath, Purchase);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.SHOP_AUTO_SALE_POPUP), AutoSale);
         TemplateRegistry.Register(AutoSaleRowPath, AutoSaleRow);
         TemplateRegistry.Register(ExpShopController.TemplatePath, ExpShop);
     }
@@ -67,7 +67,7 @@ public static class ShopPopupTemplates
         c.m_totalCostValueText = Label(price, "TotalCostValueText", "", 32, 180, 56, 100, 0, TextAlignment.MiddleRight, ShopScreenTemplate.Amount);
     }
 
-    private static void AutoSale(GameObject root)
+    internal static void AutoSale(GameObject root)
     {
         var (frame, window) = Frame(root, 760, 520);
         var c = root.AddComponent<ShopAutoSalePopupController>();

@@ -13,6 +13,7 @@ namespace Game;
 /// its currency slots, the renewal count-down and the renewal button, under it the ware rows; the
 /// return and help buttons at the foot. Also the tab and the ware row.
 /// </summary>
+[Screen("SHOP_MAIN", 59, "Prefab/Shop/ShopMain", Scenes = [nameof(GamePseudoSceneManager.SceneName.Shop)], Build = nameof(Build))]
 public static class ShopScreenTemplate
 {
     /// <summary>The built-in texts of the shop screens and pop-ups (LOCAL_ROM).</summary>
@@ -41,10 +42,8 @@ public static class ShopScreenTemplate
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.SHOP_MAIN), Build);
         TemplateRegistry.Register(TabPath, Tab);
         TemplateRegistry.Register(RowPath, Row);
-        ShopPopupTemplates.RegisterAll();
         ShopEquipGachaTemplate.RegisterAll();
         ShopEquipPieceExchangeTemplates.RegisterAll();
     }

@@ -11,6 +11,7 @@ namespace Game;
 /// the title, then a scrolling list of goal rows, each with its title, three reward icons and the
 /// not-reached plate, the collect button or the collected mark.
 /// </summary>
+[Screen("GEM_PURCHASE_BONUS_POPUP", 105, "Prefab/Home/GemPurchaseBonusPopup", Popup = true, Build = nameof(Build), Opener = "InstanceGemPurchaseBonus", Step = nameof(BaseManager.PopupStep.AfterRequest))]
 public static class GemPurchaseBonusTemplates
 {
     /// <summary>LOCAL_ROM: the title, "Time left", the not-reached plate, the collect button, the collected mark.</summary>
@@ -29,6 +30,12 @@ public static class GemPurchaseBonusTemplates
 
     private static Text Label(GameObject parent, string name, string value, float size, float w, float h, float x, float y,
         TextAlignment align = TextAlignment.MiddleCenter, Color? color = null) => ItemListTemplate.Label(parent, name, value, size, w, h, x, y, align, color);
+
+    /// <summary>The bonus window's entry: it opens after the home hub's own request has refilled the store's lists.</summary>
+    public static void RegisterEntry() => ScreenCatalogue.RegisterPopup(ResourcesPrefab.GEM_PURCHASE_BONUS_POPUP, new PopupEntry
+    {
+        Init = static (obj, _) => obj.GetComponent<GemPurchaseBonusPopupController>()?.Init(),
+    });
 
     public static void Build(GameObject root)
     {

@@ -11,6 +11,7 @@ namespace Game;
 /// its skill on the right, and below either the first-purchase rewards or the campaign day and
 /// countdown; OK and close at the foot.
 /// </summary>
+[Screen("FIRST_PURCHASE_BONUS", 98, "Prefab/Home/FirstPurchaseBonusPopup", Popup = true, Build = nameof(BuildFirstPurchase), Opener = "InstanceFirstPurchaseUI")]
 public static class SuggestTemplates
 {
     /// <summary>LOCAL_ROM: the two titles, "Featured unit", "First purchase rewards", the OK captions, "Reward in".</summary>
@@ -28,8 +29,18 @@ public static class SuggestTemplates
     private static Text Label(GameObject parent, string name, string value, float size, float w, float h, float x, float y,
         TextAlignment align = TextAlignment.MiddleCenter, Color? color = null) => ItemListTemplate.Label(parent, name, value, size, w, h, x, y, align, color);
 
-    internal static void RegisterAll() =>
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.FIRST_PURCHASE_BONUS), BuildFirstPurchase);
+    /// <summary>The title asset of the first-purchase campaign offer.</summary>
+    public const int FirstPurchaseTitleAssetId = 16;
+
+    /// <summary>The first-purchase campaign offer, with its title asset.</summary>
+    internal static void Open(BaseManager manager) =>
+        manager.OpenPopup(ResourcesPrefab.FIRST_PURCHASE_BONUS, new PopupArgs { titleAssetId = FirstPurchaseTitleAssetId }, BaseManager.PopupStep.Now);
+
+    /// <summary>The offer's entry: the new pop-up shows the campaign of the opener's title asset.</summary>
+    public static void RegisterEntry() => ScreenCatalogue.RegisterPopup(ResourcesPrefab.FIRST_PURCHASE_BONUS, new PopupEntry
+    {
+        Init = static (obj, args) => obj.GetComponent<FirstPurchaseSuggestPopUpController>()?.InitCampaignSuggest(args.titleAssetId),
+    });
 
     /// <summary>The frame, the title area and the unit and skill panels; returns the window.</summary>
     private static GameObject Frame(GameObject root, CampaignSuggestBase c, string title, string okCaption, SuggestUnit unit,

@@ -10,6 +10,7 @@ namespace Game;
 /// balloon right of it), the own row (the same parts mirrored), the system row, the date row and
 /// the action button; <see cref="BuildWindow{T}"/> lays out a window of the base around them.
 /// </summary>
+[Screen(OtherLogPath)]
 public static class ChatLogTemplates
 {
     public const string OtherLogPath = "Chat/ChatOtherLogBase", SelfLogPath = "Chat/ChatSelfLogBase",

@@ -11,6 +11,11 @@ namespace Game;
 /// rows, the input area or its notice), the private window (the partner column at its left, report
 /// and remove above the rows) with its partner entry, and the chat user pop-up.
 /// </summary>
+[Screen("CHAT_USER_INFO_POPUP", 31, "Prefab/ChatUserInfoPopup", Build = nameof(BuildUserInfoPopup))]
+[Screen("MINI_CHAT_SETTING_POPUP", 32, "Prefab/MiniChatSettingPopup", Build = nameof(BuildMiniChatSettings))]
+[Screen(HeaderTemplates.MainChatPath, Build = nameof(BuildMain), HeaderWindow = true)]
+[Screen(HeaderTemplates.PrivateChatPath, Build = nameof(BuildPrivate), HeaderWindow = true)]
+[Screen(HeaderTemplates.ChatEmoticonListPath, Build = nameof(BuildPicker), HeaderWindow = true)]
 public static class ChatWindowTemplates
 {
     /// <summary>Built-in texts (LOCAL_ROM): the four tab names, report, remove, the pop-up's five buttons, "Lv", the empty conversation, the private window's title.</summary>
@@ -30,15 +35,10 @@ public static class ChatWindowTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(HeaderTemplates.MainChatPath, BuildMain);
-        TemplateRegistry.Register(HeaderTemplates.PrivateChatPath, BuildPrivate);
         TemplateRegistry.Register(PartnerEntryPath, BuildPartnerEntry);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.CHAT_USER_INFO_POPUP), BuildUserInfoPopup);
-        TemplateRegistry.Register(HeaderTemplates.ChatEmoticonListPath, BuildPicker);
         TemplateRegistry.Register(PickerEntryPath, BuildPickerEntry);
         TemplateRegistry.Register(SheetGraphicPath, BuildSheetGraphic);
         TemplateRegistry.Register(MiniChatRowPath, BuildMiniChatRow);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.MINI_CHAT_SETTING_POPUP), BuildMiniChatSettings);
     }
 
     /// <summary>The header opens both windows through these entries, with the channel it was asked for.</summary>
@@ -62,7 +62,7 @@ public static class ChatWindowTemplates
 
     // ---- the main window ----
 
-    private static void BuildMain(GameObject root)
+    internal static void BuildMain(GameObject root)
     {
         var w = ChatLogTemplates.BuildWindowOn<MainChatController>(root, topBand: TabBand);
         var frame = Frame(w);
@@ -94,7 +94,7 @@ public static class ChatWindowTemplates
 
     // ---- the private window ----
 
-    private static void BuildPrivate(GameObject root)
+    internal static void BuildPrivate(GameObject root)
     {
         var w = ChatLogTemplates.BuildWindowOn<PrivateChatController>(root, leftColumn: PartnerColumn, topBand: TabBand);
         var frame = Frame(w);
@@ -150,7 +150,7 @@ public static class ChatWindowTemplates
 
     // ---- the chat user pop-up ----
 
-    private static void BuildUserInfoPopup(GameObject root)
+    internal static void BuildUserInfoPopup(GameObject root)
     {
         BuiltInTemplates.Popup(root, 860, 520);
         var frame = root.GetComponent<PopupController>()!;
@@ -195,7 +195,7 @@ public static class ChatWindowTemplates
 
     private const float PickerEntrySize = 110;
 
-    private static void BuildPicker(GameObject root)
+    internal static void BuildPicker(GameObject root)
     {
         var rt = (RectTransform)root.Transform;
         rt.AnchorMin = Vector2.Zero;
@@ -310,7 +310,7 @@ public static class ChatWindowTemplates
 
     private static readonly string[] SettingChannels = ["System", "Server", "Guild", "Piece"];
 
-    private static void BuildMiniChatSettings(GameObject root)
+    internal static void BuildMiniChatSettings(GameObject root)
     {
         BuiltInTemplates.Popup(root, 720, 440);
         var frame = root.GetComponent<PopupController>()!;

@@ -10,6 +10,8 @@ namespace Game;
 // The friend screen on a 1280 x 720 screen under the 60-pixel header: the title band, the three
 // tabs down the left with their badges, and on the right the current tab's bar over the list of
 // rows; one friend row; and the friend's profile pop-up.
+[Screen("FRIEND_USER_INFO_POPUP", 33, "Prefab/FriendUserInfoPopup", Build = nameof(BuildUserInfo))]
+[Screen("FRIEND_TOP", 83, "Prefab/Friend/FriendTop", Scenes = [nameof(GamePseudoSceneManager.SceneName.Friend)], Build = nameof(BuildScreen))]
 public static partial class FriendTemplates
 {
     public const string RowPath = "Friend/Row";
@@ -47,9 +49,7 @@ public static partial class FriendTemplates
 
     private static void RegisterScreen()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.FRIEND_TOP), BuildScreen);
         TemplateRegistry.Register(RowPath, BuildRow);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.FRIEND_USER_INFO_POPUP), BuildUserInfo);
     }
 
     public static void RegisterEntry() => ScreenCatalogue.Register(SceneName.Friend, new ScreenEntry

@@ -6,6 +6,7 @@ using static Game.ResourcesDataModel;
 namespace Game;
 
 /// <summary>The friend pop-ups built in code: the practice match pop-up with its two team columns.</summary>
+[Screen("PRACTICE_MATCH_POPUP", 35, "Prefab/FriendPracticeMatchPopup", Build = nameof(PracticeMatchPopup))]
 public static partial class FriendTemplates
 {
     private static readonly Color Column = new(0.12f, 0.15f, 0.22f, 0.95f);
@@ -16,11 +17,10 @@ public static partial class FriendTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.PRACTICE_MATCH_POPUP), PracticeMatchPopup);
         RegisterScreen();
     }
 
-    private static void PracticeMatchPopup(GameObject root)
+    internal static void PracticeMatchPopup(GameObject root)
     {
         BuiltInTemplates.Popup(root, 1040, 600);
         var frame = root.GetComponent<PopupController>()!;

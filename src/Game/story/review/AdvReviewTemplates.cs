@@ -15,6 +15,7 @@ namespace AdvReview;
 /// backdrop per story kind (a film strip for a movie, a scroll of parchment for a synopsis, a
 /// storybook for a story) under its title.
 /// </summary>
+[Screen("ADV_REVIEW", 80, "Prefab/Adventure/AdvReview", Scenes = [nameof(GamePseudoSceneManager.SceneName.AdvReview)], Build = nameof(Build))]
 public static class AdvReviewTemplates
 {
     public const string ChapterRowPath = "AdvReview/ChapterRow", BannerRowPath = "AdvReview/BannerRow";
@@ -40,7 +41,6 @@ public static class AdvReviewTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.ADV_REVIEW), Build);
         TemplateRegistry.Register(ChapterRowPath, BuildChapterRow);
         TemplateRegistry.Register(BannerRowPath, BuildBannerRow);
     }

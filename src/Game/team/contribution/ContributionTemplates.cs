@@ -12,6 +12,7 @@ namespace Game;
 /// the directory list with its speed total, the directory block with its group rows and unit icons,
 /// the feeding detail with its three food slots, and the benefit and rank-up pop-ups.
 /// </summary>
+[Screen("DIRECTORY_MAIN", 57, "Prefab/Team/DirectoryMain", Scenes = [nameof(GamePseudoSceneManager.SceneName.TeamContribution)], Build = nameof(BuildMain))]
 public static class ContributionTemplates
 {
     public const string BlockPath = "Team/ContributionBlock", GroupRowPath = "Team/ContributionGroup", UnitIconPath = "Team/ContributionUnit",
@@ -33,7 +34,6 @@ public static class ContributionTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.DIRECTORY_MAIN), BuildMain);
         TemplateRegistry.Register(BlockPath, BuildBlock);
         TemplateRegistry.Register(GroupRowPath, BuildGroupRow);
         TemplateRegistry.Register(UnitIconPath, BuildUnitIcon);

@@ -14,6 +14,7 @@ namespace Game;
 /// axis rows (or the unlock conditions of a locked jingi) on the right, and along the bottom the
 /// three ways with their check marks and costs, the draw buttons and the save and cancel buttons.
 /// </summary>
+[Screen("JINGI_MAIN", 58, "Prefab/Team/JingiMain", Scenes = [nameof(GamePseudoSceneManager.SceneName.TeamJingi)], Build = nameof(BuildMain))]
 public static class JingiTemplates
 {
     public const string TabPath = "Team/JingiTab";
@@ -35,7 +36,6 @@ public static class JingiTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.JINGI_MAIN), BuildMain);
         TemplateRegistry.Register(TabPath, BuildTab);
     }
 

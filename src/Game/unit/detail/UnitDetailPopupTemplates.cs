@@ -12,6 +12,7 @@ namespace Game;
 /// The pop-ups over the unit detail screen, built in code: the fate detail (UNIT_FATE_DETAIL), the
 /// fate release comparison, the full status list and the picture zoom.
 /// </summary>
+[Screen("UNIT_FATE_DETAIL", 70, "Prefab/Unit/UnitFateDetailPopup", Build = nameof(BuildFateDetail))]
 public static class UnitDetailPopupTemplates
 {
     /// <summary>The pop-ups' own texts (LOCAL_ROM): before, after, close, related units.</summary>
@@ -23,7 +24,6 @@ public static class UnitDetailPopupTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.UNIT_FATE_DETAIL), BuildFateDetail);
         TemplateRegistry.Register(ReleasePopupPath, BuildRelease);
         TemplateRegistry.Register(StatusPopupPath, BuildStatus);
         TemplateRegistry.Register(ZoomPath, BuildZoom);

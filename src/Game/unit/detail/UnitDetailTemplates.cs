@@ -15,6 +15,8 @@ namespace Game;
 /// arrows and the favourite button; the status panel with the fates in the middle; the shared
 /// sub-menu on the right) and the favourite change pop-up.
 /// </summary>
+[Screen("UNIT_DETAIL_TOP", 50, "Prefab/Unit/UnitDetailTOPV2", Scenes = [nameof(GamePseudoSceneManager.SceneName.UnitDetail)], Build = nameof(Build))]
+[Screen("UNIT_FATE_LIST", 73, "Prefab/Unit/UnitFateList", Scenes = [nameof(GamePseudoSceneManager.SceneName.UnitFateList)], Build = nameof(BuildFateList))]
 public static class UnitDetailTemplates
 {
     /// <summary>The screen's own texts (LOCAL_ROM): title, return, profile, zoom, piece where-to-get, fates, stats, Lv.</summary>
@@ -32,10 +34,7 @@ public static class UnitDetailTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.UNIT_DETAIL_TOP), Build);
         TemplateRegistry.Register(FavouritePopupPath, BuildFavouritePopup);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.UNIT_FATE_LIST), BuildFateList);
-        UnitDetailPopupTemplates.RegisterAll();
     }
 
     /// <summary>The screen's entry: a new or kept screen shows the opener's unit.</summary>

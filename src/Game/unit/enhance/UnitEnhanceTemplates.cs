@@ -15,6 +15,9 @@ namespace Game;
 /// (UNIT_SUB_MENU, six entries with their lock entries on the right) and the illustration holder
 /// (UNIT_IMAGE).
 /// </summary>
+[Screen("UNIT_ENHANCE_TOP", 51, "Prefab/Unit/UnitEnhanceMainV2", Scenes = [nameof(GamePseudoSceneManager.SceneName.UnitEnhance)], Build = nameof(Build))]
+[Screen("UNIT_SUB_MENU", 101, "Prefab/UnitSubMenu", Build = nameof(BuildSubMenu))]
+[Screen("UNIT_IMAGE", 102, "Prefab/UnitImageObj", Build = nameof(BuildImage))]
 public static class UnitEnhanceTemplates
 {
     /// <summary>The hub's own texts (LOCAL_ROM): title, the six entries, the stat labels, the buttons, the lock mark.</summary>
@@ -36,9 +39,6 @@ public static class UnitEnhanceTemplates
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.UNIT_ENHANCE_TOP), Build);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.UNIT_SUB_MENU), BuildSubMenu);
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.UNIT_IMAGE), BuildImage);
         UnitEnhanceResultTemplate.RegisterAll();
         UnitPieceExchangeTemplate.RegisterAll();
         SkillPointPurchasePopupTemplate.Register();

@@ -10,6 +10,7 @@ namespace Game;
 /// material rows (icon, experience, chosen badge, minus and plus with their disabled twins), and
 /// the select and close buttons.
 /// </summary>
+[Screen(EnhanceMaterialSelectTemplate.Path)]
 public static class EnhanceMaterialSelectTemplate
 {
     public const string Path = "Prefab/Unit/EnhanceMaterialSelectPopup";

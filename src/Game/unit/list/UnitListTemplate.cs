@@ -13,6 +13,7 @@ namespace Game;
 /// unit's list icon over a plate, a lock cover for a unit already in the party, and the release or
 /// where-to-get button under it), and the return button.
 /// </summary>
+[Screen("UNIT_LIST", 46, "Prefab/Unit/UnitList", Scenes = [nameof(GamePseudoSceneManager.SceneName.Unit), nameof(GamePseudoSceneManager.SceneName.EnhanceChangeList)], Build = nameof(Build))]
 public static class UnitListTemplate
 {
     /// <summary>The built-in texts of the screen (LOCAL_ROM).</summary>
@@ -47,7 +48,6 @@ public static class UnitListTemplate
 
     internal static void RegisterAll()
     {
-        TemplateRegistry.Register(GetResourcesPrefabPath(ResourcesPrefab.UNIT_LIST), Build);
         TemplateRegistry.Register(RowPath, root => Row(root));
     }
 
