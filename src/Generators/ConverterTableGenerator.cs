@@ -20,7 +20,7 @@ public sealed class ConverterTableGenerator : IIncrementalGenerator
     private const string SectionName = "Game.CommonSectionAttribute";
 
     private static readonly DiagnosticDescriptor Invalid = new(
-        "GEN050", "Converter table cannot be generated", "{0}", "Generators", DiagnosticSeverity.Error, true);
+        "GEN060", "Converter table cannot be generated", "{0}", "Generators", DiagnosticSeverity.Error, true);
 
     /// <summary>One declared converter: its kind (member name and value), its method, and what is wrong with it.</summary>
     private sealed record Declared(string KindName, int KindValue, string Method, string Error);

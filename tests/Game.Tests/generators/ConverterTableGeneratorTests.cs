@@ -76,7 +76,7 @@ public sealed class ConverterTableGeneratorTests
     {
         var (_, generator, _) = Run(Sample.Replace("    internal static readonly", "    " + member + "\n    internal static readonly", StringComparison.Ordinal));
         var error = Assert.Single(generator);
-        Assert.Equal(("GEN050", DiagnosticSeverity.Error, message), (error.Id, error.Severity, error.GetMessage()));
+        Assert.Equal(("GEN060", DiagnosticSeverity.Error, message), (error.Id, error.Severity, error.GetMessage()));
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class ConverterTableGeneratorTests
         var (_, generator, _) = Run(Sample.Replace("[CommonSection] public object week;",
             "[CommonSection] public object week;\n    [CommonSection(ResponseConverter.ConvertType.ITEM)] public object item;", StringComparison.Ordinal));
         var error = Assert.Single(generator);
-        Assert.Equal(("GEN050", "The common section of kind ITEM has no converter: declare one with [Converts(ConvertType.ITEM)]."),
+        Assert.Equal(("GEN060", "The common section of kind ITEM has no converter: declare one with [Converts(ConvertType.ITEM)]."),
             (error.Id, error.GetMessage()));
     }
 
