@@ -133,7 +133,7 @@ public sealed class ApiPipeline(
         }
         finally
         {
-            if (counted is { } served) Statements.Add(served, tally.Statements);
+            if (counted is { } served) Statements.Add(served, tally.Statements, tally.Trips);
         }
     }
 
@@ -159,7 +159,8 @@ public sealed class ApiPipeline(
         {
             request.RestoreSections(sections);
             var digests = u.Table<IRequestDigests>();
-            if (!digests.Note(digest, request.NowUnix, windowStart)) throw Replayed();
+            // Sent with the unit's first statement (on PostgreSQL, in one round trip with it).
+            digests.NoteOrRefuse(digest, request.NowUnix, windowStart, Replayed);
             if (forget) digests.Forget(windowStart);
             return work(u);
         };
@@ -259,7 +260,10 @@ public sealed class ApiPipeline(
         var record = request.Run(unit, r =>
         {
             IdentityGate.Admit(r, handler.Access);
-            unit.Own(r.Proven.Session?.UserId ?? throw new NotStagedException("a request with no player"));
+            int player = r.Proven.Session?.UserId ?? throw new NotStagedException("a request with no player");
+            // The reads the kind's staged runs asked before go in one round trip with the first of this one's.
+            (snapshot as SqlUnitOfWork)?.ReadAhead((int)request.Kind, player, request.NowUnix);
+            unit.Own(player);
             // A prepared kind's costly part is made in the same snapshot, and serves the writer too if the staging fails.
             if (handler is IPreparedKindHandler prepared) r.Prepared = prepared.Prepare(r);
             return handler.Handle(r);

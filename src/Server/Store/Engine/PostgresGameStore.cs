@@ -32,6 +32,7 @@ public sealed class PostgresGameStore : IGameStore
     // database; its key is the store's own (see GateKeyOf), so a unit running alone in one schema
     // never holds back the writes of another store on the same database.
     private readonly long _gateKey;
+    private readonly string _gateStatement;
 
     // One key for every server's schema migration: a second server starting waits for the first.
     private const long MigrationLockKey = 0x67616d6573746f72;
@@ -58,6 +59,7 @@ public sealed class PostgresGameStore : IGameStore
         _readSlots = new SemaphoreSlim(readSlots, readSlots);
         _source = source;
         _gateKey = gateKey;
+        _gateStatement = $"SELECT pg_advisory_xact_lock_shared({gateKey})";
         _readSource = readSource;
         SchemaVersion = version;
         Name = name;
@@ -72,6 +74,9 @@ public sealed class PostgresGameStore : IGameStore
 
     /// <summary>The battle orders this store wrote, for the result checks of the battles this process started.</summary>
     internal KeptBattleOrders Orders { get; } = new();
+
+    /// <summary>The reads each kind's read units asked, sent ahead by the next in one round trip.</summary>
+    internal ReadAheadBook ReadAheads { get; } = new();
 
     /// <summary>The database and schema, for messages (never the password).</summary>
     public string Name { get; }
@@ -228,18 +233,26 @@ public sealed class PostgresGameStore : IGameStore
         }
     }
 
-    // The gate's shared hold is the transaction's first statement and goes with its end. A unit that
-    // waits here for one running alone starts on a snapshot from before that one's commit, and is
-    // run again if that collides.
+    // The gate's shared hold is the transaction's first statement and goes with its end; it is sent in
+    // the unit's first round trip, ahead of the unit's first statement. A unit that waits here for one
+    // running alone starts on a snapshot from before that one's commit, and is run again if that collides.
     private T WriteBeside<T>(Func<IUnitOfWork, T> work, IsolationLevel isolation)
     {
         using var connection = _source.OpenConnection();
         using var tx = connection.BeginTransaction(isolation);
-        using (var gate = new NpgsqlCommand($"SELECT pg_advisory_xact_lock_shared({_gateKey})", connection, tx)) gate.ExecuteNonQuery();
-        StatementCount.One();
-        var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres) { Orders = Orders });
-        tx.Commit();
+        var unit = new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres) { Orders = Orders };
+        unit.SendAhead(_gateStatement, []);
+        var result = work(unit);
+        Commit(unit, tx);
         return result;
+    }
+
+    /// <summary>Sends what the unit holds back, then commits: the commit is a round trip of its own.</summary>
+    private static void Commit(SqlUnitOfWork unit, NpgsqlTransaction tx)
+    {
+        unit.Flush();
+        tx.Commit();
+        StatementCount.Trip();
     }
 
     // The exclusive hold is taken before the transaction begins, so its snapshot is taken once every
@@ -249,11 +262,13 @@ public sealed class PostgresGameStore : IGameStore
         using var connection = _source.OpenConnection();
         using (var hold = new NpgsqlCommand($"SELECT pg_advisory_lock({_gateKey})", connection)) hold.ExecuteNonQuery();
         StatementCount.One();
+        StatementCount.Trip();
         try
         {
             using var tx = connection.BeginTransaction(isolation);
-            var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres) { Orders = Orders });
-            tx.Commit();
+            var unit = new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres) { Orders = Orders };
+            var result = work(unit);
+            Commit(unit, tx);
             return result;
         }
         finally
@@ -280,8 +295,10 @@ public sealed class PostgresGameStore : IGameStore
     {
         using var connection = _readSource.OpenConnection();
         using var tx = connection.BeginTransaction(IsolationLevel.RepeatableRead);
-        var result = work(new SqlUnitOfWork(connection, tx, readOnly: true, SqlDialect.Postgres) { Orders = Orders });
-        tx.Commit();
+        var unit = new SqlUnitOfWork(connection, tx, readOnly: true, SqlDialect.Postgres) { Orders = Orders, ReadAheads = ReadAheads };
+        var result = work(unit);
+        unit.LearnReads();
+        Commit(unit, tx);
         return result;
     }
 

@@ -36,6 +36,86 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     /// <summary>How many statements this unit has sent to the engine.</summary>
     public int Statements { get; private set; }
 
+    /// <summary>
+    /// Where a read unit learns the reads of its request's kind and finds those to send ahead
+    /// (<see cref="ReadAhead"/>); none on an engine in the process, where a statement costs no round trip.
+    /// </summary>
+    internal ReadAheadBook? ReadAheads { get; init; }
+
+    // The kind, player and time of a unit that reads ahead; the reads it asked (for the book), those
+    // still to send with its next statement, and the results of those sent.
+    private int _aheadKind = -1;
+    private int _aheadPlayer;
+    private long _aheadNow;
+    private List<ScalarKey>? _asked;
+    private IReadOnlyList<ReadAheadBook.Read>? _toSend;
+    private Dictionary<ScalarKey, KeptRows>? _readAhead;
+
+    // Statements whose answer can wait, sent in one round trip with the unit's next statement (or at its
+    // end, see Flush), each with the check its rows changed must pass; and the failure of a check, which
+    // stands for the rest of the unit however its caller took it.
+    private List<(string Sql, (string Name, object? Value)[] Parameters, Action<int>? Check)>? _waiting;
+    private Exception? _failed;
+
+    /// <summary>
+    /// Sends the reads the last units of <paramref name="kind"/> asked for <paramref name="player"/>
+    /// at <paramref name="now"/> with this unit's next statement, in one round trip, and keeps their
+    /// results for when they are asked; notes what this unit asks for the next. Only a read unit on an
+    /// engine with round trips reads ahead: its one snapshot answers a read alike whenever it is sent.
+    /// </summary>
+    internal void ReadAhead(int kind, int player, long now)
+    {
+        if (ReadAheads == null || !ReadOnly || _aheadKind >= 0) return;
+        _aheadKind = kind;
+        _aheadPlayer = player;
+        _aheadNow = now;
+        _asked = new();
+        _toSend = ReadAheads.Ahead(kind);
+    }
+
+    /// <summary>Gives the book what this unit asked; called once its work has run through.</summary>
+    internal void LearnReads()
+    {
+        if (_asked != null && ReadAheads != null) ReadAheads.Learn(_aheadKind, _aheadPlayer, _aheadNow, _asked);
+        _asked = null;
+    }
+
+    /// <summary>
+    /// Runs a statement whose answer its caller does not wait for: on an engine with round trips it goes
+    /// with the unit's next statement (or at the unit's end), and <paramref name="check"/> is given the rows
+    /// it changed then; on SQLite it runs at once. A check that throws fails the unit: its exception comes
+    /// from the statement that carried it, and again at the unit's end.
+    /// </summary>
+    internal void SendAhead(string sql, (string Name, object? Value)[] parameters, Action<int>? check = null)
+    {
+        if (_failed != null) throw _failed;
+        if (!Dialect.IsPostgres)
+        {
+            int changed = Execute(sql, parameters);
+            check?.Invoke(changed);
+            return;
+        }
+        Check(sql);
+        WriteGeneration++;
+        (_waiting ??= new()).Add((sql, parameters, check));
+    }
+
+    /// <summary>Sends what waits to be sent (see <see cref="SendAhead"/>); the store calls it before the unit commits.</summary>
+    internal void Flush()
+    {
+        if (_failed != null) throw _failed;
+        if (_waiting is not { Count: > 0 }) return;
+        var (sql, parameters, check) = _waiting[^1];
+        _waiting.RemoveAt(_waiting.Count - 1);
+        var kept = Together(sql, parameters, null);
+        try { check?.Invoke(kept.RecordsAffected); }
+        catch (Exception e)
+        {
+            _failed = e;
+            throw;
+        }
+    }
+
     public T Table<T>() where T : class
     {
         if (_tables.TryGetValue(typeof(T), out var t)) return (T)t;
@@ -52,10 +132,9 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         // A read unit's write is refused here rather than by the engine: the engine's refusal is a
         // round trip and an error in its log, and a staged run that reaches one is decided again by
         // the writer in any case.
-        bool writes = Writes(sql);
-        if (writes) WriteGeneration++;
-        if (ReadOnly && writes) throw new InvalidOperationException($"A read-only unit of work does not write: {sql.TrimStart().Split('\n')[0]}");
+        Check(sql);
         StatementCount.One();
+        StatementCount.Trip();
         Statements++;
         var kept = statements?.Lease(sql);
         var cmd = kept ?? connection.CreateCommand();
@@ -77,6 +156,114 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         }
         return new Statement(cmd, kept == null ? null : statements);
     }
+
+    private void Check(string sql)
+    {
+        bool writes = Writes(sql);
+        if (writes) WriteGeneration++;
+        if (ReadOnly && writes) throw new InvalidOperationException($"A read-only unit of work does not write: {sql.TrimStart().Split('\n')[0]}");
+    }
+
+    /// <summary>
+    /// The result of a statement when it is read ahead already, or sent in one round trip with the
+    /// statements that wait (<see cref="SendAhead"/>) and the reads to send ahead; null when it goes alone.
+    /// </summary>
+    private KeptRows? Ahead(string sql, (string Name, object? Value)[] parameters)
+    {
+        if (_failed != null) throw _failed;
+        ScalarKey? key = null;
+        if (_asked != null && !Writes(sql) && (key = ScalarKey.Of(sql, parameters)) != null)
+        {
+            _asked.Add(key);
+            if (_readAhead != null && _readAhead.TryGetValue(key, out var kept)) return kept;
+        }
+        if (_waiting is not { Count: > 0 } && _toSend is not { Count: > 0 }) return null;
+        Check(sql);
+        return Together(sql, parameters, key);
+    }
+
+    /// <summary>
+    /// Sends the statements that wait, this one, then the reads to send ahead, in one round trip; runs
+    /// the waiting ones' checks, keeps the reads' results, and gives this statement's.
+    /// </summary>
+    private KeptRows Together(string sql, (string Name, object? Value)[] parameters, ScalarKey? key)
+    {
+        var waiting = _waiting ?? [];
+        _waiting = null;
+        var reads = new List<ScalarKey>();
+        if (_toSend != null)
+        {
+            foreach (var read in _toSend)
+            {
+                var ahead = ScalarKey.Of(read.Sql, read.For(_aheadPlayer, _aheadNow));
+                if (ahead != null && !ahead.Equals(key) && _readAhead?.ContainsKey(ahead) != true && !reads.Contains(ahead)) reads.Add(ahead);
+            }
+            _toSend = null;
+        }
+        using var batch = connection.CreateBatch();
+        batch.Transaction = transaction;
+        foreach (var w in waiting) Add(batch, w.Sql, w.Parameters);
+        Add(batch, sql, parameters);
+        foreach (var read in reads) Add(batch, read.Sql, read.Parameters);
+        StatementCount.Trip();
+        // The engine's reader gives a result for each statement that returns rows and passes over the
+        // others (their changed rows are read off their commands): which do is told by their text.
+        var results = new KeptRows[batch.BatchCommands.Count];
+        using (var reader = batch.ExecuteReader())
+        {
+            bool open = true;
+            for (int i = 0; i < results.Length; i++)
+            {
+                if (!Returns(batch.BatchCommands[i].CommandText))
+                {
+                    results[i] = KeptRows.None;
+                    continue;
+                }
+                if (!open) throw new InvalidOperationException("A round trip gave fewer results than it sent queries.");
+                results[i] = KeptRows.Read(reader);
+                open = reader.NextResult();
+            }
+            if (open) throw new InvalidOperationException("A round trip gave more results than it sent queries.");
+        }
+        for (int i = 0; i < results.Length; i++)
+            if (results[i] == KeptRows.None) results[i] = KeptRows.Changed(batch.BatchCommands[i].RecordsAffected);
+            else results[i].RecordsAffected = batch.BatchCommands[i].RecordsAffected;
+        for (int i = 0; i < waiting.Count; i++)
+        {
+            if (waiting[i].Check is not { } check) continue;
+            try { check(results[i].RecordsAffected); }
+            catch (Exception e)
+            {
+                _failed = e;
+                throw;
+            }
+        }
+        if (reads.Count > 0)
+        {
+            _readAhead ??= new();
+            for (int i = 0; i < reads.Count; i++) _readAhead[reads[i]] = results[waiting.Count + 1 + i];
+        }
+        return results[waiting.Count];
+    }
+
+    private void Add(DbBatch batch, string sql, (string Name, object? Value)[] parameters)
+    {
+        var cmd = batch.CreateBatchCommand();
+        cmd.CommandText = sql;
+        foreach (var (name, value) in parameters)
+        {
+            var p = cmd.CreateParameter();
+            p.ParameterName = name;
+            p.Value = Bound(value);
+            cmd.Parameters.Add(p);
+        }
+        batch.BatchCommands.Add(cmd);
+        StatementCount.One();
+        Statements++;
+    }
+
+    /// <summary>Whether a statement gives rows: a query, or a write that returns what it wrote.</summary>
+    private static bool Returns(string sql) => !Writes(sql) || sql.Contains("RETURNING", StringComparison.OrdinalIgnoreCase);
 
     private static bool SameNames(DbParameterCollection bound, (string Name, object? Value)[] parameters)
     {
@@ -110,6 +297,7 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     {
         // Whatever it runs, an executed statement may change rows (a trigger among them).
         WriteGeneration++;
+        if (Ahead(sql, parameters) is { } kept) return kept.RecordsAffected;
         using var s = Command(sql, parameters);
         return s.Cmd.ExecuteNonQuery();
     }
@@ -129,8 +317,13 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
 
     private object? ReadScalar(string sql, (string Name, object? Value)[] parameters)
     {
+        if (Ahead(sql, parameters) is { } kept) return Widened(kept.First);
         using var s = Command(sql, parameters);
-        return s.Cmd.ExecuteScalar() switch
+        return Widened(s.Cmd.ExecuteScalar());
+    }
+
+    private static object? Widened(object? value) =>
+        value switch
         {
             DBNull or null => null,
             int i => (long)i,
@@ -139,11 +332,15 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
             decimal d when decimal.Truncate(d) == d => (long)d,
             var v => v,
         };
-    }
 
     /// <summary>The rows of a query, each made by <paramref name="read"/> in the order the query gives them.</summary>
     public List<T> Query<T>(string sql, Func<SqlRow, T> read, params (string Name, object? Value)[] parameters)
     {
+        if (Ahead(sql, parameters) is { } kept)
+        {
+            using var rows = kept.Open();
+            return SqlRow.ReadAll(rows, sql, read);
+        }
         using var s = Command(sql, parameters);
         using var reader = s.Cmd.ExecuteReader();
         return SqlRow.ReadAll(reader, sql, read);
@@ -152,8 +349,14 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     /// <summary>The first row of a query, or null.</summary>
     public T? QueryFirst<T>(string sql, Func<SqlRow, T> read, params (string Name, object? Value)[] parameters) where T : class
     {
+        if (Ahead(sql, parameters) is { } kept) return First(kept.Open(), sql, read);
         using var s = Command(sql, parameters);
-        using var reader = s.Cmd.ExecuteReader();
+        return First(s.Cmd.ExecuteReader(), sql, read);
+    }
+
+    private static T? First<T>(DbDataReader opened, string sql, Func<SqlRow, T> read) where T : class
+    {
+        using var reader = opened;
         if (!reader.Read()) return null;
         var row = new SqlRow(reader, sql);
         var found = read(row);
