@@ -97,6 +97,9 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         }
         Check(sql);
         WriteGeneration++;
+        // Counted as it is given: the statement is the unit's from here, whichever trip carries it.
+        StatementCount.One();
+        Statements++;
         (_waiting ??= new()).Add((sql, parameters, check));
     }
 
@@ -107,7 +110,7 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         if (_waiting is not { Count: > 0 }) return;
         var (sql, parameters, check) = _waiting[^1];
         _waiting.RemoveAt(_waiting.Count - 1);
-        var kept = Together(sql, parameters, null);
+        var kept = Together(sql, parameters, null, flushing: true);
         try { check?.Invoke(kept.RecordsAffected); }
         catch (Exception e)
         {
@@ -186,7 +189,7 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     /// Sends the statements that wait, this one, then the reads to send ahead, in one round trip; runs
     /// the waiting ones' checks, keeps the reads' results, and gives this statement's.
     /// </summary>
-    private KeptRows Together(string sql, (string Name, object? Value)[] parameters, ScalarKey? key)
+    private KeptRows Together(string sql, (string Name, object? Value)[] parameters, ScalarKey? key, bool flushing = false)
     {
         var waiting = _waiting ?? [];
         _waiting = null;
@@ -202,9 +205,9 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         }
         using var batch = connection.CreateBatch();
         batch.Transaction = transaction;
-        foreach (var w in waiting) Add(batch, w.Sql, w.Parameters);
-        Add(batch, sql, parameters);
-        foreach (var read in reads) Add(batch, read.Sql, read.Parameters);
+        foreach (var w in waiting) Add(batch, w.Sql, w.Parameters, counted: true);
+        Add(batch, sql, parameters, counted: flushing);
+        foreach (var read in reads) Add(batch, read.Sql, read.Parameters, counted: false);
         StatementCount.Trip();
         // The engine's reader gives a result for each statement that returns rows and passes over the
         // others (their changed rows are read off their commands): which do is told by their text.
@@ -246,7 +249,7 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         return results[waiting.Count];
     }
 
-    private void Add(DbBatch batch, string sql, (string Name, object? Value)[] parameters)
+    private void Add(DbBatch batch, string sql, (string Name, object? Value)[] parameters, bool counted)
     {
         var cmd = batch.CreateBatchCommand();
         cmd.CommandText = sql;
@@ -258,6 +261,7 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
             cmd.Parameters.Add(p);
         }
         batch.BatchCommands.Add(cmd);
+        if (counted) return;
         StatementCount.One();
         Statements++;
     }
