@@ -20,12 +20,10 @@ public sealed class KindStatementsTests
     // and open session come in the same statement.
     private static readonly (UrlKind Kind, int Most)[] Bounds = [(UrlKind.USER_SHOW, 32), (UrlKind.QUEST_START, 20), (UrlKind.QUEST_RESULT, 40)];
 
-    // The most round trips a request of the kind makes on PostgreSQL, its commits included, once the store has
-    // learned what the kind reads: the reads the kind always asks go in one trip with the player's version, the
-    // write gate and the body's digest with the unit's first statement.
-    private static readonly (UrlKind Kind, int Most)[] MostTrips = [(UrlKind.USER_SHOW, 14), (UrlKind.QUEST_START, 14), (UrlKind.QUEST_RESULT, 20)];
+    // The most round trips a request of the kind makes on PostgreSQL, its commits included: the write gate and
+    // the body's digest go with a write unit's first statement.
+    private static readonly (UrlKind Kind, int Most)[] MostTrips = [(UrlKind.USER_SHOW, 33), (UrlKind.QUEST_START, 20), (UrlKind.QUEST_RESULT, 40)];
 
-    private const int LearningRounds = 2;
 
     [Fact]
     public async Task The_rounds_of_home_quest_start_and_result_stay_within_their_statements()
@@ -57,8 +55,6 @@ public sealed class KindStatementsTests
             Assert.NotNull(home.Call<QuestResultResponse>(UrlKind.QUEST_RESULT, [.. claims]).Record);
         }
 
-        // The first rounds teach the store what each kind reads (PostgreSQL sends those reads ahead from then on).
-        for (int run = 0; run < LearningRounds; run++) Round();
         var before = Bounds.ToDictionary(b => b.Kind, b => (statements.Of(b.Kind), Trips: statements.TripsOf(b.Kind)));
         const int Rounds = 3;
         for (int run = 0; run < Rounds; run++) Round();

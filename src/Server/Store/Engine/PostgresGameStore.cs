@@ -75,9 +75,6 @@ public sealed class PostgresGameStore : IGameStore
     /// <summary>The battle orders this store wrote, for the result checks of the battles this process started.</summary>
     internal KeptBattleOrders Orders { get; } = new();
 
-    /// <summary>The reads each kind's read units asked, sent ahead by the next in one round trip.</summary>
-    internal ReadAheadBook ReadAheads { get; } = new();
-
     /// <summary>The database and schema, for messages (never the password).</summary>
     public string Name { get; }
 
@@ -295,9 +292,8 @@ public sealed class PostgresGameStore : IGameStore
     {
         using var connection = _readSource.OpenConnection();
         using var tx = connection.BeginTransaction(IsolationLevel.RepeatableRead);
-        var unit = new SqlUnitOfWork(connection, tx, readOnly: true, SqlDialect.Postgres) { Orders = Orders, ReadAheads = ReadAheads };
+        var unit = new SqlUnitOfWork(connection, tx, readOnly: true, SqlDialect.Postgres) { Orders = Orders };
         var result = work(unit);
-        unit.LearnReads();
         Commit(unit, tx);
         return result;
     }

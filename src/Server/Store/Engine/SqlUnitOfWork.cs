@@ -36,49 +36,11 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     /// <summary>How many statements this unit has sent to the engine.</summary>
     public int Statements { get; private set; }
 
-    /// <summary>
-    /// Where a read unit learns the reads of its request's kind and finds those to send ahead
-    /// (<see cref="ReadAhead"/>); none on an engine in the process, where a statement costs no round trip.
-    /// </summary>
-    internal ReadAheadBook? ReadAheads { get; init; }
-
-    // The kind, player and time of a unit that reads ahead; the reads it asked (for the book), those
-    // still to send with its next statement, and the results of those sent.
-    private int _aheadKind = -1;
-    private int _aheadPlayer;
-    private long _aheadNow;
-    private List<ScalarKey>? _asked;
-    private IReadOnlyList<ReadAheadBook.Read>? _toSend;
-    private Dictionary<ScalarKey, KeptRows>? _readAhead;
-
     // Statements whose answer can wait, sent in one round trip with the unit's next statement (or at its
     // end, see Flush), each with the check its rows changed must pass; and the failure of a check, which
     // stands for the rest of the unit however its caller took it.
     private List<(string Sql, (string Name, object? Value)[] Parameters, Action<int>? Check)>? _waiting;
     private Exception? _failed;
-
-    /// <summary>
-    /// Sends the reads the last units of <paramref name="kind"/> asked for <paramref name="player"/>
-    /// at <paramref name="now"/> with this unit's next statement, in one round trip, and keeps their
-    /// results for when they are asked; notes what this unit asks for the next. Only a read unit on an
-    /// engine with round trips reads ahead: its one snapshot answers a read alike whenever it is sent.
-    /// </summary>
-    internal void ReadAhead(int kind, int player, long now)
-    {
-        if (ReadAheads == null || !ReadOnly || _aheadKind >= 0) return;
-        _aheadKind = kind;
-        _aheadPlayer = player;
-        _aheadNow = now;
-        _asked = new();
-        _toSend = ReadAheads.Ahead(kind);
-    }
-
-    /// <summary>Gives the book what this unit asked; called once its work has run through.</summary>
-    internal void LearnReads()
-    {
-        if (_asked != null && ReadAheads != null) ReadAheads.Learn(_aheadKind, _aheadPlayer, _aheadNow, _asked);
-        _asked = null;
-    }
 
     /// <summary>
     /// Runs a statement whose answer its caller does not wait for: on an engine with round trips it goes
@@ -110,7 +72,7 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         if (_waiting is not { Count: > 0 }) return;
         var (sql, parameters, check) = _waiting[^1];
         _waiting.RemoveAt(_waiting.Count - 1);
-        var kept = Together(sql, parameters, null, flushing: true);
+        var kept = Together(sql, parameters, flushing: true);
         try { check?.Invoke(kept.RecordsAffected); }
         catch (Exception e)
         {
@@ -168,46 +130,29 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     }
 
     /// <summary>
-    /// The result of a statement when it is read ahead already, or sent in one round trip with the
-    /// statements that wait (<see cref="SendAhead"/>) and the reads to send ahead; null when it goes alone.
+    /// The result of a statement sent in one round trip with the statements that wait
+    /// (<see cref="SendAhead"/>); null when it goes alone.
     /// </summary>
     private KeptRows? Ahead(string sql, (string Name, object? Value)[] parameters)
     {
         if (_failed != null) throw _failed;
-        ScalarKey? key = null;
-        if (_asked != null && !Writes(sql) && (key = ScalarKey.Of(sql, parameters)) != null)
-        {
-            _asked.Add(key);
-            if (_readAhead != null && _readAhead.TryGetValue(key, out var kept)) return kept;
-        }
-        if (_waiting is not { Count: > 0 } && _toSend is not { Count: > 0 }) return null;
+        if (_waiting is not { Count: > 0 }) return null;
         Check(sql);
-        return Together(sql, parameters, key);
+        return Together(sql, parameters);
     }
 
     /// <summary>
-    /// Sends the statements that wait, this one, then the reads to send ahead, in one round trip; runs
-    /// the waiting ones' checks, keeps the reads' results, and gives this statement's.
+    /// Sends the statements that wait, then this one, in one round trip; runs the waiting ones' checks
+    /// and gives this statement's result.
     /// </summary>
-    private KeptRows Together(string sql, (string Name, object? Value)[] parameters, ScalarKey? key, bool flushing = false)
+    private KeptRows Together(string sql, (string Name, object? Value)[] parameters, bool flushing = false)
     {
         var waiting = _waiting ?? [];
         _waiting = null;
-        var reads = new List<ScalarKey>();
-        if (_toSend != null)
-        {
-            foreach (var read in _toSend)
-            {
-                var ahead = ScalarKey.Of(read.Sql, read.For(_aheadPlayer, _aheadNow));
-                if (ahead != null && !ahead.Equals(key) && _readAhead?.ContainsKey(ahead) != true && !reads.Contains(ahead)) reads.Add(ahead);
-            }
-            _toSend = null;
-        }
         using var batch = connection.CreateBatch();
         batch.Transaction = transaction;
         foreach (var w in waiting) Add(batch, w.Sql, w.Parameters, counted: true);
         Add(batch, sql, parameters, counted: flushing);
-        foreach (var read in reads) Add(batch, read.Sql, read.Parameters, counted: false);
         StatementCount.Trip();
         // The engine's reader gives a result for each statement that returns rows and passes over the
         // others (their changed rows are read off their commands): which do is told by their text.
@@ -240,11 +185,6 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
                 _failed = e;
                 throw;
             }
-        }
-        if (reads.Count > 0)
-        {
-            _readAhead ??= new();
-            for (int i = 0; i < reads.Count; i++) _readAhead[reads[i]] = results[waiting.Count + 1 + i];
         }
         return results[waiting.Count];
     }
