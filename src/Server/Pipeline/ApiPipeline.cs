@@ -159,8 +159,7 @@ public sealed class ApiPipeline(
         {
             request.RestoreSections(sections);
             var digests = u.Table<IRequestDigests>();
-            // Sent with the unit's first statement (on PostgreSQL, in one round trip with it).
-            digests.NoteOrRefuse(digest, request.NowUnix, windowStart, Replayed);
+            if (!digests.Note(digest, request.NowUnix, windowStart)) throw Replayed();
             if (forget) digests.Forget(windowStart);
             return work(u);
         };

@@ -20,9 +20,8 @@ public sealed class KindStatementsTests
     // and open session come in the same statement.
     private static readonly (UrlKind Kind, int Most)[] Bounds = [(UrlKind.USER_SHOW, 32), (UrlKind.QUEST_START, 20), (UrlKind.QUEST_RESULT, 40)];
 
-    // The most round trips a request of the kind makes on PostgreSQL, its commits included: the write gate and
-    // the body's digest go with a write unit's first statement.
-    private static readonly (UrlKind Kind, int Most)[] MostTrips = [(UrlKind.USER_SHOW, 33), (UrlKind.QUEST_START, 20), (UrlKind.QUEST_RESULT, 40)];
+    // The most round trips a request of the kind makes on PostgreSQL: its statements and its units' commits.
+    private static readonly (UrlKind Kind, int Most)[] MostTrips = [(UrlKind.USER_SHOW, 34), (UrlKind.QUEST_START, 22), (UrlKind.QUEST_RESULT, 42)];
 
 
     [Fact]
@@ -68,8 +67,7 @@ public sealed class KindStatementsTests
         Assert.All(seen, s => Assert.Equal(Rounds, s.Requests));
         // Each request reads its caller and player at least: a count of nothing would mean the tally lost the request's units.
         Assert.All(seen, s => Assert.InRange(s.Statements, 3L * Rounds, (long)Bounds.Single(b => b.Kind == s.Kind).Most * Rounds));
-        // PostgreSQL sends several statements in one round trip and counts each commit as one; SQLite, in the
-        // process, counts one a statement.
+        // PostgreSQL counts each commit as a round trip too; SQLite, in the process, one a statement.
         bool postgres = TestStore.IsPostgres;
         Assert.All(seen, s => Assert.InRange(s.Trips, 2L * Rounds,
             postgres ? (long)MostTrips.Single(b => b.Kind == s.Kind).Most * Rounds : s.Statements));

@@ -32,7 +32,6 @@ public sealed class PostgresGameStore : IGameStore
     // database; its key is the store's own (see GateKeyOf), so a unit running alone in one schema
     // never holds back the writes of another store on the same database.
     private readonly long _gateKey;
-    private readonly string _gateStatement;
 
     // One key for every server's schema migration: a second server starting waits for the first.
     private const long MigrationLockKey = 0x67616d6573746f72;
@@ -59,7 +58,6 @@ public sealed class PostgresGameStore : IGameStore
         _readSlots = new SemaphoreSlim(readSlots, readSlots);
         _source = source;
         _gateKey = gateKey;
-        _gateStatement = $"SELECT pg_advisory_xact_lock_shared({gateKey})";
         _readSource = readSource;
         SchemaVersion = version;
         Name = name;
@@ -230,26 +228,20 @@ public sealed class PostgresGameStore : IGameStore
         }
     }
 
-    // The gate's shared hold is the transaction's first statement and goes with its end; it is sent in
-    // the unit's first round trip, ahead of the unit's first statement. A unit that waits here for one
-    // running alone starts on a snapshot from before that one's commit, and is run again if that collides.
+    // The gate's shared hold is the transaction's first statement and goes with its end. A unit that
+    // waits here for one running alone starts on a snapshot from before that one's commit, and is
+    // run again if that collides.
     private T WriteBeside<T>(Func<IUnitOfWork, T> work, IsolationLevel isolation)
     {
         using var connection = _source.OpenConnection();
         using var tx = connection.BeginTransaction(isolation);
-        var unit = new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres) { Orders = Orders };
-        unit.SendAhead(_gateStatement, []);
-        var result = work(unit);
-        Commit(unit, tx);
-        return result;
-    }
-
-    /// <summary>Sends what the unit holds back, then commits: the commit is a round trip of its own.</summary>
-    private static void Commit(SqlUnitOfWork unit, NpgsqlTransaction tx)
-    {
-        unit.Flush();
+        using (var gate = new NpgsqlCommand($"SELECT pg_advisory_xact_lock_shared({_gateKey})", connection, tx)) gate.ExecuteNonQuery();
+        StatementCount.One();
+        StatementCount.Trip();
+        var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres) { Orders = Orders });
         tx.Commit();
         StatementCount.Trip();
+        return result;
     }
 
     // The exclusive hold is taken before the transaction begins, so its snapshot is taken once every
@@ -263,9 +255,9 @@ public sealed class PostgresGameStore : IGameStore
         try
         {
             using var tx = connection.BeginTransaction(isolation);
-            var unit = new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres) { Orders = Orders };
-            var result = work(unit);
-            Commit(unit, tx);
+            var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres) { Orders = Orders });
+            tx.Commit();
+            StatementCount.Trip();
             return result;
         }
         finally
@@ -292,9 +284,9 @@ public sealed class PostgresGameStore : IGameStore
     {
         using var connection = _readSource.OpenConnection();
         using var tx = connection.BeginTransaction(IsolationLevel.RepeatableRead);
-        var unit = new SqlUnitOfWork(connection, tx, readOnly: true, SqlDialect.Postgres) { Orders = Orders };
-        var result = work(unit);
-        Commit(unit, tx);
+        var result = work(new SqlUnitOfWork(connection, tx, readOnly: true, SqlDialect.Postgres) { Orders = Orders });
+        tx.Commit();
+        StatementCount.Trip();
         return result;
     }
 

@@ -4,9 +4,8 @@ namespace Server;
 /// How many statements this process's units of work have sent to their store, on either engine: a
 /// running total the load benchmark's report line carries, from which it gives statements a request;
 /// and, for a request that opened a tally (<see cref="Open"/>), that request's own count, however many
-/// units and threads it ran on. Round trips are counted beside them: on PostgreSQL several statements
-/// may go in one (<see cref="SqlUnitOfWork"/> sends reads ahead and writes whose answer can wait), and a
-/// commit is one of its own; on SQLite, in the process, every statement is one.
+/// units and threads it ran on. Round trips are counted beside them: on PostgreSQL every statement and
+/// every commit is one; on SQLite, in the process, every statement.
 /// </summary>
 public static class StatementCount
 {
@@ -16,7 +15,7 @@ public static class StatementCount
 
     public static long Total => Interlocked.Read(ref _total);
 
-    /// <summary>The round trips to the store so far (statements sent together and commits counted once each).</summary>
+    /// <summary>The round trips to the store so far (on PostgreSQL its commits too).</summary>
     public static long Trips => Interlocked.Read(ref _trips);
 
     /// <summary>Starts counting the statements of the flow this call runs in (a request) and of what it starts.</summary>

@@ -12,13 +12,6 @@ public interface IRequestDigests
     /// </summary>
     bool Note(UInt128 digest, long at, long windowStart);
 
-    /// <summary>
-    /// As <see cref="Note"/> for a unit that goes no further with a replay: the note is sent with the
-    /// unit's next statement, and when the digest was noted in the window already, that statement (or
-    /// the unit's commit) fails with <paramref name="replayed"/>'s exception and nothing of the unit stays.
-    /// </summary>
-    void NoteOrRefuse(UInt128 digest, long at, long windowStart, Func<Exception> replayed);
-
     /// <summary>Every digest noted after <paramref name="windowStart"/>, oldest first.</summary>
     List<(UInt128 Digest, long At)> Since(long windowStart);
 
