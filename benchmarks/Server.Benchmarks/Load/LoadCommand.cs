@@ -103,7 +103,7 @@ public static class LoadCommand
         var samplesFrom = await runtimeFrom;
         string F(double v) => v.ToString("F1", CultureInfo.InvariantCulture);
         double processorMs = 0;
-        long statements = 0, allocated = 0, largeAllocated = 0;
+        long statements = 0, trips = 0, allocated = 0, largeAllocated = 0;
         var kinds = new SortedDictionary<string, (long Requests, long Bytes, long Nanoseconds)>(StringComparer.Ordinal);
         bool everyProcessor = processes.Count > 0;
         for (int k = 0; k < processes.Count; k++)
@@ -116,6 +116,7 @@ public static class LoadCommand
             if (runtimeAtStart is not { } from || runtimeTo is not { } to || to.Ms <= from.Ms) continue;
             double wall = to.Ms - from.Ms;
             statements += to.Statements - from.Statements;
+            trips += to.Trips - from.Trips;
             allocated += to.Allocated - from.Allocated;
             largeAllocated += to.LargeAllocated - from.LargeAllocated;
             foreach (var (kind, end) in to.Kinds)
@@ -140,7 +141,8 @@ public static class LoadCommand
                 output.WriteLine($"{name} process: {F((q1 - q0).TotalMilliseconds / wall)} cores of processor time on average");
         }
         if (statements > 0)
-            output.WriteLine($"store statements: {F((double)statements / Math.Max(1, book.MeasuredCount))} a request over every server process");
+            output.WriteLine($"store statements: {F((double)statements / Math.Max(1, book.MeasuredCount))} a request over every server process" +
+                (trips > 0 ? $", in {F((double)trips / Math.Max(1, book.MeasuredCount))} round trips (commits counted)" : ""));
         if (everyProcessor)
             output.WriteLine($"processor time: {F(processorMs / Math.Max(1, book.MeasuredCount))} ms a request over every server process (load average {Load()})");
         if (allocated > 0)

@@ -133,7 +133,7 @@ public sealed class ApiPipeline(
         }
         finally
         {
-            if (counted is { } served) Statements.Add(served, tally.Statements);
+            if (counted is { } served) Statements.Add(served, tally.Statements, tally.Trips);
         }
     }
 

@@ -10,19 +10,25 @@ public sealed class KindStatements
 {
     private readonly long[] _requests;
     private readonly long[] _statements;
+    private readonly long[] _trips;
 
     public KindStatements()
     {
         int kinds = Enum.GetValues<UrlKind>().Max(k => (int)k) + 1;
         _requests = new long[kinds];
         _statements = new long[kinds];
+        _trips = new long[kinds];
     }
 
-    internal void Add(UrlKind kind, int statements)
+    internal void Add(UrlKind kind, int statements, int trips)
     {
         Interlocked.Increment(ref _requests[(int)kind]);
         Interlocked.Add(ref _statements[(int)kind], statements);
+        Interlocked.Add(ref _trips[(int)kind], trips);
     }
+
+    /// <summary>The round trips to the store the requests of <paramref name="kind"/> made in all (see <see cref="StatementCount"/>).</summary>
+    public long TripsOf(UrlKind kind) => Interlocked.Read(ref _trips[(int)kind]);
 
     /// <summary>How many requests of <paramref name="kind"/> were served, and the statements they sent in all.</summary>
     public (long Requests, long Statements) Of(UrlKind kind) =>

@@ -20,6 +20,10 @@ public sealed class KindStatementsTests
     // and open session come in the same statement.
     private static readonly (UrlKind Kind, int Most)[] Bounds = [(UrlKind.USER_SHOW, 32), (UrlKind.QUEST_START, 20), (UrlKind.QUEST_RESULT, 40)];
 
+    // The most round trips a request of the kind makes on PostgreSQL: its statements and its units' commits.
+    private static readonly (UrlKind Kind, int Most)[] MostTrips = [(UrlKind.USER_SHOW, 34), (UrlKind.QUEST_START, 22), (UrlKind.QUEST_RESULT, 42)];
+
+
     [Fact]
     public async Task The_rounds_of_home_quest_start_and_result_stay_within_their_statements()
     {
@@ -32,9 +36,7 @@ public sealed class KindStatementsTests
         });
         var place = QuestPlaces.Of(home.Master, 1)!;
         var statements = home.Server.Server.Pipeline.Statements;
-        var before = Bounds.ToDictionary(b => b.Kind, b => statements.Of(b.Kind));
-        const int Rounds = 3;
-        for (int run = 0; run < Rounds; run++)
+        void Round()
         {
             Assert.NotNull(home.Show().Record);
             Assert.NotNull(home.Call<QuestStartResponse>(UrlKind.QUEST_START, ("team_id", "1"), ("chapter_id", Dec(place.ChapterId)),
@@ -52,13 +54,22 @@ public sealed class KindStatementsTests
             Assert.NotNull(home.Call<QuestResultResponse>(UrlKind.QUEST_RESULT, [.. claims]).Record);
         }
 
+        var before = Bounds.ToDictionary(b => b.Kind, b => (statements.Of(b.Kind), Trips: statements.TripsOf(b.Kind)));
+        const int Rounds = 3;
+        for (int run = 0; run < Rounds; run++) Round();
+
         var seen = Bounds.Select(b =>
         {
             var (requests, sent) = statements.Of(b.Kind);
-            return (b.Kind, Requests: requests - before[b.Kind].Requests, Statements: sent - before[b.Kind].Statements);
+            var (was, wasTrips) = before[b.Kind];
+            return (b.Kind, Requests: requests - was.Requests, Statements: sent - was.Statements, Trips: statements.TripsOf(b.Kind) - wasTrips);
         }).ToList();
         Assert.All(seen, s => Assert.Equal(Rounds, s.Requests));
         // Each request reads its caller and player at least: a count of nothing would mean the tally lost the request's units.
         Assert.All(seen, s => Assert.InRange(s.Statements, 3L * Rounds, (long)Bounds.Single(b => b.Kind == s.Kind).Most * Rounds));
+        // PostgreSQL counts each commit as a round trip too; SQLite, in the process, one a statement.
+        bool postgres = TestStore.IsPostgres;
+        Assert.All(seen, s => Assert.InRange(s.Trips, 2L * Rounds,
+            postgres ? (long)MostTrips.Single(b => b.Kind == s.Kind).Most * Rounds : s.Statements));
     }
 }

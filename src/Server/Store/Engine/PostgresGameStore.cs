@@ -237,8 +237,10 @@ public sealed class PostgresGameStore : IGameStore
         using var tx = connection.BeginTransaction(isolation);
         using (var gate = new NpgsqlCommand($"SELECT pg_advisory_xact_lock_shared({_gateKey})", connection, tx)) gate.ExecuteNonQuery();
         StatementCount.One();
+        StatementCount.Trip();
         var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres) { Orders = Orders });
         tx.Commit();
+        StatementCount.Trip();
         return result;
     }
 
@@ -249,11 +251,13 @@ public sealed class PostgresGameStore : IGameStore
         using var connection = _source.OpenConnection();
         using (var hold = new NpgsqlCommand($"SELECT pg_advisory_lock({_gateKey})", connection)) hold.ExecuteNonQuery();
         StatementCount.One();
+        StatementCount.Trip();
         try
         {
             using var tx = connection.BeginTransaction(isolation);
             var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres) { Orders = Orders });
             tx.Commit();
+            StatementCount.Trip();
             return result;
         }
         finally
@@ -282,6 +286,7 @@ public sealed class PostgresGameStore : IGameStore
         using var tx = connection.BeginTransaction(IsolationLevel.RepeatableRead);
         var result = work(new SqlUnitOfWork(connection, tx, readOnly: true, SqlDialect.Postgres) { Orders = Orders });
         tx.Commit();
+        StatementCount.Trip();
         return result;
     }
 

@@ -56,6 +56,7 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         if (writes) WriteGeneration++;
         if (ReadOnly && writes) throw new InvalidOperationException($"A read-only unit of work does not write: {sql.TrimStart().Split('\n')[0]}");
         StatementCount.One();
+        StatementCount.Trip();
         Statements++;
         var kept = statements?.Lease(sql);
         var cmd = kept ?? connection.CreateCommand();
