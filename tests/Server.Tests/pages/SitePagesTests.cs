@@ -40,6 +40,14 @@ public sealed class SitePagesTests
         return (server, client, new TitleRoad(client));
     }
 
+    private static async Task<(HttpStatusCode, string)> GetInEnglish(ServerHost server, string path)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server.Server.Address, path));
+        request.Headers.AcceptLanguage.ParseAdd("en-US");
+        using var answer = await server.Http.SendAsync(request);
+        return (answer.StatusCode, await answer.Content.ReadAsStringAsync());
+    }
+
     private static async Task<(HttpStatusCode, string, string)> Get(ServerHost server, string url)
     {
         using var answer = await server.Http.GetAsync(url);
@@ -97,11 +105,8 @@ public sealed class SitePagesTests
         var (server, client, _) = await Start();
         await using var __ = server;
         using var ___ = client;
-        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server.Server.Address, "pages/notice?t=1"));
-        request.Headers.AcceptLanguage.ParseAdd("en-US");
-        using var answer = await server.Http.SendAsync(request);
-        var body = await answer.Content.ReadAsStringAsync();
-        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        var (status, body) = await GetInEnglish(server, "pages/notice?t=1");
+        Assert.Equal(HttpStatusCode.OK, status);
         var open = NoticeBook.Embedded().Notices.Where(n => n.Start <= server.Clock.GetUtcNow() && server.Clock.GetUtcNow() < n.End).ToList();
         Assert.NotEmpty(open);
         Assert.All(open, n => Assert.Contains("<h2>" + n.Title["en"] + "</h2>", body));
@@ -153,10 +158,7 @@ public sealed class SitePagesTests
         var (server, client, _) = await Start(pictures: new() { ["banners/en/1.png"] = one, ["banners/jp/2.png"] = two });
         await using var __ = server;
         using var ___ = client;
-        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server.Server.Address, "pages/notice"));
-        request.Headers.AcceptLanguage.ParseAdd("en-US");
-        using var answer = await server.Http.SendAsync(request);
-        var page = await answer.Content.ReadAsStringAsync();
+        var (_, page) = await GetInEnglish(server, "pages/notice");
         var first = NoticeBook.Embedded().Notices.First(n => n.BannerId == 1);
         Assert.Contains("<img src=\"banners/en/1.png\" width=\"400\" height=\"120\" alt=\"" + first.Title["en"] + "\">", page);
         Assert.Contains("<img src=\"banners/jp/2.png\"", page);
