@@ -42,7 +42,7 @@ public sealed class BattleEndTests : IDisposable
         var post = _h.Posts("api/quest/result")[0];
         var v = BattleEndHost.Params(post).ToDictionary(p => p.Key, p => p.Value);
         // The map holds exactly these keys in this order (the wire's writer puts the mission group after the plain keys).
-        string[] keys = ["user_id", "clear_flag", "combo_flag", "mission_clear[0]", "mission_clear[1]", "mission_clear[2]", "battle_inputs", "battle_log_hash"];
+        string[] keys = ["user_id", "clear_flag", "combo_flag", "battle_log_steps", "mission_clear[0]", "mission_clear[1]", "mission_clear[2]", "battle_inputs", "battle_log_hash"];
         Assert.Equal(keys.Order(), v.Keys.Order());
         Assert.Equal(RequestParamJson.Write(keys.Select(k => new KeyValuePair<string, string>(k, v[k]))), ApiHost.Params(post));
         Assert.Equal("4242", v["user_id"]);
@@ -53,6 +53,7 @@ public sealed class BattleEndTests : IDisposable
         // The peer's re-run of the posted log is the battle the player saw.
         var rerun = Rerun(Story, SampleBattles.Tables, v["battle_inputs"]);
         Assert.Equal(v["battle_log_hash"], BattleResultValues.LogHash(rerun));
+        Assert.Equal(v["battle_log_steps"], BattleResultValues.StepDigest(rerun));
         Assert.Equal(v["clear_flag"], BattleResultValues.ClearFlag(rerun));
         Assert.Equal(v["mission_clear[0]"] + v["mission_clear[1]"] + v["mission_clear[2]"], string.Concat(BattleResultValues.Missions(rerun)));
 
@@ -310,7 +311,7 @@ public sealed class BattleEndTests : IDisposable
         Assert.Equal("Base", _h.Api.Host.Scenes.ActiveScene.Name);
         if (cleared) { Assert.Empty(_h.Api.Seen); return; }
         var sent = BattleEndHost.Params(Assert.Single(_h.Posts("api/quest/practice/end")));
-        Assert.Equal(["user_id", "success_cnt", "battle_inputs", "battle_log_hash"], sent.Select(p => p.Key));
+        Assert.Equal(["user_id", "success_cnt", "battle_log_steps", "battle_inputs", "battle_log_hash"], sent.Select(p => p.Key));
         Assert.Equal("2", sent[1].Value);
     }
 

@@ -57,6 +57,9 @@ public sealed class KindStatementsTests
         var before = Bounds.ToDictionary(b => b.Kind, b => (statements.Of(b.Kind), Trips: statements.TripsOf(b.Kind)));
         const int Rounds = 3;
         for (int run = 0; run < Rounds; run++) Round();
+        // A request's tally is added once its answer is written, so the last answer can reach the test first.
+        Assert.True(Waits.Until(() => Bounds.All(b => statements.Of(b.Kind).Requests - before[b.Kind].Item1.Requests >= Rounds)),
+            "The tally never saw every round's requests.");
 
         var seen = Bounds.Select(b =>
         {
