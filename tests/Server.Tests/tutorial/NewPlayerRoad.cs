@@ -115,7 +115,11 @@ internal sealed class NewPlayerRoad : IDisposable
         {
             if (reached()) return true;
             (TutorialGesture, Vector2, Vector2)? next = null;
-            lock (_warnings) if (_reported.Count > 0 && ++settle > 10) next = _reported.Dequeue();
+            lock (_warnings) if (_reported.Count > 0 && ++settle > 10) next = _reported.Peek();
+            // A movie that began over the reported place after the report takes the tap for its skip
+            // question: the step waits, as a player does, until the movie has left the place.
+            if (next is { } waiting && MovieCovers(waiting.Item2)) next = null;
+            else if (next != null) lock (_warnings) _reported.Dequeue();
             if (next is { } step)
             {
                 settle = 0;
@@ -136,6 +140,10 @@ internal sealed class NewPlayerRoad : IDisposable
             GameDataManager.Instance?.UserData.tutorialProgress, (core?.BattlePhase, core?.currentWave, core?.currentWaveTurnCount, core?.unitManager.ActionedUnitCount),
             Asked.Count, ChainWaits);
     }
+
+    // Whether a movie's touch area is the top-most target at the point (no guided step ever points at one).
+    private bool MovieCovers(Vector2 at) =>
+        Host.GetSystem<UISystem>()?.EventSystem.Raycast(at) is { Name: "ScreenTouchButton" } hit && hit.GetComponentInParent<MoviePlayController>() != null;
 
     // What the last tap hit, for the message of a road that stops.
     private string? LastHit;
