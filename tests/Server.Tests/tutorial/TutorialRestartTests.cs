@@ -25,6 +25,8 @@ public sealed class TutorialRestartTests(BuiltContentFixture content) : IClassFi
 
     private ClientHost Start() => NewPlayerHost.Device(_server, content, _device);
 
+    private int Stored(ClientHost client) => _server.Read(u => u.Table<IUsers>().Find((int)client.Data.UserData.id))!.TutorialProgress;
+
     [Fact]
     public void A_restart_after_the_first_battles_download_fetches_nothing_and_installs_what_the_first_run_stored()
     {
@@ -33,7 +35,8 @@ public sealed class TutorialRestartTests(BuiltContentFixture content) : IClassFi
         {
             road.ThroughTitle(newAccount: true);
             road.IntoFirstBattle();
-            road.PlayUntil(() => BattleManager.Instance?.downloadManager is { isDLComplete: true }, "The download behind the first battle");
+            // The download may end before the opening movie: the player leaves once both are behind, in the fight.
+            road.PlayUntil(() => BattleManager.Instance?.downloadManager is { isDLComplete: true } && Stored(first) >= 100, "The download behind the first battle, in the fight");
             // The player leaves here: the battle has not handed over, so nothing is installed yet.
             Assert.False(GameVersionManager.GetAllDownLoadFlag());
         }
