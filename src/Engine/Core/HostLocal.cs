@@ -37,9 +37,8 @@ public static class HostLocal<T> where T : class
     public static T GetOrCreateIn(EngineHost host, Func<T> make)
     {
         if (host.Slots.Get(Slot) is T existing) return existing;
-        var made = make();
-        host.Slots.Set(Slot, made);
-        return made;
+        // Two threads may both make one; the first stored is the one both use.
+        return Unsafe.As<T>(host.Slots.GetOrAdd(Slot, make()));
     }
 
     /// <summary>The value <paramref name="host"/> holds.</summary>

@@ -100,4 +100,26 @@ public sealed class HostLocalTests
         Assert.Throws<InvalidOperationException>(() => HostLocal<Note>.Set(new Note("late")));
         Assert.Throws<ObjectDisposedException>(host.MakeCurrent);
     }
+
+    [Fact]
+    public void Slots_set_from_two_threads_while_the_array_grows_keep_every_value()
+    {
+        // A worker thread setting a slot while the host's own thread grows the array must not lose either write.
+        for (int round = 0; round < 200; round++)
+        {
+            var slots = new HostSlots();
+            int first = 0, second = 1;
+            using var go = new Barrier(2);
+            var other = new Thread(() =>
+            {
+                go.SignalAndWait();
+                for (int i = 0; i < 64; i++) slots.Set(second + 2 * i, "b");
+            });
+            other.Start();
+            go.SignalAndWait();
+            for (int i = 0; i < 64; i++) slots.Set(first + 2 * i, "a");
+            other.Join();
+            for (int i = 0; i < 128; i++) Assert.Equal(i % 2 == 0 ? "a" : "b", slots.Get(i));
+        }
+    }
 }

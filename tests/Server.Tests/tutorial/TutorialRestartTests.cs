@@ -36,9 +36,10 @@ public sealed class TutorialRestartTests(BuiltContentFixture content) : IClassFi
             road.ThroughTitle(newAccount: true);
             road.IntoFirstBattle();
             // The download may end before the opening movie: the player leaves once both are behind, in the fight.
-            road.PlayUntil(() => BattleManager.Instance?.downloadManager is { isDLComplete: true } && Stored(first) >= 100, "The download behind the first battle, in the fight");
-            // The player leaves here: the battle has not handed over, so nothing is installed yet.
-            Assert.False(GameVersionManager.GetAllDownLoadFlag());
+            road.PlayUntil(() => BattleManager.Instance?.downloadManager is { isLoaded: true } && Stored(first) >= 100, "The download behind the first battle, in the fight");
+            // The player leaves here: the battle has not handed over, so the fetched masters are stored but not installed.
+            Assert.Equal(Scene.Battle, GameSceneManager.Instance!.nowSceneName);
+            Assert.NotEqual(_server.Server.Published.MasterVersion, GameVersionManager.GetLocalMasterVersion());
         }
 
         using var again = Start();
