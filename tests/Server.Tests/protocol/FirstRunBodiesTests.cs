@@ -40,7 +40,8 @@ public sealed partial class FirstRunBodiesTests(BuiltContentFixture built) : ICl
             File.WriteAllLines(golden, lines);
         }
         var recorded = File.ReadAllLines(golden).Where(l => l.Length > 0).ToList();
-        Assert.Equal(recorded.Count, lines.Count);
+        // The paths first, so a request sent or left out shows by name.
+        Assert.Equal(recorded.Select(l => l.Split('\t', 2)[0]), sent.Select(s => s.Path));
         for (int i = 0; i < recorded.Count; i++)
         {
             var fields = recorded[i].Split('\t', 3);
@@ -70,7 +71,9 @@ public sealed partial class FirstRunBodiesTests(BuiltContentFixture built) : ICl
         IOSKeyChain.BindSetKeyChain(VariousValueDataModel.SAVE_DEV_ID_KEY_FOR_KEYCHAIN, FixedDeviceId);
         if (road == "quest") ToFirstQuestWon(client, server);
         else ToFirstTutorialBattleEnd(client);
-        Assert.True(client.StepUntil(() => !client.Data.IsUpdateBadge && NetworkManager.Instance is not { IsConnect: true }));
+        // The quest road ends once the home behind the map is made again (its badges asked) and no request is out.
+        Assert.True(client.StepUntil(() => (road != "quest" || BaseManager.Instance is { IsHomeReady: true })
+            && !client.Data.IsUpdateBadge && NetworkManager.Instance is not { IsConnect: true }));
         client.Host.StepFrames(2);
         return proxy.Posts.Select(p => Open(p.Path, p.Body)).ToList();
     }
