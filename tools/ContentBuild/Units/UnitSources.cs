@@ -155,8 +155,8 @@ public sealed partial class UnitSources
         // A skill timeline carries the unit's own skill clip beside it, named after it, which the
         // unit plays under the timeline's cameras: the general timeline the unit's clip (an enemy
         // unit's also its enemy-side clip), the enemy-side timeline the enemy-side clip, which is
-        // the unit's own clip where its motions have no enemy form. Both sides of one number share
-        // the enemy-side clip, so it is written once.
+        // the unit's own clip unless the unit takes the enemy forms of its motions. Both sides of
+        // one number share the enemy-side clip, so it is written once.
         void AddSkillClips(string timelineName, bool enemySide, BundlePlan into)
         {
             if (!clips.ContainsKey(SkillSlot)) return;
@@ -167,8 +167,8 @@ public sealed partial class UnitSources
                 if (!into.Objects.Any(o => o.Name == name)) into.Objects.Add(Clip(slot, model, values, name));
             }
             if (!enemySide) Add(SkillSlot, clipName);
-            if (enemySide || (enemy && clips.ContainsKey(enemySlot)))
-                Add(clips.ContainsKey(enemySlot) ? enemySlot : SkillSlot, UnitModelLoader.EnemyName(clipName));
+            bool enemyForm = enemy && clips.ContainsKey(enemySlot);
+            if (enemySide || enemyForm) Add(enemyForm ? enemySlot : SkillSlot, UnitModelLoader.EnemyName(clipName));
         }
         string Id5() => id.ToString("D5", CultureInfo.InvariantCulture);
         string Two(int n) => n.ToString("D2", CultureInfo.InvariantCulture);

@@ -159,7 +159,7 @@ public sealed class EnemySkillClipTests(SampleSetFixture set) : IClassFixture<Sa
                 if (enemy != null && clips == null)
                 {
                     clips = enemy.Model!.GetComponent<SimpleAnimation>();
-                    hips = enemy.Model.Transform.Find("Bip001");
+                    hips = enemy.Model.GetComponentsInChildren<Transform>(true).FirstOrDefault(p => p.GameObject.Name == "Bip001");
                     rest = hips?.LocalPosition ?? default;
                 }
                 if (clips != null && clips.IsPlaying(nameof(AnimationType.Skill)))
