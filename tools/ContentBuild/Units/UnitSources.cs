@@ -149,18 +149,26 @@ public sealed partial class UnitSources
                 into.Objects.Add(new TimelinePlan(name, TimelineCodec.Encode(timeline)));
                 var textName = name + (enemySide ? UnitModelLoader.m_enemyOnlyAssetKey : "") + UnitModelLoader.m_timelineTextNameParts;
                 into.Objects.Add(new TextPlan(textName, text));
-                if (template == "skill" && !enemySide) AddSkillClips(name, into);
+                if (template == "skill") AddSkillClips(nameOf(n), enemySide, into);
             }
         }
-        // A skill timeline carries the unit's own skill clip beside it, named after it (an enemy
-        // unit's also its enemy-side clip), which the unit plays under the timeline's cameras.
-        void AddSkillClips(string timelineName, BundlePlan into)
+        // A skill timeline carries the unit's own skill clip beside it, named after it, which the
+        // unit plays under the timeline's cameras: the general timeline the unit's clip (an enemy
+        // unit's also its enemy-side clip), the enemy-side timeline the enemy-side clip, which is
+        // the unit's own clip unless the unit takes the enemy forms of its motions. Both sides of
+        // one number share the enemy-side clip, so it is written once.
+        void AddSkillClips(string timelineName, bool enemySide, BundlePlan into)
         {
             if (!clips.ContainsKey(SkillSlot)) return;
             var clipName = UnitModelLoader.SkillClipName(timelineName);
-            into.Objects.Add(Clip(SkillSlot, model, values, clipName));
-            if (enemy && clips.ContainsKey(SkillSlot + UnitModelLoader.m_enemyOnlyAssetKey))
-                into.Objects.Add(Clip(SkillSlot + UnitModelLoader.m_enemyOnlyAssetKey, model, values, UnitModelLoader.EnemyName(clipName)));
+            var enemySlot = SkillSlot + UnitModelLoader.m_enemyOnlyAssetKey;
+            void Add(string slot, string name)
+            {
+                if (!into.Objects.Any(o => o.Name == name)) into.Objects.Add(Clip(slot, model, values, name));
+            }
+            if (!enemySide) Add(SkillSlot, clipName);
+            bool enemyForm = enemy && clips.ContainsKey(enemySlot);
+            if (enemySide || enemyForm) Add(enemyForm ? enemySlot : SkillSlot, UnitModelLoader.EnemyName(clipName));
         }
         string Id5() => id.ToString("D5", CultureInfo.InvariantCulture);
         string Two(int n) => n.ToString("D2", CultureInfo.InvariantCulture);
