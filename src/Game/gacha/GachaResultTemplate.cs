@@ -133,8 +133,7 @@ public static class GachaResultTemplate
         var cost = UIBuild.Box(again, "Cost", 300, 36, 0, -22);
         c.m_coinIcon = ItemMark.Build(cost, "CoinIcon", 28, -120, 0, ItemType.COIN).GameObject;
         c.m_gemIcon = ItemMark.Build(cost, "GemIcon", 28, -120, 0, ItemType.DIAMOND).GameObject;
-        c.m_ticketIcon = UIBuild.Box(cost, "TicketIcon", 34, 24, -120, 0);
-        UIBuild.Image(c.m_ticketIcon, TicketMark, raycast: false);
+        c.m_ticketIcon = TicketMarkBox(cost, "TicketIcon", 28, -120, 0);
         c.m_placeText = Label(cost, "Place", "", 24, 220, 36, 20, 0, TextAlignment.MiddleLeft);
         var back = Framed(footer, "ReturnButton", 300, 96, -220, 0, SubFace);
         c.m_returnButton = back.AddComponent<Button>();

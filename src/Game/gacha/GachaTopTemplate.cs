@@ -36,7 +36,6 @@ public static class GachaTopTemplate
     internal static readonly Color ButtonFace = new(0.86f, 0.50f, 0.12f);
     internal static readonly Color SubFace = new(0.22f, 0.28f, 0.40f);
     internal static readonly Color BadgeRed = new(0.92f, 0.16f, 0.14f);
-    internal static readonly Color TicketMark = new(0.95f, 0.55f, 0.30f);
     private static readonly Color Shade = new(0, 0, 0, 0.55f);
     private static readonly Color Balloon = new(1f, 0.97f, 0.86f);
     private static readonly Color BalloonInk = new(0.30f, 0.18f, 0.08f);
@@ -96,14 +95,36 @@ public static class GachaTopTemplate
         return (row, price);
     }
 
-    /// <summary>A ticket price: a ticket mark with the price text beside it, in a group object.</summary>
+    /// <summary>
+    /// A ticket price: the ticket's item picture (loaded through <see cref="TicketMark"/> once the
+    /// offer names its ticket) with the price text beside it, in a group object.
+    /// </summary>
     internal static (GameObject Group, Text Price) TicketPriceRow(GameObject parent, string name, float width, float x, float y, float size = 28)
     {
         var row = UIBuild.Box(parent, name, width, 40, x, y);
-        var ticket = UIBuild.Box(row, "Mark", 34, 24, -width / 2 + 20, 0);
-        UIBuild.Image(ticket, TicketMark, raycast: false);
+        TicketMarkBox(row, "Mark", 30, -width / 2 + 18, 0);
         var price = Label(row, "Price", "", size, width - 44, 40, 20, 0, TextAlignment.MiddleLeft);
         return (row, price);
+    }
+
+    /// <summary>An empty ticket mark: a raw image with its icon loader, filled by <see cref="TicketMark"/>.</summary>
+    internal static GameObject TicketMarkBox(GameObject parent, string name, float size, float x, float y)
+    {
+        var mark = UIBuild.Box(parent, name, size, size, x, y);
+        var picture = mark.AddComponent<RawImage>();
+        picture.RaycastTarget = false;
+        picture.Enabled = false;
+        mark.AddComponent<IconLoader>();
+        return mark;
+    }
+
+    /// <summary>Loads the picture of ticket item (<paramref name="type"/>, <paramref name="id"/>) into a mark made by <see cref="TicketMarkBox"/> (or a row holding one as "Mark").</summary>
+    internal static void TicketMark(GameObject? mark, int type, int id)
+    {
+        if (mark == null) return;
+        var box = mark.GetComponent<IconLoader>() != null ? mark : mark.Transform.Find("Mark")?.GameObject;
+        if (box?.GetComponent<IconLoader>() is not { } loader || box.GetComponent<RawImage>() is not { } picture) return;
+        loader.LoadItemIcon(picture, (ItemType)type, id);
     }
 
     internal static GameObject Framed(GameObject parent, string name, float width, float height, float x, float y, Color inner, Vector2? anchor = null)

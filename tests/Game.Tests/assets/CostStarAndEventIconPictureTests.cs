@@ -117,6 +117,21 @@ public sealed class CostStarAndEventIconPictureTests : IClassFixture<SampleSetFi
         }
     }
 
+    [Fact]
+    public void A_ticket_price_shows_the_picture_of_the_ticket_its_offer_names()
+    {
+        const string Ticket = "it16_0001_icon";
+        var top = Build(GetResourcesPrefabPath(ResourcesPrefab.GACHA_TOP));
+        var result = GachaResultTemplate.Build(Front, false);
+        foreach (var (root, row, mark) in new[] { (top, "SoloInfoItem", "SoloInfoItem/Mark"), (top, "MultiInfoItem", "MultiInfoItem/Mark"), (result, "Cost/TicketIcon", "Cost/TicketIcon") })
+        {
+            Show(Child(root, mark));
+            Assert.False(Child(root, mark).GetComponent<RawImage>()!.Enabled, $"{mark} shows a picture before its offer names the ticket");
+            GachaTopTemplate.TicketMark(Child(root, row).GameObject, (int)ItemType.CONSUMPTION_ITEM, 1);
+            Assert.Equal(Ticket, Loaded(root, mark).Texture!.Name);
+        }
+    }
+
     /// <summary>The cost icon bundle's picture of medal <paramref name="id"/>.</summary>
     private static string MedalPicture(int id) =>
         AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.ShopCostIcon, id, 0);
