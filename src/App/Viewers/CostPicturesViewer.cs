@@ -12,7 +12,8 @@ namespace App.Viewers;
 /// prices of the guild gym's machine, the guild's founding and renaming, the guild supply and the
 /// daily events' special level, taken from their screens' templates, a gym unit row with its five
 /// rank stars, and an event tab column of four sample events, whose icons come from the local
-/// server's bundle list.
+/// server's bundle list; beside them the coin and gem of two guild contribution options, an event
+/// purchase's gem and medal, an equipment-piece exchange's medal and coin and the skill point gem.
 /// </summary>
 public sealed class CostPicturesViewer : IDevViewer
 {
@@ -70,6 +71,37 @@ public sealed class CostPicturesViewer : IDevViewer
         if (unit.nameText != null) unit.nameText.Value = "Sample unit";
         if (unit.levelText != null) unit.levelText.Value = "Lv 40";
 
+        // The currency marks of the guild contribution options, the event purchase list, the
+        // equipment-piece exchange and the skill point purchase.
+        var contribution = TemplateRegistry.Instantiate(CircleTemplates.ContributionPopupPath, board.Transform)!;
+        var options = contribution.GetComponentsInChildren<CircleContributionPopUpListBase>(includeInactive: true);
+        var ui = new CircleContributionUIData();
+        options[0].RefreshUI(ui, null, Need(1, ItemType.COIN, 10000));
+        options[1].RefreshUI(ui, null, Need(2, ItemType.DIAMOND, 50));
+        Lift(options[0].GameObject, "CostIcon", "", board, 0, -40, "Contribute");
+        Lift(options[1].GameObject, "CostIcon", "", board, 60, -40, "");
+        EngineObject.Destroy(contribution);
+
+        var purchase = TemplateRegistry.Instantiate(EventContentsTemplates.PurchaseRowPath, board.Transform)!;
+        purchase.GetComponent<EventPurchaseListBaseController>()!.Init(new EventShopModel { eventShopId = 1, index = 1, resourceItemType1 = (int)ItemType.DIAMOND,
+            resourceItemId1 = 1, resourceItemValue1 = 10, resourceItemType2 = (int)ItemType.MEDAL, resourceItemId2 = 2, resourceItemValue2 = 30 },
+            new EventUserShopPurchaseModel { maxBuyCount = 3 }, null!);
+        Lift(purchase, "GemIcon", "", board, 160, -40, "Event shop");
+        Lift(purchase, "Cost2Icon", "", board, 220, -40, "");
+        purchase.SetActive(false);
+
+        var exchange = TemplateRegistry.Instantiate(ShopEquipPieceExchangeTemplates.RowPath, board.Transform)!;
+        var marks = exchange.GetComponent<ShopEquipPieceExchangeListBaseController>()!.m_costIconArray;
+        GameDataManager.Require().SetPaymentType(marks, ItemType.MEDAL, 3);
+        Lift(exchange, "Cost", "", board, 370, -40, "Piece exchange");
+        marks[0]!.SetActive(true);
+        ((RectTransform)marks[0]!.Transform).AnchoredPosition = new Vector2(-80, 0);
+        exchange.SetActive(false);
+
+        var points = TemplateRegistry.Instantiate(SkillPointPurchasePopup.TemplatePath, board.Transform)!;
+        Lift(points, "GemMark", "", board, 500, -40, "Skill points");
+        EngineObject.Destroy(points);
+
         var tabs = UIBuild.Box(board, "Tabs", EventTopTemplates.TabWidth * 2 + 10, EventTopTemplates.TabHeight * 2 + 10, -300, -120);
         // The sample world's tab titles are the server's texts; the board writes its own.
         (int Type, string Title, float X, float Y)[] events = [(1, "Notice", -145, 41), (2, "Shop", 145, 41), (4, "Missions", -145, -41), (7, "Gem bag", 145, -41)];
@@ -82,6 +114,9 @@ public sealed class CostPicturesViewer : IDevViewer
             tab.m_focusOnTitleText!.Value = tab.m_focusOffTitleText!.Value = title;
         }
     }
+
+    private static Master.UnionContributeNeedData.UnionContributeNeedDataFormat Need(int id, ItemType type, int value) =>
+        new() { contribute_need_id = id, resource_item_type = (int)type, resource_value = value, contribute_exp = 10 };
 
     private static void Cell(GameObject board, string template, string part, string value, float x, float y, string caption)
     {
@@ -100,6 +135,7 @@ public sealed class CostPicturesViewer : IDevViewer
         found.GameObject.SetActive(true);
         foreach (var text in found.GameObject.GetComponentsInChildren<Text>(includeInactive: true))
             if (text.GameObject.Name is "Value" or "Price") text.Value = value;
-        UIBuild.Label(UIBuild.Box(board, caption + "Caption", 200, 30, x, y + 40), caption, 20, TextAlignment.MiddleCenter, new Color(0.75f, 0.78f, 0.85f));
+        if (caption.Length > 0)
+            UIBuild.Label(UIBuild.Box(board, caption + "Caption", 200, 30, x, y + 40), caption, 20, TextAlignment.MiddleCenter, new Color(0.75f, 0.78f, 0.85f));
     }
 }

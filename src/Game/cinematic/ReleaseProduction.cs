@@ -56,6 +56,13 @@ public sealed class ReleaseProduction : ComponentBase
     /// <summary>The production's own end step: starts the freeze and wait.</summary>
     public Action TimelineEndAction = () => { };
 
+    // The production's key light: the player ultimate light the caller's light root switched on. It
+    // falls from the side of the camera that films the shot, a little from above and the side, so the
+    // face each shot sees is the lit one wherever the shot stands about the unit.
+    private Light? m_keyLight;
+    private const float KeyLightPitch = 24f, KeyLightYaw = 18f;
+    private static readonly Quaternion KeyLightTilt = EulerAngles.ToQuaternion(new Vector3(KeyLightPitch, KeyLightYaw, 0));
+
     private WaitUtility.WaitResponse? m_response;
     private List<GameObject> m_uiObjectList = new();
     private List<GameObject> m_unscaledObjectList = new();
@@ -146,6 +153,8 @@ public sealed class ReleaseProduction : ComponentBase
 
         timeline.SetActive(true);
         InitTimeline(timeline, null, "camera");
+        m_keyLight = FindKeyLight();
+        AimKeyLight();
         director?.Play();
         TimelineEndAction = () => StartCoroutine(FreezeAndWait());
 
@@ -302,6 +311,26 @@ public sealed class ReleaseProduction : ComponentBase
                 else subtitle.InitCharaName(m_unitModel.id, SubtitlePosition);
             }
         }
+    }
+
+    protected override void LateUpdate() => AimKeyLight();
+
+    /// <summary>The player ultimate light that a light root outside the battle has switched on for the production, or none.</summary>
+    private static Light? FindKeyLight()
+    {
+        foreach (var lights in GameObject.FindObjectsOfType<Battle.BattleLightManager>())
+            if (lights.m_ultPlayerLight is { IsActiveAndEnabled: true } light) return light;
+        return null;
+    }
+
+    /// <summary>Turns the key light to travel from the production camera towards the unit, tilted down and aside.</summary>
+    private void AimKeyLight()
+    {
+        if (m_keyLight is not { IsDestroyed: false } light || !light.IsActiveAndEnabled || m_ensyutuCamera is not { IsDestroyed: false } eye) return;
+        var look = Transform.Position - eye.Transform.Position;
+        look.Y = 0;
+        if (look.LengthSquared() < 1e-6f) return;
+        light.Transform.Rotation = Engine.Core.Transform.LookRotation(Vector3.Normalize(look), Vector3.UnitY) * KeyLightTilt;
     }
 
     protected override void FixedUpdate() => WaitTimelineProduction();

@@ -70,6 +70,7 @@ public sealed partial class GachaResultController : ComponentBase
         long tickets = data.ticketItemId != 0 ? Data.GetHaveItemNum((ItemType)data.ticketItemType, data.ticketItemId) : 0;
         bool byTicket = data.ticketItemId != 0 && tickets >= (int)count;
         SetMarks(coin: data.resourceType == (int)ItemType.COIN && !byTicket, gem: data.resourceType == (int)ItemType.DIAMOND && !byTicket, ticket: byTicket);
+        if (byTicket) GachaTopTemplate.TicketMark(m_ticketIcon, data.ticketItemType, data.ticketItemId);
         if (m_placeText != null)
             m_placeText.Value = byTicket ? UIText.Format(LocalizeMasterType.TEXT_COMMON, TicketCost, (int)count, tickets)
                 : (count == GachaCount.ONE ? data.oneTimePrice : data.tenTimePrice).ToString(System.Globalization.CultureInfo.InvariantCulture);

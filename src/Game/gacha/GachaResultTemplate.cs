@@ -131,10 +131,9 @@ public static class GachaResultTemplate
         c.m_againButton.TargetGraphic = again.GetComponent<Image>();
         c.m_againButtonText = Label(again, "Text", "", 30, 320, 44, 0, 18);
         var cost = UIBuild.Box(again, "Cost", 300, 36, 0, -22);
-        c.m_coinIcon = Dot(cost, "CoinIcon", 28, -120, 0, CoinMark);
-        c.m_gemIcon = Dot(cost, "GemIcon", 28, -120, 0, GemMark);
-        c.m_ticketIcon = UIBuild.Box(cost, "TicketIcon", 34, 24, -120, 0);
-        UIBuild.Image(c.m_ticketIcon, TicketMark, raycast: false);
+        c.m_coinIcon = ItemMark.Build(cost, "CoinIcon", 28, -120, 0, ItemType.COIN).GameObject;
+        c.m_gemIcon = ItemMark.Build(cost, "GemIcon", 28, -120, 0, ItemType.DIAMOND).GameObject;
+        c.m_ticketIcon = TicketMarkBox(cost, "TicketIcon", 28, -120, 0);
         c.m_placeText = Label(cost, "Place", "", 24, 220, 36, 20, 0, TextAlignment.MiddleLeft);
         var back = Framed(footer, "ReturnButton", 300, 96, -220, 0, SubFace);
         c.m_returnButton = back.AddComponent<Button>();

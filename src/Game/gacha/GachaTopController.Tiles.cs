@@ -215,7 +215,11 @@ public sealed partial class GachaTopController
         Show(banner.multiInfoGemObj, !tenByTickets);
         Show(banner.fukidashiObj, !tenByTickets);
         Show(banner.multiInfoItemObj, tenByTickets);
-        if (tenByTickets) Write(banner.multiItemPriceText, UIText.Format(LocalizeMasterType.TEXT_COMMON, TicketPriceText, (int)GachaCount.TEN, tickets));
+        if (tenByTickets)
+        {
+            GachaTopTemplate.TicketMark(banner.multiInfoItemObj, offer.ticketItemType, offer.ticketItemId);
+            Write(banner.multiItemPriceText, UIText.Format(LocalizeMasterType.TEXT_COMMON, TicketPriceText, (int)GachaCount.TEN, tickets));
+        }
         else Write(banner.multiGachaPriceText, Dec(offer.tenTimePrice));
 
         Show(banner.soloInfoGemObj, true);
@@ -231,6 +235,7 @@ public sealed partial class GachaTopController
         {
             Show(banner.soloInfoItemObj, true);
             Show(banner.soloInfoGemObj, false);
+            GachaTopTemplate.TicketMark(banner.soloInfoItemObj, offer.ticketItemType, offer.ticketItemId);
             Write(banner.soloItemPriceText, UIText.Format(LocalizeMasterType.TEXT_COMMON, TicketPriceText, (int)GachaCount.ONE, tickets));
             return;
         }

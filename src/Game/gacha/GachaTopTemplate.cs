@@ -36,9 +36,6 @@ public static class GachaTopTemplate
     internal static readonly Color ButtonFace = new(0.86f, 0.50f, 0.12f);
     internal static readonly Color SubFace = new(0.22f, 0.28f, 0.40f);
     internal static readonly Color BadgeRed = new(0.92f, 0.16f, 0.14f);
-    internal static readonly Color CoinMark = new(0.96f, 0.78f, 0.26f);
-    internal static readonly Color GemMark = new(0.45f, 0.80f, 1.00f);
-    internal static readonly Color TicketMark = new(0.95f, 0.55f, 0.30f);
     private static readonly Color Shade = new(0, 0, 0, 0.55f);
     private static readonly Color Balloon = new(1f, 0.97f, 0.86f);
     private static readonly Color BalloonInk = new(0.30f, 0.18f, 0.08f);
@@ -89,18 +86,45 @@ public static class GachaTopTemplate
         return badge;
     }
 
-    /// <summary>A currency mark with a price text beside it, in a group object.</summary>
-    internal static (GameObject Group, Text Price) PriceRow(GameObject parent, string name, Color mark, float width, float x, float y, float size = 28)
+    /// <summary>A price text with its currency's item picture (the coin, the gem) beside it, in a group object.</summary>
+    internal static (GameObject Group, Text Price) PriceRow(GameObject parent, string name, ItemType currency, float width, float x, float y, float size = 28)
     {
         var row = UIBuild.Box(parent, name, width, 40, x, y);
-        if (mark == TicketMark)
-        {
-            var ticket = UIBuild.Box(row, "Mark", 34, 24, -width / 2 + 20, 0);
-            UIBuild.Image(ticket, mark, raycast: false);
-        }
-        else Dot(row, "Mark", 30, -width / 2 + 18, 0, mark);
+        ItemMark.Build(row, "Mark", 30, -width / 2 + 18, 0, currency);
         var price = Label(row, "Price", "", size, width - 44, 40, 20, 0, TextAlignment.MiddleLeft);
         return (row, price);
+    }
+
+    /// <summary>
+    /// A ticket price: the ticket's item picture (loaded through <see cref="TicketMark"/> once the
+    /// offer names its ticket) with the price text beside it, in a group object.
+    /// </summary>
+    internal static (GameObject Group, Text Price) TicketPriceRow(GameObject parent, string name, float width, float x, float y, float size = 28)
+    {
+        var row = UIBuild.Box(parent, name, width, 40, x, y);
+        TicketMarkBox(row, "Mark", 30, -width / 2 + 18, 0);
+        var price = Label(row, "Price", "", size, width - 44, 40, 20, 0, TextAlignment.MiddleLeft);
+        return (row, price);
+    }
+
+    /// <summary>An empty ticket mark: a raw image with its icon loader, filled by <see cref="TicketMark"/>.</summary>
+    internal static GameObject TicketMarkBox(GameObject parent, string name, float size, float x, float y)
+    {
+        var mark = UIBuild.Box(parent, name, size, size, x, y);
+        var picture = mark.AddComponent<RawImage>();
+        picture.RaycastTarget = false;
+        picture.Enabled = false;
+        mark.AddComponent<IconLoader>();
+        return mark;
+    }
+
+    /// <summary>Loads the picture of ticket item (<paramref name="type"/>, <paramref name="id"/>) into a mark made by <see cref="TicketMarkBox"/> (or a row holding one as "Mark").</summary>
+    internal static void TicketMark(GameObject? mark, int type, int id)
+    {
+        if (mark == null) return;
+        var box = mark.GetComponent<IconLoader>() != null ? mark : mark.Transform.Find("Mark")?.GameObject;
+        if (box?.GetComponent<IconLoader>() is not { } loader || box.GetComponent<RawImage>() is not { } picture) return;
+        loader.LoadItemIcon(picture, (ItemType)type, id);
     }
 
     internal static GameObject Framed(GameObject parent, string name, float width, float height, float x, float y, Color inner, Vector2? anchor = null)
@@ -255,7 +279,7 @@ public static class GachaTopTemplate
         g.gachaButton = click;
         g.image = tile.GetComponent<Image>();
         g.m_frontImagePre = art;
-        var (_, price) = PriceRow(plate, "Place", CoinMark, 260, -70, 14);
+        var (_, price) = PriceRow(plate, "Place", ItemType.COIN, 260, -70, 14);
         g.placeText = price;
         g.remainCountText = Label(plate, "RemainCount", "", 24, 400, 36, 0, -26);
         g.Badge = Badge(tile, 220, 190);
@@ -268,7 +292,7 @@ public static class GachaTopTemplate
         g.gachaButton = click;
         g.image = tile.GetComponent<Image>();
         g.m_frontImagePre = art;
-        var (_, price) = PriceRow(plate, "Place", GemMark, 260, -70, 14);
+        var (_, price) = PriceRow(plate, "Place", ItemType.DIAMOND, 260, -70, 14);
         g.placeText = price;
         g.remainCountText = Label(plate, "RemainCount", "", 24, 220, 36, 100, -26);
         g.freeObj = FreeChip(plate, 150, 14);
@@ -325,7 +349,7 @@ public static class GachaTopTemplate
         var (solo, soloBadge, soloFace) = DrawButton(column, "SoloGachaButton", SingleDrawText, 60, ButtonFace);
         b.soloGachaButton = solo;
         b.soloGachaBadge = soloBadge;
-        b.soloGachaPriceText = PriceRow(soloFace, "Price", CoinMark, 240, 0, -28).Price;
+        b.soloGachaPriceText = PriceRow(soloFace, "Price", ItemType.COIN, 240, 0, -28).Price;
         var free = UIBuild.Box(column, "FreeObj", 420, 36, 0, -14);
         Label(free, "Label", Rom(FreeMark), 22, 100, 36, -150, 0, TextAlignment.MiddleCenter, BadgeRed);
         b.remainText = Label(free, "RemainText", "", 22, 260, 36, 40, 0, TextAlignment.MiddleLeft);
@@ -335,7 +359,7 @@ public static class GachaTopTemplate
         var (multi, multiBadge, multiFace) = DrawButton(column, "MultiGachaButton", TenDrawText, -100, new Color(0.76f, 0.30f, 0.10f));
         b.multiGachaButton = multi;
         b.multiGachaBadge = multiBadge;
-        b.multiGachaPriceText = PriceRow(multiFace, "Price", CoinMark, 240, 0, -28).Price;
+        b.multiGachaPriceText = PriceRow(multiFace, "Price", ItemType.COIN, 240, 0, -28).Price;
         b.settlementText = Label(column, "SettlementText", "", 20, 480, 60, 0, -205, TextAlignment.MiddleCenter, new Color(0.8f, 0.85f, 0.95f));
     }
 
@@ -352,10 +376,10 @@ public static class GachaTopTemplate
         var (solo, soloBadge, soloFace) = DrawButton(column, "SoloGachaButton", SingleDrawText, 110, ButtonFace);
         b.soloGachaButton = solo;
         b.soloGachaBadge = soloBadge;
-        var (soloGem, soloGemPrice) = PriceRow(soloFace, "SoloInfoGem", GemMark, 240, 0, -28);
+        var (soloGem, soloGemPrice) = PriceRow(soloFace, "SoloInfoGem", ItemType.DIAMOND, 240, 0, -28);
         b.soloInfoGemObj = soloGem;
         b.soloGachaPriceText = soloGemPrice;
-        var (soloItem, soloItemPrice) = PriceRow(soloFace, "SoloInfoItem", TicketMark, 300, 0, -28, 24);
+        var (soloItem, soloItemPrice) = TicketPriceRow(soloFace, "SoloInfoItem", 300, 0, -28, 24);
         soloItem.SetActive(false);
         b.soloInfoItemObj = soloItem;
         b.soloItemPriceText = soloItemPrice;
@@ -366,10 +390,10 @@ public static class GachaTopTemplate
         var (multi, multiBadge, multiFace) = DrawButton(column, "MultiGachaButton", TenDrawText, -100, new Color(0.16f, 0.36f, 0.80f));
         b.multiGachaButton = multi;
         b.multiGachaBadge = multiBadge;
-        var (multiGem, multiGemPrice) = PriceRow(multiFace, "MultiInfoGem", GemMark, 240, 0, -28);
+        var (multiGem, multiGemPrice) = PriceRow(multiFace, "MultiInfoGem", ItemType.DIAMOND, 240, 0, -28);
         b.multiInfoGemObj = multiGem;
         b.multiGachaPriceText = multiGemPrice;
-        var (multiItem, multiItemPrice) = PriceRow(multiFace, "MultiInfoItem", TicketMark, 300, 0, -28, 24);
+        var (multiItem, multiItemPrice) = TicketPriceRow(multiFace, "MultiInfoItem", 300, 0, -28, 24);
         multiItem.SetActive(false);
         b.multiInfoItemObj = multiItem;
         b.multiItemPriceText = multiItemPrice;
@@ -445,7 +469,7 @@ public static class GachaTopTemplate
 
         var cost = UIBuild.Box(frame, "Cost", 300, 50, 300, -60);
         UIBuild.Image(cost, Shade, raycast: false).Sprite = TitlePictures.ButtonFace;
-        e.CostIcon = Dot(cost, "CostIcon", 34, -120, 0, GemMark);
+        e.CostIcon = ItemMark.Build(cost, "CostIcon", 34, -120, 0, ItemType.DIAMOND).GameObject;
         e.CostValueText = Label(cost, "CostValueText", "", 30, 220, 46, 20, 0, TextAlignment.MiddleLeft);
         e.BuyBtn = TitleTemplates.FramedButton(frame, "BuyBtn", "", 340, 110, 300, -150, EventFace, Color.White, 34).Button;
         e.RateBtn = TitleTemplates.FramedButton(frame, "RateBtn", "", 160, 50, 220, -240, SubFace, Color.White, 22).Button;

@@ -28,7 +28,13 @@ public sealed class CircleContributionPopUpListBase : ComponentBase
 
     public int NeedId => needID;
 
-    private static readonly Color CoinColor = new(1f, 0.8f, 0.25f), GemColor = new(0.4f, 0.8f, 1f), ItemColor = new(0.75f, 0.75f, 0.8f);
+    /// <summary>The header's coin and gem pictures in the UI atlas, which a coin or gem cost shows.</summary>
+    public const string CoinSpriteName = "ui01-icon01_header_coin01", GemSpriteName = "ui01-icon01_header_gem01";
+
+    // The template's own icon, which a cost of any other kind keeps.
+    private Sprite? templateSprite;
+    private Color templateColor;
+    private bool templateKept;
 
     public void RefreshUI(CircleContributionUIData uIData, CircleFacilitiesDataClass? faclitiesData, Master.UnionContributeNeedData.UnionContributeNeedDataFormat? data)
     {
@@ -45,12 +51,30 @@ public sealed class CircleContributionPopUpListBase : ComponentBase
             GameObject.SetActive(false);
             return;
         }
-        if (useSomethingIcon != null)
-            useSomethingIcon.Color = (ItemType)data.resource_item_type switch { ItemType.COIN => CoinColor, ItemType.DIAMOND => GemColor, _ => ItemColor };
+        if (useSomethingIcon != null) ShowCostIcon(useSomethingIcon, (ItemType)data.resource_item_type);
         needID = data.contribute_need_id;
         if (getExpText != null) getExpText.Value = data.contribute_exp.ToString(CultureInfo.InvariantCulture);
         if (getCoinText != null) getCoinText.Value = data.bonus_value.ToString(CultureInfo.InvariantCulture);
         if (useSomethingText != null) useSomethingText.Value = data.resource_value.ToString("N0", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// A coin or gem cost shows the header's picture of that currency from the UI atlas; any other
+    /// kind, or an atlas not yet held, the template's icon.
+    /// </summary>
+    private void ShowCostIcon(Image icon, ItemType type)
+    {
+        if (!templateKept) (templateSprite, templateColor, templateKept) = (icon.Sprite, icon.Color, true);
+        string? name = type switch { ItemType.COIN => CoinSpriteName, ItemType.DIAMOND => GemSpriteName, _ => null };
+        var atlas = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.UIAtlasTexture, 1, 0);
+        if (name != null && SpriteAtlasManager.Require().GetSprite(atlas, name) is { } sprite)
+        {
+            icon.Sprite = sprite;
+            icon.Color = Color.White;
+            return;
+        }
+        icon.Sprite = templateSprite;
+        icon.Color = templateColor;
     }
 
     private void OnTap()

@@ -1,20 +1,23 @@
 using System.Text.Json;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
 using static Game.ResourcesDataModel;
 
 namespace Game.Tests.assets;
 
 /// <summary>
-/// The small pictures of the guild gym, the guild's founding and renaming, the guild supply, the
-/// daily events, the home's rare shop entry and the event screen's tabs, against the built sample
-/// set: each cost shows the gem's item picture, each gym star the rank star, and each event tab the
-/// event's own icon picture, never a bare coloured box or a letter.
+/// The small pictures of the guild gym, the guild's founding, renaming, supply and contribution,
+/// the daily events, the gacha, unit enhancement, the equipment-piece exchange, the event purchase
+/// list, the home's rare shop entry and the event screen's tabs, against the built sample set: each
+/// price shows its currency's picture (the gem's, the coin's, the medal's cost icon), each gym star
+/// the rank star, and each event tab the event's own icon picture, never a bare coloured box, a
+/// dot or a letter.
 /// </summary>
 public sealed class CostStarAndEventIconPictureTests : IClassFixture<SampleSetFixture>, IDisposable
 {
-    private const string GemPicture = "it21_0001_icon";
+    private const string GemPicture = "it21_0001_icon", CoinPicture = "it22_0001_icon";
 
     private readonly SampleSetFixture _set;
     private readonly BundleHost _b;
@@ -65,6 +68,132 @@ public sealed class CostStarAndEventIconPictureTests : IClassFixture<SampleSetFi
     {
         var root = Build(template);
         Assert.Equal(GemPicture, Loaded(root, mark).Texture!.Name);
+    }
+
+    /// <summary>Shows <paramref name="part"/> and every part above it, as the screen does when the price is on view.</summary>
+    private static void Show(Transform part)
+    {
+        for (var t = part; t != null; t = t.Parent) t.GameObject.SetActive(true);
+    }
+
+    public static TheoryData<string, string, string> CurrencyMarks() => new()
+    {
+        { GetResourcesPrefabPath(ResourcesPrefab.GACHA_TOP), "CoinGacha/Plate/Place/Mark", CoinPicture },
+        { GetResourcesPrefabPath(ResourcesPrefab.GACHA_TOP), "DiaGacha/Plate/Place/Mark", GemPicture },
+        { GetResourcesPrefabPath(ResourcesPrefab.GACHA_TOP), "SoloGachaButton/Price/Mark", CoinPicture },
+        { GetResourcesPrefabPath(ResourcesPrefab.GACHA_TOP), "MultiGachaButton/Price/Mark", CoinPicture },
+        { GetResourcesPrefabPath(ResourcesPrefab.GACHA_TOP), "SoloGachaButton/SoloInfoGem/Mark", GemPicture },
+        { GetResourcesPrefabPath(ResourcesPrefab.GACHA_TOP), "MultiGachaButton/MultiInfoGem/Mark", GemPicture },
+        { GetResourcesPrefabPath(ResourcesPrefab.GACHA_TOP), "Cost/CostIcon", GemPicture },
+        { GetResourcesPrefabPath(ResourcesPrefab.UNIT_ENHANCE_TOP), "Frame/NeedCoin/CoinMark", CoinPicture },
+        { GetResourcesPrefabPath(ResourcesPrefab.UNIT_ENHANCE_TOP), "StarView/NeedCoin/CoinMark", CoinPicture },
+        { GetResourcesPrefabPath(ResourcesPrefab.UNIT_ENHANCE_TOP), "ExtraRank1/CoinMark", CoinPicture },
+        { SkillPointPurchasePopup.TemplatePath, "Window/GemMark", GemPicture },
+        { ShopEquipPieceExchangeTemplates.RowPath, "Cost/CostIcon0", CoinPicture },
+        { ShopEquipPieceExchangeTemplates.RowPath, "Cost/CostIcon1", GemPicture },
+        { EventContentsTemplates.PurchaseRowPath, "GemIcon", GemPicture },
+        { EventContentsTemplates.PurchaseRowPath, "Cost2Icon/Coin", CoinPicture },
+    };
+
+    [Theory]
+    [MemberData(nameof(CurrencyMarks))]
+    public void A_coin_or_gem_price_shows_its_currencys_item_picture(string template, string mark, string picture)
+    {
+        var root = Build(template);
+        Show(Child(root, mark));
+        Assert.Equal(picture, Loaded(root, mark).Texture!.Name);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_gacha_results_draw_again_price_shows_the_coins_or_the_gems_item_picture(bool limited)
+    {
+        var root = GachaResultTemplate.Build(Front, limited);
+        foreach (var (mark, picture) in new[] { ("Cost/CoinIcon", CoinPicture), ("Cost/GemIcon", GemPicture) })
+        {
+            Show(Child(root, mark));
+            Assert.Equal(picture, Loaded(root, mark).Texture!.Name);
+        }
+    }
+
+    [Fact]
+    public void A_ticket_price_shows_the_picture_of_the_ticket_its_offer_names()
+    {
+        const string Ticket = "it16_0001_icon";
+        var top = Build(GetResourcesPrefabPath(ResourcesPrefab.GACHA_TOP));
+        var result = GachaResultTemplate.Build(Front, false);
+        foreach (var (root, row, mark) in new[] { (top, "SoloInfoItem", "SoloInfoItem/Mark"), (top, "MultiInfoItem", "MultiInfoItem/Mark"), (result, "Cost/TicketIcon", "Cost/TicketIcon") })
+        {
+            Show(Child(root, mark));
+            Assert.False(Child(root, mark).GetComponent<RawImage>()!.Enabled, $"{mark} shows a picture before its offer names the ticket");
+            GachaTopTemplate.TicketMark(Child(root, row).GameObject, (int)ItemType.CONSUMPTION_ITEM, 1);
+            Assert.Equal(Ticket, Loaded(root, mark).Texture!.Name);
+        }
+    }
+
+    /// <summary>The cost icon bundle's picture of medal <paramref name="id"/>.</summary>
+    private static string MedalPicture(int id) =>
+        AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.ShopCostIcon, id, 0);
+
+    [Fact]
+    public void An_event_purchase_priced_in_medals_shows_the_medals_cost_icon_and_a_coin_price_the_coin()
+    {
+        var row = Build(EventContentsTemplates.PurchaseRowPath).GetComponent<EventPurchaseListBaseController>()!;
+        var offer = new EventShopModel { eventShopId = 1, index = 1, resourceItemType1 = (int)ItemType.DIAMOND, resourceItemId1 = 1, resourceItemValue1 = 10,
+            resourceItemType2 = (int)ItemType.MEDAL, resourceItemId2 = 2, resourceItemValue2 = 30 };
+        var bought = new EventUserShopPurchaseModel { purchaseCnt = 0, maxBuyCount = 3 };
+        row.Init(offer, bought, null!);
+        Assert.Equal((false, true), (row.m_costIconArray[0]!.ActiveSelf, row.m_costIconArray[1]!.ActiveSelf));
+        Assert.Null(row.m_costIconArray[1]!.GetComponent<Image>());
+        Assert.Equal(MedalPicture(2), Loaded(row.GameObject, "Cost2Icon/Medal").Texture!.Name);
+
+        offer.resourceItemType2 = (int)ItemType.COIN;
+        offer.resourceItemId2 = 1;
+        row.Init(offer, bought, null!);
+        Assert.Equal((true, false), (row.m_costIconArray[0]!.ActiveSelf, row.m_costIconArray[1]!.ActiveSelf));
+        Assert.Equal(CoinPicture, Loaded(row.GameObject, "Cost2Icon/Coin").Texture!.Name);
+    }
+
+    [Fact]
+    public void An_equipment_piece_exchange_priced_in_medals_shows_the_medals_cost_icon()
+    {
+        var row = Build(ShopEquipPieceExchangeTemplates.RowPath).GetComponent<ShopEquipPieceExchangeListBaseController>()!;
+        Assert.Equal(3, row.m_costIconArray.Length);
+        _b.Data.SetPaymentType(row.m_costIconArray, ItemType.MEDAL, 3);
+        Assert.Equal([false, false, true], row.m_costIconArray.Select(i => i!.ActiveSelf));
+        Assert.Equal(MedalPicture(3), Loaded(row.GameObject, "Cost/CostIcon2").Texture!.Name);
+    }
+
+    [Fact]
+    public void A_guild_contribution_option_shows_the_headers_coin_or_gem_picture_for_its_cost()
+    {
+        var atlasName = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.UIAtlasTexture, 1, 0);
+        var atlases = SpriteAtlasManager.Require();
+        atlases.LoadAtlas(atlasName, GameSceneManager.GameScene.Base);
+        Assert.True(_b.StepUntil(() => atlases.IsLoaded(atlasName)), "the UI atlas never arrived");
+        var coin = atlases.GetSprite(atlasName, CircleContributionPopUpListBase.CoinSpriteName);
+        var gem = atlases.GetSprite(atlasName, CircleContributionPopUpListBase.GemSpriteName);
+        Assert.NotNull(coin);
+        Assert.NotNull(gem);
+
+        var popup = Build(CircleTemplates.ContributionPopupPath);
+        var option = popup.GetComponentsInChildren<CircleContributionPopUpListBase>(includeInactive: true).First();
+        var icon = option.useSomethingIcon!;
+        var (plainSprite, plainColor) = (icon.Sprite, icon.Color);
+        using var ui = new CircleContributionUIData();
+        static Master.UnionContributeNeedData.UnionContributeNeedDataFormat Need(int id, ItemType type, int value) =>
+            new() { contribute_need_id = id, resource_item_type = (int)type, resource_value = value, contribute_exp = 10, bonus_item_type = (int)ItemType.EXCHANGE_COIN, bonus_item_id = 3, bonus_value = 5 };
+        var byCoin = Need(1, ItemType.COIN, 10000);
+        var byGem = Need(2, ItemType.DIAMOND, 50);
+
+        option.RefreshUI(ui, null, byCoin);
+        Assert.Equal((coin, Color.White), (icon.Sprite, icon.Color));
+        option.RefreshUI(ui, null, byGem);
+        Assert.Equal((gem, Color.White), (icon.Sprite, icon.Color));
+        // A cost of another kind keeps the template's own icon.
+        option.RefreshUI(ui, null, Need(9, ItemType.CONSUMPTION_ITEM, 1));
+        Assert.Equal((plainSprite, plainColor), (icon.Sprite, icon.Color));
     }
 
     [Fact]

@@ -159,4 +159,30 @@ public sealed class UnitReleaseProductionTests : IClassFixture<SampleSetFixture>
         Assert.Null(Data.UnitReleaseProduction);
         Assert.False(BackButtonEventManager.Instance!.GetBackButtonState());
     }
+
+    [Theory]
+    [InlineData(0.8, "name")]
+    [InlineData(3.0, "wide")]
+    public void The_light_falls_on_the_units_front_in_the_shot_that_sees_it(double at, string shot)
+    {
+        Assert.True(_host.Run(Data.UnitReleaseLoad(Unit)));
+        Data.UnitReleaseEnsyutu(Unit, null, null, null, null, null);
+        var production = Data.UnitReleaseProduction!;
+        var camera = Data.cinemachineBrain!.GameObject;
+        var light = EngineHost.RequireCurrent().Scenes.LoadedScenes.SelectMany(s => s.RootObjects)
+            .Select(o => o.GetComponent<Battle.BattleLightManager>()).First(m => m != null)!.m_ultPlayerLight!;
+        Assert.True(_host.StepUntil(() => production.Director is { } d && d.time > at, 600));
+        _host.Host.StepFrames(2);
+
+        static System.Numerics.Vector3 Flat(System.Numerics.Vector3 v) => System.Numerics.Vector3.Normalize(v with { Y = 0 });
+        var front = Flat(production.Transform.Forward);
+        // The shot sees the unit's front ...
+        Assert.True(System.Numerics.Vector3.Dot(front, Flat(camera.Transform.Position - production.Transform.Position)) > 0.5f,
+            $"the {shot} shot stands at {camera.Transform.Position}, the unit faces {production.Transform.Forward}");
+        // ... and the production's light, the one light the scene draws with, falls on that front from above.
+        Assert.Same(light, EngineHost.RequireCurrent().GetSystem<Engine.Cameras.CameraRenderSystem>()!.MainLight);
+        var travel = light.Transform.Forward;
+        Assert.True(System.Numerics.Vector3.Dot(front, -Flat(travel)) > 0.5f, $"in the {shot} shot the light travels {travel}, the unit faces {front}");
+        Assert.True(travel.Y < -0.2f, $"in the {shot} shot the light travels {travel}");
+    }
 }

@@ -223,8 +223,9 @@ public static class EventContentsTemplates
         var second = UIBuild.Box(root, "Cost2Icon", 30, 30, 40, -22);
         var coin = UIBuild.Box(second, "Coin", 30, 30);
         coin.AddComponent<IconLoader>().LoadItemIcon(coin.AddComponent<RawImage>(), ItemType.COIN, 1);
+        // The medal's picture is the price's own medal, loaded when the row is filled.
         var medal = UIBuild.Box(second, "Medal", 30, 30);
-        UIBuild.Image(medal, Gold, raycast: false);
+        medal.AddComponent<RawImage>().RaycastTarget = false;
         r.m_costIconArray = [coin, medal];
         r.m_costIcon02 = second;
         r.m_costValueText02 = Label(root, "Cost2", "", 26, 120, 36, 110, -22, TextAlignment.MiddleLeft, Gold);

@@ -49,10 +49,20 @@ public sealed class EventPurchaseListBaseController : ComponentBase
         if (second)
         {
             if (m_costValueText02 != null) m_costValueText02.Value = Dec(shopData.resourceItemValue2);
-            if (shopData.resourceItemType2 == (int)ItemType.MEDAL) m_costIconArray[1]?.SetActive(true);
+            if (shopData.resourceItemType2 == (int)ItemType.MEDAL) ShowMedal(shopData.resourceItemId2);
             else if (shopData.resourceItemType2 == (int)ItemType.COIN) m_costIconArray[0]?.SetActive(true);
         }
         SetPurchaseStatus();
+    }
+
+    /// <summary>Shows the medal mark with the cost icon of medal <paramref name="medalId"/>, its image off until the picture is in.</summary>
+    private void ShowMedal(int medalId)
+    {
+        if (m_costIconArray[1] is not { } medal) return;
+        medal.SetActive(true);
+        if (medal.GetComponent<RawImage>() is not { } image) return;
+        image.Enabled = false;
+        GameDataManager.Require().InstanceShopCostIcon(image, medalId);
     }
 
     private static string Dec(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);

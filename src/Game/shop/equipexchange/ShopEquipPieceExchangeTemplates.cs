@@ -135,13 +135,8 @@ public static class ShopEquipPieceExchangeTemplates
         r.m_stockValueText = T.Label(plate, "StockValue", "", 18, 70, 22, 42, -40, TextAlignment.MiddleRight, Color.White);
         var cost = UIBuild.Box(plate, "Cost", CellWidth - 20, 34, 0, -72);
         UIBuild.Image(cost, new Color(0, 0, 0, 0.45f), raycast: false);
-        for (int k = 0; k < r.m_costIconArray.Length; k++)
-        {
-            var icon = UIBuild.Box(cost, "CostIcon" + k, 26, 26, -50, 0);
-            UIBuild.Image(icon, k switch { 0 => T.Gold, 1 => new Color(0.4f, 0.8f, 1f), _ => new Color(0.7f, 0.5f, 0.9f) }, raycast: false);
-            icon.SetActive(false);
-            r.m_costIconArray[k] = icon;
-        }
+        // The coin's, the gem's and a medal's picture, in the order the price's currency picks them by.
+        r.m_costIconArray = ShopScreenTemplate.CurrencyIcons(cost, 26, -50, 0, r.m_costIconArray.Length);
         r.m_costValueText = T.Label(cost, "CostValue", "", 22, 90, 30, 18, 0, TextAlignment.MiddleCenter, Color.White);
         var soldOut = UIBuild.Stretch(root, "SoldOut");
         UIBuild.Image(soldOut, SoldOutCover);

@@ -59,10 +59,14 @@ public static class ShopScreenTemplate
     internal static Text Label(GameObject parent, string name, string value, float size, float width, float height, float x, float y,
         TextAlignment align = TextAlignment.MiddleCenter, Color? color = null) => ItemListTemplate.Label(parent, name, value, size, width, height, x, y, align, color);
 
-    /// <summary>The four currency icons (coin, premium currency, medal, player experience) stacked in one place; the price's own is shown.</summary>
-    internal static GameObject?[] CurrencyIcons(GameObject parent, float size, float x, float y)
+    /// <summary>
+    /// The currency icons (coin, premium currency, medal, player experience, or the first
+    /// <paramref name="count"/> of them) stacked in one place; the price's own is shown.
+    /// </summary>
+    internal static GameObject?[] CurrencyIcons(GameObject parent, float size, float x, float y, int count = 4)
     {
-        ItemType[] kinds = [ItemType.COIN, ItemType.DIAMOND, ItemType.MEDAL, ItemType.USER_EXP];
+        ReadOnlySpan<ItemType> kinds = [ItemType.COIN, ItemType.DIAMOND, ItemType.MEDAL, ItemType.USER_EXP];
+        kinds = kinds[..count];
         var icons = new GameObject?[kinds.Length];
         for (int i = 0; i < kinds.Length; i++)
         {

@@ -22,7 +22,7 @@ public static class SkillPointPurchasePopupTemplate
         c.m_okBtn = frame.oKButton;
         c.m_ngBtn = frame.nGButton;
         c.m_purchaseText = frame.detailText;
-        UnitEnhanceTemplates.Dot(window, "GemMark", 30, 180, -88, Gem);
+        ItemMark.Build(window, "GemMark", 30, 180, -88, ItemType.DIAMOND);
         c.m_gemValueTextText = UnitEnhanceTemplates.Label(window, "GemValue", "", 28, 160, 40, 280, -88, TextAlignment.MiddleLeft, Gem);
     }
 }

@@ -21,7 +21,6 @@ public static class UnitStepTemplates
 
     internal static readonly Color Disabled = new(0.32f, 0.32f, 0.36f);
     internal static readonly Color GaugeFill = new(0.36f, 0.78f, 0.40f);
-    internal static readonly Color CoinGold = new(1f, 0.82f, 0.25f);
     private static readonly Color BalloonRed = new(0.92f, 0.16f, 0.14f);
 
     private const float IconSize = 92;
@@ -45,7 +44,7 @@ public static class UnitStepTemplates
     internal static (GameObject Line, Text Value) CoinLine(GameObject parent, float x, float y)
     {
         var line = UIBuild.Box(parent, "NeedCoin", 300, 40, x, y);
-        T.Dot(line, "CoinMark", 28, -120, 0, CoinGold);
+        ItemMark.Build(line, "CoinMark", 28, -120, 0, ItemType.COIN);
         T.Label(line, "Caption", T.Rom(CoinText), 20, 100, 36, -50, 0, TextAlignment.MiddleLeft, T.Gold);
         var value = T.Label(line, "Value", "", 26, 160, 36, 70, 0, TextAlignment.MiddleLeft, Color.White);
         return (line, value);
@@ -147,7 +146,7 @@ public static class UnitStepTemplates
         c.SkillIconController = SkillIconTemplates.Icon(box, "Icon", 60, -196, 0);
         c.SkillIconController.m_lockIconObj?.SetActive(false); // an extra rank is never locked
         c.m_backStatusNameText = T.Label(box, "Name", "", 24, 170, 30, -70, 0, TextAlignment.MiddleLeft, Color.White);
-        T.Dot(box, "CoinMark", 18, 30, 14, CoinGold);
+        ItemMark.Build(box, "CoinMark", 20, 30, 14, ItemType.COIN);
         c.m_needCoinValueText = T.Label(box, "NeedCoin", "", 20, 90, 26, 84, 14, TextAlignment.MiddleLeft, Color.White);
         T.Label(box, "PieceMark", "◆", 18, 20, 26, 30, -16, TextAlignment.MiddleCenter, GaugeFill);
         c.m_needPieceValueText = T.Label(box, "NeedPiece", "", 20, 90, 26, 84, -16, TextAlignment.MiddleLeft, Color.White);
