@@ -28,7 +28,7 @@ public sealed class CommonSectionGenerator : IIncrementalGenerator
     {
         var sections = context.SyntaxProvider.ForAttributeWithMetadataName(AttributeName,
             static (node, _) => node is VariableDeclaratorSyntax,
-            static (ctx, _) => Build((IFieldSymbol)ctx.TargetSymbol, ctx.Attributes[0], ctx.SemanticModel.Compilation));
+            static (ctx, _) => Build((IFieldSymbol)ctx.TargetSymbol, AttributeArguments.Of(ctx.Attributes[0], ctx.SemanticModel), ctx.SemanticModel.Compilation));
 
         context.RegisterSourceOutput(sections.Collect(), static (spc, all) =>
         {
@@ -43,21 +43,13 @@ public sealed class CommonSectionGenerator : IIncrementalGenerator
         });
     }
 
-    private static CommonSectionModel Build(IFieldSymbol field, AttributeData attribute, Compilation compilation)
+    private static CommonSectionModel Build(IFieldSymbol field, AttributeArguments args, Compilation compilation)
     {
-        string kind = "";
-        if (attribute.ConstructorArguments.Length == 1 && attribute.ConstructorArguments[0].Type is INamedTypeSymbol kindType)
-        {
-            var value = attribute.ConstructorArguments[0].Value;
-            kind = kindType.GetMembers().OfType<IFieldSymbol>().FirstOrDefault(f => f.HasConstantValue && Equals(f.ConstantValue, value))?.Name ?? "";
-            if (kind == "NONE") kind = "";
-        }
-        var named = attribute.NamedArguments.ToDictionary(a => a.Key, a => a.Value);
-        string Text(string name) => named.TryGetValue(name, out var v) && v.Value is string s ? s : "";
-        bool Flag(string name) => named.TryGetValue(name, out var v) && v.Value is true;
-        string List(string name) => named.TryGetValue(name, out var v) && v.Kind == TypedConstantKind.Array
-            ? string.Join(";", v.Values.Select(x => x.Value as string).Where(x => !string.IsNullOrEmpty(x)))
-            : "";
+        // Read from the source: the kinds are written by the build, so the bound attribute has no arguments.
+        string kind = args.MemberName(0);
+        string Text(string name) => args.Text(name);
+        bool Flag(string name) => args.Flag(name);
+        string List(string name) => args.List(name);
 
         string error = "";
         var key = field.Name;

@@ -16,6 +16,10 @@ namespace Generators;
 /// A key, number, path, scene or opener declared twice, a declared key whose class builds nothing
 /// (no named builder, no <c>RegisterAll</c>) and a declaration naming a method the class lacks are
 /// build errors. Every list is ordered (keys by number, the rest by name), so the output is stable.
+/// The same classes declare the home's sub menu entries (<c>[HomeMenuEntry]</c>): HomeMenuEntries.g.cs
+/// holds the menu's entries in place order, their count and captions, and the handlers that take one
+/// plain step; a place or handler declared twice, a gap in the places, a handler both hand-written and
+/// given a step, or a step naming an opener or scene that does not exist stops the build (GEN053).
 /// </summary>
 [Generator]
 public sealed class ScreenDeclarationGenerator : IIncrementalGenerator
@@ -24,6 +28,9 @@ public sealed class ScreenDeclarationGenerator : IIncrementalGenerator
     private const string ManagerName = "Game.BaseManager";
     // The class the template registrations are written into: its own RegisterAll is the caller.
     private const string TemplatesName = "Game.BuiltInTemplates";
+    private const string MenuEntryName = "Game.HomeMenuEntryAttribute";
+    private const string HomeName = "Game.HomeManager";
+    private const string SceneNameName = "Game.GamePseudoSceneManager+SceneName";
 
     private static readonly DiagnosticDescriptor Twice = new(
         "GEN050", "Screen declared twice", "{0}", "Generators", DiagnosticSeverity.Error, true);
@@ -33,6 +40,9 @@ public sealed class ScreenDeclarationGenerator : IIncrementalGenerator
 
     private static readonly DiagnosticDescriptor Invalid = new(
         "GEN052", "Screen declaration cannot be generated", "{0}", "Generators", DiagnosticSeverity.Error, true);
+
+    private static readonly DiagnosticDescriptor BadEntry = new(
+        "GEN053", "Home menu entry cannot be generated", "{0}", "Generators", DiagnosticSeverity.Error, true);
 
     private static readonly SymbolDisplayFormat TypeFormat = SymbolDisplayFormat.FullyQualifiedFormat
         .AddMiscellaneousOptions(SymbolDisplayMiscellaneousOptions.IncludeNullableReferenceTypeModifier);
@@ -47,6 +57,7 @@ public sealed class ScreenDeclarationGenerator : IIncrementalGenerator
             if (o.Errors.Count > 0) return;
             spc.AddSource("ResourcesPrefab.g.cs", SourceText.From(o.Keys, Encoding.UTF8));
             spc.AddSource("ScreenDeclarations.g.cs", SourceText.From(o.Registrations, Encoding.UTF8));
+            if (o.Menu.Length > 0) spc.AddSource("HomeMenuEntries.g.cs", SourceText.From(o.Menu, Encoding.UTF8));
         });
     }
 
@@ -71,11 +82,24 @@ public sealed class ScreenDeclarationGenerator : IIncrementalGenerator
 
     private sealed record Error(DiagnosticDescriptor Descriptor, Location Location, string Message);
 
+    /// <summary>One declared sub menu entry: its class, place, handler and step.</summary>
+    private sealed class MenuEntry
+    {
+        public INamedTypeSymbol Type = null!;
+        public Location Location = Location.None;
+        public int Place = -1;
+        public string Handler = "";
+        public string? Opens;
+        public string? Scene;
+        public string? Caption;
+    }
+
     private sealed class Output
     {
         public List<Error> Errors = new();
         public string Keys = "";
         public string Registrations = "";
+        public string Menu = "";
     }
 
     private static Output? Build(Compilation compilation)
@@ -84,11 +108,105 @@ public sealed class ScreenDeclarationGenerator : IIncrementalGenerator
         // Only the assembly that declares the attribute gets the registrations.
         if (attribute == null || !SymbolEqualityComparer.Default.Equals(attribute.ContainingAssembly, compilation.Assembly)) return null;
 
+        var menuAttribute = compilation.GetTypeByMetadataName(MenuEntryName);
         var all = new List<Declaration>();
+        var menu = new List<MenuEntry>();
         foreach (var type in AssemblyTypes.All(compilation.Assembly.GlobalNamespace))
             foreach (var a in type.GetAttributes())
+            {
                 if (SymbolEqualityComparer.Default.Equals(a.AttributeClass, attribute)) all.Add(Read(type, a));
-        return Write(all, compilation.GetTypeByMetadataName(ManagerName));
+                else if (menuAttribute != null && SymbolEqualityComparer.Default.Equals(a.AttributeClass, menuAttribute)) menu.Add(ReadEntry(type, a));
+            }
+        var manager = compilation.GetTypeByMetadataName(ManagerName);
+        var o = Write(all, manager);
+        if (menuAttribute != null && o.Errors.Count == 0)
+            WriteMenu(o, menu, all, manager, compilation.GetTypeByMetadataName(HomeName), compilation.GetTypeByMetadataName(SceneNameName));
+        return o;
+    }
+
+    private static MenuEntry ReadEntry(INamedTypeSymbol type, AttributeData a)
+    {
+        var e = new MenuEntry { Type = type, Location = a.ApplicationSyntaxReference?.GetSyntax().GetLocation() ?? Location.None };
+        if (a.ConstructorArguments.Length == 2)
+        {
+            e.Place = a.ConstructorArguments[0].Value is int n ? n : -1;
+            e.Handler = a.ConstructorArguments[1].Value as string ?? "";
+        }
+        foreach (var p in a.NamedArguments)
+        {
+            switch (p.Key)
+            {
+                case "Opens": e.Opens = p.Value.Value as string; break;
+                case "Scene": e.Scene = p.Value.Value as string; break;
+                case "Caption": e.Caption = p.Value.Value as string; break;
+            }
+        }
+        return e;
+    }
+
+    /// <summary>Checks the sub menu's declared entries and writes their list, count, captions and plain handlers.</summary>
+    private static void WriteMenu(Output o, List<MenuEntry> menu, List<Declaration> screens, INamedTypeSymbol? manager, INamedTypeSymbol? home, INamedTypeSymbol? scenes)
+    {
+        var declaredOpeners = new HashSet<string>(screens.Where(d => d.Opener != null).Select(d => d.Opener!));
+        void Fail(MenuEntry e, string message) => o.Errors.Add(new Error(BadEntry, e.Location, $"[HomeMenuEntry({e.Place}, \"{e.Handler}\")] on {e.Type.Name}: {message}"));
+        foreach (var g in menu.GroupBy(e => e.Place).Where(g => g.Count() > 1))
+            foreach (var e in g.Skip(1)) Fail(e, $"the place {g.Key} is declared already by {g.First().Type.Name}.");
+        foreach (var g in menu.GroupBy(e => e.Handler).Where(g => g.Count() > 1))
+            foreach (var e in g.Skip(1)) Fail(e, $"the handler {g.Key} is declared already by {g.First().Type.Name}.");
+        foreach (var e in menu)
+        {
+            bool written = home != null && home.GetMembers(e.Handler).OfType<IMethodSymbol>().Any(m => !m.IsStatic && m.Parameters.Length == 0);
+            if (e.Place < 0) Fail(e, "a place is 0 or more.");
+            if (!SyntaxFacts.IsValidIdentifier(e.Handler)) Fail(e, "the handler is no method name.");
+            else if (e.Opens != null && e.Scene != null) Fail(e, "a handler takes one step: Opens or Scene, not both.");
+            else if ((e.Opens != null || e.Scene != null) && written)
+                Fail(e, $"HomeManager already writes {e.Handler}; name no step for a hand-written handler, or let the build write it.");
+            else if (e.Opens == null && e.Scene == null && !written)
+                Fail(e, $"HomeManager has no {e.Handler}(): name the step it takes (Opens or Scene), or write it on HomeManager.");
+            else if (e.Opens != null && !declaredOpeners.Contains(e.Opens)
+                && !(manager?.GetMembers(e.Opens).OfType<IMethodSymbol>().Any(m => !m.IsStatic && m.Parameters.All(p => p.IsOptional)) ?? false))
+                Fail(e, $"BaseManager has no opener {e.Opens}() and no screen declares it.");
+            else if (e.Scene != null && !(scenes?.GetMembers(e.Scene).OfType<IFieldSymbol>().Any(f => f.HasConstantValue) ?? false))
+                Fail(e, $"the scene {e.Scene} is no SceneName member.");
+        }
+        var places = new HashSet<int>(menu.Select(e => e.Place));
+        int count = menu.Count == 0 ? 0 : menu.Max(e => e.Place) + 1;
+        var missing = Enumerable.Range(0, count).Where(i => !places.Contains(i)).ToList();
+        if (missing.Count > 0)
+            o.Errors.Add(new Error(BadEntry, Location.None, $"No home menu entry has the place {string.Join(", ", missing)}: the places run from 0 without a gap."));
+        if (o.Errors.Count > 0) return;
+
+        var ordered = menu.OrderBy(e => e.Place).ToList();
+        var b = new StringBuilder();
+        b.AppendLine("// <auto-generated/>").AppendLine("#nullable enable");
+        b.AppendLine("namespace Game;");
+        b.AppendLine();
+        b.AppendLine("public static partial class HomeMenuButtons");
+        b.AppendLine("{");
+        b.AppendLine("    /// <summary>The number of entries of the sub menu, one per [HomeMenuEntry] place.</summary>");
+        b.AppendLine($"    public const int SubMenuEntryCount = {count};");
+        b.AppendLine();
+        b.AppendLine("    /// <summary>The handler of each sub menu entry, in place order.</summary>");
+        b.AppendLine($"    private static global::System.Action[] SubMenuEntries(global::Game.HomeManager home) => [{string.Join(", ", ordered.Select(e => "home." + e.Handler))}];");
+        b.AppendLine();
+        b.AppendLine("    /// <summary>The declared name of a sub menu entry; null for the name at its place in the sub menu's text list.</summary>");
+        b.AppendLine("    private static string? SubMenuCaption(int place) => place switch");
+        b.AppendLine("    {");
+        foreach (var e in ordered.Where(e => e.Caption != null)) b.AppendLine($"        {e.Place} => {SymbolDisplay.FormatLiteral(e.Caption!, true)},");
+        b.AppendLine("        _ => null,");
+        b.AppendLine("    };");
+        b.AppendLine("}");
+        b.AppendLine();
+        b.AppendLine("public sealed partial class HomeManager");
+        b.AppendLine("{");
+        foreach (var e in ordered.Where(e => e.Opens != null || e.Scene != null).OrderBy(e => e.Handler, System.StringComparer.Ordinal))
+        {
+            string step = e.Opens != null ? $"Router?.{e.Opens}()" : $"Router?.SetUpdateAction(global::Game.GamePseudoSceneManager.SceneName.{e.Scene}, null)";
+            b.AppendLine($"    /// <summary>The sub menu entry of {e.Type.Name}: the tap guard, the tap sound, then {(e.Opens ?? "the router to " + e.Scene)}.</summary>");
+            b.AppendLine($"    public void {e.Handler}() => Tap(() => {step});");
+        }
+        b.AppendLine("}");
+        o.Menu = b.ToString();
     }
 
     private static Declaration Read(INamedTypeSymbol type, AttributeData a)

@@ -12,6 +12,7 @@ namespace Game;
 /// on the left (with its arrow and the close button below it), the content area on the right; a
 /// tab row; and the notice content.
 /// </summary>
+[HomeMenuEntry(2, "OnClickEvent", Scene = nameof(GamePseudoSceneManager.SceneName.Event))]
 [Screen("EVENT_TOP", 85, "Prefab/Campaign/CampaignTop", Scenes = [nameof(GamePseudoSceneManager.SceneName.Event)], Build = nameof(Build))]
 public static class EventTopTemplates
 {

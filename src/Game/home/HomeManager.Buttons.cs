@@ -6,7 +6,9 @@ using SceneName = Game.GamePseudoSceneManager.SceneName;
 namespace Game;
 
 // The handlers of the home's buttons. Each passes the tap guard, plays its tap sound and takes one
-// step into another part of the game; none decides anything beyond that.
+// step into another part of the game; none decides anything beyond that. The sub menu's plain
+// handlers (one opener or one scene) are written by the build from the [HomeMenuEntry] declarations
+// on the screens they open (HomeMenuEntries.g.cs); the ones here take an argument or do more.
 public sealed partial class HomeManager
 {
     /// <summary>The badge whose value names the seven-days mission window's title.</summary>
@@ -54,10 +56,7 @@ public sealed partial class HomeManager
     public void OnClickFriendUnlock() => Tap(() => CheckContentUnlock(ContentType.FRIEND));
     public void OnClickChat() => Tap(() => ChatManager.Require().OpenPrivateChat(ChatParent.DEFAULT));
     public void OnClickChatUnlock() => Tap(() => CheckContentUnlock(ContentType.PRIVATE_CHAT));
-    public void OnClickDiamondPurchace() => Tap(() => Router?.SetUpdateAction(SceneName.DiamondShop, null));
     public void OnClickVip() => Tap(() => Router?.SetUpdateAction(SceneName.DiamondShop, [DiamondShopWindowType.VIP_BONUS]));
-    public void OnClickEvent() => Tap(() => Router?.SetUpdateAction(SceneName.Event, null));
-    public void OnClickBeginnerBonus() => Tap(() => Router?.InstanceBeginnerBonus());
     public void OnClickServerOpenMission() => Tap(() => Router?.InstanceServerOpenMissionPopUp(0));
 
     /// <summary>The seven-days window, titled by the value of the SevenDays badge (present while its entry shows; 0 without it).</summary>
@@ -67,16 +66,8 @@ public sealed partial class HomeManager
         Router?.InstanceServerOpenMissionPopUp(title);
     });
 
-    public void OnClickStartDushRanking() => Tap(() => Router?.InstanceStartDushRanking());
-    public void OnClickGemPurchaseBonus() => Tap(() => Router?.InstanceGemPurchaseBonus());
-    public void OnClickQuiz() => Tap(() => Router?.InstanceQuizPopup());
     public void OnClickUserIcon() => Tap(() => Router?.InstanceUserInfoPopup());
     public void OnClickFormation() => Tap(() => Router?.InstanceUnitFormation(PartyType.DEFAULT));
-    public void OnClickGemChallenge() => Tap(() => Router?.InstanceGemChallenge());
-    public void OnClickRankingGacha() => Tap(() => Router?.InstanceRankingGacha());
-    public void OnClickLoginBonus() => Tap(() => Router?.SetUpdateAction(SceneName.LoginBonus, null));
-    public void OnClickFirstPurchase() => Tap(() => Router?.InstanceFirstPurchaseUI());
-    public void OnClickGoldenEgg() => Tap(() => Router?.InstanceGoldenEgg());
     public void OnClickNotice() => Tap(() => OpenWebViewPopup(WebUrlType.Notice));
     public void OnClickOutSideLink(int id) => Tap(() => OpenWebViewPopup((WebUrlType)id));
     public void OnClickTwitter() => Tap(() => OpenWebPage(WebUrlType.Twitter));

@@ -35,7 +35,7 @@ public sealed partial class HomeManager : Component
     public GameObject?[] EmptyBalloon = new GameObject?[6];
     public GameObject? QuestButton, GachaButton, FormationButton, MissionButton;
     public GameObject? rarityShopButton;
-    public GameObject?[] SubMenuBtnObjs = new GameObject?[15];
+    public GameObject?[] SubMenuBtnObjs = new GameObject?[HomeMenuButtons.SubMenuEntryCount];
     public GameObject?[] MainBtnObjs = new GameObject?[3];
     public GameObject?[] MainBtnLockObjs = new GameObject?[2];
     public GameObject?[] SideBtnRightObjs = new GameObject?[6];

@@ -12,9 +12,9 @@ namespace Game;
 /// the notice, outside-page and formation buttons, the rarity shop icon's leaving animation and
 /// the advice icon. Each bound button runs only its handler (the handler plays the tap sound).
 /// </summary>
-public static class HomeMenuButtons
+public static partial class HomeMenuButtons
 {
-    /// <summary>The sub menu's entry names, 0 to 14 (LOCAL_ROM, comma-separated).</summary>
+    /// <summary>The sub menu's entry names, 0 to 14 (LOCAL_ROM, comma-separated); a later entry declares its own caption.</summary>
     public const int SubMenuLabels = 9550;
 
     /// <summary>The names of the left side entries 0 (notices) and 5 (the outside page) (LOCAL_ROM, comma-separated).</summary>
@@ -63,23 +63,20 @@ public static class HomeMenuButtons
         Bind(home.SideBtnLeftObjs[5], home.OnClickTwitter);
     }
 
-    /// <summary>Names the sub menu's entries, binds them and lets the menu animator open and close the panel.</summary>
+    /// <summary>
+    /// Names the sub menu's entries, binds them and lets the menu animator open and close the panel.
+    /// The entries, in place order, come from the [HomeMenuEntry] declarations (<see cref="SubMenuEntries"/>).
+    /// </summary>
     private static void SubMenu(HomeManager home, GameObject main)
     {
-        Action[] entries =
-        [
-            home.OnClickDiamondPurchace, home.OnClickVip, home.OnClickEvent, home.OnClickBeginnerBonus, home.OnClickGemChallenge,
-            home.OnClickRankingGacha, home.OnClickServerOpenMission, home.OnClickCBTEnquete, home.OnClickStartDushRanking,
-            home.OnClickLoginBonus, home.OnClickFirstPurchase, home.OnClickGoldenEgg, home.OnClickSevenDays, home.OnClickQuiz,
-            home.OnClickGemPurchaseBonus,
-        ];
+        var entries = SubMenuEntries(home);
         var names = Texts(SubMenuLabels, entries.Length);
         for (int i = 0; i < entries.Length && i < home.SubMenuBtnObjs.Length; i++)
         {
             var entry = home.SubMenuBtnObjs[i];
             if (entry?.Transform.Find("No")?.GameObject.GetComponent<Text>() is { } label)
             {
-                label.Value = names[i];
+                label.Value = SubMenuCaption(i) ?? names[i];
                 label.ResizeTextForBestFit = true;
                 label.ResizeTextMinSize = 10;
             }

@@ -167,11 +167,14 @@ public static class HomeTemplates
         count.SetActive(false);
 
         var tab = TitleTemplates.FramedButton(main, "SubMenuTab", Text(MenuLabel), 104, 40, -178, -180, SideFace, Color.White, 16, TopRight);
-        var sub = UIBuild.Box(main, "SubMenu", 360, 260, -420, -300, TopRight);
+        // Five entries a row; the panel grows downwards by a row for each declared entry past the third row.
+        int rows = (home.SubMenuBtnObjs.Length + 4) / 5;
+        float extra = Math.Max(0, rows - 3) * 66f;
+        var sub = UIBuild.Box(main, "SubMenu", 360, 260 + extra, -420, -300 - extra / 2, TopRight);
         UIBuild.Image(sub, PanelColor);
         for (int i = 0; i < home.SubMenuBtnObjs.Length; i++)
         {
-            var entry = UIBuild.Box(sub, "SubMenu" + i, 64, 56, -138 + (i % 5) * 69, 90 - (i / 5) * 66);
+            var entry = UIBuild.Box(sub, "SubMenu" + i, 64, 56, -138 + (i % 5) * 69, 90 + extra / 2 - (i / 5) * 66);
             UIBuild.Image(entry, SideFace);
             UIBuild.Label(UIBuild.Stretch(entry, "No"), i.ToString(System.Globalization.CultureInfo.InvariantCulture), 16);
             Balloon(entry, 26, 22);

@@ -18,6 +18,7 @@ namespace Game;
 /// page may ask for the browser ("OpenBrowser:") only for a host that one of the server's own web
 /// links names. Main thread only.
 /// </summary>
+[HomeMenuEntry(7, "OnClickCBTEnquete")]
 public sealed class WebViewObjectController : ComponentBase
 {
     /// <summary>The <see cref="WebUrlDataModel.openType"/> of a link that opens in the external browser.</summary>

@@ -6,9 +6,11 @@ using Microsoft.CodeAnalysis.CSharp;
 namespace Game.Tests.generators;
 
 /// <summary>
-/// The answer-to-model table is written from the converters' <c>[Converts]</c> declarations on a small
-/// sample: one slot per declared kind, in kind order, and a build error for a kind declared twice, a
-/// converter of the wrong form, or a common section whose kind has no converter.
+/// The converter kinds and the answer-to-model table are written from the converters' <c>[Converts]</c>
+/// declarations on a small sample that declares no <c>ConvertType</c> of its own: each kind a member of
+/// its declared number, one slot per declared kind in kind order, and a build error for a kind or number
+/// declared twice, a gap in the numbers, a converter of the wrong form, or a common section whose kind
+/// has no converter.
 /// </summary>
 public sealed class ConverterTableGeneratorTests
 {
@@ -17,7 +19,7 @@ public sealed class ConverterTableGeneratorTests
         using System.Reflection;
         namespace Game;
         [AttributeUsage(AttributeTargets.Method)]
-        public sealed class ConvertsAttribute(ResponseConverter.ConvertType kind) : Attribute { public ResponseConverter.ConvertType Kind { get; } = kind; }
+        public sealed class ConvertsAttribute(ResponseConverter.ConvertType kind, int number) : Attribute { public ResponseConverter.ConvertType Kind { get; } = kind; }
         [AttributeUsage(AttributeTargets.Field)]
         public sealed class CommonSectionAttribute : Attribute
         {
@@ -26,11 +28,10 @@ public sealed class ConverterTableGeneratorTests
         }
         public sealed partial class ResponseConverter
         {
-            public enum ConvertType { NONE = 0, USER = 1, ITEM = 2, SHOP = 3 }
-            private const int KindCount = 4;
             internal static readonly Action<object, FieldInfo[]>?[] Table = BuildConverters();
-            [Converts(ConvertType.SHOP)] public static void ShopConverter(object record, FieldInfo[] fields) { }
-            [Converts(ConvertType.USER)] public static void UserConverter(object record, FieldInfo[] fields) { }
+            [Converts(ConvertType.SHOP, 2)] public static void ShopConverter(object record, FieldInfo[] fields) { }
+            [Converts(ConvertType.USER, 1)] public static void UserConverter(object record, FieldInfo[] fields) { }
+            internal static int Count => KindCount;
         }
         public sealed class Envelope
         {
@@ -63,15 +64,34 @@ public sealed class ConverterTableGeneratorTests
         Assert.Equal(["t[(int)ConvertType.USER - 1] = UserConverter;", "t[(int)ConvertType.SHOP - 1] = ShopConverter;"], slots);
     }
 
+    [Fact]
+    public void The_kinds_are_the_declared_names_at_their_declared_numbers_and_the_count_is_one_past_the_highest()
+    {
+        // A kind whose converter has the wrong form is still a member, so the rest of the build compiles.
+        var (source, _, _) = Run(Sample.Replace("    internal static readonly",
+            "    [Converts(ConvertType.ITEM, 3)] public void ItemConverter(object record, FieldInfo[] fields) { }\n    internal static readonly", StringComparison.Ordinal));
+        var lines = source.Split('\n').Select(l => l.Trim()).ToList();
+        int open = lines.IndexOf("public enum ConvertType") + 2;
+        Assert.Equal(["NONE = 0,", "USER = 1,", "SHOP = 2,", "ITEM = 3,", "}"], lines.Skip(open).Take(5));
+        Assert.Contains("private const int KindCount = 4;", lines);
+        Assert.DoesNotContain("t[(int)ConvertType.ITEM - 1] = ItemConverter;", lines);
+    }
+
     [Theory]
-    [InlineData("[Converts(ConvertType.USER)] public static void OtherUserConverter(object record, FieldInfo[] fields) { }",
+    [InlineData("[Converts(ConvertType.USER, 1)] public static void OtherUserConverter(object record, FieldInfo[] fields) { }",
         "The kind USER is declared by more than one converter: OtherUserConverter, UserConverter.")]
-    [InlineData("[Converts(ConvertType.ITEM)] public void ItemConverter(object record, FieldInfo[] fields) { }",
+    [InlineData("[Converts(ConvertType.ITEM, 3)] public void ItemConverter(object record, FieldInfo[] fields) { }",
         "The converter ItemConverter of ITEM must be a static void (object record, FieldInfo[] fields).")]
-    [InlineData("[Converts(ConvertType.ITEM)] public static int ItemConverter(string record) => 0;",
+    [InlineData("[Converts(ConvertType.ITEM, 3)] public static int ItemConverter(string record) => 0;",
         "The converter ItemConverter of ITEM must be a static void (object record, FieldInfo[] fields).")]
-    [InlineData("[Converts(ConvertType.NONE)] public static void NoneConverter(object record, FieldInfo[] fields) { }",
+    [InlineData("[Converts(ConvertType.NONE, 3)] public static void NoneConverter(object record, FieldInfo[] fields) { }",
         "The converter NoneConverter names no kind.")]
+    [InlineData("[Converts(ConvertType.ITEM, 0)] public static void ItemConverter(object record, FieldInfo[] fields) { }",
+        "The converter ItemConverter of ITEM needs the kind's number, 1 or more: [Converts(ConvertType.ITEM, number)].")]
+    [InlineData("[Converts(ConvertType.ITEM, 2)] public static void ItemConverter(object record, FieldInfo[] fields) { }",
+        "The number 2 is taken by more than one kind: ITEM, SHOP; the next free number is 3.")]
+    [InlineData("[Converts(ConvertType.ITEM, 4)] public static void ItemConverter(object record, FieldInfo[] fields) { }",
+        "No kind has the number 3: the kinds are numbered from 1 without a gap, a new kind taking the next free number.")]
     public void A_faulty_converter_declaration_stops_the_build(string member, string message)
     {
         var (_, generator, _) = Run(Sample.Replace("    internal static readonly", "    " + member + "\n    internal static readonly", StringComparison.Ordinal));
@@ -85,7 +105,7 @@ public sealed class ConverterTableGeneratorTests
         var (_, generator, _) = Run(Sample.Replace("[CommonSection] public object week;",
             "[CommonSection] public object week;\n    [CommonSection(ResponseConverter.ConvertType.ITEM)] public object item;", StringComparison.Ordinal));
         var error = Assert.Single(generator);
-        Assert.Equal(("GEN060", "The common section of kind ITEM has no converter: declare one with [Converts(ConvertType.ITEM)]."),
+        Assert.Equal(("GEN060", "The common section of kind ITEM has no converter: declare one with [Converts(ConvertType.ITEM, 3)]."),
             (error.Id, error.GetMessage()));
     }
 
@@ -96,7 +116,7 @@ public sealed class ConverterTableGeneratorTests
 
             public static class Elsewhere
             {
-                [Converts(ResponseConverter.ConvertType.ITEM)] public static void ItemConverter(object record, System.Reflection.FieldInfo[] fields) { }
+                [Converts(ResponseConverter.ConvertType.ITEM, 3)] public static void ItemConverter(object record, System.Reflection.FieldInfo[] fields) { }
             }
             """);
         var error = Assert.Single(generator);

@@ -6,7 +6,7 @@ public sealed partial class ResponseConverter
 {
 
     /// <summary>ITEM: one item under its type, then its id; a second item of a type joins the same inner map.</summary>
-    [Converts(ConvertType.ITEM)]
+    [Converts(ConvertType.ITEM, 3)]
     public static void ItemDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new ItemModel());
@@ -17,7 +17,7 @@ public sealed partial class ResponseConverter
     }
 
     /// <summary>ICON: one player icon under its id.</summary>
-    [Converts(ConvertType.ICON)]
+    [Converts(ConvertType.ICON, 6)]
     public static void IconDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new IconModel());
@@ -25,7 +25,7 @@ public sealed partial class ResponseConverter
     }
 
     /// <summary>GACHA: the remaining draws of one gacha under its category, then its id. Never emptied.</summary>
-    [Converts(ConvertType.GACHA)]
+    [Converts(ConvertType.GACHA, 9)]
     public static void GachaDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new GachaModel());
@@ -36,7 +36,7 @@ public sealed partial class ResponseConverter
     }
 
     /// <summary>JINGI_CONDITION_LIST: one unlock condition under its id.</summary>
-    [Converts(ConvertType.JINGI_CONDITION_LIST)]
+    [Converts(ConvertType.JINGI_CONDITION_LIST, 32)]
     public static void JingiConditionListConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new JingiConditionModel());
@@ -44,7 +44,7 @@ public sealed partial class ResponseConverter
     }
 
     /// <summary>BADGE: one notification badge under its id read as a badge kind; its timed entries in list order.</summary>
-    [Converts(ConvertType.BADGE)]
+    [Converts(ConvertType.BADGE, 41)]
     public static void BadgeDataConverter(object record, FieldInfo[] fields)
     {
         var m = new NotificationBadgeModel { list = new List<NotificationBadgeListModel>() };
@@ -53,7 +53,7 @@ public sealed partial class ResponseConverter
     }
 
     /// <summary>GACHA_RANK_LIST: one rank gacha under its id.</summary>
-    [Converts(ConvertType.GACHA_RANK_LIST)]
+    [Converts(ConvertType.GACHA_RANK_LIST, 52)]
     public static void GachaRankDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new GachaRankDataModel());
@@ -61,12 +61,12 @@ public sealed partial class ResponseConverter
     }
 
     /// <summary>GACHA_VAULT: the vault gacha, replacing the stored one.</summary>
-    [Converts(ConvertType.GACHA_VAULT)]
+    [Converts(ConvertType.GACHA_VAULT, 86)]
     public static void VaultGachaDataConverter(object record, FieldInfo[] fields)
         => GameDataManager.Require().UserGachaVaultData = RecordConversions.Fill(record, new GachaVaultDataModel());
 
     /// <summary>CURRENT_GACHA_LIST: which gacha kinds are open, replacing the stored flags.</summary>
-    [Converts(ConvertType.CURRENT_GACHA_LIST)]
+    [Converts(ConvertType.CURRENT_GACHA_LIST, 89)]
     public static void CurrentGachaListDataConverter(object record, FieldInfo[] fields)
         => GameDataManager.Require().UserCurrentGachaListData = RecordConversions.Fill(record, new CurrentGachaListDataModel());
 }

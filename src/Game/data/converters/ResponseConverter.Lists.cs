@@ -10,7 +10,7 @@ public sealed partial class ResponseConverter
     /// with another version text, is queued for download and counted. Each table is queued at most once,
     /// also when the debug switches force masters or localisation tables.
     /// </summary>
-    [Converts(ConvertType.MASTER)]
+    [Converts(ConvertType.MASTER, 7)]
     public static void MasterDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new MasterModel());
@@ -27,7 +27,7 @@ public sealed partial class ResponseConverter
     }
 
     /// <summary>LOADING_TIPS: the loading-screen tips, replacing the stored ones.</summary>
-    [Converts(ConvertType.LOADING_TIPS)]
+    [Converts(ConvertType.LOADING_TIPS, 49)]
     public static void LoadingTipsConverter(object record, FieldInfo[] fields)
         => GameDataManager.Require().UserLoadingTipsData = RecordConversions.Fill(record, new LoadingTipsData());
 
@@ -61,65 +61,65 @@ public sealed partial class ResponseConverter
     private static Action<object, FieldInfo[]> EventTexts(GameEventType type, bool detail)
         => (record, fields) => FileEventTexts(EventLocalizeDataConverter(record, fields), type, detail);
 
-    [Converts(ConvertType.EVENT_LOCALIZE_NOTICE)]
+    [Converts(ConvertType.EVENT_LOCALIZE_NOTICE, 75)]
     public static void EventLocalizeNoticeDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.Notice, false)(r, f);
-    [Converts(ConvertType.EVENT_LOCALIZE_FUND)]
+    [Converts(ConvertType.EVENT_LOCALIZE_FUND, 76)]
     public static void EventLocalizeFundDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.Fund, false)(r, f);
-    [Converts(ConvertType.EVENT_LOCALIZE_MISSION)]
+    [Converts(ConvertType.EVENT_LOCALIZE_MISSION, 77)]
     public static void EventLocalizeMissionDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.Mission, false)(r, f);
-    [Converts(ConvertType.EVENT_LOCALIZE_SHOP)]
+    [Converts(ConvertType.EVENT_LOCALIZE_SHOP, 78)]
     public static void EventLocalizeShopDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.Shop, false)(r, f);
-    [Converts(ConvertType.EVENT_LOCALIZE_TRADE)]
+    [Converts(ConvertType.EVENT_LOCALIZE_TRADE, 79)]
     public static void EventLocalizeTradeDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.Trade, false)(r, f);
-    [Converts(ConvertType.EVENT_LOCALIZE_FUND_DETAIL)]
+    [Converts(ConvertType.EVENT_LOCALIZE_FUND_DETAIL, 80)]
     public static void EventLocalizeFundDetailDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.Fund, true)(r, f);
-    [Converts(ConvertType.EVENT_LOCALIZE_MISSION_DETAIL)]
+    [Converts(ConvertType.EVENT_LOCALIZE_MISSION_DETAIL, 81)]
     public static void EventLocalizeMissionDetailDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.Mission, true)(r, f);
-    [Converts(ConvertType.EVENT_LOCALIZE_SHOP_DETAIL)]
+    [Converts(ConvertType.EVENT_LOCALIZE_SHOP_DETAIL, 82)]
     public static void EventLocalizeShopDetailDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.Shop, true)(r, f);
-    [Converts(ConvertType.EVENT_LOCALIZE_TRADE_DETAIL)]
+    [Converts(ConvertType.EVENT_LOCALIZE_TRADE_DETAIL, 83)]
     public static void EventLocalizeTradeDetailDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.Trade, true)(r, f);
-    [Converts(ConvertType.EVENT_LOCALIZE_PURCHASE_DIVIDE)]
+    [Converts(ConvertType.EVENT_LOCALIZE_PURCHASE_DIVIDE, 84)]
     public static void EventLocalizePurchaseDivideDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.PurchaseDivide, false)(r, f);
-    [Converts(ConvertType.EVENT_LOCALIZE_LIMITED_SHOP)]
+    [Converts(ConvertType.EVENT_LOCALIZE_LIMITED_SHOP, 85)]
     public static void EventLocalizeOpenLimitedDataConverter(object r, FieldInfo[] f) => EventTexts(GameEventType.LimitedShop, false)(r, f);
-    [Converts(ConvertType.EVENT_LOCALLIZE_INVITEFRIENDS)]
+    [Converts(ConvertType.EVENT_LOCALLIZE_INVITEFRIENDS, 93)]
     public static void EventLocalizeInviteFriendsDataConverter(object r, FieldInfo[] f) => EventLocalizeDataConverterResponse(r, f, GameEventType.Invitefriends);
 
     /// <summary>One player of a friend list, search or request list, not stored.</summary>
     public static FriendInfoModel FriendInfoConverter(object record, FieldInfo[] fields) => RecordConversions.Fill(record, new FriendInfoModel());
 
-    [Converts(ConvertType.FRIEND_LIST)]
+    [Converts(ConvertType.FRIEND_LIST, 42)]
     public static void FriendListConverter(object record, FieldInfo[] fields)
     {
         var m = FriendInfoConverter(record, fields);
         GameDataManager.Require().FriendListData[m.userId] = m;
     }
 
-    [Converts(ConvertType.FRIEND_SEARCH_LIST)]
+    [Converts(ConvertType.FRIEND_SEARCH_LIST, 43)]
     public static void FriendSearchListConverter(object record, FieldInfo[] fields)
     {
         var m = FriendInfoConverter(record, fields);
         GameDataManager.Require().FriendSearchListData[m.userId] = m;
     }
 
-    [Converts(ConvertType.FRIEND_APPROVAL_LIST)]
+    [Converts(ConvertType.FRIEND_APPROVAL_LIST, 44)]
     public static void FriendApprovalListConverter(object record, FieldInfo[] fields)
     {
         var m = FriendInfoConverter(record, fields);
         GameDataManager.Require().FriendApprovalListData[m.userId] = m;
     }
 
-    [Converts(ConvertType.FRIEND_RECEIVE_PRESENT)]
+    [Converts(ConvertType.FRIEND_RECEIVE_PRESENT, 45)]
     public static void FriendReceivePresentDataConverter(object record, FieldInfo[] fields)
         => GameDataManager.Require().FriendReceivePresentData = RecordConversions.Fill(record, new FriendReceivePresentModel());
 
-    [Converts(ConvertType.FRIEND_REQUEST)]
+    [Converts(ConvertType.FRIEND_REQUEST, 46)]
     public static void FriendRequestConverter(object record, FieldInfo[] fields)
         => GameDataManager.Require().FriendRequestData = RecordConversions.Fill(record, new FriendRequestModel());
 
     /// <summary>FRIEND_BLOCK_LIST: one blocked user under the user id; never cleared, so users missing from the list stay.</summary>
-    [Converts(ConvertType.FRIEND_BLOCK_LIST)]
+    [Converts(ConvertType.FRIEND_BLOCK_LIST, 47)]
     public static void FriendBlockListDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new BlockUserInfoModel());

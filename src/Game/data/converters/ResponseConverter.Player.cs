@@ -5,7 +5,7 @@ namespace Game;
 public sealed partial class ResponseConverter
 {
     /// <summary>USER: the player record; the music choices saved on this device win over the server's.</summary>
-    [Converts(ConvertType.USER)]
+    [Converts(ConvertType.USER, 1)]
     public static void UserDataConverter(object record, FieldInfo[] fields)
     {
         var store = GameDataManager.Require();
@@ -15,51 +15,51 @@ public sealed partial class ResponseConverter
         user.battleBgmId = store.LoadBgmSetting(BgmSetType.BATTLE);
     }
 
-    [Converts(ConvertType.BATCH)]
+    [Converts(ConvertType.BATCH, 11)]
     public static void UserBatchDataConverter(object record, FieldInfo[] fields)
         => GameDataManager.Require().UserBatchData = RecordConversions.Fill(record, new BatchModel());
 
     /// <summary>MISSION: one mission list under its id; a repeated mission id inside the list replaces the earlier mission.</summary>
-    [Converts(ConvertType.MISSION)]
+    [Converts(ConvertType.MISSION, 14)]
     public static void UserMissionDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new MissionModel());
         GameDataManager.Require().UserMissionData[m.missionId] = m;
     }
 
-    [Converts(ConvertType.UNIT_BATCH)]
+    [Converts(ConvertType.UNIT_BATCH, 15)]
     public static void UserUnitBatchDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new UnitBatchModel());
         GameDataManager.Require().UserUnitBatchData[m.unitId] = m;
     }
 
-    [Converts(ConvertType.VIP_SALES_ITEM)]
+    [Converts(ConvertType.VIP_SALES_ITEM, 24)]
     public static void UserVipItemSaleDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new VipItemDataModel());
         GameDataManager.Require().UserVipItemSaleData[m.vipId] = m;
     }
 
-    [Converts(ConvertType.WEB_URL)]
+    [Converts(ConvertType.WEB_URL, 25)]
     public static void UserWebUrlDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new WebUrlDataModel());
         GameDataManager.Require().UserWebUrlData[m.webUrlId] = m;
     }
 
-    [Converts(ConvertType.UNIT_FATE)]
+    [Converts(ConvertType.UNIT_FATE, 30)]
     public static void UnitFateDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new UnitFateDataModel());
         GameDataManager.Require().UserUnitFateData[m.fateId] = m;
     }
 
-    [Converts(ConvertType.EVENT_USER_TRADE_PURCHASE)]
+    [Converts(ConvertType.EVENT_USER_TRADE_PURCHASE, 55)]
     public static void UserTradePurchaseDataConverter(object record, FieldInfo[] fields)
         => GameDataManager.Require().UserTradePurchaseData.Add(RecordConversions.Fill(record, new UserTradePurchaseModel()));
 
-    [Converts(ConvertType.INHERITING)]
+    [Converts(ConvertType.INHERITING, 100)]
     public static void UserInheritingDataConverter(object record, FieldInfo[] fields)
         => GameDataManager.Require().UserInheritingData = RecordConversions.Fill(record, new InheritingDataModel());
 }

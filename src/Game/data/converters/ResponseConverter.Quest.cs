@@ -9,7 +9,7 @@ public sealed partial class ResponseConverter
     /// QUEST: the player's whole quest progress, by chapter type and id, and the flat quest table. A later chapter
     /// of the same type and id replaces the earlier; the first quest of an id wins, in its chapter and in the flat table.
     /// </summary>
-    [Converts(ConvertType.QUEST)]
+    [Converts(ConvertType.QUEST, 5)]
     public static void MapDataConverter(object record, FieldInfo[] fields)
     {
         if (record is not MapDataResponse map) throw new ArgumentException("The quest section is not made from " + record.GetType().Name);

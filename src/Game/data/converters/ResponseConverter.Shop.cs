@@ -5,7 +5,7 @@ namespace Game;
 public sealed partial class ResponseConverter
 {
     /// <summary>SHOP: one shop with its display rows, stored under its id.</summary>
-    [Converts(ConvertType.SHOP)]
+    [Converts(ConvertType.SHOP, 10)]
     public static void ShopDataConverter(object record, FieldInfo[] fields)
     {
         var shop = RecordConversions.Fill(record, new ShopModel());
@@ -13,7 +13,7 @@ public sealed partial class ResponseConverter
     }
 
     /// <summary>SHAKE: the shake reward, replacing the stored one.</summary>
-    [Converts(ConvertType.SHAKE)]
+    [Converts(ConvertType.SHAKE, 101)]
     public static void ShakeDataConverter(object record, FieldInfo[] fields)
         => GameDataManager.Require().UserShakeData = RecordConversions.Fill(record, new ShakeDataModel());
 }

@@ -15,7 +15,7 @@ public sealed partial class ResponseConverter
     }
 
     /// <summary>TRAININGFIELD: replaces the three maps of the stored training field object (the object stays); the stat totals group by field id, in list order.</summary>
-    [Converts(ConvertType.TRAININGFIELD)]
+    [Converts(ConvertType.TRAININGFIELD, 8)]
     public static void TrainingFieldDataConverter(object record, FieldInfo[] fields)
     {
         var section = RecordConversions.Fill(record, new TrainingFieldSection());
@@ -32,7 +32,7 @@ public sealed partial class ResponseConverter
     }
 
     /// <summary>OPEN_JINGI_LIST: one opened slot, appended to the list of its jingi id.</summary>
-    [Converts(ConvertType.OPEN_JINGI_LIST)]
+    [Converts(ConvertType.OPEN_JINGI_LIST, 31)]
     public static void OpenJingiListConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new OpenJingiModel());
@@ -42,7 +42,7 @@ public sealed partial class ResponseConverter
     }
 
     /// <summary>JINGI_UPDATE: the last jingi update, replacing the stored one.</summary>
-    [Converts(ConvertType.JINGI_UPDATE)]
+    [Converts(ConvertType.JINGI_UPDATE, 33)]
     public static void JingiUpdateConverter(object record, FieldInfo[] fields)
         => GameDataManager.Require().JingiUpdateData = RecordConversions.Fill(record, new JingiUpdateModel());
 }

@@ -10,7 +10,7 @@ public sealed partial class ResponseConverter
     /// dropped, missing ones stay empty records); a unit with id 0 is dropped. Only the wire's unit
     /// record is a unit; any other record fails the section.
     /// </summary>
-    [Converts(ConvertType.UNIT)]
+    [Converts(ConvertType.UNIT, 2)]
     public static void UnitDataConverter(object record, FieldInfo[] fields)
     {
         var unit = RecordConversions.Fill(record, new UnitModel());
@@ -21,7 +21,7 @@ public sealed partial class ResponseConverter
     }
 
     /// <summary>PARTY: one party, stored under its team id read as a <see cref="PartyType"/>.</summary>
-    [Converts(ConvertType.PARTY)]
+    [Converts(ConvertType.PARTY, 4)]
     public static void PartyDataConverter(object record, FieldInfo[] fields)
     {
         var party = RecordConversions.Fill(record, new PartyModel());
@@ -29,7 +29,7 @@ public sealed partial class ResponseConverter
     }
 
     /// <summary>TEAM_UNITS: another player's team summary, replacing the stored one.</summary>
-    [Converts(ConvertType.TEAM_UNITS)]
+    [Converts(ConvertType.TEAM_UNITS, 48)]
     public static void TeamUnitsDataConverter(object record, FieldInfo[] fields)
         => GameDataManager.Require().TeamUnitsInfoData = RecordConversions.Fill(record, new TeamUnitsInfoModel());
 

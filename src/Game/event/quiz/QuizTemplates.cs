@@ -15,6 +15,7 @@ namespace Game;
 /// the ranking (two tabs, the own entry, a row list) and the rewards (two reward tabs, two sub-tabs,
 /// the own best, a row list); with the indicator and the two row layouts.
 /// </summary>
+[HomeMenuEntry(13, "OnClickQuiz", Opens = "InstanceQuizPopup")]
 [Screen("QUIZ_POPUP", 109, "Prefab/Minigame/Minigame01Popup", Popup = true, Build = nameof(BuildQuiz), Opener = "InstanceQuizPopup", Step = nameof(BaseManager.PopupStep.AfterRequest))]
 [Screen("QUIZ_RANKING_POPUP", 110, "Prefab/Minigame/Minigame01RankingPopup", Popup = true, Build = nameof(BuildRanking), Opener = "InstanceQuizRankingPopup", OpenWith = nameof(OpenRanking))]
 [Screen("QUIZ_REWARD_POPUP", 111, "Prefab/Minigame/Minigame01RewardPopup", Popup = true, Build = nameof(BuildReward), Opener = "InstanceQuizRewardPopup", OpenWith = nameof(OpenReward))]

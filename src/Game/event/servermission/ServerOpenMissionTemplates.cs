@@ -14,6 +14,8 @@ namespace ServerOpenMission;
 /// rows on the left, and on the right the completion ladder with its count, gauge, scroll of
 /// steps and the arrows above and below it.
 /// </summary>
+[HomeMenuEntry(6, "OnClickServerOpenMission")]
+[HomeMenuEntry(12, "OnClickSevenDays")]
 [Screen("SERVER_OPEN_BASE", 94, "Prefab/Home/ServerOpenMissionPopup", Popup = true, Build = nameof(Build), Opener = "InstanceServerOpenMissionPopUp")]
 public static class ServerOpenMissionTemplates
 {

@@ -14,6 +14,7 @@ namespace Game;
 /// point gauge, the player's rank and points with the refresh, the two draw buttons, and on the
 /// right the ranking rewards and the point ranking; the three row templates and the contents pop-up.
 /// </summary>
+[HomeMenuEntry(5, "OnClickRankingGacha", Opens = "InstanceRankingGacha")]
 [Screen("RANKING_GACHA", 88, "Prefab/Gacha/RankingGacha", Scenes = [nameof(GamePseudoSceneManager.SceneName.RankingGacha)], Build = nameof(Build))]
 public static class RankingGachaTemplates
 {

@@ -13,6 +13,7 @@ namespace Game;
 /// the selected day's page picture with its reward icons and the receive button (or the received
 /// mark) on the right; and the day row with its reward icon, caption, mission text, stars and balloon.
 /// </summary>
+[HomeMenuEntry(3, "OnClickBeginnerBonus", Opens = "InstanceBeginnerBonus")]
 [Screen("BEGINNER_LOGIN_BONUS", 93, "Prefab/Home/BeginnerLoginBonus", Popup = true, Build = nameof(BuildPopup), Opener = "InstanceBeginnerBonus", Step = nameof(BaseManager.PopupStep.Now))]
 public static class BeginnerBonusTemplates
 {

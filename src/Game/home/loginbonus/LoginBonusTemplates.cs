@@ -14,6 +14,7 @@ namespace Game;
 /// illustration behind it, the count, three reward icons, the receive button and its greyed
 /// stand-in with the hint balloon), and the day cell with its pick-up and received looks.
 /// </summary>
+[HomeMenuEntry(9, "OnClickLoginBonus", Scene = nameof(GamePseudoSceneManager.SceneName.LoginBonus))]
 [Screen("LOGIN_BONUS", 60, "Prefab/Home/LoginBonus", Scenes = [nameof(GamePseudoSceneManager.SceneName.LoginBonus)], Build = nameof(BuildScreen))]
 public static class LoginBonusTemplates
 {

@@ -16,6 +16,7 @@ namespace Game;
 /// pieces are missing), and the templates of the tapping screen, the screen's own hit number, the
 /// result pop-up and the step rows.
 /// </summary>
+[HomeMenuEntry(4, "OnClickGemChallenge", Opens = "InstanceGemChallenge")]
 [Screen("GEM_CHALLENGE", 86, "Prefab/Campaign/GemChallengeMain", Scenes = [nameof(GamePseudoSceneManager.SceneName.GemChallenge)], Build = nameof(Build))]
 public static class GemChallengeTemplates
 {

@@ -13,6 +13,7 @@ namespace Game;
 /// cages held against a catch's need, the cages earned by purchases against their limit, the gems
 /// received and the shop button.
 /// </summary>
+[HomeMenuEntry(11, "OnClickGoldenEgg", Opens = "InstanceGoldenEgg")]
 [Screen("GOLDEN_EGG_POPUP", 103, "Prefab/Home/GoldenEggPopup", Popup = true, Build = nameof(Build), Opener = "InstanceGoldenEgg", SceneMove = nameof(OnSceneMove))]
 public static class GoldenEggTemplates
 {

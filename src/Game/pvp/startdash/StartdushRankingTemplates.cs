@@ -12,6 +12,7 @@ namespace Game;
 /// (or the ended mark) and the help button, four tabs, the three recycled lists on the left (the
 /// background's unit banner fills the right), the reward-unit page, and the three row layouts.
 /// </summary>
+[HomeMenuEntry(8, "OnClickStartDushRanking", Opens = "InstanceStartDushRanking")]
 [Screen("START_DUSH_RANKING", 96, "Prefab/Home/StartdashRankingPopup", Popup = true, Build = nameof(Build), Opener = "InstanceStartDushRanking", Step = nameof(BaseManager.PopupStep.AfterRequest))]
 public static class StartdushRankingTemplates
 {

@@ -14,6 +14,8 @@ namespace Game;
 /// the VIP pages with their arrows. Also the offer row, the VIP page, the age check and the
 /// birth-date entry.
 /// </summary>
+[HomeMenuEntry(0, "OnClickDiamondPurchace", Scene = nameof(GamePseudoSceneManager.SceneName.DiamondShop))]
+[HomeMenuEntry(1, "OnClickVip")]
 [Screen("CHARGE_POINT_SHOP", 71, "Prefab/ChargePointShop", Scenes = [nameof(GamePseudoSceneManager.SceneName.DiamondShop)], Build = nameof(Build))]
 public static class ChargePointShopTemplate
 {

@@ -11,6 +11,7 @@ namespace Game;
 /// the title, then a scrolling list of goal rows, each with its title, three reward icons and the
 /// not-reached plate, the collect button or the collected mark.
 /// </summary>
+[HomeMenuEntry(14, "OnClickGemPurchaseBonus", Opens = "InstanceGemPurchaseBonus")]
 [Screen("GEM_PURCHASE_BONUS_POPUP", 105, "Prefab/Home/GemPurchaseBonusPopup", Popup = true, Build = nameof(Build), Opener = "InstanceGemPurchaseBonus", Step = nameof(BaseManager.PopupStep.AfterRequest))]
 public static class GemPurchaseBonusTemplates
 {

@@ -11,6 +11,7 @@ namespace Game;
 /// its skill on the right, and below either the first-purchase rewards or the campaign day and
 /// countdown; OK and close at the foot.
 /// </summary>
+[HomeMenuEntry(10, "OnClickFirstPurchase", Opens = "InstanceFirstPurchaseUI")]
 [Screen("FIRST_PURCHASE_BONUS", 98, "Prefab/Home/FirstPurchaseBonusPopup", Popup = true, Build = nameof(BuildFirstPurchase), Opener = "InstanceFirstPurchaseUI")]
 public static class SuggestTemplates
 {

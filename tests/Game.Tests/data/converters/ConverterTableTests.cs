@@ -35,9 +35,12 @@ public sealed class ConverterTableTests
 
     [Theory]
     [InlineData(CT.NONE)]
-    [InlineData((CT)102)]
     [InlineData((CT)(-1))]
     public void A_value_outside_the_kinds_has_no_converter(CT kind) => Assert.False(ResponseConverter.HasConverter(kind));
+
+    [Fact]
+    public void One_past_the_highest_declared_kind_has_no_converter()
+        => Assert.False(ResponseConverter.HasConverter(Enum.GetValues<CT>().Max() + 1));
 
     [Fact]
     public void No_converter_file_registers_a_kind_by_hand()

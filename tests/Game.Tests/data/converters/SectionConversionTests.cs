@@ -162,7 +162,7 @@ public sealed class SectionConversionTests : IDisposable
     {
         Store.FriendListData[1] = new FriendInfoModel();
         Converter(new List<FriendshipsListResponseFriendships>(), ConvertType.NONE);
-        Converter(D<FriendshipsListResponseFriendships>("""{"user_id":2}"""), (ConvertType)102);
+        Converter(D<FriendshipsListResponseFriendships>("""{"user_id":2}"""), Enum.GetValues<ConvertType>().Max() + 1);
         Assert.Equal([1L], Store.FriendListData.Keys);
 
         Converter(new List<FriendshipsListResponseFriendships>(), ConvertType.FRIEND_LIST);
