@@ -97,7 +97,8 @@ internal sealed class KeptRows
         }
 
         public override bool IsDBNull(int ordinal) => Row[ordinal] is DBNull;
-        public override T GetFieldValue<T>(int ordinal) => (T)Row[ordinal];
+        public override T GetFieldValue<T>(int ordinal) =>
+            Row[ordinal] is T value ? value : (T)Convert.ChangeType(Row[ordinal], typeof(T), System.Globalization.CultureInfo.InvariantCulture);
         public override bool GetBoolean(int ordinal) => (bool)Row[ordinal];
         public override byte GetByte(int ordinal) => (byte)Row[ordinal];
         public override char GetChar(int ordinal) => (char)Row[ordinal];
