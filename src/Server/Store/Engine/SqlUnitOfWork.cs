@@ -243,8 +243,8 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     /// </summary>
     private static bool Repeatable(string sql) =>
         !Writes(sql) && !sql.Contains("nextval(", StringComparison.OrdinalIgnoreCase) && !sql.Contains("advisory", StringComparison.OrdinalIgnoreCase)
-        && !sql.Contains(" FOR UPDATE", StringComparison.OrdinalIgnoreCase) && !sql.Contains(" FOR SHARE", StringComparison.OrdinalIgnoreCase)
-        && !sql.Contains(" FOR NO KEY", StringComparison.OrdinalIgnoreCase) && !sql.Contains(" FOR KEY", StringComparison.OrdinalIgnoreCase);
+        && !sql.Contains("FOR UPDATE", StringComparison.OrdinalIgnoreCase) && !sql.Contains("FOR SHARE", StringComparison.OrdinalIgnoreCase)
+        && !sql.Contains("FOR NO KEY", StringComparison.OrdinalIgnoreCase) && !sql.Contains("FOR KEY", StringComparison.OrdinalIgnoreCase);
 
     private void Add(DbBatch batch, string sql, (string Name, object? Value)[] parameters)
     {
