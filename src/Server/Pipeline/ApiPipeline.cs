@@ -262,7 +262,10 @@ public sealed class ApiPipeline(
         var record = request.Run(unit, r =>
         {
             IdentityGate.Admit(r, handler.Access);
-            unit.Own(r.Proven.Session?.UserId ?? throw new NotStagedException("a request with no player"));
+            int player = r.Proven.Session?.UserId ?? throw new NotStagedException("a request with no player");
+            // The reads the kind's staged runs asked before go in one round trip with the first of this one's.
+            (snapshot as SqlUnitOfWork)?.ReadAhead((int)request.Kind, player, request.NowUnix);
+            unit.Own(player);
             // A prepared kind's costly part is made in the same snapshot, and serves the writer too if the staging fails.
             if (handler is IPreparedKindHandler prepared) r.Prepared = prepared.Prepare(r);
             return handler.Handle(r);

@@ -20,8 +20,12 @@ public sealed class KindStatementsTests
     // and open session come in the same statement.
     private static readonly (UrlKind Kind, int Most)[] Bounds = [(UrlKind.USER_SHOW, 32), (UrlKind.QUEST_START, 20), (UrlKind.QUEST_RESULT, 40)];
 
-    // The most round trips a request of the kind makes on PostgreSQL: its statements and its units' commits.
-    private static readonly (UrlKind Kind, int Most)[] MostTrips = [(UrlKind.USER_SHOW, 34), (UrlKind.QUEST_START, 22), (UrlKind.QUEST_RESULT, 42)];
+    // The most round trips a request of the kind makes on PostgreSQL, its units' commits included, once the store
+    // has learned what the kind's staged runs read: those reads go in one trip with the player's version.
+    private static readonly (UrlKind Kind, int Most)[] MostTrips = [(UrlKind.USER_SHOW, 3), (UrlKind.QUEST_START, 9), (UrlKind.QUEST_RESULT, 21)];
+
+    // The rounds that teach the store what each kind reads: a read the last two staged runs of a kind both asked is sent ahead by the next.
+    private const int LearningRounds = 2;
 
 
     [Fact]
@@ -54,6 +58,11 @@ public sealed class KindStatementsTests
             Assert.NotNull(home.Call<QuestResultResponse>(UrlKind.QUEST_RESULT, [.. claims]).Record);
         }
 
+        var unlearned = Bounds.ToDictionary(b => b.Kind, b => statements.Of(b.Kind).Requests);
+        for (int run = 0; run < LearningRounds; run++) Round();
+        // The learning rounds' tallies are all in before the measured rounds start.
+        Assert.True(Waits.Until(() => Bounds.All(b => statements.Of(b.Kind).Requests - unlearned[b.Kind] >= LearningRounds)),
+            "The tally never saw every learning round's requests.");
         var before = Bounds.ToDictionary(b => b.Kind, b => (statements.Of(b.Kind), Trips: statements.TripsOf(b.Kind)));
         const int Rounds = 3;
         for (int run = 0; run < Rounds; run++) Round();

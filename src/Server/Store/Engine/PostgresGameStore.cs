@@ -73,6 +73,9 @@ public sealed class PostgresGameStore : IGameStore
     /// <summary>The battle orders this store wrote, for the result checks of the battles this process started.</summary>
     internal KeptBattleOrders Orders { get; } = new();
 
+    /// <summary>The reads each kind's staged read units asked, sent ahead by the next in one round trip.</summary>
+    internal ReadAheadBook ReadAheads { get; } = new();
+
     /// <summary>The database and schema, for messages (never the password).</summary>
     public string Name { get; }
 
@@ -126,6 +129,7 @@ public sealed class PostgresGameStore : IGameStore
                 MinPoolSize = Math.Min(settings.MinPoolSize, Math.Max(1, settings.MaxPoolSize - slots)),
                 Options = ((settings.Options ?? "") + " -c default_transaction_read_only=on").Trim(),
             };
+            KeepPoolThreadsBeyond(settings.MaxPoolSize);
             return new PostgresGameStore(source, NpgsqlDataSource.Create(reads), reads.MaxPoolSize, version, name, slots, GateKeyOf(schema));
         }
         catch (Exception e) when (e is NpgsqlException or TimeoutException or InvalidOperationException)
@@ -137,6 +141,28 @@ public sealed class PostgresGameStore : IGameStore
         {
             source.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Raises the thread pool's minimum of worker threads above <paramref name="connections"/>, the
+    /// most this store's units can hold blocked in Npgsql's calls at once, by one a processor. Npgsql
+    /// writes a batch's statements after its first on a pool thread while the calling thread waits for
+    /// their results (a read unit sends the reads its kind asks ahead so, <see cref="SqlUnitOfWork"/>):
+    /// with every thread the pool had blocked on a connection, that write waited for the pool to add
+    /// one, a thread every half second or so, and a 200-player load stood still. Below its minimum the
+    /// pool starts a thread at once for queued work, so a batch's write always finds one.
+    /// </summary>
+    private static readonly Lock PoolMinimum = new();
+
+    internal static void KeepPoolThreadsBeyond(int connections)
+    {
+        int wanted = connections + Environment.ProcessorCount;
+        // Stores opened at once (a test's servers) raise it one after another, never lower.
+        lock (PoolMinimum)
+        {
+            ThreadPool.GetMinThreads(out int workers, out int io);
+            if (workers < wanted) ThreadPool.SetMinThreads(wanted, io);
         }
     }
 
@@ -284,7 +310,16 @@ public sealed class PostgresGameStore : IGameStore
     {
         using var connection = _readSource.OpenConnection();
         using var tx = connection.BeginTransaction(IsolationLevel.RepeatableRead);
-        var result = work(new SqlUnitOfWork(connection, tx, readOnly: true, SqlDialect.Postgres) { Orders = Orders });
+        var unit = new SqlUnitOfWork(connection, tx, readOnly: true, SqlDialect.Postgres) { Orders = Orders, ReadAheads = ReadAheads };
+        T result;
+        try { result = work(unit); }
+        catch (System.Data.Common.DbException) when (unit.SentAhead)
+        {
+            // A read sent ahead may be what failed (it fails the snapshot with it): the kind learns its reads again.
+            ReadAheads.Forget(unit.AheadKind);
+            throw;
+        }
+        unit.LearnReads();
         tx.Commit();
         StatementCount.Trip();
         return result;

@@ -36,6 +36,54 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     /// <summary>How many statements this unit has sent to the engine.</summary>
     public int Statements { get; private set; }
 
+    /// <summary>
+    /// Where a read unit learns the reads of its request's kind and finds those to send ahead
+    /// (<see cref="ReadAhead"/>); none on an engine in the process, where a statement costs no round trip.
+    /// </summary>
+    internal ReadAheadBook? ReadAheads { get; init; }
+
+    // The kind, player and time of a unit that reads ahead; the reads it asked (for the book), those
+    // still to send with its next statement, and the results of those sent.
+    private int _aheadKind = -1;
+    private int _aheadPlayer;
+    private long _aheadNow;
+    private List<ScalarKey>? _asked;
+    private IReadOnlyList<ReadAheadBook.Read>? _toSend;
+    private Dictionary<ScalarKey, KeptRows>? _readAhead;
+
+    /// <summary>
+    /// Sends the reads the last units of <paramref name="kind"/> asked for <paramref name="player"/>
+    /// at <paramref name="now"/> with this unit's next statement, in one round trip, and keeps their
+    /// results for when they are asked; notes what this unit asks for the next. Only a read unit on an
+    /// engine with round trips reads ahead: its one snapshot answers a read alike whenever it is sent,
+    /// and it takes no lock a read sent ahead could hold for longer than asked.
+    /// </summary>
+    internal void ReadAhead(int kind, int player, long now)
+    {
+        if (ReadAheads == null || !ReadOnly || _aheadKind >= 0) return;
+        _aheadKind = kind;
+        _aheadPlayer = player;
+        _aheadNow = now;
+        _asked = new();
+        _toSend = ReadAheads.Ahead(kind);
+    }
+
+    /// <summary>Gives the book what this unit asked; called once its work has run through.</summary>
+    internal void LearnReads()
+    {
+        if (_asked != null && ReadAheads != null) ReadAheads.Learn(_aheadKind, _aheadPlayer, _aheadNow, _asked);
+        _asked = null;
+    }
+
+    /// <summary>
+    /// Whether this unit sent reads ahead: when it fails, the store has the book forget the kind's reads,
+    /// so one that fails for this player is not sent ahead by every unit of the kind after it.
+    /// </summary>
+    internal bool SentAhead { get; private set; }
+
+    /// <summary>The kind this unit reads ahead for; -1 when it does not.</summary>
+    internal int AheadKind => _aheadKind;
+
     public T Table<T>() where T : class
     {
         if (_tables.TryGetValue(typeof(T), out var t)) return (T)t;
@@ -130,8 +178,13 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
 
     private object? ReadScalar(string sql, (string Name, object? Value)[] parameters)
     {
+        if (Ahead(sql, parameters) is { } kept) return Widened(kept.First);
         using var s = Command(sql, parameters);
-        return s.Cmd.ExecuteScalar() switch
+        return Widened(s.Cmd.ExecuteScalar());
+    }
+
+    private static object? Widened(object? value) =>
+        value switch
         {
             DBNull or null => null,
             int i => (long)i,
@@ -140,11 +193,83 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
             decimal d when decimal.Truncate(d) == d => (long)d,
             var v => v,
         };
+
+    /// <summary>
+    /// The result of a read this unit sent ahead, or of this read sent in one round trip with the reads
+    /// to send ahead; null when it goes alone as any statement does.
+    /// </summary>
+    private KeptRows? Ahead(string sql, (string Name, object? Value)[] parameters)
+    {
+        if (_asked == null || !Repeatable(sql) || ScalarKey.Of(sql, parameters) is not { } key) return null;
+        _asked.Add(key);
+        if (_readAhead != null && _readAhead.TryGetValue(key, out var kept)) return kept;
+        if (_toSend is not { Count: > 0 }) return null;
+        return Together(sql, parameters, key);
+    }
+
+    /// <summary>Sends this read, then the reads to send ahead, in one round trip; keeps the reads' results and gives this one's.</summary>
+    private KeptRows Together(string sql, (string Name, object? Value)[] parameters, ScalarKey key)
+    {
+        var reads = new List<ScalarKey>(_toSend!.Count);
+        foreach (var read in _toSend)
+        {
+            var ahead = ScalarKey.Of(read.Sql, read.For(_aheadPlayer, _aheadNow));
+            if (ahead != null && !ahead.Equals(key) && !reads.Contains(ahead)) reads.Add(ahead);
+        }
+        _toSend = null;
+        SentAhead = true;
+        using var batch = connection.CreateBatch();
+        batch.Transaction = transaction;
+        Add(batch, sql, parameters);
+        foreach (var read in reads) Add(batch, read.Sql, read.Parameters);
+        StatementCount.Trip();
+        var results = new KeptRows[batch.BatchCommands.Count];
+        using (var reader = batch.ExecuteReader())
+        {
+            for (int i = 0; i < results.Length; i++)
+            {
+                if (i > 0 && !reader.NextResult()) throw new InvalidOperationException("A round trip gave fewer results than it sent reads.");
+                results[i] = KeptRows.Read(reader);
+            }
+        }
+        _readAhead ??= new();
+        for (int i = 0; i < reads.Count; i++) _readAhead[reads[i]] = results[i + 1];
+        return results[0];
+    }
+
+    /// <summary>
+    /// Whether a statement is a plain read, which a later unit may send ahead: no write, no sequence's next
+    /// value, and no lock (a row's, or an advisory one), which a read sent ahead would take where it was never asked.
+    /// </summary>
+    private static bool Repeatable(string sql) =>
+        !Writes(sql) && !sql.Contains("nextval(", StringComparison.OrdinalIgnoreCase) && !sql.Contains("advisory", StringComparison.OrdinalIgnoreCase)
+        && !sql.Contains("FOR UPDATE", StringComparison.OrdinalIgnoreCase) && !sql.Contains("FOR SHARE", StringComparison.OrdinalIgnoreCase)
+        && !sql.Contains("FOR NO KEY", StringComparison.OrdinalIgnoreCase) && !sql.Contains("FOR KEY", StringComparison.OrdinalIgnoreCase);
+
+    private void Add(DbBatch batch, string sql, (string Name, object? Value)[] parameters)
+    {
+        var cmd = batch.CreateBatchCommand();
+        cmd.CommandText = sql;
+        foreach (var (name, value) in parameters)
+        {
+            var p = cmd.CreateParameter();
+            p.ParameterName = name;
+            p.Value = Bound(value);
+            cmd.Parameters.Add(p);
+        }
+        batch.BatchCommands.Add(cmd);
+        StatementCount.One();
+        Statements++;
     }
 
     /// <summary>The rows of a query, each made by <paramref name="read"/> in the order the query gives them.</summary>
     public List<T> Query<T>(string sql, Func<SqlRow, T> read, params (string Name, object? Value)[] parameters)
     {
+        if (Ahead(sql, parameters) is { } kept)
+        {
+            using var rows = kept.Open();
+            return SqlRow.ReadAll(rows, sql, read);
+        }
         using var s = Command(sql, parameters);
         using var reader = s.Cmd.ExecuteReader();
         return SqlRow.ReadAll(reader, sql, read);
@@ -153,8 +278,14 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     /// <summary>The first row of a query, or null.</summary>
     public T? QueryFirst<T>(string sql, Func<SqlRow, T> read, params (string Name, object? Value)[] parameters) where T : class
     {
+        if (Ahead(sql, parameters) is { } kept) return First(kept.Open(), sql, read);
         using var s = Command(sql, parameters);
-        using var reader = s.Cmd.ExecuteReader();
+        return First(s.Cmd.ExecuteReader(), sql, read);
+    }
+
+    private static T? First<T>(DbDataReader opened, string sql, Func<SqlRow, T> read) where T : class
+    {
+        using var reader = opened;
         if (!reader.Read()) return null;
         var row = new SqlRow(reader, sql);
         var found = read(row);

@@ -1,0 +1,96 @@
+namespace Server;
+
+/// <summary>
+/// What the read units of each request kind asked the store, learned as they ran, so the next unit of
+/// the kind sends those reads in one round trip instead of one each. A read is written down as its
+/// statement with each parameter either the unit's player, the request's time (Unix seconds) or the
+/// value it had; a read the last two units of the kind both asked, alike in that form, is read ahead
+/// by the next. The reads of one snapshot give the same rows whenever they are sent, so a read sent
+/// ahead answers exactly what it would have answered when asked; one that is not asked after all
+/// costs the database its work and nothing else, and a player whose reads differ (another world,
+/// a guild) meets the rest one by one, as before.
+/// </summary>
+internal sealed class ReadAheadBook
+{
+    /// <summary>The most reads a kind's unit sends ahead.</summary>
+    public const int Most = 64;
+
+    private readonly Lock _gate = new();
+    private readonly Dictionary<int, Learned> _kinds = new();
+
+    private sealed record Learned(Read[] Last, Read[] Ahead);
+
+    /// <summary>How a parameter's value is made for the next unit.</summary>
+    internal enum From : byte { Value, Player, Now }
+
+    internal sealed record Read(string Sql, (string Name, From From, object? Value)[] Parameters)
+    {
+        public bool Equals(Read? other)
+        {
+            if (other == null || !string.Equals(Sql, other.Sql, StringComparison.Ordinal) || Parameters.Length != other.Parameters.Length) return false;
+            for (int i = 0; i < Parameters.Length; i++)
+            {
+                var (a, b) = (Parameters[i], other.Parameters[i]);
+                if (!string.Equals(a.Name, b.Name, StringComparison.Ordinal) || a.From != b.From || !Equals(a.Value, b.Value)) return false;
+            }
+            return true;
+        }
+
+        public override int GetHashCode() => HashCode.Combine(Sql.Length, Sql.GetHashCode(StringComparison.Ordinal), Parameters.Length);
+
+        /// <summary>The read's parameters for <paramref name="player"/> at <paramref name="now"/>.</summary>
+        public (string Name, object? Value)[] For(int player, long now)
+        {
+            var bound = new (string Name, object? Value)[Parameters.Length];
+            for (int i = 0; i < bound.Length; i++)
+            {
+                var (name, from, value) = Parameters[i];
+                bound[i] = (name, from switch { From.Player => player, From.Now => now, _ => value });
+            }
+            return bound;
+        }
+    }
+
+    /// <summary>The reads a unit of <paramref name="kind"/> sends ahead; empty until two units of it have run.</summary>
+    public IReadOnlyList<Read> Ahead(int kind)
+    {
+        lock (_gate) return _kinds.TryGetValue(kind, out var learned) ? learned.Ahead : [];
+    }
+
+    /// <summary>Forgets what units of <paramref name="kind"/> asked: one that sent them ahead failed.</summary>
+    public void Forget(int kind)
+    {
+        lock (_gate) _kinds.Remove(kind);
+    }
+
+    /// <summary>Notes what a unit of <paramref name="kind"/>, for <paramref name="player"/> at <paramref name="now"/>, asked.</summary>
+    public void Learn(int kind, int player, long now, IReadOnlyList<ScalarKey> asked)
+    {
+        var reads = new List<Read>(asked.Count);
+        var seen = new HashSet<Read>();
+        foreach (var key in asked)
+        {
+            var parameters = new (string Name, From From, object? Value)[key.Parameters.Length];
+            for (int i = 0; i < parameters.Length; i++)
+            {
+                var (name, value) = key.Parameters[i];
+                parameters[i] = value switch
+                {
+                    int v when v == player => (name, From.Player, null),
+                    long v when v == now => (name, From.Now, null),
+                    _ => (name, From.Value, value),
+                };
+            }
+            var read = new Read(key.Sql, parameters);
+            if (seen.Add(read)) reads.Add(read);
+        }
+        var last = reads.ToArray();
+        lock (_gate)
+        {
+            var before = _kinds.TryGetValue(kind, out var learned) ? learned.Last : [];
+            var twice = new HashSet<Read>(before);
+            var ahead = last.Where(twice.Contains).Take(Most).ToArray();
+            _kinds[kind] = new Learned(last, ahead);
+        }
+    }
+}

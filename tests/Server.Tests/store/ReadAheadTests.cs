@@ -1,0 +1,98 @@
+using Server.Tests.home;
+
+namespace Server.Tests.store;
+
+/// <summary>
+/// A read unit that reads ahead sends the reads its kind's last two units both asked in one round trip
+/// with its first: bound to its own player and time, answered from its own snapshot, so a read sent
+/// ahead gives what it would have given when asked; and the store keeps the thread pool able to write
+/// such a trip while every connection's thread waits.
+/// </summary>
+public sealed class ReadAheadTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
+{
+    private HomePlayer _home = null!;
+
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared);
+
+    public async Task DisposeAsync() => await _home.DisposeAsync();
+
+    private static ScalarKey Key(string sql, params (string Name, object? Value)[] parameters) => ScalarKey.Of(sql, parameters)!;
+
+    [Fact]
+    public void The_book_sends_ahead_what_the_last_two_units_both_asked_bound_to_the_next_player_and_forgets_a_kind()
+    {
+        var book = new ReadAheadBook();
+        const int kind = 7;
+        const string mine = "SELECT coin FROM users WHERE user_id = @u";
+        const string day = "SELECT day FROM user_days WHERE user_id = @u AND at <= @now";
+        const string once = "SELECT 1 WHERE @x = 1";
+        const string fixedValue = "SELECT name FROM worlds WHERE world_id = @w";
+        Assert.Empty(book.Ahead(kind));
+
+        book.Learn(kind, 5, 1000, [Key(mine, ("@u", 5)), Key(day, ("@u", 5), ("@now", 1000L)), Key(once, ("@x", 1)), Key(fixedValue, ("@w", 3))]);
+        // One unit is not enough: a read is sent ahead once two units in a row asked it alike.
+        Assert.Empty(book.Ahead(kind));
+        book.Learn(kind, 6, 2000, [Key(mine, ("@u", 6)), Key(day, ("@u", 6), ("@now", 2000L)), Key(fixedValue, ("@w", 3)), Key(fixedValue, ("@w", 3))]);
+
+        var ahead = book.Ahead(kind);
+        Assert.Equal([mine, day, fixedValue], ahead.Select(r => r.Sql));
+        // The player and the time are the next unit's own; any other value stays as it was asked.
+        var bound = ahead.Select(r => Key(r.Sql, r.For(9, 3000))).ToList();
+        Assert.Equal([Key(mine, ("@u", 9)), Key(day, ("@u", 9), ("@now", 3000L)), Key(fixedValue, ("@w", 3))], bound);
+        Assert.Empty(book.Ahead(kind + 1));
+
+        book.Forget(kind);
+        Assert.Empty(book.Ahead(kind));
+    }
+
+    [Fact]
+    public void A_unit_reading_ahead_sends_its_kinds_reads_in_one_trip_and_each_answers_as_asked_for_its_own_player_now()
+    {
+        int id = _home.UserId;
+        int other = _home.OtherPlayer();
+        // A kind of this test's own: no request of the pipeline teaches the store's book about it.
+        int kind = 100_000 + Random.Shared.Next(100_000);
+        (long Coin, string Name, long? Day, int Trips) Unit(int player, long now)
+        {
+            var tally = StatementCount.Open();
+            var (coin, name, day) = _home.Server.Read(u =>
+            {
+                ((SqlUnitOfWork)u).ReadAhead(kind, player, now);
+                var user = u.Table<IUsers>().Find(player)!;
+                return (user.Coin, user.UserName, u.Table<IPlayerDays>().Find(player));
+            });
+            return (coin, name, day, tally.Trips);
+        }
+
+        var alone = Unit(id, 10);
+        Unit(other, 11);
+        _home.Write(u =>
+        {
+            u.Table<IUsers>().SetCoin(id, alone.Coin + 11);
+            u.Table<IPlayerDays>().Set(id, (alone.Day ?? 0) + 2);
+            return true;
+        });
+        var ahead = Unit(id, 12);
+        var others = Unit(other, 13);
+
+        // What was written after the kind learned its reads is what a read sent ahead gives, and another player's unit reads that player's rows.
+        Assert.Equal((alone.Coin + 11, alone.Name, (alone.Day ?? 0) + 2), (ahead.Coin, ahead.Name, ahead.Day));
+        Assert.Equal(("other", _home.Server.Read(u => u.Table<IUsers>().Find(other)!.Coin)), (others.Name, others.Coin));
+        if (!TestStore.IsPostgres) return;
+        // The player's row and game day in one trip, and the commit: two trips once learned, three before.
+        Assert.Equal((3, 2), (alone.Trips, ahead.Trips));
+    }
+
+    [Fact]
+    public void The_store_keeps_the_pools_minimum_of_threads_above_its_connections()
+    {
+        int connections = 40 + Random.Shared.Next(40);
+        PostgresGameStore.KeepPoolThreadsBeyond(connections);
+        ThreadPool.GetMinThreads(out int workers, out _);
+        Assert.True(workers >= connections + Environment.ProcessorCount, $"{workers} threads at least for {connections} connections");
+        // It never lowers a minimum set higher before.
+        PostgresGameStore.KeepPoolThreadsBeyond(1);
+        ThreadPool.GetMinThreads(out int after, out _);
+        Assert.Equal(workers, after);
+    }
+}
