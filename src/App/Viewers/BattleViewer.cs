@@ -92,7 +92,7 @@ public sealed class BattleViewer : IDevViewer
     /// </summary>
     public bool Ready => battle == null || (CountFightFrames() && battle.Phase != MainPhase.Preparation && (chain == null || chain.MarkSeen)
         && (!holdUntilNumber || NumberShown()) && (battle.cameraManager?.AttackCameraTakes ?? 0) >= attackShot
-        && (!afterWaveStart || WaveStartOver()) && (specialDeath == 0 || SpecialDeathBegun()) && (!untilResult || ResultShown()) && (!skillShot || SkillShown()));
+        && (!afterWaveStart || WaveStartOver()) && (specialDeath == 0 || SpecialDeathBegun()) && (!untilResult || ResultShown()) && (!skillShot || SkillShown()) && (!ultShot || UltShown()));
 
     /// <summary>The setting "1" holds the viewer until the battle's result screen has played its production to the end.</summary>
     public const string UntilResultSetting = "dev.battle.untilResult";
@@ -100,7 +100,7 @@ public sealed class BattleViewer : IDevViewer
     private bool untilResult, resultShown;
 
     /// <summary>A whole battle takes longer than a load: the hold for its result screen waits up to this long.</summary>
-    public TimeSpan ReadyLimit => untilResult || specialDeath != 0 ? TimeSpan.FromMinutes(5) : TimeSpan.FromSeconds(60);
+    public TimeSpan ReadyLimit => untilResult || ultShot || specialDeath != 0 ? TimeSpan.FromMinutes(5) : TimeSpan.FromSeconds(60);
 
     private ViewerResultPeer? resultPeer;
 
@@ -116,6 +116,27 @@ public sealed class BattleViewer : IDevViewer
 
     /// <summary>The setting "1" holds the viewer until a skill production has taken the view, so that frames count from it.</summary>
     public const string SkillShotSetting = "dev.battle.skillShot";
+
+    /// <summary>The setting "1" holds the frame count until the first ultimate's start production has played its first half second.</summary>
+    public const string UltShotSetting = "dev.battle.ultShot";
+
+    private bool ultShot, ultShown;
+
+    // Latched: the first frame half a second into an ultimate's start production; its unit is printed for the window tests.
+    private bool UltShown()
+    {
+        if (ultShown) return true;
+        if (battle?.unitObjects is not { } objects) return false;
+        for (int p = 1; p <= 6; p++)
+        {
+            if (objects.GetUnit(TeamType.Player, (UnitPosition)p) is not { } unit || unit.GetUltTimelinePhase() != UnitTimelineController.UltProductionPhase.Start) continue;
+            if (unit.TimelineController.m_currentTimelineObject?.GetComponent<Engine.Timeline.PlayableDirector>() is not { time: > 0.5 }) continue;
+            ultShown = true;
+            Console.WriteLine($"Viewer battle: ultimate start production of unit {unit.ID}");
+            return true;
+        }
+        return false;
+    }
 
     private bool skillShot, skillShown;
 
@@ -198,6 +219,7 @@ public sealed class BattleViewer : IDevViewer
         untilResult = host.Settings.Get(UntilResultSetting) == "1";
         StockResult(data, order);
         skillShot = host.Settings.Get(SkillShotSetting) == "1";
+        ultShot = host.Settings.Get(UltShotSetting) == "1";
         var tables = specialDeath != 0 ? SpecialDeathTables.Read(specialDeath) : SampleBattles.Tables;
         // The special deaths and the run to the win screen play on auto to the end: the quest counts as
         // cleared, so no boss introduction waits for a click.

@@ -47,6 +47,15 @@ public sealed class Camera : Behaviour
     /// <summary>Layers it draws, one bit per layer (bit n for layer n); all by default.</summary>
     public int cullingMask = -1;
 
+    /// <summary>
+    /// When set, the camera draws among the canvases instead of before them: its pass comes just
+    /// before the first root canvas whose sort order is this or higher (after the last canvas when
+    /// none is), so the canvases of lower orders lie behind its picture and the others over it. A
+    /// view laid over an opaque screen (a story's models over a map) shows this way. Cameras drawn at
+    /// the same place keep their depth order.
+    /// </summary>
+    public int? canvasSortingOrder;
+
     /// <summary>Whether the camera draws objects on <paramref name="layer"/>.</summary>
     public bool Draws(int layer) => (uint)layer < 32 && (cullingMask & (1 << layer)) != 0;
 

@@ -6,11 +6,13 @@ using Engine.Rendering;
 namespace Engine.Cameras;
 
 /// <summary>
-/// Draws the 3D scene before the UI. Each enabled camera on an active object, in ascending depth
+/// Draws the 3D scene before the UI (a camera with a canvas sort order is drawn among the canvases
+/// instead, when the canvas drawing calls for it). Each enabled camera on an active object, in ascending depth
 /// (equal depths in the order they were enabled), clears as it asks and draws the enabled mesh
 /// renderers on active objects whose layer is in its culling mask and whose bounds its view
 /// reaches: opaque ones first in the order they were enabled, then transparent ones from the
-/// farthest to the nearest. The light of every pass is the first enabled directional light, with
+/// farthest to the nearest. The light of a pass is the first enabled directional light that lights a
+/// layer its camera draws (the first of all for a camera of every layer), with
 /// the ambient colour of the host's render settings; a camera that clears to a colour shows the
 /// settings' sky behind everything when there is one. After a camera's pass, the post effects on
 /// its object work on the picture. The live particles of enabled particle systems are drawn last
@@ -38,6 +40,9 @@ public sealed class CameraRenderSystem : IEngineSystem
     private readonly EngineHost _host;
     private readonly List<Camera> _cameras = new();
     private readonly List<Camera> _ordered = new();
+    // This frame's cameras drawn among the canvases, by canvas order (then depth), and how many of them are drawn.
+    private readonly List<Camera> _amongCanvases = new();
+    private int _amongCanvasesDrawn;
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
     private readonly List<Pending> _transparent = new();
@@ -116,19 +121,50 @@ public sealed class CameraRenderSystem : IEngineSystem
 
     public void Render(IRenderer renderer)
     {
+        _amongCanvases.Clear();
+        _amongCanvasesDrawn = 0;
         if (_cameras.Count == 0) return;
         SortCameras();
-        var light = SceneLightNow();
         int frame = _host.Time.FrameCount;
         float aspect = Math.Max(1, renderer.ScreenWidth) / (float)Math.Max(1, renderer.ScreenHeight);
         for (int i = 0; i < _ordered.Count; i++)
         {
             var camera = _ordered[i];
             if (!camera.IsActiveAndEnabled) continue;
-            DrawCamera(renderer, camera, light, aspect, frame);
+            if (camera.canvasSortingOrder is int order)
+            {
+                // Kept for the canvases' drawing, in canvas order; equal orders stay in depth order.
+                int at = _amongCanvases.Count;
+                while (at > 0 && _amongCanvases[at - 1].canvasSortingOrder > order) at--;
+                _amongCanvases.Insert(at, camera);
+                continue;
+            }
+            DrawCamera(renderer, camera, aspect, frame);
             RunPostEffects(renderer, camera);
         }
         _ordered.Clear();
+    }
+
+    /// <summary>Whether cameras that draw among the canvases wait to be drawn in this frame.</summary>
+    public bool HasCamerasAmongCanvases => _amongCanvasesDrawn < _amongCanvases.Count;
+
+    /// <summary>
+    /// Draws this frame's cameras set to draw among the canvases whose <see cref="Camera.canvasSortingOrder"/>
+    /// is at most <paramref name="canvas_order"/> and not yet drawn: the canvas drawing calls it before
+    /// each root canvas with that canvas's order, and once after the last with <see cref="int.MaxValue"/>.
+    /// </summary>
+    public void DrawCamerasAmongCanvases(IRenderer renderer, int canvas_order)
+    {
+        if (!HasCamerasAmongCanvases || _amongCanvases[_amongCanvasesDrawn].canvasSortingOrder > canvas_order) return;
+        int frame = _host.Time.FrameCount;
+        float aspect = Math.Max(1, renderer.ScreenWidth) / (float)Math.Max(1, renderer.ScreenHeight);
+        while (_amongCanvasesDrawn < _amongCanvases.Count && _amongCanvases[_amongCanvasesDrawn].canvasSortingOrder <= canvas_order)
+        {
+            var camera = _amongCanvases[_amongCanvasesDrawn++];
+            if (!camera.IsActiveAndEnabled) continue;
+            DrawCamera(renderer, camera, aspect, frame);
+            RunPostEffects(renderer, camera);
+        }
     }
 
     private void SortCameras()
@@ -144,22 +180,38 @@ public sealed class CameraRenderSystem : IEngineSystem
         }
     }
 
-    private SceneLight SceneLightNow()
+    /// <summary>
+    /// The light of <paramref name="camera"/>'s pass: the first enabled directional light on an active
+    /// object whose culling mask shares a layer with the camera's, or none. A camera of a layer apart
+    /// (a story's models over a screen) is lit by its own light when the scene's light does not reach
+    /// that layer or is off.
+    /// </summary>
+    public Light? LightFor(Camera camera)
+    {
+        for (int i = 0; i < _lights.Count; i++)
+        {
+            var l = _lights[i];
+            if (l.type == LightType.Directional && l.IsActiveAndEnabled && (l.cullingMask & camera.cullingMask) != 0) return l;
+        }
+        return null;
+    }
+
+    private SceneLight SceneLightOf(Light? main)
     {
         var ambient = _host.RenderSettings.AmbientSkyColor;
-        var main = MainLight;
         if (main == null) return new SceneLight(false, Vector3.UnitZ, Color.Black, ambient);
         var c = main.color;
         float k = Math.Max(0f, main.intensity);
         return new SceneLight(true, main.Transform.Forward, new Color(c.R * k, c.G * k, c.B * k), ambient);
     }
 
-    private void DrawCamera(IRenderer renderer, Camera camera, SceneLight light, float aspect, int frame)
+    private void DrawCamera(IRenderer renderer, Camera camera, float aspect, int frame)
     {
         var t = camera.Transform;
         var view = camera.ToRenderState();
         var frustum = new ViewFrustum(view.Position, t.Forward, t.Right, t.Up, camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane);
-        var main = light.HasLight ? MainLight : null;
+        var main = LightFor(camera);
+        var light = SceneLightOf(main);
         var sky = camera.clearFlags == CameraClearFlags.SolidColor && camera.drawsSky ? _host.RenderSettings.Skybox : null;
         renderer.BeginCameraPass(new CameraPass(view, camera.clearFlags, camera.backgroundColor, light, camera) { Sky = sky });
         try

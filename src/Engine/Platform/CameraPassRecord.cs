@@ -43,9 +43,13 @@ public sealed class CameraPassRecord
         return false;
     }
 
-    internal void Reset(in CameraPass pass)
+    /// <summary>How many UI texts the frame had drawn when the pass began (a camera drawn among the canvases comes after some).</summary>
+    public int TextsBefore { get; private set; }
+
+    internal void Reset(in CameraPass pass, int texts_before)
     {
         Pass = pass;
+        TextsBefore = texts_before;
         _draws.Clear();
         DepthClears = 0;
         PostEffects = 0;

@@ -111,6 +111,9 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer, Engine.
         private readonly List<string> _strings = new();
         private bool _stringsMade = true;
 
+        /// <summary>The number of texts held.</summary>
+        public int Count => _ranges.Count;
+
         public void Clear()
         {
             _used = 0;
@@ -164,7 +167,7 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer, Engine.
             _passPool.RemoveAt(_passPool.Count - 1);
         }
         else record = new CameraPassRecord();
-        record.Reset(pass);
+        record.Reset(pass, _texts.Count);
         _passes.Add(record);
         _pass = record;
         _blending = false;

@@ -102,6 +102,7 @@ public sealed class UISystem : IEngineSystem
     public bool DrawnFromKeptCalls { get; private set; }
 
     private readonly UIDrawList _kept = new();
+    private Cameras.CameraRenderSystem? _cameraSystem;
     private readonly List<Canvas> _keptRoots = new();
     private IRenderer? _keptRenderer;
     private bool _keptValid;
@@ -116,7 +117,10 @@ public sealed class UISystem : IEngineSystem
     public void Render(IRenderer renderer)
     {
         RefreshLayout();
-        DrawnFromKeptCalls = KeptCallsHold(renderer);
+        // Cameras drawn among the canvases come between the canvases' calls: such a frame walks them.
+        var cameras = _cameraSystem ??= Host.GetSystem<Cameras.CameraRenderSystem>();
+        bool among = cameras is { HasCamerasAmongCanvases: true };
+        DrawnFromKeptCalls = !among && KeptCallsHold(renderer);
         if (DrawnFromKeptCalls)
         {
             // A renderer that draws nothing takes the kept calls whole.
@@ -130,9 +134,11 @@ public sealed class UISystem : IEngineSystem
             var c = _drawRoots[i];
             var rt = c.RectTransform;
             float alpha = rt.Parent == null ? 1f : CanvasGroup.AlphaAt(rt.Parent);
+            if (among) cameras!.DrawCamerasAmongCanvases(renderer, c.SortingOrder);
             if (alpha <= 0f) continue;
             DrawNode(_kept, rt, alpha, default, false, true);
         }
+        if (among) cameras!.DrawCamerasAmongCanvases(renderer, int.MaxValue);
         // Taken after the walk: drawing may combine a picture (a texture change) that the next frame need not redo.
         _keptRenderer = renderer;
         _keptVisual = VisualChanges;

@@ -86,6 +86,22 @@ public sealed partial class UnitTimelineController
         if (ultProductionPhase == UltProductionPhase.Start) AttachNameEffect(timeline, union);
         timeline.SetActive(true);
         InitTimeline(timeline, null, Unit.team, CameraTrackName);
+        if (ultProductionPhase == UltProductionPhase.Start) FaceOpeningShot(timeline.Transform);
+    }
+
+    /// <summary>
+    /// Before its leap the unit turns to the production's +z, where the opening shots stand, as a
+    /// release stands its model half turned to the production: one timeline then films the unit's
+    /// front in a battle and in a release alike (a player unit faces the enemies, which is the
+    /// production's −z once the production is half turned about it). The turn is the model's pose
+    /// the "character" output starts from; the model's rest pose comes back when the phase ends.
+    /// </summary>
+    private void FaceOpeningShot(Transform production)
+    {
+        if (Unit.Model is not { IsDestroyed: false } model) return;
+        var forward = production.Forward;
+        if (forward.X * forward.X + forward.Z * forward.Z < 1e-6f) return;
+        model.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z));
     }
 
     private void AttachNameEffect(GameObject timeline, bool union)

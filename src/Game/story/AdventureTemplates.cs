@@ -66,11 +66,24 @@ public static class AdventureTemplates
         cameraObject.Transform.LocalPosition = new Vector3(0f, AdventureUICanvasController.cameraPositionYRate, AdventureUICanvasController.cameraPositionZRate);
         var camera = cameraObject.AddComponent<Camera>();
         camera.cullingMask = 1 << AdventureManager.UIModelLayer;
+        // Drawn just under the story canvas, so the models stand over whatever screen lies beneath
+        // (an opaque map as well as the home) and under the text window.
+        camera.canvasSortingOrder = UICanvasSortingOrder;
         camera.clearFlags = CameraClearFlags.Depth;
         camera.depth = 20f;
         camera.fieldOfView = AdventureUICanvasController.fieldOfViewRate;
         camera.nearClipPlane = 1f;
         camera.farClipPlane = 5000f;
+        // The models' own light, of their layer only: over the home the home's light (the first of the
+        // scene) lights them as it lights the home's unit; over a screen without a lit stage (the quest
+        // map) this one does, falling as the home's does on the side the models face.
+        var lightObject = new GameObject("AdventureModelLight", root.Transform);
+        lightObject.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(45f, 160f, 0f));
+        var light = lightObject.AddComponent<Light>();
+        light.type = LightType.Directional;
+        light.color = new Color(1f, 0.91f, 0.78f);
+        light.intensity = 1.1f;
+        light.cullingMask = 1 << AdventureManager.UIModelLayer;
         var uiObjects = UIBuild.Stretch(root, "AdventureUIObjectRoot");
         var screen = Screen(UIBuild.Stretch(root, "AdventureMain"));
         var canvas = root.AddComponent<AdventureUICanvasController>();

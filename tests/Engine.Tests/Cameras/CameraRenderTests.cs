@@ -149,6 +149,75 @@ public sealed class CameraRenderTests : IDisposable
         Assert.Same(second, _host.GetSystem<CameraRenderSystem>()!.MainLight);
     }
 
+    [Fact]
+    public void A_pass_is_lit_by_the_first_directional_light_that_lights_a_layer_its_camera_draws()
+    {
+        var everything = Eye("Everything");
+        var story = Eye("Story", depth: 5, mask: 1 << 21);
+        Shape("Unit", Vector3.Zero, layer: 21);
+        var home = new GameObject("Home light").AddComponent<Light>();
+        home.cullingMask = 1 << 10;
+        var own = new GameObject("Story light").AddComponent<Light>();
+        own.cullingMask = 1 << 21;
+        own.color = new Color(1f, 0.5f, 0.25f);
+        _host.Step();
+
+        // The camera of every layer keeps the scene's first light; the story's camera takes the first that reaches its layer.
+        Assert.Equal(Color.White, Renderer.LastFramePassOf(everything)!.Pass.Light.Color);
+        Assert.Equal(own.color, Renderer.LastFramePassOf(story)!.Pass.Light.Color);
+        Assert.Equal([true], Renderer.LastFramePassOf(story)!.Draws.Select(d => d.Lit));
+        Assert.Same(own, _host.GetSystem<CameraRenderSystem>()!.LightFor(story));
+
+        // No light of its layer: the pass is unlit.
+        own.Enabled = false;
+        _host.Step();
+        Assert.False(Renderer.LastFramePassOf(story)!.Pass.Light.HasLight);
+        Assert.Equal([false], Renderer.LastFramePassOf(story)!.Draws.Select(d => d.Lit));
+    }
+
+    private static void Canvas(string name, int order, string text)
+    {
+        var canvas = GameObject.CreateUI(name).AddComponent<Engine.UI.Canvas>();
+        canvas.SortingOrder = order;
+        var label = (Engine.UI.RectTransform)GameObject.CreateUI(name + " text", canvas.Transform).Transform;
+        label.SizeDelta = new Vector2(300, 40);
+        label.GameObject.AddComponent<Engine.UI.Text>().Value = text;
+    }
+
+    [Fact]
+    public void A_camera_with_a_canvas_order_draws_over_the_canvases_below_it_and_under_the_others_every_frame()
+    {
+        var scene = Eye("Scene");
+        var among = Eye("Among", depth: 20, mask: 1 << 21);
+        among.clearFlags = CameraClearFlags.Depth;
+        among.canvasSortingOrder = 45;
+        Canvas("System", 60, "system");
+        Canvas("Map", 0, "map");
+        Canvas("Story", 45, "line");
+        Shape("Speaker", Vector3.Zero, layer: 21);
+
+        // The second frame changes nothing on the canvases: the camera still comes between them.
+        for (int frame = 0; frame < 2; frame++)
+        {
+            _host.Step();
+            Assert.Equal([scene, among], Renderer.LastFrameCameraPasses.Select(p => p.Camera));
+            Assert.Equal(0, Renderer.LastFramePassOf(scene)!.TextsBefore);
+            Assert.Equal(1, Renderer.LastFramePassOf(among)!.TextsBefore);
+            Assert.Equal(["map", "line", "system"], Renderer.LastFrameTexts);
+        }
+
+        // Above every canvas: drawn after the last one.
+        among.canvasSortingOrder = 100;
+        _host.Step();
+        Assert.Equal(3, Renderer.LastFramePassOf(among)!.TextsBefore);
+
+        // Without an order it is a scene camera again, drawn before the UI in its depth order.
+        among.canvasSortingOrder = null;
+        _host.Step();
+        Assert.Equal([scene, among], Renderer.LastFrameCameraPasses.Select(p => p.Camera));
+        Assert.Equal(0, Renderer.LastFramePassOf(among)!.TextsBefore);
+    }
+
     private sealed class Tint : Component, ICameraPostEffect
     {
         public readonly Material Material = new("tint");

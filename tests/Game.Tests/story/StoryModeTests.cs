@@ -44,9 +44,9 @@ public sealed class StoryModeTests(SampleSetFixture set) : IClassFixture<SampleS
         Assert.Equal(z, p.Z, 1e-3);
     }
 
-    private AdventureController PlayContentStory(Action action)
+    private AdventureController PlayContentStory(Action action, int story = 1001)
     {
-        var task = _h.Stories.LoadContentAssetData(1001, CancellationToken.None, action);
+        var task = _h.Stories.LoadContentAssetData(story, CancellationToken.None, action);
         Assert.True(_h.B.StepUntil(() => task.IsCompleted, 600));
         Assert.NotNull(task.Result);
         var screen = StoryHost.Screen();
@@ -137,6 +137,48 @@ public sealed class StoryModeTests(SampleSetFixture set) : IClassFixture<SampleS
         var toCamera = Vector3.Normalize(camera.Position - model.Position);
         Assert.True(Vector3.Dot(model.Forward, toCamera) > 0.5f, $"The model faces {model.Forward}, the camera is towards {toCamera}.");
         Assert.True(Vector3.Dot(camera.Forward, -toCamera) > 0.9f, $"The camera looks along {camera.Forward}, the model is towards {-toCamera}.");
+    }
+
+    [Fact]
+    public void A_story_over_the_quest_map_shows_its_speaker_over_the_map_under_the_text_window_facing_the_camera_and_lit()
+    {
+        // The quest map: an opaque screen on the main canvas, and no home stage (nor its light) in the scene.
+        var main = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!;
+        var map = UIBuild.Stretch(main, "QuestMap");
+        UIBuild.Image(map, new Engine.Rendering.Color(0.3f, 0.5f, 0.3f));
+        UIBuild.Label(UIBuild.Box(map, "Title", 300, 60, 0, 0), "map", 30, Engine.Rendering.TextAlignment.MiddleCenter, Engine.Rendering.Color.White);
+        // Story 1011 plays on the quest map before quest 2-2.
+        var screen = PlayContentStory(() => { }, 1011);
+        _h.Step(3);
+        var canvas = screen.GameObject.GetComponentInParent<AdventureUICanvasController>()!;
+        var camera = canvas.adventureModelCamera!;
+        var speaker = screen.modelList[0].Transform;
+        var storyOrder = canvas.GameObject.GetComponent<Engine.UI.Canvas>()!.SortingOrder;
+
+        // The model camera draws among the canvases: over the map's canvas, under the story's own.
+        Assert.True(camera.canvasSortingOrder is int order && order > main.GetComponent<Engine.UI.Canvas>()!.SortingOrder && order <= storyOrder,
+            $"the model camera draws at {camera.canvasSortingOrder}, the map at {main.GetComponent<Engine.UI.Canvas>()!.SortingOrder}, the story at {storyOrder}");
+        var renderer = ((Engine.Platform.HeadlessBackend)_h.Host.Backend).HeadlessRenderer;
+        var pass = renderer.LastFramePassOf(camera);
+        Assert.NotNull(pass);
+        Assert.Contains(pass!.Draws, d => d.Lit);
+        var texts = renderer.LastFrameTexts;
+        Assert.InRange(texts.ToList().IndexOf("map"), 0, pass.TextsBefore - 1);
+
+        // The speaker stands inside the camera's view, head and feet, facing it.
+        foreach (float height in new[] { 0.1f, 0.8f, 1.5f })
+        {
+            var at = camera.WorldToViewportPoint(Vector3.Transform(new Vector3(0, height, 0), speaker.LocalToWorldMatrix));
+            Assert.True(at.Z > 0 && at.X is > 0.02f and < 0.98f && at.Y is > 0.02f and < 0.98f, $"at {height} m the speaker is at {at} of the view");
+        }
+        var toCamera = Vector3.Normalize((camera.Transform.Position - speaker.Position) with { Y = 0 });
+        Assert.True(Vector3.Dot(Vector3.Normalize(speaker.Forward with { Y = 0 }), toCamera) > 0.5f, $"the speaker faces {speaker.Forward}, the camera is towards {toCamera}");
+
+        // Lit: the light its camera takes falls on the side the speaker shows the camera.
+        var light = _h.Host.GetSystem<CameraRenderSystem>()!.LightFor(camera);
+        Assert.NotNull(light);
+        Assert.True(Vector3.Dot(light!.Transform.Forward, toCamera) < -0.3f, $"the light travels {light.Transform.Forward}, the camera is towards {toCamera}");
+        EngineObject.Destroy(map);
     }
 
     [Fact]
