@@ -11,6 +11,9 @@ namespace Game;
 /// </summary>
 public sealed partial class GameDataManager : Singleton<GameDataManager>
 {
+    /// <summary>The player's units, items, parties, bonds and the growth screens' working state.</summary>
+    public UnitStore UnitStore { get; }
+
     // Player and account
     public UserDataModel UserData = new();
     public long AccountID;
@@ -34,53 +37,53 @@ public sealed partial class GameDataManager : Singleton<GameDataManager>
     public List<MasterModel> UpdateMasterList = new();
     public LoadingTipsData UserLoadingTipsData = new();
 
-    // Units, items, parties and growth
-    public Dictionary<int, UnitModel> UserUnitData = new();
-    public Dictionary<ItemType, Dictionary<long, ItemModel>> UserItemData = new();
-    public Dictionary<PartyType, PartyModel> UserPartyData = new();
-    public Dictionary<int, UnitFateDataModel> UserUnitFateData = new();
-    public Dictionary<int, UnitBatchModel> UserUnitBatchData = new();
-    public BatchModel UserBatchData = new();
-    public TrainingField UserTrainingFieldData = new();
-    public Dictionary<int, List<OpenJingiModel>> OpenJingiListData = new();
-    public Dictionary<int, JingiConditionModel> JingiConditionListData = new();
-    public JingiUpdateModel JingiUpdateData = new();
-    public TeamUnitsInfoModel? TeamUnitsInfoData;
-    public List<KeyValuePair<int, UnitModel>> UserUnitSortData = new();
-    public Dictionary<int, UnitModel> SaveUserUnitData = new();
-    public List<KeyValuePair<int, UnitModel>> SaveUserUnitSortData = new();
-    public SortType nowSortType = SortType.All;
-    public PartyType nowSortPartyType = PartyType.DEFAULT;
-    public bool nowListUnitReleaseOnly;
-    public Dictionary<int, int> UnitDetailIndexData = new();
-    public Dictionary<int, int> UnitEnhanceIndexData = new();
-    public Dictionary<int, int> DirectoryUnitIndexData = new();
-    public Dictionary<int, Dictionary<int, int>> DirectoryIndexData = new();
-    public Dictionary<int, Dictionary<int, int>> DirectoryGroupIndexData = new();
-    public List<long> PartyUnitTempData = new();
-    public PartyType TempPartyType = PartyType.DEFAULT;
-    public Dictionary<PartyType, PartyModel> CopyUserPartyData = new();
-    public List<PartyModel> PrevBattlePartyList = new();
-    public UnitEnhanceController.MenuKind CurrentMenuKind = UnitEnhanceController.MenuKind.None;
-    public EquipType CurrentEquipType = EquipType.NONE;
-    public EquipTabKind CurrentEquipTabKind = EquipTabKind.None;
-    public UnitModel DeepCopyChangeBeforeUnitModel = new();
-    public UnitModel CopyChangeAfterUnitModel = new();
-    public TransmissionUseItem[]? TransmissionUseItems;
-    public bool IsUseLevelUpItem;
-    public bool IsEnhanceConnect;
-    public Dictionary<int, UnitFateDataModel> DeepCopyUnitFateDataModel = new();
-    public Stack<UnitFateDetailPopupController.FateUnitBackInfo> FateUnitIdStack = new();
-    public FateKind CurrentFateKind = FateKind.ALL;
-    public PerformanceModel BattlePowerPerformanceModel = new();
-    public long gourmetUnitID;
-    public bool gourmetAwakeFlag;
+    // Units, items, parties and growth: kept by UnitStore, forwarded under their own names
+    public Dictionary<int, UnitModel> UserUnitData { get => UnitStore.UserUnitData; set => UnitStore.UserUnitData = value; }
+    public Dictionary<ItemType, Dictionary<long, ItemModel>> UserItemData { get => UnitStore.UserItemData; set => UnitStore.UserItemData = value; }
+    public Dictionary<PartyType, PartyModel> UserPartyData { get => UnitStore.UserPartyData; set => UnitStore.UserPartyData = value; }
+    public Dictionary<int, UnitFateDataModel> UserUnitFateData { get => UnitStore.UserUnitFateData; set => UnitStore.UserUnitFateData = value; }
+    public Dictionary<int, UnitBatchModel> UserUnitBatchData { get => UnitStore.UserUnitBatchData; set => UnitStore.UserUnitBatchData = value; }
+    public BatchModel UserBatchData { get => UnitStore.UserBatchData; set => UnitStore.UserBatchData = value; }
+    public TrainingField UserTrainingFieldData { get => UnitStore.UserTrainingFieldData; set => UnitStore.UserTrainingFieldData = value; }
+    public Dictionary<int, List<OpenJingiModel>> OpenJingiListData { get => UnitStore.OpenJingiListData; set => UnitStore.OpenJingiListData = value; }
+    public Dictionary<int, JingiConditionModel> JingiConditionListData { get => UnitStore.JingiConditionListData; set => UnitStore.JingiConditionListData = value; }
+    public JingiUpdateModel JingiUpdateData { get => UnitStore.JingiUpdateData; set => UnitStore.JingiUpdateData = value; }
+    public TeamUnitsInfoModel? TeamUnitsInfoData { get => UnitStore.TeamUnitsInfoData; set => UnitStore.TeamUnitsInfoData = value; }
+    public List<KeyValuePair<int, UnitModel>> UserUnitSortData { get => UnitStore.UserUnitSortData; set => UnitStore.UserUnitSortData = value; }
+    public Dictionary<int, UnitModel> SaveUserUnitData { get => UnitStore.SaveUserUnitData; set => UnitStore.SaveUserUnitData = value; }
+    public List<KeyValuePair<int, UnitModel>> SaveUserUnitSortData { get => UnitStore.SaveUserUnitSortData; set => UnitStore.SaveUserUnitSortData = value; }
+    public SortType nowSortType { get => UnitStore.nowSortType; set => UnitStore.nowSortType = value; }
+    public PartyType nowSortPartyType { get => UnitStore.nowSortPartyType; set => UnitStore.nowSortPartyType = value; }
+    public bool nowListUnitReleaseOnly { get => UnitStore.nowListUnitReleaseOnly; set => UnitStore.nowListUnitReleaseOnly = value; }
+    public Dictionary<int, int> UnitDetailIndexData { get => UnitStore.UnitDetailIndexData; set => UnitStore.UnitDetailIndexData = value; }
+    public Dictionary<int, int> UnitEnhanceIndexData { get => UnitStore.UnitEnhanceIndexData; set => UnitStore.UnitEnhanceIndexData = value; }
+    public Dictionary<int, int> DirectoryUnitIndexData { get => UnitStore.DirectoryUnitIndexData; set => UnitStore.DirectoryUnitIndexData = value; }
+    public Dictionary<int, Dictionary<int, int>> DirectoryIndexData { get => UnitStore.DirectoryIndexData; set => UnitStore.DirectoryIndexData = value; }
+    public Dictionary<int, Dictionary<int, int>> DirectoryGroupIndexData { get => UnitStore.DirectoryGroupIndexData; set => UnitStore.DirectoryGroupIndexData = value; }
+    public List<long> PartyUnitTempData { get => UnitStore.PartyUnitTempData; set => UnitStore.PartyUnitTempData = value; }
+    public PartyType TempPartyType { get => UnitStore.TempPartyType; set => UnitStore.TempPartyType = value; }
+    public Dictionary<PartyType, PartyModel> CopyUserPartyData { get => UnitStore.CopyUserPartyData; set => UnitStore.CopyUserPartyData = value; }
+    public List<PartyModel> PrevBattlePartyList { get => UnitStore.PrevBattlePartyList; set => UnitStore.PrevBattlePartyList = value; }
+    public UnitEnhanceController.MenuKind CurrentMenuKind { get => UnitStore.CurrentMenuKind; set => UnitStore.CurrentMenuKind = value; }
+    public EquipType CurrentEquipType { get => UnitStore.CurrentEquipType; set => UnitStore.CurrentEquipType = value; }
+    public EquipTabKind CurrentEquipTabKind { get => UnitStore.CurrentEquipTabKind; set => UnitStore.CurrentEquipTabKind = value; }
+    public UnitModel DeepCopyChangeBeforeUnitModel { get => UnitStore.DeepCopyChangeBeforeUnitModel; set => UnitStore.DeepCopyChangeBeforeUnitModel = value; }
+    public UnitModel CopyChangeAfterUnitModel { get => UnitStore.CopyChangeAfterUnitModel; set => UnitStore.CopyChangeAfterUnitModel = value; }
+    public TransmissionUseItem[]? TransmissionUseItems { get => UnitStore.TransmissionUseItems; set => UnitStore.TransmissionUseItems = value; }
+    public bool IsUseLevelUpItem { get => UnitStore.IsUseLevelUpItem; set => UnitStore.IsUseLevelUpItem = value; }
+    public bool IsEnhanceConnect { get => UnitStore.IsEnhanceConnect; set => UnitStore.IsEnhanceConnect = value; }
+    public Dictionary<int, UnitFateDataModel> DeepCopyUnitFateDataModel { get => UnitStore.DeepCopyUnitFateDataModel; set => UnitStore.DeepCopyUnitFateDataModel = value; }
+    public Stack<UnitFateDetailPopupController.FateUnitBackInfo> FateUnitIdStack { get => UnitStore.FateUnitIdStack; set => UnitStore.FateUnitIdStack = value; }
+    public FateKind CurrentFateKind { get => UnitStore.CurrentFateKind; set => UnitStore.CurrentFateKind = value; }
+    public PerformanceModel BattlePowerPerformanceModel { get => UnitStore.BattlePowerPerformanceModel; set => UnitStore.BattlePowerPerformanceModel = value; }
+    public long gourmetUnitID { get => UnitStore.gourmetUnitID; set => UnitStore.gourmetUnitID = value; }
+    public bool gourmetAwakeFlag { get => UnitStore.gourmetAwakeFlag; set => UnitStore.gourmetAwakeFlag = value; }
     public GameObject? enhanceSubMenuObj;
     public GameObject? enhanceUnitImageObj;
-    public int enhanceSaveUnitModelID;
-    public int daraveltId = 1;
-    public int keldId = 5;
-    public int vornId = 12;
+    public int enhanceSaveUnitModelID { get => UnitStore.enhanceSaveUnitModelID; set => UnitStore.enhanceSaveUnitModelID = value; }
+    public int daraveltId { get => UnitStore.daraveltId; set => UnitStore.daraveltId = value; }
+    public int keldId { get => UnitStore.keldId; set => UnitStore.keldId = value; }
+    public int vornId { get => UnitStore.vornId; set => UnitStore.vornId = value; }
 
     // Maps, quests, missions and the battle hand-off
     public Dictionary<int, Dictionary<int, MapModel>> UserMapData = new();
@@ -266,6 +269,12 @@ public sealed partial class GameDataManager : Singleton<GameDataManager>
 
     /// <summary>The quest the tutorial arrows point at.</summary>
     public int SuggestTutorialQuest => suggestTutorialQuest;
+
+    // Each mode's store is made with the data store, so it lives exactly as long as the host that owns it.
+    public GameDataManager()
+    {
+        UnitStore = new UnitStore(this);
+    }
 
     /// <summary>True exactly for the three tournament party types.</summary>
     public bool CheckKumiteParty(PartyType partyType)

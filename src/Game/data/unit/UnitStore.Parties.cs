@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Game;
 
-public sealed partial class GameDataManager
+public sealed partial class UnitStore
 {
     /// <summary>
     /// Records the rare shop from a battle result or a quest repeat. With a flag of 1 or more the
@@ -11,15 +11,15 @@ public sealed partial class GameDataManager
     /// </summary>
     public void SetRareShopData(int flag, string? dateString)
     {
-        rareShopFlag = flag;
+        owner.rareShopFlag = flag;
         bool isNew = false;
         if (flag >= 1 && long.TryParse(dateString, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var closing))
         {
-            isNew = closing != rareShopClosingTime;
-            rareShopClosingTime = closing;
+            isNew = closing != owner.rareShopClosingTime;
+            owner.rareShopClosingTime = closing;
         }
-        firstRareShopFlag = isNew;
-        firstRareShopPopupFlag = isNew;
+        owner.firstRareShopFlag = isNew;
+        owner.firstRareShopPopupFlag = isNew;
     }
 
     /// <summary>Fills the working copy from the ordinary slots of the stored party of <paramref name="type"/>.</summary>
@@ -53,7 +53,7 @@ public sealed partial class GameDataManager
     public void SetCopyUserPartyDataIndex(PartyType partyType, int partyIndex, int unitID)
     {
         bool ordinary = partyType >= PartyType.DEFAULT && partyType <= PartyType.CLONE;
-        if (!ordinary && !CheckKumiteParty(partyType)) return;
+        if (!ordinary && !owner.CheckKumiteParty(partyType)) return;
         if (!CopyUserPartyData.TryGetValue(partyType, out var copy)) return;
         var slots = ordinary ? copy.partyUnitId : copy.kumitePartyUnitId;
         if (slots == null || partyIndex < 0 || partyIndex > slots.Length - 1) return;
