@@ -43,7 +43,6 @@ public sealed partial class GameDataManager
     public bool IsUnitSkillLevelUp() => UnitStore.IsUnitSkillLevelUp();
     public void UpdateCopyUnitDataModel() => UnitStore.UpdateCopyUnitDataModel();
     // Parties: UnitStore.Parties.cs
-    public void SetRareShopData(int flag, string? dateString) => UnitStore.SetRareShopData(flag, dateString);
     public void InitPartyUnitTempData(PartyType type, PartyType saveType) => UnitStore.InitPartyUnitTempData(type, saveType);
     public void InitKumitePartyUnitTempData(PartyType type, PartyType saveType) => UnitStore.InitKumitePartyUnitTempData(type, saveType);
     public void SetPartyUnitTempData(List<long> unitids) => UnitStore.SetPartyUnitTempData(unitids);

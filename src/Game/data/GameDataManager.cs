@@ -11,6 +11,12 @@ namespace Game;
 /// </summary>
 public sealed partial class GameDataManager : Singleton<GameDataManager>
 {
+    /// <summary>The shops, the equipment exchange, VIP sales, gem purchase offers and the rare shop.</summary>
+    public ShopStore ShopStore { get; } = new();
+
+    /// <summary>The player's gachas: regular, vault, limited, rank and ranking gachas.</summary>
+    public GachaStore GachaStore { get; } = new();
+
     /// <summary>The player's units, items, parties, bonds and the growth screens' working state.</summary>
     public UnitStore UnitStore { get; }
 
@@ -100,32 +106,33 @@ public sealed partial class GameDataManager : Singleton<GameDataManager>
     public PlayBackDataModel? PlayBackData;
     public List<MovieSceneData> movieSceneDatas = new();
 
-    // Gacha and shops
-    public Dictionary<GachaCategory, Dictionary<int, GachaModel>> UserGachaData = new();
-    public Dictionary<int, GachaRegularDataModel> UserGachaRegularData = new();
-    public GachaVaultDataModel UserGachaVaultData = new();
-    public GachaLimitedDataModel UserGachaLimitedData = new();
-    public Dictionary<int, GachaRankDataModel> UserGachaRankData = new();
-    public CurrentGachaListDataModel UserCurrentGachaListData = new();
-    public GachaContentDataModel UserGachaContentDataModel = new();
-    public RankingGachaDataModel UserRankingGachaData = new();
-    public List<RankingGachaRankingRewardDataModel> UserRankingGachaRankingRewardData = new();
-    public List<RankingGachaPointRewardDataModel> UserRankingGachaPointRewardData = new();
-    public List<RankingGachaPointRankingDataModel> UserRankingGachaPointRankingData = new();
-    public RankingGachaUserRankDataModel UserRankingGachaUserRankData = new();
-    public int gachaMissionEventID;
-    public Dictionary<int, ShopModel> UserShopData = new();
-    public ShopEquipExchangeModel UserShopEquipExchangeData = new();
-    public Dictionary<int, VipItemDataModel> UserVipItemSaleData = new();
-    public DiamondShopWindowType UserDiamondShopWindowType = DiamondShopWindowType.CHARGE_POINT;
+    // Gacha and shops: kept by GachaStore and ShopStore, forwarded under their own names
+    public Dictionary<GachaCategory, Dictionary<int, GachaModel>> UserGachaData { get => GachaStore.UserGachaData; set => GachaStore.UserGachaData = value; }
+    public Dictionary<int, GachaRegularDataModel> UserGachaRegularData { get => GachaStore.UserGachaRegularData; set => GachaStore.UserGachaRegularData = value; }
+    public GachaVaultDataModel UserGachaVaultData { get => GachaStore.UserGachaVaultData; set => GachaStore.UserGachaVaultData = value; }
+    public GachaLimitedDataModel UserGachaLimitedData { get => GachaStore.UserGachaLimitedData; set => GachaStore.UserGachaLimitedData = value; }
+    public Dictionary<int, GachaRankDataModel> UserGachaRankData { get => GachaStore.UserGachaRankData; set => GachaStore.UserGachaRankData = value; }
+    public CurrentGachaListDataModel UserCurrentGachaListData { get => GachaStore.UserCurrentGachaListData; set => GachaStore.UserCurrentGachaListData = value; }
+    public GachaContentDataModel UserGachaContentDataModel { get => GachaStore.UserGachaContentDataModel; set => GachaStore.UserGachaContentDataModel = value; }
+    public RankingGachaDataModel UserRankingGachaData { get => GachaStore.UserRankingGachaData; set => GachaStore.UserRankingGachaData = value; }
+    public List<RankingGachaRankingRewardDataModel> UserRankingGachaRankingRewardData { get => GachaStore.UserRankingGachaRankingRewardData; set => GachaStore.UserRankingGachaRankingRewardData = value; }
+    public List<RankingGachaPointRewardDataModel> UserRankingGachaPointRewardData { get => GachaStore.UserRankingGachaPointRewardData; set => GachaStore.UserRankingGachaPointRewardData = value; }
+    public List<RankingGachaPointRankingDataModel> UserRankingGachaPointRankingData { get => GachaStore.UserRankingGachaPointRankingData; set => GachaStore.UserRankingGachaPointRankingData = value; }
+    public RankingGachaUserRankDataModel UserRankingGachaUserRankData { get => GachaStore.UserRankingGachaUserRankData; set => GachaStore.UserRankingGachaUserRankData = value; }
+    public int gachaMissionEventID { get => GachaStore.gachaMissionEventID; set => GachaStore.gachaMissionEventID = value; }
+    public Dictionary<int, ShopModel> UserShopData { get => ShopStore.UserShopData; set => ShopStore.UserShopData = value; }
+    public ShopEquipExchangeModel UserShopEquipExchangeData { get => ShopStore.UserShopEquipExchangeData; set => ShopStore.UserShopEquipExchangeData = value; }
+    public Dictionary<int, VipItemDataModel> UserVipItemSaleData { get => ShopStore.UserVipItemSaleData; set => ShopStore.UserVipItemSaleData = value; }
+    public DiamondShopWindowType UserDiamondShopWindowType { get => ShopStore.UserDiamondShopWindowType; set => ShopStore.UserDiamondShopWindowType = value; }
     public Action? purchaseEndAction;
-    public List<EventPurchaseSpecificGemModel> PurchaseSpecificGemData = new();
-    public List<EventPurchaseSpecificGemRewardModel> PurchaseSpecificGemRewardData = new();
-    public List<EventUserPurchaseSpecificGemModel> UserPurchaseSpecificGemData = new();
-    private int _rareShopFlag;
-    private long _rareShopClosingTime;
-    private bool _firstRareShopFlag;
-    private bool _firstRareShopPopupFlag;
+    public List<EventPurchaseSpecificGemModel> PurchaseSpecificGemData { get => ShopStore.PurchaseSpecificGemData; set => ShopStore.PurchaseSpecificGemData = value; }
+    public List<EventPurchaseSpecificGemRewardModel> PurchaseSpecificGemRewardData { get => ShopStore.PurchaseSpecificGemRewardData; set => ShopStore.PurchaseSpecificGemRewardData = value; }
+    public List<EventUserPurchaseSpecificGemModel> UserPurchaseSpecificGemData { get => ShopStore.UserPurchaseSpecificGemData; set => ShopStore.UserPurchaseSpecificGemData = value; }
+    public int rareShopFlag { get => ShopStore.rareShopFlag; set => ShopStore.rareShopFlag = value; }
+    public long rareShopClosingTime { get => ShopStore.rareShopClosingTime; set => ShopStore.rareShopClosingTime = value; }
+    public bool firstRareShopFlag { get => ShopStore.firstRareShopFlag; set => ShopStore.firstRareShopFlag = value; }
+    public bool firstRareShopPopupFlag { get => ShopStore.firstRareShopPopupFlag; set => ShopStore.firstRareShopPopupFlag = value; }
+    public void SetRareShopData(int flag, string? dateString) => ShopStore.SetRareShopData(flag, dateString);
 
     // Guild, chat, friends and badges
     public GuildData UserGuildData = new();
@@ -261,10 +268,6 @@ public sealed partial class GameDataManager : Singleton<GameDataManager>
     public ContentTutorialType ContentTutorialType { get => contentTutorialType; set => contentTutorialType = value; }
     public int homeSupportActionIndex { get => _homeSupportActionIndex; set => _homeSupportActionIndex = value; }
     public float supportUICheckTime { get => _supportUICheckTime; set => _supportUICheckTime = value; }
-    public int rareShopFlag { get => _rareShopFlag; set => _rareShopFlag = value; }
-    public long rareShopClosingTime { get => _rareShopClosingTime; set => _rareShopClosingTime = value; }
-    public bool firstRareShopFlag { get => _firstRareShopFlag; set => _firstRareShopFlag = value; }
-    public bool firstRareShopPopupFlag { get => _firstRareShopPopupFlag; set => _firstRareShopPopupFlag = value; }
     public int battleSuggestQuestId { get => _battleSuggestQuestId; set => _battleSuggestQuestId = value; }
 
     /// <summary>The quest the tutorial arrows point at.</summary>

@@ -1,27 +1,7 @@
-using System.Globalization;
-
 namespace Game;
 
 public sealed partial class UnitStore
 {
-    /// <summary>
-    /// Records the rare shop from a battle result or a quest repeat. With a flag of 1 or more the
-    /// closing time (decimal Unix seconds) is taken, and the shop is new when it differs from the
-    /// one held; a text that does not parse keeps the old closing time and counts as not new.
-    /// </summary>
-    public void SetRareShopData(int flag, string? dateString)
-    {
-        owner.rareShopFlag = flag;
-        bool isNew = false;
-        if (flag >= 1 && long.TryParse(dateString, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var closing))
-        {
-            isNew = closing != owner.rareShopClosingTime;
-            owner.rareShopClosingTime = closing;
-        }
-        owner.firstRareShopFlag = isNew;
-        owner.firstRareShopPopupFlag = isNew;
-    }
-
     /// <summary>Fills the working copy from the ordinary slots of the stored party of <paramref name="type"/>.</summary>
     public void InitPartyUnitTempData(PartyType type, PartyType saveType) => InitTemp(type, saveType, kumite: false);
 
