@@ -66,10 +66,13 @@ public sealed class ModeStoreTests : IDisposable
             .SelectMany(s => s!.Keeps ?? []).ToHashSet();
         var byName = StoreParts.ModeStores()
             .SelectMany(p => p.PropertyType.GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => (p, f)))
-            .ToDictionary(x => x.f.Name, x => (Part: x.p.GetValue(Store)!, Field: x.f));
+            .ToDictionary(x => x.f.Name, x => (Holder: x.p.GetValue(Store)!, Field: x.f));
         int checkedFields = 0;
         foreach (var kind in Enum.GetValues<CT>())
         {
+            // The block list and the events' localized texts are only added to by key: their kinds name
+            // them for the snapshot, and no clear empties them.
+            if (kind is CT.FRIEND_BLOCK_LIST or (>= CT.EVENT_LOCALIZE_NOTICE and <= CT.EVENT_LOCALIZE_LIMITED_SHOP) or CT.EVENT_LOCALLIZE_INVITEFRIENDS) continue;
             foreach (var name in ResponseConverter.StoreFields(kind).Where(n => !kept.Contains(n) && byName.ContainsKey(n)))
             {
                 var (part, field) = byName[name];

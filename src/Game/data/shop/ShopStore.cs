@@ -7,8 +7,13 @@ namespace Game;
 /// VIP sales and the gem purchase offers, with the rare shop's flag and closing time and the
 /// premium-currency shop's window to reopen. Every container is created with the store.
 /// </summary>
-public sealed class ShopStore
+public sealed partial class ShopStore
 {
+    // The store that owns this one: the player record, the other modes' stores and the shared state.
+    private readonly GameDataManager owner;
+
+    public ShopStore(GameDataManager owner) => this.owner = owner;
+
     public Dictionary<int, ShopModel> UserShopData = new();
     public ShopEquipExchangeModel UserShopEquipExchangeData = new();
     public Dictionary<int, VipItemDataModel> UserVipItemSaleData = new();
