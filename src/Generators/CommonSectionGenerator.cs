@@ -56,13 +56,19 @@ public sealed class CommonSectionGenerator : IIncrementalGenerator
         if (kind.Length == 0 && Text("Applier").Length == 0) error = $"The section {key} names neither a kind nor an applier.";
         if (Text("Marker").Length > 0 && Text("Absent").Length == 0) error = $"The section {key} names a marker without its absent value.";
 
-        // A renewed store field is replaced by a new value of its own type.
+        // A renewed store field is replaced by a new value of its own type: a field of the store, or the
+        // settable forwarding property of a field a mode's store keeps.
         var store = compilation.GetTypeByMetadataName("Game.GameDataManager");
         var renews = new List<string>();
         foreach (var name in List("Renews").Split(';').Where(n => n.Length > 0))
         {
-            var type = store?.GetMembers(name).OfType<IFieldSymbol>().FirstOrDefault()?.Type;
-            if (type == null) { error = $"The section {key} renews {name}, which the store does not declare as a field."; break; }
+            var type = store?.GetMembers(name).FirstOrDefault() switch
+            {
+                IFieldSymbol f => f.Type,
+                IPropertySymbol { SetMethod: not null } p => p.Type,
+                _ => null,
+            };
+            if (type == null) { error = $"The section {key} renews {name}, which the store does not declare as a field or a settable property."; break; }
             renews.Add(name + "=" + type.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat));
         }
 

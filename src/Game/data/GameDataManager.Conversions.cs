@@ -105,7 +105,7 @@ public sealed partial class GameDataManager
         return list;
     }
 
-    private static List<OverWriteBuffModel> OverWriteBuffs(List<UnitDataResponseOverwriteBuff>? buffs)
+    internal static List<OverWriteBuffModel> OverWriteBuffs(List<UnitDataResponseOverwriteBuff>? buffs)
     {
         var list = new List<OverWriteBuffModel>(buffs?.Count ?? 0);
         foreach (var b in buffs ?? [])
@@ -117,7 +117,7 @@ public sealed partial class GameDataManager
     }
 
     /// <summary>The unit table's row of an id; null while the table is not loaded or has no such row.</summary>
-    private static Master.UnitData.UnitDataFormat? UnitMasterRow(int unitId)
+    internal static Master.UnitData.UnitDataFormat? UnitMasterRow(int unitId)
     {
         var table = MasterDataManager.Require().UnitMaster;
         return table != null && table.UnitDic.TryGetValue(unitId, out var row) ? row : null;

@@ -16,14 +16,14 @@ public sealed class GameDataManagerTests : IDisposable
     public void A_fresh_store_has_every_container_created_and_empty()
     {
         Assert.Same(Store, GameDataManager.Instance);
-        var containers = typeof(GameDataManager).GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(f => typeof(ICollection).IsAssignableFrom(f.FieldType) && !f.FieldType.IsArray)
-            .Where(f => f.Name is not ("Players" or "Enemies")) // unit maps filled by a production, unset until then
+        var containers = StoreParts.Fields(Store)
+            .Where(m => typeof(ICollection).IsAssignableFrom(m.Field.FieldType) && !m.Field.FieldType.IsArray)
+            .Where(m => m.Field.Name is not ("Players" or "Enemies")) // unit maps filled by a production, unset until then
             .ToList();
         Assert.True(containers.Count > 80, $"only {containers.Count} containers found");
-        foreach (var f in containers)
+        foreach (var (owner, f) in containers)
         {
-            var value = (ICollection?)f.GetValue(Store);
+            var value = (ICollection?)f.GetValue(owner);
             Assert.True(value != null, f.Name + " is null");
             Assert.True(value!.Count == 0, f.Name + " is not empty");
         }
@@ -35,10 +35,10 @@ public sealed class GameDataManagerTests : IDisposable
             "ChatHistoryData", "ChatUserProfileData", "FriendRequestData", "UnitModelBundle", "EnemyModelBundle", "TransmissionUseItems",
             "CurrentEnhanceUnitModel",
         };
-        var models = typeof(GameDataManager).GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(f => f.FieldType.IsClass && f.FieldType.Namespace == "Game" && !f.FieldType.IsSubclassOf(typeof(Engine.Core.Component)));
-        foreach (var f in models)
-            Assert.True(unsetAtStart.Contains(f.Name) == (f.GetValue(Store) == null), f.Name);
+        var models = StoreParts.Fields(Store)
+            .Where(m => m.Field.FieldType.IsClass && m.Field.FieldType.Namespace == "Game" && !m.Field.FieldType.IsSubclassOf(typeof(Engine.Core.Component)));
+        foreach (var (owner, f) in models)
+            Assert.True(unsetAtStart.Contains(f.Name) == (f.GetValue(owner) == null), f.Name);
 
         Assert.NotNull(Store.UserData);
         Assert.Empty(Store.UserData.contentTutorials);

@@ -39,6 +39,7 @@ public sealed class StoreSceneReferenceTests
         var type = typeof(GameDataManager);
         var found = type.GetFields(Public).Where(f => !f.IsLiteral).Select(f => (f.Name, Type: f.FieldType))
             .Concat(type.GetProperties(Public).Select(p => (p.Name, Type: p.PropertyType)))
+            .Concat(StoreParts.ModeStores().SelectMany(s => s.PropertyType.GetFields(Public)).Select(f => (f.Name, Type: f.FieldType)))
             .Where(m => HoldsSceneObject(m.Type) || typeof(Delegate).IsAssignableFrom(m.Type))
             .Select(m => m.Name)
             .ToHashSet();

@@ -75,31 +75,30 @@ public sealed class CommonSectionDeclarationTests : IDisposable
     [Fact]
     public void A_clear_empties_the_declared_containers_in_place_renews_the_others_and_keeps_the_kept()
     {
-        var store = typeof(GameDataManager);
         foreach (var (field, section) in Declared().Where(d => d.Section.Kind != CT.NONE))
         {
-            var emptied = (section.Empties ?? []).Select(n => (n, Value: store.GetField(n)!.GetValue(_data)!)).ToList();
+            var emptied = (section.Empties ?? []).Select(n => (n, Value: Game.Tests.data.StoreParts.Value(_data, n)!)).ToList();
             foreach (var (_, value) in emptied) AddOne(value);
-            var renewed = (section.Renews ?? []).Select(n => (n, Value: store.GetField(n)!.GetValue(_data))).ToList();
-            var kept = (section.Keeps ?? []).Select(n => (n, Value: store.GetField(n)!.GetValue(_data))).ToList();
+            var renewed = (section.Renews ?? []).Select(n => (n, Value: Game.Tests.data.StoreParts.Value(_data, n))).ToList();
+            var kept = (section.Keeps ?? []).Select(n => (n, Value: Game.Tests.data.StoreParts.Value(_data, n))).ToList();
             foreach (var (_, value) in kept) AddOne(value!);
 
             ResponseConverter.DataClear(section.Kind);
 
             foreach (var (name, value) in emptied)
             {
-                Assert.Same(value, store.GetField(name)!.GetValue(_data));
+                Assert.Same(value, Game.Tests.data.StoreParts.Value(_data, name));
                 Assert.Empty((IEnumerable)value);
             }
             foreach (var (name, value) in renewed)
             {
-                var now = store.GetField(name)!.GetValue(_data);
+                var now = Game.Tests.data.StoreParts.Value(_data, name);
                 Assert.NotNull(now);
                 Assert.NotSame(value, now);
             }
             foreach (var (name, value) in kept)
             {
-                Assert.Same(value, store.GetField(name)!.GetValue(_data));
+                Assert.Same(value, Game.Tests.data.StoreParts.Value(_data, name));
                 Assert.Single((IEnumerable)value!);
             }
         }

@@ -31,7 +31,7 @@ public sealed class ShownTimeUsersTests
     private static readonly string[] Conversions =
     [
         "shell/UnixTimeUtility.cs", "shell/ShownTime.cs", "data/GameDataManager.Paths.cs",
-        "data/GameDataManager.Preferences.cs", "data/GameDataManager.KumiteSchedule.cs", "home/SuggestTime.cs",
+        "data/preferences/PreferenceStore.Preferences.cs", "data/pvp/ArenaStore.KumiteSchedule.cs", "home/SuggestTime.cs",
     ];
 
     private static readonly Regex OwnConversion = new(

@@ -67,7 +67,7 @@ public sealed partial class ResponseConverter
             case ConvertType.FRIEND_SEARCH_LIST: s.FriendSearchListData.Clear(); break;
             case ConvertType.FRIEND_APPROVAL_LIST: s.FriendApprovalListData.Clear(); break;
             case >= ConvertType.EVENT_TOP_INFO and <= ConvertType.EVENT_BADGE_LIST:
-                ((System.Collections.IList)typeof(GameDataManager).GetField(EventListField(type))!.GetValue(s)!).Clear();
+                ((System.Collections.IList)StoreSnapshot.Read(StoreSnapshot.Member(EventListField(type)), s)!).Clear();
                 break;
         }
     }

@@ -10,19 +10,36 @@ namespace Game;
 /// </summary>
 internal readonly struct StoreSnapshot
 {
-    private readonly (FieldInfo Field, object? Value, object? Entries)[]? saved;
+    private readonly (MemberInfo Member, object? Value, object? Entries)[]? saved;
 
-    private StoreSnapshot((FieldInfo, object?, object?)[] saved) => this.saved = saved;
+    private StoreSnapshot((MemberInfo, object?, object?)[] saved) => this.saved = saved;
+
+    /// <summary>
+    /// A store member by name: a field the store keeps itself, or the forwarding property of a field a
+    /// mode's store keeps.
+    /// </summary>
+    internal static MemberInfo Member(string name)
+        => (MemberInfo?)typeof(GameDataManager).GetField(name) ?? typeof(GameDataManager).GetProperty(name)
+           ?? throw new MissingMemberException(nameof(GameDataManager), name);
+
+    internal static object? Read(MemberInfo member, GameDataManager store)
+        => member is FieldInfo f ? f.GetValue(store) : ((PropertyInfo)member).GetValue(store);
+
+    private static void Write(MemberInfo member, GameDataManager store, object? value)
+    {
+        if (member is FieldInfo f) f.SetValue(store, value);
+        else ((PropertyInfo)member).SetValue(store, value);
+    }
 
     public static StoreSnapshot Take(GameDataManager store, ResponseConverter.ConvertType type)
     {
         var names = ResponseConverter.StoreFields(type);
         if (names.Length == 0) return default;
-        var saved = new (FieldInfo, object?, object?)[names.Length];
+        var saved = new (MemberInfo, object?, object?)[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
-            var f = typeof(GameDataManager).GetField(names[i])!;
-            var v = f.GetValue(store);
+            var f = Member(names[i]);
+            var v = Read(f, store);
             object? entries = v == null ? null : EntryCopier(v.GetType()) is { } copier ? copier(v) : v switch
             {
                 IDictionary d => CopyEntries(d),
@@ -148,9 +165,9 @@ internal readonly struct StoreSnapshot
     public void Restore(GameDataManager store)
     {
         if (saved == null) return;
-        foreach (var (field, value, entries) in saved)
+        foreach (var (member, value, entries) in saved)
         {
-            field.SetValue(store, value);
+            Write(member, store, value);
             switch (value)
             {
                 case not null when entries is IPooledEntries pooled:

@@ -1,6 +1,6 @@
 namespace Game;
 
-public sealed partial class GameDataManager
+public sealed partial class QuestStore
 {
     /// <summary>
     /// Whether a quest is open to the player: false for a quest the store or the quest master lacks;
@@ -18,10 +18,10 @@ public sealed partial class GameDataManager
         {
             if (!IsClearedQuest(row.key_quest)) return false;
             if (row.sub_key_quest != 0 && !IsClearedQuest(row.sub_key_quest)) return false;
-            return row.unlock_level == 0 || UserData.level >= row.unlock_level;
+            return row.unlock_level == 0 || owner.UserData.level >= row.unlock_level;
         }
         // A sub-key quest alone never opens a quest; an unlock level alone does.
-        return row.unlock_level != 0 && UserData.level >= row.unlock_level;
+        return row.unlock_level != 0 && owner.UserData.level >= row.unlock_level;
     }
 
     private bool IsClearedQuest(int questId) => UserQuestData.TryGetValue(questId, out var q) && q != null && q.clearStatus != 0;

@@ -6,7 +6,7 @@ using static Game.AssetBundleDataModel;
 
 namespace Game;
 
-public sealed partial class GameDataManager
+public sealed partial class ShopStore
 {
     /// <summary>The elements of a price's currency icons, in the order screens hand them over.</summary>
     public const int PaymentIconCoin = 0, PaymentIconDiamond = 1, PaymentIconMedal = 2, PaymentIconUserExp = 3;
@@ -21,9 +21,9 @@ public sealed partial class GameDataManager
         switch (itemType)
         {
             case ItemType.COIN:
-                return UserData.coin;
+                return owner.UserData.coin;
             case ItemType.DIAMOND:
-                return UserData.purchaseFree + UserData.purchasePaid;
+                return owner.UserData.purchaseFree + owner.UserData.purchasePaid;
             case ItemType.UNIT_PIECE:
                 var pieces = MasterDataManager.Require().UnitPieceMaster?.UnitPieceDic2;
                 return pieces != null && pieces.TryGetValue(id, out var pieceId) ? HeldNum(ItemType.UNIT_PIECE, pieceId) : 0;
@@ -36,14 +36,14 @@ public sealed partial class GameDataManager
 
     /// <summary>The held item of that kind and id, or null when either is absent.</summary>
     public ItemModel? GetUserItemData(int type, long id) =>
-        UserItemData.TryGetValue((ItemType)type, out var items) && items.TryGetValue(id, out var item) ? item : null;
+        owner.UserItemData.TryGetValue((ItemType)type, out var items) && items.TryGetValue(id, out var item) ? item : null;
 
     /// <summary>True when the player holds at least <paramref name="value"/> of the price's currency or item.</summary>
     public bool CheckBuyConfirm(ItemType type, int id, int value) => type switch
     {
-        ItemType.DIAMOND => UserData.purchaseFree + UserData.purchasePaid >= value,
-        ItemType.COIN => UserData.coin >= value,
-        ItemType.USER_EXP => UserData.exp >= value,
+        ItemType.DIAMOND => owner.UserData.purchaseFree + owner.UserData.purchasePaid >= value,
+        ItemType.COIN => owner.UserData.coin >= value,
+        ItemType.USER_EXP => owner.UserData.exp >= value,
         _ => GetHaveItemNum(type, id) >= value,
     };
 
@@ -64,7 +64,7 @@ public sealed partial class GameDataManager
                 PopupController.InstanceGemPurchaseInformationPopup(onEnd, null);
                 break;
             default:
-                InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(12));
+                owner.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(12));
                 break;
         }
         return false;
@@ -104,7 +104,7 @@ public sealed partial class GameDataManager
         LoadingUtility.InstanceGetLoadingIcon(LoadingUtility.LoadingType.Load_64, image.GameObject);
         var name = GetAssetBundleName(AssetBundleType.ShopCostIcon, medalID, 0);
         if (AssetBundleManager.Require().GetAssetBundle(name, name) is Texture2D texture) ShowCostIcon(image, texture);
-        else StartCoroutine(LoadShopCostIcon(image, medalID));
+        else owner.StartCoroutine(LoadShopCostIcon(image, medalID));
     }
 
     /// <summary>Requests the medal's cost-icon bundle (with retry) and shows the icon once it is in; stops silently on an error.</summary>
@@ -138,8 +138,8 @@ public sealed partial class GameDataManager
     /// </summary>
     public void CheckAutoSalePopup(Action? afterSale = null)
     {
-        if (!UserItemData.TryGetValue(ItemType.EXCHANGE_COIN, out var coins) || !coins.Values.Any(c => c.num > 0)
-            || contentTutorialType != ContentTutorialType.NONE) return;
+        if (!owner.UserItemData.TryGetValue(ItemType.EXCHANGE_COIN, out var coins) || !coins.Values.Any(c => c.num > 0)
+            || owner.ContentTutorialType != ContentTutorialType.NONE) return;
         PopupController.InstanceFrontPopup<ShopAutoSalePopupController>(ResourcesDataModel.ResourcesPrefab.SHOP_AUTO_SALE_POPUP)?.Init(afterSale);
     }
 }

@@ -6,7 +6,7 @@ namespace Game;
 // The ordered unit list every unit screen pages through, its two index maps, and the unit
 // selections of the jumps and the formation. Every weighted key is a 64-bit value and every
 // comparison answers the sign of the key difference, so any battle power keeps its place.
-public sealed partial class GameDataManager
+public sealed partial class UnitStore
 {
     /// <summary>
     /// Rebuilds <see cref="SaveUserUnitData"/> (deep copies of the playable units),
@@ -204,7 +204,7 @@ public sealed partial class GameDataManager
     /// <summary>3 for a knocked-out unit, 4 for a level-limited one, 2 otherwise (also without tower data).</summary>
     public int GetUnitAshenTrialSortStatus(UnitModel unitModel)
     {
-        if (!UserAshenTrialOrdealUnitData.TryGetValue(unitModel.id, out var tower)) return 2;
+        if (!owner.UserAshenTrialOrdealUnitData.TryGetValue(unitModel.id, out var tower)) return 2;
         return (TrialSortieStatus)tower.sortieStatus switch
         {
             TrialSortieStatus.KNOCK_OUT => 3,
@@ -348,5 +348,5 @@ public sealed partial class GameDataManager
 
     // Every unit the buff pop-up lists has a tower entry; one without reads as an empty entry.
     private AshenTrialOrdealUnitDataModel Tower(UnitModel unit) =>
-        UserAshenTrialOrdealUnitData.TryGetValue(unit.id, out var tower) ? tower : NoTowerEntry;
+        owner.UserAshenTrialOrdealUnitData.TryGetValue(unit.id, out var tower) ? tower : NoTowerEntry;
 }

@@ -3,7 +3,7 @@ using Row = Master.KumiteScheduleData.KumiteScheduleDataFormat;
 
 namespace Game;
 
-public sealed partial class GameDataManager
+public sealed partial class ArenaStore
 {
     /// <summary>
     /// The tournament schedule row running now (start ≤ <see cref="NowDate"/> &lt; end, both on
@@ -32,7 +32,7 @@ public sealed partial class GameDataManager
         foreach (var row in ScheduleRows())
         {
             if ((KumiteSchedule)row.type == KumiteSchedule.AutoEntry || row.type != (int)kumiteSchedule) continue;
-            if (upcoming && TryToday(row.KumiteStartTime, out var start) && start >= NowDate) return ToScheduleModel(row);
+            if (upcoming && TryToday(row.KumiteStartTime, out var start) && start >= owner.NowDate) return ToScheduleModel(row);
             if (IsRunning(row)) return ToScheduleModel(row);
         }
         foreach (var row in ScheduleRows())
@@ -83,7 +83,7 @@ public sealed partial class GameDataManager
         MasterDataManager.Require().KumiteScheduleMaster?.KumiteScheduleDic.Values ?? (IReadOnlyList<Row>)Array.Empty<Row>();
 
     private bool IsRunning(Row row) =>
-        TryToday(row.KumiteStartTime, out var start) && TryToday(row.KumiteEndTime, out var end) && start <= NowDate && NowDate < end;
+        TryToday(row.KumiteStartTime, out var start) && TryToday(row.KumiteEndTime, out var end) && start <= owner.NowDate && owner.NowDate < end;
 
     /// <summary>
     /// A time of day placed on the current server date, as Unix seconds; false for a text that is
@@ -94,8 +94,8 @@ public sealed partial class GameDataManager
     private bool TryToday(string timeOfDay, out long unix)
     {
         unix = 0;
-        if (!KumiteScheduleTime.TryJoin(GetNonEpochDateTime(NowDate), timeOfDay, out var instant)) return false;
-        unix = GetUnixTime(instant);
+        if (!KumiteScheduleTime.TryJoin(owner.GetNonEpochDateTime(owner.NowDate), timeOfDay, out var instant)) return false;
+        unix = owner.GetUnixTime(instant);
         return true;
     }
 

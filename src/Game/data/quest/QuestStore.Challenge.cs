@@ -3,7 +3,7 @@ using CorvainAPI;
 
 namespace Game;
 
-public sealed partial class GameDataManager
+public sealed partial class QuestStore
 {
     /// <summary>
     /// Runs <paramref name="challengeAction"/> when the quest may start now: its challenges are
@@ -22,7 +22,7 @@ public sealed partial class GameDataManager
         UserQuestData.TryGetValue(data.questId, out var state);
         if (challengeCount == 0 || (state?.challengeNum ?? 0) != 0)
         {
-            if (UserData.stamina < cost)
+            if (owner.UserData.stamina < cost)
             {
                 BaseManager.Current.headerController?.InstanceStaminaPopup(null);
                 return;
@@ -59,7 +59,7 @@ public sealed partial class GameDataManager
     // The reset step: too few gems (free and paid together) opens the gem purchase information and sends nothing.
     private void BuyChallengeReset(int needGem, QuestSkipDataModel data, Action? updateAction)
     {
-        if (UserData.purchaseFree + UserData.purchasePaid < needGem)
+        if (owner.UserData.purchaseFree + owner.UserData.purchasePaid < needGem)
         {
             PopupController.InstanceGemPurchaseInformationPopup(null, null);
             return;
@@ -76,7 +76,7 @@ public sealed partial class GameDataManager
     {
         ArgumentNullException.ThrowIfNull(data);
         var busy = RequestBusy.Show(true);
-        var request = new ChallengePurchaseCountParams(UserData.id, data.teamId, data.chapterId, data.chapterType, data.mapIndex, data.questId);
+        var request = new ChallengePurchaseCountParams(owner.UserData.id, data.teamId, data.chapterId, data.chapterType, data.mapIndex, data.questId);
         NetworkManager.ApiRequest<ChallengePurchasCount>(request, _ =>
         {
             LoadingUtility.DestroyLoadingIcon();

@@ -1,27 +1,7 @@
-using System.Globalization;
-
 namespace Game;
 
-public sealed partial class GameDataManager
+public sealed partial class UnitStore
 {
-    /// <summary>
-    /// Records the rare shop from a battle result or a quest repeat. With a flag of 1 or more the
-    /// closing time (decimal Unix seconds) is taken, and the shop is new when it differs from the
-    /// one held; a text that does not parse keeps the old closing time and counts as not new.
-    /// </summary>
-    public void SetRareShopData(int flag, string? dateString)
-    {
-        rareShopFlag = flag;
-        bool isNew = false;
-        if (flag >= 1 && long.TryParse(dateString, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var closing))
-        {
-            isNew = closing != rareShopClosingTime;
-            rareShopClosingTime = closing;
-        }
-        firstRareShopFlag = isNew;
-        firstRareShopPopupFlag = isNew;
-    }
-
     /// <summary>Fills the working copy from the ordinary slots of the stored party of <paramref name="type"/>.</summary>
     public void InitPartyUnitTempData(PartyType type, PartyType saveType) => InitTemp(type, saveType, kumite: false);
 
@@ -53,7 +33,7 @@ public sealed partial class GameDataManager
     public void SetCopyUserPartyDataIndex(PartyType partyType, int partyIndex, int unitID)
     {
         bool ordinary = partyType >= PartyType.DEFAULT && partyType <= PartyType.CLONE;
-        if (!ordinary && !CheckKumiteParty(partyType)) return;
+        if (!ordinary && !owner.CheckKumiteParty(partyType)) return;
         if (!CopyUserPartyData.TryGetValue(partyType, out var copy)) return;
         var slots = ordinary ? copy.partyUnitId : copy.kumitePartyUnitId;
         if (slots == null || partyIndex < 0 || partyIndex > slots.Length - 1) return;

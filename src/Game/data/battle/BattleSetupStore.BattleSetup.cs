@@ -5,7 +5,7 @@ using CorvainAPI;
 
 namespace Game;
 
-public sealed partial class GameDataManager
+public sealed partial class BattleSetupStore
 {
     /// <summary>Item type whose entries are never summed: each unit given stays its own entry.</summary>
     public const int SummaryUnitItemType = 20;
@@ -250,7 +250,7 @@ public sealed partial class GameDataManager
         m.skill = BattleSkills(r.skill, withType: true);
         m.equip = BattleEquips(r.equip);
         // The unit row gives the enemy its type, as the server's kept order takes it.
-        if (m.id != 0) m.unitData = UnitMasterRow(m.id);
+        if (m.id != 0) m.unitData = GameDataManager.UnitMasterRow(m.id);
         return m;
     }
 
@@ -274,7 +274,7 @@ public sealed partial class GameDataManager
         };
         m.skill = BattleSkills(r.skill, withType: false);
         m.equip = BattleEquips(r.equip);
-        if (m.id != 0) m.unitData = UnitMasterRow(m.id);
+        if (m.id != 0) m.unitData = GameDataManager.UnitMasterRow(m.id);
         return m;
     }
 
@@ -293,7 +293,7 @@ public sealed partial class GameDataManager
                 m.level = s.level;
                 m.upGradeType = s.up_grade_type;
                 m.skillMainDamage = new SkillMainDamageModel { mainDmgRate = s.main_dmg?.main_dmg_rate ?? 0, mainDmgValue = s.main_dmg?.main_dmg_value ?? 0 };
-                m.overWriteBuffs = OverWriteBuffs(s.overwrite_buff);
+                m.overWriteBuffs = GameDataManager.OverWriteBuffs(s.overwrite_buff);
             }
             a[i] = m;
         }

@@ -1,6 +1,6 @@
 namespace Game;
 
-public sealed partial class GameDataManager
+public sealed partial class UnitStore
 {
     /// <summary>
     /// Rebuilds the gourmet directory's pages: one page per unit entry of a directory group whose

@@ -3,7 +3,7 @@ using CorvainAPI;
 
 namespace Game;
 
-public sealed partial class GameDataManager
+public sealed partial class UnitStore
 {
     /// <summary>Number of item slots the level-up request always sends.</summary>
     public const int LevelUpItemSlots = 6;
@@ -29,7 +29,7 @@ public sealed partial class GameDataManager
             items[n - 1] = new UnitLevelUpItem(slot?.type ?? 0, slot?.id ?? 0, slot?.num ?? 0);
         }
         var wait = new RequestWait();
-        NetworkManager.ApiRequest<UnitLevelUpResponse>(new UnitLevelupParams(UserData.id, CopyChangeAfterUnitModel.id, items), _ =>
+        NetworkManager.ApiRequest<UnitLevelUpResponse>(new UnitLevelupParams(owner.UserData.id, CopyChangeAfterUnitModel.id, items), _ =>
         {
             if (TransmissionUseItems != null)
                 for (int i = 0; i < TransmissionUseItems.Length; i++)
@@ -73,7 +73,7 @@ public sealed partial class GameDataManager
                 if (diff[i] != 0) changed = true;
             }
         }
-        if (!changed || isUnitReleaseEnsyutu || isOtherUnit)
+        if (!changed || owner.isUnitReleaseEnsyutu || isOtherUnit)
         {
             action?.Invoke();
             yield break;
@@ -81,7 +81,7 @@ public sealed partial class GameDataManager
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         var steps = diff.Select((step, i) => new KeyValuePair<int, int>(i + 1, step)).ToArray();
         var wait = new RequestWait();
-        NetworkManager.ApiRequest<UnitSkillLevelUpResponse>(new UnitSkillLevelupParams(UserData.id, after!.id, steps), _ =>
+        NetworkManager.ApiRequest<UnitSkillLevelUpResponse>(new UnitSkillLevelupParams(owner.UserData.id, after!.id, steps), _ =>
         {
             UpdateCopyUnitDataModel();
             wait.Done = true;
@@ -121,7 +121,7 @@ public sealed partial class GameDataManager
         }
         var gourmet = order.Select(id => new KeyValuePair<int, long>(id, counts[id])).ToArray();
         var wait = new RequestWait();
-        NetworkManager.ApiRequest<TeamUnitGourmetAddResponse>(new TeamUnitGourmetAddParams(UserData.id, gourmetUnitID, gourmetAwakeFlag, gourmet), res =>
+        NetworkManager.ApiRequest<TeamUnitGourmetAddResponse>(new TeamUnitGourmetAddParams(owner.UserData.id, gourmetUnitID, gourmetAwakeFlag, gourmet), res =>
         {
             if (res.user_data != null) ResponseConverter.Converter(res.user_data, ResponseConverter.ConvertType.USER);
             if (res.unit_team != null) ResponseConverter.Converter(res.unit_team, ResponseConverter.ConvertType.PARTY);

@@ -4,7 +4,7 @@ using CorvainAPI;
 
 namespace Game;
 
-public sealed partial class GameDataManager
+public sealed partial class ArenaStore
 {
     /// <summary>Text shown when a battle record cannot be read or set up.</summary>
     public const int ReplayUnreadableTextId = 9760;
@@ -19,7 +19,7 @@ public sealed partial class GameDataManager
     {
         var config = ConfigManager.Instance;
         if (config?.IskumiteDebug == true) matchingId = config.matchingId;
-        SendReplay(new KumiteReplayParams(matchingId, UserData.id), result => KumiteReplayOrder(result, sceneName, kumiteTab));
+        SendReplay(new KumiteReplayParams(matchingId, owner.UserData.id), result => KumiteReplayOrder(result, sceneName, kumiteTab));
     }
 
     /// <summary>Fetches an arena battle the server computed and plays it in the Battle scene, as the tournament replay does.</summary>
@@ -27,7 +27,7 @@ public sealed partial class GameDataManager
     {
         // Battle ids travel as 64-bit; the server's ids stay below 2^31.
         if (battleId is <= 0 or > int.MaxValue) return;
-        SendReplay(new DuelhallReplayParams(UserData.serverId, battleId, UserData.id), ArenaReplayOrder);
+        SendReplay(new DuelhallReplayParams(owner.UserData.serverId, battleId, owner.UserData.id), ArenaReplayOrder);
     }
 
     /// <summary>
@@ -36,7 +36,7 @@ public sealed partial class GameDataManager
     /// afterwards; <paramref name="stored"/> runs once the set-up is stored, before the scene changes.
     /// </summary>
     public void ArenaHistoryReplayConnection(long battleId, bool isUser, Action stored) =>
-        SendReplay(new DuelhallReplayParams(UserData.serverId, battleId, UserData.id), result =>
+        SendReplay(new DuelhallReplayParams(owner.UserData.serverId, battleId, owner.UserData.id), result =>
         {
             var order = ArenaReplayOrder(result);
             order.isComeBackReplay = true;
@@ -63,15 +63,15 @@ public sealed partial class GameDataManager
             battleType = BattleType.TOP_BATTLE,
             kumiteStatus = result.battle_type == 1 ? KumiteStatus.PRIMARY : KumiteStatus.MAIN,
         };
-        ConstructionBattleTeamData(order, result.user_team_unit_data);
-        ConstructionBattleEnemyData(order, result.enemy_data?.wave);
-        ConstructionLastAttackData(order, result.last_attack);
-        ConstructionTeamFormationData(order, result.user_team);
-        ConstructionEnemyFormationData(order, result.enemy_team);
-        ConstructionEnemyUserData(order, result.enemy_user_data);
-        ConstructionPlayerUserData(order, result.player_user_data);
+        owner.ConstructionBattleTeamData(order, result.user_team_unit_data);
+        owner.ConstructionBattleEnemyData(order, result.enemy_data?.wave);
+        owner.ConstructionLastAttackData(order, result.last_attack);
+        owner.ConstructionTeamFormationData(order, result.user_team);
+        owner.ConstructionEnemyFormationData(order, result.enemy_team);
+        owner.ConstructionEnemyUserData(order, result.enemy_user_data);
+        owner.ConstructionPlayerUserData(order, result.player_user_data);
         SetReplayResult(order, result);
-        if (IsReplayTargetSide(result, UserData.id))
+        if (IsReplayTargetSide(result, owner.UserData.id))
         {
             order.isReplayTarget = true;
             order.isReplayUser = false;
@@ -103,14 +103,14 @@ public sealed partial class GameDataManager
     private QuestDataModel ServerBattleOrder(BattleType type, ServerBattleResponseResult result)
     {
         var order = new QuestDataModel { battleType = type };
-        ConstructionBattleTeamData(order, result.user_team_unit_data);
-        ConstructionBattleEnemyData(order, result.enemy_data?.wave);
-        ConstructionTeamFormationData(order, result.user_team);
-        ConstructionEnemyFormationData(order, result.enemy_team);
-        ConstructionEnemyUserData(order, result.enemy_user_data);
-        ConstructionLastAttackData(order, result.last_attack);
-        ConstructionRankingData(order, result.ranking);
-        ConstructionPlayerUserData(order, result.player_user_data);
+        owner.ConstructionBattleTeamData(order, result.user_team_unit_data);
+        owner.ConstructionBattleEnemyData(order, result.enemy_data?.wave);
+        owner.ConstructionTeamFormationData(order, result.user_team);
+        owner.ConstructionEnemyFormationData(order, result.enemy_team);
+        owner.ConstructionEnemyUserData(order, result.enemy_user_data);
+        owner.ConstructionLastAttackData(order, result.last_attack);
+        owner.ConstructionRankingData(order, result.ranking);
+        owner.ConstructionPlayerUserData(order, result.player_user_data);
         return order;
     }
 
@@ -165,7 +165,7 @@ public sealed partial class GameDataManager
                 ShowReplayError();
                 return;
             }
-            QuestDataModel = order;
+            owner.QuestDataModel = order;
             stored?.Invoke();
             GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
         }, busy.End);
@@ -174,7 +174,7 @@ public sealed partial class GameDataManager
     private void CheckReplaySetUp(QuestDataModel order)
     {
         var master = MasterDataManager.Instance ?? throw new InvalidOperationException("No masters are loaded.");
-        BattleCore.Create(BattleOrderFromQuest.Build(order, UserData, ContentTutorialType, master), BattleTableReader.Read(master));
+        BattleCore.Create(BattleOrderFromQuest.Build(order, owner.UserData, owner.ContentTutorialType, master), BattleTableReader.Read(master));
     }
 
     private static void ShowReplayError()

@@ -3,7 +3,7 @@ using Engine.Storage;
 
 namespace Game;
 
-public sealed partial class GameDataManager
+public sealed partial class PreferenceStore
 {
 
     /// <summary>
@@ -11,7 +11,7 @@ public sealed partial class GameDataManager
     /// so several accounts and servers on one device keep separate choices.
     /// </summary>
     public string AccountPrefix()
-        => string.Create(CultureInfo.InvariantCulture, $"account_id_{AccountID}:server_id_{UserData.serverId}:user_id_{UserData.id}");
+        => string.Create(CultureInfo.InvariantCulture, $"account_id_{owner.AccountID}:server_id_{owner.UserData.serverId}:user_id_{owner.UserData.id}");
 
     // Every write reaches the file at once, so a choice survives a crash or a killed process.
     private static void StoreInt(string key, int value)
@@ -32,7 +32,7 @@ public sealed partial class GameDataManager
 
     /// <summary>The chosen music; the player record's battle or home music when none was chosen.</summary>
     public int LoadBgmSetting(BgmSetType bgmType)
-        => PlayerPrefs.GetInt(BgmKey(bgmType), bgmType == BgmSetType.BATTLE ? UserData.battleBgmId : UserData.bgmId);
+        => PlayerPrefs.GetInt(BgmKey(bgmType), bgmType == BgmSetType.BATTLE ? owner.UserData.battleBgmId : owner.UserData.bgmId);
 
     private string SkipKey(QuestType type) => AccountPrefix() + ":quest_type_" + ((int)type).ToString(CultureInfo.InvariantCulture);
 
@@ -56,7 +56,7 @@ public sealed partial class GameDataManager
     /// <summary>Stores the animation flag of every difficulty of every daily event held.</summary>
     public void SetDailyEventPlayerPrefs()
     {
-        foreach (var ev in UserDailyEventListData.Values)
+        foreach (var ev in owner.UserDailyEventListData.Values)
             foreach (var unlock in ev.unlockDic)
                 SaveDailyEventReleaseAnimSetting(ev.dailyEventId, unlock.Key, unlock.Value.animFlag, false);
     }
@@ -65,8 +65,8 @@ public sealed partial class GameDataManager
     {
         var c = CultureInfo.InvariantCulture;
         return isDay
-            ? string.Create(c, $"{UserData.id}_{eventId}_{ServerElapsedDays}_event_badge")
-            : string.Create(c, $"{UserData.id}_{eventId}_event_badge");
+            ? string.Create(c, $"{owner.UserData.id}_{eventId}_{owner.ServerElapsedDays}_event_badge")
+            : string.Create(c, $"{owner.UserData.id}_{eventId}_event_badge");
     }
 
     /// <summary>True while the event badge is still to show (today's, for the daily form).</summary>
@@ -75,7 +75,7 @@ public sealed partial class GameDataManager
     public void SetEventBadge(int eventId, bool isDay) => StoreMark(EventBadgeKey(eventId, isDay));
 
     private string PrivateChatKey(string channel, string msgId)
-        => UserData.id.ToString(CultureInfo.InvariantCulture) + "_" + channel + "_" + msgId;
+        => owner.UserData.id.ToString(CultureInfo.InvariantCulture) + "_" + channel + "_" + msgId;
 
     /// <summary>True while the private message is unread.</summary>
     public bool IsPrivateChatBadge(string channel, string msgId) => !PlayerPrefs.HasKey(PrivateChatKey(channel, msgId));
@@ -90,7 +90,7 @@ public sealed partial class GameDataManager
     /// </summary>
     public int OneTapBadgeDay()
     {
-        var local = GetNonEpochDateTime(NowDate).AddHours(-5);
+        var local = owner.GetNonEpochDateTime(owner.NowDate).AddHours(-5);
         return local.Year * 10000 + local.Month * 100 + local.Day;
     }
 
@@ -145,8 +145,8 @@ public sealed partial class GameDataManager
     public int LoadGdprLegalTermsVersion() => PlayerPrefs.GetInt("gdpr_terms", 0);
     public void SaveGdprLegalAgeVersion(int version) => StoreInt("gdpr_age", version);
     public int LoadGdprLegalAgeVersion() => PlayerPrefs.GetInt("gdpr_age", 0);
-    public void SaveGdprLimit() => StoreInt("gdpr_limit", IsLimitGDPR ? 1 : 0);
-    public void LoadGdprLimit() => IsLimitGDPR = PlayerPrefs.GetInt("gdpr_limit", 0) == 1;
+    public void SaveGdprLimit() => StoreInt("gdpr_limit", owner.IsLimitGDPR ? 1 : 0);
+    public void LoadGdprLimit() => owner.IsLimitGDPR = PlayerPrefs.GetInt("gdpr_limit", 0) == 1;
 
     /// <summary>
     /// Asks the server for fresh notification badges in the background (no busy icon, back key
@@ -157,7 +157,7 @@ public sealed partial class GameDataManager
     {
         if (IsUpdateBadge) return;
         IsUpdateBadge = true;
-        NetworkManager.ApiRequest<CorvainAPI.NullResponse>(new UserBadgeParams(UserData.id, @ref: (int)type),
+        NetworkManager.ApiRequest<CorvainAPI.NullResponse>(new UserBadgeParams(owner.UserData.id, @ref: (int)type),
             _ =>
             {
                 IsUpdateBadge = false;

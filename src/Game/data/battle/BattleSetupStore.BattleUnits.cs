@@ -8,7 +8,7 @@ using UnitController = Battle.UnitController;
 
 namespace Game;
 
-public sealed partial class GameDataManager
+public sealed partial class BattleSetupStore
 {
     /// <summary>Director time the boss appeal waits for before the battle goes on.</summary>
     public const double BossTimelineWaitSeconds = 3.0;
@@ -22,7 +22,7 @@ public sealed partial class GameDataManager
     {
         var master = MasterDataManager.Instance;
         var unitRow = master?.UnitMaster?.UnitDic.TryGetValue(unit_id, out var u) == true ? u : null;
-        if (unitRow == null || !UserUnitData.TryGetValue(unit_id, out var stored) || stored == null) return null;
+        if (unitRow == null || !owner.UserUnitData.TryGetValue(unit_id, out var stored) || stored == null) return null;
         int[] ids = [unitRow.skill_id1, unitRow.skill_id2, unitRow.skill_id3, unitRow.skill_id4, unitRow.skill_id5, unitRow.skill_id6];
         var copy = stored.DeepCopy();
         if (copy.skill == null || copy.skill.Length < ids.Length)
@@ -131,7 +131,7 @@ public sealed partial class GameDataManager
     public UnitController? InstaitiateUnit(int unit_id, int base_position, TeamType team, int model_variation, int anim_variation)
     {
         bool enemy = team != TeamType.Player;
-        var side = enemy ? Enemies ??= new() : Players ??= new();
+        var side = enemy ? owner.Enemies ??= new() : owner.Players ??= new();
         var position = (Battle.UnitPosition)base_position;
         if (side.TryGetValue(position, out var taken) && taken != null && !taken.IsDestroyPending)
         {
@@ -161,7 +161,7 @@ public sealed partial class GameDataManager
     // object with an animator stands in while no bundle of the unit is loaded.
     private GameObject StandAloneModel(int unit_id, bool enemy, int model_variation, int anim_variation)
     {
-        int skin = !enemy && UserUnitData.TryGetValue(unit_id, out var own) && own != null ? own.skinId : 0;
+        int skin = !enemy && owner.UserUnitData.TryGetValue(unit_id, out var own) && own != null ? own.skinId : 0;
         var bundle = AssetBundleManager.Require().GetUnitModelBundle(unit_id, skin);
         var model = enemy
             ? bundle?.InstantiateBattleModel(model_variation, anim_variation, UnitModelBundle.Option.None, false)
@@ -180,7 +180,7 @@ public sealed partial class GameDataManager
         var step = new WaitForFixedUpdate();
         while (director != null && !director.IsDestroyPending && director.time < wait)
             yield return step;
-        isWaitAppealTimeline = false;
+        owner.isWaitAppealTimeline = false;
     }
 
     /// <summary>Stepwise task: waits one frame, then runs <paramref name="action"/>.</summary>

@@ -3,7 +3,7 @@ using QuestMapIndexFormat = Master.QuestMapData.QuestMapIndexFormat;
 
 namespace Game;
 
-public sealed partial class GameDataManager
+public sealed partial class TutorialStore
 {
     /// <summary>
     /// Reports a fixed tutorial step. While it runs the back key is off and either the busy icon
@@ -15,7 +15,7 @@ public sealed partial class GameDataManager
     public void TutorialProgressResponse(FixedTutorialIndex tutorialIndex, Action? endAction, bool isLoadingWindow, bool isBadge)
     {
         var busy = RequestBusy.Show(isLoadingWindow);
-        var request = new TutorialUpdateStepParams(UserData.id, (int)tutorialIndex, badge: isBadge ? null : 0);
+        var request = new TutorialUpdateStepParams(owner.UserData.id, (int)tutorialIndex, badge: isBadge ? null : 0);
         SendTutorial<CorvainAPI.TutorialUpdateStepResponse>(request, busy, _ =>
         {
             busy.End();
@@ -27,7 +27,7 @@ public sealed partial class GameDataManager
     public void TutorialSkipResponse(Action? endAction)
     {
         var busy = RequestBusy.Show(true);
-        SendTutorial<CorvainAPI.TutorialSkipResponse>(new TutorialSkipParams(UserData.id), busy, _ =>
+        SendTutorial<CorvainAPI.TutorialSkipResponse>(new TutorialSkipParams(owner.UserData.id), busy, _ =>
         {
             LoadingUtility.DestroyLoadingIcon();
             endAction?.Invoke();
@@ -60,7 +60,7 @@ public sealed partial class GameDataManager
     public void TutorialUpdateStepResponse(int id, Action? endAction, Action<CorvainAPI.TutorialUpdateStepResponse>? resAction, bool isFate)
     {
         var busy = RequestBusy.Show(true);
-        var request = new TutorialUpdateStepParams(UserData.id, id, fate: isFate ? 1 : null);
+        var request = new TutorialUpdateStepParams(owner.UserData.id, id, fate: isFate ? 1 : null);
         SendTutorial<CorvainAPI.TutorialUpdateStepResponse>(request, busy, res =>
         {
             busy.End();
@@ -73,7 +73,7 @@ public sealed partial class GameDataManager
     public void PreContentTutorialData(Action? endAction)
     {
         var busy = RequestBusy.Show(true);
-        SendTutorial<CorvainAPI.TutorialUpdateStepResponse>(new PreTutorialUpdateStepParams(UserData.id, (int)ContentTutorialType), busy, _ =>
+        SendTutorial<CorvainAPI.TutorialUpdateStepResponse>(new PreTutorialUpdateStepParams(owner.UserData.id, (int)owner.ContentTutorialType), busy, _ =>
         {
             BackButtonEventManager.Require().SetDisable(false);
             LoadingUtility.DestroyLoadingIcon();
@@ -82,17 +82,17 @@ public sealed partial class GameDataManager
     }
 
     /// <summary>True when any bit of <paramref name="flag"/> is set in <see cref="AccountStatusFlagData"/>.</summary>
-    public bool GetAccountStatusFlag(AccountStatusFlag flag) => (AccountStatusFlagData & (int)flag) != 0;
+    public bool GetAccountStatusFlag(AccountStatusFlag flag) => (owner.AccountStatusFlagData & (int)flag) != 0;
 
     private void StartTutorialQuest(int tutorialId, QuestType questType, int chapterId, int questId, QuestMapIndexFormat? mapData,
         Action? endAction, bool isContent)
     {
         var busy = RequestBusy.Show(true);
-        SendTutorial<CorvainAPI.TutorialUpdateStepResponse>(new TutorialUpdateStepParams(UserData.id, tutorialId, badge: 0), busy, res =>
+        SendTutorial<CorvainAPI.TutorialUpdateStepResponse>(new TutorialUpdateStepParams(owner.UserData.id, tutorialId, badge: 0), busy, res =>
         {
-            QuestDataModel = BuildTutorialQuest(res, questType, chapterId, questId, mapData);
+            owner.QuestDataModel = BuildTutorialQuest(res, questType, chapterId, questId, mapData);
             busy.End();
-            if (isContent) ContentTutorialType = ContentTutorialType.NONE;
+            if (isContent) owner.ContentTutorialType = ContentTutorialType.NONE;
             GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Battle, isContent ? null : endAction, null, false);
         });
     }
@@ -124,15 +124,15 @@ public sealed partial class GameDataManager
                     order.questMissionData[i] = mission;
         }
         // Both false when the player has no record of the quest.
-        order.questBattleStatus = UserQuestData.TryGetValue(questId, out var state)
+        order.questBattleStatus = owner.UserQuestData.TryGetValue(questId, out var state)
             ? [state.challengeStatus == 1, state.clearStatus != 0]
             : [false, false];
 
-        ConstructionBattleTeamData(order, res.quest_team_unit_data);
-        ConstructionTeamFormationData(order, res.battle_team_data);
-        ConstructionBattleEnemyData(order, res.enemy_data?.wave);
-        ConstructionQuestData(order, res.item);
-        ConstructionComboData(order, res.combo);
+        owner.ConstructionBattleTeamData(order, res.quest_team_unit_data);
+        owner.ConstructionTeamFormationData(order, res.battle_team_data);
+        owner.ConstructionBattleEnemyData(order, res.enemy_data?.wave);
+        owner.ConstructionQuestData(order, res.item);
+        owner.ConstructionComboData(order, res.combo);
 
         order.battleSeed = res.battle_seed;
         if (mapData != null) order.mapIndex = mapData.map_index;
@@ -145,37 +145,4 @@ public sealed partial class GameDataManager
     // answer) the error action that undoes the busy state; the caller's end action runs only on success.
     private void SendTutorial<T>(IKindParams request, RequestBusy busy, Action<T> success) where T : class, new()
         => NetworkManager.ApiRequest(request, success, busy.End);
-
-    /// <summary>What a tutorial request shows while it runs: the busy icon or the input blocker, with the back key off.</summary>
-    private sealed class RequestBusy
-    {
-        private bool isLoadingWindow;
-        private GameObject? blocker;
-
-        public static RequestBusy Show(bool isLoadingWindow)
-        {
-            var busy = new RequestBusy { isLoadingWindow = isLoadingWindow };
-            if (isLoadingWindow)
-            {
-                LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-            }
-            else
-            {
-                var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
-                busy.blocker = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER, front?.Transform);
-                busy.blocker?.AddComponent<RequestBlocker>();
-            }
-            BackButtonEventManager.Require().SetDisable(true);
-            return busy;
-        }
-
-        /// <summary>Removes the icon or the blocker and switches the back key on; harmless when repeated.</summary>
-        public void End()
-        {
-            if (isLoadingWindow) LoadingUtility.DestroyLoadingIcon();
-            else if (blocker != null && !blocker.IsDestroyPending) EngineObject.Destroy(blocker);
-            blocker = null;
-            BackButtonEventManager.Require().SetDisable(false);
-        }
-    }
 }

@@ -7,14 +7,14 @@ using SceneName = Game.GamePseudoSceneManager.SceneName;
 
 namespace Game;
 
-public sealed partial class GameDataManager
+public sealed partial class TutorialStore
 {
     // The content tutorials the client knows how to run; any other id is passed over.
     private static readonly HashSet<int> DueContentTutorials =
         [330, 340, 350, 360, 370, 380, 390, 395, 400, 435, 440, 450, 480, 508, 510, 520, 530, 540, 550];
 
     private bool ContentTutorialsClosed()
-        => UserData.contentTutorials is not { Count: > 0 } || UserData.isTutorial || ConfigManager.Require().IsSkipContentTutorial == true;
+        => owner.UserData.contentTutorials is not { Count: > 0 } || owner.UserData.isTutorial || ConfigManager.Require().IsSkipContentTutorial == true;
 
     /// <summary>
     /// Picks the first not-done content tutorial the client knows, in the server's order, makes it the
@@ -27,15 +27,15 @@ public sealed partial class GameDataManager
     {
         if (!ContentTutorialsClosed())
         {
-            foreach (var t in UserData.contentTutorials)
+            foreach (var t in owner.UserData.contentTutorials)
             {
                 if (t == null || t.isDone || !DueContentTutorials.Contains(t.contentTutorialId)) continue;
-                ContentTutorialType = (ContentTutorialType)t.contentTutorialId;
-                OpenContentTutorialScreen(ContentTutorialType);
+                owner.ContentTutorialType = (ContentTutorialType)t.contentTutorialId;
+                OpenContentTutorialScreen(owner.ContentTutorialType);
                 return true;
             }
         }
-        ContentTutorialType = ContentTutorialType.NONE;
+        owner.ContentTutorialType = ContentTutorialType.NONE;
         return false;
     }
 
@@ -46,7 +46,7 @@ public sealed partial class GameDataManager
         switch (type)
         {
             case ContentTutorialType.EQUIP_LV_UP_2:
-                UserUnitData.TryGetValue(1, out var unit);
+                owner.UserUnitData.TryGetValue(1, out var unit);
                 router.SetUpdateAction(SceneName.UnitEnhance,
                     [unit!, UnitEnhanceController.MenuKind.Equip, EquipType.ULT_BOOK, EquipTabKind.Enhance]);
                 break;
@@ -69,13 +69,13 @@ public sealed partial class GameDataManager
     {
         if (ContentTutorialsClosed())
         {
-            ContentTutorialType = ContentTutorialType.NONE;
+            owner.ContentTutorialType = ContentTutorialType.NONE;
             return false;
         }
-        foreach (var t in UserData.contentTutorials)
+        foreach (var t in owner.UserData.contentTutorials)
         {
             if (t == null || t.isDone || t.contentTutorialId != (int)type) continue;
-            ContentTutorialType = type;
+            owner.ContentTutorialType = type;
             return true;
         }
         return false;
@@ -140,7 +140,7 @@ public sealed partial class GameDataManager
         if (scene != SceneName.None && BackButtonEventManager.Instance is { } back)
         {
             back.SetCurrentScene(scene);
-            back.AddEvent(scene, () => InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168)), true, Se.Tap.Cancel);
+            back.AddEvent(scene, () => owner.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168)), true, Se.Tap.Cancel);
         }
         SetTutorialArrow(copy, 2, null, true);
     }
@@ -186,7 +186,7 @@ public sealed partial class GameDataManager
         var obj = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.TUTORIAL_FOCUS, parent ?? FrontCanvas());
         if (obj == null) return null;
         obj.GetComponent<TutorialFocusController>()?.SetFocusObject(focusType);
-        fucusObject = obj;
+        owner.fucusObject = obj;
         return obj;
     }
 
@@ -211,7 +211,7 @@ public sealed partial class GameDataManager
             follower.source = source;
             follower.Follow();
         }
-        copyObject = copy;
+        owner.copyObject = copy;
         TutorialFocusReport.ReportTap(copy);
         return copy;
     }
@@ -235,19 +235,19 @@ public sealed partial class GameDataManager
             rt.LocalPosition = new Vector3(p.X, p.Y, 0);
         }
         arrow.GetComponent<Engine.Animation.Animator>()?.SetInteger(TutorialTemplates.ArrowFlag, index);
-        if (isUniq) arrowObject = arrow;
+        if (isUniq) owner.arrowObject = arrow;
         return arrow;
     }
 
     /// <summary>Destroys the focus overlay, the arrow and the button copy, and forgets them.</summary>
     public void DestroyTutorialObjects()
     {
-        EngineObject.Destroy(fucusObject);
-        EngineObject.Destroy(arrowObject);
-        EngineObject.Destroy(copyObject);
-        fucusObject = null;
-        arrowObject = null;
-        copyObject = null;
+        EngineObject.Destroy(owner.fucusObject);
+        EngineObject.Destroy(owner.arrowObject);
+        EngineObject.Destroy(owner.copyObject);
+        owner.fucusObject = null;
+        owner.arrowObject = null;
+        owner.copyObject = null;
     }
 
     /// <summary>
@@ -265,7 +265,7 @@ public sealed partial class GameDataManager
         }
         try
         {
-            if (AdventureManager.Instance is { } stories) await stories.LoadContentAssetData(id, DestroyCancellationToken, End);
+            if (AdventureManager.Instance is { } stories) await stories.LoadContentAssetData(id, owner.DestroyCancellationToken, End);
             else End();
         }
         catch (Exception e) when (!ended)
