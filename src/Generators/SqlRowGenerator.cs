@@ -8,7 +8,7 @@ namespace Generators;
 
 /// <summary>
 /// Writes each store table from the one declaration of its row: a record marked
-/// <c>[SqlTable(name)]</c>, whose constructor parameters (or settable properties) are its columns. For
+/// <c>[SqlTable(name)]</c>, whose constructor parameters and settable properties are its columns. For
 /// a table named kumite_bets it writes <c>KumiteBetsTable</c> with the table's name, its column list
 /// in the record's order, the row reader that makes the record from a <c>SqlRow</c> by those names,
 /// and the table's CREATE TABLE in schema words; and <c>SqlDeclaredTables.All</c> lists every table so
@@ -30,6 +30,7 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
         public bool NotNull;
         public string Read = "";
         public bool Mapped = true;
+        public bool Positional;
     }
 
     private sealed class Table
@@ -38,7 +39,6 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
         public string Class = "";
         public string Namespace = "";
         public string Record = "";
-        public bool Positional;
         public List<(string Member, Column Column)> Members = new();
         public List<Column> Unmapped = new();
         public List<string> Key = new();
@@ -136,26 +136,21 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
             && !(c.Parameters.Length == 1 && SymbolEqualityComparer.Default.Equals(c.Parameters[0].Type, type)))
             .OrderByDescending(c => c.Parameters.Length).FirstOrDefault();
         if (copy == null) { errors.Add(($"{table.Record} declares {table.Name} without a public constructor", location)); return null; }
-        var members = new List<(string Name, ITypeSymbol Type, NullableAnnotation Nullable, AttributeData? Column)>();
-        if (copy.Parameters.Length > 0)
+        // The constructor's parameters first, then the settable properties no parameter sets.
+        var members = new List<(string Name, ITypeSymbol Type, NullableAnnotation Nullable, AttributeData? Column, bool Positional)>();
+        foreach (var p in copy.Parameters)
+            members.Add((p.Name, p.Type, p.NullableAnnotation, Attribute(p.GetAttributes(), columnAttr), true));
+        var given = new HashSet<string>(copy.Parameters.Select(p => p.Name));
+        foreach (var p in type.GetMembers().OfType<IPropertySymbol>())
         {
-            table.Positional = true;
-            foreach (var p in copy.Parameters)
-                members.Add((p.Name, p.Type, p.NullableAnnotation, Attribute(p.GetAttributes(), columnAttr)));
-        }
-        else
-        {
-            foreach (var p in type.GetMembers().OfType<IPropertySymbol>())
-            {
-                if (p.IsStatic || p.IsIndexer || p.SetMethod == null || p.DeclaredAccessibility != Accessibility.Public) continue;
-                members.Add((p.Name, p.Type, p.NullableAnnotation, Attribute(p.GetAttributes(), columnAttr)));
-            }
+            if (p.IsStatic || p.IsIndexer || p.SetMethod == null || p.DeclaredAccessibility != Accessibility.Public || given.Contains(p.Name)) continue;
+            members.Add((p.Name, p.Type, p.NullableAnnotation, Attribute(p.GetAttributes(), columnAttr), false));
         }
 
-        foreach (var (name, memberType, nullable, column) in members)
+        foreach (var (name, memberType, nullable, column, positional) in members)
         {
             var c = new Column { Name = Snake(name) };
-            string read = "";
+            string read = "", unstored = "";
             if (column != null)
             {
                 if (column.ConstructorArguments.Length > 0 && column.ConstructorArguments[0].Value is string n && n.Length > 0) c.Name = n;
@@ -163,16 +158,23 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
                 {
                     if (named.Key == "Kind") c.Kind = (string)named.Value.Value!;
                     if (named.Key == "Read") read = (string)named.Value.Value!;
+                    if (named.Key == "Unstored") unstored = (string)named.Value.Value!;
                 }
+            }
+            if (unstored.Length > 0)
+            {
+                table.Members.Add((name, new Column { Name = "", Read = unstored, Mapped = false, Positional = positional }));
+                continue;
             }
             if (!Reader(memberType, nullable, c, read))
             {
                 errors.Add(($"{table.Record}.{name}: a {memberType.ToDisplayString()} has no stored kind; give its column a Kind and a Read method", location));
                 continue;
             }
+            c.Positional = positional;
             table.Members.Add((name, c));
         }
-        var names = new HashSet<string>(table.Members.Select(m => m.Column.Name).Concat(table.Unmapped.Select(u => u.Name)));
+        var names = new HashSet<string>(table.Members.Where(m => m.Column.Mapped).Select(m => m.Column.Name).Concat(table.Unmapped.Select(u => u.Name)));
         foreach (var k in table.Key.Where(k => !names.Contains(k)))
             errors.Add(($"{table.Name}: the key column {k} is not a column of {table.Record}", location));
         return table;
@@ -250,7 +252,8 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
 
     private static string Write(Table t)
     {
-        var columns = t.Members.Select(m => m.Column).Concat(t.Unmapped).ToList();
+        var stored = t.Members.Where(m => m.Column.Mapped).ToList();
+        var columns = stored.Select(m => m.Column).Concat(t.Unmapped).ToList();
         bool rowKey = !t.WithoutRowId && t.Key.Count == 1 && columns.First(c => c.Name == t.Key[0]).Kind == "{int}";
         var create = new StringBuilder();
         create.Append("CREATE TABLE ").Append(t.Name).Append(" (").Append(t.WithoutRowId ? "" : "{rowid}").Append('\n');
@@ -273,16 +276,24 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
         b.AppendLine($"    public const string Name = \"{t.Name}\";");
         b.AppendLine();
         b.AppendLine("    /// <summary>The columns the row record holds, in its order.</summary>");
-        b.AppendLine($"    public const string Columns = \"{string.Join(", ", t.Members.Select(m => m.Column.Name))}\";");
+        b.AppendLine($"    public const string Columns = \"{string.Join(", ", stored.Select(m => m.Column.Name))}\";");
         b.AppendLine();
+        if (rowKey)
+        {
+            b.AppendLine("    /// <summary>The columns a new row is given: all but the key the engine numbers.</summary>");
+            b.AppendLine($"    public const string NewRowColumns = \"{string.Join(", ", stored.Select(m => m.Column.Name).Where(n => n != t.Key[0]))}\";");
+            b.AppendLine();
+        }
         b.AppendLine("    /// <summary>The row record of the current row, its columns read by name.</summary>");
-        if (t.Positional)
-            b.AppendLine($"    public static {t.Record} Read(global::Server.SqlRow r) => new({string.Join(", ", t.Members.Select(m => m.Column.Read))});");
+        var arguments = string.Join(", ", t.Members.Where(m => m.Column.Positional).Select(m => m.Column.Read));
+        var initialized = t.Members.Where(m => !m.Column.Positional).ToList();
+        if (initialized.Count == 0)
+            b.AppendLine($"    public static {t.Record} Read(global::Server.SqlRow r) => new({arguments});");
         else
         {
-            b.AppendLine($"    public static {t.Record} Read(global::Server.SqlRow r) => new()");
+            b.AppendLine($"    public static {t.Record} Read(global::Server.SqlRow r) => new({arguments})");
             b.AppendLine("    {");
-            foreach (var (member, c) in t.Members) b.AppendLine($"        {member} = {c.Read},");
+            foreach (var (member, c) in initialized) b.AppendLine($"        {member} = {c.Read},");
             b.AppendLine("    };");
         }
         b.AppendLine();

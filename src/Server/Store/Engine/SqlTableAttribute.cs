@@ -2,7 +2,7 @@ namespace Server;
 
 /// <summary>
 /// Declares a record as the row of a store table, once: its columns are the record's constructor
-/// parameters (or, for a record of init properties, its settable properties), named in snake case
+/// parameters, then its settable properties that no parameter sets, named in snake case
 /// unless a <see cref="SqlColumnAttribute"/> names them, their kind and nullability following the
 /// C# type. The build writes from it the table's column list, its row reader and its CREATE TABLE
 /// (<c>&lt;Table&gt;Table</c>, for a table named table), and lists it in <see cref="SqlDeclaredTables"/>,
