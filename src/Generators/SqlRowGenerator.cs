@@ -79,9 +79,12 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
             var table = Declare(type, attr, columnAttr, built.Errors);
             if (table != null) tables.Add(table);
         }
-        tables.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
-        foreach (var group in tables.GroupBy(t => t.Name).Where(g => g.Count() > 1))
+        tables.Sort((a, b) => a.Name != b.Name ? string.CompareOrdinal(a.Name, b.Name) : string.CompareOrdinal(a.Record, b.Record));
+        foreach (var group in tables.GroupBy(t => t.Name).Where(g => g.Count() > 1).ToList())
+        {
             built.Errors.Add(($"The table {group.Key} is declared by {string.Join(" and ", group.Select(t => t.Record))}; a table has one row record", null));
+            tables.RemoveAll(t => t.Name == group.Key);
+        }
 
         foreach (var t in tables) built.Files.Add((t.Class + ".g.cs", Write(t)));
         var b = new StringBuilder();
@@ -147,6 +150,7 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
             members.Add((p.Name, p.Type, p.NullableAnnotation, Attribute(p.GetAttributes(), columnAttr), false));
         }
 
+        bool faulty = false;
         foreach (var (name, memberType, nullable, column, positional) in members)
         {
             var c = new Column { Name = Snake(name) };
@@ -169,6 +173,7 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
             if (!Reader(memberType, nullable, c, read))
             {
                 errors.Add(($"{table.Record}.{name}: a {memberType.ToDisplayString()} has no stored kind; give its column a Kind and a Read method", location));
+                faulty = true;
                 continue;
             }
             c.Positional = positional;
@@ -176,8 +181,12 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
         }
         var names = new HashSet<string>(table.Members.Where(m => m.Column.Mapped).Select(m => m.Column.Name).Concat(table.Unmapped.Select(u => u.Name)));
         foreach (var k in table.Key.Where(k => !names.Contains(k)))
+        {
             errors.Add(($"{table.Name}: the key column {k} is not a column of {table.Record}", location));
-        return table;
+            faulty = true;
+        }
+        // A faulty declaration writes nothing: the error is the build's one message about it.
+        return faulty ? null : table;
     }
 
     private static AttributeData? Attribute(System.Collections.Immutable.ImmutableArray<AttributeData> attributes, INamedTypeSymbol columnAttr) =>
