@@ -9,14 +9,15 @@ internal sealed class SqlPayments(SqlUnitOfWork unit) : IPayments
         INSERT INTO payment_transactions (transaction_id, user_id, product_id, price, state, opened_at) VALUES (@id, @u, @p, @price, @s, @at)
         """, ("@id", t.TransactionId), ("@u", t.UserId), ("@p", t.ProductId), ("@price", t.Price), ("@s", (int)t.State), ("@at", t.OpenedAt));
 
-    public PaymentTransaction? Find(string transactionId) => unit.QueryFirst($"SELECT {PaymentTransactionsTable.Columns} FROM payment_transactions WHERE transaction_id = @id", PaymentTransactionsTable.Read, ("@id", transactionId));
+    public PaymentTransaction? Find(string transactionId) => unit.QueryFirst(
+        $"SELECT {PaymentTransactionsTable.Columns} FROM payment_transactions WHERE transaction_id = @id", PaymentTransactionsTable.Read, ("@id", transactionId));
 
     public void SetState(string transactionId, PaymentState state) => unit.Execute(
         "UPDATE payment_transactions SET state = @s WHERE transaction_id = @id", ("@s", (int)state), ("@id", transactionId));
 
     public PaymentTransaction? LatestDelivered(int userId, string productId) => unit.QueryFirst(
-        $"SELECT {PaymentTransactionsTable.Columns} FROM payment_transactions WHERE user_id = @u AND product_id = @p AND state = @s ORDER BY opened_at DESC, rowid DESC LIMIT 1", PaymentTransactionsTable.Read,
-        ("@u", userId), ("@p", productId), ("@s", (int)PaymentState.Delivered));
+        $"SELECT {PaymentTransactionsTable.Columns} FROM payment_transactions WHERE user_id = @u AND product_id = @p AND state = @s ORDER BY opened_at DESC, rowid DESC LIMIT 1",
+        PaymentTransactionsTable.Read, ("@u", userId), ("@p", productId), ("@s", (int)PaymentState.Delivered));
 
     public int? OrderOwner(string orderId)
     {
