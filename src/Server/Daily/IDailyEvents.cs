@@ -36,12 +36,14 @@ public interface IDailyEvents
 }
 
 /// <summary>A kept daily event score: its player, event, game day (or all days), score and when it was reached.</summary>
+[SqlTable("daily_event_scores", Key = "user_id, event_id, day", WithoutRowId = true)]
 public sealed record DailyEventScoreRecord(int UserId, int EventId, long Day, long Score, long ScoredAt);
 
 /// <summary>
 /// A player's record of one daily event difficulty: won at least once (it may then be skipped), a
 /// special stage's level (from 1), whether its next challenge is bought, and how many were bought.
 /// </summary>
+[SqlTable("daily_event_levels", Key = "user_id, event_id, difficult", WithoutRowId = true)]
 public sealed record DailyEventLevelRecord(int UserId, int EventId, int Difficult, bool Cleared, int StageLevel, bool Bought, int PayCnt)
 {
     /// <summary>The record of a difficulty never played: not won, stage 1, nothing bought.</summary>

@@ -9,8 +9,8 @@ internal sealed class SqlAccounts(SqlUnitOfWork unit) : IAccounts
         unit.InsertId("INSERT INTO accounts (language, created_at) VALUES (@l, @t) RETURNING account_id", ("@l", language), ("@t", now));
 
     public AccountRecord? Find(int accountId) => _found.Get(accountId, a => unit.QueryFirst(
-        "SELECT account_id, status_flags, language, terms_version, age_version, age_id, last_server_id, created_at FROM accounts WHERE account_id = @a",
-        Read, ("@a", a)));
+        $"SELECT {AccountsTable.Columns} FROM accounts WHERE account_id = @a",
+        AccountsTable.Read, ("@a", a)));
 
     /// <summary>Keeps the account row another statement of this unit read, so <see cref="Find"/> does not ask again.</summary>
     internal void Known(int accountId, AccountRecord? account) => _found.Put(accountId, account);
@@ -39,7 +39,4 @@ internal sealed class SqlAccounts(SqlUnitOfWork unit) : IAccounts
     }
 
     public bool Delete(int accountId) => unit.Execute("DELETE FROM accounts WHERE account_id = @a", ("@a", accountId)) > 0;
-
-    private static AccountRecord Read(SqlRow r) => new(r.Int32("account_id"), r.Int32("status_flags"), r.Int32("language"), r.Int32("terms_version"),
-        r.Int32("age_version"), r.Int32("age_id"), r.Int32("last_server_id"), r.Int64("created_at"));
 }

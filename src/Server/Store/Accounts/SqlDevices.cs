@@ -22,7 +22,7 @@ internal sealed class SqlDevices(SqlUnitOfWork unit) : IDevices
 
     private DeviceRecord ReadWithOwner(SqlRow r)
     {
-        var device = Read(r);
+        var device = DevicesTable.Read(r);
         var account = r.IsNull("a_account_id") ? null : new AccountRecord(r.Int32("a_account_id"), r.Int32("status_flags"), r.Int32("language"),
             r.Int32("terms_version"), r.Int32("age_version"), r.Int32("age_id"), r.Int32("last_server_id"), r.Int64("a_created_at"));
         var session = r.IsNull("s_user_id") ? null : new SessionRecord(device.AccountId, r.Int32("s_user_id"), r.Int32("s_server_id"), r.Int64("s_opened_at"));
@@ -42,7 +42,4 @@ internal sealed class SqlDevices(SqlUnitOfWork unit) : IDevices
 
     public int CountOf(int accountId) =>
         Convert.ToInt32(unit.Scalar("SELECT COUNT(*) FROM devices WHERE account_id = @a", ("@a", accountId)), System.Globalization.CultureInfo.InvariantCulture);
-
-    private static DeviceRecord Read(SqlRow r) =>
-        new(r.Bytes("token_hash"), r.Text("device_id"), r.Int32("account_id"), r.Int32("os"), r.Int64("created_at"));
 }

@@ -11,8 +11,7 @@ internal sealed class SqlSessions(SqlUnitOfWork unit) : ISessions
         """, ("@a", accountId), ("@u", userId), ("@s", serverId), ("@t", now));
 
     public SessionRecord? Find(int accountId) => _found.Get(accountId, a => unit.QueryFirst(
-        "SELECT account_id, user_id, server_id, opened_at FROM sessions WHERE account_id = @a",
-        r => new SessionRecord(r.Int32("account_id"), r.Int32("user_id"), r.Int32("server_id"), r.Int64("opened_at")), ("@a", a)));
+        $"SELECT {SessionsTable.Columns} FROM sessions WHERE account_id = @a", SessionsTable.Read, ("@a", a)));
 
     /// <summary>Keeps the session row (or its absence) another statement of this unit read, so <see cref="Find"/> does not ask again.</summary>
     internal void Known(int accountId, SessionRecord? session) => _found.Put(accountId, session);

@@ -2,13 +2,11 @@ namespace Server;
 
 internal sealed class SqlTransfers(SqlUnitOfWork unit) : ITransfers
 {
-    private const string Columns = "account_id, generation, pass_salt, pass_hash";
-
     public TransferRecord? Find(int accountId) =>
-        unit.QueryFirst($"SELECT {Columns} FROM transfers WHERE account_id = @a", Read, ("@a", accountId));
+        unit.QueryFirst($"SELECT {TransfersTable.Columns} FROM transfers WHERE account_id = @a", TransfersTable.Read, ("@a", accountId));
 
     public TransferRecord? FindByCode(byte[] codeHash) =>
-        unit.QueryFirst($"SELECT {Columns} FROM transfers WHERE code_hash = @c", Read, ("@c", codeHash));
+        unit.QueryFirst($"SELECT {TransfersTable.Columns} FROM transfers WHERE code_hash = @c", TransfersTable.Read, ("@c", codeHash));
 
     public void SetCode(int accountId, int generation, byte[] codeHash) => unit.Execute("""
         INSERT INTO transfers (account_id, generation, code_hash) VALUES (@a, @g, @c)
@@ -40,7 +38,4 @@ internal sealed class SqlTransfers(SqlUnitOfWork unit) : ITransfers
     public bool IsMoved(byte[] tokenHash) => unit.Scalar("SELECT 1 FROM moved_devices WHERE token_hash = @h", ("@h", tokenHash)) != null;
 
     public string? MovedDeviceId(byte[] tokenHash) => unit.Scalar("SELECT device_id FROM moved_devices WHERE token_hash = @h", ("@h", tokenHash)) as string;
-
-    private static TransferRecord Read(SqlRow r) => new(r.Int32("account_id"), r.Int32("generation"),
-        r.BytesOrNull("pass_salt"), r.BytesOrNull("pass_hash"));
 }

@@ -2,20 +2,11 @@ namespace Server;
 
 internal sealed class SqlUsers(SqlUnitOfWork unit) : IUsers
 {
-    private const string Columns = "user_id, " + InsertColumns;
-
-    private const string InsertColumns = """
-        account_id, server_id, user_name, level, team_exp, vip_level, vip_exp, stamina, stamina_at, skill_point,
-        skill_point_at, coin, free_money, toll_money, icon_id, battle_icon_id, home_bgm_id, battle_bgm_id, bg_id, comment,
-        grade_id, tutorial_progress, name_change_flag, favorite_unit, stamina_purchase_count, coin_purchase_count,
-        skill_point_purchase_count, created_at, last_login_at
-        """;
-
     // In a staged run: the owner's record with the run's own changes (none: as the snapshot holds it).
     private UserRecord? _staged;
 
     public int Create(UserRecord u) => unit.Staged != null ? throw new NotStagedException("a new player") : unit.InsertId($"""
-        INSERT INTO users ({InsertColumns})
+        INSERT INTO users ({UsersTable.NewRowColumns})
         VALUES (@account, @server, @name, @level, @team_exp, @vip_level, @vip_exp, @stamina, @stamina_at, @skill_point,
                 @skill_point_at, @coin, @free, @toll, @icon, @battle_icon, @home_bgm, @battle_bgm, @bg, @comment,
                 @grade, @tutorial, @name_change, @favorite, @stamina_buys, @coin_buys, @skill_point_buys, @created, @last_login)
@@ -40,17 +31,17 @@ internal sealed class SqlUsers(SqlUnitOfWork unit) : IUsers
             staged.Check(userId);
             if (_staged != null) return _staged;
         }
-        return _found.Get(userId, id => unit.QueryFirst($"SELECT {Columns} FROM users WHERE user_id = @u", Read, ("@u", id)));
+        return _found.Get(userId, id => unit.QueryFirst($"SELECT {UsersTable.Columns} FROM users WHERE user_id = @u", UsersTable.Read, ("@u", id)));
     }
 
     public UserRecord? FindOn(int accountId, int serverId) => Current(unit.QueryFirst(
-        $"SELECT {Columns} FROM users WHERE account_id = @a AND server_id = @s", Read, ("@a", accountId), ("@s", serverId)));
+        $"SELECT {UsersTable.Columns} FROM users WHERE account_id = @a AND server_id = @s", UsersTable.Read, ("@a", accountId), ("@s", serverId)));
 
     public IReadOnlyList<UserRecord> OfAccount(int accountId) =>
-        Current(unit.Query($"SELECT {Columns} FROM users WHERE account_id = @a ORDER BY user_id", Read, ("@a", accountId)));
+        Current(unit.Query($"SELECT {UsersTable.Columns} FROM users WHERE account_id = @a ORDER BY user_id", UsersTable.Read, ("@a", accountId)));
 
     public IReadOnlyList<UserRecord> OnWorld(int serverId) =>
-        Current(unit.Query($"SELECT {Columns} FROM users WHERE server_id = @s ORDER BY user_id", Read, ("@s", serverId)));
+        Current(unit.Query($"SELECT {UsersTable.Columns} FROM users WHERE server_id = @s ORDER BY user_id", UsersTable.Read, ("@s", serverId)));
 
     public void SetLastLogin(int userId, long now)
     {
@@ -129,18 +120,4 @@ internal sealed class SqlUsers(SqlUnitOfWork unit) : IUsers
         ("@comment", u.Comment), ("@grade", u.GradeId), ("@tutorial", u.TutorialProgress), ("@name_change", u.NameChangeFlag ? 1 : 0),
         ("@favorite", u.FavoriteUnit), ("@stamina_buys", u.StaminaPurchaseCount), ("@coin_buys", u.CoinPurchaseCount),
         ("@skill_point_buys", u.SkillPointPurchaseCount));
-
-    private static UserRecord Read(SqlRow r) => new()
-    {
-        UserId = r.Int32("user_id"), AccountId = r.Int32("account_id"), ServerId = r.Int32("server_id"), UserName = r.Text("user_name"),
-        Level = r.Int32("level"), TeamExp = r.Int64("team_exp"), VipLevel = r.Int32("vip_level"), VipExp = r.Int64("vip_exp"),
-        Stamina = r.Int32("stamina"), StaminaAt = r.Int64("stamina_at"), SkillPoint = r.Int32("skill_point"),
-        SkillPointAt = r.Int64("skill_point_at"), Coin = r.Int64("coin"), FreeMoney = r.Int64("free_money"),
-        TollMoney = r.Int64("toll_money"), IconId = r.Int32("icon_id"), BattleIconId = r.Int32("battle_icon_id"),
-        HomeBgmId = r.Int32("home_bgm_id"), BattleBgmId = r.Int32("battle_bgm_id"), BgId = r.Int32("bg_id"), Comment = r.Text("comment"),
-        GradeId = r.Int32("grade_id"), TutorialProgress = r.Int32("tutorial_progress"), NameChangeFlag = r.Flag("name_change_flag"),
-        FavoriteUnit = r.Int32("favorite_unit"), StaminaPurchaseCount = r.Int32("stamina_purchase_count"),
-        CoinPurchaseCount = r.Int32("coin_purchase_count"), SkillPointPurchaseCount = r.Int32("skill_point_purchase_count"),
-        CreatedAt = r.Int64("created_at"), LastLoginAt = r.Int64("last_login_at"),
-    };
 }

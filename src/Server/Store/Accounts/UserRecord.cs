@@ -5,6 +5,7 @@ namespace Server;
 /// and skill points are stored as their value at a time (<see cref="StaminaAt"/>, <see cref="SkillPointAt"/>,
 /// Unix seconds), from which recovery is counted.
 /// </summary>
+[SqlTable("users", Key = "user_id", AutoIncrement = true, Unmapped = "data_version {int} NOT NULL, resident {int} NOT NULL")]
 public sealed record UserRecord
 {
     public int UserId { get; init; }

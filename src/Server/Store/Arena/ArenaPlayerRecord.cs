@@ -6,5 +6,7 @@ namespace Server;
 /// <see cref="Day"/>, the icon and comment the entry shows, and the times (Unix seconds) before
 /// which a battle (<see cref="CoolTime"/>) or a list refresh (<see cref="ListRefreshTime"/>) waits.
 /// </summary>
-public sealed record ArenaPlayerRecord(int UserId, int HighestRank, int WinCount, int ChallengeCount, int ChallengeBuy, int ChangeViewCount,
-    int ChallengePoint, int NiceCount, int IconId, string Comment, long CoolTime, long ListRefreshTime, long Day);
+[SqlTable("arena_players", Key = "user_id")]
+public sealed record ArenaPlayerRecord(int UserId, int HighestRank, [SqlColumn("win_cnt")] int WinCount,
+    [SqlColumn("challenge_cnt")] int ChallengeCount, int ChallengeBuy, [SqlColumn("change_view_cnt")] int ChangeViewCount,
+    int ChallengePoint, [SqlColumn("nice_cnt")] int NiceCount, [SqlColumn("icon")] int IconId, string Comment, long CoolTime, long ListRefreshTime, long Day);

@@ -7,7 +7,8 @@ namespace Server;
 /// both sides as they entered the battle (<see cref="Side1"/>, <see cref="Side2"/>, kept so the same
 /// battle can be computed again), the winner (1 or 2) and how many units each side defeated.
 /// </summary>
-public sealed record KumiteMatchingRecord(long Id, int World, long Day, int Round, int Slot,
+[SqlTable("kumite_matchings", Key = "matching_id")]
+public sealed record KumiteMatchingRecord([SqlColumn("matching_id")] long Id, int World, long Day, int Round, int Slot,
     int User1, int Npc1, int User2, int Npc2, bool Fought, long Seed, string Side1, string Side2, int WinUser, int Score1, int Score2)
 {
     /// <summary>The wire's "npc_flag": 1 when side 2 is an arena fighter, 2 when side 1 is, 3 when both are.</summary>

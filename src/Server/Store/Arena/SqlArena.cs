@@ -4,14 +4,6 @@ internal sealed class SqlArena(SqlUnitOfWork unit) : IArena
 {
     private readonly UntilWrite<int, ArenaPlayerRecord?> _player = new(unit);
 
-    private const string PlayerColumns = "user_id, highest_rank, win_cnt, challenge_cnt, challenge_buy, change_view_cnt, challenge_point, " +
-        "nice_cnt, icon, comment, cool_time, list_refresh_time, day";
-
-    private static ArenaEntryRecord ReadEntry(SqlRow r) => new(r.Int32("world"), r.Int32("rank"), r.Flag("npc"), r.Int64("entrant"));
-
-    private static ArenaPlayerRecord ReadPlayer(SqlRow r) => new(r.Int32("user_id"), r.Int32("highest_rank"), r.Int32("win_cnt"), r.Int32("challenge_cnt"),
-        r.Int32("challenge_buy"), r.Int32("change_view_cnt"), r.Int32("challenge_point"), r.Int32("nice_cnt"), r.Int32("icon"), r.Text("comment"), r.Int64("cool_time"), r.Int64("list_refresh_time"), r.Int64("day"));
-
     public int Bottom(int world) =>
         Convert.ToInt32(unit.Scalar("SELECT coalesce(max(rank), 0) FROM arena_entries WHERE world = @w", ("@w", world)));
 
@@ -25,7 +17,7 @@ internal sealed class SqlArena(SqlUnitOfWork unit) : IArena
         """, ("@w", world), ("@n", npc ? 1 : 0), ("@e", entrant)));
 
     public IReadOnlyList<ArenaEntryRecord> Ranks(int world, int from, int to) => unit.Query(
-        "SELECT world, rank, npc, entrant FROM arena_entries WHERE world = @w AND rank BETWEEN @f AND @t ORDER BY rank", ReadEntry,
+        $"SELECT {ArenaEntriesTable.Columns} FROM arena_entries WHERE world = @w AND rank BETWEEN @f AND @t ORDER BY rank", ArenaEntriesTable.Read,
         ("@w", world), ("@f", from), ("@t", to));
 
     // A place with its holder's entry: the player's row, arena record, likes, guild and default party (team 1) joined in.
@@ -61,10 +53,10 @@ internal sealed class SqlArena(SqlUnitOfWork unit) : IArena
     public IReadOnlyList<ArenaHolderRecord> Top(int world, int count) => unit.Query(TopSql, ReadHolder, ("@w", world), ("@c", count));
 
     public ArenaPlayerRecord? Player(int userId) => _player.Get(userId,
-        id => unit.QueryFirst($"SELECT {PlayerColumns} FROM arena_players WHERE user_id = @u", ReadPlayer, ("@u", id)));
+        id => unit.QueryFirst($"SELECT {ArenaPlayersTable.Columns} FROM arena_players WHERE user_id = @u", ArenaPlayersTable.Read, ("@u", id)));
 
     public void SavePlayer(ArenaPlayerRecord p) => unit.Execute($"""
-        INSERT INTO arena_players ({PlayerColumns}) VALUES (@u, @h, @w, @c, @b, @v, @p, @n, @i, @m, @ct, @lr, @d)
+        INSERT INTO arena_players ({ArenaPlayersTable.Columns}) VALUES (@u, @h, @w, @c, @b, @v, @p, @n, @i, @m, @ct, @lr, @d)
         ON CONFLICT (user_id) DO UPDATE SET highest_rank = @h, win_cnt = @w, challenge_cnt = @c, challenge_buy = @b, change_view_cnt = @v,
             challenge_point = @p, nice_cnt = @n, icon = @i, comment = @m, cool_time = @ct, list_refresh_time = @lr, day = @d
         """, ("@u", p.UserId), ("@h", p.HighestRank), ("@w", p.WinCount), ("@c", p.ChallengeCount), ("@b", p.ChallengeBuy),

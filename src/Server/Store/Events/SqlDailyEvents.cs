@@ -21,16 +21,14 @@ internal sealed class SqlDailyEvents(SqlUnitOfWork unit) : IDailyEvents
     }
 
     public DailyEventScoreRecord? ScoreOf(int userId, int eventId, long day) => unit.QueryFirst(
-        "SELECT user_id, event_id, day, score, scored_at FROM daily_event_scores WHERE user_id = @u AND event_id = @e AND day = @d",
-        r => new DailyEventScoreRecord(r.Int32("user_id"), r.Int32("event_id"), r.Int64("day"), r.Int64("score"), r.Int64("scored_at")),
-        ("@u", userId), ("@e", eventId), ("@d", day));
+        $"SELECT {DailyEventScoresTable.Columns} FROM daily_event_scores WHERE user_id = @u AND event_id = @e AND day = @d",
+        DailyEventScoresTable.Read, ("@u", userId), ("@e", eventId), ("@d", day));
 
     public IReadOnlyList<DailyEventScoreRecord> Ranking(int serverId, int eventId, long day, int skip, int count) => unit.Query("""
         SELECT s.user_id, s.event_id, s.day, s.score, s.scored_at FROM daily_event_scores s JOIN users u ON u.user_id = s.user_id
         WHERE u.server_id = @w AND s.event_id = @e AND s.day = @d
         ORDER BY s.score DESC, s.scored_at, s.user_id LIMIT @n OFFSET @k
-        """, r => new DailyEventScoreRecord(r.Int32("user_id"), r.Int32("event_id"), r.Int64("day"), r.Int64("score"), r.Int64("scored_at")),
-        ("@w", serverId), ("@e", eventId), ("@d", day), ("@n", count), ("@k", skip));
+        """, DailyEventScoresTable.Read, ("@w", serverId), ("@e", eventId), ("@d", day), ("@n", count), ("@k", skip));
 
     public int RankOf(int userId, int serverId, int eventId, long day)
     {
@@ -43,24 +41,19 @@ internal sealed class SqlDailyEvents(SqlUnitOfWork unit) : IDailyEvents
         return (int)ahead + 1;
     }
 
-    private const string LevelColumns = "user_id, event_id, difficult, cleared, stage_level, bought, pay_cnt";
-
-    private static DailyEventLevelRecord ReadLevel(SqlRow r) =>
-        new(r.Int32("user_id"), r.Int32("event_id"), r.Int32("difficult"), r.Flag("cleared"), r.Int32("stage_level"), r.Flag("bought"), r.Int32("pay_cnt"));
-
     // The home and the events list ask after every daily event of the player: all its levels are read at once.
     private readonly UntilWrite<int, List<DailyEventLevelRecord>> _levels = new(unit);
 
     public IReadOnlyList<DailyEventLevelRecord> Levels(int userId, int eventId) =>
-        _levels.Get(userId, id => unit.Query($"SELECT {LevelColumns} FROM daily_event_levels WHERE user_id = @u ORDER BY event_id, difficult",
-            ReadLevel, ("@u", id))).Where(l => l.EventId == eventId).ToList();
+        _levels.Get(userId, id => unit.Query($"SELECT {DailyEventLevelsTable.Columns} FROM daily_event_levels WHERE user_id = @u ORDER BY event_id, difficult",
+            DailyEventLevelsTable.Read, ("@u", id))).Where(l => l.EventId == eventId).ToList();
 
     public DailyEventLevelRecord Level(int userId, int eventId, int difficult) => unit.QueryFirst(
-        $"SELECT {LevelColumns} FROM daily_event_levels WHERE user_id = @u AND event_id = @e AND difficult = @d",
-        ReadLevel, ("@u", userId), ("@e", eventId), ("@d", difficult)) ?? DailyEventLevelRecord.New(userId, eventId, difficult);
+        $"SELECT {DailyEventLevelsTable.Columns} FROM daily_event_levels WHERE user_id = @u AND event_id = @e AND difficult = @d",
+        DailyEventLevelsTable.Read, ("@u", userId), ("@e", eventId), ("@d", difficult)) ?? DailyEventLevelRecord.New(userId, eventId, difficult);
 
     public void SetLevel(DailyEventLevelRecord level) => unit.Execute($"""
-        INSERT INTO daily_event_levels ({LevelColumns}) VALUES (@u, @e, @d, @c, @s, @b, @p)
+        INSERT INTO daily_event_levels ({DailyEventLevelsTable.Columns}) VALUES (@u, @e, @d, @c, @s, @b, @p)
         ON CONFLICT (user_id, event_id, difficult) DO UPDATE SET cleared = excluded.cleared, stage_level = excluded.stage_level,
             bought = excluded.bought, pay_cnt = excluded.pay_cnt
         """, ("@u", level.UserId), ("@e", level.EventId), ("@d", level.Difficult), ("@c", level.Cleared ? 1 : 0),

@@ -20,17 +20,12 @@ internal sealed class SqlGachaDraws(SqlUnitOfWork unit) : IGachaDraws
 
     public GachaDrawRecord? Find(string drawId)
     {
-        var draw = unit.QueryFirst("""
-            SELECT draw_id, user_id, gacha_category, gacha_id, draw_count, is_free, paid_type, paid_id, paid_num, table_digests,
-                request_digest, drawn_at
-            FROM gacha_draws WHERE draw_id = @id
-            """, r => new GachaDrawRecord(r.Text("draw_id"), r.Int32("user_id"), r.Int32("gacha_category"), r.Int32("gacha_id"), r.Int32("draw_count"), r.Flag("is_free"),
-            r.Int32("paid_type"), r.Int32("paid_id"), r.Int32("paid_num"), ParseDigests(r.Text("table_digests")), r.Text("request_digest"), r.Int64("drawn_at"), []), ("@id", drawId));
+        var draw = unit.QueryFirst($"SELECT {GachaDrawsTable.Columns} FROM gacha_draws WHERE draw_id = @id", GachaDrawsTable.Read, ("@id", drawId));
         if (draw == null) return null;
         return draw with
         {
-            Results = unit.Query("SELECT slot, ratio_id, item_type, item_id, item_num FROM gacha_draw_results WHERE draw_id = @id ORDER BY slot",
-                r => new DrawResultRecord(r.Int32("slot"), r.Int32("ratio_id"), r.Int32("item_type"), r.Int32("item_id"), r.Int32("item_num")), ("@id", drawId)),
+            Results = unit.Query($"SELECT {GachaDrawResultsTable.Columns} FROM gacha_draw_results WHERE draw_id = @id ORDER BY slot",
+                GachaDrawResultsTable.Read, ("@id", drawId)),
         };
     }
 
@@ -44,7 +39,7 @@ internal sealed class SqlGachaDraws(SqlUnitOfWork unit) : IGachaDraws
     private static string Digests(IReadOnlyDictionary<int, string> digests) =>
         string.Join(",", digests.OrderBy(d => d.Key).Select(d => $"{d.Key.ToString(CultureInfo.InvariantCulture)}:{d.Value}"));
 
-    private static Dictionary<int, string> ParseDigests(string text) => text.Length == 0 ? [] : text.Split(',')
+    internal static Dictionary<int, string> ParseDigests(string text) => text.Length == 0 ? [] : text.Split(',')
         .Select(p => p.Split(':'))
         .ToDictionary(p => int.Parse(p[0], CultureInfo.InvariantCulture), p => p[1]);
 }

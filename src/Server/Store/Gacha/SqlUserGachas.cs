@@ -6,10 +6,10 @@ internal sealed class SqlUserGachas(SqlUnitOfWork unit) : IUserGachas
     private readonly UntilWrite<int, Dictionary<(int Category, int GachaId), UserGachaRecord>> _rows = new(unit);
 
     public UserGachaRecord? Find(int userId, int category, int gachaId) =>
-        _rows.Get(userId, id => unit.Query("""
-            SELECT user_id, gacha_category, gacha_id, free_left, free_at, free_day, single_count, multiple_count
+        _rows.Get(userId, id => unit.Query($"""
+            SELECT {UserGachasTable.Columns}
             FROM user_gachas WHERE user_id = @u
-            """, Read, ("@u", id)).ToDictionary(r => (r.Category, r.GachaId))).GetValueOrDefault((category, gachaId));
+            """, UserGachasTable.Read, ("@u", id)).ToDictionary(r => (r.Category, r.GachaId))).GetValueOrDefault((category, gachaId));
 
     public void Save(UserGachaRecord r) => unit.Execute("""
         INSERT INTO user_gachas (user_id, gacha_category, gacha_id, free_left, free_at, free_day, single_count, multiple_count)
@@ -18,7 +18,4 @@ internal sealed class SqlUserGachas(SqlUnitOfWork unit) : IUserGachas
             free_day = excluded.free_day, single_count = excluded.single_count, multiple_count = excluded.multiple_count
         """, ("@u", r.UserId), ("@c", r.Category), ("@g", r.GachaId), ("@left", r.FreeLeft), ("@at", r.FreeAt), ("@day", r.FreeDay),
         ("@single", r.SingleCount), ("@multiple", r.MultipleCount));
-
-    private static UserGachaRecord Read(SqlRow r) =>
-        new(r.Int32("user_id"), r.Int32("gacha_category"), r.Int32("gacha_id"), r.Int32("free_left"), r.Int64("free_at"), r.Int64("free_day"), r.Int32("single_count"), r.Int32("multiple_count"));
 }

@@ -5,5 +5,6 @@ namespace Server;
 /// next may be taken (<see cref="FreeAt"/>), the game day the count belongs to, and the single and
 /// ten draws made.
 /// </summary>
-public sealed record UserGachaRecord(int UserId, int Category, int GachaId, int FreeLeft, long FreeAt, long FreeDay,
+[SqlTable("user_gachas", Key = "user_id, gacha_category, gacha_id", WithoutRowId = true)]
+public sealed record UserGachaRecord(int UserId, [SqlColumn("gacha_category")] int Category, int GachaId, int FreeLeft, long FreeAt, long FreeDay,
     int SingleCount, int MultipleCount);

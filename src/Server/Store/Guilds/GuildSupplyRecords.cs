@@ -7,8 +7,9 @@ public sealed record GuildDistributionRecord(long GuildId, int GrowthId, long Da
 public sealed record GuildShareRecord(int UserId, long Amount, long At);
 
 /// <summary>A gift box a member bought for the guild: its shares and what each share holds.</summary>
+[SqlTable("guild_gifts", Key = "gift_sent_id", AutoIncrement = true)]
 public sealed record GuildGiftRecord(long GiftSentId, long GuildId, int UserId, int GiftId, int GiftIndex, int LimitCnt, int RemainingCnt,
-    int ItemType, int ItemId, int ItemValue, long Day, long CreatedAt);
+    [SqlColumn("gift_item_type")] int ItemType, [SqlColumn("gift_item_id")] int ItemId, [SqlColumn("gift_item_value")] int ItemValue, long Day, long CreatedAt);
 
 /// <summary>A gift share a member took, with the box it came from.</summary>
 public sealed record GuildGiftReceiptRecord(GuildGiftRecord Box, long Amount, long At);

@@ -2,15 +2,9 @@ namespace Server;
 
 internal sealed class SqlGuildGyms(SqlUnitOfWork unit) : IGuildGyms
 {
-    private static GymMachineRecord ReadMachine(SqlRow r) =>
-        new(r.Int32("user_id"), r.Int32("gym_machine_id"), r.Flag("released"), r.Int32("unit_id"), r.Int64("last_update_time"));
-
-    private static GymCheerRecord ReadCheer(SqlRow r) =>
-        new(r.Int32("user_id"), r.Int32("to_user_id"), r.Int32("gym_machine_id"), r.Int32("unit_id"), r.Int32("exp"), r.Int64("given_day"), r.Int64("received_day"), r.Int64("cheered_at"));
-
     public IReadOnlyList<GymMachineRecord> Machines(int userId) => unit.Query(
-        "SELECT user_id, gym_machine_id, released, unit_id, last_update_time FROM guild_gym_machines WHERE user_id = @u ORDER BY gym_machine_id",
-        ReadMachine, ("@u", userId));
+        $"SELECT {GuildGymMachinesTable.Columns} FROM guild_gym_machines WHERE user_id = @u ORDER BY gym_machine_id",
+        GuildGymMachinesTable.Read, ("@u", userId));
 
     public void Save(GymMachineRecord m) => unit.Execute("""
         INSERT INTO guild_gym_machines (user_id, gym_machine_id, released, unit_id, last_update_time) VALUES (@u, @m, @r, @n, @t)
@@ -38,8 +32,8 @@ internal sealed class SqlGuildGyms(SqlUnitOfWork unit) : IGuildGyms
         """, ("@u", c.UserId), ("@to", c.ToUserId), ("@m", c.MachineId), ("@n", c.UnitId), ("@e", c.Exp), ("@g", c.GivenDay),
         ("@r", c.ReceivedDay), ("@t", c.CheeredAt));
 
-    public IReadOnlyList<GymCheerRecord> ReceivedBy(int userId, int count) => unit.Query("""
-        SELECT user_id, to_user_id, gym_machine_id, unit_id, exp, given_day, received_day, cheered_at FROM guild_gym_cheers
+    public IReadOnlyList<GymCheerRecord> ReceivedBy(int userId, int count) => unit.Query($"""
+        SELECT {GuildGymCheersTable.Columns} FROM guild_gym_cheers
         WHERE to_user_id = @u ORDER BY cheer_id DESC LIMIT @c
-        """, ReadCheer, ("@u", userId), ("@c", count));
+        """, GuildGymCheersTable.Read, ("@u", userId), ("@c", count));
 }

@@ -3,14 +3,6 @@ namespace Server;
 
 internal sealed class SqlGuildSupply(SqlUnitOfWork unit) : IGuildSupply
 {
-    private const string GiftColumns = """
-        gift_sent_id, guild_id, user_id, gift_id, gift_index, limit_cnt, remaining_cnt, gift_item_type, gift_item_id, gift_item_value, day, created_at
-        """;
-
-    private static GuildGiftRecord ReadGift(SqlRow r) => new(r.Int64("gift_sent_id"), r.Int64("guild_id"), r.Int32("user_id"), r.Int32("gift_id"),
-        r.Int32("gift_index"), r.Int32("limit_cnt"), r.Int32("remaining_cnt"), r.Int32("gift_item_type"), r.Int32("gift_item_id"),
-        r.Int32("gift_item_value"), r.Int64("day"), r.Int64("created_at"));
-
     private static GuildShareRecord ReadShare(SqlRow r) => new(r.Int32("user_id"), r.Int64("amount"), r.Int64("received_at"));
 
     private int Int(string sql, params (string, object?)[] p) => Convert.ToInt32(unit.Scalar(sql, p), CultureInfo.InvariantCulture);
@@ -35,17 +27,17 @@ internal sealed class SqlGuildSupply(SqlUnitOfWork unit) : IGuildSupply
         """, ("@g", guildId), ("@l", growthId), ("@d", day), ("@u", s.UserId), ("@a", s.Amount), ("@t", s.At)) == 1;
 
     public long AddGift(GuildGiftRecord g) => Convert.ToInt64(unit.Scalar($"""
-        INSERT INTO guild_gifts ({GiftColumns.Replace("gift_sent_id, ", "", StringComparison.Ordinal)})
+        INSERT INTO guild_gifts ({GuildGiftsTable.NewRowColumns})
         VALUES (@g, @u, @k, @i, @l, @r, @t, @id, @v, @d, @c) RETURNING gift_sent_id
         """, ("@g", g.GuildId), ("@u", g.UserId), ("@k", g.GiftId), ("@i", g.GiftIndex), ("@l", g.LimitCnt), ("@r", g.RemainingCnt),
         ("@t", g.ItemType), ("@id", g.ItemId), ("@v", g.ItemValue), ("@d", g.Day), ("@c", g.CreatedAt)), CultureInfo.InvariantCulture);
 
-    public GuildGiftRecord? Gift(long giftSentId) => unit.QueryFirst($"SELECT {GiftColumns} FROM guild_gifts WHERE gift_sent_id = @s",
-        r => ReadGift(r), ("@s", giftSentId));
+    public GuildGiftRecord? Gift(long giftSentId) => unit.QueryFirst($"SELECT {GuildGiftsTable.Columns} FROM guild_gifts WHERE gift_sent_id = @s",
+        GuildGiftsTable.Read, ("@s", giftSentId));
 
     public IReadOnlyList<GuildGiftRecord> GiftsSince(long guildId, long since, int limit) => unit.Query(
-        $"SELECT {GiftColumns} FROM guild_gifts WHERE guild_id = @g AND created_at >= @s ORDER BY created_at DESC, gift_sent_id DESC LIMIT @n",
-        r => ReadGift(r), ("@g", guildId), ("@s", since), ("@n", limit));
+        $"SELECT {GuildGiftsTable.Columns} FROM guild_gifts WHERE guild_id = @g AND created_at >= @s ORDER BY created_at DESC, gift_sent_id DESC LIMIT @n",
+        GuildGiftsTable.Read, ("@g", guildId), ("@s", since), ("@n", limit));
 
     public int RowGiftsOn(int userId, long day, int giftId, int giftIndex) => Int(
         "SELECT count(*) FROM guild_gifts WHERE user_id = @u AND day = @d AND gift_id = @k AND gift_index = @i",
@@ -77,10 +69,10 @@ internal sealed class SqlGuildSupply(SqlUnitOfWork unit) : IGuildSupply
     }
 
     public IReadOnlyList<GuildGiftReceiptRecord> ReceiptsOn(int userId, long day, int limit) => unit.Query($"""
-        SELECT {string.Join(", ", GiftColumns.Split(',').Select(c => "g." + c.Trim()))}, r.amount, r.received_at
+        SELECT {string.Join(", ", GuildGiftsTable.Columns.Split(',').Select(c => "g." + c.Trim()))}, r.amount, r.received_at
         FROM guild_gift_receipts r JOIN guild_gifts g ON g.gift_sent_id = r.gift_sent_id
         WHERE r.user_id = @u AND r.day = @d ORDER BY r.received_at DESC, r.gift_sent_id DESC LIMIT @n
-        """, r => new GuildGiftReceiptRecord(ReadGift(r), r.Int64("amount"), r.Int64("received_at")), ("@u", userId), ("@d", day), ("@n", limit));
+        """, r => new GuildGiftReceiptRecord(GuildGiftsTable.Read(r), r.Int64("amount"), r.Int64("received_at")), ("@u", userId), ("@d", day), ("@n", limit));
 
     public int GiftsSentOn(int userId, long day) => Int(
         "SELECT coalesce(max(gifts_sent), 0) FROM user_guild_days WHERE user_id = @u AND day = @d", ("@u", userId), ("@d", day));

@@ -4,14 +4,6 @@ internal sealed class SqlGuilds(SqlUnitOfWork unit) : IGuilds
 {
     private readonly UntilWrite<int, GuildMemberRecord?> _membership = new(unit);
 
-    private const string Columns =
-        "guild_id, server_id, name, icon_id, play_style, chat_style, approval_type, level_limit, level, comment, created_at, comment_edited";
-
-    private static GuildRecord Read(SqlRow r) => new(r.Int64("guild_id"), r.Int32("server_id"), r.Text("name"), r.Int32("icon_id"), r.Int32("play_style"),
-        r.Int32("chat_style"), r.Int32("approval_type"), r.Int32("level_limit"), r.Int32("level"), r.Text("comment"), r.Int64("created_at"), r.Flag("comment_edited"));
-
-    private static GuildMemberRecord ReadMember(SqlRow r) => new(r.Int32("user_id"), r.Int64("guild_id"), r.Int32("role"), r.Int64("joined_at"));
-
     public long Create(GuildRecord g, string nameKey)
     {
         var id = unit.Scalar($"""
@@ -40,24 +32,24 @@ internal sealed class SqlGuilds(SqlUnitOfWork unit) : IGuilds
         """, ("@u", userId), ("@g", guildId), ("@l", level), ("@t", now)) > 0;
 
     public GuildRecord? Find(long guildId) =>
-        unit.QueryFirst($"SELECT {Columns} FROM guilds WHERE guild_id = @g", Read, ("@g", guildId));
+        unit.QueryFirst($"SELECT {GuildsTable.Columns} FROM guilds WHERE guild_id = @g", GuildsTable.Read, ("@g", guildId));
 
     public IReadOnlyList<GuildRecord> OnWorld(int serverId) =>
-        unit.Query($"SELECT {Columns} FROM guilds WHERE server_id = @s ORDER BY guild_id", Read, ("@s", serverId));
+        unit.Query($"SELECT {GuildsTable.Columns} FROM guilds WHERE server_id = @s ORDER BY guild_id", GuildsTable.Read, ("@s", serverId));
 
     // A plain substring test (not LIKE), so "%" or "_" in a search are ordinary characters.
     public IReadOnlyList<GuildRecord> Search(int serverId, string text) =>
-        unit.Query($"SELECT {Columns} FROM guilds WHERE server_id = @s AND {unit.Dialect.Contains("lower(name)", "lower(@q)")} ORDER BY guild_id", Read,
+        unit.Query($"SELECT {GuildsTable.Columns} FROM guilds WHERE server_id = @s AND {unit.Dialect.Contains("lower(name)", "lower(@q)")} ORDER BY guild_id", GuildsTable.Read,
             ("@s", serverId), ("@q", text));
 
     public GuildMemberRecord? MembershipOf(int userId) => _membership.Get(userId, ReadMembership);
 
     private GuildMemberRecord? ReadMembership(int userId) =>
-        unit.QueryFirst("SELECT user_id, guild_id, role, joined_at FROM guild_members WHERE user_id = @u", ReadMember, ("@u", userId));
+        unit.QueryFirst($"SELECT {GuildMembersTable.Columns} FROM guild_members WHERE user_id = @u", GuildMembersTable.Read, ("@u", userId));
 
     public IReadOnlyList<GuildMemberRecord> Members(long guildId) => unit.Query(
-        "SELECT user_id, guild_id, role, joined_at FROM guild_members WHERE guild_id = @g ORDER BY role DESC, joined_at, user_id",
-        ReadMember, ("@g", guildId));
+        $"SELECT {GuildMembersTable.Columns} FROM guild_members WHERE guild_id = @g ORDER BY role DESC, joined_at, user_id",
+        GuildMembersTable.Read, ("@g", guildId));
 
     public int MemberCount(long guildId) =>
         Convert.ToInt32(unit.Scalar("SELECT count(*) FROM guild_members WHERE guild_id = @g", ("@g", guildId)));
@@ -89,8 +81,8 @@ internal sealed class SqlGuilds(SqlUnitOfWork unit) : IGuilds
         "UPDATE guild_members SET role = @r WHERE user_id = @u AND guild_id = @g", ("@r", role), ("@u", userId), ("@g", guildId)) > 0;
 
     public IReadOnlyList<GuildApplicationRecord> Applications(long guildId, int offset, int count) => unit.Query(
-        "SELECT user_id, guild_id, applied_at FROM guild_applications WHERE guild_id = @g ORDER BY applied_at, user_id LIMIT @n OFFSET @o",
-        r => new GuildApplicationRecord(r.Int32("user_id"), r.Int64("guild_id"), r.Int64("applied_at")), ("@g", guildId), ("@n", count), ("@o", offset));
+        $"SELECT {GuildApplicationsTable.Columns} FROM guild_applications WHERE guild_id = @g ORDER BY applied_at, user_id LIMIT @n OFFSET @o",
+        GuildApplicationsTable.Read, ("@g", guildId), ("@n", count), ("@o", offset));
 
     public int ApplicationCount(long guildId) =>
         Convert.ToInt32(unit.Scalar("SELECT count(*) FROM guild_applications WHERE guild_id = @g", ("@g", guildId)));
@@ -102,8 +94,8 @@ internal sealed class SqlGuilds(SqlUnitOfWork unit) : IGuilds
         ("@g", guildId), ("@k", kind), ("@u", userId), ("@t", targetId), ("@a", at));
 
     public IReadOnlyList<GuildLogRecord> Logs(long guildId, int count) => unit.Query(
-        "SELECT log_id, guild_id, kind, user_id, target_id, at FROM guild_logs WHERE guild_id = @g ORDER BY at DESC, log_id DESC LIMIT @n",
-        r => new GuildLogRecord(r.Int64("log_id"), r.Int64("guild_id"), r.Int32("kind"), r.Int32("user_id"), r.Int32("target_id"), r.Int64("at")), ("@g", guildId), ("@n", count));
+        $"SELECT {GuildLogsTable.Columns} FROM guild_logs WHERE guild_id = @g ORDER BY at DESC, log_id DESC LIMIT @n",
+        GuildLogsTable.Read, ("@g", guildId), ("@n", count));
 
     public int CountLogs(int userId, int kind, long since) => Convert.ToInt32(unit.Scalar(
         "SELECT count(*) FROM guild_logs WHERE user_id = @u AND kind = @k AND at >= @s", ("@u", userId), ("@k", kind), ("@s", since)));

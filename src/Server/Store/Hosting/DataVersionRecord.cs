@@ -5,4 +5,5 @@ namespace Server;
 /// or "table:" and a master table's base name): a counter from 1, the digest it was last raised
 /// for, and when (Unix seconds of the start that raised it).
 /// </summary>
+[SqlTable("data_versions", Key = "kind", WithoutRowId = true)]
 public sealed record DataVersionRecord(string Kind, int Version, string Digest, long ChangedAt);

@@ -5,8 +5,9 @@ namespace Server;
 /// shows it (0 ordinary, 1 important: never sent by receive-all; other values are received from
 /// their detail only), and when it was sent, expires and was received (0: not yet), in Unix seconds.
 /// </summary>
-public sealed record PresentRecord(int PresentId, int UserId, string Title, string Text, int ImportantFlag, long SentAt, long LostAt,
-    long GotAt, IReadOnlyList<GrantItem> Items)
+[SqlTable("presents", Key = "present_id", AutoIncrement = true)]
+public sealed record PresentRecord(int PresentId, int UserId, string Title, string Text, [SqlColumn("important")] int ImportantFlag,
+    long SentAt, long LostAt, long GotAt, [SqlColumn(Unstored = "[]")] IReadOnlyList<GrantItem> Items)
 {
     public bool Received => GotAt != 0;
 

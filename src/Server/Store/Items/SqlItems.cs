@@ -33,8 +33,7 @@ internal sealed class SqlItems(SqlUnitOfWork unit) : IItems
         : Read(userId);
 
     private IReadOnlyList<ItemRecord> Read(int userId) => unit.Query(
-        "SELECT item_type, item_id, count FROM user_items WHERE user_id = @u ORDER BY item_type, item_id",
-        r => new ItemRecord(r.Int32("item_type"), r.Int32("item_id"), r.Int64("count")), ("@u", userId));
+        $"SELECT {UserItemsTable.Columns} FROM user_items WHERE user_id = @u ORDER BY item_type, item_id", UserItemsTable.Read, ("@u", userId));
 
     // The staged writes are methods of their own, so the write path makes no closure.
     private void StageAdd(StagedUnitOfWork staged, int userId, int itemType, int itemId, long count)

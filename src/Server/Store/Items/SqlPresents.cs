@@ -2,8 +2,6 @@ namespace Server;
 
 internal sealed class SqlPresents(SqlUnitOfWork unit) : IPresents
 {
-    private const string Columns = "present_id, user_id, title, text, important, sent_at, lost_at, got_at";
-
     public int Add(PresentRecord p)
     {
         if (p.Items.Count == 0) throw new ArgumentException("A present holds at least one item.", nameof(p));
@@ -23,15 +21,15 @@ internal sealed class SqlPresents(SqlUnitOfWork unit) : IPresents
 
     public PresentRecord? Find(int presentId)
     {
-        var row = unit.QueryFirst($"SELECT {Columns} FROM presents WHERE present_id = @p", Read, ("@p", presentId));
+        var row = unit.QueryFirst($"SELECT {PresentsTable.Columns} FROM presents WHERE present_id = @p", PresentsTable.Read, ("@p", presentId));
         return row == null ? null : WithItems([row])[0];
     }
 
     public IReadOnlyList<PresentRecord> Shown(int userId, long now, long receivedSince) => WithItems(unit.Query($"""
-        SELECT {Columns} FROM presents
+        SELECT {PresentsTable.Columns} FROM presents
         WHERE user_id = @u AND ((got_at = 0 AND lost_at > @now) OR (got_at <> 0 AND got_at > @since))
         ORDER BY sent_at DESC, present_id DESC
-        """, Read, ("@u", userId), ("@now", now), ("@since", receivedSince)));
+        """, PresentsTable.Read, ("@u", userId), ("@now", now), ("@since", receivedSince)));
 
     public int CountOpen(int userId, long now) => Convert.ToInt32(unit.Scalar(
         "SELECT COUNT(*) FROM presents WHERE user_id = @u AND got_at = 0 AND lost_at > @now", ("@u", userId), ("@now", now)),
@@ -52,7 +50,4 @@ internal sealed class SqlPresents(SqlUnitOfWork unit) : IPresents
                 r => new GrantItem(r.Int32("item_type"), r.Int32("item_id"), r.Int32("item_num")), ("@p", p.PresentId)));
         return presents.Select(p => p with { Items = items[p.PresentId] }).ToList();
     }
-
-    private static PresentRecord Read(SqlRow r) => new(r.Int32("present_id"), r.Int32("user_id"), r.Text("title"), r.Text("text"),
-        r.Int32("important"), r.Int64("sent_at"), r.Int64("lost_at"), r.Int64("got_at"), []);
 }

@@ -1,7 +1,8 @@
 namespace Server;
 
 /// <summary>A quiz challenge of a player: its number within the event, the game day it was opened on, the time of its last hand-out or answer, how many orders are answered, the right answers, the points and whether its points were earned.</summary>
-public sealed record QuizChallengeRecord(int UserId, int EventId, int ChallengeNo, long Day, long LastAt, int Answered, int RightCount, int Score, bool Closed);
+[SqlTable("quiz_challenges", Key = "user_id, event_id, challenge_no", WithoutRowId = true)]
+public sealed record QuizChallengeRecord(int UserId, int EventId, int ChallengeNo, long Day, long LastAt, int Answered, [SqlColumn("right_cnt")] int RightCount, int Score, bool Closed);
 
 /// <summary>One question handed out in a challenge: its order, the book's question, its answer count, the slot of its right answer (1-based), the book answers in slot order, and what was answered (null while open).</summary>
 public sealed record QuizChallengeBook(int Order, int QuizIndex, int AnswerNum, int RightAnswer, IReadOnlyList<int> AnswerOrder, int? AnswerIndex, int? AnswerSeconds);

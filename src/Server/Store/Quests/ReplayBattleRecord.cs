@@ -5,5 +5,6 @@ namespace Server;
 /// (arena or tournament), the attacking and defending parties, the seed and, for a tournament, its
 /// stage (1 the preliminaries, anything else the main stage).
 /// </summary>
-public sealed record ReplayBattleRecord(int Id, ReplayKind Kind, int AttackerId, int AttackerTeamId, int DefenderId, int DefenderTeamId,
+[SqlTable("replay_battles", Key = "battle_id", AutoIncrement = true)]
+public sealed record ReplayBattleRecord([SqlColumn("battle_id")] int Id, ReplayKind Kind, int AttackerId, int AttackerTeamId, int DefenderId, int DefenderTeamId,
     long Seed, int Stage, long CreatedAt);

@@ -47,9 +47,6 @@ internal sealed class SqlQuestProgress(SqlUnitOfWork unit) : IQuestProgress
         return _staged ??= new(_ofUser.Get(userId, Read).ToDictionary(q => q.QuestId));
     }
 
-    private IReadOnlyList<QuestProgressRecord> Read(int userId) => unit.Query("""
-        SELECT quest_id, clear_status, challenge_status, clear_count, challenge_count, purchase_count, bonus_flag, mission_flags
-        FROM user_quests WHERE user_id = @u ORDER BY quest_id
-        """, r => new QuestProgressRecord(r.Int32("quest_id"), r.Int32("clear_status"), r.Int32("challenge_status"),
-            r.Int32("clear_count"), r.Int32("challenge_count"), r.Int32("purchase_count"), r.Int32("bonus_flag"), r.Int32("mission_flags")), ("@u", userId));
+    private IReadOnlyList<QuestProgressRecord> Read(int userId) => unit.Query(
+        $"SELECT {UserQuestsTable.Columns} FROM user_quests WHERE user_id = @u ORDER BY quest_id", UserQuestsTable.Read, ("@u", userId));
 }

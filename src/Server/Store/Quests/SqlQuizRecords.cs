@@ -4,14 +4,9 @@ namespace Server;
 
 internal sealed class SqlQuizRecords(SqlUnitOfWork unit) : IQuizRecords
 {
-    private const string ChallengeColumns = "user_id, event_id, challenge_no, day, last_at, answered, right_cnt, score, closed";
-
-    private static QuizChallengeRecord ReadChallenge(SqlRow r) => new(
-        r.Int32("user_id"), r.Int32("event_id"), r.Int32("challenge_no"), r.Int64("day"), r.Int64("last_at"), r.Int32("answered"), r.Int32("right_cnt"), r.Int32("score"), r.Flag("closed"));
-
     public QuizChallengeRecord? Open(int userId, int eventId) => unit.QueryFirst(
-        $"SELECT {ChallengeColumns} FROM quiz_challenges WHERE user_id = @u AND event_id = @e AND closed = 0 ORDER BY challenge_no DESC LIMIT 1",
-        ReadChallenge, ("@u", userId), ("@e", eventId));
+        $"SELECT {QuizChallengesTable.Columns} FROM quiz_challenges WHERE user_id = @u AND event_id = @e AND closed = 0 ORDER BY challenge_no DESC LIMIT 1",
+        QuizChallengesTable.Read, ("@u", userId), ("@e", eventId));
 
     public int ChallengesOn(int userId, int eventId, long day) => Convert.ToInt32(unit.Scalar(
         "SELECT COUNT(*) FROM quiz_challenges WHERE user_id = @u AND event_id = @e AND day = @d",
@@ -23,7 +18,7 @@ internal sealed class SqlQuizRecords(SqlUnitOfWork unit) : IQuizRecords
 
     public void AddChallenge(QuizChallengeRecord c, IReadOnlyList<QuizChallengeBook> books)
     {
-        unit.Execute($"INSERT INTO quiz_challenges ({ChallengeColumns}) VALUES (@u, @e, @n, @d, @at, 0, 0, 0, 0)",
+        unit.Execute($"INSERT INTO quiz_challenges ({QuizChallengesTable.Columns}) VALUES (@u, @e, @n, @d, @at, 0, 0, 0, 0)",
             ("@u", c.UserId), ("@e", c.EventId), ("@n", c.ChallengeNo), ("@d", c.Day), ("@at", c.LastAt));
         foreach (var b in books)
             unit.Execute("""

@@ -9,14 +9,15 @@ internal sealed class SqlPayments(SqlUnitOfWork unit) : IPayments
         INSERT INTO payment_transactions (transaction_id, user_id, product_id, price, state, opened_at) VALUES (@id, @u, @p, @price, @s, @at)
         """, ("@id", t.TransactionId), ("@u", t.UserId), ("@p", t.ProductId), ("@price", t.Price), ("@s", (int)t.State), ("@at", t.OpenedAt));
 
-    public PaymentTransaction? Find(string transactionId) => unit.QueryFirst(Select + " WHERE transaction_id = @id", Read, ("@id", transactionId));
+    public PaymentTransaction? Find(string transactionId) => unit.QueryFirst(
+        $"SELECT {PaymentTransactionsTable.Columns} FROM payment_transactions WHERE transaction_id = @id", PaymentTransactionsTable.Read, ("@id", transactionId));
 
     public void SetState(string transactionId, PaymentState state) => unit.Execute(
         "UPDATE payment_transactions SET state = @s WHERE transaction_id = @id", ("@s", (int)state), ("@id", transactionId));
 
     public PaymentTransaction? LatestDelivered(int userId, string productId) => unit.QueryFirst(
-        Select + " WHERE user_id = @u AND product_id = @p AND state = @s ORDER BY opened_at DESC, rowid DESC LIMIT 1", Read,
-        ("@u", userId), ("@p", productId), ("@s", (int)PaymentState.Delivered));
+        $"SELECT {PaymentTransactionsTable.Columns} FROM payment_transactions WHERE user_id = @u AND product_id = @p AND state = @s ORDER BY opened_at DESC, rowid DESC LIMIT 1",
+        PaymentTransactionsTable.Read, ("@u", userId), ("@p", productId), ("@s", (int)PaymentState.Delivered));
 
     public int? OrderOwner(string orderId)
     {
@@ -55,9 +56,4 @@ internal sealed class SqlPayments(SqlUnitOfWork unit) : IPayments
     public bool SetBirth(int userId, int year, int month) => unit.Execute("""
         INSERT INTO user_births (user_id, year, month) VALUES (@u, @y, @m) ON CONFLICT DO NOTHING
         """, ("@u", userId), ("@y", year), ("@m", month)) == 1;
-
-    private const string Select = "SELECT transaction_id, user_id, product_id, price, state, opened_at FROM payment_transactions";
-
-    private static PaymentTransaction Read(SqlRow r) =>
-        new(r.Text("transaction_id"), r.Int32("user_id"), r.Text("product_id"), r.Text("price"), (PaymentState)r.Int32("state"), r.Int64("opened_at"));
 }

@@ -3,8 +3,6 @@ namespace Server;
 
 internal sealed class SqlChatMessages(SqlUnitOfWork unit) : IChatMessages
 {
-    private const string Columns = "message_id, world, channel, sender, receiver, subtype, text, ts_ms, guild_id, guild_name, guild_level_limit, opponent_name";
-
     public int Add(ChatMessageRecord m) => unit.InsertId("""
         INSERT INTO chat_messages (world, channel, sender, receiver, subtype, text, ts_ms, guild_id, guild_name, guild_level_limit, opponent_name)
         VALUES (@w, @c, @s, @r, @sub, @t, @ts, @gid, @gname, @glimit, @opp) RETURNING message_id
@@ -12,19 +10,19 @@ internal sealed class SqlChatMessages(SqlUnitOfWork unit) : IChatMessages
         ("@ts", m.TsMs), ("@gid", m.GuildId), ("@gname", m.GuildName), ("@glimit", m.GuildLevelLimit), ("@opp", m.OpponentName));
 
     public IReadOnlyList<ChatMessageRecord> OfChannel(int world, string channel, long afterMs, int limit) => OldestFirst(unit.Query(
-        $"SELECT {Columns} FROM chat_messages WHERE world = @w AND channel = @c AND ts_ms > @after ORDER BY ts_ms DESC, message_id DESC LIMIT @n",
-        Read, ("@w", world), ("@c", channel), ("@after", afterMs), ("@n", limit)));
+        $"SELECT {ChatMessagesTable.Columns} FROM chat_messages WHERE world = @w AND channel = @c AND ts_ms > @after ORDER BY ts_ms DESC, message_id DESC LIMIT @n",
+        ChatMessagesTable.Read, ("@w", world), ("@c", channel), ("@after", afterMs), ("@n", limit)));
 
     public IReadOnlyList<ChatMessageRecord> OfGuild(long guildId, long afterMs, int limit) => OldestFirst(unit.Query(
-        $"SELECT {Columns} FROM chat_messages WHERE channel = '{ChatChannels.Guild}' AND guild_id = @g AND ts_ms > @after ORDER BY ts_ms DESC, message_id DESC LIMIT @n",
-        Read, ("@g", guildId), ("@after", afterMs), ("@n", limit)));
+        $"SELECT {ChatMessagesTable.Columns} FROM chat_messages WHERE channel = '{ChatChannels.Guild}' AND guild_id = @g AND ts_ms > @after ORDER BY ts_ms DESC, message_id DESC LIMIT @n",
+        ChatMessagesTable.Read, ("@g", guildId), ("@after", afterMs), ("@n", limit)));
 
     public IReadOnlyList<ChatMessageRecord> Between(int a, int b, long afterMs, int limit) => OldestFirst(unit.Query($"""
-        SELECT {Columns} FROM chat_messages
+        SELECT {ChatMessagesTable.Columns} FROM chat_messages
         WHERE channel = '{ChatMessageRecord.PrivateChannel}' AND ts_ms > @after
           AND ((sender = @a AND receiver = @b) OR (sender = @b AND receiver = @a))
         ORDER BY ts_ms DESC, message_id DESC LIMIT @n
-        """, Read, ("@a", a), ("@b", b), ("@after", afterMs), ("@n", limit)));
+        """, ChatMessagesTable.Read, ("@a", a), ("@b", b), ("@after", afterMs), ("@n", limit)));
 
     public IReadOnlyList<(int Partner, long LastMs)> Partners(int userId, long afterMs) => unit.Query($"""
         SELECT partner, MAX(ts_ms) AS last_ms FROM (
@@ -76,11 +74,4 @@ internal sealed class SqlChatMessages(SqlUnitOfWork unit) : IChatMessages
         newestFirst.Reverse();
         return newestFirst;
     }
-
-    private static ChatMessageRecord Read(SqlRow r) =>
-        new(r.Int32("message_id"), r.Int32("world"), r.Text("channel"), r.IsNull("sender") ? null : r.Int32("sender"), r.IsNull("receiver") ? null : r.Int32("receiver"),
-            r.Text("subtype"), r.Text("text"), r.Int64("ts_ms"))
-        {
-            GuildId = r.Int64("guild_id"), GuildName = r.Text("guild_name"), GuildLevelLimit = r.Int32("guild_level_limit"), OpponentName = r.Text("opponent_name"),
-        };
 }

@@ -2,21 +2,11 @@ namespace Server;
 
 internal sealed class SqlTrialTowers(SqlUnitOfWork unit) : ITrialTowers
 {
-    private const string TowerColumns =
-        "user_id, edition, now_floor, battle_point, floor_moved, finished, atk, def, crit_rate, guard_rate, reflect_rate, lifesteal_rate";
-
-    private static TrialTowerRecord ReadTower(SqlRow r) => new()
-    {
-        UserId = r.Int32("user_id"), Edition = r.Int64("edition"), NowFloor = r.Int32("now_floor"), BattlePoint = r.Int32("battle_point"),
-        FloorMoved = r.Flag("floor_moved"), Finished = r.Flag("finished"), Atk = r.Int32("atk"), Def = r.Int32("def"),
-        CritRate = r.Int32("crit_rate"), GuardRate = r.Int32("guard_rate"), ReflectRate = r.Int32("reflect_rate"), LifestealRate = r.Int32("lifesteal_rate"),
-    };
-
     public TrialTowerRecord? Find(int userId) =>
-        unit.QueryFirst($"SELECT {TowerColumns} FROM trial_towers WHERE user_id = @u", ReadTower, ("@u", userId));
+        unit.QueryFirst($"SELECT {TrialTowersTable.Columns} FROM trial_towers WHERE user_id = @u", TrialTowersTable.Read, ("@u", userId));
 
     public void Save(TrialTowerRecord t) => unit.Execute($"""
-        INSERT INTO trial_towers ({TowerColumns}) VALUES (@u, @e, @f, @b, @m, @d, @atk, @def, @crit, @guard, @reflect, @steal)
+        INSERT INTO trial_towers ({TrialTowersTable.Columns}) VALUES (@u, @e, @f, @b, @m, @d, @atk, @def, @crit, @guard, @reflect, @steal)
         ON CONFLICT (user_id) DO UPDATE SET edition = excluded.edition, now_floor = excluded.now_floor, battle_point = excluded.battle_point,
             floor_moved = excluded.floor_moved, finished = excluded.finished, atk = excluded.atk, def = excluded.def,
             crit_rate = excluded.crit_rate, guard_rate = excluded.guard_rate, reflect_rate = excluded.reflect_rate,
@@ -26,8 +16,7 @@ internal sealed class SqlTrialTowers(SqlUnitOfWork unit) : ITrialTowers
         ("@reflect", t.ReflectRate), ("@steal", t.LifestealRate));
 
     public IReadOnlyList<TrialFloorRecord> Floors(int userId) => unit.Query(
-        "SELECT user_id, floor, type, layout FROM trial_floors WHERE user_id = @u ORDER BY floor",
-        r => new TrialFloorRecord(r.Int32("user_id"), r.Int32("floor"), r.Int32("type"), r.Text("layout")), ("@u", userId));
+        $"SELECT {TrialFloorsTable.Columns} FROM trial_floors WHERE user_id = @u ORDER BY floor", TrialFloorsTable.Read, ("@u", userId));
 
     public void SetFloors(int userId, IReadOnlyList<TrialFloorRecord> floors)
     {
@@ -41,8 +30,7 @@ internal sealed class SqlTrialTowers(SqlUnitOfWork unit) : ITrialTowers
         """, ("@u", f.UserId), ("@f", f.Floor), ("@t", f.Type), ("@l", f.Layout));
 
     public IReadOnlyList<TrialUnitRecord> Units(int userId) => unit.Query(
-        "SELECT user_id, unit_id, left_hp, start_gauge, sortie_status FROM trial_units WHERE user_id = @u ORDER BY unit_id",
-        r => new TrialUnitRecord(r.Int32("user_id"), r.Int32("unit_id"), r.Int64("left_hp"), r.Int32("start_gauge"), r.Int32("sortie_status")), ("@u", userId));
+        $"SELECT {TrialUnitsTable.Columns} FROM trial_units WHERE user_id = @u ORDER BY unit_id", TrialUnitsTable.Read, ("@u", userId));
 
     public void SetUnits(int userId, IReadOnlyList<TrialUnitRecord> units)
     {
@@ -67,8 +55,7 @@ internal sealed class SqlTrialTowers(SqlUnitOfWork unit) : ITrialTowers
     public IReadOnlyList<TrialPointsRecord> Ranking(int serverId, long day, int limit) => unit.Query("""
         SELECT p.user_id, p.day, p.points, p.reached_at FROM trial_points p JOIN users u ON u.user_id = p.user_id
         WHERE u.server_id = @s AND p.day = @d AND p.points > 0 ORDER BY p.points DESC, p.reached_at, p.user_id LIMIT @n
-        """, r => new TrialPointsRecord(r.Int32("user_id"), r.Int64("day"), r.Int32("points"), r.Int64("reached_at")),
-        ("@s", serverId), ("@d", day), ("@n", limit));
+        """, TrialPointsTable.Read, ("@s", serverId), ("@d", day), ("@n", limit));
 
     public int RankOf(int userId, int serverId, long day)
     {

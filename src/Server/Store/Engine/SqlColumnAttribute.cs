@@ -1,0 +1,21 @@
+namespace Server;
+
+/// <summary>
+/// A column of a record declared by <see cref="SqlTableAttribute"/> whose name is not the snake case of
+/// its member's, or whose value is kept as another kind: <see cref="Kind"/> gives the stored kind in
+/// schema words ("TEXT", "{int}") and <see cref="Read"/> the static method that makes the member's
+/// value from the stored one; or a member that is not a column at all (<see cref="Unstored"/>).
+/// </summary>
+[AttributeUsage(AttributeTargets.Parameter | AttributeTargets.Property, AllowMultiple = false)]
+public sealed class SqlColumnAttribute(string name = "") : Attribute
+{
+    public string Name { get; } = name;
+
+    public string Kind { get; init; } = "";
+
+    /// <summary>A static method, as code names it ("SqlKumite.Team"), taking the stored value.</summary>
+    public string Read { get; init; } = "";
+
+    /// <summary>Not a column: the row reader gives the member this value, as code writes it ("[]"), and the table class fills it from elsewhere.</summary>
+    public string Unstored { get; init; } = "";
+}

@@ -1,0 +1,112 @@
+using System.Collections.Immutable;
+using Generators;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+
+namespace Game.Tests.generators;
+
+/// <summary>
+/// A store table's column list, row reader and CREATE TABLE are written from its row record's
+/// <c>[SqlTable]</c> declaration, on a small sample: columns in the record's order named in snake case
+/// unless named, kinds and nullability from the C# types, stored-as and unstored members, and a build
+/// error for a member with no stored kind, a key naming no column, or a table declared twice.
+/// </summary>
+public sealed class SqlRowGeneratorTests
+{
+    private const string Sample = """
+        using System;
+        using System.Collections.Generic;
+        namespace Server;
+        [AttributeUsage(AttributeTargets.Class)]
+        public sealed class SqlTableAttribute(string name) : Attribute
+        {
+            public string Key { get; init; } = "";
+            public bool WithoutRowId { get; init; }
+            public bool AutoIncrement { get; init; }
+            public string Unmapped { get; init; } = "";
+        }
+        [AttributeUsage(AttributeTargets.Parameter | AttributeTargets.Property)]
+        public sealed class SqlColumnAttribute(string name = "") : Attribute
+        {
+            public string Kind { get; init; } = "";
+            public string Read { get; init; } = "";
+            public string Unstored { get; init; } = "";
+        }
+        public sealed class SqlRow
+        {
+            public int Int32(string n) => 0;
+            public long Int64(string n) => 0;
+            public bool Flag(string n) => false;
+            public string Text(string n) => "";
+            public string? TextOrNull(string n) => null;
+            public byte[] Bytes(string n) => [];
+            public double Double(string n) => 0;
+            public bool IsNull(string n) => false;
+        }
+        internal sealed record SqlDeclaredTable(string Name, bool WithoutRowId, IReadOnlyList<SqlDeclaredColumn> Columns, string CreateTable);
+        internal sealed record SqlDeclaredColumn(string Name, string Kind, bool NotNull, int KeyPosition);
+        public enum Mood { Calm = 1 }
+        public static class Teams { public static int[] Parse(string text) => []; }
+        [SqlTable("pet_rows", Key = "pet_id", AutoIncrement = true, Unmapped = "owner_key TEXT NOT NULL")]
+        public sealed record PetRow([SqlColumn("pet_id")] long Id, int UserId, string? NickName, bool IsHappy, Mood Mood, int? LastFed,
+            [SqlColumn(Kind = "TEXT", Read = "Teams.Parse")] IReadOnlyList<int> Team, [SqlColumn(Unstored = "[]")] IReadOnlyList<int> Toys)
+        {
+            public double Weight { get; init; }
+            public int Legs => 4;
+        }
+        """;
+
+    private static readonly ImmutableArray<MetadataReference> References = [.. ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
+        .Split(Path.PathSeparator).Where(p => Path.GetFileName(p).StartsWith("System.", StringComparison.Ordinal) || Path.GetFileName(p) == "netstandard.dll")
+        .Select(p => (MetadataReference)MetadataReference.CreateFromFile(p))];
+
+    private static (string Table, ImmutableArray<Diagnostic> Generator, ImmutableArray<Diagnostic> Compiled) Run(string source)
+    {
+        var compilation = CSharpCompilation.Create("Sample", [CSharpSyntaxTree.ParseText(source, new CSharpParseOptions(LanguageVersion.Latest))], References,
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
+        GeneratorDriver driver = CSharpGeneratorDriver.Create(new SqlRowGenerator());
+        driver = driver.RunGeneratorsAndUpdateCompilation(compilation, out var output, out var diagnostics);
+        var table = driver.GetRunResult().GeneratedTrees.Where(t => t.FilePath.EndsWith("PetRowsTable.g.cs", StringComparison.Ordinal))
+            .Select(t => t.ToString()).SingleOrDefault() ?? "";
+        return (table, diagnostics, output.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToImmutableArray());
+    }
+
+    [Fact]
+    public void The_declaration_gives_the_column_list_the_reader_and_the_create_table_and_compiles()
+    {
+        var (table, generator, compiled) = Run(Sample);
+        Assert.Empty(generator);
+        Assert.Empty(compiled);
+        Assert.Contains("public const string Columns = \"pet_id, user_id, nick_name, is_happy, mood, last_fed, team, weight\";", table, StringComparison.Ordinal);
+        Assert.Contains("public const string NewRowColumns = \"user_id, nick_name, is_happy, mood, last_fed, team, weight\";", table, StringComparison.Ordinal);
+        Assert.Contains("""
+            => new(r.Int64("pet_id"), r.Int32("user_id"), r.TextOrNull("nick_name"), r.Flag("is_happy"), (global::Server.Mood)r.Int32("mood"), r.IsNull("last_fed") ? null : r.Int32("last_fed"), Teams.Parse(r.Text("team")), [])
+            """, table, StringComparison.Ordinal);
+        Assert.Contains("Weight = r.Double(\"weight\"),", table, StringComparison.Ordinal);
+        string[] create =
+        [
+            "CREATE TABLE pet_rows ({rowid}", "pet_id {int key autoincrement},", "user_id {int} NOT NULL,", "nick_name TEXT,", "is_happy {int} NOT NULL,",
+            "mood {int} NOT NULL,", "last_fed {int},", "team TEXT NOT NULL,", "weight {real} NOT NULL,", "owner_key TEXT NOT NULL", ");",
+        ];
+        var lines = table.Split('\n').Select(l => l.Trim()).ToList();
+        int at = lines.IndexOf(create[0]);
+        Assert.True(at >= 0, table);
+        Assert.Equal(create, lines.Skip(at).Take(create.Length));
+        Assert.Contains("new(\"pet_id\", \"integer\", true, 1),", table, StringComparison.Ordinal);
+        Assert.Contains("new(\"nick_name\", \"text\", false, 0),", table, StringComparison.Ordinal);
+        Assert.DoesNotContain("legs", table, StringComparison.Ordinal);
+        Assert.DoesNotContain("toys", table, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("int UserId,", "System.DateTime UserId,", "global::Server.PetRow.UserId: a System.DateTime has no stored kind; give its column a Kind and a Read method")]
+    [InlineData("Key = \"pet_id\"", "Key = \"pet_key\"", "pet_rows: the key column pet_key is not a column of global::Server.PetRow")]
+    [InlineData("public enum Mood", "[SqlTable(\"pet_rows\")] public sealed record OtherPet(int Id);\npublic enum Mood",
+        "The table pet_rows is declared by global::Server.OtherPet and global::Server.PetRow; a table has one row record")]
+    public void A_faulty_declaration_stops_the_build(string part, string faulty, string message)
+    {
+        var (_, generator, _) = Run(Sample.Replace(part, faulty, StringComparison.Ordinal));
+        var error = Assert.Single(generator);
+        Assert.Equal(("SQLROW1", DiagnosticSeverity.Error, message), (error.Id, error.Severity, error.GetMessage()));
+    }
+}
