@@ -83,20 +83,11 @@ public sealed partial class QuestController
         {
             // The rows are laid out first, so the content has its height: scrolled while it still
             // measured nothing, the list's spring pulled it back to the top and left the rows below
-            // the focused one cut off at the view's bottom, under the return button.
+            // the focused one cut off at the view's bottom, under the return button. An offset past
+            // the list's end springs back to it, the last rows at the view's bottom.
             EngineHost.Current?.UI.RefreshLayout();
-            scrollContentRectTransform.AnchoredPosition = new Vector2(0, ClampScroll(ScrollOffset(focus)));
+            scrollContentRectTransform.AnchoredPosition = new Vector2(0, ScrollOffset(focus));
         }
-    }
-
-    // The offset held inside the list's range: the last rows stand at the view's bottom rather
-    // than springing back from beyond it.
-    private float ClampScroll(float offset)
-    {
-        var content = scrollContentRectTransform!;
-        if (content.Parent is not RectTransform view) return offset;
-        float range = MathF.Max(0f, content.Rect.Height - view.Rect.Height);
-        return Math.Clamp(offset, 0f, range);
     }
 
     /// <summary>The list content's y that puts chapter <paramref name="chapterId"/> at the top of the view, below the training button.</summary>
