@@ -311,6 +311,28 @@ public sealed class WaveProductionTests : IDisposable
         Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, leader.ID), name.Value);
     }
 
+    // The boss panel opens after the name (and the encounter banner, when the player cut made one) on the
+    // same front layer, so it is drawn over them: the later sibling.
+    [Fact]
+    public void The_boss_panel_is_drawn_over_the_boss_name_and_the_encounter_banner()
+    {
+        var battle = _t.Open("story_boss_wave");
+        var front = battle.uiManager!.frontRoot;
+        BossInfoUIController? info = null;
+        Assert.True(_t.Host.StepUntil(() => (info = front.GetComponentsInChildren<BossInfoUIController>().FirstOrDefault()) != null, 2000));
+        var plate = front.Find(WaveCameraController.BossNameObject);
+        Assert.NotNull(plate);
+        var panel = info!.Transform;
+        Assert.Same(front, panel.Parent);
+        Assert.Same(front, plate!.Parent);
+        Assert.True(panel.GetSiblingIndex() > plate.GetSiblingIndex(), $"The panel ({panel.GetSiblingIndex()}) is drawn under the boss name ({plate.GetSiblingIndex()}).");
+        if (Waves(battle).m_bossEncountObject is { IsDestroyed: false } banner)
+        {
+            Assert.Same(front, banner.Transform.Parent);
+            Assert.True(panel.GetSiblingIndex() > banner.Transform.GetSiblingIndex(), "The panel is drawn under the encounter banner.");
+        }
+    }
+
     [Fact]
     public void On_auto_the_boss_panel_also_holds_the_battle_until_closed()
     {

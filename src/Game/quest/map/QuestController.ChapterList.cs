@@ -80,7 +80,14 @@ public sealed partial class QuestController
         }
 
         if (scrollContentRectTransform != null)
+        {
+            // The rows are laid out first, so the content has its height: scrolled while it still
+            // measured nothing, the list's spring pulled it back to the top and left the rows below
+            // the focused one cut off at the view's bottom, under the return button. An offset past
+            // the list's end springs back to it, the last rows at the view's bottom.
+            EngineHost.Current?.UI.RefreshLayout();
             scrollContentRectTransform.AnchoredPosition = new Vector2(0, ScrollOffset(focus));
+        }
     }
 
     /// <summary>The list content's y that puts chapter <paramref name="chapterId"/> at the top of the view, below the training button.</summary>
