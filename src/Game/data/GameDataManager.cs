@@ -50,6 +50,12 @@ public sealed partial class GameDataManager : Singleton<GameDataManager>
     /// <summary>The tutorials' requests and guided steps.</summary>
     public TutorialStore TutorialStore { get; }
 
+    /// <summary>The movies, the quest's story movies and the story to replay.</summary>
+    public MovieStore MovieStore { get; }
+
+    /// <summary>The unit-release show and the team-power count-up.</summary>
+    public ProductionStore ProductionStore { get; }
+
     // Player and account
     public UserDataModel UserData = new();
     public long AccountID;
@@ -134,8 +140,8 @@ public sealed partial class GameDataManager : Singleton<GameDataManager>
     public int maxQuestChallengeCount { get => QuestStore.maxQuestChallengeCount; set => QuestStore.maxQuestChallengeCount = value; }
     private int suggestTutorialQuest = 7;
     public ArenaComeBackReplayDataModel? arenaComeBackReplay { get => ArenaStore.arenaComeBackReplay; set => ArenaStore.arenaComeBackReplay = value; }
-    public PlayBackDataModel? PlayBackData;
-    public List<MovieSceneData> movieSceneDatas = new();
+    public PlayBackDataModel? PlayBackData { get => MovieStore.PlayBackData; set => MovieStore.PlayBackData = value; }
+    public List<MovieSceneData> movieSceneDatas { get => MovieStore.movieSceneDatas; set => MovieStore.movieSceneDatas = value; }
 
     // Gacha and shops: kept by GachaStore and ShopStore, forwarded under their own names
     public Dictionary<GachaCategory, Dictionary<int, GachaModel>> UserGachaData { get => GachaStore.UserGachaData; set => GachaStore.UserGachaData = value; }
@@ -316,6 +322,8 @@ public sealed partial class GameDataManager : Singleton<GameDataManager>
         TutorialStore = new TutorialStore(this);
         PreferenceStore = new PreferenceStore(this);
         BattleSetupStore = new BattleSetupStore(this);
+        MovieStore = new MovieStore(this);
+        ProductionStore = new ProductionStore(this);
     }
 
     /// <summary>True exactly for the three tournament party types.</summary>

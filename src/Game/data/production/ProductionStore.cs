@@ -1,18 +1,30 @@
-using System.Numerics;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Timeline;
 using Engine.UI;
+using Sound;
+using System.Collections;
+using System.Numerics;
 using static Game.AssetBundleDataModel;
 
 namespace Game;
 
-// The unit-release production: the new unit performs its ultimate move on the release stage
-// against the fixed opponent, with its name shown, while the home waits out of sight.
-public sealed partial class GameDataManager
+/// <summary>
+/// The productions played over the home: the unit-release show (the new unit performs its ultimate
+/// move on the release stage against the fixed opponent, with its name shown, while the home waits
+/// out of sight), its preparation and end, and the team-power count-up queue. The stage objects the
+/// show places (units, camera shake, model bundles) stay on the data store, which the battle's
+/// single-unit placement and the gem challenge share; the show's tasks run on the data store's object.
+/// </summary>
+public sealed class ProductionStore
 {
+    // The store that owns this one: the shared stage objects, the player's units and the task runner.
+    private readonly GameDataManager owner;
+
+    public ProductionStore(GameDataManager owner) => this.owner = owner;
+
     /// <summary>The release stage (in the common effects bundle) and the layer every production object is drawn on.</summary>
     public const string ReleaseStageAsset = "ce1000_pre", ReleaseLayerName = "Production";
 
@@ -25,11 +37,8 @@ public sealed partial class GameDataManager
     /// <summary>Where the home's characters wait while the production plays.</summary>
     public static readonly Vector3 ReleaseOutOfSight = new(9999, 9999, 9999);
 
-    /// <summary>The moments of a unit-release production, in the order they come.</summary>
-    public enum UnitReleaseStep { Start, Performance, End }
-
     /// <summary>Raised at each moment of a unit-release production with the unit id (main thread).</summary>
-    public event Action<long, UnitReleaseStep>? UnitReleaseStepped;
+    public event Action<long, GameDataManager.UnitReleaseStep>? UnitReleaseStepped;
 
     /// <summary>The running production's component on the unit's model, none between productions.</summary>
     public ReleaseProduction? UnitReleaseProduction { get; private set; }
@@ -46,7 +55,7 @@ public sealed partial class GameDataManager
 
     /// <summary>
     /// Starts the production of unit <paramref name="unitId"/>, one at a time (while one runs, or until
-    /// its screen clears <see cref="isUnitReleaseEnsyutu"/>, a second does nothing): the back key off,
+    /// its screen clears <see cref="GameDataManager.isUnitReleaseEnsyutu"/>, a second does nothing): the back key off,
     /// <paramref name="start"/>, the header hidden, the home's characters moved out of sight and the
     /// home light off; then the unit's ultimate timeline on the release stage with its light, camera
     /// and name effect, the unit and the opponent. <paramref name="performance"/> runs over the frozen
@@ -57,11 +66,11 @@ public sealed partial class GameDataManager
     /// </summary>
     public void UnitReleaseEnsyutu(long unitId, GameObject? camera, GameObject? light, Action? start, Action? performance, Action? end)
     {
-        if (isUnitReleaseEnsyutu) return;
-        isUnitReleaseEnsyutu = true;
+        if (owner.isUnitReleaseEnsyutu) return;
+        owner.isUnitReleaseEnsyutu = true;
         BackButtonEventManager.Require().SetDisable(true);
         start?.Invoke();
-        UnitReleaseStepped?.Invoke(unitId, UnitReleaseStep.Start);
+        UnitReleaseStepped?.Invoke(unitId, GameDataManager.UnitReleaseStep.Start);
         BaseManager.Current.headerController?.ChangeCanvasGroup(false);
         var objects = new UnitReleaseObjects();
         _release = objects;
@@ -75,19 +84,19 @@ public sealed partial class GameDataManager
         }
         Log.Warning($"The unit-release production of unit {unitId} ends at once: {missing}.");
         // The caller's performance still runs (it may tell of pieces given instead of the unit) and
-        // may hold the end with isReleasePerformance, as over a production.
-        Destroy(UnitReleaseProduction);
+        // may hold the end with owner.isReleasePerformance, as over a production.
+        EngineObject.Destroy(UnitReleaseProduction);
         UnitReleaseProduction = null;
-        isReleasePerformance = false;
-        UnitReleaseStepped?.Invoke(unitId, UnitReleaseStep.Performance);
+        owner.isReleasePerformance = false;
+        UnitReleaseStepped?.Invoke(unitId, GameDataManager.UnitReleaseStep.Performance);
         performance?.Invoke();
-        if (isReleasePerformance) StartCoroutine(EndAfterPerformance(unitId, objects, end));
+        if (owner.isReleasePerformance) owner.StartCoroutine(EndAfterPerformance(unitId, objects, end));
         else ReleaseEndProcedure(unitId, objects, end);
     }
 
     private System.Collections.IEnumerator EndAfterPerformance(long unitId, UnitReleaseObjects objects, Action? end)
     {
-        while (isReleasePerformance) yield return null;
+        while (owner.isReleasePerformance) yield return null;
         ReleaseEndProcedure(unitId, objects, end);
     }
 
@@ -97,7 +106,7 @@ public sealed partial class GameDataManager
         int unit = (int)unitId;
         var bundles = AssetBundleManager.Instance;
         if (bundles == null) return "no bundle manager";
-        if (UnitModelBundle is not { IsDone: true } modelBundle || modelBundle.unitID != unit) return "the unit's model bundle is not loaded";
+        if (owner.UnitModelBundle is not { IsDone: true } modelBundle || modelBundle.unitID != unit) return "the unit's model bundle is not loaded";
         if (UltTimeline(unit, modelBundle) is not (var template, var text)) return "the unit's model bundle holds no ultimate timeline";
         string stageBundle = GetAssetBundleName(AssetBundleType.CommonEffe, ReleaseStageBundleId, 0);
         if (bundles.GetAssetBundleObjects(stageBundle) == null) return $"the stage bundle {stageBundle} is not loaded";
@@ -124,42 +133,42 @@ public sealed partial class GameDataManager
         // The release stage stands before the camera's own dark clear colour, never before the sky
         // the screen under the production left in the scene.
         if (eye.GetComponent<Engine.Cameras.Camera>() is { } releaseCamera) releaseCamera.drawsSky = false;
-        cameraShaker = eye.GetOrAddComponent<Battle.CameraShaker>();
-        cameraShaker.Enabled = true;
-        cinemachineBrain = eye.GetComponent<Engine.Cameras.CameraBrain>();
+        owner.cameraShaker = eye.GetOrAddComponent<Battle.CameraShaker>();
+        owner.cameraShaker.Enabled = true;
+        owner.cinemachineBrain = eye.GetComponent<Engine.Cameras.CameraBrain>();
         TransformTree.SetLayer(o.Camera.Transform, layer);
 
         o.NameEffect = ReleaseNameEffect(unit, modelBundle, bundles, o);
 
-        Players = new Dictionary<Battle.UnitPosition, Battle.UnitController>();
-        Enemies = new Dictionary<Battle.UnitPosition, Battle.UnitController>();
+        owner.Players = new Dictionary<Battle.UnitPosition, Battle.UnitController>();
+        owner.Enemies = new Dictionary<Battle.UnitPosition, Battle.UnitController>();
         OfferReleaseBundle(bundles, unit, OwnSkin(unit), modelBundle);
-        if (EnemyModelBundle is { IsDone: true } enemyBundle) OfferReleaseBundle(bundles, EnemyModelID, 0, enemyBundle);
-        o.Unit = InstaitiateUnit(unit, (int)Battle.UnitPosition.FrontMiddle, TeamType.Player, 0, 0);
+        if (owner.EnemyModelBundle is { IsDone: true } enemyBundle) OfferReleaseBundle(bundles, owner.EnemyModelID, 0, enemyBundle);
+        o.Unit = owner.InstaitiateUnit(unit, (int)Battle.UnitPosition.FrontMiddle, TeamType.Player, 0, 0);
         var model = o.Unit?.Model;
         if (o.Unit == null || model == null) return "the unit could not be placed";
         WireReleaseEvents(o.Unit, model, unit);
         model.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(0, 180, 0));
 
-        enemyModelList = new List<GameObject>();
-        o.Enemy = InstaitiateUnit(EnemyModelID, (int)Battle.UnitPosition.FrontMiddle, TeamType.Enemy, 1, 1);
+        owner.enemyModelList = new List<GameObject>();
+        o.Enemy = owner.InstaitiateUnit(owner.EnemyModelID, (int)Battle.UnitPosition.FrontMiddle, TeamType.Enemy, 1, 1);
         if (o.Enemy?.Model is { } enemyModel)
         {
             WireReleaseEvents(o.Enemy, enemyModel, unit);
             o.Enemy.Idle();
             o.Enemy.Transform.Position = ReleaseOutOfSight;
-            enemyModelList.Add(enemyModel);
+            owner.enemyModelList.Add(enemyModel);
         }
 
         var production = model.AddComponent<ReleaseProduction>();
         UnitReleaseProduction = production;
-        var unitModel = UserUnitData.TryGetValue(unit, out var own) && own != null ? own : new UnitModel { id = unit };
+        var unitModel = owner.UserUnitData.TryGetValue(unit, out var own) && own != null ? own : new UnitModel { id = unit };
         void Performance()
         {
-            UnitReleaseStepped?.Invoke(unitId, UnitReleaseStep.Performance);
+            UnitReleaseStepped?.Invoke(unitId, GameDataManager.UnitReleaseStep.Performance);
             performance?.Invoke();
         }
-        production.Initialize(unitModel, eye, timeline, o.NameEffect, o.Stage, model, enemyModelList, Performance,
+        production.Initialize(unitModel, eye, timeline, o.NameEffect, o.Stage, model, owner.enemyModelList, Performance,
             () => ReleaseEndProcedure(unitId, o, end));
         production.StartUltTimeline();
 
@@ -167,8 +176,8 @@ public sealed partial class GameDataManager
         TransformTree.SetLayer(o.Unit.Transform, layer);
         if (o.Enemy != null) TransformTree.SetLayer(o.Enemy.Transform, layer);
         bundles.ReloadShader(o.Stage);
-        isWaitAppealTimeline = true;
-        StartCoroutine(WaitBossTimeline(production.Director));
+        owner.isWaitAppealTimeline = true;
+        owner.StartCoroutine(owner.WaitBossTimeline(production.Director));
         return null;
     }
 
@@ -181,7 +190,7 @@ public sealed partial class GameDataManager
     {
         if (!bundle.timelineObjects.TryGetValue(Battle.AnimationType.Ult, out var ults) || ults.Count == 0) return null;
         var master = MasterDataManager.Instance;
-        int ougi = UserUnitData.TryGetValue(unit, out var own) && own?.skill is { Length: > 5 } skills && skills[5] is { id: > 0 } slot ? slot.id : 0;
+        int ougi = owner.UserUnitData.TryGetValue(unit, out var own) && own?.skill is { Length: > 5 } skills && skills[5] is { id: > 0 } slot ? slot.id : 0;
         if (ougi == 0 && master?.UnitMaster?.UnitDic.TryGetValue(unit, out var row) == true) ougi = row.skill_id2;
         int number = master?.OugiMaster?.OugiDic.TryGetValue(ougi, out var ougiRow) == true ? ougiRow.animation_id : 0;
         if (!ults.ContainsKey(number) || ults[number] is not TimelineTemplate) number = ults.Where(p => p.Value is TimelineTemplate).Select(p => p.Key).DefaultIfEmpty(-1).Min();
@@ -204,7 +213,7 @@ public sealed partial class GameDataManager
         return name;
     }
 
-    private int OwnSkin(int unit) => UserUnitData.TryGetValue(unit, out var own) && own != null ? own.skinId : 0;
+    private int OwnSkin(int unit) => owner.UserUnitData.TryGetValue(unit, out var own) && own != null ? own.skinId : 0;
 
     // The production's model bundles are not cached; a unit is placed from the cache, so the
     // prepared bundle takes the place of one the cache does not hold.
@@ -237,31 +246,139 @@ public sealed partial class GameDataManager
         if (!ReferenceEquals(_release, o)) return;
         _release = null;
         o.Unit?.m_animationEventController?.StopUltSEActual();
-        Destroy(o.Stage);
+        EngineObject.Destroy(o.Stage);
         DestroyReleaseUnit(o.Unit);
         DestroyReleaseUnit(o.Enemy);
-        Destroy(o.Camera);
-        Destroy(o.Light);
-        Destroy(o.NameEffect);
-        Destroy(o.EffectRoot);
-        if (o.Timeline is { IsDestroyed: false, IsDestroyPending: false }) Destroy(o.Timeline);
-        enemyModelList.Clear();
-        Players?.Clear();
-        Enemies?.Clear();
-        cameraShaker = null;
-        cinemachineBrain = null;
+        EngineObject.Destroy(o.Camera);
+        EngineObject.Destroy(o.Light);
+        EngineObject.Destroy(o.NameEffect);
+        EngineObject.Destroy(o.EffectRoot);
+        if (o.Timeline is { IsDestroyed: false, IsDestroyPending: false }) EngineObject.Destroy(o.Timeline);
+        owner.enemyModelList.Clear();
+        owner.Players?.Clear();
+        owner.Enemies?.Clear();
+        owner.cameraShaker = null;
+        owner.cinemachineBrain = null;
         UnitReleaseProduction = null;
         var home = BaseManager.Current.BaseObject;
         if (home?.ChRoot != null) home.ChRoot.Transform.LocalPosition = Vector3.Zero;
         if (o.HomeLight is { IsDestroyed: false } light) light.Enabled = true;
-        UnitReleaseStepped?.Invoke(unitId, UnitReleaseStep.End);
+        UnitReleaseStepped?.Invoke(unitId, GameDataManager.UnitReleaseStep.End);
         UnitReleaseEnd(unitId, end);
     }
 
     private static void DestroyReleaseUnit(Battle.UnitController? unit)
     {
         if (unit == null || unit.IsDestroyed) return;
-        if (unit.Model != null) Destroy(unit.Model);
-        Destroy(unit.GameObject);
+        if (unit.Model != null) EngineObject.Destroy(unit.Model);
+        EngineObject.Destroy(unit.GameObject);
     }
+
+    // The preparation and the end procedure of the unit-release production.
+
+    /// <summary>The bundle of the production's stage effects, and the one of the menu productions.</summary>
+    public const int ReleaseEffectBundleId = 0, ReleaseProductionBundleId = 20;
+
+    /// <summary>Unit ids whose production assets were asked for, in order.</summary>
+    public List<long> UnitReleaseLoads { get; } = new();
+
+    /// <summary>The sound id of a unit (its voice material), 0 when the unit master has no such unit.</summary>
+    private static int SoundIdOf(int unitId) =>
+        MasterDataManager.Require().UnitMaster?.UnitDic is { } units && units.TryGetValue(unitId, out var row) ? row.sound_id : 0;
+
+    /// <summary>
+    /// Prepares the production of unit <paramref name="unitID"/> with the back key off: the stage and
+    /// production bundles, the unit's home model with its ultimate set and the opponent's battle
+    /// model, then the unit's battle motion and battle voice packs, the battle-system and hit effects
+    /// and the unit's voice material, each awaited; finally the battle adjustment values.
+    /// </summary>
+    public IEnumerator UnitReleaseLoad(long unitID)
+    {
+        UnitReleaseLoads.Add(unitID);
+        int unit = (int)unitID;
+        var back = BackButtonEventManager.Instance;
+        back?.SetDisable(true);
+        var bundles = AssetBundleManager.Instance;
+        var stage = bundles?.GetAssetBundle(GetAssetBundleName(AssetBundleType.CommonEffe, ReleaseEffectBundleId, 0), true, false, (int)GameDataModel.DontDestroyType.NONE, null);
+        var production = bundles?.GetAssetBundle(GetAssetBundleName(AssetBundleType.MenuProduction, ReleaseProductionBundleId, 0), true, false, (int)GameDataModel.DontDestroyType.NONE, null);
+        owner.UnitModelBundle = UnitModelLoader.LoadHomeBaseUnit(unit, 1, null, owner, true);
+        owner.EnemyModelBundle = UnitModelLoader.LoadBattleUnit(owner.EnemyModelID, 1, owner, [1], [1]);
+        while (stage is { IsDone: false } || production is { IsDone: false } || !owner.UnitModelBundle.IsDone || !owner.EnemyModelBundle.IsDone)
+            yield return null;
+
+        if (CriSoundLoader.Instance is { } sounds)
+        {
+            yield return sounds.BindInstallBattleMotion(unit, null);
+            yield return sounds.BindInstallBattleVoice(unit, null);
+            yield return sounds.BindInstall(Se.BattleCategory.BattleSystem, null);
+            yield return sounds.BindInstall(Se.BattleCategory.HitEffect, null);
+            yield return sounds.BindInstall(SoundMaterial.SoundMaterialCategory.V_Unit_Root, SoundIdOf(unit), null);
+        }
+        owner.adjustmentData = new Battle.BattleAdjustmentData();
+        back?.SetDisable(false);
+    }
+
+    /// <summary>
+    /// The end of the production: the model bundles are dropped, the battle-system voices, the hit
+    /// effects and the unit's voice material unloaded, then <paramref name="endAction"/> runs and the
+    /// back key comes back on.
+    /// </summary>
+    public void UnitReleaseEnd(long unitID, Action? endAction)
+    {
+        owner.UnitModelBundle = null;
+        owner.EnemyModelBundle = null;
+        if (CriSoundLoader.Instance is { } sounds)
+        {
+            sounds.UnloadSystemVoice(Voice.VoiceCategory.BattleSystemVoice);
+            sounds.UnloadSeData(Se.BattleCategory.HitEffect);
+            sounds.UnloadSoundMaterial(SoundMaterial.SoundMaterialCategory.V_Unit_Root, SoundIdOf((int)unitID));
+        }
+        endAction?.Invoke();
+        BackButtonEventManager.Require().SetDisable(false);
+    }
+
+    // The team-power count-up.
+
+    /// <summary>
+    /// Queues a team-power count-up (none for an increase of 0) and starts the queue runner unless it
+    /// runs: productions play one after another, first in first out, each next one created as soon as
+    /// the one before has ended its count. <paramref name="endAction"/> runs after the production's end
+    /// animation, and not at all when its object is destroyed before (a scene change).
+    /// </summary>
+    public void SetAddBattlePowerPerformance(long battlePower, long addValue, Action? endAction)
+    {
+        if (addValue == 0) return;
+        var model = owner.BattlePowerPerformanceModel;
+        if (model.coroutineList == null) model.Init();
+        model.coroutineList!.Enqueue(BattlePowerProduction(battlePower, addValue, endAction));
+        if (!model.isPerformance) owner.StartCoroutine(RunBattlePowerPerformance());
+    }
+
+    // Drains the queue it started on; a scene change (PerformanceModel.Init) gives the model a new
+    // queue, and a runner still finishing its production then stops without touching the new one.
+    private IEnumerator RunBattlePowerPerformance()
+    {
+        var model = owner.BattlePowerPerformanceModel;
+        var queue = model.coroutineList!;
+        model.isPerformance = true;
+        while (ReferenceEquals(queue, model.coroutineList) && queue.Count > 0) yield return queue.Dequeue();
+        if (ReferenceEquals(queue, model.coroutineList)) model.isPerformance = false;
+    }
+
+    private IEnumerator BattlePowerProduction(long battlePower, long addValue, Action? endAction)
+    {
+        var production = SetAddBattlePowerPerformanceObj()?.GetComponent<BattlePowerPerformanceController>();
+        if (production == null)
+        {
+            endAction?.Invoke();
+            yield break;
+        }
+        production.Init(battlePower, addValue);
+        yield return production.AddBattlePowerPerformance(addValue, endAction);
+    }
+
+    /// <summary>Creates a team-power production on the front canvas and returns it (null without the canvas's template).</summary>
+    public GameObject? SetAddBattlePowerPerformanceObj() =>
+        ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.BATTLE_POWER_PRODUCTION,
+            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
 }
