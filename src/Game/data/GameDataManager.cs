@@ -193,7 +193,7 @@ public sealed partial class GameDataManager : Singleton<GameDataManager>
     public int UpdateBadgeTime { get => PreferenceStore.UpdateBadgeTime; set => PreferenceStore.UpdateBadgeTime = value; }
 
     // Events, daily events, tournament, mini-games and login bonuses: kept by EventStore, ArenaStore and
-    // MiniGameStore, forwarded under their own names; the open golden egg pop-up kept here
+    // MiniGameStore, forwarded under their own names
     public LoginBonusModel UserLoginBonusData { get => EventStore.UserLoginBonusData; set => EventStore.UserLoginBonusData = value; }
     public TotalLoginModel UserTotalLoginData { get => EventStore.UserTotalLoginData; set => EventStore.UserTotalLoginData = value; }
     public bool ReceiptFlag { get => EventStore.ReceiptFlag; set => EventStore.ReceiptFlag = value; }
@@ -241,7 +241,6 @@ public sealed partial class GameDataManager : Singleton<GameDataManager>
     public GoldenEggDataModel UserGoldenEggData { get => MiniGameStore.UserGoldenEggData; set => MiniGameStore.UserGoldenEggData = value; }
     public List<ChickenDetailDataModel> UserChickenDetailData { get => MiniGameStore.UserChickenDetailData; set => MiniGameStore.UserChickenDetailData = value; }
     public ChickenRewardItemDataModel UserChickenRewardItemData { get => MiniGameStore.UserChickenRewardItemData; set => MiniGameStore.UserChickenRewardItemData = value; }
-    public GameObject? goldenEggPopupObj;
     public ShakeDataModel UserShakeData { get => MiniGameStore.UserShakeData; set => MiniGameStore.UserShakeData = value; }
 
     // Trial tower: kept by TrialStore, forwarded under their own names
@@ -290,8 +289,6 @@ public sealed partial class GameDataManager : Singleton<GameDataManager>
     public GameObject? BlurObject;
     public Stack<GameObject> BlurObjectlist = new();
     public GameObject? ItemListObj;
-    public GameObject? ItemSelectPopupObj;
-    public GameObject? ItemUsePopupObj;
     public bool isDestroyPopup;
     public bool isTapEffect = true;
     public GameObject? fucusObject;

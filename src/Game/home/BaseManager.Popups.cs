@@ -23,6 +23,12 @@ public sealed partial class BaseManager
         AfterRequest,
     }
 
+    /// <summary>
+    /// The open golden egg pop-up, kept by its opener: a new one replaces it, it is hidden while the
+    /// premium shop opened from it is shown, and a scene move refreshes or drops it.
+    /// </summary>
+    public GameObject? GoldenEggPopup { get; internal set; }
+
     /// <summary>Creates a pop-up its opener initialises itself; null (after the notice) when the catalogue holds no entry for it.</summary>
     internal GameObject? CreateItemPopup(ResourcesPrefab template) =>
         TryBuiltPopup(template, false, out _, out var path) ? CreatePopup(path) : null;

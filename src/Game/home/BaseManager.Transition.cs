@@ -168,9 +168,10 @@ public sealed partial class BaseManager
         {
             var select = Controller<ItemSelectController>(InstanceItemSelectUsePopup());
             if (select == null) return;
+            OverItemList(select.GameObject);
             select.isCancelMessage = isCancelMessage;
             select.checkAction = (chosen, box, index) =>
-                Confirm(check => check.InitUseCheck(chosen, box, index), false, select.DestroyPopup, data.updataAction);
+                Confirm(check => check.InitUseCheck(chosen, box, index), false, select.DestroyPopup, data.updataAction, select.GameObject);
             select.Init(item);
         }
         else if (item.num == 1)
@@ -187,11 +188,16 @@ public sealed partial class BaseManager
         }
     }
 
-    /// <summary>Opens the confirmation; its end closes <paramref name="closeFirst"/>'s pop-up, then itself, then runs <paramref name="updataAction"/>.</summary>
-    private void Confirm(Action<ItemUseController> init, bool isCancelMessage, Action? closeFirst, Action? updataAction)
+    /// <summary>
+    /// Opens the confirmation over <paramref name="selectBox"/> (the select box it confirms, if any); its
+    /// end closes <paramref name="closeFirst"/>'s pop-up, then itself, then runs <paramref name="updataAction"/>.
+    /// </summary>
+    private void Confirm(Action<ItemUseController> init, bool isCancelMessage, Action? closeFirst, Action? updataAction, GameObject? selectBox = null)
     {
         var check = Controller<ItemUseController>(InstanceItemUseCheckPopup());
         if (check == null) return;
+        OverItemList(check.GameObject);
+        check.selectBoxPopup = selectBox;
         check.isCancelMessage = isCancelMessage;
         check.endAction = () =>
         {
@@ -200,6 +206,12 @@ public sealed partial class BaseManager
             updataAction?.Invoke();
         };
         init(check);
+    }
+
+    // A select box or confirmation opened while the item list is open closes with the list.
+    private static void OverItemList(GameObject window)
+    {
+        GameDataManager.Require().ItemListObj?.GetComponent<ItemListController>()?.CloseWithList(window);
     }
 
     /// <summary>The controller of a new item pop-up; a pop-up without one is dropped (logged).</summary>

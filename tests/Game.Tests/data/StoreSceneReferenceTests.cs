@@ -12,12 +12,9 @@ public sealed class StoreSceneReferenceTests
     {
         ["enhanceSubMenuObj"] = "the unit detail and enhancement screens share one sub-menu, made by whichever opens first",
         ["enhanceUnitImageObj"] = "the enhancement screens share one unit picture, made by whichever opens first",
-        ["goldenEggPopupObj"] = "the open golden egg pop-up: a new one replaces it and the screen stack drops it",
         ["BlurObject"] = "the blur layer of the open blur pop-up",
         ["BlurObjectlist"] = "the blur layers under it, shown again as the pop-ups above close",
         ["ItemListObj"] = "the open item list, hidden and shown by the item use over it",
-        ["ItemSelectPopupObj"] = "the open item select pop-up, hidden and shown by the item use over it",
-        ["ItemUsePopupObj"] = "the open item use pop-up, closed with the item list",
         ["dialogMessageList"] = "the short message dialogs on screen, capped at a few at once",
         ["fucusObject"] = "the tutorial focus overlay of the guided step",
         ["arrowObject"] = "the tutorial arrow of the guided step",

@@ -464,6 +464,6 @@ public sealed class EventDataRequestTests : IDisposable
         Assert.False(IconShown);
         Assert.False(BackKeyOff);
         Assert.Empty(t.Seen);
-        Assert.Null(t.Data.goldenEggPopupObj);
+        Assert.Null(Router.GoldenEggPopup);
     }
 }

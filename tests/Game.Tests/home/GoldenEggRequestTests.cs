@@ -77,7 +77,7 @@ public sealed class GoldenEggRequestTests : IClassFixture<SampleSetFixture>, IDi
         Assert.Equal([new KeyValuePair<string, string>("user_id", "5")], RouterHost.Flat(t.Seen[0]));
         Assert.Equal([Chickens, Stage], b.BundleGets);
         Assert.Equal((false, false, true, true), atInit);
-        Assert.Same(popups.Inits[0].Popup, t.Data.goldenEggPopupObj);
+        Assert.Same(popups.Inits[0].Popup, Router.GoldenEggPopup);
 
         // What the mini-game builds from: three chickens, each with its model two levels below it, and the sky.
         var scene = b.Bundles.InstantiateAsset("pm0021_pre_jp", "pm0021_pre_<region>", null)!;
@@ -121,7 +121,7 @@ public sealed class GoldenEggRequestTests : IClassFixture<SampleSetFixture>, IDi
         Assert.Equal(2, t.Seen.Length);
         Assert.Equal([Chickens, Stage], b.BundleGets);
         Assert.True(first.IsDestroyed);
-        Assert.Same(popups.Inits[1].Popup, t.Data.goldenEggPopupObj);
+        Assert.Same(popups.Inits[1].Popup, Router.GoldenEggPopup);
         Assert.Single(Front.Transform.Children, c => c.GameObject.Name == "GOLDEN_EGG_POPUP");
         Assert.False(IconShown);
         Assert.False(BackKeyOff);
@@ -146,7 +146,7 @@ public sealed class GoldenEggRequestTests : IClassFixture<SampleSetFixture>, IDi
 
         Assert.Empty(popups.Inits);
         Assert.Empty(b.BundleGets);
-        Assert.Null(t.Data.goldenEggPopupObj);
+        Assert.Null(Router.GoldenEggPopup);
         Assert.False(IconShown);
         Assert.False(BackKeyOff);
     }

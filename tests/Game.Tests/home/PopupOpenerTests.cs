@@ -101,9 +101,7 @@ public sealed class PopupOpenerTests : IDisposable
         Assert.True(t.Data.IsUseLevelUpItem);
         Assert.Equal(SceneName.UnitEnhance, RouterHost.Pseudo.GetCurrentScene());
         Assert.Equal(SceneName.UnitEnhance, RouterHost.Back.GetCurrentScene());
-        Assert.Null(t.Data.ItemSelectPopupObj);
-        Assert.Null(t.Data.ItemUsePopupObj);
-        Assert.Null(t.Data.goldenEggPopupObj);
+        Assert.Null(Router.GoldenEggPopup);
     }
 
     [Theory]
@@ -179,7 +177,7 @@ public sealed class PopupOpenerTests : IDisposable
     }
 
     [Fact]
-    public void The_item_use_windows_are_returned_uninitialised_and_the_two_use_windows_kept()
+    public void The_item_use_windows_are_returned_uninitialised_on_the_front_layer()
     {
         popups.RegisterAll();
 
@@ -189,8 +187,6 @@ public sealed class PopupOpenerTests : IDisposable
 
         Assert.All([select, check, use], w => Assert.Same(Front.Transform, w!.Transform.Parent));
         Assert.Equal(["ITEM_SELECT_USE_POPUP", "ITEM_USE_CHECK_POPUP", "ITEM_USE_POPUP"], new[] { select!, check!, use! }.Select(w => w.Name));
-        Assert.Same(select, t.Data.ItemSelectPopupObj);
-        Assert.Same(check, t.Data.ItemUsePopupObj);
         Assert.Empty(popups.Inits);
         Assert.Equal(SceneName.Home, RouterHost.Pseudo.GetCurrentScene());
     }
@@ -203,7 +199,7 @@ public sealed class PopupOpenerTests : IDisposable
         GameObject? first = null;
         popups.OnInit = init =>
         {
-            Assert.Same(init.Popup, t.Data.goldenEggPopupObj);
+            Assert.Same(init.Popup, Router.GoldenEggPopup);
             if (first != null) firstGoneAtSecond = first.IsDestroyPending;
         };
 
@@ -215,7 +211,7 @@ public sealed class PopupOpenerTests : IDisposable
         Assert.Equal(2, popups.Inits.Count);
         Assert.True(firstGoneAtSecond);
         Assert.True(first.IsDestroyed);
-        Assert.Same(popups.Inits[1].Popup, t.Data.goldenEggPopupObj);
+        Assert.Same(popups.Inits[1].Popup, Router.GoldenEggPopup);
         Assert.Single(Front.Transform.Children, c => c.GameObject.Name == "GOLDEN_EGG_POPUP");
     }
 }

@@ -128,6 +128,7 @@ public sealed class TransitionActionTests : IDisposable
         select.checkAction!(chosen, box, 2);
         var check = Assert.Single(Live<ItemUseController>());
         Assert.Equal((chosen, box, 2, false), (check.selectItemModel, check.itemModel, check.selectBoxIndex, check.IsQuantity));
+        Assert.Same(select.GameObject, check.selectBoxPopup); // the opener hands it the select box it confirms
         check.endAction!();
         Assert.Equal(1, updates);
         Assert.True(select.GameObject.IsDestroyPending);
@@ -142,9 +143,35 @@ public sealed class TransitionActionTests : IDisposable
         var confirm = Assert.Single(Live<ItemUseController>(), c => c != quantity);
         Assert.Equal((box.id, box.type, 3L), (confirm.itemModel!.id, confirm.itemModel.type, confirm.itemModel.num));
         Assert.False(confirm.isCancelMessage);
+        Assert.Null(confirm.selectBoxPopup);
         confirm.endAction!();
         Assert.Equal(2, updates);
         Assert.Empty(Live<ItemUseController>());
+    }
+
+    // The select box and its confirmation opened while the item list is open close with the list; the
+    // ones opened while no list is open are left to their own close.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_item_windows_opened_over_the_open_item_list_close_with_it(bool listOpen)
+    {
+        var list = new GameObject("ItemList").AddComponent<ItemListController>();
+        if (listOpen) t.Data.ItemListObj = list.GameObject;
+        var box = Item(ItemType.SELECT_BOX, 5);
+        Router.TransitionAction(Request(ForceTransitionType.TRANSITION, 1, box));
+        var select = Assert.Single(Live<ItemSelectController>());
+        select.checkAction!(Item(ItemType.GOURMET, 1, 501), box, 2);
+        var check = Assert.Single(Live<ItemUseController>());
+
+        EngineObject.Destroy(list.GameObject);
+        t.Step(2);
+
+        Assert.True(list.GameObject.IsDestroyed);
+        Assert.Equal(listOpen, select.GameObject.IsDestroyed);
+        Assert.Equal(listOpen, check.GameObject.IsDestroyed);
+        Assert.Null(t.Data.ItemListObj);
+        Assert.Equal(0, updates);
     }
 
     [Fact]
@@ -155,6 +182,7 @@ public sealed class TransitionActionTests : IDisposable
         var check = Assert.Single(Live<ItemUseController>());
         Assert.False(check.IsQuantity);
         Assert.Same(single, check.itemModel);
+        Assert.Null(check.selectBoxPopup);
         check.endAction!();
         Assert.Equal(1, updates);
         Assert.Empty(Live<ItemUseController>());

@@ -220,7 +220,7 @@ public sealed class GoldenEggCatchTests(GoldenEggCatchTests.Content content) : I
         Assert.All(screen.m_chickinAnimArray, a => Assert.True(a!.GameObject.ActiveInHierarchy));
         Assert.Equal((egg, true), (screen.m_chickinAnimArray[2]!.GetInteger("EggFlag"), screen.m_chickinAnimArray[2]!.GetBool("OpenFlag")));
         Assert.Equal($"7/{ev.Cage.Count}", screen.m_needItemText!.Value);
-        Assert.Same(screen.GameObject, Data.goldenEggPopupObj);
+        Assert.Same(screen.GameObject, BaseManager.Require().GoldenEggPopup);
     }
 
     [Fact]

@@ -330,7 +330,7 @@ public sealed class GoldenEggController : ComponentBase
 
     private void OpenShop()
     {
-        Data.goldenEggPopupObj?.SetActive(false);
+        GameObject.SetActive(false);
         BaseManager.Current.SetUpdateAction(SceneName.DiamondShop, null);
     }
 

@@ -29,9 +29,9 @@ public static class GoldenEggTemplates
 
 
     /// <summary>
-    /// The golden egg, after its request: a golden egg pop-up still kept in
-    /// <see cref="GameDataManager.goldenEggPopupObj"/> is destroyed first, and the new one is kept
-    /// there before it is initialised, so only one is ever kept.
+    /// The golden egg, after its request: a golden egg pop-up the home still keeps open
+    /// (<see cref="BaseManager.GoldenEggPopup"/>) is destroyed first, and the new one is kept there
+    /// before it is initialised, so only one is ever kept.
     /// </summary>
     internal static void Open(BaseManager manager)
     {
@@ -42,15 +42,14 @@ public static class GoldenEggTemplates
         (entry.LoadData ?? homeRequest)!(args, response =>
         {
             args.response = response;
-            var data = GameDataManager.Instance;
-            if (data?.goldenEggPopupObj is { } old)
+            if (manager.GoldenEggPopup is { } old)
             {
                 if (!old.IsDestroyed) EngineObject.Destroy(old);
-                data.goldenEggPopupObj = null;
+                manager.GoldenEggPopup = null;
             }
             var egg = BaseManager.CreatePopup(path);
             if (egg == null) return;
-            if (data != null) data.goldenEggPopupObj = egg;
+            manager.GoldenEggPopup = egg;
             entry.Init?.Invoke(egg, args);
         });
     }
@@ -58,9 +57,8 @@ public static class GoldenEggTemplates
     /// <summary>Between the premium shop and Home the open golden-egg pop-up is refreshed; on any other move it is destroyed.</summary>
     internal static void OnSceneMove(GamePseudoSceneManager.SceneName sceneName, GamePseudoSceneManager.SceneName nextSceneName)
     {
-        var data = GameDataManager.Instance;
-        var egg = data?.goldenEggPopupObj;
-        if (egg == null || egg.IsDestroyPending) return;
+        // Scene moves outside the Base scene have no home and so no golden egg pop-up.
+        if (BaseManager.Instance is not { } home || home.GoldenEggPopup is not { IsDestroyPending: false } egg) return;
         if (sceneName == GamePseudoSceneManager.SceneName.DiamondShop && nextSceneName == GamePseudoSceneManager.SceneName.Home)
         {
             egg.SetActive(true);
@@ -69,7 +67,7 @@ public static class GoldenEggTemplates
         else
         {
             EngineObject.Destroy(egg);
-            data!.goldenEggPopupObj = null;
+            home.GoldenEggPopup = null;
         }
     }
 

@@ -54,6 +54,9 @@ public sealed class ItemListController : ComponentBase
     public GameObject? backGround;
     private BackButtonEventManager.EventRequest? backEvent;
 
+    // The item windows opened over the list, closed with it.
+    private readonly List<GameObject> windowsOver = new();
+
     public ItemTabType TabType
     {
         get => tabType;
@@ -361,10 +364,18 @@ public sealed class ItemListController : ComponentBase
         if (back != null && backEvent != null) back.RemoveEvent(SceneName.Item, backEvent);
         Destroy(backGround);
         backGround = null;
+        foreach (var window in windowsOver) Destroy(window);
+        windowsOver.Clear();
         var data = GameDataManager.Instance;
         if (data == null) return;
-        foreach (var obj in new[] { data.ItemListObj, data.ItemSelectPopupObj, data.ItemUsePopupObj })
-            if (obj != null && obj != GameObject) Destroy(obj);
-        data.ItemListObj = data.ItemSelectPopupObj = data.ItemUsePopupObj = null;
+        if (data.ItemListObj != null && data.ItemListObj != GameObject) Destroy(data.ItemListObj);
+        data.ItemListObj = null;
+    }
+
+    /// <summary>Keeps an item window opened over the list (the select box, the use confirmation); it closes with the list.</summary>
+    internal void CloseWithList(GameObject window)
+    {
+        windowsOver.RemoveAll(w => w.IsDestroyed);
+        windowsOver.Add(window);
     }
 }

@@ -34,21 +34,11 @@ public static class ItemPopupTemplates
         return obj;
     }
 
-    /// <summary>Creates the item-use confirmation window, keeps it in <see cref="GameDataManager.ItemUsePopupObj"/> and returns it uninitialised; null when the catalogue holds no entry for it.</summary>
-    internal static GameObject? OpenUseCheck(BaseManager manager)
-    {
-        var obj = manager.CreateItemPopup(ResourcesPrefab.ITEM_USE_CHECK_POPUP);
-        if (obj != null && GameDataManager.Instance is { } data) data.ItemUsePopupObj = obj;
-        return obj;
-    }
+    /// <summary>Creates the item-use confirmation window and returns it uninitialised; null when the catalogue holds no entry for it.</summary>
+    internal static GameObject? OpenUseCheck(BaseManager manager) => manager.CreateItemPopup(ResourcesPrefab.ITEM_USE_CHECK_POPUP);
 
-    /// <summary>Creates the select-box use window, keeps it in <see cref="GameDataManager.ItemSelectPopupObj"/> and returns it uninitialised (the caller initialises it); null when the catalogue holds no entry for it.</summary>
-    internal static GameObject? OpenSelectUse(BaseManager manager)
-    {
-        var obj = manager.CreateItemPopup(ResourcesPrefab.ITEM_SELECT_USE_POPUP);
-        if (obj != null && GameDataManager.Instance is { } data) data.ItemSelectPopupObj = obj;
-        return obj;
-    }
+    /// <summary>Creates the select-box use window and returns it uninitialised (the caller initialises it); null when the catalogue holds no entry for it.</summary>
+    internal static GameObject? OpenSelectUse(BaseManager manager) => manager.CreateItemPopup(ResourcesPrefab.ITEM_SELECT_USE_POPUP);
 
     internal static void RegisterAll()
     {

@@ -32,6 +32,9 @@ public sealed class ItemUseController : ItemPopupBase
     /// <summary>Confirmation: run when the use is over.</summary>
     public Action? endAction;
 
+    /// <summary>Confirmation: the select box it was opened over, given by its opener (none for a single item or a count); hidden and shown with it around a unit-release show.</summary>
+    public GameObject? selectBoxPopup;
+
     /// <summary>The item used (for a select box: the box).</summary>
     public ItemModel? itemModel;
 
@@ -134,14 +137,13 @@ public sealed class ItemUseController : ItemPopupBase
         reward.SetEndAction(endAction);
     }
 
-    // Around a unit-release show: the backdrop blur, this pop-up, the item list and the other item pop-ups.
+    // Around a unit-release show: the backdrop blur, this pop-up, the item list and the select box under it.
     private void ShowAround(bool active)
     {
         var data = GameDataManager.Instance;
         data?.BlurObject?.SetActive(active);
         GameObject.SetActive(active);
         data?.ItemListObj?.SetActive(active);
-        data?.ItemSelectPopupObj?.SetActive(active);
-        data?.ItemUsePopupObj?.SetActive(active);
+        selectBoxPopup?.SetActive(active);
     }
 }
