@@ -63,74 +63,15 @@ public sealed partial class GameDataManager
     /// <summary>The text without its trailing "0" characters.</summary>
     public string SetBackStrAdjust(string text) => (text ?? "").TrimEnd('0');
 
-    private static bool IsRateKind(int paramType) => paramType is >= 5 and <= 30 or >= 100 and <= 102;
-
-    /// <summary>Display text of a growth parameter: plain for value type 1 of types 1 to 4, else a rate.</summary>
-    public string ConstGrowthParamString(int paramType, int valueType, long value, bool isPuls, bool isPercent)
-    {
-        var prefix = isPuls ? "+" : "";
-        var suffix = isPercent ? "%" : "";
-        if (IsRateKind(paramType)) return prefix + (value == 0 ? "0" : GetRateText(value)) + suffix;
-        if (valueType == 1) return prefix + value.ToString(CultureInfo.InvariantCulture);
-        return prefix + GetRateText(value) + suffix;
-    }
-
-    /// <summary>1 (integer) for the plain kinds and unknown types, 2 (rate) for the rate kinds.</summary>
-    public int ConstEquipGrowthParamString(int paramType) => IsRateKind(paramType) ? 2 : 1;
-
-    /// <summary>2 (rate) for the rate kinds; else 1 for value type 1, 2 otherwise.</summary>
-    public int CheckAddOrRate(int paramType, int valueType) => IsRateKind(paramType) ? 2 : valueType == 1 ? 1 : 2;
-
-    /// <summary>Always 0.</summary>
-    public double GrowthParamInteger(int paramType, int growthType, int value) => 0.0;
-
-    private static readonly Dictionary<int, BuffTypeDispKind> BuffKinds = BuildBuffKinds();
-
-    private static Dictionary<int, BuffTypeDispKind> BuildBuffKinds()
-    {
-        var d = new Dictionary<int, BuffTypeDispKind>();
-        void Set(BuffTypeDispKind kind, params int[] types) { foreach (var t in types) d[t] = kind; }
-        void Range(BuffTypeDispKind kind, int from, int to) { for (int t = from; t <= to; t++) d[t] = kind; }
-        Range(BuffTypeDispKind.Percent, 1003, 1022);
-        Range(BuffTypeDispKind.Percent, 2003, 2022);
-        Set(BuffTypeDispKind.Percent, 1024, 1025, 1028, 1030, 2024, 2025, 3001, 3003, 3004, 3005, 3006, 3008, 4003, 4004);
-        Set(BuffTypeDispKind.PercentAndValue, 1027, 3007);
-        Set(BuffTypeDispKind.PercentAndPercent, 3002, 3009, 4001, 4002, 4005);
-        Set(BuffTypeDispKind.ValueAndPercent, 1031, 4006, 4007);
-        Set(BuffTypeDispKind.Randmom, 10001, 10002);
-        Set(BuffTypeDispKind.None, 1029, 2029, 4008, 4009);
-        return d;
-    }
-
-    /// <summary>How a buff type is shown; every type not listed is <see cref="BuffTypeDispKind.CheckBuffType"/>.</summary>
-    public BuffTypeDispKind ConstBuffTypeGrowthParaKind(int buffType)
-        => BuffKinds.TryGetValue(buffType, out var kind) ? kind : BuffTypeDispKind.CheckBuffType;
-
-    /// <summary>Display text of a buff value, by the display kind of <paramref name="buffId"/>.</summary>
-    public string ConstBuffTypeGrowthParamString(int buffId, int buffType, int buffValue, int checkBuffValue, bool isPuls, bool isPercent)
-    {
-        var prefix = isPuls ? "+" : "";
-        var suffix = isPercent ? "%" : "";
-        string Integer() => prefix + buffValue.ToString(CultureInfo.InvariantCulture);
-        string Rate() => prefix + GetRateText(buffValue) + suffix;
-        return ConstBuffTypeGrowthParaKind(buffId) switch
-        {
-            BuffTypeDispKind.CheckBuffType => buffType == 2 ? Rate() : Integer(),
-            BuffTypeDispKind.Percent or BuffTypeDispKind.PercentAndPercent => Rate(),
-            BuffTypeDispKind.PercentAndValue => checkBuffValue == 1 ? Rate() : Integer(),
-            BuffTypeDispKind.ValueAndPercent => checkBuffValue == 1 ? Integer() : Rate(),
-            _ => prefix,
-        };
-    }
-
-    /// <summary>The mission progress text: progress over goal, the goal being 1 for the naming and quest-clear missions.</summary>
-    public string GetMissionTypeProgressValueText(MissionType type, object[] option)
-    {
-        int progress = option is { Length: > 0 } ? Convert.ToInt32(option[0], CultureInfo.InvariantCulture) : 0;
-        int goal = type is MissionType.GiveName or MissionType.QuestClear ? 1
-            : option is { Length: > 1 } ? Convert.ToInt32(option[1], CultureInfo.InvariantCulture) : 0;
-        return UIText.Format(LocalizeMasterType.TEXT_COMMON, 415, progress, goal);
-    }
+    // GrowthTexts: UnitStore.GrowthTexts.cs
+    public string ConstGrowthParamString(int paramType, int valueType, long value, bool isPuls, bool isPercent) => UnitStore.ConstGrowthParamString(paramType, valueType, value, isPuls, isPercent);
+    public int ConstEquipGrowthParamString(int paramType) => UnitStore.ConstEquipGrowthParamString(paramType);
+    public int CheckAddOrRate(int paramType, int valueType) => UnitStore.CheckAddOrRate(paramType, valueType);
+    public double GrowthParamInteger(int paramType, int growthType, int value) => UnitStore.GrowthParamInteger(paramType, growthType, value);
+    public BuffTypeDispKind ConstBuffTypeGrowthParaKind(int buffType) => UnitStore.ConstBuffTypeGrowthParaKind(buffType);
+    public string ConstBuffTypeGrowthParamString(int buffId, int buffType, int buffValue, int checkBuffValue, bool isPuls, bool isPercent) => UnitStore.ConstBuffTypeGrowthParamString(buffId, buffType, buffValue, checkBuffValue, isPuls, isPercent);
+    // Missions: QuestStore.Missions.cs
+    public string GetMissionTypeProgressValueText(MissionType type, object[] option) => QuestStore.GetMissionTypeProgressValueText(type, option);
 
     /// <summary>
     /// True when the text contains a forbidden word (ordinal, case-sensitive, anywhere); a message

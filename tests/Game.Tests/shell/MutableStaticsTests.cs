@@ -123,7 +123,6 @@ public sealed class MutableStaticsTests
             "Game.EventTopTemplates.Banners",
             "Game.ExplainPopupController.BuffLines",
             "Game.Formation3DTemplate.CellPositions",
-            "Game.GameDataManager.BuffKinds",
             "Game.GamePseudoSceneManager.CircleRow",
             "Game.GamePseudoSceneManager.DefaultRow",
             "Game.GamePseudoSceneManager.HeaderTable",

@@ -58,4 +58,7 @@ public sealed partial class UnitStore
     public int daraveltId = 1;
     public int keldId = 5;
     public int vornId = 12;
+
+    /// <summary>The unit being enhanced, or null outside the enhancement screens.</summary>
+    public UnitModel? CurrentEnhanceUnitModel;
 }
