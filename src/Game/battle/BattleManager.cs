@@ -18,6 +18,19 @@ namespace Battle;
 /// </summary>
 public sealed partial class BattleManager : Component
 {
+    [Resolved("absent before the manager tree exists")] private static partial AdventureManager? AdventuresOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved("absent before the manager tree exists")] private static partial CriSoundLoader? SoundLoaderOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial GameSceneManager ScenesManager { get; }
+    [Resolved] private static partial GraphicsSettingManager GraphicsSettings { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GraphicsSettingManager? GraphicsSettingsOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>The preference key of the speed setting; the account id in decimal follows it.</summary>
     public const string BattleSpeedKey = "BattleSpeed";
 
@@ -275,7 +288,7 @@ public sealed partial class BattleManager : Component
         isChangeTimeScale = isResultConnecting = isSkipResultTimeline = waitingDropProduction = false;
         ignoreTutorialResultAPI = false;
         itemDropCount = coinDropCount = 0;
-        accountId = GameDataManager.Require().UserData.accountId;
+        accountId = GameData.UserData.accountId;
         LoadSpeed();
         InitializeEnd();
     }
@@ -321,7 +334,7 @@ public sealed partial class BattleManager : Component
         if (core == null) return;
         if (core.battleType == BattleType.TRAINING)
         {
-            GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+            ScenesManager.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
             return;
         }
         core.dramaticManager.ChoiceResultUnit();
@@ -487,7 +500,7 @@ public sealed partial class BattleManager : Component
     /// <summary>Releases the battle's sounds: hit effects, motion sounds, the battle system's, voices and materials.</summary>
     private static void UnloadSoundData()
     {
-        if (CriSoundLoader.Instance is not { } loader) return;
+        if (SoundLoaderOrNull is not { } loader) return;
         loader.UnloadSeData(Se.BattleCategory.HitEffect);
         loader.UnloadBattleMotionSe();
         loader.UnloadSeData(Se.BattleCategory.BattleSystem);

@@ -20,6 +20,9 @@ namespace Battle;
 /// </summary>
 public sealed partial class WaveCameraController : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial CriSoundPlayer? SoundPlayerOrNull { get; }
+
     public const string ObjectName = "WaveCameraController";
     public const string BossNameObject = "name_UI", BossFlag = "BossFlag", EnemyFlag = "enemy", NeckPart = "Bip001 Neck";
     public const int CutPriority = 20;
@@ -87,8 +90,8 @@ public sealed partial class WaveCameraController : ComponentBase
         return t;
     }
 
-    private static BattleManager? Battle => BattleManager.Instance;
-    private static BattleCore? Core => BattleManager.Instance?.core; // absent outside a battle
+    private static BattleManager? Battle => BattleRunOrNull;
+    private static BattleCore? Core => BattleRunOrNull?.core;
     private static bool IsBossWave => Core?.masterManager.CurrentWaveInfo is { bossFlag: true };
     private static bool Skipping => Battle?.cameraManager?.isSkipWaveProduction ?? false;
 
@@ -180,7 +183,7 @@ public sealed partial class WaveCameraController : ComponentBase
         if (leader == null) return PlaybackHandle.None;
         int unit = leader.modelVariation > 0 ? leader.ID * 1000 + leader.modelVariation : leader.ID;
         bool tutorialLine = unit == 27 && Core is { IsFirstTutorial: true };
-        var player = CriSoundPlayer.Instance;
+        var player = SoundPlayerOrNull;
         var voice = player == null ? PlaybackHandle.None
             : tutorialLine ? player.PlayBattleVoice(100, unit) : player.Play(BattleVoiceData.BattleVoice.APL, unit);
         leader.CallTalkVoice(voice, true, tutorialLine ? 100 : 1);

@@ -24,5 +24,5 @@ public sealed partial class GameDataManager
     public void TransitionPlayBackAdv(PlayBackDataModel data) => MovieStore.TransitionPlayBackAdv(data);
 
     /// <summary>The player goes through the fixed tutorial (the editor's skip switch off and the tutorial flag set).</summary>
-    public bool IsInTutorial => ConfigManager.Require().IsSkipTutorial != true && UserData.isTutorial;
+    public bool IsInTutorial => Config.IsSkipTutorial != true && UserData.isTutorial;
 }

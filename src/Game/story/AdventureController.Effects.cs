@@ -82,7 +82,7 @@ public sealed partial class AdventureController
     /// </summary>
     public void PlaySound(AdvTimelineBehaviour.AdvEventData data)
     {
-        var player = CriSoundPlayer.Instance;
+        var player = SoundPlayerOrNull;
         if (player == null) return;
         int sheet = data.sheetId, cue = data.cueId;
         switch (data.soundType)
@@ -138,7 +138,7 @@ public sealed partial class AdventureController
         com.Stop();
         while (!com.IsDestroyed)
         {
-            var sound = CriSoundManager.Instance;
+            var sound = SoundOrNull;
             float level = sound?.GeVoiveRmc() ?? 0f;
             float threshold = sound?.talkEndRmcValue ?? 0.01f;
             bool playing = com.IsPlaying();
@@ -180,7 +180,7 @@ public sealed partial class AdventureController
         if (!bgDatas.TryGetValue(type, out var byId) || !byId.TryGetValue(id, out var bg)) return;
         var render = RenderSettings.Current;
         render.DefaultReflectionMode = DefaultReflectionMode.Custom;
-        if (GraphicsSettingManager.Instance is { } graphics) graphics.SetAmbientLight(bg.skyBoxMaterial, bg.skyCubeMap, directionalLight);
+        if (GraphicsSettingsOrNull is { } graphics) graphics.SetAmbientLight(bg.skyBoxMaterial, bg.skyCubeMap, directionalLight);
         else
         {
             render.Skybox = bg.skyBoxMaterial;

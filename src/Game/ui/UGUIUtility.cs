@@ -13,6 +13,10 @@ namespace Game;
 /// </summary>
 public static partial class UGUIUtility
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial SpriteAtlasManager? SpriteAtlasesOrNull { get; }
+
     /// <summary>The current engine host's input switch: each host has its own.</summary>
     private sealed class InputSwitch
     {
@@ -161,7 +165,7 @@ public static partial class UGUIUtility
 
     private static void RunWired(Action? action, Se.Tap tap)
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back != null && !back.Enabled) return;
         if (tap != Se.Tap.None) CriSoundPlayer.Current.Play(tap);
         if (back != null) back.Enabled = false;

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Timing;
+using Game;
 
 namespace Battle;
 
@@ -10,8 +11,10 @@ namespace Battle;
 /// time, so that its numbers and gauges can be followed on the panels (the window sets it; headless
 /// runs keep 0 and play the battle straight through).
 /// </summary>
-public sealed class BattleHudStage : IBattleStage
+public sealed partial class BattleHudStage : IBattleStage
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     /// <summary>These values of the current engine host: how long its actions hold the battle.</summary>
     private sealed class Hold
     {
@@ -39,7 +42,7 @@ public sealed class BattleHudStage : IBattleStage
     {
         if (hub.IsDestroyed) return;
         hub.ShowLogEntry(entry);
-        if (ActionSeconds > 0f && entry.kind is BattleLogKind.ActionStarted or BattleLogKind.UltStarted && BattleManager.Instance is { isSkip: false })
+        if (ActionSeconds > 0f && entry.kind is BattleLogKind.ActionStarted or BattleLogKind.UltStarted && BattleRunOrNull is { isSkip: false })
             holdUntil = Time.TimeSinceStart + ActionSeconds;
     }
 

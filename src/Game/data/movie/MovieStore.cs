@@ -12,8 +12,16 @@ namespace Game;
 /// movies before and after its battle, the plain movie download and the story kept to replay.
 /// The data store starts the movie tasks on its own object, so they run as long as the host does.
 /// </summary>
-public sealed class MovieStore
+public sealed partial class MovieStore
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial ConfigManager? ConfigOrNull { get; }
+    [Resolved("absent while the sound is off")] private static partial CriSoundManager? SoundOrNull { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial GraphicsSettingManager GraphicsSettings { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     // The store that owns this one: the current quest, the tutorial state and the task runner.
     private readonly GameDataManager owner;
 
@@ -77,9 +85,9 @@ public sealed class MovieStore
         };
     }
 
-    private static int GraphicsLevel => GraphicsSettingManager.Require().GetGraphics();
+    private static int GraphicsLevel => GraphicsSettings.GetGraphics();
 
-    private static GameObject? FrontLayer => CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+    private static GameObject? FrontLayer => Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
 
     /// <summary>
     /// Shows a skippable full-screen movie on the front canvas from <paramref name="template"/>; at its
@@ -87,7 +95,7 @@ public sealed class MovieStore
     /// </summary>
     public void LoadAndPlayMoviePlayer(MovieType type, int id, string template, Action<MoviePlayController>? endAction)
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.LoadingIconDisply, FrontLayer);
         id = LowQualityMovieId(type, id, GraphicsLevel);
@@ -125,12 +133,12 @@ public sealed class MovieStore
     /// </summary>
     public IEnumerator InstanceMoviePopupCoroutine(MoviePopupInfo info)
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.LoadingIconDisply, FrontLayer);
         bool local = info.type == MovieType.LOCAL_LOAD;
         var path = GetMovieDataPath(info.type, info.id);
-        if (!local && CriSoundManager.Instance?.Loader is { } loader) // absent while the sound is off
+        if (!local && SoundOrNull?.Loader is { } loader)
             yield return loader.DownloadBindMovie(path[0], path[1], null);
         LoadingUtility.DestroyLoadingIcon();
         back?.SetDisable(false);
@@ -170,7 +178,7 @@ public sealed class MovieStore
     /// </summary>
     public bool IsBattleMovie(BattleMovieType kind)
     {
-        var config = ConfigManager.Instance;
+        var config = ConfigOrNull;
         if (config is not { IsAnotherMovieScene: true }) return false;
         movieSceneDatas.Clear();
         if (owner.QuestDataModel is not { } quest || owner.IsInTutorial) return false;
@@ -179,7 +187,7 @@ public sealed class MovieStore
         if (quest.questBattleStatus is not { Length: 2 } status) return false;
         bool due = kind == BattleMovieType.BEFORE ? status[0] : !status[1];
         if (advId == 0 || !due) return false;
-        if (MasterDataManager.Require().AdvMaster?.AdvDic is not { } stories || !stories.TryGetValue(advId, out var story)) return false;
+        if (Masters.AdvMaster?.AdvDic is not { } stories || !stories.TryGetValue(advId, out var story)) return false;
         foreach (var entry in story.index_list)
         {
             if ((BattleAdvType)entry.adv_type is BattleAdvType.NONE or BattleAdvType.ADVENTURE or BattleAdvType.CONTENTS_ADVENTURE) continue;
@@ -193,7 +201,7 @@ public sealed class MovieStore
     {
         var path = GetMovieDataPath(type, id);
         bool called = false;
-        if (CriSoundManager.Instance?.Loader is { } loader) // absent while the sound is off
+        if (SoundOrNull?.Loader is { } loader)
             owner.StartCoroutine(loader.DownloadBindMovie(path[0], path[1], () => called = true));
         else called = true;
         while (!called) yield return null;
@@ -205,6 +213,6 @@ public sealed class MovieStore
     public void TransitionPlayBackAdv(PlayBackDataModel data)
     {
         PlayBackData = data;
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Adventure, null, null, false);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Adventure, null, null, false);
     }
 }

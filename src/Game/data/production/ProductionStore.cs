@@ -18,8 +18,16 @@ namespace Game;
 /// show places (units, camera shake, model bundles) stay on the data store, which the battle's
 /// single-unit placement and the gem challenge share; the show's tasks run on the data store's object.
 /// </summary>
-public sealed class ProductionStore
+public sealed partial class ProductionStore
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial CriSoundLoader? SoundLoaderOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     // The store that owns this one: the shared stage objects, the player's units and the task runner.
     private readonly GameDataManager owner;
 
@@ -68,7 +76,7 @@ public sealed class ProductionStore
     {
         if (owner.isUnitReleaseEnsyutu) return;
         owner.isUnitReleaseEnsyutu = true;
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         start?.Invoke();
         UnitReleaseStepped?.Invoke(unitId, GameDataManager.UnitReleaseStep.Start);
         BaseManager.Current.headerController?.ChangeCanvasGroup(false);
@@ -104,7 +112,7 @@ public sealed class ProductionStore
     private string? BuildReleaseProduction(long unitId, UnitReleaseObjects o, Action? performance, Action? end)
     {
         int unit = (int)unitId;
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) return "no bundle manager";
         if (owner.UnitModelBundle is not { IsDone: true } modelBundle || modelBundle.unitID != unit) return "the unit's model bundle is not loaded";
         if (UltTimeline(unit, modelBundle) is not (var template, var text)) return "the unit's model bundle holds no ultimate timeline";
@@ -189,7 +197,7 @@ public sealed class ProductionStore
     private (TimelineTemplate, string?)? UltTimeline(int unit, UnitModelBundle bundle)
     {
         if (!bundle.timelineObjects.TryGetValue(Battle.AnimationType.Ult, out var ults) || ults.Count == 0) return null;
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         int ougi = owner.UserUnitData.TryGetValue(unit, out var own) && own?.skill is { Length: > 5 } skills && skills[5] is { id: > 0 } slot ? slot.id : 0;
         if (ougi == 0 && master?.UnitMaster?.UnitDic.TryGetValue(unit, out var row) == true) ougi = row.skill_id2;
         int number = master?.OugiMaster?.OugiDic.TryGetValue(ougi, out var ougiRow) == true ? ougiRow.animation_id : 0;
@@ -284,7 +292,7 @@ public sealed class ProductionStore
 
     /// <summary>The sound id of a unit (its voice material), 0 when the unit master has no such unit.</summary>
     private static int SoundIdOf(int unitId) =>
-        MasterDataManager.Require().UnitMaster?.UnitDic is { } units && units.TryGetValue(unitId, out var row) ? row.sound_id : 0;
+        Masters.UnitMaster?.UnitDic is { } units && units.TryGetValue(unitId, out var row) ? row.sound_id : 0;
 
     /// <summary>
     /// Prepares the production of unit <paramref name="unitID"/> with the back key off: the stage and
@@ -296,9 +304,9 @@ public sealed class ProductionStore
     {
         UnitReleaseLoads.Add(unitID);
         int unit = (int)unitID;
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         var stage = bundles?.GetAssetBundle(GetAssetBundleName(AssetBundleType.CommonEffe, ReleaseEffectBundleId, 0), true, false, (int)GameDataModel.DontDestroyType.NONE, null);
         var production = bundles?.GetAssetBundle(GetAssetBundleName(AssetBundleType.MenuProduction, ReleaseProductionBundleId, 0), true, false, (int)GameDataModel.DontDestroyType.NONE, null);
         owner.UnitModelBundle = UnitModelLoader.LoadHomeBaseUnit(unit, 1, null, owner, true);
@@ -306,7 +314,7 @@ public sealed class ProductionStore
         while (stage is { IsDone: false } || production is { IsDone: false } || !owner.UnitModelBundle.IsDone || !owner.EnemyModelBundle.IsDone)
             yield return null;
 
-        if (CriSoundLoader.Instance is { } sounds)
+        if (SoundLoaderOrNull is { } sounds)
         {
             yield return sounds.BindInstallBattleMotion(unit, null);
             yield return sounds.BindInstallBattleVoice(unit, null);
@@ -327,14 +335,14 @@ public sealed class ProductionStore
     {
         owner.UnitModelBundle = null;
         owner.EnemyModelBundle = null;
-        if (CriSoundLoader.Instance is { } sounds)
+        if (SoundLoaderOrNull is { } sounds)
         {
             sounds.UnloadSystemVoice(Voice.VoiceCategory.BattleSystemVoice);
             sounds.UnloadSeData(Se.BattleCategory.HitEffect);
             sounds.UnloadSoundMaterial(SoundMaterial.SoundMaterialCategory.V_Unit_Root, SoundIdOf((int)unitID));
         }
         endAction?.Invoke();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 
     // The team-power count-up.
@@ -380,5 +388,5 @@ public sealed class ProductionStore
     /// <summary>Creates a team-power production on the front canvas and returns it (null without the canvas's template).</summary>
     public GameObject? SetAddBattlePowerPerformanceObj() =>
         ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.BATTLE_POWER_PRODUCTION,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+            Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
 }

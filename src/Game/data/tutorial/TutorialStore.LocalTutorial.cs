@@ -10,7 +10,7 @@ public sealed partial class TutorialStore
     /// </summary>
     public bool IsUserLocalTutorial()
     {
-        if (ConfigManager.Require().IsDontLocalLoad == true) return false;
+        if (Config.IsDontLocalLoad == true) return false;
         if (owner.ReleaseStatus == ReleaseStatus.PRE_RELEASE || owner.isReferenceCashe) return false;
         if ((owner.AccountStatusFlagData & 1) != 0) return false;
         return owner.UserData.tutorialProgress < 120;

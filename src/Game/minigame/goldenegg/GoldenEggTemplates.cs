@@ -15,8 +15,10 @@ namespace Game;
 /// </summary>
 [HomeMenuEntry(11, "OnClickGoldenEgg", Opens = "InstanceGoldenEgg")]
 [Screen("GOLDEN_EGG_POPUP", 103, "Prefab/Home/GoldenEggPopup", Popup = true, Build = nameof(Build), Opener = "InstanceGoldenEgg", SceneMove = nameof(OnSceneMove))]
-public static class GoldenEggTemplates
+public static partial class GoldenEggTemplates
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+
     private const float Width = 1180, Height = 680, StageW = 800, StageH = 400;
 
     /// <summary>LOCAL_ROM: the title, then the names of the normal, silver and gold eggs.</summary>
@@ -58,7 +60,7 @@ public static class GoldenEggTemplates
     internal static void OnSceneMove(GamePseudoSceneManager.SceneName sceneName, GamePseudoSceneManager.SceneName nextSceneName)
     {
         // Scene moves outside the Base scene have no home and so no golden egg pop-up.
-        if (BaseManager.Instance is not { } home || home.GoldenEggPopup is not { IsDestroyPending: false } egg) return;
+        if (BaseSceneOrNull is not { } home || home.GoldenEggPopup is not { IsDestroyPending: false } egg) return;
         if (sceneName == GamePseudoSceneManager.SceneName.DiamondShop && nextSceneName == GamePseudoSceneManager.SceneName.Home)
         {
             egg.SetActive(true);

@@ -16,8 +16,9 @@ namespace Game;
 [Screen("ITEM_USE_POPUP", 77, "Prefab/Common/ItemUsePopup", Popup = true, Build = nameof(UseCount), Opener = "InstanceItemUsePopup", OpenWith = nameof(OpenUse))]
 [Screen("ITEM_USE_CHECK_POPUP", 78, "Prefab/Common/ItemUseCheckPopup", Popup = true, Build = nameof(UseCheck), Opener = "InstanceItemUseCheckPopup", OpenWith = nameof(OpenUseCheck))]
 [Screen("ITEM_SELECT_USE_POPUP", 79, "Prefab/Common/ItemSelectUsePopup", Popup = true, Build = nameof(SelectBox), Opener = "InstanceItemSelectUsePopup", OpenWith = nameof(OpenSelectUse))]
-public static class ItemPopupTemplates
+public static partial class ItemPopupTemplates
 {
+
     private const float Width = 820;
     private static readonly Color RowBack = new(0, 0, 0, 0.3f);
     private static readonly Color StepFace = new(0.28f, 0.34f, 0.48f);

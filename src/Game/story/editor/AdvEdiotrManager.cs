@@ -11,8 +11,10 @@ namespace Adventure;
 /// the chosen mode. The story controller under the harness takes its line texts and speaker names
 /// from <see cref="ScenarioData"/> and <see cref="NameData"/> instead of the localisation master.
 /// </summary>
-public sealed class AdvEdiotrManager : Component
+public sealed partial class AdvEdiotrManager : Component
 {
+    [Resolved("absent before the manager tree exists")] private static partial CriSoundManager? SoundOrNull { get; }
+
     /// <summary>The language of the texts (not read by the player).</summary>
     public enum LocType { JP = 0, EN = 1, TW = 2 }
 
@@ -42,7 +44,7 @@ public sealed class AdvEdiotrManager : Component
 
     protected override void Start()
     {
-        if (CriSoundManager.Instance is { } sound)
+        if (SoundOrNull is { } sound)
         {
             sound.Init();
             sound.AddDefaultCueSheet();

@@ -15,8 +15,12 @@ namespace Adventure;
 /// the harness's sound folder before the story starts. The kinds the story's staging records carry
 /// (stage kind, animator parameter kind, object kind) are named here too.
 /// </summary>
-public sealed class AdvEditorData : ComponentBase
+public sealed partial class AdvEditorData : ComponentBase
 {
+    [Resolved] private static partial BindManager BindsManager { get; }
+    [Resolved("absent before the manager tree exists")] private static partial CriSoundLoader? SoundLoaderOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial DebugConfigManager? DebugConfigOrNull { get; }
+
     /// <summary>The kind of stage a background record names.</summary>
     public enum FieldType { Battle = 0, Home = 1, Adventure = 2 }
 
@@ -126,12 +130,12 @@ public sealed class AdvEditorData : ComponentBase
     public IEnumerator BindLoadCoroutine()
     {
         string folder = SoundFolder;
-        BindManager.Require().Binder?.BindFile(folder + AcfFileName);
-        while (DebugConfigManager.Instance == null) yield return null;
+        BindsManager.Binder?.BindFile(folder + AcfFileName);
+        while (DebugConfigOrNull == null) yield return null;
         foreach (var entry in advEditorData?.soundModelCpkList ?? [])
         {
             if (PackOf(entry) is not { } pack || boundPacks.Contains(pack.Name)) continue;
-            if (CriSoundLoader.Instance is not { } loader) yield break;
+            if (SoundLoaderOrNull is not { } loader) yield break;
             yield return pack.Bind(loader, folder + pack.Folder);
             boundPacks.Add(pack.Name);
         }
