@@ -3,8 +3,8 @@ namespace Server;
 internal sealed class SqlGoldenEggChickens(SqlUnitOfWork unit) : IGoldenEggChickens
 {
     public IReadOnlyList<GoldenEggChickenRecord> Of(int userId, int eventId) => unit.Query(
-        "SELECT chickens_id, slot, egg_type FROM golden_egg_chickens WHERE user_id = @u AND event_id = @e ORDER BY slot",
-        r => new GoldenEggChickenRecord(r.Int32("chickens_id"), r.Int32("slot"), r.Int32("egg_type")), ("@u", userId), ("@e", eventId));
+        $"SELECT {GoldenEggChickensTable.Columns} FROM golden_egg_chickens WHERE user_id = @u AND event_id = @e ORDER BY slot",
+        GoldenEggChickensTable.Read, ("@u", userId), ("@e", eventId));
 
     public void Ensure(int userId, int eventId, int slot) => unit.Execute(
         "INSERT INTO golden_egg_chickens (user_id, event_id, slot, egg_type) VALUES (@u, @e, @s, 0) ON CONFLICT DO NOTHING",

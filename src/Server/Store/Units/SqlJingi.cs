@@ -6,8 +6,8 @@ internal sealed class SqlJingi(SqlUnitOfWork unit) : IJingi
     private readonly UntilWrite<int, IReadOnlyList<JingiSlot>> _ofUser = new(unit);
 
     public IReadOnlyList<JingiSlot> OfUser(int userId) => _ofUser.Get(userId, id => unit.Query(
-        "SELECT jingi_id, jingi_index, jingi_param FROM user_jingi WHERE user_id = @u ORDER BY jingi_id, jingi_index",
-        r => new JingiSlot(r.Int32("jingi_id"), r.Int32("jingi_index"), r.Int32("jingi_param")), ("@u", id)).AsReadOnly());
+        $"SELECT {UserJingiTable.Columns} FROM user_jingi WHERE user_id = @u ORDER BY jingi_id, jingi_index",
+        UserJingiTable.Read, ("@u", id)).AsReadOnly());
 
     public void Open(int userId, int jingiId, IEnumerable<int> slots)
     {

@@ -101,15 +101,13 @@ internal sealed class SqlUnits(SqlUnitOfWork unit) : IUnits
 
     private IReadOnlyList<UnitRecord> Read(int userId)
     {
-        var skills = unit.Query("""
-            SELECT unit_id, slot, skill_id, skill_type, level, up_grade_type FROM user_unit_skills WHERE user_id = @u ORDER BY unit_id, slot
-            """, r => (Unit: r.Int32("unit_id"), Skill: new UnitSkillRecord(r.Int32("slot"), r.Int32("skill_id"), r.Int32("skill_type"),
-                r.Int32("level"), r.Int32("up_grade_type"))),
+        var skills = unit.Query($"""
+            SELECT unit_id, {UserUnitSkillsTable.Columns} FROM user_unit_skills WHERE user_id = @u ORDER BY unit_id, slot
+            """, r => (Unit: r.Int32("unit_id"), Skill: UserUnitSkillsTable.Read(r)),
             ("@u", userId)).ToLookup(x => x.Unit, x => x.Skill);
-        var equipment = unit.Query("""
-            SELECT unit_id, slot, equipment_id, level, rank, frame, exp FROM user_unit_equipment WHERE user_id = @u ORDER BY unit_id, slot
-            """, r => (Unit: r.Int32("unit_id"), Equip: new UnitEquipmentRecord(r.Int32("slot"), r.Int32("equipment_id"), r.Int32("level"),
-                r.Int32("rank"), r.Int32("frame"), r.Int32("exp"))),
+        var equipment = unit.Query($"""
+            SELECT unit_id, {UserUnitEquipmentTable.Columns} FROM user_unit_equipment WHERE user_id = @u ORDER BY unit_id, slot
+            """, r => (Unit: r.Int32("unit_id"), Equip: UserUnitEquipmentTable.Read(r)),
             ("@u", userId)).ToLookup(x => x.Unit, x => x.Equip);
         return unit.Query("""
             SELECT unit_id, level, exp, rank, frame, skin, gourmet_rank, gourmet_level, gourmet_exp, exrank_level1, exrank_level2,
