@@ -5,7 +5,8 @@ namespace Server;
 public sealed record MiniGame2Day([SqlColumn("play_cnt")] int Plays, int BestWave, int BestStep, long BestAt);
 
 /// <summary>A point of a run: a wave and the steps cleared in it (or, for a run's start, the first step to play).</summary>
-public sealed record MiniGame2Point(int Wave, int Step) : IComparable<MiniGame2Point>
+[SqlTable("guild_minigame2_bests", Key = "user_id", Unmapped = "user_id {int} NOT NULL")]
+public sealed record MiniGame2Point([SqlColumn("best_wave")] int Wave, [SqlColumn("best_step")] int Step) : IComparable<MiniGame2Point>
 {
     public int CompareTo(MiniGame2Point? other) =>
         other == null ? 1 : Wave != other.Wave ? Wave.CompareTo(other.Wave) : Step.CompareTo(other.Step);

@@ -20,8 +20,8 @@ internal sealed class SqlGuildMiniGame2(SqlUnitOfWork unit) : IGuildMiniGame2
         ON CONFLICT (user_id, day, item_type, item_id) DO UPDATE SET amount = guild_minigame2_winnings.amount + excluded.amount
         """, ("@u", userId), ("@d", day), ("@t", itemType), ("@i", itemId), ("@n", amount));
 
-    public MiniGame2Point? Best(int userId) => unit.Query("SELECT best_wave, best_step FROM guild_minigame2_bests WHERE user_id = @u",
-        r => new MiniGame2Point(r.Int32("best_wave"), r.Int32("best_step")), ("@u", userId)).FirstOrDefault();
+    public MiniGame2Point? Best(int userId) => unit.Query($"SELECT {GuildMinigame2BestsTable.Columns} FROM guild_minigame2_bests WHERE user_id = @u",
+        GuildMinigame2BestsTable.Read, ("@u", userId)).FirstOrDefault();
 
     public void SaveBest(int userId, MiniGame2Point best) => unit.Execute("""
         INSERT INTO guild_minigame2_bests (user_id, best_wave, best_step) VALUES (@u, @w, @s)

@@ -23,8 +23,7 @@ internal sealed class SqlJingi(SqlUnitOfWork unit) : IJingi
         ("@u", userId), ("@j", jingiId), ("@i", slot), ("@v", value));
 
     public JingiDraw? FindDraw(int userId, int jingiId) => unit.Query(
-        "SELECT prob, num, seed, changes FROM user_jingi_draws WHERE user_id = @u AND jingi_id = @j",
-        r => new JingiDraw(jingiId, r.Int32("prob"), r.Int32("num"), r.Int32("seed"), JingiDraw.UnpackChanges(r.Text("changes"))),
+        $"SELECT {UserJingiDrawsTable.Columns} FROM user_jingi_draws WHERE user_id = @u AND jingi_id = @j", UserJingiDrawsTable.Read,
         ("@u", userId), ("@j", jingiId)).FirstOrDefault();
 
     public void KeepDraw(int userId, JingiDraw draw) => unit.Execute("""
