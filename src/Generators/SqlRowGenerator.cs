@@ -38,6 +38,8 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
         public string Read = "";
         public bool Positional;
         public List<Column> Columns = new();
+        /// <summary>The type of the value the reader is given for this member by its caller (empty: read from the row).</summary>
+        public string Given = "";
     }
 
     private sealed class Table
@@ -163,7 +165,7 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
             var m = new Member { Name = name, Positional = positional };
             var c = new Column { Name = Snake(name) };
             string read = "", unstored = "", prefix = "", spread = "";
-            bool flattened = false;
+            bool flattened = false, passed = false;
             int count = 0;
             if (column != null)
             {
@@ -176,7 +178,16 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
                     if (named.Key == "Prefix") { prefix = (string)named.Value.Value!; flattened = true; }
                     if (named.Key == "Columns") { spread = (string)named.Value.Value!; flattened = true; }
                     if (named.Key == "Count") count = (int)named.Value.Value!;
+                    if (named.Key == "Given") passed = (bool)named.Value.Value!;
                 }
+            }
+            if (passed)
+            {
+                m.Given = memberType.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat.WithMiscellaneousOptions(
+                    SymbolDisplayMiscellaneousOptions.IncludeNullableReferenceTypeModifier | SymbolDisplayMiscellaneousOptions.UseSpecialTypes));
+                m.Read = char.ToLowerInvariant(name[0]) + name.Substring(1);
+                table.Members.Add(m);
+                continue;
             }
             if (unstored.Length > 0)
             {
@@ -394,14 +405,17 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
             b.AppendLine($"    public const string NewRowColumns = \"{string.Join(", ", stored.Select(c => c.Name).Where(n => n != t.Key[0]))}\";");
             b.AppendLine();
         }
-        b.AppendLine("    /// <summary>The row record of the current row, its columns read by name.</summary>");
+        var givens = t.Members.Where(m => m.Given.Length > 0).ToList();
+        b.AppendLine(givens.Count == 0 ? "    /// <summary>The row record of the current row, its columns read by name.</summary>"
+            : "    /// <summary>The row record of the current row, its columns read by name and the members kept elsewhere as the caller gives them.</summary>");
+        string parameters = "global::Server.SqlRow r" + string.Concat(givens.Select(g => $", {g.Given} {g.Read}"));
         var arguments = string.Join(", ", t.Members.Where(m => m.Positional).Select(m => m.Read));
         var initialized = t.Members.Where(m => !m.Positional).ToList();
         if (initialized.Count == 0)
-            b.AppendLine($"    public static {t.Record} Read(global::Server.SqlRow r) => new({arguments});");
+            b.AppendLine($"    public static {t.Record} Read({parameters}) => new({arguments});");
         else
         {
-            b.AppendLine($"    public static {t.Record} Read(global::Server.SqlRow r) => new({arguments})");
+            b.AppendLine($"    public static {t.Record} Read({parameters}) => new({arguments})");
             b.AppendLine("    {");
             foreach (var m in initialized) b.AppendLine($"        {m.Name} = {m.Read},");
             b.AppendLine("    };");

@@ -34,6 +34,7 @@ public sealed class SqlRowGeneratorTests
             public string Prefix { get; init; } = "";
             public string Columns { get; init; } = "";
             public int Count { get; init; }
+            public bool Given { get; init; }
         }
         public sealed class SqlRow
         {
@@ -61,7 +62,10 @@ public sealed class SqlRowGeneratorTests
         public sealed record Stamp(long At, bool Seen);
         [SqlTable("pet_walks", Key = "walk_id")]
         public sealed record PetWalk(long WalkId, [SqlColumn(Prefix = "from_")] Place From, [SqlColumn(Prefix = "to_")] Place To,
-            [SqlColumn(Columns = "stamp_at, stamp_seen")] Stamp Stamp, [SqlColumn("step", Count = 3)] IReadOnlyList<int> Steps);
+            [SqlColumn(Columns = "stamp_at, stamp_seen")] Stamp Stamp, [SqlColumn("step", Count = 3)] IReadOnlyList<int> Steps)
+        {
+            [SqlColumn(Given = true)] public IReadOnlyList<Stamp> Rests { get; init; } = [];
+        }
         """;
 
     private static readonly ImmutableArray<MetadataReference> References = [.. ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
@@ -107,7 +111,7 @@ public sealed class SqlRowGeneratorTests
     }
 
     [Fact]
-    public void A_record_part_and_a_list_of_numbers_are_kept_in_columns_of_their_own()
+    public void A_record_part_and_a_list_of_numbers_are_kept_in_columns_of_their_own_and_a_given_member_is_the_readers_parameter()
     {
         var (table, generator, compiled) = Run(Sample, "PetWalksTable");
         Assert.Empty(generator);
@@ -115,8 +119,11 @@ public sealed class SqlRowGeneratorTests
         Assert.Contains("public const string Columns = \"walk_id, from_town, from_lane, from_door, to_town, to_lane, to_door, stamp_at, stamp_seen, step1, step2, step3\";",
             table, StringComparison.Ordinal);
         Assert.Contains("""
-            => new(r.Int64("walk_id"), new global::Server.Place(r.Text("from_town"), r.Int32("from_lane"), r.IsNull("from_door") ? null : r.Int32("from_door")), new global::Server.Place(r.Text("to_town"), r.Int32("to_lane"), r.IsNull("to_door") ? null : r.Int32("to_door")), new global::Server.Stamp(r.Int64("stamp_at"), r.Flag("stamp_seen")), [r.Int32("step1"), r.Int32("step2"), r.Int32("step3")]);
+            => new(r.Int64("walk_id"), new global::Server.Place(r.Text("from_town"), r.Int32("from_lane"), r.IsNull("from_door") ? null : r.Int32("from_door")), new global::Server.Place(r.Text("to_town"), r.Int32("to_lane"), r.IsNull("to_door") ? null : r.Int32("to_door")), new global::Server.Stamp(r.Int64("stamp_at"), r.Flag("stamp_seen")), [r.Int32("step1"), r.Int32("step2"), r.Int32("step3")])
             """, table, StringComparison.Ordinal);
+        Assert.Contains("Read(global::Server.SqlRow r, global::System.Collections.Generic.IReadOnlyList<global::Server.Stamp> rests) =>", table, StringComparison.Ordinal);
+        Assert.Contains("Rests = rests,", table, StringComparison.Ordinal);
+        Assert.DoesNotContain("\"rests\"", table, StringComparison.Ordinal);
         Assert.Contains("from_door {int},", table, StringComparison.Ordinal);
         Assert.Contains("step3 {int} NOT NULL", table, StringComparison.Ordinal);
         Assert.Contains("new(\"to_lane\", \"integer\", true, 0),", table, StringComparison.Ordinal);

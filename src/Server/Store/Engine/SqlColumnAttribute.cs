@@ -29,4 +29,7 @@ public sealed class SqlColumnAttribute(string name = "") : Attribute
 
     /// <summary>The member is a list of this many numbers, kept in the columns its name numbered from 1 gives (unit_id1 to unit_id6).</summary>
     public int Count { get; init; }
+
+    /// <summary>Not a column: the row reader takes the member's value as a parameter of its own (rows of another table the caller has read).</summary>
+    public bool Given { get; init; }
 }

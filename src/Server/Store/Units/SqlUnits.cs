@@ -109,23 +109,10 @@ internal sealed class SqlUnits(SqlUnitOfWork unit) : IUnits
             SELECT unit_id, {UserUnitEquipmentTable.Columns} FROM user_unit_equipment WHERE user_id = @u ORDER BY unit_id, slot
             """, r => (Unit: r.Int32("unit_id"), Equip: UserUnitEquipmentTable.Read(r)),
             ("@u", userId)).ToLookup(x => x.Unit, x => x.Equip);
-        return unit.Query("""
-            SELECT unit_id, level, exp, rank, frame, skin, gourmet_rank, gourmet_level, gourmet_exp, exrank_level1, exrank_level2,
-                   exrank_level3, favorite, created_at
-            FROM user_units WHERE user_id = @u ORDER BY unit_id
-            """, r => Read(r, skills, equipment), ("@u", userId));
-    }
-
-    private static UnitRecord Read(SqlRow r, ILookup<int, UnitSkillRecord> skills, ILookup<int, UnitEquipmentRecord> equipment)
-    {
-        int id = r.Int32("unit_id");
-        return new UnitRecord
+        return unit.Query($"SELECT {UserUnitsTable.Columns} FROM user_units WHERE user_id = @u ORDER BY unit_id", r =>
         {
-            UnitId = id, Level = r.Int32("level"), Exp = r.Int32("exp"), Rank = r.Int32("rank"), Frame = r.Int32("frame"),
-            Skin = r.Int32("skin"), GourmetRank = r.Int32("gourmet_rank"), GourmetLevel = r.Int32("gourmet_level"),
-            GourmetExp = r.Int32("gourmet_exp"), ExrankLevel1 = r.Int32("exrank_level1"), ExrankLevel2 = r.Int32("exrank_level2"),
-            ExrankLevel3 = r.Int32("exrank_level3"), Favorite = r.Flag("favorite"), CreatedAt = r.Int64("created_at"),
-            Skills = skills[id].ToList(), Equipment = equipment[id].ToList(),
-        };
+            int id = r.Int32("unit_id");
+            return UserUnitsTable.Read(r, skills[id].ToList(), equipment[id].ToList());
+        }, ("@u", userId));
     }
 }
