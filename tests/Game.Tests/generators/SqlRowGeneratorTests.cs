@@ -29,6 +29,7 @@ public sealed class SqlRowGeneratorTests
         public sealed class SqlColumnAttribute(string name = "") : Attribute
         {
             public string Kind { get; init; } = "";
+            public string PostgresKind { get; init; } = "";
             public string Read { get; init; } = "";
             public string Unstored { get; init; } = "";
             public string Prefix { get; init; } = "";
@@ -47,8 +48,8 @@ public sealed class SqlRowGeneratorTests
             public double Double(string n) => 0;
             public bool IsNull(string n) => false;
         }
-        internal sealed record SqlDeclaredTable(string Name, bool WithoutRowId, IReadOnlyList<SqlDeclaredColumn> Columns, string CreateTable);
-        internal sealed record SqlDeclaredColumn(string Name, string Kind, bool NotNull, int KeyPosition);
+        internal sealed record SqlDeclaredTable(string Name, bool WithoutRowId, IReadOnlyList<SqlDeclaredColumn> Columns, string CreateTable, string? PostgresCreateTable = null);
+        internal sealed record SqlDeclaredColumn(string Name, string Kind, bool NotNull, int KeyPosition, string? PostgresKind = null);
         public enum Mood { Calm = 1 }
         public static class Teams { public static int[] Parse(string text) => []; }
         [SqlTable("pet_rows", Key = "pet_id", AutoIncrement = true, Unmapped = "owner_key TEXT NOT NULL")]
@@ -65,6 +66,7 @@ public sealed class SqlRowGeneratorTests
             [SqlColumn(Columns = "stamp_at, stamp_seen")] Stamp Stamp, [SqlColumn("step", Count = 3)] IReadOnlyList<int> Steps)
         {
             [SqlColumn(Given = true)] public IReadOnlyList<Stamp> Rests { get; init; } = [];
+            [SqlColumn(Kind = "TEXT", PostgresKind = "{bytes}", Given = true)] public string? Note { get; init; }
         }
         """;
 
@@ -116,16 +118,22 @@ public sealed class SqlRowGeneratorTests
         var (table, generator, compiled) = Run(Sample, "PetWalksTable");
         Assert.Empty(generator);
         Assert.Empty(compiled);
-        Assert.Contains("public const string Columns = \"walk_id, from_town, from_lane, from_door, to_town, to_lane, to_door, stamp_at, stamp_seen, step1, step2, step3\";",
+        Assert.Contains("public const string Columns = \"walk_id, from_town, from_lane, from_door, to_town, to_lane, to_door, stamp_at, stamp_seen, step1, step2, step3, note\";",
             table, StringComparison.Ordinal);
         Assert.Contains("""
             => new(r.Int64("walk_id"), new global::Server.Place(r.Text("from_town"), r.Int32("from_lane"), r.IsNull("from_door") ? null : r.Int32("from_door")), new global::Server.Place(r.Text("to_town"), r.Int32("to_lane"), r.IsNull("to_door") ? null : r.Int32("to_door")), new global::Server.Stamp(r.Int64("stamp_at"), r.Flag("stamp_seen")), [r.Int32("step1"), r.Int32("step2"), r.Int32("step3")])
             """, table, StringComparison.Ordinal);
-        Assert.Contains("Read(global::Server.SqlRow r, global::System.Collections.Generic.IReadOnlyList<global::Server.Stamp> rests) =>", table, StringComparison.Ordinal);
+        Assert.Contains("Read(global::Server.SqlRow r, global::System.Collections.Generic.IReadOnlyList<global::Server.Stamp> rests, string? note) =>",
+            table, StringComparison.Ordinal);
         Assert.Contains("Rests = rests,", table, StringComparison.Ordinal);
+        Assert.Contains("Note = note,", table, StringComparison.Ordinal);
         Assert.DoesNotContain("\"rests\"", table, StringComparison.Ordinal);
         Assert.Contains("from_door {int},", table, StringComparison.Ordinal);
-        Assert.Contains("step3 {int} NOT NULL", table, StringComparison.Ordinal);
+        Assert.Contains("step3 {int} NOT NULL,", table, StringComparison.Ordinal);
+        // A column of another kind on PostgreSQL: its own CREATE TABLE there, the same elsewhere.
+        var notes = table.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("note ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["note TEXT", "note {bytes}"], notes);
+        Assert.Contains("new(\"note\", \"text\", false, 0, \"bytes\"),", table, StringComparison.Ordinal);
         Assert.Contains("new(\"to_lane\", \"integer\", true, 0),", table, StringComparison.Ordinal);
         Assert.Contains("new(\"stamp_seen\", \"integer\", true, 0),", table, StringComparison.Ordinal);
     }

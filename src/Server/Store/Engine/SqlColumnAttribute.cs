@@ -15,6 +15,9 @@ public sealed class SqlColumnAttribute(string name = "") : Attribute
 
     public string Kind { get; init; } = "";
 
+    /// <summary>The stored kind on PostgreSQL where it differs from <see cref="Kind"/> ("{bytes}" for a column SQLite declares TEXT).</summary>
+    public string PostgresKind { get; init; } = "";
+
     /// <summary>A static method, as code names it ("SqlKumite.Team"), taking the stored value.</summary>
     public string Read { get; init; } = "";
 
@@ -30,6 +33,9 @@ public sealed class SqlColumnAttribute(string name = "") : Attribute
     /// <summary>The member is a list of this many numbers, kept in the columns its name numbered from 1 gives (unit_id1 to unit_id6).</summary>
     public int Count { get; init; }
 
-    /// <summary>Not a column: the row reader takes the member's value as a parameter of its own (rows of another table the caller has read).</summary>
+    /// <summary>
+    /// The row reader takes the member's value as a parameter of its own: rows of another table the caller has read, or, with a
+    /// <see cref="Kind"/>, a column of the row that only the caller can read (packed text it resolves against its own cache).
+    /// </summary>
     public bool Given { get; init; }
 }
