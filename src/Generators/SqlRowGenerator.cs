@@ -27,10 +27,21 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
     {
         public string Name = "";
         public string Kind = "";
+        /// <summary>The column's kind on PostgreSQL where it differs from <see cref="Kind"/> (empty: the same).</summary>
+        public string PostgresKind = "";
         public bool NotNull;
         public string Read = "";
-        public bool Mapped = true;
+    }
+
+    /// <summary>A member of the row record: the expression that reads it and the columns it is stored in (none when unstored, several when flattened).</summary>
+    private sealed class Member
+    {
+        public string Name = "";
+        public string Read = "";
         public bool Positional;
+        public List<Column> Columns = new();
+        /// <summary>The type of the value the reader is given for this member by its caller (empty: read from the row).</summary>
+        public string Given = "";
     }
 
     private sealed class Table
@@ -39,7 +50,7 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
         public string Class = "";
         public string Namespace = "";
         public string Record = "";
-        public List<(string Member, Column Column)> Members = new();
+        public List<Member> Members = new();
         public List<Column> Unmapped = new();
         public List<string> Key = new();
         public bool WithoutRowId;
@@ -127,7 +138,7 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
                         if (parts.Length < 2) { errors.Add(($"{table.Name}: unmapped column '{words}' needs a name and a kind", location)); continue; }
                         table.Unmapped.Add(new Column
                         {
-                            Name = parts[0], Kind = parts[1], Mapped = false,
+                            Name = parts[0], Kind = parts[1],
                             NotNull = words.IndexOf("NOT NULL", System.StringComparison.Ordinal) >= 0,
                         });
                     }
@@ -153,33 +164,66 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
         bool faulty = false;
         foreach (var (name, memberType, nullable, column, positional) in members)
         {
+            var m = new Member { Name = name, Positional = positional };
             var c = new Column { Name = Snake(name) };
-            string read = "", unstored = "";
+            string read = "", unstored = "", prefix = "", spread = "";
+            bool flattened = false, passed = false;
+            int count = 0;
             if (column != null)
             {
                 if (column.ConstructorArguments.Length > 0 && column.ConstructorArguments[0].Value is string n && n.Length > 0) c.Name = n;
                 foreach (var named in column.NamedArguments)
                 {
                     if (named.Key == "Kind") c.Kind = (string)named.Value.Value!;
+                    if (named.Key == "PostgresKind") c.PostgresKind = (string)named.Value.Value!;
                     if (named.Key == "Read") read = (string)named.Value.Value!;
                     if (named.Key == "Unstored") unstored = (string)named.Value.Value!;
+                    if (named.Key == "Prefix") { prefix = (string)named.Value.Value!; flattened = true; }
+                    if (named.Key == "Columns") { spread = (string)named.Value.Value!; flattened = true; }
+                    if (named.Key == "Count") count = (int)named.Value.Value!;
+                    if (named.Key == "Given") passed = (bool)named.Value.Value!;
                 }
+            }
+            if (passed)
+            {
+                m.Given = memberType.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat.WithMiscellaneousOptions(
+                    SymbolDisplayMiscellaneousOptions.IncludeNullableReferenceTypeModifier | SymbolDisplayMiscellaneousOptions.UseSpecialTypes));
+                m.Read = char.ToLowerInvariant(name[0]) + name.Substring(1);
+                // With a kind, the member is a column of the row all the same, which the caller reads.
+                if (c.Kind.Length > 0)
+                {
+                    c.NotNull = !(nullable == NullableAnnotation.Annotated
+                        || memberType is INamedTypeSymbol { OriginalDefinition.SpecialType: SpecialType.System_Nullable_T });
+                    m.Columns.Add(c);
+                }
+                table.Members.Add(m);
+                continue;
             }
             if (unstored.Length > 0)
             {
-                table.Members.Add((name, new Column { Name = "", Read = unstored, Mapped = false, Positional = positional }));
+                m.Read = unstored;
+                table.Members.Add(m);
                 continue;
             }
-            if (!Reader(memberType, nullable, c, read))
+            bool ok = flattened ? Flatten(memberType, nullable, prefix, List(spread), columnAttr, m, out var why)
+                : count > 0 ? Numbered(memberType, c.Name, count, m, out why)
+                : Scalar(memberType, nullable, c, read, m, out why);
+            if (!ok)
             {
-                errors.Add(($"{table.Record}.{name}: a {memberType.ToDisplayString()} has no stored kind; give its column a Kind and a Read method", location));
+                errors.Add(($"{table.Record}.{name}: {why}", location));
                 faulty = true;
                 continue;
             }
-            c.Positional = positional;
-            table.Members.Add((name, c));
+            table.Members.Add(m);
         }
-        var names = new HashSet<string>(table.Members.Where(m => m.Column.Mapped).Select(m => m.Column.Name).Concat(table.Unmapped.Select(u => u.Name)));
+        var names = new HashSet<string>(table.Members.SelectMany(m => m.Columns).Select(c => c.Name).Concat(table.Unmapped.Select(u => u.Name)));
+        var twice = table.Members.SelectMany(m => m.Columns).Select(c => c.Name).Concat(table.Unmapped.Select(u => u.Name))
+            .GroupBy(x => x).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+        if (twice.Count > 0)
+        {
+            errors.Add(($"{table.Name}: columns declared twice: {string.Join(", ", twice)}", location));
+            faulty = true;
+        }
         foreach (var k in table.Key.Where(k => !names.Contains(k)))
         {
             errors.Add(($"{table.Name}: the key column {k} is not a column of {table.Record}", location));
@@ -187,6 +231,84 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
         }
         // A faulty declaration writes nothing: the error is the build's one message about it.
         return faulty ? null : table;
+    }
+
+    private static bool Scalar(ITypeSymbol type, NullableAnnotation nullable, Column c, string read, Member m, out string why)
+    {
+        why = $"a {type.ToDisplayString()} has no stored kind; give its column a Kind and a Read method";
+        if (!Reader(type, nullable, c, read)) return false;
+        m.Read = c.Read;
+        m.Columns.Add(c);
+        return true;
+    }
+
+    /// <summary>
+    /// A record kept in several columns of the row: its constructor's parameters, each in the column
+    /// the prefix and its own name (or its <c>[SqlColumn]</c> name) give, or in the columns named in
+    /// order; read back by that constructor.
+    /// </summary>
+    private static bool Flatten(ITypeSymbol type, NullableAnnotation nullable, string prefix, List<string> spread, INamedTypeSymbol columnAttr, Member m, out string why)
+    {
+        var ctor = (type as INamedTypeSymbol)?.InstanceConstructors.Where(c => c.DeclaredAccessibility == Accessibility.Public
+            && !(c.Parameters.Length == 1 && SymbolEqualityComparer.Default.Equals(c.Parameters[0].Type, type)))
+            .OrderByDescending(c => c.Parameters.Length).FirstOrDefault();
+        if (ctor == null || ctor.Parameters.Length == 0 || nullable == NullableAnnotation.Annotated || type.NullableAnnotation == NullableAnnotation.Annotated)
+        {
+            why = $"a {type.ToDisplayString()} cannot be flattened: it needs a public constructor taking its parts and cannot be null";
+            return false;
+        }
+        if (spread.Count > 0 && spread.Count != ctor.Parameters.Length)
+        {
+            why = $"{spread.Count} columns are named for the {ctor.Parameters.Length} parts of a {type.ToDisplayString()}";
+            return false;
+        }
+        var reads = new List<string>();
+        for (int i = 0; i < ctor.Parameters.Length; i++)
+        {
+            var p = ctor.Parameters[i];
+            var own = Attribute(p.GetAttributes(), columnAttr);
+            string part = own?.ConstructorArguments.Length > 0 && own.ConstructorArguments[0].Value is string n && n.Length > 0 ? n : Snake(p.Name);
+            var c = new Column { Name = spread.Count > 0 ? spread[i] : prefix + part };
+            if (!Reader(p.Type, p.NullableAnnotation, c, ""))
+            {
+                why = $"the part {p.Name} of a {type.ToDisplayString()} has no stored kind";
+                return false;
+            }
+            reads.Add(c.Read);
+            m.Columns.Add(c);
+        }
+        m.Read = $"new {AssemblyTypes.Name((INamedTypeSymbol)type)}({string.Join(", ", reads)})";
+        why = "";
+        return true;
+    }
+
+    /// <summary>A list of numbers kept in numbered columns (unit_id1 to unit_id6), read back in that order.</summary>
+    private static bool Numbered(ITypeSymbol type, string name, int count, Member m, out string why)
+    {
+        var element = type is IArrayTypeSymbol a ? a.ElementType
+            : type is INamedTypeSymbol { IsGenericType: true } g && g.TypeArguments.Length == 1 ? g.TypeArguments[0] : null;
+        string? read = element?.SpecialType switch
+        {
+            SpecialType.System_Int32 => "Int32",
+            SpecialType.System_Int64 => "Int64",
+            _ => null,
+        };
+        if (read == null)
+        {
+            why = $"a {type.ToDisplayString()} cannot be kept in numbered columns: only a list of int or long can";
+            return false;
+        }
+        var reads = new List<string>();
+        for (int i = 1; i <= count; i++)
+        {
+            var c = new Column { Name = name + i.ToString(System.Globalization.CultureInfo.InvariantCulture), Kind = "{int}", NotNull = true };
+            c.Read = $"r.{read}(\"{c.Name}\")";
+            reads.Add(c.Read);
+            m.Columns.Add(c);
+        }
+        m.Read = "[" + string.Join(", ", reads) + "]";
+        why = "";
+        return true;
     }
 
     private static AttributeData? Attribute(System.Collections.Immutable.ImmutableArray<AttributeData> attributes, INamedTypeSymbol columnAttr) =>
@@ -261,19 +383,11 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
 
     private static string Write(Table t)
     {
-        var stored = t.Members.Where(m => m.Column.Mapped).ToList();
-        var columns = stored.Select(m => m.Column).Concat(t.Unmapped).ToList();
+        var stored = t.Members.SelectMany(m => m.Columns).ToList();
+        var columns = stored.Concat(t.Unmapped).ToList();
         bool rowKey = !t.WithoutRowId && t.Key.Count == 1 && columns.First(c => c.Name == t.Key[0]).Kind == "{int}";
-        var create = new StringBuilder();
-        create.Append("CREATE TABLE ").Append(t.Name).Append(" (").Append(t.WithoutRowId ? "" : "{rowid}").Append('\n');
-        var lines = new List<string>();
-        foreach (var c in columns)
-        {
-            if (rowKey && c.Name == t.Key[0]) lines.Add($"    {c.Name} {(t.AutoIncrement ? "{int key autoincrement}" : "{int key}")}");
-            else lines.Add($"    {c.Name} {c.Kind}{(c.NotNull ? " NOT NULL" : "")}");
-        }
-        if (!rowKey && t.Key.Count > 0) lines.Add($"    PRIMARY KEY ({string.Join(", ", t.Key)})");
-        create.Append(string.Join(",\n", lines)).Append("\n)").Append(t.WithoutRowId ? " {without rowid}" : "").Append(';');
+        string create = Create(t, columns, rowKey, postgres: false);
+        string? postgresCreate = columns.Any(c => c.PostgresKind.Length > 0) ? Create(t, columns, rowKey, postgres: true) : null;
 
         var b = new StringBuilder();
         b.AppendLine("// <auto-generated/>");
@@ -282,27 +396,50 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
         b.AppendLine($"/// <summary>The store table {t.Name}, as <see cref=\"{t.Record}\"/> declares its row.</summary>");
         b.AppendLine($"internal static class {t.Class}");
         b.AppendLine("{");
+        return Body(t, b, stored, columns, rowKey, create, postgresCreate);
+    }
+
+    private static string Create(Table t, List<Column> columns, bool rowKey, bool postgres)
+    {
+        var create = new StringBuilder();
+        create.Append("CREATE TABLE ").Append(t.Name).Append(" (").Append(t.WithoutRowId ? "" : "{rowid}").Append('\n');
+        var lines = new List<string>();
+        foreach (var c in columns)
+        {
+            if (rowKey && c.Name == t.Key[0]) lines.Add($"    {c.Name} {(t.AutoIncrement ? "{int key autoincrement}" : "{int key}")}");
+            else lines.Add($"    {c.Name} {(postgres && c.PostgresKind.Length > 0 ? c.PostgresKind : c.Kind)}{(c.NotNull ? " NOT NULL" : "")}");
+        }
+        if (!rowKey && t.Key.Count > 0) lines.Add($"    PRIMARY KEY ({string.Join(", ", t.Key)})");
+        create.Append(string.Join(",\n", lines)).Append("\n)").Append(t.WithoutRowId ? " {without rowid}" : "").Append(';');
+        return create.ToString();
+    }
+
+    private static string Body(Table t, StringBuilder b, List<Column> stored, List<Column> columns, bool rowKey, string create, string? postgresCreate)
+    {
         b.AppendLine($"    public const string Name = \"{t.Name}\";");
         b.AppendLine();
         b.AppendLine("    /// <summary>The columns the row record holds, in its order.</summary>");
-        b.AppendLine($"    public const string Columns = \"{string.Join(", ", stored.Select(m => m.Column.Name))}\";");
+        b.AppendLine($"    public const string Columns = \"{string.Join(", ", stored.Select(c => c.Name))}\";");
         b.AppendLine();
         if (rowKey)
         {
             b.AppendLine("    /// <summary>The columns a new row is given: all but the key the engine numbers.</summary>");
-            b.AppendLine($"    public const string NewRowColumns = \"{string.Join(", ", stored.Select(m => m.Column.Name).Where(n => n != t.Key[0]))}\";");
+            b.AppendLine($"    public const string NewRowColumns = \"{string.Join(", ", stored.Select(c => c.Name).Where(n => n != t.Key[0]))}\";");
             b.AppendLine();
         }
-        b.AppendLine("    /// <summary>The row record of the current row, its columns read by name.</summary>");
-        var arguments = string.Join(", ", t.Members.Where(m => m.Column.Positional).Select(m => m.Column.Read));
-        var initialized = t.Members.Where(m => !m.Column.Positional).ToList();
+        var givens = t.Members.Where(m => m.Given.Length > 0).ToList();
+        b.AppendLine(givens.Count == 0 ? "    /// <summary>The row record of the current row, its columns read by name.</summary>"
+            : "    /// <summary>The row record of the current row, its columns read by name and the members kept elsewhere as the caller gives them.</summary>");
+        string parameters = "global::Server.SqlRow r" + string.Concat(givens.Select(g => $", {g.Given} {g.Read}"));
+        var arguments = string.Join(", ", t.Members.Where(m => m.Positional).Select(m => m.Read));
+        var initialized = t.Members.Where(m => !m.Positional).ToList();
         if (initialized.Count == 0)
-            b.AppendLine($"    public static {t.Record} Read(global::Server.SqlRow r) => new({arguments});");
+            b.AppendLine($"    public static {t.Record} Read({parameters}) => new({arguments});");
         else
         {
-            b.AppendLine($"    public static {t.Record} Read(global::Server.SqlRow r) => new({arguments})");
+            b.AppendLine($"    public static {t.Record} Read({parameters}) => new({arguments})");
             b.AppendLine("    {");
-            foreach (var (member, c) in initialized) b.AppendLine($"        {member} = {c.Read},");
+            foreach (var m in initialized) b.AppendLine($"        {m.Name} = {m.Read},");
             b.AppendLine("    };");
         }
         b.AppendLine();
@@ -311,12 +448,20 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
         foreach (var c in columns)
         {
             int key = t.Key.IndexOf(c.Name) + 1;
-            b.AppendLine($"        new(\"{c.Name}\", \"{Kind(c.Kind)}\", {(c.NotNull || key > 0 ? "true" : "false")}, {key}),");
+            string postgres = c.PostgresKind.Length > 0 ? $", \"{Kind(c.PostgresKind)}\"" : "";
+            b.AppendLine($"        new(\"{c.Name}\", \"{Kind(c.Kind)}\", {(c.NotNull || key > 0 ? "true" : "false")}, {key}{postgres}),");
         }
         b.AppendLine("    ],");
         b.AppendLine("    \"\"\"");
-        foreach (var line in create.ToString().Split('\n')) b.AppendLine("    " + line);
-        b.AppendLine("    \"\"\");");
+        foreach (var line in create.Split('\n')) b.AppendLine("    " + line);
+        if (postgresCreate == null) b.AppendLine("    \"\"\");");
+        else
+        {
+            b.AppendLine("    \"\"\",");
+            b.AppendLine("    \"\"\"");
+            foreach (var line in postgresCreate.Split('\n')) b.AppendLine("    " + line);
+            b.AppendLine("    \"\"\");");
+        }
         b.AppendLine("}");
         return b.ToString();
     }

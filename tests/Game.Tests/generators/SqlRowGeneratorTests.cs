@@ -29,8 +29,13 @@ public sealed class SqlRowGeneratorTests
         public sealed class SqlColumnAttribute(string name = "") : Attribute
         {
             public string Kind { get; init; } = "";
+            public string PostgresKind { get; init; } = "";
             public string Read { get; init; } = "";
             public string Unstored { get; init; } = "";
+            public string Prefix { get; init; } = "";
+            public string Columns { get; init; } = "";
+            public int Count { get; init; }
+            public bool Given { get; init; }
         }
         public sealed class SqlRow
         {
@@ -43,8 +48,8 @@ public sealed class SqlRowGeneratorTests
             public double Double(string n) => 0;
             public bool IsNull(string n) => false;
         }
-        internal sealed record SqlDeclaredTable(string Name, bool WithoutRowId, IReadOnlyList<SqlDeclaredColumn> Columns, string CreateTable);
-        internal sealed record SqlDeclaredColumn(string Name, string Kind, bool NotNull, int KeyPosition);
+        internal sealed record SqlDeclaredTable(string Name, bool WithoutRowId, IReadOnlyList<SqlDeclaredColumn> Columns, string CreateTable, string? PostgresCreateTable = null);
+        internal sealed record SqlDeclaredColumn(string Name, string Kind, bool NotNull, int KeyPosition, string? PostgresKind = null);
         public enum Mood { Calm = 1 }
         public static class Teams { public static int[] Parse(string text) => []; }
         [SqlTable("pet_rows", Key = "pet_id", AutoIncrement = true, Unmapped = "owner_key TEXT NOT NULL")]
@@ -54,19 +59,28 @@ public sealed class SqlRowGeneratorTests
             public double Weight { get; init; }
             public int Legs => 4;
         }
+        public sealed record Place(string Town, [SqlColumn("lane")] int Street, int? Door);
+        public sealed record Stamp(long At, bool Seen);
+        [SqlTable("pet_walks", Key = "walk_id")]
+        public sealed record PetWalk(long WalkId, [SqlColumn(Prefix = "from_")] Place From, [SqlColumn(Prefix = "to_")] Place To,
+            [SqlColumn(Columns = "stamp_at, stamp_seen")] Stamp Stamp, [SqlColumn("step", Count = 3)] IReadOnlyList<int> Steps)
+        {
+            [SqlColumn(Given = true)] public IReadOnlyList<Stamp> Rests { get; init; } = [];
+            [SqlColumn(Kind = "TEXT", PostgresKind = "{bytes}", Given = true)] public string? Note { get; init; }
+        }
         """;
 
     private static readonly ImmutableArray<MetadataReference> References = [.. ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
         .Split(Path.PathSeparator).Where(p => Path.GetFileName(p).StartsWith("System.", StringComparison.Ordinal) || Path.GetFileName(p) == "netstandard.dll")
         .Select(p => (MetadataReference)MetadataReference.CreateFromFile(p))];
 
-    private static (string Table, ImmutableArray<Diagnostic> Generator, ImmutableArray<Diagnostic> Compiled) Run(string source)
+    private static (string Table, ImmutableArray<Diagnostic> Generator, ImmutableArray<Diagnostic> Compiled) Run(string source, string tableClass = "PetRowsTable")
     {
         var compilation = CSharpCompilation.Create("Sample", [CSharpSyntaxTree.ParseText(source, new CSharpParseOptions(LanguageVersion.Latest))], References,
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
         GeneratorDriver driver = CSharpGeneratorDriver.Create(new SqlRowGenerator());
         driver = driver.RunGeneratorsAndUpdateCompilation(compilation, out var output, out var diagnostics);
-        var table = driver.GetRunResult().GeneratedTrees.Where(t => t.FilePath.EndsWith("PetRowsTable.g.cs", StringComparison.Ordinal))
+        var table = driver.GetRunResult().GeneratedTrees.Where(t => t.FilePath.EndsWith(tableClass + ".g.cs", StringComparison.Ordinal))
             .Select(t => t.ToString()).SingleOrDefault() ?? "";
         return (table, diagnostics, output.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToImmutableArray());
     }
@@ -98,11 +112,44 @@ public sealed class SqlRowGeneratorTests
         Assert.DoesNotContain("toys", table, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_record_part_and_a_list_of_numbers_are_kept_in_columns_of_their_own_and_a_given_member_is_the_readers_parameter()
+    {
+        var (table, generator, compiled) = Run(Sample, "PetWalksTable");
+        Assert.Empty(generator);
+        Assert.Empty(compiled);
+        Assert.Contains("public const string Columns = \"walk_id, from_town, from_lane, from_door, to_town, to_lane, to_door, stamp_at, stamp_seen, step1, step2, step3, note\";",
+            table, StringComparison.Ordinal);
+        Assert.Contains("""
+            => new(r.Int64("walk_id"), new global::Server.Place(r.Text("from_town"), r.Int32("from_lane"), r.IsNull("from_door") ? null : r.Int32("from_door")), new global::Server.Place(r.Text("to_town"), r.Int32("to_lane"), r.IsNull("to_door") ? null : r.Int32("to_door")), new global::Server.Stamp(r.Int64("stamp_at"), r.Flag("stamp_seen")), [r.Int32("step1"), r.Int32("step2"), r.Int32("step3")])
+            """, table, StringComparison.Ordinal);
+        Assert.Contains("Read(global::Server.SqlRow r, global::System.Collections.Generic.IReadOnlyList<global::Server.Stamp> rests, string? note) =>",
+            table, StringComparison.Ordinal);
+        Assert.Contains("Rests = rests,", table, StringComparison.Ordinal);
+        Assert.Contains("Note = note,", table, StringComparison.Ordinal);
+        Assert.DoesNotContain("\"rests\"", table, StringComparison.Ordinal);
+        Assert.Contains("from_door {int},", table, StringComparison.Ordinal);
+        Assert.Contains("step3 {int} NOT NULL,", table, StringComparison.Ordinal);
+        // A column of another kind on PostgreSQL: its own CREATE TABLE there, the same elsewhere.
+        var notes = table.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("note ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["note TEXT", "note {bytes}"], notes);
+        Assert.Contains("new(\"note\", \"text\", false, 0, \"bytes\"),", table, StringComparison.Ordinal);
+        Assert.Contains("new(\"to_lane\", \"integer\", true, 0),", table, StringComparison.Ordinal);
+        Assert.Contains("new(\"stamp_seen\", \"integer\", true, 0),", table, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("int UserId,", "System.DateTime UserId,", "global::Server.PetRow.UserId: a System.DateTime has no stored kind; give its column a Kind and a Read method")]
     [InlineData("Key = \"pet_id\"", "Key = \"pet_key\"", "pet_rows: the key column pet_key is not a column of global::Server.PetRow")]
     [InlineData("public enum Mood", "[SqlTable(\"pet_rows\")] public sealed record OtherPet(int Id);\npublic enum Mood",
         "The table pet_rows is declared by global::Server.OtherPet and global::Server.PetRow; a table has one row record")]
+    [InlineData("Columns = \"stamp_at, stamp_seen\"", "Columns = \"stamp_at\"", "global::Server.PetWalk.Stamp: 1 columns are named for the 2 parts of a Server.Stamp")]
+    [InlineData("Columns = \"stamp_at, stamp_seen\"", "Columns = \"stamp_at, walk_id\"", "pet_walks: columns declared twice: walk_id")]
+    [InlineData("Prefix = \"to_\"", "Prefix = \"from_\"", "pet_walks: columns declared twice: from_town, from_lane, from_door")]
+    [InlineData("IReadOnlyList<int> Steps", "IReadOnlyList<string> Steps",
+        "global::Server.PetWalk.Steps: a System.Collections.Generic.IReadOnlyList<string> cannot be kept in numbered columns: only a list of int or long can")]
+    [InlineData("Stamp Stamp,", "Stamp? Stamp,",
+        "global::Server.PetWalk.Stamp: a Server.Stamp? cannot be flattened: it needs a public constructor taking its parts and cannot be null")]
     public void A_faulty_declaration_stops_the_build(string part, string faulty, string message)
     {
         var (_, generator, _) = Run(Sample.Replace(part, faulty, StringComparison.Ordinal));

@@ -33,7 +33,8 @@ public sealed class DeclaredTablesTests : IDisposable
             $"{(WithoutRowId ? "without rowid" : "rowid")}: {string.Join(", ", Columns.OrderBy(c => c.Name, StringComparer.Ordinal))}";
     }
 
-    private static Shape Declared(SqlDeclaredTable t) => new(t.WithoutRowId, t.Columns.Select(c => new Column(c.Name, c.Kind, c.NotNull, c.KeyPosition)).ToList());
+    private static Shape Declared(SqlDeclaredTable t, bool postgres) =>
+        new(t.WithoutRowId, t.Columns.Select(c => new Column(c.Name, c.KindOn(postgres), c.NotNull, c.KeyPosition)).ToList());
 
     [Fact]
     public void Tables_are_declared_once_each_with_a_key_and_every_column_named_once()
@@ -55,7 +56,7 @@ public sealed class DeclaredTablesTests : IDisposable
         using var migrated = Sqlite(Path.Combine(_folder, SqliteGameStore.FileName));
         using var made = Sqlite(Path.Combine(_folder, "declared.db"));
         Made(made, SqlDialect.Sqlite);
-        Agree(t => SqliteShape(migrated, t), t => SqliteShape(made, t));
+        Agree(false, t => SqliteShape(migrated, t), t => SqliteShape(made, t));
     }
 
     [PostgresOnlyFact]
@@ -69,7 +70,7 @@ public sealed class DeclaredTablesTests : IDisposable
         {
             Run(c, $"CREATE SCHEMA \"{madeSchema}\"; SET search_path TO \"{madeSchema}\"");
             Made(c, SqlDialect.Postgres);
-            Agree(t => PostgresShape(c, migratedSchema, t), t => PostgresShape(c, madeSchema, t));
+            Agree(true, t => PostgresShape(c, migratedSchema, t), t => PostgresShape(c, madeSchema, t));
         }
         finally
         {
@@ -77,12 +78,12 @@ public sealed class DeclaredTablesTests : IDisposable
         }
     }
 
-    private static void Agree(Func<string, Shape?> migrated, Func<string, Shape?> made)
+    private static void Agree(bool postgres, Func<string, Shape?> migrated, Func<string, Shape?> made)
     {
         var differences = new List<string>();
         foreach (var t in SqlDeclaredTables.All)
         {
-            var declared = Declared(t).ToString();
+            var declared = Declared(t, postgres).ToString();
             var theirs = migrated(t.Name)?.ToString() ?? "no such table";
             if (theirs != declared) differences.Add($"{t.Name}:\n  declared  {declared}\n  migrated  {theirs}");
             var ours = made(t.Name)?.ToString() ?? "no such table";
@@ -94,7 +95,7 @@ public sealed class DeclaredTablesTests : IDisposable
     /// <summary>A blank store holding every declared table, each made by its generated CREATE TABLE.</summary>
     private static void Made(DbConnection c, SqlDialect dialect)
     {
-        foreach (var t in SqlDeclaredTables.All) Run(c, dialect.Words(t.CreateTable));
+        foreach (var t in SqlDeclaredTables.All) Run(c, dialect.Words(t.CreateTableOn(dialect.IsPostgres)));
     }
 
     private static SqliteConnection Sqlite(string path)

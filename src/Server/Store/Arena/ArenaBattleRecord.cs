@@ -6,8 +6,10 @@ namespace Server;
 /// changed), both sides as they were (name, level, icon, battle power, speed), the snapshot the
 /// battle is computed again from, and when it was fought (Unix seconds).
 /// </summary>
-public sealed record ArenaBattleRecord(long Id, int World, int AttackerId, bool DefenderNpc, long DefenderId, long Seed, bool IsWin,
-    int ChangeRank, ArenaBattleSide Attacker, ArenaBattleSide Defender, ServerBattle.Snapshot Snapshot, long CreatedAt);
+[SqlTable("arena_battles", Key = "battle_id", AutoIncrement = true)]
+public sealed record ArenaBattleRecord([SqlColumn("battle_id")] long Id, int World, int AttackerId, bool DefenderNpc, long DefenderId, long Seed, bool IsWin,
+    int ChangeRank, [SqlColumn(Prefix = "attacker_")] ArenaBattleSide Attacker, [SqlColumn(Prefix = "defender_")] ArenaBattleSide Defender,
+    [SqlColumn(Columns = "battle_order, sections")] ServerBattle.Snapshot Snapshot, long CreatedAt);
 
 /// <summary>One side of an arena battle as it was at the battle.</summary>
-public sealed record ArenaBattleSide(string Name, int Level, int IconId, long Power, int Speed);
+public sealed record ArenaBattleSide(string Name, int Level, [SqlColumn("icon")] int IconId, long Power, int Speed);

@@ -2,16 +2,6 @@ namespace Server;
 
 internal sealed class SqlArenaBattles(SqlUnitOfWork unit) : IArenaBattles
 {
-    private const string Columns = "battle_id, world, attacker_id, defender_npc, defender_id, seed, is_win, change_rank, " +
-        "attacker_name, attacker_level, attacker_icon, attacker_power, attacker_speed, " +
-        "defender_name, defender_level, defender_icon, defender_power, defender_speed, battle_order, sections, created_at";
-
-    private static ArenaBattleRecord Read(SqlRow r) => new(r.Int64("battle_id"), r.Int32("world"), r.Int32("attacker_id"), r.Flag("defender_npc"),
-        r.Int64("defender_id"), r.Int64("seed"), r.Flag("is_win"), r.Int32("change_rank"),
-        new ArenaBattleSide(r.Text("attacker_name"), r.Int32("attacker_level"), r.Int32("attacker_icon"), r.Int64("attacker_power"), r.Int32("attacker_speed")),
-        new ArenaBattleSide(r.Text("defender_name"), r.Int32("defender_level"), r.Int32("defender_icon"), r.Int64("defender_power"), r.Int32("defender_speed")),
-        new ServerBattle.Snapshot(r.Text("battle_order"), r.Text("sections")), r.Int64("created_at"));
-
     public long Add(ArenaBattleRecord b) => Convert.ToInt64(unit.Scalar("""
         INSERT INTO arena_battles (world, attacker_id, defender_npc, defender_id, seed, is_win, change_rank,
             attacker_name, attacker_level, attacker_icon, attacker_power, attacker_speed,
@@ -25,16 +15,16 @@ internal sealed class SqlArenaBattles(SqlUnitOfWork unit) : IArenaBattles
         ("@order", b.Snapshot.Order), ("@sections", b.Snapshot.Sections), ("@now", b.CreatedAt)), System.Globalization.CultureInfo.InvariantCulture);
 
     public ArenaBattleRecord? Find(int world, long id) =>
-        unit.QueryFirst($"SELECT {Columns} FROM arena_battles WHERE battle_id = @id AND world = @w", Read, ("@id", id), ("@w", world));
+        unit.QueryFirst($"SELECT {ArenaBattlesTable.Columns} FROM arena_battles WHERE battle_id = @id AND world = @w", ArenaBattlesTable.Read, ("@id", id), ("@w", world));
 
     // Attacks and defences are read by their own indexes and merged.
     public IReadOnlyList<ArenaBattleRecord> Of(int userId, int count) => unit.Query($"""
-        SELECT {Columns} FROM (
+        SELECT {ArenaBattlesTable.Columns} FROM (
             SELECT * FROM (SELECT * FROM arena_battles WHERE attacker_id = @u ORDER BY created_at DESC, battle_id DESC LIMIT @c) AS attacks
             UNION
             SELECT * FROM (SELECT * FROM arena_battles WHERE defender_id = @u AND defender_npc = 0 ORDER BY created_at DESC, battle_id DESC LIMIT @c) AS defences) AS battles
         ORDER BY created_at DESC, battle_id DESC LIMIT @c
-        """, Read, ("@u", userId), ("@c", count));
+        """, ArenaBattlesTable.Read, ("@u", userId), ("@c", count));
 
     public bool AddNice(int userId, long day, int world, bool npc, long entrant) => unit.Execute("""
         INSERT INTO arena_nices (user_id, day, world, npc, entrant) VALUES (@u, @d, @w, @n, @e) ON CONFLICT DO NOTHING

@@ -5,6 +5,7 @@ namespace Server;
 /// <see cref="TotalDay"/>), how many total-days tiers were received, and the log-in bonus count of
 /// the calendar month <see cref="Month"/> (year × 100 + month), last paid on game day <see cref="MonthDay"/>.
 /// </summary>
+[SqlTable("user_login_bonus", Key = "user_id")]
 public sealed record LoginBonusRecord
 {
     public int UserId { get; init; }

@@ -1,6 +1,7 @@
 namespace Server;
 
 /// <summary>One gem challenge play as the log keeps it.</summary>
+[SqlTable("gem_challenge_plays", Key = "play_id", AutoIncrement = true, Unmapped = "play_id {int} NOT NULL")]
 public sealed record GemChallengePlayRecord(int UserId, int EventBrontavellId, int StepIndex, int Gems, long PlayedAt);
 
 /// <summary>Each player's gem challenge: the steps played per event, and the log of plays.</summary>

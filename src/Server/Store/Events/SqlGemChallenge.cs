@@ -17,6 +17,6 @@ internal sealed class SqlGemChallenge(SqlUnitOfWork unit) : IGemChallenge
         ("@u", play.UserId), ("@e", play.EventBrontavellId), ("@i", play.StepIndex), ("@g", play.Gems), ("@at", play.PlayedAt));
 
     public IReadOnlyList<GemChallengePlayRecord> Plays(int userId, int eventBrontavellId) => unit.Query(
-        "SELECT user_id, event_brontavell_id, step_index, gems, played_at FROM gem_challenge_plays WHERE user_id = @u AND event_brontavell_id = @e ORDER BY play_id",
-        r => new GemChallengePlayRecord(r.Int32("user_id"), r.Int32("event_brontavell_id"), r.Int32("step_index"), r.Int32("gems"), r.Int64("played_at")), ("@u", userId), ("@e", eventBrontavellId));
+        $"SELECT {GemChallengePlaysTable.Columns} FROM gem_challenge_plays WHERE user_id = @u AND event_brontavell_id = @e ORDER BY play_id",
+        GemChallengePlaysTable.Read, ("@u", userId), ("@e", eventBrontavellId));
 }

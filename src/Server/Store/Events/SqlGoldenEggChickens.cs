@@ -3,8 +3,8 @@ namespace Server;
 internal sealed class SqlGoldenEggChickens(SqlUnitOfWork unit) : IGoldenEggChickens
 {
     public IReadOnlyList<GoldenEggChickenRecord> Of(int userId, int eventId) => unit.Query(
-        "SELECT chickens_id, slot, egg_type FROM golden_egg_chickens WHERE user_id = @u AND event_id = @e ORDER BY slot",
-        r => new GoldenEggChickenRecord(r.Int32("chickens_id"), r.Int32("slot"), r.Int32("egg_type")), ("@u", userId), ("@e", eventId));
+        $"SELECT {GoldenEggChickensTable.Columns} FROM golden_egg_chickens WHERE user_id = @u AND event_id = @e ORDER BY slot",
+        GoldenEggChickensTable.Read, ("@u", userId), ("@e", eventId));
 
     public void Ensure(int userId, int eventId, int slot) => unit.Execute(
         "INSERT INTO golden_egg_chickens (user_id, event_id, slot, egg_type) VALUES (@u, @e, @s, 0) ON CONFLICT DO NOTHING",
@@ -24,7 +24,6 @@ internal sealed class SqlGoldenEggChickens(SqlUnitOfWork unit) : IGoldenEggChick
         ("@it", record.Prize.ItemType), ("@ii", record.Prize.ItemId), ("@n", record.Prize.Count), ("@at", record.CaughtAt));
 
     public IReadOnlyList<GoldenEggCatchRecord> Catches(int userId, int eventId) => unit.Query(
-        "SELECT user_id, event_id, chickens_id, egg_type, item_type, item_id, item_num, caught_at FROM golden_egg_catches WHERE user_id = @u AND event_id = @e ORDER BY catch_id",
-        r => new GoldenEggCatchRecord(r.Int32("user_id"), r.Int32("event_id"), r.Int32("chickens_id"), r.Int32("egg_type"),
-            new GrantItem(r.Int32("item_type"), r.Int32("item_id"), r.Int32("item_num")), r.Int64("caught_at")), ("@u", userId), ("@e", eventId));
+        $"SELECT {GoldenEggCatchesTable.Columns} FROM golden_egg_catches WHERE user_id = @u AND event_id = @e ORDER BY catch_id",
+        GoldenEggCatchesTable.Read, ("@u", userId), ("@e", eventId));
 }

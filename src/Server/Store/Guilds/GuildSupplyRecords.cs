@@ -1,7 +1,8 @@
 namespace Server;
 
 /// <summary>A guild's distribution of one growth line on a game day: the amount shared out and the number of shares.</summary>
-public sealed record GuildDistributionRecord(long GuildId, int GrowthId, long Day, long TotalAmount, int Number);
+[SqlTable("guild_distributions", Key = "guild_id, contribute_level_id, day", WithoutRowId = true)]
+public sealed record GuildDistributionRecord(long GuildId, [SqlColumn("contribute_level_id")] int GrowthId, long Day, long TotalAmount, int Number);
 
 /// <summary>One member's share of a distribution or of a gift box.</summary>
 public sealed record GuildShareRecord(int UserId, long Amount, long At);

@@ -1,9 +1,11 @@
 namespace Server;
 
 /// <summary>A player's counters of the push game on one game day: plays, free retries and gem retries used.</summary>
-public sealed record MiniGame1Day(int Plays, int Retries, int GemRetries);
+[SqlTable("guild_minigame1_days", Key = "user_id, day", WithoutRowId = true, Unmapped = "user_id {int} NOT NULL, day {int} NOT NULL")]
+public sealed record MiniGame1Day([SqlColumn("play_cnt")] int Plays, [SqlColumn("retry_cnt")] int Retries, [SqlColumn("money_retry_cnt")] int GemRetries);
 
 /// <summary>A member's best result of the push game in a guild: the count, how many claims reached it, when it was first reached.</summary>
+[SqlTable("guild_minigame1_bests", Key = "guild_id, user_id", WithoutRowId = true, Unmapped = "guild_id {int} NOT NULL")]
 public sealed record MiniGame1Best(int UserId, int Best, int Times, long ReachedAt);
 
 /// <summary>The push game's day counters, each player's unclaimed play, and the members' bests per guild.</summary>

@@ -1,19 +1,23 @@
 namespace Server;
 
 /// <summary>A player's jump runner day: plays used and the day's best point (wave, steps cleared in it) with when it was first reached.</summary>
-public sealed record MiniGame2Day(int Plays, int BestWave, int BestStep, long BestAt);
+[SqlTable("guild_minigame2_days", Key = "user_id, day", WithoutRowId = true, Unmapped = "user_id {int} NOT NULL, day {int} NOT NULL")]
+public sealed record MiniGame2Day([SqlColumn("play_cnt")] int Plays, int BestWave, int BestStep, long BestAt);
 
 /// <summary>A point of a run: a wave and the steps cleared in it (or, for a run's start, the first step to play).</summary>
-public sealed record MiniGame2Point(int Wave, int Step) : IComparable<MiniGame2Point>
+[SqlTable("guild_minigame2_bests", Key = "user_id", Unmapped = "user_id {int} NOT NULL")]
+public sealed record MiniGame2Point([SqlColumn("best_wave")] int Wave, [SqlColumn("best_step")] int Step) : IComparable<MiniGame2Point>
 {
     public int CompareTo(MiniGame2Point? other) =>
         other == null ? 1 : Wave != other.Wave ? Wave.CompareTo(other.Wave) : Step.CompareTo(other.Step);
 }
 
 /// <summary>The run a play opened: its first step to play and the second it opened.</summary>
-public sealed record MiniGame2Run(int Wave, int Step, long StartedAt);
+[SqlTable("guild_minigame2_runs", Key = "user_id", Unmapped = "user_id {int} NOT NULL")]
+public sealed record MiniGame2Run([SqlColumn("start_wave")] int Wave, [SqlColumn("start_step")] int Step, long StartedAt);
 
 /// <summary>What the runner paid a player on one day, per item.</summary>
+[SqlTable("guild_minigame2_winnings", Key = "user_id, day, item_type, item_id", WithoutRowId = true, Unmapped = "user_id {int} NOT NULL, day {int} NOT NULL")]
 public sealed record MiniGame2Winning(int ItemType, int ItemId, long Amount);
 
 /// <summary>A member's best point of a day, for the guild's ranking.</summary>

@@ -3,8 +3,8 @@ namespace Server;
 internal sealed class SqlGuildMiniGame1(SqlUnitOfWork unit) : IGuildMiniGame1
 {
     public MiniGame1Day Day(int userId, long day) => unit.Query(
-        "SELECT play_cnt, retry_cnt, money_retry_cnt FROM guild_minigame1_days WHERE user_id = @u AND day = @d",
-        r => new MiniGame1Day(r.Int32("play_cnt"), r.Int32("retry_cnt"), r.Int32("money_retry_cnt")), ("@u", userId), ("@d", day)).FirstOrDefault(new MiniGame1Day(0, 0, 0));
+        $"SELECT {GuildMinigame1DaysTable.Columns} FROM guild_minigame1_days WHERE user_id = @u AND day = @d",
+        GuildMinigame1DaysTable.Read, ("@u", userId), ("@d", day)).FirstOrDefault(new MiniGame1Day(0, 0, 0));
 
     public void SaveDay(int userId, long day, MiniGame1Day c) => unit.Execute("""
         INSERT INTO guild_minigame1_days (user_id, day, play_cnt, retry_cnt, money_retry_cnt) VALUES (@u, @d, @p, @r, @m)
@@ -22,8 +22,8 @@ internal sealed class SqlGuildMiniGame1(SqlUnitOfWork unit) : IGuildMiniGame1
     public bool ClearPending(int userId) => unit.Execute("DELETE FROM guild_minigame1_pending WHERE user_id = @u", ("@u", userId)) > 0;
 
     public MiniGame1Best? Best(long guildId, int userId) => unit.Query(
-        "SELECT user_id, best, times, reached_at FROM guild_minigame1_bests WHERE guild_id = @g AND user_id = @u",
-        Read, ("@g", guildId), ("@u", userId)).FirstOrDefault();
+        $"SELECT {GuildMinigame1BestsTable.Columns} FROM guild_minigame1_bests WHERE guild_id = @g AND user_id = @u",
+        GuildMinigame1BestsTable.Read, ("@g", guildId), ("@u", userId)).FirstOrDefault();
 
     public void SaveBest(long guildId, MiniGame1Best b) => unit.Execute("""
         INSERT INTO guild_minigame1_bests (guild_id, user_id, best, times, reached_at) VALUES (@g, @u, @b, @t, @a)
@@ -34,7 +34,5 @@ internal sealed class SqlGuildMiniGame1(SqlUnitOfWork unit) : IGuildMiniGame1
         SELECT b.user_id, b.best, b.times, b.reached_at FROM guild_minigame1_bests b
         JOIN guild_members m ON m.user_id = b.user_id AND m.guild_id = b.guild_id
         WHERE b.guild_id = @g ORDER BY b.best DESC, b.reached_at, b.user_id
-        """, Read, ("@g", guildId));
-
-    private static MiniGame1Best Read(SqlRow r) => new(r.Int32("user_id"), r.Int32("best"), r.Int32("times"), r.Int64("reached_at"));
+        """, GuildMinigame1BestsTable.Read, ("@g", guildId));
 }

@@ -3,8 +3,8 @@ namespace Server;
 internal sealed class SqlGuildMiniGame2(SqlUnitOfWork unit) : IGuildMiniGame2
 {
     public MiniGame2Day Day(int userId, long day) => unit.Query(
-        "SELECT play_cnt, best_wave, best_step, best_at FROM guild_minigame2_days WHERE user_id = @u AND day = @d",
-        r => new MiniGame2Day(r.Int32("play_cnt"), r.Int32("best_wave"), r.Int32("best_step"), r.Int64("best_at")), ("@u", userId), ("@d", day)).FirstOrDefault(new MiniGame2Day(0, 0, 0, 0));
+        $"SELECT {GuildMinigame2DaysTable.Columns} FROM guild_minigame2_days WHERE user_id = @u AND day = @d",
+        GuildMinigame2DaysTable.Read, ("@u", userId), ("@d", day)).FirstOrDefault(new MiniGame2Day(0, 0, 0, 0));
 
     public void SaveDay(int userId, long day, MiniGame2Day c) => unit.Execute("""
         INSERT INTO guild_minigame2_days (user_id, day, play_cnt, best_wave, best_step, best_at) VALUES (@u, @d, @p, @w, @s, @a)
@@ -12,24 +12,24 @@ internal sealed class SqlGuildMiniGame2(SqlUnitOfWork unit) : IGuildMiniGame2
         """, ("@u", userId), ("@d", day), ("@p", c.Plays), ("@w", c.BestWave), ("@s", c.BestStep), ("@a", c.BestAt));
 
     public IReadOnlyList<MiniGame2Winning> Winnings(int userId, long day) => unit.Query(
-        "SELECT item_type, item_id, amount FROM guild_minigame2_winnings WHERE user_id = @u AND day = @d ORDER BY item_type DESC, item_id",
-        r => new MiniGame2Winning(r.Int32("item_type"), r.Int32("item_id"), r.Int64("amount")), ("@u", userId), ("@d", day));
+        $"SELECT {GuildMinigame2WinningsTable.Columns} FROM guild_minigame2_winnings WHERE user_id = @u AND day = @d ORDER BY item_type DESC, item_id",
+        GuildMinigame2WinningsTable.Read, ("@u", userId), ("@d", day));
 
     public void AddWinning(int userId, long day, int itemType, int itemId, long amount) => unit.Execute("""
         INSERT INTO guild_minigame2_winnings (user_id, day, item_type, item_id, amount) VALUES (@u, @d, @t, @i, @n)
         ON CONFLICT (user_id, day, item_type, item_id) DO UPDATE SET amount = guild_minigame2_winnings.amount + excluded.amount
         """, ("@u", userId), ("@d", day), ("@t", itemType), ("@i", itemId), ("@n", amount));
 
-    public MiniGame2Point? Best(int userId) => unit.Query("SELECT best_wave, best_step FROM guild_minigame2_bests WHERE user_id = @u",
-        r => new MiniGame2Point(r.Int32("best_wave"), r.Int32("best_step")), ("@u", userId)).FirstOrDefault();
+    public MiniGame2Point? Best(int userId) => unit.Query($"SELECT {GuildMinigame2BestsTable.Columns} FROM guild_minigame2_bests WHERE user_id = @u",
+        GuildMinigame2BestsTable.Read, ("@u", userId)).FirstOrDefault();
 
     public void SaveBest(int userId, MiniGame2Point best) => unit.Execute("""
         INSERT INTO guild_minigame2_bests (user_id, best_wave, best_step) VALUES (@u, @w, @s)
         ON CONFLICT (user_id) DO UPDATE SET best_wave = excluded.best_wave, best_step = excluded.best_step
         """, ("@u", userId), ("@w", best.Wave), ("@s", best.Step));
 
-    public MiniGame2Run? OpenRun(int userId) => unit.Query("SELECT start_wave, start_step, started_at FROM guild_minigame2_runs WHERE user_id = @u",
-        r => new MiniGame2Run(r.Int32("start_wave"), r.Int32("start_step"), r.Int64("started_at")), ("@u", userId)).FirstOrDefault();
+    public MiniGame2Run? OpenRun(int userId) => unit.Query($"SELECT {GuildMinigame2RunsTable.Columns} FROM guild_minigame2_runs WHERE user_id = @u",
+        GuildMinigame2RunsTable.Read, ("@u", userId)).FirstOrDefault();
 
     public void SetOpenRun(int userId, MiniGame2Run run) => unit.Execute("""
         INSERT INTO guild_minigame2_runs (user_id, start_wave, start_step, started_at) VALUES (@u, @w, @s, @a)

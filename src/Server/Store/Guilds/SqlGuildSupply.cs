@@ -8,8 +8,8 @@ internal sealed class SqlGuildSupply(SqlUnitOfWork unit) : IGuildSupply
     private int Int(string sql, params (string, object?)[] p) => Convert.ToInt32(unit.Scalar(sql, p), CultureInfo.InvariantCulture);
 
     public GuildDistributionRecord? Distribution(long guildId, int growthId, long day) => unit.QueryFirst(
-        "SELECT total_amount, number FROM guild_distributions WHERE guild_id = @g AND contribute_level_id = @l AND day = @d",
-        r => new GuildDistributionRecord(guildId, growthId, day, r.Int64("total_amount"), r.Int32("number")), ("@g", guildId), ("@l", growthId), ("@d", day));
+        $"SELECT {GuildDistributionsTable.Columns} FROM guild_distributions WHERE guild_id = @g AND contribute_level_id = @l AND day = @d",
+        GuildDistributionsTable.Read, ("@g", guildId), ("@l", growthId), ("@d", day));
 
     public void OpenDistribution(GuildDistributionRecord d) => unit.Execute("""
         INSERT INTO guild_distributions (guild_id, contribute_level_id, day, total_amount, number) VALUES (@g, @l, @d, @t, @n)

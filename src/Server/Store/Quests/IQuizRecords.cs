@@ -5,7 +5,18 @@ namespace Server;
 public sealed record QuizChallengeRecord(int UserId, int EventId, int ChallengeNo, long Day, long LastAt, int Answered, [SqlColumn("right_cnt")] int RightCount, int Score, bool Closed);
 
 /// <summary>One question handed out in a challenge: its order, the book's question, its answer count, the slot of its right answer (1-based), the book answers in slot order, and what was answered (null while open).</summary>
-public sealed record QuizChallengeBook(int Order, int QuizIndex, int AnswerNum, int RightAnswer, IReadOnlyList<int> AnswerOrder, int? AnswerIndex, int? AnswerSeconds);
+[SqlTable("quiz_challenge_books", Key = "user_id, event_id, challenge_no, ord", WithoutRowId = true,
+    Unmapped = "user_id {int} NOT NULL, event_id {int} NOT NULL, challenge_no {int} NOT NULL")]
+public sealed record QuizChallengeBook([SqlColumn("ord")] int Order, int QuizIndex, int AnswerNum, int RightAnswer,
+    [SqlColumn(Kind = "TEXT", Read = "QuizChallengeBook.ParseOrder")] IReadOnlyList<int> AnswerOrder, int? AnswerIndex, [SqlColumn("answer_secs")] int? AnswerSeconds)
+{
+    /// <summary>The book answers as the store keeps them: slot order, joined by commas.</summary>
+    public string OrderText() => string.Join(',', AnswerOrder.Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+    /// <summary>The book answers from <see cref="OrderText"/>'s text.</summary>
+    public static IReadOnlyList<int> ParseOrder(string text) =>
+        text.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => int.Parse(s, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+}
 
 /// <summary>A player's quiz score: of a day, or summed over the event.</summary>
 public sealed record QuizScore(int UserId, int Score);

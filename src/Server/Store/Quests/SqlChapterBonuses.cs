@@ -7,7 +7,7 @@ internal sealed class SqlChapterBonuses(SqlUnitOfWork unit) : IChapterBonuses
         VALUES (@u, @c, @t, @i, @at) ON CONFLICT DO NOTHING
         """, ("@u", userId), ("@c", claim.ChapterId), ("@t", claim.ChapterType), ("@i", claim.BonusIndex), ("@at", at)) == 1;
 
-    public IReadOnlyList<ChapterBonusClaim> OfUser(int userId) => unit.Query("""
-        SELECT chapter_id, chapter_type, bonus_index FROM user_chapter_bonuses WHERE user_id = @u ORDER BY chapter_id, chapter_type, bonus_index
-        """, r => new ChapterBonusClaim(r.Int32("chapter_id"), r.Int32("chapter_type"), r.Int32("bonus_index")), ("@u", userId));
+    public IReadOnlyList<ChapterBonusClaim> OfUser(int userId) => unit.Query($"""
+        SELECT {UserChapterBonusesTable.Columns} FROM user_chapter_bonuses WHERE user_id = @u ORDER BY chapter_id, chapter_type, bonus_index
+        """, UserChapterBonusesTable.Read, ("@u", userId));
 }

@@ -13,6 +13,6 @@ internal sealed class SqlContentTutorials(SqlUnitOfWork unit) : IContentTutorial
         """, ("@u", userId), ("@id", contentTutorialId));
 
     public IReadOnlyList<ContentTutorialRecord> OfUser(int userId) => unit.Query(
-        "SELECT content_tutorial_id, is_done FROM user_content_tutorials WHERE user_id = @u ORDER BY content_tutorial_id",
-        r => new ContentTutorialRecord(r.Int32("content_tutorial_id"), r.Flag("is_done")), ("@u", userId));
+        $"SELECT {UserContentTutorialsTable.Columns} FROM user_content_tutorials WHERE user_id = @u ORDER BY content_tutorial_id",
+        UserContentTutorialsTable.Read, ("@u", userId));
 }

@@ -74,13 +74,9 @@ internal sealed class SqlQuestSessions(SqlUnitOfWork unit) : IQuestSessions
         return found;
     }
 
-    private QuestSessionRecord? Query(int userId) => unit.QueryFirst("""
-        SELECT user_id, quest_id, team_id, seed, coin, drops, wave_count, stamina, started_at, battle_order, state, closed_at, answer
-        FROM quest_sessions WHERE user_id = @u
-        """, r => new QuestSessionRecord(r.Int32("user_id"), r.Int32("quest_id"), r.Int32("team_id"), r.Int64("seed"), r.Int32("coin"),
-            ParseDrops(r.Text("drops")), r.Int32("wave_count"), r.Int32("stamina"), r.Int64("started_at"),
-            Order(r, r.Ordinal("battle_order"), userId), (QuestSessionState)r.Int32("state"), r.Int64("closed_at"), Answer(r, r.Ordinal("answer"))),
-        ("@u", userId));
+    private QuestSessionRecord? Query(int userId) => unit.QueryFirst(
+        $"SELECT {QuestSessionsTable.Columns} FROM quest_sessions WHERE user_id = @u",
+        r => QuestSessionsTable.Read(r, Order(r, r.Ordinal("battle_order"), userId), Answer(r, r.Ordinal("answer"))), ("@u", userId));
 
     // An order read back stays packed until it is parsed (see BattleOrderText); the order this process
     // wrote as those same bytes comes with it.
@@ -100,7 +96,7 @@ internal sealed class SqlQuestSessions(SqlUnitOfWork unit) : IQuestSessions
     private static string Drops(IReadOnlyList<GrantItem> drops) =>
         string.Join(';', drops.Select(d => string.Create(CultureInfo.InvariantCulture, $"{d.ItemType}:{d.ItemId}:{d.Count}")));
 
-    private static IReadOnlyList<GrantItem> ParseDrops(string text) => text.Length == 0 ? [] : text.Split(';').Select(part =>
+    internal static IReadOnlyList<GrantItem> ParseDrops(string text) => text.Length == 0 ? [] : text.Split(';').Select(part =>
     {
         var f = part.Split(':');
         return new GrantItem(int.Parse(f[0], CultureInfo.InvariantCulture), int.Parse(f[1], CultureInfo.InvariantCulture),

@@ -25,15 +25,13 @@ internal sealed class SqlQuizRecords(SqlUnitOfWork unit) : IQuizRecords
                 INSERT INTO quiz_challenge_books (user_id, event_id, challenge_no, ord, quiz_index, answer_num, right_answer, answer_order)
                 VALUES (@u, @e, @n, @o, @q, @a, @r, @ao)
                 """, ("@u", c.UserId), ("@e", c.EventId), ("@n", c.ChallengeNo), ("@o", b.Order), ("@q", b.QuizIndex), ("@a", b.AnswerNum),
-                ("@r", b.RightAnswer), ("@ao", string.Join(',', b.AnswerOrder.Select(i => i.ToString(CultureInfo.InvariantCulture)))));
+                ("@r", b.RightAnswer), ("@ao", b.OrderText()));
     }
 
-    public IReadOnlyList<QuizChallengeBook> Books(int userId, int eventId, int challengeNo) => unit.Query("""
-        SELECT ord, quiz_index, answer_num, right_answer, answer_order, answer_index, answer_secs FROM quiz_challenge_books
+    public IReadOnlyList<QuizChallengeBook> Books(int userId, int eventId, int challengeNo) => unit.Query($"""
+        SELECT {QuizChallengeBooksTable.Columns} FROM quiz_challenge_books
         WHERE user_id = @u AND event_id = @e AND challenge_no = @n ORDER BY ord
-        """, r => new QuizChallengeBook(r.Int32("ord"), r.Int32("quiz_index"), r.Int32("answer_num"), r.Int32("right_answer"),
-            r.Text("answer_order").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToList(),
-            r.IsNull("answer_index") ? null : r.Int32("answer_index"), r.IsNull("answer_secs") ? null : r.Int32("answer_secs")),
+        """, QuizChallengeBooksTable.Read,
         ("@u", userId), ("@e", eventId), ("@n", challengeNo));
 
     public bool Answer(QuizChallengeRecord after, int order, int answerIndex, int answerSeconds)

@@ -13,12 +13,11 @@ internal sealed class SqlRareShops(SqlUnitOfWork unit) : IRareShops
             staged.Check(userId);
             if (_isStaged) return _staged;
         }
-        var shop = unit.Query("SELECT closes_at, refresh_cnt FROM user_rare_shops WHERE user_id = @u",
-            r => (r.Int64("closes_at"), r.Int32("refresh_cnt")), ("@u", userId));
-        if (shop.Count == 0) return null;
-        var wares = unit.Query("SELECT disp_id, pool_index, bought FROM user_rare_shop_wares WHERE user_id = @u ORDER BY disp_id",
-            r => (r.Int32("disp_id"), r.Int32("pool_index"), r.Flag("bought")), ("@u", userId));
-        return new RareShopRecord(shop[0].Item1, shop[0].Item2, wares);
+        var shop = unit.QueryFirst($"SELECT {UserRareShopsTable.Columns} FROM user_rare_shops WHERE user_id = @u", UserRareShopsTable.Read, ("@u", userId));
+        if (shop == null) return null;
+        var wares = unit.Query($"SELECT {UserRareShopWaresTable.Columns} FROM user_rare_shop_wares WHERE user_id = @u ORDER BY disp_id",
+            UserRareShopWaresTable.Read, ("@u", userId));
+        return new RareShopRecord(shop.ClosesAt, shop.RefreshCnt, wares.Select(w => (w.DispId, w.PoolIndex, w.Bought)).ToList());
     }
 
     public void Open(int userId, long closesAt, IReadOnlyList<int> poolIndexes)

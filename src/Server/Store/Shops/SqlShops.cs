@@ -4,15 +4,12 @@ internal sealed class SqlShops(SqlUnitOfWork unit) : IShops
 {
     public ShopState? Find(int userId, int shopId)
     {
-        var heads = unit.Query("""
-            SELECT refresh_cnt, refresh_time FROM user_shops WHERE user_id = @u AND shop_id = @s
-            """, r => (Count: r.Int32("refresh_cnt"), Time: r.Int64("refresh_time")), ("@u", userId), ("@s", shopId));
-        if (heads.Count == 0) return null;
-        var head = heads[0];
-        var bought = unit.Query("""
-            SELECT disp_index, buy_cnt FROM user_shop_buys WHERE user_id = @u AND shop_id = @s
-            """, r => (Index: r.Int32("disp_index"), Count: r.Int32("buy_cnt")), ("@u", userId), ("@s", shopId));
-        return new ShopState(shopId, head.Count, head.Time, bought.ToDictionary(b => b.Index, b => b.Count));
+        var head = unit.QueryFirst($"SELECT {UserShopsTable.Columns} FROM user_shops WHERE user_id = @u AND shop_id = @s",
+            UserShopsTable.Read, ("@u", userId), ("@s", shopId));
+        if (head == null) return null;
+        var bought = unit.Query($"SELECT {UserShopBuysTable.Columns} FROM user_shop_buys WHERE user_id = @u AND shop_id = @s",
+            UserShopBuysTable.Read, ("@u", userId), ("@s", shopId));
+        return new ShopState(shopId, head.RefreshCnt, head.RefreshTime, bought.ToDictionary(b => b.DispIndex, b => b.BuyCnt));
     }
 
     public void Save(int userId, ShopState state)

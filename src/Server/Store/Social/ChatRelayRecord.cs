@@ -6,7 +6,8 @@ namespace Server;
 /// the end of a player's socket that another process has replaced. <see cref="Origin"/> is the
 /// process that noted it (it pushed to its own sockets itself) and <see cref="Seq"/> its count there.
 /// </summary>
-public sealed record ChatRelayRecord(string Origin, long Seq, long SentMs, ChatRelayKind Kind, int World, long UserId, string Socket, string Except, string Frame);
+[SqlTable("chat_relay", Key = "origin, seq")]
+public sealed record ChatRelayRecord(string Origin, long Seq, long SentMs, ChatRelayKind Kind, int World, long UserId, string Socket, [SqlColumn("except_ids")] string Except, string Frame);
 
 public enum ChatRelayKind
 {

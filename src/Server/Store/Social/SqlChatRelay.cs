@@ -8,11 +8,10 @@ internal sealed class SqlChatRelay(SqlUnitOfWork unit) : IChatRelay
         """, ("@origin", p.Origin), ("@seq", p.Seq), ("@sent", p.SentMs), ("@kind", (int)p.Kind), ("@world", p.World), ("@user", p.UserId),
         ("@socket", p.Socket), ("@except", p.Except), ("@frame", p.Frame));
 
-    public IReadOnlyList<ChatRelayRecord> Since(long sinceMs, string origin) => unit.Query("""
-        SELECT origin, seq, sent_ms, kind, world, user_id, socket, except_ids, frame FROM chat_relay
+    public IReadOnlyList<ChatRelayRecord> Since(long sinceMs, string origin) => unit.Query($"""
+        SELECT {ChatRelayTable.Columns} FROM chat_relay
         WHERE sent_ms >= @since AND origin <> @origin ORDER BY sent_ms, origin, seq
-        """, r => new ChatRelayRecord(r.Text("origin"), r.Int64("seq"), r.Int64("sent_ms"), (ChatRelayKind)r.Int32("kind"), r.Int32("world"), r.Int64("user_id"),
-        r.Text("socket"), r.Text("except_ids"), r.Text("frame")), ("@since", sinceMs), ("@origin", origin));
+        """, ChatRelayTable.Read, ("@since", sinceMs), ("@origin", origin));
 
     public int Forget(long beforeMs) => unit.Execute("DELETE FROM chat_relay WHERE sent_ms < @before", ("@before", beforeMs));
 }

@@ -5,7 +5,9 @@ namespace Server;
 /// for, the seed that names it to the client, and each slot's summed change (negative for a
 /// decrease) with its kind (1 increase, 2 decrease, 3 no change).
 /// </summary>
-public sealed record JingiDraw(int JingiId, int Prob, int Num, int Seed, IReadOnlyList<JingiChange> Changes)
+[SqlTable("user_jingi_draws", Key = "user_id, jingi_id", WithoutRowId = true, Unmapped = "user_id {int} NOT NULL")]
+public sealed record JingiDraw(int JingiId, int Prob, int Num, int Seed,
+    [SqlColumn(Kind = "TEXT", Read = "JingiDraw.UnpackChanges")] IReadOnlyList<JingiChange> Changes)
 {
     /// <summary>The changes as the store keeps them: "slot:kind:change" joined by ';'.</summary>
     public string PackChanges() => string.Join(';', Changes.Select(c => FormattableString.Invariant($"{c.Slot}:{c.Lottery}:{c.Change}")));

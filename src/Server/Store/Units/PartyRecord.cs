@@ -1,4 +1,5 @@
 namespace Server;
 
 /// <summary>A stored party: its team id (the client's party type), its leader and the unit ids of its six places (0: empty).</summary>
-public sealed record PartyRecord(int TeamId, int LeaderUnitId, IReadOnlyList<int> UnitIds);
+[SqlTable("user_parties", Key = "user_id, team_id", WithoutRowId = true, Unmapped = "user_id {int} NOT NULL")]
+public sealed record PartyRecord(int TeamId, int LeaderUnitId, [SqlColumn("unit_id", Count = 6)] IReadOnlyList<int> UnitIds);

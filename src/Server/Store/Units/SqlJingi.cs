@@ -6,8 +6,8 @@ internal sealed class SqlJingi(SqlUnitOfWork unit) : IJingi
     private readonly UntilWrite<int, IReadOnlyList<JingiSlot>> _ofUser = new(unit);
 
     public IReadOnlyList<JingiSlot> OfUser(int userId) => _ofUser.Get(userId, id => unit.Query(
-        "SELECT jingi_id, jingi_index, jingi_param FROM user_jingi WHERE user_id = @u ORDER BY jingi_id, jingi_index",
-        r => new JingiSlot(r.Int32("jingi_id"), r.Int32("jingi_index"), r.Int32("jingi_param")), ("@u", id)).AsReadOnly());
+        $"SELECT {UserJingiTable.Columns} FROM user_jingi WHERE user_id = @u ORDER BY jingi_id, jingi_index",
+        UserJingiTable.Read, ("@u", id)).AsReadOnly());
 
     public void Open(int userId, int jingiId, IEnumerable<int> slots)
     {
@@ -23,8 +23,7 @@ internal sealed class SqlJingi(SqlUnitOfWork unit) : IJingi
         ("@u", userId), ("@j", jingiId), ("@i", slot), ("@v", value));
 
     public JingiDraw? FindDraw(int userId, int jingiId) => unit.Query(
-        "SELECT prob, num, seed, changes FROM user_jingi_draws WHERE user_id = @u AND jingi_id = @j",
-        r => new JingiDraw(jingiId, r.Int32("prob"), r.Int32("num"), r.Int32("seed"), JingiDraw.UnpackChanges(r.Text("changes"))),
+        $"SELECT {UserJingiDrawsTable.Columns} FROM user_jingi_draws WHERE user_id = @u AND jingi_id = @j", UserJingiDrawsTable.Read,
         ("@u", userId), ("@j", jingiId)).FirstOrDefault();
 
     public void KeepDraw(int userId, JingiDraw draw) => unit.Execute("""

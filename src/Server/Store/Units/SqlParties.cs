@@ -21,10 +21,6 @@ internal sealed class SqlParties(SqlUnitOfWork unit) : IParties
 
     public IReadOnlyList<PartyRecord> OfUser(int userId) => _ofUser.Get(userId, ReadOfUser);
 
-    private IReadOnlyList<PartyRecord> ReadOfUser(int userId) => unit.Query("""
-        SELECT team_id, leader_unit_id, unit_id1, unit_id2, unit_id3, unit_id4, unit_id5, unit_id6
-        FROM user_parties WHERE user_id = @u ORDER BY team_id
-        """, r => new PartyRecord(r.Int32("team_id"), r.Int32("leader_unit_id"),
-            [r.Int32("unit_id1"), r.Int32("unit_id2"), r.Int32("unit_id3"), r.Int32("unit_id4"), r.Int32("unit_id5"), r.Int32("unit_id6")]),
-        ("@u", userId)).AsReadOnly();
+    private IReadOnlyList<PartyRecord> ReadOfUser(int userId) => unit.Query(
+        $"SELECT {UserPartiesTable.Columns} FROM user_parties WHERE user_id = @u ORDER BY team_id", UserPartiesTable.Read, ("@u", userId)).AsReadOnly();
 }

@@ -3,8 +3,8 @@ namespace Server;
 internal sealed class SqlPracticeProgress(SqlUnitOfWork unit) : IPracticeProgress
 {
     public PracticeProgressRecord? Find(int userId) => unit.Query(
-        "SELECT user_id, success_count, bonus_got FROM practice_progress WHERE user_id = @u",
-        r => new PracticeProgressRecord(r.Int32("user_id"), r.Int32("success_count"), r.Flag("bonus_got")), ("@u", userId)).FirstOrDefault();
+        $"SELECT {PracticeProgressTable.Columns} FROM practice_progress WHERE user_id = @u",
+        PracticeProgressTable.Read, ("@u", userId)).FirstOrDefault();
 
     public void Save(PracticeProgressRecord record) => unit.Execute("""
         INSERT INTO practice_progress (user_id, success_count, bonus_got) VALUES (@u, @s, @b)

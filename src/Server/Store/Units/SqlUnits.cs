@@ -101,33 +101,18 @@ internal sealed class SqlUnits(SqlUnitOfWork unit) : IUnits
 
     private IReadOnlyList<UnitRecord> Read(int userId)
     {
-        var skills = unit.Query("""
-            SELECT unit_id, slot, skill_id, skill_type, level, up_grade_type FROM user_unit_skills WHERE user_id = @u ORDER BY unit_id, slot
-            """, r => (Unit: r.Int32("unit_id"), Skill: new UnitSkillRecord(r.Int32("slot"), r.Int32("skill_id"), r.Int32("skill_type"),
-                r.Int32("level"), r.Int32("up_grade_type"))),
+        var skills = unit.Query($"""
+            SELECT unit_id, {UserUnitSkillsTable.Columns} FROM user_unit_skills WHERE user_id = @u ORDER BY unit_id, slot
+            """, r => (Unit: r.Int32("unit_id"), Skill: UserUnitSkillsTable.Read(r)),
             ("@u", userId)).ToLookup(x => x.Unit, x => x.Skill);
-        var equipment = unit.Query("""
-            SELECT unit_id, slot, equipment_id, level, rank, frame, exp FROM user_unit_equipment WHERE user_id = @u ORDER BY unit_id, slot
-            """, r => (Unit: r.Int32("unit_id"), Equip: new UnitEquipmentRecord(r.Int32("slot"), r.Int32("equipment_id"), r.Int32("level"),
-                r.Int32("rank"), r.Int32("frame"), r.Int32("exp"))),
+        var equipment = unit.Query($"""
+            SELECT unit_id, {UserUnitEquipmentTable.Columns} FROM user_unit_equipment WHERE user_id = @u ORDER BY unit_id, slot
+            """, r => (Unit: r.Int32("unit_id"), Equip: UserUnitEquipmentTable.Read(r)),
             ("@u", userId)).ToLookup(x => x.Unit, x => x.Equip);
-        return unit.Query("""
-            SELECT unit_id, level, exp, rank, frame, skin, gourmet_rank, gourmet_level, gourmet_exp, exrank_level1, exrank_level2,
-                   exrank_level3, favorite, created_at
-            FROM user_units WHERE user_id = @u ORDER BY unit_id
-            """, r => Read(r, skills, equipment), ("@u", userId));
-    }
-
-    private static UnitRecord Read(SqlRow r, ILookup<int, UnitSkillRecord> skills, ILookup<int, UnitEquipmentRecord> equipment)
-    {
-        int id = r.Int32("unit_id");
-        return new UnitRecord
+        return unit.Query($"SELECT {UserUnitsTable.Columns} FROM user_units WHERE user_id = @u ORDER BY unit_id", r =>
         {
-            UnitId = id, Level = r.Int32("level"), Exp = r.Int32("exp"), Rank = r.Int32("rank"), Frame = r.Int32("frame"),
-            Skin = r.Int32("skin"), GourmetRank = r.Int32("gourmet_rank"), GourmetLevel = r.Int32("gourmet_level"),
-            GourmetExp = r.Int32("gourmet_exp"), ExrankLevel1 = r.Int32("exrank_level1"), ExrankLevel2 = r.Int32("exrank_level2"),
-            ExrankLevel3 = r.Int32("exrank_level3"), Favorite = r.Flag("favorite"), CreatedAt = r.Int64("created_at"),
-            Skills = skills[id].ToList(), Equipment = equipment[id].ToList(),
-        };
+            int id = r.Int32("unit_id");
+            return UserUnitsTable.Read(r, skills[id].ToList(), equipment[id].ToList());
+        }, ("@u", userId));
     }
 }

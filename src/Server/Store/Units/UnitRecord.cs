@@ -1,6 +1,7 @@
 namespace Server;
 
 /// <summary>A unit the player owns, with its skills and equipment in slot order.</summary>
+[SqlTable("user_units", Key = "user_id, unit_id", WithoutRowId = true, Unmapped = "user_id {int} NOT NULL")]
 public sealed record UnitRecord
 {
     public int UnitId { get; init; }
@@ -17,6 +18,6 @@ public sealed record UnitRecord
     public int ExrankLevel3 { get; init; }
     public bool Favorite { get; init; }
     public long CreatedAt { get; init; }
-    public IReadOnlyList<UnitSkillRecord> Skills { get; init; } = [];
-    public IReadOnlyList<UnitEquipmentRecord> Equipment { get; init; } = [];
+    [SqlColumn(Given = true)] public IReadOnlyList<UnitSkillRecord> Skills { get; init; } = [];
+    [SqlColumn(Given = true)] public IReadOnlyList<UnitEquipmentRecord> Equipment { get; init; } = [];
 }
