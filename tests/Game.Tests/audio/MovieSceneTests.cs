@@ -52,10 +52,12 @@ public sealed class MovieSceneTests : IDisposable
         return Current!;
     }
 
-    private void SettlesIn(Scene scene)
+    private void SettlesIn(Scene scene, MoviePlayController played)
     {
         h.StepUntil(() => Scenes.nowSceneName == scene && !Scenes.isChanging);
-        Assert.Null(Current);
+        Assert.True(played.GameObject.IsDestroyed || played.GameObject.IsDestroyPending, "The movie scene's player outlived its scene.");
+        // A battle may start a movie of its own once it has loaded, which a busy machine reaches sooner in frames.
+        if (scene != Scene.Battle) Assert.Null(Current);
     }
 
     [Fact]
@@ -73,7 +75,7 @@ public sealed class MovieSceneTests : IDisposable
         Assert.Equal(Scene.Movie, Scenes.nowSceneName);
         Assert.True(first.GameObject.IsDestroyPending);
 
-        SettlesIn(Scene.Base);
+        SettlesIn(Scene.Base, second);
         Assert.False(quest.isAfterMovie);
         Assert.Empty(h.Data.movieSceneDatas);
     }
@@ -86,7 +88,7 @@ public sealed class MovieSceneTests : IDisposable
         Queue((2, 4));
         var c = PlayingMovie(2);
         Assert.Equal(("AMOV/", SubTitleMovieType.SYNOPSIS), (c.folderPath, c.movieType));
-        SettlesIn(Scene.Battle);
+        SettlesIn(Scene.Battle, c);
         Assert.False(quest.isBeforeMovie);
     }
 
@@ -104,7 +106,7 @@ public sealed class MovieSceneTests : IDisposable
         h.Step();
         Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CAPTION_MOVIE, 9351), MovieHost.SubTitle(c));
 
-        SettlesIn(Scene.Battle);
+        SettlesIn(Scene.Battle, c);
         Assert.Equal("250", PostedStep());
     }
 
@@ -119,7 +121,7 @@ public sealed class MovieSceneTests : IDisposable
         h.PlayTo(c, 0.6);
         h.Step();
         Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CAPTION_MOVIE, 9353), MovieHost.SubTitle(c));
-        SettlesIn(Scene.Base);
+        SettlesIn(Scene.Base, c);
     }
 
     [Fact]
@@ -132,7 +134,7 @@ public sealed class MovieSceneTests : IDisposable
         Queue((7, 3));
         var c = PlayingMovie(2);
         Assert.Equal((SubTitleMovieType.INTERNAL_TUTORIAL, true), (c.movieType, c.isLocalMovie));
-        SettlesIn(Scene.Loading);
+        SettlesIn(Scene.Loading, c);
         Assert.Equal("120", PostedStep());
     }
 }

@@ -130,12 +130,8 @@ public sealed class FriendScreenTests : IAsyncLifetime
         // Log-in order: the resident (seen now) before the player seen two hours ago.
         Assert.Equal([stored.UserName, "Hour"], Names(top));
 
-        // Within a second another tap says so and changes nothing.
-        _h.Tap(top.m_SortBtnOffList[(int)Sort.Level]);
-        Assert.Equal(Message(FriendTopController.SortTooSoonMessage), LastDialog());
-        Assert.Equal(Sort.Login, top.CurrentSort);
-
-        // Past the second another sort re-sorts what is there without a request.
+        // Past the second another sort re-sorts what is there without a request. (The wait for the list's
+        // answer counts frames, which a busy machine spends by the hundred, so the second is let pass first.)
         _h.Client.Host.Step(1.1f);
         DialogsGone();
         _h.Tap(top.m_SortBtnOffList[(int)Sort.Level]);
@@ -143,6 +139,12 @@ public sealed class FriendScreenTests : IAsyncLifetime
         Assert.Equal(["Hour", stored.UserName], Names(top));
         Assert.Equal(2, _h.Posted(UrlKind.FRIEND_LIST).Count);
         Assert.True(Shown(top.m_SortBtnOnObjList[(int)Sort.Level]) && !Shown(top.m_SortBtnOffList[(int)Sort.Level]!.GameObject));
+
+        // Within a second another tap says so and changes nothing.
+        _h.Tap(top.m_SortBtnOffList[(int)Sort.Login]);
+        Assert.Equal(Message(FriendTopController.SortTooSoonMessage), LastDialog());
+        Assert.Equal(Sort.Level, top.CurrentSort);
+        Assert.Equal(["Hour", stored.UserName], Names(top));
     }
 
     [Fact]
