@@ -132,8 +132,7 @@ public sealed class FriendScreenTests : IAsyncLifetime
 
         // Past the second another sort re-sorts what is there without a request. (The wait for the list's
         // answer counts frames, which a busy machine spends by the hundred, so the second is let pass first.)
-        _h.Client.Host.Step(1.1f);
-        DialogsGone();
+        _h.Client.Host.StepFrames(70);
         _h.Tap(top.m_SortBtnOffList[(int)Sort.Level]);
         Assert.Equal(Sort.Level, top.CurrentSort);
         Assert.Equal(["Hour", stored.UserName], Names(top));
