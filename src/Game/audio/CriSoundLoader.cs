@@ -13,7 +13,7 @@ namespace Game;
 /// </summary>
 public sealed partial class CriSoundLoader : SoundSingleton<CriSoundLoader>, ISoundLoader
 {
-    /// <summary>The loader every unload reaches: the sound object's, or the silent one (<see cref="SilentSound"/>) while the sound is off.</summary>
+    /// <summary>The loader every sound load and unload reaches: the sound object's, or the silent one (<see cref="SilentSound"/>) while the sound is off.</summary>
     public static ISoundLoader Current => Instance is { } loader ? loader : SilentSound.Current;
 
     public CriLoadQueue queue = null!;
@@ -134,6 +134,10 @@ public sealed partial class CriSoundLoader : SoundSingleton<CriSoundLoader>, ISo
     public void UnloadSoundMaterial(SoundMaterial.SoundMaterialCategory category, int baseId) => soundMaterialLoader.UnloadSoundMaterial(category, baseId);
 
     public void UnloadBattleMotionSe() => battleMotionLoader.UnloadBattleMotion();
+
+    public bool IsBattleMotionLoaded(int unitId) => battleMotionLoader.BattleMotionCashe.Contains(BattleMotionLoader.GetFileName(unitId));
+
+    public bool IsBattleVoiceLoaded(int unitId) => battleVoiceLoader.BattleVoiceCashe.Contains(BattleVoiceLoder.GetFileName(unitId));
 
     /// <summary>The unit's battle motion effects, only when they are listed.</summary>
     public void UnloadBattleMotionSeSingle(long unitId) => battleMotionLoader.UnloadBattleMotionSingle(unitId);

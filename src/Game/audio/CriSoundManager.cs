@@ -52,11 +52,15 @@ public sealed class CriSoundManager : SoundSingleton<CriSoundManager>, ISoundMan
         get => HostLocal<Capture>.Value is { } state ? state.numCapturedSamples : 1;
         set => Capture.Current.numCapturedSamples = value;
     }
+    /// <summary>Loudness below which a speaking character counts as silent, unless set otherwise.</summary>
+    public const float DefaultTalkEndRmcValue = 0.01f;
+
     /// <summary>Loudness below which a speaking character counts as silent.</summary>
-    public float talkEndRmcValue = 0.01f;
+    public float talkEndRmcValue = DefaultTalkEndRmcValue;
     private Action<bool>? pauseEvent;
     private EngineHost? focusHost;
 
+    public float TalkEndRmcValue => talkEndRmcValue;
     public PlaybackSource? Bgm => bgm;
     public PlaybackSource? SystemSe => systemSe;
     public PlaybackSource? Se => se;

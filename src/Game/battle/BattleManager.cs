@@ -487,7 +487,7 @@ public sealed partial class BattleManager : Component
     /// <summary>Releases the battle's sounds: hit effects, motion sounds, the battle system's, voices and materials.</summary>
     private static void UnloadSoundData()
     {
-        if (CriSoundLoader.Instance is not { } loader) return;
+        var loader = CriSoundLoader.Current;
         loader.UnloadSeData(Se.BattleCategory.HitEffect);
         loader.UnloadBattleMotionSe();
         loader.UnloadSeData(Se.BattleCategory.BattleSystem);

@@ -180,9 +180,8 @@ public sealed partial class WaveCameraController : ComponentBase
         if (leader == null) return PlaybackHandle.None;
         int unit = leader.modelVariation > 0 ? leader.ID * 1000 + leader.modelVariation : leader.ID;
         bool tutorialLine = unit == 27 && Core is { IsFirstTutorial: true };
-        var player = CriSoundPlayer.Instance;
-        var voice = player == null ? PlaybackHandle.None
-            : tutorialLine ? player.PlayBattleVoice(100, unit) : player.Play(BattleVoiceData.BattleVoice.APL, unit);
+        var player = CriSoundPlayer.Current;
+        var voice = tutorialLine ? player.PlayBattleVoice(100, unit) : player.Play(BattleVoiceData.BattleVoice.APL, unit);
         leader.CallTalkVoice(voice, true, tutorialLine ? 100 : 1);
         return voice;
     }

@@ -18,8 +18,7 @@ public sealed class TimelineCueSound : ITimelineCuePlayer
     public void PlayCue(AudioCueClip clip, object? binding)
     {
         if (DebugConfigManager.Instance is { } debug && !debug.GetIsPlaySe()) return;
-        var player = CriSoundPlayer.Instance;
-        if (player == null) return;
+        var player = CriSoundPlayer.Current;
         var source = binding as PlaybackSource ?? (binding as Engine.Core.GameObject)?.GetComponent<PlaybackSource>() ?? CriSoundManager.Current.Se;
         if (clip.cueId >= 0) player.Play(clip.cueSheet, clip.cueId, source);
         else player.Play(clip.cueSheet, clip.cueName, source);

@@ -117,8 +117,7 @@ public sealed partial class GameDataManager
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.LoadingIconDisply, FrontLayer);
         bool local = info.type == MovieType.LOCAL_LOAD;
         var path = GetMovieDataPath(info.type, info.id);
-        if (!local && CriSoundManager.Instance?.Loader is { } loader) // absent while the sound is off
-            yield return loader.DownloadBindMovie(path[0], path[1], null);
+        if (!local) yield return CriSoundLoader.Current.DownloadBindMovie(path[0], path[1], null);
         LoadingUtility.DestroyLoadingIcon();
         back?.SetDisable(false);
 
@@ -183,9 +182,7 @@ public sealed partial class GameDataManager
     {
         var path = GetMovieDataPath(type, id);
         bool called = false;
-        if (CriSoundManager.Instance?.Loader is { } loader) // absent while the sound is off
-            StartCoroutine(loader.DownloadBindMovie(path[0], path[1], () => called = true));
-        else called = true;
+        StartCoroutine(CriSoundLoader.Current.DownloadBindMovie(path[0], path[1], () => called = true));
         while (!called) yield return null;
         var read = PackLoadRequest.Start(null, GameDataModel.MovieCachePath + path[0] + path[1] + ".cpk", MoviePlayController.ReadUnit);
         while (!read.IsDone) yield return null;

@@ -37,14 +37,12 @@ public sealed partial class GameDataManager
         while (stage is { IsDone: false } || production is { IsDone: false } || !UnitModelBundle.IsDone || !EnemyModelBundle.IsDone)
             yield return null;
 
-        if (CriSoundLoader.Instance is { } sounds)
-        {
-            yield return sounds.BindInstallBattleMotion(unit, null);
-            yield return sounds.BindInstallBattleVoice(unit, null);
-            yield return sounds.BindInstall(Se.BattleCategory.BattleSystem, null);
-            yield return sounds.BindInstall(Se.BattleCategory.HitEffect, null);
-            yield return sounds.BindInstall(SoundMaterial.SoundMaterialCategory.V_Unit_Root, SoundIdOf(unit), null);
-        }
+        var sounds = CriSoundLoader.Current;
+        yield return sounds.BindInstallBattleMotion(unit, null);
+        yield return sounds.BindInstallBattleVoice(unit, null);
+        yield return sounds.BindInstall(Se.BattleCategory.BattleSystem, null);
+        yield return sounds.BindInstall(Se.BattleCategory.HitEffect, null);
+        yield return sounds.BindInstall(SoundMaterial.SoundMaterialCategory.V_Unit_Root, SoundIdOf(unit), null);
         adjustmentData = new Battle.BattleAdjustmentData();
         back?.SetDisable(false);
     }
@@ -58,12 +56,10 @@ public sealed partial class GameDataManager
     {
         UnitModelBundle = null;
         EnemyModelBundle = null;
-        if (CriSoundLoader.Instance is { } sounds)
-        {
-            sounds.UnloadSystemVoice(Voice.VoiceCategory.BattleSystemVoice);
-            sounds.UnloadSeData(Se.BattleCategory.HitEffect);
-            sounds.UnloadSoundMaterial(SoundMaterial.SoundMaterialCategory.V_Unit_Root, SoundIdOf((int)unitID));
-        }
+        var sounds = CriSoundLoader.Current;
+        sounds.UnloadSystemVoice(Voice.VoiceCategory.BattleSystemVoice);
+        sounds.UnloadSeData(Se.BattleCategory.HitEffect);
+        sounds.UnloadSoundMaterial(SoundMaterial.SoundMaterialCategory.V_Unit_Root, SoundIdOf((int)unitID));
         endAction?.Invoke();
         BackButtonEventManager.Require().SetDisable(false);
     }

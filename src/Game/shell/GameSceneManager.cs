@@ -151,8 +151,7 @@ public sealed class GameSceneManager : Singleton<GameSceneManager>
     /// <summary>Releases the sound banks that <paramref name="scene"/> does not use.</summary>
     public void Unload(GameScene scene)
     {
-        var loader = CriSoundLoader.Instance;
-        if (loader == null) return;
+        var loader = CriSoundLoader.Current;
         switch (scene)
         {
             case GameScene.Title:
@@ -181,7 +180,7 @@ public sealed class GameSceneManager : Singleton<GameSceneManager>
         }
     }
 
-    private static void ReleaseOutsideBattle(CriSoundLoader loader)
+    private static void ReleaseOutsideBattle(ISoundLoader loader)
     {
         loader.UnloadSeData(Se.BattleCategory.BattleSystem);
         loader.UnloadSystemVoice(Voice.VoiceCategory.BattleSystemVoice);

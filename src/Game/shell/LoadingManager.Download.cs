@@ -154,8 +154,7 @@ public sealed partial class LoadingManager
 
     private static CriFsInstallQueue.Response? StartSoundDownload(SoundHashClass entry)
     {
-        var loader = CriSoundLoader.Instance;
-        if (loader == null) return CriFsInstallQueue.Response.Failed(entry.fileName, "the sound is not started");
+        var loader = CriSoundLoader.Current;
         return entry.folderName switch
         {
             "BGM_DATA" => loader.DownloadBgmTask(entry.fileName),

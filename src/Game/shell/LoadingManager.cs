@@ -213,8 +213,8 @@ public sealed partial class LoadingManager : Component
         UpdateSoundList.Clear();
         UpdateMovieList.Clear();
         if (GameVersionManager.GetAssetVersionUpdate() && AssetBundleManager.Instance is { } assets) yield return assets.AssetsUpdateCheckTask();
-        if (GameVersionManager.GetSoundVersionUpdate() && CriSoundLoader.Instance is { } sound) yield return sound.SoundsUpdateCheckTask();
-        if (GameVersionManager.GetMovieVersionUpdate() && CriSoundLoader.Instance is { } movie) yield return movie.MovieUpdateCheckTask();
+        if (GameVersionManager.GetSoundVersionUpdate()) yield return CriSoundLoader.Current.SoundsUpdateCheckTask();
+        if (GameVersionManager.GetMovieVersionUpdate()) yield return CriSoundLoader.Current.MovieUpdateCheckTask();
     }
 
     /// <summary>Creates the data-check pop-up under the front canvas.</summary>

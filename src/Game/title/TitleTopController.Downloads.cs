@@ -102,10 +102,10 @@ public sealed partial class TitleTopController
         CacheManager.UpdateMovieList.Clear();
         if (GameVersionManager.GetAssetVersionUpdate() && AssetBundleManager.Instance is { } bundles)
             yield return StartCoroutine(bundles.AssetsUpdateCheckTask());
-        if (GameVersionManager.GetSoundVersionUpdate() && CriSoundLoader.Instance is { } sound)
-            yield return StartCoroutine(sound.SoundsUpdateCheckTask());
-        if (GameVersionManager.GetMovieVersionUpdate() && CriSoundLoader.Instance is { } movie)
-            yield return StartCoroutine(movie.MovieUpdateCheckTask());
+        if (GameVersionManager.GetSoundVersionUpdate())
+            yield return StartCoroutine(CriSoundLoader.Current.SoundsUpdateCheckTask());
+        if (GameVersionManager.GetMovieVersionUpdate())
+            yield return StartCoroutine(CriSoundLoader.Current.MovieUpdateCheckTask());
     }
 
     /// <summary>The data-check pop-up on the front canvas with the version line and LOCAL_ROM 47.</summary>

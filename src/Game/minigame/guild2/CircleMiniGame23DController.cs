@@ -259,20 +259,20 @@ public sealed class CircleMiniGame23DController : ComponentBase
     /// <summary>The battle motion and battle voice banks of the course's units, one after another; the ones loaded here are noted for unloading.</summary>
     public IEnumerator DownloadSound()
     {
-        if (CriSoundLoader.Instance is not { } loader) yield break;
+        var loader = CriSoundLoader.Current;
         foreach (int unit in SoundUnitIds)
         {
-            bool motion = loader.battleMotionLoader.BattleMotionCashe.Contains(Sound.Loader.BattleMotionLoader.GetFileName(unit));
-            bool voice = loader.battleVoiceLoader.BattleVoiceCashe.Contains(Sound.Loader.BattleVoiceLoder.GetFileName(unit));
+            bool motion = loader.IsBattleMotionLoaded(unit);
+            bool voice = loader.IsBattleVoiceLoaded(unit);
             if (!motion)
             {
                 yield return loader.BindInstallBattleMotion(unit, null);
-                if (loader.battleMotionLoader.BattleMotionCashe.Contains(Sound.Loader.BattleMotionLoader.GetFileName(unit))) loadedMotionSounds.Add(unit);
+                if (loader.IsBattleMotionLoaded(unit)) loadedMotionSounds.Add(unit);
             }
             if (!voice)
             {
                 yield return loader.BindInstallBattleVoice(unit, null);
-                if (loader.battleVoiceLoader.BattleVoiceCashe.Contains(Sound.Loader.BattleVoiceLoder.GetFileName(unit))) loadedVoiceSounds.Add(unit);
+                if (loader.IsBattleVoiceLoaded(unit)) loadedVoiceSounds.Add(unit);
             }
             if (IsDestroyed) yield break;
         }
@@ -288,11 +288,8 @@ public sealed class CircleMiniGame23DController : ComponentBase
             foreach (var file in loadedBundles) bundles.UnloadAssetBundle(file);
         loadedBundles.Clear();
         runnerBundle = null;
-        if (CriSoundLoader.Instance is { } loader)
-        {
-            foreach (int unit in loadedMotionSounds) loader.UnloadBattleMotionSeSingle(unit);
-            foreach (int unit in loadedVoiceSounds) loader.UnloadBattleVoiceSingle(unit);
-        }
+        foreach (int unit in loadedMotionSounds) CriSoundLoader.Current.UnloadBattleMotionSeSingle(unit);
+        foreach (int unit in loadedVoiceSounds) CriSoundLoader.Current.UnloadBattleVoiceSingle(unit);
         loadedMotionSounds.Clear();
         loadedVoiceSounds.Clear();
         if (skySaved)

@@ -42,11 +42,8 @@ public sealed class AdvEdiotrManager : Component
 
     protected override void Start()
     {
-        if (CriSoundManager.Instance is { } sound)
-        {
-            sound.Init();
-            sound.AddDefaultCueSheet();
-        }
+        CriSoundManager.Current.Init();
+        CriSoundManager.Current.AddDefaultCueSheet();
         StartCoroutine(InitializeTask());
     }
 

@@ -131,14 +131,13 @@ public sealed class AdvEditorData : ComponentBase
         foreach (var entry in advEditorData?.soundModelCpkList ?? [])
         {
             if (PackOf(entry) is not { } pack || boundPacks.Contains(pack.Name)) continue;
-            if (CriSoundLoader.Instance is not { } loader) yield break;
-            yield return pack.Bind(loader, folder + pack.Folder);
+            yield return pack.Bind(CriSoundLoader.Current, folder + pack.Folder);
             boundPacks.Add(pack.Name);
         }
     }
 
     /// <summary>A sound pack to bind: its name, its folder under the sound folder and the loader's bind of it.</summary>
-    public sealed record SoundPack(string Name, string Folder, Func<CriSoundLoader, string, IEnumerator> Bind);
+    public sealed record SoundPack(string Name, string Folder, Func<ISoundLoader, string, IEnumerator> Bind);
 
     /// <summary>The pack a sound entry names, by its cue-sheet kind; none for music and tap entries.</summary>
     public static SoundPack? PackOf(SoundModelData entry)

@@ -102,15 +102,13 @@ public sealed class UnitFavoriteChangePopupController : ComponentBase
             while (!model.IsDone) yield return null;
             bundles.SetUnitModelBundle(unitId, 1, model);
         }
-        if (CriSoundLoader.Instance is { } sound)
+        var sound = CriSoundLoader.Current;
+        yield return sound.BindInstallBattleMotion(unitId, null);
+        yield return sound.BindInstallBattleVoice(unitId, null);
+        if (beforeUnitId != KeptSoundsUnit && beforeUnitId != unitId)
         {
-            yield return sound.BindInstallBattleMotion(unitId, null);
-            yield return sound.BindInstallBattleVoice(unitId, null);
-            if (beforeUnitId != KeptSoundsUnit && beforeUnitId != unitId)
-            {
-                sound.UnloadBattleMotionSeSingle(beforeUnitId);
-                sound.UnloadBattleVoiceSingle(beforeUnitId);
-            }
+            sound.UnloadBattleMotionSeSingle(beforeUnitId);
+            sound.UnloadBattleVoiceSingle(beforeUnitId);
         }
         BaseManager.Current.GetHomeManager()?.InstanceUnit();
     }
