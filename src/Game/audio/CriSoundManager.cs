@@ -39,19 +39,8 @@ public sealed class CriSoundManager : SoundSingleton<CriSoundManager>, ISoundMan
     public SoundVolume Config = null!;
     public Movie.MovieVolume MovieConfig = null!;
     private OutputAnalyzer? analyzer;
-    /// <summary>These values of the current engine host: its own capture size.</summary>
-    private sealed class Capture
-    {
-        public int numCapturedSamples = 1;
-
-        public static Capture Current => HostLocal<Capture>.GetOrCreate(static () => new Capture());
-    }
-
-    public static int numCapturedSamples
-    {
-        get => HostLocal<Capture>.Value is { } state ? state.numCapturedSamples : 1;
-        set => Capture.Current.numCapturedSamples = value;
-    }
+    /// <summary>The voice samples the level meter captures at a time.</summary>
+    public int numCapturedSamples = 1;
     /// <summary>Loudness below which a speaking character counts as silent, unless set otherwise.</summary>
     public const float DefaultTalkEndRmcValue = 0.01f;
 

@@ -24,7 +24,7 @@ public sealed class HomeSupportIconController : Component
     public List<IHomeSupportAction> supportActions = new();
     public HomeSupportUIController? supportUIController;
 
-    /// <summary>These values of the current engine host: the store it was set up for.</summary>
+    /// <summary>The data store the current engine host's first set-up of the run was for.</summary>
     private sealed class Initialised
     {
         public GameDataManager? initialisedFor;
@@ -32,17 +32,11 @@ public sealed class HomeSupportIconController : Component
         public static Initialised Current => HostLocal<Initialised>.GetOrCreate(static () => new Initialised());
     }
 
-    private static GameDataManager? initialisedFor
-    {
-        get => HostLocal<Initialised>.Value is { } state ? state.initialisedFor : default;
-        set => Initialised.Current.initialisedFor = value;
-    }
-
     /// <summary>Set by the first set-up of the run; a run lasts as long as its data store.</summary>
     public static bool isInitTime
     {
-        get => initialisedFor != null && ReferenceEquals(initialisedFor, GameDataManager.Instance);
-        set => initialisedFor = value ? GameDataManager.Instance : null;
+        get => HostLocal<Initialised>.Value?.initialisedFor is { } store && ReferenceEquals(store, GameDataManager.Instance);
+        set => Initialised.Current.initialisedFor = value ? GameDataManager.Instance : null;
     }
 
     private static GameDataManager? Data => GameDataManager.Instance;
