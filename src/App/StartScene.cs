@@ -10,8 +10,14 @@ namespace App;
 /// cleared, chapter 2 with its first quest open and the items of the server's starting kit. No
 /// log-in is made; the home's badge refreshes are held as if one were always under way.
 /// </summary>
-public sealed class StartScene : Viewers.IDevViewer
+public sealed partial class StartScene : Viewers.IDevViewer
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager ScenesManager { get; }
+    [Resolved] private static partial GameVersionManager GameVersion { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public const string SettingKey = "start.scene";
 
     private const string Home = "home", Quest = "quest";
@@ -42,11 +48,11 @@ public sealed class StartScene : Viewers.IDevViewer
         host.Scenes.SceneLoaded += s => Console.WriteLine("Scene loaded: " + s.Name);
         Viewers.SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Require();
+        var master = Masters;
         master.LoadLocalMaster();
         Viewers.SampleMasters.Load(master, GameDataModel.MasterCachePath);
-        SamplePlayer(GameDataManager.Require());
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        SamplePlayer(GameData);
+        ScenesManager.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
         var go = new GameObject("QuestMapOpener");
         EngineObject.DontDestroyOnLoad(go);
         opener = go.AddComponent<Opener>();
@@ -69,7 +75,7 @@ public sealed class StartScene : Viewers.IDevViewer
         user.iconId = user.favoriteUnitID;
         // The party of a new player: the first four packaged units, owned at level 1, frame 1 and rank 1.
         var party = new PartyModel { battlePower = 3120 };
-        var rows = MasterDataManager.Require().UnitMaster?.UnitDic;
+        var rows = Masters.UnitMaster?.UnitDic;
         for (int i = 0; i < 4 && i < units.Count; i++)
         {
             party.partyUnitId[i] = units[i];
@@ -123,17 +129,17 @@ public sealed class StartScene : Viewers.IDevViewer
             if (!listing && GameDataModel.EnvironmentPath is { Length: > 0 } server)
             {
                 listing = true;
-                GameDataManager.Require().SetAssetPath(server + "content/asset/");
+                GameData.SetAssetPath(server + "content/asset/");
                 StartCoroutine(FetchBundleList());
             }
-            if (!listed || BaseManager.Instance is not { IsHomeReady: true } router) return;
+            if (!listed || BaseSceneOrNull is not { IsHomeReady: true } router) return;
             if (openQuest) router.InstanceQuestTop();
             Opened = true;
         }
 
         private System.Collections.IEnumerator FetchBundleList()
         {
-            yield return StartCoroutine(GameVersionManager.Require().GetAssetHash());
+            yield return StartCoroutine(GameVersion.GetAssetHash());
             listed = true;
         }
     }

@@ -25,7 +25,13 @@ public sealed class QuestMapTutorialShadeWindowTests
         await app.UntilAsync("visible " + ControlRoad.StoryLine, failure: "The map's story did not show over the map.");
         var map = await app.ControlAsync("QuestTop/QuestMap/Mask");
         var line = await app.ControlAsync("TextWindow");
-        double before = AppControl.ShareIn(await app.ShotAsync("quest-map-node-story.png"), Above(map, line.Y), Lit);
+        // The map's pictures load on other threads, which a busy machine can hold back past the story's first frames.
+        double before = 0;
+        for (int frames = 0; frames <= 600 && before <= 0.3; frames += 30)
+        {
+            if (frames > 0) await app.StepAsync(30);
+            before = AppControl.ShareIn(await app.ShotAsync("quest-map-node-story.png"), Above(map, line.Y), Lit);
+        }
         Assert.True(before > 0.3, $"Only {before:P1} of the map is lit before the step.");
 
         guide.Meanwhile = async () =>

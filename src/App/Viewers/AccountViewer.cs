@@ -11,8 +11,12 @@ namespace App.Viewers;
 /// outside-account links and the local game service's sign-in, each over the account pop-up or
 /// over an empty screen as the game opens it.
 /// </summary>
-public sealed class AccountViewer : IDevViewer
+public sealed partial class AccountViewer : IDevViewer
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     private static readonly string[] Choices = ["confirm", "transfer", "password", "link", "signin"];
 
     public string Name => "account";
@@ -26,11 +30,11 @@ public sealed class AccountViewer : IDevViewer
     {
         SceneCanvases.Build();
         GameScenes.BuildManagerTree();
-        MasterDataManager.Require().LoadLocalMaster();
-        var data = GameDataManager.Require();
+        Masters.LoadLocalMaster();
+        var data = GameData;
         data.AccountID = 100234;
         data.UserInheritingData.inheritingCode = "K7Q2M9XW4RTA";
-        BackButtonEventManager.Require().SetCurrentScene(GamePseudoSceneManager.SceneName.Title);
+        BackButtons.SetCurrentScene(GamePseudoSceneManager.SceneName.Title);
         switch (argument)
         {
             case "password":

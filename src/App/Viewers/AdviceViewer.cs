@@ -10,8 +10,13 @@ namespace App.Viewers;
 /// button and the gacha offer, "suggest:popup" with the release pop-up open) or the help pop-up
 /// ("help", the trial tower's page with ranking rewards).
 /// </summary>
-public sealed class AdviceViewer : IDevViewer
+public sealed partial class AdviceViewer : IDevViewer
 {
+    [Resolved] private static partial BaseManager BaseScene { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     private static readonly string[] Modes = ["suggest", "suggest:popup", "help"];
     private Opener? opener;
 
@@ -28,12 +33,12 @@ public sealed class AdviceViewer : IDevViewer
         new HomeViewer().Open(host, null);
         var folder = Path.Combine(Path.GetTempPath(), "advice-viewer-" + Environment.ProcessId) + Path.DirectorySeparatorChar;
         MasterContent.WriteSampleTables(folder);
-        var master = MasterDataManager.Require();
+        var master = Masters;
         master.SetLocalMasterDirectory(folder);
         master.LoadMaster([MASTER_NAME.GUIDE_SUPPORT, MASTER_NAME.USER_LEVEL, MASTER_NAME.CONTENT, MASTER_NAME.UNLOCK, MASTER_NAME.CONTENT_SUGGEST,
             MASTER_NAME.RULEBOOK_DETAIL, MASTER_NAME.UNION_CONFIG, MASTER_NAME.KUMITE_SCHEDULE], null);
         master.LoadLocalizeRomMaster();
-        var data = GameDataManager.Require();
+        var data = GameData;
         data.UserItemData[ItemType.SELECT_BOX] = new() { [1] = new ItemModel { type = (int)ItemType.SELECT_BOX, id = 1, num = 2 } };
         if (argument?.StartsWith("suggest", StringComparison.Ordinal) == true)
         {
@@ -58,7 +63,7 @@ public sealed class AdviceViewer : IDevViewer
             var home = BaseManager.Current.GetHomeManager();
             if (wait < 0)
             {
-                if (BaseManager.Instance is not { IsHomeReady: true } || home == null) return;
+                if (BaseSceneOrNull is not { IsHomeReady: true } || home == null) return;
                 if (!Start(home)) return;
                 wait = 0;
                 return;
@@ -74,7 +79,7 @@ public sealed class AdviceViewer : IDevViewer
                     home.homeSupportIconController?.OnClickButton();
                     return true;
                 case "help":
-                    BaseManager.Require().InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel
+                    BaseScene.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel
                     {
                         detailPopupKind = DetailPopupKind.ASHEN_TRIAL,
                         allRankItenList =

@@ -8,8 +8,13 @@ namespace App.Viewers;
 /// The arena top over the home of a sample player, with no server behind it, and the arena ranking
 /// pop-up over it: twelve ranked players with their teams, the viewer's own place 9.
 /// </summary>
-public sealed class ArenaRankingViewer : IDevViewer
+public sealed partial class ArenaRankingViewer : IDevViewer
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     private static readonly string[] Names = ["Champion Bram", "Champion Cassia", "Champion Doran", "Akane", "Champion Elira", "Emi", "Champion Fenn",
         "Gen", "Sample Player", "Champion Galen", "Chiyo", "Borin"];
 
@@ -25,20 +30,20 @@ public sealed class ArenaRankingViewer : IDevViewer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Require();
+        var master = Masters;
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "arena-ranking-viewer-master") + Path.DirectorySeparatorChar);
-        var user = GameDataManager.Require().UserData;
+        var user = GameData.UserData;
         (user.id, user.userName, user.level, user.tutorialProgress) = (1, "Sample Player", 30, (int)FixedTutorialIndex.END);
-        GameDataManager.Require().SetEventBadge(HomeManager.DailyNoticeBadge, true);
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        GameData.SetEventBadge(HomeManager.DailyNoticeBadge, true);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready
     {
         get
         {
-            if (BaseManager.Instance is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
+            if (BaseSceneOrNull is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
             switch (step)
             {
                 case 0:

@@ -13,8 +13,11 @@ namespace App.Viewers;
 /// and the quest at sample drops, and a loopback stand-in answers the battle's result request with a
 /// sample result, so a won battle reaches its win screen.
 /// </summary>
-public sealed class BattleViewer : IDevViewer
+public sealed partial class BattleViewer : IDevViewer
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The setting that names another sample order.</summary>
     public const string OrderSetting = "dev.battle.order";
 
@@ -204,10 +207,10 @@ public sealed class BattleViewer : IDevViewer
     {
         GameScenes.Register(host);
         SampleUnits.Prepare();
-        var data = GameDataManager.Require();
+        var data = GameData;
         data.UserData.tutorialProgress = 320;
         data.UserData.isTutorial = false;
-        var master = MasterDataManager.Require();
+        var master = Masters;
         if (!master.IsLoaededLocalMaster) master.LoadLocalMaster();
         // The sample world's masters: the quests name the stages their battles stand on.
         SampleMasters.Load(master, GameDataModel.MasterCachePath);

@@ -11,8 +11,12 @@ namespace App.Viewers;
 /// emoticon, a stamp, a guild invitation, a blocked line) and the player's own messages, one of
 /// them waiting to be sent again. The pictures come from the packaged set.
 /// </summary>
-public sealed class ChatLogViewer : IDevViewer
+public sealed partial class ChatLogViewer : IDevViewer
 {
+    [Resolved] private static partial ChatManager Chat { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     private sealed class LogWindow : ChatContentBase { }
 
     private LogWindow? window;
@@ -26,10 +30,10 @@ public sealed class ChatLogViewer : IDevViewer
     public void Open(EngineHost host, string? argument)
     {
         SampleUnits.Prepare();
-        var master = MasterDataManager.Require();
+        var master = Masters;
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "chat-log-viewer-master") + Path.DirectorySeparatorChar);
-        var data = GameDataManager.Require();
+        var data = GameData;
         data.UserData.id = 1;
         data.UserData.userName = "Sample Player";
 
@@ -44,7 +48,7 @@ public sealed class ChatLogViewer : IDevViewer
         Push("server", 13, "Chiyo", 13, "[2]", "stamp_message", today);
         Push("server", 1, "Sample Player", 1, "Good morning everyone! " + "[" + words[5].Text + "]", "text_message", today + 60);
         // The player's last line timed out: its row offers to send it again.
-        var lines = ChatManager.Require().GetChatMsgByChannel(ChatManager.ChannelType.Server, null)!;
+        var lines = Chat.GetChatMsgByChannel(ChatManager.ChannelType.Server, null)!;
         lines[^1].isResend = true;
 
         var root = GameObject.CreateUI("ChatLog");
@@ -55,7 +59,7 @@ public sealed class ChatLogViewer : IDevViewer
     }
 
     private void Push(string channel, long user, string name, int icon, string text, string subtype, long ts, string guild = "") =>
-        ChatManager.Require().OnReceiveChatMessage(new ChatMassageResponse
+        Chat.OnReceiveChatMessage(new ChatMassageResponse
         {
             action = "receiveMessage",
             channel = channel,

@@ -12,8 +12,10 @@ namespace App.Viewers;
 /// commands that stay text. The sheets come from the packaged set through the bundle manager, as a
 /// chat window sets them up.
 /// </summary>
-public sealed class ChatPicturesViewer : IDevViewer
+public sealed partial class ChatPicturesViewer : IDevViewer
 {
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     private sealed class PictureWindow : ChatEmoticonBase { }
 
     private bool ready;
@@ -26,7 +28,7 @@ public sealed class ChatPicturesViewer : IDevViewer
     public void Open(EngineHost host, string? argument)
     {
         SampleUnits.Prepare();
-        var master = MasterDataManager.Require();
+        var master = Masters;
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "chat-pictures-viewer-master") + Path.DirectorySeparatorChar);
 

@@ -15,8 +15,13 @@ namespace App.Viewers;
 /// server's bundle list; beside them the coin and gem of two guild contribution options, an event
 /// purchase's gem and medal, an equipment-piece exchange's medal and coin and the skill point gem.
 /// </summary>
-public sealed class CostPicturesViewer : IDevViewer
+public sealed partial class CostPicturesViewer : IDevViewer
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial CanvasManager? CanvasesOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+
     private readonly ServedAssetList assets = new();
     private bool built;
 
@@ -28,24 +33,24 @@ public sealed class CostPicturesViewer : IDevViewer
     public void Open(EngineHost host, string? argument)
     {
         SamplePlayer.PrepareSampleHome(host, "costpictures-viewer-master");
-        var data = GameDataManager.Require();
+        var data = GameData;
         SamplePlayer.Fill(data);
         data.NowServerDate = data.NowDate = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         // An open rare shop, seen before, so its entry shows without the call-out.
         data.SetRareShopData(1, (data.NowServerDate + 3600).ToString(System.Globalization.CultureInfo.InvariantCulture));
         data.firstRareShopFlag = data.firstRareShopPopupFlag = false;
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready
     {
         get
         {
-            if (!assets.Ready() || BaseManager.Instance is not { IsHomeReady: true }) return false;
+            if (!assets.Ready() || BaseSceneOrNull is not { IsHomeReady: true }) return false;
             if (!built)
             {
                 built = true;
-                Board(CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!);
+                Board(CanvasesOrNull!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!);
             }
             return true;
         }
@@ -92,7 +97,7 @@ public sealed class CostPicturesViewer : IDevViewer
 
         var exchange = TemplateRegistry.Instantiate(ShopEquipPieceExchangeTemplates.RowPath, board.Transform)!;
         var marks = exchange.GetComponent<ShopEquipPieceExchangeListBaseController>()!.m_costIconArray;
-        GameDataManager.Require().SetPaymentType(marks, ItemType.MEDAL, 3);
+        GameData.SetPaymentType(marks, ItemType.MEDAL, 3);
         Lift(exchange, "Cost", "", board, 370, -40, "Piece exchange");
         marks[0]!.SetActive(true);
         ((RectTransform)marks[0]!.Transform).AnchoredPosition = new Vector2(-80, 0);

@@ -8,8 +8,14 @@ namespace App.Viewers;
 /// trial floor's team of four at positions 1, 2, 4 and 6 with its battle power, "enemyparty:daily"
 /// the three units of a daily event without it.
 /// </summary>
-public sealed class EnemyPartyViewer : IDevViewer
+public sealed partial class EnemyPartyViewer : IDevViewer
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     private bool daily;
     private bool shown;
 
@@ -26,26 +32,26 @@ public sealed class EnemyPartyViewer : IDevViewer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Require();
+        var master = Masters;
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "enemy-party-viewer-master") + Path.DirectorySeparatorChar);
-        var data = GameDataManager.Require();
+        var data = GameData;
         data.UserData.userName = "Sample Player";
         data.UserData.level = 30;
         data.UserData.tutorialProgress = (int)FixedTutorialIndex.END;
         data.IsUpdateBadge = true;
         data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready
     {
         get
         {
-            if (BaseManager.Instance is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
+            if (BaseSceneOrNull is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
             if (shown) return true;
             shown = true;
-            var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!;
+            var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!;
             var area = UIBuild.Stretch(front, "EnemyPartyArea");
             UIBuild.Image(area, new Engine.Rendering.Color(0, 0, 0, 0.6f));
             var panel = EnemyPartyInfoTemplate.Build(area.Transform).GetComponent<EnemyPartyInfoPopupController>()!;

@@ -8,8 +8,13 @@ namespace App.Viewers;
 /// starting units in slots 1 to 4 as models on the grid, slot 2's unit in the close-up. With the
 /// argument "team" the team view of the same party: the stands, the models on them and the return button.
 /// </summary>
-public sealed class Formation3DViewer : IDevViewer
+public sealed partial class Formation3DViewer : IDevViewer
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The starting party of a new player.</summary>
     public static readonly int[] StartingParty = [1, 5, 12, 25, 0, 0];
 
@@ -27,12 +32,12 @@ public sealed class Formation3DViewer : IDevViewer
     {
         team = argument == "team";
         SamplePlayer.PrepareSampleHome(host, "formation3d-viewer-master");
-        var data = GameDataManager.Require();
+        var data = GameData;
         SamplePlayer.Fill(data);
         data.UserData.id = 1;
         data.UserData.sumSpeed = 412;
         data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
-        var rows = MasterDataManager.Require().UnitMaster?.UnitDic;
+        var rows = Masters.UnitMaster?.UnitDic;
         foreach (int id in StartingParty.Where(id => id != 0))
             data.UserUnitData[id] = new UnitModel
             {
@@ -40,14 +45,14 @@ public sealed class Formation3DViewer : IDevViewer
                 hp = 2400 + id * 10, atk = 640 + id * 3, def = 410 + id * 2, unitData = rows?.GetValueOrDefault(id),
             };
         data.UserPartyData[PartyType.DEFAULT] = new PartyModel { battlePower = 14156, partyUnitId = (int[])StartingParty.Clone() };
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready
     {
         get
         {
-            if (BaseManager.Instance is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
+            if (BaseSceneOrNull is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
             if (!opened)
             {
                 opened = true;

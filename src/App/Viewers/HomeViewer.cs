@@ -10,8 +10,12 @@ namespace App.Viewers;
 /// not open yet show their lock plates, and holds the badges a server would send: mail, gacha,
 /// mission, quest and event dots and the beginner log-in bonus entry.
 /// </summary>
-public sealed class HomeViewer : IDevViewer
+public sealed partial class HomeViewer : IDevViewer
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public string Name => "home";
     public string Description => "the home screen of a sample player, favourite unit on its stage (home:menu with the global menu open, home:badges with a new player's red dots and locks, home:badges:menu both)";
 
@@ -31,16 +35,16 @@ public sealed class HomeViewer : IDevViewer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Require();
+        var master = Masters;
         master.LoadLocalMaster();
-        var data = GameDataManager.Require();
+        var data = GameData;
         SamplePlayer.Fill(data);
         data.UserNotificationBadgeData[BadgeSupportType.HomeFormation] = new NotificationBadgeModel { id = (int)BadgeSupportType.HomeFormation, flag = true };
         if (argument is BadgesArgument or BadgesMenuArgument) NewPlayerWithBadges(master, data);
         else
             foreach (var badge in (BadgeSupportType[])[BadgeSupportType.HamburgerMenu, BadgeSupportType.HamburgerGacha, BadgeSupportType.HamburgerMission])
                 data.UserNotificationBadgeData[badge] = new NotificationBadgeModel { id = (int)badge, flag = true };
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
         if (argument is not (MenuArgument or BadgesMenuArgument)) return;
         var opener = new GameObject("HomeMenuOpener");
         EngineObject.DontDestroyOnLoad(opener);

@@ -9,8 +9,13 @@ namespace App.Viewers;
 /// second lost and the third up next, so the marks, locks and totals show; with the argument
 /// "order" the order screen of the same team, each slot with its unit's result.
 /// </summary>
-public sealed class KumiteTeamViewer : IDevViewer
+public sealed partial class KumiteTeamViewer : IDevViewer
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     private bool opened;
     private bool order;
 
@@ -23,12 +28,12 @@ public sealed class KumiteTeamViewer : IDevViewer
     {
         order = argument == "order";
         SamplePlayer.PrepareSampleHome(host, "kumite-team-viewer-master");
-        var data = GameDataManager.Require();
+        var data = GameData;
         SamplePlayer.Fill(data);
         data.UserData.id = 1;
         // The day's notice page stays shut: it would open over the formation.
         data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
-        var rows = MasterDataManager.Require().UnitMaster?.UnitDic;
+        var rows = Masters.UnitMaster?.UnitDic;
         int[] team = [1, 2, 3, 4, 5, 6, 7, 8, 0, 9];
         foreach (int id in team.Where(id => id != 0))
             data.UserUnitData[id] = new UnitModel { id = id, level = 24, rank = 2, frame = 1, releaseFlag = true, battlePower = 4000 + id * 150, speed = 90 + id, unitData = rows?.GetValueOrDefault(id) };
@@ -39,14 +44,14 @@ public sealed class KumiteTeamViewer : IDevViewer
         record.myUnitResultList.AddRange([new() { battleResult = KumiteBattleResultStatus.Win }, new() { battleResult = KumiteBattleResultStatus.Lose },
             new() { battleResult = KumiteBattleResultStatus.Next }]);
         if (order) record.kumiteStatus = Battle.KumiteStatus.PRIMARY;
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready
     {
         get
         {
-            if (BaseManager.Instance is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
+            if (BaseSceneOrNull is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
             if (!opened)
             {
                 opened = true;

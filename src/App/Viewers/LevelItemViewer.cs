@@ -8,8 +8,13 @@ namespace App.Viewers;
 /// the second experience item (12 gems each) at the count 0 of 20, as the unit level-up screen
 /// opens it for an item none of which is held.
 /// </summary>
-public sealed class LevelItemViewer : IDevViewer
+public sealed partial class LevelItemViewer : IDevViewer
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     private const int ExperienceItem = 2;
 
     private bool opened;
@@ -23,7 +28,7 @@ public sealed class LevelItemViewer : IDevViewer
     {
         SamplePlayer.PrepareSampleHome(host, "level-item-viewer-master");
 
-        var user = GameDataManager.Require().UserData;
+        var user = GameData.UserData;
         user.id = 1;
         user.userName = "Sample Player";
         user.level = 12;
@@ -31,19 +36,19 @@ public sealed class LevelItemViewer : IDevViewer
         user.purchaseFree = 90;
         user.tutorialProgress = (int)FixedTutorialIndex.END;
         // The day's notice was seen: the home opens without it.
-        GameDataManager.Require().SetEventBadge(HomeManager.DailyNoticeBadge, true);
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        GameData.SetEventBadge(HomeManager.DailyNoticeBadge, true);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready
     {
         get
         {
-            if (BaseManager.Instance is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
+            if (BaseSceneOrNull is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
             if (!opened)
             {
                 opened = true;
-                var row = MasterDataManager.Require().ExperienceItemMaster!.ExperienceItemDic[ExperienceItem];
+                var row = Masters.ExperienceItemMaster!.ExperienceItemDic[ExperienceItem];
                 GamePseudoSceneManager.Current.SetCurrentScene(GamePseudoSceneManager.SceneName.UnitEnhance);
                 ItemPurchasePopup.Instance()?.Init((int)ItemType.EXPERIENCE_ITEM, ExperienceItem, row.Exp, null);
             }

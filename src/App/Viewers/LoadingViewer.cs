@@ -10,8 +10,10 @@ namespace App.Viewers;
 /// shows the download confirmation over it, "loading:first" the first download's screen. The
 /// loading movies play behind the gauge as in a download.
 /// </summary>
-public sealed class LoadingViewer : IDevViewer
+public sealed partial class LoadingViewer : IDevViewer
 {
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public string Name => "loading";
     public string Description => "the download progress screen with a moving gauge (loading:confirm, loading:first)";
 
@@ -22,7 +24,7 @@ public sealed class LoadingViewer : IDevViewer
     {
         SceneCanvases.Build();
         GameScenes.BuildManagerTree();
-        MasterDataManager.Require().LoadLocalMaster();
+        Masters.LoadLocalMaster();
         var manager = new GameObject("LoadingManager").AddComponent<LoadingManager>();
         var driver = manager.GameObject.AddComponent<Driver>();
         driver.Manager = manager;

@@ -12,8 +12,11 @@ namespace App.Viewers;
 /// "movie:tuto:1"), or the movie pop-up with the packaged notice movie ("movie:popup"). Prints a line
 /// when the movie ends or is skipped.
 /// </summary>
-public sealed class MovieViewer : IDevViewer
+public sealed partial class MovieViewer : IDevViewer
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public string Name => "movie";
     public string Description => "a movie with its subtitles (movie, movie:load:<id>, movie:tuto:<id>, movie:popup)";
 
@@ -37,13 +40,13 @@ public sealed class MovieViewer : IDevViewer
         host.Scenes.LoadScene(Bare);
         CriSoundManager.StartAtTitle();
 
-        var master = MasterDataManager.Require();
+        var master = Masters;
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "movie-viewer-master") + Path.DirectorySeparatorChar);
 
         if (argument == "popup")
         {
-            GameDataManager.Require().InstanceMoviePopup(new MoviePopupInfo
+            GameData.InstanceMoviePopup(new MoviePopupInfo
             {
                 type = MovieType.ETC, id = 1, isLoop = true, title = "NOTICE",
                 endAction = () => Console.WriteLine("Viewer movie pop-up: ended"),
@@ -56,10 +59,10 @@ public sealed class MovieViewer : IDevViewer
             var parts = argument.Split(':');
             id = int.Parse(parts[1], CultureInfo.InvariantCulture);
             type = parts[0] == "load" ? MovieType.LOCAL_LOAD : MovieType.LOCAL_TUTORIAL;
-            CopyLocal(GameDataManager.Require().GetMovieDataPath(type, id)[1]);
+            CopyLocal(GameData.GetMovieDataPath(type, id)[1]);
         }
         var template = ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.MOVIE_PREVIEW);
-        GameDataManager.Require().LoadAndPlayMoviePlayer(type, id, template, _ => Console.WriteLine($"Viewer movie {type} {id}: ended"));
+        GameData.LoadAndPlayMoviePlayer(type, id, template, _ => Console.WriteLine($"Viewer movie {type} {id}: ended"));
     }
 
     private const int Bare = 100;

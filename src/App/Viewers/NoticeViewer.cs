@@ -11,8 +11,13 @@ namespace App.Viewers;
 /// rows answered page by page from the server's own notice content and rules by a loopback peer,
 /// since the viewer has no session with a server. The screen opens on the notice tab.
 /// </summary>
-public sealed class NoticeViewer : IDevViewer
+public sealed partial class NoticeViewer : IDevViewer
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+
     private const string NoticePath = "api/notice/index";
 
     private ViewerResultPeer? peer;
@@ -28,7 +33,7 @@ public sealed class NoticeViewer : IDevViewer
     {
         SamplePlayer.PrepareSampleHome(host, "notice-viewer-master");
 
-        var data = GameDataManager.Require();
+        var data = GameData;
         var user = data.UserData;
         user.id = 1;
         user.userName = "Sample Player";
@@ -43,7 +48,7 @@ public sealed class NoticeViewer : IDevViewer
         // No device id: both ways are enciphered with the game's own key.
         peer = new ViewerResultPeer(Answer, NetworkManager.InternalDeviceID, NetworkManager.InternalDeviceID);
         data.SetApiPath(peer.BaseUrl);
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     // The notice request's page as the server would give it now; every other request a plain success.
@@ -59,7 +64,7 @@ public sealed class NoticeViewer : IDevViewer
         return AnswerJson.WriteRecord(answer);
     }
 
-    private static string Language() => ConfigManager.Require().language switch
+    private static string Language() => Config.language switch
     {
         ConfigManager.ROM_LANGUAGE.EN => "en",
         ConfigManager.ROM_LANGUAGE.TW => "tw",
@@ -70,12 +75,12 @@ public sealed class NoticeViewer : IDevViewer
     {
         get
         {
-            if (BaseManager.Instance is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
+            if (BaseSceneOrNull is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
             if (!opened)
             {
                 opened = true;
                 // Every request of the home and the screen goes to the peer.
-                GameDataManager.Require().SetApiPath(peer!.BaseUrl);
+                GameData.SetApiPath(peer!.BaseUrl);
                 router.InstanceNoticePopup();
             }
             return GameObject.FindObjectsOfType<Game.Notice.NoticeMainListBaseController>().Any(r => r.GameObject.ActiveInHierarchy);

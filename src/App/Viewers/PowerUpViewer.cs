@@ -8,8 +8,13 @@ namespace App.Viewers;
 /// built: 1000 rising by 100, then 1100 by 50, played one after the other over the home. Each
 /// count's end holds the picture a moment and writes the power shown (<see cref="PowerUpWatcher"/>).
 /// </summary>
-public sealed class PowerUpViewer : IDevViewer
+public sealed partial class PowerUpViewer : IDevViewer
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public const long StartPower = 1000, FirstRise = 100, SecondRise = 50;
 
     private bool started;
@@ -24,20 +29,20 @@ public sealed class PowerUpViewer : IDevViewer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        MasterDataManager.Require().LoadLocalMaster();
-        SamplePlayer.Fill(GameDataManager.Require());
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        Masters.LoadLocalMaster();
+        SamplePlayer.Fill(GameData);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready
     {
         get
         {
-            if (BaseManager.Instance is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
+            if (BaseSceneOrNull is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
             if (!started)
             {
                 started = true;
-                var data = GameDataManager.Require();
+                var data = GameData;
                 data.SetAddBattlePowerPerformance(StartPower, FirstRise, null);
                 data.SetAddBattlePowerPerformance(StartPower + FirstRise, SecondRise, null);
                 var watcher = new GameObject("PowerUpWatcher");

@@ -10,8 +10,13 @@ namespace App.Viewers;
 /// sample world: its team summary is answered by a loopback peer from the residents' content with
 /// the server's own unit stats, since the viewer has no session with a server.
 /// </summary>
-public sealed class PracticeViewer : IDevViewer
+public sealed partial class PracticeViewer : IDevViewer
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     private const string TeamUnitsPath = "api/friendships/team_units";
     private const long ResidentId = 2;
 
@@ -26,17 +31,17 @@ public sealed class PracticeViewer : IDevViewer
     public void Open(EngineHost host, string? argument)
     {
         SamplePlayer.PrepareSampleHome(host, "practice-viewer-master");
-        var data = GameDataManager.Require();
+        var data = GameData;
         SamplePlayer.Fill(data);
         data.UserData.id = 1;
         data.UserData.sumSpeed = 1840;
-        var rows = MasterDataManager.Require().UnitMaster?.UnitDic;
+        var rows = Masters.UnitMaster?.UnitDic;
         foreach (int id in data.UserPartyData[PartyType.DEFAULT].partyUnitId.Where(id => id != 0))
             data.UserUnitData[id] = new UnitModel { id = id, level = 24, rank = 2, frame = 1, releaseFlag = true, unitData = rows?.GetValueOrDefault(id) };
         // No device id: both ways are enciphered with the game's own key.
         peer = new ViewerResultPeer(Answer, NetworkManager.InternalDeviceID, NetworkManager.InternalDeviceID);
         data.SetApiPath(peer.BaseUrl);
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     // The first resident's default party as the server would sum it up; every other request a plain success.
@@ -67,10 +72,10 @@ public sealed class PracticeViewer : IDevViewer
     {
         get
         {
-            if (BaseManager.Instance is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
+            if (BaseSceneOrNull is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
             if (popup == null)
             {
-                GameDataManager.Require().SetApiPath(peer!.BaseUrl);
+                GameData.SetApiPath(peer!.BaseUrl);
                 popup = PopupController.InstancPracticeMatchPopup();
                 popup?.Init(ResidentId);
             }

@@ -8,8 +8,12 @@ namespace App.Viewers;
 /// The profile pop-up over the sample home: the home viewer's player, then a tap on the player
 /// icon and, with an argument, on the options tab ("options"), the sound tab ("sound") or the icon change ("icons").
 /// </summary>
-public sealed class ProfileViewer : IDevViewer
+public sealed partial class ProfileViewer : IDevViewer
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     private static readonly string[] Arguments = ["data", "options", "icons", "sound", "summary", "levelup"];
     private string _page = "data";
     private int _step;
@@ -25,9 +29,9 @@ public sealed class ProfileViewer : IDevViewer
         _page = argument ?? "data";
         new HomeViewer().Open(host, null);
         // The sample world's tables and texts, as the sample server would publish them.
-        var master = MasterDataManager.Require();
+        var master = Masters;
         SampleMasters.Load(master, Path.Combine(Application.PersistentDataPath, "viewer-master") + Path.DirectorySeparatorChar);
-        var data = GameDataManager.Require();
+        var data = GameData;
         data.AccountID = 120034567;
         data.ConfigID = 1;
         var user = data.UserData;
@@ -58,7 +62,7 @@ public sealed class ProfileViewer : IDevViewer
                     return false;
                 case 0 when _page == "levelup":
                     var before = new UserDataModel { id = 1, level = 26, nowStamina = 40, staminaMax = 78 };
-                    PopupController.InstanceUserLevelUpPopup()?.Init(before, GameDataManager.Require().UserData, null);
+                    PopupController.InstanceUserLevelUpPopup()?.Init(before, GameData.UserData, null);
                     _step = 2;
                     return false;
                 case 0:
@@ -91,7 +95,7 @@ public sealed class ProfileViewer : IDevViewer
 
     private static UserInfoPopupController? FindPopup()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         return front?.GetComponentsInChildren<UserInfoPopupController>().FirstOrDefault();
     }
 }

@@ -8,8 +8,15 @@ namespace App.Viewers;
 /// story quest, cleared with two missions; "questdetail:fierce" the first fierce-fight quest with
 /// two of its three tries left.
 /// </summary>
-public sealed class QuestDetailViewer : IDevViewer
+public sealed partial class QuestDetailViewer : IDevViewer
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     private const int StoryQuest = 1, FierceQuest = 101;
 
     private string? mode;
@@ -28,11 +35,11 @@ public sealed class QuestDetailViewer : IDevViewer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Require();
+        var master = Masters;
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "quest-detail-viewer-master") + Path.DirectorySeparatorChar);
 
-        var data = GameDataManager.Require();
+        var data = GameData;
         var user = data.UserData;
         user.id = 1;
         user.userName = "Sample Player";
@@ -49,14 +56,14 @@ public sealed class QuestDetailViewer : IDevViewer
         data.CurrentQuestType = fierce ? QuestType.FIERCE_FIGHT : QuestType.STORY;
         data.IsUpdateBadge = true;
         data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready
     {
         get
         {
-            if (BaseManager.Instance is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
+            if (BaseSceneOrNull is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
             if (!opened)
             {
                 opened = true;
@@ -69,12 +76,12 @@ public sealed class QuestDetailViewer : IDevViewer
     private void ShowDetail()
     {
         int quest = mode == "fierce" ? FierceQuest : StoryQuest;
-        var canvas = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!;
+        var canvas = Canvases.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!;
         var map = GameObject.CreateUI("QuestMap", canvas.Transform).AddComponent<QuestController>();
-        var row = MasterDataManager.Require().QuestMapMaster!.QuestMapDic.Values.SelectMany(m => m.index_list).First(r => r.quest_id == quest);
+        var row = Masters.QuestMapMaster!.QuestMapDic.Values.SelectMany(m => m.index_list).First(r => r.quest_id == quest);
         var detail = QuestDetailTemplate.Build(canvas.Transform).GetComponent<QuestDetailController>()!;
         GamePseudoSceneManager.Current.SetCurrentScene(GamePseudoSceneManager.SceneName.Quest);
-        BackButtonEventManager.Require().SetCurrentScene(GamePseudoSceneManager.SceneName.Quest);
+        BackButtons.SetCurrentScene(GamePseudoSceneManager.SceneName.Quest);
         detail.Init(quest, 1, row, map);
         map.SetQuestDetail(detail);
     }

@@ -9,8 +9,12 @@ namespace App.Viewers;
 /// "questskip:event" the same under a doubled event drop rate; "questskip:quick" the quick skip
 /// pop-up of the fierce-fight map with the sample's fierce-fight quests cleared.
 /// </summary>
-public sealed class QuestSkipViewer : IDevViewer
+public sealed partial class QuestSkipViewer : IDevViewer
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     private readonly QuestDetailViewer detailViewer = new();
     private string? mode;
     private bool opened;
@@ -45,9 +49,9 @@ public sealed class QuestSkipViewer : IDevViewer
 
     private static void ShowQuickSkip()
     {
-        var data = GameDataManager.Require();
+        var data = GameData;
         data.CurrentQuestType = QuestType.FIERCE_FIGHT;
-        var master = MasterDataManager.Require();
+        var master = Masters;
         foreach (var chapterRow in master.QuestChapterMaster!.QuestChapterDic.Values)
         {
             if (!chapterRow.Index.TryGetValue((int)QuestType.FIERCE_FIGHT, out var variant)) continue;
@@ -62,7 +66,7 @@ public sealed class QuestSkipViewer : IDevViewer
             if (!data.UserMapData.TryGetValue((int)QuestType.FIERCE_FIGHT, out var chapters)) data.UserMapData[(int)QuestType.FIERCE_FIGHT] = chapters = new();
             chapters[chapter.chapterId] = new MapModel { chapterData = chapter };
         }
-        var canvas = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!;
+        var canvas = Canvases.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!;
         GameObject.CreateUI("QuestMap", canvas.Transform).AddComponent<QuestController>().InstanceQuickSkipPopup();
     }
 
@@ -70,7 +74,7 @@ public sealed class QuestSkipViewer : IDevViewer
     {
         var detail = GameObject.FindObjectsOfType<QuestDetailController>().FirstOrDefault();
         if (detail == null) return;
-        var data = GameDataManager.Require();
+        var data = GameData;
         var before = data.UserData;
         before.nowStamina = 100;
         before.staminaMax = 120;

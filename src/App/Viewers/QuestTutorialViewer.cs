@@ -10,8 +10,13 @@ namespace App.Viewers;
 /// ":fierce" the fierce-fight tab of the content tutorial. The node maps come from the embedded
 /// server's bundle list, fetched first.
 /// </summary>
-public sealed class QuestTutorialViewer : IDevViewer
+public sealed partial class QuestTutorialViewer : IDevViewer
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     private static readonly Dictionary<string, int> Progresses = new()
     {
         [""] = 150, ["190"] = 190, ["200"] = 200, ["230"] = 230, ["280"] = 280, ["fierce"] = (int)FixedTutorialIndex.END,
@@ -34,11 +39,11 @@ public sealed class QuestTutorialViewer : IDevViewer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Require();
+        var master = Masters;
         master.LoadLocalMaster();
         SampleMasters.Load(master, GameDataModel.MasterCachePath);
 
-        var data = GameDataManager.Require();
+        var data = GameData;
         var user = data.UserData;
         user.id = 1;
         user.userName = "Sample Player";
@@ -84,15 +89,15 @@ public sealed class QuestTutorialViewer : IDevViewer
             Engine.Storage.PlayerPrefs.SetInt(QuestController.ChapterClearKey(user.id, 1, chapter), 1);
             Engine.Storage.PlayerPrefs.SetInt(QuestController.ChapterReleaseKey(user.id, 1, chapter), 1);
         }
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready
     {
         get
         {
-            var data = GameDataManager.Require();
-            if (!assets.Ready() || BaseManager.Instance is not { IsHomeReady: true } router) return false;
+            var data = GameData;
+            if (!assets.Ready() || BaseSceneOrNull is not { IsHomeReady: true } router) return false;
             if (!opened)
             {
                 opened = true;

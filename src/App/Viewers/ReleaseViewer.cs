@@ -15,8 +15,10 @@ namespace App.Viewers;
 /// its name card and the skip button on the front canvas. When the cut-in ends (or is skipped) it
 /// starts again. Prints a line with the skip button's screen rectangle each time it starts.
 /// </summary>
-public sealed class ReleaseViewer : IDevViewer
+public sealed partial class ReleaseViewer : IDevViewer
 {
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public string Name => "release";
     public string Description => "a sample unit's ultimate-move cut-in with its skip button (release:<id>, for example release:12)";
 
@@ -33,7 +35,7 @@ public sealed class ReleaseViewer : IDevViewer
         host.Time.TargetFrameRate = 60;
         SampleUnits.Prepare();
         SceneCanvases.Build();
-        try { MasterDataManager.Require().LoadLocalMaster(); }
+        try { Masters.LoadLocalMaster(); }
         catch (Exception e) { Console.WriteLine("Viewer release: the shipped texts did not load: " + e.Message); }
         var driver = new GameObject("ReleaseViewer").AddComponent<Driver>();
         _driver = driver;

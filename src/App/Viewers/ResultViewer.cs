@@ -10,8 +10,11 @@ namespace App.Viewers;
 /// "result" or "result:win" the win screen; "result:" lose, arenalose, daily, trial, arena, replaylose,
 /// friend or kumite the others. The viewer is ready once the screen's production has ended.
 /// </summary>
-public sealed class ResultViewer : IDevViewer
+public sealed partial class ResultViewer : IDevViewer
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     private static readonly string[] Kinds = ["win", "lose", "arenalose", "daily", "trial", "arena", "replaylose", "friend", "kumite"];
 
     private string kind = "win";
@@ -30,11 +33,11 @@ public sealed class ResultViewer : IDevViewer
         kind = argument ?? "win";
         GameScenes.Register(host);
         SampleUnits.Prepare();
-        var master = MasterDataManager.Require();
+        var master = Masters;
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "result-viewer-master") + Path.DirectorySeparatorChar);
         var order = SampleBattles.Order(kind switch { "daily" => "daily_coin", "trial" => "trial_floor", _ => SampleBattles.DefaultOrder })!;
-        ResultViewerData.Stock(GameDataManager.Require(), order);
+        ResultViewerData.Stock(GameData, order);
         battle = BattleScene.Build(order, SampleBattles.Tables);
         Console.WriteLine($"Viewer result: {kind} over order {order.questId}");
     }

@@ -5,15 +5,18 @@ using Game;
 namespace App.Viewers;
 
 /// <summary>The sample values the result viewer puts where a server's answer would have left them.</summary>
-internal static class ResultViewerData
+internal static partial class ResultViewerData
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>A sample player, the order's party before (level 12) and after (level 13) the battle, and the quest's drops.</summary>
     public static void Stock(GameDataManager data, BattleOrder order)
     {
         var user = data.UserData;
         (user.id, user.userName, user.level, user.exp, user.tutorialProgress, user.isTutorial) = (1, "Sample Player", 14, 1900, (int)FixedTutorialIndex.END, false);
         (user.iconId, user.sumSpeed) = (1, 320);
-        var units = MasterDataManager.Require().UnitMaster?.UnitDic;
+        var units = Masters.UnitMaster?.UnitDic;
         var quest = new QuestDataModel { questId = order.questId, battleType = order.battleType, dailyEventType = order.dailyEventType };
         int rank = 2;
         foreach (var unit in order.battleUnitDataList)
@@ -72,7 +75,7 @@ internal static class ResultViewerData
             _ => core.battleType,
         };
         core.dramaticManager.ChoiceResultUnit();
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!.Transform;
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!.Transform;
         Func<Transform, GameObject> template = kind switch
         {
             "lose" => BattleResultTemplates.ResultLose,

@@ -3,8 +3,10 @@ using Game;
 namespace App.Viewers;
 
 /// <summary>The sample player of the viewers that reach the home without a server: a mid-level player past the tutorial with the packaged sample units in the party.</summary>
-internal static class SamplePlayer
+internal static partial class SamplePlayer
 {
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>
     /// The start of a viewer over the sample home: the game's scenes, the packaged units, the sound,
     /// the local masters and the sample world's masters under <paramref name="masterFolder"/> (a
@@ -15,7 +17,7 @@ internal static class SamplePlayer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Require();
+        var master = Masters;
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, masterFolder) + Path.DirectorySeparatorChar);
         return master;

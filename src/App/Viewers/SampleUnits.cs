@@ -8,8 +8,11 @@ namespace App.Viewers;
 /// is built, the packaged list stands in for the server's (so every listed bundle comes from the
 /// packaged copy, with no server), and units load through the unit model loader.
 /// </summary>
-internal static class SampleUnits
+internal static partial class SampleUnits
 {
+    [Resolved] private static partial AssetBundleManager Bundles { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public const string PackagedListPath = "SaveLocalData/asset_android";
 
     /// <summary>The packaged list of the executable's own StreamingAssets folder.</summary>
@@ -54,7 +57,7 @@ internal static class SampleUnits
     public static void Prepare()
     {
         GameScenes.BuildManagerTree();
-        var data = GameDataManager.Require();
+        var data = GameData;
         data.SetPersistentDataPath();
         data.UserData.tutorialProgress = 120; // past the local tutorial: bundles come through the list
         CacheManager.Initialize();
@@ -70,7 +73,7 @@ internal static class SampleUnits
         int daily = UnitModelBundle.DailyEventNumber(unitId);
         if (daily > 0)
         {
-            var response = AssetBundleManager.Require().GetAssetBundle(BundleFileOf(unitId), false, false, 0, null);
+            var response = Bundles.GetAssetBundle(BundleFileOf(unitId), false, false, 0, null);
             UnitModelBundle? made = null;
             return () =>
             {

@@ -6,8 +6,11 @@ namespace App.Viewers;
 /// The served set's hash list, for a viewer that shows bundles of the embedded server: asked for once
 /// the server's address is known, so the game's loaders can find the bundles' files.
 /// </summary>
-internal sealed class ServedAssetList
+internal sealed partial class ServedAssetList
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameVersionManager GameVersion { get; }
+
     private bool asked, listed;
 
     /// <summary>True once the list has come; the first call after the server is up asks for it.</summary>
@@ -16,15 +19,15 @@ internal sealed class ServedAssetList
         if (!asked && GameDataModel.EnvironmentPath is { Length: > 0 } server)
         {
             asked = true;
-            GameDataManager.Require().SetAssetPath(server + "content/asset/");
-            GameVersionManager.Require().StartCoroutine(List());
+            GameData.SetAssetPath(server + "content/asset/");
+            GameVersion.StartCoroutine(List());
         }
         return listed;
     }
 
     private System.Collections.IEnumerator List()
     {
-        yield return GameVersionManager.Require().StartCoroutine(GameVersionManager.Require().GetAssetHash());
+        yield return GameVersion.StartCoroutine(GameVersion.GetAssetHash());
         listed = true;
     }
 }

@@ -17,8 +17,14 @@ namespace App.Viewers;
 /// cannot read, ends before any window with code 2 and the message. At the story's end it plays again
 /// (printing "Viewer story: ended").
 /// </summary>
-public sealed class StoryPreviewViewer : IDevViewer
+public sealed partial class StoryPreviewViewer : IDevViewer
 {
+    [Resolved("absent before the manager tree exists")] private static partial AdventureManager? AdventuresOrNull { get; }
+    [Resolved] private static partial AssetBundleManager Bundles { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager ScenesManager { get; }
+
     private BundlePlan? plan;
     private AssetBundle? bundle;
     private int storyId;
@@ -69,30 +75,30 @@ public sealed class StoryPreviewViewer : IDevViewer
     {
         SamplePlayer.PrepareSampleHome(host, "story-preview-master");
         host.Scenes.SceneLoaded += scene => Console.WriteLine("Scene loaded: " + scene.Name);
-        var data = GameDataManager.Require();
+        var data = GameData;
         SamplePlayer.Fill(data);
 
         // The built bundle stands in the bundle table under a name of its own, as if it had been loaded.
         var hash = "preview-" + plan!.Name;
         CacheManager.AssetHashList[plan.FileName] = new CacheManager.AssetHashClass { folderPath = plan.Folder, fileName = plan.FileName, md5 = hash };
-        AssetBundleManager.Require().AssetBundlesObjList[hash] = bundle!.CopyObjects();
+        Bundles.AssetBundlesObjList[hash] = bundle!.CopyObjects();
         if (content)
         {
             data.IsUpdateBadge = true;
-            GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+            ScenesManager.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
             return;
         }
         data.AdventureId = storyId;
         StoryViewer.LoopStories();
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Adventure, null, null, false);
+        ScenesManager.ChangeScene(GameSceneManager.GameScene.Adventure, null, null, false);
     }
 
     public bool Ready
     {
         get
         {
-            if (!content) return GameObject.FindWithTag(AdventureController.Tag) is not null && AdventureManager.Instance is { endAction: not null };
-            if (!contentStarted && BaseManager.Instance is { IsHomeReady: true } router && router.GetHomeManager() is { BuildStep: 4 })
+            if (!content) return GameObject.FindWithTag(AdventureController.Tag) is not null && AdventuresOrNull is { endAction: not null };
+            if (!contentStarted && BaseSceneOrNull is { IsHomeReady: true } router && router.GetHomeManager() is { BuildStep: 4 })
             {
                 contentStarted = true;
                 PlayContentStory();
@@ -102,7 +108,7 @@ public sealed class StoryPreviewViewer : IDevViewer
     }
 
     // The content story over the home, started as a tutorial starts it, and again at each end.
-    private void PlayContentStory() => _ = GameDataManager.Require().TutorialAdventure(storyId, () =>
+    private void PlayContentStory() => _ = GameData.TutorialAdventure(storyId, () =>
     {
         Console.WriteLine("Viewer story: ended");
         PlayContentStory();

@@ -11,8 +11,13 @@ namespace App.Viewers;
 /// time it ends (printing "Viewer story: ended"); "adventure:&lt;id&gt;" plays it once as the story
 /// scene does and changes to Base (the home of a sample player) at its end.
 /// </summary>
-public sealed class StoryViewer(string name, bool loops) : IDevViewer
+public sealed partial class StoryViewer(string name, bool loops) : IDevViewer
 {
+    [Resolved("absent before the manager tree exists")] private static partial AdventureManager? AdventuresOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager ScenesManager { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public string Name => name;
     public string Description => loops
         ? "a sample story on its stage, played again at its end (story:1, story:2)"
@@ -29,14 +34,14 @@ public sealed class StoryViewer(string name, bool loops) : IDevViewer
         host.Scenes.SceneLoaded += scene => Console.WriteLine("Scene loaded: " + scene.Name);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Require();
+        var master = Masters;
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "story-viewer-master") + Path.DirectorySeparatorChar);
-        var data = GameDataManager.Require();
+        var data = GameData;
         SamplePlayer.Fill(data);
         data.AdventureId = int.Parse(argument!, CultureInfo.InvariantCulture);
         if (loops) LoopStories();
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Adventure, null, null, false);
+        ScenesManager.ChangeScene(GameSceneManager.GameScene.Adventure, null, null, false);
     }
 
     /// <summary>From now on every story the scene builds plays again at its end, instead of going to Base.</summary>
@@ -48,7 +53,7 @@ public sealed class StoryViewer(string name, bool loops) : IDevViewer
     }
 
     /// <summary>Ready once the story screen stands.</summary>
-    public bool Ready => GameObject.FindWithTag(AdventureController.Tag) is not null && AdventureManager.Instance is { endAction: not null };
+    public bool Ready => GameObject.FindWithTag(AdventureController.Tag) is not null && AdventuresOrNull is { endAction: not null };
 
     // Takes over the end of each story the scene builds: the Adventure scene again instead of Base.
     private sealed class Loop : Component
@@ -58,12 +63,12 @@ public sealed class StoryViewer(string name, bool loops) : IDevViewer
         protected override void Update()
         {
             if (GameObject.FindWithTag(AdventureController.Tag)?.GetComponent<AdventureController>() is not { } screen || ReferenceEquals(screen, hooked)) return;
-            if (AdventureManager.Instance is not { endAction: not null } manager) return;
+            if (AdventuresOrNull is not { endAction: not null } manager) return;
             hooked = screen;
             manager.endAction = () =>
             {
                 Console.WriteLine("Viewer story: ended");
-                GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Adventure, null, null, false);
+                ScenesManager.ChangeScene(GameSceneManager.GameScene.Adventure, null, null, false);
             };
         }
     }

@@ -12,8 +12,13 @@ namespace App.Viewers;
 /// shows a chapter without a page (only quest 1 cleared); "tarvek:pages" lets quest 3 also start
 /// the second sample challenge, so the pop-up browses two pages with its arrows.
 /// </summary>
-public sealed class TarvekViewer : IDevViewer
+public sealed partial class TarvekViewer : IDevViewer
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     private static readonly Dictionary<string, (View View, int Cleared)> Modes = new()
     {
         [""] = (View.NONE, 3),
@@ -43,12 +48,12 @@ public sealed class TarvekViewer : IDevViewer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Require();
+        var master = Masters;
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "tarvek-viewer-master") + Path.DirectorySeparatorChar);
         if (twoPages) master.QuestMaster!.QuestDic[3].start_tarvek_id = 2;
 
-        var data = GameDataManager.Require();
+        var data = GameData;
         var user = data.UserData;
         user.id = 1;
         user.userName = "Sample Player";
@@ -70,14 +75,14 @@ public sealed class TarvekViewer : IDevViewer
         data.ShortCutQuestData = new ShortCutQuestmodel { chapterType = (int)QuestType.STORY, chapterId = 1, mapIndex = 1 };
         data.IsUpdateBadge = true;
         data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready
     {
         get
         {
-            if (BaseManager.Instance is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
+            if (BaseSceneOrNull is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
             switch (step)
             {
                 case 0:

@@ -16,8 +16,13 @@ namespace App.Viewers;
 /// "trial:formation" stands on floor 1 with one unit wounded, one knocked out and one over the
 /// floor's level limit, so the trial party's formation shows every state of a unit in the tower.
 /// </summary>
-public sealed class TrialViewer : IDevViewer
+public sealed partial class TrialViewer : IDevViewer
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     private const string OrdealPath = "api/challenge/ordeal";
 
     private ViewerResultPeer? peer;
@@ -40,14 +45,14 @@ public sealed class TrialViewer : IDevViewer
         floorKind = argument is "buff" or "treasure" ? argument : null;
         mixedStates = argument == "formation";
         SamplePlayer.PrepareSampleHome(host, "trial-viewer-master");
-        var data = GameDataManager.Require();
+        var data = GameData;
         // The player's id first: the day's notice mark is kept under it.
         data.UserData.id = 1;
         SamplePlayer.Fill(data);
         data.UserData.level = 30;
         // The sample units carry no HP of their own: give them some, so the tower's HP bars mean something.
         // The sample roster of the kit's units, with HP, so the tower's HP bars and the buff pick mean something.
-        var rows = MasterDataManager.Require().UnitMaster?.UnitDic;
+        var rows = Masters.UnitMaster?.UnitDic;
         foreach (int id in SampleUnits.PackagedUnits(SampleUnits.DefaultPackagedList).Where(id => id < 10000).Take(6))
             if (!data.UserUnitData.ContainsKey(id))
                 data.UserUnitData[id] = new UnitModel { id = id, level = 24, rank = 2, frame = 1, releaseFlag = true, battlePower = 4000 + id * 150, hp = 1500 + id * 40, unitData = rows?.GetValueOrDefault(id) };
@@ -58,7 +63,7 @@ public sealed class TrialViewer : IDevViewer
         if (mixedStates) data.UserPartyData[PartyType.ASHEN_TRIAL].partyUnitId[0] = sampleUnits.Min(u => u.id);
         peer = new ViewerResultPeer(Answer, NetworkManager.InternalDeviceID, NetworkManager.InternalDeviceID);
         data.SetApiPath(peer.BaseUrl);
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     private int NowFloor => floorKind switch { "buff" => 3, "treasure" => 8, _ => 1 };
@@ -71,10 +76,10 @@ public sealed class TrialViewer : IDevViewer
         if (path == UrlTable.Path(UrlKind.TRIAL_BUFF_GET)) return BuffGet(parameters);
         if (path == UrlTable.Path(UrlKind.TRIAL_PAID_TREASURE)) return PaidTreasure();
         if (path != OrdealPath) return null;
-        var data = GameDataManager.Require();
+        var data = GameData;
         // The home's own loading leaves the sample roster empty (it has no server to ask): the tower's units come back with the tower.
         if (data.UserUnitData.Count == 0) foreach (var u in sampleUnits) data.UserUnitData[u.id] = u;
-        var stages = MasterDataManager.Require().TrialStageMaster!.TrialStageDic.Values;
+        var stages = Masters.TrialStageMaster!.TrialStageDic.Values;
         long power = data.UserPartyData[PartyType.ASHEN_TRIAL].battlePower;
         int gauge = stages.OrderBy(s => s.trial_stage_id).FirstOrDefault()?.skill_gauge_recover ?? 0;
         // An arrival is answered once, as the server does.
@@ -138,7 +143,7 @@ public sealed class TrialViewer : IDevViewer
         if (offer != null)
         {
             battlePoints -= offer.Cost;
-            var data = GameDataManager.Require();
+            var data = GameData;
             int unitId = Param("unit_id");
             foreach (var u in units.Values.Where(u => unitId == 0 ? u.sortie_status == TrialTower.Attackable : u.unit_id == unitId))
             {
@@ -175,11 +180,11 @@ public sealed class TrialViewer : IDevViewer
     {
         get
         {
-            if (BaseManager.Instance is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
+            if (BaseSceneOrNull is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
             if (!opened)
             {
                 opened = true;
-                GameDataManager.Require().SetApiPath(peer!.BaseUrl);
+                GameData.SetApiPath(peer!.BaseUrl);
                 router.InstanceAshenTrial();
             }
             return GameObject.FindObjectsOfType<AshenTrialMainController>().Any(s => s.IsReady);

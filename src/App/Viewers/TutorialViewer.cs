@@ -9,8 +9,13 @@ namespace App.Viewers;
 /// the first-clear banner and then the reward pop-up of a sample bonus; "tutorial:unlock" chains
 /// three "content unlocked" pop-ups.
 /// </summary>
-public sealed class TutorialViewer : IDevViewer
+public sealed partial class TutorialViewer : IDevViewer
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The sample world's first bonus list.</summary>
     public const int SampleBonusId = 1001;
 
@@ -30,11 +35,11 @@ public sealed class TutorialViewer : IDevViewer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Require();
+        var master = Masters;
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "tutorial-viewer-master") + Path.DirectorySeparatorChar);
 
-        var data = GameDataManager.Require();
+        var data = GameData;
         var user = data.UserData;
         user.id = 1;
         user.userName = "Sample Player";
@@ -55,14 +60,14 @@ public sealed class TutorialViewer : IDevViewer
         // daily notice counts as seen.
         data.IsUpdateBadge = true;
         data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready
     {
         get
         {
-            if (BaseManager.Instance is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 } home) return false;
+            if (BaseSceneOrNull is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 } home) return false;
             if (!started)
             {
                 started = true;

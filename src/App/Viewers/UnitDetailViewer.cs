@@ -11,8 +11,13 @@ namespace App.Viewers;
 /// fate list; "fate" the first fate's detail; "release" the fate comparison after a release that
 /// woke the second fate; "status" the full status list; "zoom" the full picture.
 /// </summary>
-public sealed class UnitDetailViewer : IDevViewer
+public sealed partial class UnitDetailViewer : IDevViewer
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     private const int Unit = 1, Favourite = 5;
 
     private int step;
@@ -32,20 +37,20 @@ public sealed class UnitDetailViewer : IDevViewer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Require();
+        var master = Masters;
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "unit-detail-viewer-master") + Path.DirectorySeparatorChar);
 
-        var data = GameDataManager.Require();
+        var data = GameData;
         var user = data.UserData;
         (user.id, user.userName, user.level, user.coin, user.tutorialProgress) = (1, "Sample Player", 40, 84000, (int)FixedTutorialIndex.END);
         data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     private static UnitModel Owned(int id, int level, int rank, bool favourite)
     {
-        var row = MasterDataManager.Require().UnitMaster!.UnitDic[id];
+        var row = Masters.UnitMaster!.UnitDic[id];
         var unit = new UnitModel { id = id, level = level, rank = rank, frame = 2, releaseFlag = true, favoriteFlag = favourite, unitData = row };
         // The unit's moves as the server sends them: skill, ultimate and passive, each at level 1.
         unit.skill = [.. new[] { (row.skill_id1, 1), (row.skill_id2, 2), (row.skill_id3, 3) }
@@ -57,8 +62,8 @@ public sealed class UnitDetailViewer : IDevViewer
     {
         get
         {
-            if (BaseManager.Instance is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
-            var data = GameDataManager.Require();
+            if (BaseSceneOrNull is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
+            var data = GameData;
             switch (step)
             {
                 case 0:

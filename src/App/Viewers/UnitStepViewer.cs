@@ -11,8 +11,13 @@ namespace App.Viewers;
 /// last star with the extra-rank view open; "result" shows the fourth star's result pop-up with the
 /// team-power count-up a release in the default party starts beside it.
 /// </summary>
-public sealed class UnitStepViewer : IDevViewer
+public sealed partial class UnitStepViewer : IDevViewer
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     private const int Unit = 1;
 
     private int step;
@@ -31,28 +36,28 @@ public sealed class UnitStepViewer : IDevViewer
         GameScenes.Register(host);
         SampleUnits.Prepare();
         CriSoundManager.StartAtTitle();
-        var master = MasterDataManager.Require();
+        var master = Masters;
         master.LoadLocalMaster();
         SampleMasters.Load(master, Path.Combine(host.Settings.TemporaryCachePath, "unit-step-viewer-master") + Path.DirectorySeparatorChar);
 
-        var data = GameDataManager.Require();
+        var data = GameData;
         var user = data.UserData;
         (user.id, user.userName, user.level, user.coin, user.tutorialProgress) = (1, "Sample Player", 40, 84000, (int)FixedTutorialIndex.END);
         data.SetEventBadge(HomeManager.DailyNoticeBadge, true);
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
     }
 
     public bool Ready
     {
         get
         {
-            if (BaseManager.Instance is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
-            var data = GameDataManager.Require();
+            if (BaseSceneOrNull is not { IsHomeReady: true } router || router.GetHomeManager() is not { BuildStep: 4 }) return false;
+            var data = GameData;
             switch (step)
             {
                 case 0:
                     step = 1;
-                    var row = MasterDataManager.Require().UnitMaster!.UnitDic[Unit];
+                    var row = Masters.UnitMaster!.UnitDic[Unit];
                     bool extra = argument == "extra";
                     var unit = new UnitModel { id = Unit, level = 30, rank = extra ? 7 : 3, frame = 2, releaseFlag = true, unitData = row };
                     if (extra) unit.exrankLevelArray = [4, 12, 30];

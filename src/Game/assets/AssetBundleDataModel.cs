@@ -5,8 +5,10 @@ namespace Game;
 /// type, an id and a sub-type; one fixed template per type turns them into the bundle's file name
 /// (without folder or ".ab"), and one per sprite kind into a sprite name.
 /// </summary>
-public static class AssetBundleDataModel
+public static partial class AssetBundleDataModel
 {
+    [Resolved("absent in the content tools, which run without an engine host")] private static partial ConfigManager? ConfigOrNull { get; }
+
     public enum AssetBundleType
     {
         CharaModel = 0,
@@ -361,5 +363,5 @@ public static class AssetBundleDataModel
     private static string Pad(int value, int width) => value.ToString("D" + width, System.Globalization.CultureInfo.InvariantCulture);
 
     private static string RegionExtension() =>
-        ConfigManager.Instance?.GetRegionExtention() ?? ConfigManager.GetRegionExtention(ConfigManager.ROM_LANGUAGE.JP); // absent in the content tools, which run without an engine host
+        ConfigOrNull?.GetRegionExtention() ?? ConfigManager.GetRegionExtention(ConfigManager.ROM_LANGUAGE.JP);
 }

@@ -46,7 +46,7 @@ public sealed partial class AssetBundleManager
         }
     }
 
-    private static bool DebugListsOn => DebugConfigManager.Require().IsLocalAssetTextCreate == true;
+    private static bool DebugListsOn => DebugConfig.IsLocalAssetTextCreate == true;
 
     /// <summary>Debug list writer: adds <paramref name="value"/> to the list of <paramref name="key"/> unless it is there already.</summary>
     public static void SetLocalAssetData(string key, string value)

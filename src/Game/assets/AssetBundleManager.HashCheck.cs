@@ -38,7 +38,7 @@ public sealed partial class AssetBundleManager
     /// <summary>Whether a folder belongs to an edition other than the running one.</summary>
     private static bool IsOtherEdition(string folder)
     {
-        var (a, b) = ConfigManager.Require().Language switch
+        var (a, b) = Config.Language switch
         {
             ConfigManager.ROM_LANGUAGE.EN => ("/JP/", "/TW/"),
             ConfigManager.ROM_LANGUAGE.TW => ("/JP/", "/EN/"),
@@ -57,7 +57,7 @@ public sealed partial class AssetBundleManager
     public IEnumerator AssetsUpdateCheckTask()
     {
         var cached = DeleteNotExistAssetsFiles();
-        if (ConfigManager.Require().IsAnyTimeDownLoad == true) yield break;
+        if (Config.IsAnyTimeDownLoad == true) yield break;
         var clock = EngineHost.RequireCurrent().Time.Clock;
         double sliceStart = clock.Seconds;
         int handled = 0;

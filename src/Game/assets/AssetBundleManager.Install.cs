@@ -11,9 +11,9 @@ public sealed partial class AssetBundleManager
     /// </summary>
     public CriFsInstallQueue.Response DownloadAssetBundle(string savePath, string fileName)
     {
-        if (CriInstallManager.Instance is not { } installer) return CriFsInstallQueue.Response.Failed(fileName, "no install worker");
+        if (CriInstallOrNull is not { } installer) return CriFsInstallQueue.Response.Failed(fileName, "no install worker");
         var response = new CriFsInstallQueue.Response();
-        response.request = installer.InstallAsset(GameDataManager.Require().GetAssetPath() + savePath, savePath, fileName, response);
+        response.request = installer.InstallAsset(GameData.GetAssetPath() + savePath, savePath, fileName, response);
         return response;
     }
 }

@@ -27,7 +27,7 @@ public sealed partial class AssetBundleManager
     public GameObject? InstantiateAsset(string filePath, string fileName, Transform? parent)
     {
         var objects = GetAssetBundleObjects(filePath);
-        fileName = fileName.Replace("<region>", ConfigManager.Require().GetRegionExtention() ?? "", StringComparison.Ordinal);
+        fileName = fileName.Replace("<region>", Config.GetRegionExtention() ?? "", StringComparison.Ordinal);
         if (objects == null || !objects.TryGetValue(fileName, out var asset) || asset is not PrefabAsset prefab) return null;
         try
         {

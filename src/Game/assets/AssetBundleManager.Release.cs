@@ -125,7 +125,7 @@ public sealed partial class AssetBundleManager
     /// </summary>
     public void ApplyGraphicsSetting(GameObject? target)
     {
-        var graphics = GraphicsSettingManager.Instance;
+        var graphics = GraphicsSettingsOrNull;
         if (target == null || graphics == null) return;
         graphics.SetShader(target.GetComponent<Renderer>()?.Material);
         foreach (var r in target.GetComponentsInChildren<Renderer>(includeInactive: true)) graphics.SetShader(r.Material);
@@ -140,7 +140,7 @@ public sealed partial class AssetBundleManager
     /// </summary>
     public void ReloadShader(GameObject? target)
     {
-        var graphics = GraphicsSettingManager.Instance;
+        var graphics = GraphicsSettingsOrNull;
         if (target == null || graphics == null) return;
         foreach (var r in target.GetComponentsInChildren<Renderer>(includeInactive: true))
             foreach (var m in r.Materials) graphics.SetShader(m);
@@ -148,7 +148,7 @@ public sealed partial class AssetBundleManager
     }
 
     /// <summary>The single-material form: applies the graphics level's keywords to it.</summary>
-    public void ReloadShader(Material? material) => GraphicsSettingManager.Require().SetShader(material);
+    public void ReloadShader(Material? material) => GraphicsSettings.SetShader(material);
 
     /// <summary>The name of a background's main light and the layer it must not light.</summary>
     public const string DirectionalLightName = "Directional Light", ModelAdvLayer = "ModelADV";

@@ -37,7 +37,7 @@ public sealed partial class AssetBundleManager
             heldSizeOver.Add((filePath, fileName, endAction));
             return;
         }
-        var system = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS);
+        var system = Canvases.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON, system);
         if (popup == null)
         {
@@ -56,7 +56,7 @@ public sealed partial class AssetBundleManager
         {
             CancelLoad();
             isSizeOver = false;
-            GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
+            Scenes.ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
         }, null, Rom(162), Rom(163), PopupController.AnimationKeyKind.POPUPFLAG, Rom(165), Rom(164), false);
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using static Game.NetworkManager;
+using CriFsAssetTest;
 
 namespace Game;
 
@@ -13,6 +14,15 @@ namespace Game;
 /// </summary>
 public sealed partial class AssetBundleManager : Singleton<AssetBundleManager>
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved("absent before the manager tree exists")] private static partial CriInstallManager? CriInstallOrNull { get; }
+    [Resolved] private static partial DebugConfigManager DebugConfig { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial GraphicsSettingManager GraphicsSettings { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GraphicsSettingManager? GraphicsSettingsOrNull { get; }
+
     /// <summary>The outcome of the hash check for one file.</summary>
     public enum DownloadType
     {
@@ -76,10 +86,10 @@ public sealed partial class AssetBundleManager : Singleton<AssetBundleManager>
     }
 
     /// <summary>"ios/" on an iPhone, "android/" on every other platform: the folder below both packaged bundle paths.</summary>
-    public static string PlatformFolder => ConfigManager.Require().OS == ConfigManager.ROM_OS.IOS ? "ios/" : "android/";
+    public static string PlatformFolder => Config.OS == ConfigManager.ROM_OS.IOS ? "ios/" : "android/";
 
     /// <summary>The download base followed by <paramref name="path"/>.</summary>
-    public string GetAssetBundlePath(string path) => (GameDataManager.Require().GetAssetPath() ?? "") + path;
+    public string GetAssetBundlePath(string path) => (GameData.GetAssetPath() ?? "") + path;
 
     /// <summary>The name with ".ab" appended unless it already ends so (and is at least four characters long).</summary>
     public static string WithExtension(string path) =>
@@ -88,7 +98,7 @@ public sealed partial class AssetBundleManager : Singleton<AssetBundleManager>
     /// <summary>The error of a request for a file the server list does not name.</summary>
     internal static string MissingHashKey(string url) => "Hash key がない \n" + url;
 
-    private static bool IsLocalTutorial => GameDataManager.Require().IsUserLocalTutorial() == true;
+    private static bool IsLocalTutorial => GameData.IsUserLocalTutorial() == true;
 
     /// <summary>
     /// Whether a bundle (".ab" added when missing) is one this content set has: named by the server
@@ -325,7 +335,7 @@ public sealed partial class AssetBundleManager : Singleton<AssetBundleManager>
     public object? GetAssetBundle(string filePath, string fileName)
     {
         filePath = WithExtension(filePath);
-        fileName = fileName.Replace("<region>", ConfigManager.Require().GetRegionExtention() ?? "", StringComparison.Ordinal);
+        fileName = fileName.Replace("<region>", Config.GetRegionExtention() ?? "", StringComparison.Ordinal);
         if (IsLocalTutorial)
             return LocalAssetBundlesObjList.TryGetValue(filePath, out var local) && local.TryGetValue(fileName, out var l) ? l : null;
         if (!CacheManager.AssetHashList.TryGetValue(filePath, out var entry)) return null;

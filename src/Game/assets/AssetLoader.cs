@@ -11,8 +11,10 @@ namespace Game;
 /// The wait ends when the parent is destroyed. At most one loading icon of this loader exists at a
 /// time. Main thread only.
 /// </summary>
-public static class AssetLoader
+public static partial class AssetLoader
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+
     /// <summary>The current engine host's latest load and icon.</summary>
     public sealed class Loads
     {
@@ -47,7 +49,7 @@ public static class AssetLoader
     public static async Task<object?> LoadAsset(GameObject? parent, CancellationToken token, AssetBundleType abType, int id, int type, LoadingUtility.LoadingType loadingType)
     {
         InstanceLoadObject(loadingType, parent);
-        var manager = AssetBundleManager.Instance;
+        var manager = BundlesOrNull;
         if (manager == null) return null;
         var name = GetAssetBundleName(abType, id, type);
         var response = manager.GetAssetBundle(name, false, false, (int)GameDataModel.DontDestroyType.NONE, null);

@@ -9,8 +9,10 @@ namespace Game;
 /// (<see cref="SetVersion"/>, then <see cref="SetDetail"/>) and closes it through its
 /// <see cref="PopupController"/>.
 /// </summary>
-public sealed class DataCheckPopupController : ComponentBase
+public sealed partial class DataCheckPopupController : ComponentBase
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+
     /// <summary>The name of the pop-up's template in the template registry.</summary>
     public const string TemplatePath = "Prefab/Loading/DataCheckPopup";
 
@@ -20,7 +22,7 @@ public sealed class DataCheckPopupController : ComponentBase
     /// <summary>Creates the pop-up under <paramref name="parent"/> (the front canvas when null), stretched at scale 1.</summary>
     public static DataCheckPopupController? Create(GameObject? parent = null)
     {
-        parent ??= CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        parent ??= Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = TemplateRegistry.Instantiate(TemplatePath, parent?.Transform);
         if (obj == null) return null;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);

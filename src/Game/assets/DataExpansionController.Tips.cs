@@ -44,7 +44,7 @@ public sealed partial class DataExpansionController
 
     /// <summary>Draws anew from the stored tips, the unlock test and the shared random source.</summary>
     public TipsData GetLoadindTipsData() =>
-        GetLoadindTipsData(GameDataManager.Require().UserLoadingTipsData ?? new LoadingTipsData(), UnlockMasterInfo.CheckUnlockMasterInfo, Random.Shared);
+        GetLoadindTipsData(GameData.UserLoadingTipsData ?? new LoadingTipsData(), UnlockMasterInfo.CheckUnlockMasterInfo, Random.Shared);
 
     /// <summary>
     /// The weighted draw: up to <c>tipsNum</c> different unlocked tips, each drawn with a chance in
@@ -139,7 +139,7 @@ public sealed partial class DataExpansionController
         }
         if (unitName != null && unitNameImage != null) unitName.LoadAssetIcon(unitNameImage, AssetBundleType.Name, unit.unitId, 0);
 
-        var row = MasterDataManager.Require().UnitMaster is { } table && table.UnitDic.TryGetValue(unit.unitId, out var r) ? r : null;
+        var row = Masters.UnitMaster is { } table && table.UnitDic.TryGetValue(unit.unitId, out var r) ? r : null;
         if (row != null)
         {
             ShowSkill(skillIcon1, skillIcon1Image, skillName1, SkillType.Skill, row.skill_id1);
@@ -180,7 +180,7 @@ public sealed partial class DataExpansionController
     {
         if (backGroundPre == null) return;
         var spinner = LoadingUtility.InstanceGetLoadingIcon(LoadingUtility.LoadingType.Load_64, backGroundPre);
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) return;
         string path = GetAssetBundleName(AssetBundleType.UIBackGround, backgroundId, 0);
         string asset = string.Format(CultureInfo.InvariantCulture, BackGroundNameFormat, backgroundId.ToString("D4", CultureInfo.InvariantCulture));

@@ -20,6 +20,14 @@ namespace Game;
 /// </summary>
 public sealed partial class DataExpansionController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved] private static partial SpriteAtlasManager SpriteAtlases { get; }
+
     /// <summary>The text id of the percentage format.</summary>
     public const int PercentageTextId = 76;
     /// <summary>The text id of the message the back key shows while preloading.</summary>
@@ -65,13 +73,13 @@ public sealed partial class DataExpansionController : ComponentBase
     /// </summary>
     public static DataExpansionController? InstanceDataExpnasion(GameObject? parent, bool isLocalLoader, bool isLoadingIcon)
     {
-        if (BackButtonEventManager.Instance is { } back)
+        if (BackButtonsOrNull is { } back)
         {
             back.SetCurrentScene(SceneName.Expansion);
             back.AddEvent(SceneName.Expansion, ShowBackKeyMessage, true, Se.Tap.Cancel);
         }
         var key = isLocalLoader ? ResourcesDataModel.ResourcesPrefab.DATA_LOAD : ResourcesDataModel.ResourcesPrefab.DATA_LOAD_V2;
-        var host = parent ?? CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var host = parent ?? Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = ResourcesDataModel.InstanceResourcesObject(key, host?.Transform);
         var controller = obj?.GetComponent<DataExpansionController>();
         if (controller == null) return null;
@@ -84,7 +92,7 @@ public sealed partial class DataExpansionController : ComponentBase
     }
 
     private static void ShowBackKeyMessage() =>
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, BackKeyTextId));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, BackKeyTextId));
 
     // ---- registration: each only records ----
 
@@ -168,7 +176,7 @@ public sealed partial class DataExpansionController : ComponentBase
         loadedCount = 0;
         StartCoroutine(ProgressTask());
 
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         foreach (var (abType, entries) in assetsBundleDic)
             foreach (var entry in entries)
             {
@@ -188,7 +196,7 @@ public sealed partial class DataExpansionController : ComponentBase
                 if (bundles == null || bundles.IsCheckAssetBundle(name)) { loadedCount++; continue; }
                 yield return SliceSpent();
                 NetworkManager.NetworkResponse? response;
-                using (StartItem()) response = SpriteAtlasManager.Require().LoadAtlas(name, (GameSceneManager.GameScene)entry.destroy);
+                using (StartItem()) response = SpriteAtlases.LoadAtlas(name, (GameSceneManager.GameScene)entry.destroy);
                 if (response != null)
                     while (!response.IsDone) yield return null;
                 loadedCount++;
@@ -232,7 +240,7 @@ public sealed partial class DataExpansionController : ComponentBase
         foreach (var (movieType, ids) in movieList)
             foreach (int id in ids)
             {
-                var path = GameDataManager.Require().GetMovieDataPath(movieType, id) ?? ["", ""];
+                var path = GameData.GetMovieDataPath(movieType, id) ?? ["", ""];
                 bool reported = false;
                 yield return Operation(sound.DownloadBindMovie(path[0], path[1], () => reported = true));
                 while (!reported) yield return null;
@@ -322,7 +330,7 @@ public sealed partial class DataExpansionController : ComponentBase
     /// <summary>Clears the Expansion back-key stack and destroys the screen, which stops its tasks; the current back-key scene stays as it is.</summary>
     public void DestroyLoader()
     {
-        BackButtonEventManager.Require().DeleteAllEvent(SceneName.Expansion);
+        BackButtons.DeleteAllEvent(SceneName.Expansion);
         Destroy(GameObject);
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class GameVersionManager
 
     /// <summary>The writable data root that every list and progress file lies in.</summary>
     private static string DataRoot =>
-        GameDataManager.Require().GetPersistentDataPath() is { Length: > 0 } root ? root : Application.PersistentDataPath;
+        GameData.GetPersistentDataPath() is { Length: > 0 } root ? root : Application.PersistentDataPath;
 
     private static string FileName(FilePath kind) => GameDataModel.FilePathList[(int)kind];
 
@@ -29,7 +29,7 @@ public sealed partial class GameVersionManager
     {
         var name = FileName(kind);
         if (kind == FilePath.LOCAL_ASSET_VERSION)
-            name = string.Format(System.Globalization.CultureInfo.InvariantCulture, name, ConfigManager.Require().OS == ConfigManager.ROM_OS.IOS ? "ios" : "android");
+            name = string.Format(System.Globalization.CultureInfo.InvariantCulture, name, Config.OS == ConfigManager.ROM_OS.IOS ? "ios" : "android");
         return GlintmoorExtensions.GetStreamingAssetsPath() + "/" + name;
     }
 
@@ -67,7 +67,7 @@ public sealed partial class GameVersionManager
     /// again with the same end action, which therefore runs once, after the attempt that succeeded.
     /// </summary>
     public IEnumerator GetAssetHashTask(Action end_action) =>
-        FetchList(GameDataManager.Require().GetAssetPath(), ServerAssetListName, GetAssetHashTask, end_action, text =>
+        FetchList(GameData.GetAssetPath(), ServerAssetListName, GetAssetHashTask, end_action, text =>
         {
             int skipped = HashListText.ReadServerAssetList(text, AssetHashList, out int first);
             ReportSkipped(ServerAssetListName, skipped, first);
@@ -77,7 +77,7 @@ public sealed partial class GameVersionManager
 
     /// <summary>One attempt at the server sound list (the sound path + "sound_version.txt"), as <see cref="GetAssetHashTask"/>.</summary>
     public IEnumerator GetSoundHashTask(Action end_action) =>
-        FetchList(GameDataManager.Require().GetSoundPath(), ServerSoundListName, GetSoundHashTask, end_action, text =>
+        FetchList(GameData.GetSoundPath(), ServerSoundListName, GetSoundHashTask, end_action, text =>
         {
             int skipped = HashListText.ReadServerPackList(text, SoundHashList, out int first);
             ReportSkipped(ServerSoundListName, skipped, first);
@@ -87,7 +87,7 @@ public sealed partial class GameVersionManager
 
     /// <summary>One attempt at the server movie list (the movie path + "movie_version.txt"), as <see cref="GetAssetHashTask"/>.</summary>
     public IEnumerator GetMovieHashTask(Action end_action) =>
-        FetchList(GameDataManager.Require().GetMoviePath(), ServerMovieListName, GetMovieHashTask, end_action, text =>
+        FetchList(GameData.GetMoviePath(), ServerMovieListName, GetMovieHashTask, end_action, text =>
         {
             int skipped = HashListText.ReadServerPackList(text, MovieHashList, out int first);
             ReportSkipped(ServerMovieListName, skipped, first);
@@ -117,10 +117,10 @@ public sealed partial class GameVersionManager
     /// </summary>
     public void InstanceRetryPopup(Action retryAction)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON, front);
         popup?.Init(retryAction,
-            () => GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Title, null, null, false),
+            () => Scenes.ChangeScene(GameSceneManager.GameScene.Title, null, null, false),
             null, "", Rom(63), PopupController.AnimationKeyKind.POPUPFLAG, Rom(65), Rom(64), false);
     }
 

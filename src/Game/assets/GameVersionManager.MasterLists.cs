@@ -12,7 +12,7 @@ public sealed partial class GameVersionManager
     /// <summary>The first-download lists by kind (assets, sound, movies), rebuilt by each <see cref="GetFirstDLList"/>.</summary>
     public Dictionary<FilePath, FirstDownloadData> firstDownloadData = new();
 
-    private static string Region => ConfigManager.Require().GetRegionExtention() ?? "";
+    private static string Region => Config.GetRegionExtention() ?? "";
 
     /// <summary>
     /// Asks for the per-table master versions: a table missing from the local master version list,
@@ -22,8 +22,8 @@ public sealed partial class GameVersionManager
     /// </summary>
     public IEnumerator GetMasterList()
     {
-        GameDataManager.Require().UpdateMasterList.Clear();
-        MasterDataManager.Require().LoadLocalMasterVersionList();
+        GameData.UpdateMasterList.Clear();
+        Masters.LoadLocalMasterVersionList();
         bool ended = false;
         NetworkManager.ApiRequest<MasterResponse>(new AssetMasterDataParams(master_version: 0, Region), response =>
         {
@@ -45,9 +45,9 @@ public sealed partial class GameVersionManager
     /// </summary>
     public IEnumerator GetMasterZipList()
     {
-        var store = GameDataManager.Require();
+        var store = GameData;
         store.UpdateMasterList.Clear();
-        MasterDataManager.Require().LoadLocalMasterVersionList();
+        Masters.LoadLocalMasterVersionList();
         bool ended = false;
         NetworkManager.ApiRequest<MasterZipResponse>(new AssetsMasterZipParams(Region), response =>
         {
@@ -96,7 +96,7 @@ public sealed partial class GameVersionManager
 
     private static void SavePendingMasterList(Action<MasterDataManager> save)
     {
-        var masters = MasterDataManager.Instance;
+        var masters = MastersOrNull;
         if (masters == null) return;
         try { save(masters); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
@@ -144,7 +144,7 @@ public sealed partial class GameVersionManager
         Func<TRow, string> fileOf, Action<FirstDownloadData, Dictionary<string, TRow>> assign) where TTable : class, IMasterRecord, IMasterJsonDocument<TTable>, new()
     {
         if (!firstDownloadData.TryGetValue(kind, out var entry)) yield break;
-        var net = NetworkManager.Instance;
+        var net = NetworkOrNull;
         if (net == null) yield break;
         bool ended = false;
         net.MasterListRequest(entry.url, text =>

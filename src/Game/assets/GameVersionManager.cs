@@ -13,6 +13,14 @@ namespace Game;
 /// </summary>
 public sealed partial class GameVersionManager : Singleton<GameVersionManager>
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial NetworkManager? NetworkOrNull { get; }
+
     private const string LocalAsset = "CorvainLocalAssetVersion", ServerAsset = "CorvainServerAssetVersion";
     private const string LocalSound = "CorvainLocalSoundVersion", ServerSound = "CorvainServerSoundVersion";
     private const string LocalMovie = "CorvainLocalMovieVersion", ServerMovie = "CorvainServerMovieVersion";
@@ -66,7 +74,7 @@ public sealed partial class GameVersionManager : Singleton<GameVersionManager>
     public static bool GetMasterVersionUpdate() => GetLocalMasterVersion() != GetServerMasterVersion();
     public static bool GetLocalizeMasterVersionUpdate() => GetLocalLocalizeMasterVersion() != GetServerLocalizeMasterVersion();
 
-    private static bool IsZipMaster => ConfigManager.Require().IsZipMaster == true;
+    private static bool IsZipMaster => Config.IsZipMaster == true;
 
     // ---- combined tests ----
 
@@ -128,7 +136,7 @@ public sealed partial class GameVersionManager : Singleton<GameVersionManager>
     {
         if (string.IsNullOrEmpty(serverStoreVersion)) return false;
         if (!int.TryParse(serverStoreVersion, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var store)) return false;
-        return (ConfigManager.Require().ServerEnvID) < store;
+        return (Config.ServerEnvID) < store;
     }
 
     /// <summary>
@@ -148,7 +156,7 @@ public sealed partial class GameVersionManager : Singleton<GameVersionManager>
     }
 
     private static string AllDownLoadKey() =>
-        load_key + GameDataManager.Require().UserData.id.ToString(CultureInfo.InvariantCulture);
+        load_key + GameData.UserData.id.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Where the current engine host reads the shipped version (tests may swap it).</summary>
     internal sealed class Shipped

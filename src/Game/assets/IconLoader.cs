@@ -18,8 +18,10 @@ namespace Game;
 /// Requests end silently when this loader's object is destroyed; a failed one leaves the target
 /// hidden and its spinner turning. Main thread only.
 /// </summary>
-public sealed class IconLoader : Component
+public sealed partial class IconLoader : Component
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+
     /// <summary>Spinners left under a target by earlier requests carry this in their names.</summary>
     public const string LoadingIconName = "LoadingIcon";
 
@@ -204,7 +206,7 @@ public sealed class IconLoader : Component
     /// </summary>
     private static async Task<NetworkResponse?> Fetch(string bundle, string? folder, CancellationToken token)
     {
-        var manager = AssetBundleManager.Instance;
+        var manager = BundlesOrNull;
         if (manager == null || token.IsCancellationRequested) return null;
         var response = manager.GetAssetBundle(bundle, false, false, (int)GameDataModel.DontDestroyType.NONE, folder);
         if (!response.IsDone && !token.IsCancellationRequested)

@@ -14,8 +14,10 @@ namespace Game;
 /// decoding a bundle file and writing a file over <see cref="WriteSize.asyncFileWriteSize"/> bytes run on a
 /// background call that only touches the file and the decoded objects.
 /// </summary>
-public sealed class Unwrapper
+public sealed partial class Unwrapper
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>The current engine host's write size.</summary>
     public sealed class WriteSize
     {
@@ -82,7 +84,7 @@ public sealed class Unwrapper
         OpenedServer(path, packaged, Open(path));
     }
 
-    private static string DownloadBase => GameDataManager.Require().GetAssetPath() ?? "";
+    private static string DownloadBase => GameData.GetAssetPath() ?? "";
 
     // ---- packaged bundle of the local tutorial ----
 

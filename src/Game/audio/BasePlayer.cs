@@ -3,13 +3,15 @@ using Game;
 namespace Sound.Player;
 
 /// <summary>Base of the three players: the owning <see cref="CriSoundPlayer"/> and the sound manager whose sources they play on.</summary>
-public abstract class BasePlayer(CriSoundManager? manager, CriSoundPlayer player)
+public abstract partial class BasePlayer(CriSoundManager? manager, CriSoundPlayer player)
 {
+    [Resolved("absent before the manager tree exists")] private static partial CriSoundManager? SoundOrNull { get; }
+
     protected readonly CriSoundPlayer player = player;
     protected readonly CriSoundManager? manager = manager;
 
     /// <summary>The wired manager, or the registered one when none was wired.</summary>
-    protected CriSoundManager? Manager => manager ?? CriSoundManager.Instance;
+    protected CriSoundManager? Manager => manager ?? SoundOrNull;
 
     protected static string Digits(int value, int digits) => GlintmoorExtensions.Complete(value, digits);
 

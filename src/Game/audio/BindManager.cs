@@ -12,8 +12,10 @@ namespace Game;
 /// its next use fetches it again. Binds run as stepwise tasks on this component; inside an
 /// at-hand scope (<see cref="AtHandLoads"/>) a bind of a pack on the disk ends within the call.
 /// </summary>
-public sealed class BindManager : Singleton<BindManager>
+public sealed partial class BindManager : Singleton<BindManager>
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public const int MaxBind = 200;
     public const string MaxBindError = "max bind";
     public const string NotFileExists = "not file exists : ";
@@ -57,7 +59,7 @@ public sealed class BindManager : Singleton<BindManager>
             callback?.Invoke(true, MaxBindError);
             yield break;
         }
-        if (GameDataManager.Instance is { } data)
+        if (GameDataOrNull is { } data)
         {
             bool localTutorial = data.IsUserLocalTutorial();
             if (localTutorial && streamingPath.Length > 0) path = Application.PersistentDataPath + "/AssetBundle/Sound/" + streamingPath;

@@ -12,8 +12,10 @@ namespace Game;
 /// a file that cannot be read or written is logged and skipped, and then the version is not stored,
 /// so the next start copies again.
 /// </summary>
-public sealed class CopyForCri : Component
+public sealed partial class CopyForCri : Component
 {
+    [Resolved("absent before the manager tree exists")] private static partial DebugConfigManager? DebugConfigOrNull { get; }
+
     public static readonly int InternalVersionID = 1;
     public static readonly string InternalVersionKey = "InternalVersionKey";
 
@@ -64,7 +66,7 @@ public sealed class CopyForCri : Component
 
     protected override void Start()
     {
-        if (DebugConfigManager.Instance is { IsLocalAssetTextCreate: true })
+        if (DebugConfigOrNull is { IsLocalAssetTextCreate: true })
         {
             isCopied = true;
             return;

@@ -14,8 +14,10 @@ namespace CriFsAssetTest;
 /// the response's <c>request</c>, and looks once per frame at <c>request.Completed</c>; then
 /// <c>result.error</c> is empty on success. Lives on "GameManager/Sound".
 /// </summary>
-public sealed class CriInstallManager : SoundSingleton<CriInstallManager>
+public sealed partial class CriInstallManager : SoundSingleton<CriInstallManager>
 {
+    [Resolved] private static partial BindManager Binds { get; }
+
     /// <summary>Installs at once, and seconds of real time without data after which an install fails.</summary>
     public const int NumInstallers = 4;
     public const double InactiveTimeoutSec = 60;
@@ -95,7 +97,7 @@ public sealed class CriInstallManager : SoundSingleton<CriInstallManager>
     /// <summary>Unbinds every sound pack, then deletes the persistent sound cache with everything below it. Nothing calls it.</summary>
     public void DeleteLocalCache()
     {
-        BindManager.Require().BindClear();
+        Binds.BindClear();
         // The persistent cache only: during the local tutorial the sound cache names the packaged files.
         var folder = GameDataModel.SoundDataCachePath;
         try

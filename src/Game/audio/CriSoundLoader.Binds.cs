@@ -23,7 +23,7 @@ public sealed partial class CriSoundLoader
     {
         bool done = false, failed = false;
         string message = "";
-        var registry = BindManager.Instance;
+        var registry = BindsOrNull;
         if (registry != null) bind(registry, (f, m) => { done = true; failed = f; message = m; });
         // A registry that goes before it reports ends the wait as a failure.
         while (!done)
@@ -72,7 +72,7 @@ public sealed partial class CriSoundLoader
         string fileName = cpkName + ".cpk";
         string cacheFile = GameDataModel.MovieCachePath + folderPath + fileName;
         string packaged = GlintmoorExtensions.GetStreamingAssetsPath() + PackagedMovieFolder + folderPath + fileName;
-        if (!IsMovieHashCheck(cacheFile, fileName, packaged, folderPath) && MovieManager.Instance is { } movies)
+        if (!IsMovieHashCheck(cacheFile, fileName, packaged, folderPath) && MoviesOrNull is { } movies)
         {
             var download = movies.DownloadMovie(folderPath, fileName);
             // Its error is not looked at: the bind below takes whichever copy exists.
@@ -93,5 +93,5 @@ public sealed partial class CriSoundLoader
     }
 
     /// <summary>Unbinds a pack by name when the binding registry exists.</summary>
-    public void Unbind(string cpkPath) => BindManager.Require().UnBind(cpkPath);
+    public void Unbind(string cpkPath) => BindsManager.UnBind(cpkPath);
 }

@@ -8,9 +8,9 @@ public sealed partial class CriSoundLoader
     /// <summary>The folder of the global settings file: the root of the sound cache and of the sound base.</summary>
     public const string AcfFolder = "";
 
-    private static bool PlayBgm => DebugConfigManager.Require().GetIsPlayBgm();
-    private static bool PlaySe => DebugConfigManager.Require().GetIsPlaySe();
-    private static bool PlayVoice => DebugConfigManager.Require().GetIsPlayVoice();
+    private static bool PlayBgm => DebugConfig.GetIsPlayBgm();
+    private static bool PlaySe => DebugConfig.GetIsPlaySe();
+    private static bool PlayVoice => DebugConfig.GetIsPlayVoice();
 
     /// <summary>
     /// Queues one sound file: <paramref name="cpkName"/> + ".acf" in the settings folder, + ".cpk"
@@ -21,8 +21,8 @@ public sealed partial class CriSoundLoader
     public CriFsInstallQueue.Response DownloadCpkTask(string savePath, string cpkName)
     {
         string fileName = cpkName + (savePath == AcfFolder ? ".acf" : ".cpk");
-        if (CriInstallManager.Instance is not { } installer) return CriFsInstallQueue.Response.Failed(fileName, "no install worker");
-        string serverBase = GameDataManager.Require().GetSoundPath() + savePath;
+        if (CriInstallOrNull is not { } installer) return CriFsInstallQueue.Response.Failed(fileName, "no install worker");
+        string serverBase = GameData.GetSoundPath() + savePath;
         var response = new CriFsInstallQueue.Response();
         response.request = installer.Install(serverBase, savePath, fileName, response);
         return response;

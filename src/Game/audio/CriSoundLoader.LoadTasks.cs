@@ -9,7 +9,7 @@ public sealed partial class CriSoundLoader
 {
     private delegate IEnumerator KindBind(string cpkName, Action? callBack, Action<bool, string>? report);
 
-    private static bool InLocalTutorial => GameDataManager.Require().IsUserLocalTutorial() == true;
+    private static bool InLocalTutorial => GameData.IsUserLocalTutorial() == true;
 
     // ---- load tasks, one per kind: check, fetch, bind, load, then exactly one callback on every path ----
 
@@ -156,7 +156,7 @@ public sealed partial class CriSoundLoader
         bool bindFailed = false;
         yield return BindInternalDataTask(savePath, cpkName, null, (failed, _) => bindFailed = failed);
         if (bindFailed) yield break;
-        var sheet = Engine.Audio.AudioRuntime.Current?.AddCueSheet(cpkName, cpkName + ".acb", cpkName + ".awb", BindManager.Require().Binder);
+        var sheet = Engine.Audio.AudioRuntime.Current?.AddCueSheet(cpkName, cpkName + ".acb", cpkName + ".awb", BindsManager.Binder);
         if (sheet != null) bgmLoader.Record(cpkName, sheet);
     }
 

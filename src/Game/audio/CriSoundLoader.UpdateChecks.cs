@@ -52,7 +52,7 @@ public sealed partial class CriSoundLoader
         Bgm.TypeSheetNames.Clear();
         string cache = GameDataModel.SoundCachePath;
         string packaged = GlintmoorExtensions.GetStreamingAssetsPath() + PackagedSoundFolder;
-        bool onFirstUse = ConfigManager.Require().IsAnyTimeDownLoad == true;
+        bool onFirstUse = ConfigManager.IsAnyTimeDownLoad == true;
         double sliceStart = Time.RealtimeSinceStartup;
         int count = 0;
         var listing = new CacheListing(cache);
@@ -75,7 +75,7 @@ public sealed partial class CriSoundLoader
             {
                 if (folderName == AcfListFolder)
                 {
-                    AudioRuntime.Current?.RegisterSettingsFile(cache + entry.fileName, BindManager.Require().Binder);
+                    AudioRuntime.Current?.RegisterSettingsFile(cache + entry.fileName, BindsManager.Binder);
                     CriSoundManager.Current.Config?.Initialize();
                 }
                 else if (folderName == "BGM_DATA") Bgm.ContainsBgmData(entry.fileName);

@@ -2,6 +2,7 @@ using Engine.Assets;
 using Engine.Audio;
 using Sound;
 using Sound.Loader;
+using CriFsAssetTest;
 
 namespace Game;
 
@@ -13,6 +14,14 @@ namespace Game;
 /// </summary>
 public sealed partial class CriSoundLoader : SoundSingleton<CriSoundLoader>, ISoundLoader
 {
+    [Resolved] private static partial BindManager BindsManager { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BindManager? BindsOrNull { get; }
+    [Resolved] private static partial ConfigManager ConfigManager { get; }
+    [Resolved("absent before the manager tree exists")] private static partial CriInstallManager? CriInstallOrNull { get; }
+    [Resolved] private static partial DebugConfigManager DebugConfig { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MovieManager? MoviesOrNull { get; }
+
     /// <summary>The loader every sound load and unload reaches: the sound object's, or the silent one (<see cref="SilentSound"/>) while the sound is off.</summary>
     public static ISoundLoader Current => Instance is { } loader ? loader : SilentSound.Current;
 

@@ -11,8 +11,10 @@ namespace Game;
 /// lowers the music while a battle is paused, follows the battle speed through the play-rate
 /// control, and measures the voice output for lip sync. Lives on "GameManager/Sound".
 /// </summary>
-public sealed class CriSoundManager : SoundSingleton<CriSoundManager>, ISoundManager
+public sealed partial class CriSoundManager : SoundSingleton<CriSoundManager>, ISoundManager
 {
+    [Resolved] private static partial GameManager GameMain { get; }
+
     /// <summary>The manager every sound call reaches: the sound object's, or the silent one (<see cref="SilentSound"/>) while the sound is off.</summary>
     public static ISoundManager Current => Instance is { } manager ? manager : SilentSound.Current;
 
@@ -91,7 +93,7 @@ public sealed class CriSoundManager : SoundSingleton<CriSoundManager>, ISoundMan
     public static void StartAtTitle()
     {
         if (AudioRuntime.Current is not { IsInitialized: false }) return;
-        GameManager.Require().GetSoundObject()?.SetActive(true);
+        GameMain.GetSoundObject()?.SetActive(true);
         if (Instance is not { } manager) return;
         manager.Init();
         manager.AddDefaultCueSheet();

@@ -10,8 +10,13 @@ namespace Game;
 /// the current situation and returns the playback handle, id 0 when nothing started. Every tap sound
 /// of the game goes through <see cref="Play(Se.Tap)"/>.
 /// </summary>
-public sealed class CriSoundPlayer : SoundSingleton<CriSoundPlayer>, ISoundPlayer
+public sealed partial class CriSoundPlayer : SoundSingleton<CriSoundPlayer>, ISoundPlayer
 {
+    [Resolved("absent before the manager tree exists")] private static partial ConfigManager? ConfigOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial CriSoundManager? SoundOrNull { get; }
+    [Resolved] private static partial DebugConfigManager DebugConfig { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameSceneManager? ScenesOrNull { get; }
+
     /// <summary>The player every sound call reaches: the sound object's, or the silent one (<see cref="SilentSound"/>) while the sound is off.</summary>
     public static ISoundPlayer Current => Instance is { } player ? player : SilentSound.Current;
 
@@ -32,11 +37,11 @@ public sealed class CriSoundPlayer : SoundSingleton<CriSoundPlayer>, ISoundPlaye
         voicePlayer = new VoicePlayer(manager, this);
     }
 
-    private CriSoundManager? Manager => manager ?? CriSoundManager.Instance;
+    private CriSoundManager? Manager => manager ?? SoundOrNull;
 
-    private static bool PlayBgmOn => DebugConfigManager.Require().GetIsPlayBgm();
-    private static bool PlaySeOn => DebugConfigManager.Require().GetIsPlaySe();
-    private static bool PlayVoiceOn => DebugConfigManager.Require().GetIsPlayVoice();
+    private static bool PlayBgmOn => DebugConfig.GetIsPlayBgm();
+    private static bool PlaySeOn => DebugConfig.GetIsPlaySe();
+    private static bool PlayVoiceOn => DebugConfig.GetIsPlayVoice();
 
     /// <summary>
     /// Sets the sheet on the source and starts the cue. When the sheet is added, a cue it lacks or a
@@ -75,10 +80,10 @@ public sealed class CriSoundPlayer : SoundSingleton<CriSoundPlayer>, ISoundPlaye
                 case AudioCategory.EmptySlot:
                     continue;
                 case (ushort)Category.VOICE_HOME:
-                    if (GameSceneManager.Instance is not { } scenes || scenes.nowSceneName == GameSceneManager.GameScene.Battle) return true;
+                    if (ScenesOrNull is not { } scenes || scenes.nowSceneName == GameSceneManager.GameScene.Battle) return true;
                     break;
                 case (ushort)Category.VOICE_SYSTEM:
-                    if (ConfigManager.Instance is { IsDisableVoice: true }) return true;
+                    if (ConfigOrNull is { IsDisableVoice: true }) return true;
                     break;
             }
         }

@@ -9,8 +9,11 @@ namespace Game;
 /// of its own: every <see cref="Bind"/> makes a new binder (<see cref="criBinder"/> is the last one),
 /// and the bind ids accumulate until <see cref="UnbindCpk"/>. Lives for the whole run.
 /// </summary>
-public sealed class MovieManager : Singleton<MovieManager>
+public sealed partial class MovieManager : Singleton<MovieManager>
 {
+    [Resolved("absent before the manager tree exists")] private static partial CriInstallManager? CriInstallOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>The binder of the last <see cref="Bind"/>.</summary>
     public PackBinder? criBinder;
     public readonly List<uint> bindIds = new();
@@ -32,9 +35,9 @@ public sealed class MovieManager : Singleton<MovieManager>
     public CriFsInstallQueue.Response DownloadMovie(string savePath, string cpkName)
     {
         string fileName = cpkName.Replace(".cpk", "", StringComparison.Ordinal) + ".cpk";
-        if (CriInstallManager.Instance is not { } installer) return CriFsInstallQueue.Response.Failed(fileName, "no install worker");
+        if (CriInstallOrNull is not { } installer) return CriFsInstallQueue.Response.Failed(fileName, "no install worker");
         var response = new CriFsInstallQueue.Response();
-        response.request = installer.InstallMovie(GameDataManager.Require().GetMoviePath() + savePath, savePath, fileName, response);
+        response.request = installer.InstallMovie(GameData.GetMoviePath() + savePath, savePath, fileName, response);
         return response;
     }
 

@@ -18,8 +18,15 @@ namespace Game;
 /// confirmation before skipping. The owner sets the flags and <see cref="endAction"/>, then calls
 /// <see cref="Init"/>; the end action is its only signal that the movie ended or was skipped.
 /// </summary>
-public sealed class MoviePlayController : ComponentBase
+public sealed partial class MoviePlayController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public enum SubTitleMode { Preparation = 0, Playing = 1 }
 
     /// <summary>Caption frames count at the application's target frame rate; this rate stands in while none is set.</summary>
@@ -100,12 +107,12 @@ public sealed class MoviePlayController : ComponentBase
     public int MovieId { get => movieId; set => movieId = value; }
     public SubTitleMovieType MovieType { get => movieType; set => movieType = value; }
     /// <summary>Movies are loaded whole into memory instead of streamed (false without a configuration).</summary>
-    public bool IsOnMemory => ConfigManager.Require().IsMovieMemory;
+    public bool IsOnMemory => Config.IsMovieMemory;
 
     /// <summary>The player's status; stopped when there is no surface.</summary>
     public MovieStatus GetStatus() => criMana?.Player.Status ?? MovieStatus.Stopped;
 
-    private static BackButtonEventManager? Back => BackButtonEventManager.Instance;
+    private static BackButtonEventManager? Back => BackButtonsOrNull;
 
     private static float MovieVolume => CriSoundManager.Current.MovieConfig?.GetMovieVolume() ?? 1f;
 
@@ -129,7 +136,7 @@ public sealed class MoviePlayController : ComponentBase
                 movieObjFull.SetActive(false);
             }
         }
-        if (GameDataManager.Instance is { } data) data.isTapEffect = isTapEffect;
+        if (GameDataOrNull is { } data) data.isTapEffect = isTapEffect;
         isMovieLoop = isLoop;
         cancellationTokenSource = new CancellationTokenSource();
         StartCoroutine(Preparation(path, cancellationTokenSource.Token));
@@ -142,7 +149,7 @@ public sealed class MoviePlayController : ComponentBase
         Path.Combine(GlintmoorExtensions.GetStreamingAssetsPath(), "ExternalAssetBundle", "Movie", folder, name + ".cpk");
 
     /// <summary>Where the movie files shipped with the application lie (the first start copies them there).</summary>
-    public static string DataRoot => GameDataManager.Require().GetPersistentDataPath() ?? Application.PersistentDataPath;
+    public static string DataRoot => GameData.GetPersistentDataPath() ?? Application.PersistentDataPath;
 
     // The movie being prepared or played, as its owner named it (for the log).
     private string moviePath = "";
@@ -207,7 +214,7 @@ public sealed class MoviePlayController : ComponentBase
         else if (surface.GameObject.GetComponent<Image>() is { } image) image.Material = material;
 
         player.Prepare();
-        if (IsOnMemory || ConfigManager.Require().IsDisableVoice == true) player.SetVolume(MovieVolume);
+        if (IsOnMemory || Config.IsDisableVoice == true) player.SetVolume(MovieVolume);
         yield return CheckStatus();
         if (token.IsCancellationRequested) yield break;
         player.SetLoop(isMovieLoop);
@@ -311,7 +318,7 @@ public sealed class MoviePlayController : ComponentBase
     {
         if (movieId == 0 || movieType == SubTitleMovieType.NONE || !TakeLine(subTitleIndex)) return;
         isSubTitle = true;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var line = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.SUB_TITLE, front?.Transform);
         subTitleController = line?.GetComponent<SubTitleController>();
         subTitleMode = SubTitleMode.Preparation;
@@ -320,7 +327,7 @@ public sealed class MoviePlayController : ComponentBase
     // Takes caption line `index` of this movie and subtitle set, with its window; false when the master has none.
     private bool TakeLine(int index)
     {
-        var master = MasterDataManager.Require().CaptionMovieMaster;
+        var master = Masters.CaptionMovieMaster;
         if (master == null
             || !master.CaptionMovieDic.TryGetValue(movieId, out var movie)
             || !movie.Index.TryGetValue(index, out var caption)
@@ -390,7 +397,7 @@ public sealed class MoviePlayController : ComponentBase
             }, Se.Tap.SmallOk);
         }
         if (isBackSystemMessage)
-            Back?.AddEvent(SceneName.Movie, () => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168)), true, Se.Tap.Cancel);
+            Back?.AddEvent(SceneName.Movie, () => GameData.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168)), true, Se.Tap.Cancel);
     }
 
     private void SkipAction()
@@ -422,7 +429,7 @@ public sealed class MoviePlayController : ComponentBase
         var player = criMana?.Player;
         if (player == null || criMana!.IsDestroyPending || (popup != null && !popup.IsDestroyPending)) return;
         player.Pause(true);
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var p = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON, front);
         if (p == null)
         {

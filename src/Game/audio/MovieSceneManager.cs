@@ -11,19 +11,24 @@ namespace Game;
 /// The Movie scene's component: plays the movies queued in <see cref="GameDataManager.movieSceneDatas"/>
 /// one after the other, then goes on by tutorial progress or by the quest that sent the player here.
 /// </summary>
-public sealed class MovieSceneManager : ComponentBase
+public sealed partial class MovieSceneManager : ComponentBase
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameSceneManager? ScenesOrNull { get; }
+
     /// <summary>Story entry types of a quest's movies.</summary>
     public const int MovEntryType = 3, AmovEntryType = 4;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     protected override void Start() => StartCoroutine(InitTask());
 
     /// <summary>Waits for the scene change to settle, replaces the music with the silent sheet and plays the first movie.</summary>
     public IEnumerator InitTask()
     {
-        while (GameSceneManager.Instance is { isChanging: true }) yield return null;
+        while (ScenesOrNull is { isChanging: true }) yield return null;
         CriSoundPlayer.Current.Play(Bgm.Type.None);
         SetInitMovie();
     }
@@ -68,7 +73,7 @@ public sealed class MovieSceneManager : ComponentBase
 
     private MoviePlayController? CreatePlayer()
     {
-        var main = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
+        var main = Canvases.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
         var obj = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.MOVIE_PREVIEW, main?.Transform);
         var player = obj?.GetComponent<MoviePlayController>();
         if (player == null) return null;
@@ -175,5 +180,5 @@ public sealed class MovieSceneManager : ComponentBase
         ChangeScene(target);
     }
 
-    private static void ChangeScene(Scene scene) => GameSceneManager.Require().ChangeScene(scene, null, null, false);
+    private static void ChangeScene(Scene scene) => Scenes.ChangeScene(scene, null, null, false);
 }

@@ -8,8 +8,10 @@ namespace Sound;
 /// The music, effect and voice volumes (linear gains, unclamped), kept as the preferences "BgmVolume",
 /// "SeVolume" and "VoiceVolume" and applied as the volumes of the categories "BGM", "SE" and "VOICE".
 /// </summary>
-public sealed class SoundVolume
+public sealed partial class SoundVolume
 {
+    [Resolved("absent before the manager tree exists")] private static partial ConfigManager? ConfigOrNull { get; }
+
     public const string BgmKey = "BgmVolume";
     public const string SeKey = "SeVolume";
     public const string VoiceKey = "VoiceVolume";
@@ -52,7 +54,7 @@ public sealed class SoundVolume
     public void SetVoiceVolume(float volume)
     {
         VoiceVolume = volume;
-        bool disabled = ConfigManager.Instance is { IsDisableVoice: true };
+        bool disabled = ConfigOrNull is { IsDisableVoice: true };
         AudioRuntime.Current?.SetCategoryVolume(nameof(Category.VOICE), disabled ? 0f : volume);
     }
 

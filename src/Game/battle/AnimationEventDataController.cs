@@ -14,8 +14,10 @@ namespace Battle;
 /// log entries (the core's own lists may already hold a later action). Every answer is read at the
 /// moment of the call.
 /// </summary>
-public sealed class AnimationEventDataController : UnitComponentBase, IEventDataController
+public sealed partial class AnimationEventDataController : UnitComponentBase, IEventDataController
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     /// <summary>The first target of the unit's current action, or none (then the current target stands in).</summary>
     public UnitController? firstTarget;
 
@@ -28,7 +30,7 @@ public sealed class AnimationEventDataController : UnitComponentBase, IEventData
 
     public void Initialize(UnitController controller) => m_unitController = controller;
 
-    private static BattleManager? Battle => BattleManager.Instance;
+    private static BattleManager? Battle => BattleRunOrNull;
 
     private static UnitController? CurrentTarget => Battle?.CurrentTargetUnit;
 

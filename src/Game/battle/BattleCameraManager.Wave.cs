@@ -26,7 +26,7 @@ public sealed partial class BattleCameraManager
     /// <summary>The wave production runs.</summary>
     public bool IsWaveProductionRunning => waveProduction != null;
 
-    private static BattleCore? Core => BattleManager.Instance?.core; // absent outside a battle
+    private static BattleCore? Core => BattleRunOrNull?.core;
 
     private WaveCameraController WaveCameras
     {
@@ -81,7 +81,7 @@ public sealed partial class BattleCameraManager
     {
         var core = Core;
         if (core == null || core.IsFirstTutorial) return false;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         int questId = core.masterManager.currentQuestData?.questId ?? 0;
         if (data == null || (data.UserQuestData.TryGetValue(questId, out var quest) && quest is { clearStatus: not 0 })) return false;
         return !core.masterManager.ignoreBossInfoUnitIDList.Contains(boss_unit_id);
@@ -249,7 +249,7 @@ public sealed partial class BattleCameraManager
         waves.ViewBossName(leader);
         waves.PlayBossNameAnima();
         yield return WaitSeconds(BossNameSeconds);
-        bool subtitle = ConfigManager.Require().Language != ConfigManager.ROM_LANGUAGE.JP;
+        bool subtitle = Config.Language != ConfigManager.ROM_LANGUAGE.JP;
         if (subtitle) ShowBossSubtitle(leader.ID);
         if (waves.StartBossInfo(leader))
             while (waves.BossPanelOpen) yield return null;

@@ -20,6 +20,11 @@ namespace Battle;
 /// </summary>
 public sealed partial class BattleCameraManager : Component
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>Preference key of the fixed-camera choice; the account id follows in decimal.</summary>
     public const string CameraModeKey = "CameraMode";
     /// <summary>Number of post-processing profile slots (slot 2 is unused).</summary>
@@ -124,13 +129,13 @@ public sealed partial class BattleCameraManager : Component
         }
     }
 
-    private static BattleManager? Battle => BattleManager.Instance;
+    private static BattleManager? Battle => BattleRunOrNull;
     private bool IsHarrowmaw => Battle?.isHarrowmaw ?? false;
 
     /// <summary>The preference key of this account's camera choice.</summary>
     public static string CameraModePreferenceKey(long account_id) => CameraModeKey + account_id.ToString(CultureInfo.InvariantCulture);
 
-    private static string PreferenceKey => CameraModePreferenceKey(GameDataManager.Require().UserData.accountId);
+    private static string PreferenceKey => CameraModePreferenceKey(GameData.UserData.accountId);
 
     // ----- Queries -----
 

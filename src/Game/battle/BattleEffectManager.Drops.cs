@@ -62,7 +62,7 @@ public sealed partial class BattleEffectManager
         }
         var template = DropTemplate(battle, drop_type, exp_item_id, match_unit);
         if (template == null) return null;
-        var adjust = battle?.core?.adjustmentData ?? GameDataManager.Require().adjustmentData ?? new BattleAdjustmentData();
+        var adjust = battle?.core?.adjustmentData ?? GameData.adjustmentData ?? new BattleAdjustmentData();
         var (m, l) = drop_type switch
         {
             DropKind.Coin => (adjust.dropCoinSeChangeTimingM, adjust.dropCoinSeChangeTimingL),

@@ -118,7 +118,7 @@ public sealed partial class BattleEffectManager
     private void ShowPortrait(GameObject image, int unit_id)
     {
         shownPortraits[image] = unit_id;
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         var renderer = image.GetComponent<SpriteRenderer>();
         if (bundles == null || renderer == null) return;
         var material = renderer.Material != null ? new Engine.Rendering.Material(renderer.Material) : new Engine.Rendering.Material("UnitImage");

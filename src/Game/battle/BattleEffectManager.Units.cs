@@ -106,7 +106,7 @@ public sealed partial class BattleEffectManager
 
     private static IEnumerator CloneDieModelWait(UnitController target, bool[] ended)
     {
-        int limit = BattleManager.Instance?.core?.adjustmentData?.cloneDieModelFrame ?? new BattleAdjustmentData().cloneDieModelFrame; // absent outside a battle
+        int limit = BattleRunOrNull?.core?.adjustmentData?.cloneDieModelFrame ?? new BattleAdjustmentData().cloneDieModelFrame;
         int frames = 0;
         while (!target.IsDestroyed && target.GameObject.ActiveInHierarchy && !ended[0] && frames < limit)
         {

@@ -15,6 +15,10 @@ namespace Battle;
 /// </summary>
 public sealed partial class BattleEffectManager : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public Texture2D? fireColorTexture;
     public Texture2D? kumiteFireColorTexture;
     /// <summary>The special death's shader (the unit effect controller swaps the model onto it).</summary>
@@ -76,7 +80,7 @@ public sealed partial class BattleEffectManager : ComponentBase
         if (!_initialized) Initialize();
     }
 
-    private static BattleManager? Battle => BattleManager.Instance;
+    private static BattleManager? Battle => BattleRunOrNull;
 
     /// <summary>Puts an interface effect under the battle interface's front root, stretched over it at scale one.</summary>
     public void InitUIEffect(GameObject? effect)

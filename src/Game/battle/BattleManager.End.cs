@@ -139,7 +139,7 @@ public sealed partial class BattleManager
     /// <summary>The player's automatic-mode choice, kept per kind of battle; arena, friend, tournament and training battles keep none.</summary>
     private void StoreAutoMode(BattleCore c)
     {
-        if (GameDataManager.Instance is not { } data) return;
+        if (GameDataOrNull is not { } data) return;
         var setting = data.battleAutoModeSetting;
         switch (c.battleType)
         {
@@ -161,7 +161,7 @@ public sealed partial class BattleManager
     /// <summary>The result task of the battle's kind, its completion storing the model; none for server-computed battles.</summary>
     private IEnumerator? ResultRequest(BattleCore c, BattleNetworkManager net)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         switch (c.battleType)
         {
             case BattleType.ASHEN_TOWER:
@@ -217,7 +217,7 @@ public sealed partial class BattleManager
     private void StartMonochrome()
     {
         cameraManager?.StartMonochrome();
-        var main = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
+        var main = Canvases.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
         if (main == null || monochromeOverlay != null) return;
         monochromeOverlay = UIBuild.Stretch(main, "Monochrome");
         var veil = UIBuild.Image(monochromeOverlay, new Engine.Rendering.Color(0.5f, 0.5f, 0.5f, 0f), raycast: false);
@@ -274,7 +274,7 @@ public sealed partial class BattleManager
             }
         }
 
-        if (core is { IsFirstTutorial: true } && GameDataManager.Instance is { } data)
+        if (core is { IsFirstTutorial: true } && GameDataOrNull is { } data)
         {
             var fade = finishFade = InstanceWhiteFade();
             var anim = fade?.GetComponent<Animator>();
@@ -303,7 +303,7 @@ public sealed partial class BattleManager
     /// <summary>A white fade (built-in template WHITE_FADE) over the battle interface, scale one, fading in.</summary>
     private GameObject? InstanceWhiteFade()
     {
-        var parent = uiManager?.frontRoot ?? CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
+        var parent = uiManager?.frontRoot ?? Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
         var fade = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.WHITE_FADE, parent);
         if (fade == null) return null;
         UGUIUtility.InitRectTransform(fade, 1f, 1f, 1f);

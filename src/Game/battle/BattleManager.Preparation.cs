@@ -43,16 +43,16 @@ public sealed partial class BattleManager
     /// <summary>The error pop-up of a failed preparation, once open.</summary>
     public PopupController? preparationErrorPopup;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     /// <summary>The account's stored tutorial step (0 without a data store).</summary>
     public static int StoredTutorialProgress => Data?.UserData.tutorialProgress ?? 0;
 
     /// <summary>The account is in its fixed tutorial and the build does not skip it.</summary>
-    public static bool InTutorial => Data is { } d && d.UserData.isTutorial && ConfigManager.Require().IsSkipTutorial != true;
+    public static bool InTutorial => Data is { } d && d.UserData.isTutorial && Config.IsSkipTutorial != true;
 
     /// <summary>The tutorial battles open the first-download window.</summary>
-    public static bool IsFirstDownload => ConfigManager.Require().IsBattleFirstDL == true;
+    public static bool IsFirstDownload => Config.IsBattleFirstDL == true;
 
     /// <summary>Starts the watched preparation with the manager's own cancellation (its destruction).</summary>
     private void StartPreparation()
@@ -85,7 +85,7 @@ public sealed partial class BattleManager
         preloadScreen = null;
         preparationErrorPopup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON);
         preparationErrorPopup?.Init(
-            () => GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false),
+            () => ScenesManager.ChangeScene(GameSceneManager.GameScene.Base, null, null, false),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, PreparationErrorTitleText),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, PreparationErrorText));
     }
@@ -102,11 +102,11 @@ public sealed partial class BattleManager
         SetUpHarrowmawCamera();
         SetAutoMode();
         if (core!.battleType is BattleType.STORY or BattleType.FIERCE_FIGHT && !InTutorial
-            && ConfigManager.Require().IsAnotherMovieScene != true)
+            && Config.IsAnotherMovieScene != true)
             await LoadStoryScenes(token);
-        if (ConfigManager.Require().IsSkipTutorial != true && Data?.UserData.isTutorial == true)
+        if (Config.IsSkipTutorial != true && Data?.UserData.isTutorial == true)
             await SetFGIData(token);
-        if (ConfigManager.Require().IsSkipContentTutorial != true)
+        if (Config.IsSkipContentTutorial != true)
             await SetContentTutorialData(token);
 
         await LoadAssets(token);
@@ -116,7 +116,7 @@ public sealed partial class BattleManager
         SetUpHud();
         if (preloadScreen != null && !preloadScreen.IsDestroyed) preloadScreen.DestroyLoader();
         preloadScreen = null;
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.Battle);
+        BackButtons.SetCurrentScene(SceneName.Battle);
         ChooseFirstPhase();
     }
 
@@ -126,7 +126,7 @@ public sealed partial class BattleManager
     {
         var order = preparedOrder;
         var tables = preparedTables;
-        if (order == null && Data is { } data && MasterDataManager.Instance is { } master)
+        if (order == null && Data is { } data && MastersOrNull is { } master)
         {
             order = BattleOrderFromQuest.Build(data, master);
             tables ??= BattleTableReader.Read(master);
@@ -183,7 +183,7 @@ public sealed partial class BattleManager
 
     private async Task LoadStory(int storyId, AdventureOrderType order, CancellationToken token)
     {
-        if (MasterDataManager.Require().AdvMaster?.AdvDic is not { } stories || !stories.TryGetValue(storyId, out var story)) return;
+        if (Masters.AdvMaster?.AdvDic is not { } stories || !stories.TryGetValue(storyId, out var story)) return;
         foreach (var entry in story.index_list)
         {
             var scene = new BattleAdventureData { advId = entry.adv_id, type = (BattleAdvType)entry.adv_type, index = entry.index };
@@ -262,7 +262,7 @@ public sealed partial class BattleManager
     // The story type of index entry 1 of a fixed step's detail row.
     private static BattleAdvType TutorialDetailType(int step)
     {
-        var table = MasterDataManager.Require().TutorialDetailMaster;
+        var table = Masters.TutorialDetailMaster;
         if (table == null || !table.TutorialDetailDic.TryGetValue(step, out var row) || !row.Index.TryGetValue(1, out var entry)) return BattleAdvType.NONE;
         return (BattleAdvType)entry.adv_type;
     }

@@ -36,7 +36,7 @@ public sealed partial class BattleManager
     /// </summary>
     private static Task<AdventureManager.AdventureLoadData?> LoadStory(BattleAdvType type, int advId, CancellationToken token)
     {
-        var stories = AdventureManager.Instance;
+        var stories = AdventuresOrNull;
         return stories == null ? Task.FromResult<AdventureManager.AdventureLoadData?>(null) : type switch
         {
             BattleAdvType.ADVENTURE => stories.LoadAssetData(advId, token),
@@ -77,7 +77,7 @@ public sealed partial class BattleManager
         CriSoundPlayer.Current.PlayBgm(0, Bgm.BGMType.DEFAULT);
         uiManager?.ClearFrontCanvasUI();
         HideBattleModel(true);
-        if (AdventureManager.Instance is not { } stories)
+        if (AdventuresOrNull is not { } stories)
         {
             AdventureEndAction();
             return;
@@ -119,7 +119,7 @@ public sealed partial class BattleManager
     /// <summary>Creates and starts the movie player of the current phase on the front layer.</summary>
     public void StartBattleMovie()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.MOVIE_PREVIEW, front?.Transform);
         var player = obj?.GetComponent<MoviePlayController>();
         if (obj == null || player == null) return;
@@ -182,7 +182,7 @@ public sealed partial class BattleManager
             {
                 case 0:
                 case 110:
-                    int low = GraphicsSettingManager.Instance is { } g ? g.GetGraphics() : 1;
+                    int low = GraphicsSettingsOrNull is { } g ? g.GetGraphics() : 1;
                     int local = progress == 0 ? (low == 1 ? 6 : 1) : (low == 1 ? 7 : 2);
                     return (LocalTutorialFolder + Format(LocalTutorialName, local), Id(local));
                 case 160:
@@ -218,10 +218,10 @@ public sealed partial class BattleManager
     /// <summary>Plays one of the local tutorial movies full screen as the front layer's first child, then runs <paramref name="endAction"/>.</summary>
     public void SetFixedTutorialMovie(int index, Action? endAction)
     {
-        int graphics = GraphicsSettingManager.Instance is { } g ? g.GetGraphics() : 1;
+        int graphics = GraphicsSettingsOrNull is { } g ? g.GetGraphics() : 1;
         int id = FixedTutorialMovieId(index, graphics);
         string path = string.Format(CultureInfo.InvariantCulture, LocalTutorialPath, id.ToString("D4", CultureInfo.InvariantCulture));
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.MOVIE_PREVIEW, front?.Transform);
         var player = obj?.GetComponent<MoviePlayController>();
         if (obj == null || player == null) return;
@@ -275,7 +275,7 @@ public sealed partial class BattleManager
                             action?.Invoke();
                             downloadManager.SetBattleLoadOPMovie();
                         }
-                        else GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Loading, null, action, true);
+                        else ScenesManager.ChangeScene(GameSceneManager.GameScene.Loading, null, action, true);
                     }, isLoadingWindow: false, isBadge: false);
                     return;
                 case 160:
@@ -283,7 +283,7 @@ public sealed partial class BattleManager
                     return;
                 case 180:
                     data.TutorialProgressResponse(FixedTutorialIndex.QUEST_BONUS,
-                        () => GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, action, false), isLoadingWindow: false, isBadge: false);
+                        () => ScenesManager.ChangeScene(GameSceneManager.GameScene.Base, null, action, false), isLoadingWindow: false, isBadge: false);
                     return;
                 case 240:
                     data.TutorialProgressResponse(FixedTutorialIndex.FREE_BATTLE_2_1, () => ResumeFromTutorialMovie(action), isLoadingWindow: false, isBadge: false);
@@ -301,7 +301,7 @@ public sealed partial class BattleManager
             }
             if (advOrderIndex != AdventureOrderType.Before)
             {
-                GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+                ScenesManager.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
                 return;
             }
         }
@@ -309,7 +309,7 @@ public sealed partial class BattleManager
         EnableBattleCamera(true);
         PlayBattleBgm();
         Time.TimeScale = BattleSpeed;
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.Battle);
+        BackButtons.SetCurrentScene(SceneName.Battle);
         ChangePhase(MainPhase.Battle);
     }
 
@@ -348,7 +348,7 @@ public sealed partial class BattleManager
     public void EnablePostProcessVolume(bool on)
     {
         if (cameraManager == null) return;
-        if (on && GraphicsSettingManager.Require().IsDisablePostEffect() == true) return;
+        if (on && GraphicsSettings.IsDisablePostEffect() == true) return;
         cameraManager.basePostProcessVolume = on;
     }
 

@@ -43,14 +43,14 @@ public sealed partial class BattleManager
     /// <summary>The fixed tutorial's scenes of the steps after the stored progress (build and account permitting).</summary>
     public async Task SetFGIData(CancellationToken cancel_token)
     {
-        if (ConfigManager.Require().IsSkipTutorial == true || GameDataManager.Require().UserData is not { isTutorial: true } user) return;
+        if (Config.IsSkipTutorial == true || GameData.UserData is not { isTutorial: true } user) return;
         await SetFgiTutorialAdvData(FgiSteps(user.tutorialProgress), cancel_token);
     }
 
     /// <summary>The target tutorial's scenes when its content tutorial is the first one not done and the quest is 26.</summary>
     public async Task SetContentTutorialData(CancellationToken cancel_token)
     {
-        if (ConfigManager.Require().IsSkipContentTutorial == true || GameDataManager.Instance is not { } data) return;
+        if (Config.IsSkipContentTutorial == true || GameDataOrNull is not { } data) return;
         var first = data.UserData.contentTutorials.FirstOrDefault(t => t != null && !t.isDone);
         if (first == null) return;
         int questId = data.QuestDataModel?.questId ?? core?.masterManager.currentQuestData?.questId ?? 0;
@@ -65,7 +65,7 @@ public sealed partial class BattleManager
     /// <summary>Loads the rows of the fixed steps <paramref name="tutoList"/> into the step table, one at a time.</summary>
     public async Task SetFgiTutorialAdvData(IReadOnlyList<int> tutoList, CancellationToken cancel_token)
     {
-        var table = MasterDataManager.Require().TutorialDetailMaster?.TutorialDetailDic;
+        var table = Masters.TutorialDetailMaster?.TutorialDetailDic;
         foreach (int step in tutoList)
         {
             if (table == null || !table.TryGetValue(step, out var row)) continue;
@@ -76,7 +76,7 @@ public sealed partial class BattleManager
     /// <summary>Loads the rows of the content tutorials <paramref name="tutoList"/> into the step table, one at a time.</summary>
     public async Task SetContentTutorialAdvData(IReadOnlyList<ContentTutorialType> tutoList, CancellationToken cancel_token)
     {
-        var table = MasterDataManager.Require().ContentTutorialDetailMaster?.ContentTutorialDetailDic;
+        var table = Masters.ContentTutorialDetailMaster?.ContentTutorialDetailDic;
         foreach (var type in tutoList)
         {
             if (table == null || !table.TryGetValue((int)type, out var row)) continue;
@@ -88,7 +88,7 @@ public sealed partial class BattleManager
     {
         var type = (BattleAdvType)advType;
         if (type == BattleAdvType.NONE) return;
-        if (type is BattleAdvType.MOVIE or BattleAdvType.SYNOPSIS && ConfigManager.Require().IsAnotherMovieScene == true) return;
+        if (type is BattleAdvType.MOVIE or BattleAdvType.SYNOPSIS && Config.IsAnotherMovieScene == true) return;
         var scene = new BattleAdventureData { advId = advId, type = type, index = index };
         scene.adventureLoadData = await LoadStory(type, advId, token);
         if (!tutorialAdvData.TryGetValue(step, out var map)) tutorialAdvData[step] = map = new Dictionary<int, BattleAdventureData>();

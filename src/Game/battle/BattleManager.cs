@@ -18,6 +18,18 @@ namespace Battle;
 /// </summary>
 public sealed partial class BattleManager : Component
 {
+    [Resolved("absent before the manager tree exists")] private static partial AdventureManager? AdventuresOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial GameSceneManager ScenesManager { get; }
+    [Resolved] private static partial GraphicsSettingManager GraphicsSettings { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GraphicsSettingManager? GraphicsSettingsOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>The preference key of the speed setting; the account id in decimal follows it.</summary>
     public const string BattleSpeedKey = "BattleSpeed";
 
@@ -263,7 +275,7 @@ public sealed partial class BattleManager : Component
         isChangeTimeScale = isResultConnecting = isSkipResultTimeline = waitingDropProduction = false;
         ignoreTutorialResultAPI = false;
         itemDropCount = coinDropCount = 0;
-        accountId = GameDataManager.Require().UserData.accountId;
+        accountId = GameData.UserData.accountId;
         LoadSpeed();
         InitializeEnd();
     }
@@ -309,7 +321,7 @@ public sealed partial class BattleManager : Component
         if (core == null) return;
         if (core.battleType == BattleType.TRAINING)
         {
-            GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+            ScenesManager.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
             return;
         }
         core.dramaticManager.ChoiceResultUnit();

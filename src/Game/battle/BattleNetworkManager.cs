@@ -13,8 +13,15 @@ namespace Battle;
 /// back key comes back, <see cref="BattleManager.isResultConnecting"/> is cleared and a pop-up offers
 /// to send the same values again or to leave for Base without a result.
 /// </summary>
-public sealed class BattleNetworkManager : Component
+public sealed partial class BattleNetworkManager : Component
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial SDKManager Sdk { get; }
+
     /// <summary>The next task's busy icon is made hidden (a win shows its result screen meanwhile).</summary>
     public bool isHideConnect;
     public BeforeData? beforeData;
@@ -44,7 +51,7 @@ public sealed class BattleNetworkManager : Component
     public void SetBeforeData()
     {
         beforeData ??= new BeforeData();
-        var user = GameDataManager.Require().UserData;
+        var user = GameData.UserData;
         beforeData.userLevel = user?.level ?? 0;
         beforeData.userExp = user?.exp ?? 0;
     }
@@ -70,9 +77,9 @@ public sealed class BattleNetworkManager : Component
         if (m_loadingIcon != null && !m_loadingIcon.IsDestroyed) m_loadingIcon.SetActive(is_active);
     }
 
-    private static BattleCore Core => BattleManager.Instance?.core ?? throw new InvalidOperationException("No battle runs."); // absent outside a battle
+    private static BattleCore Core => BattleRunOrNull?.core ?? throw new InvalidOperationException("No battle runs.");
 
-    private static long UserId => GameDataManager.Require().UserData.id;
+    private static long UserId => GameData.UserData.id;
 
     /// <summary>The quest result ("api/quest/result").</summary>
     public IEnumerator BattleResultCoroutine(Action<BattleResultModel> callBack)
@@ -84,8 +91,8 @@ public sealed class BattleNetworkManager : Component
         {
             var model = QuestResultModel(res.quest_result, core, before, stamina: true);
             var rare = res.quest_result?.rare_shop_list;
-            GameDataManager.Require().SetRareShopData(rare?.rare_shop_flg ?? 0, rare?.refresh_time);
-            if (GameDataManager.Require().QuestDataModel is { isFirstClear: true }) SendQuestEvent(QuestId(core));
+            GameData.SetRareShopData(rare?.rare_shop_flg ?? 0, rare?.refresh_time);
+            if (GameData.QuestDataModel is { isFirstClear: true }) SendQuestEvent(QuestId(core));
             return model;
         }, callBack);
     }
@@ -94,14 +101,14 @@ public sealed class BattleNetworkManager : Component
     public IEnumerator TutorialBattleResultCoroutine(Action<BattleResultModel> callBack)
     {
         var core = Core;
-        int step = FixedTutorial.GetTutorialProgress(GameDataManager.Require().UserData.tutorialProgress);
+        int step = FixedTutorial.GetTutorialProgress(GameData.UserData.tutorialProgress);
         var request = TutorialResult(core, step);
         int before = NoteBeforeResult(core);
         return Request<TutorialUpdateStepResponse>(request, res =>
         {
             var model = QuestResultModel(res.quest_result, core, before, stamina: true);
             // The first quest's event is sent after its tutorial battle whether or not it was cleared before.
-            if (QuestId(core) == 1) SDKManager.Require().RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.QuestChapter1);
+            if (QuestId(core) == 1) Sdk.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.QuestChapter1);
             return model;
         }, callBack);
     }
@@ -110,13 +117,13 @@ public sealed class BattleNetworkManager : Component
     public IEnumerator ContentTutorialBattleResultCoroutine(Action<BattleResultModel> callBack)
     {
         var core = Core;
-        int step = (int)(GameDataManager.Require().ContentTutorialType);
+        int step = (int)(GameData.ContentTutorialType);
         var request = TutorialResult(core, step);
         int before = NoteBeforeResult(core);
         return Request<TutorialUpdateStepResponse>(request, res =>
         {
             var model = QuestResultModel(res.quest_result, core, before, stamina: false);
-            if (QuestId(core) == 1) SDKManager.Require().RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.QuestChapter1);
+            if (QuestId(core) == 1) Sdk.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.QuestChapter1);
             return model;
         }, callBack);
     }
@@ -125,7 +132,7 @@ public sealed class BattleNetworkManager : Component
     public IEnumerator AshenTraialResultCoroutine(Action<TraialBattleResultModel> callBack)
     {
         var core = Core;
-        int team = GameDataManager.Require().BkFloorEnemyTeamModel.trialEnemyTeamId;
+        int team = GameData.BkFloorEnemyTeamModel.trialEnemyTeamId;
         var request = new TraialBattleResultParams(UserId, team_id: 2, trial_enemy_team_id: team, Claims(core, BattleResultKind.AshenTrial),
             core.Inputs.ToString(), BattleResultValues.LogHash(core));
         return Request<TraialBattleResultResponse>(request, res =>
@@ -144,7 +151,7 @@ public sealed class BattleNetworkManager : Component
     {
         var core = Core;
         var (claims, inputs, hash) = (Claims(core, BattleResultKind.CoinOrExp), core.Inputs.ToString(), BattleResultValues.LogHash(core));
-        IKindParams request = BattleManager.Instance?.dailyEventType == DailyEventKind.COIN // absent outside a battle
+        IKindParams request = BattleRunOrNull?.dailyEventType == DailyEventKind.COIN
             ? new CoinEventResultParams(UserId, claims, inputs, hash)
             : new ExpEventResultParams(UserId, claims, inputs, hash);
         return Request<DailyEventCoinEventResultDataResponse>(request, DailyModel, callBack);
@@ -190,7 +197,7 @@ public sealed class BattleNetworkManager : Component
     /// <summary>Before a quest kind's post: the previous clear status is noted and the player record kept as it stands on a win.</summary>
     private static int NoteBeforeResult(BattleCore core)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return 0;
         int before = data.UserQuestData.TryGetValue(QuestId(core), out var q) ? q.clearStatus : 0;
         // The answer's user section puts a new player record in the store, so this one keeps the values from before.
@@ -210,7 +217,7 @@ public sealed class BattleNetworkManager : Component
         model.missionClear[0] = r?.mission_clear1 == 1;
         model.missionClear[1] = r?.mission_clear2 == 1;
         model.missionClear[2] = r?.mission_clear3 == 1;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var quest = data?.QuestDataModel;
         if (stamina && quest?.beforeUserData is { } before)
         {
@@ -234,7 +241,7 @@ public sealed class BattleNetworkManager : Component
             46 => SDKManager.AppsFlyerEventType.QuestChapter5,
             _ => null,
         };
-        if (type is { } t) SDKManager.Require().RegistAppsFlyerEvent(t);
+        if (type is { } t) Sdk.RegistAppsFlyerEvent(t);
     }
 
     private static DailyBattleResultData DailyModel(DailyEventCoinEventResultDataResponse res)
@@ -269,7 +276,7 @@ public sealed class BattleNetworkManager : Component
         {
             end = false;
             owner.InstanceLoadIcon();
-            BackButtonEventManager.Require().SetDisable(true);
+            BackButtons.SetDisable(true);
             // Each call writes its own parameter map from the same values.
             NetworkManager.ApiRequest<T>(request, res =>
             {
@@ -278,15 +285,15 @@ public sealed class BattleNetworkManager : Component
                 callBack(model);
             }, OnError);
             while (!end) yield return null;
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             owner.DestroyLoadIcon();
         }
 
         private void OnError()
         {
             end = true;
-            if (BattleManager.Instance is { } battle) battle.isResultConnecting = false;
-            BackButtonEventManager.Require().SetDisable(false);
+            if (BattleRunOrNull is { } battle) battle.isResultConnecting = false;
+            BackButtons.SetDisable(false);
             owner.DestroyLoadIcon();
             var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON);
             owner.errorPopup = popup;
@@ -298,14 +305,14 @@ public sealed class BattleNetworkManager : Component
         {
             owner.errorPopup = null;
             if (owner.IsDestroyed) return;
-            if (BattleManager.Instance is { } battle) battle.isResultConnecting = true;
+            if (BattleRunOrNull is { } battle) battle.isResultConnecting = true;
             owner.StartCoroutine(Run());
         }
 
         private void Leave()
         {
             owner.errorPopup = null;
-            GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+            Scenes.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
         }
     }
 }

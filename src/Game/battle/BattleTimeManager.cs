@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Timing;
+using Game;
 
 namespace Battle;
 
@@ -8,8 +9,10 @@ namespace Battle;
 /// when they run out the battle switches to automatic mode for good (an Auto command, logged like
 /// the player's). Enabled at each player turn start, disabled at the turn end.
 /// </summary>
-public sealed class BattleTimeManager : BattleTimerBase
+public sealed partial class BattleTimeManager : BattleTimerBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     /// <summary>Seconds of one turn.</summary>
     public const float TurnSeconds = 30f;
 
@@ -51,9 +54,9 @@ public sealed class BattleTimeManager : BattleTimerBase
             m_elapsed += Time.UnscaledDeltaTime;
             return;
         }
-        if (BattleManager.Instance is { } battle && battle.core is { isAuto: false })
+        if (BattleRunOrNull is { } battle && battle.core is { isAuto: false })
             battle.Command(BattleCommand.Auto, 1);
-        BattleManager.Instance?.uiManager?.UpdateAutoRelationshipUI(); // absent outside a battle
+        BattleRunOrNull?.uiManager?.UpdateAutoRelationshipUI();
         Enabled = false;
     }
 

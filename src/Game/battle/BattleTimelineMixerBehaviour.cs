@@ -10,8 +10,10 @@ namespace Game;
 /// hands the camera back once when the "camera" output is bound, and is done either way. Markers
 /// do nothing while playing; a preview evaluation does nothing.
 /// </summary>
-public sealed class BattleTimelineMixerBehaviour : PlayableBehaviour
+public sealed partial class BattleTimelineMixerBehaviour : PlayableBehaviour
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     /// <summary>The output whose binding a camera end hands back.</summary>
     public const string CameraOutputName = "camera";
 
@@ -49,7 +51,7 @@ public sealed class BattleTimelineMixerBehaviour : PlayableBehaviour
 
     private void EndCamera(BattleTimelineBehaviour b)
     {
-        if (BattleManager.Instance is not { } battle) return;
+        if (BattleRunOrNull is not { } battle) return;
         b.clipExecuted = true;
         if (director?.playableAsset?.FindOutput(CameraOutputName) is not { } output) return;
         if (director.GetGenericBinding(output) == null) return;

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Timing;
+using Game;
 
 namespace Battle;
 
@@ -7,8 +8,10 @@ namespace Battle;
 /// Decides, frame by frame, whether the battle's timers may advance; the first frame after the
 /// application comes back from the background never counts, however long it was away.
 /// </summary>
-public abstract class BattleTimerBase : Component
+public abstract partial class BattleTimerBase : Component
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     /// <summary>The next frame is the first after the application resumed.</summary>
     public bool m_isResumeFrame;
 
@@ -42,7 +45,7 @@ public abstract class BattleTimerBase : Component
             m_isResumeFrame = false;
             return true;
         }
-        return BattleManager.Instance is { isPause: true } || Time.TimeScale == 0f;
+        return BattleRunOrNull is { isPause: true } || Time.TimeScale == 0f;
     }
 
     /// <summary>True when the turn timer must not advance this frame.</summary>
@@ -53,7 +56,7 @@ public abstract class BattleTimerBase : Component
             m_isResumeFrame = false;
             return true;
         }
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         if (battle?.core is not { } core) return true;
         var tutorial = battle.tutorialManager;
         if (tutorial != null && (tutorial.IsFirstTutorial() || tutorial.IsChainTutorial())) return true;

@@ -9,8 +9,14 @@ namespace Battle;
 /// (and the content tutorial in quest 26), and at fixed points of fixed turns shows manuals, plays
 /// tutorial movies and story scenes, and remembers how far the script has got.
 /// </summary>
-public sealed class BattleTutorialManager : Component
+public sealed partial class BattleTutorialManager : Component
 {
+    [Resolved("absent before the manager tree exists")] private static partial AdventureManager? AdventuresOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>Stored progress of the five tutorial battles and the target tutorial's content step and quest.</summary>
     public const int FirstProgress = 100, ChainProgress = 170, AutoProgress = 250, SelectProgress = 290;
     public const int TargetQuestId = 26;
@@ -36,9 +42,9 @@ public sealed class BattleTutorialManager : Component
         waitng = false;
     }
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
     private static int Stored => Data?.UserData.tutorialProgress ?? -1;
-    private static BattleManager? Battle => BattleManager.Instance;
+    private static BattleManager? Battle => BattleRunOrNull;
     private static int Wave => Battle?.core?.currentWave ?? 0;
     private static int Turn => Battle?.core?.currentWaveTurnCount ?? 0;
 
@@ -111,7 +117,7 @@ public sealed class BattleTutorialManager : Component
         {
             currentIndex = 1;
             Battle?.EnablePostProcessVolume(false);
-            var language = ConfigManager.Require().Language;
+            var language = Config.Language;
             Data?.InstanceMoviePopup(chainMoviePopup = new MoviePopupInfo
             {
                 type = Movie.MovieType.TUTORIAL,
@@ -141,7 +147,7 @@ public sealed class BattleTutorialManager : Component
         waitng = true;
         PlayScene(StepUnderWay, currentIndex, () =>
         {
-            BackButtonEventManager.Require().SetCurrentScene(GamePseudoSceneManager.SceneName.Battle);
+            BackButtons.SetCurrentScene(GamePseudoSceneManager.SceneName.Battle);
             waitng = false;
             currentIndex++;
         });
@@ -300,7 +306,7 @@ public sealed class BattleTutorialManager : Component
             endAction();
             return;
         }
-        if (AdventureManager.Instance is { } stories) stories.InitAdventure(scene.adventureLoadData, true, endAction);
+        if (AdventuresOrNull is { } stories) stories.InitAdventure(scene.adventureLoadData, true, endAction);
         else endAction();
     }
 }

@@ -16,8 +16,13 @@ namespace Battle;
 /// a balloon and, for reading steps, a full-screen "next" button. While a step is open the back
 /// key only shows its message. The ring lesson stands the battle still around the timed tap.
 /// </summary>
-public sealed class BattleTutorialUIController : ComponentBase
+public sealed partial class BattleTutorialUIController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>The manual steps.</summary>
     public enum TutorialType
     {
@@ -66,8 +71,8 @@ public sealed class BattleTutorialUIController : ComponentBase
     public GameObject? SpeechArea => m_speechArea;
     public GameObject? BlackPanel => m_blackPanel;
 
-    private static BattleManager? Battle => BattleManager.Instance;
-    private static BattleUIManager? Hub => BattleManager.Instance?.uiManager; // absent outside a battle
+    private static BattleManager? Battle => BattleRunOrNull;
+    private static BattleUIManager? Hub => BattleRunOrNull?.uiManager;
 
     protected override void Awake()
     {
@@ -231,14 +236,14 @@ public sealed class BattleTutorialUIController : ComponentBase
                     break;
             }
         }
-        BackButtonEventManager.Require().DeleteEvent(SceneName.Battle);
+        BackButtons.DeleteEvent(SceneName.Battle);
     }
 
     // ---- back key ----
 
     private void GuardBackKey()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back == null) return;
         back.SetCurrentScene(SceneName.Battle);
         back.AddEvent(SceneName.Battle, BackKeyMessage, false, Se.Tap.Cancel);
@@ -246,8 +251,8 @@ public sealed class BattleTutorialUIController : ComponentBase
 
     private void BackKeyMessage()
     {
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, BackKeyText));
-        BackButtonEventManager.Require().AddEvent(SceneName.Battle, BackKeyMessage, false, Se.Tap.Cancel);
+        GameData.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, BackKeyText));
+        BackButtons.AddEvent(SceneName.Battle, BackKeyMessage, false, Se.Tap.Cancel);
     }
 
     // ---- the ring lesson ----

@@ -8,7 +8,7 @@ namespace Battle;
 // The hub's forwarding to its parts, with the skip and player-turn guards.
 public sealed partial class BattleUIManager
 {
-    private static bool PlayerTurnShown => BattleManager.Instance is { isSkip: false, IsPlayerTurn: true };
+    private static bool PlayerTurnShown => BattleRunOrNull is { isSkip: false, IsPlayerTurn: true };
 
     // ---- header ----
 

@@ -24,6 +24,12 @@ namespace Battle;
 /// </summary>
 public sealed partial class BattleUIManager : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public const string ActiveFlag = "ActiveFlag";
     public const string UltFlag = "UltFlag";
     public const string ShakeUIParameter = "ShakeUI";
@@ -87,8 +93,8 @@ public sealed partial class BattleUIManager : ComponentBase
         set => _frontRoot = value;
     }
 
-    private static BattleManager? Battle => BattleManager.Instance;
-    private static bool Skipping => BattleManager.Instance is { isSkip: true };
+    private static BattleManager? Battle => BattleRunOrNull;
+    private static bool Skipping => BattleRunOrNull is { isSkip: true };
 
     // Pieces that are not in the scene's template still answer (as recording stand-ins), and
     // the result screens default to the built-in ones, so a bare hub works anywhere.
@@ -204,7 +210,7 @@ public sealed partial class BattleUIManager : ComponentBase
 
     private IEnumerator Fade(Color color, float fadeTime, bool isFadeIn)
     {
-        var canvas = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform ?? frontRoot;
+        var canvas = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform ?? frontRoot;
         var overlay = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER, canvas);
         if (overlay == null) yield break;
         Stretch(overlay);
@@ -386,7 +392,7 @@ public sealed partial class BattleUIManager : ComponentBase
     /// </summary>
     private static bool IsOwnTournamentWin(BattleCore? core)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var quest = data?.QuestDataModel;
         if (core == null || data == null || quest == null) return false;
         long me = data.UserData.id;
@@ -410,13 +416,13 @@ public sealed partial class BattleUIManager : ComponentBase
 
     /// <summary>While the result is up the back key shows the built-in message and stays on the screen.</summary>
     public void SetBackButton() =>
-        BackButtonEventManager.Require().AddEvent(SceneName.Battle, ResultBackKey, false, Se.Tap.Cancel);
+        BackButtons.AddEvent(SceneName.Battle, ResultBackKey, false, Se.Tap.Cancel);
 
     private void ResultBackKey()
     {
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, ResultBackKeyText));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, ResultBackKeyText));
         SetBackButton();
     }
 
-    public void DisableBackButton() => BackButtonEventManager.Require().DeleteAllEvent(SceneName.Battle);
+    public void DisableBackButton() => BackButtons.DeleteAllEvent(SceneName.Battle);
 }

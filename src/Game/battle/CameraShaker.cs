@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Timing;
+using Game;
 
 namespace Battle;
 
@@ -12,8 +13,10 @@ namespace Battle;
 /// with an amplitude that ramps up, holds and ramps down over counted frames. The three can run at
 /// once; a new one of a kind replaces the running one. The component is off while idle.
 /// </summary>
-public sealed class CameraShaker : Component
+public sealed partial class CameraShaker : Component
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     /// <summary>Power lost per second once a random shake's steps are over.</summary>
     public const float decreaseFactor = 3.0f;
     /// <summary>Amplitude per 100 points of a shake command's power.</summary>
@@ -235,7 +238,7 @@ public sealed class CameraShaker : Component
     // In battle, outside an ultimate move and the wave start, in fixed mode or on the live main camera, a swing ends where it began.
     private static bool SnapsBack(Transform target)
     {
-        if (BattleManager.Instance is not { } battle || battle.inUlt || battle.BattlePhase == InBattlePhase.WaveStart) return false;
+        if (BattleRunOrNull is not { } battle || battle.inUlt || battle.BattlePhase == InBattlePhase.WaveStart) return false;
         if (battle.cameraManager is not { } cameras) return false;
         return cameras.fixedCameraMode || (cameras.IsMainCamera && ReferenceEquals(cameras.LiveVirtualCamera?.Transform, target));
     }

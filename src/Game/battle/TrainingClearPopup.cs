@@ -5,8 +5,10 @@ namespace Game;
 /// its background counts as OK, so the waiting turn end always gets an answer. Each choice reaches
 /// the battle as its training-choice command.
 /// </summary>
-public static class TrainingClearPopup
+public static partial class TrainingClearPopup
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+
     /// <summary>Texts: the title (POPUP_TITLE), the message (POPUP_FLAVOR), OK and cancel (BUTTON).</summary>
     public const int TitleText = 131, MessageText = 125, OkText = 286, CancelText = 289;
 
@@ -14,7 +16,7 @@ public static class TrainingClearPopup
     public static PopupController? Open(BattleCore core, Engine.Core.GameObject? menuRoot = null)
     {
         ArgumentNullException.ThrowIfNull(core);
-        menuRoot ??= CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        menuRoot ??= Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, menuRoot);
         if (popup == null) return null;
         popup.Init(

@@ -43,7 +43,7 @@ public sealed partial class UnitController
         ShownState = UnitStateType.Die;
         cloneDieEnd = false;
         var effect = m_effectController?.PlayCloneDieEffect();
-        if (BattleManager.Instance?.effectManager is { } pool) // absent outside a battle
+        if (BattleRunOrNull?.effectManager is { } pool)
         {
             pool.PlayCloneDieEffect(this, effect);
             return;
@@ -58,7 +58,7 @@ public sealed partial class UnitController
     {
         Record(nameof(PlayMatchCloneEffect));
         DestroyyMatchCloneEffect();
-        if (BattleManager.Instance?.effectManager is not { } pool) return; // absent outside a battle
+        if (BattleRunOrNull?.effectManager is not { } pool) return;
         var anchor = Transform.Parent ?? Transform;
         m_matchCloneEffect = team == TeamType.Enemy ? pool.InstantiateCloneMatchEnemyEffect(anchor) : pool.InstantiateCloneMatchPlayerEffect(anchor);
     }

@@ -14,7 +14,7 @@ public sealed partial class UnitController
     private Dictionary<string, Func<GameObject>>? EffectSetOf(EffectType type)
     {
         if (effectSets.TryGetValue(type, out var set)) return set;
-        var assets = BattleManager.Instance?.assetDataManager; // absent outside a battle
+        var assets = BattleRunOrNull?.assetDataManager;
         if (assets == null) return null;
         int form = BattleAssetDataManager.EnemyForm(ID, team == TeamType.Enemy);
         Func<GameObject?>? copy = type switch

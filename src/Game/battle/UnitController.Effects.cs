@@ -18,7 +18,7 @@ public sealed partial class UnitController
     {
         m_effectController = GameObject.GetOrAddComponent<UnitEffectController>();
         m_effectController.Initialize(this);
-        if (GraphicsSettingManager.Instance is { } graphics && graphics.GetGraphics() <= LowSpecShadowMaxLevel
+        if (GraphicsSettingsOrNull is { } graphics && graphics.GetGraphics() <= LowSpecShadowMaxLevel
             && ID is not (BattleConstant.HarrowmawUnitID or BattleConstant.DailyCoinUnitID or BattleConstant.DailyExpUnitID))
             lowSpecShadowObject = m_effectController.SetShadow();
     }

@@ -57,8 +57,8 @@ public sealed partial class UnitController
     {
         Unit = unit;
         // The battle finds a rule unit's object through this list (cameras, deaths, enchant targets).
-        if (BattleManager.Instance is { } battle && !battle.unitControllers.Contains(this)) battle.unitControllers.Add(this);
-        BaseSetUp(model, BattleManager.Instance != null);
+        if (BattleRunOrNull is { } battle && !battle.unitControllers.Contains(this)) battle.unitControllers.Add(this);
+        BaseSetUp(model, BattleRunOrNull != null);
         SetUpComponents();
         ShownHP = unit.RemainHP;
         ShownGauge = unit.UltGauge;
@@ -123,7 +123,7 @@ public sealed partial class UnitController
     /// <summary>True outside battle; in battle true when the unit's world x and z equal those of its anchor.</summary>
     public bool IsFixedPosition()
     {
-        if (BattleManager.Instance == null) return true;
+        if (BattleRunOrNull == null) return true;
         var anchor = Transform.Parent;
         if (anchor == null) return true;
         var p = Transform.Position;

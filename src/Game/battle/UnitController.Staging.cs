@@ -117,7 +117,7 @@ public sealed partial class UnitController
         inAction = true;
         IsSkillAttackStandby = !is_ult && skill_type == SkillType.Skill;
         ShownState = is_ult ? UnitStateType.Ult : skill_type == SkillType.Skill ? UnitStateType.SkillAttack : UnitStateType.Attack;
-        if (BattleManager.Instance?.isSkip == true) return; // absent outside a battle
+        if (BattleRunOrNull?.isSkip == true) return;
         isHidden = false;
         ResetMainColor(0);
         if (m_animationController == null) return;
@@ -195,7 +195,7 @@ public sealed partial class UnitController
         var lottery = (DamageCalclate.DamageLottery)hit.arg2;
         bool guarded = lottery is DamageCalclate.DamageLottery.Guard or DamageCalclate.DamageLottery.SGuard;
         var previous = ShownState;
-        bool skipping = BattleManager.Instance?.isSkip == true; // absent outside a battle
+        bool skipping = BattleRunOrNull?.isSkip == true;
         if (!skipping) ShownState = Battle.UnitStatusController.DamageState(ID, order.type, previous, guarded);
         if (skipping) return;
         React(order, previous, guarded, ignore_guard_anim, !stage.HasUnshownHit(attacker, this));
@@ -254,7 +254,7 @@ public sealed partial class UnitController
     public GameObject? PlayHitEffect(int effect_id, Vector3 at, int position_type)
     {
         Record(nameof(PlayHitEffect), effect_id, at, position_type);
-        return BattleManager.Instance?.effectManager?.PlayHitEffect(effect_id, at, team, position_type, Transform); // absent outside a battle
+        return BattleRunOrNull?.effectManager?.PlayHitEffect(effect_id, at, team, position_type, Transform);
     }
 
     /// <summary>
@@ -287,7 +287,7 @@ public sealed partial class UnitController
                 if (target.IsDestroyed || !target.GameObject.ActiveSelf) yield break;
                 if (target.Unit?.activeKeepDieFlag == true && target.ShownState == UnitStateType.Die) yield break;
                 if (target.m_animationController?.liesDead == true) yield break;
-                if (BattleManager.Instance?.core?.isSpecialFinish == true) yield break; // absent outside a battle
+                if (BattleRunOrNull?.core?.isSpecialFinish == true) yield break;
             }
             if (target.IsDestroyed || !target.GameObject.ActiveSelf) yield break;
             var a = target.CurrentAnimationType;
@@ -306,7 +306,7 @@ public sealed partial class UnitController
         Record(nameof(Die));
         var previous = ShownState;
         ShownState = UnitStateType.Die;
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         if (battle?.isSkip == true) return;
         var core = battle?.core;
         var special = SpecialDeathType(core);
@@ -382,7 +382,7 @@ public sealed partial class UnitController
     {
         Record(nameof(AfterDeath));
         if (Unit?.revivalPhase == RevivalPhase.Standby) return;
-        if (BattleManager.Instance?.isSkip == true) return; // absent outside a battle
+        if (BattleRunOrNull?.isSkip == true) return;
         if (ID == BattleConstant.DailyExpUnitID || Unit?.activeKeepDieFlag == true) return;
         GameObject.SetActive(false);
     }

@@ -15,6 +15,9 @@ namespace Battle;
 /// </summary>
 public sealed partial class UnitController : Engine.Core.Component
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GraphicsSettingManager? GraphicsSettingsOrNull { get; }
+
     /// <summary>The unit's rule half, or null before set-up.</summary>
     public BattleUnit? Unit { get; private set; }
 
@@ -220,7 +223,7 @@ public sealed partial class UnitController : Engine.Core.Component
     {
         Record(nameof(EndHidden), request_unit);
         if (!isHidden) return;
-        bool fixedCamera = BattleManager.Instance?.cameraManager?.fixedCameraMode ?? false; // absent outside a battle
+        bool fixedCamera = BattleRunOrNull?.cameraManager?.fixedCameraMode ?? false;
         if (request_unit != hiddenRequestUnit && !fixedCamera) return;
         isHidden = false;
         if (_hiding != null) StopCoroutine(_hiding);
@@ -266,7 +269,7 @@ public sealed partial class UnitController : Engine.Core.Component
 
     /// <summary>A new copy of the common effect of that id from the battle's effect manager; none when the id has no effect.</summary>
     public GameObject? CreateCommonEffect(int common_effect_id, string name, bool is_clone) =>
-        BattleManager.Instance?.effectManager?.CreateCommonEffect(common_effect_id); // absent outside a battle
+        BattleRunOrNull?.effectManager?.CreateCommonEffect(common_effect_id);
 
     /// <summary>A shared effect that has finished goes back, deactivated, into the unit's store.</summary>
     public void ReturnEffect(GameObject effect, EffectType effect_type)
@@ -291,9 +294,9 @@ public sealed partial class UnitController : Engine.Core.Component
         var list = new List<UnitController?>();
         if (Unit == null) return list;
         foreach (var info in Unit.beforeEnchantInfoList)
-            if (info.enchant == enchant) list.Add(BattleManager.Instance?.GetUnitController(info.target)); // absent outside a battle
+            if (info.enchant == enchant) list.Add(BattleRunOrNull?.GetUnitController(info.target));
         foreach (var info in Unit.afterEnchantInfoList)
-            if (info.enchant == enchant) list.Add(BattleManager.Instance?.GetUnitController(info.target)); // absent outside a battle
+            if (info.enchant == enchant) list.Add(BattleRunOrNull?.GetUnitController(info.target));
         return list;
     }
 
@@ -336,7 +339,7 @@ public sealed partial class UnitController : Engine.Core.Component
     /// <summary>The ring stands under the anchor, not under the unit, so it goes with the unit here, as does the blob shadow.</summary>
     protected override void OnDestroy()
     {
-        BattleManager.Instance?.unitControllers.Remove(this); // absent outside a battle
+        BattleRunOrNull?.unitControllers.Remove(this);
         if (selectRingObject != null) EngineObject.Destroy(selectRingObject);
         selectRingObject = null;
         if (lowSpecShadowObject != null) EngineObject.Destroy(lowSpecShadowObject);

@@ -18,7 +18,7 @@ public sealed partial class UnitEffectController
         }
     }
 
-    private static BattleAssetDataManager? Store => BattleManager.Instance?.assetDataManager; // absent outside a battle
+    private static BattleAssetDataManager? Store => BattleRunOrNull?.assetDataManager;
 
     // A fresh copy of the unit's effect set of that kind from the store, or none.
     private GameObject? FetchSet(EffectType type)
@@ -83,7 +83,7 @@ public sealed partial class UnitEffectController
     /// <summary>A new copy of the common effect of that id at the origin, reset to its start unless <paramref name="is_clone"/>; none when the pool has none.</summary>
     public GameObject? CreateCommonEffect(CommonEffect common_effect_id, string effect_name, bool is_clone)
     {
-        var pool = BattleManager.Instance?.effectManager; // absent outside a battle
+        var pool = BattleRunOrNull?.effectManager;
         if (!m_commonEffectDictionary.TryGetValue(common_effect_id, out var cached) || cached.IsDestroyed)
         {
             cached = pool?.CommonEffectCopy(common_effect_id);
@@ -157,7 +157,7 @@ public sealed partial class UnitEffectController
     {
         var unit = m_unitController;
         if (unit?.lowSpecShadowObject is { IsDestroyed: false } existing) return existing;
-        var pool = BattleManager.Instance?.effectManager; // absent outside a battle
+        var pool = BattleRunOrNull?.effectManager;
         var shadow = pool?.GetLowShadow(unit?.Transform.Parent ?? Transform.Parent);
         if (shadow == null) return null;
         var controller = shadow.GetOrAddComponent<UnitShadowController>();

@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
+using Game;
 
 namespace Battle;
 
@@ -16,6 +17,8 @@ namespace Battle;
 /// </summary>
 public sealed partial class UnitEffectController : UnitComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     /// <summary>Renderers whose name contains this get no record.</summary>
     public const string ignoreMaterialName = "Particle";
 
@@ -62,7 +65,7 @@ public sealed partial class UnitEffectController : UnitComponentBase
         }
         m_processCount = 0;
         if (myUnitController?.ID == BattleConstant.DailyExpUnitID) return;
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         if (myUnitController is { team: TeamType.Enemy } && battle != null && battle.dailyEventType == DailyEventKind.CLONE)
             DressClone(myUnitController, battle);
         foreach (var renderer in m_model.GetComponentsInChildren<Renderer>(includeInactive: true))
@@ -162,7 +165,7 @@ public sealed partial class UnitEffectController : UnitComponentBase
     /// <summary>Every record's material goes on the effect pool's death-cry shader with its stripe and dissolve masks.</summary>
     public void SetSpecialDie2Shader()
     {
-        var pool = BattleManager.Instance?.effectManager; // absent outside a battle
+        var pool = BattleRunOrNull?.effectManager;
         var shader = pool?.shatterMatShader ?? ModelShaders.DeathCry;
         foreach (var m in Materials)
         {

@@ -106,7 +106,7 @@ public sealed partial class UnitTimelineController
 
     private void AttachNameEffect(GameObject timeline, bool union)
     {
-        bool notSecond = MasterDataManager.Instance is { } master && master.UnitMaster?.UnitDic.TryGetValue(Unit.ID, out var row) == true
+        bool notSecond = MastersOrNull is { } master && master.UnitMaster?.UnitDic.TryGetValue(Unit.ID, out var row) == true
             && (Unit.CurrentSkill?.id ?? 0) != row.skill_id2;
         var name = UltNameEffect(union, notSecond);
         var effect = Unit.CreateEffect(EffectType.Unit, name, true);
@@ -306,7 +306,7 @@ public sealed partial class UnitTimelineController
     /// <summary>The animation number of the current ultimate's timelines (1 without masters or a row).</summary>
     public int UltAnimationId()
     {
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         if (master == null) return 1;
         int id = Unit.CurrentSkill?.id ?? 0;
         return master.OugiMaster?.OugiDic.TryGetValue(id, out var row) == true ? row.animation_id : 1;

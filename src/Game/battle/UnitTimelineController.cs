@@ -19,6 +19,9 @@ namespace Battle;
 /// </summary>
 public sealed partial class UnitTimelineController : UnitComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     public enum UltProductionPhase { None = 0, Start = 1, End = 2, Finish = 3 }
 
     public const string NonScaleObjeName = "NS";
@@ -97,8 +100,8 @@ public sealed partial class UnitTimelineController : UnitComponentBase
         Enabled = false;
     }
 
-    private static BattleManager? Battle => BattleManager.Instance;
-    private static BattleAssetDataManager? Store => BattleManager.Instance?.assetDataManager; // absent outside a battle
+    private static BattleManager? Battle => BattleRunOrNull;
+    private static BattleAssetDataManager? Store => BattleRunOrNull?.assetDataManager;
     private bool IsEnemy => Unit.team == TeamType.Enemy;
 
     // ---- skill and unique timelines ----
@@ -480,7 +483,7 @@ public sealed partial class UnitTimelineController : UnitComponentBase
     /// <summary>The animation number of the current skill's timeline (1 without masters or a row).</summary>
     public int SkillAnimationId()
     {
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         if (master == null) return 1;
         int id = Unit.CurrentSkill?.id ?? 0;
         return master.SkillMaster?.SkillDic.TryGetValue(id, out var row) == true ? row.animation_id : 1;

@@ -14,8 +14,12 @@ namespace Battle;
 /// state: everything is read from the battle manager's instance, and every change goes through
 /// the battle's commands.
 /// </summary>
-public sealed class UserInputManager : Engine.Core.Component, IPointerDownHandler
+public sealed partial class UserInputManager : Engine.Core.Component, IPointerDownHandler
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GraphicsSettingManager? GraphicsSettingsOrNull { get; }
+
     /// <summary>The graphics levels at or below which touch positions are divided by the resolution factor.</summary>
     public const int ScaledGraphicsLevel = 2;
 
@@ -24,7 +28,7 @@ public sealed class UserInputManager : Engine.Core.Component, IPointerDownHandle
     /// <summary>Handles one press at <paramref name="screen"/> (pixels, origin top-left).</summary>
     public void OnPress(Vector2 screen)
     {
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         if (battle?.core is not { } core) return;
         var tutorial = battle.tutorialManager;
 
@@ -105,7 +109,7 @@ public sealed class UserInputManager : Engine.Core.Component, IPointerDownHandle
     // The player's record of the battle's quest shows it cleared.
     private static bool QuestCleared(BattleCore core)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         int questId = core.masterManager.currentQuestData?.questId ?? data?.QuestDataModel?.questId ?? 0;
         return data != null && data.UserQuestData.TryGetValue(questId, out var record) && record is { clearStatus: not 0 };
     }
@@ -135,7 +139,7 @@ public sealed class UserInputManager : Engine.Core.Component, IPointerDownHandle
     /// <summary>The press in the camera's pixels: divided per axis by the resolution factor at graphics levels 1 and 2.</summary>
     public static Vector2 TouchPosition(Vector2 screen)
     {
-        var graphics = GraphicsSettingManager.Instance;
+        var graphics = GraphicsSettingsOrNull;
         if (graphics == null || graphics.GetGraphics() > ScaledGraphicsLevel) return screen;
         var f = graphics.DifferenceDataVec;
         return new Vector2(f.X > 0 ? screen.X / f.X : screen.X, f.Y > 0 ? screen.Y / f.Y : screen.Y);

@@ -20,6 +20,8 @@ namespace Battle;
 /// </summary>
 public sealed partial class WaveCameraController : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     public const string ObjectName = "WaveCameraController";
     public const string BossNameObject = "name_UI", BossFlag = "BossFlag", EnemyFlag = "enemy", NeckPart = "Bip001 Neck";
     public const int CutPriority = 20;
@@ -87,8 +89,8 @@ public sealed partial class WaveCameraController : ComponentBase
         return t;
     }
 
-    private static BattleManager? Battle => BattleManager.Instance;
-    private static BattleCore? Core => BattleManager.Instance?.core; // absent outside a battle
+    private static BattleManager? Battle => BattleRunOrNull;
+    private static BattleCore? Core => BattleRunOrNull?.core;
     private static bool IsBossWave => Core?.masterManager.CurrentWaveInfo is { bossFlag: true };
     private static bool Skipping => Battle?.cameraManager?.isSkipWaveProduction ?? false;
 

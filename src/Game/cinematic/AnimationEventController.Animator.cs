@@ -19,7 +19,7 @@ public partial class AnimationEventController
     {
         var dc = m_dataController;
         if (dc == null || dc.IsIgnoreDisplayJustTiming()) return;
-        var battle = BattleInstance;
+        var battle = BattleRunOrNull;
         if (battle == null) return;
         var place = NoParticularPlace;
         if (!string.IsNullOrEmpty(parts_name) && dc.GetMyParts(parts_name) is { } part) place = part.Position;
@@ -85,5 +85,5 @@ public partial class AnimationEventController
 
     /// <summary>An enemy keeps its aura through a clone daily event.</summary>
     private bool KeepsAura =>
-        m_myUnitController is { team: TeamType.Enemy } && BattleInstance is { dailyEventType: DailyEventKind.CLONE };
+        m_myUnitController is { team: TeamType.Enemy } && BattleRunOrNull is { dailyEventType: DailyEventKind.CLONE };
 }

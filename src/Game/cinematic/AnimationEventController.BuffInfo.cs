@@ -15,7 +15,7 @@ public partial class AnimationEventController
 
     private void BuffDebuffInfo(string args)
     {
-        if (BattleInstance is not { } battle) return;
+        if (BattleRunOrNull is not { } battle) return;
         var me = m_myUnitController;
         if (battle.isHarrowmaw && me is { ID: BattleConstant.HarrowmawUnitID, CurrentState: UnitStateType.Idle } && battle.BattlePhase == InBattlePhase.WaveStart)
         {

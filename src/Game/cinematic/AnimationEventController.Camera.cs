@@ -18,8 +18,8 @@ public partial class AnimationEventController
     /// <summary>Stops the wave shakes, in skip mode too.</summary>
     public virtual void StopShakeCameraActual()
     {
-        if (BattleInstance is { } battle) battle.cameraManager?.ResetShake();
-        else if (GameDataManager.Require().cameraShaker is { } shaker) shaker.ResetAll();
+        if (BattleRunOrNull is { } battle) battle.cameraManager?.ResetShake();
+        else if (GameData.cameraShaker is { } shaker) shaker.ResetAll();
     }
 
     /// <summary>In battle the attack camera starts its return, once per action of the unit.</summary>
@@ -27,7 +27,7 @@ public partial class AnimationEventController
     {
         var unit = m_myUnitController;
         if (unit == null || unit.calledCameraEnd) return;
-        if (BattleInstance?.cameraManager is not { } camera) return;
+        if (BattleRunOrNull?.cameraManager is not { } camera) return;
         camera.EndAttackCamera(true, unit, true);
         unit.calledCameraEnd = true;
     }
@@ -37,7 +37,7 @@ public partial class AnimationEventController
         if (IsSkipMode) return;
         var a = new EventArguments(args);
         int power = a.Int(0), time = a.Int(1);
-        if (BattleInstance is { } battle)
+        if (BattleRunOrNull is { } battle)
         {
             battle.cameraManager?.Shake(power, time);
             return;
@@ -52,7 +52,7 @@ public partial class AnimationEventController
         var a = new EventArguments(args);
         float width = a.Float(0), speed = a.Float(1);
         int start = a.Int(2), keep = a.Int(3), end = a.Int(4);
-        if (BattleInstance is { } battle)
+        if (BattleRunOrNull is { } battle)
         {
             if (alongY) battle.cameraManager?.ShakeY(width, speed, start, keep, end);
             else battle.cameraManager?.ShakeX(width, speed, start, keep, end);
@@ -66,7 +66,7 @@ public partial class AnimationEventController
     /// <summary>The data store's shaker and the brain's active virtual camera, when the store has both.</summary>
     private static (CameraShaker Shaker, VirtualCamera Camera)? OutsideShaker()
     {
-        var store = GameDataManager.Instance;
+        var store = GameDataOrNull;
         if (store?.cameraShaker is not { IsDestroyed: false } shaker) return null;
         if (store.cinemachineBrain is not CameraBrain { IsDestroyed: false } brain) return null;
         // Before the brain's first frame it has named no camera yet; it will show the one of highest priority.

@@ -55,7 +55,7 @@ public partial class AnimationEventController
     /// <summary>The unit steps back, in battle or in the unit-release production.</summary>
     public virtual void BackStepActual()
     {
-        if (BattleInstance != null || m_isReleaseProduction) m_myUnitController?.PlayAnimation(AnimationType.BackStep, true, false);
+        if (BattleRunOrNull != null || m_isReleaseProduction) m_myUnitController?.PlayAnimation(AnimationType.BackStep, true, false);
     }
 
     /// <summary>In battle the unit's action ends and its ultimate gauge rises; outside battle nothing happens.</summary>
@@ -96,7 +96,7 @@ public partial class AnimationEventController
         {
             // Every standing unit of the side that moves next; there is no such side outside battle.
             targetList.Clear();
-            var battle = BattleInstance;
+            var battle = BattleRunOrNull;
             if (battle == null) return;
             foreach (var unit in battle.GetNextTurnTeamUnits().Values)
                 if (unit.GameObject.ActiveInHierarchy) targetList.Add(unit);
@@ -111,7 +111,7 @@ public partial class AnimationEventController
     private void Falling(string args)
     {
         // In skip mode the target list comes out empty.
-        if (BattleInstance == null && !m_isReleaseProduction) return;
+        if (BattleRunOrNull == null && !m_isReleaseProduction) return;
         var a = new EventArguments(args);
         int hit = a.Int(0);
         float height = a.Float(1), power = a.Float(2);

@@ -149,7 +149,7 @@ public partial class AnimationEventController
                 destination = v + Transform.Position;
                 break;
             case "2":
-                var target = BattleInstance?.CurrentTargetUnit;
+                var target = BattleRunOrNull?.CurrentTargetUnit;
                 if (target == null) return;
                 destination = v + target.Transform.Position;
                 break;
@@ -170,7 +170,7 @@ public partial class AnimationEventController
 
     private void RotateAngle(string args)
     {
-        if (BattleInstance is not { isSkip: false }) return;
+        if (BattleRunOrNull is not { isSkip: false }) return;
         var a = new EventArguments(args);
         StartRotate(a.Int(0), RotateType.RotateAngle, a.Float(1));
     }

@@ -8,7 +8,7 @@ public partial class AnimationEventController
     /// </summary>
     public virtual void DisableObstacleUnitsActual(int arg)
     {
-        if (BattleInstance is not { } battle) return;
+        if (BattleRunOrNull is not { } battle) return;
         if (battle.cameraManager is { fixedCameraMode: true } && !battle.inUlt) return;
         m_obstacleRequestType = arg;
         foreach (var unit in battle.GetObstacleUnits(arg)) unit.Hidden(m_myUnitController, false);
@@ -17,7 +17,7 @@ public partial class AnimationEventController
     /// <summary>Shows again the units of the last hiding's selection. Needs a battle.</summary>
     public virtual void EnableObstacleUnitsActual()
     {
-        if (BattleInstance is not { } battle) return;
+        if (BattleRunOrNull is not { } battle) return;
         foreach (var unit in battle.GetObstacleUnits(m_obstacleRequestType)) unit.EndHidden(m_myUnitController);
     }
 }

@@ -24,7 +24,7 @@ public partial class AnimationEventController
 
     private void CallEffect(string arg)
     {
-        if (BattleInstance is not { isSkip: false } battle) return;
+        if (BattleRunOrNull is not { isSkip: false } battle) return;
         var order = EffectOrderData.GetOrder(arg, false);
         var me = m_myUnitController;
         if (me == null) return;
@@ -40,7 +40,7 @@ public partial class AnimationEventController
 
     private void CallCommonEffect(string arg)
     {
-        if (BattleInstance is not { isSkip: false } battle) return;
+        if (BattleRunOrNull is not { isSkip: false } battle) return;
         var order = EffectOrderData.GetOrder(arg, true);
         var effect = m_myUnitController?.CreateCommonEffect(order.type, "", order.isClone);
         if (effect == null) return;
@@ -64,7 +64,7 @@ public partial class AnimationEventController
 
     private void CallPartsEffect(string arg, bool common)
     {
-        if (BattleInstance is not { isSkip: false } battle) return;
+        if (BattleRunOrNull is not { isSkip: false } battle) return;
         var order = EffectOrderData.GetOrder(arg, common);
         var me = m_myUnitController;
         if (me == null) return;
@@ -103,7 +103,7 @@ public partial class AnimationEventController
     /// </summary>
     public void ControllEffectObject(GameObject effect, UnitController? target, bool isSetti, bool isEnemy, int isAngleHoming, int effect_type, string partsName, int commonEffectID)
     {
-        var battle = BattleInstance;
+        var battle = BattleRunOrNull;
         effect.SetActive(true);
         var holder = isEnemy ? target : m_myUnitController;
         bool isClone = effect.Name.Contains("(Clone)", StringComparison.Ordinal);

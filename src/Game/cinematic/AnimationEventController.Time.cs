@@ -10,7 +10,7 @@ public partial class AnimationEventController
     {
         if (IsSkipMode) return;
         Time.TimeScale = 0f;
-        if (BattleInstance is { } battle) battle.isChangeTimeScale = true;
+        if (BattleRunOrNull is { } battle) battle.isChangeTimeScale = true;
         StartWaitTimeChange(frame);
     }
 
@@ -22,7 +22,7 @@ public partial class AnimationEventController
         var a = new EventArguments(args);
         float rate = a.Float(0);
         int frame = a.Int(1);
-        var battle = BattleInstance;
+        var battle = BattleRunOrNull;
         Time.TimeScale = rate * (battle?.BattleSpeed ?? 1f);
         var sound = CriSoundManager.Current;
         if (battle != null)

@@ -29,12 +29,12 @@ public partial class AnimationEventController
     {
         if (m_subtitleCoroutine != null) StopCoroutine(m_subtitleCoroutine);
         m_subtitleCoroutine = null;
-        GameUIManager.Require().DestroySubTitle();
+        GameUI.DestroySubTitle();
     }
 
     private void CallVoice(string args)
     {
-        var battle = BattleInstance;
+        var battle = BattleRunOrNull;
         if (battle == null && m_isReleaseProduction) return;
         if (args.Length == 0) return;
         var unit = m_myUnitController;

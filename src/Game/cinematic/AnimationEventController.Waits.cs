@@ -53,8 +53,8 @@ public partial class AnimationEventController
     /// </summary>
     public void Subtitle(PlaybackHandle voice_res, VoiceInfo info, int index)
     {
-        if (ConfigManager.Require().Language == ConfigManager.ROM_LANGUAGE.JP) return;
-        if (BattleInstance != null && m_myUnitController?.CurrentAnimationType == AnimationType.IdleEmotion) return;
+        if (Config.Language == ConfigManager.ROM_LANGUAGE.JP) return;
+        if (BattleRunOrNull != null && m_myUnitController?.CurrentAnimationType == AnimationType.IdleEmotion) return;
         if (m_subtitleCoroutine != null) StopCoroutine(m_subtitleCoroutine);
         m_subtitleCoroutine = StartCoroutine(SubtitleCoroutine(voice_res, info, index));
     }
@@ -135,9 +135,9 @@ public partial class AnimationEventController
     /// </summary>
     public IEnumerator SubtitleCoroutine(PlaybackHandle voice_res, VoiceInfo info, int index)
     {
-        var ui = GameUIManager.Instance;
+        var ui = GameUIOrNull;
         var view = ui?.GetSubTitle();
-        var cues = MasterDataManager.Require().CaptionVoiceMaster?.CaptionVoiceDic;
+        var cues = Masters.CaptionVoiceMaster?.CaptionVoiceDic;
         if (view == null || !view.InitVoice(info.unitID, info.cueID, index) || cues == null)
         {
             ui?.DestroySubTitle();
@@ -146,7 +146,7 @@ public partial class AnimationEventController
         var cue = cues[info.unitID].Index[info.cueID];
         var row = cue.Index[index];
         int start = row.start_frame, wait = row.frame;
-        if (BattleInstance is { } battle)
+        if (BattleRunOrNull is { } battle)
         {
             start = BySpeed(start, battle.BattleSpeed);
             wait = BySpeed(wait, battle.BattleSpeed);
@@ -177,16 +177,16 @@ public partial class AnimationEventController
         float remaining = (float)frame / rate;
         while (remaining > 0f && !IsSkipMode)
         {
-            while (BattleInstance is { isPause: true }) yield return null;
+            while (BattleRunOrNull is { isPause: true }) yield return null;
             if (m_isResumeFrame)
             {
                 m_isResumeFrame = false;
                 yield return null;
             }
-            remaining -= Time.UnscaledDeltaTime * (BattleInstance?.BattleSpeed ?? 1f);
+            remaining -= Time.UnscaledDeltaTime * (BattleRunOrNull?.BattleSpeed ?? 1f);
             yield return null;
         }
-        if (BattleInstance is { } battle)
+        if (BattleRunOrNull is { } battle)
         {
             battle.isChangeTimeScale = false;
             Time.TimeScale = battle.BattleSpeed;

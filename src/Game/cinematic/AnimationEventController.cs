@@ -19,6 +19,14 @@ namespace Battle;
 /// </summary>
 public partial class AnimationEventController : Component
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial GameUIManager GameUI { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameUIManager? GameUIOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The battle unit this controller belongs to; none for a bare model.</summary>
     public UnitController? m_myUnitController;
     public IEventDataController? m_dataController;
@@ -96,14 +104,11 @@ public partial class AnimationEventController : Component
         if (focused) m_isResumeFrame = true;
     }
 
-    /// <summary>The battle instance while a battle runs, else none.</summary>
-    private static BattleManager? BattleInstance => BattleManager.Instance;
-
     /// <summary>A battle runs and the player skips the rest of its productions.</summary>
-    private static bool IsSkipMode => BattleInstance is { isSkip: true };
+    private static bool IsSkipMode => BattleRunOrNull is { isSkip: true };
 
     /// <summary>Hits play in a battle that is not being skipped, or outside battle in the unit-release production.</summary>
-    private bool HitsAllowed => BattleInstance is { } battle ? !battle.isSkip : m_isReleaseProduction;
+    private bool HitsAllowed => BattleRunOrNull is { } battle ? !battle.isSkip : m_isReleaseProduction;
 
     /// <summary>Runs one command; an argument item it cannot read is logged and stops it there.</summary>
     private void Run(string eventName, string? args, Action<AnimationEventController, string> command)

@@ -11,13 +11,15 @@ namespace Battle;
 /// answers fall back to the model itself or to nothing. Moves are never ignored or shifted, the
 /// directions and the base position are zero, and the end of an action changes nothing.
 /// </summary>
-public sealed class EntryModelEventDataController : UnitComponentBase, IEventDataController
+public sealed partial class EntryModelEventDataController : UnitComponentBase, IEventDataController
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>The unit id naming the model's sound and voice sheets; set by the screen after creation.</summary>
     public int unitID;
 
-    private static UnitController? Player => Find(GameDataManager.Require().Players);
-    private static UnitController? Enemy => Find(GameDataManager.Require().Enemies);
+    private static UnitController? Player => Find(GameData.Players);
+    private static UnitController? Enemy => Find(GameData.Enemies);
 
     public GameObject? GetMyObject() => GameObject;
     public GameObject? GetTargetObject() => Enemy?.GameObject;

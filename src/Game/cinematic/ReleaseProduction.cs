@@ -23,8 +23,12 @@ namespace Game;
 /// <see cref="GameDataManager.isReleasePerformance"/> is set, then tears itself down and runs the end
 /// action. A skip freezes and tears down the same way, without the performance action.
 /// </summary>
-public sealed class ReleaseProduction : ComponentBase
+public sealed partial class ReleaseProduction : ComponentBase
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial ConfigManager? ConfigOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     private const string SpotRig = "P_Constraint01_Spot";
     private const string AlwaysRig = "P_Constraint02_Always";
     private const string GlobalRig = "P_Constraint03_Global";
@@ -136,7 +140,7 @@ public sealed class ReleaseProduction : ComponentBase
         timeline.SetActive(false);
         timeline.Transform.LocalScale = Vector3.One;
         director = timeline.GetComponent<PlayableDirector>();
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
 
         if (m_nameEff != null)
         {
@@ -274,7 +278,7 @@ public sealed class ReleaseProduction : ComponentBase
     /// <summary>Moves a UI effect under the front canvas, its layout rectangle filling it at scale one.</summary>
     public void InitUIEffect(GameObject effect)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front != null) effect.Transform.SetParent(front.Transform, false);
         UGUIUtility.InitRectTransform(effect, 1f, 1f, 1f);
     }
@@ -302,7 +306,7 @@ public sealed class ReleaseProduction : ComponentBase
         if (Time.TimeScale == 0f) m_TimeScallFlag = true;
         if (director != null && !director.IsDestroyed && director.time >= director.duration) m_TimeEndFlag = true;
         if (m_nameEff is { IsDestroyed: false } name && name.ActiveInHierarchy && m_creditTitle == null
-            && ConfigManager.Instance is { } config && config.Language != ConfigManager.ROM_LANGUAGE.JP)
+            && ConfigOrNull is { } config && config.Language != ConfigManager.ROM_LANGUAGE.JP)
         {
             m_creditTitle = UI.UIUtility.InstanceSubTitle();
             if (m_creditTitle?.GetComponentInChildren<SubTitleController>(true) is { } subtitle)
@@ -342,7 +346,7 @@ public sealed class ReleaseProduction : ComponentBase
         if (Time.TimeScale == 0f || m_TimeEndFlag || m_TimeScallFlag)
         {
             m_endFlag = true;
-            if (GameDataManager.Instance is { } data) data.isReleasePerformance = false;
+            if (GameDataOrNull is { } data) data.isReleasePerformance = false;
             if (PerformanceAction != null)
             {
                 if (m_bg?.GetComponentInChildren<Animator>(true) is { } bgAnimator) bgAnimator.Speed = 0f;
@@ -373,13 +377,13 @@ public sealed class ReleaseProduction : ComponentBase
 
     private IEnumerator FreezeAndWait()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data is { isReleasePerformance: true })
             m_model?.Transform.Parent?.GameObject.GetComponent<Battle.UnitController>()?.StopObserveSounds();
         if (m_ensyutuCamera.GetComponent<CameraBrain>()?.ActiveVirtualCamera?.noise is MultiChannelNoise noise) noise.amplitudeGain = 0f;
         if (director?.playableGraph is { } graph) graph.GetRootPlayable(0).Speed = 0;
 
-        while (GameDataManager.Instance is { isReleasePerformance: true }) yield return null;
+        while (GameDataOrNull is { isReleasePerformance: true }) yield return null;
 
         TearDown();
     }

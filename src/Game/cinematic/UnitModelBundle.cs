@@ -12,8 +12,10 @@ namespace Game;
 /// the override layer and a clip player whose states are the unit's clips under their type names.
 /// Main thread only. The bundle only refers to assets the bundle manager owns and frees nothing.
 /// </summary>
-public sealed class UnitModelBundle
+public sealed partial class UnitModelBundle
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+
     /// <summary>Accepted by the instantiation operations; the components added do not depend on it.</summary>
     public enum Option
     {
@@ -136,7 +138,7 @@ public sealed class UnitModelBundle
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.Identity;
         model.Transform.LocalScale = Vector3.One;
-        var manager = AssetBundleManager.Instance;
+        var manager = BundlesOrNull;
         manager?.ReloadShader(model);
         manager?.ApplyGraphicsSetting(model);
         return model;
@@ -247,7 +249,7 @@ public sealed class UnitModelBundle
     /// </summary>
     public void AddUnitModelAnimation()
     {
-        var manager = AssetBundleManager.Instance;
+        var manager = BundlesOrNull;
         if (manager == null) return;
         var bundleName = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.BattleCharaSet, unitID, 0);
         for (int t = 0; t <= UnitModelLoader.AnimationTypeMax; t++)

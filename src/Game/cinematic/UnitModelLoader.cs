@@ -17,8 +17,11 @@ namespace Game;
 /// once per frame and then instantiates. A bundle that does not load leaves its parts empty.
 /// Bundle asset names are only ever matched against the table's patterns, never read as patterns.
 /// </summary>
-public static class UnitModelLoader
+public static partial class UnitModelLoader
 {
+    [Resolved] private static partial AssetBundleManager Bundles { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>The extra (mini-game) animations and the index of their entry in <see cref="EtcAnimationName"/>.</summary>
     public enum EtcAnimation
     {
@@ -310,7 +313,7 @@ public static class UnitModelLoader
     /// </summary>
     private static IEnumerator LoadTask(UnitModelBundle bundle, string bundleName, Keep keep, Action<Dictionary<string, object>> body)
     {
-        var response = AssetBundleManager.Require().GetAssetBundle(bundleName, false, false, (int)keep, null);
+        var response = Bundles.GetAssetBundle(bundleName, false, false, (int)keep, null);
         if (response != null)
         {
             while (!response.IsDone) yield return null;
@@ -555,7 +558,7 @@ public static class UnitModelLoader
     /// </summary>
     public static Keep GetDestroyType(int unitID)
     {
-        var parties = GameDataManager.Require().PrevBattlePartyList;
+        var parties = GameData.PrevBattlePartyList;
         if (parties == null) return Keep.NONE;
         foreach (var party in parties)
             if (party?.partyUnitId != null && Array.IndexOf(party.partyUnitId, unitID) >= 0) return Keep.UNIT_MODEL;

@@ -20,9 +20,9 @@ public sealed partial class GameDataManager
     /// </summary>
     public GameObject? InstanceBackGround(UIBackGroundType type, GameObject? parent)
     {
-        var manager = AssetBundleManager.Instance;
+        var manager = BundlesOrNull;
         if (manager == null) return null;
-        parent ??= CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS);
+        parent ??= Canvases.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS);
         var obj = manager.InstantiateAsset(BackGroundBundle(type), GetBackGroundName(type), parent?.Transform);
         if (obj == null) return null;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);
@@ -38,7 +38,7 @@ public sealed partial class GameDataManager
     /// </summary>
     public IEnumerator CheckBackGround(UIBackGroundType type, Action? endAction)
     {
-        var manager = AssetBundleManager.Instance;
+        var manager = BundlesOrNull;
         var bundle = BackGroundBundle(type);
         var asset = GetBackGroundName(type);
         // The manager's own retry admits a failed transfer again without end, so a file missing on

@@ -46,5 +46,5 @@ public sealed partial class GameDataManager
     /// <summary>Creates a team-power production on the front canvas and returns it (null without the canvas's template).</summary>
     public GameObject? SetAddBattlePowerPerformanceObj() =>
         ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.BATTLE_POWER_PRODUCTION,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+            Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
 }

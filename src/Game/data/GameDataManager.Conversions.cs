@@ -119,7 +119,7 @@ public sealed partial class GameDataManager
     /// <summary>The unit table's row of an id; null while the table is not loaded or has no such row.</summary>
     internal static Master.UnitData.UnitDataFormat? UnitMasterRow(int unitId)
     {
-        var table = MasterDataManager.Require().UnitMaster;
+        var table = Masters.UnitMaster;
         return table != null && table.UnitDic.TryGetValue(unitId, out var row) ? row : null;
     }
 }

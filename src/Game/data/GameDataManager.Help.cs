@@ -16,7 +16,7 @@ public sealed partial class GameDataManager
     public static string? GetHelpPath(ContentType type)
     {
         if (!ContentDataClass.ContentTypeData.TryGetValue(type, out var pair)) return null;
-        var contents = MasterDataManager.Require().ContentMaster?.ContentDic;
+        var contents = Masters.ContentMaster?.ContentDic;
         if (contents == null || !contents.TryGetValue(pair[0], out var row) || !row.Index.TryGetValue(pair[1], out var index)) return null;
         var path = index.HelpPath;
         return HasHelpPage(path) ? path : null;

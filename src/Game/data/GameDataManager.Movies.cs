@@ -64,9 +64,9 @@ public sealed partial class GameDataManager
         };
     }
 
-    private static int GraphicsLevel => GraphicsSettingManager.Require().GetGraphics();
+    private static int GraphicsLevel => GraphicsSettings.GetGraphics();
 
-    private static GameObject? FrontLayer => CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+    private static GameObject? FrontLayer => Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
 
     /// <summary>
     /// Shows a skippable full-screen movie on the front canvas from <paramref name="template"/>; at its
@@ -74,7 +74,7 @@ public sealed partial class GameDataManager
     /// </summary>
     public void LoadAndPlayMoviePlayer(MovieType type, int id, string template, Action<MoviePlayController>? endAction)
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.LoadingIconDisply, FrontLayer);
         id = LowQualityMovieId(type, id, GraphicsLevel);
@@ -112,7 +112,7 @@ public sealed partial class GameDataManager
     /// </summary>
     public IEnumerator InstanceMoviePopupCoroutine(MoviePopupInfo info)
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.LoadingIconDisply, FrontLayer);
         bool local = info.type == MovieType.LOCAL_LOAD;
@@ -156,7 +156,7 @@ public sealed partial class GameDataManager
     /// </summary>
     public bool IsBattleMovie(BattleMovieType kind)
     {
-        var config = ConfigManager.Instance;
+        var config = ConfigOrNull;
         if (config is not { IsAnotherMovieScene: true }) return false;
         movieSceneDatas.Clear();
         if (QuestDataModel is not { } quest || IsInTutorial) return false;
@@ -165,7 +165,7 @@ public sealed partial class GameDataManager
         if (quest.questBattleStatus is not { Length: 2 } status) return false;
         bool due = kind == BattleMovieType.BEFORE ? status[0] : !status[1];
         if (advId == 0 || !due) return false;
-        if (MasterDataManager.Require().AdvMaster?.AdvDic is not { } stories || !stories.TryGetValue(advId, out var story)) return false;
+        if (Masters.AdvMaster?.AdvDic is not { } stories || !stories.TryGetValue(advId, out var story)) return false;
         foreach (var entry in story.index_list)
         {
             if ((BattleAdvType)entry.adv_type is BattleAdvType.NONE or BattleAdvType.ADVENTURE or BattleAdvType.CONTENTS_ADVENTURE) continue;
@@ -175,7 +175,7 @@ public sealed partial class GameDataManager
     }
 
     /// <summary>The player goes through the fixed tutorial (the editor's skip switch off and the tutorial flag set).</summary>
-    public bool IsInTutorial => ConfigManager.Require().IsSkipTutorial != true && UserData.isTutorial;
+    public bool IsInTutorial => Config.IsSkipTutorial != true && UserData.isTutorial;
 
     /// <summary>Downloads and binds a movie pack, then opens its file from the movie cache in read units of 1,048,576 bytes and waits for the read.</summary>
     public IEnumerator MovieLoadCoroutine(MovieType type, int id)
@@ -192,6 +192,6 @@ public sealed partial class GameDataManager
     public void TransitionPlayBackAdv(PlayBackDataModel data)
     {
         PlayBackData = data;
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Adventure, null, null, false);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Adventure, null, null, false);
     }
 }

@@ -53,7 +53,7 @@ public sealed partial class GameDataManager
     /// <summary>Chooses the writable data root: the engine's persistent data path, or on old iOS the Documents/tmp folder.</summary>
     public void SetPersistentDataPath()
     {
-        bool ios = ConfigManager.Instance?.OS == ConfigManager.ROM_OS.IOS; // absent before the manager tree exists
+        bool ios = ConfigOrNull?.OS == ConfigManager.ROM_OS.IOS;
         persistentDataPath = ChoosePersistentDataPath(ios, Environment.OSVersion.VersionString, Application.PersistentDataPath, AppContext.BaseDirectory);
     }
 
@@ -139,7 +139,7 @@ public sealed partial class GameDataManager
     };
 
     /// <summary>The current edition's offset from UTC (Japanese when no configuration exists).</summary>
-    public static TimeSpan RegionUtcOffset() => RegionUtcOffset(ConfigManager.Instance?.Language ?? ConfigManager.ROM_LANGUAGE.JP); // absent before the manager tree exists
+    public static TimeSpan RegionUtcOffset() => RegionUtcOffset(ConfigOrNull?.Language ?? ConfigManager.ROM_LANGUAGE.JP);
 
     /// <summary>
     /// Unix seconds of a date-time, the fraction dropped. A UTC value is taken as it is, a local one

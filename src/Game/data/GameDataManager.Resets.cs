@@ -28,7 +28,7 @@ public sealed partial class GameDataManager
     /// </summary>
     public bool IsUserLocalTutorial()
     {
-        if (ConfigManager.Require().IsDontLocalLoad == true) return false;
+        if (Config.IsDontLocalLoad == true) return false;
         if (ReleaseStatus == ReleaseStatus.PRE_RELEASE || isReferenceCashe) return false;
         if ((AccountStatusFlagData & 1) != 0) return false;
         return UserData.tutorialProgress < 120;

@@ -138,7 +138,7 @@ public sealed partial class GameDataManager
     /// </summary>
     public bool IsNgWord(string text)
     {
-        var rows = MasterDataManager.Require().LocalizeMaster?.Localize.LocNgWord;
+        var rows = Masters.LocalizeMaster?.Localize.LocNgWord;
         if (rows == null || string.IsNullOrEmpty(text)) return false;
         foreach (var row in rows.Values)
         {

@@ -59,7 +59,7 @@ public sealed partial class GameDataManager
     {
         if (isUnitReleaseEnsyutu) return;
         isUnitReleaseEnsyutu = true;
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         start?.Invoke();
         UnitReleaseStepped?.Invoke(unitId, UnitReleaseStep.Start);
         BaseManager.Current.headerController?.ChangeCanvasGroup(false);
@@ -95,7 +95,7 @@ public sealed partial class GameDataManager
     private string? BuildReleaseProduction(long unitId, UnitReleaseObjects o, Action? performance, Action? end)
     {
         int unit = (int)unitId;
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) return "no bundle manager";
         if (UnitModelBundle is not { IsDone: true } modelBundle || modelBundle.unitID != unit) return "the unit's model bundle is not loaded";
         if (UltTimeline(unit, modelBundle) is not (var template, var text)) return "the unit's model bundle holds no ultimate timeline";
@@ -180,7 +180,7 @@ public sealed partial class GameDataManager
     private (TimelineTemplate, string?)? UltTimeline(int unit, UnitModelBundle bundle)
     {
         if (!bundle.timelineObjects.TryGetValue(Battle.AnimationType.Ult, out var ults) || ults.Count == 0) return null;
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         int ougi = UserUnitData.TryGetValue(unit, out var own) && own?.skill is { Length: > 5 } skills && skills[5] is { id: > 0 } slot ? slot.id : 0;
         if (ougi == 0 && master?.UnitMaster?.UnitDic.TryGetValue(unit, out var row) == true) ougi = row.skill_id2;
         int number = master?.OugiMaster?.OugiDic.TryGetValue(ougi, out var ougiRow) == true ? ougiRow.animation_id : 0;

@@ -15,7 +15,7 @@ public sealed partial class GameDataManager
 
     /// <summary>The sound id of a unit (its voice material), 0 when the unit master has no such unit.</summary>
     private static int SoundIdOf(int unitId) =>
-        MasterDataManager.Require().UnitMaster?.UnitDic is { } units && units.TryGetValue(unitId, out var row) ? row.sound_id : 0;
+        Masters.UnitMaster?.UnitDic is { } units && units.TryGetValue(unitId, out var row) ? row.sound_id : 0;
 
     /// <summary>
     /// Prepares the production of unit <paramref name="unitID"/> with the back key off: the stage and
@@ -27,9 +27,9 @@ public sealed partial class GameDataManager
     {
         UnitReleaseLoads.Add(unitID);
         int unit = (int)unitID;
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         var stage = bundles?.GetAssetBundle(GetAssetBundleName(AssetBundleType.CommonEffe, ReleaseEffectBundleId, 0), true, false, (int)GameDataModel.DontDestroyType.NONE, null);
         var production = bundles?.GetAssetBundle(GetAssetBundleName(AssetBundleType.MenuProduction, ReleaseProductionBundleId, 0), true, false, (int)GameDataModel.DontDestroyType.NONE, null);
         UnitModelBundle = UnitModelLoader.LoadHomeBaseUnit(unit, 1, null, this, true);
@@ -61,6 +61,6 @@ public sealed partial class GameDataManager
         sounds.UnloadSeData(Se.BattleCategory.HitEffect);
         sounds.UnloadSoundMaterial(SoundMaterial.SoundMaterialCategory.V_Unit_Root, SoundIdOf((int)unitID));
         endAction?.Invoke();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 }

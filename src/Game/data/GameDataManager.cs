@@ -11,6 +11,17 @@ namespace Game;
 /// </summary>
 public sealed partial class GameDataManager : Singleton<GameDataManager>
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved("absent before the manager tree exists")] private static partial ConfigManager? ConfigOrNull { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial GraphicsSettingManager GraphicsSettings { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>The stored preferences, the notification badges and their refresh.</summary>
     public PreferenceStore PreferenceStore { get; }
 

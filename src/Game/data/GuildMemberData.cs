@@ -5,8 +5,10 @@ namespace Game;
 
 /// <summary>One guild member.</summary>
 [FromRecord(typeof(GuildMemberResponse))]
-public sealed class GuildMemberData
+public sealed partial class GuildMemberData
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     [Wire("user_id")] public long userId;
     [Wire("user_name")] public string? userName;
     [Wire("icon_id")] public int iconId;
@@ -22,6 +24,6 @@ public sealed class GuildMemberData
     [Wire("last_login_time")] public string WireLoginTime
     {
         set => lastLoginTime = value.Length == 0 ? 0
-            : GameDataManager.Require().GetUnixTime(DateTime.Parse(value, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal));
+            : GameData.GetUnixTime(DateTime.Parse(value, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal));
     }
 }

@@ -3,8 +3,11 @@ using Engine.Core;
 namespace Game;
 
 /// <summary>What a tutorial request shows while it runs: the busy icon or the input blocker, with the back key off.</summary>
-internal sealed class RequestBusy
+internal sealed partial class RequestBusy
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+
     private bool isLoadingWindow;
     private GameObject? blocker;
 
@@ -17,11 +20,11 @@ internal sealed class RequestBusy
         }
         else
         {
-            var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+            var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
             busy.blocker = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER, front?.Transform);
             busy.blocker?.AddComponent<RequestBlocker>();
         }
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         return busy;
     }
 
@@ -31,6 +34,6 @@ internal sealed class RequestBusy
         if (isLoadingWindow) LoadingUtility.DestroyLoadingIcon();
         else if (blocker != null && !blocker.IsDestroyPending) EngineObject.Destroy(blocker);
         blocker = null;
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 }

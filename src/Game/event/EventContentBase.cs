@@ -12,8 +12,12 @@ namespace Game;
 /// Each part is skipped when the content's template leaves it out. Server texts are shown as they
 /// stand, never used as format patterns.
 /// </summary>
-public class EventContentBase : ComponentBase
+public partial class EventContentBase : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public GameObject? m_backgroundPre, m_titlePre, m_listPre;
     public Text? m_limitText, m_titleText, m_detailText, m_resetValueText;
 
@@ -53,7 +57,7 @@ public class EventContentBase : ComponentBase
         }
         if (info.titleImageId != 0) SetCommonPre(ImageType.Title, info.eventType, info.titleImageId, m_titlePre);
         if (info.listImageId != 0) SetCommonPre(ImageType.List, info.eventType, info.listImageId, m_listPre);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         long now = data?.NowDate ?? 0;
         m_isCountDown = false;
         m_gapTime = 0;
@@ -101,7 +105,7 @@ public class EventContentBase : ComponentBase
     protected void SetCommonPre(ImageType image, int eventType, int imageId, GameObject? parent)
     {
         if (parent == null || imageId == 0) return;
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) return;
         var (bundle, asset) = PictureNames(image, eventType, imageId);
         if (bundles.GetAssetBundle(bundle, asset) != null) PlacePicture(bundles, bundle, asset, parent);
@@ -177,7 +181,7 @@ public class EventContentBase : ComponentBase
     public static string FindEventLocalize(EventLocalizeType type, GameEventType eventType, int eventDetailId, int index)
     {
         if (eventType == GameEventType.GemChallenge) eventType = GameEventType.Mission;
-        var texts = GameDataManager.Require().EventLocalizeData;
+        var texts = GameData.EventLocalizeData;
         if (texts == null || !texts.TryGetValue(eventType, out var entry)) return NotSet;
         var list = type switch
         {

@@ -7,8 +7,10 @@ namespace Game;
 /// template and initialises it with the event and its own records (found by the event's detail
 /// id). Types without a content open nothing.
 /// </summary>
-public static class EventContentOpeners
+public static partial class EventContentOpeners
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>The content of <paramref name="info"/>'s type under <paramref name="parent"/>, or null for a type without one.</summary>
     public static GameObject? Open(EventTopController screen, EventTopInfoModel info, Transform parent) => (GameEventType)info.eventType switch
     {
@@ -29,7 +31,7 @@ public static class EventContentOpeners
     public static GameObject? OpenNotice(EventTopInfoModel info, Transform parent)
     {
         var obj = TemplateRegistry.Instantiate(EventTopTemplates.NoticePath, parent);
-        var notice = GameDataManager.Require().EventNoticeData.FindLast(n => n.eventNoticeId == info.eventDetailId);
+        var notice = GameData.EventNoticeData.FindLast(n => n.eventNoticeId == info.eventDetailId);
         obj?.GetComponent<EventNoticeController>()?.Init(info, notice);
         return obj;
     }

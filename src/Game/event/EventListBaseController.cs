@@ -11,8 +11,12 @@ namespace Game;
 /// and an unfocused look and its badge dot. Selecting the tab records that the event was seen, for good or for the server
 /// day by the event's badge rules, which clears the seen badges.
 /// </summary>
-public sealed class EventListBaseController : ComponentBase
+public sealed partial class EventListBaseController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public LimitingDistanceClick? m_tabButton;
     public GameObject? m_eventIconParent, m_focusOn, m_focusOff, m_badge;
     public Text? m_focusOnTitleText, m_focusOffTitleText;
@@ -59,7 +63,7 @@ public sealed class EventListBaseController : ComponentBase
         if (m_tabIcon != null) Destroy(m_tabIcon);
         m_tabIcon = null;
         m_tabIconAsset = asset;
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) return;
         if (bundles.GetAssetBundle(bundle, asset) != null) PlaceTabIcon(bundles, bundle, asset);
         else StartCoroutine(LoadTabIconPre(bundles, bundle, asset));
@@ -101,7 +105,7 @@ public sealed class EventListBaseController : ComponentBase
         var type = (GameEventType)info.eventType;
         if (type == GameEventType.GemBag) return LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, GemBagTabTextId);
         if (type is GameEventType.GetUnit or GameEventType.GemChallenge) type = GameEventType.Mission;
-        var texts = GameDataManager.Require().EventLocalizeData;
+        var texts = GameData.EventLocalizeData;
         if (texts == null || !texts.TryGetValue(type, out var entry) || entry.eventLocalizeMainData == null) return "";
         foreach (var t in entry.eventLocalizeMainData)
             if (t.iD == info.eventDetailId && t.index == 2) return t.value;
@@ -124,7 +128,7 @@ public sealed class EventListBaseController : ComponentBase
         m_focusOnTitleText?.GameObject.SetActive(isOn);
         m_focusOff?.SetActive(!isOn);
         m_focusOffTitleText?.GameObject.SetActive(!isOn);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (isOn && data != null && m_eventTopInfoData != null)
         {
             foreach (var row in m_badgeDataList)

@@ -14,8 +14,13 @@ namespace Game;
 /// A listed event that is gone, or no event at all, shows the first listed event or an empty screen
 /// with its close button; tabs left over from a longer list are destroyed.
 /// </summary>
-public sealed class EventTopController : ComponentBase
+public sealed partial class EventTopController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public Button? m_returnBtn;
     public Func<Transform, GameObject?>? m_eventListBasePre;
     public GameObject? m_eventListBaseParent;
@@ -43,7 +48,7 @@ public sealed class EventTopController : ComponentBase
     /// <summary>True from an opening's request until its tabs and content are built.</summary>
     public bool IsBusy { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Instance ?? throw new InvalidOperationException("No data store.");
+    private static GameDataManager Data => GameDataOrNull ?? throw new InvalidOperationException("No data store.");
 
     /// <summary>Opens or reloads the screen on <paramref name="eventId"/> (0: the one shown last, else by rule).</summary>
     public void Init(int eventId)
@@ -51,7 +56,7 @@ public sealed class EventTopController : ComponentBase
         if (eventId != 0) m_defultEventId = eventId;
         else if (m_curEventId != 0) m_defultEventId = m_curEventId;
         GameEventManager.SetEventTopController(this);
-        backGround ??= Data.InstanceBackGround(UIBackGroundType.General, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
+        backGround ??= Data.InstanceBackGround(UIBackGroundType.General, Canvases.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
         GetEventRequest(OnGetEventEnd);
     }
 
@@ -59,7 +64,7 @@ public sealed class EventTopController : ComponentBase
     {
         IsBusy = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         NetworkManager.ApiRequest<EventsResponse>(new EventGetEventParams(Data.UserData.id, 0), res =>
         {
@@ -80,7 +85,7 @@ public sealed class EventTopController : ComponentBase
     {
         IsBusy = false;
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 
     private void OnGetEventEnd()
@@ -97,7 +102,7 @@ public sealed class EventTopController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_returnBtn, Leave, Se.Tap.Cancel);
         // The arrow below the tab column is a button too: it takes the column to its end.
         UGUIUtility.SetButtonClickEvent(m_scrollArrowBottomBtn?.GetComponent<Button>(), ScrollTabsToEnd, Se.Tap.SmallOk);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back == null) return;
         backEvents.RemoveAll();
         backEvents.Add(SceneName.Event, () => GamePseudoSceneManager.Current.SetPrevScene(SceneName.Event), false, Se.Tap.Cancel);

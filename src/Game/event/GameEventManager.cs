@@ -13,8 +13,12 @@ namespace Game;
 /// it. Every answer is read from the data store at the call; before the log-in has loaded the
 /// events every question answers false or 0. Main thread only.
 /// </summary>
-public static class GameEventManager
+public static partial class GameEventManager
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>The current engine host's open event screen.</summary>
     private sealed class EventTop
     {
@@ -40,13 +44,13 @@ public static class GameEventManager
     /// </summary>
     public static void GetEventRequest(Action? action)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null)
         {
             action?.Invoke();
             return;
         }
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         NetworkManager.ApiRequest<EventsResponse>(new EventGetEventParams(data.UserData.id, 0), res =>
         {
@@ -129,7 +133,7 @@ public static class GameEventManager
     /// <summary>The value of the first notice of <paramref name="type"/> in store order; 0 when there is none.</summary>
     public static int GetNoticeEventValue(NoticeEventType type)
     {
-        var notices = GameDataManager.Require().EventNoticeData;
+        var notices = GameData.EventNoticeData;
         if (notices == null) return 0;
         foreach (var n in notices)
             if (n.eventDetailType == (int)type) return n.detailValue;
@@ -137,7 +141,7 @@ public static class GameEventManager
     }
 
     /// <summary>Whether the event list names the event.</summary>
-    public static bool IsEventHeld(int eventId) => GameDataManager.Require().EventTopInfoListData.Exists(e => e.eventId == eventId);
+    public static bool IsEventHeld(int eventId) => GameData.EventTopInfoListData.Exists(e => e.eventId == eventId);
 
     // ---- badges ----
 
@@ -147,7 +151,7 @@ public static class GameEventManager
     /// <summary>True when some event of the store's event list has its badge on; stops at the first.</summary>
     public static bool CheckEventBadge()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return false;
         foreach (var e in data.EventTopInfoListData)
             if (CheckSingleEventBadge(e)) return true;
@@ -161,7 +165,7 @@ public static class GameEventManager
     /// </summary>
     public static bool CheckSingleEventBadge(EventTopInfoModel info)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return false;
         bool result = false;
         foreach (var row in GetBadgeDataList(info.badgeListId))
@@ -179,7 +183,7 @@ public static class GameEventManager
     /// <summary>The rows of a badge list, highest index first.</summary>
     public static List<EventBadgeListBaseModel> GetBadgeDataList(int badgeListId)
     {
-        var rows = GameDataManager.Require().EventBadgeList;
+        var rows = GameData.EventBadgeList;
         if (rows == null) return new();
         return rows.Where(r => r.badgeListId == badgeListId).OrderByDescending(r => r.index).ToList();
     }

@@ -36,7 +36,7 @@ public sealed partial class Unit2DFormationController
     // The confirmation of a start with empty places that units could still fill; false when it cannot be shown.
     private bool ConfirmEmptyPlaces(bool trial)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, front);
         if (popup == null) return false;
         string ok = trial ? "" : LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, FormationTexts.Ok);
@@ -58,7 +58,7 @@ public sealed partial class Unit2DFormationController
     {
         isStarting = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
     }
 
     // A refused or failed start leaves the screen usable.
@@ -66,16 +66,16 @@ public sealed partial class Unit2DFormationController
     {
         isStarting = false;
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 
     private void EnterBattle(QuestDataModel order)
     {
         Data.QuestDataModel = order;
         isStarting = false;
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
     }
 
     /// <summary>The trial tower's start against the enemy team of the floor chosen before the screen opened.</summary>
@@ -131,7 +131,7 @@ public sealed partial class Unit2DFormationController
     public static QuestDataModel DailyBattleOrder(GameDataManager data, PartyType kind, DailyEventCoinEventStartResponse res)
     {
         var save = data.UserDailyEventSaveData;
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         var order = new QuestDataModel { questId = save.dailyDifficult, dailyEventType = save.dailyEventId };
         if (master?.DailyEventDifficultMaster?.DailyEventDifficultDic.TryGetValue((int)save.dailyEventId, out var ev) == true
             && ev.Index.TryGetValue(save.dailyDifficult, out var difficulty))

@@ -92,7 +92,7 @@ public sealed partial class Unit2DFormationController
     /// <summary>The daily battle's information pop-up for the saved difficulty, on the front canvas.</summary>
     private void OnQuestDetail()
     {
-        if (Busy || CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS) is not { } canvas) return;
+        if (Busy || Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS) is not { } canvas) return;
         CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         DailyEventTemplates.BuildQuestInfo(canvas).Init();
     }
@@ -112,7 +112,7 @@ public sealed partial class Unit2DFormationController
         var waves = CloneEventWaves();
         if (waves == null) return;
         var units = new List<UnitModel>();
-        var rows = MasterDataManager.Require().UnitMaster?.UnitDic;
+        var rows = Masters.UnitMaster?.UnitDic;
         foreach (var wave in waves)
             foreach (int id in new[] { wave.enemy_id1, wave.enemy_id2, wave.enemy_id3, wave.enemy_id4, wave.enemy_id5, wave.enemy_id6 })
                 if (rows != null && rows.TryGetValue(id, out var row) && row.Playable != 0)

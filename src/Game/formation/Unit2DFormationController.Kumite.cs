@@ -139,7 +139,7 @@ public sealed partial class Unit2DFormationController
         var data = Data;
         var party = TeamParty(PartyType.KUMITE_ORDER, keep: false);
         // Opened from the primary screen: its unsaved arrangement comes along.
-        var scenes = GamePseudoSceneManager.Instance?.GetSceneNameList() ?? []; // absent outside the Base scene
+        var scenes = PseudoScenesOrNull?.GetSceneNameList() ?? [];
         int at = scenes.Count - 2 < 1 ? 0 : scenes.Count - 2;
         if (scenes.Count > 0 && scenes[at] is SceneName.KumiteFormationPrimary or SceneName.KumiteFormationOrder
             && data.CopyUserPartyData.TryGetValue(PartyType.KUMITE_PRIMARY, out var primary) && primary != null)
@@ -277,12 +277,12 @@ public sealed partial class Unit2DFormationController
             o.OfflineObj?.SetActive(!online);
         };
         onlineCheckedUser = user;
-        NetworkManager.Require().OnlineUserCheckOn(user, formationOnlineCjeck);
+        Network.OnlineUserCheckOn(user, formationOnlineCjeck);
     }
 
     private void StopOnlineCheck()
     {
-        if (formationOnlineCjeck != null) NetworkManager.Require().OnlineUserCheckOff(onlineCheckedUser, formationOnlineCjeck);
+        if (formationOnlineCjeck != null) Network.OnlineUserCheckOff(onlineCheckedUser, formationOnlineCjeck);
         formationOnlineCjeck = null;
     }
 
@@ -498,25 +498,25 @@ public sealed partial class Unit2DFormationController
     private void SendTeam<T>(IKindParams request, Action<T> store, Action endAction) where T : class, new()
     {
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         IsConect = true;
         NetworkManager.ApiRequest<T>(request, res =>
         {
             store(res);
             LoadingUtility.DestroyLoadingIcon();
             endAction();
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
         }, () =>
         {
             IsConect = false;
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
         });
     }
 
     private void Confirm(int flavor, Action ok, Action? cancel = null)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, front);
         if (popup == null)
         {

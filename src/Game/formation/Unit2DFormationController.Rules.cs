@@ -139,7 +139,7 @@ public sealed partial class Unit2DFormationController
     {
         var save = Data.UserDailyEventSaveData;
         return EventBattleId(save, Data.NowWeek) is { } battleId
-               && MasterDataManager.Require().DailyEventBattleWaveMaster?.DailyEventBattleWaveDic.TryGetValue(battleId, out var row) == true
+               && Masters.DailyEventBattleWaveMaster?.DailyEventBattleWaveDic.TryGetValue(battleId, out var row) == true
             ? row!.Index.Values
             : null;
     }
@@ -150,7 +150,7 @@ public sealed partial class Unit2DFormationController
     /// </summary>
     public static int? EventBattleId(DailyEventSaveModel save, int nowWeek)
     {
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         if (master?.DailyEventDifficultMaster?.DailyEventDifficultDic.TryGetValue((int)save.dailyEventId, out var ev) != true) return null;
         if (!ev!.Index.TryGetValue(save.dailyDifficult, out var difficulty)) return null;
         if (master.DailyEventDetailMaster?.DailyEventDetailDic.TryGetValue(difficulty.event_detail_id, out var detail) != true) return null;

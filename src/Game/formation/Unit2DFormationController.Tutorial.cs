@@ -24,7 +24,7 @@ public sealed partial class Unit2DFormationController
     private const int ListArrowIndex = 6, SlotArrowIndex = 8, ReturnArrowIndex = 5;
 
     public static bool AtFormationTutorial() =>
-        ConfigManager.Require().IsSkipTutorial != true && GameDataManager.Require().UserData.tutorialProgress == FormationTutorialStep;
+        Config.IsSkipTutorial != true && GameData.UserData.tutorialProgress == FormationTutorialStep;
 
     public void SetFGITutorial()
     {
@@ -46,17 +46,17 @@ public sealed partial class Unit2DFormationController
 
     private void RegisterTutorialBackKey()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back == null) return;
         back.SetCurrentScene(CurrentScene);
-        back.AddEvent(CurrentScene, () => GameDataManager.Require().InstanceDialogMessage(
+        back.AddEvent(CurrentScene, () => GameData.InstanceDialogMessage(
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, FormationTexts.TutorialBackKey)), true, Se.Tap.Cancel);
     }
 
     /// <summary>The tutorial unit reached its slot: its story, then the main character's drag.</summary>
     public void TutorialChangeFormation()
     {
-        BackButtonEventManager.Require().DeleteEvent(CurrentScene);
+        BackButtons.DeleteEvent(CurrentScene);
         Data.DestroyTutorialObjects();
         PlayStory(2, () =>
         {
@@ -76,7 +76,7 @@ public sealed partial class Unit2DFormationController
     /// <summary>The main character reached its slot: the last story, then the return button is pointed at.</summary>
     public void EndFormationTutorial()
     {
-        BackButtonEventManager.Require().DeleteEvent(CurrentScene);
+        BackButtons.DeleteEvent(CurrentScene);
         tutoStatus = TutorialStatus.END;
         Data.DestroyTutorialObjects();
         PlayStory(3, () =>
@@ -89,7 +89,7 @@ public sealed partial class Unit2DFormationController
             if (tap.TargetGraphic == null) tap.TargetGraphic = copy.GetComponent<Graphic>();
             tap.BindTap(this, () =>
             {
-                BackButtonEventManager.Require().DeleteEvent(CurrentScene);
+                BackButtons.DeleteEvent(CurrentScene);
                 Data.DestroyTutorialObjects();
                 m_returnBtn.OnClick.Invoke();
             });

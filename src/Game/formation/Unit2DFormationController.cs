@@ -16,6 +16,17 @@ namespace Game;
 /// </summary>
 public sealed partial class Unit2DFormationController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+    [Resolved] private static partial NetworkManager Network { get; }
+
     public enum TutorialStatus { NONE = 0, EMPTY = 1, DARAVELT = 2, END = 3 }
 
     public const string RemoveColliderName = "RemoveCollider";
@@ -92,7 +103,7 @@ public sealed partial class Unit2DFormationController : ComponentBase
     private readonly List<UnitModel> listOrder = new();
 
     public UnitFormationParam?[] unitFomationParams =>
-        GameDataManager.Require().CheckKumiteParty(m_partyType) == true ? m_unitKumiteFomationParams : m_unitFomationParams;
+        GameData.CheckKumiteParty(m_partyType) == true ? m_unitKumiteFomationParams : m_unitFomationParams;
 
     public UnitFormationParam? getUnitPositions(int i) => i >= 0 && i < unitFomationParams.Length ? unitFomationParams[i] : null;
 
@@ -100,15 +111,15 @@ public sealed partial class Unit2DFormationController : ComponentBase
     public PartyType NowPartyType => m_partyType;
     public int FocusIndex => m_focusIndex;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
-    private static SceneName CurrentScene => GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Formation; // absent outside the Base scene
+    private static SceneName CurrentScene => PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.Formation;
 
     public void Init(PartyType type)
     {
         var data = Data;
-        BackButtonEventManager.Require().DeleteEvent(CurrentScene);
-        backGround ??= data.InstanceBackGround(UIBackGroundType.General, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
+        BackButtons.DeleteEvent(CurrentScene);
+        backGround ??= data.InstanceBackGround(UIBackGroundType.General, Canvases.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
         if (type != m_partyType)
         {
             isInit = false;
@@ -152,7 +163,7 @@ public sealed partial class Unit2DFormationController : ComponentBase
         }
         BindButtons();
         data.SetHelpWindowButton(ContentType.FORMATION, helpBtn);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back != null)
         {
             backEvent = back.AddEvent(CurrentScene, OnBackKey, false, Se.Tap.Cancel);
@@ -461,10 +472,10 @@ public sealed partial class Unit2DFormationController : ComponentBase
 
     public void CloseAction()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.DeleteEvent(CurrentScene);
         backEvent = null;
-        var pseudo = GamePseudoSceneManager.Instance;
+        var pseudo = PseudoScenesOrNull;
         if (pseudo != null && pseudo.GetKeptObject(CurrentScene) == GameObject) pseudo.SetPrevScene(CurrentScene);
         else Destroy(GameObject);
     }

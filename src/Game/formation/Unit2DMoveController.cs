@@ -15,8 +15,13 @@ namespace Game;
 /// the list unit enters its slot, a marked unit leaves the party (never the last one of an ordinary
 /// party), and the screen refreshes its working copy and list. Main thread only.
 /// </summary>
-public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, IBeginDragHandler, IDragHandler, IPointerUpHandler, IDeselectHandler
+public sealed partial class Unit2DMoveController : ComponentBase, IPointerDownHandler, IBeginDragHandler, IDragHandler, IPointerUpHandler, IDeselectHandler
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>The sibling index a unit object takes under its slot (above the slot's collider and markers).</summary>
     public const int UnitObjectSibling = 3;
 
@@ -78,14 +83,14 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
 
     private static bool AtTutorial()
     {
-        var data = GameDataManager.Instance;
-        return data != null && !ConfigManager.Require().IsSkipTutorial
+        var data = GameDataOrNull;
+        return data != null && !Config.IsSkipTutorial
             && data.UserData.tutorialProgress == Unit2DFormationController.FormationTutorialStep;
     }
 
     /// <summary>At the formation tutorial only the tutorial unit may be picked up.</summary>
     public bool IsTutorialUnitFormation(int unitId) =>
-        AtTutorial() && unitId != GameDataManager.Require().vornId;
+        AtTutorial() && unitId != GameData.vornId;
 
     /// <summary>True when the formation tutorial forbids a drop on <paramref name="param"/> (null: the remove zone).</summary>
     public bool IsSetIsTutorialUnitFormation(UnitFormationParam? param)
@@ -95,7 +100,7 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
         return Screen?.tutoStatus switch
         {
             Status.EMPTY => param.MyIndex != 5,
-            Status.DARAVELT => param.MyUnitModel?.unitData == null || param.MyUnitModel.unitData.unit_id != GameDataManager.Require().daraveltId,
+            Status.DARAVELT => param.MyUnitModel?.unitData == null || param.MyUnitModel.unitData.unit_id != GameData.daraveltId,
             Status.END => true,
             _ => false,
         };
@@ -130,7 +135,7 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
         Offset = e.PressPosition - ScreenPlacement.CentreOf(GameObject);
         lastPointer = e.PressPosition;
         m_firstIndex = m_myIndex;
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 
     public void OnBeginDrag(PointerEventData e) { }
@@ -138,7 +143,7 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
     public void OnDrag(PointerEventData e)
     {
         var screen = Screen;
-        if (!Dragging || screen == null || GameDataManager.Require().IsKumiteTeamConfirm == true) return;
+        if (!Dragging || screen == null || GameData.IsKumiteTeamConfirm == true) return;
         Collider?.SetOrderInLayer(true);
         Collider?.SetFocus(false);
         SlotOfParent()?.SetSuggest(true);
@@ -302,7 +307,7 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
     private static UnitModel? Lookup(UnitModel? shown)
     {
         if (shown == null) return null;
-        var units = GameDataManager.Require().UserUnitData;
+        var units = GameData.UserUnitData;
         return units != null && units.TryGetValue(shown.id, out var unit) ? unit : null;
     }
 
@@ -341,7 +346,7 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
         foreach (var slot in screen.unitFomationParams) slot?.moveCollider?.SetFocus(false);
         Collider?.SetFocus(true);
         Collider?.SetOrderInLayer(false);
-        var data = GameDataManager.Require();
+        var data = GameData;
         var unit = Collider?.MyUnitModel;
         if (IsListMove)
         {
@@ -407,7 +412,7 @@ public sealed class Unit2DMoveController : ComponentBase, IPointerDownHandler, I
             else if (screen.tutoStatus == Status.DARAVELT && m_myIndex == screen.TutorialMainCharacterSlot) screen.EndFormationTutorial();
         }
         m_firstIndex = m_myIndex;
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 
     protected override void OnDestroy()

@@ -8,15 +8,20 @@ namespace Game;
 /// to them. The 3D formation takes the formation pseudo-scene (a kept formation screen goes first);
 /// the team view stands over the current screen, which its return button brings back.
 /// </summary>
-public static class UnitFormation3DScreens
+public static partial class UnitFormation3DScreens
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     /// <summary>Shows the 3D formation for <paramref name="type"/> on the main canvas; null without one.</summary>
     public static UnitFormationController? OpenFormation(PartyType type)
     {
-        var pseudo = GamePseudoSceneManager.Instance;
-        var main = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
+        var pseudo = PseudoScenesOrNull;
+        var main = Canvases.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
         if (pseudo == null || main == null) return null;
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         pseudo.SetHideSceneObjects();
         if (pseudo.GetKeptObject(SceneName.Formation) != null)
         {
@@ -37,8 +42,8 @@ public static class UnitFormation3DScreens
     /// <summary>Shows the team view of the home party: its top screen on the main canvas and its stands stage.</summary>
     public static UnitTeamTopController? OpenTeamView()
     {
-        var pseudo = GamePseudoSceneManager.Instance;
-        var main = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
+        var pseudo = PseudoScenesOrNull;
+        var main = Canvases.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
         if (main == null) return null;
         var screen = TemplateRegistry.Instantiate(Formation3DTemplate.TeamTopPath, main.Transform);
         var stageObject = TemplateRegistry.Instantiate(Formation3DTemplate.TeamStagePath, null);
@@ -56,7 +61,7 @@ public static class UnitFormation3DScreens
         top.m_teamStage = stage;
         screen.GetComponentInChildren<UnitTeamModelPicker>()!.m_camera = stage.m_teamCamera;
         top.Init();
-        stage.Load(GameDataManager.Require().UserPartyData.GetValueOrDefault(PartyType.DEFAULT)?.partyUnitId ?? []);
+        stage.Load(GameData.UserPartyData.GetValueOrDefault(PartyType.DEFAULT)?.partyUnitId ?? []);
         return top;
     }
 }

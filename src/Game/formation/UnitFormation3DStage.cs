@@ -10,8 +10,10 @@ namespace Game;
 /// textures by unit type, the team view's stands) and the two formation backgrounds. A load that
 /// fails leaves its part out and the screen goes on.
 /// </summary>
-public static class UnitFormation3DStage
+public static partial class UnitFormation3DStage
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+
     /// <summary>The bundle of the grid textures and the team stands.</summary>
     public const string GridBundle = "formation_grid";
     public const string GridTexturePrefix = "formation_grid_type";
@@ -23,7 +25,7 @@ public static class UnitFormation3DStage
     /// <summary>Stepwise task: loads the grid bundle and hands its four textures to the stage; nothing on failure.</summary>
     public static System.Collections.IEnumerator LoadGridTextures(UnitFormation3DRoot stage)
     {
-        var manager = AssetBundleManager.Instance;
+        var manager = BundlesOrNull;
         if (manager == null) yield break;
         var response = manager.GetAssetBundle(GridBundle, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
         while (!response.IsDone) yield return null;
@@ -46,7 +48,7 @@ public static class UnitFormation3DStage
     public static System.Collections.IEnumerator PlaceBackground(ComponentBase owner, UIBackGroundType type, Func<GameObject?> parentOf,
         string layerName, Action placed, Func<bool>? waitFor)
     {
-        var manager = AssetBundleManager.Instance;
+        var manager = BundlesOrNull;
         var bundle = GetAssetBundleName(AssetBundleType.UIBackGround, (int)type, 0);
         var asset = GameDataManager.GetBackGroundName(type);
         if (manager != null && manager.GetAssetBundle(bundle, asset) == null)

@@ -171,7 +171,7 @@ public sealed partial class UnitFormationController
         isDown = true;
         if (m_instance_3dRoot != null) Destroy(m_instance_3dRoot.GameObject);
         m_instance_3dRoot = null;
-        var pseudo = GamePseudoSceneManager.Instance;
+        var pseudo = PseudoScenesOrNull;
         if (pseudo != null && pseudo.GetKeptObject(SceneName.Formation) == GameObject) pseudo.SetPrevScene(SceneName.Formation);
         else Destroy(GameObject);
     }

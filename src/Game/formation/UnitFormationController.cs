@@ -18,6 +18,12 @@ namespace Game;
 /// </summary>
 public sealed partial class UnitFormationController : ComponentBase
 {
+    [Resolved] private static partial AssetBundleManager Bundles { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public enum Mode { UNITCHANGE = 0, FOMATIONCHANGE = 1 }
 
     /// <summary>The slot that is focused first when it holds a unit.</summary>
@@ -93,11 +99,11 @@ public sealed partial class UnitFormationController : ComponentBase
     public Mode NowMode => m_nowMode;
     public int FocusIndex => m_focusIndex;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init(PartyType type)
     {
-        BackButtonEventManager.Require().DeleteEvent(SceneName.Formation);
+        BackButtons.DeleteEvent(SceneName.Formation);
         if (type != m_partyType)
         {
             isInit = false;
@@ -147,7 +153,7 @@ public sealed partial class UnitFormationController : ComponentBase
         while (!checkLoadUnitModel()) yield return null;
         m_bundleList.Clear();
         while (!isLoadLeftBG || !isLoadRightBG) yield return null;
-        BackButtonEventManager.Require().AddEvent(SceneName.Formation, m_returnBtn, Leave, false, Se.Tap.Cancel);
+        BackButtons.AddEvent(SceneName.Formation, m_returnBtn, Leave, false, Se.Tap.Cancel);
         isInit = true;
     }
 
@@ -252,7 +258,7 @@ public sealed partial class UnitFormationController : ComponentBase
     /// <summary>Places the already loaded model of <paramref name="unitId"/> at a position, as a finished load does.</summary>
     public void InstanceUnit(int unitId, int index)
     {
-        var bundle = AssetBundleManager.Require().GetUnitModelBundle(unitId, 1);
+        var bundle = Bundles.GetUnitModelBundle(unitId, 1);
         if (bundle == null) return;
         expectedLoads[index] = bundle;
         PlaceModel(bundle, unitId, index);
@@ -307,7 +313,7 @@ public sealed partial class UnitFormationController : ComponentBase
 
     /// <summary>The unit type of the unit master row (0 when there is none).</summary>
     public static int UnitTypeOf(int unitId) =>
-        MasterDataManager.Require().UnitMaster?.UnitDic.GetValueOrDefault(unitId)?.unit_type ?? 0;
+        Masters.UnitMaster?.UnitDic.GetValueOrDefault(unitId)?.unit_type ?? 0;
 
     // ---- focus ----
 

@@ -7,8 +7,10 @@ namespace Game;
 /// One row of the formation screen's unit list: a unit outside the party, and the row's moving
 /// object (<see cref="moveObj"/>) that a sideways pull takes out of the list and into a slot.
 /// </summary>
-public sealed class UnitFormationListBaseController : ComponentBase
+public sealed partial class UnitFormationListBaseController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public GameObject? unitInfoObj;
     public UnitIconController? m_unitIcon;
     public Text? battlePowerLabel;
@@ -52,7 +54,7 @@ public sealed class UnitFormationListBaseController : ComponentBase
     /// </summary>
     public void SetAshenTrialView(UnitModel? unit)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (unit == null || data == null || !data.UserAshenTrialOrdealUnitData.TryGetValue(unit.id, out var record)) return;
         switch ((TrialSortieStatus)record.sortieStatus)
         {
@@ -78,7 +80,7 @@ public sealed class UnitFormationListBaseController : ComponentBase
     /// <summary>Why the row cannot be pulled into the party (a LOCAL_ROM text id), or 0 when it can or no reason is known.</summary>
     public int RefusalText()
     {
-        if (IsOkDrag || MyUnitModel == null || GameDataManager.Instance is not { } data
+        if (IsOkDrag || MyUnitModel == null || GameDataOrNull is not { } data
             || !data.UserAshenTrialOrdealUnitData.TryGetValue(MyUnitModel.id, out var record)) return 0;
         return (TrialSortieStatus)record.sortieStatus switch
         {

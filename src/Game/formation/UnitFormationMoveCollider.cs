@@ -8,8 +8,10 @@ namespace Game;
 /// is on the moving object of each unit list row. It only shows a unit (through the shared unit
 /// icon) and its marks; the party lives in the screen and the data store.
 /// </summary>
-public sealed class UnitFormationMoveCollider : ComponentBase
+public sealed partial class UnitFormationMoveCollider : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>The object name the drag's hit walk looks for.</summary>
     public const string ObjectName = "UnitFormationMoveObj";
 
@@ -63,7 +65,7 @@ public sealed class UnitFormationMoveCollider : ComponentBase
     /// <summary>The trial tower's HP and skill gauges; shown only for a unit that may still fight there.</summary>
     public void SetAshenTrialView(UnitModel? unit)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (unit == null || data == null || !data.UserAshenTrialOrdealUnitData.TryGetValue(unit.id, out var record)) return;
         if (record.sortieStatus != (int)TrialSortieStatus.ATTACKABLE) return;
         ShowTrialGauges(HPGauge, SPGauge, unit, record, data);

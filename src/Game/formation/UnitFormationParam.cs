@@ -7,8 +7,10 @@ namespace Game;
 /// suggestion marker, and the unit object standing in it (<see cref="moveCollider"/>), which the
 /// drags exchange between slots. The slot's own object is <see cref="main"/>.
 /// </summary>
-public sealed class UnitFormationParam : ComponentBase
+public sealed partial class UnitFormationParam : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public const string PointColliderName = "PointCollider";
 
     public GameObject? main;
@@ -56,7 +58,7 @@ public sealed class UnitFormationParam : ComponentBase
         {
             addUnitBtn?.SetActive(true);
             m_recommendObj?.SetActive(false);
-            var data = GameDataManager.Instance;
+            var data = GameDataOrNull;
             bool badge = data != null && data.UserNotificationBadgeData.TryGetValue(BadgeSupportType.HomeFormation, out var b) && b.flag;
             m_balloonObj?.SetActive(badge);
         }

@@ -15,8 +15,10 @@ namespace Game;
 /// unit goes back home. The release settles every model on its cell; the new order reaches the
 /// server only through the formation-done button. Main thread only.
 /// </summary>
-public sealed class UnitMoveController : ComponentBase, IPointerDownHandler, IBeginDragHandler, IDragHandler, IPointerUpHandler, IDeselectHandler, IPointerClickHandler
+public sealed partial class UnitMoveController : ComponentBase, IPointerDownHandler, IBeginDragHandler, IDragHandler, IPointerUpHandler, IDeselectHandler, IPointerClickHandler
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public UnitFormationController? m_unitFormationController;
     /// <summary>Two camera references the drag does not use (it asks the stage for its camera).</summary>
     public Camera? UICamera, UnitCamera;
@@ -222,7 +224,7 @@ public sealed class UnitMoveController : ComponentBase, IPointerDownHandler, IBe
 
     /// <summary>The unit of a view, read again from the player's units by id (none when no longer owned).</summary>
     private static UnitModel? Lookup(UnitModel? shown) =>
-        shown != null && GameDataManager.Require().UserUnitData.TryGetValue(shown.id, out var unit) == true ? unit : null;
+        shown != null && GameData.UserUnitData.TryGetValue(shown.id, out var unit) == true ? unit : null;
 
     public void OnPointerUp(PointerEventData e) => Release();
 

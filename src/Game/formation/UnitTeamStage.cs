@@ -13,8 +13,11 @@ namespace Game;
 /// to stand (<see cref="UnitTeamFormationDrag"/>) by a touch box around its body. A model whose
 /// body cannot be measured gets no touch box: it stays put, and the view logs it once. Main thread only.
 /// </summary>
-public sealed class UnitTeamStage : ComponentBase
+public sealed partial class UnitTeamStage : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>The layer of the models' touch boxes, which the stands' downward ray passes through.</summary>
     public const string TouchLayer = "Ignore Raycast";
     public const string TouchBoxName = "TouchBox";
@@ -35,7 +38,7 @@ public sealed class UnitTeamStage : ComponentBase
 
     private System.Collections.IEnumerator LoadTask(int[] party)
     {
-        var manager = AssetBundleManager.Instance;
+        var manager = BundlesOrNull;
         if (manager != null && m_standsRoot != null)
         {
             var response = manager.GetAssetBundle(UnitFormation3DStage.GridBundle, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
@@ -52,7 +55,7 @@ public sealed class UnitTeamStage : ComponentBase
             }
         }
         var loads = new List<(UnitModelBundle Bundle, int UnitId, int Index)>();
-        var units = GameDataManager.Require().UserUnitData;
+        var units = GameData.UserUnitData;
         for (int i = 0; i < party.Length && i < Stands.Count; i++)
         {
             if (party[i] == 0) continue;

@@ -10,8 +10,13 @@ namespace Game;
 /// destroys the screen (and the team stage with it). The other parts show the team's total power;
 /// the screen leaves the rest empty. Main thread only.
 /// </summary>
-public sealed class UnitTeamTopController : ComponentBase
+public sealed partial class UnitTeamTopController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     public Image? m_typeIcon;
     public Text? m_unitNameText;
     public Text? m_rankValueText;
@@ -53,21 +58,21 @@ public sealed class UnitTeamTopController : ComponentBase
     public void Init()
     {
         UGUIUtility.SetButtonClickEvent(returnBtn, Return, Se.Tap.Cancel);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         backScene = back?.GetCurrentScene() ?? SceneName.Home;
         back?.AddEvent(backScene, returnBtn, null, false, Se.Tap.Cancel);
         if (m_totalPowerValueText != null)
-            m_totalPowerValueText.Value = (GameDataManager.Require().UserPartyData.GetValueOrDefault(PartyType.DEFAULT)?.battlePower ?? 0)
+            m_totalPowerValueText.Value = (GameData.UserPartyData.GetValueOrDefault(PartyType.DEFAULT)?.battlePower ?? 0)
                 .ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void Return()
     {
-        var pseudo = GamePseudoSceneManager.Instance;
+        var pseudo = PseudoScenesOrNull;
         pseudo?.SetHeader(SceneName.Home);
         pseudo?.ChangeSceneState(SceneName.Home);
         // The back key entry pointed at this screen's button, which goes now.
-        BackButtonEventManager.Require().DeleteEvent(backScene);
+        BackButtons.DeleteEvent(backScene);
         Destroy(GameObject);
     }
 

@@ -12,8 +12,13 @@ namespace Game;
 /// unit under its rarity, each unit piece, each other item, and the closing note. Every rate is the
 /// server's text with "%" appended. Main thread only.
 /// </summary>
-public sealed class GachaProvisionRatioPopupController : Component
+public sealed partial class GachaProvisionRatioPopupController : Component
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     /// <summary>The frames' titles (TEXT_COMMON), frame 1 to 6.</summary>
     public const int ItemKindTitle = 529, RarityTitle = 530, UnitTitle = 531, PieceTitle = 532, ItemTitle = 533, NoteTitle = 534;
 
@@ -46,7 +51,7 @@ public sealed class GachaProvisionRatioPopupController : Component
     private BackButtonEventManager.EventRequest? backEvent;
     private SceneName backScene;
 
-    private static GachaContentDataModel Content => GameDataManager.Require().UserGachaContentDataModel ?? new GachaContentDataModel();
+    private static GachaContentDataModel Content => GameData.UserGachaContentDataModel ?? new GachaContentDataModel();
 
     private static string Text(LocalizeMasterType category, int id) => LocalizeUtility.GetLocalizeText(category, id);
 
@@ -76,7 +81,7 @@ public sealed class GachaProvisionRatioPopupController : Component
     {
         tabList.Clear();
         if (m_tabMenuContent == null || m_gachaTabPrefab == null) return;
-        GameDataManager.Require().DestoryChildren(m_tabMenuContent);
+        GameData.DestoryChildren(m_tabMenuContent);
         if (!Content.localizeData.tab.TryGetValue(GachaID, out var tabs)) return;
         foreach (var texts in tabs.Values)
         {
@@ -115,9 +120,9 @@ public sealed class GachaProvisionRatioPopupController : Component
         }
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         popupController?.SetBackGroundButtonAction(Close);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back == null) return;
-        backScene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? back.GetCurrentScene(); // absent outside the Base scene
+        backScene = PseudoScenesOrNull?.GetCurrentScene() ?? back.GetCurrentScene();
         backEvent = back.AddEvent(backScene, Close, false, Se.Tap.Cancel);
         back.SetCurrentScene(backScene);
     }
@@ -127,14 +132,14 @@ public sealed class GachaProvisionRatioPopupController : Component
     {
         RatioID = ratio;
         if (!Content.tableData.TryGetValue(GachaID, out var tables) || !tables.ContainsKey(ratio)) return;
-        GameDataManager.Require().DestoryChildren(m_content);
+        GameData.DestoryChildren(m_content);
         StartCoroutine(SetProvisionRation());
     }
 
     // A gacha the reply has no table of shows the closing note alone.
     private void ShowNoTables()
     {
-        GameDataManager.Require().DestoryChildren(m_content);
+        GameData.DestoryChildren(m_content);
         InstanceTextFrame(6, NoteTitle);
     }
 
@@ -256,7 +261,7 @@ public sealed class GachaProvisionRatioPopupController : Component
 
     private void RemoveBackEvent()
     {
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(backScene, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(backScene, backEvent);
         backEvent = null;
     }
 

@@ -8,8 +8,10 @@ namespace Game;
 /// The unit frame of the rates pop-up: a title, a note and one group per unit rarity (N, R, SR, UR
 /// and LR), each holding the rows of its units.
 /// </summary>
-public sealed class GachaProvisionRatioUnitListController : Component
+public sealed partial class GachaProvisionRatioUnitListController : Component
 {
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The highest rarity the frame has a group for (LR).</summary>
     public const int MaxRarity = 5;
 
@@ -59,7 +61,7 @@ public sealed class GachaProvisionRatioUnitListController : Component
         var row = m_gachaProvisionRatioUnitListBase(content.Transform);
         row.Transform.LocalScale = System.Numerics.Vector3.One;
         var model = new UnitModel { id = dataModel.itemId, rank = dataModel.itemNum, frame = 1, releaseFlag = true };
-        if (MasterDataManager.Require().UnitMaster?.UnitDic is { } units && units.TryGetValue(dataModel.itemId, out var master)) model.unitData = master;
+        if (Masters.UnitMaster?.UnitDic is { } units && units.TryGetValue(dataModel.itemId, out var master)) model.unitData = master;
         row.GetComponent<GachaProvisionRatioUnitListBaseController>()?.Init(model, dataModel.prod);
         var button = row.GetComponent<Button>() ?? row.GetComponentInChildren<Button>();
         int unitId = dataModel.itemId;

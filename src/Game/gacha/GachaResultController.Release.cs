@@ -21,7 +21,7 @@ public sealed partial class GachaResultController
     internal IEnumerator ReleaseProduction(int num)
     {
         var item = m_myList[num];
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var fade = WhiteFade();
         yield return WaitFadedIn(fade);
         if (data != null) yield return data.UnitReleaseLoad(item.id);
@@ -47,13 +47,13 @@ public sealed partial class GachaResultController
         {
             if (item.changeType == 0) return;
             if (data != null) data.isReleasePerformance = true;
-            BackButtonEventManager.Require().SetDisable(true);
+            BackButtons.SetDisable(true);
             var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL,
-                CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+                Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
             void Done()
             {
                 if (data != null) data.isReleasePerformance = false;
-                BackButtonEventManager.Require().SetDisable(false);
+                BackButtons.SetDisable(false);
             }
             if (popup == null) { Done(); return; }
             popup.isBackButtonPopup = true;
@@ -99,7 +99,7 @@ public sealed partial class GachaResultController
     /// </summary>
     private void OpenUnitDetail(ItemModel item, Action closed)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         void AfterDetail()
         {
             BaseManager.Current.headerController?.ChangeCanvasGroup(false);
@@ -107,7 +107,7 @@ public sealed partial class GachaResultController
             SetResultActive(true);
             closed();
         }
-        var router = BaseManager.Instance;
+        var router = BaseSceneOrNull;
         if (router == null || !ScreenCatalogue.TryGetBuilt(SceneName.UnitDetail, out _, out _))
         {
             router?.InstanceUnitDetailPopup((int)item.id, SceneName.Gacha, null, null);
@@ -189,7 +189,7 @@ public sealed partial class GachaResultController
     private static Animator? WhiteFade()
     {
         var fade = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.WHITE_FADE,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+            Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         if (fade != null) UGUIUtility.InitRectTransform(fade, 1f, 1f, 1f);
         var anim = fade?.GetComponent<Animator>();
         anim?.SetBool("FadeFlag", true);

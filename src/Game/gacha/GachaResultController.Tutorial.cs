@@ -20,8 +20,8 @@ public sealed partial class GachaResultController
     /// <summary>At step 140 (tutorials not skipped): the step's story, then the return button pointed at.</summary>
     public void SetFGITutorial()
     {
-        if (ConfigManager.Require().IsSkipTutorial == true) return;
-        var data = GameDataManager.Instance;
+        if (Config.IsSkipTutorial == true) return;
+        var data = GameDataOrNull;
         if (data == null || data.UserData.tutorialProgress != GachaTopController.TutorialDrawStep) return;
         int story = GachaTopController.TutorialStory(GachaTopController.TutorialDrawStep, TutorialResultStoryIndex);
         if (story == 0) PointAtReturn();
@@ -30,22 +30,22 @@ public sealed partial class GachaResultController
 
     private void PointAtReturn()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (m_returnButton is not { } button || data == null || IsDestroyPending) return;
         data.SetTutorialFocus(FocusType.Black, null);
         var copy = data.SetCopyObject(button.GameObject, null);
         var tap = copy.GetComponent<Button>() ?? copy.AddComponent<Button>();
         if (tap.TargetGraphic == null) tap.TargetGraphic = copy.GetComponent<Graphic>();
         data.SetTutorialArrow(button.GameObject, TutorialReturnArrowIndex, null, true);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetCurrentScene(SceneName.Gacha);
         tutorialBackEvent = back?.AddEvent(SceneName.Gacha, () =>
-            GameDataManager.Require().InstanceDialogMessage(Text(LocalizeMasterType.LOCAL_ROM, GachaTopController.CannotGoBackText)), true, Se.Tap.Cancel);
+            GameData.InstanceDialogMessage(Text(LocalizeMasterType.LOCAL_ROM, GachaTopController.CannotGoBackText)), true, Se.Tap.Cancel);
         tap.BindTap(this, () =>
         {
-            if (tutorialBackEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Gacha, tutorialBackEvent);
+            if (tutorialBackEvent != null) BackButtons.RemoveEvent(SceneName.Gacha, tutorialBackEvent);
             tutorialBackEvent = null;
-            GameDataManager.Require().DestroyTutorialObjects();
+            GameData.DestroyTutorialObjects();
             button.OnClick.Invoke();
         });
     }

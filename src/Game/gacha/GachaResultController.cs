@@ -16,6 +16,14 @@ namespace Game;
 /// </summary>
 public sealed partial class GachaResultController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>Seconds between two ordinary items, before a unit's release or the box, and between the steps of an icon's change.</summary>
     public const float NormalInterval = 0.15f, RareWait = 1.0f, ChangeStep = 0.15f;
 
@@ -56,7 +64,7 @@ public sealed partial class GachaResultController : ComponentBase
     /// <summary>Whether every item is out and the footer shows.</summary>
     public bool IsFooterShown => m_footerArea?.ActiveSelf == true;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     private static string Text(LocalizeMasterType category, int id) => LocalizeUtility.GetLocalizeText(category, id);
 
@@ -90,7 +98,7 @@ public sealed partial class GachaResultController : ComponentBase
         if (m_returnButtonText != null) m_returnButtonText.Value = Text(LocalizeMasterType.BUTTON, ReturnCaption);
         UGUIUtility.SetButtonClickEvent(m_againButton, () =>
         {
-            BackButtonEventManager.Require().DeleteEvent(SceneName.Gacha);
+            BackButtons.DeleteEvent(SceneName.Gacha);
             m_gachaTopController?.ConfirmEventGacha();
         }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_returnButton, () =>
@@ -195,7 +203,7 @@ public sealed partial class GachaResultController : ComponentBase
             SetEffect(0);
         }
         if (m_gachaTopController is { } top && !top.IsDestroyPending) top.UpdateView(top.NowType);
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         m_footerArea?.SetActive(true);
         SetFGITutorial();
     }
@@ -242,10 +250,10 @@ public sealed partial class GachaResultController : ComponentBase
     // Every way back to the top clears the draw flag, so the home never stays locked behind a finished draw.
     private void LeaveToTop()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data != null) data.isGachaEnsyutu = false;
         var top = m_gachaTopController;
-        BackButtonEventManager.Require().DeleteEvent(SceneName.Gacha);
+        BackButtons.DeleteEvent(SceneName.Gacha);
         if (top == null || top.IsDestroyPending) { Destroy(GameObject); return; }
         top.DestroyProduction();
         top.ActiveTopAfterResult();

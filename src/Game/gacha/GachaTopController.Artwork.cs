@@ -26,7 +26,7 @@ public sealed partial class GachaTopController
     /// </summary>
     private void LoadTileArtwork(int id, GameObject? front, GameObject? back)
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null || front == null || back == null) return;
         string path = GetAssetBundleName(AssetBundleType.ContentsImage, id, TileArtworkType);
         string asset = "ci04_" + Id4(id) + "_pre_<region>";
@@ -57,7 +57,7 @@ public sealed partial class GachaTopController
     // Requests a bundle with a busy icon on `spinnerParent`, then runs `loaded` unless the load failed.
     private IEnumerator LoadThen(string path, GameObject? spinnerParent, Action loaded)
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) yield break;
         var icon = spinnerParent == null ? null : LoadingUtility.InstanceGetLoadingIcon(LoadingUtility.LoadingType.Load_128, spinnerParent);
         var response = bundles.GetAssetBundle(path, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
@@ -69,7 +69,7 @@ public sealed partial class GachaTopController
     /// <summary>The event background and title of limited gacha <paramref name="id"/>, each skipped when already present.</summary>
     private void LoadEventArtwork(int id)
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) return;
         if (m_instanceEventBG == null)
         {

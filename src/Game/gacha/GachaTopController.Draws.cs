@@ -124,7 +124,7 @@ public sealed partial class GachaTopController
         void Send(RequestGachaResult request) =>
             StartCoroutine(GachaResultCoroutine(request, list =>
             {
-                BackButtonEventManager.Require().DeleteEvent(SceneName.Gacha);
+                BackButtons.DeleteEvent(SceneName.Gacha);
                 SetProduction(request.gachaId, list);
             }, cancelled));
         if (offer.resourceType == (int)ItemType.DIAMOND) PayGems(offer, count, Send, cancelled);

@@ -22,7 +22,7 @@ public sealed partial class GachaTopController
         var view = m_eventGacha;
         UGUIUtility.SetButtonClickEvent(view.BuyBtn, ConfirmEventGacha, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(view.RateBtn, () =>
-            BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.LIMIT, Data.UserGachaLimitedData.gachaLimitedId), Se.Tap.SmallOk); // absent outside the Base scene: its arguments are worked out only there
+            BaseSceneOrNull?.InstanceGachaContentsPopUp(GachaCategory.LIMIT, Data.UserGachaLimitedData.gachaLimitedId), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(view.UnitInfoBtn, ShowPickUpUnits, Se.Tap.SmallOk);
     }
 
@@ -74,7 +74,7 @@ public sealed partial class GachaTopController
             if (body.Length > 0) body.Append("\r\n");
             body.Append(Text(LocalizeMasterType.CHARA_NAME, id)).Append("\r\n").Append(Text(LocalizeMasterType.CHARA_PROFILE, id));
         }
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.EXPLAIN_POPUP, front)?.Init(Text(LocalizeMasterType.BUTTON, UnitInfoTitle), body.ToString());
     }
 }

@@ -104,7 +104,7 @@ public sealed partial class GachaTopController
 
     private IEnumerator LoadStage()
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) yield break;
         if (bundles.GetAssetBundleObjects(StageFile) == null)
         {
@@ -176,7 +176,7 @@ public sealed partial class GachaTopController
             prevSkyboxCubeMap = home?.homeCubemap as Cubemap ?? savedReflection;
         }
         if (skyboxMaterial == null) return;
-        var graphics = GraphicsSettingManager.Instance;
+        var graphics = GraphicsSettingsOrNull;
         if (graphics == null) return;
         graphics.SetAmbientLight(skyboxMaterial, skyboxCubeMap, home?.homeLight);
         if (m_instanceGachaLight != null) graphics.SetAmbientLight(skyboxMaterial, skyboxCubeMap, m_instanceGachaLight);
@@ -187,7 +187,7 @@ public sealed partial class GachaTopController
     {
         if (!skySaved) return;
         skySaved = false;
-        var graphics = GraphicsSettingManager.Instance;
+        var graphics = GraphicsSettingsOrNull;
         graphics?.SetAmbientLight(savedSkybox, savedReflection, Home?.homeLight);
         if (m_instanceGachaLight != null) m_instanceGachaLight.Enabled = false;
         var render = RenderSettings.Current;
@@ -314,7 +314,7 @@ public sealed partial class GachaTopController
     /// <summary>Makes the production template from the gacha bundle, rebuilt from its timeline text, hidden; none when it does not load.</summary>
     private IEnumerator InstanceGachaPre(Action<GameObject?> made)
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) { made(null); yield break; }
         if (bundles.GetAssetBundleObjects(TemplateFile) == null)
         {
@@ -444,7 +444,7 @@ public sealed partial class GachaTopController
         isProduction = false;
         RevertLight();
         Data.EnemyAnimKey = 0;
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(false);
         back?.AddEvent(SceneName.Gacha, OnResultBackKey, true, Se.Tap.None);
         if (m_instanceGachaResult != null)
@@ -468,7 +468,7 @@ public sealed partial class GachaTopController
     {
         if (m_instanceGachaResult != null) Destroy(m_instanceGachaResult.GameObject);
         m_instanceGachaResult = null;
-        var canvases = CanvasManager.Instance;
+        var canvases = CanvasesOrNull;
         bool regular = NowType == GachaType.GACHA;
         var parent = canvases?.GetCanvas(regular ? CanvasManager.CanvasType.MAIN_CANVAS : CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
         var make = regular ? m_gachaResultPre : m_eventGachaResultPre;

@@ -60,7 +60,7 @@ public sealed partial class GachaTopController
     {
         var data = Data;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         data.DeepCopyUnitFateDataModel = DeepCopyUtility.DeepCopy(data.UserUnitFateData) ?? new();
         m_gachaResultItemData = new List<ItemModel>();
         BonusItemCount = 0;
@@ -79,7 +79,7 @@ public sealed partial class GachaTopController
                     BonusItemCount++;
                 }
             // The back key stays off through the production that follows.
-            BackButtonEventManager.Require().SetDisable(true);
+            BackButtons.SetDisable(true);
             done = true;
         }, () => failed = true);
         while (!done && !failed) yield return null;
@@ -99,12 +99,12 @@ public sealed partial class GachaTopController
     public IEnumerator TutorialConnection(RequestGachaResult request, Action<List<ItemModel>> action)
     {
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         bool done = false, failed = false;
         NetworkManager.ApiRequest<TutorialUpdateStepResponse>(new TutorialUpdateStepParams(Data.UserData.id, TutorialDrawStep, fate: 1), res =>
         {
             done = true;
-            BackButtonEventManager.Require().SetDisable(true);
+            BackButtons.SetDisable(true);
             GachaResultCommonAction(res.gacha_items);
             action(m_gachaResultItemData);
         }, () => failed = true);
@@ -116,7 +116,7 @@ public sealed partial class GachaTopController
     private static void EndFailedRequest()
     {
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 
     /// <summary>Appends one item per element of a draw or tutorial reply's <c>gacha_items</c>, in reply order.</summary>

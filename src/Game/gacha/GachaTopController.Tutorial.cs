@@ -67,7 +67,7 @@ public sealed partial class GachaTopController
 
     private static bool MissionQuestCleared()
     {
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         if (master?.QuestChapterMaster is not { } chapters || master.QuestMapMaster is not { } maps
             || !chapters.QuestChapterDic.TryGetValue(MissionChapter, out var chapter)
             || !chapter.Index.TryGetValue((int)QuestType.STORY, out var row)
@@ -84,7 +84,7 @@ public sealed partial class GachaTopController
     /// </summary>
     public void SetFGITutorial()
     {
-        if (ConfigManager.Require().IsSkipTutorial == true) return;
+        if (Config.IsSkipTutorial == true) return;
         int progress = Data.UserData.tutorialProgress;
         if (progress == TutorialDrawProgress)
         {
@@ -114,15 +114,15 @@ public sealed partial class GachaTopController
         var tap = copy.GetComponent<Button>() ?? copy.AddComponent<Button>();
         if (tap.TargetGraphic == null) tap.TargetGraphic = copy.GetComponent<Graphic>();
         data.SetTutorialArrow(button.GameObject, arrowIndex, null, true);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetCurrentScene(SceneName.Gacha);
         tutorialBackEvent = back?.AddEvent(SceneName.Gacha, () =>
-            GameDataManager.Require().InstanceDialogMessage(Text(LocalizeMasterType.LOCAL_ROM, CannotGoBackText)), true, Se.Tap.Cancel);
+            GameData.InstanceDialogMessage(Text(LocalizeMasterType.LOCAL_ROM, CannotGoBackText)), true, Se.Tap.Cancel);
         tap.BindTap(this, () =>
         {
-            if (tutorialBackEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Gacha, tutorialBackEvent);
+            if (tutorialBackEvent != null) BackButtons.RemoveEvent(SceneName.Gacha, tutorialBackEvent);
             tutorialBackEvent = null;
-            GameDataManager.Require().DestroyTutorialObjects();
+            GameData.DestroyTutorialObjects();
             button.OnClick.Invoke();
         });
     }
@@ -130,7 +130,7 @@ public sealed partial class GachaTopController
     /// <summary>The story id of sub-row <paramref name="index"/> of a fixed tutorial step; 0 when the table has none.</summary>
     internal static int TutorialStory(int step, int index)
     {
-        var table = MasterDataManager.Require().TutorialDetailMaster;
+        var table = Masters.TutorialDetailMaster;
         if (table == null || !table.TutorialDetailDic.TryGetValue(step, out var row) || !row.Index.TryGetValue(index, out var entry)) return 0;
         return entry.adv_id;
     }

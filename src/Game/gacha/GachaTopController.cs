@@ -17,6 +17,19 @@ namespace Game;
 /// </summary>
 public sealed partial class GachaTopController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial CanvasManager? CanvasesOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GraphicsSettingManager? GraphicsSettingsOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     public enum GachaType { NONE = 0, GACHA = 1, EVENT_GACHA = 2 }
 
     /// <summary>The coin and the gem gacha among the regular offers.</summary>
@@ -70,7 +83,7 @@ public sealed partial class GachaTopController : ComponentBase
         set { }
     }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     private static long Now => UnixTimeUtility.Now();
 
@@ -88,7 +101,7 @@ public sealed partial class GachaTopController : ComponentBase
     {
         var data = Data;
         if (backGround == null)
-            backGround = data.InstanceBackGround(UIBackGroundType.General, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
+            backGround = data.InstanceBackGround(UIBackGroundType.General, Canvases.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
         if (!data.UserData.isTutorial && data.UserGachaLimitedData.IsLive(Now))
         {
             NowType = GachaType.EVENT_GACHA;
@@ -108,7 +121,7 @@ public sealed partial class GachaTopController : ComponentBase
         StartMissionBalloon();
         WireControls();
         data.SetHelpWindowButton(ContentType.GACHA_TOP, m_helpButton);
-        returnEvent = BackButtonEventManager.Require().AddEvent(SceneName.Gacha, m_returnButton, ReturnAction, false, Se.Tap.Cancel);
+        returnEvent = BackButtons.AddEvent(SceneName.Gacha, m_returnButton, ReturnAction, false, Se.Tap.Cancel);
         SetFGITutorial();
     }
 
@@ -148,7 +161,7 @@ public sealed partial class GachaTopController : ComponentBase
     /// </summary>
     public void ActiveTop()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || data.isUnitReleaseEnsyutu || data.isGachaEnsyutu) return;
         BaseManager.Current.headerController?.ChangeCanvasGroup(true);
         m_movieObj?.SetActive(true);
@@ -254,7 +267,7 @@ public sealed partial class GachaTopController : ComponentBase
         Bind(dia.purchaseDiaBanner.missionButton, () =>
         {
             Play(Se.Tap.SmallOk);
-            BaseManager.Instance?.SetUpdateAction(SceneName.Event, [Data.gachaMissionEventID]); // absent outside the Base scene: its arguments are worked out only there
+            BaseSceneOrNull?.SetUpdateAction(SceneName.Event, [Data.gachaMissionEventID]);
         });
         Bind(m_returnButton, () =>
         {
@@ -300,26 +313,26 @@ public sealed partial class GachaTopController : ComponentBase
     protected override void OnEnable()
     {
         ActiveTop();
-        if (GameDataManager.Instance is { } data) data.isTapEffect = false;
+        if (GameDataOrNull is { } data) data.isTapEffect = false;
     }
 
     protected override void OnDisable()
     {
         ActiveTop();
         backGround?.SetActive(false);
-        if (GameDataManager.Instance is { } data) data.isTapEffect = true;
+        if (GameDataOrNull is { } data) data.isTapEffect = true;
     }
 
     protected override void OnDestroy()
     {
-        if (returnEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Gacha, returnEvent); // absent during teardown
+        if (returnEvent != null) BackButtonsOrNull?.RemoveEvent(SceneName.Gacha, returnEvent);
         DestroyProduction();
         if (m_instanceBG != null) Destroy(m_instanceBG);
         m_instanceBG = null;
         m_instanceEventTitle = null;
         Destroy(backGround);
         backGround = null;
-        if (GameDataManager.Instance is { } data) data.isTapEffect = true;
+        if (GameDataOrNull is { } data) data.isTapEffect = true;
         base.OnDestroy();
     }
 }

@@ -10,8 +10,14 @@ namespace Game;
 /// to "12" the facility icon of that <see cref="GuildBaseType"/> and refreshes their badges and locks.
 /// While the push game's content tutorial is pending, its story plays and the mini-game 1 icon is focused.
 /// </summary>
-public sealed class CircleBaseController : ComponentBase
+public sealed partial class CircleBaseController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     private CircleTopController? topController;
     private readonly Dictionary<GuildBaseType, CircleBaseIconController> updateIconData = new();
 
@@ -27,14 +33,14 @@ public sealed class CircleBaseController : ComponentBase
     public void Init(CircleTopController top)
     {
         topController = top;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         NetworkManager.ApiRequest<CorvainAPI.GuildShowResponse>(new GuildDetailParams(data.UserData.id), _ =>
         {
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             if (this == null || GameObject == null) return;
             SetContentTutorial();
             InitUI();
@@ -67,15 +73,15 @@ public sealed class CircleBaseController : ComponentBase
         var icon = obj.AddComponent<CircleBaseIconController>();
         icon.Init(topController!, type);
         updateIconData[type] = icon;
-        if (type == GuildBaseType.MINI_GAME_1 && GameDataManager.Require().ContentTutorialType == ContentTutorialType.GUILD_MINIGAME_01) tutorialObject = obj;
+        if (type == GuildBaseType.MINI_GAME_1 && GameData.ContentTutorialType == ContentTutorialType.GUILD_MINIGAME_01) tutorialObject = obj;
     }
 
-    private static bool TutorialsOff => ConfigManager.Require().IsSkipContentTutorial == true;
+    private static bool TutorialsOff => Config.IsSkipContentTutorial == true;
 
     /// <summary>Makes the push game's content tutorial the running one when it is pending.</summary>
     public void SetContentTutorial()
     {
-        if (!TutorialsOff) GameDataManager.Require().GetImmediateContentTutorial(ContentTutorialType.GUILD_MINIGAME_01);
+        if (!TutorialsOff) GameData.GetImmediateContentTutorial(ContentTutorialType.GUILD_MINIGAME_01);
     }
 
     /// <summary>
@@ -85,10 +91,10 @@ public sealed class CircleBaseController : ComponentBase
     /// </summary>
     public void SetContentTutorialAction()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (TutorialsOff || data == null || data.ContentTutorialType != ContentTutorialType.GUILD_MINIGAME_01) return;
         if (tutorialObject is not { ActiveInHierarchy: true } icon || icon.GetComponent<LimitingDistanceClick>() is not { } click) return;
-        int story = MasterDataManager.Require().ContentTutorialDetailMaster?.ContentTutorialDetailDic
+        int story = Masters.ContentTutorialDetailMaster?.ContentTutorialDetailDic
             .GetValueOrDefault((int)ContentTutorialType.GUILD_MINIGAME_01)?.Index.GetValueOrDefault(1)?.adv_id ?? 0;
         // The base opens at its right end and the mini-game buildings stand at its left end: the view
         // scrolls there first, and the guide's copy is placed once the scroll has moved the icon.

@@ -10,8 +10,13 @@ namespace Game;
 /// One facility of the guild base: its name plate and badge balloon, its lock plate, and what a tap
 /// opens. A facility whose content is locked for display shows the guild level that opens it.
 /// </summary>
-public sealed class CircleBaseIconController : ComponentBase
+public sealed partial class CircleBaseIconController : ComponentBase
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>TEXT_COMMON names of the facilities, from SHOP (1) on.</summary>
     public const int FirstNameText = 168;
 
@@ -97,7 +102,7 @@ public sealed class CircleBaseIconController : ComponentBase
             return;
         }
         var (badge, unlock) = Facilities[baseType];
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (badge is { } b && data != null) balloon?.SetActive(data.UserNotificationBadgeData.TryGetValue(b, out var flag) && flag.flag);
         unlockCondition = baseType == GuildBaseType.LINE_OF_DIFENSE ? UnlockCondition.LOCK : UnlockMasterInfo.GetContentUnlockCondition(unlock!.Value);
         unLockId = UnlockIdOf(unlock!.Value);
@@ -129,7 +134,7 @@ public sealed class CircleBaseIconController : ComponentBase
     private static int UnlockIdOf(ContentType type)
     {
         if (!ContentDataClass.ContentTypeData.TryGetValue(type, out var key)) return 0;
-        return MasterDataManager.Require().ContentMaster?.ContentDic.GetValueOrDefault(key[0])?.Index.GetValueOrDefault(key[1])?.unlock_id ?? 0;
+        return Masters.ContentMaster?.ContentDic.GetValueOrDefault(key[0])?.Index.GetValueOrDefault(key[1])?.unlock_id ?? 0;
     }
 
     private int GuildLevelNeeded() => UnlockMasterInfo.GetUnlockMasterData(unLockId)?.UnionLvUnlock ?? 0;
@@ -138,7 +143,7 @@ public sealed class CircleBaseIconController : ComponentBase
     {
         if (unlockCondition == UnlockCondition.DISPLAY_LOCK)
         {
-            GameDataManager.Require().InstanceDialogMessage(string.Format(CultureInfo.InvariantCulture,
+            GameData.InstanceDialogMessage(string.Format(CultureInfo.InvariantCulture,
                 LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, LockedMessage), GuildLevelNeeded()));
             return;
         }
@@ -157,7 +162,7 @@ public sealed class CircleBaseIconController : ComponentBase
     /// <summary>The leader bonus pop-up on the front canvas.</summary>
     public CircleLeaderBonusController? InstanceLeaderBonus()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = front == null ? null : topController?.circleLeaderBonusPopup?.Invoke(front.Transform)?.GetComponent<CircleLeaderBonusController>();
         popup?.OnOpen();
         return popup;

@@ -13,8 +13,15 @@ namespace Game;
 /// (icon, name, play and chat style, the price in gems) and the search, plus quick join. Whatever
 /// ends with the player in a guild hands over to the guild top, which shows the guild base.
 /// </summary>
-public sealed class CircleBeforeJoiningController : ComponentBase
+public sealed partial class CircleBeforeJoiningController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public enum CircleJoinType { JOIN = 0, CREATE = 1, SEARCH = 2 }
 
     // Texts: TEXT_COMMON page label and level condition; SYSTEM_MESSAGE checks; pop-up title/flavor pairs.
@@ -69,11 +76,11 @@ public sealed class CircleBeforeJoiningController : ComponentBase
     /// <summary>Set while a request of the view is under way.</summary>
     public bool IsBusy { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init(CircleTopController circleTopController)
     {
-        unionConfigData = MasterDataManager.Require().UnionConfigMaster?.UnionConfigDic.GetValueOrDefault(1);
+        unionConfigData = Masters.UnionConfigMaster?.UnionConfigDic.GetValueOrDefault(1);
         topController = circleTopController;
         SetButton();
         UpdateTabUI();
@@ -130,7 +137,7 @@ public sealed class CircleBeforeJoiningController : ComponentBase
         IsBusy = on;
         if (on) LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         else LoadingUtility.DestroyLoadingIcon();
-        if (backKey) BackButtonEventManager.Require().SetDisable(on);
+        if (backKey) BackButtons.SetDisable(on);
     }
 
     // ---- the guild list ----
@@ -177,17 +184,17 @@ public sealed class CircleBeforeJoiningController : ComponentBase
     /// </summary>
     public IEnumerator GuildTutorialCoroutine()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.LoadingIconDisply);
         string balloon = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.TutorialBalloon, GuildBalloonId, 0);
-        if (AssetBundleManager.Instance is { } bundles)
+        if (BundlesOrNull is { } bundles)
         {
             var loading = bundles.GetAssetBundle(balloon, true, false, 0, null);
             while (!loading.IsDone) yield return null;
         }
         LoadingUtility.DestroyLoadingIcon();
-        int story = MasterDataManager.Require().ContentTutorialDetailMaster is { } table
+        int story = Masters.ContentTutorialDetailMaster is { } table
                     && table.ContentTutorialDetailDic.TryGetValue((int)ContentTutorialType.GUILD, out var row)
                     && row.Index.TryGetValue(2, out var sub) ? sub.adv_id : 0;
         bool told = false;
@@ -196,7 +203,7 @@ public sealed class CircleBeforeJoiningController : ComponentBase
         back?.SetDisable(false);
         Data.TutorialUpdateStepResponse((int)ContentTutorialType.GUILD, () =>
         {
-            BackButtonEventManager.Require().SetCurrentScene(SceneName.Circle);
+            BackButtons.SetCurrentScene(SceneName.Circle);
             Data.ContentTutorialType = ContentTutorialType.NONE;
             Data.GetContentTutorial();
             TutorialRunning = false;
@@ -218,11 +225,11 @@ public sealed class CircleBeforeJoiningController : ComponentBase
     /// </summary>
     private GameObject? InstanceBalloon(string bundle)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front == null || fukidashiRootPre?.Invoke(front.Transform) is not { } root) return null;
         root.Transform.LocalScale = Vector3.One;
         var anchor = root.GetComponent<Battle.SpeechBalloonRoot>()?.GetRoot(Battle.BattleTutorialUIController.TutorialType.GuildJoin) ?? root.Transform;
-        if (AssetBundleManager.Instance is { } bundles && bundles.InstantiateAsset(bundle, bundle, anchor) is { } shown)
+        if (BundlesOrNull is { } bundles && bundles.InstantiateAsset(bundle, bundle, anchor) is { } shown)
         {
             shown.Transform.LocalScale = Vector3.One;
             shown.AddComponent<SoundEventController>();
@@ -413,7 +420,7 @@ public sealed class CircleBeforeJoiningController : ComponentBase
             if (top != null && !top.IsDestroyed) top.StartCoroutine(top.InstanceCircleTopCoroutine());
         }
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+            Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
         if (popup == null)
         {
             ToBase();

@@ -9,8 +9,12 @@ namespace Game;
 /// out of sight, shown with the lock mark while it shows its lock, plain once open. A tap reports the
 /// facility and whether it is locked, and plays the tap sound either way.
 /// </summary>
-public sealed class CircleContributionBannerController : ComponentBase
+public sealed partial class CircleContributionBannerController : ComponentBase
 {
+    [Resolved] private static partial AssetBundleManager Bundles { get; }
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public GameObject? lockObject;
     public GameObject? bannerTitleRoot;
     public Text? titleText;
@@ -37,7 +41,7 @@ public sealed class CircleContributionBannerController : ComponentBase
     public void UpdateUI()
     {
         if (contributeId == 0) return;
-        var row = MasterDataManager.Require().UnionContributeMaster?.UnionContributeDic.GetValueOrDefault(contributeId)?.Index.GetValueOrDefault(1);
+        var row = Masters.UnionContributeMaster?.UnionContributeDic.GetValueOrDefault(contributeId)?.Index.GetValueOrDefault(1);
         unlockCondition = UnlockMasterInfo.GetContentUnlockCondition(ContentDataClass.GetGuildContributionType(row?.content_index ?? 1));
         GameObject.SetActive(unlockCondition != UnlockCondition.LOCK);
         lockObject?.SetActive(unlockCondition == UnlockCondition.DISPLAY_LOCK);
@@ -58,13 +62,13 @@ public sealed class CircleContributionBannerController : ComponentBase
     {
         if (titleText != null) titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, FirstFacilityName + contributeId - 1);
         string name = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.CIRCLE_CONTRIBUTINON_REGION, contributeId, 0);
-        if (bannerTitleRoot == null || AssetBundleManager.Instance == null || !CacheManager.AssetHashList.ContainsKey(name + ".ab")) return;
+        if (bannerTitleRoot == null || BundlesOrNull == null || !CacheManager.AssetHashList.ContainsKey(name + ".ab")) return;
         StartCoroutine(LoadTitle(name));
     }
 
     private System.Collections.IEnumerator LoadTitle(string name)
     {
-        var bundles = AssetBundleManager.Require();
+        var bundles = Bundles;
         var response = bundles.GetAssetBundle(name + ".ab", true, false, 0, "");
         while (!response.IsDone) yield return null;
         if (!string.IsNullOrEmpty(response.Error) || IsDestroyed || bannerTitleRoot == null) yield break;

@@ -15,8 +15,13 @@ namespace Game;
 /// player's contributions left today, the button that contributes to the guild, and a banner per
 /// facility that opens its page. It stays transparent until the server's data has been shown.
 /// </summary>
-public sealed class CircleContributionMainController : ComponentBase
+public sealed partial class CircleContributionMainController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public enum InitStep { None = 0, ConnectingServer = 1, Done = 2 }
 
     public Func<Transform, GameObject?>? circleContributionPopUpBaseObject, circleFacilitiesInfomationBaseObject;
@@ -41,7 +46,7 @@ public sealed class CircleContributionMainController : ComponentBase
     /// <summary>The contribution pop-up now open, if any.</summary>
     public CircleContributionPopupController? Popup { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init(CircleTopController topController)
     {
@@ -52,10 +57,10 @@ public sealed class CircleContributionMainController : ComponentBase
         uiData.onChangeCircleContributionBaseParamater += RefreshBaseParamater;
         topController.PushReturnButtonEvent(() =>
         {
-            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
+            BackButtons.DeleteEvent(SceneName.Circle);
             CloseUI();
         });
-        BackButtonEventManager.Require().AddEvent(SceneName.Circle, () =>
+        BackButtons.AddEvent(SceneName.Circle, () =>
         {
             topController.PopReturnButtonEvent();
             CloseUI();
@@ -138,7 +143,7 @@ public sealed class CircleContributionMainController : ComponentBase
     public void ShowUI()
     {
         int i = 0;
-        foreach (var facility in MasterDataManager.Require().UnionContributeMaster?.union_contribute ?? [])
+        foreach (var facility in Masters.UnionContributeMaster?.union_contribute ?? [])
         {
             if (i >= partBannerObjArray.Length) break;
             if (partBannerObjArray[i++] is not { } banner) continue;
@@ -188,7 +193,7 @@ public sealed class CircleContributionMainController : ComponentBase
             FacilityPage?.Init(topController, contributionId, uiData);
             return;
         }
-        var row = MasterDataManager.Require().UnionContributeMaster?.UnionContributeDic.GetValueOrDefault(contributionId)?.Index.GetValueOrDefault(1);
+        var row = Masters.UnionContributeMaster?.UnionContributeDic.GetValueOrDefault(contributionId)?.Index.GetValueOrDefault(1);
         var type = ContentDataClass.GetGuildContributionType(row?.content_index ?? 1);
         var unlock = UnlockMasterInfo.GetUnlockMasterData(UnlockMasterInfo.GetContentUnlockId(type));
         Data.InstanceDialogMessage(string.Format(CultureInfo.InvariantCulture,
@@ -198,7 +203,7 @@ public sealed class CircleContributionMainController : ComponentBase
     public void OpenCircleContributionPopUpUI()
     {
         if (uiData == null || step != InitStep.Done) return;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front == null || circleContributionPopUpBaseObject?.Invoke(front.Transform) is not { } obj) return;
         Popup = obj.GetComponent<CircleContributionPopupController>();
         Popup?.InitFromCircle(uiData);
@@ -220,7 +225,7 @@ public sealed class CircleContributionMainController : ComponentBase
 
     public void UnRegisterBackButtonAndCloseUI()
     {
-        BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
+        BackButtons.DeleteEvent(SceneName.Circle);
         CloseUI();
     }
 

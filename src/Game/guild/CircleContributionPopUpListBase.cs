@@ -11,8 +11,11 @@ namespace Game;
 /// the checks in order (the day's count, a facility line at its last level, the cost held) and asks
 /// for the spend confirmation when the cost is in gems; each refusal shows its own message and sends nothing.
 /// </summary>
-public sealed class CircleContributionPopUpListBase : ComponentBase
+public sealed partial class CircleContributionPopUpListBase : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial SpriteAtlasManager SpriteAtlases { get; }
+
     public const int MaxLevelMessage = 149, GemConfirmTitle = 7, GemConfirmText = 79;
 
     public Action<int>? onClick;
@@ -67,7 +70,7 @@ public sealed class CircleContributionPopUpListBase : ComponentBase
         if (!templateKept) (templateSprite, templateColor, templateKept) = (icon.Sprite, icon.Color, true);
         string? name = type switch { ItemType.COIN => CoinSpriteName, ItemType.DIAMOND => GemSpriteName, _ => null };
         var atlas = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.UIAtlasTexture, 1, 0);
-        if (name != null && SpriteAtlasManager.Require().GetSprite(atlas, name) is { } sprite)
+        if (name != null && SpriteAtlases.GetSprite(atlas, name) is { } sprite)
         {
             icon.Sprite = sprite;
             icon.Color = Color.White;
@@ -82,10 +85,10 @@ public sealed class CircleContributionPopUpListBase : ComponentBase
         if (uIData == null || data == null || !uIData.CheckContributionCount(true)) return;
         if (faclitiesData is { isMaxLevel: true })
         {
-            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, MaxLevelMessage));
+            GameData.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, MaxLevelMessage));
             return;
         }
-        if (GameDataManager.Require().CheckBuyConfirmAndOpenPopUp((ItemType)data.resource_item_type, data.resource_item_id, data.resource_value, null) != true) return;
+        if (GameData.CheckBuyConfirmAndOpenPopUp((ItemType)data.resource_item_type, data.resource_item_id, data.resource_value, null) != true) return;
         if ((ItemType)data.resource_item_type == ItemType.DIAMOND) InstanceCheckPopup();
         else onClick?.Invoke(needID);
     }

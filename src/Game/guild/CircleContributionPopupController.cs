@@ -12,8 +12,12 @@ namespace Game;
 /// master (slot i shows option i + 1). It stays open after a contribution, showing 147 when the level
 /// stayed and 150 when it rose, so a member can contribute again until the day's count is used up.
 /// </summary>
-public sealed class CircleContributionPopupController : ComponentBase
+public sealed partial class CircleContributionPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public const int GuildName = 185, DoneMessage = 147, LevelUpMessage = 150;
 
     public CircleContributionPopUpListBase?[] buttonArray = [];
@@ -34,7 +38,7 @@ public sealed class CircleContributionPopupController : ComponentBase
     public bool IsFacilities => isFacilities;
     public CircleFacilitiesDataClass? FacilitiesData => faclitiesData;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void InitFromCircle(CircleContributionUIData uiData)
     {
@@ -62,7 +66,7 @@ public sealed class CircleContributionPopupController : ComponentBase
 
     public void RefreshButtonUI(Action<int> onClick)
     {
-        var needs = MasterDataManager.Require().UnionContributeNeedMaster?.UnionContributeNeedDic;
+        var needs = Masters.UnionContributeNeedMaster?.UnionContributeNeedDic;
         for (int i = 0; i < buttonArray.Length; i++)
         {
             if (buttonArray[i] is not { } row || uiData == null) continue;
@@ -74,14 +78,14 @@ public sealed class CircleContributionPopupController : ComponentBase
     public void Init()
     {
         if (uiData != null) uiData.onUpdateContributionData += OnUpdateContributionData;
-        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
+        backEvent = BackButtons.AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(closeButton, ReleaseAndClose, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backgroundButton, ReleaseAndClose, Se.Tap.Cancel);
     }
 
     private void ReleaseAndClose()
     {
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Circle, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.Circle, backEvent);
         CloseUI();
     }
 

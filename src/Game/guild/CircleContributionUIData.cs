@@ -9,8 +9,11 @@ namespace Game;
 /// player's count of the day, and the facility lines. Every assignment of one of the seven values
 /// raises <see cref="onChangeCircleContributionBaseParamater"/>, changed or not.
 /// </summary>
-public sealed class CircleContributionUIData : IDisposable
+public sealed partial class CircleContributionUIData : IDisposable
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public enum CircleContributionBaseParamater
     {
         Level = 0, CircleCurrentExp = 1, CircleNextLevelExp = 2, CircleCurrentContributionExp = 3, CircleMaxContributionExp = 4,
@@ -52,7 +55,7 @@ public sealed class CircleContributionUIData : IDisposable
     public int currentContributionCount { get => contributionCount; set => contributionCount = Set(CircleContributionBaseParamater.CircleCurrentContributionTimes, value); }
     public int maxContributionCount { get => maxCount; set => maxCount = Set(CircleContributionBaseParamater.CircleMaxContributionTimes, value); }
 
-    private static IReadOnlyDictionary<int, Master.UnionLevelData.UnionLevelDataFormat>? Levels => MasterDataManager.Require().UnionLevelMaster?.UnionLevelDic;
+    private static IReadOnlyDictionary<int, Master.UnionLevelData.UnionLevelDataFormat>? Levels => Masters.UnionLevelMaster?.UnionLevelDic;
 
     // The guild's next requirement: the next level's, or its own at the highest level.
     private static int NextLevelExp(int level) => (Levels?.GetValueOrDefault(level + 1) ?? Levels?.GetValueOrDefault(level))?.union_exp ?? 0;
@@ -60,7 +63,7 @@ public sealed class CircleContributionUIData : IDisposable
     private static int LimitOf(int level) => Levels?.GetValueOrDefault(level)?.limit_contribution ?? 0;
 
     private static IEnumerable<(int ContributeId, Master.UnionContributeData.UnionContributeIndexFormat Row)> MasterLines() =>
-        (MasterDataManager.Require().UnionContributeMaster?.union_contribute ?? []).SelectMany(f => f.index_list.Select(r => (f.contribute_id, r)));
+        (Masters.UnionContributeMaster?.union_contribute ?? []).SelectMany(f => f.index_list.Select(r => (f.contribute_id, r)));
 
     public void ProcessFacilityContributionListResponse(GuildFacilityContributionListResponse r)
     {
@@ -113,7 +116,7 @@ public sealed class CircleContributionUIData : IDisposable
     {
         if (currentContributionCount < maxContributionCount) return true;
         if (showSystemMessage)
-            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, CountUsedMessage));
+            GameData.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, CountUsedMessage));
         return false;
     }
 

@@ -5,8 +5,11 @@ using Sound;
 namespace Game;
 
 /// <summary>One guild's public card: emblem, name, level, members, leader, id, rank, description and styles. Read-only.</summary>
-public sealed class CircleDetailInfoPopupController : ComponentBase
+public sealed partial class CircleDetailInfoPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     public PopupController? popupController;
     public Button? closeBtn, backGroundBtn;
     public RawImage? circleIconImage;
@@ -50,13 +53,13 @@ public sealed class CircleDetailInfoPopupController : ComponentBase
     {
         UGUIUtility.SetButtonClickEvent(closeBtn, CloseByButton, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backGroundBtn, CloseByButton, Se.Tap.Cancel);
-        scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.None; // absent outside the Base scene
-        backEvent = BackButtonEventManager.Require().AddEvent(scene, Close, false, Se.Tap.Cancel);
+        scene = PseudoScenesOrNull?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.None;
+        backEvent = BackButtons.AddEvent(scene, Close, false, Se.Tap.Cancel);
     }
 
     private void CloseByButton()
     {
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(scene, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(scene, backEvent);
         Close();
     }
 

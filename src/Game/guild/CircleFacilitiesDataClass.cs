@@ -7,8 +7,10 @@ namespace Game;
 /// the next level's requirement, the effect values of this level and the next, and its texts.
 /// Replies update it in place, so every screen holding it sees the new values.
 /// </summary>
-public sealed class CircleFacilitiesDataClass
+public sealed partial class CircleFacilitiesDataClass
 {
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public int contributeId { get; }
     public int growthId { get; }
     public int level { get; private set; }
@@ -26,7 +28,7 @@ public sealed class CircleFacilitiesDataClass
     }
 
     private static IReadOnlyDictionary<int, Master.UnionContributeGrowthData.UnionContributeGrowthIndexFormat>? Rows(int growthId) =>
-        MasterDataManager.Require().UnionContributeGrowthMaster?.UnionContributeGrowthDic.GetValueOrDefault(growthId)?.Index;
+        Masters.UnionContributeGrowthMaster?.UnionContributeGrowthDic.GetValueOrDefault(growthId)?.Index;
 
     /// <summary>
     /// At its last level a line still takes contributions until its experience reaches that level's
@@ -53,7 +55,7 @@ public sealed class CircleFacilitiesDataClass
     /// <summary>The effect values of this level and the next; a value without its row keeps what it held.</summary>
     public void SetNextLevelValue()
     {
-        var master = MasterDataManager.Require().UnionContributeGrowthMaster?.union_contribute_growth;
+        var master = Masters.UnionContributeGrowthMaster?.union_contribute_growth;
         var line = master?.FirstOrDefault(l => l.contribute_level_id == growthId);
         if (line == null) return;
         foreach (var row in line.index_list)

@@ -10,8 +10,11 @@ namespace Game;
 /// contribute buttons are usable when the page opens with contributions left; each opens the
 /// facility contribution pop-up for its line. Replies update the rows through the shared data.
 /// </summary>
-public sealed class CircleFacilitiesInfomationControl : ComponentBase
+public sealed partial class CircleFacilitiesInfomationControl : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+
     public Func<Transform, GameObject?>? contributionMethodsBaseObject, popUpBaseObject;
     public GameObject? content;
     public Image? facilitiesIcon;
@@ -32,14 +35,14 @@ public sealed class CircleFacilitiesInfomationControl : ComponentBase
         if (topController == null) return;
         this.topController = topController;
         this.uIData = uIData;
-        BackButtonEventManager.Require().AddEvent(SceneName.Circle, () =>
+        BackButtons.AddEvent(SceneName.Circle, () =>
         {
             topController.PopReturnButtonEvent();
             CloseUI();
         }, false, Se.Tap.Cancel);
         topController.PushReturnButtonEvent(() =>
         {
-            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
+            BackButtons.DeleteEvent(SceneName.Circle);
             CloseUI();
         });
         this.contributionId = contributionId;
@@ -74,7 +77,7 @@ public sealed class CircleFacilitiesInfomationControl : ComponentBase
     public void OnClickContributionButton(int growthId)
     {
         if (uIData == null || !uIData.CheckContributionCount(true)) return;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front == null || popUpBaseObject?.Invoke(front.Transform) is not { } obj) return;
         Popup = obj.GetComponent<CircleContributionPopupController>();
         Popup?.InitFacilities(uIData, contributionId, growthId);

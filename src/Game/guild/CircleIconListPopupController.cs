@@ -9,8 +9,11 @@ namespace Game;
 /// Every guild emblem of the master, higher priority first, in a recycled list; a tap on one hands its
 /// id to the opener and closes. The emblem the opener has now is framed and cannot be chosen.
 /// </summary>
-public sealed class CircleIconListPopupController : ComponentBase
+public sealed partial class CircleIconListPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public ReuseScroll? reuseScroll;
     public PopupController? popupController;
     public Button? closeBtn, bgBtn;
@@ -26,7 +29,7 @@ public sealed class CircleIconListPopupController : ComponentBase
     {
         currentCirclIconId = id;
         unionIconDatas.Clear();
-        if (MasterDataManager.Require().UnionIconMaster?.UnionIconDic is { } icons) unionIconDatas.AddRange(icons.Values);
+        if (Masters.UnionIconMaster?.UnionIconDic is { } icons) unionIconDatas.AddRange(icons.Values);
         unionIconDatas.Sort((a, b) => b.priority != a.priority ? b.priority.CompareTo(a.priority) : a.union_icon_id.CompareTo(b.union_icon_id));
         if (reuseScroll != null)
         {
@@ -56,7 +59,7 @@ public sealed class CircleIconListPopupController : ComponentBase
     {
         UGUIUtility.SetButtonClickEvent(closeBtn, () => Close(true), Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(bgBtn, () => Close(true), Se.Tap.Cancel);
-        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Circle, () => Close(false), false, Se.Tap.Cancel);
+        backEvent = BackButtons.AddEvent(SceneName.Circle, () => Close(false), false, Se.Tap.Cancel);
     }
 
     /// <summary>The rows now bound, in their recycled order.</summary>
@@ -69,7 +72,7 @@ public sealed class CircleIconListPopupController : ComponentBase
 
     private void Close(bool removeBackEvent)
     {
-        if (removeBackEvent && backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Circle, backEvent);
+        if (removeBackEvent && backEvent != null) BackButtons.RemoveEvent(SceneName.Circle, backEvent);
         backEvent = null;
         if (popupController != null) popupController.DestroyPopup(null, PopupController.AnimationKeyKind.POPUPFLAG);
         else Destroy(GameObject);

@@ -9,8 +9,12 @@ namespace Game;
 /// one action its joining rule allows (join at once, apply, take back the application, or none).
 /// A tap on the row opens the guild's card.
 /// </summary>
-public sealed class CircleJoiningListBaseController : ComponentBase
+public sealed partial class CircleJoiningListBaseController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public const int RankText = 189, LevelLimitText = 190, NoLevelLimitText = 191, AutoText = 192, ApprovalText = 193, ClosedText = 194,
         LevelTooLowMessage = 102, CancelTitle = 57, CancelFlavor = 50, JoinEvent = 17;
 
@@ -31,7 +35,7 @@ public sealed class CircleJoiningListBaseController : ComponentBase
     /// <summary>Set while the row's apply or cancel is under way.</summary>
     public bool IsBusy { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init(GuildData data, CircleTopController? top, int index)
     {
@@ -109,7 +113,7 @@ public sealed class CircleJoiningListBaseController : ComponentBase
         IsBusy = on;
         if (on) LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         else LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(on);
+        BackButtons.SetDisable(on);
     }
 
     public void JoinAction() => Apply(false);
@@ -163,7 +167,7 @@ public sealed class CircleJoiningListBaseController : ComponentBase
 
     public void InstanceCircleDetail()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = front == null ? null : topController?.circleDetailInfoPopup?.Invoke(front.Transform)?.GetComponent<CircleDetailInfoPopupController>();
         popup?.Init(baseGuildData!);
     }
@@ -171,7 +175,7 @@ public sealed class CircleJoiningListBaseController : ComponentBase
     public void InstanceCircleCancelPopup()
     {
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+            Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
         popup?.Init(RequestCancellAction, null, null, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, CancelTitle),
             CircleBeforeJoiningController.Format(LocalizeMasterType.POPUP_FLAVOR, CancelFlavor, baseGuildData!.guildName ?? ""),
             PopupController.AnimationKeyKind.POPUPFLAG, LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 3),

@@ -10,8 +10,11 @@ namespace Game;
 /// collect button, as the server states it (may collect, collected, or the leaders' alone); a
 /// collection shows what arrived in the reward pop-up.
 /// </summary>
-public sealed class CircleLeaderBonusController : ComponentBase
+public sealed partial class CircleLeaderBonusController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public enum RewardType { CanGetReward = 0, GotReward = 1, BeingLeader = 2 }
 
     /// <summary>The SYSTEM_MESSAGE a plain member's tap shows.</summary>
@@ -30,11 +33,11 @@ public sealed class CircleLeaderBonusController : ComponentBase
     /// <summary>Set from the sending of a request until its reply has been shown.</summary>
     public bool IsBusy { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void OnOpen()
     {
-        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
+        backEvent = BackButtons.AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
         receiveIcon?.SetActive(false);
         foreach (var icon in itemIcons) icon?.GameObject.SetActive(false);
         UGUIUtility.SetButtonClickEvent(closeButton, ReleaseBackButtonAndCloseUI, Se.Tap.SmallOk);
@@ -101,7 +104,7 @@ public sealed class CircleLeaderBonusController : ComponentBase
 
     public void ReleaseBackButtonAndCloseUI()
     {
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Circle, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.Circle, backEvent);
         CloseUI();
     }
 }

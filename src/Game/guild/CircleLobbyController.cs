@@ -14,8 +14,13 @@ namespace Game;
 /// member actions the profile pop-up calls, and for chairman and vice-chairman the applications tab,
 /// ten applications a page, further pages fetched as the list reaches its end.
 /// </summary>
-public sealed class CircleLobbyController : ComponentBase
+public sealed partial class CircleLobbyController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ChatManager ChatManager { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public enum LobbyTabType { INFORMATION = 0, RANKING = 1, REQUEST = 2, LOG = 3 }
 
     /// <summary>Applications a page, and guild mails a player may send.</summary>
@@ -69,7 +74,7 @@ public sealed class CircleLobbyController : ComponentBase
     /// <summary>Set from the sending of a request until its reply has been shown.</summary>
     public bool IsBusy { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init(CircleTopController circleTopController)
     {
@@ -97,7 +102,7 @@ public sealed class CircleLobbyController : ComponentBase
         }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(secessionBtn, InstanceCircleLeavePopup, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(bulkNGBtn, InstanceAllNgCheckPopup, Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(recruitMemberBtn, () => ChatManager.Require().SendGuildInvitationMsg(
+        UGUIUtility.SetButtonClickEvent(recruitMemberBtn, () => ChatManager.SendGuildInvitationMsg(
             () => Data.InstanceDialogMessage(Text(LocalizeMasterType.SYSTEM_MESSAGE, InvitedMessage))), Se.Tap.SmallOk);
     }
 
@@ -145,7 +150,7 @@ public sealed class CircleLobbyController : ComponentBase
         IsBusy = on;
         if (on) LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         else LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(on);
+        BackButtons.SetDisable(on);
     }
 
     private bool Gone => IsDestroyed || GameObject == null || GameObject.IsDestroyPending;
@@ -256,14 +261,14 @@ public sealed class CircleLobbyController : ComponentBase
     /// <summary>Opens the profile pop-up of a member row on the front canvas.</summary>
     public CircleUserInfoPopupController? InstanceUserInfoPopup()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         return front == null ? null : circleUserInfoPopup?.Invoke(front.Transform)?.GetComponent<CircleUserInfoPopupController>();
     }
 
     /// <summary>Opens the settings pop-up on the front canvas.</summary>
     public CircleSettingPopupController? InstanceCircleSettingPopup()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = front == null ? null : circleSettingPopup?.Invoke(front.Transform)?.GetComponent<CircleSettingPopupController>();
         popup?.Init(this);
         return popup;
@@ -272,7 +277,7 @@ public sealed class CircleLobbyController : ComponentBase
     // ---- leave and dissolve ----
 
     private static PopupController? Confirmation() => PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE,
-        CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+        Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
 
     public void InstanceCircleLeavePopup()
     {

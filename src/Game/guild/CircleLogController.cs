@@ -10,8 +10,10 @@ namespace Game;
 /// (month and day) before its lines, each line with its time of day. Cells are pooled: made on
 /// first need, hidden when the tab is left and reused the next time.
 /// </summary>
-public sealed class CircleLogController : ComponentBase
+public sealed partial class CircleLogController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>TEXT_COMMON of a day heading: {0} month, {1} day.</summary>
     public const int DateTitleText = 257;
 
@@ -35,7 +37,7 @@ public sealed class CircleLogController : ComponentBase
         logList.Clear();
         IsBusy = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        NetworkManager.ApiRequest<CorvainAPI.GuildLogResponse>(new GuildLogParams(GameDataManager.Require().UserData.id), res =>
+        NetworkManager.ApiRequest<CorvainAPI.GuildLogResponse>(new GuildLogParams(GameData.UserData.id), res =>
         {
             if (IsDestroyed || GameObject.IsDestroyPending)
             {

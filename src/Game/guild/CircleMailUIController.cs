@@ -11,8 +11,12 @@ namespace Game;
 /// The guild mail pop-up of the lobby: one text of at most 200 characters (counted as code points,
 /// never cut inside a pair) sent to every member; a blank text or a forbidden word sends nothing.
 /// </summary>
-public sealed class CircleMailUIController : ComponentBase
+public sealed partial class CircleMailUIController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public const int MaxLength = 200, SentMessage = 114, BlankMessage = 115;
 
     public Func<Transform, GameObject?>? mailBaseObject;
@@ -27,19 +31,19 @@ public sealed class CircleMailUIController : ComponentBase
 
     public bool canSendMail => view?.content != null && !string.IsNullOrWhiteSpace(view.content.Text);
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void OnOpen(Action changeUserData)
     {
         onChangeUserData = changeUserData;
-        BackButtonEventManager.Require().AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
+        BackButtons.AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
         GenerateUI();
     }
 
     public void GenerateUI()
     {
         if (view != null) return;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         view = front == null ? null : mailBaseObject?.Invoke(front.Transform)?.GetComponent<CircleMailUIView>();
         if (view == null) return;
         UGUIUtility.SetButtonClickEvent(view.btnClose, ReleaseBackButtonEventAndClose, Se.Tap.SmallOk);
@@ -102,7 +106,7 @@ public sealed class CircleMailUIController : ComponentBase
 
     public void ReleaseBackButtonEventAndClose()
     {
-        BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
+        BackButtons.DeleteEvent(SceneName.Circle);
         CloseUI();
     }
 

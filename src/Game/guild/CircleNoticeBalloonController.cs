@@ -9,8 +9,11 @@ namespace Game;
 /// and again on the real clock (the game's time scale does not stop it). For the chairman the
 /// balloon is a button with an edit mark that opens the notice editor.
 /// </summary>
-public sealed class CircleNoticeBalloonController : ComponentBase
+public sealed partial class CircleNoticeBalloonController : ComponentBase
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public enum CommentState { HIDE_INIT = 0, HIDE = 1, DISPLAY_INIT = 2, DISPLAY = 3 }
 
     public const float displayTime = 3f, hideTime = 10f;
@@ -38,7 +41,7 @@ public sealed class CircleNoticeBalloonController : ComponentBase
     public void UpdateUI()
     {
         commentState = CommentState.DISPLAY_INIT;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (messageText != null) messageText.Value = data?.UserGuildData.comment ?? "";
         bool chairman = data?.UserGuildStatusData.guildOwnership == GuildOwnerType.CHAIRMAN;
         if (balloonButton != null)
@@ -55,7 +58,7 @@ public sealed class CircleNoticeBalloonController : ComponentBase
 
     public void InstanceCircleNoticeEdit()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (topController == null || front == null) return;
         topController.noticeEditPopup?.Invoke(front.Transform)?.GetComponent<CircleNoticeEditController>()?.Init(topController);
     }

@@ -9,8 +9,12 @@ namespace Game;
 /// written once) sent as the guild notice; a forbidden word sends nothing. On the reply the base
 /// refreshes its facilities, and with them the notice balloon.
 /// </summary>
-public sealed class CircleNoticeEditController : ComponentBase
+public sealed partial class CircleNoticeEditController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     /// <summary>The field's POPUP_FLAVOR hint.</summary>
     public const int HintText = 72;
 
@@ -24,10 +28,10 @@ public sealed class CircleNoticeEditController : ComponentBase
     /// <summary>Set from the sending until the reply has been shown.</summary>
     public bool IsBusy { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     private static GamePseudoSceneManager.SceneName Scene =>
-        GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Circle; // absent outside the Base scene
+        PseudoScenesOrNull?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Circle;
 
     public void Init(CircleTopController com)
     {
@@ -43,14 +47,14 @@ public sealed class CircleNoticeEditController : ComponentBase
             if (!Data.IsNgWord(nameText?.Text ?? "")) GuildCommentUpdateConnection();
         }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(closeBtn, () => Close(true), Se.Tap.Cancel);
-        backEvent = BackButtonEventManager.Require().AddEvent(Scene, () => Close(false), false, Se.Tap.Cancel);
+        backEvent = BackButtons.AddEvent(Scene, () => Close(false), false, Se.Tap.Cancel);
     }
 
     public void GuildCommentUpdateConnection()
     {
         IsBusy = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         NetworkManager.ApiRequest<CorvainAPI.GuildCommentUpdateResponse>(new GuildCommentUpdateParams(Data.UserData.id, nameText?.Text ?? ""), _ =>
         {
             Done();
@@ -63,12 +67,12 @@ public sealed class CircleNoticeEditController : ComponentBase
     {
         IsBusy = false;
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 
     private void Close(bool removeBackEvent)
     {
-        if (removeBackEvent && backEvent != null) BackButtonEventManager.Require().RemoveEvent(Scene, backEvent);
+        if (removeBackEvent && backEvent != null) BackButtons.RemoveEvent(Scene, backEvent);
         backEvent = null;
         if (!IsDestroyed) Destroy(GameObject);
     }

@@ -8,8 +8,12 @@ namespace Game;
 /// three on their own backgrounds; a banner opens the guild's card. The number of pages comes with
 /// the opening reply, so the next page is fetched whenever the list reaches its end.
 /// </summary>
-public sealed class CircleRankingController : ComponentBase
+public sealed partial class CircleRankingController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public ReuseScroll? scroll;
     public Func<Transform, GameObject?>? circleDetailInfoPopup;
     public ScrollRect? scrollbar;
@@ -26,7 +30,7 @@ public sealed class CircleRankingController : ComponentBase
     /// <summary>Set from a request until its reply has been shown.</summary>
     public bool IsBusy { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void OnOpen()
     {
@@ -47,7 +51,7 @@ public sealed class CircleRankingController : ComponentBase
     {
         IsBusy = false;
         LoadingUtility.DestroyLoadingIcon();
-        if (backKey) BackButtonEventManager.Require().SetDisable(false);
+        if (backKey) BackButtons.SetDisable(false);
     }
 
     public void UpdateUI()
@@ -72,7 +76,7 @@ public sealed class CircleRankingController : ComponentBase
     {
         if (index < 0 || index >= guildRankingList.Count) return;
         var d = guildRankingList[index].guild_detail;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (d == null || front == null || circleDetailInfoPopup?.Invoke(front.Transform)?.GetComponent<CircleDetailInfoPopupController>() is not { } card) return;
         card.Init(new GuildData
         {
@@ -96,7 +100,7 @@ public sealed class CircleRankingController : ComponentBase
         float lastPosition = content?.AnchoredPosition.Y ?? 0;
         IsBusy = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         NetworkManager.ApiRequest<CorvainAPI.RankingUnionResponse>(new RankingGuildListParams(Data.UserData.id, offset), res =>
         {
             maxPage = res.guild_ranking?.max_offset ?? maxPage;

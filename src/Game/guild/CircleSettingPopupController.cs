@@ -11,8 +11,12 @@ namespace Game;
 /// only while a value differs from its opening value); and the paid rename, sent at once with the
 /// guild's stored settings. A vice-chairman sees the name and style areas covered by their marks.
 /// </summary>
-public sealed class CircleSettingPopupController : ComponentBase
+public sealed partial class CircleSettingPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     // TEXT_COMMON level and approval texts; SYSTEM_MESSAGE results; the rename confirmation's POPUP_TITLE / POPUP_FLAVOR.
     public const int LevelLimitText = 190, NoLevelLimitText = 191;
     public const int EmptyNameMessage = 106, RenamedMessage = 109, SavedMessage = 110, SameNameMessage = 255;
@@ -45,21 +49,21 @@ public sealed class CircleSettingPopupController : ComponentBase
     /// <summary>Set from the sending of a request until its reply has been shown.</summary>
     public bool IsBusy { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
-    private static int RenamePrice => MasterDataManager.Require().UnionConfigMaster?.UnionConfigDic.GetValueOrDefault(1)?.name_change_gem ?? 0;
+    private static int RenamePrice => Masters.UnionConfigMaster?.UnionConfigDic.GetValueOrDefault(1)?.name_change_gem ?? 0;
 
     public void Init(CircleLobbyController controller)
     {
         circleLobbyController = controller;
-        maxUserLevel = MasterDataManager.Require().UserLevelMaster?.UserLevelDic.Count ?? 0;
+        maxUserLevel = Masters.UserLevelMaster?.UserLevelDic.Count ?? 0;
         var g = Data.UserGuildData;
         oriGuildIconId = currentGuildIconId = g.guildIconId;
         oriGuildPlayStyle = guildPlayStyle = g.guildPlayStyle;
         oriGuildChatStyle = guildChatStyle = g.guildChatStyle;
         oriJoinLimitLevel = currentJoinLimitLevel = g.levelLimit;
         oriApprovalType = currentApprovalType = (int)g.approvalType;
-        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Circle, () => Close(false), false, Se.Tap.Cancel);
+        backEvent = BackButtons.AddEvent(SceneName.Circle, () => Close(false), false, Se.Tap.Cancel);
         UpdateSettingButtonStatus();
         InitUI();
         UpdateCircleIcon();
@@ -214,7 +218,7 @@ public sealed class CircleSettingPopupController : ComponentBase
         IsBusy = on;
         if (on) LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         else LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(on);
+        BackButtons.SetDisable(on);
     }
 
     public void GuildUpdateConnection()
@@ -288,7 +292,7 @@ public sealed class CircleSettingPopupController : ComponentBase
 
     private void Close(bool removeBackEvent)
     {
-        if (removeBackEvent && backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Circle, backEvent);
+        if (removeBackEvent && backEvent != null) BackButtons.RemoveEvent(SceneName.Circle, backEvent);
         backEvent = null;
         if (!IsDestroyed) Destroy(GameObject);
     }

@@ -11,8 +11,12 @@ namespace Game;
 /// the pack; its return items then show in the reward pop-up and the pop-up closes, as it does when
 /// the server refuses.
 /// </summary>
-public sealed class CircleSupplyBuyGiftController : ComponentBase
+public sealed partial class CircleSupplyBuyGiftController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public static readonly IReadOnlyDictionary<int, int> Titles = new Dictionary<int, int> { [1] = 315, [2] = 316, [3] = 317 };
 
     public Func<Transform, GameObject?>? listBaseObject;
@@ -29,13 +33,13 @@ public sealed class CircleSupplyBuyGiftController : ComponentBase
 
     public bool IsClosed => closed || IsDestroyed;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init(int type, CircleSupplyUIData uiData)
     {
         this.uiData = uiData;
         popupType = type;
-        if (MasterDataManager.Require().UnionGiftMaster?.UnionGiftDic.GetValueOrDefault(type) is { } kind && content != null && listBaseObject != null)
+        if (Masters.UnionGiftMaster?.UnionGiftDic.GetValueOrDefault(type) is { } kind && content != null && listBaseObject != null)
         {
             foreach (var row in kind.index_list)
             {
@@ -47,12 +51,12 @@ public sealed class CircleSupplyBuyGiftController : ComponentBase
         }
         void Close()
         {
-            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
+            BackButtons.DeleteEvent(SceneName.Circle);
             CloseUI();
         }
         CircleCommonMethods.AddButtonClickEvent(this, closeButton, Close, Se.Tap.Cancel);
         CircleCommonMethods.AddButtonClickEvent(this, backgroundButton, Close, Se.Tap.Cancel);
-        BackButtonEventManager.Require().AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
+        BackButtons.AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
         if (titleText != null && Titles.TryGetValue(type, out var title)) titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, title);
     }
 
@@ -60,7 +64,7 @@ public sealed class CircleSupplyBuyGiftController : ComponentBase
     {
         if (id == 0)
         {
-            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
+            BackButtons.DeleteEvent(SceneName.Circle);
             CloseUI();
             return;
         }
@@ -69,14 +73,14 @@ public sealed class CircleSupplyBuyGiftController : ComponentBase
         {
             var items = (reply.return_item ?? []).Select(r => new ItemModel { type = r.return_item_type, id = r.return_item_id, num = r.return_value }).ToList();
             uiData?.ProcessGuildSendGiftResponse(reply);
-            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
+            BackButtons.DeleteEvent(SceneName.Circle);
             CloseUI();
             PopupController.CreateItemGetPopup(items, null);
             LoadingUtility.DestroyLoadingIcon();
         }, () =>
         {
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
+            BackButtons.DeleteEvent(SceneName.Circle);
             CloseUI();
         });
     }

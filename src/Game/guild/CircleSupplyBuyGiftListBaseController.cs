@@ -11,8 +11,10 @@ namespace Game;
 /// Buying checks, in order, today's sending limit (fixed when the list opened), the VIP rank and the
 /// premium currency held, each with its own message; then the spend confirmation sends the pack.
 /// </summary>
-public sealed class CircleSupplyBuyGiftListBaseController : ComponentBase
+public sealed partial class CircleSupplyBuyGiftListBaseController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public const int VipTip = 102, SendingLimit = 168, VipTooLow = 179, SpendTitle = 100, SpendText = 95;
 
     /// <summary>The two pack names (index 1 and 2) of each kind.</summary>
@@ -81,7 +83,7 @@ public sealed class CircleSupplyBuyGiftListBaseController : ComponentBase
 
     public void OnBuyGoods()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         if (!canBuyGift)
         {

@@ -7,8 +7,10 @@ using SceneName = Game.GamePseudoSceneManager.SceneName;
 namespace Game;
 
 /// <summary>The ranking pop-up of a distribution or a gift box: its title and one row per member as the server ranked them, or the empty text.</summary>
-public sealed class CircleSupplyGainRankingController : ComponentBase
+public sealed partial class CircleSupplyGainRankingController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+
     public GameObject? emptyText, content;
     public Func<Transform, GameObject?>? listBaseObject;
     public Text? titleText;
@@ -18,10 +20,10 @@ public sealed class CircleSupplyGainRankingController : ComponentBase
 
     public void Init(CircleSupplyUIData uiData)
     {
-        BackButtonEventManager.Require().AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
+        BackButtons.AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
         void Close()
         {
-            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
+            BackButtons.DeleteEvent(SceneName.Circle);
             CloseUI();
         }
         CircleCommonMethods.AddButtonClickEvent(this, closeButton, Close, Se.Tap.Cancel);

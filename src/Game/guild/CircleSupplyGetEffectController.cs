@@ -7,8 +7,11 @@ namespace Game;
 /// The short show after a share is collected: the coin, gem or stone picture with its title for two
 /// seconds, the back key held off meanwhile; then the reward pop-up with the share, the back key on again.
 /// </summary>
-public sealed class CircleSupplyGetEffectController : ComponentBase
+public sealed partial class CircleSupplyGetEffectController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+
     public const float ShowSeconds = 2f;
     public const int CoinTitle = 630, GemTitle = 631, StoneTitle = 632;
 
@@ -24,7 +27,7 @@ public sealed class CircleSupplyGetEffectController : ComponentBase
         this.itemType = itemType;
         this.itemId = itemId;
         this.count = count;
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         coinIcon?.SetActive(false);
         gemIcon?.SetActive(false);
         stoneCoin?.SetActive(false);
@@ -45,13 +48,13 @@ public sealed class CircleSupplyGetEffectController : ComponentBase
         if (countDownTime > 0) return;
         handedOver = true;
         PopupController.CreateItemGetPopup([new ItemModel { type = itemType, id = itemId, num = count }], null);
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         Destroy(GameObject);
     }
 
     protected override void OnDestroy()
     {
         // An effect removed early (the screen closed) never leaves the back key off.
-        if (!handedOver) BackButtonEventManager.Instance?.SetDisable(false); // absent during teardown
+        if (!handedOver) BackButtonsOrNull?.SetDisable(false);
     }
 }

@@ -8,8 +8,10 @@ namespace Game;
 /// sends the receipt (the server decides, also for a row with no share left); a taken row opens its
 /// ranking. A receipt counts the row down, stamps it and plays the collection effect.
 /// </summary>
-public sealed class CircleSupplyGettingMenuController : ComponentBase
+public sealed partial class CircleSupplyGettingMenuController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public Func<Transform, GameObject?>? getGiftEffect, rankPopUp;
     public CircleSupplyListBaseController?[] supplyArray = [];
     public GameObject? balloon;
@@ -21,7 +23,7 @@ public sealed class CircleSupplyGettingMenuController : ComponentBase
     public CircleSupplyGetEffectController? LastEffect { get; private set; }
     public CircleSupplyGainRankingController? LastRanking { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init(CircleSupplyUIData uiData)
     {

@@ -8,8 +8,10 @@ namespace Game;
 /// took, with the receipts left today. Rows are made as needed and hidden, never destroyed, when a
 /// later list is shorter. An open, untaken box sends the receipt; a taken or empty one opens its ranking.
 /// </summary>
-public sealed class CircleSupplyReceiveMenuController : ComponentBase
+public sealed partial class CircleSupplyReceiveMenuController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>The message shown when today's receipts are used up.</summary>
     public const int ReceiptLimit = CircleTemplates.ReceiptLimitMessage;
 
@@ -30,7 +32,7 @@ public sealed class CircleSupplyReceiveMenuController : ComponentBase
     public CircleSupplyGetEffectController? LastEffect { get; private set; }
     public CircleSupplyGainRankingController? LastRanking { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init(CircleSupplyUIData uiData)
     {

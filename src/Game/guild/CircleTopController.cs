@@ -13,8 +13,14 @@ namespace Game;
 /// every guild content shares: the title strip, the current content type behind the help button,
 /// and the return stack that the return button and the back key unwind, newest content first.
 /// </summary>
-public sealed class CircleTopController : ComponentBase
+public sealed partial class CircleTopController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public enum TitleUIType { GuildTop = 0, Contribution = 1, Gym = 2, Supply = 3, Minigame1 = 4, MiniGame2 = 5, Lobby = 6 }
 
     public Button? returnBtn;
@@ -55,7 +61,7 @@ public sealed class CircleTopController : ComponentBase
         openContentAtTheBeginning = openContentAtTheBegin;
         currentContentType = ContentType.UNION;
         SetButton();
-        if (GameDataManager.Instance is { } data && data.UserData.guildId != 0) StartCoroutine(InstanceCircleTopCoroutine());
+        if (GameDataOrNull is { } data && data.UserData.guildId != 0) StartCoroutine(InstanceCircleTopCoroutine());
         else InstanceCircleBeforeJoining();
         if (scrollView != null)
         {
@@ -74,9 +80,9 @@ public sealed class CircleTopController : ComponentBase
         UGUIUtility.SetButtonClickEvent(returnBtn, Return, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(helpBtn, () =>
         {
-            if (HelpPath(currentContentType) != null) GameDataManager.Require().InstanceHelpWebView(currentContentType);
+            if (HelpPath(currentContentType) != null) GameData.InstanceHelpWebView(currentContentType);
         }, Se.Tap.SmallOk);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back == null) return;
         back.SetCurrentScene(SceneName.Circle);
         if (bottomBackEvent != null) back.RemoveEvent(SceneName.Circle, bottomBackEvent);
@@ -88,7 +94,7 @@ public sealed class CircleTopController : ComponentBase
     {
         if (categoryBackButtonAction == null || categoryBackButtonAction.Count == 0)
         {
-            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
+            BackButtons.DeleteEvent(SceneName.Circle);
             bottomBackEvent = null;
             GamePseudoSceneManager.Current.SetPrevScene(SceneName.Circle);
             return;
@@ -124,10 +130,10 @@ public sealed class CircleTopController : ComponentBase
         TopScrollView.SetActive(false);
         PushReturnButtonEvent(() =>
         {
-            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
+            BackButtons.DeleteEvent(SceneName.Circle);
             CloseContent(close);
         });
-        BackButtonEventManager.Require().AddEvent(SceneName.Circle, () =>
+        BackButtons.AddEvent(SceneName.Circle, () =>
         {
             PopReturnButtonEvent();
             CloseContent(close);
@@ -167,7 +173,7 @@ public sealed class CircleTopController : ComponentBase
             circleTop = null;
             circleBaseCom = null;
         }
-        buObject = GameDataManager.Require().InstanceBackGround(UIBackGroundType.General, null);
+        buObject = GameData.InstanceBackGround(UIBackGroundType.General, null);
         if (content != null && circleBeforeJoiningPre?.Invoke(content.Transform) is { } view)
         {
             beforeJoinObject = view;
@@ -232,7 +238,7 @@ public sealed class CircleTopController : ComponentBase
     /// <summary>Creates the icon list pop-up on the front canvas; its opener initialises it.</summary>
     public GameObject? InstanceCircleIconListPopup()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         return front == null ? null : circleIconListPopup?.Invoke(front.Transform);
     }
 

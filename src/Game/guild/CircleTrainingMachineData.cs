@@ -5,8 +5,12 @@ namespace Game;
 /// of the unit on it, advanced locally one interval at a time while the screen is open (a preview the
 /// next reply replaces; nothing of it is sent).
 /// </summary>
-public sealed class CircleTrainingMachineData
+public sealed partial class CircleTrainingMachineData
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>Set by the row that shows the machine; called with the amount of every gain.</summary>
     public Action<int>? onHappenExpChangeAction;
     public UnitModel? unitModel;
@@ -23,7 +27,7 @@ public sealed class CircleTrainingMachineData
 
     public bool isLock => PlayerLevel < lockLevel;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     private static int PlayerLevel => Data?.UserData.level ?? 0;
 
@@ -32,7 +36,7 @@ public sealed class CircleTrainingMachineData
         machineId = res.gym_machine_id;
         exp = res.exp;
         level = res.level;
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         var row = master?.GymMachineMaster?.GymMachineDic.GetValueOrDefault(res.gym_machine_id);
         releaseNeedDiamond = row?.machine_gem ?? 0;
         isRelease = res.unlock_flag != 0;
@@ -50,7 +54,7 @@ public sealed class CircleTrainingMachineData
     /// <summary>The experience a unit needs to leave <paramref name="level"/>: its level table's next row; 0 when either is missing.</summary>
     public static int NeedAt(UnitModel unit, int level)
     {
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         int unitId = unit.unitData?.UnitId ?? unit.id;
         if (master?.UnitMaster?.UnitDic.GetValueOrDefault(unitId) is not { } row) return 0;
         if (master.UnitLevelMaster?.UnitLevelDic.GetValueOrDefault(row.UnitLevelId) is not { } table) return 0;
@@ -62,10 +66,10 @@ public sealed class CircleTrainingMachineData
 
     /// <summary>The experience one gain gives at the player's level (that level's `cheer_exp`).</summary>
     public static int GainPerInterval() =>
-        MasterDataManager.Require().UserLevelMaster?.UserLevelDic.GetValueOrDefault(PlayerLevel)?.cheer_exp ?? 0;
+        Masters.UserLevelMaster?.UserLevelDic.GetValueOrDefault(PlayerLevel)?.cheer_exp ?? 0;
 
     /// <summary>Seconds between two gains (`cheer_refresh_interval`).</summary>
-    public static int Interval() => MasterDataManager.Require().UnionConfigMaster?.UnionConfigDic.GetValueOrDefault(1)?.cheer_refresh_interval ?? 0;
+    public static int Interval() => Masters.UnionConfigMaster?.UnionConfigDic.GetValueOrDefault(1)?.cheer_refresh_interval ?? 0;
 
     /// <summary>One local tick: one interval's gain once more than an interval has passed since the last counted gain.</summary>
     public void LocalAddExp(long nowUtcTime)

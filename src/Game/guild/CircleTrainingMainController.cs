@@ -13,8 +13,12 @@ namespace Game;
 /// return button, the back key) first reloads the player's units, which the gym's gains have changed
 /// on the server, and takes the other way out with it.
 /// </summary>
-public sealed class CircleTrainingMainController : ComponentBase
+public sealed partial class CircleTrainingMainController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public CircleTrainingSelfContentController? selfTrainingContent;
     public CircleTrainingMemberContentController? memberTrainingContent;
     public Button?[] menuTabs = [];
@@ -35,7 +39,7 @@ public sealed class CircleTrainingMainController : ComponentBase
     /// <summary>Set once the opening reply has been shown.</summary>
     public bool IsReady { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init(CircleTopController topController)
     {
@@ -44,14 +48,14 @@ public sealed class CircleTrainingMainController : ComponentBase
         canPlaySE = false;
         Busy(true);
         GameObject.SetActive(false);
-        BackButtonEventManager.Require().AddEvent(SceneName.Circle, () => Leave(() =>
+        BackButtons.AddEvent(SceneName.Circle, () => Leave(() =>
         {
             localTopController?.PopReturnButtonEvent();
             CloseUI();
         }), false, Se.Tap.Cancel);
         topController.PushReturnButtonEvent(() => Leave(() =>
         {
-            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
+            BackButtons.DeleteEvent(SceneName.Circle);
             CloseUI();
         }));
         CircleCommonMethods.AddButtonClickEvent(this, explainButton, () => BaseManager.Current.InstanceExplainPopup(
@@ -92,7 +96,7 @@ public sealed class CircleTrainingMainController : ComponentBase
     // The gains moved the units on the server: the player's units are reloaded before the gym closes.
     private void Leave(Action close)
     {
-        if (BaseManager.Instance is not { } router)
+        if (BaseSceneOrNull is not { } router)
         {
             close();
             return;

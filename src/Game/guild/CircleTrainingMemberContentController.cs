@@ -11,8 +11,10 @@ namespace Game;
 /// to give and to receive today, the random cheer, and the log of cheers received. The counts come
 /// from the server's replies; a member's received count is raised locally after a cheer of theirs.
 /// </summary>
-public sealed class CircleTrainingMemberContentController : ComponentBase
+public sealed partial class CircleTrainingMemberContentController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public const int CheeredMessage = 162, NoCheersMessage = 163, CapMessage = 164, MemberFullMessage = 165;
 
     public Func<Transform?, GameObject>? userListBaseObject, userGymPopUpBaseObject, logBaseOBject;
@@ -34,7 +36,7 @@ public sealed class CircleTrainingMemberContentController : ComponentBase
     /// <summary>Set from the sending of a request until its reply has been shown.</summary>
     public bool IsBusy { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     internal static void Say(int message) => Data.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, message));
 

@@ -11,8 +11,10 @@ namespace Game;
 /// empty (tap to choose a unit) or training a unit (icon, name, level and experience bar). Each gain
 /// of the machine raises a rising label over the row.
 /// </summary>
-public sealed class CircleTrainingUnitListBaseController : ComponentBase
+public sealed partial class CircleTrainingUnitListBaseController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public enum CellState { Locking = 0, WaitingRelese = 1, NotSetUnit = 2, SettingUnit = 3 }
 
     public const int CapMessage = 164, ReleaseTitle = 118, ReleaseFlavor = 119, UnlockText = 106;
@@ -43,7 +45,7 @@ public sealed class CircleTrainingUnitListBaseController : ComponentBase
         }
     }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init(CircleTrainingUIData uIData, CircleTrainingSelfContentController parent, CircleTrainingMachineData machineData)
     {

@@ -5,8 +5,10 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>One unit of the gym's unit choice: icon, name, level, experience bar (or its maximum marks) and stars.</summary>
-public sealed class CircleTrainingUnitSelectBaseController : ComponentBase
+public sealed partial class CircleTrainingUnitSelectBaseController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public Text? nameText, unitFrame, levelText, expText;
     public GameObject? maxLevelIcon, maxLevelText;
     public Image? namePlate;
@@ -34,7 +36,7 @@ public sealed class CircleTrainingUnitSelectBaseController : ComponentBase
             expGauge.MaxValue = Math.Max(1, max);
             expGauge.Value = max == 0 ? expGauge.MaxValue : Math.Min(model.exp, max);
         }
-        bool capped = CircleTrainingMachineData.IsAtCap(model, GameDataManager.Require().UserData.level);
+        bool capped = CircleTrainingMachineData.IsAtCap(model, GameData.UserData.level);
         expText?.GameObject.SetActive(!capped);
         maxLevelText?.SetActive(capped);
         maxLevelIcon?.SetActive(capped);

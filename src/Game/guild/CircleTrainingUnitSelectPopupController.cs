@@ -10,8 +10,12 @@ namespace Game;
 /// tap reported to the machine row with a close action (the row keeps the pop-up open for a unit at
 /// the cap). Leaving without a choice reports 0.
 /// </summary>
-public sealed class CircleTrainingUnitSelectPopupController : ComponentBase
+public sealed partial class CircleTrainingUnitSelectPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public Func<Transform?, GameObject>? listBaseObject;
     public GameObject? content;
     public Button? closeButton, bgButton;
@@ -24,10 +28,10 @@ public sealed class CircleTrainingUnitSelectPopupController : ComponentBase
 
     public void Init(int currentUnitId, CircleTrainingUIData uIData)
     {
-        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Circle, Leave, false, Se.Tap.Cancel);
+        backEvent = BackButtons.AddEvent(SceneName.Circle, Leave, false, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(closeButton, RemoveBackAndLeave, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(bgButton, RemoveBackAndLeave, Se.Tap.Cancel);
-        var units = GameDataManager.Require().UserUnitData.Values.ToList() ?? [];
+        var units = GameData.UserUnitData.Values.ToList() ?? [];
         units.Sort(UnitListSort);
         if (content == null) return;
         foreach (var unit in units)
@@ -61,7 +65,7 @@ public sealed class CircleTrainingUnitSelectPopupController : ComponentBase
 
     // The master row's rarity; a record without its row attached (a unit not owned) looks it up.
     private static int Rarity(UnitModel unit) =>
-        (unit.unitData ?? MasterDataManager.Require().UnitMaster?.UnitDic.GetValueOrDefault(unit.id))?.UnitRarity ?? 0;
+        (unit.unitData ?? Masters.UnitMaster?.UnitDic.GetValueOrDefault(unit.id))?.UnitRarity ?? 0;
 
     private void RemoveBackAndLeave()
     {
@@ -84,7 +88,7 @@ public sealed class CircleTrainingUnitSelectPopupController : ComponentBase
 
     private void RemoveBack()
     {
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Circle, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.Circle, backEvent);
         backEvent = null;
     }
 

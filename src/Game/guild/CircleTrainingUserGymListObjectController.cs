@@ -10,8 +10,10 @@ namespace Game;
 /// player also owns, whose level table is known), and the cheer button, or its disabled face when
 /// the player has no cheers left or the member can receive no more.
 /// </summary>
-public sealed class CircleTrainingUserGymListObjectController : ComponentBase
+public sealed partial class CircleTrainingUserGymListObjectController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public Func<Transform?, GameObject>? expEffectBaseObject;
     public Text? unitNameText, unitFrameText, unitLevelText, unitExpText;
     public Image? namePlate;
@@ -47,7 +49,7 @@ public sealed class CircleTrainingUserGymListObjectController : ComponentBase
     // The texts need the unit's level table, which the player's own record of the unit gives.
     private void DrawUnit(int userLevel)
     {
-        if (GameDataManager.Require().UserUnitData.GetValueOrDefault(unitId) is not { } own) return;
+        if (GameData.UserUnitData.GetValueOrDefault(unitId) is not { } own) return;
         if (unitNameText != null) unitNameText.Value = unitName;
         if (unitLevelText != null) unitLevelText.Value = "Lv " + level.ToString(CultureInfo.InvariantCulture);
         needExp = CircleTrainingMachineData.NeedAt(own, level);

@@ -7,8 +7,10 @@ using SceneName = Game.GamePseudoSceneManager.SceneName;
 namespace Game;
 
 /// <summary>A member's gym: each machine with a unit and its cheer button; a note when no unit trains.</summary>
-public sealed class CircleTrainingUserGymPopupController : ComponentBase
+public sealed partial class CircleTrainingUserGymPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+
     public const int TitleText = 96;
 
     public Func<Transform?, GameObject>? unitListBaseObject;
@@ -31,10 +33,10 @@ public sealed class CircleTrainingUserGymPopupController : ComponentBase
             userGymName.Value = string.Format(CultureInfo.InvariantCulture, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, TitleText), memberData.userName);
         UGUIUtility.SetButtonClickEvent(closeButton, () =>
         {
-            if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Circle, backEvent);
+            if (backEvent != null) BackButtons.RemoveEvent(SceneName.Circle, backEvent);
             CloseUI();
         }, Se.Tap.Cancel);
-        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
+        backEvent = BackButtons.AddEvent(SceneName.Circle, CloseUI, false, Se.Tap.Cancel);
         if (content != null)
             foreach (var gym in api.gym ?? [])
             {

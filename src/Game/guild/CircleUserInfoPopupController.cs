@@ -10,8 +10,17 @@ namespace Game;
 /// each behind a confirmation) or an applicant; both offer a friend request and a private chat
 /// unless the person is the player.
 /// </summary>
-public sealed class CircleUserInfoPopupController : ComponentBase
+public sealed partial class CircleUserInfoPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial ChatManager? ChatOrNull { get; }
+    [Resolved] private static partial FriendManager Friends { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The management buttons of the pop-up.</summary>
     [Flags]
     public enum Actions { None = 0, Ok = 1, Kick = 2, Transfer = 4, Dismiss = 8, Appoint = 16 }
@@ -32,7 +41,7 @@ public sealed class CircleUserInfoPopupController : ComponentBase
 
     private BackButtonEventManager.EventRequest? backEvent;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     /// <summary>Member mode.</summary>
     public void Init(GuildMemberData data, CircleLobbyController controller)
@@ -119,7 +128,7 @@ public sealed class CircleUserInfoPopupController : ComponentBase
             slot.SetActive(true);
             foreach (var old in slot.Transform.Children.ToList()) Destroy(old.GameObject);
             var unit = team[i];
-            unit.unitData ??= MasterDataManager.Require().UnitMaster?.UnitDic.GetValueOrDefault(unit.id);
+            unit.unitData ??= Masters.UnitMaster?.UnitDic.GetValueOrDefault(unit.id);
             unit.releaseFlag = true;
             var cell = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.HOME_UNIT_STATUS, slot.Transform);
             if (cell == null) continue;
@@ -150,31 +159,31 @@ public sealed class CircleUserInfoPopupController : ComponentBase
             if (Data.UserGuildData.assistantMember < ViceChairmanLimit(Data.UserGuildData.level)) GrandPrivilegeAction();
             else Data.InstanceDialogMessage(CircleLobbyController.Text(LocalizeMasterType.SYSTEM_MESSAGE, ViceLimitMessage));
         }, Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(friendBtn, () => FriendManager.Require().RequestFriend(PersonId, true, () =>
+        UGUIUtility.SetButtonClickEvent(friendBtn, () => Friends.RequestFriend(PersonId, true, () =>
         {
             if (friendBtn != null) friendBtn.Interactable = false;
         }), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(chatBtn, () =>
         {
-            var chat = ChatManager.Instance;
+            var chat = ChatOrNull;
             if (chat == null) return;
             chat.AddPrivateChannel(PersonId, PersonName, PersonIcon, true);
             chat.OpenPrivateChat(ChatParent.DEFAULT);
         }, Se.Tap.SmallOk);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back == null) return;
         if (backEvent != null) back.RemoveEvent(SceneName.Circle, backEvent);
-        backEvent = back.AddEvent(GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Circle, Destroy, false, Se.Tap.Cancel); // absent outside the Base scene
+        backEvent = back.AddEvent(PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.Circle, Destroy, false, Se.Tap.Cancel);
     }
 
     /// <summary>How many vice-chairmen a guild of <paramref name="level"/> may have (the union level row's limit).</summary>
     public static int ViceChairmanLimit(int level) =>
-        MasterDataManager.Require().UnionLevelMaster?.UnionLevelDic.GetValueOrDefault(level)?.limit_sub_leader ?? 0;
+        Masters.UnionLevelMaster?.UnionLevelDic.GetValueOrDefault(level)?.limit_sub_leader ?? 0;
 
     // A close button: its back-key entry goes too.
     private void Close()
     {
-        BackButtonEventManager.Require().DeleteEvent(GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Circle); // absent outside the Base scene
+        BackButtons.DeleteEvent(PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.Circle);
         backEvent = null;
         Destroy();
     }
@@ -208,7 +217,7 @@ public sealed class CircleUserInfoPopupController : ComponentBase
     {
         if (guildMemberData is not { } member) return;
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+            Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
         if (popup == null) return;
         popup.Init(close => send(member, () =>
         {

@@ -7,8 +7,11 @@ namespace Game;
 [FromRecord(
     typeof(GuildApplicationsResponseApplications), typeof(GuildApproveResponseApplications), typeof(GuildRejectResponseApplications),
     typeof(GuildRejectAllResponseApplications))]
-public sealed class GuildApplicationListData
+public sealed partial class GuildApplicationListData
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     [Wire("user_id")] public long userId;
     [Wire("user_name")] public string userName = "";
     [Wire("icon_id")] public int iconId;
@@ -32,7 +35,7 @@ public sealed class GuildApplicationListData
         foreach (var unit in m.unitTeamData)
         {
             unit.releaseFlag = true;
-            unit.unitData = MasterDataManager.Require().UnitMaster?.UnitDic.GetValueOrDefault(unit.id);
+            unit.unitData = Masters.UnitMaster?.UnitDic.GetValueOrDefault(unit.id);
         }
         return m;
     }
@@ -41,6 +44,6 @@ public sealed class GuildApplicationListData
     private static long UnixOf(string text)
     {
         if (text.Length == 0 || !DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var local)) return 0;
-        return GameDataManager.Require().GetUnixTime(local);
+        return GameData.GetUnixTime(local);
     }
 }

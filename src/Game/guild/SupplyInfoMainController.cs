@@ -12,8 +12,11 @@ namespace Game;
 /// <see cref="CircleSupplyUIData"/>. It stays hidden until the distribution list has arrived; the
 /// purchase page is fetched once, the receipt page on every visit.
 /// </summary>
-public sealed class SupplyInfoMainController : ComponentBase
+public sealed partial class SupplyInfoMainController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public enum SupplyPageType { Getting = 0, Buy = 1, Receive = 2 }
 
     public Button? explainButton;
@@ -34,7 +37,7 @@ public sealed class SupplyInfoMainController : ComponentBase
     /// <summary>True once the distribution list has been shown.</summary>
     public bool IsReady => canPlaySE;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init(CircleTopController topController)
     {
@@ -42,10 +45,10 @@ public sealed class SupplyInfoMainController : ComponentBase
         this.topController = topController;
         topController.PushReturnButtonEvent(() =>
         {
-            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
+            BackButtons.DeleteEvent(SceneName.Circle);
             CloseUI();
         });
-        BackButtonEventManager.Require().AddEvent(SceneName.Circle, () =>
+        BackButtons.AddEvent(SceneName.Circle, () =>
         {
             topController.PopReturnButtonEvent();
             CloseUI();

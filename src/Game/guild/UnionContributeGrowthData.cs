@@ -1,10 +1,13 @@
 using Master;
+using Game;
 
 namespace Circle;
 
 /// <summary>One facility line of a contribution reply with its growth rows: the current level's and the next one's (none past the last).</summary>
-public sealed class UnionContributeGrowthData
+public sealed partial class UnionContributeGrowthData
 {
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public int id;
     public int level;
     public int currentExp;
@@ -18,7 +21,7 @@ public sealed class UnionContributeGrowthData
     public static Dictionary<int, UnionContributeGrowthData> Read(IEnumerable<(int Id, int Level, int Exp)> rows)
     {
         var lines = new Dictionary<int, UnionContributeGrowthData>();
-        var master = Game.MasterDataManager.Require().UnionContributeGrowthMaster?.UnionContributeGrowthDic;
+        var master = Masters.UnionContributeGrowthMaster?.UnionContributeGrowthDic;
         foreach (var (id, level, exp) in rows)
         {
             if (lines.ContainsKey(id) || master?.GetValueOrDefault(id)?.Index is not { } index || !index.TryGetValue(level, out var current)) continue;

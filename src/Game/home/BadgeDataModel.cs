@@ -8,8 +8,14 @@ namespace Game;
 /// rules keep no state; each pass reads the data store and the master tables afresh. Amounts,
 /// costs and sums are 64-bit so that large holdings cannot wrap.
 /// </summary>
-public class BadgeDataModel
+public partial class BadgeDataModel
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     private const int SlotCount = 6;
 
     private static readonly BadgeSupportType[] SlotBadges =
@@ -23,7 +29,7 @@ public class BadgeDataModel
     {
         CheckUnitEquipBadge();
         CheckUnitGourmet();
-        if (BaseManager.Instance is not { } manager) return;
+        if (BaseSceneOrNull is not { } manager) return;
         manager.headerController?.UpdateUI();
         manager.GetHomeManager()?.UpdateHome(false);
     }
@@ -36,8 +42,8 @@ public class BadgeDataModel
     /// </summary>
     public static void CheckUnitEquipBadge()
     {
-        var data = GameDataManager.Instance;
-        var m = MasterDataManager.Instance;
+        var data = GameDataOrNull;
+        var m = MastersOrNull;
         if (data == null || m?.UnitMaster is not { } units || m.UnlockMaster == null || m.ContentMaster == null
             || m.EquipFrameMaster is not { } frames) return;
 
@@ -137,14 +143,14 @@ public class BadgeDataModel
     public static long GetAutoNeedExp(EquipType type, EquipModel e)
     {
         if (!TryFrame(type, e, out var track, out var frame)) return 0;
-        return AutoNeedExp(track, frame, e, GameDataManager.Require().UserData.coin);
+        return AutoNeedExp(track, frame, e, GameData.UserData.coin);
     }
 
     /// <summary>The experience held in enhancement books (SANSKRIT) or enhancement badges (MEDAL); 0 for other slots.</summary>
     public static long GetExpItemTotalExp(EquipType type)
     {
-        var data = GameDataManager.Instance;
-        var m = MasterDataManager.Instance;
+        var data = GameDataOrNull;
+        var m = MastersOrNull;
         if (data == null || m == null) return 0;
         long sum = 0;
         if (type == EquipType.SANSKRIT && m.EnhancementBookMaster is { } books)
@@ -165,8 +171,8 @@ public class BadgeDataModel
     /// </summary>
     public static long GetNeedCoinItemExp(EquipType type, long diff)
     {
-        var data = GameDataManager.Instance;
-        var m = MasterDataManager.Instance;
+        var data = GameDataOrNull;
+        var m = MastersOrNull;
         if (data == null || m == null) return 0;
         long result = 0;
         if (type == EquipType.SANSKRIT && m.EnhancementBookMaster is { } books)
@@ -189,8 +195,8 @@ public class BadgeDataModel
     /// </summary>
     public static bool CheckGourmet()
     {
-        var data = GameDataManager.Instance;
-        var m = MasterDataManager.Instance;
+        var data = GameDataOrNull;
+        var m = MastersOrNull;
         if (data == null || m?.DirectoryMaster is not { } directories || m.DirectoryGroupUnitMaster is not { } groups) return false;
         if (UnlockMasterInfo.GetContentUnlockCondition(ContentType.LEGEND) != UnlockCondition.UNLOCK) return false;
         var orders = m.GourmetRankIndexOrderMaster?.GourmetRankIndexOrderDic;
@@ -225,7 +231,7 @@ public class BadgeDataModel
     /// </summary>
     public static void CheckUnitGourmet()
     {
-        if (GameDataManager.Instance is not { } data) return;
+        if (GameDataOrNull is not { } data) return;
         bool a = CheckGourmet();
         Write(data, BadgeSupportType.TeamContribution, a);
         Write(data, BadgeSupportType.TeamContributionUnitIcon, a);
@@ -246,7 +252,7 @@ public class BadgeDataModel
     {
         track = null!;
         frame = null!;
-        var frames = MasterDataManager.Require().EquipFrameMaster;
+        var frames = Masters.EquipFrameMaster;
         return frames != null && EquipMasterInfo.GetEquipMasterInfo(type, e.id) is { } info
             && frames.EquipFrameDic.TryGetValue(info.equip_frame_id, out track!) && track.Index.TryGetValue(e.frame, out frame!);
     }

@@ -18,8 +18,8 @@ public sealed partial class BaseManager
     public void DateUpdateConnect()
     {
         if (isDateUpdate || isReadyDateUpdate) return;
-        var scenes = GameSceneManager.Instance;
-        if (scenes == null || scenes.isChanging || NetworkManager.Instance == null) return;
+        var scenes = ScenesOrNull;
+        if (scenes == null || scenes.isChanging || NetworkOrNull == null) return;
         isDateUpdate = true;
         isReadyDateUpdate = true;
         StartCoroutine(DateUpdateConnectCoroutine());
@@ -35,12 +35,12 @@ public sealed partial class BaseManager
     /// </summary>
     public IEnumerator DateUpdateConnectCoroutine()
     {
-        while (NetworkManager.Instance is { IsConnect: true }) yield return null;
-        var scenes = GameSceneManager.Instance;
-        var data = GameDataManager.Instance;
-        if (scenes == null || scenes.isChanging || data == null || NetworkManager.Instance == null) yield break;
+        while (NetworkOrNull is { IsConnect: true }) yield return null;
+        var scenes = ScenesOrNull;
+        var data = GameDataOrNull;
+        if (scenes == null || scenes.isChanging || data == null || NetworkOrNull == null) yield break;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         NetworkManager.ApiRequest<NullResponse>(new UserShowParams(data.UserData.id),
             _ =>
             {
@@ -54,7 +54,7 @@ public sealed partial class BaseManager
     private void EndDateUpdate()
     {
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         isDateUpdate = false;
     }
 }

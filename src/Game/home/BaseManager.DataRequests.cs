@@ -33,7 +33,7 @@ public sealed partial class BaseManager
     internal Action<PopupArgs, Action<object?>>? HomePopupRequest(ResourcesPrefab template) => template switch
     {
         ResourcesPrefab.GACHA_PROVISION_RATIO_POPUP => (args, then) =>
-            GachaContentsConnection((int)args.gachaCategory, () => then(GameDataManager.Require().UserGachaContentDataModel)),
+            GachaContentsConnection((int)args.gachaCategory, () => then(GameData.UserGachaContentDataModel)),
         ResourcesPrefab.START_DUSH_RANKING => (_, then) => EventPowerRankingConnection(ranking => then(ranking)),
         ResourcesPrefab.GEM_PURCHASE_BONUS_POPUP => (_, then) => EventPurchaseSpecificGemDataConnection(() => then(null)),
         ResourcesPrefab.QUIZ_POPUP => (_, then) => GetQuizTopDataRequest(top => then(top)),
@@ -54,12 +54,12 @@ public sealed partial class BaseManager
     {
         if (PlayerRequest(request) is not { } sent) return;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         NetworkManager.ApiRequest<T>(sent, res =>
         {
             store(res);
             action?.Invoke();
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             LoadingUtility.DestroyLoadingIcon();
         });
     }
@@ -67,7 +67,7 @@ public sealed partial class BaseManager
     /// <summary>The request <paramref name="request"/> makes for the stored player's id; null, with a warning, without a data store.</summary>
     private static IKindParams? PlayerRequest(Func<long, IKindParams> request)
     {
-        if (GameDataManager.Instance is { } data) return request(data.UserData.id);
+        if (GameDataOrNull is { } data) return request(data.UserData.id);
         Log.Warning("A home data request is not sent: there is no data store.");
         return null;
     }

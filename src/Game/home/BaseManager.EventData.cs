@@ -31,7 +31,7 @@ public sealed partial class BaseManager
     public void EventPurchaseSpecificGemDataConnection(Action? action) =>
         StartDataRequest<PurchaseSpecificGemResponse>(user => new PurchaseSpecificGemParams(user), res =>
         {
-            if (GameDataManager.Instance is { } data)
+            if (GameDataOrNull is { } data)
                 EventPurchaseSpecificGemConverter.Apply(res, data.PurchaseSpecificGemData, data.PurchaseSpecificGemRewardData, data.UserPurchaseSpecificGemData);
         }, action);
 
@@ -101,7 +101,7 @@ public sealed partial class BaseManager
     {
         if (PlayerRequest(request) is not { } sent) return;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         NetworkManager.ApiRequest(sent, answer);
     }
 
@@ -125,11 +125,11 @@ public sealed partial class BaseManager
         if (PlayerRequest(request) is not { } sent) return null;
         var pending = new PendingRequest();
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        if (disableBack) BackButtonEventManager.Require().SetDisable(true);
+        if (disableBack) BackButtons.SetDisable(true);
         NetworkManager.ApiRequest<T>(sent, _ =>
         {
             // The shared path turned the back key on before this callback; a task that keeps it off until its end turns it off again.
-            if (disableBack) BackButtonEventManager.Require().SetDisable(true);
+            if (disableBack) BackButtons.SetDisable(true);
             pending.isEnd = true;
         }, () =>
         {
@@ -142,7 +142,7 @@ public sealed partial class BaseManager
     /// <summary>The end of a request: the back key on, the busy icon off.</summary>
     private static void ReleaseRequest()
     {
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
     }
 
@@ -150,7 +150,7 @@ public sealed partial class BaseManager
     private static void RefuseUnreadableAnswer(UrlKind kind)
     {
         Log.Warning($"{kind}: an event time in the answer is not decimal text; the window does not open.");
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, EventDataUnreadableTextId));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, EventDataUnreadableTextId));
         ReleaseRequest();
     }
 }

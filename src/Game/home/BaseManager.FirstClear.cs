@@ -14,9 +14,9 @@ public sealed partial class BaseManager
     /// </summary>
     public IEnumerator FirstClearProduct(int bonusId)
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var banner = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.FIRST_CLEAR, front?.Transform);
         var animator = banner?.GetComponent<Animator>();
         while (animator != null && !animator.IsDestroyed && animator.GetCurrentAnimatorStateInfo(0).NormalizedTime <= 1f) yield return null;
@@ -37,7 +37,7 @@ public sealed partial class BaseManager
     /// <summary>The items of a bonus row, slots 1 to 5 in order, empty slots (item type 0) left out; null for an unknown row.</summary>
     public static List<ItemModel>? FirstClearItems(int bonusId)
     {
-        var table = MasterDataManager.Require().QuestBonusListMaster;
+        var table = Masters.QuestBonusListMaster;
         if (table == null || !table.QuestBonusListDic.TryGetValue(bonusId, out var row)) return null;
         var items = new List<ItemModel>();
         void Add(int type, int id, int value)

@@ -22,7 +22,7 @@ public sealed partial class BaseManager
             headerController.feaderStaminaPurchaseAction = null;
         }
         void Continue() => action?.Invoke();
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var top = GamePseudoSceneManager.Current.GetPrevScene();
         if (data == null)
         {
@@ -63,7 +63,7 @@ public sealed partial class BaseManager
     /// </summary>
     public IEnumerator UnitChangeCoroutine(Action? action)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || !data.checkChangeParty(data.TempPartyType))
         {
             action?.Invoke();
@@ -97,7 +97,7 @@ public sealed partial class BaseManager
             if (res.unit_team != null) ResponseConverter.Converter(res.unit_team, ResponseConverter.ConvertType.PARTY);
             if (res.unit_data != null) ResponseConverter.Converter(res.unit_data, ResponseConverter.ConvertType.UNIT);
             if (res.batch_data != null) ResponseConverter.Converter(res.batch_data, ResponseConverter.ConvertType.BATCH);
-            GameDataManager.Require().CopyUserPartyData?.Clear();
+            GameData.CopyUserPartyData?.Clear();
             done();
         }, failed);
     }

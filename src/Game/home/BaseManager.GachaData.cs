@@ -15,7 +15,7 @@ public sealed partial class BaseManager
     public void GachaContentsConnection(int gachaCategory, Action? action) =>
         StartDataRequest<GachaContentsResponse>(user => new GachaContentsParams(user, gachaCategory), res =>
         {
-            if (GameDataManager.Instance is { } data) data.UserGachaContentDataModel = GachaContentConverter.Convert(res);
+            if (GameDataOrNull is { } data) data.UserGachaContentDataModel = GachaContentConverter.Convert(res);
         }, action);
 
     /// <summary>
@@ -26,7 +26,7 @@ public sealed partial class BaseManager
     public void RankingGachaDataConnection(Action? action) =>
         StartDataRequest<RankingGachaDataResponse>(user => new RankingGachaDataParams(user), res =>
         {
-            if (GameDataManager.Instance is { } data)
+            if (GameDataOrNull is { } data)
                 RankingGachaDataConverter.Apply(res, data.UserRankingGachaRankingRewardData, data.UserRankingGachaPointRewardData);
         }, action);
 
@@ -39,7 +39,7 @@ public sealed partial class BaseManager
     /// </summary>
     public IEnumerator GachaDataConnectionCoroutine(Action? endAction)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null)
         {
             Engine.Core.Log.Warning("The gacha list is not requested: there is no data store.");
@@ -49,7 +49,7 @@ public sealed partial class BaseManager
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         NetworkManager.ApiRequest<GachaResponse>(new GachaDataParams(data.UserData.id), res =>
         {
-            if (GameDataManager.Instance is { } d) d.gachaMissionEventID = res.event_id;
+            if (GameDataOrNull is { } d) d.gachaMissionEventID = res.event_id;
             isEnd = true;
         }, () => failed = true);
         while (!isEnd && !failed) yield return null;

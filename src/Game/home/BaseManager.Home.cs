@@ -16,7 +16,7 @@ public sealed partial class BaseManager
     /// </summary>
     public void BackSceneHome()
     {
-        var pseudo = GamePseudoSceneManager.Instance;
+        var pseudo = PseudoScenesOrNull;
         if (pseudo == null) return;
         if (pseudo.GetCurrentScene() == SceneName.Home)
         {
@@ -27,9 +27,9 @@ public sealed partial class BaseManager
         CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         CheckCommon(() =>
         {
-            var p = GamePseudoSceneManager.Instance;
+            var p = PseudoScenesOrNull;
             if (p == null) return;
-            var back = BackButtonEventManager.Instance;
+            var back = BackButtonsOrNull;
             p.DestroyAllSceneObjects();
             back?.DeleteAllSceneEvent();
             p.ChangeSceneHome();
@@ -48,7 +48,7 @@ public sealed partial class BaseManager
 
     private void CloseGlobalMenu()
     {
-        GamePseudoSceneManager.Require().SpecialFunction(SceneName.Home, SceneName.None);
+        PseudoScenes.SpecialFunction(SceneName.Home, SceneName.None);
         headerController?.AfterMenuClosed();
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class BaseManager
     public void KumiteDataConnection(Action? action) =>
         StartDataRequest<KumiteTopResponse>(user => new KumiteTopParams(user), res =>
         {
-            if (GameDataManager.Instance is { } data) data.UserKumiteDataModel = KumiteDataConverter.FromTop(res, data.UnitModelDataConvert);
+            if (GameDataOrNull is { } data) data.UserKumiteDataModel = KumiteDataConverter.FromTop(res, data.UnitModelDataConvert);
         }, action);
 
     /// <summary>
@@ -26,7 +26,7 @@ public sealed partial class BaseManager
     public void KumiteVsUserTeamConnection(long user_id, bool prevFlag, Action? action) =>
         StartDataRequest<KumiteVsUserTeamResponse>(user => new KumiteVsUserTeamParams(user, to_user_id: user_id, prev_flag: prevFlag ? 1 : 0), res =>
             {
-                if (GameDataManager.Instance is { } data) KumiteDataConverter.ApplyVsUserTeam(data.UserKumiteDataModel, res, data.UnitModelDataConvert);
+                if (GameDataOrNull is { } data) KumiteDataConverter.ApplyVsUserTeam(data.UserKumiteDataModel, res, data.UnitModelDataConvert);
             }, action);
 
     /// <summary>Asks the server whether the player may enter the tournament now; <paramref name="action"/> runs only when it may.</summary>

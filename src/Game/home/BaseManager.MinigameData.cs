@@ -51,7 +51,7 @@ public sealed partial class BaseManager
     /// </summary>
     private static IEnumerator Preload(AssetBundleType type, int id)
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) yield break;
         var name = GetAssetBundleName(type, id, 0);
         if (bundles.GetAssetBundle(name, name) != null) yield break;
@@ -68,7 +68,7 @@ public sealed partial class BaseManager
     public void GemChallengeDataConnection(Action? action) =>
         SendEventRequest<CorvainCrestChallengeResponse>(user => new GemChallengeDataParams(user), res =>
         {
-            var data = GameDataManager.Instance;
+            var data = GameDataOrNull;
             if (data != null)
             {
                 data.NowGemChallengeStepNum = res.user_now_step;

@@ -37,8 +37,8 @@ public sealed partial class BaseManager
         const SceneName scene = SceneName.UnitDetail;
         if (IsCurrent(scene)) return;
         if (!TryBuilt(scene, out var entry, out var path)) return;
-        var data = GameDataManager.Instance;
-        bool kept = GamePseudoSceneManager.Require().GetKeptObject(scene) != null;
+        var data = GameDataOrNull;
+        bool kept = PseudoScenes.GetKeptObject(scene) != null;
         if (unitModel == null && unitId == 0 && !kept)
         {
             unitId = FirstDefaultPartyUnit();
@@ -69,14 +69,14 @@ public sealed partial class BaseManager
         var args = new ScreenArgs { unitModel = unitModel, kind = kind, equipType = equipType, tabKind = tabKind };
         if (unitModel == null || unitModel.id == 0)
         {
-            if (GamePseudoSceneManager.Require().GetKeptObject(scene) != null)
+            if (PseudoScenes.GetKeptObject(scene) != null)
             {
                 args = new ScreenArgs { unitModel = null, kind = MenuKind.RankUp, equipType = EquipType.ULT_BOOK, tabKind = EquipTabKind.Enhance };
             }
             else
             {
                 int first = FirstDefaultPartyUnit();
-                var data = GameDataManager.Instance;
+                var data = GameDataOrNull;
                 if (first == 0 || data == null || !data.UserUnitData.TryGetValue(first, out var unit))
                 {
                     LogNotOpened(scene, first == 0 ? "the DEFAULT party holds no unit" : $"unit {first} of the DEFAULT party is not owned");
@@ -101,7 +101,7 @@ public sealed partial class BaseManager
     /// <summary>Opens a fresh formation screen of a party type; a kept one is destroyed first.</summary>
     public void InstanceUnitFormation(PartyType partyType) =>
         Open(SceneName.Formation, new ScreenArgs { partyType = partyType }, new OpenStyle(Back: BackKeyStep.Last, AlwaysNew: true),
-            () => { if (GameDataManager.Instance is { } d) d.IsKumiteTeamConfirm = false; });
+            () => { if (GameDataOrNull is { } d) d.IsKumiteTeamConfirm = false; });
 
     public void InstanceItemList() => Open(SceneName.Item, new ScreenArgs(), RefreshWhenKept);
 
@@ -122,7 +122,7 @@ public sealed partial class BaseManager
         }
         CheckCommon(() =>
         {
-            if (GameDataManager.Require().isUnitReleaseEnsyutu == true) ShowGacha();
+            if (GameData.isUnitReleaseEnsyutu == true) ShowGacha();
             else DataRequestOf(scene, entry)!(ShowGacha);
         });
     }
@@ -157,7 +157,7 @@ public sealed partial class BaseManager
         var args = new ScreenArgs { kumiteTab = kumiteTab };
         CheckCommon(() => DataRequestOf(scene, entry)!(() =>
         {
-            var pseudo = GamePseudoSceneManager.Instance;
+            var pseudo = PseudoScenesOrNull;
             pseudo?.DestroySceneObjects(SceneName.KumiteFormationPrimary);
             pseudo?.DestroySceneObjects(SceneName.KumiteFormationOrder);
             Show(scene, entry, path, args, Standard);
@@ -166,7 +166,7 @@ public sealed partial class BaseManager
 
     public void InstanceKumiteFormationUnitExchange() =>
         Open(SceneName.KumiteFormationPrimary, new ScreenArgs { partyType = PartyType.KUMITE_PRIMARY }, KumiteFormationStyle,
-            () => { if (GameDataManager.Instance is { } d) d.IsKumiteTeamConfirm = false; });
+            () => { if (GameDataOrNull is { } d) d.IsKumiteTeamConfirm = false; });
 
     public void InstanceKumiteFormationUnitOrder(KumitePartyStatus partyStatus, bool isConfirm) =>
         Open(SceneName.KumiteFormationOrder, new ScreenArgs { partyType = PartyType.KUMITE_ORDER, partyStatus = partyStatus, isConfirm = isConfirm },
@@ -183,7 +183,7 @@ public sealed partial class BaseManager
     public void InstanceDiamondShop(DiamondShopWindowType windowType)
     {
         const SceneName scene = SceneName.DiamondShop;
-        if (IsCurrent(scene) && GameDataManager.Require().UserDiamondShopWindowType == windowType) return;
+        if (IsCurrent(scene) && GameData.UserDiamondShopWindowType == windowType) return;
         if (!TryBuilt(scene, out var entry, out var path)) return;
         var args = new ScreenArgs { windowType = windowType };
         CheckCommon(() => Show(scene, entry, path, args, RefreshWhenKept));
@@ -212,7 +212,7 @@ public sealed partial class BaseManager
     /// <summary>Rebuilds the tournament team work copy from the player's or the opponent's team.</summary>
     private static void RebuildKumiteTeam(KumitePartyStatus partyStatus, bool isConfirm)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         var work = data.KumiteTeamUnitDataModel;
         work.kumiteUnitTeamData.Clear();

@@ -66,7 +66,7 @@ public sealed partial class BaseManager
     /// <summary>Builds a pop-up template on the front layer at unit scale.</summary>
     internal static GameObject? CreatePopup(string path)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = TemplateRegistry.Instantiate(path, front?.Transform);
         if (obj != null) UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);
         return obj;

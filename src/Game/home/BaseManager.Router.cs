@@ -46,7 +46,7 @@ public sealed partial class BaseManager
                 break;
             case SceneName.TeamJingi: InstanceTeamJingi(); break;
             case SceneName.Formation:
-                InstanceUnitFormation(d == null ? GameDataManager.Require().TempPartyType : Value<PartyType>(s, d, 0));
+                InstanceUnitFormation(d == null ? GameData.TempPartyType : Value<PartyType>(s, d, 0));
                 break;
             case SceneName.LoginBonus: InstanceLoginBonus(); break;
             case SceneName.AshenTrial: InstanceAshenTrial(); break;
@@ -80,13 +80,13 @@ public sealed partial class BaseManager
     /// <summary>The Home row: back to the home screen after the flush, unless Home is current.</summary>
     private void ReturnHome()
     {
-        var pseudo = GamePseudoSceneManager.Instance;
+        var pseudo = PseudoScenesOrNull;
         if (pseudo == null || pseudo.GetCurrentScene() == SceneName.Home) return;
         CheckCommon(() =>
         {
-            var p = GamePseudoSceneManager.Instance;
+            var p = PseudoScenesOrNull;
             if (p == null) return;
-            var back = BackButtonEventManager.Instance;
+            var back = BackButtonsOrNull;
             p.DestroyAllSceneObjects();
             back?.DeleteAllSceneEvent();
             back?.SetCurrentScene(SceneName.Home);
@@ -99,7 +99,7 @@ public sealed partial class BaseManager
     /// <summary>The kind of the saved daily-event choice; COIN while none is saved (no record, or the store's empty one).</summary>
     private static DailyEventKind SavedDailyEventKind()
     {
-        var kind = GameDataManager.Require().UserDailyEventSaveData?.dailyEventId ?? DailyEventKind.NONE;
+        var kind = GameData.UserDailyEventSaveData?.dailyEventId ?? DailyEventKind.NONE;
         return kind == DailyEventKind.NONE ? DailyEventKind.COIN : kind;
     }
 

@@ -44,16 +44,16 @@ public sealed partial class BaseManager
     /// </summary>
     public void InstanceNotAvailablePopup()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL, front);
         if (popup == null) return;
         // Its back event goes where the back key looks now, which a screen may have moved off the current pseudo-scene.
-        popup.sceneName = BackButtonEventManager.Require().GetCurrentScene();
+        popup.sceneName = BackButtons.GetCurrentScene();
         popup.Init(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, NotAvailableTitleTextId),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, NotAvailableLineTextId));
     }
 
-    private static bool IsCurrent(SceneName scene) => GamePseudoSceneManager.Require().GetCurrentScene() == scene;
+    private static bool IsCurrent(SceneName scene) => PseudoScenes.GetCurrentScene() == scene;
 
     /// <summary>The entry of a built screen; otherwise shows the notice and answers false.</summary>
     private bool TryBuilt(SceneName scene, out ScreenEntry entry, out string path, bool needsData = false)
@@ -81,10 +81,10 @@ public sealed partial class BaseManager
     /// </summary>
     private void Show(SceneName scene, ScreenEntry entry, string path, ScreenArgs args, OpenStyle style)
     {
-        var pseudo = GamePseudoSceneManager.Instance;
+        var pseudo = PseudoScenesOrNull;
         if (pseudo == null) return;
-        var back = BackButtonEventManager.Instance;
-        var data = GameDataManager.Instance;
+        var back = BackButtonsOrNull;
+        var data = GameDataOrNull;
         pseudo.SetHideSceneObjects();
 
         if (style.AlwaysNew && pseudo.GetKeptObject(scene) != null)
@@ -107,7 +107,7 @@ public sealed partial class BaseManager
             return;
         }
 
-        var layer = CanvasManager.Require().GetCanvas(style.Layer);
+        var layer = Canvases.GetCanvas(style.Layer);
         var screen = TemplateRegistry.Instantiate(path, layer?.Transform);
         if (screen == null) return;
         UGUIUtility.InitRectTransform(screen, 1f, 1f, 1f);
@@ -125,7 +125,7 @@ public sealed partial class BaseManager
     /// <summary>The first non-zero unit id of the stored DEFAULT party; 0 when it holds none.</summary>
     private static int FirstDefaultPartyUnit()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || !data.UserPartyData.TryGetValue(PartyType.DEFAULT, out var party) || party.partyUnitId == null) return 0;
         foreach (var id in party.partyUnitId)
             if (id != 0) return id;
@@ -138,7 +138,7 @@ public sealed partial class BaseManager
     /// </summary>
     private static UnitModel? UnitFromMaster(int unitId)
     {
-        var table = MasterDataManager.Require().UnitMaster;
+        var table = Masters.UnitMaster;
         if (table == null || !table.UnitDic.TryGetValue(unitId, out var row)) return null;
         return new UnitModel { id = unitId, level = 1, rank = 1, frame = 1, releaseFlag = false, unitData = row };
     }

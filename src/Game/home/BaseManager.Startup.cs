@@ -82,11 +82,11 @@ public sealed partial class BaseManager
         PreloadScreen = DataExpansionController.InstanceDataExpnasion(null, false, false);
         if (BaseObject?.BaseCollider is { } blocker) Destroy(blocker);
         if (BaseObject != null) BaseObject.BaseCollider = null;
-        while (GameSceneManager.Instance is { isChanging: true }) yield return null;
+        while (ScenesOrNull is { isChanging: true }) yield return null;
         SetDataExpansionData();
         yield return RunPreload(PreloadList, () =>
         {
-            BackButtonEventManager.Require().SetDisable(true);
+            BackButtons.SetDisable(true);
             InstanceHome(EndStartup);
         });
     }
@@ -94,7 +94,7 @@ public sealed partial class BaseManager
     /// <summary>Registers the preload list (replacing any earlier one) in its fixed order.</summary>
     public List<BasePreloadEntry> SetDataExpansionData()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var user = data?.UserData;
         var list = PreloadList;
         list.Clear();
@@ -108,7 +108,7 @@ public sealed partial class BaseManager
         Bundle(AssetBundleType.ShakeIcon, data?.UserShakeData.shakeID ?? 0, KeepUi);
         foreach (var (type, atlas) in BaseAtlases)
             list.Add(new(Kind.Atlas, (int)type, atlas, 0, (int)GameSceneManager.GameScene.Base));
-        if (MasterDataManager.Require().GetTable(MasterDataManager.MASTER_NAME.BGM_LIST) is Master.BgmListData { BgmListDic: { } bgms })
+        if (Masters.GetTable(MasterDataManager.MASTER_NAME.BGM_LIST) is Master.BgmListData { BgmListDic: { } bgms })
             foreach (var (_, row) in bgms) list.Add(new(Kind.Bgm, (int)Bgm.BGMType.BGM, row.bgm_id));
         foreach (var c in (Se.BattleCategory[])[Se.BattleCategory.System, Se.BattleCategory.Global, Se.BattleCategory.Gacha])
             list.Add(new(Kind.SeCategory, (int)c, 0));
@@ -141,7 +141,7 @@ public sealed partial class BaseManager
     /// <summary>Creates the home screen and starts its build; <paramref name="endAction"/> runs when it has finished building.</summary>
     public void InstanceHome(Action endAction)
     {
-        var main = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
+        var main = Canvases.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
         homeObject = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.HOME_MAIN, main?.Transform);
         var home = GetHomeManager();
         if (home == null)
@@ -154,11 +154,11 @@ public sealed partial class BaseManager
         {
             endAction();
             home.CheckChallengeGachaFlag();
-            GamePseudoSceneManager.Require().SetHeader(SceneName.Home);
+            PseudoScenes.SetHeader(SceneName.Home);
         }));
         if (BaseObject != null) BaseObject.HomeAnim = home.GetHomeAnim();
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.Home);
-        GamePseudoSceneManager.Require().SetCurrentScene(SceneName.Home);
+        BackButtons.SetCurrentScene(SceneName.Home);
+        PseudoScenes.SetCurrentScene(SceneName.Home);
     }
 
     /// <summary>After the home build: the preload screen gone, the header, the home music (not during the opening movies) and the back key on.</summary>
@@ -167,10 +167,10 @@ public sealed partial class BaseManager
         if (PreloadScreen is { IsDestroyed: false } screen) screen.DestroyLoader();
         PreloadScreen = null;
         InstanceHeader();
-        var user = GameDataManager.Require().UserData;
+        var user = GameData.UserData;
         if (user?.tutorialProgress == TutorialAdv3) headerController?.ChangeCanvasGroup(false);
         else if (user != null) CriSoundPlayer.Current.PlayBgm(user.bgmId, Bgm.BGMType.BGM);
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         IsHomeReady = true;
         // Store purchases the server had not credited when the game last stopped are offered again.
         PurchaseSession.Current?.ResumePending();
@@ -179,14 +179,14 @@ public sealed partial class BaseManager
     /// <summary>Creates the header bar as the first child of the front layer and registers it for the per-scene header.</summary>
     public void InstanceHeader()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var header = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.HEADER_STATUS, front?.Transform);
         if (header == null) return;
         header.Transform.SetSiblingIndex(0);
         UGUIUtility.InitRectTransform(header, System.Numerics.Vector3.One, 0, 0);
         headerController = header.GetComponent<HeaderController>();
         headerController?.Init();
-        if (headerController != null) GamePseudoSceneManager.Require().Initialized(headerController);
+        if (headerController != null) PseudoScenes.Initialized(headerController);
     }
 
     /// <summary>
@@ -195,7 +195,7 @@ public sealed partial class BaseManager
     /// </summary>
     protected override void Update()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || data.UpdateBadgeTime <= 0) return;
         double now = Time.RealtimeSinceStartup;
         if ((float)(now - currentTime) <= data.UpdateBadgeTime) return;

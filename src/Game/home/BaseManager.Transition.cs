@@ -93,7 +93,7 @@ public sealed partial class BaseManager
             ? LocalizeUtility.GetSystemMessageLocalizeText(UnlockLevelMessageId)
                 .Replace("{0}", row.user_lv_unlock.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
             : LocalizeUtility.GetContentLockLocalizeText(type);
-        GameDataManager.Require().InstanceDialogMessage(message);
+        GameData.InstanceDialogMessage(message);
         return false;
     }
 
@@ -104,7 +104,7 @@ public sealed partial class BaseManager
 
     private void Quest(QuestType type)
     {
-        if (GameDataManager.Instance is { } data) data.CurrentQuestType = type;
+        if (GameDataOrNull is { } data) data.CurrentQuestType = type;
         SetUpdateAction(SceneName.Quest, null);
     }
 
@@ -116,7 +116,7 @@ public sealed partial class BaseManager
     /// <summary>The released unit of highest battle power, among those of one rarity when given (all units when none has it).</summary>
     private static UnitModel? Best(UnitRarity? rarity)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return null;
         return data.GetBestBattlePowerUnit(rarity is { } r ? data.GetRarityUnitModels(r) : null);
     }
@@ -129,11 +129,11 @@ public sealed partial class BaseManager
             Log.Warning("forced transition 6: no item given; nothing opens");
             return;
         }
-        var pieces = MasterDataManager.Require().UnitPieceMaster;
+        var pieces = Masters.UnitPieceMaster;
         if (pieces == null || !pieces.UnitPieceDic.TryGetValue(data.itemInfo.Id, out var row))
             return;
         int unitId = row.unit_id;
-        if (GameDataManager.Require().UserUnitData.TryGetValue(unitId, out var unit) == true && unit.releaseFlag)
+        if (GameData.UserUnitData.TryGetValue(unitId, out var unit) == true && unit.releaseFlag)
             Enhance(ContentType.UNIT_SEVEN_STAR, unit, MenuKind.SevenStar, EquipType.ULT_BOOK);
         else
             SetUpdateAction(SceneName.UnitDetail, [unitId, SceneName.None, null, null]);
@@ -143,7 +143,7 @@ public sealed partial class BaseManager
     private void Gourmet(TransitionDataModel data)
     {
         if (!NeedsItem(data, 11) || !CheckTransitionUnlock(ContentType.LEGEND)) return;
-        var gourmet = MasterDataManager.Require().GourmetMaster;
+        var gourmet = Masters.GourmetMaster;
         if (gourmet == null || !gourmet.GourmetDic.TryGetValue((int)data.itemModel.id, out var row)) return;
         SetUpdateAction(SceneName.TeamContribution, [row.gourmet_directory_id, row.gourmet_directory_index]);
     }

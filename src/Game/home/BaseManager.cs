@@ -13,6 +13,18 @@ namespace Game;
 /// </summary>
 public sealed partial class BaseManager : Singleton<BaseManager>, IBaseScene
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial GamePseudoSceneManager PseudoScenes { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameSceneManager? ScenesOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial NetworkManager? NetworkOrNull { get; }
+
     /// <summary>The Base scene's services every screen reaches: this scene's manager, or the stand-in (<see cref="OutsideBaseScene"/>) outside the scene.</summary>
     public static IBaseScene Current => Instance is { } manager ? manager : OutsideBaseScene.Current;
 

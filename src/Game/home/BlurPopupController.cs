@@ -11,8 +11,11 @@ namespace Game;
 /// it. An embedded pop-up only switches its own blur and black windows. Joins when the pop-up
 /// becomes active (so the blur's still is of the screen before the pop-up), leaves when destroyed.
 /// </summary>
-public sealed class BlurPopupController : ComponentBase
+public sealed partial class BlurPopupController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GraphicsSettingManager? GraphicsSettingsOrNull { get; }
+
     /// <summary>Set on the template: false leaves the shared state alone.</summary>
     public bool isStart = true;
     public bool isEmbedBlur;
@@ -32,7 +35,7 @@ public sealed class BlurPopupController : ComponentBase
         else BlurInstanceConfirmation();
     }
 
-    private static bool LowestGraphics() => GraphicsSettingManager.Instance is { } g && g.GetGraphics() <= 1;
+    private static bool LowestGraphics() => GraphicsSettingsOrNull is { } g && g.GetGraphics() <= 1;
 
     public void SetEmbedWindow()
     {
@@ -43,14 +46,14 @@ public sealed class BlurPopupController : ComponentBase
 
     public void BlurInstanceConfirmation()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var own = Transform.Parent;
         if (data == null || own == null) return;
         data.BlurObjectlist.Push(GameObject);
         parent = own;
         if (data.BlurObject == null || data.BlurObject.IsDestroyPending)
         {
-            var template = GraphicsSettingManager.Instance is { } g && g.GetGraphics() > 1 ? ResourcesPrefab.BLUR_POPUP : ResourcesPrefab.POPUP_BLACK_OBJ;
+            var template = GraphicsSettingsOrNull is { } g && g.GetGraphics() > 1 ? ResourcesPrefab.BLUR_POPUP : ResourcesPrefab.POPUP_BLACK_OBJ;
             data.BlurObject = TemplateRegistry.Instantiate(GetResourcesPrefabPath(template), own);
             if (data.BlurObject == null) return;
             UGUIUtility.InitRectTransform(data.BlurObject, 1f, 1f, 1f);
@@ -72,7 +75,7 @@ public sealed class BlurPopupController : ComponentBase
     /// </summary>
     private void BlurDestroyConfirmation()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         var open = data.BlurObjectlist.Where(p => p != GameObject && !p.IsDestroyPending).Reverse().ToList();
         data.BlurObjectlist.Clear();

@@ -12,8 +12,13 @@ namespace ContentTransition;
 /// or a pop-up. No unlock test is made here; callers test the content first when they need to.
 /// Main thread only.
 /// </summary>
-public static class ContentTransitionManager
+public static partial class ContentTransitionManager
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial ChatManager Chat { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     private delegate void Jump(BaseManager router, Action? endAction);
 
     /// <summary>The jump of every content that has one; a content missing here shows the not-found message.</summary>
@@ -75,7 +80,7 @@ public static class ContentTransitionManager
         [ContentType.MAIL] = static (router, _) => router.InstanceMailPopup(),
         [ContentType.RANKING] = Scene(SceneName.Ranking),
         [ContentType.UNIT_LIST] = Scene(SceneName.Unit),
-        [ContentType.PRIVATE_CHAT] = static (_, _) => ChatManager.Require().OpenPrivateChat(ChatParent.DEFAULT),
+        [ContentType.PRIVATE_CHAT] = static (_, _) => Chat.OpenPrivateChat(ChatParent.DEFAULT),
         [ContentType.UNIT_DETAIL] = Scene(SceneName.UnitDetail),
         [ContentType.BEGINNER_LOGIN_EVENT] = static (router, _) =>
         {
@@ -95,11 +100,11 @@ public static class ContentTransitionManager
         var type = ContentDataClass.GetContentType(contentId, contentIndex);
         if (!Jumps.TryGetValue(type, out var jump))
         {
-            GameDataManager.Require().InstanceDialogMessage(string.Create(CultureInfo.InvariantCulture,
+            GameData.InstanceDialogMessage(string.Create(CultureInfo.InvariantCulture,
                 $"該当ContentIdが見つからない Id: {contentId} Index: {contentIndex}"));
             return false;
         }
-        if (BaseManager.Instance is { } router) jump(router, endAction);
+        if (BaseSceneOrNull is { } router) jump(router, endAction);
         return true;
     }
 
@@ -111,12 +116,12 @@ public static class ContentTransitionManager
     /// <summary>The quest screen on a quest type, which is set in the data store first.</summary>
     private static Jump Quest(QuestType type) => (router, _) =>
     {
-        if (GameDataManager.Instance is { } data) data.CurrentQuestType = type;
+        if (GameDataOrNull is { } data) data.CurrentQuestType = type;
         router.SetUpdateAction(SceneName.Quest, null);
     };
 
     /// <summary>The unit enhance screen on the player's released unit of highest battle power, taken when the jump runs.</summary>
     private static Jump Enhance(MenuKind kind, EquipTabKind tab) => (router, _) =>
         router.SetUpdateAction(SceneName.UnitEnhance,
-            [GameDataManager.Require().GetBestBattlePowerUnit(null), kind, EquipType.ULT_BOOK, tab]);
+            [GameData.GetBestBattlePowerUnit(null), kind, EquipType.ULT_BOOK, tab]);
 }

@@ -13,8 +13,12 @@ namespace Game;
 /// list; a second after the animation a tap moves on. Each pop-up opens its successor with the rest
 /// of the list and closes 2.3 s after the tap; only the last one closes at once and runs the end action.
 /// </summary>
-public sealed class ContentsUnlockProductionController : ComponentBase
+public sealed partial class ContentsUnlockProductionController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     /// <summary>Seconds between the end of the animation and the tap that moves on.</summary>
     public const float TapDelay = 1f;
 
@@ -46,7 +50,7 @@ public sealed class ContentsUnlockProductionController : ComponentBase
             if (m_unlockText != null) m_unlockText.Value = LocalizeUtility.GetContentUnlockLocalizeText(Shown[0], Shown[1]);
         }
         StartCoroutine(Opening());
-        BackButtonEventManager.Require().AddEvent(CurrentScene(), PopupController.SystemMessageEvent, true, Se.Tap.Cancel);
+        BackButtons.AddEvent(CurrentScene(), PopupController.SystemMessageEvent, true, Se.Tap.Cancel);
     }
 
     private IEnumerator Opening()
@@ -62,13 +66,13 @@ public sealed class ContentsUnlockProductionController : ComponentBase
     {
         IsTapReady = true;
         UGUIUtility.SetButtonClickEvent(m_tapBtn, OnTap, Se.Tap.SmallOk);
-        if (GameDataManager.Require().UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_tapBtn?.GameObject, TutorialGesture.Next);
+        if (GameData.UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_tapBtn?.GameObject, TutorialGesture.Next);
     }
 
     private void OnTap()
     {
         if (m_tapBtn is { Interactable: false }) return;
-        BackButtonEventManager.Require().DeleteEvent(CurrentScene());
+        BackButtons.DeleteEvent(CurrentScene());
         if (m_tapBtn != null) m_tapBtn.Interactable = false;
         if (UnlockIDList.Count == 0)
         {
@@ -103,5 +107,5 @@ public sealed class ContentsUnlockProductionController : ComponentBase
     }
 
     private static GamePseudoSceneManager.SceneName CurrentScene() =>
-        GamePseudoSceneManager.Instance?.GetCurrentScene() ?? BackButtonEventManager.Require().GetCurrentScene(); // absent outside the Base scene
+        PseudoScenesOrNull?.GetCurrentScene() ?? BackButtons.GetCurrentScene();
 }

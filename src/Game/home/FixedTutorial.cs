@@ -6,8 +6,10 @@ namespace Game;
 /// the screen reports when the player finishes the current step, and the key of the tutorial detail
 /// rows. 0 means there is no fixed step to do. Main thread only (the forms that read the data store).
 /// </summary>
-public sealed class FixedTutorial
+public sealed partial class FixedTutorial
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>The chain's first step after the opening story, and its last step.</summary>
     private const int FirstStep = (int)FixedTutorialIndex.TUTORIAL_BATTLE, LastStep = (int)FixedTutorialIndex.END;
 
@@ -16,7 +18,7 @@ public sealed class FixedTutorial
 
     /// <summary>The step after the stored progress (the step the player is on now); 0 without a data store.</summary>
     public static int GetTutorialProgress() =>
-        GameDataManager.Instance is { } data ? GetTutorialProgress(data.UserData.tutorialProgress) : 0;
+        GameDataOrNull is { } data ? GetTutorialProgress(data.UserData.tutorialProgress) : 0;
 
     /// <summary>
     /// The step after <paramref name="userProgress"/>: 0 gives 100; each of 100, 110, ... 310 gives
@@ -32,5 +34,5 @@ public sealed class FixedTutorial
 
     /// <summary>The step after <paramref name="fixedTutorialIndex"/>; 0 (<c>TUTORIAL_ADV_1</c>) without a data store.</summary>
     public static FixedTutorialIndex GetTutorialProgress(FixedTutorialIndex fixedTutorialIndex) =>
-        GameDataManager.Instance == null ? 0 : (FixedTutorialIndex)GetTutorialProgress((int)fixedTutorialIndex);
+        GameDataOrNull == null ? 0 : (FixedTutorialIndex)GetTutorialProgress((int)fixedTutorialIndex);
 }

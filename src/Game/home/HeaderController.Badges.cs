@@ -60,7 +60,7 @@ public sealed partial class HeaderController
     /// </summary>
     public void CheckBadge()
     {
-        var badges = GameDataManager.Require().UserNotificationBadgeData;
+        var badges = GameData.UserNotificationBadgeData;
         bool On(BadgeSupportType t) => badges != null && badges.TryGetValue(t, out var b) && b.flag;
         bool eventOn = On(BadgeSupportType.Event) || GameEventManager.CheckEventBadge();
         SetBalloon(HamburgerObjs[(int)GlobalMenuKind.Event].Balloon, eventOn);

@@ -15,7 +15,7 @@ public sealed partial class HeaderController
     /// <summary>True from the menu's opening until its close has finished.</summary>
     public bool IsMenuOpen => globalMenu is { ActiveSelf: true };
 
-    private static SceneName CurrentScene() => GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.None; // absent outside the Base scene
+    private static SceneName CurrentScene() => PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.None;
 
     /// <summary>
     /// Opens the global menu: a header badge refresh (at most one in flight), the slide sound, the
@@ -25,7 +25,7 @@ public sealed partial class HeaderController
     public void OpenMenu()
     {
         if (globalMenu == null || globalMenu.ActiveSelf) return;
-        GameDataManager.Require().UpdateBadge(BadgeUpdateType.HEADER, static () => { });
+        GameData.UpdateBadge(BadgeUpdateType.HEADER, static () => { });
         CriSoundPlayer.Current.Play(Se.System.Slide1);
         globalMenu.SetActive(true);
         // The panel's animator starts over in its open state each time the panel is shown.
@@ -33,7 +33,7 @@ public sealed partial class HeaderController
         ChangeElementActive(HeaderKind.MenuClose, true);
         ChangeElementActive(HeaderKind.MenuOpenBatch, false);
         menuBackScene = CurrentScene();
-        menuBackEvent = BackButtonEventManager.Require().AddEvent(menuBackScene, OnBackKey, false, Se.Tap.None);
+        menuBackEvent = BackButtons.AddEvent(menuBackScene, OnBackKey, false, Se.Tap.None);
     }
 
     /// <summary>Takes the menu's back-key action out of its screen's stack, when it is still there.</summary>
@@ -41,7 +41,7 @@ public sealed partial class HeaderController
     {
         var e = menuBackEvent;
         menuBackEvent = null;
-        if (e != null) BackButtonEventManager.Require().RemoveEvent(menuBackScene, e);
+        if (e != null) BackButtons.RemoveEvent(menuBackScene, e);
     }
 
     // The back key has already taken the action off its stack.
@@ -78,7 +78,7 @@ public sealed partial class HeaderController
         globalMenuAnim?.SetBool(BaseManager.GlobalMenuFlag, false);
         void Finish()
         {
-            if (homeFunction) GamePseudoSceneManager.Require().SpecialFunction(SceneName.Home, SceneName.None);
+            if (homeFunction) PseudoScenes.SpecialFunction(SceneName.Home, SceneName.None);
             AfterMenuClosed();
             endAction?.Invoke();
         }
@@ -111,7 +111,7 @@ public sealed partial class HeaderController
     /// <summary>One menu entry: the tap sound, the unit list's release-only mode off, the back-key action out, the entry's action, then the close.</summary>
     private void OnClickEntry(GlobalMenuKind kind)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (kind == GlobalMenuKind.Home)
         {
             if (data != null) data.nowListUnitReleaseOnly = false;
@@ -128,13 +128,13 @@ public sealed partial class HeaderController
 
     private void RunEntry(GlobalMenuKind kind)
     {
-        var router = BaseManager.Instance;
+        var router = BaseSceneOrNull;
         switch (kind)
         {
             case GlobalMenuKind.Formation: router?.InstanceUnitFormation(PartyType.DEFAULT); break;
-            case GlobalMenuKind.Chat: ChatManager.Require().OpenMainChat(ChatManager.ChannelType.None); break;
+            case GlobalMenuKind.Chat: ChatManager.OpenMainChat(ChatManager.ChannelType.None); break;
             case GlobalMenuKind.Ranking: router?.SetUpdateAction(SceneName.Ranking, [MainRankingType.BATTLE_POWER]); break;
-            case GlobalMenuKind.Help: GameDataManager.Require().InstanceHelpTopWebView(); break;
+            case GlobalMenuKind.Help: GameData.InstanceHelpTopWebView(); break;
             case GlobalMenuKind.Inquiry:
                 webViewCtrl ??= GameObject.AddComponent<WebViewObjectController>();
                 webViewCtrl.Init(WebUrlType.Inquiry, null, null, true);

@@ -18,7 +18,7 @@ public sealed partial class HeaderController
     /// <summary>Animator flags of the chat windows and of the emoticon list: false starts their close.</summary>
     public const string ChatFlag = "ChatFlag", ListFlag = "ListFlag";
 
-    private static GameObject? FrontCanvas() => CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+    private static GameObject? FrontCanvas() => Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
 
     private static void NotBuilt() => BaseManager.Current.InstanceNotAvailablePopup();
 
@@ -44,7 +44,7 @@ public sealed partial class HeaderController
     /// </summary>
     public void InstanceStaminaPopup(Action? endAction)
     {
-        var user = GameDataManager.Require().UserData;
+        var user = GameData.UserData;
         if (user == null) return;
         if (user.purchasStaminaNum < user.staminaChargeLimit)
         {
@@ -83,7 +83,7 @@ public sealed partial class HeaderController
 
     /// <summary>The coin shortage: the short self-closing message. <paramref name="action"/> is not run.</summary>
     public void InstanceCoinExchangePopup(Action? action) =>
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(CoinShortageMessageId));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(CoinShortageMessageId));
 
     /// <summary>Opens the main chat window on <paramref name="channel"/>, creating it under the chat parent on first use; false when there is no window to show.</summary>
     public bool InstanceMainChat(int channel)

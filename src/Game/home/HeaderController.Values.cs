@@ -26,7 +26,7 @@ public sealed partial class HeaderController
     /// </summary>
     public void SetUpdateHeaderUI()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         var user = data.UserData;
         ShowNumber(HeaderKind.Coin, user.coin, HeaderKind.Coin, ref shownCoin);
@@ -82,7 +82,7 @@ public sealed partial class HeaderController
 
     private static int RecoveryInterval()
     {
-        var rows = MasterDataManager.Require().UserConfigMaster?.UserConfigDic;
+        var rows = Masters.UserConfigMaster?.UserConfigDic;
         return rows != null && rows.TryGetValue(UserConfigRow, out var row) ? row.RecoveryStaminaTime : 0;
     }
 
@@ -96,7 +96,7 @@ public sealed partial class HeaderController
     /// </summary>
     public void SetHomeTime()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         float now = (float)Engine.Timing.Time.RealtimeSinceStartup;
         data.NowServerDate += (long)MathF.Ceiling(now - data.diffDate);

@@ -13,6 +13,16 @@ namespace Game;
 /// </summary>
 public sealed partial class HeaderController : Component
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ChatManager ChatManager { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial GamePseudoSceneManager PseudoScenes { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public enum HeaderKind { Coin = 0, Gem = 1, Stamina = 2, EquipItem = 3, SirenCoin = 4, CircleCoin = 5, MenuOpen = 6, MenuClose = 7, MenuOpenBatch = 8, Time = 9 }
 
     public enum GlobalMenuKind
@@ -134,7 +144,7 @@ public sealed partial class HeaderController : Component
     {
         if (button == null) return;
         button.OnClickAsObservable().TapsWhileAlive(this)
-            .Where(static _ => GameDataManager.Require().IsTutorialTap())
+            .Where(static _ => GameData.IsTutorialTap())
             .Subscribe(action, static (_, a) => a());
     }
 

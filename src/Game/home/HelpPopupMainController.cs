@@ -12,8 +12,11 @@ namespace Game;
 /// (sub-titles, paragraphs, pictures, ranks and the reward lists of ranking brackets), closed by
 /// its close button, its background or the back key.
 /// </summary>
-public sealed class HelpPopupMainController : Component
+public sealed partial class HelpPopupMainController : Component
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>What the screen that owns the help button asks the pop-up to show.</summary>
     public sealed class HelpDetailDataModel
     {
@@ -58,7 +61,7 @@ public sealed class HelpPopupMainController : Component
     {
         int kind = (int)helpData.detailPopupKind;
         if (titleText != null) titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.RULE_BOOK_TITLE, kind);
-        var rows = MasterDataManager.Require().RulebookDetailMaster?.RulebookDetailDic;
+        var rows = Masters.RulebookDetailMaster?.RulebookDetailDic;
         if (content != null && rows != null && rows.TryGetValue(kind, out var row))
         {
             foreach (var block in row.Index.Values) AddBlock(block, kind);
@@ -155,7 +158,7 @@ public sealed class HelpPopupMainController : Component
             icon.Transform.LocalScale = System.Numerics.Vector3.One;
             int id = (int)reward.id;
             var unit = new UnitModel { id = id, rank = (int)reward.num, frame = 1 };
-            if (MasterDataManager.Require().UnitMaster?.UnitDic is { } units && units.TryGetValue(id, out var row)) unit.unitData = row;
+            if (Masters.UnitMaster?.UnitDic is { } units && units.TryGetValue(id, out var row)) unit.unitData = row;
             icon.GetComponent<UnitIconController>()?.InitMiniIcon(unit, false);
             return;
         }
@@ -208,11 +211,11 @@ public sealed class HelpPopupMainController : Component
     {
         UGUIUtility.SetButtonClickEvent(closeBtn, CloseByTap, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backGroundBtn, CloseByTap, Se.Tap.Cancel);
-        BackButtonEventManager.Require().AddEvent(CurrentScene(), Close, false, Se.Tap.Cancel);
+        BackButtons.AddEvent(CurrentScene(), Close, false, Se.Tap.Cancel);
     }
 
     private static GamePseudoSceneManager.SceneName CurrentScene() =>
-        BackButtonEventManager.Require().GetCurrentScene();
+        BackButtons.GetCurrentScene();
 
     private bool closing;
 
@@ -222,7 +225,7 @@ public sealed class HelpPopupMainController : Component
     private void CloseByTap()
     {
         if (closing) return;
-        BackButtonEventManager.Require().DeleteEvent(CurrentScene());
+        BackButtons.DeleteEvent(CurrentScene());
         Close();
     }
 

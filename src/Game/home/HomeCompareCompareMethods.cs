@@ -3,8 +3,10 @@ using Game;
 namespace HomeSupport;
 
 /// <summary>Comparisons of two unit records in the manner of a sort comparison (-1, 0 or 1).</summary>
-public sealed class HomeCompareCompareMethods
+public sealed partial class HomeCompareCompareMethods
 {
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>Higher rank first.</summary>
     public static int CompareUnitRank(UnitModel a, UnitModel b) => b.rank.CompareTo(a.rank);
 
@@ -22,7 +24,7 @@ public sealed class HomeCompareCompareMethods
 
     private static long ExpToNext(UnitModel unit)
     {
-        var levels = MasterDataManager.Require().UnitLevelMaster?.UnitLevelDic;
+        var levels = Masters.UnitLevelMaster?.UnitLevelDic;
         if (unit.unitData == null || levels == null || !levels.TryGetValue(unit.unitData.UnitLevelId, out var row)
             || !row.Index.TryGetValue(unit.level + 1, out var next)) return 0;
         return (long)next.NeedExp - unit.exp;

@@ -96,7 +96,7 @@ public sealed partial class HomeManager
     public void SetBalloon()
     {
         BalloonCount++;
-        var badges = GameDataManager.Require().UserNotificationBadgeData;
+        var badges = GameData.UserNotificationBadgeData;
         Apply(BeforeMail, badges);
 
         if (PresentBalloon != null)
@@ -123,7 +123,7 @@ public sealed partial class HomeManager
             }
         }
 
-        UserInfoBalloon?.SetActive(GameDataManager.Require().CheckOneTapBadge(BadgeSupportType.ExpShop) == true
+        UserInfoBalloon?.SetActive(GameData.CheckOneTapBadge(BadgeSupportType.ExpShop) == true
             && Flag(badges, BadgeSupportType.ExpShop));
     }
 
@@ -144,13 +144,13 @@ public sealed partial class HomeManager
     /// </summary>
     public void RefreshRarityShopUIButton()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (rarityShopButton == null) return;
         rarityShopButton.SetActive(false);
         if (data == null || data.rareShopFlag < 1 || data.NowServerDate >= data.rareShopClosingTime) return;
         rarityShopButton.SetActive(true);
         if (!data.firstRareShopFlag) rarityShopButton.GetComponent<Animator>()?.Play("RareShopIcon_Roop"); // the only layer
-        if (GamePseudoSceneManager.Instance is { } pseudo && pseudo.GetCurrentScene() != GamePseudoSceneManager.SceneName.None)
+        if (PseudoScenesOrNull is { } pseudo && pseudo.GetCurrentScene() != GamePseudoSceneManager.SceneName.None)
             data.firstRareShopFlag = false;
     }
 
@@ -163,7 +163,7 @@ public sealed partial class HomeManager
         if (!PlayerPrefs.HasKey(GemChallengeReceiveFlagKey)) return;
         int count = PlayerPrefs.GetInt(GemChallengeReceiveFlagKey);
         if (count == 0) return;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL, front);
         if (popup == null) return;
         Action clear = static () => PlayerPrefs.SetInt(GemChallengeReceiveFlagKey, 0);
@@ -175,7 +175,7 @@ public sealed partial class HomeManager
     }
 
     /// <summary>The private chat entry's dot: some private channel has an unread message.</summary>
-    public void SetPrivateChatBalloon() => SetEntryBalloon(Entry(Group.Left, 2), ChatManager.Require().CheckPrivateChatBadge() == true);
+    public void SetPrivateChatBalloon() => SetEntryBalloon(Entry(Group.Left, 2), Chat.CheckPrivateChatBadge() == true);
 
     /// <summary>
     /// Points the tutorial arrow at the quest button while the suggested quest has not been
@@ -184,7 +184,7 @@ public sealed partial class HomeManager
     /// </summary>
     public void InstanceSuggestArrow()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || data.UserData.isTutorial) return;
         if (suggestArrow != null)
         {
@@ -206,8 +206,8 @@ public sealed partial class HomeManager
     /// </summary>
     public IEnumerator Download7DaysIconAsset()
     {
-        var data = GameDataManager.Instance;
-        var bundles = AssetBundleManager.Instance;
+        var data = GameDataOrNull;
+        var bundles = BundlesOrNull;
         if (data == null || bundles == null || !data.UserNotificationBadgeData.TryGetValue(BadgeSupportType.SevenDays, out var badge)) yield break;
         var entry = Entry(Group.Sub, 12);
         if (sevenDaysIconAsset != null || entry == null) yield break;

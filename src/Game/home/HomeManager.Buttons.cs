@@ -26,7 +26,7 @@ public sealed partial class HomeManager
     /// <summary>The advice icon on the left side buttons.</summary>
     public HomeSupport.HomeSupportIconController? homeSupportIconController;
 
-    private static BaseManager? Router => BaseManager.Instance;
+    private static BaseManager? Router => BaseSceneOrNull;
 
     /// <summary>The tap guard and the tap sound, then <paramref name="target"/>.</summary>
     private static void Tap(Action target)
@@ -54,7 +54,7 @@ public sealed partial class HomeManager
     public void OnClickMail() => Tap(() => Router?.InstanceMailPopup());
     public void OnClickFriend() => Tap(() => Router?.SetUpdateAction(SceneName.Friend, null));
     public void OnClickFriendUnlock() => Tap(() => CheckContentUnlock(ContentType.FRIEND));
-    public void OnClickChat() => Tap(() => ChatManager.Require().OpenPrivateChat(ChatParent.DEFAULT));
+    public void OnClickChat() => Tap(() => Chat.OpenPrivateChat(ChatParent.DEFAULT));
     public void OnClickChatUnlock() => Tap(() => CheckContentUnlock(ContentType.PRIVATE_CHAT));
     public void OnClickVip() => Tap(() => Router?.SetUpdateAction(SceneName.DiamondShop, [DiamondShopWindowType.VIP_BONUS]));
     public void OnClickServerOpenMission() => Tap(() => Router?.InstanceServerOpenMissionPopUp(0));
@@ -62,7 +62,7 @@ public sealed partial class HomeManager
     /// <summary>The seven-days window, titled by the value of the SevenDays badge (present while its entry shows; 0 without it).</summary>
     public void OnClickSevenDays() => Tap(() =>
     {
-        int title = GameDataManager.Require().UserNotificationBadgeData.TryGetValue(SevenDaysBadge, out var badge) == true ? badge.value : 0;
+        int title = GameData.UserNotificationBadgeData.TryGetValue(SevenDaysBadge, out var badge) == true ? badge.value : 0;
         Router?.InstanceServerOpenMissionPopUp(title);
     });
 
@@ -90,7 +90,7 @@ public sealed partial class HomeManager
     public void OnClickRarityShop()
     {
         if (!GameDataManager.IsTap()) return;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         if (data.NowDate <= data.rareShopClosingTime)
         {

@@ -17,7 +17,7 @@ public sealed partial class HomeManager
     /// </summary>
     public void CheckShakeProcess()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || shakeHomeIconContent == null) return;
         data.DestoryChildren(shakeHomeIconContent);
         var shake = data.UserShakeData;
@@ -39,7 +39,7 @@ public sealed partial class HomeManager
     /// </summary>
     public void InstanceShakeHome(int id, Action<GameObject>? action)
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null || action == null) return;
         var name = GetAssetBundleName(AssetBundleType.ShakeIcon, id, 0);
         if (bundles.GetAssetBundle(name, name) == null) return;
@@ -54,7 +54,7 @@ public sealed partial class HomeManager
     /// </summary>
     public IEnumerator LoadShakeHome(AssetBundleType abType, int id, Action<GameObject>? action)
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) yield break;
         var name = GetAssetBundleName(abType, id, 0);
         var response = bundles.GetAssetBundle(name + ".ab", true, false, 0, null);
@@ -72,7 +72,7 @@ public sealed partial class HomeManager
         area.SetActive(true);
         if (icon.Transform.Parent != area.Transform) icon.Transform.SetParent(area.Transform, false);
         UGUIUtility.InitRectTransform(icon, System.Numerics.Vector3.One, 0, 0);
-        AssetBundleManager.Require().ReloadShader(icon);
+        Bundles.ReloadShader(icon);
         icon.AddComponent<SoundEventController>();
         if (icon.GetComponent<Image>() is { } image) image.RaycastTarget = true;
         var button = icon.GetComponent<Button>() ?? icon.AddComponent<Button>();

@@ -27,8 +27,8 @@ public sealed partial class HomeManager
             baseObject.BaseModelObj = null;
             modelAnimation = null;
         }
-        int unitId = GameDataManager.Require().UserData.favoriteUnitID;
-        var model = AssetBundleManager.Require().GetUnitModelBundle(unitId, 1)?.InstantiateHomeBaseModel(UnitModelBundle.Option.None);
+        int unitId = GameData.UserData.favoriteUnitID;
+        var model = Bundles.GetUnitModelBundle(unitId, 1)?.InstantiateHomeBaseModel(UnitModelBundle.Option.None);
         if (model == null || baseObject?.Ch01Rotation == null)
         {
             if (model != null) Destroy(model);
@@ -68,10 +68,10 @@ public sealed partial class HomeManager
     /// </summary>
     public void InstanceBG(CancellationToken token)
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         var baseObject = BaseManager.Current.BaseObject;
         if (bundles == null || baseObject?.BgRoot == null) return;
-        int bgId = GameDataManager.Require().UserData.bgId;
+        int bgId = GameData.UserData.bgId;
         string file = GetAssetBundleName(AssetBundleType.HomeStage, bgId, 0) + ".ab";
         var response = bundles.GetAssetBundle(file, false, false, 0, null);
         StartCoroutine(PlaceStage(response, file, bgId, baseObject, token));
@@ -86,7 +86,7 @@ public sealed partial class HomeManager
         }
         if (token.IsCancellationRequested || !string.IsNullOrEmpty(response.Error) || baseObject.BgRoot == null) yield break;
         string p = "hs" + GlintmoorExtensions.Complete(bgId, 4);
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         var stage = bundles?.InstantiateAsset(file, p + "_model_pre", baseObject.BgRoot.Transform);
         if (stage == null) yield break;
         stage.Transform.LocalPosition = System.Numerics.Vector3.Zero;
@@ -109,7 +109,7 @@ public sealed partial class HomeManager
 
     /// <summary>The stage's sky, reflection and light as the scene's environment (the light off at the low graphics levels).</summary>
     private void ApplyAmbientLight() =>
-        GraphicsSettingManager.Require().SetAmbientLight(homeMaterial as Engine.Rendering.Material, homeCubemap as Engine.Rendering.Cubemap, homeLight);
+        GraphicsSettings.SetAmbientLight(homeMaterial as Engine.Rendering.Material, homeCubemap as Engine.Rendering.Cubemap, homeLight);
 
     private static void SetLayer(Transform t, int layer) => TransformTree.SetLayer(t, layer);
 

@@ -40,7 +40,7 @@ public sealed partial class HomeManager
     {
         MenuAnim?.SetBool(SubMenuFlag, open);
         subMenuBackdrop?.SetActive(open);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (open && subMenuBackEvent == null && back != null)
             subMenuBackEvent = back.AddEvent(SceneName.Home, OnSubMenuBackKey, false, Sound.Se.Tap.Cancel);
         else if (!open && subMenuBackEvent != null)
@@ -60,7 +60,7 @@ public sealed partial class HomeManager
     protected override void Update()
     {
         // Something opened over the menu took the back key: the menu goes rather than stay open behind it.
-        if (subMenuBackEvent != null && BackButtonEventManager.Instance is { } back && !back.IsTopEvent(SceneName.Home, subMenuBackEvent))
+        if (subMenuBackEvent != null && BackButtonsOrNull is { } back && !back.IsTopEvent(SceneName.Home, subMenuBackEvent))
             SetSubMenu(false);
     }
 

@@ -12,10 +12,10 @@ public sealed partial class HomeManager
     /// </summary>
     public void InitTransition()
     {
-        var data = GameDataManager.Instance;
-        var router = BaseManager.Instance;
+        var data = GameDataOrNull;
+        var router = BaseSceneOrNull;
         if (data == null || router == null) return;
-        var config = ConfigManager.Instance;
+        var config = ConfigOrNull;
         if (config?.IsSkipTutorial != true && data.UserData.isTutorial)
         {
             StartCoroutine(TutorialProductionCoroutine());
@@ -56,7 +56,7 @@ public sealed partial class HomeManager
                 break;
             case { battleType: BattleType.TOP_BATTLE, sceneName: SceneName.Home }:
                 data.QuestDataModel = null;
-                if (ChatManager.Instance is { } chat) chat.OpenMainChat(chat.SceneChangeChannelType);
+                if (ChatOrNull is { } chat) chat.OpenMainChat(chat.SceneChangeChannelType);
                 break;
             case { battleType: BattleType.TOP_BATTLE }:
                 data.QuestDataModel = null;

@@ -33,7 +33,7 @@ public sealed partial class HomeManager
     /// </summary>
     public IEnumerator LoadingTutorialMovie()
     {
-        int first = FirstTutorialMovieId(ConfigManager.Require().Language);
+        int first = FirstTutorialMovieId(Config.Language);
         ShowHomeStage(false);
         isLoadingMovie = true;
         MoviePlayController? second = null, third = null;
@@ -45,7 +45,7 @@ public sealed partial class HomeManager
         TutorialMoviePlayers[2] = third;
         TutorialMovieIds[0] = first;
         TutorialMovieIds[1] = SecondTutorialMovieId;
-        TutorialMovieIds[2] = GameDataManager.LowQualityMovieId(MovieType.TUTORIAL, ThirdTutorialMovieId, GraphicsSettingManager.Require().GetGraphics());
+        TutorialMovieIds[2] = GameDataManager.LowQualityMovieId(MovieType.TUTORIAL, ThirdTutorialMovieId, GraphicsSettings.GetGraphics());
         while (!IsReady(opening) || !IsReady(second) || !IsReady(third)) yield return null;
         isLoadingMovie = false;
         PlayTutorialMovie(opening);
@@ -61,7 +61,7 @@ public sealed partial class HomeManager
     private static void PlayTutorialMovie(MoviePlayController? player)
     {
         if (player == null || player.IsDestroyPending) return;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front != null) player.Transform.SetParent(front.Transform, false);
         player.playTask = player.StartCoroutine(player.MoviePlayTask());
         if (player.isMovieButton && !player.isUnplayable) TutorialFocusReport.ReportTap(player.movieObjButton?.GameObject, TutorialGesture.Next);
@@ -71,9 +71,9 @@ public sealed partial class HomeManager
     {
         ShowHomeStage(true);
         BaseManager.Current.headerController?.ChangeCanvasGroup(true);
-        GameDataManager.Require().TutorialProgressResponse(FixedTutorialIndex.GACHA_KELD_GET, () =>
+        GameData.TutorialProgressResponse(FixedTutorialIndex.GACHA_KELD_GET, () =>
         {
-            if (GameDataManager.Instance is { } data) CriSoundPlayer.Current.PlayBgm(data.UserData.bgmId, Bgm.BGMType.BGM);
+            if (GameDataOrNull is { } data) CriSoundPlayer.Current.PlayBgm(data.UserData.bgmId, Bgm.BGMType.BGM);
             EndTutorialStep();
             SetHomeTutorial();
         }, isLoadingWindow: true, isBadge: false);
@@ -96,8 +96,8 @@ public sealed partial class HomeManager
     /// </summary>
     public MoviePlayController? InstanceTutorialMovie(int id, bool isLoop, bool isSkip, bool isButton, Action? endActioni, bool isHidden)
     {
-        var data = GameDataManager.Instance;
-        var main = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
+        var data = GameDataOrNull;
+        var main = Canvases.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
         var obj = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.MOVIE_PREVIEW, main?.Transform);
         var player = obj?.GetComponent<MoviePlayController>();
         if (data == null || obj == null || player == null) return null;
@@ -111,7 +111,7 @@ public sealed partial class HomeManager
         player.isBackSystemMessage = !framed;
         player.isBackButton = framed;
         player.backButtonSceneName = SceneName.Movie;
-        int shown = GameDataManager.LowQualityMovieId(MovieType.TUTORIAL, id, GraphicsSettingManager.Require().GetGraphics());
+        int shown = GameDataManager.LowQualityMovieId(MovieType.TUTORIAL, id, GraphicsSettings.GetGraphics());
         player.endAction = () =>
         {
             endActioni?.Invoke();

@@ -36,8 +36,8 @@ public sealed partial class HomeManager
     /// </summary>
     public void SetHomeTutorial()
     {
-        var data = GameDataManager.Instance;
-        if (data == null || ConfigManager.Require().IsSkipTutorial == true) return;
+        var data = GameDataOrNull;
+        if (data == null || Config.IsSkipTutorial == true) return;
         int progress = data.UserData.tutorialProgress;
         if (progress >= (int)FixedTutorialIndex.END || progress == runningTutorialStep) return;
         if (progress is (int)FixedTutorialIndex.QUEST_BONUS or (int)FixedTutorialIndex.QUEST_BONUS_ADV)
@@ -55,7 +55,7 @@ public sealed partial class HomeManager
                 break;
             case FixedTutorialIndex.GACHA_KELD_GET:
                 Begin(progress);
-                if (ConfigManager.Require().Language == ConfigManager.ROM_LANGUAGE.EN) OfferTutorialSkip();
+                if (Config.Language == ConfigManager.ROM_LANGUAGE.EN) OfferTutorialSkip();
                 else GachaTutorialStep();
                 break;
             case FixedTutorialIndex.FORMATION_KELD_JOIN:
@@ -97,7 +97,7 @@ public sealed partial class HomeManager
     /// <summary>The story id of a fixed step (TutorialDetail, entry 1); 0 when the table has none.</summary>
     public static int TutorialStoryId(int step)
     {
-        var table = MasterDataManager.Require().TutorialDetailMaster;
+        var table = Masters.TutorialDetailMaster;
         if (table == null || !table.TutorialDetailDic.TryGetValue(step, out var row) || !row.Index.TryGetValue(1, out var entry)) return 0;
         return entry.adv_id;
     }
@@ -105,7 +105,7 @@ public sealed partial class HomeManager
     /// <summary>The story id of a content tutorial (ContentTutorialDetail, entry 1); 0 when none.</summary>
     public static int ContentTutorialStoryId(ContentTutorialType type)
     {
-        var table = MasterDataManager.Require().ContentTutorialDetailMaster;
+        var table = Masters.ContentTutorialDetailMaster;
         if (table == null || !table.ContentTutorialDetailDic.TryGetValue((int)type, out var row) || !row.Index.TryGetValue(1, out var entry)) return 0;
         return entry.adv_id;
     }
@@ -115,7 +115,7 @@ public sealed partial class HomeManager
     {
         int story = TutorialStoryId(FixedTutorial.GetTutorialProgress(progress));
         if (story == 0) then();
-        else if (GameDataManager.Instance is { } data) _ = data.TutorialAdventure(story, then);
+        else if (GameDataOrNull is { } data) _ = data.TutorialAdventure(story, then);
     }
 
     private void GachaTutorialStep() =>
@@ -124,7 +124,7 @@ public sealed partial class HomeManager
     // The skip offer of the EN edition: OK skips the whole tutorial, cancel (or a tap beside the window) goes on.
     private void OfferTutorialSkip()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, front);
         if (popup == null)
         {
@@ -132,7 +132,7 @@ public sealed partial class HomeManager
             return;
         }
         popup.Init(
-            () => GameDataManager.Require().TutorialSkipResponse(OnTutorialSkipped),
+            () => GameData.TutorialSkipResponse(OnTutorialSkipped),
             GachaTutorialStep, null,
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, SkipOfferTitle),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, SkipOfferText),
@@ -143,7 +143,7 @@ public sealed partial class HomeManager
     private void OnTutorialSkipped()
     {
         EndTutorialStep();
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.Home);
+        BackButtons.SetCurrentScene(SceneName.Home);
         InstanceSuggestArrow();
         CheckFirstHomeButton();
         UpdateHome(true);
@@ -152,11 +152,11 @@ public sealed partial class HomeManager
     private void OnTutorialFinished()
     {
         EndTutorialStep();
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.Home);
+        BackButtons.SetCurrentScene(SceneName.Home);
         InstanceSuggestArrow();
         CheckFirstHomeButton();
-        SDKManager.Require().RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.TutorialCompletion);
-        SDKManager.Require().CommitTutorialEndToJovk();
+        Sdk.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.TutorialCompletion);
+        Sdk.CommitTutorialEndToJovk();
     }
 
     // ---- the pointer ----
@@ -168,7 +168,7 @@ public sealed partial class HomeManager
     /// </summary>
     private void PointStream(GameObject? target, Action action)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || target == null) return;
         var copy = ShadeAndCopy(data, target);
         var click = copy.GetOrAddComponent<Button>();
@@ -190,7 +190,7 @@ public sealed partial class HomeManager
     /// </summary>
     private void PointButton(GameObject? target)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || target == null) return;
         var copy = ShadeAndCopy(data, target);
         copy.SetActive(true);
@@ -220,19 +220,19 @@ public sealed partial class HomeManager
     // Home becomes the back-key scene, and its back key only says that it cannot be used now.
     private void LockBackKey()
     {
-        if (BackButtonEventManager.Instance is not { } back) return;
+        if (BackButtonsOrNull is not { } back) return;
         back.SetCurrentScene(SceneName.Home);
         back.AddEvent(SceneName.Home, ShowBackKeyLocked, true, Se.Tap.Cancel);
     }
 
     private static void ShowBackKeyLocked() =>
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, BackKeyLockedText));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, BackKeyLockedText));
 
     private void ClosePointer(GameDataManager data)
     {
         IsTutorialPointerShown = false;
         EndTutorialStep();
-        BackButtonEventManager.Require().DeleteEvent(SceneName.Home);
+        BackButtons.DeleteEvent(SceneName.Home);
         data.DestroyTutorialObjects();
     }
 
@@ -249,8 +249,8 @@ public sealed partial class HomeManager
     /// </summary>
     public void SetContentTutorial()
     {
-        var data = GameDataManager.Instance;
-        if (data == null || ConfigManager.Require().IsSkipContentTutorial == true) return;
+        var data = GameDataOrNull;
+        if (data == null || Config.IsSkipContentTutorial == true) return;
         // A refresh while a guide is already up (or its start is still being told to the server) adds none.
         if (contentGuidePending || data.copyObject is { IsDestroyed: false, IsDestroyPending: false }) return;
         var type = data.ContentTutorialType;
@@ -258,7 +258,7 @@ public sealed partial class HomeManager
         {
             case ContentTutorialType.MISSION:
             case ContentTutorialType.DAILY_MISSION:
-                BackButtonEventManager.Require().SetDisable(true);
+                BackButtons.SetDisable(true);
                 GuideTo(data, type, MissionButton);
                 break;
             case ContentTutorialType.SKILL_LV_UP:
@@ -266,7 +266,7 @@ public sealed partial class HomeManager
             case ContentTutorialType.EQUIP_LV_UP_1:
             case ContentTutorialType.EQUIP_RANK_UP:
             case ContentTutorialType.UNIT_FATE:
-                BackButtonEventManager.Require().SetDisable(true);
+                BackButtons.SetDisable(true);
                 contentGuidePending = true;
                 data.PreContentTutorialData(() =>
                 {
@@ -275,7 +275,7 @@ public sealed partial class HomeManager
                 });
                 break;
             case ContentTutorialType.FIERCE_FIGHT:
-                BackButtonEventManager.Require().SetDisable(true);
+                BackButtons.SetDisable(true);
                 QuestContentTutorial(ContentTutorialStoryId(type));
                 break;
             case ContentTutorialType.DUELHAL_BATTLE:
@@ -303,7 +303,7 @@ public sealed partial class HomeManager
     private static void GuideTo(GameDataManager data, ContentTutorialType type, GameObject? target)
     {
         if (target?.GetComponent<Button>() is not { } button) return;
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home; // absent outside the Base scene
+        var scene = PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.Home;
         data.SetCommonContentTutorial((int)type, ContentTutorialStoryId(type), FocusType.Black, button, PointerArrowIndex, false, scene);
     }
 
@@ -313,7 +313,7 @@ public sealed partial class HomeManager
     /// </summary>
     public void QuestContentTutorial(int id)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         void Point()
         {
@@ -327,20 +327,20 @@ public sealed partial class HomeManager
             if (copy.GetComponent<Graphic>() == null) UIBuild.Image(copy, Engine.Rendering.Color.Clear);
             var click = copy.GetOrAddComponent<Button>();
             click.TargetGraphic ??= copy.GetComponent<Graphic>();
-            var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home; // absent outside the Base scene
+            var scene = PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.Home;
             IsTutorialPointerShown = true;
             UGUIUtility.SetButtonClickEvent(click, () =>
             {
                 if (!IsTutorialPointerShown) return;
                 IsTutorialPointerShown = false;
-                BackButtonEventManager.Require().DeleteEvent(scene);
+                BackButtons.DeleteEvent(scene);
                 quest.SetActive(true);
                 data.DestroyTutorialObjects();
                 GameDataManager.ClickFromWiredAction(() => quest.GetComponent<Button>()?.OnClick.Invoke());
                 suggestArrow?.SetActive(true);
             }, Se.Tap.SmallOk);
             data.SetTutorialArrow(copy, PointerArrowIndex, null, true);
-            if (BackButtonEventManager.Instance is { } back)
+            if (BackButtonsOrNull is { } back)
             {
                 back.SetCurrentScene(scene);
                 back.AddEvent(scene, ShowBackKeyLocked, true, Se.Tap.Cancel);
@@ -358,10 +358,10 @@ public sealed partial class HomeManager
     /// </summary>
     public IEnumerator TutorialProductionCoroutine()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) yield break;
         int bonus = data.QuestDataModel is { isFirstClear: true } quest ? FirstClearBonusId(quest) : 0;
-        if (bonus != 0 && BaseManager.Instance is { } router) yield return router.FirstClearProduct(bonus);
+        if (bonus != 0 && BaseSceneOrNull is { } router) yield return router.FirstClearProduct(bonus);
 
         if (IsHomeUserLevelUpProduct()) PlayLevelUpThen(SetHomeTutorial);
         else SetHomeTutorial();
@@ -370,7 +370,7 @@ public sealed partial class HomeManager
     // The level-up production from the record's player data to the current one; the record is cleared first.
     private void PlayLevelUpThen(Action then)
     {
-        var data = GameDataManager.Require();
+        var data = GameData;
         var before = data.QuestDataModel!.beforeUserData!;
         data.QuestDataModel = null;
         var production = PopupController.InstanceUserLevelUpPopup();
@@ -381,7 +381,7 @@ public sealed partial class HomeManager
     /// <summary>The bonus list of the quest map the record names (chapter, chapter type, map index); 0 when none.</summary>
     public static int FirstClearBonusId(QuestDataModel quest)
     {
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         if (master?.QuestChapterMaster is not { } chapters || master.QuestMapMaster is not { } maps) return 0;
         if (!chapters.QuestChapterDic.TryGetValue(quest.chapterId, out var chapter) || !chapter.Index.TryGetValue(quest.chapterType, out var variant))
             return 0;
@@ -395,8 +395,8 @@ public sealed partial class HomeManager
     /// </summary>
     public bool IsHomeUserLevelUpProduct()
     {
-        var data = GameDataManager.Instance;
-        if (data == null || ConfigManager.Require().IsSkipTutorial == true) return false;
+        var data = GameDataOrNull;
+        if (data == null || Config.IsSkipTutorial == true) return false;
         if (data.QuestDataModel?.beforeUserData is not { } before) return false;
         bool rose = before.level < data.UserData.level;
         if (data.UserData.isTutorial)
@@ -414,7 +414,7 @@ public sealed partial class HomeManager
     /// <summary>Opens the notice page once per server day, never during the fixed tutorial or a content tutorial.</summary>
     public void CheckFirstHomeButton()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || data.UserData.isTutorial || data.ContentTutorialType != ContentTutorialType.NONE) return;
         if (!data.IsEventBadge(DailyNoticeBadge, true)) return;
         OnClickNotice();

@@ -16,6 +16,24 @@ namespace Game;
 /// </summary>
 public sealed partial class HomeManager : Component
 {
+    [Resolved] private static partial AssetBundleManager Bundles { get; }
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent during teardown")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ChatManager Chat { get; }
+    [Resolved("absent before the manager tree exists")] private static partial ChatManager? ChatOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved("absent before the manager tree exists")] private static partial ConfigManager? ConfigOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved] private static partial GraphicsSettingManager GraphicsSettings { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+    [Resolved] private static partial SDKManager Sdk { get; }
+
     /// <summary>Badge type of the invitation to fill an empty party slot.</summary>
     public const BadgeSupportType HomeFormationBadge = BadgeSupportType.HomeFormation;
 
@@ -72,15 +90,15 @@ public sealed partial class HomeManager : Component
     public IEnumerator Initialized(Action? endAction)
     {
         BuildStep = 0;
-        BackButtonEventManager.Require().SetBackTitleButton();
+        BackButtons.SetBackTitleButton();
         var baseObject = BaseManager.Current.BaseObject;
-        if (GraphicsSettingManager.Require().IsDisablePostEffect() == true && baseObject != null)
+        if (GraphicsSettings.IsDisablePostEffect() == true && baseObject != null)
         {
             if (baseObject.postProcessLayer != null) baseObject.postProcessLayer.Enabled = false;
             if (baseObject.postProcessVolume != null) baseObject.postProcessVolume.Enabled = false;
         }
         InitHomeSupport();
-        if (GameDataManager.Require().IsLimitGDPR == true) SideBtnLeftObjs[5]?.SetActive(false);
+        if (GameData.IsLimitGDPR == true) SideBtnLeftObjs[5]?.SetActive(false);
         cancellationTokenSource = new CancellationTokenSource();
         BadgeDataModel.SummaryBadgeProcess();
         InitUnitIconButton();
@@ -117,7 +135,7 @@ public sealed partial class HomeManager : Component
         UpdateCount++;
         SetBalloon();
         BaseManager.Current.headerController?.UpdateUI();
-        if (GameDataManager.Require().IsLimitGDPR == true) SideBtnLeftObjs[5]?.SetActive(false);
+        if (GameData.IsLimitGDPR == true) SideBtnLeftObjs[5]?.SetActive(false);
         modelAnimation?.Play(Battle.AnimationType.Idle.ToString());
         if (!isAll) return;
         if (homeMaterial != null) ApplyAmbientLight();
@@ -146,7 +164,7 @@ public sealed partial class HomeManager : Component
     public void SetTotalPowerText()
     {
         long power = 0;
-        if (GameDataManager.Require().UserPartyData.TryGetValue(PartyType.DEFAULT, out var party) == true) power = party.battlePower;
+        if (GameData.UserPartyData.TryGetValue(PartyType.DEFAULT, out var party) == true) power = party.battlePower;
         SetText(TotalPowerValueText, power.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -176,7 +194,7 @@ public sealed partial class HomeManager : Component
     /// </summary>
     public void SetPartyIcons()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         int[] slots = data?.UserPartyData.TryGetValue(PartyType.DEFAULT, out var party) == true ? party.partyUnitId : new int[6];
         bool invite = data?.UserNotificationBadgeData.TryGetValue(HomeFormationBadge, out var badge) == true && badge.flag;
         for (int i = 0; i < 6; i++)
@@ -245,12 +263,12 @@ public sealed partial class HomeManager : Component
     {
         BaseManager.Current.BaseObject?.BaseBgObj?.SetActive(true);
         RefreshRarityShopUIButton();
-        GameDataManager.Require().UpdateBadge(BadgeUpdateType.HOME, static () => { });
+        GameData.UpdateBadge(BadgeUpdateType.HOME, static () => { });
     }
 
     protected override void OnDisable()
     {
-        BaseManager.Instance?.BaseObject?.BaseBgObj?.SetActive(false); // absent during teardown
+        BaseSceneOrNull?.BaseObject?.BaseBgObj?.SetActive(false);
         CloseSubMenuNow();
     }
 
@@ -272,7 +290,7 @@ public sealed partial class HomeManager : Component
         render.UpdateEnvironment();
     }
 
-    private static UserDataModel? User => GameDataManager.Require().UserData;
+    private static UserDataModel? User => GameData.UserData;
 
     private static void SetText(Text? text, string value)
     {

@@ -14,8 +14,11 @@ namespace Home;
 /// menu-production bundle, closed by the player through its buttons or the back key. While it
 /// closes the back key is off; once its "Out" animation has run it is gone and calls back.
 /// </summary>
-public sealed class HomeRarityShopPopUpController : Component
+public sealed partial class HomeRarityShopPopUpController : Component
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+
     /// <summary>The menu-production bundle of the announcement's effect.</summary>
     public const int EffectBundleId = 13;
 
@@ -33,7 +36,7 @@ public sealed class HomeRarityShopPopUpController : Component
     {
         this.onClose = onClose;
         anim = GameObject.GetComponent<Animator>();
-        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Quest, CloseUI, false, Se.Tap.Cancel);
+        backEvent = BackButtons.AddEvent(SceneName.Quest, CloseUI, false, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(closeButton, CloseByTap, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backgroundButton, CloseByTap, Se.Tap.Cancel);
         StartCoroutine(DownloadAsset());
@@ -42,14 +45,14 @@ public sealed class HomeRarityShopPopUpController : Component
     private void CloseByTap()
     {
         if (isClose) return;
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Quest, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.Quest, backEvent);
         CloseUI();
     }
 
     /// <summary>Stepwise: loads the effect bundle and puts a copy of its effect under <see cref="effectContent"/>; a bundle without it leaves the panel plain.</summary>
     public IEnumerator DownloadAsset()
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) yield break;
         var name = GetAssetBundleName(AssetBundleType.MenuProduction, EffectBundleId, 0);
         var response = bundles.GetAssetBundle(name, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
@@ -63,7 +66,7 @@ public sealed class HomeRarityShopPopUpController : Component
     {
         if (isClose) return;
         backEvent = null;
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         anim?.SetTrigger("Out");
         isClose = true;
     }
@@ -77,7 +80,7 @@ public sealed class HomeRarityShopPopUpController : Component
             if (!state.IsName("Out") || state.NormalizedTime < 1f) return;
         }
         isClose = false;
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         var action = onClose;
         onClose = null;
         action?.Invoke();

@@ -15,8 +15,15 @@ namespace Home;
 /// time-limited offer chosen by priority from the content-suggest table). Each carries an effect
 /// icon loaded once per home screen from a menu-production bundle.
 /// </summary>
-public sealed class HomeSuggestController : Component
+public sealed partial class HomeSuggestController : Component
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>The menu-production bundles of the offer and the release effect icons.</summary>
     public const int OfferEffectBundleId = 9, ReleaseEffectBundleId = 10;
 
@@ -58,8 +65,8 @@ public sealed class HomeSuggestController : Component
     public bool RefreshReleaseSuggestUI()
     {
         releaseRoot?.SetActive(false);
-        var m = MasterDataManager.Instance;
-        int level = GameDataManager.Require().UserData?.level ?? 0;
+        var m = MastersOrNull;
+        int level = GameData.UserData?.level ?? 0;
         if (m?.UserLevelMaster?.UserLevelDic is not { } levels || !levels.TryGetValue(level, out var row)) return false;
         releaseContentId = row.suggest_content_id;
         releaseContentIndex = row.suggest_content_index;
@@ -97,7 +104,7 @@ public sealed class HomeSuggestController : Component
     /// <summary>The effect task, started once at start. Stepwise: the release effect, then the offer effect, each placed under its root; then the offer is chosen.</summary>
     public IEnumerator LoadEffects()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
         GameObject? release = null;
         yield return Load(ReleaseEffectBundleId, front, o => release = o);
         if (release != null && suggestButtonRoot != null)
@@ -118,7 +125,7 @@ public sealed class HomeSuggestController : Component
 
     private static IEnumerator Load(int bundleId, Transform? front, Action<GameObject?> done)
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null)
         {
             done(null);
@@ -147,7 +154,7 @@ public sealed class HomeSuggestController : Component
         OpeningContentPriority = 0;
         OpeningContentId = 0;
         Master.ContentSuggestData.ContentSuggestDataFormat? chosen = null;
-        if (MasterDataManager.Require().ContentSuggestMaster?.ContentSuggestDic is { } rows)
+        if (Masters.ContentSuggestMaster?.ContentSuggestDic is { } rows)
         {
             for (int id = 1; rows.TryGetValue(id, out var row); id++)
             {
@@ -179,9 +186,9 @@ public sealed class HomeSuggestController : Component
     /// </summary>
     public bool CanShowInSessionSuggest(InSessionSuggestContent kind)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return false;
-        var m = MasterDataManager.Instance;
+        var m = MastersOrNull;
         switch (kind)
         {
             case InSessionSuggestContent.Gacha:
@@ -212,7 +219,7 @@ public sealed class HomeSuggestController : Component
     private static bool KumiteStart(int scheduleId, out long unix)
     {
         unix = 0;
-        return MasterDataManager.Require().KumiteScheduleMaster?.KumiteScheduleDic is { } rows && rows.TryGetValue(scheduleId, out var row)
+        return Masters.KumiteScheduleMaster?.KumiteScheduleDic is { } rows && rows.TryGetValue(scheduleId, out var row)
             && SuggestTime.TryRead(row.kumite_start_time, out unix);
     }
 

@@ -7,8 +7,11 @@ using SceneName = Game.GamePseudoSceneManager.SceneName;
 namespace Home;
 
 /// <summary>The release suggestion's pop-up: the content's title and explanation, a copy of the effect icon once it has loaded, and its close taps and back key.</summary>
-public sealed class HomeSuggestPopUpController : Component
+public sealed partial class HomeSuggestPopUpController : Component
 {
+    [Resolved] private static partial AssetBundleManager Bundles { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+
     public Button? closeButton;
     public Button? backgroundButton;
     public GameObject? iconRoot;
@@ -21,7 +24,7 @@ public sealed class HomeSuggestPopUpController : Component
     /// <summary>Wires the back key and the close taps, copies the effect icon when there is one, and fills the texts.</summary>
     public void Init(GameObject? iconBaseObject, int contentId, int contentIndex, int releaseLevel)
     {
-        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Home, CloseUI, false, Se.Tap.Cancel);
+        backEvent = BackButtons.AddEvent(SceneName.Home, CloseUI, false, Se.Tap.Cancel);
         if (iconBaseObject != null && iconRoot != null) iconEffect = CopyEffect(iconBaseObject, iconRoot);
         UGUIUtility.SetButtonClickEvent(closeButton, CloseByTap, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backgroundButton, CloseByTap, Se.Tap.Cancel);
@@ -34,7 +37,7 @@ public sealed class HomeSuggestPopUpController : Component
     private static GameObject? CopyEffect(GameObject original, GameObject parent)
     {
         var name = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.MenuProduction, HomeSuggestController.ReleaseEffectBundleId, 0);
-        var copy = AssetBundleManager.Require().InstantiateAsset(name, name, parent.Transform);
+        var copy = Bundles.InstantiateAsset(name, name, parent.Transform);
         if (copy == null) return null;
         copy.Transform.LocalScale = System.Numerics.Vector3.One;
         for (int i = 0; i < original.Transform.ChildCount; i++)
@@ -47,7 +50,7 @@ public sealed class HomeSuggestPopUpController : Component
 
     private void CloseByTap()
     {
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Home, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.Home, backEvent);
         CloseUI();
     }
 

@@ -6,13 +6,15 @@ using static HomeSupport.HomeSupportRules;
 namespace HomeSupport;
 
 /// <summary>Advice 3: finish the daily missions, while the daily missions are open and the not-cleared notice is on.</summary>
-public sealed class HomeSupportDailyMissionAction : IHomeSupportAction
+public sealed partial class HomeSupportDailyMissionAction : IHomeSupportAction
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public const int SupportId = 3;
 
     public bool canOpen() =>
         IsOpen(ContentType.DAYLY_MISSION)
-        && GameDataManager.Require().UserNotificationBadgeData.TryGetValue(BadgeSupportType.DailyMissionNotClear, out var badge) == true
+        && GameData.UserNotificationBadgeData.TryGetValue(BadgeSupportType.DailyMissionNotClear, out var badge) == true
         && badge.flag;
 
     public void InitAndSetUI(Text? speechBubbles, GameObject? uiObject) => ShowAdvice(SupportId, speechBubbles, uiObject);

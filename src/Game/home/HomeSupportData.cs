@@ -4,8 +4,10 @@ using static HomeSupport.HomeSupportRules;
 namespace HomeSupport;
 
 /// <summary>The yes/no summary of the advice kinds: whether each applies now.</summary>
-public sealed class HomeSupportData
+public sealed partial class HomeSupportData
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public bool isSkillLevel;
     public bool isUnitEnhance;
     public bool isDailyMission;
@@ -48,7 +50,7 @@ public sealed class HomeSupportData
     /// <summary>Some party skill slot can be raised now (its skill id must also be a key of the skill table).</summary>
     public static bool GetSkillLevelUpCondition()
     {
-        if (!IsOpen(ContentType.UNIT_SKILL_UP) || (GameDataManager.Require().UserData?.skillPoint ?? 0) < 1) return false;
+        if (!IsOpen(ContentType.UNIT_SKILL_UP) || (GameData.UserData?.skillPoint ?? 0) < 1) return false;
         foreach (var unit in PartyUnits())
         {
             if (unit.skill == null) continue;
@@ -66,7 +68,7 @@ public sealed class HomeSupportData
     public static bool GetUnitEnhanceCondition()
     {
         if (!IsOpen(ContentType.UNIT_LEVEL_UP) || !HomeSupportUnitEnhanceAction.HoldsExperienceItem()) return false;
-        int playerLevel = GameDataManager.Require().UserData?.level ?? 0;
+        int playerLevel = GameData.UserData?.level ?? 0;
         return PartyUnits().Any(u => u.level < playerLevel);
     }
 

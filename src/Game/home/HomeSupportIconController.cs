@@ -11,8 +11,13 @@ namespace HomeSupport;
 /// position and time stamp are kept in the data store so that they outlive the home screen), the
 /// hourly restart and the bubble each tap opens.
 /// </summary>
-public sealed class HomeSupportIconController : Component
+public sealed partial class HomeSupportIconController : Component
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The menu-production bundle of the advice bubble.</summary>
     public const int BubbleBundleId = 8;
 
@@ -35,11 +40,11 @@ public sealed class HomeSupportIconController : Component
     /// <summary>Set by the first set-up of the run; a run lasts as long as its data store.</summary>
     public static bool isInitTime
     {
-        get => HostLocal<Initialised>.Value?.initialisedFor is { } store && ReferenceEquals(store, GameDataManager.Instance);
-        set => Initialised.Current.initialisedFor = value ? GameDataManager.Instance : null;
+        get => HostLocal<Initialised>.Value?.initialisedFor is { } store && ReferenceEquals(store, GameDataOrNull);
+        set => Initialised.Current.initialisedFor = value ? GameDataOrNull : null;
     }
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     /// <summary>Stores the home and its button, builds the kinds and decides whether the button shows.</summary>
     public void Init(HomeManager homeManager, GameObject? supportButton)
@@ -64,7 +69,7 @@ public sealed class HomeSupportIconController : Component
     public void InitActionList()
     {
         supportActions = new List<IHomeSupportAction>();
-        var rows = MasterDataManager.Require().GuideSupportMaster?.GuideSupportDic;
+        var rows = Masters.GuideSupportMaster?.GuideSupportDic;
         if (rows == null) return;
         for (int id = 1; rows.TryGetValue(id, out var row); id++)
         {
@@ -133,7 +138,7 @@ public sealed class HomeSupportIconController : Component
     public IEnumerator DownloadAndOpenSupportUI()
     {
         var data = Data;
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (data == null || data.homeSupportActionIndex >= supportActions.Count) yield break;
         if (bundles == null)
         {
@@ -144,7 +149,7 @@ public sealed class HomeSupportIconController : Component
         var response = bundles.GetAssetBundle(name, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
         while (!response.IsDone) yield return null;
 
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var bubble = bundles.InstantiateAsset(name, name, front?.Transform);
         if (bubble == null)
         {

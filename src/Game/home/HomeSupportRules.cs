@@ -10,13 +10,18 @@ namespace HomeSupport;
 /// holds and can pay, and the master rows of skills and equipment. A missing master row answers
 /// null, so the unit or slot that needed it does not qualify.
 /// </summary>
-internal static class HomeSupportRules
+internal static partial class HomeSupportRules
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>The unit records of the default party's non-empty slots, in slot order (live records of the store).</summary>
     public static List<UnitModel> PartyUnits()
     {
         var units = new List<UnitModel>();
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || !data.UserPartyData.TryGetValue(PartyType.DEFAULT, out var party) || party.partyUnitId == null) return units;
         foreach (int id in party.partyUnitId)
             if (id != 0 && data.UserUnitData.TryGetValue(id, out var unit) && unit != null) units.Add(unit);
@@ -31,11 +36,11 @@ internal static class HomeSupportRules
     /// <summary>Whether the content's menu entry is fully open.</summary>
     public static bool IsUnlock(ContentType type) => UnlockMasterInfo.GetContentUnlockCondition(type) == UnlockCondition.UNLOCK;
 
-    public static long Held(ItemType type, int id) => GameDataManager.Require().GetHaveItemNum(type, id);
+    public static long Held(ItemType type, int id) => GameData.GetHaveItemNum(type, id);
 
     /// <summary>Whether the player's coins cover <paramref name="coins"/>; a price beyond 32 bits never does.</summary>
     public static bool CanPay(long coins) =>
-        coins <= int.MaxValue && GameDataManager.Require().CheckBuyConfirm(ItemType.COIN, 0, (int)coins) == true;
+        coins <= int.MaxValue && GameData.CheckBuyConfirm(ItemType.COIN, 0, (int)coins) == true;
 
     /// <summary>Whether the player holds every item requirement of a frame or rank entry (a count of 0 is always met).</summary>
     public static bool HoldsAll(int type1, int id1, int cnt1, int type2, int id2, int cnt2, int type3, int id3, int cnt3, int type4, int id4, int cnt4) =>
@@ -46,7 +51,7 @@ internal static class HomeSupportRules
     /// <summary>The coin price of the skill's next level in slot <paramref name="slot"/> (0 skill, 1 ultimate, 2+ passive); null when a row is missing.</summary>
     public static long? SkillPrice(int slot, SkillModel skill)
     {
-        var m = MasterDataManager.Instance;
+        var m = MastersOrNull;
         if (m == null) return null;
         int table;
         if (slot == 0)
@@ -71,13 +76,13 @@ internal static class HomeSupportRules
 
     /// <summary>Whether the skill's id is a key of the skill table (the summary's extra test for every slot).</summary>
     public static bool InSkillTable(SkillModel skill) =>
-        MasterDataManager.Require().SkillMaster?.SkillDic is { } skills && skills.ContainsKey(skill.id);
+        Masters.SkillMaster?.SkillDic is { } skills && skills.ContainsKey(skill.id);
 
     /// <summary>The frame entries of a piece: its frame table's index, or null when the piece or its frame row is unknown.</summary>
     public static MasterDictionary<int, EquipFrameData.EquipFrameIndexFormat>? FrameIndex(EquipType slot, EquipModel piece)
     {
         var info = EquipMasterInfo.GetEquipMasterInfo(slot, piece.id);
-        if (info == null || MasterDataManager.Require().EquipFrameMaster?.EquipFrameDic is not { } frames
+        if (info == null || Masters.EquipFrameMaster?.EquipFrameDic is not { } frames
             || !frames.TryGetValue(info.EquipFrameId, out var row)) return null;
         return row.Index;
     }
@@ -86,7 +91,7 @@ internal static class HomeSupportRules
     public static MasterDictionary<int, EquipRankData.EquipRankIndexFormat>? RankIndex(EquipType slot, EquipModel piece)
     {
         var info = EquipMasterInfo.GetEquipMasterInfo(slot, piece.id);
-        if (info == null || MasterDataManager.Require().EquipRankMaster?.EquipRankDic is not { } ranks
+        if (info == null || Masters.EquipRankMaster?.EquipRankDic is not { } ranks
             || !ranks.TryGetValue(info.EquipRankId, out var row)) return null;
         return row.Index;
     }
@@ -100,7 +105,7 @@ internal static class HomeSupportRules
     /// <summary>The experience of the first enhancement badge kind the player holds (that kind only); 0 when none is held.</summary>
     public static long BadgeExp()
     {
-        if (MasterDataManager.Require().EnhancementBadgeMaster?.EnhancementBadgeDic is not { } badges) return 0;
+        if (Masters.EnhancementBadgeMaster?.EnhancementBadgeDic is not { } badges) return 0;
         foreach (var row in badges.Values)
         {
             long held = Held(ItemType.ENHANCEMENT_BADGE, row.enhancement_badge_id);
@@ -112,7 +117,7 @@ internal static class HomeSupportRules
     /// <summary>The experience of the first enhancement book kind the player holds (that kind only); 0 when none is held.</summary>
     public static long BookExp()
     {
-        if (MasterDataManager.Require().EnhancementBookMaster?.EnhancementBookDic is not { } books) return 0;
+        if (Masters.EnhancementBookMaster?.EnhancementBookDic is not { } books) return 0;
         foreach (var row in books.Values)
         {
             long held = Held(ItemType.ENHANCEMENT_BOOK, row.enhancement_book_id);

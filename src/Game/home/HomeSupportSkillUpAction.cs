@@ -6,8 +6,10 @@ using static HomeSupport.HomeSupportRules;
 namespace HomeSupport;
 
 /// <summary>Advice 1: raise a skill of the party unit whose skill lags furthest behind its level, at a price the player can pay.</summary>
-public sealed class HomeSupportSkillUpAction : IHomeSupportAction
+public sealed partial class HomeSupportSkillUpAction : IHomeSupportAction
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public const int SupportId = 1;
 
     /// <summary>The unit the last <see cref="canOpen"/> found (a live record of the store), or null.</summary>
@@ -16,7 +18,7 @@ public sealed class HomeSupportSkillUpAction : IHomeSupportAction
     public bool canOpen()
     {
         transisionUnitModel = null;
-        if (!IsOpen(ContentType.UNIT_SKILL_UP) || (GameDataManager.Require().UserData?.skillPoint ?? 0) < 1) return false;
+        if (!IsOpen(ContentType.UNIT_SKILL_UP) || (GameData.UserData?.skillPoint ?? 0) < 1) return false;
         var units = PartyUnits();
         if (units.Count == 0) return false;
         int bestGap = -1;

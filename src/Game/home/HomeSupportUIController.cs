@@ -13,8 +13,10 @@ namespace HomeSupport;
 /// opens the advice's screen. Closing plays the "out" animation; half a second later the home
 /// refreshes in full and the bubble is gone.
 /// </summary>
-public sealed class HomeSupportUIController : Component
+public sealed partial class HomeSupportUIController : Component
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+
     /// <summary>Seconds between the closing animation's start and the bubble's removal.</summary>
     public const float CloseDelay = 0.5f;
 
@@ -34,7 +36,7 @@ public sealed class HomeSupportUIController : Component
     public void Init(HomeManager? homeManager, IHomeSupportAction? supportAction)
     {
         currentSupportAction = supportAction;
-        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Home, CloseUI, false, Se.Tap.Cancel);
+        backEvent = BackButtons.AddEvent(SceneName.Home, CloseUI, false, Se.Tap.Cancel);
         var close = GameObject.Transform.Find("CloseBtn")?.GameObject.GetComponent<Button>();
         UGUIUtility.SetButtonClickEvent(close, () =>
         {
@@ -71,7 +73,7 @@ public sealed class HomeSupportUIController : Component
 
     private void RemoveBackEvent()
     {
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Home, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.Home, backEvent);
         backEvent = null;
     }
 

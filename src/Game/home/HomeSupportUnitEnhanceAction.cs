@@ -6,8 +6,11 @@ using static HomeSupport.HomeSupportRules;
 namespace HomeSupport;
 
 /// <summary>Advice 2: level the lowest-level party unit below the player's level while an experience item is held.</summary>
-public sealed class HomeSupportUnitEnhanceAction : IHomeSupportAction
+public sealed partial class HomeSupportUnitEnhanceAction : IHomeSupportAction
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public const int SupportId = 2;
 
     /// <summary>The unit the last <see cref="canOpen"/> found (a live record of the store), or null.</summary>
@@ -17,7 +20,7 @@ public sealed class HomeSupportUnitEnhanceAction : IHomeSupportAction
     {
         transisionUnitModel = null;
         if (!IsOpen(ContentType.UNIT_LEVEL_UP) || !HoldsExperienceItem()) return false;
-        int playerLevel = GameDataManager.Require().UserData?.level ?? 0;
+        int playerLevel = GameData.UserData?.level ?? 0;
         var units = PartyUnits().Where(u => u.level < playerLevel).ToList();
         if (units.Count == 0) return false;
         // A stable sort keeps the earlier slot first among equal levels.
@@ -28,7 +31,7 @@ public sealed class HomeSupportUnitEnhanceAction : IHomeSupportAction
     /// <summary>Whether the first experience item of the table's order that the player holds exists at all.</summary>
     internal static bool HoldsExperienceItem()
     {
-        if (MasterDataManager.Require().ExperienceItemMaster?.ExperienceItemDic is not { } items) return false;
+        if (Masters.ExperienceItemMaster?.ExperienceItemDic is not { } items) return false;
         foreach (var row in items.Values)
             if (Held(ItemType.EXPERIENCE_ITEM, row.experience_item_id) != 0) return true;
         return false;

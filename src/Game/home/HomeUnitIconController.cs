@@ -8,8 +8,11 @@ namespace Game;
 /// The tap area of one home party slot: a filled slot opens the unit enhance screen on its
 /// rank-up menu, an empty one the unit list for that slot of the default party.
 /// </summary>
-public sealed class HomeUnitIconController : Component
+public sealed partial class HomeUnitIconController : Component
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public Button? unitButton;
     public bool isSetUnit;
     public int unitId;
@@ -35,10 +38,10 @@ public sealed class HomeUnitIconController : Component
     private void OnTap()
     {
         CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
-        var router = BaseManager.Instance;
+        var router = BaseSceneOrNull;
         if (isSetUnit)
         {
-            var data = GameDataManager.Instance;
+            var data = GameDataOrNull;
             if (data != null) data.nowSortType = SortType.Team;
             UnitModel? unit = null;
             data?.UserUnitData.TryGetValue(unitId, out unit);

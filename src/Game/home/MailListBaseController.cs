@@ -12,8 +12,10 @@ namespace Game;
 /// item with its count, received or not) and a mail look (title, send date, opened or not). A tap
 /// that did not scroll opens the row's record in the detail pop-up.
 /// </summary>
-public sealed class MailListBaseController : ComponentBase
+public sealed partial class MailListBaseController : ComponentBase
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+
     public sealed class Mail
     {
         public GameObject? obj;
@@ -112,7 +114,7 @@ public sealed class MailListBaseController : ComponentBase
         if (box == null || box.isDown || box.m_mailDetailPopup == null) return;
         box.isDown = true;
         CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front != null)
         {
             var obj = box.m_mailDetailPopup(front.Transform);

@@ -82,14 +82,14 @@ public sealed partial class MailPopupController
     private bool Failed()
     {
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         isDown = false;
         return true;
     }
 
     private void OpenReward(List<ItemModel> items)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (m_rewardGetPopup == null || front == null) return;
         var obj = m_rewardGetPopup(front.Transform);
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);

@@ -15,6 +15,11 @@ namespace Game;
 /// </summary>
 public sealed partial class MailPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     /// <summary>Which list a call is about.</summary>
     public enum MailType { Present = 0, Mail = 1 }
 
@@ -44,7 +49,7 @@ public sealed partial class MailPopupController : ComponentBase
     private readonly OwnedBackEvents backEvents = new();
     private bool closing;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     public void Init()
     {
@@ -206,7 +211,7 @@ public sealed partial class MailPopupController : ComponentBase
     }
 
     internal static SceneName CurrentScene() =>
-        GamePseudoSceneManager.Instance?.GetCurrentScene() ?? BackButtonEventManager.Require().GetCurrentScene(); // absent outside the Base scene
+        PseudoScenesOrNull?.GetCurrentScene() ?? BackButtons.GetCurrentScene();
 
     protected override void OnDestroy() => backEvents.RemoveAll();
 }

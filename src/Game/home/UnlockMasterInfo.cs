@@ -13,6 +13,10 @@ namespace Game;
 /// </summary>
 public sealed partial class UnlockMasterInfo
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public int unlock_id;
     public bool is_user_lv_display;
     public bool is_user_lv_unlock;
@@ -53,7 +57,7 @@ public sealed partial class UnlockMasterInfo
                 is_stage_clear_unlock = true, is_user_lv_lock = true, is_union_lv_unlock = true, is_week_unlock = true,
             };
         var row = FindRow(id);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (row == null || data == null) return null;
         int level = data.UserData?.level ?? 0;
         return new UnlockMasterInfo
@@ -129,7 +133,7 @@ public sealed partial class UnlockMasterInfo
     public static bool ShowContentLockMessage(ContentType type)
     {
         if (!ContentDataClass.ContentTypeData.ContainsKey(type) || CheckContentUnlockMasterInfo(type)) return false;
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetContentLockLocalizeText(type));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetContentLockLocalizeText(type));
         return true;
     }
 
@@ -139,7 +143,7 @@ public sealed partial class UnlockMasterInfo
     /// </summary>
     public static bool CheckUnlockMasterInfoByContentData(int contentId, int contentIndex)
     {
-        var content = MasterDataManager.Require().ContentMaster;
+        var content = Masters.ContentMaster;
         if (content == null || !content.ContentDic.TryGetValue(contentId, out var row)
             || !row.Index.TryGetValue(contentIndex, out var sub) || !row.Index.TryGetValue(1, out var first))
             return false;
@@ -150,7 +154,7 @@ public sealed partial class UnlockMasterInfo
     public static List<int> GetUnlockMasterIDs()
     {
         var ids = new List<int>();
-        var table = MasterDataManager.Require().UnlockMaster;
+        var table = Masters.UnlockMaster;
         if (table == null) return ids;
         foreach (var id in table.UnlockDic.Keys)
             if (CheckUnlockMasterInfo(id)) ids.Add(id);
@@ -159,7 +163,7 @@ public sealed partial class UnlockMasterInfo
 
     private static UnlockData.UnlockDataFormat? FindRow(int id)
     {
-        var table = MasterDataManager.Require().UnlockMaster;
+        var table = Masters.UnlockMaster;
         return table != null && table.UnlockDic.TryGetValue(id, out var row) ? row : null;
     }
 
@@ -167,7 +171,7 @@ public sealed partial class UnlockMasterInfo
     private static bool TryGetContentRow(ContentType type, out ContentData.ContentIndexFormat sub)
     {
         sub = null!;
-        var content = MasterDataManager.Require().ContentMaster;
+        var content = Masters.ContentMaster;
         return content != null && ContentDataClass.ContentTypeData.TryGetValue(type, out var pair)
                && content.ContentDic.TryGetValue(pair[0], out var row) && row.Index.TryGetValue(pair[1], out sub!);
     }
@@ -181,8 +185,8 @@ public sealed partial class UnlockMasterInfo
     private static bool IsBeforeKumiteOpening(ContentType type)
     {
         if (type != ContentType.KUMITE) return false;
-        var data = GameDataManager.Instance;
-        var config = MasterDataManager.Require().KumiteConfigMaster;
+        var data = GameDataOrNull;
+        var config = Masters.KumiteConfigMaster;
         return data != null && config != null && config.KumiteConfigDic.TryGetValue(data.ConfigID, out var row)
                && data.NowDate < row.kumite_open_start_time;
     }
@@ -195,7 +199,7 @@ public sealed partial class UnlockMasterInfo
     {
         if (questId == 0) return true;
         if (!IsCleared(data, questId)) return false;
-        var quests = MasterDataManager.Require().QuestMaster;
+        var quests = Masters.QuestMaster;
         if (quests == null || !quests.QuestDic.TryGetValue(questId, out var quest)) return true;
         return (quest.key_quest == 0 || IsCleared(data, quest.key_quest))
                && (quest.sub_key_quest == 0 || IsCleared(data, quest.sub_key_quest));

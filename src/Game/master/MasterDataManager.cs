@@ -11,6 +11,8 @@ namespace Game;
 /// </summary>
 public sealed partial class MasterDataManager : Singleton<MasterDataManager>, IMasterTableSource
 {
+    [Resolved] private static partial ConfigManager Config { get; }
+
     private static readonly MASTER_NAME[] AllNames = Enum.GetValues<MASTER_NAME>();
 
     private readonly object?[] tables = new object?[AllNames.Length];
@@ -104,7 +106,7 @@ public sealed partial class MasterDataManager : Singleton<MasterDataManager>, IM
             foreach (var f in MasterFileList)
                 if (!shipped.TryAdd(f.masterName, f)) throw new MasterLoadException($"The shipped table {f.masterName} is listed twice.");
 
-            var language = ConfigManager.Require().Language;
+            var language = Config.Language;
             if (!localizations.TryGetValue(language, out var loc)) throw new MasterLoadException($"No shipped localisation for {language}.");
             localizeMaster = ParseLocalize(loc.textAsset, "shipped localisation");
 

@@ -8,14 +8,16 @@ namespace Game;
 /// rows answer in the language of the game's configuration (Japanese while there is none), and the
 /// faults the classes pass over go to the game's log.
 /// </summary>
-internal static class MasterHooks
+internal static partial class MasterHooks
 {
+    [Resolved("absent before the manager tree exists")] private static partial ConfigManager? ConfigOrNull { get; }
+
 #pragma warning disable CA2255 // The hook must be in place before any game code reads a localised row.
     [ModuleInitializer]
     internal static void Connect()
 #pragma warning restore CA2255
     {
-        LocalizeLanguage.Source = static () => ConfigManager.Instance is { } config ? (int)config.Language : LocalizeLanguage.JP;
+        LocalizeLanguage.Source = static () => ConfigOrNull is { } config ? (int)config.Language : LocalizeLanguage.JP;
         MasterWarnings.Sink = static message => Debug.LogWarning(message);
     }
 }

@@ -3,8 +3,10 @@ using System.IO.Compression;
 namespace Game;
 
 /// <summary>Extracts the downloaded master archives into the master folder.</summary>
-public sealed class ZipManager : Singleton<ZipManager>
+public sealed partial class ZipManager : Singleton<ZipManager>
 {
+    [Resolved("absent before the manager tree exists")] private static partial ConfigManager? ConfigOrNull { get; }
+
     /// <summary>
     /// When masters come zipped, extracts every entry of the archive <paramref name="fileName"/> of
     /// the master folder into that folder, keeping entry paths and replacing existing files; the
@@ -13,7 +15,7 @@ public sealed class ZipManager : Singleton<ZipManager>
     /// </summary>
     public void UnZipFile2(string fileName)
     {
-        if (ConfigManager.Instance is not { IsZipMaster: true }) return;
+        if (ConfigOrNull is not { IsZipMaster: true }) return;
         ExtractInto(GameDataModel.MasterCachePath, fileName);
     }
 

@@ -11,8 +11,11 @@ namespace Game;
 /// the account, session, token, device and environment headers, watched every frame against a
 /// 60-second time-out (<see cref="TimeOutSetting"/>) measured on real time.
 /// </summary>
-public sealed class APIRequestQueue : UniBaseRowQueue<APIRequestQueue, APIRequestQueue.Request, APIRequestQueue.Response>
+public sealed partial class APIRequestQueue : UniBaseRowQueue<APIRequestQueue, APIRequestQueue.Request, APIRequestQueue.Response>
 {
+    [Resolved("absent before the manager tree exists")] private static partial ConfigManager? ConfigOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     private static readonly HttpClient Http = new(new SocketsHttpHandler { UseCookies = false, AllowAutoRedirect = false })
     {
         Timeout = Timeout.InfiniteTimeSpan,
@@ -175,13 +178,13 @@ public sealed class APIRequestQueue : UniBaseRowQueue<APIRequestQueue, APIReques
             var content = new StringContent(Uri.EscapeDataString(request.encrypt), Encoding.ASCII, "application/x-www-form-urlencoded");
             content.Headers.ContentType!.CharSet = null;
             message = new HttpRequestMessage(HttpMethod.Post, request.url) { Content = content };
-            long account = GameDataManager.Require().AccountID;
+            long account = GameData.AccountID;
             if (account != 0) message.Headers.TryAddWithoutValidation("x-account-id", account.ToString(CultureInfo.InvariantCulture));
         }
         if (!string.IsNullOrEmpty(request.sId)) message.Headers.TryAddWithoutValidation("X-SID", request.sId);
         if (!string.IsNullOrEmpty(request.token)) message.Headers.TryAddWithoutValidation("X-Token", request.token);
         message.Headers.TryAddWithoutValidation("x-device-name", GlintmoorExtensions.GetDeviceInfo().device_model);
-        var config = ConfigManager.Instance;
+        var config = ConfigOrNull;
         if (config != null) message.Headers.TryAddWithoutValidation("x-env-id", config.ServerEnvID.ToString(CultureInfo.InvariantCulture));
         return message;
     }

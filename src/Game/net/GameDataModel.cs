@@ -8,6 +8,9 @@ namespace Game;
 /// </summary>
 public static partial class GameDataModel
 {
+    [Resolved("absent before the manager tree exists")] private static partial ConfigManager? ConfigOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>Settings key of the environment log-in host (absolute, ending in "/").</summary>
     public const string EnvironmentPathSetting = "net.environmentPath";
 
@@ -77,7 +80,7 @@ public static partial class GameDataModel
         }
     }
 
-    private static string Persistent => GameDataManager.Instance?.GetPersistentDataPath() ?? Application.PersistentDataPath; // absent before the manager tree exists
+    private static string Persistent => GameDataOrNull?.GetPersistentDataPath() ?? Application.PersistentDataPath;
 
     public static string AssetCachePath => Persistent + "/assets/";
     public static string MovieCachePath => Persistent + "/movie/";
@@ -88,14 +91,14 @@ public static partial class GameDataModel
     {
         get
         {
-            var data = GameDataManager.Instance;
+            var data = GameDataOrNull;
             if (data == null) return Application.PersistentDataPath + "/Sound/";
             if (data.IsUserLocalTutorial()) return GlintmoorExtensions.GetStreamingAssetsPath() + "/AssetBundle/Sound/";
             return Persistent + "/sound/";
         }
     }
 
-    public static string SoundDataCachePath => GameDataManager.Instance == null ? Application.PersistentDataPath + "/Sound/" : Persistent + "/sound/";
+    public static string SoundDataCachePath => GameDataOrNull == null ? Application.PersistentDataPath + "/Sound/" : Persistent + "/sound/";
     public static string LocalAssetBundlePath => GlintmoorExtensions.GetStreamingAssetsPath() + "/AssetBundle/Asset/";
     public static string ExternalAssetBundlePath => GlintmoorExtensions.GetStreamingAssetsPath() + "/ExternalAssetBundle/Asset/";
 
@@ -105,7 +108,7 @@ public static partial class GameDataModel
         var path = UrlTable.Path(kind);
         if (kind == UrlKind.ENV_LOGIN)
         {
-            var config = ConfigManager.Instance;
+            var config = ConfigOrNull;
             return config != null && config.IsOvraRom ? ovraReviewServerList : EnvironmentPath + path;
         }
         return path;

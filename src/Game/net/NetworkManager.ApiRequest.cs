@@ -38,7 +38,7 @@ public sealed partial class NetworkManager
 
     /// <summary>The full address of a kind: the API base path and the kind's path; the environment log-in's path alone.</summary>
     public static string KindUrl(UrlKind kind) =>
-        kind == UrlKind.ENV_LOGIN ? GameDataModel.GetUrl(kind) : (GameDataManager.Require().GetApiPath() ?? "") + GameDataModel.GetUrl(kind);
+        kind == UrlKind.ENV_LOGIN ? GameDataModel.GetUrl(kind) : (GameData.GetApiPath() ?? "") + GameDataModel.GetUrl(kind);
 
     /// <summary>Decodes a response or socket text as <typeparamref name="T"/>; throws when the text is not such a record.</summary>
     public static T JsonDecoder<T>(string jsontext) where T : class, new() => GameJson.Instance.Decode<T>(jsontext);
@@ -51,8 +51,8 @@ public sealed partial class NetworkManager
         IsConnect = !call.isAsync;
         IsPopupConnect = !call.isAsync;
         var body = EncryptParams(GetRequestParamJson(call.param), false);
-        if (!call.isAsync) BackButtonEventManager.Require().SetDisable(true);
-        var token = GameDataManager.Require().deviceIdentificationManager?.LoadDeviceTokenId(needDeviceToken) ?? "";
+        if (!call.isAsync) BackButtons.SetDisable(true);
+        var token = GameData.deviceIdentificationManager?.LoadDeviceTokenId(needDeviceToken) ?? "";
         var queue = apiRequestQueue ?? throw new InvalidOperationException("The API client has no request queue.");
         queue.Enqueue(new APIRequestQueue.Request(call.url, call.param, call.OnResponse, false, X_SID, token, body));
     }
@@ -70,8 +70,8 @@ public sealed partial class NetworkManager
 
         public void OnResponse(APIRequestQueue.Response res)
         {
-            var data = GameDataManager.Instance;
-            var config = ConfigManager.Instance;
+            var data = GameDataOrNull;
+            var config = ConfigOrNull;
             data?.SetServerDate(res.X_ServerDate, res.X_ServerElapsedDays);
             // The header's clock restarts from the date the server just gave.
             if (!string.IsNullOrEmpty(res.X_ServerDate)) BaseManager.Current.headerController?.SetHomeTime();
@@ -128,7 +128,7 @@ public sealed partial class NetworkManager
                 if (storeUpdate) { manager.InstanceStoreUpdatePopup(storePath!); return; }
                 if (dataUpdate) { manager.InstanceDataUpdatePopup(); return; }
                 manager.ApplyCommon(answer.Common, answer.Presence);
-                BackButtonEventManager.Require().SetDisable(false);
+                BackButtons.SetDisable(false);
                 if (!isAsync) { manager.IsConnect = false; manager.IsPopupConnect = false; }
                 action(root);
                 return;
@@ -152,7 +152,7 @@ public sealed partial class NetworkManager
                     // so the busy icon, the back key and IsConnect are never left stuck.
                     data?.InstanceDialogMessage(status.message);
                     LoadingUtility.DestroyLoadingIcon();
-                    BackButtonEventManager.Require().SetDisable(false);
+                    BackButtons.SetDisable(false);
                     manager.IsConnect = false;
                     errorAction?.Invoke();
                     break;
@@ -174,7 +174,7 @@ public sealed partial class NetworkManager
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
 
     private static void ToTitle() =>
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
 
     /// <summary>
     /// The retry pop-up on the system canvas: OK runs <paramref name="retryAction"/>, NG returns to
@@ -195,13 +195,13 @@ public sealed partial class NetworkManager
 
     private PopupController? InstanceVersionPopup()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON, front);
         if (popup == null) return null;
         popup.closeButton?.GameObject.SetActive(false);
-        popup.sceneName = BackButtonEventManager.Require().GetCurrentScene();
+        popup.sceneName = BackButtons.GetCurrentScene();
         popup.isBackButtonSystemMessage = true;
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         IsPopupConnect = false;
         return popup;
     }
@@ -242,10 +242,10 @@ public sealed partial class NetworkManager
         {
             PlayerPrefs.DeleteAll();
             PlayerPrefs.Save();
-            GameDataManager.Require().deviceIdentificationManager?.DeleteSavedDeviceTokenId();
+            GameData.deviceIdentificationManager?.DeleteSavedDeviceTokenId();
         }
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         X_SID = "";
         IsConnect = false;
         ToTitle();
@@ -254,14 +254,14 @@ public sealed partial class NetworkManager
     private void BackToHomeAfterServerError()
     {
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         IsConnect = false;
         X_SID = "";
-        var pseudo = GamePseudoSceneManager.Instance;
+        var pseudo = PseudoScenesOrNull;
         if (pseudo == null) { ToTitle(); return; }
         if (pseudo.GetCurrentScene() == SceneName.Home) return;
         pseudo.DestroyAllSceneObjects();
-        BackButtonEventManager.Require().DeleteAllSceneEvent();
+        BackButtons.DeleteAllSceneEvent();
         pseudo.ChangeSceneHome();
     }
 

@@ -47,21 +47,21 @@ public sealed partial class NetworkManager
         AssetBundleRefsDictionary.Clear();
         bool all = scene is Scene.None or Scene.Title or Scene.Loading;
 
-        SpriteAtlasManager.Require().ReleaseForSceneChange(scene, prevScene);
+        SpriteAtlases.ReleaseForSceneChange(scene, prevScene);
 
-        if (AssetBundleManager.Instance is { } bundles)
+        if (BundlesOrNull is { } bundles)
         {
             if (all) bundles.ClearCache(null);
             else
             {
                 var keep = new List<Keep> { Keep.UI };
                 if (scene != Scene.Battle || !IsModelListDifferenceData()) keep.Add(Keep.UNIT_MODEL);
-                bundles.ClearCache(GraphicsSettingManager.Require().GetGraphics() == 1 ? null : keep);
+                bundles.ClearCache(GraphicsSettings.GetGraphics() == 1 ? null : keep);
             }
         }
 
         yield return null;
-        AssetBundleManager.Require().UnloadUnusedAssets();
+        BundlesManager.UnloadUnusedAssets();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
@@ -75,7 +75,7 @@ public sealed partial class NetworkManager
     /// </summary>
     public bool IsModelListDifferenceData()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var current = data?.QuestDataModel?.battlePartyList;
         if (data == null || current == null) return true;
         var previous = data.PrevBattlePartyList ?? new List<PartyModel>();

@@ -128,6 +128,6 @@ public sealed partial class NetworkManager
     /// <summary>The week section: the store's current week, when there is a store.</summary>
     private static void ApplyWeek(int week)
     {
-        if (GameDataManager.Instance is { } data) data.NowWeek = week;
+        if (GameDataOrNull is { } data) data.NowWeek = week;
     }
 }

@@ -41,7 +41,7 @@ public sealed partial class NetworkManager
         public Engine.Assets.AssetBundle? AssetBundleData;
         public Action? error_action;
 
-        private static bool IsLocalTutorial => GameDataManager.Require().IsUserLocalTutorial() == true;
+        private static bool IsLocalTutorial => GameData.IsUserLocalTutorial() == true;
 
         /// <summary>The objects by name: the local table while the local tutorial runs, else the normal one.</summary>
         public Dictionary<string, object>? GetAssetBundleDic() => IsLocalTutorial ? LocalAssetBundleDic : AssetBundleDic;

@@ -6,6 +6,20 @@ namespace Game;
 /// </summary>
 public sealed partial class NetworkManager : Singleton<NetworkManager>
 {
+    [Resolved] private static partial AssetBundleManager BundlesManager { get; }
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial ConfigManager? ConfigOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial GraphicsSettingManager GraphicsSettings { get; }
+    [Resolved] private static partial SpriteAtlasManager SpriteAtlases { get; }
+    [Resolved] private static partial WebSocketManager WebSocket { get; }
+    [Resolved("absent before the manager tree exists")] private static partial WebSocketManager? WebSocketOrNull { get; }
+
     /// <summary>Settings key of the built-in initialisation-vector seed the server shares.</summary>
     public const string InternalDeviceIdSetting = "net.internalDeviceId";
 
@@ -20,7 +34,7 @@ public sealed partial class NetworkManager : Singleton<NetworkManager>
     {
         // The shipped masters and the stored device id use the default seed, before the data store exists.
         if (isDefault) return InternalDeviceID;
-        var device = GameDataManager.Require().DeviceID;
+        var device = GameData.DeviceID;
         return string.IsNullOrEmpty(device) ? InternalDeviceID : device;
     }
 

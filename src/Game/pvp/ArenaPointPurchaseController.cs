@@ -12,8 +12,12 @@ namespace Game;
 /// start) runs after a successful challenge purchase or wait reset only. Closing by NG, the close
 /// button or the back key sends nothing.
 /// </summary>
-public sealed class ArenaPointPurchaseController : ComponentBase
+public sealed partial class ArenaPointPurchaseController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     public enum PurchaseType { GEM_CHALLENGE = 0, TICKET_CHALLENGE = 1, UPDATE_LIST = 2, COOL_RESET = 3 }
 
     public Text? titleText, detailText, gemValueText, ticketValueText;
@@ -40,7 +44,7 @@ public sealed class ArenaPointPurchaseController : ComponentBase
         UGUIUtility.SetButtonClickEvent(ngBtn, Cancel, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(closeBtn, Cancel, Se.Tap.Cancel);
         if (popupController?.backGroundButton is { } bg) UGUIUtility.SetButtonClickEvent(bg, Cancel, Se.Tap.Cancel);
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Duelhall; // absent outside the Base scene
+        var scene = PseudoScenesOrNull?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Duelhall;
         backEvents.Add(scene, Close, false, Se.Tap.Cancel);
     }
 
@@ -100,13 +104,13 @@ public sealed class ArenaPointPurchaseController : ComponentBase
     public void CoolResetConnection(Action? action) =>
         Send<DuelhallResetCoolTimeResponse>(new DuelhallCoolResetParams(UserId()), res => Done(res.user_arena, false, action));
 
-    private static long UserId() => GameDataManager.Require().UserData.id;
+    private static long UserId() => GameData.UserData.id;
 
     private void Send<T>(IKindParams request, Action<T> done) where T : class, new()
     {
         sending = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         NetworkManager.ApiRequest<T>(request, res =>
         {
             Idle();
@@ -118,7 +122,7 @@ public sealed class ArenaPointPurchaseController : ComponentBase
     {
         sending = false;
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 
     private void Done(UserArenaResponseUserArena? section, bool listRefresh, Action? action)

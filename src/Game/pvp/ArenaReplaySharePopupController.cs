@@ -12,8 +12,11 @@ namespace Game;
 /// arena battle from the history; the chat manager sends the post and keeps the pause between two
 /// replay posts. Each button closes the pop-up first.
 /// </summary>
-public sealed class ArenaReplaySharePopupController : ComponentBase
+public sealed partial class ArenaReplaySharePopupController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial ChatManager? ChatOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>Pop-up texts: the title (POPUP_TITLE), the detail (POPUP_FLAVOR), the sent notice (SYSTEM_MESSAGE).</summary>
     public const int TitleId = 111, DetailId = 120, SentMessageId = 229;
 
@@ -72,7 +75,7 @@ public sealed class ArenaReplaySharePopupController : ComponentBase
     /// <summary>The guild chat button shows for a guild member at or above the chat unlock level; the cover otherwise.</summary>
     public void CheckCircleChatSend()
     {
-        var user = GameDataManager.Require().UserData;
+        var user = GameData.UserData;
         bool open = user != null && user.guildId != 0 && user.level >= MainChatController.ChatUnlockLevel;
         guildChatBtn?.GameObject.SetActive(open);
         guildChatCover?.SetActive(!open);
@@ -97,11 +100,11 @@ public sealed class ArenaReplaySharePopupController : ComponentBase
             frame.DestroyPopup(frame.EnableBackButton, PopupController.AnimationKeyKind.POPUPFLAG);
         }
         else Destroy(GameObject);
-        if (channel is not { } c || ChatManager.Instance is not { } chat) return;
+        if (channel is not { } c || ChatOrNull is not { } chat) return;
         if (m_rivalBattleData != null) chat.SendBattleReplayMsg(c, m_matchingId, OnSendMsgEnd);
         else if (m_arenaData != null) chat.SendArenaBattleReplayMsg(c, m_matchingId, OnSendMsgEnd);
     }
 
     public static void OnSendMsgEnd() =>
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SentMessageId));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SentMessageId));
 }

@@ -13,8 +13,13 @@ namespace Game;
 /// lifted over the shade whose receive control presses the real row's (which sends the tutorial's
 /// step). Until that tap the back key only says the player cannot leave.
 /// </summary>
-public static class ArenaRewardTutorial
+public static partial class ArenaRewardTutorial
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>How long the shade stands alone before the row is lifted (seconds of game time).</summary>
     public const float FocusWait = 0.25f;
 
@@ -26,8 +31,8 @@ public static class ArenaRewardTutorial
     public static IEnumerator Guide(Component owner, GameObject row, LimitingDistanceClick realReceive, Action<GameObject>? look, bool arrow,
         OwnedBackEvents backEvents)
     {
-        if (GameDataManager.Instance is not { } data) yield break;
-        var back = BackButtonEventManager.Instance;
+        if (GameDataOrNull is not { } data) yield break;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         data.SetTutorialFocus(FocusType.Black, null);
         yield return new WaitForSeconds(FocusWait);
@@ -65,9 +70,9 @@ public static class ArenaRewardTutorial
     /// </summary>
     public static void HoldBackKey(SceneName scene, OwnedBackEvents backEvents)
     {
-        BackButtonEventManager.Require().SetCurrentScene(scene);
+        BackButtons.SetCurrentScene(scene);
         backEvents.RemoveAll();
-        backEvents.Add(scene, () => GameDataManager.Require().InstanceDialogMessage(
+        backEvents.Add(scene, () => GameData.InstanceDialogMessage(
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, ArenaTopController.TutorialBackKeyText)), true, Se.Tap.Cancel);
     }
 }

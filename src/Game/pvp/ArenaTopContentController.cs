@@ -13,8 +13,13 @@ namespace Game;
 /// closed (its picture's "OffImage" shown then) and the balloon. A tap opens the mode, or says
 /// what opens it while locked.
 /// </summary>
-public sealed class ArenaTopContentController : ComponentBase
+public sealed partial class ArenaTopContentController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public const int IconCount = 4;
 
     public ItemIconController?[] itemIconControllers = new ItemIconController?[IconCount];
@@ -73,7 +78,7 @@ public sealed class ArenaTopContentController : ComponentBase
     private static (bool Open, string Text) LockState(ContentType type)
     {
         if (!ContentDataClass.ContentTypeData.TryGetValue(type, out var pair)) return (true, "");
-        int unlockId = MasterDataManager.Require().ContentMaster?.ContentDic.GetValueOrDefault(pair[0])?.Index.GetValueOrDefault(pair[1])?.unlock_id ?? 0;
+        int unlockId = Masters.ContentMaster?.ContentDic.GetValueOrDefault(pair[0])?.Index.GetValueOrDefault(pair[1])?.unlock_id ?? 0;
         return UnlockMasterInfo.CheckUnlockMasterInfo(unlockId) ? (true, "") : (false, LocalizeUtility.GetContentLockLocalizeText(pair[0], pair[1]));
     }
 
@@ -81,7 +86,7 @@ public sealed class ArenaTopContentController : ComponentBase
 
     private void OnTap()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data?.ContentTutorialType == ContentTutorialType.DUELHAL_BATTLE)
         {
             arenaTopController?.RemoveBackEvent();
@@ -102,7 +107,7 @@ public sealed class ArenaTopContentController : ComponentBase
     {
         if (!LockState(type).Open)
         {
-            GameDataManager.Require().InstanceDialogMessage(LockState(type).Text);
+            GameData.InstanceDialogMessage(LockState(type).Text);
             return;
         }
         BaseManager.Current.SetUpdateAction(scene, null);
@@ -112,7 +117,7 @@ public sealed class ArenaTopContentController : ComponentBase
     public void SetBalloon()
     {
         var kind = arenaTopData?.arena_content_id == 2 ? BadgeSupportType.Kumite : BadgeSupportType.DuelHal;
-        balloon?.SetActive(GameDataManager.Require().UserNotificationBadgeData.TryGetValue(kind, out var b) == true && b.flag);
+        balloon?.SetActive(GameData.UserNotificationBadgeData.TryGetValue(kind, out var b) == true && b.flag);
     }
 
     /// <summary>The picture's "OffImage" shows exactly while the mode is locked.</summary>
@@ -147,7 +152,7 @@ public sealed class ArenaTopContentController : ComponentBase
 
     private IEnumerator DownloadContentImage()
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null || arenaTopData == null) yield break;
         string bundle = GetAssetBundleName(AssetBundleType.ContentsImage, arenaTopData.arena_content_id, 1);
         var holder = click != null ? click.Transform : Transform;

@@ -12,8 +12,16 @@ namespace Game;
 /// tile with the lock text. The scroll arrows follow the content's position every frame. The
 /// screen also runs the arena tutorial's first step, which points at the arena tile.
 /// </summary>
-public sealed class ArenaTopController : ComponentBase
+public sealed partial class ArenaTopController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The back key's text while the tutorial waits for the arena tile (LOCAL_ROM).</summary>
     public const int TutorialBackKeyText = 168;
 
@@ -45,7 +53,7 @@ public sealed class ArenaTopController : ComponentBase
 
     public void Init()
     {
-        backGround = GameDataManager.Require().InstanceBackGround(UIBackGroundType.General, null);
+        backGround = GameData.InstanceBackGround(UIBackGroundType.General, null);
         InitUI();
         SetButton();
         SetContentTutorial();
@@ -58,7 +66,7 @@ public sealed class ArenaTopController : ComponentBase
     {
         scrollContent?.Transform.DestroyChildren();
         arenaTopDatas.Clear();
-        if (MasterDataManager.Require().ArenaTopMaster?.ArenaTopDic is { } rows) arenaTopDatas.AddRange(rows.Values);
+        if (Masters.ArenaTopMaster?.ArenaTopDic is { } rows) arenaTopDatas.AddRange(rows.Values);
         arenaTopDatas.Sort((a, b) => b.priority.CompareTo(a.priority));
         arenaTopContentControllers.Clear();
         contentTutorialObject = null;
@@ -84,7 +92,7 @@ public sealed class ArenaTopController : ComponentBase
             arenaTopContentControllers.Add(c);
             c.Init(row, this);
             if (condition == UnlockCondition.UNLOCK) c.SetBalloon();
-            if (GameDataManager.Require().ContentTutorialType == ContentTutorialType.DUELHAL_BATTLE && row.arena_content_id == 1)
+            if (GameData.ContentTutorialType == ContentTutorialType.DUELHAL_BATTLE && row.arena_content_id == 1)
             {
                 contentTutorialObject = tile;
                 contentTutorialData = row;
@@ -122,14 +130,14 @@ public sealed class ArenaTopController : ComponentBase
     public void SetButton()
     {
         UGUIUtility.SetButtonClickEvent(returnBtn, Leave, Se.Tap.Cancel);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back != null)
         {
-            back.SetCurrentScene(GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Arena); // absent outside the Base scene
+            back.SetCurrentScene(PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.Arena);
             backEvents.RemoveAll();
             backEvents.Add(SceneName.Arena, () => GamePseudoSceneManager.Current.SetPrevScene(SceneName.Arena), false, Se.Tap.Cancel);
         }
-        GameDataManager.Require().SetHelpWindowButton(ContentType.ARENA_TOP, helpBtn);
+        GameData.SetHelpWindowButton(ContentType.ARENA_TOP, helpBtn);
     }
 
     private void Leave()
@@ -144,8 +152,8 @@ public sealed class ArenaTopController : ComponentBase
     /// <summary>The tutorial's first step: its story, then the arena tile lifted over the focus with the arrow on it.</summary>
     public void SetContentTutorial()
     {
-        var data = GameDataManager.Instance;
-        if (data == null || ConfigManager.Require().IsSkipContentTutorial == true || data.ContentTutorialType != ContentTutorialType.DUELHAL_BATTLE) return;
+        var data = GameDataOrNull;
+        if (data == null || Config.IsSkipContentTutorial == true || data.ContentTutorialType != ContentTutorialType.DUELHAL_BATTLE) return;
         // Without an arena tile (its row missing or its content hidden) there is nothing to point at.
         if (contentTutorialObject == null || contentTutorialData == null) return;
         _ = data.TutorialAdventure(DuelhallController.StoryOf(ContentTutorialType.DUELHAL_BATTLE, TopStoryIndex), ShowTutorialStep);
@@ -153,7 +161,7 @@ public sealed class ArenaTopController : ComponentBase
 
     private void ShowTutorialStep()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || IsDestroyed || contentTutorialObject == null || contentTutorialData == null) return;
         data.SetTutorialFocus(FocusType.Black, null);
         var copy = data.SetCopyObject(contentTutorialObject, null);
@@ -168,7 +176,7 @@ public sealed class ArenaTopController : ComponentBase
         tile.Init(contentTutorialData, this);
         TutorialCopy = copy;
         data.SetTutorialArrow(copy, 2, null, true);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.Arena);
+        BackButtons.SetCurrentScene(SceneName.Arena);
         backEvents.Add(SceneName.Arena, () => data.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TutorialBackKeyText)),
             true, Se.Tap.Cancel);
     }

@@ -23,30 +23,30 @@ public sealed partial class DuelhallController
     public const int NoRefreshLeftText = 9, RefreshWaitText = 88, CommentChangedText = 96, NoPurchaseLeftText = 101;
 
     public static Master.ArenaConfigData.ArenaConfigDataFormat? Config =>
-        MasterDataManager.Require().ArenaConfigMaster?.ArenaConfigDic.GetValueOrDefault(1);
+        Masters.ArenaConfigMaster?.ArenaConfigDic.GetValueOrDefault(1);
 
     /// <summary>The gems of the next challenge purchase (past the price table, its last row's); null when it is at its limit.</summary>
     public static long? NextChallengePrice(UserArenaDataModel data)
     {
         if (Config is not { } config || data.challengeBuyCount > config.arena_challenge_buy_config) return null;
-        return ArenaChallengePrice.Row(MasterDataManager.Require().ArenaChallengeBuyMaster, data.challengeBuyCount)?.refresh_need_gem;
+        return ArenaChallengePrice.Row(Masters.ArenaChallengeBuyMaster, data.challengeBuyCount)?.refresh_need_gem;
     }
 
     /// <summary>The gems of the next list refresh; null when it is at its limit.</summary>
     public static long? NextRefreshPrice(UserArenaDataModel data)
     {
         if (Config is not { } config || data.changeViewCnt > config.arena_opponent_refresh_config) return null;
-        return MasterDataManager.Require().ArenaOpponentRefreshMaster?.ArenaOpponentRefreshDic.GetValueOrDefault(data.changeViewCnt + 1)?.need_gem;
+        return Masters.ArenaOpponentRefreshMaster?.ArenaOpponentRefreshDic.GetValueOrDefault(data.changeViewCnt + 1)?.need_gem;
     }
 
     /// <summary>The arena tickets held.</summary>
     public static long TicketsHeld() =>
-        GameDataManager.Require().GetUserItemData((int)ItemType.CONSUMPTION_ITEM, ArenaTicketItemId)?.num ?? 0;
+        GameData.GetUserItemData((int)ItemType.CONSUMPTION_ITEM, ArenaTicketItemId)?.num ?? 0;
 
     /// <summary>The consumption item that buys a challenge in place of gems.</summary>
     public const int ArenaTicketItemId = 5;
 
-    public static long Gems() => GameDataManager.Instance is { } d ? d.UserData.purchaseFree + d.UserData.purchasePaid : 0;
+    public static long Gems() => GameDataOrNull is { } d ? d.UserData.purchaseFree + d.UserData.purchasePaid : 0;
 
     private static long Now() => UnixTimeUtility.Now();
 
@@ -196,7 +196,7 @@ public sealed partial class DuelhallController
     /// <summary>The point purchase pop-up of <paramref name="type"/> on the front canvas.</summary>
     public ArenaPointPurchaseController? OpenPurchase(PurchaseType type, Action? action)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var make = gemSpendPopUpPre ?? DuelhallTemplates.BuildPurchase;
         if (front == null || make(front.Transform) is not { } popup) return null;
         var c = popup.GetComponent<ArenaPointPurchaseController>();
@@ -204,5 +204,5 @@ public sealed partial class DuelhallController
         return c;
     }
 
-    private static void Message(int id) => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));
+    private static void Message(int id) => GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));
 }

@@ -23,14 +23,14 @@ public sealed partial class DuelhallController
 
     /// <summary>The story id of a tutorial's detail sub-row; 0 (no story) when the table lacks it.</summary>
     public static int StoryOf(ContentTutorialType type, int index) =>
-        MasterDataManager.Require().ContentTutorialDetailMaster?.ContentTutorialDetailDic.GetValueOrDefault((int)type)
+        Masters.ContentTutorialDetailMaster?.ContentTutorialDetailDic.GetValueOrDefault((int)type)
             ?.Index.GetValueOrDefault(index)?.adv_id ?? 0;
 
     /// <summary>Runs the due arena tutorial step: after the screen's first build and each time a reward pop-up has closed.</summary>
     public void SetContentTutorial()
     {
-        var data = GameDataManager.Instance;
-        if (data == null || IsDestroyed || ConfigManager.Require().IsSkipContentTutorial == true) return;
+        var data = GameDataOrNull;
+        if (data == null || IsDestroyed || ConfigManager.IsSkipContentTutorial == true) return;
         if (data.ContentTutorialType == ContentTutorialType.DUELHAL_BATTLE)
         {
             // Without an entry above the player's own there is no battle to point at.
@@ -45,11 +45,11 @@ public sealed partial class DuelhallController
                 FocusType.Black, reawardBtn, 2, false, SceneName.Duelhall);
         else if (data.GetImmediateContentTutorial(ContentTutorialType.DUELHAL_DETAIL))
         {
-            if (AdventureManager.Instance is { } stories) stories.isTutorialBackGround = true;
+            if (AdventuresOrNull is { } stories) stories.isTutorialBackGround = true;
             _ = data.TutorialAdventure(StoryOf(ContentTutorialType.DUELHAL_DETAIL, StepStoryIndex), () =>
                 data.TutorialUpdateStepResponse((int)ContentTutorialType.DUELHAL_DETAIL, () =>
                 {
-                    BackButtonEventManager.Require().SetCurrentScene(SceneName.Duelhall);
+                    BackButtons.SetCurrentScene(SceneName.Duelhall);
                     data.ContentTutorialType = ContentTutorialType.NONE;
                 }, null, false));
         }
@@ -59,7 +59,7 @@ public sealed partial class DuelhallController
     // tutorial's battle start). Until then the back key only says the player cannot leave.
     private void ShowBattleStep()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || IsDestroyed || contentTutorialObject == null) return;
         data.SetTutorialFocus(FocusType.Alpha, null);
         var copy = data.SetCopyObject(contentTutorialObject, null);
@@ -77,7 +77,7 @@ public sealed partial class DuelhallController
         TutorialCopy = copy;
         data.SetTutorialArrow(copy, 2, null, true);
         // The list's positioning left the back key off while a tutorial runs: on again, it only shows the message.
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         ArenaRewardTutorial.HoldBackKey(SceneName.Duelhall, tutorialBackEvents);
     }
 
@@ -86,7 +86,7 @@ public sealed partial class DuelhallController
         Send<CorvainAPI.TutorialUpdateStepResponse>(new TutorialUpdateStepParams(Data.UserData.id, (int)ContentTutorialType.DUELHAL_BATTLE,
             defence_user_id: target.userId), res =>
         {
-            SDKManager.Require().RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.ArenaUnlock);
+            Sdk.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.ArenaUnlock);
             Data.ContentTutorialType = ContentTutorialType.NONE;
             if (res.result != null) play(res.result);
         });
@@ -97,11 +97,11 @@ public sealed partial class DuelhallController
     /// </summary>
     public void DailyTutorialEnd()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || data.ContentTutorialType != ContentTutorialType.DUELHAL_DAYLY) return;
         _ = data.TutorialAdventure(StoryOf(ContentTutorialType.DUELHAL_DAYLY, DailyEndStoryIndex), () =>
         {
-            BackButtonEventManager.Require().SetCurrentScene(SceneName.Duelhall);
+            BackButtons.SetCurrentScene(SceneName.Duelhall);
             data.ContentTutorialType = ContentTutorialType.NONE;
         });
     }

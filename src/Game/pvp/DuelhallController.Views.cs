@@ -57,13 +57,13 @@ public sealed partial class DuelhallController
 
     public void Init()
     {
-        bgIcon = GameDataManager.Require().InstanceBackGround(UIBackGroundType.Duelhall, null);
+        bgIcon = GameData.InstanceBackGround(UIBackGroundType.Duelhall, null);
         DuelhallDataConnection(() =>
         {
             SetButtons();
             tutorialOnPositioned = true;
             InitUI();
-            if (GameDataManager.Instance is { QuestDataModel: { } back } data)
+            if (GameDataOrNull is { QuestDataModel: { } back } data)
             {
                 ComeBackReplay(back);
                 data.QuestDataModel = null;
@@ -79,7 +79,7 @@ public sealed partial class DuelhallController
 
     /// <summary>The rules: the shared explanation pop-up with every rank range's reward and the player's.</summary>
     public void InstanceDuelHalRulePopup() =>
-        BaseManager.Instance?.InstanceExplainPopup(RuleData(userArenaData.currentRanking, userArenaData.highestRanking)); // absent outside the Base scene: its arguments are worked out only there
+        BaseSceneOrNull?.InstanceExplainPopup(RuleData(userArenaData.currentRanking, userArenaData.highestRanking));
 
     /// <summary>
     /// The explanation of the arena: the four slots of every rank reward row (empty ones included),
@@ -88,7 +88,7 @@ public sealed partial class DuelhallController
     public static HelpPopupMainController.HelpDetailDataModel RuleData(int currentRank, int bestRank)
     {
         var help = new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.DUELHALL, currentRank = currentRank, bestRank = bestRank };
-        var rows = MasterDataManager.Require().ArenaDailyBonusMaster?.ArenaDailyBonusDic.Values;
+        var rows = Masters.ArenaDailyBonusMaster?.ArenaDailyBonusDic.Values;
         if (rows == null) return help;
         bool found = false;
         foreach (var r in rows)
@@ -153,8 +153,8 @@ public sealed partial class DuelhallController
         UGUIUtility.SetButtonClickEvent(listReloadBtn, SetReloadButtonAction, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(UserIconBtn, OpenIconList, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(returnBtn, Leave, Se.Tap.Cancel);
-        GameDataManager.Require().SetHelpWindowButton(ContentType.ARENA, helpBtn);
-        var back = BackButtonEventManager.Instance;
+        GameData.SetHelpWindowButton(ContentType.ARENA, helpBtn);
+        var back = BackButtonsOrNull;
         if (back == null) return;
         back.SetCurrentScene(SceneName.Duelhall);
         backEvents.RemoveAll();
@@ -183,7 +183,7 @@ public sealed partial class DuelhallController
         FrontPopup.Create<UserSignChangeController>(userSignChangePopupPre)?.InitDuelhallCommnet(section =>
         {
             UpdateArenaData(section);
-            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(96));
+            GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(96));
             if (duelUserData.TryGetValue(myRanking, out var own)) own.UpdateUserComment(userArenaData);
         }, userArenaData.comment);
 
@@ -265,7 +265,7 @@ public sealed partial class DuelhallController
     public void SetDailyBonus()
     {
         foreach (var icon in rankingBonsus) icon?.GameObject.SetActive(false);
-        if (MasterDataManager.Require().ArenaDailyBonusMaster?.ArenaDailyBonusDic is not { } rows) return;
+        if (Masters.ArenaDailyBonusMaster?.ArenaDailyBonusDic is not { } rows) return;
         int rank = userArenaData.currentRanking;
         foreach (var row in rows.Values)
         {
@@ -300,9 +300,9 @@ public sealed partial class DuelhallController
     public IEnumerator SetMyPosition(int index)
     {
         positioning = true;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var blocker = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER, front?.Transform);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         if (scrollRect != null)
         {

@@ -13,6 +13,17 @@ namespace Game;
 /// </summary>
 public sealed partial class DuelhallController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AdventureManager? AdventuresOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager ConfigManager { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved] private static partial SDKManager Sdk { get; }
+
     public UserArenaDataModel userArenaData = new();
     public Dictionary<int, TargetArenaUserDataModel> targetUsersData = new();
     public Dictionary<int, ArenaAchievementDataModel> achievementData = new();
@@ -23,7 +34,7 @@ public sealed partial class DuelhallController : ComponentBase
     /// <summary>Makes the ranking pop-up under the given parent.</summary>
     public Func<Transform, GameObject?>? eventRankingPopupPre;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     /// <summary>Applies an arena section, in order: the player's record, the listed entries, the rank and daily rewards, the two balloons.</summary>
     public void UpdateArenaData(UserArenaResponseUserArena? section)
@@ -49,7 +60,7 @@ public sealed partial class DuelhallController : ComponentBase
 
         if (section.target_arena_user is { Count: > 0 } targets)
         {
-            long me = GameDataManager.Require().UserData.id;
+            long me = GameData.UserData.id;
             var entries = new List<TargetArenaUserDataModel>(targets.Count);
             foreach (var t in targets)
             {
@@ -90,7 +101,7 @@ public sealed partial class DuelhallController : ComponentBase
     }
 
     private static bool BadgeOn(BadgeSupportType type) =>
-        GameDataManager.Require().UserNotificationBadgeData.TryGetValue(type, out var b) == true && b.flag;
+        GameData.UserNotificationBadgeData.TryGetValue(type, out var b) == true && b.flag;
 
     private static long Seconds(string? value) =>
         long.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
@@ -99,7 +110,7 @@ public sealed partial class DuelhallController : ComponentBase
     {
         if (on) LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         else LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(on);
+        BackButtons.SetDisable(on);
     }
 
     // Every arena request: the busy icon and the back key off until the answer, which runs only on success.
@@ -193,7 +204,7 @@ public sealed partial class DuelhallController : ComponentBase
     /// <summary>The ranking pop-up on the front canvas over <paramref name="list"/>.</summary>
     public EventRankingPopupController? OpenRanking(List<RankingDataModel> list, int ownRank)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var make = eventRankingPopupPre ?? (parent => TemplateRegistry.Instantiate(EventRankingTemplates.PopupPath, parent));
         if (front == null || make(front.Transform) is not { } popup) return null;
         // Stretched over the canvas, so its backdrop dims the screen and takes the taps outside the window.

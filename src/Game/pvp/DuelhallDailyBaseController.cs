@@ -9,8 +9,10 @@ namespace Game;
 /// One row of the daily point rewards: the points needed, up to four items, and its state: below
 /// the points, receivable (the receive button), or received today.
 /// </summary>
-public sealed class DuelhallDailyBaseController : ComponentBase
+public sealed partial class DuelhallDailyBaseController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public GameObject? notAchievedBase, achievedBase, nonClearBtnObj, receiveBtnObj, receivedIconObj;
     public Text? pointValueText;
     public ItemIconController?[] itemIconControllers = new ItemIconController?[4];
@@ -63,7 +65,7 @@ public sealed class DuelhallDailyBaseController : ComponentBase
     private void SetButton() => UGUIUtility.SetButtonClickEvent(receiveBtn, Receive, Se.Tap.SmallOk);
 
     // The daily reward tutorial's guided receive goes whatever the row's state: the server gives its row.
-    private static bool InTutorial => GameDataManager.Require().ContentTutorialType == ContentTutorialType.DUELHAL_DAYLY;
+    private static bool InTutorial => GameData.ContentTutorialType == ContentTutorialType.DUELHAL_DAYLY;
 
     private void Receive()
     {

@@ -10,8 +10,12 @@ namespace Game;
 /// notice and no request). While the daily reward tutorial runs, the first row's receive is
 /// guided, offered whatever the day's points.
 /// </summary>
-public sealed class DuelhallDailyController : ComponentBase
+public sealed partial class DuelhallDailyController : ComponentBase
 {
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>SYSTEM_MESSAGE shown when nothing is receivable; ARENA text of the notice line.</summary>
     public const int NothingDueMessageId = 87, AttentionTextId = 21;
 
@@ -39,8 +43,8 @@ public sealed class DuelhallDailyController : ComponentBase
         SetContentTutorial();
     }
 
-    private static bool InTutorial => ConfigManager.Require().IsSkipContentTutorial != true
-        && GameDataManager.Require().ContentTutorialType == ContentTutorialType.DUELHAL_DAYLY;
+    private static bool InTutorial => Config.IsSkipContentTutorial != true
+        && GameData.ContentTutorialType == ContentTutorialType.DUELHAL_DAYLY;
 
     /// <summary>The guided first receive: the first row's copy, in its receivable look whatever the points.</summary>
     public void SetContentTutorial()
@@ -63,7 +67,7 @@ public sealed class DuelhallDailyController : ComponentBase
     public void InitUI()
     {
         if (attentionText != null) attentionText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.ARENA, AttentionTextId);
-        var rows = MasterDataManager.Require().ArenaPointBonusMaster?.ArenaPointBonusDic.Values;
+        var rows = Masters.ArenaPointBonusMaster?.ArenaPointBonusDic.Values;
         if (rows == null || content == null || duelhallController == null) return;
         var make = duelHalDailyBonusListBasePre ?? (static parent => TemplateRegistry.Instantiate(DuelhallRewardTemplates.DailyRowPath, parent));
         foreach (var row in rows)
@@ -90,7 +94,7 @@ public sealed class DuelhallDailyController : ComponentBase
         if (duelhallController == null) return;
         if (!duelhallDailyBaseControllers.Any(r => r.Current == DuelhallDailyBaseController.State.Receivable))
         {
-            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(NothingDueMessageId));
+            GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(NothingDueMessageId));
             return;
         }
         duelhallController.DuelhallDailyConnection(0, RewardGetAction);

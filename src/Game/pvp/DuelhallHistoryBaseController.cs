@@ -10,8 +10,10 @@ namespace Game;
 /// and rank marks, the rank change and how long ago the battle was, and the replay and share
 /// buttons. Rows are recycled: binding sets every control and replaces both buttons' actions.
 /// </summary>
-public sealed class DuelhallHistoryBaseController : ComponentBase
+public sealed partial class DuelhallHistoryBaseController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public GameObject? winIcon, loseIcon, upIcon, downIcon;
     public Text? timeText, rankingValueLabel, rankingValueText, userNameText, lvValueText, powerValueText, preliminaryValueText;
     public ItemIconController? userIcon;
@@ -104,7 +106,7 @@ public sealed class DuelhallHistoryBaseController : ComponentBase
     /// <summary>The replay of the row's battle; the list and its place are kept for the way back.</summary>
     public void ReplayConnection()
     {
-        if (arenaHistoryData is not { } entry || duelhallHistoryController is not { } list || GameDataManager.Instance is not { } data) return;
+        if (arenaHistoryData is not { } entry || duelhallHistoryController is not { } list || GameDataOrNull is not { } data) return;
         data.ArenaHistoryReplayConnection(entry.id, entry.isUser, () =>
         {
             data.arenaComeBackReplay = new ArenaComeBackReplayDataModel

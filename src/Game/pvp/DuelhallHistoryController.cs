@@ -11,8 +11,10 @@ namespace Game;
 /// started here the arena screen reopens the pop-up from the list kept in the data store, at the
 /// same scroll position and without asking the server again.
 /// </summary>
-public sealed class DuelhallHistoryController : ComponentBase
+public sealed partial class DuelhallHistoryController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public ReuseScroll? reuseScroll;
     public PopupController? popupController;
     public Button? closeBtn, backGroundBtn;
@@ -33,7 +35,7 @@ public sealed class DuelhallHistoryController : ComponentBase
     {
         duelhallController = controller;
         SetButtons();
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (isReplay && data?.arenaComeBackReplay is { arenaHistoryDatas: { } kept } comeBack)
         {
             ArenaHistoryDatas = kept;
@@ -48,7 +50,7 @@ public sealed class DuelhallHistoryController : ComponentBase
     /// <summary>The history request: the rows as the answer lists them, then sorted newest first, then <paramref name="endAction"/>.</summary>
     public void DuelhallHistoryConnection(Action endAction)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || duelhallController == null) return;
         duelhallController.Send<DuelhallHistoryResponse>(new DuelhallHistoryParams(data.UserData.id), res =>
         {

@@ -9,8 +9,12 @@ namespace Game;
 /// first), scrolled to the first row still to be received above the best rank. While the rank
 /// reward tutorial runs, the first row's receive is guided.
 /// </summary>
-public sealed class DuelhallRewardController : ComponentBase
+public sealed partial class DuelhallRewardController : ComponentBase
 {
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>Rows stand this far apart in the scrolled content.</summary>
     public const float RowStep = 156;
 
@@ -47,15 +51,15 @@ public sealed class DuelhallRewardController : ComponentBase
             StartCoroutine(ArenaRewardTutorial.Guide(this, contentTutorialObject.GameObject, receive, null, arrow: false, tutorialBackEvents));
     }
 
-    private static bool InTutorial => ConfigManager.Require().IsSkipContentTutorial != true
-        && GameDataManager.Require().ContentTutorialType == ContentTutorialType.DUELHAL_RANK;
+    private static bool InTutorial => Config.IsSkipContentTutorial != true
+        && GameData.ContentTutorialType == ContentTutorialType.DUELHAL_RANK;
 
     public void InitUI()
     {
         if (duelhallController == null) return;
         int best = duelhallController.userArenaData.highestRanking;
         if (selfBestRankingText != null) selfBestRankingText.Value = UIText.Format(LocalizeMasterType.ARENA, 5, best);
-        var list = MasterDataManager.Require().ArenaAchievementBonusMaster?.ArenaAchievementBonusDic.Values.ToList() ?? [];
+        var list = Masters.ArenaAchievementBonusMaster?.ArenaAchievementBonusDic.Values.ToList() ?? [];
         list.Sort((a, b) => b.arena_achievement - a.arena_achievement);
         if (content == null) return;
         var make = duelHalRewardListBasePre ?? (static parent => TemplateRegistry.Instantiate(DuelhallRewardTemplates.RankRowPath, parent));
@@ -84,7 +88,7 @@ public sealed class DuelhallRewardController : ComponentBase
     /// <summary>The received-so-far sum: every received row's items, equal items summed, one icon each.</summary>
     public void UpdateUI()
     {
-        var master = MasterDataManager.Require().ArenaAchievementBonusMaster?.ArenaAchievementBonusDic;
+        var master = Masters.ArenaAchievementBonusMaster?.ArenaAchievementBonusDic;
         var items = new List<ItemModel>();
         bool any = false;
         foreach (var a in duelhallController?.achievementData.Values ?? Enumerable.Empty<ArenaAchievementDataModel>())

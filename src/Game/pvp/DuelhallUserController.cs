@@ -14,8 +14,12 @@ namespace Game;
 /// worse may only like the top ten (once each a day); the others they fight. A battle is computed by
 /// the server and its record played in the Battle scene.
 /// </summary>
-public sealed class DuelhallUserController : ComponentBase
+public sealed partial class DuelhallUserController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+
     /// <summary>The frames of the five rank bands: 1, 2, 3, 4 to 10, below 10.</summary>
     public static readonly Color[] RankFrames =
     [
@@ -122,7 +126,7 @@ public sealed class DuelhallUserController : ComponentBase
 
     /// <summary>The player's own entry: a player (not a fighter) with the player's user id.</summary>
     public bool IsSelf() =>
-        targetData is { npcFlag: false } t && t.userId == GameDataManager.Require().UserData.id;
+        targetData is { npcFlag: false } t && t.userId == GameData.UserData.id;
 
     /// <summary>Whether the panel's middle lies inside <paramref name="view"/> on screen.</summary>
     public bool IsGameView(RectF view) =>
@@ -144,13 +148,13 @@ public sealed class DuelhallUserController : ComponentBase
     // after which the home screen reopens the arena.
     private void BattleStart(TargetArenaUserDataModel target)
     {
-        if (duelhall == null || GameDataManager.Instance is not { } data) return;
+        if (duelhall == null || GameDataOrNull is not { } data) return;
         var screen = duelhall;
         void Play(ServerBattleResponseResult result)
         {
             data.QuestDataModel = data.ArenaBattleOrder(result);
             screen.SetCommentState(DuelhallController.CommentState.None);
-            GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
+            Scenes.ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
         }
         // The guided first battle goes as the tutorial's step.
         if (data.ContentTutorialType == ContentTutorialType.DUELHAL_BATTLE)
@@ -166,7 +170,7 @@ public sealed class DuelhallUserController : ComponentBase
 
     private void OnNice()
     {
-        if (duelhall == null || targetData is not { } target || GameDataManager.Instance is not { } data) return;
+        if (duelhall == null || targetData is not { } target || GameDataOrNull is not { } data) return;
         var screen = duelhall;
         screen.Send<DuelhallUserNiceResponse>(new DuelhallNiceParams(data.UserData.id, target.userId, target.npcFlag), res =>
         {
@@ -181,7 +185,7 @@ public sealed class DuelhallUserController : ComponentBase
         niceBtn?.GameObject.SetActive(false);
         likeDisabled?.SetActive(true);
         if (niceCountText != null) niceCountText.Value = (target.niceCount + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(LikedMessageId));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(LikedMessageId));
     }
 
     // The entry's short profile, its defence team as released units.

@@ -12,8 +12,10 @@ namespace Game;
 /// trial layout (unit icon, name, floor reached, rank points), medals for ranks 1 to 3 and the
 /// number from 4 on. A recycled row is bound afresh each time; a tap opens the short profile.
 /// </summary>
-public sealed class EventRankingListBaseController : ComponentBase
+public sealed partial class EventRankingListBaseController : ComponentBase
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+
     /// <summary>The view slots of the arena layout.</summary>
     public sealed class Duelhal
     {
@@ -108,7 +110,7 @@ public sealed class EventRankingListBaseController : ComponentBase
     /// <summary>The short profile of <paramref name="data"/> on the front canvas, as the profile of <paramref name="profileType"/>.</summary>
     public static UserLightInfoPopupController? OpenProfile(RankingDataModel data, ProfileType profileType)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.USER_LIGHT_INFO_POPUP, front?.Transform);
         if (popup == null) return null;
         if (popup.Transform is RectTransform rt)

@@ -11,8 +11,11 @@ namespace Game;
 /// arena hands over its list and the own rank of its answer; the trial tower hands over its
 /// ranking map, and the own rank is the one its last ranking request stored.
 /// </summary>
-public sealed class EventRankingPopupController : ComponentBase
+public sealed partial class EventRankingPopupController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     public GameObject? m_emptyText;
     public ReuseScroll? m_reuseScroll;
     public Button? m_closeBtn, m_backGroundBtn;
@@ -36,7 +39,7 @@ public sealed class EventRankingPopupController : ComponentBase
         ArgumentNullException.ThrowIfNull(rankingDataDic);
         Begin(type);
         if (type is RankingType.TRIAL or RankingType.ARENA && m_selfRankingText != null)
-            m_selfRankingText.Value = OwnRank(GameDataManager.Require().CurrentUserRank);
+            m_selfRankingText.Value = OwnRank(GameData.CurrentUserRank);
         rankingDatas = new List<RankingDataModel>(rankingDataDic.Values);
         rankingDatas.Sort(ByRank);
         Lay();
@@ -105,7 +108,7 @@ public sealed class EventRankingPopupController : ComponentBase
 
     private void SetButton()
     {
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Home; // absent outside the Base scene
+        var scene = PseudoScenesOrNull?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Home;
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_backGroundBtn, Close, Se.Tap.Cancel);
         backEvents.RemoveAll();

@@ -10,8 +10,10 @@ namespace Game;
 /// opponent's units) go through the data store's unit conversion; a record it gives no unit for
 /// is left out and logged.
 /// </summary>
-public static class KumiteDataConverter
+public static partial class KumiteDataConverter
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>
     /// A new model from the tournament top answer; opponent data is left empty. Units are converted
     /// by <paramref name="convertUnit"/>, by default the data store's unit conversion.
@@ -110,7 +112,7 @@ public static class KumiteDataConverter
         return unit;
     }
 
-    private static UnitModel? StoreUnitConversion(UnitDataResponse record) => GameDataManager.Require().UnitModelDataConvert(record);
+    private static UnitModel? StoreUnitConversion(UnitDataResponse record) => GameData.UnitModelDataConvert(record);
 
     /// <summary>Whether <c>npc_flag</c> makes side 1 (2 or 3) or side 2 (1 or 3) computer-controlled.</summary>
     public static bool IsSide1Npc(int npcFlag) => npcFlag is 2 or 3;

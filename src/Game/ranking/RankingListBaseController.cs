@@ -11,8 +11,11 @@ namespace Game;
 /// so each fill hides the five layouts, shows the one of its tab and wires the tap afresh: the
 /// player's short profile, the ranked unit's detail (asked of the server first) or the guild's card.
 /// </summary>
-public sealed class RankingListBaseController : ComponentBase
+public sealed partial class RankingListBaseController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>The view slots of one layout.</summary>
     public sealed class RankingObjectData
     {
@@ -154,21 +157,21 @@ public sealed class RankingListBaseController : ComponentBase
     /// <summary>Asks the server for the ranked player's unit and opens its detail with the unit answered.</summary>
     public void UnitDetailConnection()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var row = rankingData;
         var top = topController;
         if (data == null || row?.unitModel == null || top == null) return;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         NetworkManager.ApiRequest<RankingUserUnitResponse>(new RankingUserUnitParams(data.UserData.id, row.userId, row.unitModel.id), res =>
         {
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             if (data.UnitModelDataConvert(res.detail) is { } unit && !top.IsDestroyed) top.ChangeSceneUnitDetail(unit);
         }, () =>
         {
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
         });
     }
 }

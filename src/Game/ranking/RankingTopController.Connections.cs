@@ -25,13 +25,13 @@ public sealed partial class RankingTopController
     /// <summary>Set from the full load's sending until its answer has been laid out (for tests and the window check).</summary>
     public bool IsLoading { get; private set; }
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     private static void Busy(bool on)
     {
         if (on) LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         else LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(on);
+        BackButtons.SetDisable(on);
     }
 
     /// <summary>Loads all seven rankings; <paramref name="endAction"/> runs once the blocks are filled.</summary>

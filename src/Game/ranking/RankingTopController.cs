@@ -16,6 +16,12 @@ namespace Game;
 /// </summary>
 public sealed partial class RankingTopController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>One tab button.</summary>
     public sealed class ManuTabData
     {
@@ -72,11 +78,11 @@ public sealed partial class RankingTopController : ComponentBase
 
     public void Init(MainRankingType type)
     {
-        maxUnitNum = MasterDataManager.Require().UnitMaster?.UnitDic.Values.Count(u => u.playable != 0) ?? 0;
+        maxUnitNum = Masters.UnitMaster?.UnitDic.Values.Count(u => u.playable != 0) ?? 0;
         UpdateRankingTab(type);
         SetButton();
         menuData[(int)MainRankingType.ONE_ON_ONE].tabObject?.SetActive(UnlockMasterInfo.CheckContentUnlockMasterInfo(ContentType.KUMITE));
-        backGround ??= GameDataManager.Require().InstanceBackGround(UIBackGroundType.General, null);
+        backGround ??= GameData.InstanceBackGround(UIBackGroundType.General, null);
         RankingListConnection(AllRankingUpdateUI);
     }
 
@@ -259,8 +265,8 @@ public sealed partial class RankingTopController : ComponentBase
 
     private void SetButton()
     {
-        GameDataManager.Require().SetHelpWindowButton(ContentType.RANKING, helpBtn);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.Ranking);
+        GameData.SetHelpWindowButton(ContentType.RANKING, helpBtn);
+        BackButtons.SetCurrentScene(SceneName.Ranking);
         for (int i = 0; i < menuData.Length; i++)
         {
             var type = (MainRankingType)i;
@@ -298,7 +304,7 @@ public sealed partial class RankingTopController : ComponentBase
     /// <summary>The ranked player's short profile on the front canvas, its team as released units.</summary>
     public UserLightInfoPopupController? InstanceUserRankingDetail(RankingDataModel data)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.USER_LIGHT_INFO_POPUP, front?.Transform);
         if (popup == null) return null;
         if (popup.Transform is RectTransform rt)
@@ -319,7 +325,7 @@ public sealed partial class RankingTopController : ComponentBase
     /// <summary>The guild's card on the front canvas.</summary>
     public CircleDetailInfoPopupController? InstancaUnionDetail(GuildData data)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front == null || circleDetailInfoPopupPre?.Invoke(front.Transform) is not { } obj) return null;
         if (obj.Transform is RectTransform rt)
         {

@@ -11,8 +11,14 @@ namespace Game;
 /// event of the current pseudo-scene's stack. While switched off a press shows the
 /// back-key-unavailable message instead (silent while a pop-up closes).
 /// </summary>
-public sealed class BackButtonEventManager : Singleton<BackButtonEventManager>
+public sealed partial class BackButtonEventManager : Singleton<BackButtonEventManager>
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameSceneManager? ScenesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial NetworkManager? NetworkOrNull { get; }
+
     /// <summary>One back event: an on-screen button to press, or an action.</summary>
     public sealed class EventRequest
     {
@@ -88,10 +94,10 @@ public sealed class BackButtonEventManager : Singleton<BackButtonEventManager>
 
     private static void OpenBackTitlePopup()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, front);
         popup?.Init(
-            () => GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Title, null, null, false),
+            () => Scenes.ChangeScene(GameSceneManager.GameScene.Title, null, null, false),
             null, null,
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, 48),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, 126));
@@ -100,17 +106,17 @@ public sealed class BackButtonEventManager : Singleton<BackButtonEventManager>
     protected override void Update()
     {
         if (eventRequestStacks.Count == 0) return;
-        var scenes = GameSceneManager.Instance;
+        var scenes = ScenesOrNull;
         if (scenes != null && scenes.isChanging) return;
         if (!Input.GetKeyDown(KeyCode.Escape) || Input.TouchCount > 0) return;
 
         if (!isDisable)
         {
-            var net = NetworkManager.Instance;
+            var net = NetworkOrNull;
             if (net != null && !net.IsPopupConnect) RunCurrentEvent();
             return;
         }
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || data.isDestroyPopup) return;
         CriSoundPlayer.Current.Play(Se.Tap.Cancel);
         var message = data.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168));

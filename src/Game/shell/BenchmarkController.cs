@@ -11,8 +11,13 @@ namespace Game;
 /// chosen level is stored after the closing animation, then the end action runs and the back key
 /// is on again.
 /// </summary>
-public sealed class BenchmarkController : ComponentBase
+public sealed partial class BenchmarkController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GraphicsSettingManager GraphicsSettings { get; }
+
     public const int LevelCount = GraphicsSettingManager.MaxLevel;
 
     public Button? closeBtn;
@@ -44,7 +49,7 @@ public sealed class BenchmarkController : ComponentBase
         SetButton();
     }
 
-    private static int ServerRecommend() => GameDataManager.Require().UserBenchMarkData.recommend;
+    private static int ServerRecommend() => GameData.UserBenchMarkData.recommend;
 
     /// <summary>Lights segments 1 to the selected level and marks the server's recommended level.</summary>
     public void SetRecommendButton()
@@ -63,7 +68,7 @@ public sealed class BenchmarkController : ComponentBase
     /// <summary>Registers the back event on the title's stack and wires the segments and buttons.</summary>
     public void SetButton()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.AddEvent(SceneName.Title, Close, false, Se.Tap.Cancel);
         back?.SetCurrentScene(SceneName.Title);
 
@@ -90,7 +95,7 @@ public sealed class BenchmarkController : ComponentBase
     {
         if (isClosing) return;
         PlayOk();
-        BackButtonEventManager.Require().DeleteEvent(SceneName.Title);
+        BackButtons.DeleteEvent(SceneName.Title);
         Close();
     }
 
@@ -104,9 +109,9 @@ public sealed class BenchmarkController : ComponentBase
 
     private void Closed()
     {
-        GraphicsSettingManager.Require().SetGraphics(recommendValue);
+        GraphicsSettings.SetGraphics(recommendValue);
         endAction?.Invoke();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 
     private static void PlayOk() => CriSoundPlayer.Current.Play(Se.Tap.SmallOk);

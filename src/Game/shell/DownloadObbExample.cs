@@ -8,8 +8,10 @@ namespace Game;
 /// when it is missing. Desktop builds have no expansion files: no downloader is found and nothing
 /// is shown.
 /// </summary>
-public sealed class DownloadObbExample : ComponentBase
+public sealed partial class DownloadObbExample : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     public IObbDownloader? m_obbDownloader;
     public int INSTALL_ERR_DIALOG_TITLE = 162;
     public int INSTALL_ERR_DIALOG_MSG = 166;
@@ -24,7 +26,7 @@ public sealed class DownloadObbExample : ComponentBase
     {
         yield return null;
         m_obbDownloader = downloaderSource();
-        while (MasterDataManager.Instance is not { IsLoaededLocalMaster: true }) yield return null;
+        while (MastersOrNull is not { IsLoaededLocalMaster: true }) yield return null;
         CheckObb();
     }
 

@@ -10,6 +10,10 @@ namespace Game;
 /// </summary>
 public sealed partial class GamePseudoSceneManager : Singleton<GamePseudoSceneManager>, IBaseScreens
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>The screen history every screen reaches: the Base scene's, or the stand-in (<see cref="OutsideBaseScene"/>) outside the scene.</summary>
     public static IBaseScreens Current => Instance is { } manager ? manager : OutsideBaseScene.Current;
 
@@ -81,11 +85,11 @@ public sealed partial class GamePseudoSceneManager : Singleton<GamePseudoSceneMa
         if (sceneNamesList.Count <= sceneMaxCount) return;
 
         var evicted = sceneNamesList[0];
-        if (evicted == SceneName.UnitEnhance) GameDataManager.Require().ResetUnitEnhanceContext();
+        if (evicted == SceneName.UnitEnhance) GameData.ResetUnitEnhanceContext();
         if (sceneObjects.Remove(evicted, out var obj)) ComponentBase.Destroy(obj);
         sceneNamesList.RemoveAt(0);
         // The evicted screen is gone, so are its back events; the new screen keeps its own.
-        BackButtonEventManager.Require().DeleteAllEvent(evicted);
+        BackButtons.DeleteAllEvent(evicted);
     }
 
     /// <summary>Brings a kept screen back as the most recent one; null when it is not kept.</summary>
@@ -102,7 +106,7 @@ public sealed partial class GamePseudoSceneManager : Singleton<GamePseudoSceneMa
     /// <summary>Hides the home view and every kept screen before another screen is shown.</summary>
     public void SetHideSceneObjects()
     {
-        var baseManager = BaseManager.Instance;
+        var baseManager = BaseSceneOrNull;
         var header = baseManager?.headerController;
         if (header != null)
         {
@@ -110,7 +114,7 @@ public sealed partial class GamePseudoSceneManager : Singleton<GamePseudoSceneMa
             header.feaderStaminaPurchaseAction = null;
         }
         baseManager?.SetEnableHome(false);
-        bool keepTrial = GameDataManager.Require().isUnitReleaseEnsyutu == true;
+        bool keepTrial = GameData.isUnitReleaseEnsyutu == true;
         foreach (var (name, obj) in sceneObjects)
         {
             if (name == SceneName.AshenTrial && keepTrial) continue;
@@ -131,7 +135,7 @@ public sealed partial class GamePseudoSceneManager : Singleton<GamePseudoSceneMa
         sceneObjects.Clear();
         sceneNamesList.Clear();
         currentScene = SceneName.Home;
-        GameDataManager.Require().ResetUnitEnhanceContext();
+        GameData.ResetUnitEnhanceContext();
     }
 
     /// <summary>Goes back from <paramref name="sceneName"/>: destroys it and re-opens the previous screen, or goes Home.</summary>
@@ -156,18 +160,18 @@ public sealed partial class GamePseudoSceneManager : Singleton<GamePseudoSceneMa
             if (skip) SetPrevScene(prev);
             else
             {
-                object[]? args = prev == SceneName.DiamondShop ? [GameDataManager.Require().UserDiamondShopWindowType] : null;
+                object[]? args = prev == SceneName.DiamondShop ? [GameData.UserDiamondShopWindowType] : null;
                 BaseManager.Current.SetUpdateAction(prev, args);
             }
         }
-        BackButtonEventManager.Require().SetCurrentScene(currentScene);
+        BackButtons.SetCurrentScene(currentScene);
     }
 
     /// <summary>Switches the home view, its camera and animator, and the header for a screen.</summary>
     public void ChangeSceneState(SceneName sceneName)
     {
         bool home = sceneName == SceneName.Home;
-        var baseManager = BaseManager.Instance;
+        var baseManager = BaseSceneOrNull;
         if (baseManager?.BaseObject?.ModelCamera is { } camera) camera.Enabled = home;
         baseManager?.BaseObject?.HomeAnim?.SetBool("HomeFlag", home);
         baseManager?.SetEnableHome(home);
@@ -206,7 +210,7 @@ public sealed partial class GamePseudoSceneManager : Singleton<GamePseudoSceneMa
         ChangeSceneState(SceneName.Home);
         currentScene = SceneName.Home;
         home?.InstanceSuggestArrow();
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.Home);
+        BackButtons.SetCurrentScene(SceneName.Home);
         home?.CheckFirstHomeButton();
     }
 }

@@ -11,8 +11,16 @@ namespace Game;
 /// what the next scene does not need, loads it, runs the after-action and uncovers. A call while a
 /// change runs (up to 0.5 s of real time after the uncover) is dropped.
 /// </summary>
-public sealed class GameSceneManager : Singleton<GameSceneManager>
+public sealed partial class GameSceneManager : Singleton<GameSceneManager>
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial BindManager Binds { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial NetworkManager? NetworkOrNull { get; }
+
     /// <summary>The engine scenes; the value is the build index.</summary>
     public enum GameScene { None = -1, Logo = 0, Title = 1, Loading = 2, Base = 3, Battle = 4, Adventure = 5, Movie = 6 }
 
@@ -44,21 +52,21 @@ public sealed class GameSceneManager : Singleton<GameSceneManager>
 
     private IEnumerator Change(GameScene scene, Action? beforeAction, Action? afterAction, bool isWhiteFade)
     {
-        BackButtonEventManager.Require().DeleteAllSceneEvent();
+        BackButtons.DeleteAllSceneEvent();
         yield return SceneFadeInOut(true, isWhiteFade);
 
         // The callers' actions are game code: one that throws is reported and the change goes on,
         // so the screen is uncovered and the next change is possible.
         RunAction(beforeAction, "The scene change's before-action");
         UGUIUtility.SetEventSystemEneble(false);
-        if (BackButtonEventManager.Instance is { } back) back.Enabled = false;
+        if (BackButtonsOrNull is { } back) back.Enabled = false;
 
         if (nowSceneName != GameScene.Logo && !(nowSceneName == GameScene.Title && scene == GameScene.Title))
             Unload(scene);
 
-        if (GameDataManager.Instance is { } data) data.isTapEffect = scene != GameScene.Battle;
+        if (GameDataOrNull is { } data) data.isTapEffect = scene != GameScene.Battle;
 
-        if (NetworkManager.Instance is { } net) yield return Guarded(net.ClearCache(scene, nowSceneName), "The cache release");
+        if (NetworkOrNull is { } net) yield return Guarded(net.ClearCache(scene, nowSceneName), "The cache release");
 
         Time.TimeScale = 1f;
         yield return EngineHost.RequireCurrent().Scenes.LoadSceneAsync((int)scene);
@@ -67,14 +75,14 @@ public sealed class GameSceneManager : Singleton<GameSceneManager>
         preSceneName = left;
         RunAction(afterAction, "The scene change's after-action");
         UGUIUtility.SetEventSystemEneble(true);
-        if (BackButtonEventManager.Instance is { } back2)
+        if (BackButtonsOrNull is { } back2)
         {
             back2.Enabled = true;
             back2.SetDisable(false);
         }
         BoundsRayUtility.Clear();
 
-        if (left == GameScene.Base && BaseManager.Instance is { } baseManager) EngineObject.Destroy(baseManager.GameObject);
+        if (left == GameScene.Base && BaseSceneOrNull is { } baseManager) EngineObject.Destroy(baseManager.GameObject);
 
         nowSceneName = scene;
         yield return SceneFadeInOut(false, isWhiteFade);
@@ -123,7 +131,7 @@ public sealed class GameSceneManager : Singleton<GameSceneManager>
             if (SceneFadeObj != null) DontDestroyOnLoad(SceneFadeObj);
         }
         if (SceneFadeObj == null) yield break;
-        var system = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS);
+        var system = Canvases.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS);
         if (system != null)
         {
             SceneFadeObj.Transform.SetParent(system.Transform, false);
@@ -164,7 +172,7 @@ public sealed class GameSceneManager : Singleton<GameSceneManager>
                 loader.UnloadAdventure();
                 CriSoundPlayer.Current.StopBgm();
                 loader.UnloadBgm();
-                BindManager.Require().BindClear();
+                Binds.BindClear();
                 break;
             case GameScene.Battle:
                 loader.UnloadSeData(Se.BattleCategory.System);

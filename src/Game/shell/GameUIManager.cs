@@ -3,8 +3,10 @@ using Engine.Core;
 namespace Game;
 
 /// <summary>Holds the one subtitle overlay of the front canvas.</summary>
-public sealed class GameUIManager : Singleton<GameUIManager>
+public sealed partial class GameUIManager : Singleton<GameUIManager>
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+
     /// <summary>The subtitle overlay currently shown, or null.</summary>
     public GameObject? subTitleObject;
 
@@ -12,7 +14,7 @@ public sealed class GameUIManager : Singleton<GameUIManager>
     public SubTitleController? GetSubTitle()
     {
         DestroySubTitle();
-        var parent = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var parent = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         subTitleObject = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.SUB_TITLE, parent?.Transform);
         return subTitleObject?.GetComponent<SubTitleController>();
     }

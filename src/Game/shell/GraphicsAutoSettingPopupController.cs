@@ -10,8 +10,12 @@ namespace Game;
 /// only says it cannot be used here. After OK's closing animation the level is stored, the end
 /// action runs and the back key is on again.
 /// </summary>
-public sealed class GraphicsAutoSettingPopupController : ComponentBase
+public sealed partial class GraphicsAutoSettingPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial GraphicsSettingManager GraphicsSettings { get; }
+
     public Text? m_settingInfoText;
     /// <summary>One object per level, shown only at the level.</summary>
     public List<GameObject> m_graphicOnList = new();
@@ -48,7 +52,7 @@ public sealed class GraphicsAutoSettingPopupController : ComponentBase
     /// <summary>A kept back event that only shows the back-key-unavailable message; OK closes.</summary>
     public void SetButton()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.AddEvent(SceneName.Title, PopupController.SystemMessageEvent, true, Se.Tap.Cancel);
         back?.SetCurrentScene(SceneName.Title);
         m_okBtn?.BindTap(this, () =>
@@ -56,7 +60,7 @@ public sealed class GraphicsAutoSettingPopupController : ComponentBase
             if (isClosing) return;
             isClosing = true;
             CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
-            BackButtonEventManager.Require().DeleteEvent(SceneName.Title);
+            BackButtons.DeleteEvent(SceneName.Title);
             if (popupController != null) popupController.DestroyPopup(Closed);
             else { Closed(); Destroy(GameObject); }
         });
@@ -64,8 +68,8 @@ public sealed class GraphicsAutoSettingPopupController : ComponentBase
 
     private void Closed()
     {
-        GraphicsSettingManager.Require().SetGraphics(m_recommendValue);
+        GraphicsSettings.SetGraphics(m_recommendValue);
         m_endAction?.Invoke();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 }

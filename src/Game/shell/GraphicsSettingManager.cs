@@ -13,8 +13,12 @@ namespace Game;
 /// real-time shadows, material keywords, sky box, ambient light, reflections and lights. Also runs
 /// the server's one-time graphics recommendation when the player starts the game. Main thread only.
 /// </summary>
-public sealed class GraphicsSettingManager : Singleton<GraphicsSettingManager>
+public sealed partial class GraphicsSettingManager : Singleton<GraphicsSettingManager>
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public const string GraphicsSettingKey = "GraphicsSetting";
     public const string BenchmarkKeyPrefix = "GraphicsSettingBenchmark";
     public const int MinLevel = 1;
@@ -75,7 +79,7 @@ public sealed class GraphicsSettingManager : Singleton<GraphicsSettingManager>
     /// </summary>
     public void SetScreenResolution(int index)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || data.ScreenWidth != 0 || data.ScreenHeight != 0) return;
         data.ScreenWidth = Screen.Width;
         data.ScreenHeight = Screen.Height;
@@ -191,7 +195,7 @@ public sealed class GraphicsSettingManager : Singleton<GraphicsSettingManager>
     // ---- the server's recommendation ----
 
     private static string BenchmarkKey() =>
-        BenchmarkKeyPrefix + GameDataManager.Require().AccountID.ToString(CultureInfo.InvariantCulture);
+        BenchmarkKeyPrefix + GameData.AccountID.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The recommendation has been shown to the current account on this device.</summary>
     public bool GetBenchmarkGraphics() => PlayerPrefs.HasKey(BenchmarkKey());
@@ -212,7 +216,7 @@ public sealed class GraphicsSettingManager : Singleton<GraphicsSettingManager>
     /// </summary>
     public void BenchmarkSetting(Action? action, bool isIgnoreCheck)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         int flag = data?.UserBenchMarkData.isRecommend ?? 0;
         if (!isIgnoreCheck && (flag == 0 || GetBenchmarkGraphics()))
         {
@@ -226,7 +230,7 @@ public sealed class GraphicsSettingManager : Singleton<GraphicsSettingManager>
         {
             // The level is used as a position among the five marks, so it is kept within them.
             int recommend = Math.Clamp(response.Recommend, MinLevel, MaxLevel);
-            if (GameDataManager.Instance is { } store) store.UserBenchMarkData.recommend = recommend;
+            if (GameDataOrNull is { } store) store.UserBenchMarkData.recommend = recommend;
             LoadingUtility.DestroyLoadingIcon();
             int offered = GetBenchmarkGraphics() ? GetGraphics() : recommend;
             Action closed = () =>
@@ -241,7 +245,7 @@ public sealed class GraphicsSettingManager : Singleton<GraphicsSettingManager>
 
     private void ShowRecommendation(bool selectable, int level, Action closed)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (selectable)
         {
             var obj = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.GRAPHICS_SETTING_POPUP, front?.Transform);

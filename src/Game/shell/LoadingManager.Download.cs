@@ -73,8 +73,8 @@ public sealed partial class LoadingManager
     /// <summary>The master tables or archives, in list order, skipping those completed.</summary>
     public IEnumerator DownloadMasterData()
     {
-        var masters = MasterDataManager.Instance;
-        var net = NetworkManager.Instance;
+        var masters = MastersOrNull;
+        var net = NetworkOrNull;
         if (masters == null || net == null) yield break;
         var run = new MasterDownloadRun(masters);
         bool fetchedAny = false;
@@ -142,7 +142,7 @@ public sealed partial class LoadingManager
             if (entry.folderName == "BGM_DATA") Bgm.ContainsBgmData(entry.fileName);
             else if (entry.folderName == CriSoundLoader.AcfListFolder)
             {
-                AudioRuntime.Current?.RegisterSettingsFile(GameDataModel.SoundCachePath + entry.fileName, BindManager.Require().Binder);
+                AudioRuntime.Current?.RegisterSettingsFile(GameDataModel.SoundCachePath + entry.fileName, Binds.Binder);
                 CriSoundManager.Current.Config?.Initialize();
             }
             Counters.Current.LoadedSoundByte += entry.fileSize;
@@ -183,7 +183,7 @@ public sealed partial class LoadingManager
             if (loadedMovieList.Contains(entry.fileName)) continue;
             if (entry.folderName == null || !MovieSaveFolders.TryGetValue(entry.folderName, out var folder)) continue;
             bool fetched = false;
-            yield return Transfer(entry, () => MovieManager.Require().DownloadMovie(folder, entry.fileName)
+            yield return Transfer(entry, () => Movies.DownloadMovie(folder, entry.fileName)
                 ?? CriFsInstallQueue.Response.Failed(entry.fileName, "no movie manager"), Kind.Movie, ok => fetched = ok);
             if (!fetched) yield break;
             Counters.Current.LoadedMovieByte += entry.fileSize;
@@ -256,7 +256,7 @@ public sealed partial class LoadingManager
     /// <summary>Takes the lowest position neither completed nor claimed, fetches that bundle into the cache, and goes on until none is left.</summary>
     private IEnumerator AssetWorker()
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) yield break;
         int i = 0;
         while (true)
@@ -411,10 +411,10 @@ public sealed partial class LoadingManager
         // Only the first failure of a run asks.
         if (isRetry) return;
         isRetry = true;
-        AssetBundleManager.Require().CancelLoad();
+        Bundles.CancelLoad();
         StopRun();
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS));
+            Canvases.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS));
         if (popup == null)
         {
             GiveUp();
@@ -440,6 +440,6 @@ public sealed partial class LoadingManager
         c.LoadedCount = 0;
         c.LoadedAssetByte = c.LoadedSoundByte = c.LoadedMovieByte = c.LoadedMasterByte = 0;
         AssetDownloadByte = SoundDownloadByte = MovieDownloadByte = MasterDownloadByte = 0;
-        GameSceneManager.Require().ChangeScene(GameScene.Title, null, null, false);
+        Scenes.ChangeScene(GameScene.Title, null, null, false);
     }
 }

@@ -22,6 +22,25 @@ namespace Game;
 /// </summary>
 public sealed partial class LoadingManager : Component
 {
+    [Resolved] private static partial AssetBundleManager Bundles { get; }
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial BindManager Binds { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager ConfigManager { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameSceneManager? ScenesOrNull { get; }
+    [Resolved] private static partial GameVersionManager GameVersion { get; }
+    [Resolved] private static partial GraphicsSettingManager GraphicsSettings { get; }
+    [Resolved] private static partial MasterDataManager MastersManager { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+    [Resolved] private static partial MovieManager Movies { get; }
+    [Resolved("absent before the manager tree exists")] private static partial NetworkManager? NetworkOrNull { get; }
+    [Resolved] private static partial SDKManager Sdk { get; }
+    [Resolved] private static partial ZipManager Zip { get; }
+
     public enum DownloadType { ALL_LOAD = 0, FIRST_LOAD = 1, ADD_LOAD = 2 }
 
     public enum FirstDownloadStatus { NONE = 0, START = 1, MOVIE_END = 2, LOAD_END = 3, END = 4 }
@@ -93,11 +112,11 @@ public sealed partial class LoadingManager : Component
     private BackButtonEventManager.EventRequest? loadBackEvent;
     private bool sceneChangeStarted;
 
-    private static GameDataManager Data => GameDataManager.Require();
-    private static GameVersionManager Versions => GameVersionManager.Require();
+    private static GameDataManager Data => GameData;
+    private static GameVersionManager Versions => GameVersion;
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
-    private static bool IsZipMaster => ConfigManager.Require().IsZipMaster == true;
-    private static int Graphics => GraphicsSettingManager.Require().GetGraphics();
+    private static bool IsZipMaster => ConfigManager.IsZipMaster == true;
+    private static int Graphics => GraphicsSettings.GetGraphics();
 
     protected override void Start() => StartCoroutine(StartRoutine());
 
@@ -110,27 +129,27 @@ public sealed partial class LoadingManager : Component
         // title's first-download check filled, which its download and gauge run on.
         if (Battle.BattleManager.Instance == null) ResetCounters();
         if (!isStart) yield break;
-        while (GameSceneManager.Instance is { isChanging: true }) yield return null;
+        while (ScenesOrNull is { isChanging: true }) yield return null;
         Application.TargetFrameRate = 60;
         downloadType = CurrentDownloadType();
 
-        var popup = DataCheckPopupController.Create(CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+        var popup = DataCheckPopupController.Create(Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
         dataCheckPopup = popup?.GameObject;
         popup?.SetVersion();
         popup?.SetDetail(Rom(downloadType == DownloadType.ADD_LOAD ? 47 : 118));
 
         // The back key never leaves the Loading scene.
-        if (BackButtonEventManager.Instance is { } back)
+        if (BackButtonsOrNull is { } back)
         {
             back.SetCurrentScene(SceneName.Load);
             loadBackEvent = back.AddEvent(SceneName.Load, PopupController.SystemMessageEvent, true, Se.Tap.Cancel);
         }
-        MasterDataManager.Require().SetLocalMasterDirectory(GameDataModel.MasterCachePath);
+        MastersManager.SetLocalMasterDirectory(GameDataModel.MasterCachePath);
 
         yield return HashListStep();
         yield return UpdateCheckStep();
 
-        if (loadBackEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Load, loadBackEvent);
+        if (loadBackEvent != null) BackButtons.RemoveEvent(SceneName.Load, loadBackEvent);
         loadBackEvent = null;
         DestroyDataCheckPopup();
     }
@@ -150,7 +169,7 @@ public sealed partial class LoadingManager : Component
         else v.GetLocalAssetHashList();
         if (GameVersionManager.CheckSoundUpdata()) yield return v.GetSoundHash();
         else v.GetLocalSoundHashList();
-        MasterDataManager.Require().MakeDirectory();
+        MastersManager.MakeDirectory();
         if (GameVersionManager.CheckMasterUpdate()) yield return IsZipMaster ? v.GetMasterZipList() : v.GetMasterList();
         if (GameVersionManager.CheckMovieUpdata()) yield return v.GetMovieHash();
         else v.GetLocalMovieHashList();
@@ -162,14 +181,14 @@ public sealed partial class LoadingManager : Component
         UpdateAssetList.Clear();
         UpdateSoundList.Clear();
         UpdateMovieList.Clear();
-        if (GameVersionManager.GetAssetVersionUpdate() && AssetBundleManager.Instance is { } assets) yield return assets.AssetsUpdateCheckTask();
+        if (GameVersionManager.GetAssetVersionUpdate() && BundlesOrNull is { } assets) yield return assets.AssetsUpdateCheckTask();
         if (GameVersionManager.GetSoundVersionUpdate()) yield return CriSoundLoader.Current.SoundsUpdateCheckTask();
         if (GameVersionManager.GetMovieVersionUpdate()) yield return CriSoundLoader.Current.MovieUpdateCheckTask();
     }
 
     /// <summary>Creates the data-check pop-up under the front canvas.</summary>
     public GameObject? InstanceDataCheckPopup() =>
-        dataCheckPopup = DataCheckPopupController.Create(CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS))?.GameObject;
+        dataCheckPopup = DataCheckPopupController.Create(Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS))?.GameObject;
 
     /// <summary>Closes the data-check pop-up with its animation, then decides what comes next.</summary>
     public void DestroyDataCheckPopup()
@@ -211,7 +230,7 @@ public sealed partial class LoadingManager : Component
         }
         if (Data.ReleaseStatus == ReleaseStatus.PRE_RELEASE)
         {
-            var notice = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+            var notice = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON, Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
             if (notice != null)
             {
                 notice.titleBase?.SetActive(false);
@@ -240,7 +259,7 @@ public sealed partial class LoadingManager : Component
     /// <summary>The download confirmation: the total size and one button that starts the download; the back key only shows its message.</summary>
     public GameObject? InstanceDownloadPopup()
     {
-        var obj = TemplateRegistry.Instantiate(downloadPopupPre, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+        var obj = TemplateRegistry.Instantiate(downloadPopupPre, Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         if (obj == null) return null;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);
         bool add = downloadType == DownloadType.ADD_LOAD;
@@ -289,7 +308,7 @@ public sealed partial class LoadingManager : Component
     /// <summary>The progress screen of a first download, or of an additional or pre-release one, filling the main canvas.</summary>
     public GameObject? InstanceDLProgressBar(DownloadType type)
     {
-        var parent = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
+        var parent = Canvases.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
         var obj = TemplateRegistry.Instantiate(type == DownloadType.FIRST_LOAD ? firstDLPre : addDLPre, parent?.Transform);
         if (obj != null) UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);
         return obj;
@@ -364,7 +383,7 @@ public sealed partial class LoadingManager : Component
     /// <summary>Reveals the skip button once; it and the back key ask to skip the movie and then leave the scene.</summary>
     public void SetMovieSkipButton()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.DeleteEvent(SceneName.Movie);
         var skip = loadingProgressBar?.GetSkipButton();
         if (skip == null || skip.GameObject.ActiveSelf) return;
@@ -415,7 +434,7 @@ public sealed partial class LoadingManager : Component
         if (IsZipMaster && (GameVersionManager.GetMasterVersionUpdate() || GameVersionManager.GetLocalizeMasterVersionUpdate()))
             foreach (var entry in data.UpdateMasterList.Concat(Versions.StoredMasterArchives))
             {
-                try { ZipManager.Require().UnZipFile2(entry.masterName); }
+                try { Zip.UnZipFile2(entry.masterName); }
                 catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
                 {
                     Log.Error($"The master archive {entry.masterName} could not be extracted: {e.Message}");
@@ -425,7 +444,7 @@ public sealed partial class LoadingManager : Component
 
         GameVersionManager.DeleteLoadingText();
         MasterArchiveProgress.Delete();
-        var masters = MasterDataManager.Instance;
+        var masters = MastersOrNull;
         try { masters?.LoadAllMaster(null); }
         catch (MasterLoadException e) { Log.Error("Downloaded master tables failed to load: " + e.Message); }
         Versions.SetVersion();
@@ -449,7 +468,7 @@ public sealed partial class LoadingManager : Component
 
         if (data.ReleaseStatus == ReleaseStatus.PRE_RELEASE)
         {
-            GameSceneManager.Require().ChangeScene(GameScene.Title, ChangeSceneEndAction, null, false);
+            Scenes.ChangeScene(GameScene.Title, ChangeSceneEndAction, null, false);
             return;
         }
         if (data.UserData.isTutorial && TutorialQuest(data.UserData.tutorialProgress) is { } quest)
@@ -463,7 +482,7 @@ public sealed partial class LoadingManager : Component
             data.TutorialQuestStartConnection((FixedTutorialIndex)quest.Step, QuestType.STORY, quest.Chapter, questId, mapRow, ChangeSceneEndAction);
             return;
         }
-        GameSceneManager.Require().ChangeScene(GameScene.Base, ChangeSceneEndAction, null, false);
+        Scenes.ChangeScene(GameScene.Base, ChangeSceneEndAction, null, false);
     }
 
     /// <summary>
@@ -484,14 +503,14 @@ public sealed partial class LoadingManager : Component
         QuestController.ChapterRow(chapterId, (int)QuestType.STORY) is { } chapter ? MapRow(chapter.map_id, mapIndex) : null;
 
     private static Master.QuestMapData.QuestMapIndexFormat? MapRow(int mapId, int mapIndex) =>
-        MasterDataManager.Require().GetTable(MasterDataManager.MASTER_NAME.QUEST_MAP) is Master.QuestMapData table
+        MastersManager.GetTable(MasterDataManager.MASTER_NAME.QUEST_MAP) is Master.QuestMapData table
             ? table.quest_map.FirstOrDefault(m => m.map_id == mapId)?.index_list.FirstOrDefault(i => i.map_index == mapIndex)
             : null;
 
     /// <summary>Points every unit of the player at the unit master row of its id, when the unit table is loaded.</summary>
     private static void RelinkUnits()
     {
-        if (MasterDataManager.Require().UnitMaster is not { } table) return;
+        if (MastersManager.UnitMaster is not { } table) return;
         foreach (var unit in Data.UserUnitData.Values)
             if (table.UnitDic.TryGetValue(unit.id, out var row)) unit.unitData = row;
     }
@@ -509,7 +528,7 @@ public sealed partial class LoadingManager : Component
         {
             GameVersionManager.SetAllDownLoadFlag();
             if (FixedTutorial.GetTutorialProgress(Data.UserData.tutorialProgress) == 130)
-                SDKManager.Require().RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.TutorialIntro);
+                Sdk.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.TutorialIntro);
         }
         if (moviePlayController?.criMana is { IsDestroyPending: false } surface && surface.Player.Status == MovieStatus.Playing) surface.Player.Stop();
         Time.SleepTimeout = -2;

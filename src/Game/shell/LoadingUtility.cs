@@ -3,8 +3,10 @@ using Engine.Core;
 namespace Game;
 
 /// <summary>The busy icon of server requests and the free-standing spinners of loading pictures.</summary>
-public static class LoadingUtility
+public static partial class LoadingUtility
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+
     public enum LoadingType { NONE = 0, Load_32 = 1, Load_64 = 2, Load_128 = 3, Connect = 4, LoadingIconDisply = 5 }
 
     private static readonly ResourcesDataModel.ResourcesPrefab?[] Templates =
@@ -54,7 +56,7 @@ public static class LoadingUtility
     {
         int i = (int)type;
         if (i <= 0 || i >= Templates.Length) return null;
-        var parent = parentObj ?? CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var parent = parentObj ?? Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         return ResourcesDataModel.InstanceResourcesObject(Templates[i]!.Value, parent?.Transform);
     }
 }

@@ -12,8 +12,17 @@ namespace Game;
 /// loads the shipped tables, sets frame pacing and data-store defaults, shows the logo then the
 /// caution screen, and leads to Title on a tap once the packaged files are copied.
 /// </summary>
-public sealed class LogoManager : Component
+public sealed partial class LogoManager : Component
 {
+    [Resolved("absent before the manager tree exists")] private static partial CanvasManager? CanvasesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial ConfigManager? ConfigOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameManager? GameMainOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameSceneManager? ScenesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GraphicsSettingManager? GraphicsSettingsOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial SDKManager? SdkOrNull { get; }
+
     public const float fadeInTime = 0.2f;
     public const float activeTime = 2.3f;
     public const float fadeOutTime = 0.5f;
@@ -42,13 +51,13 @@ public sealed class LogoManager : Component
         // the persistent manager tree, whose managers start in the frame after, and then the tables.
         int drawn = Time.RenderedFrameCount;
         while (Time.RenderedFrameCount == drawn) yield return null;
-        if (GameManager.Instance == null)
+        if (GameMainOrNull == null)
         {
             GameScenes.BuildManagerTree();
             yield return null;
         }
-        while (MasterDataManager.Instance == null) yield return null;
-        var master = MasterDataManager.Instance;
+        while (MastersOrNull == null) yield return null;
+        var master = MastersOrNull;
         if (master.IsLoaededLocalMaster) yield break;
         try
         {
@@ -73,8 +82,8 @@ public sealed class LogoManager : Component
     private static void ShowLoadFailure(Exception e)
     {
         Engine.Core.Log.Error("The shipped master tables failed to load: " + e.Message);
-        int lang = Math.Clamp(ConfigManager.Instance?.LanguageIntValue ?? 0, 0, 2); // absent before the manager tree exists
-        var canvas = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS); // absent before the manager tree exists
+        int lang = Math.Clamp(ConfigOrNull?.LanguageIntValue ?? 0, 0, 2);
+        var canvas = CanvasesOrNull?.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON, canvas);
         popup?.Init(Application.Quit, LoadFailureTitle[lang], LoadFailureMessage[lang]);
     }
@@ -83,22 +92,22 @@ public sealed class LogoManager : Component
 
     private IEnumerator Run()
     {
-        while (MasterDataManager.Instance is not { IsLoaededLocalMaster: true }) yield return null;
+        while (MastersOrNull is not { IsLoaededLocalMaster: true }) yield return null;
 
-        if (GameManager.Instance?.GetSoundObject() is { } sound) DontDestroyOnLoad(sound); // absent before the manager tree exists
+        if (GameMainOrNull?.GetSoundObject() is { } sound) DontDestroyOnLoad(sound);
 
         Time.VSyncCount = 0;
         Application.TargetFrameRate = 30;
         Time.SleepTimeout = -1;
 
-        if (GraphicsSettingManager.Instance is { } graphics)
+        if (GraphicsSettingsOrNull is { } graphics)
         {
             if (graphics.shaderVariantCollection is { IsWarmedUp: false } variants) variants.WarmUp();
             graphics.InitGraphicsSetting();
             graphics.GraphicsSetting(graphics.GetGraphics());
         }
 
-        if (GameDataManager.Instance is { } data)
+        if (GameDataOrNull is { } data)
         {
             data.DeviceID = "";
             data.EnvType = 0;
@@ -108,11 +117,11 @@ public sealed class LogoManager : Component
             data.SetPersistentDataPath();
         }
 
-        var main = CanvasManager.Instance?.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS); // absent before the manager tree exists
+        var main = CanvasesOrNull?.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
         logo = TemplateRegistry.Instantiate(logoTemplate, main?.Transform);
         if (logo != null) UGUIUtility.InitRectTransform(logo, 1f, 1f, 1f);
 
-        SDKManager.Instance?.SetAppsFlyerRegistedAccount(); // absent before the manager tree exists
+        SdkOrNull?.SetAppsFlyerRegistedAccount();
 
         if (logo != null) StartCoroutine(LogoRoutine());
     }
@@ -152,9 +161,9 @@ public sealed class LogoManager : Component
         yield return new WaitForSeconds(fadeOutTime);
         logoButton?.BindTap(this, static () =>
         {
-            var copier = ConfigManager.Instance?.GetComponent<CopyForCri>(); // absent before the manager tree exists
+            var copier = ConfigOrNull?.GetComponent<CopyForCri>();
             if (copier is not { isCopied: true }) return;
-            GameSceneManager.Instance?.ChangeScene(GameSceneManager.GameScene.Title, null, null, false); // absent before the manager tree exists
+            ScenesOrNull?.ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
         });
     }
 }

@@ -11,8 +11,13 @@ namespace Game;
 /// campaign-code endpoint. A code stays kept until the server has answered it, so one skipped
 /// because another request was under way goes out at the next walk.
 /// </summary>
-public sealed class Pellix : Component
+public sealed partial class Pellix : Component
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameSceneManager? ScenesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial NetworkManager? NetworkOrNull { get; }
+
     /// <summary>The kept links, as last saved.</summary>
     public List<string> schemeList = new();
 
@@ -52,15 +57,15 @@ public sealed class Pellix : Component
         foreach (var (url, query) in codes)
         {
             yield return null;
-            var data = GameDataManager.Instance;
-            var net = NetworkManager.Instance;
-            if (data == null || net == null || net.IsConnect || GameSceneManager.Instance is { isChanging: true }) continue;
+            var data = GameDataOrNull;
+            var net = NetworkOrNull;
+            if (data == null || net == null || net.IsConnect || ScenesOrNull is { isChanging: true }) continue;
             var request = new PellixParams(data.UserData.id, query["cid"], query.GetValueOrDefault("lang", ""), query["serial"]);
             LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-            BackButtonEventManager.Require().SetDisable(true);
+            BackButtons.SetDisable(true);
             NetworkManager.ApiRequest<NullResponse>(request, _ =>
             {
-                BackButtonEventManager.Require().SetDisable(false);
+                BackButtons.SetDisable(false);
                 LoadingUtility.DestroyLoadingIcon();
                 Forget(url);
             }, () => Forget(url));

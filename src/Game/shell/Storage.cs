@@ -7,8 +7,10 @@ namespace Game;
 /// operation first sets <see cref="Roots.dataPath"/> to the persistent data path, and every path it
 /// touches must lie below that root, so no call reaches a folder outside the game's data.
 /// </summary>
-public static class Storage
+public static partial class Storage
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>What the current engine host's storage knows: each host has its own data folder.</summary>
     public sealed class Roots
     {
@@ -161,7 +163,7 @@ public static class Storage
 
     private static bool TrySetRoot()
     {
-        var root = GameDataManager.Instance?.GetPersistentDataPath(); // absent before the manager tree exists
+        var root = GameDataOrNull?.GetPersistentDataPath();
         if (string.IsNullOrEmpty(root) && EngineHost.Current != null) root = Application.PersistentDataPath;
         if (string.IsNullOrEmpty(root)) return false;
         Roots.Current.dataPath = root;

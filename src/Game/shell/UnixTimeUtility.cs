@@ -3,12 +3,15 @@ using System.Globalization;
 namespace Game;
 
 /// <summary>Unix seconds, date conversions, the server "now" and the edition's region time.</summary>
-public static class UnixTimeUtility
+public static partial class UnixTimeUtility
 {
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     /// <summary>The data store's server clock; the device clock before the data store exists.</summary>
-    public static long Now() => GameDataManager.Instance?.NowDate ?? ChangeUnixTimeUtc(DeviceUtcNow()); // absent before the manager tree exists
+    public static long Now() => GameDataOrNull?.NowDate ?? ChangeUnixTimeUtc(DeviceUtcNow());
 
     public static long UtcNow() => ChangeUnixTimeUtc(DeviceUtcNow());
 
@@ -41,7 +44,7 @@ public static class UnixTimeUtility
     /// <summary>Shifts a server time stamp for the edition: EN −9 h, TW −1 h, JP unchanged; a shifted value below 1 gives the input back.</summary>
     public static long ConvertToRegionTime(long t)
     {
-        var lang = ConfigManager.Require().Language;
+        var lang = Config.Language;
         long shifted = lang switch
         {
             ConfigManager.ROM_LANGUAGE.EN => t - 32400,

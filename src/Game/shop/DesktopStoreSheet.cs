@@ -11,8 +11,11 @@ namespace Game;
 /// purchase with its signed receipt) and Cancel (the store reports the purchase failed). It closes
 /// itself on either button; the purchase road goes on from the store's report.
 /// </summary>
-public sealed class DesktopStoreSheet : ComponentBase
+public sealed partial class DesktopStoreSheet : ComponentBase
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>The sheet's texts (LOCAL_ROM).</summary>
     public const int TitleText = 15003, BuyText = 15001, CancelText = 15002;
 
@@ -29,7 +32,7 @@ public sealed class DesktopStoreSheet : ComponentBase
     /// <summary>Opens the sheet on the system layer for the asked purchase of <paramref name="productId"/>.</summary>
     public static DesktopStoreSheet? Open(DesktopStore store, string productId, string name)
     {
-        var sheet = FrontPopup.Create<DesktopStoreSheet>(TemplatePath, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS));
+        var sheet = FrontPopup.Create<DesktopStoreSheet>(TemplatePath, Canvases.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS));
         if (sheet == null) return null;
         sheet.store = store;
         if (sheet.nameText != null) sheet.nameText.Value = string.IsNullOrEmpty(name) ? productId : name;
@@ -40,7 +43,7 @@ public sealed class DesktopStoreSheet : ComponentBase
     }
 
     // The sheet answers the store once; the buttons of a sheet being destroyed do nothing.
-    private void Buy() => Answer(s => s.Buy(GameDataManager.Require().ServerNow));
+    private void Buy() => Answer(s => s.Buy(GameData.ServerNow));
 
     private void Cancel() => Answer(s => s.CancelNext());
 

@@ -8,9 +8,11 @@ namespace Game;
 /// on, no error action beyond <c>failed</c>. Receipts, signatures and transaction ids are never
 /// written to the log.
 /// </summary>
-public sealed class PaymentApi : IPaymentApi
+public sealed partial class PaymentApi : IPaymentApi
 {
-    private static long UserId => GameDataManager.Require().UserData.id;
+    [Resolved] private static partial GameDataManager GameData { get; }
+
+    private static long UserId => GameData.UserData.id;
 
     public void Confirmation(string productId, decimal price, Action<PaymentsConfirmationResponse> done, Action failed) =>
         NetworkManager.ApiRequest(new PaymentsConfirmationParams(UserId, productId, price.ToString(CultureInfo.InvariantCulture)), done, failed);

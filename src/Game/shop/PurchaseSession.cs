@@ -11,8 +11,13 @@ namespace Game;
 /// pop-up (title 31, text 22), system message 5 with the player's new record in the store and the
 /// header, and the desktop store's purchase sheet. Main thread only.
 /// </summary>
-public sealed class PurchaseSession : Component
+public sealed partial class PurchaseSession : Component
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>POPUP_TITLE and POPUP_FLAVOR of the refusal, SYSTEM_MESSAGE of a credited purchase.</summary>
     public const int RefusedTitleId = 31, RefusedFlavorId = 22, CompletedMessageId = 5;
 
@@ -34,7 +39,7 @@ public sealed class PurchaseSession : Component
     {
         get
         {
-            var data = GameDataManager.Instance;
+            var data = GameDataOrNull;
             if (data == null) return null;
             return data.GameObject.GetComponent<PurchaseSession>() ?? data.GameObject.AddComponent<PurchaseSession>();
         }
@@ -84,7 +89,7 @@ public sealed class PurchaseSession : Component
     {
         askedName = name;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         Handler.Begin(productId, price, endAction);
     }
 
@@ -97,18 +102,18 @@ public sealed class PurchaseSession : Component
     private static void ShowRefused()
     {
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+            Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
         popup?.Init(LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, RefusedTitleId),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, RefusedFlavorId));
     }
 
     private static void ShowCompleted() =>
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, CompletedMessageId));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, CompletedMessageId));
 
     private static void EndBusy()
     {
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 
     private static void ApplyUser(UserDataResponse user)

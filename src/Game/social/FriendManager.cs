@@ -13,8 +13,14 @@ namespace Game;
 /// applied to the data store, then the caller's end callback. A refused or failed request removes
 /// the icon, frees the back key and ends without the callback.
 /// </summary>
-public sealed class FriendManager : Singleton<FriendManager>
+public sealed partial class FriendManager : Singleton<FriendManager>
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>SYSTEM_MESSAGE texts: receive limit reached, request sent, received (more left / limit reached / nothing), no request possible.</summary>
     public const int ReceiveLimitMessageId = 36, RequestSentMessageId = 39, ReceivedMessageId = 185, ReceivedToLimitMessageId = 186,
         NothingReceivedMessageId = 187, CannotRequestMessageId = 190;
@@ -22,12 +28,12 @@ public sealed class FriendManager : Singleton<FriendManager>
     /// <summary>The blocked players the block list pages brought, by user id; the block list pop-up clears it when it opens.</summary>
     public Dictionary<long, BlockUserInfoModel> BlockListDataCacheDic { get; } = new();
 
-    private static GameDataManager Data => GameDataManager.Instance ?? throw new InvalidOperationException("The data store is not in the manager tree.");
+    private static GameDataManager Data => GameDataOrNull ?? throw new InvalidOperationException("The data store is not in the manager tree.");
 
     private static long Me => Data.UserData.id;
 
     private static UserConfigData.UserConfigDataFormat? Config =>
-        MasterDataManager.Require().UserConfigMaster?.UserConfigDic.GetValueOrDefault(Data.ConfigID);
+        Masters.UserConfigMaster?.UserConfigDic.GetValueOrDefault(Data.ConfigID);
 
     /// <summary>The friend limit of the user configuration, which the accept checks use.</summary>
     public static int FriendCountLimit => Config?.friend_count_limit ?? 0;
@@ -38,7 +44,7 @@ public sealed class FriendManager : Singleton<FriendManager>
     /// <summary>The stamina one present gives.</summary>
     public static int FriendStaminaValue => Config?.friend_stamina_value ?? 0;
 
-    public bool IsFriend(long userId) => GameDataManager.Require().FriendListData.ContainsKey(userId) == true;
+    public bool IsFriend(long userId) => GameData.FriendListData.ContainsKey(userId) == true;
 
     public void GetFriendList(Action? endCallback) => Run<FriendshipsListResponse>(new FriendListParams(Me), r =>
     {
@@ -149,7 +155,7 @@ public sealed class FriendManager : Singleton<FriendManager>
     public void StartPracticeMatch()
     {
         if (Data.QuestDataModel is not { battleType: BattleType.FRIEND }) return;
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
     }
 
     /// <summary>Starts the request routine of one operation.</summary>
@@ -160,7 +166,7 @@ public sealed class FriendManager : Singleton<FriendManager>
     {
         bool ended = false, failed = false;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         NetworkManager.ApiRequest<T>(request, r =>
         {
             apply(r);
@@ -173,7 +179,7 @@ public sealed class FriendManager : Singleton<FriendManager>
             endCallback?.Invoke();
         }
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 
     private static void Dialog(int id, params object[] values)

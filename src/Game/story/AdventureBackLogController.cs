@@ -15,8 +15,10 @@ namespace Adventure;
 /// entry over the story's own, which opens the skip pop-up again afterwards); the story runs on
 /// underneath.
 /// </summary>
-public sealed class AdventureBackLogController : Component
+public sealed partial class AdventureBackLogController : Component
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+
     public Button? closeBtn;
     public PopupController? popupController;
     public GameObject? content;
@@ -39,7 +41,7 @@ public sealed class AdventureBackLogController : Component
                 log.RemoveBackEntry();
                 log.Close();
             });
-        backRequest = BackButtonEventManager.Require().AddEvent(SceneName.Adventure, () =>
+        backRequest = BackButtons.AddEvent(SceneName.Adventure, () =>
         {
             backRequest = null;
             Close();
@@ -58,7 +60,7 @@ public sealed class AdventureBackLogController : Component
 
     private void RemoveBackEntry()
     {
-        if (backRequest != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Adventure, backRequest);
+        if (backRequest != null) BackButtons.RemoveEvent(SceneName.Adventure, backRequest);
         backRequest = null;
     }
 

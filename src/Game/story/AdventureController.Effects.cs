@@ -179,7 +179,7 @@ public sealed partial class AdventureController
         if (!bgDatas.TryGetValue(type, out var byId) || !byId.TryGetValue(id, out var bg)) return;
         var render = RenderSettings.Current;
         render.DefaultReflectionMode = DefaultReflectionMode.Custom;
-        if (GraphicsSettingManager.Instance is { } graphics) graphics.SetAmbientLight(bg.skyBoxMaterial, bg.skyCubeMap, directionalLight);
+        if (GraphicsSettingsOrNull is { } graphics) graphics.SetAmbientLight(bg.skyBoxMaterial, bg.skyCubeMap, directionalLight);
         else
         {
             render.Skybox = bg.skyBoxMaterial;

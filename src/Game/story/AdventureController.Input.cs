@@ -25,7 +25,7 @@ public sealed partial class AdventureController
         Presses(backlogBtn, this).Subscribe(this, static (_, c) => c.MenuInput(Se.Tap.SmallOk, static x => x.InstanceBackLog()));
         Presses(autoBtn, this).Subscribe(this, static (_, c) => c.OnAuto());
         // A lasting entry: the back key opens the skip pop-up for as long as the story screen lives.
-        backRequest = BackButtonEventManager.Require().AddEvent(SceneName.Adventure, () =>
+        backRequest = BackButtons.AddEvent(SceneName.Adventure, () =>
         {
             InstanceSkipPopup();
             AutoOff();
@@ -106,7 +106,7 @@ public sealed partial class AdventureController
     // else on the front layer.
     private GameObject? PopupCanvas() => (isAdvEditor || isUI) && frontCanvas != null
         ? frontCanvas
-        : CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        : Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
 
     /// <summary>The skip pop-up: OK ends the story (not under the editor), cancel goes back to it.</summary>
     public PopupController? InstanceSkipPopup()

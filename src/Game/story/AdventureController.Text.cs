@@ -35,7 +35,7 @@ public sealed partial class AdventureController
         }
         scenarioData = new Dictionary<int, string>();
         nameData = new Dictionary<int, string>();
-        var doc = MasterDataManager.Require().LocalizeMaster?.Localize;
+        var doc = Masters.LocalizeMaster?.Localize;
         if (doc == null) return;
         Fill(scenarioData, isUI ? doc.LocIndexAdvContent : doc.LocIndexAdvScenario);
         Fill(nameData, isUI ? doc.LocIndexAdvContentName : doc.LocIndexAdvScenarioName);
@@ -84,7 +84,7 @@ public sealed partial class AdventureController
     // Inside the fixed tutorial each shown line's wait for the tap that reads on is one of the guided road's steps.
     private void ReportLineShown()
     {
-        if (GameDataManager.Require().UserData.isTutorial == true) TutorialFocusReport.ReportTap(screenTouch?.GameObject, TutorialGesture.Next);
+        if (GameData.UserData.isTutorial == true) TutorialFocusReport.ReportTap(screenTouch?.GameObject, TutorialGesture.Next);
     }
 
     /// <summary>Stops the typing (and the auto wait that follows it).</summary>

@@ -21,6 +21,17 @@ namespace Adventure;
 /// </summary>
 public sealed partial class AdventureController : Component
 {
+    [Resolved] private static partial AdventureManager Adventures { get; }
+    [Resolved("absent before the manager tree exists")] private static partial AdventureManager? AdventuresOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial GraphicsSettingManager GraphicsSettings { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GraphicsSettingManager? GraphicsSettingsOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The engine tag the story screen carries, by which the story tracks find it.</summary>
     public const string Tag = "AdventureUI";
 
@@ -108,7 +119,7 @@ public sealed partial class AdventureController : Component
             ShowAuto(true);
         }
         screenTouch?.GameObject.SetActive(true);
-        if (GameDataManager.Instance is { } data) data.isTapEffect = false;
+        if (GameDataOrNull is { } data) data.isTapEffect = false;
     }
 
     // The header's menu button elements, which step aside while a story screen is up: the story's
@@ -145,7 +156,7 @@ public sealed partial class AdventureController : Component
         HideHeaderMenu();
         if (advPostManageObject == null && advPostManageObjectPre != null)
             advPostManageObject = TemplateRegistry.Instantiate(advPostManageObjectPre, null);
-        if (isUI && AdventureManager.Instance is { isTutorialBackGround: true } manager)
+        if (isUI && AdventuresOrNull is { isTutorialBackGround: true } manager)
         {
             manager.isTutorialBackGround = false;
             ShowTutorialBackGround();
@@ -155,7 +166,7 @@ public sealed partial class AdventureController : Component
     // The tutorial backdrops a UI-mode story shows by the player's tutorial step and content tutorial.
     private void ShowTutorialBackGround()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         int progress = data?.UserData.tutorialProgress ?? 0;
         if (progress == 260) ShowFocus(2);
         else if (progress == 210) ShowFocus(1);
@@ -178,7 +189,7 @@ public sealed partial class AdventureController : Component
         if (advPostManageObject != null) Destroy(advPostManageObject);
         if (fadeObject != null) Destroy(fadeObject);
         advPostManageObject = fadeObject = null;
-        if (backRequest != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Adventure, backRequest); // absent during teardown
+        if (backRequest != null) BackButtonsOrNull?.RemoveEvent(SceneName.Adventure, backRequest);
         backRequest = null;
         textJumpAction = textSetTimeAction = null;
         textDirector = animDirector = null;
@@ -196,7 +207,7 @@ public sealed partial class AdventureController : Component
     /// </summary>
     public void Init(PlayableDirector director)
     {
-        GraphicsSettingManager.Require().SetLight(directionalLight);
+        GraphicsSettings.SetLight(directionalLight);
         var name = director.GameObject.Name;
         if (name.Contains("text", StringComparison.Ordinal))
         {
@@ -215,12 +226,12 @@ public sealed partial class AdventureController : Component
     private static GameObject? At(List<GameObject> list, int i) => i >= 1 && i <= list.Count ? list[i - 1] : null;
 
     /// <summary>The auto mode, kept on the story manager; off without one.</summary>
-    public bool GetAutoMode() => AdventureManager.Require().IsAutoMode;
+    public bool GetAutoMode() => Adventures.IsAutoMode;
 
     /// <summary>Sets the auto mode on the story manager; nothing without one.</summary>
     public void SetAutoMode(bool isAuto)
     {
-        if (AdventureManager.Instance is { } manager) manager.IsAutoMode = isAuto;
+        if (AdventuresOrNull is { } manager) manager.IsAutoMode = isAuto;
     }
 
     /// <summary>Hands the end of the story to whoever started it (the story manager's end action), once per story screen.</summary>
@@ -228,7 +239,7 @@ public sealed partial class AdventureController : Component
 
     private void InvokeEnd()
     {
-        if (ended || AdventureManager.Require().endAction is not { } end) return;
+        if (ended || Adventures.endAction is not { } end) return;
         ended = true;
         end();
     }

@@ -36,7 +36,7 @@ public sealed partial class AdventureManager
     public void InitAdventure(AdventureLoadData? data, bool isUI, Action? action)
     {
         AdvTimelinePrefab.Register();
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         var previousBackScene = back?.GetCurrentScene() ?? SceneName.None;
         back?.SetCurrentScene(SceneName.Adventure);
         if (data == null)
@@ -52,7 +52,7 @@ public sealed partial class AdventureManager
             timeline = CreateTimeline(data);
             BuildObjects(data, isUI, controller, canvas, made, out var backgrounds);
             BindTimelines(data, isUI, timeline, controller, backgrounds);
-            if (!isUI) StoryPostProcessing.Apply(timeline, AdventureSceneManager.Instance?.storyCameraVolume); // absent outside the story scene
+            if (!isUI) StoryPostProcessing.Apply(timeline, StorySceneOrNull?.storyCameraVolume);
             timeline.SetActive(true);
             data.advUI = screen;
             data.advTimelineGameObj = timeline;
@@ -92,7 +92,7 @@ public sealed partial class AdventureManager
         canvas = null;
         if (!isUI)
         {
-            var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+            var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
             var screen = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.ADVENTURE_MAIN, front?.Transform)
                 ?? throw new AdventureBuildException("the story screen template is missing");
             UGUIUtility.InitRectTransform(screen, 1f, 1f, 1f);
@@ -127,7 +127,7 @@ public sealed partial class AdventureManager
         data.adventureObjectList = new List<GameObject>();
         data.adventureUIObjectList = new List<GameObject>();
         backgrounds = data.backgroundList = new List<GameObject>();
-        var bundles = AssetBundleManager.Instance ?? throw new AdventureBuildException("there is no bundle service");
+        var bundles = BundlesOrNull ?? throw new AdventureBuildException("there is no bundle service");
 
         // Unit models, numbered from 1 in id-file order.
         foreach (var unit in data.adventureIdList.Values)
@@ -249,7 +249,7 @@ public sealed partial class AdventureManager
                     }
                     if (SceneBrain() is { } brain) Bind(director, CameraOutput, brain);
                 }
-                AssetBundleManager.Require().ReloadShader(obj);
+                Bundles.ReloadShader(obj);
             }
             else if (obj.Name.Contains(TextRootName, StringComparison.Ordinal))
             {
@@ -273,10 +273,10 @@ public sealed partial class AdventureManager
     }
 
     // The camera brain of the engine scene: the battle's main brain, the story scene's brain, else none.
-    private static CameraBrain? SceneBrain() => GameSceneManager.Require().nowSceneName switch
+    private static CameraBrain? SceneBrain() => Scenes.nowSceneName switch
     {
-        GameSceneManager.GameScene.Battle => Battle.BattleManager.Instance?.cameraManager?.m_mainBrain, // absent outside a battle
-        GameSceneManager.GameScene.Adventure => AdventureSceneManager.Instance?.cinemachineBrainCamera, // absent outside the story scene
+        GameSceneManager.GameScene.Battle => BattleRunOrNull?.cameraManager?.m_mainBrain,
+        GameSceneManager.GameScene.Adventure => StorySceneOrNull?.cinemachineBrainCamera,
         _ => null,
     };
 
@@ -304,13 +304,13 @@ public sealed partial class AdventureManager
         {
             if (ran) return;
             ran = true;
-            if (BackButtonEventManager.Instance is { } back)
+            if (BackButtonsOrNull is { } back)
             {
                 back.DeleteAllEvent(SceneName.Adventure);
                 if (back.GetCurrentScene() == SceneName.Adventure && previousBackScene != SceneName.None) back.SetCurrentScene(previousBackScene);
             }
             action?.Invoke();
-            if (GameSceneManager.Require().nowSceneName != GameSceneManager.GameScene.Battle && GameDataManager.Instance is { } store) store.isTapEffect = true;
+            if (Scenes.nowSceneName != GameSceneManager.GameScene.Battle && GameDataOrNull is { } store) store.isTapEffect = true;
             if (data.advTimelineGameObj != null) EngineObject.Destroy(data.advTimelineGameObj);
             if (data.advUI != null) EngineObject.Destroy(data.advUI);
             data.advTimelineGameObj = null;

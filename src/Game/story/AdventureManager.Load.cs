@@ -37,7 +37,7 @@ public sealed partial class AdventureManager
     {
         endAction = null;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.LoadingIconDisply);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         AdventureLoadData? data = null;
         try
         {
@@ -54,7 +54,7 @@ public sealed partial class AdventureManager
         finally
         {
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             isWaitLoad = false;
             // After the clean-up, so what the starter's action sets up (its own back-key lock) stays.
             if (data == null && !token.IsCancellationRequested) advEndAction?.Invoke();
@@ -68,7 +68,7 @@ public sealed partial class AdventureManager
     private async Task<AdventureLoadData?> Load(int id, BundleType type, string word, CancellationToken token)
     {
         endAction = null;
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null)
         {
             Log.Error($"Story {id.ToString(CultureInfo.InvariantCulture)} was not loaded: there is no bundle service.");
@@ -118,7 +118,7 @@ public sealed partial class AdventureManager
     {
         isWaitLoad = true;
         var blocker = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+            Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         try
         {
             while (isWaitLoad) yield return null;
@@ -132,7 +132,7 @@ public sealed partial class AdventureManager
     // The content story's preload: one record at a time, each load waited for; a load that fails is skipped.
     internal IEnumerator Preload(AdventureLoadData data, Action done)
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         foreach (var asset in data.adventureLoadAssetDatas)
         {
             if (bundles == null) break;
@@ -147,7 +147,7 @@ public sealed partial class AdventureManager
             string name = AssetBundleDataModel.GetAssetBundleName(asset.assetBundleType, asset.id, asset.type);
             if (bundles.IsCheckAssetBundle(name)) continue;
             var response = asset.assetBundleType is BundleType.UIAtlasTexture or BundleType.LocalizeAtlasTexture or BundleType.LocalizeBattleAtlasTexture
-                ? SpriteAtlasManager.Require().LoadAtlas(name, GameSceneManager.GameScene.None)
+                ? SpriteAtlases.LoadAtlas(name, GameSceneManager.GameScene.None)
                 : bundles.GetAssetBundle(name, false, false, (int)GameDataModel.DontDestroyType.NONE, "");
             if (response == null) continue;
             while (!response.IsDone) yield return null;

@@ -13,6 +13,17 @@ namespace Game;
 /// </summary>
 public sealed partial class AdventureManager : Singleton<AdventureManager>
 {
+    [Resolved("absent outside the story scene")] private static partial AdventureSceneManager? StorySceneOrNull { get; }
+    [Resolved("absent outside a battle")] private static partial Battle.BattleManager? BattleRunOrNull { get; }
+    [Resolved] private static partial AssetBundleManager Bundles { get; }
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial SpriteAtlasManager SpriteAtlases { get; }
+
     /// <summary>What ends the current story; cleared by every load.</summary>
     public Action? endAction;
 

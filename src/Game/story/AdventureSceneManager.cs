@@ -12,8 +12,16 @@ namespace Game;
 /// camera brain, behind its preload screen, and changes back to Base when the story ends. A story
 /// that does not load goes back to Base at once with one log line.
 /// </summary>
-public sealed class AdventureSceneManager : Component
+public sealed partial class AdventureSceneManager : Component
 {
+    [Resolved("absent before the manager tree exists")] private static partial AdventureManager? AdventuresOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameSceneManager? ScenesOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The tutorial step at which the story scene plays the tutorial's story under its cover.</summary>
     public const int TutorialProgress = 120;
 
@@ -48,18 +56,18 @@ public sealed class AdventureSceneManager : Component
     {
         var preload = DataExpansionController.InstanceDataExpnasion(null, false, false);
         if (preload != null) preload.ModelLoadType = UnitModelLoadType.HOME;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         int progress = data?.UserData.tutorialProgress ?? 0;
         if (progress == TutorialProgress)
         {
-            fadeObject = TemplateRegistry.Instantiate(adventureFade, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS)?.Transform);
+            fadeObject = TemplateRegistry.Instantiate(adventureFade, Canvases.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS)?.Transform);
             if (fadeObject != null) UGUIUtility.InitRectTransform(fadeObject, 1f, 1f, 1f);
         }
-        while (GameSceneManager.Instance is { isChanging: true }) yield return null;
+        while (ScenesOrNull is { isChanging: true }) yield return null;
         if (data != null)
         {
             if (progress == TutorialProgress
-                && MasterDataManager.Require().TutorialDetailMaster?.TutorialDetailDic is { } details
+                && Masters.TutorialDetailMaster?.TutorialDetailDic is { } details
                 && details.TryGetValue(TutorialProgress, out var row) && row.Index.TryGetValue(1, out var entry))
                 data.AdventureId = entry.adv_id;
             if (data.PlayBackData != null) data.AdventureId = data.PlayBackData.advId;
@@ -77,12 +85,12 @@ public sealed class AdventureSceneManager : Component
     {
         cancellationTokenSource = new CancellationTokenSource();
         var token = cancellationTokenSource.Token;
-        var manager = AdventureManager.Instance;
+        var manager = AdventuresOrNull;
         if (manager == null) return;
         AdventureManager.AdventureLoadData? record;
         try
         {
-            record = isDebug ? manager.DebugLoadAssetData() : await manager.LoadAssetData(GameDataManager.Require().AdventureId, token);
+            record = isDebug ? manager.DebugLoadAssetData() : await manager.LoadAssetData(GameData.AdventureId, token);
         }
         catch (AdventureFileException e)
         {
@@ -119,7 +127,7 @@ public sealed class AdventureSceneManager : Component
             if (!controller.IsDestroyed) controller.DestroyLoader();
         }
         manager.endAction = isDebug
-            ? () => GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Title, null, null, false)
+            ? () => Scenes.ChangeScene(GameSceneManager.GameScene.Title, null, null, false)
             : ChangeScene;
         manager.InitAdventure(record, isDebug && manager.isTestAdventureUIMode, null);
         if (fadeObject != null) Destroy(fadeObject);
@@ -127,7 +135,7 @@ public sealed class AdventureSceneManager : Component
     }
 
     /// <summary>Changes the engine scene to Base.</summary>
-    public void ChangeScene() => GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
+    public void ChangeScene() => Scenes.ChangeScene(GameSceneManager.GameScene.Base, null, null, false);
 
     // The sprite atlases every story scene registers, in order.
     private static readonly (BundleType Type, int Id)[] FixedAtlases =

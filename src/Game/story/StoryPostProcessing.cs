@@ -9,8 +9,10 @@ namespace Game;
 /// post-processing component of the story gets. The profile is one of the graphics settings'
 /// switched profiles, so the level decides its effects: off at levels 1 to 3, on at 4 and 5.
 /// </summary>
-public static class StoryPostProcessing
+public static partial class StoryPostProcessing
 {
+    [Resolved("absent before the manager tree exists")] private static partial GraphicsSettingManager? GraphicsSettingsOrNull { get; }
+
     public const string ProfileName = "ADV_Camera_Post01";
 
     public static readonly PostProcessProfile Profile = Make();
@@ -37,7 +39,7 @@ public static class StoryPostProcessing
     {
         foreach (var volume in timeline.GetComponentsInChildren<PostProcessVolume>(includeInactive: true)) volume.Profile = Profile;
         if (storyCamera != null && !storyCamera.IsDestroyed) storyCamera.Profile = Profile;
-        if (GraphicsSettingManager.Instance is not { } graphics) return;
+        if (GraphicsSettingsOrNull is not { } graphics) return;
         if (!graphics.postProcessProfiles.Contains(Profile)) graphics.postProcessProfiles.Add(Profile);
         graphics.SetPostEffect(graphics.GetGraphics());
     }

@@ -7,17 +7,22 @@ namespace Game;
 /// (its detail row 2), then the tutorial step; after the reply the back key returns to the screen
 /// and the next pending content tutorial is looked for.
 /// </summary>
-public static class TeamContentTutorial
+public static partial class TeamContentTutorial
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public static void Run(ContentTutorialType type, SceneName scene, Action? afterStep = null)
     {
-        var data = GameDataManager.Instance;
-        if (data == null || ConfigManager.Require().IsSkipContentTutorial == true || data.ContentTutorialType != type) return;
-        int adv = MasterDataManager.Require().ContentTutorialDetailMaster?.ContentTutorialDetailDic.GetValueOrDefault((int)type)
+        var data = GameDataOrNull;
+        if (data == null || Config.IsSkipContentTutorial == true || data.ContentTutorialType != type) return;
+        int adv = Masters.ContentTutorialDetailMaster?.ContentTutorialDetailDic.GetValueOrDefault((int)type)
             ?.Index.GetValueOrDefault(2)?.adv_id ?? 0;
         _ = data.TutorialAdventure(adv, () => data.TutorialUpdateStepResponse((int)type, () =>
         {
-            BackButtonEventManager.Require().SetCurrentScene(scene);
+            BackButtons.SetCurrentScene(scene);
             afterStep?.Invoke();
             data.ContentTutorialType = ContentTutorialType.NONE;
             data.GetContentTutorial();

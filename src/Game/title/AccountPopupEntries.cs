@@ -8,8 +8,10 @@ namespace Game;
 /// without an entry, or whose template is not in the registry, shows the not-available notice.
 /// Main thread only.
 /// </summary>
-public static class AccountPopupEntries
+public static partial class AccountPopupEntries
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+
     public const string PasswordSettingPath = UserPasswordSettingController.TemplatePath;
     public const string SnsLinkPath = SNSLink.SNSLinkPopUpUIController.TemplatePath;
 
@@ -37,7 +39,7 @@ public static class AccountPopupEntries
             BaseManager.Current.InstanceNotAvailablePopup();
             return;
         }
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = TemplateRegistry.Instantiate(templatePath, front?.Transform);
         if (obj == null) return;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);

@@ -12,8 +12,12 @@ namespace Game;
 /// <see cref="GameDataManager.gdprAgeIndex"/>, closes, and then runs <see cref="endAction"/>. The
 /// back key shows the back-key-unavailable message and closes nothing. Main thread only.
 /// </summary>
-public sealed class AgeCertificationPopupController : ComponentBase
+public sealed partial class AgeCertificationPopupController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     /// <summary>The name of the pop-up's template in the template registry.</summary>
     public const string TemplatePath = "Prefab/Title/AgeCertificationPopup";
 
@@ -51,7 +55,7 @@ public sealed class AgeCertificationPopupController : ComponentBase
             foreach (var label in m_okBtn.GameObject.GetComponentsInChildren<Text>(true))
                 label.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 3);
 
-        var ages = GameDataManager.Require().UserGdprAgeData;
+        var ages = GameData.UserGdprAgeData;
         if (ages != null) ages[0] = new GdprAgeDataModel { id = 0, value = 0 };
         rowCount = ages?.Count ?? 0;
         SetSelect(0);
@@ -79,7 +83,7 @@ public sealed class AgeCertificationPopupController : ComponentBase
             return;
         }
         int format = index == 1 ? 153 : index == rowCount - 1 ? 154 : 148;
-        int value = GameDataManager.Require().UserGdprAgeData.TryGetValue(index, out var age) == true ? age.value : 0;
+        int value = GameData.UserGdprAgeData.TryGetValue(index, out var age) == true ? age.value : 0;
         label.Value = string.Format(CultureInfo.InvariantCulture, LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, format), value);
     }
 
@@ -102,12 +106,12 @@ public sealed class AgeCertificationPopupController : ComponentBase
 
     private void SetButton()
     {
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Title; // absent outside the Base scene
+        var scene = PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.Title;
         UGUIUtility.SetButtonClickEvent(m_okBtn, () =>
         {
             if (closing || selectIndex < 1) return;
             closing = true;
-            if (GameDataManager.Instance is { } data) data.gdprAgeIndex = selectIndex;
+            if (GameDataOrNull is { } data) data.gdprAgeIndex = selectIndex;
             void Closed()
             {
                 backEvents.RemoveAll();

@@ -10,8 +10,11 @@ namespace Game;
 /// start or return to the foreground, ties the service's user to the game account after each
 /// commit, and hands every other answer to the wrapper's callback for it.
 /// </summary>
-public sealed class CorvainJovkHandler : Component
+public sealed partial class CorvainJovkHandler : Component
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial SDKManager SdkManager { get; }
+
     public string app_name = "";
     public const int RECONNECT_CNT = 3;
 
@@ -23,7 +26,7 @@ public sealed class CorvainJovkHandler : Component
 
     private EngineHost? focusHost;
 
-    private static IJovkSdk? Sdk => SDKManager.Require().Jovk;
+    private static IJovkSdk? Sdk => SdkManager.Jovk;
 
     /// <summary>The service's debug mode; setting it also passes it to the service.</summary>
     public bool JovkDebug
@@ -111,7 +114,7 @@ public sealed class CorvainJovkHandler : Component
         var table = Decode(text);
         Sdk?.Callbacks.onCommit?.Invoke(table);
         if (table == null || ReadState(table) == null) return;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data != null && data.AccountID != 0) Sdk?.SetUserId(data.AccountID.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -14,8 +14,11 @@ namespace Game;
 /// The stored id is enciphered with the request envelope's default mode, as an encoding only.
 /// Nothing here logs an id or a token. Main thread only.
 /// </summary>
-public sealed class DeviceIdentificationManager : Component
+public sealed partial class DeviceIdentificationManager : Component
 {
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>When set, the id lives in the preferences alone and each new id is fresh, so a wipe of the preferences yields a new identity.</summary>
     public bool allow_reroll;
 
@@ -32,7 +35,7 @@ public sealed class DeviceIdentificationManager : Component
     // so every request and the registration itself carry the same one.
     private readonly Dictionary<int, string> pendingTokens = new();
 
-    private static int EnvType => GameDataManager.Require().EnvType;
+    private static int EnvType => GameData.EnvType;
 
     private static string Env => EnvType.ToString(CultureInfo.InvariantCulture);
 
@@ -206,7 +209,7 @@ public sealed class DeviceIdentificationManager : Component
         return true;
     }
 
-    private static string EditionInfix() => ConfigManager.Require().Language switch
+    private static string EditionInfix() => Config.Language switch
     {
         ConfigManager.ROM_LANGUAGE.EN => "en_",
         ConfigManager.ROM_LANGUAGE.TW => "tw_",

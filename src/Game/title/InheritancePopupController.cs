@@ -13,8 +13,12 @@ namespace Game;
 /// only once the server accepted it; status 200 then restarts the title with the moved account.
 /// Main thread only.
 /// </summary>
-public sealed class InheritancePopupController : ComponentBase
+public sealed partial class InheritancePopupController : ComponentBase
 {
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+
     public const string TemplatePath = "Prefab/Title/InheritancePopup";
 
     /// <summary>The answer status of a finished transfer.</summary>
@@ -73,10 +77,10 @@ public sealed class InheritancePopupController : ComponentBase
     /// </summary>
     public System.Collections.IEnumerator InheritanceStartConnectionTask(Action<int> endAction)
     {
-        var device = GameDataManager.Require().deviceIdentificationManager;
+        var device = GameData.deviceIdentificationManager;
         var token = GlintmoorExtensions.GetCsrfToken(GlintmoorExtensions.TokenSize.TOKEN_32);
         var request = new InheritingInheritingStartParams(device?.GetAndSaveDeviceId() ?? "", codeInput?.Text ?? "", passwordInput?.Text ?? "",
-            ConfigManager.Require().OSIntValue, badge: 0, token);
+            Config.OSIntValue, badge: 0, token);
         int status = 0;
         return PopupConnection.Send<InheritingStartResponse>(request,
             res => status = res.error_status?.errorstatus ?? 0,
@@ -92,13 +96,13 @@ public sealed class InheritancePopupController : ComponentBase
         if (status != TransferredStatus) return;
         closing = true;
         backEvents.RemoveAll();
-        GameDataManager.Require().InstanceDialogMessage(TitleTopController.Rom(21));
+        GameData.InstanceDialogMessage(TitleTopController.Rom(21));
         WaitUtility.WaitUnscaledTime(this, 1f, () =>
         {
             void ToTitle()
             {
-                GameDataManager.Require().DeleteDialogMessage();
-                GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
+                GameData.DeleteDialogMessage();
+                Scenes.ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
             }
             if (popupController != null) popupController.DestroyPopup(ToTitle);
             else

@@ -9,8 +9,10 @@ namespace Game;
 /// The answer goes to the action given to <see cref="Init"/> once, after the pop-up has closed:
 /// the normalised profile name, or null for cancel, close, a background tap or the back key.
 /// </summary>
-public sealed class LocalGameServiceSignInPopupController : ComponentBase
+public sealed partial class LocalGameServiceSignInPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+
     public const string TemplatePath = "Prefab/Common/LocalGameServiceSignInPopup";
 
     public PopupController? popupController;
@@ -38,7 +40,7 @@ public sealed class LocalGameServiceSignInPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(cancelBtn, () => Close(null), Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(closeBtn, () => Close(null), Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backGroundBtn, () => Close(null), Se.Tap.Cancel);
-        var scene = BackButtonEventManager.Require().GetCurrentScene();
+        var scene = BackButtons.GetCurrentScene();
         backEvents.Add(scene, () => Close(null), false, Se.Tap.Cancel);
         Refresh();
     }

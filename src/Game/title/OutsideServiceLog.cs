@@ -9,13 +9,15 @@ namespace Game;
 /// the data folder and one entry in the platform recorder; plain calls go to the recorder only.
 /// Callers never pass credentials here.
 /// </summary>
-internal static class OutsideServiceLog
+internal static partial class OutsideServiceLog
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public const string FileName = "outside_services.log";
 
     /// <summary>The event log under the data root (the engine's data folder before the root is set).</summary>
     public static string FilePath =>
-        Path.Combine(GameDataManager.Require().GetPersistentDataPath() ?? Application.PersistentDataPath, FileName);
+        Path.Combine(GameData.GetPersistentDataPath() ?? Application.PersistentDataPath, FileName);
 
     /// <summary>
     /// Records one event: "service name {values as JSON}" in the recorder, and the same after the

@@ -11,8 +11,11 @@ namespace Game;
 /// to report; when it has ended the request without an answer (a refusal that leaves the screen
 /// as it was) the wait ends too, so the pop-up stays usable.
 /// </summary>
-internal static class PopupConnection
+internal static partial class PopupConnection
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial NetworkManager? NetworkOrNull { get; }
+
     /// <summary>
     /// Sends <paramref name="request"/>; <paramref name="onAnswer"/> runs in the success callback,
     /// <paramref name="afterAnswer"/> once the wait has seen it. Neither runs after a failure. Run as
@@ -21,7 +24,7 @@ internal static class PopupConnection
     public static IEnumerator Send<T>(IKindParams request, Action<T>? onAnswer, Action? afterAnswer)
         where T : class, new()
     {
-        if (GameDataManager.Instance == null || NetworkManager.Instance == null)
+        if (GameDataOrNull == null || NetworkOrNull == null)
         {
             Log.Warning($"{request.Kind} is not sent: the data store or the API client is missing.");
             yield break;
@@ -33,13 +36,13 @@ internal static class PopupConnection
             done = true;
             onAnswer?.Invoke(res);
         });
-        while (!done && NetworkManager.Instance is { IsConnect: true }) yield return null;
+        while (!done && NetworkOrNull is { IsConnect: true }) yield return null;
         LoadingUtility.DestroyLoadingIcon();
         if (done) afterAnswer?.Invoke();
     }
 
     /// <summary>True while a foreground request is under way: the pop-ups take no second send then.</summary>
-    public static bool IsBusy => NetworkManager.Instance is { IsConnect: true };
+    public static bool IsBusy => NetworkOrNull is { IsConnect: true };
 
     public static string Dec(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

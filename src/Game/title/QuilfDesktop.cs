@@ -13,8 +13,12 @@ namespace Game;
 /// local notice shows its message as a short in-game notice when its time comes while the game
 /// runs. State belongs to the running host, so each host starts clean.
 /// </summary>
-public sealed class QuilfDesktop : Quilf
+public sealed partial class QuilfDesktop : Quilf
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial SDKManager Sdk { get; }
+    [Resolved("absent before the manager tree exists")] private static partial SDKManager? SdkOrNull { get; }
+
     /// <summary>One device registration as the service received it.</summary>
     public readonly record struct Registration(string DeviceToken, string AppId, string SecretKey, string Guid, string JovkId);
 
@@ -55,7 +59,7 @@ public sealed class QuilfDesktop : Quilf
     public override void RequestDeviceToken()
     {
         Record("requestDeviceToken");
-        var handler = SDKManager.Require().quilfHandler;
+        var handler = Sdk.quilfHandler;
         if (handler is not { IsActiveAndEnabled: true }) return;
         var state = Current;
         if (state.token.Length == 0) state.token = GlintmoorExtensions.GetCsrfToken(32);
@@ -92,7 +96,7 @@ public sealed class QuilfDesktop : Quilf
         Record(string.Create(CultureInfo.InvariantCulture, $"registerLocalPush {pushId} {push.PushTime} {badge}"));
         var state = Current;
         Cancel(state, pushId);
-        var owner = SDKManager.Instance;
+        var owner = SdkOrNull;
         var notice = owner is { IsActiveAndEnabled: true } ? owner.StartCoroutine(ShowWhenDue(state, push)) : null;
         state.localPushes[pushId] = (push, notice);
     }
@@ -115,6 +119,6 @@ public sealed class QuilfDesktop : Quilf
         do yield return null;
         while (ConvertUnixTime(Engine.Timing.Time.UtcNow) < push.PushTime);
         state.localPushes.Remove(push.PushId);
-        GameDataManager.Require().InstanceDialogMessage(push.Message);
+        GameData.InstanceDialogMessage(push.Message);
     }
 }

@@ -3,8 +3,10 @@ using Engine.Core;
 namespace Game;
 
 /// <summary>Receives the push service's answers (one text each, sent by method name).</summary>
-public sealed class QuilfHandler : Engine.Core.Component
+public sealed partial class QuilfHandler : Engine.Core.Component
 {
+    [Resolved] private static partial SDKManager Sdk { get; }
+
     /// <summary>The push token last received; empty until one arrives.</summary>
     public string deviceToken = "";
 
@@ -26,7 +28,7 @@ public sealed class QuilfHandler : Engine.Core.Component
     {
         this.deviceToken = deviceToken ?? "";
         deviceTokenReceivedDelegate?.Invoke(this.deviceToken);
-        SDKManager.Require().OnGetPushNotiDeviceToken();
+        Sdk.OnGetPushNotiDeviceToken();
     }
 
     public void OnDeviceTokenReceiveError(string response) => deviceTokenReceiveErrorDelegate?.Invoke(response);

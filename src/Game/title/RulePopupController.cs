@@ -13,8 +13,13 @@ namespace Game;
 /// that the game needs the agreement and keeps the pop-up. The back key shows the
 /// back-key-unavailable message and closes nothing. Main thread only.
 /// </summary>
-public sealed class RulePopupController : ComponentBase
+public sealed partial class RulePopupController : ComponentBase
 {
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial GameManager GameMain { get; }
+
     /// <summary>The name of the pop-up's template in the template registry.</summary>
     public const string TemplatePath = "Prefab/Title/RulePopup";
 
@@ -46,7 +51,7 @@ public sealed class RulePopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(nGBtn, () => InstanceRuleOKPopup(), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(ruleBtn, InstanceRule, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(specifiedCommerceBtn, InstancespecifiedCommerce, Se.Tap.SmallOk);
-        specifiedCommerceBtn?.GameObject.SetActive(ConfigManager.Require().Language == ConfigManager.ROM_LANGUAGE.JP);
+        specifiedCommerceBtn?.GameObject.SetActive(Config.Language == ConfigManager.ROM_LANGUAGE.JP);
         backEvents.Add(SceneName.Title, PopupController.SystemMessageEvent, true, Se.Tap.Cancel);
     }
 
@@ -71,8 +76,8 @@ public sealed class RulePopupController : ComponentBase
     /// <summary>The device id the server knows this device by (empty when the identity component is missing).</summary>
     private static string PlainDeviceId()
     {
-        var data = GameDataManager.Instance;
-        var dev = data?.deviceIdentificationManager ?? GameManager.Require().GetDataObject()?.GetComponent<DeviceIdentificationManager>();
+        var data = GameDataOrNull;
+        var dev = data?.deviceIdentificationManager ?? GameMain.GetDataObject()?.GetComponent<DeviceIdentificationManager>();
         return dev?.GetAndSaveDeviceId() ?? "";
     }
 
@@ -95,8 +100,8 @@ public sealed class RulePopupController : ComponentBase
     {
         var page = PopupController.InstanceFrontPopup<WebViewPopupController>(ResourcesDataModel.ResourcesPrefab.WEB_VIEW_POPUP_LARGE);
         if (page == null) return;
-        if (ConfigManager.Require().Language == ConfigManager.ROM_LANGUAGE.EN)
-            page.Init(WebUrlType.Rule, GameDataManager.Require().UserGdprTermsData?.tou, true);
+        if (Config.Language == ConfigManager.ROM_LANGUAGE.EN)
+            page.Init(WebUrlType.Rule, GameData.UserGdprTermsData?.tou, true);
         else page.Init(WebUrlType.Rule);
     }
 

@@ -13,8 +13,12 @@ namespace Game;
 /// crash-report extra data, and the campaign codes of launch links. Every call is
 /// fire-and-forget. On the desktop the services are the local stand-ins behind their interfaces.
 /// </summary>
-public sealed class SDKManager : Singleton<SDKManager>
+public sealed partial class SDKManager : Singleton<SDKManager>
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameSceneManager? ScenesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial NetworkManager? NetworkOrNull { get; }
+
     public enum AppsFlyerEventType
     {
         Install = 0, Acountregistry = 1, TutorialCompletion = 2, PurchaseView = 3, Purchase = 4, Access = 5,
@@ -178,7 +182,7 @@ public sealed class SDKManager : Singleton<SDKManager>
     /// </summary>
     public void SetAppsFlyerRegistedAccount()
     {
-        var root = GameDataManager.Require().GetPersistentDataPath() ?? Application.PersistentDataPath;
+        var root = GameData.GetPersistentDataPath() ?? Application.PersistentDataPath;
         var path = root + "/" + InstallMarker;
         if (File.Exists(path)) return;
         try
@@ -222,14 +226,14 @@ public sealed class SDKManager : Singleton<SDKManager>
         var opened = UrlSchemeReceiver.CheckUrlSchemeReceiver();
         if (!opened.OpenFromUrlScheme) yield break;
         pellix?.SavePellixScheme(opened.OpenUrl);
-        var scenes = GameSceneManager.Instance;
+        var scenes = ScenesOrNull;
         if (scenes == null || pellix == null) yield break;
-        if (scenes.nowSceneName == GameSceneManager.GameScene.Base && NetworkManager.Instance is not { IsConnect: true } && !scenes.isChanging)
+        if (scenes.nowSceneName == GameSceneManager.GameScene.Base && NetworkOrNull is not { IsConnect: true } && !scenes.isChanging)
             pellix.StartCoroutine(pellix.WakePellixPopup());
     }
 
     /// <summary>Asks the push service for a device token; its answer registers the device.</summary>
     public void CallPushNotiDialog() => Quilf.Instance.RequestDeviceToken();
 
-    private static string AccountIdText() => GameDataManager.Require().AccountID.ToString(CultureInfo.InvariantCulture);
+    private static string AccountIdText() => GameData.AccountID.ToString(CultureInfo.InvariantCulture);
 }

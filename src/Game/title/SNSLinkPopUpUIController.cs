@@ -16,8 +16,13 @@ namespace SNSLink;
 /// (on the desktop the local game service, kind googlePlay); the social-network row stays hidden.
 /// The pop-up stays hidden, with the back key off, until the first answer. Main thread only.
 /// </summary>
-public sealed class SNSLinkPopUpUIController : ComponentBase
+public sealed partial class SNSLinkPopUpUIController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public const string TemplatePath = "Prefab/Common/SNSLinkPopup";
 
     public PopupController? popupController;
@@ -50,10 +55,10 @@ public sealed class SNSLinkPopUpUIController : ComponentBase
     /// <summary>Hides the pop-up and the rows that do not belong to this platform, then asks the server for the links.</summary>
     public void Init()
     {
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         SetShown(false);
         isLinkingFacebook = isLinkingGooglePlayGames = isLinkingIosGameCenter = false;
-        bool ios = ConfigManager.Require().OS == ConfigManager.ROM_OS.IOS;
+        bool ios = Config.OS == ConfigManager.ROM_OS.IOS;
         facebookRoot?.SetActive(false);
         googlePlayRoot?.SetActive(!ios);
         gameCenterRoot?.SetActive(ios);
@@ -65,7 +70,7 @@ public sealed class SNSLinkPopUpUIController : ComponentBase
 
     private IEnumerator CheckTask()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         bool answered = false;
         yield return PopupConnection.Send<SnsCheckResponse>(new SnsCheckParams(data?.AccountID ?? 0), res =>
         {
@@ -74,7 +79,7 @@ public sealed class SNSLinkPopUpUIController : ComponentBase
             isLinkingGooglePlayGames = res.sns?.google_play > 0;
             isLinkingIosGameCenter = res.sns?.game_center > 0;
         }, null);
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         if (!answered)
         {
             // The request layer has reported the failure; an unseen pop-up must not stay behind.
@@ -124,14 +129,14 @@ public sealed class SNSLinkPopUpUIController : ComponentBase
         var login = OutsideLogins.For(kind);
         if (login == null)
         {
-            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(failureMessage));
+            GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(failureMessage));
             return;
         }
         login.SignIn(credential =>
         {
             if (IsDestroyPending || closing) return;
             if (credential == null)
-                GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(failureMessage));
+                GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(failureMessage));
             else OnRegisterSnsToken(kind, credential);
         });
     }
@@ -140,10 +145,10 @@ public sealed class SNSLinkPopUpUIController : ComponentBase
     public void OnRegisterSnsToken(SnsType type, string token)
     {
         tokenType = type;
-        var request = new SnsSetTokenParams(GameDataManager.Require().AccountID, TitleSnsLinkPopupController.RequestName(type), token);
+        var request = new SnsSetTokenParams(GameData.AccountID, TitleSnsLinkPopupController.RequestName(type), token);
         StartCoroutine(PopupConnection.Send<SnsCheckResponse>(request, null, () =>
         {
-            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(208));
+            GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(208));
             isLinkingFacebook = tokenType == SnsType.facebook;
             isLinkingGooglePlayGames = tokenType == SnsType.googlePlay;
             isLinkingIosGameCenter = tokenType == SnsType.GameCenter;

@@ -11,8 +11,10 @@ namespace Game;
 /// group. Picking a server closes the pop-up and hands its id to the title screen, which owns the
 /// lists; the pop-up keeps nothing but its tabs. Main thread only.
 /// </summary>
-public sealed class ServerSelectPopupController : ComponentBase
+public sealed partial class ServerSelectPopupController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>The name of the pop-up's template in the template registry.</summary>
     public const string TemplatePath = "Prefab/Title/ServerSelectPopup";
 
@@ -70,7 +72,7 @@ public sealed class ServerSelectPopupController : ComponentBase
         InstanceServerGroupList();
         InstanceLastLoginList();
         InstanceRecommendList();
-        bool preRelease = GameDataManager.Require().ReleaseStatus == ReleaseStatus.PRE_RELEASE;
+        bool preRelease = GameData.ReleaseStatus == ReleaseStatus.PRE_RELEASE;
         preReleaseInfo?.SetActive(preRelease);
         if (preRelease && preReleaseText != null && topController != null)
             preReleaseText.Value = TitleTopController.Rom(134, topController.currentUserNum, topController.maxUserNum);

@@ -10,8 +10,15 @@ namespace Game;
 /// store, applies the graphics level and creates the title screen, which runs the flow from the
 /// environment log-in to the hand-over. Main thread only.
 /// </summary>
-public sealed class TitleManager : Component
+public sealed partial class TitleManager : Component
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameSceneManager? ScenesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GraphicsSettingManager? GraphicsSettingsOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+    [Resolved] private static partial SDKManager Sdk { get; }
+
     /// <summary>The title screen's template (it carries <see cref="TitleTopController"/>).</summary>
     public string titleBGPre = TitleTemplates.TitleScreen;
 
@@ -25,21 +32,21 @@ public sealed class TitleManager : Component
 
     protected override void Awake()
     {
-        if (GameDataManager.Instance is { } data) data.isTapEffect = false;
+        if (GameDataOrNull is { } data) data.isTapEffect = false;
     }
 
     protected override void Start() => StartCoroutine(SceneStart());
 
     private IEnumerator SceneStart()
     {
-        while (GameSceneManager.Instance is { isChanging: true }) yield return null;
+        while (ScenesOrNull is { isChanging: true }) yield return null;
 
         CriSoundManager.StartAtTitle();
 
         Time.VSyncCount = 0;
         Application.TargetFrameRate = 30;
 
-        if (GameDataManager.Instance is { } data)
+        if (GameDataOrNull is { } data)
         {
             data.AccountID = 0;
             data.DeviceID = "";
@@ -49,10 +56,10 @@ public sealed class TitleManager : Component
             data.SetPersistentDataPath();
         }
 
-        SDKManager.Require().SetAppsFlyerRegistedAccount();
+        Sdk.SetAppsFlyerRegistedAccount();
         Time.SleepTimeout = -1;
 
-        if (GraphicsSettingManager.Instance is { } graphics)
+        if (GraphicsSettingsOrNull is { } graphics)
         {
             graphics.InitGraphicsSetting();
             graphics.GraphicsSetting(graphics.GetGraphics());
@@ -65,7 +72,7 @@ public sealed class TitleManager : Component
     /// <summary>Touch effect on, the title screen created, the covering object hidden.</summary>
     public void Init()
     {
-        if (GameDataManager.Instance is { } data) data.isTapEffect = true;
+        if (GameDataOrNull is { } data) data.isTapEffect = true;
         InstanceTitleBG();
         blackWindow?.SetActive(false);
     }
@@ -73,7 +80,7 @@ public sealed class TitleManager : Component
     /// <summary>Creates the title screen under the back canvas at scale 1 and starts it; returns its object.</summary>
     public GameObject? InstanceTitleBG()
     {
-        var back = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS);
+        var back = Canvases.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS);
         var obj = TemplateRegistry.Instantiate(titleBGPre, back?.Transform);
         if (obj == null) return null;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);
@@ -85,8 +92,8 @@ public sealed class TitleManager : Component
     /// <summary>Waits until the master-data manager exists and the packaged tables are loaded, loading them when they are not.</summary>
     public IEnumerator LocalMaterInit()
     {
-        while (MasterDataManager.Instance == null) yield return null;
-        var master = MasterDataManager.Instance;
+        while (MastersOrNull == null) yield return null;
+        var master = MastersOrNull;
         if (!master.IsLoaededLocalMaster) master.LoadLocalMaster();
         while (!master.IsLoaededLocalMaster) yield return null;
     }

@@ -13,8 +13,16 @@ namespace Game;
 /// The cache clearing runs on <see cref="taskOwner"/> (the title screen), so it always runs to its
 /// end and switches the back key on again, whatever happens to this pop-up. Main thread only.
 /// </summary>
-public sealed class TitleSettingPopupController : ComponentBase
+public sealed partial class TitleSettingPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GraphicsSettingManager GraphicsSettings { get; }
+    [Resolved("absent before the manager tree exists")] private static partial NetworkManager? NetworkOrNull { get; }
+
     /// <summary>The name of the pop-up's template in the template registry.</summary>
     public const string TemplatePath = "Prefab/Title/TitleSettingPopup";
 
@@ -42,7 +50,7 @@ public sealed class TitleSettingPopupController : ComponentBase
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
 
-    private static GameObject? Front => CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+    private static GameObject? Front => Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
 
     public void Init() => SetButton();
 
@@ -57,12 +65,12 @@ public sealed class TitleSettingPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(privacyPolicyBtn, OpenPrivacyPolicy, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backGroundBtn, Close, Se.Tap.Cancel);
-        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Title, ClosePopup, false, Se.Tap.Cancel);
+        backEvent = BackButtons.AddEvent(SceneName.Title, ClosePopup, false, Se.Tap.Cancel);
     }
 
     private void Close()
     {
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Title, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.Title, backEvent);
         backEvent = null;
         ClosePopup();
     }
@@ -92,7 +100,7 @@ public sealed class TitleSettingPopupController : ComponentBase
     /// </summary>
     public IEnumerator CacheClearAction()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         var progress = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON, Front);
         if (progress != null)
@@ -130,7 +138,7 @@ public sealed class TitleSettingPopupController : ComponentBase
     {
         clearFailed = false;
         GameVersionManager.DeleteVersion();
-        if (NetworkManager.Instance is { } net)
+        if (NetworkOrNull is { } net)
             yield return Owner.StartCoroutine(net.ClearCache(GameSceneManager.GameScene.None, GameSceneManager.GameScene.None));
 
         foreach (var folder in new[] { GameDataModel.AssetCachePath, GameDataModel.SoundDataCachePath, GameDataModel.MasterCachePath, GameDataModel.MovieCachePath })
@@ -165,7 +173,7 @@ public sealed class TitleSettingPopupController : ComponentBase
     // ---- graphics and pages ----
 
     /// <summary>The graphics settings with the server's recommended level; this pop-up stays underneath.</summary>
-    public void SetGraphicsSetting() => GraphicsSettingManager.Require().BenchmarkSetting(() => { }, isIgnoreCheck: true);
+    public void SetGraphicsSetting() => GraphicsSettings.BenchmarkSetting(() => { }, isIgnoreCheck: true);
 
     private static void OpenNotice() =>
         PopupController.InstanceFrontPopup<WebViewPopupController>(ResourcesDataModel.ResourcesPrefab.WEB_VIEW_POPUP_LARGE)?.Init(WebUrlType.Notice);
@@ -180,8 +188,8 @@ public sealed class TitleSettingPopupController : ComponentBase
     {
         var page = PopupController.InstanceFrontPopup<WebViewPopupController>(ResourcesDataModel.ResourcesPrefab.WEB_VIEW_POPUP_LARGE);
         if (page == null) return;
-        if (ConfigManager.Require().Language == ConfigManager.ROM_LANGUAGE.EN)
-            page.Init(WebUrlType.Privacy, GameDataManager.Require().UserGdprTermsData?.pp, true);
+        if (Config.Language == ConfigManager.ROM_LANGUAGE.EN)
+            page.Init(WebUrlType.Privacy, GameData.UserGdprTermsData?.pp, true);
         else page.Init(WebUrlType.Privacy);
     }
 
@@ -191,7 +199,7 @@ public sealed class TitleSettingPopupController : ComponentBase
         var obj = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.EXPLAIN_POPUP, Front?.Transform);
         var popup = obj?.GetComponent<PopupController>();
         if (popup == null) return;
-        int[] paragraphs = ConfigManager.Require().OS == ConfigManager.ROM_OS.IOS ? [170, 171, 175] : [176, 177, 178];
+        int[] paragraphs = Config.OS == ConfigManager.ROM_OS.IOS ? [170, 171, 175] : [176, 177, 178];
         popup.sceneName = SceneName.Title;
         popup.Init(Rom(116), Rom(paragraphs[0]));
         popup.InstanceDetailText(Rom(paragraphs[1]));

@@ -14,8 +14,14 @@ namespace Game;
 /// that completes after this pop-up closed goes on: it runs on the persistent data store, not here.
 /// Main thread only.
 /// </summary>
-public sealed class TitleSnsLinkPopupController : ComponentBase
+public sealed partial class TitleSnsLinkPopupController : ComponentBase
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+
     /// <summary>The name of the pop-up's template in the template registry.</summary>
     public const string TemplatePath = "Prefab/Title/TitleSnsLinkPopup";
 
@@ -61,7 +67,7 @@ public sealed class TitleSnsLinkPopupController : ComponentBase
     /// <summary>Wires the buttons (the link buttons only without the privacy limitation), pushes the back-key entry and shows this platform's row.</summary>
     public void Init()
     {
-        bool limited = GameDataManager.Require().IsLimitGDPR;
+        bool limited = GameData.IsLimitGDPR;
         foreach (var b in new[] { facebookLinkBtn, googleLinkBtn, iosLinkBtn })
             ButtonState.SetUsable(b, !limited);
         UGUIUtility.SetButtonClickEvent(inheritanceBtn, Transfer, Se.Tap.SmallOk);
@@ -89,7 +95,7 @@ public sealed class TitleSnsLinkPopupController : ComponentBase
     /// <summary>Shows the game-service row of this platform: the iOS one on an iPhone, else the Android one (the local game service on the desktop).</summary>
     public void RefreshUI()
     {
-        bool ios = ConfigManager.Require().OS == ConfigManager.ROM_OS.IOS;
+        bool ios = Config.OS == ConfigManager.ROM_OS.IOS;
         googleRow?.SetActive(!ios);
         iosRow?.SetActive(ios);
     }
@@ -105,7 +111,7 @@ public sealed class TitleSnsLinkPopupController : ComponentBase
 
     private void SignIn(SnsType kind)
     {
-        if (GameDataManager.Instance is not { IsLimitGDPR: false } || PopupConnection.IsBusy) return;
+        if (GameDataOrNull is not { IsLimitGDPR: false } || PopupConnection.IsBusy) return;
         var login = OutsideLogins.For(kind);
         if (login == null)
         {
@@ -124,13 +130,13 @@ public sealed class TitleSnsLinkPopupController : ComponentBase
         });
     }
 
-    private static void LoginFailed() => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(209));
+    private static void LoginFailed() => GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(209));
 
     /// <summary>Asks the server whose account the last log-in's credential is linked to, then opens the confirmation.</summary>
     public void ConnectToGetAccountData(SnsType type)
     {
         currentInheritanceSns = type;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         SnsCheckDestinationResponse? answer = null;
         data.StartCoroutine(PopupConnection.Send<SnsCheckDestinationResponse>(new SnsCheckDestinationParams(currentSaveToken, RequestName(type)),
@@ -159,16 +165,16 @@ public sealed class TitleSnsLinkPopupController : ComponentBase
 
     private static void InheritanceConnect(SnsType kind, string token)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         data.StartCoroutine(PopupConnection.Send<SnsCheckResponse>(TakeOver(kind, data.AccountID, token), null,
-            () => GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Title, null, null, false)));
+            () => Scenes.ChangeScene(GameSceneManager.GameScene.Title, null, null, false)));
     }
 
     /// <summary>The notes on moving an account: closed by OK, close, its background or the back key.</summary>
     public void OpenNoteDialog()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.EXPLAIN_POPUP, front);
         if (popup == null) return;
         popup.sceneName = SceneName.Title;

@@ -18,9 +18,9 @@ public sealed partial class TitleTopController
     private string sentToken = "";
     private bool loginRunning;
 
-    private static int EnvId => ConfigManager.Require().ServerEnvID;
+    private static int EnvId => Config.ServerEnvID;
 
-    private static int Region => ConfigManager.Require().LanguageIntValue;
+    private static int Region => Config.LanguageIntValue;
 
     /// <summary>
     /// Sends one title request under the busy icon: synchronous, no error action, so the request
@@ -30,7 +30,7 @@ public sealed partial class TitleTopController
     private void Send<T>(IKindParams request, Action<T> onAnswer, bool isVersionCheck, bool needDeviceToken = true)
         where T : class, new()
     {
-        if (NetworkManager.Instance == null || Data == null)
+        if (NetworkOrNull == null || Data == null)
         {
             Log.Warning($"{request.Kind} is not sent: the data store or the API client is missing.");
             return;
@@ -78,11 +78,11 @@ public sealed partial class TitleTopController
         if (refused)
         {
             Log.Warning("The environment answer was refused: it lacks the API address or names an address that is not https.");
-            NetworkManager.Require().InstanceErrorMessagePopup(() => StartCoroutine(GetEnvLoginConnect()), null);
+            Network.InstanceErrorMessagePopup(() => StartCoroutine(GetEnvLoginConnect()), null);
             yield break;
         }
         Data?.LoadGdprLimit();
-        if (ConfigManager.Require().Language == ConfigManager.ROM_LANGUAGE.EN) StartCoroutine(GetGdprDataConnect());
+        if (Config.Language == ConfigManager.ROM_LANGUAGE.EN) StartCoroutine(GetGdprDataConnect());
         else StartCoroutine(GetServerListConnect());
     }
 
@@ -130,13 +130,13 @@ public sealed partial class TitleTopController
             sentToken = identity.LoadDeviceTokenId(true);
             offered = sentToken;
         }
-        Send<ServerListResponse>(new ServerListParams(EnvId, ConfigManager.Require().OSIntValue, Region, id, offered), OnServerList, isVersionCheck: false);
+        Send<ServerListResponse>(new ServerListParams(EnvId, Config.OSIntValue, Region, id, offered), OnServerList, isVersionCheck: false);
     }
 
     /// <summary>A storage notice (title LOCAL_ROM 29, its text, OK labelled BUTTON 3); waits until it is gone.</summary>
     private IEnumerator StorageNotice(int text)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var notice = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE2, front);
         if (notice == null) yield break;
         notice.sceneName = SceneName.Title;
@@ -169,11 +169,11 @@ public sealed partial class TitleTopController
             data.AccountID = res.account_id;
             data.ConfigID = res.config_id;
         }
-        var sdk = SDKManager.Instance;
+        var sdk = SdkOrNull;
         sdk?.SDKsRegistGUID();
         sdk?.SetCrashReportExtraData("account_id", Dec(res.account_id));
         sdk?.SetCrashReportExtraData("env_id", Dec(EnvId));
-        sdk?.SetCrashReportExtraData("region", ConfigManager.Require().Language.ToString());
+        sdk?.SetCrashReportExtraData("region", Config.Language.ToString());
 
         SetServerListData(res);
         // A chosen server the list does not hold falls back to the first listed one.
@@ -182,7 +182,7 @@ public sealed partial class TitleTopController
         LoadingUtility.DestroyLoadingIcon();
         SetUserAccountInfo();
 
-        if (ConfigManager.Require().Language == ConfigManager.ROM_LANGUAGE.EN && isSettingGdpr) FunctionRestrictionConsentConnect(CommonStep);
+        if (Config.Language == ConfigManager.ROM_LANGUAGE.EN && isSettingGdpr) FunctionRestrictionConsentConnect(CommonStep);
         else CommonStep();
     }
 
@@ -242,7 +242,7 @@ public sealed partial class TitleTopController
     /// <summary>After the server list: the push registration (unless age-limited), then the terms or the title top.</summary>
     private void CommonStep()
     {
-        if (Data is not { IsLimitGDPR: true }) SDKManager.Require().CallPushNotiDialog();
+        if (Data is not { IsLimitGDPR: true }) Sdk.CallPushNotiDialog();
         if (Data?.GetAccountStatusFlag(AccountStatusFlag.TERMS_OF_SERVICE) == true) EnableTitleTop();
         else InstanceRulePopup();
     }
@@ -269,7 +269,7 @@ public sealed partial class TitleTopController
             PlayerPrefs.Save();
             Device?.DeleteSavedDeviceTokenId();
             var done = FrontCommonPopup();
-            done?.Init(() => GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Title, null, null, false),
+            done?.Init(() => Scenes.ChangeScene(GameSceneManager.GameScene.Title, null, null, false),
                 "確認", "ユーザーデータの初期化に成功しました。\nポップアップを閉じます。");
         }), null, null, "ユーザーデータ削除", "ユーザーデータの削除を行いますか？");
     }
@@ -277,7 +277,7 @@ public sealed partial class TitleTopController
     /// <summary>The development reset's button, shown only outside production builds.</summary>
     public void SetUserInitializeButton()
     {
-        userInitializeBtn?.GameObject.SetActive(ConfigManager.Instance is { IsProd: false });
+        userInitializeBtn?.GameObject.SetActive(ConfigOrNull is { IsProd: false });
         UGUIUtility.SetButtonClickEvent(userInitializeBtn, () =>
         {
             var menu = FrontCommonPopup();
@@ -292,7 +292,7 @@ public sealed partial class TitleTopController
     private static PopupController? FrontCommonPopup()
     {
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+            Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
         if (popup != null) popup.sceneName = SceneName.Title;
         return popup;
     }
@@ -317,7 +317,7 @@ public sealed partial class TitleTopController
         {
             if (maxUserNum != 0 && currentUserNum >= maxUserNum && IsPreRelease)
             {
-                Data?.InstanceDialogMessage(Rom(135), CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+                Data?.InstanceDialogMessage(Rom(135), Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
                 return;
             }
             if (serverListData.TryGetValue(selectServerId, out var server) && server.requireUserNameFlag)
@@ -369,10 +369,10 @@ public sealed partial class TitleTopController
         void Next()
         {
             if (IsDestroyPending || loginRunning) return;
-            BackButtonEventManager.Require().SetDisable(true);
+            BackButtons.SetDisable(true);
             StartCoroutine(LoginTask(HandOver));
         }
-        if (GraphicsSettingManager.Instance is { } graphics) graphics.BenchmarkSetting(Next, isIgnoreCheck: false);
+        if (GraphicsSettingsOrNull is { } graphics) graphics.BenchmarkSetting(Next, isIgnoreCheck: false);
         else Next();
     }
 
@@ -389,7 +389,7 @@ public sealed partial class TitleTopController
         Send<LoginResponse>(new LoginParams(accountId, selectServerId, EnvId), res =>
         {
             done = true;
-            SDKManager.Require().RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.Access);
+            Sdk.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.Access);
             if (Data is { } data)
             {
                 serverListData.TryGetValue(selectServerId, out var server);
@@ -400,25 +400,25 @@ public sealed partial class TitleTopController
                 if (long.TryParse(res.rare_shop_list?.refresh_time, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var closing))
                     data.rareShopClosingTime = closing;
             }
-            BackButtonEventManager.Require().SetDisable(true);
+            BackButtons.SetDisable(true);
         }, isVersionCheck: false);
-        while (!done && NetworkManager.Instance is { IsConnect: true }) yield return null;
+        while (!done && NetworkOrNull is { IsConnect: true }) yield return null;
         if (!done)
         {
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             loginRunning = false;
             yield break;
         }
 
-        if (SDKManager.Require().pellix is { } pellix) yield return pellix.StartCoroutine(pellix.WakePellixPopup());
+        if (Sdk.pellix is { } pellix) yield return pellix.StartCoroutine(pellix.WakePellixPopup());
 
-        BackButtonEventManager.Require().SetDisable(true);
-        if (ChatManager.Instance is { } chat) yield return chat.Init();
+        BackButtons.SetDisable(true);
+        if (ChatOrNull is { } chat) yield return chat.Init();
 
         GameEventManager.Init(() =>
         {
-            BackButtonEventManager.Require().SetDisable(true);
+            BackButtons.SetDisable(true);
             LoadingUtility.DestroyLoadingIcon();
             if (!IsDestroyPending) endAction?.Invoke();
         });
@@ -431,15 +431,15 @@ public sealed partial class TitleTopController
     /// </summary>
     public void HandOver()
     {
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         var data = Data;
         if (data == null) return;
-        SDKManager.Require().SetCrashReportExtraData("user_id", Dec(data.UserData.id));
-        SDKManager.Require().SetCrashReportExtraData("server_id", Dec(data.UserData.serverId));
+        Sdk.SetCrashReportExtraData("user_id", Dec(data.UserData.id));
+        Sdk.SetCrashReportExtraData("server_id", Dec(data.UserData.serverId));
         if (IsFirstStep(data.UserData.tutorialProgress, data.GetAccountStatusFlag(AccountStatusFlag.ACCOUNT_TUTORIAL),
-                ConfigManager.Require().IsDontLocalLoad))
+                Config.IsDontLocalLoad))
             FirstStep();
-        else GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Loading, null, null, false);
+        else Scenes.ChangeScene(GameSceneManager.GameScene.Loading, null, null, false);
     }
 
     /// <summary>The hand-over table: whether a log-in at this tutorial progress goes to the first step (else to Loading).</summary>
@@ -453,10 +453,10 @@ public sealed partial class TitleTopController
     /// <summary>The first step: the first-download check when the build asks for it, else the first tutorial quest.</summary>
     private void FirstStep()
     {
-        if (ConfigManager.Require().IsBattleFirstDL == true) StartCoroutine(CheckDownloadTask());
+        if (Config.IsBattleFirstDL == true) StartCoroutine(CheckDownloadTask());
         else StartFirstTutorialQuest();
     }
 
     private static void StartFirstTutorialQuest() =>
-        GameDataManager.Require().TutorialQuestStartConnection(FixedTutorialIndex.TUTORIAL_QUEST_0, QuestType.STORY, 0, 0, null, null);
+        GameData.TutorialQuestStartConnection(FixedTutorialIndex.TUTORIAL_QUEST_0, QuestType.STORY, 0, 0, null, null);
 }

@@ -30,14 +30,14 @@ public sealed partial class TitleTopController
     public IEnumerator GetGdprDataConnect()
     {
         bool done = false;
-        Send<GdprDataResponse>(new GdprStartParams(ConfigManager.Require().OSIntValue, Region, CountryCode), res =>
+        Send<GdprDataResponse>(new GdprStartParams(Config.OSIntValue, Region, CountryCode), res =>
         {
             StoreGdprData(res);
             done = true;
         }, isVersionCheck: true, needDeviceToken: false);
         while (!done) yield return null;
 
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
         commonGdprPopAction = () => StartCoroutine(GetServerListConnect());
         var data = Data;
@@ -108,7 +108,7 @@ public sealed partial class TitleTopController
     {
         var data = Data;
         if (data == null) return;
-        consentBackEvent = BackButtonEventManager.Require().AddEvent(SceneName.Title, ShowBackKeyUnavailable, true, Se.Tap.Cancel);
+        consentBackEvent = BackButtons.AddEvent(SceneName.Title, ShowBackKeyUnavailable, true, Se.Tap.Cancel);
         var page = PopupController.InstanceFrontPopup<WebViewPopupController>(ResourcesDataModel.ResourcesPrefab.WEB_VIEW_POPUP_LARGE_BTN);
         topUrl = WebViewObjectController.GetLink(top)?.url ?? "";
         if (topUrl.Length == 0) Log.Warning($"The server has sent no {top} link; the consent pop-up opens without its page.");
@@ -161,7 +161,7 @@ public sealed partial class TitleTopController
     /// <summary>The consent page has closed: its back-key entry goes, then the common end.</summary>
     public void WebViewEndAction()
     {
-        if (consentBackEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Title, consentBackEvent);
+        if (consentBackEvent != null) BackButtons.RemoveEvent(SceneName.Title, consentBackEvent);
         consentBackEvent = null;
         CommonConsentEndAction();
     }
@@ -180,9 +180,9 @@ public sealed partial class TitleTopController
     public void InstanceFunctionRestriction(Action action)
     {
         // The pseudo-scene the notice belongs to: the current one, or Title where none is set.
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() is { } current && current != SceneName.None ? current : SceneName.Title; // absent outside the Base scene
+        var scene = PseudoScenesOrNull?.GetCurrentScene() is { } current && current != SceneName.None ? current : SceneName.Title;
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE2,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+            Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
         if (popup == null)
         {
             action();
@@ -202,14 +202,14 @@ public sealed partial class TitleTopController
     {
         var data = Data;
         if (data == null) return;
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         Send<GdprDataResponse>(new GdprEndParams(data.AccountID, CountryCode, data.gdprAgeIndex), _ =>
         {
             data.SaveGdprLegalTermsVersion(data.UserGdprLegalData.termsVersion);
             data.SaveGdprLegalAgeVersion(data.UserGdprLegalData.ageVersion);
             data.SaveGdprLimit();
             action?.Invoke();
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             LoadingUtility.DestroyLoadingIcon();
         }, isVersionCheck: true);
     }

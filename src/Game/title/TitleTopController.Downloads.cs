@@ -13,7 +13,7 @@ public sealed partial class TitleTopController
     public void CheckDownloadVersion() =>
         Send<NullResponse>(new AppStatusParams(), _ =>
         {
-            GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Loading, null, null, false);
+            Scenes.ChangeScene(GameSceneManager.GameScene.Loading, null, null, false);
             LoadingUtility.DestroyLoadingIcon();
         }, isVersionCheck: false);
 
@@ -28,8 +28,8 @@ public sealed partial class TitleTopController
         ResetLoadingCounters();
         if (Data is { } data) data.isReferenceCashe = true;
         var check = InstanceDataCheckPopup();
-        MasterDataManager.Require().SetLocalMasterDirectory(GameDataModel.MasterCachePath);
-        BackButtonEventManager.Require().AddEvent(SceneName.Title, ShowBackKeyUnavailable, true, Se.Tap.Cancel);
+        Masters.SetLocalMasterDirectory(GameDataModel.MasterCachePath);
+        BackButtons.AddEvent(SceneName.Title, ShowBackKeyUnavailable, true, Se.Tap.Cancel);
 
         yield return StartCoroutine(GetHashListTask());
         yield return StartCoroutine(CheckUpdateTask());
@@ -68,12 +68,12 @@ public sealed partial class TitleTopController
 
     /// <summary>The back-key-unavailable message (LOCAL_ROM 168) on the system canvas.</summary>
     private static void ShowBackKeyUnavailable() =>
-        Data?.InstanceDialogMessage(Rom(168), CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS)?.Transform);
+        Data?.InstanceDialogMessage(Rom(168), Canvases.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS)?.Transform);
 
     /// <summary>The hash lists of assets, sounds, masters and movies: fetched where stale, else the local ones read.</summary>
     public IEnumerator GetHashListTask()
     {
-        var versions = GameVersionManager.Instance;
+        var versions = GameVersionOrNull;
         if (versions == null)
         {
             Log.Warning("The first-download check has no version manager; nothing is compared.");
@@ -88,7 +88,7 @@ public sealed partial class TitleTopController
         var masterCache = GameDataModel.MasterCachePath;
         if (!Directory.Exists(masterCache)) Directory.CreateDirectory(masterCache);
         if (GameVersionManager.CheckMasterUpdate())
-            yield return StartCoroutine(ConfigManager.Require().IsZipMaster == true ? versions.GetMasterZipList() : versions.GetMasterList());
+            yield return StartCoroutine(Config.IsZipMaster == true ? versions.GetMasterZipList() : versions.GetMasterList());
 
         if (GameVersionManager.CheckMovieUpdata()) yield return StartCoroutine(versions.GetMovieHash());
         else versions.GetLocalMovieHashList();
@@ -100,7 +100,7 @@ public sealed partial class TitleTopController
         CacheManager.UpdateAssetList.Clear();
         CacheManager.UpdateSoundList.Clear();
         CacheManager.UpdateMovieList.Clear();
-        if (GameVersionManager.GetAssetVersionUpdate() && AssetBundleManager.Instance is { } bundles)
+        if (GameVersionManager.GetAssetVersionUpdate() && BundlesOrNull is { } bundles)
             yield return StartCoroutine(bundles.AssetsUpdateCheckTask());
         if (GameVersionManager.GetSoundVersionUpdate())
             yield return StartCoroutine(CriSoundLoader.Current.SoundsUpdateCheckTask());

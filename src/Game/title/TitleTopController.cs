@@ -19,6 +19,26 @@ namespace Game;
 /// </summary>
 public sealed partial class TitleTopController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial ChatManager? ChatOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved("absent before the manager tree exists")] private static partial ConfigManager? ConfigOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial GameManager GameMain { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameVersionManager? GameVersionOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GraphicsSettingManager? GraphicsSettingsOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved] private static partial NetworkManager Network { get; }
+    [Resolved("absent before the manager tree exists")] private static partial NetworkManager? NetworkOrNull { get; }
+    [Resolved] private static partial SDKManager Sdk { get; }
+    [Resolved("absent before the manager tree exists")] private static partial SDKManager? SdkOrNull { get; }
+
     // ---- pop-up and model templates ----
     public string rulePopupPre = RulePopupController.TemplatePath;
     public string transferPopupPre = TitleSnsLinkPopupController.TemplatePath;
@@ -86,11 +106,11 @@ public sealed partial class TitleTopController : ComponentBase
     /// <summary>The title model's timeline player, once the model exists.</summary>
     public PlayableDirector? TitleTimeline => titleTimeline;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     private static DeviceIdentificationManager? Device =>
-        GameDataManager.Require().deviceIdentificationManager
-        ?? GameManager.Require().GetDataObject()?.GetComponent<DeviceIdentificationManager>();
+        GameData.deviceIdentificationManager
+        ?? GameMain.GetDataObject()?.GetComponent<DeviceIdentificationManager>();
 
     /// <summary>A built-in text (LOCAL_ROM) with its placeholders filled.</summary>
     internal static string Rom(int id, params object?[] args)
@@ -116,11 +136,11 @@ public sealed partial class TitleTopController : ComponentBase
     /// <summary>Wires every button and pushes the title's back-key entry (it stays for the whole scene).</summary>
     public void SetButton()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetCurrentScene(SceneName.Title);
         UGUIUtility.SetButtonClickEvent(serverBtn, () => InstanceServerSelectPopup(), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(transferBtn, Transfer, Se.Tap.SmallOk);
-        transferBtn?.GameObject.SetActive(ConfigManager.Instance is not { IsCBT: true });
+        transferBtn?.GameObject.SetActive(ConfigOrNull is not { IsCBT: true });
         UGUIUtility.SetButtonClickEvent(settingBtn, () => InstanceSettingPopup(), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(allDownloadBtn, CheckDownloadVersion, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(backGroundBtn, SkipTitleAnimation, Se.Tap.None);
@@ -140,7 +160,7 @@ public sealed partial class TitleTopController : ComponentBase
     private void OnBackKey()
     {
         if (!isTitle) return;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, front);
         if (popup == null) return;
         popup.sceneName = SceneName.Title;
@@ -245,7 +265,7 @@ public sealed partial class TitleTopController : ComponentBase
     /// <summary>Creates the edition's title model at the scene root, scaled to the screen, and holds its timeline player.</summary>
     public GameObject? InstanceTitleBGModel()
     {
-        int lang = Math.Clamp(ConfigManager.Require().LanguageIntValue, 0, titleBGModelPre.Length - 1);
+        int lang = Math.Clamp(Config.LanguageIntValue, 0, titleBGModelPre.Length - 1);
         var model = TemplateRegistry.Instantiate(titleBGModelPre[lang], null);
         if (model == null) return null;
         float s = TitleModelScale(Screen.Width, Screen.Height);

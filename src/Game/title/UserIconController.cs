@@ -6,8 +6,10 @@ using static Game.AssetBundleDataModel;
 namespace Game;
 
 /// <summary>A small view of a player icon: the icon unit's face picture, grey or in colour, on a tappable button.</summary>
-public sealed class UserIconController : ComponentBase
+public sealed partial class UserIconController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public LimitingDistanceClick? m_iconBtn;
     public RawImage? m_userIcon;
     public IconLoader? UserIconLoader;
@@ -16,7 +18,7 @@ public sealed class UserIconController : ComponentBase
     /// <summary>Shows icon <paramref name="id"/>; 0 means the player's own icon.</summary>
     public void Init(int id)
     {
-        if (id == 0) id = GameDataManager.Require().UserData.iconId;
+        if (id == 0) id = GameData.UserData.iconId;
         if (m_userIcon == null) return;
         if (UserIconLoader != null)
         {

@@ -12,8 +12,13 @@ namespace Game;
 /// locked (drawn grey). A selectable icon is sent to the server at once, as the profile icon or
 /// the arena icon; a locked one opens the pop-up that tells how it is obtained. Main thread only.
 /// </summary>
-public sealed class UserIconListPopupController : ComponentBase
+public sealed partial class UserIconListPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     public enum IconType { COMMON = 0, ARENA = 1 }
 
     /// <summary>The name of the pop-up's template in the template registry.</summary>
@@ -43,7 +48,7 @@ public sealed class UserIconListPopupController : ComponentBase
     {
         Action = endAction;
         iconType = type;
-        foreach (var icon in GameDataManager.Require().UserIconData.Values ?? Enumerable.Empty<IconModel>())
+        foreach (var icon in GameData.UserIconData.Values ?? Enumerable.Empty<IconModel>())
         {
             bool selectable = icon.obtainFlg;
             var parent = selectable ? m_openIconListObj : m_lockIconListObj;
@@ -60,11 +65,11 @@ public sealed class UserIconListPopupController : ComponentBase
             Cells.Add((id, selectable, cell));
         }
 
-        scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home; // absent outside the Base scene
+        scene = PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.Home;
         if (PopupController?.backGroundButton is { } bg) UGUIUtility.SetButtonClickEvent(bg, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         backEvents.Add(scene, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Require().SetCurrentScene(scene);
+        BackButtons.SetCurrentScene(scene);
     }
 
     /// <summary>Changes to a selectable icon: the profile icon or the arena icon, as the pop-up was opened for.</summary>
@@ -89,7 +94,7 @@ public sealed class UserIconListPopupController : ComponentBase
         return Send<DuelhallUserIconResponse>(new DuelhallUserIconParams(UserId(), iconID), res => ArenaAction?.Invoke(res.user_arena));
     }
 
-    private static long UserId() => GameDataManager.Require().UserData.id;
+    private static long UserId() => GameData.UserData.id;
 
     /// <summary>
     /// The back key off while the request runs; after a success the pop-up's back-key entry goes,
@@ -99,7 +104,7 @@ public sealed class UserIconListPopupController : ComponentBase
     private IEnumerator Send<T>(IKindParams request, Action<T> onAnswer) where T : class, new()
     {
         sending = true;
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         bool done = false;
         yield return PopupConnection.Send(request, onAnswer, () => done = true);
@@ -107,7 +112,7 @@ public sealed class UserIconListPopupController : ComponentBase
         sending = false;
         if (!done) yield break;
         backEvents.RemoveAll();
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(243));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(243));
         Action?.Invoke();
         Close();
     }

@@ -5,8 +5,10 @@ using SceneName = Game.GamePseudoSceneManager.SceneName;
 namespace Game;
 
 /// <summary>The pop-up that tells how a locked icon is obtained: the icon in grey and its release condition. Main thread only.</summary>
-public sealed class UserIconUnlockPopupController : ComponentBase
+public sealed partial class UserIconUnlockPopupController : ComponentBase
 {
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The name of the pop-up's template in the template registry.</summary>
     public const string TemplatePath = "Prefab/Home/UserIconUnlockPopup";
 
@@ -24,7 +26,7 @@ public sealed class UserIconUnlockPopupController : ComponentBase
         IconID = iconID;
         m_userIconObj?.SetUnitIcon(iconID);
         m_userIconObj?.SetUnitIconGrayScale(false);
-        var rows = MasterDataManager.Require().UserIconMaster?.UserIconDic;
+        var rows = Masters.UserIconMaster?.UserIconDic;
         var type = rows != null && rows.TryGetValue(iconID, out var row) ? (IconReleaseType)row.ReleaseType : IconReleaseType.NONE;
         ReleaseCondition(type);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.SmallOk);

@@ -12,8 +12,13 @@ namespace Game;
 /// edition, a closed-test build and the player's privacy limitation. Built afresh every time its
 /// tab opens it. Main thread only.
 /// </summary>
-public sealed class UserInfoConfigController : ComponentBase
+public sealed partial class UserInfoConfigController : ComponentBase
 {
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial GraphicsSettingManager GraphicsSettings { get; }
+
     /// <summary>One menu entry: its button and its grey overlay.</summary>
     public sealed class SetttingMenu
     {
@@ -41,8 +46,8 @@ public sealed class UserInfoConfigController : ComponentBase
     /// <summary>A graphics confirmation is open: the bar takes no tap until it is declined.</summary>
     public bool isOpen;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
-    private static ConfigManager.ROM_LANGUAGE Language => ConfigManager.Require().Language;
+    private static GameDataManager? Data => GameDataOrNull;
+    private static ConfigManager.ROM_LANGUAGE Language => Config.Language;
 
     private SetttingMenu Entry(ConfigStatus s) => m_settingManu[(int)s];
 
@@ -72,7 +77,7 @@ public sealed class UserInfoConfigController : ComponentBase
         var system = Entry(ConfigStatus.System);
         system.Btn?.GameObject.SetActive(false);
         system.Disabled?.SetActive(false);
-        if (ConfigManager.Require().IsCBT == true)
+        if (Config.IsCBT == true)
         {
             Entry(ConfigStatus.Passward).Btn?.GameObject.SetActive(false);
             Entry(ConfigStatus.SNS).Btn?.GameObject.SetActive(false);
@@ -90,7 +95,7 @@ public sealed class UserInfoConfigController : ComponentBase
 
     private void SetGraphicsBar()
     {
-        currentGraphics = GraphicsSettingManager.Require().GetGraphics();
+        currentGraphics = GraphicsSettings.GetGraphics();
         // Each opening binds the steps anew; the taps of the last opening go first.
         foreach (var tap in graphicsTaps) tap.Dispose();
         graphicsTaps.Clear();
@@ -123,8 +128,8 @@ public sealed class UserInfoConfigController : ComponentBase
         }
         popup.Init(() =>
         {
-            GraphicsSettingManager.Require().SetGraphics(index + 1);
-            GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
+            GraphicsSettings.SetGraphics(index + 1);
+            Scenes.ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
         }, () => isOpen = false, null, "", "", PopupController.AnimationKeyKind.POPUPFLAG, "", "", false);
         popup.SetBackGroundButtonAction();
     }

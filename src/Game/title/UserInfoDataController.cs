@@ -10,8 +10,11 @@ namespace Game;
 /// comment, experience gauge and level cap, and the buttons to the name, icon and comment changes,
 /// the purchase summary, the experience shop and the account id copy. Main thread only.
 /// </summary>
-public sealed class UserInfoDataController : ComponentBase
+public sealed partial class UserInfoDataController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The name of the experience shop button's balloon child.</summary>
     public const string BalloonName = "Balloon";
 
@@ -52,7 +55,7 @@ public sealed class UserInfoDataController : ComponentBase
     /// <summary>The profile pop-up this window belongs to; the name change closes it in one case.</summary>
     public UserInfoPopupController? owner;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
     private static UserDataModel? User => Data?.UserData;
     private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -100,7 +103,7 @@ public sealed class UserInfoDataController : ComponentBase
     {
         var user = User;
         if (user == null) return;
-        var levels = MasterDataManager.Require().UserLevelMaster?.UserLevelDic;
+        var levels = Masters.UserLevelMaster?.UserLevelDic;
         // Past the last row of the level table the gauge shows full.
         long next = levels != null && levels.TryGetValue(user.level + 1, out var row) ? row.Exp : user.exp;
         if (m_expGauge != null)
@@ -118,7 +121,7 @@ public sealed class UserInfoDataController : ComponentBase
 
     private static int LevelCap()
     {
-        var rows = MasterDataManager.Require().UserConfigMaster?.UserConfigDic;
+        var rows = Masters.UserConfigMaster?.UserConfigDic;
         return rows != null && rows.TryGetValue(Data?.ConfigID ?? 0, out var row) ? row.UserLevelCap : 0;
     }
 

@@ -12,8 +12,13 @@ namespace Game;
 /// it once; <see cref="endAction"/> runs after it has gone, and the home track plays again.
 /// Main thread only.
 /// </summary>
-public sealed class UserInfoPopupController : ComponentBase
+public sealed partial class UserInfoPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>One tab: its whole object, its focused look, the button shown while unfocused and an optional overlay.</summary>
     public sealed class MenuTab
     {
@@ -45,7 +50,7 @@ public sealed class UserInfoPopupController : ComponentBase
     /// <summary>Builds the pop-up on the data window.</summary>
     public void Init()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         m_menuTab[(int)WindowKind.ChangeBg].TabObj?.SetActive(data?.UserSelectServerData.isBgSetting == true);
         for (int i = 0; i < WindowCount; i++)
         {
@@ -61,7 +66,7 @@ public sealed class UserInfoPopupController : ComponentBase
 
         if (PopupController?.backGroundButton is { } bg) UGUIUtility.SetButtonClickEvent(bg, ClosePopup, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, ClosePopup, Se.Tap.Cancel);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back != null)
         {
             backEvent = back.AddEvent(SceneName.Home, CloseByBackKey, false, Se.Tap.Cancel);
@@ -119,14 +124,14 @@ public sealed class UserInfoPopupController : ComponentBase
     /// <summary>Plays the player's home track (nothing happens when it plays already).</summary>
     public void SetDefaultBGM()
     {
-        int bgm = GameDataManager.Require().UserData.bgmId;
+        int bgm = GameData.UserData.bgmId;
         CriSoundPlayer.Current.PlayBgm(bgm, Bgm.BGMType.BGM);
     }
 
     /// <summary>Closes the pop-up as its close button does: its back-key entry goes, then <see cref="endAction"/> runs after the close.</summary>
     public void ClosePopup()
     {
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Home, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.Home, backEvent);
         Close();
     }
 
@@ -149,7 +154,7 @@ public sealed class UserInfoPopupController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Home, backEvent); // absent during teardown
+        if (backEvent != null) BackButtonsOrNull?.RemoveEvent(SceneName.Home, backEvent);
         backEvent = null;
     }
 }

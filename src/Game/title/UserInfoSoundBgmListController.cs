@@ -9,8 +9,10 @@ namespace Game;
 /// row) and the check box that stores it as the home or battle music of this account, server and
 /// player. Main thread only.
 /// </summary>
-public sealed class UserInfoSoundBgmListController : ComponentBase
+public sealed partial class UserInfoSoundBgmListController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public GameObject? m_listOnObj, m_listOffObj;
     public GameObject? m_checkBoxOnObj;
     public Text? m_registerBgmText;
@@ -23,7 +25,7 @@ public sealed class UserInfoSoundBgmListController : ComponentBase
     public bool IsPlay;
     public bool IsRegister;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     public void Init(UserInfoSoundController userInfoSoundController, BgmSetType bgmSetType, int bgmId)
     {

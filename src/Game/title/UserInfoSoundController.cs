@@ -14,8 +14,13 @@ namespace Game;
 /// is stored at once. Lower half: the home and battle music choice (see the music rows). A channel
 /// whose volume was never set here shows the volume in effect. Main thread only.
 /// </summary>
-public sealed class UserInfoSoundController : ComponentBase
+public sealed partial class UserInfoSoundController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>One channel's controls.</summary>
     public sealed class SoundClass
     {
@@ -234,7 +239,7 @@ public sealed class UserInfoSoundController : ComponentBase
 
     private static void Audition(SoundSetType type)
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back is { Enabled: false }) return;
         if (back != null) back.Enabled = false;
         if (type == SoundSetType.SE) CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
@@ -299,7 +304,7 @@ public sealed class UserInfoSoundController : ComponentBase
     public void SetTabActive(BgmSetType type)
     {
         NowBgmSetType = type;
-        var user = GameDataManager.Require().UserData;
+        var user = GameData.UserData;
         if (user != null) CriSoundPlayer.Current.PlayBgm(type == BgmSetType.BATTLE ? user.battleBgmId : user.bgmId, Bgm.BGMType.BGM);
         foreach (var tab in m_bgmTabs)
         {
@@ -315,7 +320,7 @@ public sealed class UserInfoSoundController : ComponentBase
         if (m_content != null)
             for (int i = m_content.Transform.ChildCount - 1; i >= 0; i--) Destroy(m_content.Transform.GetChild(i).GameObject);
         bgmListCtrl.Clear();
-        var rows = MasterDataManager.Require().BgmListMaster?.bgm_list;
+        var rows = Masters.BgmListMaster?.bgm_list;
         if (rows == null || m_content == null || m_bgmListBaseTemplate == null) return;
         foreach (var row in rows)
         {
@@ -345,7 +350,7 @@ public sealed class UserInfoSoundController : ComponentBase
     public void SetRegisterBgmPlay()
     {
         foreach (var row in bgmListCtrl) row.SetPlayStatus(false);
-        if (NowBgmSetType == BgmSetType.NONE || GameDataManager.Instance is not { } data) return;
+        if (NowBgmSetType == BgmSetType.NONE || GameDataOrNull is not { } data) return;
         int chosen = data.LoadBgmSetting(NowBgmSetType);
         foreach (var row in bgmListCtrl)
         {

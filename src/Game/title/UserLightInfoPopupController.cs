@@ -12,8 +12,14 @@ namespace Game;
 /// friend request. The caller fills the data from its own records; nothing is sent from here.
 /// Main thread only.
 /// </summary>
-public sealed class UserLightInfoPopupController : ComponentBase
+public sealed partial class UserLightInfoPopupController : ComponentBase
 {
+    [Resolved] private static partial ChatManager Chat { get; }
+    [Resolved] private static partial FriendManager Friends { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public enum UserLightInfoPopupType { NONE = 0, ARENA = 1, ASHEN_TOWER = 2, RANKING = 3 }
 
     /// <summary>What the summary shows.</summary>
@@ -81,7 +87,7 @@ public sealed class UserLightInfoPopupController : ComponentBase
             if (slot == null) continue;
             slot.SetActive(true);
             var model = d.unitModels[i];
-            if (model.unitData == null && MasterDataManager.Require().UnitMaster?.UnitDic is { } units && units.TryGetValue(model.id, out var row))
+            if (model.unitData == null && Masters.UnitMaster?.UnitDic is { } units && units.TryGetValue(model.id, out var row))
                 model.unitData = row;
             var cell = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.HOME_UNIT_STATUS, slot.Transform);
             if (cell == null) continue;
@@ -110,7 +116,7 @@ public sealed class UserLightInfoPopupController : ComponentBase
                 if (r.commonValueText != null) r.commonValueText.Value = shown.Item2;
             }
 
-        if (d.popupType == UserLightInfoPopupType.RANKING && d.userId != GameDataManager.Require().UserData.id)
+        if (d.popupType == UserLightInfoPopupType.RANKING && d.userId != GameData.UserData.id)
         {
             chatBtn?.GameObject.SetActive(true);
             addFriendBtn?.GameObject.SetActive(true);
@@ -122,18 +128,18 @@ public sealed class UserLightInfoPopupController : ComponentBase
 
     private void SetButton()
     {
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home; // absent outside the Base scene
+        var scene = PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.Home;
         UGUIUtility.SetButtonClickEvent(closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backGroundBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(chatBtn, () =>
         {
             var d = userLightInfoData;
-            ChatManager.Require().AddPrivateChannel(d.userId, d.userName ?? "", d.iconId, true);
-            ChatManager.Require().OpenPrivateChat(ChatParent.FRONT_CANVAS);
+            Chat.AddPrivateChannel(d.userId, d.userName ?? "", d.iconId, true);
+            Chat.OpenPrivateChat(ChatParent.FRONT_CANVAS);
         }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(addFriendBtn, () =>
         {
-            FriendManager.Require().RequestFriend(userLightInfoData.userId, userLightInfoData.isFriendshipRequest, null);
+            Friends.RequestFriend(userLightInfoData.userId, userLightInfoData.isFriendshipRequest, null);
             addFriendBtn?.GameObject.SetActive(false);
             addFriendDiableBtn?.GameObject.SetActive(true);
         }, Se.Tap.SmallOk);

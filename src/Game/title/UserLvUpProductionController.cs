@@ -15,8 +15,15 @@ namespace Game;
 /// not been shown on this device, and hands them to the unlock production, or closes and runs the
 /// caller's continuation. The back key only says it is not available here. Main thread only.
 /// </summary>
-public sealed class UserLvUpProductionController : ComponentBase
+public sealed partial class UserLvUpProductionController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>Seconds the production stays under the unlock production before it closes.</summary>
     public const float HandOverSeconds = 2.3f;
 
@@ -53,9 +60,9 @@ public sealed class UserLvUpProductionController : ComponentBase
         beforeLevel = beforeData.level;
         if (m_anim != null) WaitUtility.WaitAnimator(this, m_anim, 0, SetButton);
         else SetButton();
-        scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home; // absent outside the Base scene
-        backEvent = BackButtonEventManager.Require().AddEvent(scene,
-            () => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168)), true, Se.Tap.Cancel);
+        scene = PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.Home;
+        backEvent = BackButtons.AddEvent(scene,
+            () => GameData.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168)), true, Se.Tap.Cancel);
     }
 
     /// <summary>Wires the tap; called once the production's animation has played out.</summary>
@@ -63,16 +70,16 @@ public sealed class UserLvUpProductionController : ComponentBase
     {
         UGUIUtility.SetButtonClickEvent(m_tapBtn, OnTap, Se.Tap.SmallOk);
         // Inside the fixed tutorial the tap that reads on is one of the guided road's steps.
-        if (GameDataManager.Require().UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_tapBtn?.GameObject, TutorialGesture.Next);
+        if (GameData.UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_tapBtn?.GameObject, TutorialGesture.Next);
     }
 
     private void OnTap()
     {
         if (m_tapBtn is { Interactable: false }) return;
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(scene, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(scene, backEvent);
         backEvent = null;
         var list = NewUnlocks(userId, beforeLevel);
-        if (GameDataManager.Instance is { } data) data.UserData.unlockList = list;
+        if (GameDataOrNull is { } data) data.UserData.unlockList = list;
         if (m_tapBtn != null) m_tapBtn.Interactable = false;
         if (list.Count == 0)
         {
@@ -105,7 +112,7 @@ public sealed class UserLvUpProductionController : ComponentBase
     public static List<int[]> NewUnlocks(long userId, int beforeLevel)
     {
         var list = new List<int[]>();
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         var contents = master?.ContentMaster?.content;
         var unlocks = master?.UnlockMaster?.UnlockDic;
         if (contents == null) return list;
@@ -127,7 +134,7 @@ public sealed class UserLvUpProductionController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(scene, backEvent); // absent during teardown
+        if (backEvent != null) BackButtonsOrNull?.RemoveEvent(scene, backEvent);
         backEvent = null;
         EndAction = null;
     }

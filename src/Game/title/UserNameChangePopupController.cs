@@ -14,8 +14,13 @@ namespace Game;
 /// the title flow together with the action that closes it. Both refuse an empty or blank name and one that
 /// holds a forbidden word. Main thread only.
 /// </summary>
-public sealed class UserNameChangePopupController : ComponentBase
+public sealed partial class UserNameChangePopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The profile's rename pop-up in the template registry.</summary>
     public const string TemplatePath = "Prefab/Home/UserNameChangePopup";
 
@@ -47,8 +52,8 @@ public sealed class UserNameChangePopupController : ComponentBase
     /// <summary>The rename price of the user-config row in force; 0 when the row is not loaded.</summary>
     public static int NameChangeGem()
     {
-        var rows = MasterDataManager.Require().UserConfigMaster?.UserConfigDic;
-        int config = GameDataManager.Require().ConfigID;
+        var rows = Masters.UserConfigMaster?.UserConfigDic;
+        int config = GameData.ConfigID;
         return rows != null && rows.TryGetValue(config, out var row) ? row.NameChangeGem : 0;
     }
 
@@ -67,7 +72,7 @@ public sealed class UserNameChangePopupController : ComponentBase
     /// </summary>
     public void Init(Action? endAction, Action? endUserInfoAction)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var user = data?.UserData;
         bool paid = user?.nameChangeFlg ?? false;
         int price = NameChangeGem();
@@ -83,12 +88,12 @@ public sealed class UserNameChangePopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_cancelBtn, () => Close(null), Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, () => Close(null), Se.Tap.Cancel);
         backEvents.Add(SceneName.Home, () => Close(null), false, Se.Tap.Cancel);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.Home);
+        BackButtons.SetCurrentScene(SceneName.Home);
     }
 
     private void RandomName()
     {
-        var names = MasterDataManager.Require().LocalizeMaster?.Localize.LocUserNameList;
+        var names = Masters.LocalizeMaster?.Localize.LocUserNameList;
         if (names == null || m_inputField == null) return;
         int k = RandomNameIndex(names.Count, Random.Shared);
         if (names.TryGetValue(k, out var row)) m_inputField.Text = row.Text;
@@ -97,7 +102,7 @@ public sealed class UserNameChangePopupController : ComponentBase
     private void ChangeName(Action? endAction, Action? endUserInfoAction)
     {
         if (closing || PopupConnection.IsBusy) return;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         var name = m_inputField?.Text ?? "";
         if (IsBlank(name))
@@ -116,7 +121,7 @@ public sealed class UserNameChangePopupController : ComponentBase
             // opener's entry goes too and the opener closes its own screen.
             Close(() => PopupController.InstanceGemPurchaseInformationPopup(() =>
             {
-                BackButtonEventManager.Require().DeleteEvent(SceneName.Home);
+                BackButtons.DeleteEvent(SceneName.Home);
                 endUserInfoAction?.Invoke();
             }, null));
             return;
@@ -155,7 +160,7 @@ public sealed class UserNameChangePopupController : ComponentBase
     private void ChooseName(Action<string, Action>? endAction)
     {
         if (closing || PopupConnection.IsBusy) return;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         var typed = m_inputField?.Text ?? "";
         var name = typed.Length > 0 ? typed : m_placeholderText?.Value ?? "";

@@ -13,8 +13,12 @@ namespace Game;
 /// Set is usable at <see cref="MinPassword"/> or more characters that differ from the stored
 /// password. Main thread only.
 /// </summary>
-public sealed class UserPasswordSettingController : ComponentBase
+public sealed partial class UserPasswordSettingController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public const string TemplatePath = "Prefab/Common/UserPasswordSettingPopup";
 
     /// <summary>The shortest password taken.</summary>
@@ -54,7 +58,7 @@ public sealed class UserPasswordSettingController : ComponentBase
     {
         if (titleText != null) titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, 36);
         if (explanationText != null) explanationText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, 27);
-        if (codeText != null) codeText.Value = GameDataManager.Require().UserInheritingData.inheritingCode ?? "";
+        if (codeText != null) codeText.Value = GameData.UserInheritingData.inheritingCode ?? "";
         if (passwordInput != null)
         {
             passwordInput.ContentType = InputContentType.Password;
@@ -79,7 +83,7 @@ public sealed class UserPasswordSettingController : ComponentBase
         UGUIUtility.SetButtonClickEvent(closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backGroundBtn, Close, Se.Tap.Cancel);
         backEvents.Add(SceneName.Home, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.Home);
+        BackButtons.SetCurrentScene(SceneName.Home);
     }
 
     /// <summary>Whether <paramref name="typed"/> may be set: long enough and not the password stored already.</summary>
@@ -90,7 +94,7 @@ public sealed class UserPasswordSettingController : ComponentBase
     {
         var typed = passwordInput?.Text ?? "";
         if (passwordPlainText != null) passwordPlainText.Value = typed;
-        ButtonState.SetUsable(setBtn, CanSet(typed, GameDataManager.Require().LoadInheritingPassWord() ?? ""));
+        ButtonState.SetUsable(setBtn, CanSet(typed, GameData.LoadInheritingPassWord() ?? ""));
     }
 
     private void ShowPlain(bool plain)
@@ -103,14 +107,14 @@ public sealed class UserPasswordSettingController : ComponentBase
 
     private void CopyCode()
     {
-        var code = GameDataManager.Require().UserInheritingData.inheritingCode ?? "";
+        var code = GameData.UserInheritingData.inheritingCode ?? "";
         EngineHost.Current?.Services.CopyToClipboard(code);
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(83));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(83));
     }
 
     private void SetPassword()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (closing || data == null || PopupConnection.IsBusy) return;
         var pass = passwordInput?.Text ?? "";
         if (!CanSet(pass, data.LoadInheritingPassWord())) return;
@@ -126,7 +130,7 @@ public sealed class UserPasswordSettingController : ComponentBase
     /// <summary>The set request: user id, account id, the shown code, the new password and badge 0; the user record of the answer is converted.</summary>
     public System.Collections.IEnumerator SetInheritanceConnectionTask(Action endAction, string pass)
     {
-        var data = GameDataManager.Require();
+        var data = GameData;
         var request = new InheritingSetInheritingParams(data.UserData.id, data.AccountID, data.UserInheritingData.inheritingCode ?? "", pass);
         return PopupConnection.Send<InheritingSetInheritingResponse>(request,
             res => { if (res.user_data != null) ResponseConverter.Converter(res.user_data, ResponseConverter.ConvertType.USER); },

@@ -13,8 +13,13 @@ namespace Game;
 /// confirms it itself). A comment is at most 20 characters: a longer one is cut to its first 20;
 /// the text sent is tested against the forbidden words first and refused on a hit. Main thread only.
 /// </summary>
-public sealed class UserSignChangeController : ComponentBase
+public sealed partial class UserSignChangeController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     /// <summary>The name of the pop-up's template in the template registry.</summary>
     public const string TemplatePath = "Prefab/Home/UserSignChangePopup";
 
@@ -78,17 +83,17 @@ public sealed class UserSignChangeController : ComponentBase
 
     private void SetCloseButtons()
     {
-        scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Title; // absent outside the Base scene
+        scene = PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.Title;
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_backGroundBtn, Close, Se.Tap.Cancel);
         backEvents.Add(scene, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Require().SetCurrentScene(scene);
+        BackButtons.SetCurrentScene(scene);
     }
 
     private void Change(int max, Action<string> send)
     {
         if (closing || PopupConnection.IsBusy) return;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         var comment = CutComment(m_inputField?.Text, max);
         if (data.IsNgWord(comment)) return;
@@ -97,13 +102,13 @@ public sealed class UserSignChangeController : ComponentBase
 
     private void SendProfile(string comment, Action? endAction)
     {
-        var data = GameDataManager.Require();
+        var data = GameData;
         StartCoroutine(PopupConnection.Send<UserCommentChangeResponse>(new UserCommentChangeParams(data.UserData.id, comment),
             res => { if (res.user != null) ResponseConverter.Converter(res.user, ResponseConverter.ConvertType.USER); },
             () =>
             {
                 backEvents.RemoveAll();
-                GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(244));
+                GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(244));
                 endAction?.Invoke();
                 Close();
             }));
@@ -111,7 +116,7 @@ public sealed class UserSignChangeController : ComponentBase
 
     private void SendArena(string comment, Action<UserArenaResponseUserArena>? endAction)
     {
-        var data = GameDataManager.Require();
+        var data = GameData;
         // The end step runs from the answer itself; the task only waits.
         StartCoroutine(PopupConnection.Send<DuelhallUserCommentResponse>(new DuelhallUserCommentParams(data.UserData.id, comment), res =>
         {

@@ -9,8 +9,10 @@ namespace Game;
 /// Identifiers and credentials of outside services are host settings with empty defaults (none
 /// sits in the code), read at each access and never logged.
 /// </summary>
-public static class VariousValueDataModel
+public static partial class VariousValueDataModel
 {
+    [Resolved] private static partial ConfigManager Config { get; }
+
     /// <summary>Setting of the JP application identifier; the other editions append ".en" and ".tw".</summary>
     public const string BundleIdSetting = "edition.bundleId";
     public const string DefaultBundleId = "com.corvain.alpha";
@@ -36,7 +38,7 @@ public static class VariousValueDataModel
     public const string CampaignLinkKeySetting = "campaign.linkListKey";
     public const string DefaultCampaignLinkKey = "pellix_url_scheme";
 
-    private static ConfigManager.ROM_LANGUAGE Language => ConfigManager.Require().Language;
+    private static ConfigManager.ROM_LANGUAGE Language => Config.Language;
 
     private static bool IsEdition => Language is ConfigManager.ROM_LANGUAGE.JP or ConfigManager.ROM_LANGUAGE.EN or ConfigManager.ROM_LANGUAGE.TW;
 

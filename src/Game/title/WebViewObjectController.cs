@@ -19,8 +19,11 @@ namespace Game;
 /// links names. Main thread only.
 /// </summary>
 [HomeMenuEntry(7, "OnClickCBTEnquete")]
-public sealed class WebViewObjectController : ComponentBase
+public sealed partial class WebViewObjectController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>The <see cref="WebUrlDataModel.openType"/> of a link that opens in the external browser.</summary>
     public const int ExternalOpenType = 1;
 
@@ -181,7 +184,7 @@ public sealed class WebViewObjectController : ComponentBase
 
     /// <summary>The stored link of a kind, or null.</summary>
     public static WebUrlDataModel? GetLink(WebUrlType type) =>
-        GameDataManager.Require().UserWebUrlData.TryGetValue((int)type, out var link) == true ? link : null;
+        GameData.UserWebUrlData.TryGetValue((int)type, out var link) == true ? link : null;
 
     /// <summary><paramref name="url"/> with the server time appended as "t": after "?" when it has no query yet, else after "&amp;".</summary>
     public static string AddTimeParameter(string url) =>
@@ -241,7 +244,7 @@ public sealed class WebViewObjectController : ComponentBase
 
     /// <summary>A short message saying whether the page opened in the browser.</summary>
     public static void SayWhereThePageWent(bool opened) =>
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, opened ? OpenedInBrowserText : NotOpenedInBrowserText));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, opened ? OpenedInBrowserText : NotOpenedInBrowserText));
 
     private static void Refuse(string? url, string why)
     {
@@ -324,7 +327,7 @@ public sealed class WebViewObjectController : ComponentBase
 
     private void GdprMessage(string page)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         var terms = data.UserGdprTermsData;
         switch (page)
@@ -352,7 +355,7 @@ public sealed class WebViewObjectController : ComponentBase
     {
         if (!WebViewObject.IsWebUrl(url)) return false;
         var host = new Uri(url!).IdnHost;
-        var links = GameDataManager.Require().UserWebUrlData;
+        var links = GameData.UserWebUrlData;
         if (links == null) return false;
         foreach (var link in links.Values)
         {

@@ -13,8 +13,11 @@ namespace Game;
 /// and the frame's status line says when it is loading or could not be shown. The close button, a background tap and the back key
 /// each close it once and take its back-key entry with them. Main thread only.
 /// </summary>
-public sealed class WebViewPopupController : ComponentBase
+public sealed partial class WebViewPopupController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     /// <summary>The area the page covers.</summary>
     public GameObject? m_targetObj;
     /// <summary>The frame the view's margins are measured in.</summary>
@@ -106,7 +109,7 @@ public sealed class WebViewPopupController : ComponentBase
     // ---- buttons ----
 
     /// <summary>The pseudo-scene the pop-up belongs to: the current one, or Title where there is no pseudo-scene manager.</summary>
-    private static SceneName CurrentScene() => GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Title; // absent outside the Base scene
+    private static SceneName CurrentScene() => PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.Title;
 
     /// <summary>
     /// Wires the close button (cancel sound) and the background to take the back-key entry away and
@@ -174,7 +177,7 @@ public sealed class WebViewPopupController : ComponentBase
 
     private void AddBackEvent(Action? action, Se.Tap tap)
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back == null) return;
         var scene = CurrentScene();
         ownBackEvents.Add((scene, back.AddEvent(scene, action, false, tap)));
@@ -182,7 +185,7 @@ public sealed class WebViewPopupController : ComponentBase
 
     private void RemoveOwnBackEvents()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back != null)
             foreach (var (scene, request) in ownBackEvents) back.RemoveEvent(scene, request);
         ownBackEvents.Clear();

@@ -19,8 +19,13 @@ namespace Game;
 /// the player's rank and shows its reward beside the table of rewards by rank. During the point
 /// reward lesson the first row is lifted over the shade and its receive reports the lesson's step.
 /// </summary>
-public sealed class AshenRewardPopupController : ComponentBase
+public sealed partial class AshenRewardPopupController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public enum AshenRewardTap { POINT_REWARD = 0, RANK_REWARD = 1 }
 
     /// <summary>One tab: its root (whose labels carry the tab's name), the selected look, the unselected button and its balloon.</summary>
@@ -78,10 +83,10 @@ public sealed class AshenRewardPopupController : ComponentBase
     private readonly OwnedBackEvents backEvents = new(), tutorialBackEvents = new();
     private bool closing;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
-    private static bool InBonusLesson => ConfigManager.Require().IsSkipContentTutorial != true
-        && GameDataManager.Require().ContentTutorialType == ContentTutorialType.ASHEN_TOWER_BONUS;
+    private static bool InBonusLesson => Config.IsSkipContentTutorial != true
+        && GameData.ContentTutorialType == ContentTutorialType.ASHEN_TOWER_BONUS;
 
     private static string Loc(LocalizeMasterType type, int id) => LocalizeUtility.GetLocalizeText(type, id);
 
@@ -127,7 +132,7 @@ public sealed class AshenRewardPopupController : ComponentBase
         if (obj.GetComponent<AshenRewardListBaseController>() is not { } row) return;
         var (bonusId, reward) = SaveRewardData[index];
         // A reward the table does not hold has nothing to show: its row stays empty and hidden.
-        var master = MasterDataManager.Require().TrialBonusListMaster?.TrialBonusListDic.GetValueOrDefault(bonusId);
+        var master = Masters.TrialBonusListMaster?.TrialBonusListDic.GetValueOrDefault(bonusId);
         row.BonusId = bonusId;
         row.GameObject.SetActive(master != null);
         if (master == null) return;
@@ -207,7 +212,7 @@ public sealed class AshenRewardPopupController : ComponentBase
 
     private void SetRankingRows()
     {
-        var rows = MasterDataManager.Require().TrialDailyBonusMaster?.TrialDailyBonusDic.Values;
+        var rows = Masters.TrialDailyBonusMaster?.TrialDailyBonusDic.Values;
         if (rows == null || m_rewardListContent == null || m_rankingRowPre == null) return;
         foreach (var band in rows)
         {
@@ -353,7 +358,7 @@ public sealed class AshenRewardPopupController : ComponentBase
             m_rankNowRewardInfoText.Value = rank > 0
                 ? string.Format(CultureInfo.InvariantCulture, Loc(LocalizeMasterType.POPUP_COMMON, SingleRankText), rank)
                 : Loc(LocalizeMasterType.LOCAL_ROM, NotRankedText);
-        var band = MasterDataManager.Require().TrialDailyBonusMaster?.TrialDailyBonusDic.GetValueOrDefault(rewardId);
+        var band = Masters.TrialDailyBonusMaster?.TrialDailyBonusDic.GetValueOrDefault(rewardId);
         AshenRewardItems.Show(m_rankNowRewardItem, band == null ? [] : AshenRewardItems.Of(band));
     }
 
@@ -377,7 +382,7 @@ public sealed class AshenRewardPopupController : ComponentBase
     private IEnumerator BonusLesson()
     {
         var data = Data;
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         data.SetTutorialFocus(FocusType.Black, null);
         yield return new WaitForSeconds(ArenaRewardTutorial.FocusWait);

@@ -12,8 +12,12 @@ namespace Game;
 /// once; a buff for one unit opens the unit pick. The slot is inert from the tap until the answer
 /// (or the pick's close), so a second tap cannot send a second purchase; the server refuses one as well.
 /// </summary>
-public sealed class AshenTrialBuffController : ComponentBase
+public sealed partial class AshenTrialBuffController : ComponentBase
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial SpriteAtlasManager SpriteAtlases { get; }
+
     /// <summary>The effect objects by buff kind: attack kinds, defence kinds, HP kinds, the gauge.</summary>
     public GameObject?[] m_buffEffRootObj = new GameObject?[4];
     public Image? m_buffIconImage;
@@ -34,7 +38,7 @@ public sealed class AshenTrialBuffController : ComponentBase
     /// <summary>The pick pop-up this slot opened, while it is open.</summary>
     public BuffUsePopupController? OpenPopup { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Instance ?? throw new InvalidOperationException("No data store.");
+    private static GameDataManager Data => GameDataOrNull ?? throw new InvalidOperationException("No data store.");
 
     /// <summary>The effect object a kind lights (0 attack, 1 defence, 2 HP, 3 gauge), -1 for none.</summary>
     public static int EffectIndex(int buffTrialId) => (TrialBuffType)buffTrialId switch
@@ -64,7 +68,7 @@ public sealed class AshenTrialBuffController : ComponentBase
         IsBusy = false;
         if (BuffData is not { } buff) return;
         var atlas = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.LocalizeAtlasTexture, 2, 0);
-        var sprite = SpriteAtlasManager.Require().GetSprite(atlas, AssetBundleDataModel.GetSpriteName(AssetBundleDataModel.AtlasSpriteType.ASHEN_TRIAL_BUFF, buff.buffTrialId, 0));
+        var sprite = SpriteAtlases.GetSprite(atlas, AssetBundleDataModel.GetSpriteName(AssetBundleDataModel.AtlasSpriteType.ASHEN_TRIAL_BUFF, buff.buffTrialId, 0));
         if (sprite != null && m_buffIconImage != null) m_buffIconImage.Sprite = sprite;
         int effect = EffectIndex(buff.buffTrialId);
         if (effect >= 0) m_buffEffRootObj[effect]?.SetActive(true);
@@ -109,7 +113,7 @@ public sealed class AshenTrialBuffController : ComponentBase
 
     private void OpenPick(FloorBuffModel buff)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = front == null ? null : m_buffUsePopup?.Invoke(front.Transform);
         var popup = obj?.GetComponent<BuffUsePopupController>();
         if (popup == null || ashenTrialMainController == null) return;

@@ -10,8 +10,12 @@ namespace Game;
 /// battle points it is worth, a veil over a team whose face is hidden, a preview of its units while
 /// the card is pressed, and the challenge button, inert on the enemy floor just cleared.
 /// </summary>
-public sealed class AshenTrialEnemyController : ComponentBase
+public sealed partial class AshenTrialEnemyController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public GameObject?[] backGrounds = new GameObject?[3];
     public UnitIconController? m_unitImage;
     public Text? m_battlePowerLabel, m_battlePowerText, m_userNameText, m_rankPointLabel, m_rankPointText, m_bpText;
@@ -35,7 +39,7 @@ public sealed class AshenTrialEnemyController : ComponentBase
         ashenTrialMainController = main;
         EnemyData = enemyData;
         m_unitImage?.SetCharaIcon(enemyData.icon);
-        int type = MasterDataManager.Require().UnitMaster?.UnitDic.TryGetValue(enemyData.icon, out var row) == true ? row!.unit_type : 0;
+        int type = Masters.UnitMaster?.UnitDic.TryGetValue(enemyData.icon, out var row) == true ? row!.unit_type : 0;
         for (int i = 0; i < backGrounds.Length; i++) backGrounds[i]?.SetActive(i == type - 1);
         m_closeImage?.SetActive(!enemyData.showFlag);
         if (m_battlePowerText != null) m_battlePowerText.Value = enemyData.battlePower.ToString(CultureInfo.InvariantCulture);
@@ -45,7 +49,7 @@ public sealed class AshenTrialEnemyController : ComponentBase
         if (m_battlePowerLabel != null) m_battlePowerLabel.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, 38);
         if (m_rankPointLabel != null) m_rankPointLabel.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TRIAL, 4);
         if (m_challengeBtn?.GameObject.GetComponentInChildren<Text>() is { } caption) caption.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 98);
-        GameDataManager.Require().DestoryChildren(m_enemyPartyInfoContent);
+        GameData.DestoryChildren(m_enemyPartyInfoContent);
         infoPopup = null;
         SetButton();
     }
@@ -66,7 +70,7 @@ public sealed class AshenTrialEnemyController : ComponentBase
 
     private void Challenge()
     {
-        if (EnemyData == null || GameDataManager.Instance is not { } data) return;
+        if (EnemyData == null || GameDataOrNull is not { } data) return;
         data.BkFloorEnemyTeamModel = EnemyData;
         BaseManager.Current.SetUpdateAction(SceneName.Formation, [PartyType.ASHEN_TRIAL]);
     }
@@ -74,7 +78,7 @@ public sealed class AshenTrialEnemyController : ComponentBase
     private void ShowPreview()
     {
         if (EnemyData == null || m_enemyPartyInfoContent == null) return;
-        GameDataManager.Require().DestoryChildren(m_enemyPartyInfoContent);
+        GameData.DestoryChildren(m_enemyPartyInfoContent);
         infoPopup = enemyPartyInfoPre?.Invoke(m_enemyPartyInfoContent.Transform);
         if (infoPopup == null) return;
         infoPopup.Transform.LocalScale = System.Numerics.Vector3.One;
@@ -97,6 +101,6 @@ public sealed class AshenTrialEnemyController : ComponentBase
     {
         if (infoPopup != null) Destroy(infoPopup);
         infoPopup = null;
-        if (GameDataManager.Instance is { } data) data.DestoryChildren(m_enemyPartyInfoContent);
+        if (GameDataOrNull is { } data) data.DestoryChildren(m_enemyPartyInfoContent);
     }
 }

@@ -64,7 +64,7 @@ public sealed partial class AshenTrialMainController
             Go();
             return;
         }
-        var p = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+        var p = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL, Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
         if (p == null) return;
         p.Init(Go, null, null, Loc(LocalizeMasterType.POPUP_TITLE, 48), Loc(LocalizeMasterType.POPUP_FLAVOR, 37));
         p.InitButtonText(Loc(LocalizeMasterType.BUTTON, 1), Loc(LocalizeMasterType.BUTTON, 2));

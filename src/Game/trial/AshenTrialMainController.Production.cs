@@ -105,7 +105,7 @@ public sealed partial class AshenTrialMainController
         if (topFloorShowStarted)
         {
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             endAction();
             yield break;
         }
@@ -123,7 +123,7 @@ public sealed partial class AshenTrialMainController
             // No tower production: the floors show at rest on the painted sky.
             ShowWithoutProduction();
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             endAction();
             yield break;
         }
@@ -137,7 +137,7 @@ public sealed partial class AshenTrialMainController
         }
         UGUIUtility.SetButtonClickEvent(m_skipBtn, SkipIntro, Se.Tap.SmallOk);
         SetDontDestroyBackButtonEvent();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         while (Director is { } d && d.rootSpeed != 0) yield return null;
         DeleteDontDestroyBackButtonEvent();
         if (IsDestroyPending) yield break;
@@ -154,7 +154,7 @@ public sealed partial class AshenTrialMainController
     // camera, the timeline from the tower bundle rebuilt from its text, and the climbing unit.
     private IEnumerator BuildProduction()
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         yield return BindTopFloorMoviePack(Data.GetMovieDataPath(Movie.MovieType.ETC, TopFloorMovieId));
         if (bundles == null || IsDestroyPending) yield break;
         if (bundles.GetAssetBundleObjects(TopFloorName) == null)
@@ -257,7 +257,7 @@ public sealed partial class AshenTrialMainController
 
     private IEnumerator InstanceTimeline(Action<GameObject?> made)
     {
-        var bundles = AssetBundleManager.Require();
+        var bundles = Bundles;
         if (bundles.GetAssetBundleObjects(TowerBundleFile) == null)
         {
             var response = bundles.GetAssetBundle(TowerBundleFile, false, false, (int)GameDataModel.DontDestroyType.NONE, null);
@@ -406,7 +406,7 @@ public sealed partial class AshenTrialMainController
     {
         SetDontDestroyBackButtonEvent();
         m_fadeObj = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.WHITE_FADE,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+            Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         var fade = m_fadeObj?.GetComponent<Animator>();
         if (m_fadeObj != null) UGUIUtility.InitRectTransform(m_fadeObj, 1f, 1f, 1f);
         fade?.SetBool(FadeFlag, true);
@@ -487,7 +487,7 @@ public sealed partial class AshenTrialMainController
 
     private IEnumerator SetCompleteFloor()
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) { TopFloorAtRest(); yield break; }
         if (bundles.GetAssetBundle(TopFloorName, TopFloorName) == null)
         {
@@ -517,7 +517,7 @@ public sealed partial class AshenTrialMainController
     private void TopFloorAtRest()
     {
         DeleteDontDestroyBackButtonEvent();
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.AshenTrial);
+        BackButtons.SetCurrentScene(SceneName.AshenTrial);
     }
 
     // ---- showing and hiding ----
@@ -550,14 +550,14 @@ public sealed partial class AshenTrialMainController
             prevSkyboxMaterial = home?.homeMaterial as Material ?? render.Skybox;
             prevSkyboxCubeMap = home?.homeCubemap as Cubemap ?? render.CustomReflection;
         }
-        GraphicsSettingManager.Require().SetAmbientLight(skyboxMaterial, skyboxCubeMap, home?.homeLight);
+        GraphicsSettings.SetAmbientLight(skyboxMaterial, skyboxCubeMap, home?.homeLight);
     }
 
     /// <summary>The home's sky and reflection back, with the home's light.</summary>
     public void RevertLight()
     {
         if (!prevSkySaved) return;
-        GraphicsSettingManager.Require().SetAmbientLight(prevSkyboxMaterial, prevSkyboxCubeMap, BaseManager.Current.GetHomeManager()?.homeLight);
+        GraphicsSettings.SetAmbientLight(prevSkyboxMaterial, prevSkyboxCubeMap, BaseManager.Current.GetHomeManager()?.homeLight);
     }
 
     // ---- the back-key blocker ----
@@ -570,7 +570,7 @@ public sealed partial class AshenTrialMainController
     /// <summary>Pushes the request that answers the back key with the "cannot go back" message while the production moves.</summary>
     public void SetDontDestroyBackButtonEvent()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back == null) return;
         blockers.Push(back.AddEvent(SceneName.AshenTrial,
             () => Data.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, CannotGoBackText)), true, Se.Tap.Cancel));
@@ -582,7 +582,7 @@ public sealed partial class AshenTrialMainController
     public void DeleteDontDestroyBackButtonEvent()
     {
         if (blockers.Count == 0) return;
-        BackButtonEventManager.Require().RemoveEvent(SceneName.AshenTrial, blockers.Pop());
+        BackButtons.RemoveEvent(SceneName.AshenTrial, blockers.Pop());
     }
 
     private void ClearBlockers()

@@ -23,7 +23,7 @@ public sealed partial class AshenTrialMainController
     /// <summary>True when a tower tutorial is due: the introduction running, or a lesson pending (which then runs).</summary>
     public bool GetContentTutorialFlag()
     {
-        if (ConfigManager.Require().IsSkipContentTutorial == true) return false;
+        if (Config.IsSkipContentTutorial == true) return false;
         var data = Data;
         return data.ContentTutorialType == ContentTutorialType.ASHEN_TOWER
             || data.GetImmediateContentTutorial(ContentTutorialType.ASHEN_TOWER_BONUS)
@@ -41,7 +41,7 @@ public sealed partial class AshenTrialMainController
     {
         DestroyTutorialCollider();
         tutorialCollider = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+            Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         if (tutorialCollider != null) UGUIUtility.InitRectTransform(tutorialCollider, 1f, 1f, 1f);
     }
 
@@ -54,7 +54,7 @@ public sealed partial class AshenTrialMainController
     /// <summary>Starts the due tower tutorial; the last step of every floor set-up. A rest without a due lesson leaves no collider.</summary>
     public void SetContentTutorial()
     {
-        if (ConfigManager.Require().IsSkipContentTutorial == true)
+        if (Config.IsSkipContentTutorial == true)
         {
             DestroyTutorialCollider();
             return;
@@ -66,7 +66,7 @@ public sealed partial class AshenTrialMainController
                 DestroyTutorialCollider();
                 _ = data.TutorialAdventure(StoryOf(ContentTutorialType.ASHEN_TOWER, IntroStoryIndex), () =>
                 {
-                    BackButtonEventManager.Require().SetCurrentScene(SceneName.AshenTrial);
+                    BackButtons.SetCurrentScene(SceneName.AshenTrial);
                     data.ContentTutorialType = ContentTutorialType.NONE;
                     data.GetContentTutorial();
                 });
@@ -86,7 +86,7 @@ public sealed partial class AshenTrialMainController
 
     /// <summary>The story id of a tutorial's detail sub-row; 0 (no story) when the table lacks it.</summary>
     public static int StoryOf(ContentTutorialType type, int index) =>
-        MasterDataManager.Require().ContentTutorialDetailMaster?.ContentTutorialDetailDic.GetValueOrDefault((int)type)
+        Masters.ContentTutorialDetailMaster?.ContentTutorialDetailDic.GetValueOrDefault((int)type)
             ?.Index.GetValueOrDefault(index)?.adv_id ?? 0;
 
     // Waits, back key off, until a floor holds its panel back for the lesson; a floor that will not
@@ -94,14 +94,14 @@ public sealed partial class AshenTrialMainController
     private IEnumerator WaitForLessonFloor()
     {
         isContentTutorialWait = true;
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         if (!isPlayContentTutorial)
         {
             DestroyTutorialCollider();
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
         }
         while (!isPlayContentTutorial && !IsDestroyPending) yield return null;
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         DestroyTutorialCollider();
     }
 
@@ -143,7 +143,7 @@ public sealed partial class AshenTrialMainController
         _ = data.TutorialAdventure(StoryOf(ContentTutorialType.ASHEN_TOWER_DETAIL, LessonStoryIndex), () =>
         {
             if (IsDestroyPending) return;
-            var back = BackButtonEventManager.Instance;
+            var back = BackButtonsOrNull;
             back?.SetCurrentScene(SceneName.AshenTrial);
             var blocker = back?.AddEvent(SceneName.AshenTrial,
                 () => data.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, CannotGoBackText)), true, Se.Tap.Cancel);

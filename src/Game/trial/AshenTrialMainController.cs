@@ -18,6 +18,17 @@ namespace Game;
 /// </summary>
 public sealed partial class AshenTrialMainController : ComponentBase
 {
+    [Resolved] private static partial AssetBundleManager Bundles { get; }
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial GraphicsSettingManager GraphicsSettings { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     // ---- parts of the screen, set by its template ----
     public Button? m_closeBtn, m_helpBtn, m_skipBtn;
     public ScrollRect? m_towerScroll;
@@ -61,7 +72,7 @@ public sealed partial class AshenTrialMainController : ComponentBase
     /// <summary>True once the screen has rested at its floor and set it up, since the last opening.</summary>
     public bool IsReady { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Instance ?? throw new InvalidOperationException("No data store.");
+    private static GameDataManager Data => GameDataOrNull ?? throw new InvalidOperationException("No data store.");
 
     /// <summary>Opens or refreshes the screen; the router calls it on every opening.</summary>
     public void Init()
@@ -75,7 +86,7 @@ public sealed partial class AshenTrialMainController : ComponentBase
         m_upArrow?.SetActive(false);
         m_downArrow?.SetActive(false);
         foreach (var bottom in m_bottomTowers) bottom?.GameObject.SetActive(false);
-        m_instanceBG ??= data.InstanceBackGround(UIBackGroundType.General, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
+        m_instanceBG ??= data.InstanceBackGround(UIBackGroundType.General, Canvases.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
         SetText();
         AshenTrialConnection(() =>
         {
@@ -116,7 +127,7 @@ public sealed partial class AshenTrialMainController : ComponentBase
     {
         IsBusy = false;
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         if (IsDestroyPending) return;
         HidePanels();
         SetButton();
@@ -338,7 +349,7 @@ public sealed partial class AshenTrialMainController : ComponentBase
             UpdateArrows();
         }
         data.SetHelpWindowButton(ContentType.CHALLENGE_TRAIAL, m_helpBtn);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back == null) return;
         if (backEvent != null) back.RemoveEvent(SceneName.AshenTrial, backEvent);
         backEvent = back.AddEvent(SceneName.AshenTrial, () => { backEvent = null; Leave(); }, false, Sound.Se.Tap.Cancel);
@@ -356,7 +367,7 @@ public sealed partial class AshenTrialMainController : ComponentBase
 
     private void Close()
     {
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.AshenTrial, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.AshenTrial, backEvent);
         backEvent = null;
         Leave();
     }
@@ -385,7 +396,7 @@ public sealed partial class AshenTrialMainController : ComponentBase
     /// </summary>
     public EventRankingPopupController? OpenRanking()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var make = m_rankingPopupPre ?? (parent => TemplateRegistry.Instantiate(EventRankingTemplates.PopupPath, parent));
         if (front == null || make(front.Transform) is not { } popup) return null;
         // Stretched over the canvas, so its backdrop dims the screen and takes the taps outside the window.
@@ -418,7 +429,7 @@ public sealed partial class AshenTrialMainController : ComponentBase
         {
             detailPopupKind = DetailPopupKind.ASHEN_TRIAL, currentRank = currentUserRank, bestRank = currentUserRank,
         };
-        var rows = MasterDataManager.Require().TrialDailyBonusMaster?.TrialDailyBonusDic.Values;
+        var rows = Masters.TrialDailyBonusMaster?.TrialDailyBonusDic.Values;
         if (rows == null) return help;
         foreach (var row in rows)
         {
@@ -436,11 +447,11 @@ public sealed partial class AshenTrialMainController : ComponentBase
         return help;
     }
 
-    private void OpenRule() => BaseManager.Instance?.InstanceExplainPopup(RuleData(Data.UserAshenTrialOrdealData.currentUserRank)); // absent outside the Base scene: its arguments are worked out only there
+    private void OpenRule() => BaseSceneOrNull?.InstanceExplainPopup(RuleData(Data.UserAshenTrialOrdealData.currentUserRank));
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.AshenTrial, backEvent); // absent during teardown
+        if (backEvent != null) BackButtonsOrNull?.RemoveEvent(SceneName.AshenTrial, backEvent);
         backEvent = null;
         DestroyProcess();
         DestroyTutorialSuggest();

@@ -7,8 +7,11 @@ namespace Game;
 /// floor the player stands on, else its floor type's) and its label "nF". A missing atlas or
 /// sprite keeps the picture it had.
 /// </summary>
-public sealed class AshenTrialTowerBaseController : ComponentBase
+public sealed partial class AshenTrialTowerBaseController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial SpriteAtlasManager? SpriteAtlasesOrNull { get; }
+
     public Image? m_floorImage;
     public Text? m_floorValueText;
 
@@ -32,13 +35,13 @@ public sealed class AshenTrialTowerBaseController : ComponentBase
     /// <summary>The sprite id of a floor: 0 for the floor the player stands on, its type otherwise.</summary>
     public static int SpriteIdOf(AshenTrialFloorModel floor)
     {
-        int now = GameDataManager.Require().UserAshenTrialOrdealData.nowFloor;
+        int now = GameData.UserAshenTrialOrdealData.nowFloor;
         return floor.trialStageId == now ? 0 : floor.type;
     }
 
     private static Engine.Rendering.Sprite? SpriteOf(AshenTrialFloorModel floor)
     {
-        var atlases = SpriteAtlasManager.Instance;
+        var atlases = SpriteAtlasesOrNull;
         if (atlases == null) return null;
         var atlas = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.UIAtlasTexture, 2, 0);
         return atlases.GetSprite(atlas, AssetBundleDataModel.GetSpriteName(AssetBundleDataModel.AtlasSpriteType.ASHEN_TRIAL_FLOOR, SpriteIdOf(floor), 0));

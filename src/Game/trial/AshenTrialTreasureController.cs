@@ -16,8 +16,14 @@ namespace Game;
 /// the reward list and opens no unit detail). A draw is inert from the tap until its prize has gone,
 /// so two quick taps open one confirmation; a refused or lost draw clears that and leaves the floor usable.
 /// </summary>
-public sealed class AshenTrialTreasureController : ComponentBase
+public sealed partial class AshenTrialTreasureController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public GameObject? m_getObj, m_titleObj, m_uiObj;
     public Button? m_getBtn, m_cancelBtn;
     public Text? m_costValueText, m_countValueText, m_getBtnText;
@@ -36,10 +42,10 @@ public sealed class AshenTrialTreasureController : ComponentBase
     /// <summary>True once the free chest's rewards have closed and the paid step is offered.</summary>
     public bool IsPaidStep { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Instance ?? throw new InvalidOperationException("No data store.");
+    private static GameDataManager Data => GameDataOrNull ?? throw new InvalidOperationException("No data store.");
 
     private static List<int> Prices() =>
-        MasterDataManager.Require().TrialTreasurePriceMaster?.TrialTreasurePriceDic.Values
+        Masters.TrialTreasurePriceMaster?.TrialTreasurePriceDic.Values
             .OrderBy(r => r.trial_paid_treasure_cnt).Select(r => r.need_gem).ToList() ?? [];
 
     private int PaidCount => Data.UserAshenTrialFloorData.TryGetValue(NowFloor, out var f) ? f.floorPaidTreasure?.treasurePaidCount ?? 0 : 0;
@@ -292,10 +298,10 @@ public sealed class AshenTrialTreasureController : ComponentBase
     public IEnumerator ReleaseUnitProcess(ItemModel item, Action endAction)
     {
         var data = Data;
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         var fadeObj = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.WHITE_FADE,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+            Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         var fade = fadeObj?.GetComponent<Animator>();
         if (fadeObj != null) UGUIUtility.InitRectTransform(fadeObj, 1f, 1f, 1f);
         fade?.SetBool(AshenTrialMainController.FadeFlag, true);
@@ -320,7 +326,7 @@ public sealed class AshenTrialTreasureController : ComponentBase
                 return;
             }
             // A new unit: its detail screen, once there is one to open; else the show ends on the rewards.
-            var router = BaseManager.Instance;
+            var router = BaseSceneOrNull;
             if (router == null) { ended = true; return; }
             SetAshenTrialMainActive(false);
             ashenTrialMainController?.GetEnsyutsuCamera()?.SetActive(false);

@@ -11,8 +11,12 @@ namespace Game;
 /// first for spirit, the knocked out first for revival). Its close button and the back key close it
 /// with the buff still on offer; a purchase from an icon closes it after the icon's effect.
 /// </summary>
-public sealed class BuffUsePopupController : ComponentBase
+public sealed partial class BuffUsePopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public Button? m_closeBtn;
     public Text? m_titleText, m_infoText;
     public GameObject? m_content;
@@ -32,7 +36,7 @@ public sealed class BuffUsePopupController : ComponentBase
     private BackButtonEventManager.EventRequest? backEvent;
     private bool closing;
 
-    private static GameDataManager Data => GameDataManager.Instance ?? throw new InvalidOperationException("No data store.");
+    private static GameDataManager Data => GameDataOrNull ?? throw new InvalidOperationException("No data store.");
 
     /// <summary>The targets of a buff kind, in its order: living attackable units for recovery and spirit, every trial unit for revival.</summary>
     public static List<UnitModel> Targets(int buffTrialId)
@@ -91,7 +95,7 @@ public sealed class BuffUsePopupController : ComponentBase
         }
         UGUIUtility.SetButtonClickEvent(m_closeBtn, () => Close(null), Se.Tap.Cancel);
         PopupController?.SetBackGroundButtonAction(() => Close(null));
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back != null) backEvent = back.AddEvent(SceneName.AshenTrial, () => { backEvent = null; Close(null); }, false, Se.Tap.Cancel);
     }
 
@@ -100,7 +104,7 @@ public sealed class BuffUsePopupController : ComponentBase
     {
         if (closing) return;
         closing = true;
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.AshenTrial, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.AshenTrial, backEvent);
         backEvent = null;
         void Gone()
         {
@@ -118,7 +122,7 @@ public sealed class BuffUsePopupController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.AshenTrial, backEvent); // absent during teardown
+        if (backEvent != null) BackButtonsOrNull?.RemoveEvent(SceneName.AshenTrial, backEvent);
         backEvent = null;
         Closed?.Invoke();
         Closed = null;

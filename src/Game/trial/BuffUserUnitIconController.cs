@@ -12,8 +12,11 @@ namespace Game;
 /// plays the restored amount ("+" and the server's figure) before the pick closes. A refused or lost
 /// purchase removes the blocker and leaves the pick open.
 /// </summary>
-public sealed class BuffUserUnitIconController : ComponentBase
+public sealed partial class BuffUserUnitIconController : ComponentBase
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public GameObject? m_charaIcon, m_ngIcon;
     public Image? m_knockOutIcon;
     public Slider? m_hpGauge, m_spGauge;
@@ -31,7 +34,7 @@ public sealed class BuffUserUnitIconController : ComponentBase
     private GameObject? blocker;
     private bool busy;
 
-    private static GameDataManager Data => GameDataManager.Instance ?? throw new InvalidOperationException("No data store.");
+    private static GameDataManager Data => GameDataOrNull ?? throw new InvalidOperationException("No data store.");
 
     private AshenTrialOrdealUnitDataModel Tower =>
         UnitModel != null && Data.UserAshenTrialOrdealUnitData.TryGetValue(UnitModel.id, out var t) ? t : new AshenTrialOrdealUnitDataModel();
@@ -126,7 +129,7 @@ public sealed class BuffUserUnitIconController : ComponentBase
         busy = true;
         // The blocker covers the screen from the tap, so no second unit can be picked meanwhile.
         blocker = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+            Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         if (blocker != null) UGUIUtility.InitRectTransform(blocker, 1f, 1f, 1f);
         AshenTrialBuffController.BuffGetConnection(FloorBuffModel, UnitModel.id, () => PlayEffect(kind), () =>
         {

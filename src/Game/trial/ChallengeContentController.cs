@@ -13,8 +13,13 @@ namespace Game;
 /// tower or the daily events; on a locked one it only says what opens it. During the tower lesson
 /// the tower's tile first reports the lesson's step and opens the tower once the server took it.
 /// </summary>
-public sealed class ChallengeContentController : ComponentBase
+public sealed partial class ChallengeContentController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved] private static partial SDKManager Sdk { get; }
+
     public const int IconCount = 4;
 
     /// <summary>The rewards caption over the icons (TEXT_COMMON).</summary>
@@ -46,7 +51,7 @@ public sealed class ChallengeContentController : ComponentBase
         challengeId = id;
         top = owner;
         StartCoroutine(LoadContentImage());
-        var row = MasterDataManager.Require().ChallengeTopMaster?.ChallengeTopDic.GetValueOrDefault(id);
+        var row = Masters.ChallengeTopMaster?.ChallengeTopDic.GetValueOrDefault(id);
         (int Type, int Id)[] icons = row == null ? [] :
             [(row.item_type1, row.item_id1), (row.item_type2, row.item_id2), (row.item_type3, row.item_id3), (row.item_type4, row.item_id4)];
         for (int k = 0; k < IconCount; k++)
@@ -85,7 +90,7 @@ public sealed class ChallengeContentController : ComponentBase
 
     private void OnTap()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (unlockCondition != UnlockCondition.UNLOCK)
         {
             if (ContentOf(challengeId) is { } type && ContentDataClass.ContentTypeData.TryGetValue(type, out var pair))
@@ -111,7 +116,7 @@ public sealed class ChallengeContentController : ComponentBase
                 {
                     stepPending = false;
                     top?.RemoveBackEvent();
-                    SDKManager.Require().RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.ChallengeDruskUnlock);
+                    Sdk.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.ChallengeDruskUnlock);
                     BaseManager.Current.InstanceAshenTrial();
                 }, null, false);
                 break;
@@ -139,7 +144,7 @@ public sealed class ChallengeContentController : ComponentBase
 
     private IEnumerator DownloadContentImage()
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null || m_imegePre == null) yield break;
         string bundle = GetAssetBundleName(AssetBundleType.ContentsImage, challengeId, 2);
         if (bundles.GetAssetBundle(bundle, bundle) == null)

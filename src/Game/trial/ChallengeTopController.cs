@@ -12,8 +12,15 @@ namespace Game;
 /// leaves its slot hidden; a shown but locked one keeps its tile with the lock plate. The screen
 /// also runs the tower lesson's first step, which points at the tower's tile.
 /// </summary>
-public sealed class ChallengeTopController : ComponentBase
+public sealed partial class ChallengeTopController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The back key's text while a lesson waits for a tile (LOCAL_ROM).</summary>
     public const int TutorialBackKeyText = 168;
 
@@ -35,7 +42,7 @@ public sealed class ChallengeTopController : ComponentBase
     public void Init()
     {
         foreach (var tile in m_contentArray) tile?.GameObject.SetActive(false);
-        var rows = MasterDataManager.Require().ChallengeTopMaster?.ChallengeTopDic.Values.ToList() ?? [];
+        var rows = Masters.ChallengeTopMaster?.ChallengeTopDic.Values.ToList() ?? [];
         for (int i = 0; i < rows.Count && i < contentTypes.Length && i < m_contentArray.Length; i++)
         {
             var tile = m_contentArray[i];
@@ -46,7 +53,7 @@ public sealed class ChallengeTopController : ComponentBase
             tile.Init(rows[i].challenge_content_id, this);
             if (condition == UnlockCondition.UNLOCK) tile.SetBalloon(HasBadge(badgeTypes[i]));
         }
-        backGround ??= GameDataManager.Require().InstanceBackGround(UIBackGroundType.General, null);
+        backGround ??= GameData.InstanceBackGround(UIBackGroundType.General, null);
         m_scrollLeftArrow?.SetActive(false);
         m_scrollRightArrow?.SetActive(false);
         SetButton();
@@ -54,13 +61,13 @@ public sealed class ChallengeTopController : ComponentBase
     }
 
     private static bool HasBadge(BadgeSupportType type) =>
-        GameDataManager.Require().UserNotificationBadgeData.TryGetValue(type, out var badge) == true && badge.flag;
+        GameData.UserNotificationBadgeData.TryGetValue(type, out var badge) == true && badge.flag;
 
     private void SetButton()
     {
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Leave, Se.Tap.Cancel);
-        GameDataManager.Require().SetHelpWindowButton(ContentType.CHALLENGE_TOP, m_helpBtn);
-        var back = BackButtonEventManager.Instance;
+        GameData.SetHelpWindowButton(ContentType.CHALLENGE_TOP, m_helpBtn);
+        var back = BackButtonsOrNull;
         if (back == null) return;
         back.SetCurrentScene(SceneName.Challenge);
         backEvents.RemoveAll();
@@ -79,10 +86,10 @@ public sealed class ChallengeTopController : ComponentBase
     /// <summary>The tower lesson's first step: its story, then the tower's tile lifted over the focus with the arrow on it.</summary>
     private void SetContentTutorial()
     {
-        var data = GameDataManager.Instance;
-        if (data == null || ConfigManager.Require().IsSkipContentTutorial == true || data.ContentTutorialType != ContentTutorialType.ASHEN_TOWER) return;
+        var data = GameDataOrNull;
+        if (data == null || Config.IsSkipContentTutorial == true || data.ContentTutorialType != ContentTutorialType.ASHEN_TOWER) return;
         if (m_contentArray[0] is not { } tile || !tile.GameObject.ActiveSelf) return;
-        int story = MasterDataManager.Require().ContentTutorialDetailMaster is { } table
+        int story = Masters.ContentTutorialDetailMaster is { } table
                     && table.ContentTutorialDetailDic.TryGetValue((int)ContentTutorialType.ASHEN_TOWER, out var row)
                     && row.Index.TryGetValue(2, out var sub) ? sub.adv_id : 0;
         _ = data.TutorialAdventure(story, () => ShowTutorialStep(tile));
@@ -90,7 +97,7 @@ public sealed class ChallengeTopController : ComponentBase
 
     private void ShowTutorialStep(ChallengeContentController tile)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || IsDestroyed || tile.IsDestroyed) return;
         data.SetTutorialFocus(FocusType.Black, null);
         var copy = data.SetCopyObject(tile.GameObject, null);
@@ -105,7 +112,7 @@ public sealed class ChallengeTopController : ComponentBase
         twin.Init((int)ChallengeKind.Trial, this);
         TutorialCopy = copy;
         data.SetTutorialArrow(copy, 2, null, true);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.Challenge);
+        BackButtons.SetCurrentScene(SceneName.Challenge);
         backEvents.Add(SceneName.Challenge, () => data.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TutorialBackKeyText)),
             true, Se.Tap.Cancel);
     }

@@ -7,8 +7,13 @@ namespace Game;
 /// buffs collected so far; callers with texts of their own set them and call <see cref="Init"/> with
 /// <see cref="TrialExplainType.NONE"/>. Closing is the pop-up frame's own (button, background, back key).
 /// </summary>
-public sealed class ExplainPopupController : ComponentBase
+public sealed partial class ExplainPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public PopupController? PopupController;
 
     // The buff totals in the order the pop-up lists them, each with its buff kind (the id of its text).
@@ -22,7 +27,7 @@ public sealed class ExplainPopupController : ComponentBase
     {
         if (type == TrialExplainType.RULE)
             return (LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, 47), LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, 41), false);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var lines = new List<string>();
         foreach (var (total, kind) in BuffLines)
         {
@@ -40,7 +45,7 @@ public sealed class ExplainPopupController : ComponentBase
     {
         if (trialExplainType is TrialExplainType.BUFF or TrialExplainType.RULE && PopupController != null)
         {
-            var buff = GameDataManager.Require().UserAshenTrialBuffData ?? new AshenTrialBuffModel();
+            var buff = GameData.UserAshenTrialBuffData ?? new AshenTrialBuffModel();
             var (title, body, _) = Texts(trialExplainType, buff);
             PopupController.Init(title, body);
             return;
@@ -58,10 +63,10 @@ public sealed class ExplainPopupController : ComponentBase
     /// <summary>Opens the pop-up of <paramref name="type"/> on the front screen layer.</summary>
     public static ExplainPopupController? Open(TrialExplainType type)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.EXPLAIN_POPUP, front);
         if (popup == null) return null;
-        popup.sceneName = BackButtonEventManager.Require().GetCurrentScene();
+        popup.sceneName = BackButtons.GetCurrentScene();
         var c = popup.GameObject.GetComponent<ExplainPopupController>() ?? popup.GameObject.AddComponent<ExplainPopupController>();
         c.PopupController = popup;
         c.Init(type);

@@ -31,6 +31,9 @@ namespace Game;
 [Screen(LogoTemplate, Build = nameof(Logo))]
 public static partial class BuiltInTemplates
 {
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved("absent before the manager tree exists")] private static partial TapEffectController? TapEffectsOrNull { get; }
+
     /// <summary>Name of the logo-and-caution screen that the Logo scene shows.</summary>
     public const string LogoTemplate = "Prefab/Logo";
 
@@ -79,7 +82,7 @@ public static partial class BuiltInTemplates
     /// </summary>
     public static TapEffectController BuildTapEffect()
     {
-        if (TapEffectController.Instance is { } existing) return existing;
+        if (TapEffectsOrNull is { } existing) return existing;
         var root = GameObject.CreateUI("TapEffect");
         root.SetActive(false);
         root.AddComponent<Canvas>().SortingOrder = TapEffectSortingOrder;
@@ -384,7 +387,7 @@ public static partial class BuiltInTemplates
 
     private static readonly string[] TapToStart = ["画面をタップしてください", "TAP TO START", "請點擊畫面"];
 
-    private static string EditionText(string[] texts) => texts[Math.Clamp(ConfigManager.Require().LanguageIntValue, 0, texts.Length - 1)];
+    private static string EditionText(string[] texts) => texts[Math.Clamp(Config.LanguageIntValue, 0, texts.Length - 1)];
 
     /// <summary>The cancel button's caption until a pop-up names its own; empty while the texts are not loaded.</summary>
     private static string DefaultCancelCaption()

@@ -9,8 +9,11 @@ using Sound;
 namespace Circle;
 
 /// <summary>Static helpers of the guild screens and several pop-ups: sound-wired buttons, front-canvas pop-ups, level experience, first touch, layers.</summary>
-public static class CircleCommonMethods
+public static partial class CircleCommonMethods
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>The phase of a touch, in the platform's value order.</summary>
     public enum TouchPhase { Began = 0, Moved = 1, Stationary = 2, Ended = 3, Canceled = 4 }
 
@@ -33,7 +36,7 @@ public static class CircleCommonMethods
     /// <summary>Creates a copy of <paramref name="template"/> on the front canvas, stretched to it when <paramref name="resetTransform"/>, and returns its <typeparamref name="T"/>.</summary>
     public static T? InstantiatePopUPUI<T>(Func<Transform?, GameObject> template, bool resetTransform) where T : Component
     {
-        var front = Game.CanvasManager.Require().GetCanvas(Game.CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(Game.CanvasManager.CanvasType.FRONT_CANVAS);
         var copy = template(front?.Transform);
         if (resetTransform) Game.UGUIUtility.InitRectTransform(copy, 1f, 1f, 1f);
         return copy.GetComponent<T>();
@@ -42,7 +45,7 @@ public static class CircleCommonMethods
     /// <summary>The experience the unit needs for its next level; 0 when its level table or the next level is missing.</summary>
     public static int GetUnitMaxExp(Game.UnitModel unit)
     {
-        var master = Game.MasterDataManager.Instance;
+        var master = MastersOrNull;
         if (master?.UnitMaster?.UnitDic is not { } units || !units.TryGetValue(unit.id, out var row)) return 0;
         if (master.UnitLevelMaster?.UnitLevelDic is not { } levels || !levels.TryGetValue(row.UnitLevelId, out var table)) return 0;
         return table.Index.TryGetValue(unit.level + 1, out var next) ? next.NeedExp : 0;

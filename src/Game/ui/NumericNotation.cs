@@ -3,8 +3,10 @@ using System.Globalization;
 namespace Game;
 
 /// <summary>Short forms of large amounts: ten-thousands in the Japanese and Traditional Chinese editions, thousands and millions in English.</summary>
-public static class NumericNotation
+public static partial class NumericNotation
 {
+    [Resolved] private static partial ConfigManager Config { get; }
+
     public const long HEADER_ASIA_CALC_CONDITION = 1000000;
     public const long HEADER_EN_CALC_CONDITION = 1000000;
     public const int HEADER_ASIA_CALC_NUM = 3;
@@ -37,7 +39,7 @@ public static class NumericNotation
     public const long DEFAULT_MUL = 10000;
     public const long DEFAULT_K_MUL = 1000;
 
-    private static bool English => ConfigManager.Require().Language == ConfigManager.ROM_LANGUAGE.EN;
+    private static bool English => Config.Language == ConfigManager.ROM_LANGUAGE.EN;
     private static string TenThousand => UIText.Get(LocalizeMasterType.TEXT_COMMON, 120);
     private static string Thousand => UIText.Get(LocalizeMasterType.LOCAL_ROM, 109);
     private static string Million => UIText.Get(LocalizeMasterType.LOCAL_ROM, 110);

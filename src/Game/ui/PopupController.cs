@@ -15,6 +15,13 @@ namespace Game;
 /// </summary>
 public sealed partial class PopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     public enum AnimationKeyKind { POPUPFLAG = 0 }
 
     public Button? oKButton;
@@ -49,7 +56,7 @@ public sealed partial class PopupController : ComponentBase
 
     /// <summary>The shared back event of system pop-ups: shows the back-key-unavailable message.</summary>
     internal static readonly Action SystemMessageEvent = static () =>
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168));
 
     /// <summary>A closing animation is under way.</summary>
     public bool IsClosing => isClosing;
@@ -59,13 +66,13 @@ public sealed partial class PopupController : ComponentBase
     /// <summary>Creates a pop-up template under <paramref name="parent"/> (the system canvas when null), filling it.</summary>
     public static PopupController? InstancePopup(ResourcesDataModel.ResourcesPrefab kind, GameObject? parent = null)
     {
-        parent ??= CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS);
+        parent ??= Canvases.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS);
         var obj = ResourcesDataModel.InstanceResourcesObject(kind, parent?.Transform);
         return obj?.GetComponent<PopupController>();
     }
 
     public static PopupController? InstanceItemCostPopup() =>
-        InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+        InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
 
     /// <summary>
     /// Creates a specialised pop-up template on the front canvas, filling it, and returns the
@@ -74,14 +81,14 @@ public sealed partial class PopupController : ComponentBase
     /// </summary>
     public static T? InstanceFrontPopup<T>(ResourcesDataModel.ResourcesPrefab kind) where T : class
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         return ResourcesDataModel.InstanceResourcesObject(kind, front?.Transform)?.GetComponent<T>();
     }
 
     /// <summary>Creates the where-to-get pop-up under <paramref name="parent"/> (the system canvas when null); the opener calls its Init.</summary>
     public static ItemGetInfoPopupController? InstanceItemGetPopup(GameObject? parent = null)
     {
-        parent ??= CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS);
+        parent ??= Canvases.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS);
         return ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.ITEM_GET_INFO, parent?.Transform)?.GetComponent<ItemGetInfoPopupController>();
     }
 
@@ -339,16 +346,16 @@ public sealed partial class PopupController : ComponentBase
         if (IsDestroyPending) return;
         DestroyCollider();
         isClosing = true;
-        if (GameDataManager.Instance is { } data) data.isDestroyPopup = true;
+        if (GameDataOrNull is { } data) data.isDestroyPopup = true;
         DisableBackKey();
         collider = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+            Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         int k = (int)key_kind;
         if (anim != null && k >= 0 && k < animationKey.Length) anim.SetBool(animationKey[k], false);
         void Closed()
         {
             isClosing = false;
-            if (GameDataManager.Instance is { } d) d.isDestroyPopup = false;
+            if (GameDataOrNull is { } d) d.isDestroyPopup = false;
             EnableBackKey();
             DestroyCollider();
             end_action?.Invoke();
@@ -375,20 +382,20 @@ public sealed partial class PopupController : ComponentBase
 
     /// <summary><see cref="sceneName"/>, or the current pseudo-scene when it is None.</summary>
     public SceneName GetSceneName() =>
-        sceneName != SceneName.None ? sceneName : GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.None; // absent outside the Base scene
+        sceneName != SceneName.None ? sceneName : PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.None;
 
     /// <summary>Whether this pop-up may use the back key.</summary>
     public bool IsSingletonCheck()
     {
-        if (BackButtonEventManager.Instance == null) return false;
-        if (GamePseudoSceneManager.Instance != null) return true;
+        if (BackButtonsOrNull == null) return false;
+        if (PseudoScenesOrNull != null) return true;
         return sceneName == SceneName.Title || isBackButtonPopup;
     }
 
     public void DeleteBackButton()
     {
         if (!isBackButtonSystemMessage && !IsSingletonCheck()) return;
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back == null) return;
         back.DeleteEvent(GetSceneName());
         DisableBackKey();
@@ -402,7 +409,7 @@ public sealed partial class PopupController : ComponentBase
 
     private void DisableBackKey()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back == null) return;
         back.SetDisable(true);
         disabledBackKey = true;
@@ -410,7 +417,7 @@ public sealed partial class PopupController : ComponentBase
 
     private void EnableBackKey()
     {
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         disabledBackKey = false;
     }
 
@@ -428,7 +435,7 @@ public sealed partial class PopupController : ComponentBase
     protected override void OnDestroy()
     {
         DestroyCollider();
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back != null)
         {
             foreach (var (scene, request) in ownBackEvents) back.RemoveEvent(scene, request);
@@ -436,7 +443,7 @@ public sealed partial class PopupController : ComponentBase
         }
         ownBackEvents.Clear();
         disabledBackKey = false;
-        if (isClosing && GameDataManager.Instance is { } data) data.isDestroyPopup = false;
+        if (isClosing && GameDataOrNull is { } data) data.isDestroyPopup = false;
         isClosing = false;
     }
 
@@ -459,7 +466,7 @@ public sealed partial class PopupController : ComponentBase
 
     private void AddBackEvent(Action action, bool persistent)
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back == null) return;
         var scene = GetSceneName();
         ownBackEvents.Add((scene, back.AddEvent(scene, action, persistent, Se.Tap.Cancel)));

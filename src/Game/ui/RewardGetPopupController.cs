@@ -13,8 +13,16 @@ namespace Game;
 /// the last page and then runs its end action. With the release flag, each unit among the rewards
 /// plays the new-unit show while its page is presented (OK is refused until it is over).
 /// </summary>
-public sealed class RewardGetPopupController : ComponentBase
+public sealed partial class RewardGetPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     public const int PageSize = 5;
 
     public Animator? m_popupAnim;
@@ -45,7 +53,7 @@ public sealed class RewardGetPopupController : ComponentBase
             isDown = true;
             StartCoroutine(OkStep());
         });
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.AddEvent(CurrentScene(), PopupController.SystemMessageEvent, true, Se.Tap.Cancel);
     }
 
@@ -74,7 +82,7 @@ public sealed class RewardGetPopupController : ComponentBase
     }
 
     private static SceneName CurrentScene() =>
-        GamePseudoSceneManager.Instance?.GetCurrentScene() ?? BackButtonEventManager.Require().GetCurrentScene(); // absent outside the Base scene
+        PseudoScenesOrNull?.GetCurrentScene() ?? BackButtons.GetCurrentScene();
 
     private void HideSlots()
     {
@@ -114,7 +122,7 @@ public sealed class RewardGetPopupController : ComponentBase
             {
                 slotAnim?.SetBool("UnitFlag", true);
                 yield return new WaitForSeconds(1f);
-                if (GameDataManager.Instance is { } data)
+                if (GameDataOrNull is { } data)
                     data.DeepCopyUnitFateDataModel = new Dictionary<int, UnitFateDataModel>(data.UserUnitFateData);
                 yield return UnitReleaseShow(item, slot);
                 BaseManager.Current.headerController?.ChangeCanvasGroup(true);
@@ -128,7 +136,7 @@ public sealed class RewardGetPopupController : ComponentBase
         }
         isUnit = false;
         // Inside the fixed tutorial each page's wait for its OK is one of the guided road's steps.
-        if (GameDataManager.Require().UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_okBtn?.GameObject, TutorialGesture.Next);
+        if (GameData.UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_okBtn?.GameObject, TutorialGesture.Next);
     }
 
     private IEnumerator OkStep()
@@ -146,7 +154,7 @@ public sealed class RewardGetPopupController : ComponentBase
         void Closed()
         {
             isDown = false;
-            BackButtonEventManager.Require().DeleteEvent(CurrentScene());
+            BackButtons.DeleteEvent(CurrentScene());
             endActon?.Invoke();
         }
         if (anim != null) anim.DestroyPopup(Closed, PopupController.AnimationKeyKind.POPUPFLAG);
@@ -155,12 +163,12 @@ public sealed class RewardGetPopupController : ComponentBase
 
     internal IEnumerator UnitReleaseShow(ItemModel item, int slot)
     {
-        var back = BackButtonEventManager.Instance;
-        var data = GameDataManager.Instance;
+        var back = BackButtonsOrNull;
+        var data = GameDataOrNull;
         back?.SetDisable(true);
 
         var fade = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.WHITE_FADE,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS)?.Transform);
+            Canvases.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS)?.Transform);
         var fadeAnim = fade?.GetComponent<Animator>();
         if (fade != null) UGUIUtility.InitRectTransform(fade, 1f, 1f, 1f);
         fadeAnim?.SetBool("FadeFlag", true);
@@ -189,13 +197,13 @@ public sealed class RewardGetPopupController : ComponentBase
             if (data != null) data.isReleasePerformance = true;
             back?.SetDisable(false);
             var p = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL,
-                CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+                Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
             if (p == null) return;
             p.isBackButtonPopup = true;
             void Done()
             {
                 if (data != null) data.isReleasePerformance = false;
-                BackButtonEventManager.Require().SetDisable(true);
+                BackButtons.SetDisable(true);
             }
             p.Init(Done, Done, null,
                 LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, 34),
@@ -210,7 +218,7 @@ public sealed class RewardGetPopupController : ComponentBase
             if (item.changeType == 0)
             {
                 if (data != null) data.isUnitFateEnsyutu = true;
-                var home = BaseManager.Instance;
+                var home = BaseSceneOrNull;
                 void DetailClosed()
                 {
                     home?.headerController?.ChangeCanvasGroup(false);

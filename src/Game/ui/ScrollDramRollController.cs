@@ -14,8 +14,11 @@ namespace Game;
 /// The content's origin line is the centre line: an item is centred when its anchored y plus the
 /// content's y is zero.
 /// </summary>
-public sealed class ScrollDramRollController : Component
+public sealed partial class ScrollDramRollController : Component
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     public GameObject? Content;
     public RectOffset LimitScrollRect = new();
     public List<GameObject> ContentsList = new();
@@ -50,9 +53,9 @@ public sealed class ScrollDramRollController : Component
             h.Padding = new RectOffset(LimitScrollRect.Left, LimitScrollRect.Right, h.Padding.Top, h.Padding.Bottom);
         if (MyScrollRect != null)
             MyScrollRect.GameObject.AddComponent<ScrollDramRollEvent>().CtrlDramRoll = this;
-        backScene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? BackButtonEventManager.Require().GetCurrentScene(); // absent outside the Base scene
+        backScene = PseudoScenesOrNull?.GetCurrentScene() ?? BackButtons.GetCurrentScene();
         UGUIUtility.SetButtonClickEvent(BackGroundButton, CloseByBackground, Se.Tap.SmallOk);
-        BackButtonEventManager.Require().AddEvent(backScene, Close, false, Se.Tap.Cancel);
+        BackButtons.AddEvent(backScene, Close, false, Se.Tap.Cancel);
     }
 
     private SceneName backScene;
@@ -61,7 +64,7 @@ public sealed class ScrollDramRollController : Component
     private void CloseByBackground()
     {
         if (IsDestroyed) return;
-        BackButtonEventManager.Require().DeleteEvent(backScene);
+        BackButtons.DeleteEvent(backScene);
         Close();
     }
 

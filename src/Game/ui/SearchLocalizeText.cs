@@ -1,11 +1,14 @@
 using Engine.Core;
 using Engine.UI;
+using Game;
 
 namespace Localize;
 
 /// <summary>Put on a template's root: fills every localised label below it and, in the Traditional Chinese edition, loosens the line spacing.</summary>
-public sealed class SearchLocalizeText : Component
+public sealed partial class SearchLocalizeText : Component
 {
+    [Resolved("absent before the manager tree exists")] private static partial ConfigManager? ConfigOrNull { get; }
+
     public const float lineSpace = 1.7f;
 
     /// <summary>Fill the labels when the component is created.</summary>
@@ -13,7 +16,7 @@ public sealed class SearchLocalizeText : Component
 
     protected override void Awake()
     {
-        var config = Game.ConfigManager.Instance;
+        var config = ConfigOrNull;
         if (config != null && config.Language == Game.ConfigManager.ROM_LANGUAGE.TW)
             foreach (var t in GameObject.GetComponentsInChildren<Text>(includeInactive: true)) t.LineSpacing *= lineSpace;
         if (isAwakeSearch) SearchAndSetLocalizeText();

@@ -4,8 +4,11 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>Fills its image from a sprite atlas by name when shown; localised atlases swap in the edition's region suffix.</summary>
-public sealed class SpriteAtlasInfo : ComponentBase
+public sealed partial class SpriteAtlasInfo : ComponentBase
 {
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved("absent before the manager tree exists")] private static partial SpriteAtlasManager? SpriteAtlasesOrNull { get; }
+
     public enum ComponentType { Image = 0, SpriteRenderer = 1 }
 
     public static readonly string convertRegionPattern = ".*?loc.*?_";
@@ -29,7 +32,7 @@ public sealed class SpriteAtlasInfo : ComponentBase
     public void SetSpriteAtlas()
     {
         if (isRegionAtlas) ConvertAtlasName();
-        var manager = SpriteAtlasManager.Instance;
+        var manager = SpriteAtlasesOrNull;
         var image = GetComponent<Image>();
         if (image == null) return;
         // This engine's images carry their texture in the sprite: the atlas texture and alpha texture need no material slot.
@@ -42,7 +45,7 @@ public sealed class SpriteAtlasInfo : ComponentBase
         var old = atlasName;
         var m = RegionPrefix.Match(old);
         if (!m.Success || m.Index != 0) return;
-        var region = ConfigManager.Require().GetRegionExtention() ?? ConfigManager.GetRegionExtention(ConfigManager.ROM_LANGUAGE.JP);
+        var region = Config.GetRegionExtention() ?? ConfigManager.GetRegionExtention(ConfigManager.ROM_LANGUAGE.JP);
         int a = old.IndexOf("_a", StringComparison.Ordinal);
         var name = m.Value + region + (a >= 0 && a == old.Length - 2 ? "_a" : "");
         spriteName = spriteName.Replace(old, name, StringComparison.Ordinal);

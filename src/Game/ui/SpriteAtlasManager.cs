@@ -10,8 +10,12 @@ namespace Game;
 /// Loads each sprite atlas once, keeps its objects by name, remembers which engine scenes use it
 /// and unloads it when the last of them is left. Built-in localised atlases load at start.
 /// </summary>
-public sealed class SpriteAtlasManager : Singleton<SpriteAtlasManager>, Engine.Assets.IAssetHolder
+public sealed partial class SpriteAtlasManager : Singleton<SpriteAtlasManager>, Engine.Assets.IAssetHolder
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial ConfigManager? ConfigOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     public const int SPRITE_ATLAS = 1;
 
     public sealed class SceneAtlasData
@@ -64,9 +68,9 @@ public sealed class SpriteAtlasManager : Singleton<SpriteAtlasManager>, Engine.A
 
     private IEnumerator LoadLocalLocalize()
     {
-        while (ConfigManager.Instance == null) yield return null;
-        while (MasterDataManager.Instance is not { IsLoaededLocalMaster: true }) yield return null;
-        var config = ConfigManager.Instance;
+        while (ConfigOrNull == null) yield return null;
+        while (MastersOrNull is not { IsLoaededLocalMaster: true }) yield return null;
+        var config = ConfigOrNull;
         if (config == null || builtInResources == null) yield break;
         var folder = "Atlas/" + config.Language + "/";
         foreach (var pattern in localLocAtlasName)
@@ -85,7 +89,7 @@ public sealed class SpriteAtlasManager : Singleton<SpriteAtlasManager>, Engine.A
     {
         if (m_spriteAtlasDictionary.ContainsKey(atlas_name)) return null;
         m_spriteAtlasDictionary[atlas_name] = null;
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) return null;
         var response = new Response { atlasName = atlas_name, sceneName = scene };
         response.networkResponse = bundles.GetAssetBundle(atlas_name, true, false, SPRITE_ATLAS, null);

@@ -9,8 +9,11 @@ namespace Game;
 /// on-screen position (animator integer "SubtitlePositionFlag") and the font size; its callers
 /// decide when a caption shows and goes.
 /// </summary>
-public sealed class SubTitleController : ComponentBase
+public sealed partial class SubTitleController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public const string PositionFlag = "SubtitlePositionFlag";
 
     public Text? subTitleText;
@@ -19,7 +22,7 @@ public sealed class SubTitleController : ComponentBase
     /// <summary>Shows caption <paramref name="index"/> of movie <paramref name="id"/> for its movie type; the row must exist.</summary>
     public void InitMovie(int id, int index, int type)
     {
-        var row = MasterDataManager.Require().CaptionMovieMaster!.CaptionMovieDic[id].Index[index].Index[type];
+        var row = Masters.CaptionMovieMaster!.CaptionMovieDic[id].Index[index].Index[type];
         SetText(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CAPTION_MOVIE, row.loc_id));
         SetAnimFlag(row.position);
         SetFontSize(row.position);
@@ -28,7 +31,7 @@ public sealed class SubTitleController : ComponentBase
     /// <summary>Shows caption <paramref name="index"/> of a unit's voice cue; false (nothing changed) when the table has no such caption.</summary>
     public bool InitVoice(int unitId, int cueId, int index)
     {
-        var table = MasterDataManager.Require().CaptionVoiceMaster;
+        var table = Masters.CaptionVoiceMaster;
         if (table == null
             || !table.CaptionVoiceDic.TryGetValue(unitId, out var unit)
             || !unit.Index.TryGetValue(cueId, out var cue)
@@ -51,7 +54,7 @@ public sealed class SubTitleController : ComponentBase
     public void InitOugiName(int unitId, int pos)
     {
         int skillId = 0;
-        if (GameDataManager.Require().UserUnitData.TryGetValue(unitId, out var unit) == true)
+        if (GameData.UserUnitData.TryGetValue(unitId, out var unit) == true)
             foreach (var skill in unit.skill)
                 if (skill != null && skill.type == (int)Battle.SkillType.Ult) { skillId = skill.id; break; }
         SetText(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_OUGI_NAME, skillId));

@@ -11,8 +11,10 @@ namespace Game;
 /// is set. One copy of the effect is made on the first press and moved and replayed on later ones.
 /// The effect's player is its animator: playing restarts its first state.
 /// </summary>
-public sealed class TapEffectController : Singleton<TapEffectController>
+public sealed partial class TapEffectController : Singleton<TapEffectController>
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>Builds the effect under the given parent; stands for the effect template.</summary>
     public Func<Transform, GameObject>? tapEffectPrefab;
     public GameObject? canvasObj;
@@ -35,7 +37,7 @@ public sealed class TapEffectController : Singleton<TapEffectController>
 
     protected override void Update()
     {
-        if (Input.PointerDown && GameDataManager.Require().isTapEffect == true) MakeTapEffect();
+        if (Input.PointerDown && GameData.isTapEffect == true) MakeTapEffect();
     }
 
     /// <summary>Shows the burst at the current pointer position.</summary>

@@ -9,8 +9,13 @@ namespace Game;
 /// or the home clock (a count-up that keeps the data store's running server clock and fires the
 /// daily refresh at 05:00 edition time). Set up through <see cref="TimeManager.SetTime"/>.
 /// </summary>
-public sealed class TimeController : Component
+public sealed partial class TimeController : Component
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved("absent before the manager tree exists")] private static partial ConfigManager? ConfigOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public enum FormatType
     {
         Home = 0, Skill = 1, Gacha = 2, Shop = 3, DuelhallCoolTime = 4, DailyEventCoolTime = 5, EndLimit = 6, TimeLimit = 7,
@@ -56,7 +61,7 @@ public sealed class TimeController : Component
         time = setTime;
         ResetRun();
         start = RealNow();
-        var store = GameDataManager.Instance;
+        var store = GameDataOrNull;
         if (store != null) store.NowDate = time + Elapsed();
     }
 
@@ -142,12 +147,12 @@ public sealed class TimeController : Component
     private void UpdateHome()
     {
         long now = time + Elapsed();
-        var store = GameDataManager.Instance;
+        var store = GameDataOrNull;
         if (store != null) store.NowDate = now;
         saveTime = now;
         var t = HomeClockTime(now);
         if (timeText == null) return;
-        var router = BaseManager.Instance;
+        var router = BaseSceneOrNull;
         if (router != null)
         {
             if (t.Hour == 5 && t.Minute == 0) router.DateUpdateConnect();
@@ -156,7 +161,7 @@ public sealed class TimeController : Component
         long minute = now / 60;
         if (minute == _lastMinute) return;
         _lastMinute = minute;
-        bool english = ConfigManager.Instance != null && ConfigManager.Require().Language == ConfigManager.ROM_LANGUAGE.EN;
+        bool english = ConfigOrNull != null && Config.Language == ConfigManager.ROM_LANGUAGE.EN;
         var text = t.ToString("HH:mm", Inv);
         SetLabel(english ? text + "(UTC)" : text);
     }

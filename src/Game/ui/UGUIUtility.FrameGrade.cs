@@ -80,7 +80,7 @@ public static partial class UGUIUtility
 
     private static Sprite? FrameSprite(AssetBundleDataModel.AtlasSpriteType spriteType, int id, int atlasId)
     {
-        var atlases = SpriteAtlasManager.Instance;
+        var atlases = SpriteAtlasesOrNull;
         if (atlases == null) return null;
         var atlas = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.UIAtlasTexture, atlasId, 0);
         return atlases.GetSprite(atlas, AssetBundleDataModel.GetSpriteName(spriteType, id, 0));
@@ -98,7 +98,7 @@ public static partial class UGUIUtility
     /// <summary>The frame detail row of a unit: its unit row's frame track at the unit's current frame.</summary>
     internal static FrameDetailData.FrameDetailDataFormat? UnitFrameDetail(UnitModel unit)
     {
-        var m = MasterDataManager.Instance;
+        var m = MastersOrNull;
         if (m?.UnitMaster is not { } units || !units.UnitDic.TryGetValue(unit.id, out var row)) return null;
         if (m.UnitFrameMaster is not { } frames || !frames.UnitFrameDic.TryGetValue(row.unit_frame_id, out var track)) return null;
         if (!track.Index.TryGetValue(unit.frame, out var step)) return null;
@@ -108,7 +108,7 @@ public static partial class UGUIUtility
     /// <summary>The frame detail row of an equipment: its master entry's frame track at its current frame.</summary>
     internal static FrameDetailData.FrameDetailDataFormat? EquipFrameDetail(EquipType equipType, EquipModel equip)
     {
-        var m = MasterDataManager.Instance;
+        var m = MastersOrNull;
         var info = EquipMasterInfo.GetEquipMasterInfo(equipType, equip.id);
         if (m == null || info == null) return null;
         if (m.EquipFrameMaster is not { } frames || !frames.EquipFrameDic.TryGetValue(info.equip_frame_id, out var track)) return null;
@@ -121,7 +121,7 @@ public static partial class UGUIUtility
 
     private static Color FrameColor(FrameDetailData.FrameDetailDataFormat? detail)
     {
-        var m = MasterDataManager.Instance;
+        var m = MastersOrNull;
         if (detail == null || m?.FrameDetailColorMaster is not { } colors || !colors.FrameDetailColorDic.TryGetValue(detail.frame_base_id, out var c))
             return Color.White;
         return Color.FromBytes(ToByte(c.color_red), ToByte(c.color_green), ToByte(c.color_blue));

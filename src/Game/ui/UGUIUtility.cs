@@ -13,6 +13,10 @@ namespace Game;
 /// </summary>
 public static partial class UGUIUtility
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial SpriteAtlasManager? SpriteAtlasesOrNull { get; }
+
     /// <summary>
     /// The current engine host's input switch, each host its own: the last state given to
     /// <see cref="SetEventSystemEneble"/>, and where the switch goes (the host's UI event system unless replaced).
@@ -152,7 +156,7 @@ public static partial class UGUIUtility
 
     private static void RunWired(Action? action, Se.Tap tap)
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back != null && !back.Enabled) return;
         if (tap != Se.Tap.None) CriSoundPlayer.Current.Play(tap);
         if (back != null) back.Enabled = false;

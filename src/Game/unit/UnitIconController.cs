@@ -15,8 +15,13 @@ namespace Game;
 /// Frame looks come from the unit's frame rows (unit, unit frame at the record's frame, frame
 /// detail, frame colour); a sprite the atlases do not hold leaves its image as it was. Main thread only.
 /// </summary>
-public sealed class UnitIconController : ComponentBase
+public sealed partial class UnitIconController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved] private static partial SpriteAtlasManager SpriteAtlases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial SpriteAtlasManager? SpriteAtlasesOrNull { get; }
+
     /// <summary>The pip count of the standard layouts; a frame adding more shows these and logs a line.</summary>
     public const int PipSlots = 5;
 
@@ -103,7 +108,7 @@ public sealed class UnitIconController : ComponentBase
         if (team != null)
         {
             var party = partyType == PartyType.NONE ? PartyType.DEFAULT : partyType;
-            var parties = GameDataManager.Require().UserPartyData;
+            var parties = GameData.UserPartyData;
             if (parties != null && parties.TryGetValue(party, out var model)) SetTeam(model, unitModel);
             else team.SetActive(false);
         }
@@ -119,7 +124,7 @@ public sealed class UnitIconController : ComponentBase
     }
 
     private static bool HasNotice(int unitId) =>
-        GameDataManager.Require().UserUnitBatchData.TryGetValue(unitId, out var b) == true && (b.frameupFlag || b.rankupFlag || b.equipTabFlag);
+        GameData.UserUnitBatchData.TryGetValue(unitId, out var b) == true && (b.frameupFlag || b.rankupFlag || b.equipTabFlag);
 
     // ---- pictures ----
 
@@ -327,7 +332,7 @@ public sealed class UnitIconController : ComponentBase
     public static (int Shown, int Needed) PieceProgress(UnitModel unitModel)
     {
         int needed = 0;
-        var pieces = MasterDataManager.Require().UnitPieceMaster;
+        var pieces = Masters.UnitPieceMaster;
         if (pieces != null && pieces.UnitPieceDic2.TryGetValue(unitModel.id, out var pieceId) && pieces.UnitPieceDic.TryGetValue(pieceId, out var row))
             needed = row.synthesis_num;
         return (Math.Min(unitModel.piece, needed), needed);
@@ -386,7 +391,7 @@ public sealed class UnitIconController : ComponentBase
         }
         if (rankIcon != null && rankValueText != null)
         {
-            var atlases = SpriteAtlasManager.Instance;
+            var atlases = SpriteAtlasesOrNull;
             if (atlases?.GetAtlasTexture("ui02") is { } main)
             {
                 rankIcon.Material = rankIcon.Material != null ? new Material(rankIcon.Material) : new Material();
@@ -400,7 +405,7 @@ public sealed class UnitIconController : ComponentBase
     }
 
     private static Master.UnitData.UnitDataFormat? UnitRow(int id) =>
-        MasterDataManager.Require().UnitMaster is { } units && units.UnitDic.TryGetValue(id, out var row) ? row : null;
+        Masters.UnitMaster is { } units && units.UnitDic.TryGetValue(id, out var row) ? row : null;
 
     /// <summary>Shows the item detail card of (<paramref name="itemType"/>, <paramref name="id"/>) exactly while the icon is pressed.</summary>
     public void UpdateItemDetail(ItemType itemType, int id)
@@ -443,7 +448,7 @@ public sealed class UnitIconController : ComponentBase
     // ---- sprites ----
 
     private static Sprite? Sprite(AssetBundleType atlasType, int atlasId, string spriteName) =>
-        SpriteAtlasManager.Require().GetSprite(GetAssetBundleName(atlasType, atlasId, 0), spriteName);
+        SpriteAtlases.GetSprite(GetAssetBundleName(atlasType, atlasId, 0), spriteName);
 
     /// <summary>Puts a sprite into an image and shows it; a missing sprite leaves the image as it was.</summary>
     private static void Show(Image image, Sprite? sprite)

@@ -15,8 +15,10 @@ namespace Game;
 /// is given that size. Pictures that come from the atlases stay hidden until the icon puts a sprite in.
 /// </summary>
 [Screen("HOME_UNIT_STATUS", 84, "Prefab/Home/HomeUnitStatus")]
-public static class UnitIconTemplates
+public static partial class UnitIconTemplates
 {
+    [Resolved] private static partial SpriteAtlasManager SpriteAtlases { get; }
+
     private static readonly Color Backing = new(0.09f, 0.10f, 0.15f, 0.95f);
     private static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
     private static readonly Color Gold = new(1f, 0.82f, 0.3f);
@@ -214,7 +216,7 @@ public static class UnitIconTemplates
         icon.rankBase = UIBuild.Image(UIBuild.Stretch(group, "Base"), Color.White, raycast: false);
         icon.rankBase.Sprite = UnitIconPictures.Ring;
         var atlas = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.UIAtlasTexture, 2, 0);
-        var sprite = SpriteAtlasManager.Require().GetSprite(atlas, PipSpriteName) ?? UnitIconPictures.Pip;
+        var sprite = SpriteAtlases.GetSprite(atlas, PipSpriteName) ?? UnitIconPictures.Pip;
         var pips = new Image?[UnitIconController.PipSlots];
         for (int i = 0; i < pips.Length; i++)
         {

@@ -9,8 +9,10 @@ namespace Game;
 /// and three zero extra-rank levels, so readers never meet a missing slot.
 /// </summary>
 [FromRecord(typeof(UnitDataResponse))]
-public sealed class UnitModel
+public sealed partial class UnitModel
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     [Wire("id"), Wire("unit_id")] public int id;
     [Wire("atk")] public long atk;
     [Wire("def")] public long def;
@@ -93,7 +95,7 @@ public sealed class UnitModel
     /// </summary>
     public int piece
     {
-        get => GameDataManager.Require().HeldUnitPieces(this);
+        get => GameData.HeldUnitPieces(this);
         set => _piece = value;
     }
 

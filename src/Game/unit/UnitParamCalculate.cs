@@ -10,8 +10,12 @@ namespace Game;
 /// Sums are 64-bit. A calculation that misses a row gives no result (null) and changes no record.
 /// Main thread only.
 /// </summary>
-public sealed class UnitParamCalculate
+public sealed partial class UnitParamCalculate
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>The battle power; 0 in a new record.</summary>
     public long battle_power;
 
@@ -46,8 +50,8 @@ public sealed class UnitParamCalculate
     /// </summary>
     public static UnitParamCalculate? GetCalcParam(UnitModel unitModel)
     {
-        var master = MasterDataManager.Instance;
-        var store = GameDataManager.Instance;
+        var master = MastersOrNull;
+        var store = GameDataOrNull;
         if (master == null || store == null) return null;
         var result = UnitStatCalculator.TryCalculate(new UnitStatTables(master), new UnitModelGrowth(unitModel), new StoreStatPlayer(store), out var failure);
         if (result == null)
@@ -189,8 +193,8 @@ public sealed class UnitParamCalculate
     public static UnitParamCalculate GetAllGourmetDataOrderByUnitId(UnitModel unitModel)
     {
         var calc = new UnitParamCalculate();
-        var groups = MasterDataManager.Require().DirectoryGroupUnitMaster;
-        if (GameDataManager.Instance is { } store && new StoreStatPlayer(store).TryGetDirectoryRow(unitModel.id, out int g, out int x)
+        var groups = Masters.DirectoryGroupUnitMaster;
+        if (GameDataOrNull is { } store && new StoreStatPlayer(store).TryGetDirectoryRow(unitModel.id, out int g, out int x)
             && groups != null && groups.DirectoryGroupUnitDic.TryGetValue(g, out var group) && group.Index.TryGetValue(x, out var row))
             calc.directoryUnit[unitModel.id] = new Dictionary<int, Master.DirectoryGroupUnitData.DirectoryGroupUnitIndexFormat> { [g] = row };
         return calc;
@@ -198,9 +202,9 @@ public sealed class UnitParamCalculate
 
     // ---- helpers ----
 
-    private static UnitStatTables Tables() => new(MasterDataManager.Instance ?? throw new UnitStatException("No unit stats: the masters are not loaded."));
+    private static UnitStatTables Tables() => new(MastersOrNull ?? throw new UnitStatException("No unit stats: the masters are not loaded."));
 
-    private static StoreStatPlayer Player() => new(GameDataManager.Instance ?? throw new UnitStatException("No unit stats: there is no data store."));
+    private static StoreStatPlayer Player() => new(GameDataOrNull ?? throw new UnitStatException("No unit stats: there is no data store."));
 
     private static T? OrWarn<T>(Func<T> part) where T : class
     {

@@ -13,6 +13,8 @@ namespace Game.Tests.shell;
 /// <c>BaseManager.Current</c>, …): the sound's reason fits no call, and the Base scene's only the calls that
 /// branch on its absence (a screen's own scene instead of the current one) or whose arguments are worked
 /// out only there.
+/// A class's nullable resolved member (<c>[Resolved("absent outside a battle")] … BattleManager? …</c>)
+/// says the same once for the class, with a reason from the same list that fits its manager.
 /// </summary>
 public sealed class TolerantManagerAccessTests(ITestOutputHelper output)
 {
@@ -34,6 +36,19 @@ public sealed class TolerantManagerAccessTests(ITestOutputHelper output)
     };
 
     private static readonly Regex TolerantAccess = new(@"(?<!\w)(\w+)\.Instance\?[.\[](\w*)", RegexOptions.Compiled);
+
+    private static readonly Regex TolerantMember = new(@"\[Resolved\(""([^""]*)""\)\][\w\s]*\bpartial\s+(?:\w+\.)*(\w+)\?", RegexOptions.Compiled);
+
+    /// <summary>What is wrong with a nullable resolved member's declared reason, or null when it fits its manager.</summary>
+    private static string? MemberFault(string line)
+    {
+        var m = TolerantMember.Match(line);
+        if (!m.Success) return null;
+        string reason = m.Groups[1].Value, manager = m.Groups[2].Value;
+        if (!Reasons.TryGetValue(reason, out var fits)) return $"\"{reason}\" is not a known reason";
+        return fits == null || fits.Any(f => f == manager || f.StartsWith(manager + ".", StringComparison.Ordinal))
+            ? null : $"\"{reason}\" does not fit {manager}";
+    }
 
     /// <summary>The reasons the line's comment gives.</summary>
     private static List<string> ReasonsOf(string line)
@@ -83,6 +98,23 @@ public sealed class TolerantManagerAccessTests(ITestOutputHelper output)
     public void A_tolerant_access_needs_a_reason_that_fits_its_manager(string line, string? fault) =>
         Assert.Equal(fault, Fault(line));
 
+    public static TheoryData<string, string?> Members => new()
+    {
+        { "[Resolved(\"absent outside a battle\")] private static partial BattleManager? BattleRunOrNull { get; }", null },
+        { "[Resolved(\"absent outside a battle\")] private static partial Battle.BattleManager? BattleRunOrNull { get; }", null },
+        { "[Resolved(\"absent outside a battle\")] private static partial GameDataManager? GameDataOrNull { get; }", "\"absent outside a battle\" does not fit GameDataManager" },
+        { "[Resolved(\"absent outside the Base scene\")] private static partial BaseManager? BaseSceneOrNull { get; }", null },
+        { "[Resolved(\"absent while the sound is off\")] internal static partial CriSoundManager? SoundOrNull { get; }", null },
+        { "[Resolved(\"absent during teardown\")] private static partial CanvasManager? CanvasesOrNull { get; }", null },
+        { "[Resolved(\"gone\")] private static partial CanvasManager? CanvasesOrNull { get; }", "\"gone\" is not a known reason" },
+        { "[Resolved] private static partial CanvasManager Canvases { get; }", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Members))]
+    public void A_nullable_resolved_member_gives_a_reason_that_fits_its_manager(string line, string? fault) =>
+        Assert.Equal(fault, MemberFault(line));
+
     [Fact]
     public void Every_tolerant_manager_access_in_the_sources_says_why_its_manager_may_be_absent()
     {
@@ -93,11 +125,12 @@ public sealed class TolerantManagerAccessTests(ITestOutputHelper output)
             if (rel.Contains("/bin/", StringComparison.Ordinal) || rel.Contains("/obj/", StringComparison.Ordinal)) continue;
             var lines = File.ReadAllLines(file);
             for (int i = 0; i < lines.Length; i++)
-                if (TolerantAccess.IsMatch(lines[i])) sites.Add((rel, i + 1, lines[i]));
+                if (TolerantAccess.IsMatch(lines[i]) || TolerantMember.IsMatch(lines[i])) sites.Add((rel, i + 1, lines[i]));
         }
 
         // The list of what remains, by reason and file.
-        foreach (var group in sites.GroupBy(s => string.Join("; ", ReasonsOf(s.Text)) is { Length: > 0 } r ? r : "(no reason)")
+        foreach (var group in sites.GroupBy(s => TolerantMember.Match(s.Text) is { Success: true } m ? m.Groups[1].Value
+                         : string.Join("; ", ReasonsOf(s.Text)) is { Length: > 0 } r ? r : "(no reason)")
                      .OrderBy(g => g.Key, StringComparer.Ordinal))
         {
             output.WriteLine($"{group.Key}: {group.Count()}");
@@ -106,7 +139,7 @@ public sealed class TolerantManagerAccessTests(ITestOutputHelper output)
         }
 
         Assert.NotEmpty(sites);
-        var faults = sites.Select(s => (s, Fault: Fault(s.Text))).Where(f => f.Fault != null)
+        var faults = sites.Select(s => (s, Fault: TolerantMember.IsMatch(s.Text) ? MemberFault(s.Text) : Fault(s.Text))).Where(f => f.Fault != null)
             .Select(f => $"{f.s.File}:{f.s.Line}: {f.Fault}: {f.s.Text.Trim()}").ToList();
         Assert.True(faults.Count == 0, "Null-tolerant manager accesses without a fitting reason:\n" + string.Join("\n", faults));
     }

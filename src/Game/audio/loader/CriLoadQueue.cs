@@ -10,8 +10,10 @@ namespace Sound.Loader;
 /// so concurrent loads of one sheet register it once. Its tasks run on the loader's component, which
 /// pumps the queue once per frame; a request is processed within the frame it starts.
 /// </summary>
-public sealed class CriLoadQueue : UniBaseRowQueueInternal<CriLoadQueue.Request, CriLoadQueue.Response>
+public sealed partial class CriLoadQueue : UniBaseRowQueueInternal<CriLoadQueue.Request, CriLoadQueue.Response>
 {
+    [Resolved] private static partial BindManager Binds { get; }
+
 #nullable disable
     public sealed class Request : BaseRequest
     {
@@ -53,7 +55,7 @@ public sealed class CriLoadQueue : UniBaseRowQueueInternal<CriLoadQueue.Request,
             Fail(response, "no cue definitions or stream data named for " + request.name);
             return;
         }
-        var sheet = AudioRuntime.Current?.AddCueSheet(request.name, request.acbPath, request.awbPath, BindManager.Require().Binder);
+        var sheet = AudioRuntime.Current?.AddCueSheet(request.name, request.acbPath, request.awbPath, Binds.Binder);
         // A sheet the audio layer could not read is an error, so no record names it and its next load tries again.
         if (sheet == null)
         {

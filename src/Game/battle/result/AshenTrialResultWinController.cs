@@ -10,8 +10,10 @@ namespace Battle;
 /// The result of a won trial tower battle: the win opening and emblem, one mission mark per point of
 /// the trial's evaluation, then the points block; it cannot be hurried, and a tap then goes back to Base.
 /// </summary>
-public sealed class AshenTrialResultWinController : ComponentBase
+public sealed partial class AshenTrialResultWinController : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     public GameObject? m_screenBody;
     public GameObject? m_pointInfoObj;
     public Button? m_screenButton;
@@ -51,7 +53,7 @@ public sealed class AshenTrialResultWinController : ComponentBase
         yield return null;
         if (m_uiCharaIcon == null) yield break;
         yield return m_uiCharaIcon.CharacterProductionTask(token);
-        if (BattleManager.Instance == null || token.IsCancellationRequested) yield break;
+        if (BattleRunOrNull == null || token.IsCancellationRequested) yield break;
         yield return m_uiCharaIcon.WinIconProductionTask(token);
         if (token.IsCancellationRequested) yield break;
         m_screenBody?.SetActive(true);

@@ -9,8 +9,10 @@ namespace Battle;
 /// The lose screen of an arena battle outside a replay and of a tournament battle: the enemy's
 /// remaining health instead of the waves; its equipment and level-up buttons go without an unlock test.
 /// </summary>
-public sealed class BattleArenaResultLoseController : Component
+public sealed partial class BattleArenaResultLoseController : Component
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     public Button? m_screenButton;
     public Button? m_gachaButton;
     public Button? m_equipButton;
@@ -34,7 +36,7 @@ public sealed class BattleArenaResultLoseController : Component
         ResultSteps.PlayResultBgm(ResultSteps.LoseSheet);
         m_myAnimator ??= GetComponent<Animator>();
         SetButtonEvent();
-        var core = BattleManager.Instance?.core; // absent outside a battle
+        var core = BattleRunOrNull?.core;
         long remain = core?.masterManager.CurrentWaveInfo?.enemyRemainHp ?? 0;
         m_enemyTotalHpSlider?.SetValueWithoutNotify(LoseResult.HpRate(remain, core?.unitDataManager.totalMaxHpEnemy ?? 0));
         if (m_enemyHpCaption != null) m_enemyHpCaption.Value = ResultSteps.Common(587);

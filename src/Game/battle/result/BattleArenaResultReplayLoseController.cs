@@ -9,8 +9,10 @@ namespace Battle;
 /// The result of an arena battle lost while watching a replay: live at once, both parties, the
 /// enemy's remaining health, and the buttons to watch again or go on.
 /// </summary>
-public sealed class BattleArenaResultReplayLoseController : ComponentBase
+public sealed partial class BattleArenaResultReplayLoseController : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     public BattleResultUIPartyList? m_playerParty;
     public BattleResultUIPartyList? m_enemyParty;
     public Slider? m_enemyTotalHpSlider;
@@ -47,7 +49,7 @@ public sealed class BattleArenaResultReplayLoseController : ComponentBase
     /// </summary>
     public static float HpRate()
     {
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         var core = battle?.core;
         if (core == null) return 0f;
         long max = core.unitDataManager.totalMaxHpEnemy;

@@ -10,8 +10,10 @@ namespace Battle;
 /// The result of a won arena battle: after the opening, both parties side by side, the arena rank and
 /// how far it rose, and two buttons: watch again (as a replay under the player's own header) or go on to Base.
 /// </summary>
-public sealed class BattleArenaResultWinController : ComponentBase
+public sealed partial class BattleArenaResultWinController : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     public GameObject? m_screenBody;
     public BattleResultUICharacterIcon? m_uiCharaIcon;
     public BattleResultUIArenaRank? m_uiArenaRank;
@@ -41,7 +43,7 @@ public sealed class BattleArenaResultWinController : ComponentBase
         VersusResult.FillBySide(m_playerParty, m_enemyParty, playerAsReplay: false);
         if (m_replayButtonCaption != null) m_replayButtonCaption.Value = ResultSteps.Common(583);
         if (m_nextButtonCaption != null) m_nextButtonCaption.Value = ResultSteps.Common(584);
-        if (BattleManager.Instance?.battleType == BattleType.ARENA) StartCoroutine(ArenaWinProductionTask(m_cancellationTokenSource.Token)); // absent outside a battle
+        if (BattleRunOrNull?.battleType == BattleType.ARENA) StartCoroutine(ArenaWinProductionTask(m_cancellationTokenSource.Token));
         m_screenBody?.SetActive(false);
     }
 
@@ -51,7 +53,7 @@ public sealed class BattleArenaResultWinController : ComponentBase
         // One frame first, so Initialize completes (the screen hidden) before anything shows.
         yield return null;
         if (m_uiCharaIcon != null) yield return m_uiCharaIcon.CharacterProductionTask(token);
-        if (BattleManager.Instance == null || token.IsCancellationRequested) yield break;
+        if (BattleRunOrNull == null || token.IsCancellationRequested) yield break;
         m_screenBody?.SetActive(true);
         m_isProductionEnd = true;
         m_nextButton?.OnClick.AddListener(() => { if (GameDataManager.IsTap()) ProductionEndEvent(false); });

@@ -7,8 +7,10 @@ using Game;
 namespace Battle;
 
 /// <summary>The result of a won tournament battle: after the opening, the winner's name and score and a single button back to Base.</summary>
-public sealed class BattleKumiteResultWinController : ComponentBase
+public sealed partial class BattleKumiteResultWinController : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     public GameObject? m_screenBody;
     public BattleResultUICharacterIcon? m_uiCharaIcon;
     public Text? m_scoreCaption;
@@ -34,7 +36,7 @@ public sealed class BattleKumiteResultWinController : ComponentBase
         m_myAnimator ??= GetComponent<Animator>();
         m_cancellationTokenSource = new CancellationTokenSource().CancelWith(this);
         var quest = ResultSteps.Quest;
-        var side = BattleManager.Instance?.isReversePosition == true ? quest?.enemyUserData : quest?.playerUserData; // absent outside a battle
+        var side = BattleRunOrNull?.isReversePosition == true ? quest?.enemyUserData : quest?.playerUserData;
         if (m_scoreCaption != null) m_scoreCaption.Value = ResultSteps.Common(592);
         if (m_scoreText != null) m_scoreText.Value = ResultSteps.Num(side?.score ?? 0);
         if (m_playerNameText != null) m_playerNameText.Value = side?.name ?? "";
@@ -49,7 +51,7 @@ public sealed class BattleKumiteResultWinController : ComponentBase
         // One frame first, so Initialize completes (the screen hidden) before anything shows.
         yield return null;
         if (m_uiCharaIcon != null) yield return m_uiCharaIcon.CharacterProductionTask(token);
-        if (BattleManager.Instance == null || token.IsCancellationRequested) yield break;
+        if (BattleRunOrNull == null || token.IsCancellationRequested) yield break;
         m_screenBody?.SetActive(true);
         m_isProductionEnd = true;
         m_nextButton?.OnClick.AddListener(() => { if (GameDataManager.IsTap()) ProductionEndEvent(false); });

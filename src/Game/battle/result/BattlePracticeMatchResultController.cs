@@ -10,8 +10,10 @@ namespace Battle;
 /// The result of a friend battle, won or lost, always with the win music: the winner's and the loser's
 /// party (the player's party wins when won), the opening only when won, and the buttons to watch again or go on.
 /// </summary>
-public sealed class BattlePracticeMatchResultController : ComponentBase
+public sealed partial class BattlePracticeMatchResultController : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     public GameObject? m_screenBody;
     public BattleResultUICharacterIcon? m_uiCharaIcon;
     public BattleResultUIPartyList? m_winParty;
@@ -34,7 +36,7 @@ public sealed class BattlePracticeMatchResultController : ComponentBase
         m_isProductionEnd = m_resultEnd = false;
         m_myAnimator ??= GetComponent<Animator>();
         m_cancellationTokenSource = new CancellationTokenSource().CancelWith(this);
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         bool won = battle?.isWin == true;
         bool isReplay = battle?.core?.isReplay == true;
         var (playerPanel, enemyPanel) = won ? (m_winParty, m_loseParty) : (m_loseParty, m_winParty);
@@ -56,8 +58,8 @@ public sealed class BattlePracticeMatchResultController : ComponentBase
     {
         // One frame first, so Initialize completes (the screen hidden) before anything shows.
         yield return null;
-        if (BattleManager.Instance?.isWin == true && m_uiCharaIcon != null) yield return m_uiCharaIcon.CharacterProductionTask(token); // absent outside a battle
-        if (BattleManager.Instance == null || token.IsCancellationRequested) yield break;
+        if (BattleRunOrNull?.isWin == true && m_uiCharaIcon != null) yield return m_uiCharaIcon.CharacterProductionTask(token);
+        if (BattleRunOrNull == null || token.IsCancellationRequested) yield break;
         m_screenBody?.SetActive(true);
         m_isProductionEnd = true;
         m_nextButton?.OnClick.AddListener(() => { if (GameDataManager.IsTap()) ProductionEndEvent(false); });

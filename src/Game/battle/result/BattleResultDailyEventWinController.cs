@@ -11,8 +11,10 @@ namespace Battle;
 /// The result of a won daily event battle: the win opening and emblem, the player's rank bar at its
 /// values from before the battle, the event's score rows and the drops; then back to Base.
 /// </summary>
-public sealed class BattleResultDailyEventWinController : ComponentBase
+public sealed partial class BattleResultDailyEventWinController : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     public GameObject? m_screenBody;
     public GameObject? m_battleInfoObj;
     public Button? m_screenButton;
@@ -37,7 +39,7 @@ public sealed class BattleResultDailyEventWinController : ComponentBase
     {
         get
         {
-            int index = (int)(BattleManager.Instance?.dailyEventType ?? DailyEventKind.NONE) - 1; // absent outside a battle
+            int index = (int)(BattleRunOrNull?.dailyEventType ?? DailyEventKind.NONE) - 1;
             return index >= 0 && index < m_uiDailyEvent.Length ? m_uiDailyEvent[index] : null;
         }
     }
@@ -68,7 +70,7 @@ public sealed class BattleResultDailyEventWinController : ComponentBase
         yield return null;
         if (m_uiCharaIcon == null) yield break;
         yield return m_uiCharaIcon.CharacterProductionTask(token);
-        if (BattleManager.Instance is not { } battle || token.IsCancellationRequested) yield break;
+        if (BattleRunOrNull is not { } battle || token.IsCancellationRequested) yield break;
         m_screenBody?.SetActive(true);
         yield return m_uiCharaIcon.WinIconProductionTask(token);
         if (token.IsCancellationRequested) yield break;

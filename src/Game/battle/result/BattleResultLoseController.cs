@@ -10,8 +10,11 @@ namespace Battle;
 /// out: back, the gacha, unit equipment or unit level-up. Live from the start; only the first tap
 /// that leaves writes the stored target and changes scene.
 /// </summary>
-public sealed class BattleResultLoseController : Component
+public sealed partial class BattleResultLoseController : Component
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public Button? m_screenButton;
     public Button? m_gachaButton;
     public Button? m_equipButton;
@@ -36,7 +39,7 @@ public sealed class BattleResultLoseController : Component
         ResultSteps.PlayResultBgm(ResultSteps.LoseSheet);
         m_myAnimator ??= GetComponent<Animator>();
         SetButtonEvent();
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         if (m_maxWaveText != null) m_maxWaveText.Value = ResultSteps.Num(battle?.core?.maxWave ?? 0);
         if (m_currentWaveText != null) m_currentWaveText.Value = ResultSteps.Num(battle?.core?.currentWave ?? 0);
         if (m_waveCaption != null) m_waveCaption.Value = ResultSteps.Common(568);
@@ -68,6 +71,6 @@ public sealed class BattleResultLoseController : Component
         if (UnlockMasterInfo.GetContentUnlockCondition(content) == UnlockCondition.UNLOCK)
             ChangeScene(GamePseudoSceneManager.SceneName.UnitEnhance, menu);
         else
-            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetContentLockLocalizeText(content));
+            GameData.InstanceDialogMessage(LocalizeUtility.GetContentLockLocalizeText(content));
     }
 }

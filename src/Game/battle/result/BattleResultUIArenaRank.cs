@@ -5,8 +5,10 @@ using Game;
 namespace Battle;
 
 /// <summary>The arena rank after the battle and how far it rose.</summary>
-public sealed class BattleResultUIArenaRank : ComponentBase
+public sealed partial class BattleResultUIArenaRank : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     public Text? m_rankCaptionText;
     public Text? m_riseCaptionText;
     public Text? m_rankNumText;
@@ -17,7 +19,7 @@ public sealed class BattleResultUIArenaRank : ComponentBase
     public void Initialize()
     {
         var ranking = ResultSteps.Quest?.battleRankingData;
-        bool reversed = BattleManager.Instance?.isReversePosition == true; // absent outside a battle
+        bool reversed = BattleRunOrNull?.isReversePosition == true;
         int rank = ranking == null ? 0 : reversed ? ranking.currentEnemyRanking : ranking.currentRanking;
         int rise = ranking == null ? 0 : reversed ? ranking.beforeEnemyRanking - ranking.currentEnemyRanking : ranking.beforeRanking - ranking.currentRanking;
         if (m_rankCaptionText != null) m_rankCaptionText.Value = ResultSteps.Common(585);

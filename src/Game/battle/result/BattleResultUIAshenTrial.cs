@@ -6,8 +6,10 @@ using Game;
 namespace Battle;
 
 /// <summary>The trial's points block: evaluation, battle-power rate, battle points, base and bonus rank points and the total, as the server gave them.</summary>
-public sealed class BattleResultUIAshenTrial : ComponentBase
+public sealed partial class BattleResultUIAshenTrial : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     public Text? m_evaluationCaption;
     public Text? m_evaluationText;
     public Text? m_bpRateCaption;
@@ -37,9 +39,9 @@ public sealed class BattleResultUIAshenTrial : ComponentBase
     /// <summary>Waits while the result request runs, then shows the six strings exactly as received.</summary>
     public IEnumerator WaitResultConnectTask(CancellationToken token)
     {
-        yield return ResultSteps.FixedWhile(() => BattleManager.Instance?.isResultConnecting == true, token); // absent outside a battle
+        yield return ResultSteps.FixedWhile(() => BattleRunOrNull?.isResultConnecting == true, token);
         if (token.IsCancellationRequested) yield break;
-        var r = BattleManager.Instance?.networkManager?.traialResultData; // absent outside a battle
+        var r = BattleRunOrNull?.networkManager?.traialResultData;
         Set(m_evaluationText, r?.score);
         Set(m_bpRateText, r?.bpRate);
         Set(m_totalBpText, r?.battlePoint);

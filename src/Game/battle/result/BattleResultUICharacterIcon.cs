@@ -11,8 +11,10 @@ using static Game.AssetBundleDataModel;
 namespace Battle;
 
 /// <summary>The opening of the win screens: the featured unit's win timeline, then the win emblem and the wait for the result request.</summary>
-public sealed class BattleResultUICharacterIcon : ComponentBase
+public sealed partial class BattleResultUICharacterIcon : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     /// <summary>Seconds of the win timeline the opening waits for.</summary>
     public const float TimelineSeconds = 3.0f;
 
@@ -50,7 +52,7 @@ public sealed class BattleResultUICharacterIcon : ComponentBase
     /// </summary>
     public IEnumerator CharacterProductionTask(CancellationToken token)
     {
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         if (battle?.core is not { } core) yield break;
         var unit = Featured(battle, core);
         FeaturedUnit = unit;
@@ -115,7 +117,7 @@ public sealed class BattleResultUICharacterIcon : ComponentBase
         WinDirector = director;
         if (director != null && director.state != PlayState.Playing) director.Play();
         yield return ResultSteps.FixedWhile(() => director is { IsDestroyed: false } d && d.time < TimelineSeconds && !battle.isSkipResultTimeline, token);
-        if (BattleManager.Instance == null || !battle.isSkipResultTimeline) yield break;
+        if (BattleRunOrNull == null || !battle.isSkipResultTimeline) yield break;
         if (director is { IsDestroyed: false }) director.time = TimelineSeconds;
         controller?.StopTalkVoice();
     }
@@ -147,7 +149,7 @@ public sealed class BattleResultUICharacterIcon : ComponentBase
     /// </summary>
     public IEnumerator WinIconProductionTask(CancellationToken token)
     {
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         if (battle == null) yield break;
         // The battle's win production; where the battle's productions are not loaded, the screen's own emblem.
         WinEmblem = battle.effectManager?.PlaWinEffect();

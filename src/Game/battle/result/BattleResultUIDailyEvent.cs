@@ -8,8 +8,10 @@ using Sound;
 namespace Battle;
 
 /// <summary>A daily event kind's panel of score rows, counted up from 0 to their final values.</summary>
-public sealed class BattleResultUIDailyEvent : ComponentBase
+public sealed partial class BattleResultUIDailyEvent : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     /// <summary>One row slot of the panel.</summary>
     public sealed class ParamText
     {
@@ -45,7 +47,7 @@ public sealed class BattleResultUIDailyEvent : ComponentBase
     public void Initialize()
     {
         GameObject.SetActive(true);
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         var core = battle?.core;
         long score = core?.missionManager.BaseRankingScore ?? 0;
         switch (battle?.dailyEventType)

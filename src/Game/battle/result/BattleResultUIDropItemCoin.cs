@@ -10,8 +10,10 @@ using Game;
 namespace Battle;
 
 /// <summary>The coin total and the dropped items, one icon after another, in a list that scrolls itself back once.</summary>
-public sealed class BattleResultUIDropItemCoin : ComponentBase
+public sealed partial class BattleResultUIDropItemCoin : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     /// <summary>Built-in caption of the drop block.</summary>
     public const int CaptionTextId = 9860;
 
@@ -50,7 +52,7 @@ public sealed class BattleResultUIDropItemCoin : ComponentBase
     /// </summary>
     public IEnumerator DropProductionTask(CancellationToken token, Func<bool> isSkip)
     {
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         var quest = ResultSteps.Quest;
         List<ItemModel> items;
         if (battle?.battleType == BattleType.DAILY_EVENT)

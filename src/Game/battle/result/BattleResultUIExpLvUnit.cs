@@ -9,8 +9,13 @@ using static Game.AssetBundleDataModel;
 namespace Battle;
 
 /// <summary>One unit's row of the win screen: portrait, name, rank stars, type, frame plate and its own level bar.</summary>
-public sealed class BattleResultUIExpLvUnit : ComponentBase
+public sealed partial class BattleResultUIExpLvUnit : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>Seconds of a row's bar.</summary>
     public const float BarSeconds = 2.0f;
 
@@ -42,7 +47,7 @@ public sealed class BattleResultUIExpLvUnit : ComponentBase
         m_expLv?.Init();
         m_isSkip = false;
         unit_id = unit_controller.ID;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var owned = data != null && data.UserUnitData.TryGetValue(unit_id, out var u) ? u : null;
         var copy = BattleCopy(unit_id) ?? owned;
 
@@ -54,7 +59,7 @@ public sealed class BattleResultUIExpLvUnit : ComponentBase
         SetType((int)(owned?.unitData?.UnitType ?? copy?.unitData?.UnitType ?? 0));
 
         // A unit without a result row gains nothing and ends on its own values, so the list never waits for a skip.
-        var row = BattleManager.Instance?.networkManager?.resultData?.resultUnitDataList.FirstOrDefault(r => r.unitId == unit_id); // absent outside a battle
+        var row = BattleRunOrNull?.networkManager?.resultData?.resultUnitDataList.FirstOrDefault(r => r.unitId == unit_id);
         int gain = row?.exp ?? 0;
         int beforeLevel = copy?.level ?? 0, beforeExp = copy?.exp ?? 0;
         int afterLevel = row == null ? beforeLevel : owned?.level ?? beforeLevel;
@@ -106,7 +111,7 @@ public sealed class BattleResultUIExpLvUnit : ComponentBase
     /// <summary>The unit as the battle took it (its level and experience before the result).</summary>
     private static UnitModel? BattleCopy(int id)
     {
-        var party = GameDataManager.Require().QuestDataModel?.battlePartymodel.battleUnitDataList;
+        var party = GameData.QuestDataModel?.battlePartymodel.battleUnitDataList;
         if (party == null) return null;
         foreach (var entry in party.Values)
             if (entry.unitModel.id == id) return entry.unitModel;
@@ -114,11 +119,11 @@ public sealed class BattleResultUIExpLvUnit : ComponentBase
     }
 
     private static int UnitLevelId(int id) =>
-        MasterDataManager.Require().UnitMaster?.UnitDic is { } units && units.TryGetValue(id, out var row) ? row.UnitLevelId : 0;
+        Masters.UnitMaster?.UnitDic is { } units && units.TryGetValue(id, out var row) ? row.UnitLevelId : 0;
 
     /// <summary>The experience a unit of level table <paramref name="levelId"/> needs to pass <paramref name="level"/>.</summary>
     public static int UnitNeedExp(int levelId, int level) =>
-        MasterDataManager.Require().UnitLevelMaster?.UnitLevelDic is { } levels && levels.TryGetValue(levelId, out var table)
+        Masters.UnitLevelMaster?.UnitLevelDic is { } levels && levels.TryGetValue(levelId, out var table)
         && table.Index.TryGetValue(level + 1, out var next) ? next.NeedExp : 0;
 
     private static Color FramePlateColor(UnitModel unit)

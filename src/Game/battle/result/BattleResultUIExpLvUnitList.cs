@@ -6,8 +6,10 @@ using Game;
 namespace Battle;
 
 /// <summary>The party's unit rows, produced together: each row's bar runs on its own while the list waits for all of them.</summary>
-public sealed class BattleResultUIExpLvUnitList : ComponentBase
+public sealed partial class BattleResultUIExpLvUnitList : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     public Animator? m_unitExpAnimator;
     public BattleResultUIExpLvUnit[] m_iconControllers = [];
 
@@ -21,7 +23,7 @@ public sealed class BattleResultUIExpLvUnitList : ComponentBase
     /// </summary>
     public IEnumerator ProductionTask(CancellationToken token, Func<bool> isSkip)
     {
-        var party = BattleManager.Instance?.unitDataManager?.GetPlayers() ?? []; // absent outside a battle
+        var party = BattleRunOrNull?.unitDataManager?.GetPlayers() ?? [];
         int shown = 0;
         for (int i = 0; i < m_iconControllers.Length; i++)
         {

@@ -8,8 +8,10 @@ using Sound;
 namespace Battle;
 
 /// <summary>The three mission marks of the win and trial screens, lit one after another.</summary>
-public sealed class BattleResultUIMission : ComponentBase
+public sealed partial class BattleResultUIMission : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     /// <summary>Seconds each mark takes, lit or not.</summary>
     public const float MarkSeconds = 0.5f;
 
@@ -37,7 +39,7 @@ public sealed class BattleResultUIMission : ComponentBase
     /// </summary>
     public IEnumerator MissionProductionTask(CancellationToken token, Func<bool> isSkip)
     {
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         bool trial = battle?.battleType == BattleType.ASHEN_TOWER;
         int score = trial ? TrialScore(battle!.networkManager?.traialResultData?.score) : 0;
         var cleared = battle?.networkManager?.resultData?.missionClear;

@@ -5,8 +5,11 @@ using Game;
 namespace Battle;
 
 /// <summary>One party's panel on the versus screens: the player's name, level and battle power and an icon per unit.</summary>
-public sealed class BattleResultUIPartyList : ComponentBase
+public sealed partial class BattleResultUIPartyList : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public Text? userNameCaption;
     public Text? userName;
     public Text? userLevelCaption;
@@ -32,7 +35,7 @@ public sealed class BattleResultUIPartyList : ComponentBase
     {
         InitializeCaption();
         var quest = ResultSteps.Quest;
-        var user = GameDataManager.Require().UserData;
+        var user = GameData.UserData;
         long power = quest?.battlePartyList.Count > 0 ? quest.battlePartyList[0].battlePower : 0;
         if (isReplay) InitializeParam(quest?.playerUserData?.name ?? "", quest?.playerUserData?.level ?? 0, power);
         else InitializeParam(user?.userName ?? "", user?.level ?? 0, power);
@@ -81,9 +84,9 @@ public sealed class BattleResultUIPartyList : ComponentBase
     public static UnitModel UnitOf(BattleUnit unit)
     {
         var model = FoughtRecord(unit)
-            ?? (unit.team == TeamType.Player && GameDataManager.Require().UserUnitData.TryGetValue(unit.ID, out var u) ? u : null)
+            ?? (unit.team == TeamType.Player && GameData.UserUnitData.TryGetValue(unit.ID, out var u) ? u : null)
             ?? new UnitModel { id = unit.ModelUnitId };
-        if (model.unitData == null && MasterDataManager.Require().UnitMaster?.UnitDic is { } rows && rows.TryGetValue(model.id, out var row))
+        if (model.unitData == null && Masters.UnitMaster?.UnitDic is { } rows && rows.TryGetValue(model.id, out var row))
             model.unitData = row;
         return model;
     }

@@ -12,8 +12,13 @@ namespace Battle;
 /// party's experience bars, the missions, the player's rank bar and the drops, in that order; a tap
 /// hurries the production, the first tap after it closes the screen and leaves the battle once.
 /// </summary>
-public sealed class BattleResultWinController : ComponentBase
+public sealed partial class BattleResultWinController : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>Seconds of the player's rank bar.</summary>
     public const float RankBarSeconds = 0.5f;
 
@@ -74,7 +79,7 @@ public sealed class BattleResultWinController : ComponentBase
         yield return null;
         if (m_uiCharaIcon == null) yield break;
         yield return m_uiCharaIcon.CharacterProductionTask(token);
-        if (BattleManager.Instance is not { } battle || token.IsCancellationRequested) yield break;
+        if (BattleRunOrNull is not { } battle || token.IsCancellationRequested) yield break;
         yield return m_uiCharaIcon.WinIconProductionTask(token);
         if (IsDestroyed || token.IsCancellationRequested) yield break;
         m_screenBody?.SetActive(true);
@@ -85,7 +90,7 @@ public sealed class BattleResultWinController : ComponentBase
         m_battleInfoAnimator.SetTrigger("NextPhaseFlag");
         if (m_uiExpLvUser != null)
         {
-            var user = GameDataManager.Require().UserData;
+            var user = GameData.UserData;
             var before = battle.networkManager?.beforeData;
             yield return m_uiExpLvUser.ExpLevelProduction(token, IsSkip, ResultSteps.UserNeedExp, RankBarSeconds, 562, 565, 0,
                 battle.networkManager?.resultData?.userExp ?? 0, before?.userLevel ?? 0, before?.userExp ?? 0,
@@ -97,7 +102,7 @@ public sealed class BattleResultWinController : ComponentBase
         m_screenButton?.OnClick.RemoveListener(SkipEvent);
         m_screenButton?.OnClick.AddListener(() => { if (GameDataManager.IsTap()) ProductionEndEvent(); });
         // Inside the fixed tutorial the screen's wait for its tap is one of the guided road's steps.
-        if (GameDataManager.Require().UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_screenButton?.GameObject, TutorialGesture.Next);
+        if (GameData.UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_screenButton?.GameObject, TutorialGesture.Next);
     }
 
     /// <summary>Closes the screen after the production: the closing state plays through, then the screen leaves.</summary>
@@ -115,17 +120,17 @@ public sealed class BattleResultWinController : ComponentBase
     {
         if (m_resultEnd) return;
         m_resultEnd = true;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var quest = data?.QuestDataModel;
         var user = data?.UserData;
-        var battle = BattleManager.Instance;
-        if (ConfigManager.Require().IsAnotherMovieScene == true && data?.IsBattleMovie(GameDataManager.BattleMovieType.AFTER) == true)
+        var battle = BattleRunOrNull;
+        if (Config.IsAnotherMovieScene == true && data?.IsBattleMovie(GameDataManager.BattleMovieType.AFTER) == true)
         {
             if (quest != null) quest.isAfterMovie = true;
             ResultSteps.ChangeScene(GameSceneManager.GameScene.Movie);
             return;
         }
-        if (user is { isTutorial: true, tutorialProgress: TutorialMovieProgress } && ConfigManager.Require().IsSkipTutorial != true && battle != null)
+        if (user is { isTutorial: true, tutorialProgress: TutorialMovieProgress } && Config.IsSkipTutorial != true && battle != null)
         {
             battle.ChangePhase(MainPhase.Movie);
             return;

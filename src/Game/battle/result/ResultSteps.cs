@@ -11,8 +11,12 @@ namespace Battle;
 /// step length added per step, as the battle has reset the time scale to 1), the result music, the
 /// common texts and the scene change without actions or white fade.
 /// </summary>
-public static class ResultSteps
+public static partial class ResultSteps
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>Cue sheet of the win music.</summary>
     public const int WinSheet = 1;
 
@@ -48,14 +52,14 @@ public static class ResultSteps
     public static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
 
     /// <summary>Changes scene with no before- or after-action and no white fade; nothing without a scene manager.</summary>
-    public static void ChangeScene(GameSceneManager.GameScene scene) => GameSceneManager.Require().ChangeScene(scene, null, null, false);
+    public static void ChangeScene(GameSceneManager.GameScene scene) => Scenes.ChangeScene(scene, null, null, false);
 
     /// <summary>The stored quest record, or null.</summary>
-    public static QuestDataModel? Quest => GameDataManager.Require().QuestDataModel;
+    public static QuestDataModel? Quest => GameData.QuestDataModel;
 
     /// <summary>The experience needed to pass a player level: the next level's row, 0 without one.</summary>
     public static int UserNeedExp(int level) =>
-        MasterDataManager.Require().UserLevelMaster?.UserLevelDic is { } levels && levels.TryGetValue(level + 1, out var row) ? row.Exp : 0;
+        Masters.UserLevelMaster?.UserLevelDic is { } levels && levels.TryGetValue(level + 1, out var row) ? row.Exp : 0;
 
     /// <summary>Decimal text in the invariant culture.</summary>
     public static string Num(long value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Battle;
 using Engine.Core;
+using Game;
 
 namespace Simulator.Battle;
 
@@ -10,8 +11,10 @@ namespace Simulator.Battle;
 /// the two logs stand in one text, split at a separator line of their own, and <see cref="SaveRecord"/>
 /// writes them as two files (and two time-stamped copies).
 /// </summary>
-public sealed class BattleReplayRecorder : Component
+public sealed partial class BattleReplayRecorder : Component
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     /// <summary>The line that parts the server-side log from the client-side log; only a whole line splits.</summary>
     public const string SeparatorLine = "-";
     public const string FolderName = "BattleSimulatorParts/RecordText";
@@ -34,7 +37,7 @@ public sealed class BattleReplayRecorder : Component
     /// <summary>The battle's kind; nothing without a battle.</summary>
     public void AddDefaultInfoRecord()
     {
-        var core = BattleManager.Instance?.core; // absent outside a battle
+        var core = BattleRunOrNull?.core;
         if (core == null) return;
         AddDefaultInfoRecord(core.battleType);
     }

@@ -12,8 +12,10 @@ namespace Battle;
 /// copy at the origin that the caller owns; the templates are never shown. It loads and frees no
 /// bundle. Main thread only.
 /// </summary>
-public sealed class BattleAssetDataManager : ComponentBase
+public sealed partial class BattleAssetDataManager : ComponentBase
 {
+    [Resolved] private static partial AssetBundleManager Bundles { get; }
+
     public Dictionary<int, UnitModelBundle?> m_unitDataDictionary = new();
     public BattleAssetTemplate? m_fieldObject;
     public BattleAssetTemplate? m_fieldEffect;
@@ -100,8 +102,8 @@ public sealed class BattleAssetDataManager : ComponentBase
         var copy = m_fieldObject.Instantiate();
         if (copy == null) return null;
         RenderSettings.Current.DefaultReflectionMode = DefaultReflectionMode.Custom;
-        AssetBundleManager.Require().ReloadShader(copy);
-        AssetBundleManager.Require().ReloadBGLight(copy);
+        Bundles.ReloadShader(copy);
+        Bundles.ReloadBGLight(copy);
         return copy;
     }
 
@@ -112,7 +114,7 @@ public sealed class BattleAssetDataManager : ComponentBase
         if (m_skyboxMaterial != null)
         {
             render.Skybox = null;
-            AssetBundleManager.Require().ReloadShader(m_skyboxMaterial);
+            Bundles.ReloadShader(m_skyboxMaterial);
             render.Skybox = m_skyboxMaterial;
         }
         render.DefaultReflectionMode = DefaultReflectionMode.Custom;
@@ -191,7 +193,7 @@ public sealed class BattleAssetDataManager : ComponentBase
     private static GameObject? Copy(BattleAssetTemplate? template)
     {
         var copy = template?.Instantiate();
-        if (copy != null) AssetBundleManager.Require().ReloadShader(copy);
+        if (copy != null) Bundles.ReloadShader(copy);
         return copy;
     }
 
@@ -202,7 +204,7 @@ public sealed class BattleAssetDataManager : ComponentBase
     {
         if (source == null) return null;
         var copy = new Material(source);
-        AssetBundleManager.Require().ReloadShader(copy);
+        Bundles.ReloadShader(copy);
         return copy;
     }
 }

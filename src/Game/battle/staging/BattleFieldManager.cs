@@ -14,8 +14,12 @@ namespace Battle;
 /// stage's own light handed to the light manager. A battle without a stage plays on the rig's plain
 /// floor and every variant switch does nothing. Main thread only.
 /// </summary>
-public sealed class BattleFieldManager : Component
+public sealed partial class BattleFieldManager : Component
 {
+    [Resolved] private static partial AssetBundleManager Bundles { get; }
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GraphicsSettingManager? GraphicsSettingsOrNull { get; }
+
     public const string m_battleStageName = "field_01";
     public const string m_waveMoveStageName = "field_02";
     public const string m_finalWaveBattleStageName = "field_03";
@@ -59,7 +63,7 @@ public sealed class BattleFieldManager : Component
     public void SetField()
     {
         Initialize();
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         var store = battle?.assetDataManager;
         var field = store?.GetFieldObject();
         if (field == null)
@@ -85,7 +89,7 @@ public sealed class BattleFieldManager : Component
         multFieldObject = store!.GetCommonEffectObject(CommonEffect.UltField);
         if (multFieldObject != null)
         {
-            AssetBundleManager.Require().ReloadShader(multFieldObject);
+            Bundles.ReloadShader(multFieldObject);
             multFieldObject.SetActive(false);
         }
 
@@ -99,7 +103,7 @@ public sealed class BattleFieldManager : Component
     public void FGISetField()
     {
         Initialize();
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         var store = battle?.assetDataManager;
         var field = store?.GetFieldObject();
         if (field == null) return;
@@ -114,7 +118,7 @@ public sealed class BattleFieldManager : Component
     {
         isFieldShown = true;
         if (m_fieldBaseObject == null) return;
-        bool final = BattleManager.Instance?.IsFinalWave == true && m_finalWaveBattleFieldObject != null; // absent outside a battle
+        bool final = BattleRunOrNull?.IsFinalWave == true && m_finalWaveBattleFieldObject != null;
         Show(m_battleFieldObject, !final);
         Show(m_finalWaveBattleFieldObject, final);
         Show(m_waveMoveFieldObject, false);
@@ -143,7 +147,7 @@ public sealed class BattleFieldManager : Component
     public void SetUltFieldFlag(bool active)
     {
         if (multFieldObject == null || multFieldObject.IsDestroyed) return;
-        bool finalField = BattleManager.Instance?.IsFinalWave == true && m_finalWaveBattleFieldObject != null; // absent outside a battle
+        bool finalField = BattleRunOrNull?.IsFinalWave == true && m_finalWaveBattleFieldObject != null;
         if (!finalField)
         {
             Show(m_battleFieldObject, !active);
@@ -173,7 +177,7 @@ public sealed class BattleFieldManager : Component
 
     private static void ApplySky(BattleAssetDataManager store, Light? stageLight)
     {
-        if (GraphicsSettingManager.Instance is { } graphics) graphics.SetAmbientLight(store.m_skyboxMaterial, store.m_cubeMap, stageLight);
+        if (GraphicsSettingsOrNull is { } graphics) graphics.SetAmbientLight(store.m_skyboxMaterial, store.m_cubeMap, stageLight);
         else store.SetRenderSetting();
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Game;
 
 namespace Battle;
 
@@ -10,8 +11,10 @@ namespace Battle;
 /// is ever on, and each phase moves it to the place and direction of the light the phase calls for;
 /// without one, the phase's own light is switched on and the others off. Main thread only.
 /// </summary>
-public sealed class BattleLightManager : Component
+public sealed partial class BattleLightManager : Component
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     /// <summary>Frames the stage light takes to blend back to its own place.</summary>
     public const int BlendFrames = 10;
 
@@ -55,7 +58,7 @@ public sealed class BattleLightManager : Component
     /// <summary>The enemy focus light of a wave start: the boss one for a boss wave (stage light) or in the final wave (own lights).</summary>
     public void EnableWaveLight()
     {
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         if (HasStageLight)
         {
             bool boss = battle?.masterManager?.CurrentWaveInfo is { bossFlag: true };
@@ -99,7 +102,7 @@ public sealed class BattleLightManager : Component
     /// </summary>
     public void EnableUltLight()
     {
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         if (HasStageLight)
         {
             MoveStageLightTo(battle?.IsPlayerTurn == true ? m_ultPlayerLight : m_ultEnemyLight);

@@ -14,8 +14,14 @@ namespace Battle;
 /// bundle manager and files them in the asset store. It keeps nothing of its own; everything is
 /// read from the battle manager's single instance. Main thread only.
 /// </summary>
-public sealed class BattleLoadManager : Engine.Core.Component
+public sealed partial class BattleLoadManager : Engine.Core.Component
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The scene the battle's atlases belong to.</summary>
     public const int BattleSceneNumber = (int)GameSceneManager.GameScene.Battle;
 
@@ -83,7 +89,7 @@ public sealed class BattleLoadManager : Engine.Core.Component
         preload.SetAtlasDic(AssetBundleType.BattleAlphaTexture, 1, 0, BattleSceneNumber);
         preload.SetAtlasDic(AssetBundleType.LocalizeBattleAlphaTexture, 1, 0, BattleSceneNumber);
         preload.SetAtlasDic(AssetBundleType.LocalizeBattleAlphaTexture, 2, 0, BattleSceneNumber);
-        preload.SetAssetBundleDic(AssetBundleType.CharaIconPack, GameDataManager.Require().UserData.iconId, 0, 0);
+        preload.SetAssetBundleDic(AssetBundleType.CharaIconPack, GameData.UserData.iconId, 0, 0);
     }
 
     /// <summary>Music, the battle's sound categories, each unit's voice, motion sounds and voice material, and the stories' sounds.</summary>
@@ -91,7 +97,7 @@ public sealed class BattleLoadManager : Engine.Core.Component
     {
         var battle = Battle();
         var master = battle.masterManager!;
-        var user = GameDataManager.Require().UserData;
+        var user = GameData.UserData;
         preload.SetBgm(Bgm.BGMType.BOSS_BATTLE, 1);
         preload.SetBgm(Bgm.BGMType.BATTLE_RESULT, 1);
         preload.SetBgm(Bgm.BGMType.BATTLE_RESULT, 2);
@@ -141,7 +147,7 @@ public sealed class BattleLoadManager : Engine.Core.Component
         var battle = Battle();
         var store = battle.assetDataManager!;
         var master = battle.masterManager!;
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         foreach (var party in master.playerPartyPosList)
             foreach (int id in party.partyUnitId)
                 if (id != 0) store.SetUnitObject(id, LoadedUnit(bundles, id));
@@ -169,7 +175,7 @@ public sealed class BattleLoadManager : Engine.Core.Component
         foreach (var v in Enum.GetValues<CommonEffect>())
             store.SetCommonEffectObject(v, Take(bundles, common, string.Format(CultureInfo.InvariantCulture, "ce{0:D4}_pre", (int)v)));
         store.SetCloneData(bundles?.GetAssetBundle(common, CloneAuraMaterialName) as Material, Take(bundles, common, CloneDieEffectName));
-        string region = ConfigManager.Require().GetRegionExtention() ?? "";
+        string region = Config.GetRegionExtention() ?? "";
         foreach (var p in Enum.GetValues<GameDataModel.ProductionAssets>())
             store.SetProductionObject(p, Take(bundles, BundleName(AssetBundleType.BattleProduction, (int)p),
                 string.Format(CultureInfo.InvariantCulture, "pb{0:D4}_pre_", (int)p) + region));
@@ -197,7 +203,7 @@ public sealed class BattleLoadManager : Engine.Core.Component
         {
             BattleType.NONE or BattleType.STORY or BattleType.FIERCE_FIGHT or BattleType.NIGHTMARE or BattleType.TRAINING => QuestBackground(battle),
             BattleType.ASHEN_TOWER => 7,
-            BattleType.DAILY_EVENT => GameDataManager.Require().QuestDataModel?.dailyEventDifficultData?.background,
+            BattleType.DAILY_EVENT => GameData.QuestDataModel?.dailyEventDifficultData?.background,
             BattleType.ARENA or BattleType.GUILD or BattleType.FRIEND => 6,
             BattleType.TOP_BATTLE => 12,
             _ => null,
@@ -208,9 +214,9 @@ public sealed class BattleLoadManager : Engine.Core.Component
     private static int? QuestBackground(BattleManager battle)
     {
         int questId = battle.core?.masterManager.currentQuestData?.questId ?? 0;
-        var stored = GameDataManager.Require().QuestDataModel?.questData;
+        var stored = GameData.QuestDataModel?.questData;
         if (stored != null && stored.quest_id == questId) return stored.background;
-        if (MasterDataManager.Require().QuestMaster?.QuestDic.TryGetValue(questId, out var row) == true) return row.background;
+        if (Masters.QuestMaster?.QuestDic.TryGetValue(questId, out var row) == true) return row.background;
         return stored?.background;
     }
 
@@ -237,7 +243,7 @@ public sealed class BattleLoadManager : Engine.Core.Component
     {
         preload.SetBattleVoice(voiceId);
         preload.SetBattleMotionSe(unitId);
-        if (MasterDataManager.Require().UnitMaster is { } units && units.UnitDic.TryGetValue(unitId, out var row))
+        if (Masters.UnitMaster is { } units && units.UnitDic.TryGetValue(unitId, out var row))
             preload.SetSoundMaterialRoot(SoundMaterial.SoundMaterialCategory.V_Unit_Root, row.sound_id);
     }
 
@@ -263,5 +269,5 @@ public sealed class BattleLoadManager : Engine.Core.Component
     private static string BundleName(AssetBundleType type, int id) => GetAssetBundleName(type, id, 0);
 
     private static BattleManager Battle() =>
-        BattleManager.Instance is { core: not null } b ? b : throw new InvalidOperationException("The battle's loads need a prepared battle.");
+        BattleRunOrNull is { core: not null } b ? b : throw new InvalidOperationException("The battle's loads need a prepared battle.");
 }

@@ -7,8 +7,10 @@ namespace Battle;
 /// Hands the roster's log entries (units created, sides cleared) to the field's unit objects, bound
 /// to the running battle's core when the first entry arrives. It never holds the battle up.
 /// </summary>
-public sealed class BattleRosterStage : Component, IBattleStage
+public sealed partial class BattleRosterStage : Component, IBattleStage
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     private BattleCore? bound;
 
     public bool IsBusy => false;
@@ -17,7 +19,7 @@ public sealed class BattleRosterStage : Component, IBattleStage
     {
         if (entry.kind is not (BattleLogKind.UnitCreated or BattleLogKind.SideCleared)) return;
         var objects = GetComponent<BattleUnitObjects>();
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         var core = battle?.core;
         if (objects == null || core == null) return;
         if (!ReferenceEquals(bound, core))

@@ -15,8 +15,12 @@ namespace Battle;
 /// wave and turn counters, the drop counts, the first-attack sign and the training progress. In
 /// the coin and experience events the enemy gauge is split into four bars with a bar count.
 /// </summary>
-public sealed class BattleHeaderUIController : ComponentBase
+public sealed partial class BattleHeaderUIController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>The icon shown for the player-like units 10001 to 10005 and the coin event's enemy.</summary>
     public const int SharedIconId = 99999;
     public const float m_sliderAnimationValue = 0.005f;
@@ -44,7 +48,7 @@ public sealed class BattleHeaderUIController : ComponentBase
     /// <summary>The icon id last put into each side's leader image.</summary>
     public int playerIconId, enemyIconId;
 
-    private static BattleManager? Battle => BattleManager.Instance;
+    private static BattleManager? Battle => BattleRunOrNull;
     private static BattleCore? Core => Battle?.core;
 
     public void Initialize()
@@ -81,7 +85,7 @@ public sealed class BattleHeaderUIController : ComponentBase
         SetText(m_trainingMissionText, string.Format(CultureInfo.InvariantCulture,
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, TrainingMissionText), max));
         UpdateTrainingUI();
-        SetText(m_trainingItemText, (GameDataManager.Require().QuestDataModel?.trainingData.practiceBonusNum ?? 0).ToString(CultureInfo.InvariantCulture));
+        SetText(m_trainingItemText, (GameData.QuestDataModel?.trainingData.practiceBonusNum ?? 0).ToString(CultureInfo.InvariantCulture));
     }
 
     public void UpdateTrainingUI()
@@ -123,8 +127,8 @@ public sealed class BattleHeaderUIController : ComponentBase
     public void UpdatePlayerData()
     {
         if (Core is not { } core) return;
-        var quest = GameDataManager.Require().QuestDataModel;
-        int icon = GameDataManager.Require().UserData.iconId;
+        var quest = GameData.QuestDataModel;
+        int icon = GameData.UserData.iconId;
         if (core.IsArenaOrFriend || core.battleType == BattleType.TOP_BATTLE)
         {
             var user = core.isReversePosition ? quest?.enemyUserData : quest?.playerUserData;
@@ -146,7 +150,7 @@ public sealed class BattleHeaderUIController : ComponentBase
     public void UpdateEnemyData(int id)
     {
         if (Core is not { } core) return;
-        var quest = GameDataManager.Require().QuestDataModel;
+        var quest = GameData.QuestDataModel;
         int icon = id;
         if (core.IsArenaOrFriend || core.battleType == BattleType.TOP_BATTLE)
         {
@@ -191,7 +195,7 @@ public sealed class BattleHeaderUIController : ComponentBase
     public int SetUnitRawImage(RawImage? raw_image, int icon_id)
     {
         int icon = IconId(icon_id);
-        if (raw_image == null || AssetBundleManager.Instance == null) return icon;
+        if (raw_image == null || BundlesOrNull == null) return icon;
         var source = m_enemyData.leaderImage?.Material;
         raw_image.Material = source != null ? new Material(source) : new Material("HeaderLeader");
         raw_image.GameObject.GetOrAddComponent<IconLoader>().LoadAssetIcon(raw_image, AssetBundleDataModel.AssetBundleType.CharaIconColor, icon, 0);

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Timing;
+using Game;
 
 namespace Battle;
 
@@ -10,8 +11,10 @@ namespace Battle;
 /// time, so that its numbers and gauges can be followed on the panels (the window sets it; headless
 /// runs keep 0 and play the battle straight through).
 /// </summary>
-public sealed class BattleHudStage : IBattleStage
+public sealed partial class BattleHudStage : IBattleStage
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     /// <summary>How long the current engine host's actions hold the battle.</summary>
     public sealed class Hold
     {
@@ -34,7 +37,7 @@ public sealed class BattleHudStage : IBattleStage
         if (hub.IsDestroyed) return;
         hub.ShowLogEntry(entry);
         float hold = Hold.Current.ActionSeconds;
-        if (hold > 0f && entry.kind is BattleLogKind.ActionStarted or BattleLogKind.UltStarted && BattleManager.Instance is { isSkip: false })
+        if (hold > 0f && entry.kind is BattleLogKind.ActionStarted or BattleLogKind.UltStarted && BattleRunOrNull is { isSkip: false })
             holdUntil = Time.TimeSinceStart + hold;
     }
 

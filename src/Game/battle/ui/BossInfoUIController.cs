@@ -12,8 +12,13 @@ namespace Battle;
 /// out; closing gives the time scale back to the battle speed, runs the end action, lifts the
 /// field's dark flag and destroys the back panel and the pop-up.
 /// </summary>
-public sealed class BossInfoUIController : ComponentBase
+public sealed partial class BossInfoUIController : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved] private static partial SpriteAtlasManager SpriteAtlases { get; }
+
     public const string m_atlasName = "btloc01_<region>";
     public const string m_rarityName = "-icon01_rarity<id>_loc";
     public const int BossStencil = 6;
@@ -37,13 +42,13 @@ public sealed class BossInfoUIController : ComponentBase
         m_backPanel = backPanel;
         // The boss stays bright in front of the darkened field.
         boss.SetStencil(BossStencil);
-        BattleManager.Instance?.fieldManager?.SetBlackFlag(true); // absent outside a battle
-        int rarity = MasterDataManager.Require().UnitMaster is { } units && units.UnitDic.TryGetValue(boss.ID, out var row) ? row.unit_rarity : -1;
+        BattleRunOrNull?.fieldManager?.SetBlackFlag(true);
+        int rarity = Masters.UnitMaster is { } units && units.UnitDic.TryGetValue(boss.ID, out var row) ? row.unit_rarity : -1;
         if (rarity != -1)
         {
-            string atlas = m_atlasName.Replace("<region>", ConfigManager.Require().GetRegionExtention() ?? "", StringComparison.Ordinal);
+            string atlas = m_atlasName.Replace("<region>", Config.GetRegionExtention() ?? "", StringComparison.Ordinal);
             string sprite = atlas + m_rarityName.Replace("<id>", rarity.ToString("D2", CultureInfo.InvariantCulture), StringComparison.Ordinal);
-            var loaded = SpriteAtlasManager.Require().GetSprite(AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.LocalizeBattleAtlasTexture, 1, 0), sprite);
+            var loaded = SpriteAtlases.GetSprite(AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.LocalizeBattleAtlasTexture, 1, 0), sprite);
             if (loaded != null)
             {
                 if (m_rarityImage != null) m_rarityImage.Sprite = loaded;
@@ -69,7 +74,7 @@ public sealed class BossInfoUIController : ComponentBase
     public void Close()
     {
         if (m_boss != null && !m_boss.IsDestroyed) m_boss.ResetStencil();
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         if (battle != null) Engine.Timing.Time.TimeScale = battle.BattleSpeed;
         endAction?.Invoke();
         endAction = null;

@@ -6,8 +6,10 @@ using Game;
 namespace Battle;
 
 /// <summary>The combo multiplier display, refreshed after every tap grade.</summary>
-public sealed class ComboBonusUIController : ComponentBase
+public sealed partial class ComboBonusUIController : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     public const string ComboEndFlag = "ComboEnd", ComboPos = "ComboPos", ComboValue = "ComboValue";
 
     public Text? m_comboBonusText;
@@ -20,7 +22,7 @@ public sealed class ComboBonusUIController : ComponentBase
     {
         GameObject.SetActive(true);
         m_myAnimator?.SetBool(ComboEndFlag, false);
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         m_myAnimator?.SetInteger(ComboPos, (int)(battle?.uiManager?.GetCurrentTapActionType() ?? TapActionType.Ring));
         var m = battle?.unitManager;
         m_myAnimator?.SetInteger(ComboValue, (m?.comboNum ?? 0) + 1);

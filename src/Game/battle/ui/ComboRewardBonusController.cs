@@ -10,8 +10,10 @@ namespace Battle;
 /// slot shows its Great or Perfect mark, the title and message are the common texts 402 and 403,
 /// and the pop-up destroys itself once its animation has played out.
 /// </summary>
-public sealed class ComboRewardBonusController : ComponentBase
+public sealed partial class ComboRewardBonusController : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     public Animator? m_myAnimator;
     public Text? m_titleText, m_messageText;
     public EvaluationData[] m_evaluationData = [];
@@ -22,7 +24,7 @@ public sealed class ComboRewardBonusController : ComponentBase
         var animator = m_myAnimator ?? GameObject.GetOrAddComponent<Animator>();
         animator.GameObject.GetOrAddComponent<SoundEventController>();
         var wait = WaitUtility.WaitAnimator(this, animator, 0, () => Destroy(GameObject));
-        var grades = BattleManager.Instance?.unitManager?.tapEvaluationList; // absent outside a battle
+        var grades = BattleRunOrNull?.unitManager?.tapEvaluationList;
         for (int i = 0; i < m_evaluationData.Length; i++)
         {
             if (grades == null || i >= grades.Count || grades[i] < TapEvaluationType.Great) continue;

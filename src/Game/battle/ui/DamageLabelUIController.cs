@@ -10,8 +10,10 @@ namespace Battle;
 /// oldest first, reused in turn; each placed at its unit's canvas point and held inside the
 /// drawing area (during ultimate moves the ultimate's area, with a random spread).
 /// </summary>
-public sealed class DamageLabelUIController : ComponentBase
+public sealed partial class DamageLabelUIController : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     public const int m_maxLabelNum = 20;
     public const float CriticalHeight = 66f, GuardHeight = 44f, DefaultHeight = 55f;
 
@@ -33,7 +35,7 @@ public sealed class DamageLabelUIController : ComponentBase
         SetArea(m_drawArea);
     }
 
-    private static bool InUlt => BattleManager.Instance?.inUlt ?? false; // absent outside a battle
+    private static bool InUlt => BattleRunOrNull?.inUlt ?? false;
 
     /// <summary>A number over the world point: the first hidden label of the pool, a new one below 20, else the oldest moved to the end.</summary>
     public void DispDamageLabel(long damage, Vector3 position, bool is_critical, bool is_guard, bool is_heal)
@@ -42,7 +44,7 @@ public sealed class DamageLabelUIController : ComponentBase
         if (label == null) return;
         label.GameObject.SetActive(true);
         label.SetDamageLabel(damage, is_critical, is_guard, is_heal);
-        var hub = BattleManager.Instance?.uiManager; // absent outside a battle
+        var hub = BattleRunOrNull?.uiManager;
         var at = hub != null && m_myRectTransform != null ? hub.WorldToCanvasPosition(position, m_myRectTransform) : Vector2.Zero;
         float height = is_critical ? CriticalHeight : is_guard ? GuardHeight : DefaultHeight;
         label.SetStart(CheckTextArea(label, at, height));

@@ -1,11 +1,14 @@
 using Engine.Animation;
 using Engine.Core;
+using Game;
 
 namespace Battle;
 
 /// <summary>The chain's grade, C to SSS, shown by its animator trigger.</summary>
-public sealed class EvaluationUIController : Component
+public sealed partial class EvaluationUIController : Component
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     public Animator? m_myAnimator;
     /// <summary>The grade's letters, where the screen shows them as text.</summary>
     public Engine.UI.Text? m_gradeText;
@@ -16,7 +19,7 @@ public sealed class EvaluationUIController : Component
     public void Initialize() => GameObject.SetActive(false);
 
     /// <summary>The unit manager's chain grade.</summary>
-    public void DispEvalution() => DispEvalution(BattleManager.Instance?.unitManager?.comboEvalution ?? EvaluationType.C); // absent outside a battle
+    public void DispEvalution() => DispEvalution(BattleRunOrNull?.unitManager?.comboEvalution ?? EvaluationType.C);
 
     /// <summary>A chain grade as logged when its total was shown.</summary>
     public void DispEvalution(EvaluationType grade)

@@ -6,8 +6,10 @@ using Sound;
 namespace Battle;
 
 /// <summary>The tournament's versus bar in place of the panels: the ultimate gauges of both sides' first units.</summary>
-public sealed class KumiteStatusUIController : Component
+public sealed partial class KumiteStatusUIController : Component
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     public Slider? m_playerSlider;
     public Slider? m_enemySlider;
     public GameObject? m_playerMaxUltObject;
@@ -29,7 +31,7 @@ public sealed class KumiteStatusUIController : Component
 
     private static void UpdateGauge(TeamType team, Slider? slider, GameObject? maxMark, bool inTurnOnly)
     {
-        if (BattleManager.Instance?.core is not { } core) return; // absent outside a battle
+        if (BattleRunOrNull?.core is not { } core) return;
         var roster = core.unitDataManager;
         var unit = team == TeamType.Player
             ? roster.GetPlayer(roster.GetFirstPosition(team), true)

@@ -16,8 +16,13 @@ namespace Battle;
 /// choose the tap ring's look and to retire after a confirmation. Closing takes 0.5 s of
 /// unscaled time, then everything is restored and the menu destroys itself.
 /// </summary>
-public sealed class PauseUIController : Component
+public sealed partial class PauseUIController : Component
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public const string PopupFlag = "PopupFlag";
     public const string DisabledState = "Disabled";
     public const float CloseSeconds = 0.5f;
@@ -37,7 +42,7 @@ public sealed class PauseUIController : Component
     /// <summary>The menu plays its closing animation.</summary>
     public bool IsClosing => closing;
 
-    private static BattleManager? Battle => BattleManager.Instance;
+    private static BattleManager? Battle => BattleRunOrNull;
 
     /// <summary>Opens the menu; <paramref name="action"/> runs whenever it is closed by close, the back panel or the back key.</summary>
     public void Initialize(Action? action)
@@ -62,7 +67,7 @@ public sealed class PauseUIController : Component
         UGUIUtility.SetButtonClickEvent(m_retireButton, () => { if (TapAllowed()) RetireButtonEvent(); }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_closeButton, CloseByTap, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_backPanelButton, CloseByTap, Se.Tap.Cancel);
-        BackButtonEventManager.Require().AddEvent(SceneName.Battle, () =>
+        BackButtons.AddEvent(SceneName.Battle, () =>
         {
             CloseButtonEvent();
             closeAction?.Invoke();
@@ -84,12 +89,12 @@ public sealed class PauseUIController : Component
     }
 
     // Taps count only as single touches, and only while the data store runs.
-    private static bool TapAllowed() => GameDataManager.Instance != null && GameDataManager.IsTap();
+    private static bool TapAllowed() => GameDataOrNull != null && GameDataManager.IsTap();
 
     private void CloseByTap()
     {
         if (!TapAllowed()) return;
-        BackButtonEventManager.Require().DeleteEvent(SceneName.Battle);
+        BackButtons.DeleteEvent(SceneName.Battle);
         CloseButtonEvent();
         closeAction?.Invoke();
     }
@@ -126,7 +131,7 @@ public sealed class PauseUIController : Component
         if (m_myAnimator == null || closing) return;
         closing = true;
         m_myAnimator.SetBool(PopupFlag, false);
-        if (GameDataManager.Instance is { } data) data.isDestroyPopup = true;
+        if (GameDataOrNull is { } data) data.isDestroyPopup = true;
         SetBackKeyDisabled(true);
         StartCoroutine(CloseAfter());
     }
@@ -147,14 +152,14 @@ public sealed class PauseUIController : Component
         }
         Time.TimeScale = m_prevTimeScale;
         CriSoundManager.Current.SetBattlePauseVolume(false);
-        if (GameDataManager.Instance is { } data) data.isDestroyPopup = false;
+        if (GameDataOrNull is { } data) data.isDestroyPopup = false;
         SetBackKeyDisabled(false);
         Destroy(GameObject);
     }
 
     private static void SetBackKeyDisabled(bool disabled)
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back == null) return;
         back.Enabled = !disabled;
         back.SetDisable(disabled);

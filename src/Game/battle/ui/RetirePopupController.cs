@@ -12,8 +12,10 @@ namespace Battle;
 /// Retire), starts closing the pause menu it belongs to and closes itself; cancel closes itself
 /// after 0.5 s of unscaled time.
 /// </summary>
-public sealed class RetirePopupController : Component
+public sealed partial class RetirePopupController : Component
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     public Button? m_retireButton, m_cancelButton;
     public Animator? m_myAnimator;
     public PauseUIController? m_pauseController;
@@ -30,7 +32,7 @@ public sealed class RetirePopupController : Component
 
     public void RetireButtonEvent()
     {
-        BattleManager.Instance?.Retire(); // absent outside a battle
+        BattleRunOrNull?.Retire();
         m_pauseController?.CloseButtonEvent();
         CancelButtonEvent();
     }

@@ -14,8 +14,15 @@ namespace Battle;
 /// core's commands Auto and Skip, the stored speed), the camera manager and the pause menu; the
 /// menu also owns the battle's back-key action while no pop-up is open. It decides no rule.
 /// </summary>
-public sealed class SideMenuController : Component
+public sealed partial class SideMenuController : Component
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The name of the node that groups the left-side buttons.</summary>
     public const string m_sideMenuRoot = "SideMenuLeft";
     public const string HintButtonName = "HintBtn";
@@ -48,8 +55,8 @@ public sealed class SideMenuController : Component
     /// <summary>The left-side buttons were shown again by the tutorial.</summary>
     public bool sideMenuEnabled { get; private set; }
 
-    private static BattleManager? Battle => BattleManager.Instance;
-    private static BattleCore? Core => BattleManager.Instance?.core; // absent outside a battle
+    private static BattleManager? Battle => BattleRunOrNull;
+    private static BattleCore? Core => BattleRunOrNull?.core;
     private static BattleType Type => Core?.battleType ?? BattleType.NONE;
     private static bool IsVersus => Type is BattleType.ARENA or BattleType.FRIEND or BattleType.TOP_BATTLE;
 
@@ -85,7 +92,7 @@ public sealed class SideMenuController : Component
         if (tutorial != null && tutorial.IsFirstTutorial()) GameObject.SetActive(false);
         if (tutorial != null && (tutorial.IsChainTutorial() || tutorial.IsSelectTutorial()))
             foreach (var child in LeftGroupChildren()) child.SetActive(false);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data != null && data.UserData.isTutorial && FixedTutorial.GetTutorialProgress(data.UserData.tutorialProgress) != 0)
             m_pauseButton?.GameObject.SetActive(false);
     }
@@ -175,12 +182,12 @@ public sealed class SideMenuController : Component
                 skip.SetActive(true);
                 return;
             case BattleType.DAILY_EVENT:
-                var table = MasterDataManager.Require().GetTable(MasterDataManager.MASTER_NAME.CHALLENGE_DAILY_CONFIG) as Master.ChallengeDailyConfigData;
+                var table = Masters.GetTable(MasterDataManager.MASTER_NAME.CHALLENGE_DAILY_CONFIG) as Master.ChallengeDailyConfigData;
                 var row = table?.challenge_daily_config.Find(r => r.config_id == 1);
                 if (row != null) skip.SetActive(row.battle_skip_unlock == 0 || UnlockMasterInfo.CheckUnlockMasterInfo(row.battle_skip_unlock));
                 return;
         }
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         int questId = Core?.masterManager.currentQuestData?.questId ?? 0;
         skip.SetActive(data != null && data.UserQuestData.TryGetValue(questId, out var quest) && quest is { clearStatus: not 0 });
     }
@@ -228,7 +235,7 @@ public sealed class SideMenuController : Component
 
     /// <summary>Pushes the battle's back-key action: the pause when it may open, otherwise the no-back message (and the action again).</summary>
     public void SetBackButton() =>
-        BackButtonEventManager.Require().AddEvent(SceneName.Battle, BackKeyEvent, false, Se.Tap.Cancel);
+        BackButtons.AddEvent(SceneName.Battle, BackKeyEvent, false, Se.Tap.Cancel);
 
     private void BackKeyEvent()
     {
@@ -240,7 +247,7 @@ public sealed class SideMenuController : Component
 
     private static void ShowUnscaledMessage(string text)
     {
-        var message = GameDataManager.Require().InstanceDialogMessage(text);
+        var message = GameData.InstanceDialogMessage(text);
         var anim = message?.GetComponent<Engine.Animation.Animator>();
         if (anim != null) anim.UpdateMode = Engine.Animation.AnimatorUpdateMode.UnscaledTime;
     }
@@ -268,7 +275,7 @@ public sealed class SideMenuController : Component
         if (battle == null || TutorialGuard() || Type == BattleType.TRAINING) return;
         if (IsVersus)
         {
-            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, ArenaAutoText));
+            GameData.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, ArenaAutoText));
             return;
         }
         if (battle.isAuto && battle.IsPlayerTurn && !m_isWaitAutoEnd)
@@ -326,7 +333,7 @@ public sealed class SideMenuController : Component
 
     private void PauseButtonTap()
     {
-        BackButtonEventManager.Require().DeleteEvent(SceneName.Battle);
+        BackButtons.DeleteEvent(SceneName.Battle);
         if (!PauseButtonEvent()) SetBackButton();
     }
 
@@ -393,7 +400,7 @@ public sealed class SideMenuController : Component
             SetCameraLook(!cameras.fixedCameraMode);
             message = cameras.fixedCameraMode ? CameraFixedText : CameraFreeText;
         }
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, message));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, message));
     }
 
     /// <summary>The tutorial movie of the training's demonstration in an edition.</summary>
@@ -407,9 +414,9 @@ public sealed class SideMenuController : Component
     /// <summary>The training's demonstration movie in the edition's language, looping, with the battle's post-processing off meanwhile.</summary>
     public void DemoButtonEvent()
     {
-        int id = DemoMovieId(ConfigManager.Require().Language);
+        int id = DemoMovieId(Config.Language);
         Battle?.EnablePostProcessVolume(false);
-        GameDataManager.Require().InstanceMoviePopup(new MoviePopupInfo
+        GameData.InstanceMoviePopup(new MoviePopupInfo
         {
             type = Movie.MovieType.TUTORIAL,
             id = id,
@@ -417,7 +424,7 @@ public sealed class SideMenuController : Component
             title = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, DemoMovieTitleText),
             endAction = () =>
             {
-                BackButtonEventManager.Require().SetCurrentScene(SceneName.Battle);
+                BackButtons.SetCurrentScene(SceneName.Battle);
                 Battle?.EnablePostProcessVolume(true);
             },
         });

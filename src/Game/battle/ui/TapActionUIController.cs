@@ -21,6 +21,9 @@ namespace Battle;
 /// </summary>
 public sealed partial class TapActionUIController : ComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public enum TapActionState { None = 0, Start = 1, Actioin = 2 }
 
     public const string PreferenceKey = "TapActionType";
@@ -66,10 +69,10 @@ public sealed partial class TapActionUIController : ComponentBase
     /// <summary>The mark of the look in use.</summary>
     public TapActionData CurrentData => m_currentTapActionData;
 
-    private static BattleManager? Battle => BattleManager.Instance;
+    private static BattleManager? Battle => BattleRunOrNull;
 
     private static string Key =>
-        PreferenceKey + GameDataManager.Require().UserData.accountId.ToString(CultureInfo.InvariantCulture);
+        PreferenceKey + GameData.UserData.accountId.ToString(CultureInfo.InvariantCulture);
 
     private static bool IsTraining => Battle?.core?.battleType == BattleType.TRAINING;
 

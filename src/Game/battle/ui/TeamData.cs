@@ -6,8 +6,11 @@ using Game;
 namespace Battle;
 
 /// <summary>One side of the battle header: name, leader image, HP gauge with its drain bar and second gauge, shine, first-strike value and the tournament's previews.</summary>
-public sealed class TeamData
+public sealed partial class TeamData
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public RawImage? leaderImage;
     public Text? nameText;
     public Slider? hpSlider;
@@ -26,7 +29,7 @@ public sealed class TeamData
     /// </summary>
     public void Initialize(TeamType team)
     {
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         var roster = battle?.unitDataManager;
         if (team == TeamType.Enemy)
         {
@@ -36,7 +39,7 @@ public sealed class TeamData
                 if (leaderImage != null) leaderImage.Material = leaderImage.Material != null ? new Material(leaderImage.Material) : new Material("HeaderLeader");
             }
         }
-        else if (nameText != null) nameText.Value = GameDataManager.Require().UserData.userName ?? nameText.Value;
+        else if (nameText != null) nameText.Value = GameData.UserData.userName ?? nameText.Value;
         SetPreemptive(team == TeamType.Enemy ? roster?.totalEnemyPreemptive ?? 0 : roster?.totalPlayerPreemptive ?? 0);
         if (hpAnimSlider != null && hpSlider != null) hpAnimSlider.Value = hpSlider.Value;
     }

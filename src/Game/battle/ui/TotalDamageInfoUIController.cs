@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
+using Game;
 
 namespace Battle;
 
@@ -12,8 +13,10 @@ namespace Battle;
 /// eleventh showing the exact total. In ultimate mode the reports add up until
 /// <see cref="EndUltMode"/>.
 /// </summary>
-public sealed class TotalDamageInfoUIController : Component
+public sealed partial class TotalDamageInfoUIController : Component
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     public const int DamageAnimationFrame = 10;
     public const string UltFlag = "UltFlag", HitFlag = "HitFlag";
 
@@ -57,7 +60,7 @@ public sealed class TotalDamageInfoUIController : Component
 
     public void EndUltMode() => m_myAnimator?.SetBool(UltFlag, false);
 
-    private static bool UltRunning => BattleManager.Instance is { } b && (b.inUlt || b.uiManager is { ultOnScreen: true });
+    private static bool UltRunning => BattleRunOrNull is { } b && (b.inUlt || b.uiManager is { ultOnScreen: true });
 
     protected override void FixedUpdate()
     {

@@ -12,15 +12,18 @@ namespace Battle;
 /// the back key resume the game and give the back key to the side menu; ending sends the core's
 /// Retire, and the core decides what a training end posts.
 /// </summary>
-public static class TrainingPausePopup
+public static partial class TrainingPausePopup
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     public const int OkText = 286, CancelText = 289, TitleText = 130, MessageText = 120;
 
     /// <summary>Opens the pop-up on the hub's menu layer for <paramref name="menu"/>; null without its template (the game then runs on).</summary>
     public static PopupController? Open(SideMenuController menu)
     {
         float prevTimeScale = Time.TimeScale;
-        var parent = BattleManager.Instance?.uiManager?.menuRoot?.GameObject; // absent outside a battle
+        var parent = BattleRunOrNull?.uiManager?.menuRoot?.GameObject;
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, parent);
         if (popup == null) return null;
         Time.TimeScale = 0f;
@@ -38,7 +41,7 @@ public static class TrainingPausePopup
             if (done) return;
             done = true;
             Time.TimeScale = prevTimeScale;
-            BattleManager.Instance?.Retire(); // absent outside a battle
+            BattleRunOrNull?.Retire();
         }
         popup.Init(Resume, EndTraining, Resume, null,
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, TitleText),
@@ -53,8 +56,8 @@ public static class TrainingPausePopup
         });
         // The pop-up's own back event would end the training; the back key resumes instead. The
         // buttons' close still takes the top event out, which is then this one.
-        if (popup.IsSingletonCheck()) BackButtonEventManager.Require().DeleteEvent(popup.GetSceneName());
-        BackButtonEventManager.Require().AddEvent(SceneName.Battle, () =>
+        if (popup.IsSingletonCheck()) BackButtons.DeleteEvent(popup.GetSceneName());
+        BackButtons.AddEvent(SceneName.Battle, () =>
         {
             if (Engine.Core.EngineObject.IsAlive(popup)) Engine.Core.EngineObject.Destroy(popup.GameObject);
             Resume();

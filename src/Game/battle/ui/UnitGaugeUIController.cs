@@ -16,8 +16,10 @@ namespace Battle;
 /// events the enemy side's shared pool shows as a stack of <see cref="DailyBars"/> bars with a
 /// counter of the bars left.
 /// </summary>
-public sealed class UnitGaugeUIController : Component
+public sealed partial class UnitGaugeUIController : Component
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     public const int m_waitActiveFrame = 30;
     public const int DailyBars = 40;
     public const string GaugePart = "HPGaugePos", GaugePartFallback = "Bip001 Head";
@@ -50,7 +52,7 @@ public sealed class UnitGaugeUIController : Component
     /// <summary>The daily stack in the coin and experience events, else the enemy gauge.</summary>
     public void DispEnemyHpGauge(UnitPosition position, bool last_hit, bool is_select)
     {
-        if (BattleManager.Instance is { IsCoinOrExpEvent: true }) DispDailyHpGauge(position);
+        if (BattleRunOrNull is { IsCoinOrExpEvent: true }) DispDailyHpGauge(position);
         else DispHpGauge(TeamType.Enemy, position, last_hit, is_select);
     }
 
@@ -96,7 +98,7 @@ public sealed class UnitGaugeUIController : Component
         parent.GameObject.SetActive(true);
         slider.GameObject.SetActive(true);
         daily.GameObject.SetActive(true);
-        var roster = BattleManager.Instance?.unitDataManager; // absent outside a battle
+        var roster = BattleRunOrNull?.unitDataManager;
         var stack = DailyStack(roster?.totalMaxHpEnemy ?? 0, roster?.totalRemainHpEnemy ?? 0);
         var counter = m_dailyEnemyHpTexts[i];
         if (stack.Bars > 0)
@@ -114,7 +116,7 @@ public sealed class UnitGaugeUIController : Component
         slider.Value = stack.EnemySlider;
         daily.Value = stack.DailySlider;
         Stop(TeamType.Enemy, i);
-        enemyTasks[i] = StartCoroutine(Follow(unit, anchor, slider, true, !(BattleManager.Instance?.inUlt ?? false))); // absent outside a battle
+        enemyTasks[i] = StartCoroutine(Follow(unit, anchor, slider, true, !(BattleRunOrNull?.inUlt ?? false)));
     }
 
     /// <summary>
@@ -150,7 +152,7 @@ public sealed class UnitGaugeUIController : Component
                 if (!anchor.IsDestroyed) Place(moved, anchor);
                 n++;
             }
-            var battle = BattleManager.Instance;
+            var battle = BattleRunOrNull;
             bool stays = select
                 ? battle?.core is { } core && unit.Unit != null && ReferenceEquals(core.unitManager.CurrentTargetUnit, unit.Unit) && !core.unitManager.inUlt
                 : n < m_waitActiveFrame;
@@ -192,7 +194,7 @@ public sealed class UnitGaugeUIController : Component
 
     private static int Index(UnitPosition position) => position is >= UnitPosition.FrontTop and <= UnitPosition.BackBottom ? (int)position - 1 : -1;
 
-    private static UnitController? Unit(TeamType team, UnitPosition position) => BattleManager.Instance?.unitObjects?.GetUnit(team, position); // absent outside a battle
+    private static UnitController? Unit(TeamType team, UnitPosition position) => BattleRunOrNull?.unitObjects?.GetUnit(team, position);
 
     private static Transform Anchor(UnitController unit) => unit.GetParts(GaugePart) ?? unit.GetParts(GaugePartFallback) ?? unit.Transform;
 
@@ -201,7 +203,7 @@ public sealed class UnitGaugeUIController : Component
 
     private void Place(Transform moved, Transform anchor)
     {
-        var hub = BattleManager.Instance?.uiManager; // absent outside a battle
+        var hub = BattleRunOrNull?.uiManager;
         if (hub == null || m_myRectTransform == null) return;
         var at = hub.WorldToCanvasPosition(anchor.Position, m_myRectTransform);
         moved.LocalPosition = new System.Numerics.Vector3(at.X, at.Y, 0f);

@@ -17,8 +17,13 @@ namespace Battle;
 /// next of the turn's chain (the Act command), an upward flick on a full gauge fires its ultimate
 /// move (the Ult command); both go through the battle manager, and a refusal changes nothing here.
 /// </summary>
-public sealed class UnitStatusUIBase : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed partial class UnitStatusUIBase : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved] private static partial SpriteAtlasManager SpriteAtlases { get; }
+
     public const string StatusActiveFlag = "StatusActiveFlag";
     public const string TapFlag = "TapFlag";
     public const string ReleaseFlag = "ReleaseFlag";
@@ -54,9 +59,9 @@ public sealed class UnitStatusUIBase : Component, IPointerDownHandler, IPointerU
     private IDisposable? m_buttonDisposable;
     public readonly Dictionary<BuffType, GameObject> m_buffEffectDic = new();
 
-    private static BattleManager? Manager => BattleManager.Instance;
-    private static BattleUnitManager? Units => BattleManager.Instance?.unitManager; // absent outside a battle
-    private static BattleTutorialManager? Tutorial => BattleManager.Instance?.tutorialManager; // absent outside a battle
+    private static BattleManager? Manager => BattleRunOrNull;
+    private static BattleUnitManager? Units => BattleRunOrNull?.unitManager;
+    private static BattleTutorialManager? Tutorial => BattleRunOrNull?.tutorialManager;
     private static int Actioned => Units?.ActionedUnitCount ?? 0;
 
     /// <summary>The panel takes the unit of <paramref name="unit"/>'s controller.</summary>
@@ -71,7 +76,7 @@ public sealed class UnitStatusUIBase : Component, IPointerDownHandler, IPointerU
 
     /// <summary>The unit's rank as the rarity stars show it: its master row's rarity, 0 without one.</summary>
     public static int RankOf(BattleUnit? unit) =>
-        unit != null && MasterDataManager.Require().UnitMaster?.UnitDic is { } units && units.TryGetValue(unit.ID, out var row) ? row.unit_rarity : 0;
+        unit != null && Masters.UnitMaster?.UnitDic is { } units && units.TryGetValue(unit.ID, out var row) ? row.unit_rarity : 0;
 
     /// <summary>Sets the panel up with <paramref name="rank"/> rarity stars shown.</summary>
     public void Initialize(BattleUnit? unit, Texture2D? icon, int rank)
@@ -96,12 +101,12 @@ public sealed class UnitStatusUIBase : Component, IPointerDownHandler, IPointerU
             int type = (int)unit.CurrentParam.unitType;
             string region = RegionSuffix();
             if (m_typeImage != null)
-                m_typeImage.Sprite = SpriteAtlasManager.Require().GetSprite(AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.LocalizeBattleAtlasTexture, 1, 0),
+                m_typeImage.Sprite = SpriteAtlases.GetSprite(AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.LocalizeBattleAtlasTexture, 1, 0),
                     string.Format(System.Globalization.CultureInfo.InvariantCulture, "btloc01_{0}-icon_element{1:D2}_loc", region, type));
             // Without the battle atlas the element shows as its colour.
             if (m_typeImage is { Sprite: null }) m_typeImage.Color = ElementColor(type);
             if (m_baseImage != null)
-                m_baseImage.Sprite = SpriteAtlasManager.Require().GetSprite(AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.BattleAtlasTexture, 1, 0),
+                m_baseImage.Sprite = SpriteAtlases.GetSprite(AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.BattleAtlasTexture, 1, 0),
                     string.Format(System.Globalization.CultureInfo.InvariantCulture, "bt01-base01_frame_bg{0:D2}", type));
         }
         m_buttonDisposable?.Dispose();
@@ -122,7 +127,7 @@ public sealed class UnitStatusUIBase : Component, IPointerDownHandler, IPointerU
         _ => new Color(0.7f, 0.45f, 0.95f),
     };
 
-    private static string RegionSuffix() => ConfigManager.Require().GetRegionExtention() ?? "";
+    private static string RegionSuffix() => Config.GetRegionExtention() ?? "";
 
     private void SetRarity(int rank)
     {

@@ -5,12 +5,14 @@ using Game;
 namespace Battle;
 
 /// <summary>The six unit status panels (entry i is base position i + 1) and the tournament's versus bar.</summary>
-public sealed class UnitStatusUIController : Component
+public sealed partial class UnitStatusUIController : Component
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+
     public UnitStatusUIBase[] m_statusUIs = new UnitStatusUIBase[6];
     public KumiteStatusUIController? m_kumiteUI;
 
-    private static bool IsTopBattle => BattleManager.Instance?.core?.battleType == BattleType.TOP_BATTLE; // absent outside a battle
+    private static bool IsTopBattle => BattleRunOrNull?.core?.battleType == BattleType.TOP_BATTLE;
 
     private UnitStatusUIBase? Panel(UnitPosition position)
     {
@@ -31,7 +33,7 @@ public sealed class UnitStatusUIController : Component
     /// </summary>
     public void SetUnitStatusUI()
     {
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         if (IsTopBattle)
         {
             foreach (var panel in m_statusUIs) panel?.GameObject.SetActive(false);

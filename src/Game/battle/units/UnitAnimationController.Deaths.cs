@@ -143,7 +143,7 @@ public sealed partial class UnitAnimationController
     {
         get
         {
-            var battle = BattleManager.Instance;
+            var battle = BattleRunOrNull;
             return battle?.core?.IsFirstTutorial == true && battle.IsPlayerTurn;
         }
     }
@@ -206,7 +206,7 @@ public sealed partial class UnitAnimationController
     private bool AttackerInAction()
     {
         var attacker = Unit?.prevAttacker;
-        if (attacker == null && Unit?.currentTakenDamageInfo?.attacker is { } a) attacker = BattleManager.Instance?.GetUnitController(a); // absent outside a battle
+        if (attacker == null && Unit?.currentTakenDamageInfo?.attacker is { } a) attacker = BattleRunOrNull?.GetUnitController(a);
         return attacker is { IsDestroyed: false, inAction: true };
     }
 
@@ -231,7 +231,7 @@ public sealed partial class UnitAnimationController
         var unit = Unit;
         if (ignoreUpdateState || unit == null) yield break;
         var step = new WaitForFixedUpdate();
-        while (BattleManager.Instance?.inUlt == true) yield return step; // absent outside a battle
+        while (BattleRunOrNull?.inUlt == true) yield return step;
         PlayAnimation(AnimationType.Run, false, 0f);
         unit.SetMainColor(EscapeColor, EscapeFadeFrames);
         var t = unit.Transform;
@@ -255,7 +255,7 @@ public sealed partial class UnitAnimationController
         t.LocalPosition = Vector3.Zero;
     }
 
-    private bool SideDoomed => BattleManager.Instance?.core?.unitManager.FutureAllDied == true; // absent outside a battle
+    private bool SideDoomed => BattleRunOrNull?.core?.unitManager.FutureAllDied == true;
 
     private IEnumerator KeepDieRoutine(UnitStateType prev)
     {

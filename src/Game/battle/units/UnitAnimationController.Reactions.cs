@@ -206,7 +206,7 @@ public sealed partial class UnitAnimationController
     {
         if (ignoreUpdateState || Unit == null) yield break;
         var root = Unit.Transform;
-        float speed = BattleManager.Instance is { } battle && battle.BattleSpeed > 0f ? battle.BattleSpeed : 1f;
+        float speed = BattleRunOrNull is { } battle && battle.BattleSpeed > 0f ? battle.BattleSpeed : 1f;
         int n = Math.Max(AerialFrameCount(rate, speed), 1);
         var endOfFrame = new WaitForEndOfFrame();
         if (!falling)
@@ -232,7 +232,7 @@ public sealed partial class UnitAnimationController
         double previous = 0, drop = 0;
         while (root.Position.Y > 0f)
         {
-            var battleNow = BattleManager.Instance;
+            var battleNow = BattleRunOrNull;
             if (battleNow is { isPause: true } || EngineHost.RequireCurrent().Time.TimeScale == 0f)
             {
                 yield return null;
@@ -330,7 +330,7 @@ public sealed partial class UnitAnimationController
     /// <summary>The direction a unit is pushed or runs away in: from its opponents (the other side's facing direction).</summary>
     public Vector3 PushDirection()
     {
-        var field = BattleManager.Instance?.unitObjects; // absent outside a battle
+        var field = BattleRunOrNull?.unitObjects;
         if (field != null && Unit != null) return Unit.team == TeamType.Enemy ? field.PlayerDirVec : field.EnemyDirVec;
         return Unit == null ? Vector3.Zero : -Unit.Transform.Forward;
     }
@@ -467,7 +467,7 @@ public sealed partial class UnitAnimationController
     public void RiseOrDie()
     {
         if (Unit == null) return;
-        if (BattleManager.Instance == null)
+        if (BattleRunOrNull == null)
         {
             Unit.RiseUp();
             return;
@@ -578,7 +578,7 @@ public sealed partial class UnitAnimationController
     {
         var step = new WaitForFixedUpdate();
         if (ignoreUpdateState || Unit == null) yield break;
-        while (BattleManager.Instance?.inUlt == true) yield return step; // absent outside a battle
+        while (BattleRunOrNull?.inUlt == true) yield return step;
         PlayAnimation(AnimationType.Run, false, 0f);
         var root = Unit.Transform;
         var home = root.Parent?.Position ?? root.Position;

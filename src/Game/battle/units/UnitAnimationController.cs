@@ -16,6 +16,9 @@ namespace Battle;
 /// </summary>
 public sealed partial class UnitAnimationController : UnitComponentBase
 {
+    [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>Seconds of game time before the experience-event enemy's emotion.</summary>
     public const float m_dailyExpIdleEmotionWaitTime = 3.0f;
 
@@ -53,7 +56,7 @@ public sealed partial class UnitAnimationController : UnitComponentBase
 
     /// <summary>The settings record a battle provides, else the data store's; none outside both.</summary>
     public BattleAdjustmentData? Settings =>
-        BattleManager.Instance?.core?.adjustmentData ?? Game.GameDataManager.Instance?.adjustmentData; // absent outside a battle; absent in hosts without it
+        BattleRunOrNull?.core?.adjustmentData ?? GameDataOrNull?.adjustmentData;
 
     // One line per model name and state: many units share a model.
     private static readonly HashSet<string> MissingLogged = new(StringComparer.Ordinal);
@@ -73,7 +76,7 @@ public sealed partial class UnitAnimationController : UnitComponentBase
         m_myAnimation = model?.GetComponent<SimpleAnimation>();
         m_overrideTimeline = model?.GetComponent<OverrideTimeline>();
         endDieProcess = false;
-        if (BattleManager.Instance?.core?.adjustmentData is { } s) idleEmotionRate = s.idleEmotionBaseRate; // absent outside a battle
+        if (BattleRunOrNull?.core?.adjustmentData is { } s) idleEmotionRate = s.idleEmotionBaseRate;
     }
 
     /// <summary>The state of that name on the model, or none.</summary>
@@ -225,7 +228,7 @@ public sealed partial class UnitAnimationController : UnitComponentBase
 
     private IEnumerator IdleEmotionRoutine()
     {
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         if (battle == null || battle.Phase != MainPhase.Battle || ignoreUpdateState) yield break;
         var step = new WaitForFixedUpdate();
         bool armed = true;
@@ -357,7 +360,7 @@ public sealed partial class UnitAnimationController : UnitComponentBase
     public void Appeal()
     {
         if (ignoreUpdateState || Unit == null) return;
-        var battle = BattleManager.Instance;
+        var battle = BattleRunOrNull;
         if (Unit.ID == BattleConstant.DailyCoinUnitID && battle?.BattlePhase == InBattlePhase.EnemyAttackTurn)
         {
             ResetWaits();

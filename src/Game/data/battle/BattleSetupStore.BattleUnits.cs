@@ -20,7 +20,7 @@ public sealed partial class BattleSetupStore
     /// </summary>
     public UnitModel? GetInitialSkillUnitModel(int unit_id)
     {
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         var unitRow = master?.UnitMaster?.UnitDic.TryGetValue(unit_id, out var u) == true ? u : null;
         if (unitRow == null || !owner.UserUnitData.TryGetValue(unit_id, out var stored) || stored == null) return null;
         int[] ids = [unitRow.skill_id1, unitRow.skill_id2, unitRow.skill_id3, unitRow.skill_id4, unitRow.skill_id5, unitRow.skill_id6];
@@ -162,7 +162,7 @@ public sealed partial class BattleSetupStore
     private GameObject StandAloneModel(int unit_id, bool enemy, int model_variation, int anim_variation)
     {
         int skin = !enemy && owner.UserUnitData.TryGetValue(unit_id, out var own) && own != null ? own.skinId : 0;
-        var bundle = AssetBundleManager.Require().GetUnitModelBundle(unit_id, skin);
+        var bundle = Bundles.GetUnitModelBundle(unit_id, skin);
         var model = enemy
             ? bundle?.InstantiateBattleModel(model_variation, anim_variation, UnitModelBundle.Option.None, false)
             : bundle?.InstantiateHomeBaseModel(UnitModelBundle.Option.None);

@@ -54,7 +54,7 @@ public sealed partial class ResponseConverter
     /// <summary>Empties or re-creates the store container of one kind; kinds without a container do nothing.</summary>
     public static void DataClear(ConvertType type)
     {
-        var s = GameDataManager.Instance;
+        var s = GameDataOrNull;
         if (s == null || ClearCommonStore(s, type)) return;
         switch (type)
         {

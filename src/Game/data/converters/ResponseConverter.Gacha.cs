@@ -13,7 +13,7 @@ public sealed partial class ResponseConverter
         if (record is GachaLimitedListResponse { pickup_unit_ids: { } pickups })
             foreach (var p in pickups)
                 if (p != null && p.unit_id != 0) m.PickUpUnitIdList.Add(p.unit_id);
-        GameDataManager.Require().UserGachaLimitedData = m;
+        GameData.UserGachaLimitedData = m;
     }
 
     /// <summary>GACHA_REGULAR_LIST: one regular gacha under its id.</summary>
@@ -21,21 +21,21 @@ public sealed partial class ResponseConverter
     public static void RegularGachaDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new GachaRegularDataModel());
-        GameDataManager.Require().UserGachaRegularData[m.gachaRegularId] = m;
+        GameData.UserGachaRegularData[m.gachaRegularId] = m;
     }
 
     /// <summary>RANKING_GACHA: the ranking gacha, replacing the stored one.</summary>
     [Converts(ConvertType.RANKING_GACHA, 90)]
     public static void RankingGachaDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().UserRankingGachaData = RecordConversions.Fill(record, new RankingGachaDataModel());
+        => GameData.UserRankingGachaData = RecordConversions.Fill(record, new RankingGachaDataModel());
 
     /// <summary>RANKING_GACHA_POINT_RANKING: one row, appended in wire order.</summary>
     [Converts(ConvertType.RANKING_GACHA_POINT_RANKING, 91)]
     public static void RankingGachaPointRankingDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().UserRankingGachaPointRankingData.Add(RecordConversions.Fill(record, new RankingGachaPointRankingDataModel()));
+        => GameData.UserRankingGachaPointRankingData.Add(RecordConversions.Fill(record, new RankingGachaPointRankingDataModel()));
 
     /// <summary>RANKING_GACHA_USER_RANK: the player's rank, replacing the stored one.</summary>
     [Converts(ConvertType.RANKING_GACHA_USER_RANK, 92)]
     public static void RankingGachaUserRankDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().UserRankingGachaUserRankData = RecordConversions.Fill(record, new RankingGachaUserRankDataModel());
+        => GameData.UserRankingGachaUserRankData = RecordConversions.Fill(record, new RankingGachaUserRankDataModel());
 }

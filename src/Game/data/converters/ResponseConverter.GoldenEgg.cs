@@ -9,7 +9,7 @@ public sealed partial class ResponseConverter
     public static void CorvainCrestDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new GemChallengeMasterDataModel());
-        GameDataManager.Require().UserGemChallengeMasterData[m.index] = m;
+        GameData.UserGemChallengeMasterData[m.index] = m;
     }
 
     /// <summary>USER_CORVAIN_CREST_LIST: the player's state on one step under its index, whatever its event.</summary>
@@ -17,7 +17,7 @@ public sealed partial class ResponseConverter
     public static void UserCorvainCrestDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new GemChallengeDataModel());
-        GameDataManager.Require().UserGemChallengeData[m.index] = m;
+        GameData.UserGemChallengeData[m.index] = m;
     }
 
     /// <summary>GOLDEN_EGG_EVENT_TOP: the golden egg event's top information, replacing the stored one.</summary>
@@ -26,18 +26,18 @@ public sealed partial class ResponseConverter
     {
         var m = new GoldenEggEventTopDataModel();
         RecordConversions.Fill(record, m.eventTopInfo);
-        GameDataManager.Require().UserGoldenEggEventTopData = m;
+        GameData.UserGoldenEggEventTopData = m;
     }
 
     /// <summary>USER_GOLDEN_EGG: the player's cages and gems, replacing the stored ones.</summary>
     [Converts(ConvertType.USER_GOLDEN_EGG, 97)]
     public static void UserGoldenEggDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().UserGoldenEggData = RecordConversions.Fill(record, new GoldenEggDataModel());
+        => GameData.UserGoldenEggData = RecordConversions.Fill(record, new GoldenEggDataModel());
 
     /// <summary>CHICKENS_DETAIL_LIST: one chicken, appended in wire order.</summary>
     [Converts(ConvertType.CHICKENS_DETAIL_LIST, 98)]
     public static void ChickensDetailDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().UserChickenDetailData.Add(RecordConversions.Fill(record, new ChickenDetailDataModel()));
+        => GameData.UserChickenDetailData.Add(RecordConversions.Fill(record, new ChickenDetailDataModel()));
 
     /// <summary>GOLDEN_EGG_REWARD_ITEM: the reward item of an egg, replacing the stored one; the same record is the item.</summary>
     [Converts(ConvertType.GOLDEN_EGG_REWARD_ITEM, 99)]
@@ -45,6 +45,6 @@ public sealed partial class ResponseConverter
     {
         var m = RecordConversions.Fill(record, new ChickenRewardItemDataModel());
         RecordConversions.Fill(record, m.itemData);
-        GameDataManager.Require().UserChickenRewardItemData = m;
+        GameData.UserChickenRewardItemData = m;
     }
 }

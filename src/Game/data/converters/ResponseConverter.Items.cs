@@ -10,7 +10,7 @@ public sealed partial class ResponseConverter
     public static void ItemDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new ItemModel());
-        var store = GameDataManager.Require().UserItemData;
+        var store = GameData.UserItemData;
         var type = (ItemType)m.type;
         if (!store.TryGetValue(type, out var inner)) store[type] = inner = new Dictionary<long, ItemModel>();
         inner[m.id] = m;
@@ -21,7 +21,7 @@ public sealed partial class ResponseConverter
     public static void IconDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new IconModel());
-        GameDataManager.Require().UserIconData[m.iconId] = m;
+        GameData.UserIconData[m.iconId] = m;
     }
 
     /// <summary>GACHA: the remaining draws of one gacha under its category, then its id. Never emptied.</summary>
@@ -29,7 +29,7 @@ public sealed partial class ResponseConverter
     public static void GachaDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new GachaModel());
-        var store = GameDataManager.Require().UserGachaData;
+        var store = GameData.UserGachaData;
         var category = (GachaCategory)m.gachaCategory;
         if (!store.TryGetValue(category, out var inner)) store[category] = inner = new Dictionary<int, GachaModel>();
         inner[m.gachaId] = m;
@@ -40,7 +40,7 @@ public sealed partial class ResponseConverter
     public static void JingiConditionListConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new JingiConditionModel());
-        GameDataManager.Require().JingiConditionListData[m.conditionId] = m;
+        GameData.JingiConditionListData[m.conditionId] = m;
     }
 
     /// <summary>BADGE: one notification badge under its id read as a badge kind; its timed entries in list order.</summary>
@@ -49,7 +49,7 @@ public sealed partial class ResponseConverter
     {
         var m = new NotificationBadgeModel { list = new List<NotificationBadgeListModel>() };
         RecordConversions.Fill(record, m);
-        GameDataManager.Require().UserNotificationBadgeData[(BadgeSupportType)m.id] = m;
+        GameData.UserNotificationBadgeData[(BadgeSupportType)m.id] = m;
     }
 
     /// <summary>GACHA_RANK_LIST: one rank gacha under its id.</summary>
@@ -57,16 +57,16 @@ public sealed partial class ResponseConverter
     public static void GachaRankDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new GachaRankDataModel());
-        GameDataManager.Require().UserGachaRankData[m.gachaRankId] = m;
+        GameData.UserGachaRankData[m.gachaRankId] = m;
     }
 
     /// <summary>GACHA_VAULT: the vault gacha, replacing the stored one.</summary>
     [Converts(ConvertType.GACHA_VAULT, 86)]
     public static void VaultGachaDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().UserGachaVaultData = RecordConversions.Fill(record, new GachaVaultDataModel());
+        => GameData.UserGachaVaultData = RecordConversions.Fill(record, new GachaVaultDataModel());
 
     /// <summary>CURRENT_GACHA_LIST: which gacha kinds are open, replacing the stored flags.</summary>
     [Converts(ConvertType.CURRENT_GACHA_LIST, 89)]
     public static void CurrentGachaListDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().UserCurrentGachaListData = RecordConversions.Fill(record, new CurrentGachaListDataModel());
+        => GameData.UserCurrentGachaListData = RecordConversions.Fill(record, new CurrentGachaListDataModel());
 }

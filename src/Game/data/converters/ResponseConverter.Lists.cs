@@ -14,14 +14,14 @@ public sealed partial class ResponseConverter
     public static void MasterDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new MasterModel());
-        var local = MasterDataManager.Require().LocalMasterVersionList?.masterList;
-        var debug = DebugConfigManager.Instance;
+        var local = Masters.LocalMasterVersionList?.masterList;
+        var debug = DebugConfigOrNull;
         bool changed = local == null || !local.TryGetValue(m.masterName, out var saved)
             || saved.version != m.version.ToString(System.Globalization.CultureInfo.InvariantCulture);
         bool forced = debug != null && (debug.GetIsLoadMaster()
             || (debug.GetIsLoadLocalize() && GlintmoorExtensions.HasString(m.masterName, "loc")));
         if (!changed && !forced) return;
-        GameDataManager.Require().UpdateMasterList.Add(m);
+        GameData.UpdateMasterList.Add(m);
         LoadingManager.Counters.Current.LoadingMasterByte += m.size;
         LoadingManager.Counters.Current.LoadingCount += 1;
     }
@@ -29,7 +29,7 @@ public sealed partial class ResponseConverter
     /// <summary>LOADING_TIPS: the loading-screen tips, replacing the stored ones.</summary>
     [Converts(ConvertType.LOADING_TIPS, 49)]
     public static void LoadingTipsConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().UserLoadingTipsData = RecordConversions.Fill(record, new LoadingTipsData());
+        => GameData.UserLoadingTipsData = RecordConversions.Fill(record, new LoadingTipsData());
 
     /// <summary>The texts of an event text section, one per element of its <c>index</c> list; empty without a field list.</summary>
     public static List<EventLocalizeBaseModel> EventLocalizeDataConverter(object record, FieldInfo[]? fields)
@@ -52,7 +52,7 @@ public sealed partial class ResponseConverter
 
     private static void FileEventTexts(List<EventLocalizeBaseModel> texts, GameEventType type, bool detail)
     {
-        var data = GameDataManager.Require().EventLocalizeData;
+        var data = GameData.EventLocalizeData;
         if (!data.TryGetValue(type, out var entry)) data[type] = entry = new EventLocalizeModel();
         if (detail) entry.eventLocalizeDetailData = texts;
         else entry.eventLocalizeMainData = texts;
@@ -93,36 +93,36 @@ public sealed partial class ResponseConverter
     public static void FriendListConverter(object record, FieldInfo[] fields)
     {
         var m = FriendInfoConverter(record, fields);
-        GameDataManager.Require().FriendListData[m.userId] = m;
+        GameData.FriendListData[m.userId] = m;
     }
 
     [Converts(ConvertType.FRIEND_SEARCH_LIST, 43)]
     public static void FriendSearchListConverter(object record, FieldInfo[] fields)
     {
         var m = FriendInfoConverter(record, fields);
-        GameDataManager.Require().FriendSearchListData[m.userId] = m;
+        GameData.FriendSearchListData[m.userId] = m;
     }
 
     [Converts(ConvertType.FRIEND_APPROVAL_LIST, 44)]
     public static void FriendApprovalListConverter(object record, FieldInfo[] fields)
     {
         var m = FriendInfoConverter(record, fields);
-        GameDataManager.Require().FriendApprovalListData[m.userId] = m;
+        GameData.FriendApprovalListData[m.userId] = m;
     }
 
     [Converts(ConvertType.FRIEND_RECEIVE_PRESENT, 45)]
     public static void FriendReceivePresentDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().FriendReceivePresentData = RecordConversions.Fill(record, new FriendReceivePresentModel());
+        => GameData.FriendReceivePresentData = RecordConversions.Fill(record, new FriendReceivePresentModel());
 
     [Converts(ConvertType.FRIEND_REQUEST, 46)]
     public static void FriendRequestConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().FriendRequestData = RecordConversions.Fill(record, new FriendRequestModel());
+        => GameData.FriendRequestData = RecordConversions.Fill(record, new FriendRequestModel());
 
     /// <summary>FRIEND_BLOCK_LIST: one blocked user under the user id; never cleared, so users missing from the list stay.</summary>
     [Converts(ConvertType.FRIEND_BLOCK_LIST, 47)]
     public static void FriendBlockListDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new BlockUserInfoModel());
-        GameDataManager.Require().BlockListData[m.userId] = m;
+        GameData.BlockListData[m.userId] = m;
     }
 }

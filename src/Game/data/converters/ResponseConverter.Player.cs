@@ -8,7 +8,7 @@ public sealed partial class ResponseConverter
     [Converts(ConvertType.USER, 1)]
     public static void UserDataConverter(object record, FieldInfo[] fields)
     {
-        var store = GameDataManager.Require();
+        var store = GameData;
         var user = RecordConversions.Fill(record, new UserDataModel());
         store.UserData = user;
         user.bgmId = store.LoadBgmSetting(BgmSetType.HOME);
@@ -17,49 +17,49 @@ public sealed partial class ResponseConverter
 
     [Converts(ConvertType.BATCH, 11)]
     public static void UserBatchDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().UserBatchData = RecordConversions.Fill(record, new BatchModel());
+        => GameData.UserBatchData = RecordConversions.Fill(record, new BatchModel());
 
     /// <summary>MISSION: one mission list under its id; a repeated mission id inside the list replaces the earlier mission.</summary>
     [Converts(ConvertType.MISSION, 14)]
     public static void UserMissionDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new MissionModel());
-        GameDataManager.Require().UserMissionData[m.missionId] = m;
+        GameData.UserMissionData[m.missionId] = m;
     }
 
     [Converts(ConvertType.UNIT_BATCH, 15)]
     public static void UserUnitBatchDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new UnitBatchModel());
-        GameDataManager.Require().UserUnitBatchData[m.unitId] = m;
+        GameData.UserUnitBatchData[m.unitId] = m;
     }
 
     [Converts(ConvertType.VIP_SALES_ITEM, 24)]
     public static void UserVipItemSaleDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new VipItemDataModel());
-        GameDataManager.Require().UserVipItemSaleData[m.vipId] = m;
+        GameData.UserVipItemSaleData[m.vipId] = m;
     }
 
     [Converts(ConvertType.WEB_URL, 25)]
     public static void UserWebUrlDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new WebUrlDataModel());
-        GameDataManager.Require().UserWebUrlData[m.webUrlId] = m;
+        GameData.UserWebUrlData[m.webUrlId] = m;
     }
 
     [Converts(ConvertType.UNIT_FATE, 30)]
     public static void UnitFateDataConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new UnitFateDataModel());
-        GameDataManager.Require().UserUnitFateData[m.fateId] = m;
+        GameData.UserUnitFateData[m.fateId] = m;
     }
 
     [Converts(ConvertType.EVENT_USER_TRADE_PURCHASE, 55)]
     public static void UserTradePurchaseDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().UserTradePurchaseData.Add(RecordConversions.Fill(record, new UserTradePurchaseModel()));
+        => GameData.UserTradePurchaseData.Add(RecordConversions.Fill(record, new UserTradePurchaseModel()));
 
     [Converts(ConvertType.INHERITING, 100)]
     public static void UserInheritingDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().UserInheritingData = RecordConversions.Fill(record, new InheritingDataModel());
+        => GameData.UserInheritingData = RecordConversions.Fill(record, new InheritingDataModel());
 }

@@ -13,7 +13,7 @@ public sealed partial class ResponseConverter
     public static void MapDataConverter(object record, FieldInfo[] fields)
     {
         if (record is not MapDataResponse map) throw new ArgumentException("The quest section is not made from " + record.GetType().Name);
-        var store = GameDataManager.Require();
+        var store = GameData;
         if (map.chapter_data == null) return;
         foreach (var c in map.chapter_data)
         {

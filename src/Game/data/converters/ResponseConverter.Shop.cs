@@ -9,11 +9,11 @@ public sealed partial class ResponseConverter
     public static void ShopDataConverter(object record, FieldInfo[] fields)
     {
         var shop = RecordConversions.Fill(record, new ShopModel());
-        GameDataManager.Require().UserShopData[shop.shopId] = shop;
+        GameData.UserShopData[shop.shopId] = shop;
     }
 
     /// <summary>SHAKE: the shake reward, replacing the stored one.</summary>
     [Converts(ConvertType.SHAKE, 101)]
     public static void ShakeDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().UserShakeData = RecordConversions.Fill(record, new ShakeDataModel());
+        => GameData.UserShakeData = RecordConversions.Fill(record, new ShakeDataModel());
 }

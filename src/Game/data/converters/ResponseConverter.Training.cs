@@ -25,7 +25,7 @@ public sealed partial class ResponseConverter
             if (!sums.TryGetValue(p.training_field_id, out var list)) sums[p.training_field_id] = list = new List<FieldSumParam>();
             list.Add(p);
         }
-        var field = GameDataManager.Require().UserTrainingFieldData;
+        var field = GameData.UserTrainingFieldData;
         field.fieldDatas = section.Fields;
         field.nodeDatas = section.Nodes;
         field.fieldSumParamDatas = sums;
@@ -36,7 +36,7 @@ public sealed partial class ResponseConverter
     public static void OpenJingiListConverter(object record, FieldInfo[] fields)
     {
         var m = RecordConversions.Fill(record, new OpenJingiModel());
-        var store = GameDataManager.Require().OpenJingiListData;
+        var store = GameData.OpenJingiListData;
         if (!store.TryGetValue(m.jingiId, out var list)) store[m.jingiId] = list = new List<OpenJingiModel>();
         list.Add(m);
     }
@@ -44,5 +44,5 @@ public sealed partial class ResponseConverter
     /// <summary>JINGI_UPDATE: the last jingi update, replacing the stored one.</summary>
     [Converts(ConvertType.JINGI_UPDATE, 33)]
     public static void JingiUpdateConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().JingiUpdateData = RecordConversions.Fill(record, new JingiUpdateModel());
+        => GameData.JingiUpdateData = RecordConversions.Fill(record, new JingiUpdateModel());
 }

@@ -15,9 +15,9 @@ public sealed partial class ResponseConverter
     {
         var unit = RecordConversions.Fill(record, new UnitModel());
         if (unit.id == 0) return;
-        var table = MasterDataManager.Require().UnitMaster;
+        var table = Masters.UnitMaster;
         if (table != null && table.UnitDic.TryGetValue(unit.id, out var row)) unit.unitData = row;
-        GameDataManager.Require().UserUnitData[unit.id] = unit;
+        GameData.UserUnitData[unit.id] = unit;
     }
 
     /// <summary>PARTY: one party, stored under its team id read as a <see cref="PartyType"/>.</summary>
@@ -25,13 +25,13 @@ public sealed partial class ResponseConverter
     public static void PartyDataConverter(object record, FieldInfo[] fields)
     {
         var party = RecordConversions.Fill(record, new PartyModel());
-        GameDataManager.Require().UserPartyData[(PartyType)party.partyId] = party;
+        GameData.UserPartyData[(PartyType)party.partyId] = party;
     }
 
     /// <summary>TEAM_UNITS: another player's team summary, replacing the stored one.</summary>
     [Converts(ConvertType.TEAM_UNITS, 48)]
     public static void TeamUnitsDataConverter(object record, FieldInfo[] fields)
-        => GameDataManager.Require().TeamUnitsInfoData = RecordConversions.Fill(record, new TeamUnitsInfoModel());
+        => GameData.TeamUnitsInfoData = RecordConversions.Fill(record, new TeamUnitsInfoModel());
 
     /// <summary>
     /// The unit of a wire record: flags are true exactly for 1, "piece" and "start_skill_gauge" are not read,

@@ -16,6 +16,12 @@ namespace Game;
 /// </remarks>
 public sealed partial class ResponseConverter
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial DebugConfigManager? DebugConfigOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     // ConvertType and KindCount are written by the build from the [Converts(ConvertType.NAME, number)]
     // declarations of the converters (ResponseConverter.Converters.g.cs): a new kind is declared on its converter.
 
@@ -37,7 +43,7 @@ public sealed partial class ResponseConverter
     /// <summary>The single form; false when the section failed and the store was left as it was.</summary>
     public static bool TryConverter(object record, ConvertType type)
     {
-        var store = GameDataManager.Instance;
+        var store = GameDataOrNull;
         if (store == null || record == null) return false;
         var snapshot = StoreSnapshot.Take(store, type);
         try
@@ -57,7 +63,7 @@ public sealed partial class ResponseConverter
     /// <summary>The list form; false when an element failed and the store was left as it was before the list.</summary>
     public static bool TryConverter(IList records, ConvertType type)
     {
-        var store = GameDataManager.Instance;
+        var store = GameDataOrNull;
         if (store == null || records == null) return false;
         var snapshot = StoreSnapshot.Take(store, type);
         try
@@ -80,7 +86,7 @@ public sealed partial class ResponseConverter
     /// <summary>The socket form: a chat message received on the WebSocket.</summary>
     public static void WebSocketConverter(object record, WebSocketConvertType type)
     {
-        if (record == null || GameDataManager.Instance == null || type != WebSocketConvertType.CHAT_MASSAGE) return;
+        if (record == null || GameDataOrNull == null || type != WebSocketConvertType.CHAT_MASSAGE) return;
         try { Converters[(int)ConvertType.CHAT_MASSAGE - 1]?.Invoke(record, FieldList(record)); }
         catch (Exception e) when (IsConversionFault(e)) { Debug.LogError($"Chat message conversion failed: {e.Message}"); }
     }
@@ -127,7 +133,7 @@ public sealed partial class ResponseConverter
 
     private static void RefreshHome()
     {
-        var router = BaseManager.Instance;
+        var router = BaseSceneOrNull;
         if (router == null) return;
         router.headerController?.UpdateUI();
         router.GetHomeManager()?.UpdateHome(false);

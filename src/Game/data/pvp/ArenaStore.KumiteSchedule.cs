@@ -67,7 +67,7 @@ public sealed partial class ArenaStore
     public long GetKumiteRoundStart(int round)
     {
         if (round is < 1 or > 13) return 0;
-        return MasterDataManager.Require().KumiteScheduleMaster?.KumiteScheduleDic is { } rows && rows.TryGetValue(2 * round + 3, out var row)
+        return Masters.KumiteScheduleMaster?.KumiteScheduleDic is { } rows && rows.TryGetValue(2 * round + 3, out var row)
                && TryToday(row.KumiteStartTime, out var start) ? start : 0;
     }
 
@@ -76,11 +76,11 @@ public sealed partial class ArenaStore
 
     /// <summary>The schedule model of the master row <paramref name="id"/>, or null when the row is missing.</summary>
     public KumiteScheduleDataModel? DebugKumiteData(int id) =>
-        MasterDataManager.Require().KumiteScheduleMaster?.KumiteScheduleDic is { } rows && rows.TryGetValue(id, out var row)
+        Masters.KumiteScheduleMaster?.KumiteScheduleDic is { } rows && rows.TryGetValue(id, out var row)
             ? ToScheduleModel(row) : null;
 
     private static IReadOnlyList<Row> ScheduleRows() =>
-        MasterDataManager.Require().KumiteScheduleMaster?.KumiteScheduleDic.Values ?? (IReadOnlyList<Row>)Array.Empty<Row>();
+        Masters.KumiteScheduleMaster?.KumiteScheduleDic.Values ?? (IReadOnlyList<Row>)Array.Empty<Row>();
 
     private bool IsRunning(Row row) =>
         TryToday(row.KumiteStartTime, out var start) && TryToday(row.KumiteEndTime, out var end) && start <= owner.NowDate && owner.NowDate < end;

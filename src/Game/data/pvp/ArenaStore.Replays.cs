@@ -17,7 +17,7 @@ public sealed partial class ArenaStore
     /// </summary>
     public void KumiteReplayConnection(long matchingId, GamePseudoSceneManager.SceneName sceneName, KumiteTab kumiteTab)
     {
-        var config = ConfigManager.Instance;
+        var config = ConfigOrNull;
         if (config?.IskumiteDebug == true) matchingId = config.matchingId;
         SendReplay(new KumiteReplayParams(matchingId, owner.UserData.id), result => KumiteReplayOrder(result, sceneName, kumiteTab));
     }
@@ -167,20 +167,20 @@ public sealed partial class ArenaStore
             }
             owner.QuestDataModel = order;
             stored?.Invoke();
-            GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
+            Scenes.ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
         }, busy.End);
     }
 
     private void CheckReplaySetUp(QuestDataModel order)
     {
-        var master = MasterDataManager.Instance ?? throw new InvalidOperationException("No masters are loaded.");
+        var master = MastersOrNull ?? throw new InvalidOperationException("No masters are loaded.");
         BattleCore.Create(BattleOrderFromQuest.Build(order, owner.UserData, owner.ContentTutorialType, master), BattleTableReader.Read(master));
     }
 
     private static void ShowReplayError()
     {
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+            Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
         popup?.Init("", LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, ReplayUnreadableTextId));
     }
 }

@@ -6,6 +6,12 @@ namespace Game;
 /// </summary>
 public sealed partial class ArenaStore
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial ConfigManager? ConfigOrNull { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     // The store that owns this one: the player record, the other modes' stores and the shared state.
     private readonly GameDataManager owner;
 

@@ -15,7 +15,7 @@ public sealed partial class QuestStore
     public void ChechChallengeQuest(QuestSkipDataModel data, Action? challengeAction, Action? updateAction)
     {
         ArgumentNullException.ThrowIfNull(data);
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         var row = master?.QuestMaster?.QuestDic.TryGetValue(data.questId, out var q) == true ? q : null;
         int cost = (row?.use_stamina ?? 0) + (row?.success_stamina ?? 0);
         int challengeCount = row?.challenge_cnt ?? 0;
@@ -31,7 +31,7 @@ public sealed partial class QuestStore
             return;
         }
 
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, front);
         if (popup == null) return;
         int next = (state?.purchaseCount ?? 0) + 1;
@@ -81,7 +81,7 @@ public sealed partial class QuestStore
         {
             LoadingUtility.DestroyLoadingIcon();
             endAction?.Invoke();
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
         }, busy.End);
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class QuestStore
     public bool IsReleaseQuest(int questId)
     {
         if (!UserQuestData.TryGetValue(questId, out var state) || state == null) return false;
-        var quests = MasterDataManager.Require().QuestMaster?.QuestDic;
+        var quests = Masters.QuestMaster?.QuestDic;
         if (quests == null || !quests.TryGetValue(questId, out var row) || row == null) return false;
         if (state.clearStatus != 0) return true;
         if (row.key_quest == 0 && row.unlock_level == 0 && row.sub_key_quest == 0) return true;

@@ -7,6 +7,11 @@ namespace Game;
 /// </summary>
 public sealed partial class QuestStore
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     // The store that owns this one: the player record, the other modes' stores and the shared state.
     private readonly GameDataManager owner;
 

@@ -25,7 +25,7 @@ public sealed partial class ShopStore
             case ItemType.DIAMOND:
                 return owner.UserData.purchaseFree + owner.UserData.purchasePaid;
             case ItemType.UNIT_PIECE:
-                var pieces = MasterDataManager.Require().UnitPieceMaster?.UnitPieceDic2;
+                var pieces = Masters.UnitPieceMaster?.UnitPieceDic2;
                 return pieces != null && pieces.TryGetValue(id, out var pieceId) ? HeldNum(ItemType.UNIT_PIECE, pieceId) : 0;
             default:
                 return HeldNum(itemType, id);
@@ -103,14 +103,14 @@ public sealed partial class ShopStore
     {
         LoadingUtility.InstanceGetLoadingIcon(LoadingUtility.LoadingType.Load_64, image.GameObject);
         var name = GetAssetBundleName(AssetBundleType.ShopCostIcon, medalID, 0);
-        if (AssetBundleManager.Require().GetAssetBundle(name, name) is Texture2D texture) ShowCostIcon(image, texture);
+        if (Bundles.GetAssetBundle(name, name) is Texture2D texture) ShowCostIcon(image, texture);
         else owner.StartCoroutine(LoadShopCostIcon(image, medalID));
     }
 
     /// <summary>Requests the medal's cost-icon bundle (with retry) and shows the icon once it is in; stops silently on an error.</summary>
     public IEnumerator LoadShopCostIcon(RawImage image, int medalID)
     {
-        var manager = AssetBundleManager.Instance;
+        var manager = BundlesOrNull;
         if (manager == null) yield break;
         var name = GetAssetBundleName(AssetBundleType.ShopCostIcon, medalID, 0);
         var response = manager.GetAssetBundle(name, true, false, (int)GameDataModel.DontDestroyType.NONE, null);

@@ -9,6 +9,10 @@ namespace Game;
 /// </summary>
 public sealed partial class ShopStore
 {
+    [Resolved] private static partial AssetBundleManager Bundles { get; }
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     // The store that owns this one: the player record, the other modes' stores and the shared state.
     private readonly GameDataManager owner;
 

@@ -14,7 +14,7 @@ public sealed partial class TutorialStore
         [330, 340, 350, 360, 370, 380, 390, 395, 400, 435, 440, 450, 480, 508, 510, 520, 530, 540, 550];
 
     private bool ContentTutorialsClosed()
-        => owner.UserData.contentTutorials is not { Count: > 0 } || owner.UserData.isTutorial || ConfigManager.Require().IsSkipContentTutorial == true;
+        => owner.UserData.contentTutorials is not { Count: > 0 } || owner.UserData.isTutorial || Config.IsSkipContentTutorial == true;
 
     /// <summary>
     /// Picks the first not-done content tutorial the client knows, in the server's order, makes it the
@@ -41,7 +41,7 @@ public sealed partial class TutorialStore
 
     private void OpenContentTutorialScreen(ContentTutorialType type)
     {
-        var router = BaseManager.Instance;
+        var router = BaseSceneOrNull;
         if (router == null) return;
         switch (type)
         {
@@ -137,7 +137,7 @@ public sealed partial class TutorialStore
 
     private void EndGuidedStep(GameObject copy, SceneName scene)
     {
-        if (scene != SceneName.None && BackButtonEventManager.Instance is { } back)
+        if (scene != SceneName.None && BackButtonsOrNull is { } back)
         {
             back.SetCurrentScene(scene);
             back.AddEvent(scene, () => owner.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168)), true, Se.Tap.Cancel);
@@ -147,7 +147,7 @@ public sealed partial class TutorialStore
 
     private void OnGuidedCopyTap(int tutorialID, bool isUpdate, SceneName scene, Action clickSource)
     {
-        if (scene != SceneName.None) BackButtonEventManager.Require().DeleteEvent(scene);
+        if (scene != SceneName.None) BackButtons.DeleteEvent(scene);
         if (isUpdate)
         {
             TutorialUpdateStepResponse(tutorialID, () =>
@@ -166,7 +166,7 @@ public sealed partial class TutorialStore
     // real button's click is let through for its duration.
     internal static void ClickFromWiredAction(Action click)
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back == null || back.Enabled)
         {
             click();
@@ -265,7 +265,7 @@ public sealed partial class TutorialStore
         }
         try
         {
-            if (AdventureManager.Instance is { } stories) await stories.LoadContentAssetData(id, owner.DestroyCancellationToken, End);
+            if (AdventuresOrNull is { } stories) await stories.LoadContentAssetData(id, owner.DestroyCancellationToken, End);
             else End();
         }
         catch (Exception e) when (!ended)
@@ -275,7 +275,7 @@ public sealed partial class TutorialStore
         }
     }
 
-    private static Transform? FrontCanvas() => CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
+    private static Transform? FrontCanvas() => Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
 
     private static Vector2 PivotOnScreen(RectTransform rt) => rt.LocalToScreenPoint(Vector2.Zero);
 

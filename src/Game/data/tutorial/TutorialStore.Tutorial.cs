@@ -31,7 +31,7 @@ public sealed partial class TutorialStore
         {
             LoadingUtility.DestroyLoadingIcon();
             endAction?.Invoke();
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
         });
     }
 
@@ -75,7 +75,7 @@ public sealed partial class TutorialStore
         var busy = RequestBusy.Show(true);
         SendTutorial<CorvainAPI.TutorialUpdateStepResponse>(new PreTutorialUpdateStepParams(owner.UserData.id, (int)owner.ContentTutorialType), busy, _ =>
         {
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             LoadingUtility.DestroyLoadingIcon();
             endAction?.Invoke();
         });
@@ -93,7 +93,7 @@ public sealed partial class TutorialStore
             owner.QuestDataModel = BuildTutorialQuest(res, questType, chapterId, questId, mapData);
             busy.End();
             if (isContent) owner.ContentTutorialType = ContentTutorialType.NONE;
-            GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Battle, isContent ? null : endAction, null, false);
+            Scenes.ChangeScene(GameSceneManager.GameScene.Battle, isContent ? null : endAction, null, false);
         });
     }
 
@@ -101,7 +101,7 @@ public sealed partial class TutorialStore
     private QuestDataModel BuildTutorialQuest(CorvainAPI.TutorialUpdateStepResponse res, QuestType questType, int chapterId, int questId,
         QuestMapIndexFormat? mapData)
     {
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         var order = new QuestDataModel
         {
             chapterId = chapterId,

@@ -16,7 +16,7 @@ public sealed partial class UnitStore
         DirectoryUnitIndexData = new Dictionary<int, int>();
         DirectoryIndexData = new Dictionary<int, Dictionary<int, int>>();
         DirectoryGroupIndexData = new Dictionary<int, Dictionary<int, int>>();
-        var masters = MasterDataManager.Instance;
+        var masters = MastersOrNull;
         int page = 0;
         foreach (var p in Battle.UnitDirectory.Pages(masters?.DirectoryMaster, masters?.DirectoryGroupUnitMaster, UserUnitData.ContainsKey))
         {

@@ -110,7 +110,7 @@ public sealed partial class UnitStore
     public Dictionary<int, UnitModel> GetRarityUnitData(UnitRarity rarity)
     {
         var result = new Dictionary<int, UnitModel>();
-        var master = MasterDataManager.Require().UnitMaster;
+        var master = Masters.UnitMaster;
         if (master == null) return result;
         foreach (var (id, unit) in UserUnitData)
             if (master.UnitDic.TryGetValue(id, out var row) && row.Playable == 1 && row.UnitRarity == (int)rarity) result[id] = unit;
@@ -281,7 +281,7 @@ public sealed partial class UnitStore
     /// </summary>
     public BattleConfigData.BattleConfigIndexFormat? GetBattleConfig(ContentType contentType)
     {
-        var master = MasterDataManager.Require().BattleConfigMaster;
+        var master = Masters.BattleConfigMaster;
         if (master == null || !ContentDataClass.ContentTypeData.TryGetValue(contentType, out var pair) || pair.Length < 2) return null;
         if (!master.BattleConfigDic.TryGetValue(pair[0], out var row)) return null;
         return row.Index.TryGetValue(pair[1], out var index) ? index : null;
@@ -321,7 +321,7 @@ public sealed partial class UnitStore
     internal int HeldUnitPieces(UnitModel unit)
     {
         if (!IsPlayable(unit)) return 0;
-        var pieces = MasterDataManager.Require().UnitPieceMaster;
+        var pieces = Masters.UnitPieceMaster;
         if (pieces == null || !pieces.UnitPieceDic2.TryGetValue(unit.id, out var pieceId)) return 0;
         if (!UserItemData.TryGetValue(ItemType.UNIT_PIECE, out var held) || !held.TryGetValue(pieceId, out var item)) return 0;
         // The record's count is 32-bit; a larger stored count reads as the largest one, never wrapped.
@@ -331,7 +331,7 @@ public sealed partial class UnitStore
     /// <summary>The piece row that releases a unit, or null.</summary>
     private static UnitPieceData.UnitPieceDataFormat? PieceRow(int unitId)
     {
-        var pieces = MasterDataManager.Require().UnitPieceMaster;
+        var pieces = Masters.UnitPieceMaster;
         if (pieces == null || !pieces.UnitPieceDic2.TryGetValue(unitId, out var pieceId)) return null;
         return pieces.UnitPieceDic.TryGetValue(pieceId, out var row) ? row : null;
     }
@@ -340,7 +340,7 @@ public sealed partial class UnitStore
     private static bool IsPlayable(UnitModel unit)
     {
         var row = unit.unitData;
-        if (row == null) MasterDataManager.Require().UnitMaster?.UnitDic.TryGetValue(unit.id, out row);
+        if (row == null) Masters.UnitMaster?.UnitDic.TryGetValue(unit.id, out row);
         return row != null && row.Playable != 0;
     }
 

@@ -9,6 +9,9 @@ namespace Game;
 /// </summary>
 public sealed partial class UnitStore
 {
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     // The store that owns this one: the player record, the other modes' stores and the shared state.
     private readonly GameDataManager owner;
 

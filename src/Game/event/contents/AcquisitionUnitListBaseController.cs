@@ -15,8 +15,11 @@ namespace Game;
 /// mission (0 go to challenge when the mission has a destination, greyed while it is locked; 1
 /// receive; 2 the received mark). The buttons are inert from a tap until its answer.
 /// </summary>
-public sealed class AcquisitionUnitListBaseController : ComponentBase
+public sealed partial class AcquisitionUnitListBaseController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public Func<GameObject, ItemIconController>? itemIconBase;
     public GameObject? itemIconRoot, receivedIcon;
     public RawImage? unitImage;
@@ -76,7 +79,7 @@ public sealed class AcquisitionUnitListBaseController : ComponentBase
     }
 
     /// <summary>The store's status of this mission; 0 when the store has none.</summary>
-    public int Status => GameDataManager.Require().EventUserMissionData
+    public int Status => GameData.EventUserMissionData
         .Find(m => m.eventId == eventId && m.missionId == missionId && m.index == missionIndex)?.status ?? 0;
 
     public void RefreshUI()
@@ -105,7 +108,7 @@ public sealed class AcquisitionUnitListBaseController : ComponentBase
 
     public void OnClickRecive()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (IsBusy || data == null) return;
         IsBusy = true;
         EventContentRequests.Send<EventMissionRewardResponse>(new EventMissionRewardParams(data.UserData.id, missionId, missionIndex, eventId), res =>

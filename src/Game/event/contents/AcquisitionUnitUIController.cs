@@ -11,8 +11,10 @@ namespace Game;
 /// built once from the events answer the event screen kept; only their buttons and the time
 /// change afterwards.
 /// </summary>
-public sealed class AcquisitionUnitUIController : ComponentBase
+public sealed partial class AcquisitionUnitUIController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public Func<Transform, GameObject?>? listBase;
     public GameObject? titleRoot, backgroundRoot, content;
     public Text? timeText, titleText;
@@ -69,7 +71,7 @@ public sealed class AcquisitionUnitUIController : ComponentBase
     public void SetTimeUI()
     {
         if (timeText == null || eventData == null) return;
-        long now = GameDataManager.Require().NowServerDate;
+        long now = GameData.NowServerDate;
         long left = Math.Max(0, eventData.endTime - now - (long)deltime);
         var (d, h, m, s) = EventContentBase.CountDownParts(TimeSpan.FromSeconds(Math.Min(left, (long)TimeSpan.MaxValue.TotalSeconds - 1)));
         timeText.Value = UIText.Format(LocalizeMasterType.TEXT_COMMON, EventContentBase.CountDownTextId, d, h, m, s);

@@ -6,12 +6,14 @@ namespace Game;
 /// the shared request path reports and clears) runs <paramref name="failed"/> so the content takes
 /// taps again.
 /// </summary>
-public static class EventContentRequests
+public static partial class EventContentRequests
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+
     public static void Send<T>(IKindParams request, Action<T> answered, Action failed) where T : class, new()
     {
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         NetworkManager.ApiRequest<T>(request, res =>
         {

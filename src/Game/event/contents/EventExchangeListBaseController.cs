@@ -5,8 +5,11 @@ using Sound;
 namespace Game;
 
 /// <summary>One exchange: its name, the items it takes and gives, the exchanges made of its limit and the live or disabled exchange button.</summary>
-public sealed class EventExchangeListBaseController : ComponentBase
+public sealed partial class EventExchangeListBaseController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public Button? m_exchangeBtnOn, m_exchangeBtnOff;
     public Text? m_nameText, m_valueText;
     public Func<GameObject, ItemIconController>? m_itemIconPre;
@@ -48,7 +51,7 @@ public sealed class EventExchangeListBaseController : ComponentBase
     /// <summary>Whether every item the exchange takes is held in full.</summary>
     public bool CheckResourceItem()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (m_tradeInfo == null || data == null) return false;
         foreach (var (type, id, value) in Takes(m_tradeInfo))
             if (id != 0 && data.GetHaveItemNum((ItemType)type, id) < value) return false;
@@ -58,7 +61,7 @@ public sealed class EventExchangeListBaseController : ComponentBase
     public void SetExchange(bool isIncrease)
     {
         if (m_tradeInfo == null) return;
-        var user = GameDataManager.Require().UserTradePurchaseData.Find(u => u.eventTradeId == m_tradeInfo.eventTradeId && u.index == m_tradeInfo.index);
+        var user = GameData.UserTradePurchaseData.Find(u => u.eventTradeId == m_tradeInfo.eventTradeId && u.index == m_tradeInfo.index);
         if (user == null) return;
         if (isIncrease) user.purchaseCnt++;
         if (m_valueText != null) m_valueText.Value = UIText.Format(LocalizeMasterType.TEXT_COMMON, CountTextId, user.purchaseCnt, user.maxTradeCount);
@@ -69,7 +72,7 @@ public sealed class EventExchangeListBaseController : ComponentBase
 
     private void OnExchageEnd()
     {
-        var items = GameDataManager.Require().EventRewardData.Select(r => new ItemModel { type = r.itemType, id = r.itemId, num = r.itemNum }).ToList() ?? new();
+        var items = GameData.EventRewardData.Select(r => new ItemModel { type = r.itemType, id = r.itemId, num = r.itemNum }).ToList() ?? new();
         PopupController.CreateItemGetPopup(items, null);
         SetExchange(true);
     }

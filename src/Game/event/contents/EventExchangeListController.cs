@@ -11,8 +11,11 @@ namespace Game;
 /// while every item it takes is held and the limit is not reached. A tap exchanges at once and the
 /// gifts show in the item-get pop-up. An exchange without the player's record has no row.
 /// </summary>
-public sealed class EventExchangeListController : EventContentBase
+public sealed partial class EventExchangeListController : EventContentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public Func<Transform, GameObject?>? m_exchangeListBasePre;
     public GameObject? m_exchangeListBaseParent;
 
@@ -25,7 +28,7 @@ public sealed class EventExchangeListController : EventContentBase
     public static GameObject? Open(EventTopInfoModel info, Transform parent)
     {
         var obj = TemplateRegistry.Instantiate(EventContentsTemplates.ExchangeListPath, parent);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data != null)
             obj?.GetComponent<EventExchangeListController>()?.Init(info, data.EventTradeInfoListData.Where(t => t.eventTradeId == info.eventDetailId).ToList());
         return obj;
@@ -34,7 +37,7 @@ public sealed class EventExchangeListController : EventContentBase
     public void Init(EventTopInfoModel topInfo, List<EventTradeInfoModel> tradeInfoList)
     {
         m_topInfo = topInfo;
-        var users = GameDataManager.Require().UserTradePurchaseData ?? new();
+        var users = GameData.UserTradePurchaseData ?? new();
         foreach (var trade in tradeInfoList)
         {
             if (!users.Exists(u => u.eventTradeId == trade.eventTradeId && u.index == trade.index)) continue;
@@ -49,7 +52,7 @@ public sealed class EventExchangeListController : EventContentBase
 
     public void TradeRequest(int eventTradeId, int index, Action? action)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (IsRequesting || data == null) return;
         IsRequesting = true;
         EventContentRequests.Send<EventTradeResponse>(new EventTradeParams(data.UserData.id, eventTradeId, index), res =>

@@ -11,8 +11,10 @@ namespace Game;
 /// once the server pays it out, the days it still pays (its bag lit). The content sends nothing:
 /// the bags are the server's. A bag the store has no record of, or one of size 0, hides its parts.
 /// </summary>
-public sealed class EventGemBagController : EventContentBase
+public sealed partial class EventGemBagController : EventContentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>The parts of one bag.</summary>
     public sealed class BagParts
     {
@@ -45,7 +47,7 @@ public sealed class EventGemBagController : EventContentBase
 
     public void Init(EventTopInfoModel topInfo)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         m_topInfo = topInfo;
         m_gemBagData = data?.EventGemPurchaseData ?? new();
         m_userGemBagData = data?.EventUserGemPurchaseData ?? new();

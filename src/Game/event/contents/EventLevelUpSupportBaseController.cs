@@ -11,8 +11,10 @@ namespace Game;
 /// received mark, receivable mark with a live receive button, or the progress. A step can be
 /// received only once the fund is bought.
 /// </summary>
-public sealed class EventLevelUpSupportBaseController : ComponentBase
+public sealed partial class EventLevelUpSupportBaseController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public Button? m_receiveBtn;
     public GameObject? m_normalObj, m_clearObj, m_receivedIcon, m_statusIcon;
     public Text? m_achivementDetaiText, m_progressValueText, m_rewardText;
@@ -39,7 +41,7 @@ public sealed class EventLevelUpSupportBaseController : ComponentBase
         if (m_achivementDetaiText != null)
             m_achivementDetaiText.Value = EventText.Fill(EventContentBase.FindEventLocalize(EventContentBase.EventLocalizeType.Detail, GameEventType.Fund,
                 fundItemData.eventFundId, fundItemData.index), fundItemData.needLevel);
-        int level = GameDataManager.Require().UserData.level;
+        int level = GameData.UserData.level;
         if (m_progressValueText != null)
         {
             m_progressValueText.Value = UIText.Format(LocalizeMasterType.TEXT_COMMON, ProgressTextId, Math.Min(level, fundItemData.needLevel), fundItemData.needLevel);

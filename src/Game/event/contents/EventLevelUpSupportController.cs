@@ -14,8 +14,11 @@ namespace Game;
 /// steps move ahead on the next build). Without the player's fund record or the configuration the
 /// content shows only its frame.
 /// </summary>
-public sealed class EventLevelUpSupportController : EventContentBase
+public sealed partial class EventLevelUpSupportController : EventContentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public Text? m_acquisitionValueText, m_gemValueText, m_commentText;
     public Button? m_purchaseBtn;
     public GameObject? m_purchased;
@@ -39,14 +42,14 @@ public sealed class EventLevelUpSupportController : EventContentBase
     public static GameObject? Open(EventTopInfoModel info, Transform parent)
     {
         var obj = TemplateRegistry.Instantiate(EventPurchaseContentsTemplates.FundPath, parent);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data != null) obj?.GetComponent<EventLevelUpSupportController>()?.Init(info, data.EventFundData.Where(f => f.eventFundId == info.eventDetailId).ToList());
         return obj;
     }
 
     public void Init(EventTopInfoModel topInfo, List<EventFundModel> fundDataList)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         m_topInfo = topInfo;
         m_fundDataList = fundDataList;
         if (m_acquisitionValueText != null) m_acquisitionValueText.Value = fundDataList.Sum(f => (long)f.receiveGem).ToString(CultureInfo.InvariantCulture);
@@ -79,11 +82,11 @@ public sealed class EventLevelUpSupportController : EventContentBase
 
     public void SetButton() => UGUIUtility.SetButtonClickEvent(m_purchaseBtn, OnClickPurchase, Se.Tap.SmallOk);
 
-    private static void Dialog(int id) => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));
+    private static void Dialog(int id) => GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));
 
     public void OnClickPurchase()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (IsRequesting || data == null || m_config == null || m_topInfo == null) return;
         if (UnlockMasterInfo.GetUnlockMasterData(m_config.fundUnlockId) is { } unlock && data.UserData.vipRank < unlock.VipLvUnlock)
         {
@@ -111,7 +114,7 @@ public sealed class EventLevelUpSupportController : EventContentBase
 
     public void FundsBuyRequest(int eventFundId, Action? action)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (IsRequesting || data == null) return;
         IsRequesting = true;
         EventContentRequests.Send<EventFundsBuyResponse>(new EventFundsBuyParams(data.UserData.id, eventFundId), _ =>
@@ -123,7 +126,7 @@ public sealed class EventLevelUpSupportController : EventContentBase
 
     public void FundsReceiveRequest(int eventFundId, int index, Action? action)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (IsRequesting || data == null) return;
         IsRequesting = true;
         EventContentRequests.Send<EventFundsReceiveResponse>(new EventFundsReceiveParams(data.UserData.id, eventFundId, index), _ =>

@@ -11,8 +11,10 @@ namespace Game;
 /// receive button or the received mark. The user record is the data store's own, so a status set
 /// here is what every reader of the store sees.
 /// </summary>
-public sealed class EventMissionListBaseController : ComponentBase
+public sealed partial class EventMissionListBaseController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public Text? m_achivementDetailText, m_progressValueText;
     public Button? m_transitionBtn, m_receiveBtn;
     public GameObject? m_receivedIcon;
@@ -47,7 +49,7 @@ public sealed class EventMissionListBaseController : ComponentBase
     {
         if (m_missionData == null) return;
         if (m_missionRewardDataList.Count == 0)
-            m_missionRewardDataList.AddRange(GameDataManager.Require().EventMissionRewardData.Where(r => r.missionRewardId == m_missionData.missionRewardId) ?? []);
+            m_missionRewardDataList.AddRange(GameData.EventMissionRewardData.Where(r => r.missionRewardId == m_missionData.missionRewardId) ?? []);
         foreach (var line in m_missionRewardDataList)
         {
             var icon = InstanceItemIcon(m_itemIconParent);
@@ -108,7 +110,7 @@ public sealed class EventMissionListBaseController : ComponentBase
 
     public void OnReceiveRewardEnd()
     {
-        var items = GameDataManager.Require().EventMissionRewardItemData.Select(r => new ItemModel { type = r.itemType, id = r.itemId, num = r.itemValue }).ToList() ?? new();
+        var items = GameData.EventMissionRewardItemData.Select(r => new ItemModel { type = r.itemType, id = r.itemId, num = r.itemValue }).ToList() ?? new();
         PopupController.CreateItemGetPopup(items, null);
         if (m_userMissionData != null) m_userMissionData.status = 2;
         SetReceiveStatus();

@@ -12,8 +12,11 @@ namespace Game;
 /// one request at a time; the row turns received in place and the list keeps its order until it
 /// is built again.
 /// </summary>
-public sealed class EventMissionListController : EventContentBase
+public sealed partial class EventMissionListController : EventContentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public Func<Transform, GameObject?>? m_missionListBasePre;
     public GameObject? m_missionListBaseParent;
 
@@ -32,7 +35,7 @@ public sealed class EventMissionListController : EventContentBase
     public static GameObject? Open(EventTopInfoModel info, Transform parent)
     {
         var obj = TemplateRegistry.Instantiate(EventContentsTemplates.MissionListPath, parent);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var list = obj?.GetComponent<EventMissionListController>();
         if (list == null || data == null) return obj;
         list.Init(info, data.EventMissionData.Where(m => m.eventMissionId == info.eventDetailId).ToList(),
@@ -76,7 +79,7 @@ public sealed class EventMissionListController : EventContentBase
         m_userMissionDataList.Clear();
         m_userMissionDataList.AddRange(sorted.Select(x => x.m));
 
-        var rewards = GameDataManager.Require().EventMissionRewardData ?? new();
+        var rewards = GameData.EventMissionRewardData ?? new();
         foreach (var user in m_userMissionDataList)
         {
             var master = MasterOf(user);
@@ -93,7 +96,7 @@ public sealed class EventMissionListController : EventContentBase
     /// <summary>Posts the claim of one step; a second tap while one is on its way posts nothing.</summary>
     public void ReceiveRewardRequest(int missionId, int index, long eventId, Action? action)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (IsRequesting || data == null) return;
         IsRequesting = true;
         EventContentRequests.Send<EventMissionRewardResponse>(new EventMissionRewardParams(data.UserData.id, missionId, index, (int)eventId), res =>

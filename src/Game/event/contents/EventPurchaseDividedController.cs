@@ -15,8 +15,11 @@ namespace Game;
 /// (one request at a time), its lines shown in the item-get pop-up and its perfect lines apart
 /// after it. Without the player's step records the content shows only its frame.
 /// </summary>
-public sealed class EventPurchaseDividedController : EventContentBase
+public sealed partial class EventPurchaseDividedController : EventContentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>The look a step button takes.</summary>
     public enum RewardLook { None, Normal, Receive, Open }
 
@@ -58,7 +61,7 @@ public sealed class EventPurchaseDividedController : EventContentBase
     public static GameObject? Open(EventTopInfoModel info, Transform parent)
     {
         var obj = TemplateRegistry.Instantiate(EventPurchaseContentsTemplates.DividedPath, parent);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data != null)
             obj?.GetComponent<EventPurchaseDividedController>()?.Init(info,
                 data.EventPurchaseDivideData.Where(d => d.eventBuyId == info.eventDetailId).ToList(),
@@ -100,7 +103,7 @@ public sealed class EventPurchaseDividedController : EventContentBase
     public void SetContent()
     {
         Clear();
-        var rewards = GameDataManager.Require().EventPurchaseDivideRewardData ?? new();
+        var rewards = GameData.EventPurchaseDivideRewardData ?? new();
         TodayIndex = TodayOf(m_userPurchaseDivideDataLis);
         SetRewardBtn();
         m_perfectItemIcon?.GameObject.SetActive(false);
@@ -169,7 +172,7 @@ public sealed class EventPurchaseDividedController : EventContentBase
         {
             case 0:
                 var popup = PopupController.InstanceFrontPopup<EventRewardInfoPopupController>(ResourcesDataModel.ResourcesPrefab.EVENT_REWARD_INFO_POPUP);
-                popup?.Init(GameDataManager.Require().EventPurchaseDivideRewardData.Where(r => r.buyRewardId == index).ToList() ?? new(), index);
+                popup?.Init(GameData.EventPurchaseDivideRewardData.Where(r => r.buyRewardId == index).ToList() ?? new(), index);
                 break;
             case 1 when m_topInfo != null:
                 GetRewardRequest(m_topInfo.eventId, m_topInfo.eventDetailId, index, OnReceiveRewardEnd);
@@ -179,7 +182,7 @@ public sealed class EventPurchaseDividedController : EventContentBase
 
     public void GetRewardRequest(int eventId, int eventBuyId, int indexId, Action<int>? action)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (IsRequesting || data == null) return;
         IsRequesting = true;
         EventContentRequests.Send<EventPurchaseDivideRewardResponse>(new EventPurchaseDivideRewardParams(data.UserData.id, eventId, eventBuyId, indexId), res =>
@@ -198,7 +201,7 @@ public sealed class EventPurchaseDividedController : EventContentBase
         SetRewardBtn();
         m_perfectList.Clear();
         var others = new List<ItemModel>();
-        foreach (var line in GameDataManager.Require().EventPurchaseDivideRewardData ?? new())
+        foreach (var line in GameData.EventPurchaseDivideRewardData ?? new())
         {
             if (line.buyRewardId != index) continue;
             var item = new ItemModel { type = line.itemType, id = line.itemId, num = line.itemValue };

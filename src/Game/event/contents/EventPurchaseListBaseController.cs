@@ -5,8 +5,11 @@ using Sound;
 namespace Game;
 
 /// <summary>One offer of a purchase list: name, products, prices, the purchases made of its limit and the purchase button.</summary>
-public sealed class EventPurchaseListBaseController : ComponentBase
+public sealed partial class EventPurchaseListBaseController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public Text? m_itemNameText, m_purchaseLimitText, m_costValueText01, m_costValueText02;
     public GameObject? m_costIcon02;
     public Button? m_purchaseBtn, m_purchaseDisabledBtn;
@@ -31,7 +34,7 @@ public sealed class EventPurchaseListBaseController : ComponentBase
         if (m_itemNameText != null) m_itemNameText.Value = EventContentBase.FindEventLocalize(EventContentBase.EventLocalizeType.Detail, GameEventType.Shop, shopData.eventShopId, shopData.index);
         UGUIUtility.SetButtonClickEvent(m_purchaseBtn, OnClickPurchase, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_purchaseDisabledBtn,
-            () => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(LimitMessage)), Se.Tap.Cancel);
+            () => GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(LimitMessage)), Se.Tap.Cancel);
         foreach (var (type, id, value) in new[]
         {
             (shopData.productItemType1, shopData.productItemId1, shopData.productItemValue1), (shopData.productItemType2, shopData.productItemId2, shopData.productItemValue2),
@@ -62,7 +65,7 @@ public sealed class EventPurchaseListBaseController : ComponentBase
         medal.SetActive(true);
         if (medal.GetComponent<RawImage>() is not { } image) return;
         image.Enabled = false;
-        GameDataManager.Require().InstanceShopCostIcon(image, medalId);
+        GameData.InstanceShopCostIcon(image, medalId);
     }
 
     private static string Dec(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -78,7 +81,7 @@ public sealed class EventPurchaseListBaseController : ComponentBase
 
     private void OnClickPurchase()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (m_shopData == null || m_userShopData == null || data == null || m_shopListController is not { IsRequesting: false } list) return;
         var shop = m_shopData;
         var confirm = FrontPopup.Create<GemSpendPopUpController>(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.GEM_SPEND_POPUP));
@@ -107,7 +110,7 @@ public sealed class EventPurchaseListBaseController : ComponentBase
 
     private void OnPurchaseEnd()
     {
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(BoughtMessage));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(BoughtMessage));
         if (m_userShopData != null) m_userShopData.purchaseCnt++;
         SetPurchaseStatus();
     }

@@ -11,8 +11,10 @@ namespace Game;
 /// (disabled at the limit). A purchase asks the gem confirmation first; short gems open the gem
 /// shortage pop-up, a short second price its where-to-get pop-up.
 /// </summary>
-public sealed class EventPurchaseListController : EventContentBase
+public sealed partial class EventPurchaseListController : EventContentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public Func<Transform, GameObject?>? m_purchaseListBasePre;
     public GameObject? m_purchaseListBaseParent;
 
@@ -25,7 +27,7 @@ public sealed class EventPurchaseListController : EventContentBase
     public static GameObject? Open(EventTopInfoModel info, Transform parent)
     {
         var obj = TemplateRegistry.Instantiate(EventContentsTemplates.PurchaseListPath, parent);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data != null)
             obj?.GetComponent<EventPurchaseListController>()?.Init(info, data.EventShopData.Where(s => s.eventShopId == info.eventDetailId).ToList(),
                 data.EventUserShopPurchaseData.Where(s => s.eventShopId == info.eventDetailId).ToList());
@@ -50,7 +52,7 @@ public sealed class EventPurchaseListController : EventContentBase
 
     public void PurchaseRequest(int eventShopId, int index, Action? action)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (IsRequesting || data == null) return;
         IsRequesting = true;
         EventContentRequests.Send<EventShopBuyResponse>(new EventShopBuyParams(data.UserData.id, eventShopId, index), res =>

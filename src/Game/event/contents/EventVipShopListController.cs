@@ -15,8 +15,13 @@ namespace Game;
 /// day's offers can be looked at; buying asks the VIP rank and the gems first, and a unit bought
 /// plays the unit release show. Without the shop's records the content stays empty.
 /// </summary>
-public sealed class EventVipShopListController : EventContentBase
+public sealed partial class EventVipShopListController : EventContentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>The parts of one day's button.</summary>
     public sealed class DayBtn
     {
@@ -57,7 +62,7 @@ public sealed class EventVipShopListController : EventContentBase
     public static GameObject? Open(EventTopController screen, EventTopInfoModel info, Transform parent)
     {
         var obj = TemplateRegistry.Instantiate(EventContentsTemplates.LimitedShopPath, parent);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data != null)
             obj?.GetComponent<EventVipShopListController>()?.Init(screen, info,
                 data.EventLimitedShopData.Where(s => s.eventOpenLimitedId == info.eventDetailId).ToList(),
@@ -103,7 +108,7 @@ public sealed class EventVipShopListController : EventContentBase
         }
     }
 
-    private static void Dialog(int id) => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));
+    private static void Dialog(int id) => GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));
 
     private void SetFocus()
     {
@@ -182,7 +187,7 @@ public sealed class EventVipShopListController : EventContentBase
 
     public void OnClickPurchaseBtn(int shopIndex)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (IsBusy || data == null) return;
         if (m_curOpenIndex < m_curDayIndex)
         {
@@ -216,11 +221,11 @@ public sealed class EventVipShopListController : EventContentBase
 
     public void BuyRequest(int eventOpenLimitedId, int dayIndex, int shopIndex, Action<int>? action)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (IsBusy || data == null) return;
         IsBusy = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         data.DeepCopyUnitFateDataModel = DeepCopyUtility.DeepCopy(data.UserUnitFateData) ?? new();
         NetworkManager.ApiRequest<EventLimitedShopBuyResponse>(new EventLimitedShopBuyParams(data.UserData.id, eventOpenLimitedId, dayIndex, shopIndex), res =>
@@ -255,7 +260,7 @@ public sealed class EventVipShopListController : EventContentBase
     /// <summary>The release show of a unit bought: the event screen is hidden through it; a new unit's detail screen follows.</summary>
     internal IEnumerator UnitRelease(ItemModel item, Action endAction)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null)
         {
             endAction();
@@ -282,7 +287,7 @@ public sealed class EventVipShopListController : EventContentBase
                 return;
             }
             data.isUnitFateEnsyutu = true;
-            var router = BaseManager.Instance;
+            var router = BaseSceneOrNull;
             if (router != null) router.InstanceUnitDetailPopup((int)item.id, SceneName.Gacha, Done, null);
             else Done();
         }

@@ -13,8 +13,13 @@ namespace Game;
 /// shows again with the screen. During the coin or experience lesson the first difficulty's row is
 /// lifted over the focus: its tap reports the lesson's step once and then goes on as the row does.
 /// </summary>
-public sealed class DailyEventChallengeLevelController : ComponentBase
+public sealed partial class DailyEventChallengeLevelController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial SDKManager Sdk { get; }
+
     public const int TitleText = 190;
 
     public Button? m_closeBtn, m_backgroundBtn;
@@ -35,7 +40,7 @@ public sealed class DailyEventChallengeLevelController : ComponentBase
     public void Init(DailyEventCmmController ctrl, DailyEventKind kind)
     {
         cmmController = ctrl;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var record = data?.UserDailyEventListData.GetValueOrDefault((int)kind);
         var levels = record?.unlockDic.Values.OrderByDescending(d => d.priority).ThenBy(d => d.difficult).ToList() ?? [];
         foreach (var row in listBaseList.Values) Destroy(row.GameObject);
@@ -95,8 +100,8 @@ public sealed class DailyEventChallengeLevelController : ComponentBase
 
     private void SetContentTutorial()
     {
-        var data = GameDataManager.Instance;
-        if (data == null || ConfigManager.Require().IsSkipContentTutorial == true || tutorialEasyObject == null) return;
+        var data = GameDataOrNull;
+        if (data == null || Config.IsSkipContentTutorial == true || tutorialEasyObject == null) return;
         var type = data.ContentTutorialType;
         if (type is not (ContentTutorialType.DEFEAT or ContentTutorialType.BEDROCK_CRUSH)) return;
         var real = tutorialEasyObject.GetComponent<DailyEventChallengeLevelListBaseController>()!;
@@ -113,7 +118,7 @@ public sealed class DailyEventChallengeLevelController : ComponentBase
                 {
                     stepPending = false;
                     backEvents.RemoveAll();
-                    if (type == ContentTutorialType.DEFEAT) SDKManager.Require().RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.ChallengeUnlock);
+                    if (type == ContentTutorialType.DEFEAT) Sdk.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.ChallengeUnlock);
                     data.ContentTutorialType = ContentTutorialType.NONE;
                     data.DestroyTutorialObjects();
                     TutorialCopy = null;
@@ -122,7 +127,7 @@ public sealed class DailyEventChallengeLevelController : ComponentBase
             }, Se.Tap.SmallOk);
         TutorialCopy = copy;
         data.SetTutorialArrow(copy, 2, null, true);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.DailyEvent);
+        BackButtons.SetCurrentScene(SceneName.DailyEvent);
         backEvents.Add(SceneName.DailyEvent, () => data.InstanceDialogMessage(
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, DailyEventTopController.TutorialBackKeyText)), true, Se.Tap.Cancel);
     }

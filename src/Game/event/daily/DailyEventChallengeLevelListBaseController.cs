@@ -16,8 +16,14 @@ namespace Game;
 /// posts the kind's result as a skip and shows what it paid. A special stage shows its level and
 /// the gems of its next challenge, which is bought before its battle or its own skip.
 /// </summary>
-public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
+public sealed partial class DailyEventChallengeLevelListBaseController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>System messages: no challenge left, cooling down, locked (with its level).</summary>
     public const int NoChallengeMessage = 22, CoolDownMessage = 21, LockedMessage = 180;
 
@@ -60,7 +66,7 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
     public bool IsReleasing { get; private set; }
 
     private DailyEventUnlockListModel? Level =>
-        GameDataManager.Require().UserDailyEventListData.GetValueOrDefault(eventID)?.unlockDic.GetValueOrDefault(difficult);
+        GameData.UserDailyEventListData.GetValueOrDefault(eventID)?.unlockDic.GetValueOrDefault(difficult);
 
     public void Init(DailyEventChallengeLevelController ctrl, DailyEventKind kind, int id)
     {
@@ -70,7 +76,7 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
         difficult = id;
         if (m_challengeLevelText != null) m_challengeLevelText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.DAILY_EVENT_DIFFICULT, id);
         SetLabel(m_skipBtnText, Rom(SkipText));
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data != null && data.LoadDailyEventReleaseAnimSetting(eventID, difficult))
         {
             data.SaveDailyEventReleaseAnimSetting(eventID, difficult, false, true);
@@ -79,13 +85,13 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
         else m_lockObj?.SetActive(Level?.unlockFlag != true);
         m_skipBtn?.GameObject.SetActive(Level?.skipFlag == true);
         int dropList = DifficultyRow?.drop_list ?? 0;
-        if (MasterDataManager.Require().DailyExDropListMaster?.DailyExDropListDic.GetValueOrDefault(dropList) is { } rows) dropIndex = rows.Index.Count;
+        if (Masters.DailyExDropListMaster?.DailyExDropListDic.GetValueOrDefault(dropList) is { } rows) dropIndex = rows.Index.Count;
         SetButton();
         if (Level?.specialFlag == true) InitSpecial();
     }
 
     private Master.DailyEventDifficultData.DailyEventDifficultIndexFormat? DifficultyRow =>
-        MasterDataManager.Require().DailyEventDifficultMaster?.DailyEventDifficultDic.GetValueOrDefault(eventID)?.Index.GetValueOrDefault(difficult);
+        Masters.DailyEventDifficultMaster?.DailyEventDifficultDic.GetValueOrDefault(eventID)?.Index.GetValueOrDefault(difficult);
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
 
@@ -143,7 +149,7 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
 
     private void SaveRecord()
     {
-        if (GameDataManager.Instance is { } data)
+        if (GameDataOrNull is { } data)
             data.UserDailyEventSaveData = new DailyEventSaveModel { dailyEventId = (DailyEventKind)eventID, dailyDifficult = difficult };
     }
 
@@ -154,10 +160,10 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
     /// </summary>
     public IEnumerator SkipDailyEventBattleConnection(PartyType type, Action? action)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || SkipRequest(type, data.UserData.id, data.UserDailyEventSaveData, dropIndex) is not { } request) yield break;
         IsRequesting = true;
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         DailyEventCoinEventResultDataResponse? answer = null;
         yield return UnitGrowthStep.Send<DailyEventCoinEventResultDataResponse>(request, r => answer = r, () => { });
@@ -197,7 +203,7 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
 
     public void InstanceSkipResult(DailyEventSkipController.DailyEventSkipData data)
     {
-        var canvas = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var canvas = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (canvas == null) return;
         SkipResult = DailyEventTemplates.BuildSkipResult(canvas);
         SkipResult.Init(data);
@@ -207,7 +213,7 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
     public void InitSpecial()
     {
         var level = Level;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (level == null) return;
         m_stageObj?.SetActive(true);
         if (m_stageText != null) m_stageText.Value = UIText.Format(LocalizeMasterType.LOCAL_ROM, StageText, level.stageLevel);
@@ -217,7 +223,7 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
         SetLabel(m_continuedText, Rom(ContinueText));
         SetLabel(m_continuedDisabledText, Rom(ContinueText));
         int dropList = DifficultyRow?.drop_list ?? 0;
-        if (MasterDataManager.Require().DailySpecialDropListMaster?.DailySpecialDropListDic.GetValueOrDefault(dropList)?.Index.GetValueOrDefault(level.stageLevel) is { } stage)
+        if (Masters.DailySpecialDropListMaster?.DailySpecialDropListDic.GetValueOrDefault(dropList)?.Index.GetValueOrDefault(level.stageLevel) is { } stage)
             dropIndex = stage.Index.Count;
         m_challengeText?.GameObject.SetActive(level.challengeFlag);
         m_needObj?.SetActive(!level.challengeFlag);
@@ -243,7 +249,7 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
     /// <summary>The gems of the next challenge after <paramref name="payCnt"/> bought: the row after them, the row of the count once past the table.</summary>
     public static int Price(int payCnt)
     {
-        var rows = MasterDataManager.Require().SpecialStageBuyMaster?.SpecialStageBuyDic;
+        var rows = Masters.SpecialStageBuyMaster?.SpecialStageBuyDic;
         if (rows == null) return 0;
         int n = rows.ContainsKey(payCnt + 1) ? payCnt + 1 : payCnt;
         return rows.GetValueOrDefault(n)?.need_gem ?? 0;
@@ -257,7 +263,7 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
     public void OnClickSpecialEvent(Action action)
     {
         var level = Level;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (level == null || data == null) return;
         if (level.challengeFlag)
         {
@@ -281,10 +287,10 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
     /// <summary>Buys the row's challenge; the answer's daily event list marks it bought, then the row redraws and <paramref name="action"/> runs. A refusal runs nothing.</summary>
     public IEnumerator BuyChallengeData(Action action)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || IsRequesting) yield break;
         IsRequesting = true;
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         bool bought = false;
         yield return UnitGrowthStep.Send<DailyEventCoinEventResultDataResponse>(
@@ -298,12 +304,12 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
 
     public bool CheckBattleChallenge()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var level = Level;
         if (data == null) return false;
         if (level?.unlockFlag == true)
         {
-            int count = MasterDataManager.Require().DailyEventTopMaster?.DailyEventTopDic.GetValueOrDefault(eventID)?.challenge_cnt ?? 0;
+            int count = Masters.DailyEventTopMaster?.DailyEventTopDic.GetValueOrDefault(eventID)?.challenge_cnt ?? 0;
             if ((data.UserDailyEventListData.GetValueOrDefault(eventID)?.playCnt ?? 0) >= count)
             {
                 data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(NoChallengeMessage));
@@ -316,7 +322,7 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
             }
             return true;
         }
-        int unlockId = MasterDataManager.Require().DailyEventDifficultMaster?.DailyEventDifficultDic.GetValueOrDefault(eventID)?.Index
+        int unlockId = Masters.DailyEventDifficultMaster?.DailyEventDifficultDic.GetValueOrDefault(eventID)?.Index
             .GetValueOrDefault(difficult)?.unlock_id ?? 0;
         if (UnlockMasterInfo.GetUnlockMasterData(unlockId) is { } row)
             data.InstanceDialogMessage(DailyEventCmmController.Formatted(LocalizeMasterType.SYSTEM_MESSAGE, LockedMessage,
@@ -326,7 +332,7 @@ public sealed class DailyEventChallengeLevelListBaseController : ComponentBase
 
     private void GoToFormation()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         data.UserDailyEventSaveData = new DailyEventSaveModel { dailyEventId = (DailyEventKind)eventID, dailyDifficult = difficult };
         data.BlurObject?.SetActive(false);

@@ -13,8 +13,14 @@ namespace Game;
 /// reward icons, and the difficulty, ranking and explanation buttons. The state is rebuilt from the
 /// store at every <see cref="Init"/>; a count-down that ends turns the panel to the challenges left.
 /// </summary>
-public sealed class DailyEventCmmController : ComponentBase
+public sealed partial class DailyEventCmmController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public enum CmmContentType { Release = 0, OffHours = 1, NotRelease = 2, CoolDown = 3 }
 
     public const int RewardIconCount = 4;
@@ -59,8 +65,8 @@ public sealed class DailyEventCmmController : ComponentBase
         Set(m_dateInfoText, Formatted(LocalizeMasterType.TEXT_COMMON, DateInfoText, ""));
         Set(m_dateLabel, Text(LocalizeMasterType.TEXT_COMMON, DateLabelText));
 
-        var top = MasterDataManager.Require().DailyEventTopMaster?.DailyEventTopDic.GetValueOrDefault((int)kind);
-        var data = GameDataManager.Instance;
+        var top = Masters.DailyEventTopMaster?.DailyEventTopDic.GetValueOrDefault((int)kind);
+        var data = GameDataOrNull;
         var record = data?.UserDailyEventListData.GetValueOrDefault((int)kind);
         var type = DailyEventTopController.ContentTypeOf((int)kind);
         var info = type is { } t ? UnlockMasterInfo.GetUnlockMasterInfo(UnlockMasterInfo.GetContentUnlockId(t)) : null;
@@ -108,8 +114,8 @@ public sealed class DailyEventCmmController : ComponentBase
     public void SetForcusContent(DailyEventKind kind, CmmContentType type)
     {
         nowContentType = type;
-        var top = MasterDataManager.Require().DailyEventTopMaster?.DailyEventTopDic.GetValueOrDefault((int)kind);
-        var record = GameDataManager.Require().UserDailyEventListData.GetValueOrDefault((int)kind);
+        var top = Masters.DailyEventTopMaster?.DailyEventTopDic.GetValueOrDefault((int)kind);
+        var record = GameData.UserDailyEventListData.GetValueOrDefault((int)kind);
         switch (type)
         {
             case CmmContentType.Release:
@@ -164,7 +170,7 @@ public sealed class DailyEventCmmController : ComponentBase
     /// <summary>The difficulty button: opens the kind's difficulty list on the front canvas; closed, it shows the kind again.</summary>
     public void OnChallengeLevel()
     {
-        var canvas = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var canvas = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (canvas == null) return;
         if (m_instanceChallengePopup != null) Destroy(m_instanceChallengePopup.GameObject);
         var popup = DailyEventTemplates.BuildChallengeLevel(canvas);
@@ -180,7 +186,7 @@ public sealed class DailyEventCmmController : ComponentBase
     /// <summary>The kind's art "de&lt;kind&gt;_pre_&lt;region&gt;", loaded and put under the holder; nothing is shown when it does not load.</summary>
     private IEnumerator LoadBackGround(DailyEventKind kind)
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null || m_bgHolder == null) yield break;
         string bundle = GetAssetBundleName(AssetBundleType.ChallengeDailyEvent, (int)kind, 0);
         if (bundles.GetAssetBundle(bundle, bundle) == null)
@@ -216,7 +222,7 @@ public sealed class DailyEventCmmController : ComponentBase
     protected override void OnEnable()
     {
         if (m_instanceChallengePopup is { IsDestroyed: false } popup && !popup.GameObject.ActiveSelf) popup.UpdateOnShow();
-        GameDataManager.Require().BlurObject?.SetActive(true);
+        GameData.BlurObject?.SetActive(true);
     }
 
     protected override void OnDestroy()

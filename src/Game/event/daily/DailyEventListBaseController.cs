@@ -9,8 +9,10 @@ namespace Game;
 /// level-lock plate (the level that opens the kind), the weekday notice with the kind's opening
 /// days, and the badge balloon. A locked row stays tappable: the panel tells what the lock allows.
 /// </summary>
-public sealed class DailyEventListBaseController : ComponentBase
+public sealed partial class DailyEventListBaseController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public GameObject? m_onBtnObj, m_offBtnObj, m_infoImage, m_weekInfoObj, m_balloon;
     public Text? m_onBtnText, m_offBtnText, m_weekInfoLebel, m_weekInfoText, m_infoLevelText;
     public Button? m_offBtn;
@@ -37,7 +39,7 @@ public sealed class DailyEventListBaseController : ComponentBase
         m_weekInfoObj?.SetActive(false);
         IsLock = false;
         bool levelOpen = info?.IsUserLvUnlock ?? false;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data != null && data.UserDailyEventListData.TryGetValue(id, out var record) && !record.weekUnlock && levelOpen)
         {
             IsLock = true;

@@ -12,8 +12,11 @@ namespace Game;
 /// from their extra drop rows (and a special stage's rows of its level); the others from their
 /// item drop groups.
 /// </summary>
-public sealed class DailyEventQuestInfoPopupController : ComponentBase
+public sealed partial class DailyEventQuestInfoPopupController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>Texts (LOCAL_ROM): the title, the rules' and the drops' headings.</summary>
     public const int TitleText = 18807, RuleHeadingText = 18808, DropHeadingText = 18809;
 
@@ -35,8 +38,8 @@ public sealed class DailyEventQuestInfoPopupController : ComponentBase
 
     public void Init()
     {
-        var data = GameDataManager.Instance;
-        var master = MasterDataManager.Instance;
+        var data = GameDataOrNull;
+        var master = MastersOrNull;
         if (data == null || master == null) return;
         int eventId = (int)data.UserDailyEventSaveData.dailyEventId, difficult = data.UserDailyEventSaveData.dailyDifficult;
         var difficulty = master.DailyEventDifficultMaster?.DailyEventDifficultDic.GetValueOrDefault(eventId)?.Index.GetValueOrDefault(difficult);

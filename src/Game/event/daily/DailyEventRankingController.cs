@@ -14,8 +14,13 @@ namespace Game;
 /// until the screen is opened anew. One request runs per tab at a time; a failed page clears the
 /// tab's running flag so that the end of the list asks again, and an empty page ends the paging.
 /// </summary>
-public sealed class DailyEventRankingController : ComponentBase
+public sealed partial class DailyEventRankingController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public enum DailyEventRankingType { TodayBestScore = 0, BestScore = 1 }
 
     public const int TabTextBase = 367, UnrankedText = 379, NameHeader = 369, LevelHeader = 3, ScoreHeader = 370, RankHeader = 84, DetailButton = 14;
@@ -60,7 +65,7 @@ public sealed class DailyEventRankingController : ComponentBase
 
     public void Init()
     {
-        backGround ??= GameDataManager.Require().InstanceBackGround(UIBackGroundType.General, null);
+        backGround ??= GameData.InstanceBackGround(UIBackGroundType.General, null);
         for (int i = 0; i < m_tabs.Length; i++)
         {
             var type = (DailyEventRankingType)i;
@@ -111,7 +116,7 @@ public sealed class DailyEventRankingController : ComponentBase
 
     private void SendPage(DailyEventRankingType type, Action applied, Action? failed = null)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || IsPageLoadDic[type]) return;
         IsPageLoadDic[type] = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
@@ -145,7 +150,7 @@ public sealed class DailyEventRankingController : ComponentBase
     private void UpdateRankingContent(DailyEventRankingType type)
     {
         if (!IsPageUpdateDic[type]) return;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         var page = data.UserDailyEventRankingData.Values.Select(ToRow).OrderBy(r => r.rank).ToList();
         var holder = m_rankings[(int)type].Content;
@@ -236,7 +241,7 @@ public sealed class DailyEventRankingController : ComponentBase
     /// <summary>Opens a ranked player's detail pop-up on the front canvas.</summary>
     public static DailyEventRankingUserInfoPopupController? InstanceUserInfo(RankingDataModel row)
     {
-        var canvas = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var canvas = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (canvas == null) return null;
         var popup = DailyEventTemplates.BuildUserInfo(canvas);
         popup.Init(row, DailyEventRankingUserInfoPopupController.UnitsOf(row));
@@ -266,7 +271,7 @@ public sealed class DailyEventRankingController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_returnBtn, Leave, Se.Tap.Cancel);
         backEvents.RemoveAll();
         backEvents.Add(SceneName.DailyEventRanking, () => GamePseudoSceneManager.Current.SetPrevScene(SceneName.DailyEventRanking), false, Se.Tap.Cancel);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.DailyEventRanking);
+        BackButtons.SetCurrentScene(SceneName.DailyEventRanking);
     }
 
     private void Leave()

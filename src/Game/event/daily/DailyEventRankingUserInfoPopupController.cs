@@ -11,8 +11,11 @@ namespace Game;
 /// guild, the leader's icon and up to six units of the team with their level, rank, frame and skin.
 /// The background, the close button and the back key close it.
 /// </summary>
-public sealed class DailyEventRankingUserInfoPopupController : ComponentBase
+public sealed partial class DailyEventRankingUserInfoPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public const int SlotCount = 6;
 
     /// <summary>The battle power label (LOCAL_ROM).</summary>
@@ -54,14 +57,14 @@ public sealed class DailyEventRankingUserInfoPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_backgroundBtn, Close, Se.Tap.Cancel);
         backEvents.Add(SceneName.DailyEventRanking, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.DailyEventRanking);
+        BackButtons.SetCurrentScene(SceneName.DailyEventRanking);
     }
 
     /// <summary>A ranked player's team as units: each with its id, level, rank, frame and skin, counted as released, and its master row.</summary>
     public static List<UnitModel> UnitsOf(RankingDataModel row)
     {
         var units = row.TeamUnitModels();
-        var master = MasterDataManager.Require().UnitMaster?.UnitDic;
+        var master = Masters.UnitMaster?.UnitDic;
         foreach (var unit in units)
             if (master != null && master.TryGetValue(unit.id, out var data)) unit.unitData = data;
         return units;

@@ -10,8 +10,10 @@ namespace Game;
 /// the coins summed, the other items merged by type and id in the answer's order). The close and
 /// OK buttons and the back key close it.
 /// </summary>
-public sealed class DailyEventSkipController : ComponentBase
+public sealed partial class DailyEventSkipController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+
     /// <summary>The items of a skip, in the order of the answer's <c>get_item</c>.</summary>
     public sealed class DailyEventSkipData
     {
@@ -46,7 +48,7 @@ public sealed class DailyEventSkipController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_backgroundBtn, Close, Se.Tap.SmallOk);
         backEvents.RemoveAll();
         backEvents.Add(SceneName.DailyEvent, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.DailyEvent);
+        BackButtons.SetCurrentScene(SceneName.DailyEvent);
     }
 
     /// <summary>The run row's record from what the skip gave.</summary>

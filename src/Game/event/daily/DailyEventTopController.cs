@@ -13,8 +13,16 @@ namespace Game;
 /// whose row is not shown focuses the first row while the background and info line stay those of
 /// the requested event. The coin and experience lessons start here.
 /// </summary>
-public sealed class DailyEventTopController : ComponentBase
+public sealed partial class DailyEventTopController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The weekday notice's label (BUTTON).</summary>
     public const int WeekNoticeLabel = 208;
 
@@ -82,14 +90,14 @@ public sealed class DailyEventTopController : ComponentBase
         SetConnectionActive(false);
         m_arrowUpObj?.SetActive(false);
         m_arrowDownObj?.SetActive(false);
-        var manager = BaseManager.Instance;
+        var manager = BaseSceneOrNull;
         if (manager == null) return;
         IsLoading = true;
         StartCoroutine(manager.GetDailyEventListConnectionCoroutine(() =>
         {
             IsLoading = false;
             if (IsDestroyed) return;
-            GameDataManager.Require().SetDailyEventPlayerPrefs();
+            GameData.SetDailyEventPlayerPrefs();
             SetConnectionActive(true);
             SetInit(kind);
         }));
@@ -103,9 +111,9 @@ public sealed class DailyEventTopController : ComponentBase
 
     public void SetInit(DailyEventKind kind)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data != null) data.UserDailyEventSaveData = new DailyEventSaveModel { dailyEventId = kind };
-        var rows = MasterDataManager.Require().DailyEventTopMaster?.DailyEventTopDic.Values.ToList() ?? [];
+        var rows = Masters.DailyEventTopMaster?.DailyEventTopDic.Values.ToList() ?? [];
         rows.Sort(MasterPrioritySort);
         foreach (var pair in listBaseCtrlDic) Destroy(pair.Value.GameObject);
         listBaseCtrlDic.Clear();
@@ -120,7 +128,7 @@ public sealed class DailyEventTopController : ComponentBase
             ctrl.Init(id);
             ctrl.SetBtnClick(() =>
             {
-                if (GameDataManager.Instance is { } d) d.UserDailyEventSaveData.dailyEventId = (DailyEventKind)id;
+                if (GameDataOrNull is { } d) d.UserDailyEventSaveData.dailyEventId = (DailyEventKind)id;
                 SetListBaseActive(id);
             });
             listBaseCtrlDic.Add(new(id, ctrl));
@@ -158,7 +166,7 @@ public sealed class DailyEventTopController : ComponentBase
 
     private void ReplaceBackGround(UIBackGroundType type)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         StartCoroutine(data.CheckBackGround(type, () =>
         {
@@ -177,7 +185,7 @@ public sealed class DailyEventTopController : ComponentBase
 
     private void SetButton()
     {
-        GameDataManager.Require().SetHelpWindowButton(ContentType.CHALLENGE_DAYLY, m_helpBtn);
+        GameData.SetHelpWindowButton(ContentType.CHALLENGE_DAYLY, m_helpBtn);
         UGUIUtility.SetButtonClickEvent(m_returnBtn, () =>
         {
             backEvents.RemoveAll();
@@ -186,13 +194,13 @@ public sealed class DailyEventTopController : ComponentBase
         backEvents.RemoveAll();
         backEvents.Add(SceneName.DailyEvent, () => GamePseudoSceneManager.Current.SetPrevScene(SceneName.DailyEvent), false, Se.Tap.Cancel);
         DailyEventCmmController?.m_instanceChallengePopup?.SetButton();
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.DailyEvent);
+        BackButtons.SetCurrentScene(SceneName.DailyEvent);
     }
 
     private void SetContentTutorial()
     {
-        var data = GameDataManager.Instance;
-        if (data == null || ConfigManager.Require().IsSkipContentTutorial == true) return;
+        var data = GameDataOrNull;
+        if (data == null || Config.IsSkipContentTutorial == true) return;
         if (data.ContentTutorialType == ContentTutorialType.DEFEAT)
             _ = data.TutorialAdventure(StoryOf(ContentTutorialType.DEFEAT), ShowDifficultyFocus);
         else if (data.ContentTutorialType == ContentTutorialType.BEDROCK_CRUSH && tutorialObject != null)
@@ -200,20 +208,20 @@ public sealed class DailyEventTopController : ComponentBase
     }
 
     private static int StoryOf(ContentTutorialType type) =>
-        MasterDataManager.Require().ContentTutorialDetailMaster is { } table
+        Masters.ContentTutorialDetailMaster is { } table
         && table.ContentTutorialDetailDic.TryGetValue((int)type, out var row) && row.Index.TryGetValue(2, out var sub) ? sub.adv_id : 0;
 
     private void ContentTutorialExp()
     {
-        var data = GameDataManager.Instance;
-        if (data?.ContentTutorialType != ContentTutorialType.BEDROCK_CRUSH || ConfigManager.Require().IsSkipContentTutorial == true) return;
+        var data = GameDataOrNull;
+        if (data?.ContentTutorialType != ContentTutorialType.BEDROCK_CRUSH || Config.IsSkipContentTutorial == true) return;
         _ = data.TutorialAdventure(StoryOf(ContentTutorialType.BEDROCK_CRUSH), ShowDifficultyFocus);
     }
 
     /// <summary>The lesson's step on the panel: the difficulty button lifted over the black focus with the arrow on it.</summary>
     private void ShowDifficultyFocus()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var button = DailyEventCmmController?.m_challengeLevelBtn;
         if (data == null || IsDestroyed || button == null) return;
         data.SetTutorialFocus(FocusType.Black, null);
@@ -228,7 +236,7 @@ public sealed class DailyEventTopController : ComponentBase
             }, Se.Tap.SmallOk);
         TutorialCopy = copy;
         data.SetTutorialArrow(button.GameObject, 2, null, true);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.DailyEvent);
+        BackButtons.SetCurrentScene(SceneName.DailyEvent);
         backEvents.Add(SceneName.DailyEvent, () => data.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TutorialBackKeyText)),
             true, Se.Tap.Cancel);
     }
@@ -236,11 +244,11 @@ public sealed class DailyEventTopController : ComponentBase
     /// <summary>The experience lesson's first step: after a frame behind a blocker, the experience row lifted over the focus.</summary>
     private System.Collections.IEnumerator ShowExpRowFocus()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         yield return null;
         back?.SetDisable(false);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || tutorialObject == null || IsDestroyed) yield break;
         data.SetTutorialFocus(FocusType.Black, null);
         var copy = data.SetCopyObject(tutorialObject, null);
@@ -255,7 +263,7 @@ public sealed class DailyEventTopController : ComponentBase
             }, Se.Tap.Tab);
         TutorialCopy = copy;
         data.SetTutorialArrow(copy, 2, null, true);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.DailyEvent);
+        BackButtons.SetCurrentScene(SceneName.DailyEvent);
         backEvents.Add(SceneName.DailyEvent, () => data.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TutorialBackKeyText)),
             true, Se.Tap.Cancel);
     }

@@ -13,8 +13,11 @@ namespace Game;
 /// pays), the player who invited the most, and the event's title and background pictures. It shows
 /// the events answer the event screen kept and sends no request.
 /// </summary>
-public sealed class EventInviteFriendsController : ComponentBase
+public sealed partial class EventInviteFriendsController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public GameObject? titleRoot, content;
     public Func<Transform, GameObject?>? listBase;
     public Button? openUrlBtn;
@@ -113,7 +116,7 @@ public sealed class EventInviteFriendsController : ComponentBase
 
     private void OpenInvitationPage()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         var url = InvitationUrl(data.GetApiPath(), data.UserData.id);
         if (url == null)
@@ -128,7 +131,7 @@ public sealed class EventInviteFriendsController : ComponentBase
     /// <summary>The title picture, then the background under "BackGroundPre"; a missing title ends before the background is asked for.</summary>
     private IEnumerator DownloadTitle()
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null || topEventData == null) yield break;
         int type = (int)GameEventType.Invitefriends;
         var (titleBundle, titleAsset) = EventContentBase.PictureNames(EventContentBase.ImageType.Title, type, topEventData.titleImageId);

@@ -19,8 +19,15 @@ namespace Game;
 /// each answer and tells the right slot only in its answer, which the pop-up marks; after the last
 /// question the earn-point request closes the challenge.
 /// </summary>
-public sealed class Minigame01PopupController : ComponentBase
+public sealed partial class Minigame01PopupController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     public enum QuizStatus { Before = 0, InGame = 1, After = 2 }
 
     /// <summary>One answer slot of the template; slot i carries <see cref="m_index"/> i, so slot 0 is answer 1.</summary>
@@ -109,7 +116,7 @@ public sealed class Minigame01PopupController : ComponentBase
             int index = slot.m_index;
             UGUIUtility.SetButtonClickEvent(slot.m_btn, () => OnClickQuizBtn(index), Se.Tap.SmallOk);
         }
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home; // absent outside the Base scene
+        var scene = PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.Home;
         backEvents.RemoveAll();
         backEvents.Add(scene, OnClickCloseBtn, false, Se.Tap.Cancel);
     }
@@ -181,7 +188,7 @@ public sealed class Minigame01PopupController : ComponentBase
     /// <summary>The reward button's red dot: shown exactly while the store's badges hold a set entry for the quiz reward.</summary>
     public void SetBadge()
     {
-        var badges = GameDataManager.Require().UserNotificationBadgeData;
+        var badges = GameData.UserNotificationBadgeData;
         bool on = badges != null && badges.TryGetValue(BadgeSupportType.QuizBadgeReward, out var b) && b.flag;
         m_rewardBtnBadge?.SetActive(on);
     }
@@ -260,7 +267,7 @@ public sealed class Minigame01PopupController : ComponentBase
 
     private void SetTitlePre()
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null || m_backGroundPre == null) return;
         string bundle = GetAssetBundleName(AssetBundleType.MenuProduction, m_titleId, 0);
         string asset = "pm" + m_titleId.ToString("0000", CultureInfo.InvariantCulture) + "_pre_<region>";
@@ -433,7 +440,7 @@ public sealed class Minigame01PopupController : ComponentBase
             return;
         }
         m_isOpenCmnPopup = true;
-        var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+        var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
         if (popup == null)
         {
             m_isOpenCmnPopup = false;
@@ -480,7 +487,7 @@ public sealed class Minigame01PopupController : ComponentBase
     /// <summary>Opens a challenge; <paramref name="action"/> receives its questions.</summary>
     public void GetQuizPlayRequest(int eventId, Action<EventQuizPlayDataModel> action)
     {
-        if (GameDataManager.Instance is not { } data) return;
+        if (GameDataOrNull is not { } data) return;
         Send<QuizPlayResponse>(new QuizPlayParams(data.UserData.id, eventId), res => action(EventQuizConverter.Convert(res)));
     }
 
@@ -491,7 +498,7 @@ public sealed class Minigame01PopupController : ComponentBase
     /// </summary>
     public void GetQuizAnswerRequest(int eventId, int order, int rightAnswerFlg, int answerSeconds, int index, Action<int> action)
     {
-        if (GameDataManager.Instance is not { } data) return;
+        if (GameDataOrNull is not { } data) return;
         Send<QuizPlayResponse>(new QuizAnswerParams(data.UserData.id, eventId, order, rightAnswerFlg, answerSeconds, index + 1), res =>
         {
             var row = res.user_quiz_books?.FirstOrDefault(b => b.order == order);
@@ -505,7 +512,7 @@ public sealed class Minigame01PopupController : ComponentBase
     /// <summary>Closes the challenge on the server, which adds its points.</summary>
     public void GetQuizEarnPointRequest(int eventId, Action action)
     {
-        if (GameDataManager.Instance is not { } data) return;
+        if (GameDataOrNull is not { } data) return;
         EarnPointRequests++;
         Send<QuizPlayResponse>(new QuizEarnPointParams(data.UserData.id, eventId), _ => action());
     }
@@ -513,14 +520,14 @@ public sealed class Minigame01PopupController : ComponentBase
     // Busy icon up and back key off while it runs; both come back whether it was answered, refused or failed.
     private void Send<T>(IKindParams request, Action<T> onAnswer) where T : class, new()
     {
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         StartCoroutine(SendAndRelease(request, onAnswer));
     }
 
     private static IEnumerator SendAndRelease<T>(IKindParams request, Action<T> onAnswer) where T : class, new()
     {
         yield return PopupConnection.Send(request, onAnswer, null);
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 
     private static string Dec(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -10,8 +10,10 @@ namespace Game;
 /// The quiz ranking pop-up: the day's and the all-time point ranking in two tabs, each with the
 /// player's own entry above the list. It shows the data it was opened with and sends nothing.
 /// </summary>
-public sealed class Minigame01RankingPopupController : ComponentBase
+public sealed partial class Minigame01RankingPopupController : ComponentBase
 {
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     public enum RankingType { Daily = 0, Best = 1 }
 
     public Button? m_closeBtn, m_backGroundBtn, m_tab01BtnOff, m_tab02BtnOff;
@@ -54,7 +56,7 @@ public sealed class Minigame01RankingPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_tab01BtnOff, () => OnClickTabBtn(RankingType.Daily), Se.Tap.None);
         UGUIUtility.SetButtonClickEvent(m_tab02BtnOff, () => OnClickTabBtn(RankingType.Best), Se.Tap.None);
         shell.Frame = m_popupController;
-        shell.Wire(m_closeBtn, m_backGroundBtn, GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home); // absent outside the Base scene
+        shell.Wire(m_closeBtn, m_backGroundBtn, PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.Home);
     }
 
     public void OnClickCloseBtn() => shell.Close(m_popupController);

@@ -13,8 +13,11 @@ namespace Game;
 /// button, collected). A row may serve as either in turn; its collect button is wired once and
 /// acts on the mission the row shows when it is tapped.
 /// </summary>
-public sealed class Minigame01RewardListBaseController : ComponentBase
+public sealed partial class Minigame01RewardListBaseController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public GameObject? m_normalObj, m_top3Obj, m_clearObj, m_rankObj, m_pointObj, m_nonClearObj, m_receivedIconObj;
     public Text? m_rankRankText, m_pointRankText;
     public List<ItemIconController> m_itemIconCtrlList = new();
@@ -100,8 +103,8 @@ public sealed class Minigame01RewardListBaseController : ComponentBase
     /// <summary>Collects a point reward; <paramref name="action"/> receives what was given. Busy icon up and back key off while it runs.</summary>
     public void GetQuizReceivePointRewardRequest(int eventId, int quizMissionId, int missionIndex, Action<List<EventRewardItem>> action)
     {
-        if (GameDataManager.Instance is not { } data) return;
-        BackButtonEventManager.Require().SetDisable(true);
+        if (GameDataOrNull is not { } data) return;
+        BackButtons.SetDisable(true);
         StartCoroutine(Send(new QuizReceivePointRewardParams(data.UserData.id, eventId, quizMissionId, missionIndex), action));
     }
 
@@ -110,7 +113,7 @@ public sealed class Minigame01RewardListBaseController : ComponentBase
         yield return PopupConnection.Send<QuizReceivePointRewardResponse>(request, res =>
             received = (res.reward_item ?? []).Select(r => new EventRewardItem { itemType = r.item_type, itemId = r.item_id, itemNum = r.item_num }).ToList(),
             () => action(received));
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 
     public void OnReceivePointRewardEnd(List<EventRewardItem> items)

@@ -11,8 +11,11 @@ namespace Game;
 /// rewards, which the player collects here once the server counts them reached. Collecting is its
 /// one request; the rest it shows from the data it was opened with.
 /// </summary>
-public sealed class Minigame01RewardPopupController : ComponentBase
+public sealed partial class Minigame01RewardPopupController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     public enum RankingType { Daily = 0, Best = 1, Point = 2 }
 
     // Texts: the sub-tab label and the list titles.
@@ -58,7 +61,7 @@ public sealed class Minigame01RewardPopupController : ComponentBase
     /// <summary>The point tab's red dot from the store's badges, then the quiz pop-up's.</summary>
     public void SetBadge()
     {
-        var badges = GameDataManager.Require().UserNotificationBadgeData;
+        var badges = GameData.UserNotificationBadgeData;
         m_rewardTab02Badge?.SetActive(badges != null && badges.TryGetValue(BadgeSupportType.QuizBadgePointReward, out var b) && b.flag);
         m_ctrl?.SetBadge();
     }
@@ -70,7 +73,7 @@ public sealed class Minigame01RewardPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_rankTab01BtnOff, () => OnClickTabBtn(RankingType.Daily), Se.Tap.None);
         UGUIUtility.SetButtonClickEvent(m_rankTab02BtnOff, () => OnClickTabBtn(RankingType.Best), Se.Tap.None);
         shell.Frame = m_popupController;
-        shell.Wire(m_closeBtn, m_backGroundBtn, GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home); // absent outside the Base scene
+        shell.Wire(m_closeBtn, m_backGroundBtn, PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.Home);
     }
 
     public void OnClickCloseBtn() => shell.Close(m_popupController);

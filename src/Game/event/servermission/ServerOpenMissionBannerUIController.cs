@@ -10,8 +10,10 @@ namespace ServerOpenMission;
 /// progress towards it, its rewards, and a receive button (reached), a jump button (in progress
 /// with a destination; greyed while that is locked) or the received mark.
 /// </summary>
-public sealed class ServerOpenMissionBannerUIController : ComponentBase
+public sealed partial class ServerOpenMissionBannerUIController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public Func<GameObject, ItemIconController>? itemIconPre;
     public GameObject? itemIconHolder;
     public GameObject? riceivedObject;
@@ -75,7 +77,7 @@ public sealed class ServerOpenMissionBannerUIController : ComponentBase
         int target = questClear ? 1 : d.missionValue;
         int progress = questClear && d.missionProgress < d.missionValue ? 0 : d.missionProgress;
         int shown = d.missionStatus == 1 ? target : Math.Min(target, progress);
-        return GameDataManager.Require().GetMissionTypeProgressValueText((MissionType)d.missionType, [shown, target]) ?? "";
+        return GameData.GetMissionTypeProgressValueText((MissionType)d.missionType, [shown, target]) ?? "";
     }
 
     // A locked destination shows the jump greyed and inert.

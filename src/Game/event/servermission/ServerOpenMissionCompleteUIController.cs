@@ -14,8 +14,11 @@ namespace ServerOpenMission;
 /// it; the step shows its new state from the answer and the reward pop-up shows what came. An
 /// empty ladder leaves the gauge at its default.
 /// </summary>
-public sealed class ServerOpenMissionCompleteUIController : ComponentBase
+public sealed partial class ServerOpenMissionCompleteUIController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public const int ScrollThreshold = 5;
 
     public Func<GameObject, ServerOpenCompleteItemIcon>? iconPre;
@@ -90,12 +93,12 @@ public sealed class ServerOpenMissionCompleteUIController : ComponentBase
     /// <summary>Asks for a reached step: the server-open path for title 0, the seven-day path otherwise; one request at a time.</summary>
     public void OnReceiptReward(MissionBannerData data)
     {
-        var store = GameDataManager.Instance;
+        var store = GameDataOrNull;
         if (IsRequesting || store == null) return;
         IsRequesting = true;
         nowProcessingData = data;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         long userId = store.UserData.id;
         void Answer(ServerOpenMissionCompRewardResponse res)
         {
@@ -114,7 +117,7 @@ public sealed class ServerOpenMissionCompleteUIController : ComponentBase
     private void Done()
     {
         IsRequesting = false;
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
     }
 

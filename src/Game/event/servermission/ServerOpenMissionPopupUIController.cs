@@ -22,8 +22,13 @@ namespace ServerOpenMission;
 /// the list, and the campaign's time left counts down every frame. Closing by the close button,
 /// the background or the back key refreshes the home; a jump to a mission's content does not.
 /// </summary>
-public sealed class ServerOpenMissionPopupUIController : ComponentBase
+public sealed partial class ServerOpenMissionPopupUIController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>TEXT_COMMON: the day label, the time left, the ended line, the days left.</summary>
     public const int DayLabel = 407, TimeLeft = 475, EndedText = 612, DaysLeft = 613;
 
@@ -77,7 +82,7 @@ public sealed class ServerOpenMissionPopupUIController : ComponentBase
     /// <summary>The title art placed in the title holder, once it has loaded.</summary>
     public GameObject? TitleArt { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init(int iconId)
     {
@@ -92,7 +97,7 @@ public sealed class ServerOpenMissionPopupUIController : ComponentBase
             mainItem = mainItemPre(mainItemHolder);
             UGUIUtility.InitRectTransform(mainItem.GameObject, 1f, 1f, 1f);
         }
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetCurrentScene(SceneName.Home);
         backEvent = back?.AddEvent(SceneName.Home, () =>
         {
@@ -122,7 +127,7 @@ public sealed class ServerOpenMissionPopupUIController : ComponentBase
 
     private void RemoveBackEvent()
     {
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Home, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.Home, backEvent);
         backEvent = null;
     }
 
@@ -130,14 +135,14 @@ public sealed class ServerOpenMissionPopupUIController : ComponentBase
     {
         IsRequesting = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
     }
 
     // However a request ends, the back key and the taps come back and the busy icon goes.
     private void Done()
     {
         IsRequesting = false;
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
     }
 
@@ -369,7 +374,7 @@ public sealed class ServerOpenMissionPopupUIController : ComponentBase
     /// <summary>The campaign's title art: the server-open production, or the seven-day title of the title id; nothing when it is not a template.</summary>
     private IEnumerator LoadTitleArt()
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null || titleHolder == null) yield break;
         string name = titleIconId == 0
             ? GetAssetBundleName(AssetBundleType.MenuProduction, ServerOpenTitleArt, 0)

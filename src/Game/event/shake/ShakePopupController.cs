@@ -14,8 +14,15 @@ namespace Game;
 /// shows what came, with its bonus mark when the gift was doubled; when that closes the home checks
 /// its shake icon again. Closing without a pick runs nothing.
 /// </summary>
-public sealed class ShakePopupController : ComponentBase
+public sealed partial class ShakePopupController : ComponentBase
 {
+    [Resolved] private static partial AssetBundleManager Bundles { get; }
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public const int PickCount = 6;
 
     /// <summary>POPUP_TITLE: the title; TEXT_COMMON: the line under it.</summary>
@@ -37,7 +44,7 @@ public sealed class ShakePopupController : ComponentBase
     /// <summary>The colour index of the request in flight, or -1.</summary>
     public int Asking { get; private set; } = -1;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init()
     {
@@ -59,7 +66,7 @@ public sealed class ShakePopupController : ComponentBase
         }
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(popupController?.backGroundButton, Close, Se.Tap.Cancel);
-        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Home, () => { backEvent = null; popupController?.DestroyPopup(null); }, false, Se.Tap.Cancel);
+        backEvent = BackButtons.AddEvent(SceneName.Home, () => { backEvent = null; popupController?.DestroyPopup(null); }, false, Se.Tap.Cancel);
     }
 
     private void Close()
@@ -70,7 +77,7 @@ public sealed class ShakePopupController : ComponentBase
 
     private void RemoveBackEvent()
     {
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Home, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.Home, backEvent);
         backEvent = null;
     }
 
@@ -79,7 +86,7 @@ public sealed class ShakePopupController : ComponentBase
     {
         if (Asking >= 0) return;
         Asking = colorIndex;
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         back?.SetDisable(true);
         itemModelList = new List<ItemModel>();
@@ -96,7 +103,7 @@ public sealed class ShakePopupController : ComponentBase
     private void Done()
     {
         Asking = -1;
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
     }
 
@@ -106,7 +113,7 @@ public sealed class ShakePopupController : ComponentBase
         popupController.DestroyPopup(() =>
         {
             RemoveBackEvent();
-            var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+            var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
             var obj = ResourcesDataModel.InstanceResourcesObject(rewardGetPopup, front?.Transform);
             if (obj?.GetComponent<RewardGetPopupController>() is not { } reward)
             {
@@ -123,7 +130,7 @@ public sealed class ShakePopupController : ComponentBase
     // A picture from its bundle: at once when the bundle is loaded, else after its download; a failed one leaves the slot empty.
     private void Place(AssetBundleType type, int id, int subType, GameObject slot)
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) return;
         var name = GetAssetBundleName(type, id, subType);
         if (bundles.GetAssetBundle(name, name) != null) Put(bundles.InstantiateAsset(name, name, slot.Transform), slot);
@@ -132,7 +139,7 @@ public sealed class ShakePopupController : ComponentBase
 
     private IEnumerator Download(string name, GameObject slot)
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) yield break;
         var response = bundles.GetAssetBundle(name, true, false, 0, null);
         while (!response.IsDone) yield return null;
@@ -145,7 +152,7 @@ public sealed class ShakePopupController : ComponentBase
         if (picture == null) return;
         if (picture.Transform.Parent != slot.Transform) picture.Transform.SetParent(slot.Transform, false);
         UGUIUtility.InitRectTransform(picture, 1f, 1f, 1f);
-        AssetBundleManager.Require().ReloadShader(picture);
+        Bundles.ReloadShader(picture);
         if (picture.GetComponent<Image>() is { } image) image.RaycastTarget = false;
     }
 

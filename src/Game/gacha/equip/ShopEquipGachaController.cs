@@ -18,8 +18,15 @@ namespace Game;
 /// The shop screen calls <see cref="Init"/> each time it shows the tab. Every price and count shown
 /// comes from the data store as the server last sent it; the server decides what a draw costs.
 /// </summary>
-public sealed class ShopEquipGachaController : ComponentBase
+public sealed partial class ShopEquipGachaController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public enum AnimationKeyKind { OPEN = 0, RESET = 1 }
 
     /// <summary>The vault gacha this tab draws from.</summary>
@@ -88,7 +95,7 @@ public sealed class ShopEquipGachaController : ComponentBase
     private bool loadingBG;
     private bool drawing;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     private static string Text(LocalizeMasterType type, int id) => LocalizeUtility.GetLocalizeText(type, id);
 
@@ -111,7 +118,7 @@ public sealed class ShopEquipGachaController : ComponentBase
     private void SetPickup()
     {
         foreach (var icon in m_itemList) icon?.SetActive(false);
-        var table = MasterDataManager.Require().GachaVaultPickupMaster;
+        var table = Masters.GachaVaultPickupMaster;
         if (table == null || Data == null || !table.GachaVaultPickupDic.TryGetValue(Data.UserGachaVaultData.pickupId, out var row)) return;
         for (int i = 0; i < row.index_list.Count && i < m_itemList.Length; i++)
         {
@@ -181,7 +188,7 @@ public sealed class ShopEquipGachaController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_purchaseBtn[1], () => EquipGachaProcess(GachaCount.TEN, null), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_equipPieceExchangeBtn, OpenExchange, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_emissionRateBtn,
-            () => BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.VAULT, Data?.UserGachaVaultData.gachaVaultId ?? VaultGachaId), Se.Tap.SmallOk); // absent outside the Base scene: its arguments are worked out only there
+            () => BaseSceneOrNull?.InstanceGachaContentsPopUp(GachaCategory.VAULT, Data?.UserGachaVaultData.gachaVaultId ?? VaultGachaId), Se.Tap.SmallOk);
     }
 
     private void OpenExchange() => ShopEquipPieceExchangeTemplates.Instantiate()?.Init(this);
@@ -237,7 +244,7 @@ public sealed class ShopEquipGachaController : ComponentBase
         if (data == null) yield break;
         drawing = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         m_gachaResultItemData = new List<ItemModel>();
         bool done = false, failed = false;
         void Received(List<GachaExecuteResponseGachaItems>? items)
@@ -247,7 +254,7 @@ public sealed class ShopEquipGachaController : ComponentBase
                 {
                     id = i.item_id, type = i.item_type, num = i.item_num, changeId = i.change_id, changeType = i.change_type, changeNum = i.change_num,
                 });
-            BackButtonEventManager.Require().SetDisable(true);
+            BackButtons.SetDisable(true);
             done = true;
         }
         if (data.ContentTutorialType == ContentTutorialType.TREASURE_HOUSE)
@@ -260,7 +267,7 @@ public sealed class ShopEquipGachaController : ComponentBase
         if (failed)
         {
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             yield break;
         }
         action(m_gachaResultItemData);
@@ -275,7 +282,7 @@ public sealed class ShopEquipGachaController : ComponentBase
         action?.Invoke();
         m_shopAnim?.SetActive(false);
         BaseManager.Current.headerController?.ChangeCanvasGroup(false);
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         resultBackEvents.RemoveAll();
         resultBackEvents.Add(SceneName.Shop, () => Data?.InstanceDialogMessage(Text(LocalizeMasterType.LOCAL_ROM, CannotGoBackText)), true, Se.Tap.Cancel);
         SetBGAnimation(AnimationKeyKind.OPEN, () => ShowResult(gachaCount, list));
@@ -332,7 +339,7 @@ public sealed class ShopEquipGachaController : ComponentBase
     public void InstanceBG()
     {
         if (m_instanceBG != null || loadingBG) return;
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) return;
         string bundle = GetAssetBundleName(AssetBundleType.Gacha, 0, BackgroundSubType);
         if (bundles.GetAssetBundle(bundle, BackgroundAsset) != null) Place(bundles, bundle);
@@ -342,7 +349,7 @@ public sealed class ShopEquipGachaController : ComponentBase
     /// <summary>Stepwise load of the chest's bundle; a failed load leaves the tab without a chest.</summary>
     public IEnumerator LoadBG(string bundle)
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) yield break;
         loadingBG = true;
         var response = bundles.GetAssetBundle(bundle, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
@@ -383,10 +390,10 @@ public sealed class ShopEquipGachaController : ComponentBase
     public void SetContentTutorial()
     {
         var data = Data;
-        if (data == null || ConfigManager.Require().IsSkipContentTutorial == true || data.ContentTutorialType != ContentTutorialType.TREASURE_HOUSE) return;
+        if (data == null || Config.IsSkipContentTutorial == true || data.ContentTutorialType != ContentTutorialType.TREASURE_HOUSE) return;
         if (m_purchaseBtn[0] is not { } single) return;
-        BackButtonEventManager.Require().SetDisable(false);
-        int story = MasterDataManager.Require().ContentTutorialDetailMaster?.ContentTutorialDetailDic
+        BackButtons.SetDisable(false);
+        int story = Masters.ContentTutorialDetailMaster?.ContentTutorialDetailDic
             .GetValueOrDefault((int)ContentTutorialType.TREASURE_HOUSE)?.index_list.FirstOrDefault(r => r.index == TutorialStoryIndex)?.adv_id ?? 0;
         data.SetCommonContentTutorial((int)ContentTutorialType.TREASURE_HOUSE, story, TutorialFocusController.FocusType.Black, single,
             TutorialArrowIndex, false, SceneName.Shop);

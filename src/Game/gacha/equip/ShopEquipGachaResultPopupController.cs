@@ -11,8 +11,11 @@ namespace Game;
 /// arrives (it stays when the spend is cancelled or cannot be paid); return closes it and then runs
 /// the end action. Items past the tenth are not shown.
 /// </summary>
-public sealed class ShopEquipGachaResultPopupController : ComponentBase
+public sealed partial class ShopEquipGachaResultPopupController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>TEXT_COMMON of the title ({0} = draws), BUTTON of the again button for one and for ten draws.</summary>
     public const int TitleText = 155, AgainOne = 34, AgainTen = 35;
 
@@ -78,7 +81,7 @@ public sealed class ShopEquipGachaResultPopupController : ComponentBase
     // here), tickets when enough are held, else gems.
     private void SetAgain(ShopEquipGachaController ctrl, GachaCount gachaCount)
     {
-        var vault = GameDataManager.Require().UserGachaVaultData ?? new GachaVaultDataModel();
+        var vault = GameData.UserGachaVaultData ?? new GachaVaultDataModel();
         bool ten = gachaCount == GachaCount.TEN;
         int need = ten ? 10 : 1, slot = ten ? 1 : 0;
         long tickets = ctrl.TicketsHeld();
@@ -130,7 +133,7 @@ public sealed class ShopEquipGachaResultPopupController : ComponentBase
     /// <summary>In the treasure house's tutorial: the return button pointed at over the shade.</summary>
     public void SetContentTutorial()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || data.ContentTutorialType != ContentTutorialType.TREASURE_HOUSE || m_returnBtn is not { } ret) return;
         data.ContentTutorialButtonAction((int)ContentTutorialType.TREASURE_HOUSE, TutorialFocusController.FocusType.Black, ret, TutorialArrowIndex, false,
             GamePseudoSceneManager.SceneName.None);

@@ -9,8 +9,10 @@ namespace Game;
 /// What a point reward holds and how many points it needs. A unit's icon opens its detail and
 /// closes the pop-up; the backdrop, the close button and the back key close it.
 /// </summary>
-public sealed class RankingGachaAscertainmentPopUpController : ComponentBase
+public sealed partial class RankingGachaAscertainmentPopUpController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+
     /// <summary>POPUP_TITLE of the pop-up and TEXT_COMMON of its detail ({0} the points needed).</summary>
     public const int TitleText = 48, DetailText = 441;
 
@@ -44,7 +46,7 @@ public sealed class RankingGachaAscertainmentPopUpController : ComponentBase
         popupController?.SetBackGroundButtonAction(Close);
         UGUIUtility.SetButtonClickEvent(closeBtn, Close, Se.Tap.Cancel);
         backEvents.Add(SceneName.RankingGacha, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.RankingGacha);
+        BackButtons.SetCurrentScene(SceneName.RankingGacha);
     }
 
     /// <summary>Closes the pop-up and takes its back action away.</summary>

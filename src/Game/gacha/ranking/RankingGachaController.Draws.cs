@@ -83,7 +83,7 @@ public sealed partial class RankingGachaController
         var data = Data;
         IsConnecting = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         data.DeepCopyUnitFateDataModel = DeepCopyUtility.DeepCopy(data.UserUnitFateData) ?? new();
         m_gachaResultItemData = new List<ItemModel>();
         NetworkManager.ApiRequest<GachaExecuteResponse>(DrawParams(data.UserData.id, request), res =>
@@ -107,14 +107,14 @@ public sealed partial class RankingGachaController
     {
         IsConnecting = false;
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         UpdateText();
     }
 
     private IEnumerator LoadResultBG(Action action)
     {
         if (m_instanceGachaResultBG != null && !m_instanceGachaResultBG.IsDestroyPending) { action(); yield break; }
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null || !IsListed(GetAssetBundleName(AssetBundleType.Gacha, 0, BackgroundSubType))) { action(); yield break; }
         if (bundles.GetAssetBundleObjects(BackgroundFile) == null)
         {
@@ -123,7 +123,7 @@ public sealed partial class RankingGachaController
             // The draw is applied on the server already: without its background the result still shows.
             if (!string.IsNullOrEmpty(response.Error)) { action(); yield break; }
         }
-        var main = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
+        var main = Canvases.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
         m_instanceGachaResultBG = bundles.InstantiateAsset(BackgroundFile, BackgroundAsset, main?.Transform);
         bundles.ReloadShader(m_instanceGachaResultBG);
         action();
@@ -135,7 +135,7 @@ public sealed partial class RankingGachaController
         SetObjectActive(false);
         if (m_instanceGachaResult != null && !m_instanceGachaResult.IsDestroyPending) Destroy(m_instanceGachaResult.GameObject);
         m_instanceGachaResult = null;
-        var main = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
+        var main = Canvases.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
         if (main == null || m_gachaResultPre == null) { SetObjectActive(true); EndFailed(); return; }
         var result = m_gachaResultPre(main.Transform);
         result.Transform.LocalScale = System.Numerics.Vector3.One;
@@ -143,7 +143,7 @@ public sealed partial class RankingGachaController
         if (m_instanceGachaResult == null) { SetObjectActive(true); EndFailed(); return; }
         Data.isGachaEnsyutu = true;
         m_instanceGachaResult.RankingInit(this, items, count);
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         productionBack.RemoveAll();
         productionBack.Add(SceneName.RankingGacha, () => Data.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, CannotGoBack)),
             true, Se.Tap.Cancel);
@@ -159,12 +159,12 @@ public sealed partial class RankingGachaController
         if (IsConnecting) return;
         IsConnecting = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         NetworkManager.ApiRequest<GachaExecuteResponse>(new RankingGachaRefreshParams(Data.UserData.id, 0), _ =>
         {
             IsConnecting = false;
             UpdateText();
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             LoadingUtility.DestroyLoadingIcon();
         }, EndFailed);
     }

@@ -15,7 +15,7 @@ public sealed partial class RankingGachaController
     private void InstanceTitle()
     {
         if (m_instanceTitle != null || titleRequested) return;
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) return;
         if (bundles.GetAssetBundle(TitleFile + ".ab", TitleFile) != null) { MakeTitle(bundles); return; }
         titleRequested = true;

@@ -15,6 +15,12 @@ namespace Game;
 /// </summary>
 public sealed partial class RankingGachaController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     // TEXT_COMMON: the free single, the ten draw's saving, the pick-up bubble, the labels.
     public const int FreeText = 156, TenSavingText = 440, PointFeeLabel = 623, RankingFeeLabel = 435, RankingListLabel = 436,
         MyRankLabel = 437, NowPointLabel = 438, LimitTimeLabel = 634;
@@ -58,7 +64,7 @@ public sealed partial class RankingGachaController : ComponentBase
 
     private readonly OwnedBackEvents backEvents = new();
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     private static long Now => UnixTimeUtility.Now();
 
@@ -232,13 +238,13 @@ public sealed partial class RankingGachaController : ComponentBase
             if (pickUpUnitID != 0) BaseManager.Current.SetUpdateAction(SceneName.UnitDetail, [(int)pickUpUnitID, SceneName.RankingGacha, null, null]);
         }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_rateInfoBtn, () =>
-            BaseManager.Instance?.InstanceGachaContentsPopUp(GachaCategory.RANK, Data.UserRankingGachaData.gachaRankId), Se.Tap.SmallOk); // absent outside the Base scene: its arguments are worked out only there
+            BaseSceneOrNull?.InstanceGachaContentsPopUp(GachaCategory.RANK, Data.UserRankingGachaData.gachaRankId), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_myRankRefreshBtn, RankingRefreshConnection, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(explainBtn, ShowHelp, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(returnBtn, Leave, Se.Tap.Cancel);
         backEvents.RemoveAll();
         backEvents.Add(SceneName.RankingGacha, () => GamePseudoSceneManager.Current.SetPrevScene(SceneName.RankingGacha), false, Se.Tap.Cancel);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.RankingGacha);
+        BackButtons.SetCurrentScene(SceneName.RankingGacha);
     }
 
     private void Purchase(GachaCount count)

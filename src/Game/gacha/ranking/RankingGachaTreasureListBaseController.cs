@@ -14,8 +14,13 @@ namespace Game;
 /// release show (and a new one its detail) before the reward pop-up. A box asks once until the
 /// answer, and a received reward is never posted again.
 /// </summary>
-public sealed class RankingGachaTreasureListBaseController : ComponentBase
+public sealed partial class RankingGachaTreasureListBaseController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public enum GetStatus { NotReceived = 0, Possible = 1, Received = 2 }
 
     /// <summary>TEXT_COMMON: the pick-up bubble.</summary>
@@ -38,7 +43,7 @@ public sealed class RankingGachaTreasureListBaseController : ComponentBase
     /// <summary>A receive is under way: further taps of the box ask nothing.</summary>
     public bool IsReceiving { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init(RankingGachaController controller, RankingGachaPointRewardDataModel dataModel, int index)
     {
@@ -90,7 +95,7 @@ public sealed class RankingGachaTreasureListBaseController : ComponentBase
     public RankingGachaAscertainmentPopUpController? CheckReward()
     {
         if (DataModel == null) return null;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var make = m_ascertainmentPre ?? (parent => RankingGachaTemplates.BuildAscertainment(parent));
         if (front == null) return null;
         var popup = make(front.Transform).GetComponent<RankingGachaAscertainmentPopUpController>();
@@ -108,14 +113,14 @@ public sealed class RankingGachaTreasureListBaseController : ComponentBase
         var data = Data;
         IsReceiving = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         data.DeepCopyUnitFateDataModel = DeepCopyUtility.DeepCopy(data.UserUnitFateData) ?? new();
         NetworkManager.ApiRequest<RankingGachaReceivePointRewardResponse>(ReceiveParams(data.UserData.id, data.UserRankingGachaData.gachaRankId, DataModel),
             OnReceived, () =>
             {
                 IsReceiving = false;
                 LoadingUtility.DestroyLoadingIcon();
-                BackButtonEventManager.Require().SetDisable(false);
+                BackButtons.SetDisable(false);
             });
     }
 
@@ -140,7 +145,7 @@ public sealed class RankingGachaTreasureListBaseController : ComponentBase
         void End()
         {
             IsReceiving = false;
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             PopupController.CreateItemGetPopup(received, () =>
             {
                 if (Index < data.UserRankingGachaPointRewardData.Count) DataModel = data.UserRankingGachaPointRewardData[Index];
@@ -191,13 +196,13 @@ public sealed class RankingGachaTreasureListBaseController : ComponentBase
         {
             if (unit.changeType == 0) return;
             data.isReleasePerformance = true;
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL,
-                CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+                Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
             void Done()
             {
                 data.isReleasePerformance = false;
-                BackButtonEventManager.Require().SetDisable(true);
+                BackButtons.SetDisable(true);
             }
             if (popup == null) { Done(); return; }
             popup.Init(Done, Done, null, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, GachaResultController.ChangeTitle),
@@ -224,7 +229,7 @@ public sealed class RankingGachaTreasureListBaseController : ComponentBase
                 data.isUnitReleaseEnsyutu = false;
                 finished = true;
             }
-            var router = BaseManager.Instance;
+            var router = BaseSceneOrNull;
             if (router == null || !ScreenCatalogue.TryGetBuilt(GamePseudoSceneManager.SceneName.UnitDetail, out _, out _)) { DetailEnd(); return; }
             router.InstanceUnitDetailPopup((int)unit.id, GamePseudoSceneManager.SceneName.Gacha, DetailEnd, null);
         }

@@ -14,8 +14,17 @@ namespace Game.BeginnerBonus;
 /// and one receive button. Receiving sends the day's mission; the server pays, a new unit plays
 /// the release show first and a unit already owned arrives as pieces. Opens on day 1; main thread only.
 /// </summary>
-public sealed class BeginnerBonusUIController : ComponentBase
+public sealed partial class BeginnerBonusUIController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     public const int ReceiveCaption = 46, DayCaption = 407, PiecesTitle = 34, PiecesText = 25, OkCaption = 3;
 
     /// <summary>The page bundle's id among the menu productions.</summary>
@@ -51,10 +60,10 @@ public sealed class BeginnerBonusUIController : ComponentBase
     private readonly OwnedBackEvents backEvents = new();
     private bool receiving;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     private static SceneName CurrentScene() =>
-        GamePseudoSceneManager.Instance?.GetCurrentScene() ?? BackButtonEventManager.Require().GetCurrentScene(); // absent outside the Base scene
+        PseudoScenesOrNull?.GetCurrentScene() ?? BackButtons.GetCurrentScene();
 
     public void Init()
     {
@@ -91,7 +100,7 @@ public sealed class BeginnerBonusUIController : ComponentBase
     {
         if (on) LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         else LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(on);
+        BackButtons.SetDisable(on);
     }
 
     private void SwitchVisible(bool visible)
@@ -103,11 +112,11 @@ public sealed class BeginnerBonusUIController : ComponentBase
     /// <summary>Loads the page bundle and takes its children "01", "02", ... as the pages; then lists the days.</summary>
     public IEnumerator DownloadAsset()
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles != null && bonusContents != null)
         {
             var name = GetAssetBundleName(AssetBundleType.MenuProduction, PageBundleId, 0)
-                .Replace("<region>", ConfigManager.Require().GetRegionExtention() ?? "", StringComparison.Ordinal);
+                .Replace("<region>", Config.GetRegionExtention() ?? "", StringComparison.Ordinal);
             var response = bundles.GetAssetBundle(name, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
             while (!response.IsDone) yield return null;
             if (IsDestroyPending) yield break;
@@ -273,7 +282,7 @@ public sealed class BeginnerBonusUIController : ComponentBase
     /// <summary>The pieces a unit already owned turns into for a reward of <paramref name="rank"/> stars, from the piece and rank tables.</summary>
     public static (int PieceId, int Count)? Pieces(int unitId, int rank)
     {
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         if (master?.UnitPieceMaster is not { } pieces || !pieces.UnitPieceDic2.TryGetValue(unitId, out var key)
             || !pieces.UnitPieceDic.TryGetValue(key, out var row)) return null;
         if (master.UnitMaster?.UnitDic.TryGetValue(unitId, out var unit) != true || master.UnitRankMaster?.UnitRankDic.TryGetValue(unit!.unit_rank_id, out var ranks) != true)
@@ -284,7 +293,7 @@ public sealed class BeginnerBonusUIController : ComponentBase
 
     private void ShowGetItemPopUp()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
         var popup = front == null ? null : ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.REWARD_GET_POPUP, front);
         popup?.GetComponent<RewardGetPopupController>()?.Init(rewardList, false);
         RefreshList();
@@ -316,13 +325,13 @@ public sealed class BeginnerBonusUIController : ComponentBase
         yield return data.UnitReleaseLoad(unitId);
         Busy(false);
         data.UnitReleaseEnsyutu(unitId, m_ensyutuCameta, m_directionalLightRoot,
-            () => CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)?.SetActive(false),
+            () => Canvases.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)?.SetActive(false),
             () =>
             {
                 if (!asPieces) return;
                 data.isReleasePerformance = true;
                 var notice = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL,
-                    CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+                    Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
                 notice?.Init(() => data.isReleasePerformance = false, null, null,
                     LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, PiecesTitle),
                     string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, PiecesText), rewardList[piecePosition].changeNum),
@@ -333,7 +342,7 @@ public sealed class BeginnerBonusUIController : ComponentBase
             },
             () =>
             {
-                CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)?.SetActive(true);
+                Canvases.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)?.SetActive(true);
                 CriSoundLoader.Current.UnloadBattleMotionSeSingle(unitId);
                 CriSoundLoader.Current.UnloadBattleVoiceSingle(unitId);
                 void ShowRewards()
@@ -350,7 +359,7 @@ public sealed class BeginnerBonusUIController : ComponentBase
                     return;
                 }
                 // A new unit: its detail screen first; the rewards follow when it closes.
-                var router = BaseManager.Instance;
+                var router = BaseSceneOrNull;
                 if (router == null || !ScreenCatalogue.TryGetBuilt(GamePseudoSceneManager.SceneName.UnitDetail, out _, out _))
                 {
                     ShowRewards();

@@ -14,8 +14,14 @@ namespace Game;
 /// its receive button. Opened by the router as the pseudo-scene <c>LoginBonus</c>; each opening
 /// asks the server again and rebuilds the grid. Main thread only.
 /// </summary>
-public sealed class LoginBonusController : ComponentBase
+public sealed partial class LoginBonusController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GamePseudoSceneManager PseudoScenes { get; }
+
     /// <summary>SYSTEM_MESSAGE: not enough login days for the total log-in reward.</summary>
     public const int TotalShortMessage = 249;
 
@@ -52,7 +58,7 @@ public sealed class LoginBonusController : ComponentBase
     private BackButtonEventManager.EventRequest? backEvent;
     private bool busy;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init()
     {
@@ -95,7 +101,7 @@ public sealed class LoginBonusController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_totalGetDisabledBtn,
             () => Data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(TotalShortMessage)), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back == null) return;
         if (backEvent != null) back.RemoveEvent(SceneName.LoginBonus, backEvent);
         backEvent = back.AddEvent(SceneName.LoginBonus, Close, false, Se.Tap.Cancel);
@@ -157,7 +163,7 @@ public sealed class LoginBonusController : ComponentBase
     /// <summary>Opens the item detail card of a reward on the front canvas.</summary>
     public void CreateItemDetaiPopup(ItemType type, int id)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
         if (front == null || m_LoginBonusItemDetailPopup == null) return;
         var card = m_LoginBonusItemDetailPopup(front);
         card.Transform.LocalScale = System.Numerics.Vector3.One;
@@ -210,10 +216,10 @@ public sealed class LoginBonusController : ComponentBase
 
     private void Closed()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back != null && backEvent != null) back.RemoveEvent(SceneName.LoginBonus, backEvent);
         backEvent = null;
-        GamePseudoSceneManager.Require().SetPrevScene(SceneName.LoginBonus);
+        PseudoScenes.SetPrevScene(SceneName.LoginBonus);
     }
 
     // One request: the busy icon while it runs, the receipt flag from the answer (the common
@@ -234,7 +240,7 @@ public sealed class LoginBonusController : ComponentBase
         busy = false;
         if (failed)
         {
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             yield break;
         }
         endAction();

@@ -11,8 +11,10 @@ namespace Game;
 /// received, the pick-up look on a featured day and the next-day mark. The cell of the day just
 /// granted opens the reward pop-up; when that closes it checks itself and marks the next day.
 /// </summary>
-public sealed class LoginBonusListBaseController : ComponentBase
+public sealed partial class LoginBonusListBaseController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public const string PickUpFlag = "PickUpFlag", ReceivedFlag = "ReceivedFlag";
 
     /// <summary>Real seconds between the check mark's animation and the next-day mark.</summary>
@@ -44,7 +46,7 @@ public sealed class LoginBonusListBaseController : ComponentBase
             m_checkIcon?.SetActive(true);
             m_receivedAnim?.SetBool(ReceivedFlag, true);
         }
-        if (GameDataManager.Require().ReceiptFlag == true && bonusModel.receiveNum == todayBonus.receiveNum)
+        if (GameData.ReceiptFlag == true && bonusModel.receiveNum == todayBonus.receiveNum)
         {
             itemList = [new ItemModel { type = todayBonus.itemType, id = todayBonus.itemId, num = todayBonus.itemNum }];
             PopupController.CreateItemGetPopup(itemList, () => StartCoroutine(AfterReward()));

@@ -50,7 +50,7 @@ public sealed partial class MissionController
             done = true;
         }, () =>
         {
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             done = true;
         });
         while (!done) yield return null;
@@ -61,7 +61,7 @@ public sealed partial class MissionController
     public void SetContentTutorial()
     {
         var data = Data;
-        if (data == null || ConfigManager.Require().IsSkipContentTutorial == true) return;
+        if (data == null || Config.IsSkipContentTutorial == true) return;
         switch (data.ContentTutorialType)
         {
             case ContentTutorialType.DAILY_MISSION: DailyMissionContentTutorial(); break;
@@ -72,7 +72,7 @@ public sealed partial class MissionController
     /// <summary>The story id of entry 2 of a content tutorial's detail row; 0 when the master has none.</summary>
     public static int ClosingStoryId(ContentTutorialType type)
     {
-        var table = MasterDataManager.Require().ContentTutorialDetailMaster;
+        var table = Masters.ContentTutorialDetailMaster;
         return table != null && table.ContentTutorialDetailDic.TryGetValue((int)type, out var row) && row.Index.TryGetValue(2, out var entry)
             ? entry.adv_id : 0;
     }
@@ -84,7 +84,7 @@ public sealed partial class MissionController
         if (data == null) return;
         void Step() => data.TutorialUpdateStepResponse((int)ContentTutorialType.DAILY_MISSION, () =>
         {
-            BackButtonEventManager.Require().SetCurrentScene(MailPopupController.CurrentScene());
+            BackButtons.SetCurrentScene(MailPopupController.CurrentScene());
             data.ContentTutorialType = ContentTutorialType.NONE;
             data.GetContentTutorial();
         }, null, isFate: false);
@@ -100,9 +100,9 @@ public sealed partial class MissionController
     /// </summary>
     private IEnumerator MissionTutorial()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var blocker = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER, front?.Transform);
         if (blocker != null) UGUIUtility.InitRectTransform(blocker, 1f, 1f, 1f);
         yield return null;
@@ -120,7 +120,7 @@ public sealed partial class MissionController
         UGUIUtility.SetButtonClickEvent(control, () =>
         {
             if (IsDestroyPending || row.IsDestroyPending) return;
-            BackButtonEventManager.Require().DeleteEvent(scene);
+            BackButtons.DeleteEvent(scene);
             data.DestroyTutorialObjects();
             row.OnRowTap();
         }, Se.Tap.SmallOk);

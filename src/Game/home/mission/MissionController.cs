@@ -13,6 +13,15 @@ namespace Game;
 /// </summary>
 public sealed partial class MissionController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent during teardown")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial GamePseudoSceneManager PseudoScenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>One tab's looks and buttons.</summary>
     public sealed class MissionTab
     {
@@ -51,7 +60,7 @@ public sealed partial class MissionController : ComponentBase
     private readonly OwnedBackEvents backEvents = new();
     private bool closing;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     public void Init()
     {
@@ -64,7 +73,7 @@ public sealed partial class MissionController : ComponentBase
             tab.OffDisabledBtn?.GameObject.SetActive(false);
             tab.Balloon?.SetActive(false);
         }
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         // A coin exchange or stamina purchase made over this screen reloads the list.
         if (BaseManager.Current.headerController is { } header)
         {
@@ -82,7 +91,7 @@ public sealed partial class MissionController : ComponentBase
     private void Reload() => StartCoroutine(ListRequest(() =>
     {
         SetInit();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }));
 
     /// <summary>Wires the tab buttons and shows the tab last shown.</summary>
@@ -146,7 +155,7 @@ public sealed partial class MissionController : ComponentBase
     public static int TabUnlockId(MissionKind kind) => MasterRow(kind)?.unlock_id ?? 0;
 
     private static Master.MissionData.MissionDataFormat? MasterRow(MissionKind kind) =>
-        MasterDataManager.Require().MissionMaster?.MissionDic.GetValueOrDefault((int)kind + 1);
+        Masters.MissionMaster?.MissionDic.GetValueOrDefault((int)kind + 1);
 
     private static BadgeSupportType? BalloonBadge(MissionKind kind) => kind switch
     {
@@ -246,7 +255,7 @@ public sealed partial class MissionController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         backEvents.RemoveAll();
         backEvents.Add(SceneName.Mission, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.Mission);
+        BackButtons.SetCurrentScene(SceneName.Mission);
     }
 
     /// <summary>Goes back from the screen: its back-key entry goes, the daily tab is remembered and the screen is destroyed.</summary>
@@ -256,7 +265,7 @@ public sealed partial class MissionController : ComponentBase
         closing = true;
         backEvents.RemoveAll();
         if (Data != null) Data.nowMissionKind = MissionKind.Daily;
-        GamePseudoSceneManager.Require().SetPrevScene(SceneName.Mission);
+        PseudoScenes.SetPrevScene(SceneName.Mission);
         if (!GameObject.IsDestroyPending) EngineObject.Destroy(GameObject);
     }
 
@@ -289,7 +298,7 @@ public sealed partial class MissionController : ComponentBase
         if (backGround != null) EngineObject.Destroy(backGround);
         backGround = null;
         if (Data != null) Data.nowMissionKind = MissionKind.Daily;
-        if (BaseManager.Instance?.headerController is { } header) // absent during teardown
+        if (BaseSceneOrNull?.headerController is { } header)
         {
             if (header.feaderExchangeCoinAction == Reload) header.feaderExchangeCoinAction = null;
             if (header.feaderStaminaPurchaseAction == Reload) header.feaderStaminaPurchaseAction = null;

@@ -11,8 +11,12 @@ namespace Game;
 /// and its state. A tap receives a cleared mission (during the mission tutorial by the tutorial's step)
 /// or says why not; the jump button goes to where the mission is done.
 /// </summary>
-public sealed class MissionListBaseController : ComponentBase
+public sealed partial class MissionListBaseController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial SpriteAtlasManager? SpriteAtlasesOrNull { get; }
+
     /// <summary>One reward entry: a picture of the reward's kind and its text.</summary>
     public sealed class Reward
     {
@@ -40,7 +44,7 @@ public sealed class MissionListBaseController : ComponentBase
     public List<ItemModel> itemList = new();
     public MissionKind missionKind;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     public void Init(MissionKind kind, CommonMission commonMission)
     {
@@ -150,7 +154,7 @@ public sealed class MissionListBaseController : ComponentBase
     // The picture of a reward kind in the UI atlas; null when the atlas has none (the image stays as it is).
     private static Sprite? KindSprite(int type)
     {
-        var atlases = SpriteAtlasManager.Instance;
+        var atlases = SpriteAtlasesOrNull;
         if (atlases == null) return null;
         var atlas = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.UIAtlasTexture, 1, 0);
         return atlases.GetSprite(atlas, AssetBundleDataModel.GetSpriteName(AssetBundleDataModel.AtlasSpriteType.MISSION, type, 0));
@@ -229,7 +233,7 @@ public sealed class MissionListBaseController : ComponentBase
     {
         void End()
         {
-            BackButtonEventManager.Require().SetCurrentScene(GamePseudoSceneManager.SceneName.Mission);
+            BackButtons.SetCurrentScene(GamePseudoSceneManager.SceneName.Mission);
             data.ContentTutorialType = ContentTutorialType.NONE;
             data.GetContentTutorial();
         }

@@ -14,8 +14,13 @@ namespace Game.Notice;
 /// for the screen's life (<see cref="NoticePageBook"/>): a tab once loaded is shown from memory and
 /// asks only for its next page, when the list is pulled past its end. Main thread only.
 /// </summary>
-public sealed class NoticeUIController : ComponentBase
+public sealed partial class NoticeUIController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial SpriteAtlasManager? SpriteAtlasesOrNull { get; }
+
     /// <summary>The tab, sent as "group_id".</summary>
     public enum NoticeCategory { None = 0, Notice = 1, Maintenance = 2, Update = 3 }
 
@@ -49,7 +54,7 @@ public sealed class NoticeUIController : ComponentBase
     private readonly OwnedBackEvents backEvents = new();
     private bool closing;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     public void Init()
     {
@@ -95,7 +100,7 @@ public sealed class NoticeUIController : ComponentBase
         Requesting = category;
         RequestCount++;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         NetworkManager.ApiRequest<NoticeIndexResponse>(new NoticeIndexParams(data.UserData.id, (int)category, page), r =>
         {
             Requesting = NoticeCategory.None;
@@ -106,13 +111,13 @@ public sealed class NoticeUIController : ComponentBase
             noticeScroll?.Init(Book.Banners.Count, OnUpdateTopBanner);
             if (category == currentCategory) ShowList(toTop: false);
             after?.Invoke();
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             LoadingUtility.DestroyLoadingIcon();
         }, () =>
         {
             // Nothing of the failed page is kept, so a later tap on the tab asks again.
             Requesting = NoticeCategory.None;
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             LoadingUtility.DestroyLoadingIcon();
         });
     }
@@ -203,7 +208,7 @@ public sealed class NoticeUIController : ComponentBase
     /// <summary>The type icon sprite of a notice kind from the localised atlas; null when the atlas lacks it.</summary>
     public static Sprite? TypeSprite(AssetBundleDataModel.AtlasSpriteType type, int id)
     {
-        var atlases = SpriteAtlasManager.Instance;
+        var atlases = SpriteAtlasesOrNull;
         if (atlases == null) return null;
         var atlas = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.LocalizeAtlasTexture, 1, 0);
         return atlases.GetSprite(atlas, AssetBundleDataModel.GetSpriteName(type, id, 0));
@@ -225,7 +230,7 @@ public sealed class NoticeUIController : ComponentBase
         detailControl?.ForgetBackEvent();
         if (Requesting != NoticeCategory.None)
         {
-            BackButtonEventManager.Instance?.SetDisable(false); // absent during teardown
+            BackButtonsOrNull?.SetDisable(false);
             LoadingUtility.DestroyLoadingIcon();
         }
     }

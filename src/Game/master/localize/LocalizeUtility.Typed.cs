@@ -89,7 +89,7 @@ public static partial class LocalizeUtility
     /// <summary>The one value of an item's description, or null when its table lacks the item.</summary>
     private static object? ItemValue(ItemType t, int id)
     {
-        var m = MasterDataManager.Instance;
+        var m = MastersOrNull;
         if (m == null) return null;
         switch (t)
         {
@@ -197,7 +197,7 @@ public static partial class LocalizeUtility
         }
         if (key == "0")
         {
-            var gdm = GameDataManager.Instance;
+            var gdm = GameDataOrNull;
             var damage = skill.skillMainDamage ?? new SkillMainDamageModel();
             var rate = gdm != null ? gdm.GetRateText(damage.mainDmgRate) : damage.mainDmgRate.ToString(CultureInfo.InvariantCulture);
             return SafeFormat(text, rate + "%", damage.mainDmgValue);
@@ -220,8 +220,8 @@ public static partial class LocalizeUtility
 
     private static string? TryGetSkillBuffTypeValue(SkillType skillType, int id, OverWriteBuffModel buff, string? columnName)
     {
-        var m = MasterDataManager.Instance;
-        var gdm = GameDataManager.Instance;
+        var m = MastersOrNull;
+        var gdm = GameDataOrNull;
         if (m == null || gdm == null || buff == null) return null;
         int buffId, type1, type2;
         switch (skillType)
@@ -314,7 +314,7 @@ public static partial class LocalizeUtility
     /// <summary>The texts of a quest's three missions (a slot stays null for a mission id without a row); null for an unknown quest.</summary>
     public static string?[]? GetQuestMissionLocalizeText(int questId)
     {
-        var m = MasterDataManager.Instance;
+        var m = MastersOrNull;
         if (m?.QuestMaster == null || !m.QuestMaster.QuestDic.TryGetValue(questId, out var quest)) return null;
         var result = new string?[3];
         var missions = m.QuestMissionMaster?.QuestMissionDic;
@@ -330,7 +330,7 @@ public static partial class LocalizeUtility
     /// <summary>The unlock condition of a content kind; <see cref="ContentNotMapped"/> when the kind has no content row.</summary>
     public static string GetContentLockLocalizeText(ContentType contentType)
     {
-        var content = MasterDataManager.Require().ContentMaster;
+        var content = Masters.ContentMaster;
         if (!ContentDataClass.ContentTypeData.TryGetValue(contentType, out var pair) || content == null
             || !content.ContentDic.TryGetValue(pair[0], out var row) || !row.Index.ContainsKey(pair[1]))
             return ContentNotMapped;
@@ -346,7 +346,7 @@ public static partial class LocalizeUtility
         var t = Text(LocalizeMasterType.INDEX_CONTENT_LOCK, id, index_num);
         if (t is "N/A" or MarkerNoId or MarkerNoIndex) return t;
         var matches = Placeholder.Matches(t);
-        var m = MasterDataManager.Instance;
+        var m = MastersOrNull;
         if (m?.ContentMaster == null || !m.ContentMaster.ContentDic.TryGetValue(id, out var content)
             || !content.Index.TryGetValue(index_num, out var sub)
             || m.UnlockMaster == null || !m.UnlockMaster.UnlockDic.TryGetValue(sub.unlock_id, out var u))

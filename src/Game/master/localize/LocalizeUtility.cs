@@ -10,6 +10,10 @@ namespace Game;
 /// </summary>
 public static partial class LocalizeUtility
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     public const string MarkerNoId = "ID未設定";
     public const string MarkerNoIndex = "INDEX_未設定";
     public const string MarkerNoMaster = "マスター未設定";
@@ -40,7 +44,7 @@ public static partial class LocalizeUtility
                 return MarkerNoMaster;
             case Form.Common:
             {
-                var fix = MasterDataManager.Require().LocalizeFixMaster;
+                var fix = Masters.LocalizeFixMaster;
                 if (fix == null) return MarkerNoMaster;
                 return fix.Common.TryGetValue(id, out var row) ? row.Text : MarkerNoId;
             }
@@ -82,7 +86,7 @@ public static partial class LocalizeUtility
     /// <summary>The text of a system message: category SYSTEM_MESSAGE with no options.</summary>
     public static string GetSystemMessageLocalizeText(int id) => GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, id);
 
-    private static LocalizeMasterFormat? Document() => MasterDataManager.Require().LocalizeMaster?.Localize;
+    private static LocalizeMasterFormat? Document() => Masters.LocalizeMaster?.Localize;
 
     /// <summary>The first option as a 32-bit index; false when absent or not an integer in range.</summary>
     private static bool TryIndex(object?[]? option, out int index)

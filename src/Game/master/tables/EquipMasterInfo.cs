@@ -8,8 +8,10 @@ namespace Game;
 /// The joined record of one piece of equipment: its id and the ids of its frame and rank tracks.
 /// A new record is made for every look-up and belongs to the caller.
 /// </summary>
-public sealed class EquipMasterInfo
+public sealed partial class EquipMasterInfo
 {
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     public int equipment_id;
     public int equip_frame_id;
     public int equip_rank_id;
@@ -25,7 +27,7 @@ public sealed class EquipMasterInfo
     /// </summary>
     public static EquipMasterInfo? GetEquipMasterInfo(EquipType equipType, int id)
     {
-        var m = MasterDataManager.Instance;
+        var m = MastersOrNull;
         if (m == null) return null;
         var info = equipType switch
         {

@@ -14,8 +14,10 @@ namespace Game;
 /// skips, the finishing number (the finishing share and every hit not shown) goes to the finishing
 /// cut-in, and the counter shows the total. Nothing here changes what the player gets.
 /// </summary>
-public sealed class GemChallengeInGameController : ComponentBase
+public sealed partial class GemChallengeInGameController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public const int FirstRepeatTicks = 7, RepeatTicks = 5;
 
     public Text? m_getGemValueText;
@@ -61,7 +63,7 @@ public sealed class GemChallengeInGameController : ComponentBase
     public void SetInGameEmission()
     {
         totalGetNum = (int)(MainController?.rewardItem?.num ?? 0);
-        var terms = GemChallengeMainController.CurrentTerms(GameDataManager.Instance) ?? new GemChallengeMasterDataModel();
+        var terms = GemChallengeMainController.CurrentTerms(GameDataOrNull) ?? new GemChallengeMasterDataModel();
         split.Split(totalGetNum, terms, MainController?.Random ?? new GemChallengeRandom());
         lastGetNum = split.LastGetNum;
         shown = 0;

@@ -159,7 +159,7 @@ public sealed partial class GemChallengeMainController
 
     private IEnumerator InstanceFromTechnique(string? asset, Action<GameObject>? made)
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles != null && bundles.GetAssetBundleObjects(TechniqueBundle) != null)
         {
             if (asset != null && made != null && CreateTechniqueObject(asset) is { } obj) made(obj);
@@ -170,7 +170,7 @@ public sealed partial class GemChallengeMainController
 
     private IEnumerator LoadFromTechnique(string? asset, Action<GameObject>? made)
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) yield break;
         var response = bundles.GetAssetBundle(TechniqueBundle, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
         while (!response.IsDone) yield return null;
@@ -186,7 +186,7 @@ public sealed partial class GemChallengeMainController
     /// <summary>A prefab or a timeline of the technique bundle, on the production layer with its shaders applied; null when the bundle lacks it.</summary>
     private GameObject? CreateTechniqueObject(string asset)
     {
-        var bundles = AssetBundleManager.Require();
+        var bundles = Bundles;
         GameObject? obj = bundles.GetAssetBundle(TechniqueBundle, asset) is TimelineTemplate template
             ? template.Instantiate()
             : bundles.InstantiateAsset(TechniqueBundle, asset, null);
@@ -200,7 +200,7 @@ public sealed partial class GemChallengeMainController
         return obj;
     }
 
-    private string? TechniqueText(string name) => AssetBundleManager.Require().GetAssetBundle(TechniqueBundle, name) switch
+    private string? TechniqueText(string name) => Bundles.GetAssetBundle(TechniqueBundle, name) switch
     {
         TextAsset asset => asset.Text,
         string s => s,
@@ -211,7 +211,7 @@ public sealed partial class GemChallengeMainController
     {
         if (IsDestroyPending) { Destroy(obj); return; }
         assetInGameBgObj = obj;
-        var bundles = AssetBundleManager.Require();
+        var bundles = Bundles;
         if (bundles.GetAssetBundle(TechniqueBundle, SkyMaterialAsset) is Material sky)
         {
             skyboxMaterial = new Material(sky);
@@ -250,7 +250,7 @@ public sealed partial class GemChallengeMainController
     {
         Stage = ProductionStage.FirstHalf;
         var data = Data;
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (data != null) yield return data.UnitReleaseLoad(unitID);
         // The unit's loading gives the back key back; it stays off until the reward pop-up closes.
         back?.SetDisable(true);
@@ -322,7 +322,7 @@ public sealed partial class GemChallengeMainController
     /// <summary>The technique-name effect, hidden, with the technique's name; its child "ogi_UI" is what the cut-in shows.</summary>
     private GameObject? CreateOgiName()
     {
-        if (AssetBundleManager.Require().GetAssetBundleObjects(TechniqueBundle) == null) return null;
+        if (Bundles.GetAssetBundleObjects(TechniqueBundle) == null) return null;
         m_instanceOginamePre = CreateTechniqueObject(OgiNameAsset);
         if (m_instanceOginamePre == null) return null;
         m_instanceOginamePre.SetActive(false);
@@ -366,7 +366,7 @@ public sealed partial class GemChallengeMainController
     // (loaded for this production, not cached) takes that place when the cache holds no model there.
     private void OfferReleaseModel(GameDataManager data)
     {
-        if (AssetBundleManager.Instance is not { } bundles || data.UnitModelBundle is not { IsDone: true } loaded || !loaded.CheckInstantiateItem(false, 0)) return;
+        if (BundlesOrNull is not { } bundles || data.UnitModelBundle is not { IsDone: true } loaded || !loaded.CheckInstantiateItem(false, 0)) return;
         int skin = data.UserUnitData.TryGetValue(unitID, out var own) && own != null ? own.skinId : 0;
         if (bundles.GetUnitModelBundle(unitID, skin)?.CheckInstantiateItem(false, 0) == true) return;
         bundles.SetUnitModelBundle(unitID, skin, loaded);
@@ -456,8 +456,8 @@ public sealed partial class GemChallengeMainController
 
     private IEnumerator InGameSetUp()
     {
-        var bundles = AssetBundleManager.Instance;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var bundles = BundlesOrNull;
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         string overlay = MenuProductionName(OverlayProductionId), number = MenuProductionName(NumberProductionId);
         if (bundles != null)
         {
@@ -506,7 +506,7 @@ public sealed partial class GemChallengeMainController
     public GameObject? NewHitNumber(Transform parent)
     {
         string number = MenuProductionName(NumberProductionId);
-        if (Alive(effectText) && AssetBundleManager.Require().InstantiateAsset(number, number, parent) is { } copy)
+        if (Alive(effectText) && Bundles.InstantiateAsset(number, number, parent) is { } copy)
         {
             UGUIUtility.InitRectTransform(copy, 1f, 1f, 1f);
             TransformTree.SetLayer(copy.Transform, effectText!.Layer);
@@ -569,7 +569,7 @@ public sealed partial class GemChallengeMainController
     public void SetLatterHalfAction(int finishNumber, Action endAction)
     {
         Stage = ProductionStage.LatterHalf;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         finishNumberObj = front != null ? NewHitNumber(front.Transform) : null;
         finishNumberObj?.GetComponent<GemChallengeHitNumber>()?.Show(finishNumber, keep: true);
 
@@ -633,7 +633,7 @@ public sealed partial class GemChallengeMainController
         m_instanceDirectionalLightRoot = null;
         ShowHome();
         CriSoundLoader.Current.UnloadSystemVoice(Voice.VoiceCategory.BattleSystemVoice);
-        int soundId = MasterDataManager.Require().UnitMaster?.UnitDic is { } units && units.TryGetValue(latterHalfUnit, out var row) ? row.sound_id : 0;
+        int soundId = Masters.UnitMaster?.UnitDic is { } units && units.TryGetValue(latterHalfUnit, out var row) ? row.sound_id : 0;
         CriSoundLoader.Current.UnloadSoundMaterial(SoundMaterial.SoundMaterialCategory.V_Unit_Root, soundId);
     }
 
@@ -680,7 +680,7 @@ public sealed partial class GemChallengeMainController
             prevSkyboxMaterial = home?.homeMaterial as Material ?? render.Skybox;
             prevSkyboxCubeMap = home?.homeCubemap as Cubemap ?? render.CustomReflection;
         }
-        var graphics = GraphicsSettingManager.Instance;
+        var graphics = GraphicsSettingsOrNull;
         graphics?.SetAmbientLight(skyboxMaterial, skyboxCubeMap, home?.homeLight);
         if (bgLight != null) graphics?.SetAmbientLight(skyboxMaterial, skyboxCubeMap, bgLight);
     }
@@ -689,7 +689,7 @@ public sealed partial class GemChallengeMainController
     public void RevertLight()
     {
         if (!prevSkySaved) return;
-        var graphics = GraphicsSettingManager.Instance;
+        var graphics = GraphicsSettingsOrNull;
         var home = BaseManager.Current.GetHomeManager();
         graphics?.SetAmbientLight(prevSkyboxMaterial, prevSkyboxCubeMap, home?.homeLight);
         if (bgLight != null) graphics?.SetAmbientLight(prevSkyboxMaterial, prevSkyboxCubeMap, bgLight);

@@ -16,6 +16,15 @@ namespace Game;
 /// </summary>
 public sealed partial class GemChallengeMainController : ComponentBase
 {
+    [Resolved] private static partial AssetBundleManager Bundles { get; }
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GraphicsSettingManager? GraphicsSettingsOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public enum BgType { Top = 0, Result = 1 }
 
     public const int CostValueText = 415, PeriodLabel = 426, PeriodText = 427;
@@ -76,7 +85,7 @@ public sealed partial class GemChallengeMainController : ComponentBase
         SetButton();
     }
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -172,7 +181,7 @@ public sealed partial class GemChallengeMainController : ComponentBase
 
         backEvents.RemoveAll();
         backEvents.Add(SceneName.GemChallenge, Leave, false, Se.Tap.Cancel);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.GemChallenge);
+        BackButtons.SetCurrentScene(SceneName.GemChallenge);
     }
 
     private void Leave()
@@ -238,7 +247,7 @@ public sealed partial class GemChallengeMainController : ComponentBase
         var data = Data;
         if (InPlay || data == null || CurrentTerms(data) is not { } t) return;
         InPlay = true;
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         back?.SetDisable(true);
         NetworkManager.ApiRequest<CorvainAPI.CorvainCrestChallengePlayResponse>(new GemChallengePlayParams(data.UserData.id, t.eventBrontavellId, t.index), res =>
@@ -274,7 +283,7 @@ public sealed partial class GemChallengeMainController : ComponentBase
         CommonUpdate();
         PlayerPrefs.SetInt(ReceiveFlagKey, 0);
         InPlay = false;
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 
     /// <summary>Refresh after a play: the played marks again from the statuses, then focus, texts and buttons.</summary>
@@ -352,7 +361,7 @@ public sealed partial class GemChallengeMainController : ComponentBase
         if (InPlay)
         {
             DestroyProduction();
-            BackButtonEventManager.Instance?.SetDisable(false); // absent during teardown
+            BackButtonsOrNull?.SetDisable(false);
         }
         Set3DBGDestory();
     }

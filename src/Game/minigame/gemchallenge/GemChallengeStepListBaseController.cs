@@ -7,8 +7,10 @@ namespace Game;
 /// One row of the gem challenge ladder: the step number in two looks (the current step's and any
 /// other's), the most gems the step gives, and the played mark.
 /// </summary>
-public sealed class GemChallengeStepListBaseController : ComponentBase
+public sealed partial class GemChallengeStepListBaseController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public const int StepLabel = 423, MaxGemLabel = 424, NowLabel = 425;
 
     public sealed class StepTab
@@ -39,7 +41,7 @@ public sealed class GemChallengeStepListBaseController : ComponentBase
             if (tab.nowStepText != null) tab.nowStepText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, NowLabel);
         }
         SetForcusObjActive(false);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         SetChallengeObjActive(data != null && data.UserGemChallengeData.TryGetValue(index, out var mine) && mine.status == 1);
     }
 

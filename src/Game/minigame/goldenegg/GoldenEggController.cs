@@ -20,8 +20,17 @@ namespace Game;
 /// the egg the server drew; a gold egg sends the free chickens off and, once its reward pop-up is
 /// closed, resets all three. Everything it shows is read from the data store.
 /// </summary>
-public sealed class GoldenEggController : ComponentBase
+public sealed partial class GoldenEggController : ComponentBase
 {
+    [Resolved] private static partial AssetBundleManager Bundles { get; }
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial GraphicsSettingManager GraphicsSettings { get; }
+
     /// <summary>The egg a chicken holds; also the value of the animator parameter "EggFlag".</summary>
     public enum EggType { None = 0, Normal = 1, Silver = 2, Gold = 3 }
 
@@ -75,7 +84,7 @@ public sealed class GoldenEggController : ComponentBase
         m_chickinModelAnimArray = new Animator?[ChickenCount];
     }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     /// <summary>Whether a catch runs: from the request until its reward pop-up is closed.</summary>
     public bool Busy => Collider != null;
@@ -102,7 +111,7 @@ public sealed class GoldenEggController : ComponentBase
     public void InstanceChickenData()
     {
         if (ChickenObj != null) return;
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) return;
         if (bundles.GetAssetBundleObjects(ChickenFile) == null)
         {
@@ -115,7 +124,7 @@ public sealed class GoldenEggController : ComponentBase
     private IEnumerator LoadChickenData()
     {
         if (ChickenObj != null) yield break;
-        var bundles = AssetBundleManager.Require();
+        var bundles = Bundles;
         var response = bundles.GetAssetBundle(ChickenFile, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
         while (!response.IsDone) yield return null;
         if (!string.IsNullOrEmpty(response.Error)) yield break;
@@ -180,7 +189,7 @@ public sealed class GoldenEggController : ComponentBase
             SetLight();
             return;
         }
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) return;
         if (bundles.GetAssetBundleObjects(StageFile) == null)
         {
@@ -192,7 +201,7 @@ public sealed class GoldenEggController : ComponentBase
 
     private IEnumerator LoadChickenStage()
     {
-        var bundles = AssetBundleManager.Require();
+        var bundles = Bundles;
         var response = bundles.GetAssetBundle(StageFile, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
         while (!response.IsDone) yield return null;
         if (!string.IsNullOrEmpty(response.Error)) yield break;
@@ -228,14 +237,14 @@ public sealed class GoldenEggController : ComponentBase
             prevSkyboxCubeMap = home?.homeCubemap as Cubemap ?? render.CustomReflection;
             prevSkySaved = true;
         }
-        GraphicsSettingManager.Require().SetAmbientLight(skyboxMaterial, skyboxCubeMap, home?.homeLight);
+        GraphicsSettings.SetAmbientLight(skyboxMaterial, skyboxCubeMap, home?.homeLight);
     }
 
     /// <summary>The remembered home sky and cube map with the home's light.</summary>
     public void RevertLight()
     {
         if (!prevSkySaved) return;
-        GraphicsSettingManager.Require().SetAmbientLight(prevSkyboxMaterial, prevSkyboxCubeMap, BaseManager.Current.GetHomeManager()?.homeLight);
+        GraphicsSettings.SetAmbientLight(prevSkyboxMaterial, prevSkyboxCubeMap, BaseManager.Current.GetHomeManager()?.homeLight);
     }
 
     public void RemoveLight()
@@ -321,7 +330,7 @@ public sealed class GoldenEggController : ComponentBase
             UGUIUtility.SetButtonClickEvent(m_actionBtnArray[i], () => Catch(chicken), Se.Tap.SmallOk);
         }
         UGUIUtility.SetButtonClickEvent(returnBtn, Close, Se.Tap.Cancel);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back == null) return;
         RemoveBackEvent();
         backEvent = back.AddEvent(SceneName.Home, () => { backEvent = null; PopupController?.DestroyPopup(null); }, false, Se.Tap.Cancel);
@@ -342,7 +351,7 @@ public sealed class GoldenEggController : ComponentBase
 
     private void RemoveBackEvent()
     {
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Home, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.Home, backEvent);
         backEvent = null;
     }
 
@@ -383,25 +392,25 @@ public sealed class GoldenEggController : ComponentBase
     private void GetChickenConnection(int index)
     {
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         var request = new CatchChickensPlayRewardParams(Data.UserData.id, Data.UserChickenDetailData[index].id);
         NetworkManager.ApiRequest<CatchChickensPlayRewardResponse>(request, _ =>
         {
             StartCoroutine(ChickinAction(index));
             UpdateText();
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             LoadingUtility.DestroyLoadingIcon();
         }, () =>
         {
             // A refused or lost catch gives the screen back as it was.
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             LoadingUtility.DestroyLoadingIcon();
             m_explainTapObj?.SetActive(true);
             DestroyCollider();
         });
         // The blocker goes up once the request is out, so the chickens stay inert until the answer.
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         Collider ??= ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER, front?.Transform);
         if (Collider != null) UGUIUtility.InitRectTransform(Collider, 1f, 1f, 1f);
     }
@@ -461,7 +470,7 @@ public sealed class GoldenEggController : ComponentBase
     {
         m_anim?.SetBool("SkipFlag", true);
         SetChickenActive(false);
-        var router = BaseManager.Instance;
+        var router = BaseSceneOrNull;
         if (router == null) return;
         StartCoroutine(router.GoldenEggConnection(() =>
         {

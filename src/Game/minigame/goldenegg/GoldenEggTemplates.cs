@@ -15,8 +15,10 @@ namespace Game;
 /// </summary>
 [HomeMenuEntry(11, "OnClickGoldenEgg", Opens = "InstanceGoldenEgg")]
 [Screen("GOLDEN_EGG_POPUP", 103, "Prefab/Home/GoldenEggPopup", Popup = true, Build = nameof(Build), Opener = "InstanceGoldenEgg", SceneMove = nameof(OnSceneMove))]
-public static class GoldenEggTemplates
+public static partial class GoldenEggTemplates
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     private const float Width = 1180, Height = 680, StageW = 800, StageH = 400;
 
     /// <summary>LOCAL_ROM: the title, then the names of the normal, silver and gold eggs.</summary>
@@ -42,7 +44,7 @@ public static class GoldenEggTemplates
         (entry.LoadData ?? homeRequest)!(args, response =>
         {
             args.response = response;
-            var data = GameDataManager.Instance;
+            var data = GameDataOrNull;
             if (data?.goldenEggPopupObj is { } old)
             {
                 if (!old.IsDestroyed) EngineObject.Destroy(old);
@@ -58,7 +60,7 @@ public static class GoldenEggTemplates
     /// <summary>Between the premium shop and Home the open golden-egg pop-up is refreshed; on any other move it is destroyed.</summary>
     internal static void OnSceneMove(GamePseudoSceneManager.SceneName sceneName, GamePseudoSceneManager.SceneName nextSceneName)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var egg = data?.goldenEggPopupObj;
         if (egg == null || egg.IsDestroyPending) return;
         if (sceneName == GamePseudoSceneManager.SceneName.DiamondShop && nextSceneName == GamePseudoSceneManager.SceneName.Home)

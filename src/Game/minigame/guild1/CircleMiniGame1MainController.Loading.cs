@@ -52,7 +52,7 @@ public sealed partial class CircleMiniGame1MainController
     /// <summary>Builds an asset of the production bundle: a prefab under <paramref name="parent"/>, a timeline template at the top level or under it.</summary>
     public GameObject? Instantiate3DObject(string name, Transform? parent)
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) return null;
         if (bundles.GetAssetBundle(ProductionBundleFile, name) is TimelineTemplate template) return template.Instantiate(parent);
         return bundles.InstantiateAsset(ProductionBundleFile, name, parent);
@@ -61,7 +61,7 @@ public sealed partial class CircleMiniGame1MainController
     /// <summary>The set: the bundle, the top timeline with the yard under it, the driver, the sky and light, the timelines and the camera text.</summary>
     public IEnumerator DownloadScene()
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         bool loaded = false;
         if (bundles != null)
         {
@@ -87,7 +87,7 @@ public sealed partial class CircleMiniGame1MainController
         if (!loaded || bundles == null) yield break;
 
         var light = set?.Transform.Find(LightPath)?.GameObject.GetComponent<Light>();
-        if (bundles.GetAssetBundle(ProductionBundleFile, SkyMaterialName) is Material sky && GraphicsSettingManager.Instance is { } graphics)
+        if (bundles.GetAssetBundle(ProductionBundleFile, SkyMaterialName) is Material sky && GraphicsSettingsOrNull is { } graphics)
         {
             var render = RenderSettings.Current;
             (savedSkybox, savedReflection, skySaved) = (render.Skybox, render.CustomReflection, true);
@@ -109,7 +109,7 @@ public sealed partial class CircleMiniGame1MainController
     // object's rig (the camera text sets them so too), and the copy's own objects go again.
     private static TimelineAsset? PlayableOf(string name, Transform top)
     {
-        if (AssetBundleManager.Require().GetAssetBundle(ProductionBundleFile, name) is not TimelineTemplate template) return null;
+        if (Bundles.GetAssetBundle(ProductionBundleFile, name) is not TimelineTemplate template) return null;
         var copy = template.Instantiate();
         var asset = copy.GetComponent<PlayableDirector>()?.playableAsset;
         Destroy(copy);

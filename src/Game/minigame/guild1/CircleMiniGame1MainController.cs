@@ -19,6 +19,15 @@ namespace Game;
 /// </summary>
 public sealed partial class CircleMiniGame1MainController : ComponentBase
 {
+    [Resolved] private static partial AssetBundleManager Bundles { get; }
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GraphicsSettingManager? GraphicsSettingsOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The pushed character's unit id: its model and its voices.</summary>
     public const int ulvinUnitId = 11;
 
@@ -69,14 +78,14 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
     /// <summary>The ranking pop-up now open, if any.</summary>
     public CircleMiniGame1RankingController? Ranking { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init(CircleTopController topController)
     {
         this.topController = topController;
         initApiData = topController.minigame1ApiData;
         retryController?.Init(this);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.AddEvent(SceneName.Circle, () =>
         {
             topController.PopReturnButtonEvent();
@@ -84,7 +93,7 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
         }, false, Se.Tap.Cancel);
         topController.PushReturnButtonEvent(() =>
         {
-            BackButtonEventManager.Require().DeleteEvent(SceneName.Circle);
+            BackButtons.DeleteEvent(SceneName.Circle);
             CloseUI();
         });
         CircleCommonMethods.AddButtonClickEvent(this, playGameButton, ConnectServerToPlayGame, Se.Tap.SmallOk);
@@ -152,7 +161,7 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
     // The loading: the reward-list picture, the production's set, its character and its sounds, then the screen shows.
     private IEnumerator Load()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         LoadRewardList();
         back?.SetDisable(true);
         yield return DownloadScene();
@@ -171,7 +180,7 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
     private void LoadRewardList()
     {
         if (rewardListImage != null) rewardListImageLoader?.LoadAssetIcon(rewardListImage, AssetBundleDataModel.AssetBundleType.TarvekImage, RewardListPictureId, 0);
-        var top = MasterDataManager.Require().UnionMinigame1UlvinRewardMaster?.UnionMinigame1UlvinRewardDic.GetValueOrDefault(CircleMiniGame1RetryController.TopCount);
+        var top = Masters.UnionMinigame1UlvinRewardMaster?.UnionMinigame1UlvinRewardDic.GetValueOrDefault(CircleMiniGame1RetryController.TopCount);
         if (top == null) return;
         var items = new (int Type, int Id, int Value)[] { (top.item_type1, top.item_id1, top.item_value1), (top.item_type2, top.item_id2, top.item_value2),
             (top.item_type3, top.item_id3, top.item_value3) };
@@ -206,7 +215,7 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
             voicePlayback = CriSoundPlayer.Current.PlayBattleVoice(GreetingVoice, ulvinUnitId);
             played.isPlayed = true;
         }
-        if (Data.ContentTutorialType == ContentTutorialType.NONE) BackButtonEventManager.Require().SetDisable(false);
+        if (Data.ContentTutorialType == ContentTutorialType.NONE) BackButtons.SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
         IsReady = true;
     }
@@ -217,9 +226,9 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
     /// </summary>
     public bool SetContentTutorial()
     {
-        if (ConfigManager.Require().IsSkipContentTutorial == true || Data.ContentTutorialType != ContentTutorialType.GUILD_MINIGAME_01 || playGameButton == null)
+        if (Config.IsSkipContentTutorial == true || Data.ContentTutorialType != ContentTutorialType.GUILD_MINIGAME_01 || playGameButton == null)
             return false;
-        int story = MasterDataManager.Require().ContentTutorialDetailMaster?.ContentTutorialDetailDic
+        int story = Masters.ContentTutorialDetailMaster?.ContentTutorialDetailDic
             .GetValueOrDefault((int)ContentTutorialType.GUILD_MINIGAME_01)?.Index.GetValueOrDefault(2)?.adv_id ?? 0;
         Data.SetCommonContentTutorial((int)ContentTutorialType.GUILD_MINIGAME_01, story, TutorialFocusController.FocusType.Black, playGameButton, 2, false, SceneName.Circle);
         return true;
@@ -248,13 +257,13 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
             {
                 // The tutorial is over: the back key, kept off while it ran, comes back.
                 Data.ContentTutorialType = ContentTutorialType.NONE;
-                BackButtonEventManager.Require().SetDisable(false);
+                BackButtons.SetDisable(false);
                 OnPlayAnswered(res.success_data, res.minigame_data);
             }, () =>
             {
                 // A failed step leaves the tutorial for the next visit; the play button then plays as usual.
                 Data.ContentTutorialType = ContentTutorialType.NONE;
-                BackButtonEventManager.Require().SetDisable(false);
+                BackButtons.SetDisable(false);
                 OnPlayFailed();
             });
             return;

@@ -4,14 +4,17 @@ using Engine.Core;
 namespace Game;
 
 /// <summary>The guild base's mini-game 1 icon: asks the day's data, keeps it on the guild screen, then opens the push game under its contents area.</summary>
-public static class CircleMiniGame1Opener
+public static partial class CircleMiniGame1Opener
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public static void Open(CircleTopController top)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         NetworkManager.ApiRequest<GuildMiniGame1DataResponse>(new Minigame1DataParams(data.UserData.id), res =>
         {

@@ -12,8 +12,11 @@ namespace Game;
 /// The push game's ranking pop-up: the guild's members' bests in the server's order (the first
 /// three with their medals, the rest numbered), and the player's own best. Rows are added per fill.
 /// </summary>
-public sealed class CircleMiniGame1RankingController : ComponentBase
+public sealed partial class CircleMiniGame1RankingController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public Func<Transform?, GameObject>? listBaseObject;
     public PopupController? popupControl;
     public GameObject? content, emptyText;
@@ -26,14 +29,14 @@ public sealed class CircleMiniGame1RankingController : ComponentBase
     public void Init()
     {
         childList = new();
-        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Circle, Close, false, Se.Tap.Cancel);
+        backEvent = BackButtons.AddEvent(SceneName.Circle, Close, false, Se.Tap.Cancel);
         CircleCommonMethods.AddButtonClickEvent(this, closeButton, ReleaseAndClose, Se.Tap.Cancel);
         CircleCommonMethods.AddButtonClickEvent(this, backgroundButton, ReleaseAndClose, Se.Tap.Cancel);
     }
 
     private void ReleaseAndClose()
     {
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Circle, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.Circle, backEvent);
         backEvent = null;
         Close();
     }
@@ -47,7 +50,7 @@ public sealed class CircleMiniGame1RankingController : ComponentBase
     public void ConnectToServer()
     {
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        NetworkManager.ApiRequest<GuildMiniGame1RankingResponse>(new Minigame1RankingParams(GameDataManager.Require().UserData.id), res =>
+        NetworkManager.ApiRequest<GuildMiniGame1RankingResponse>(new Minigame1RankingParams(GameData.UserData.id), res =>
         {
             LoadingUtility.DestroyLoadingIcon();
             if (IsDestroyed) return;

@@ -9,8 +9,10 @@ namespace Game;
 /// One row of a guild mini-game ranking: rows 0 to 2 take the top background and their medal,
 /// later rows the plain background and their number (the position in the list, from 1).
 /// </summary>
-public sealed class CircleMiniGame1RankingListBaseController : ComponentBase
+public sealed partial class CircleMiniGame1RankingListBaseController : ComponentBase
 {
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public Text? userName, rankingtext, successPartsText, successCountText;
     public RawImage? usericon;
     public IconLoader? usericonLoader;
@@ -35,7 +37,7 @@ public sealed class CircleMiniGame1RankingListBaseController : ComponentBase
     /// <summary>The steps of every wave below <paramref name="wave"/> that the wave table has (stopping at the first missing one), plus <paramref name="step"/>.</summary>
     public static int ClearedSteps(int wave, int step)
     {
-        var waves = MasterDataManager.Require().UnionMinigame2SkorWaveMaster?.UnionMinigame2SkorWaveDic;
+        var waves = Masters.UnionMinigame2SkorWaveMaster?.UnionMinigame2SkorWaveDic;
         int total = 0;
         for (int w = 1; w < wave && waves != null && waves.TryGetValue(w, out var row); w++) total += row.Index.Count;
         return total + step;

@@ -16,8 +16,12 @@ namespace Game;
 /// retry (free while free retries remain today, then for gems) or end (claim the kept count's reward).
 /// Nothing here decides a count; every count comes from a server answer.
 /// </summary>
-public sealed class CircleMiniGame1RetryController : ComponentBase
+public sealed partial class CircleMiniGame1RetryController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public const int LampCount = 6, TopCount = 6, LaughVoice = 101, FailVoice = 100, RewardSlots = 3;
 
     // Texts of the gem retry confirmation.
@@ -114,7 +118,7 @@ public sealed class CircleMiniGame1RetryController : ComponentBase
 
     public void SetSkipButtonVisible()
     {
-        int unlock = MasterDataManager.Require().UnionConfigMaster?.UnionConfigDic.GetValueOrDefault(1)?.minigame1_skip_unlock ?? 0;
+        int unlock = Masters.UnionConfigMaster?.UnionConfigDic.GetValueOrDefault(1)?.minigame1_skip_unlock ?? 0;
         skipTipObject?.SetActive(unlock == 0 || UnlockMasterInfo.CheckUnlockMasterInfo(unlock));
     }
 
@@ -153,7 +157,7 @@ public sealed class CircleMiniGame1RetryController : ComponentBase
     /// <summary>The price of gem retry number <paramref name="ordinal"/>: its row, else row 11, else <paramref name="kept"/>.</summary>
     public static int GemPrice(int ordinal, int kept)
     {
-        var rows = MasterDataManager.Require().UnionMinigame1UlvinNeedMaster?.UnionMinigame1UlvinNeedDic;
+        var rows = Masters.UnionMinigame1UlvinNeedMaster?.UnionMinigame1UlvinNeedDic;
         if (rows == null) return kept;
         if (rows.TryGetValue(ordinal, out var row)) return row.need_gem;
         return rows.TryGetValue(11, out var past) ? past.need_gem : kept;
@@ -162,7 +166,7 @@ public sealed class CircleMiniGame1RetryController : ComponentBase
     /// <summary>The reward tier of the count; a count without a row leaves the slots as they were.</summary>
     public void RefreshItemIcon()
     {
-        var row = MasterDataManager.Require().UnionMinigame1UlvinRewardMaster?.UnionMinigame1UlvinRewardDic.GetValueOrDefault(successCount);
+        var row = Masters.UnionMinigame1UlvinRewardMaster?.UnionMinigame1UlvinRewardDic.GetValueOrDefault(successCount);
         if (row == null) return;
         var slots = new (int Type, int Id, int Value)[]
         {
@@ -189,13 +193,13 @@ public sealed class CircleMiniGame1RetryController : ComponentBase
         RefreshUI();
         beforeSuccessCount = successCount;
         NetworkManager.ApiRequest<GuildMiniGame1RetryResponse>(
-            new Minigame1RetryParams(GameDataManager.Require().UserData.id, successCount), OnRetryResponse);
+            new Minigame1RetryParams(GameData.UserData.id, successCount), OnRetryResponse);
     }
 
     /// <summary>The gem retry: with fewer gems than the price the shortage pop-up opens and nothing is sent.</summary>
     public void ConnectServerToUseDiamondRetryGame()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || isPlayingAnimation) return;
         // A price not known yet (a resumed result before any retry answer) withholds the gem retry.
         if (retryNeedDiamond <= 0) return;
@@ -276,7 +280,7 @@ public sealed class CircleMiniGame1RetryController : ComponentBase
         if (isPlayingAnimation) return;
         nowEffectCountDownIndex = 0;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        NetworkManager.ApiRequest<GuildMiniGame1RewardResponse>(new Minigame1RewardParams(GameDataManager.Require().UserData.id, successCount), res =>
+        NetworkManager.ApiRequest<GuildMiniGame1RewardResponse>(new Minigame1RewardParams(GameData.UserData.id, successCount), res =>
         {
             if (IsDestroyed)
             {

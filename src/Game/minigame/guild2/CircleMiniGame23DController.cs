@@ -23,8 +23,12 @@ namespace Game;
 /// instead. The enemies of each wave's enemy step and the wave-clear productions hang from it too:
 /// while a production plays the course's sky and camera are off and the course stands still.
 /// </summary>
-public sealed class CircleMiniGame23DController : ComponentBase
+public sealed partial class CircleMiniGame23DController : ComponentBase
 {
+    [Resolved] private static partial AssetBundleManager Bundles { get; }
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GraphicsSettingManager? GraphicsSettingsOrNull { get; }
+
     public const string RootName = "Minigame2ModelCollect", SkyModel = "circleminigame0002_sky_model_pre",
         SkyCubeMap = "circleminigame0002_sky_r", SkyMaterial = "circleminigame0002_sky_m",
         JumpStartEffectModel = "circleminigame0002_jump_eff01", JumpEndEffectModel = "circleminigame0002_jump_eff02";
@@ -135,7 +139,7 @@ public sealed class CircleMiniGame23DController : ComponentBase
     public IEnumerator Download3D()
     {
         collection3D.Clear();
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles != null && CacheManager.AssetHashList.ContainsKey(AssetBundleManager.WithExtension(CourseFile)))
         {
             bool before = bundles.IsCheckAssetBundle(CourseFile);
@@ -185,7 +189,7 @@ public sealed class CircleMiniGame23DController : ComponentBase
     private void SetSky(AssetBundleManager bundles)
     {
         var light = gameBackground!.Transform.Find(AssetBundleManager.DirectionalLightName)?.GameObject.GetComponent<Light>();
-        if (bundles.GetAssetBundle<Material>(CourseFile, SkyMaterial) is not { } sky || GraphicsSettingManager.Instance is not { } graphics) return;
+        if (bundles.GetAssetBundle<Material>(CourseFile, SkyMaterial) is not { } sky || GraphicsSettingsOrNull is not { } graphics) return;
         var render = RenderSettings.Current;
         (savedSkybox, savedReflection, skySaved) = (render.Skybox, render.CustomReflection, true);
         var material = new Material(sky);
@@ -199,7 +203,7 @@ public sealed class CircleMiniGame23DController : ComponentBase
     /// </summary>
     public IEnumerator LoadUnit(int unitId, List<EtcAnimation> clips, Component host, Action<UnitModelBundle> done)
     {
-        if (AssetBundleManager.Instance is not { } bundles) yield break;
+        if (BundlesOrNull is not { } bundles) yield break;
         string model = GetAssetBundleName(AssetBundleType.CharaModel, unitId, 0), extra = GetAssetBundleName(AssetBundleType.EtcCharaSet, unitId, 0);
         bool modelBefore = bundles.IsCheckAssetBundle(model), extraBefore = bundles.IsCheckAssetBundle(extra);
         var bundle = UnitModelLoader.LoadUnitAll(unitId, RunnerSkinId, null, clips, host, false);
@@ -212,7 +216,7 @@ public sealed class CircleMiniGame23DController : ComponentBase
     // Unit 1's landed model with its mini-game clips, under the runner and facing its way.
     private IEnumerator LoadRunnerModel(GameObject runner)
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) yield break;
         yield return LoadUnit(RunnerUnitId, [.. RunnerClips], this, b => runnerBundle = b);
         if (IsDestroyed || runnerBundle == null) yield break;
@@ -284,7 +288,7 @@ public sealed class CircleMiniGame23DController : ComponentBase
     /// </summary>
     public void UnloadCourse()
     {
-        if (AssetBundleManager.Instance is { } bundles)
+        if (BundlesOrNull is { } bundles)
             foreach (var file in loadedBundles) bundles.UnloadAssetBundle(file);
         loadedBundles.Clear();
         runnerBundle = null;
@@ -306,7 +310,7 @@ public sealed class CircleMiniGame23DController : ComponentBase
     public GameObject Init3DModel(string name)
     {
         var root = modelRootObject!.Transform;
-        GameObject? model = bundleLoaded ? AssetBundleManager.Require().InstantiateAsset(CourseFile, name, root) : null;
+        GameObject? model = bundleLoaded ? Bundles.InstantiateAsset(CourseFile, name, root) : null;
         model ??= new GameObject(name, root);
         CircleCommonMethods.ChangeLayerToProduction(model);
         model.Transform.LocalPosition = Vector3.Zero;

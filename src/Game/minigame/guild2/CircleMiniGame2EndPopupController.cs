@@ -13,8 +13,10 @@ namespace Game;
 /// resumes too; a button first takes that action out. Resuming un-pauses the flow and, from Playing,
 /// goes through the countdown again.
 /// </summary>
-public sealed class CircleMiniGame2EndPopupController : ComponentBase
+public sealed partial class CircleMiniGame2EndPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+
     /// <summary>Makes one item icon under the given parent (set by the template).</summary>
     public Func<Transform, ItemIconController>? itemIconBaseObject;
     public PopupController? popupControl;
@@ -31,7 +33,7 @@ public sealed class CircleMiniGame2EndPopupController : ComponentBase
     {
         mainController = main;
         onCloseEndPopUp = onClose;
-        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Circle, () =>
+        backEvent = BackButtons.AddEvent(SceneName.Circle, () =>
         {
             backEvent = null;
             CloseUI(false);
@@ -53,7 +55,7 @@ public sealed class CircleMiniGame2EndPopupController : ComponentBase
     private void FromButton(bool isOk)
     {
         // Its own back-key action only, wherever it stands on the stack.
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Circle, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.Circle, backEvent);
         backEvent = null;
         CloseUI(isOk);
     }

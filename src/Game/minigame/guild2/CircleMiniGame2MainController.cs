@@ -16,8 +16,15 @@ namespace Game;
 /// the back key, the guild's return button, the application leaving the foreground and the quit
 /// pop-up, claims the reward when the player quits, and closes the game.
 /// </summary>
-public sealed class CircleMiniGame2MainController : ComponentBase
+public sealed partial class CircleMiniGame2MainController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public const int RewardReceivedMessage = 175;
 
     /// <summary>Makes the quit pop-up on the given parent (set by the template).</summary>
@@ -51,7 +58,7 @@ public sealed class CircleMiniGame2MainController : ComponentBase
     private bool returnButtonArmed;
     private EngineHost? host;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init(CircleTopController topController)
     {
@@ -74,7 +81,7 @@ public sealed class CircleMiniGame2MainController : ComponentBase
     private IEnumerator StartUp()
     {
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         if (thereModelController != null) yield return thereModelController.Download3D();
         if (uiEffect != null) yield return uiEffect.Init(this);
         ConnectMiniGame2DataResponse();
@@ -214,7 +221,7 @@ public sealed class CircleMiniGame2MainController : ComponentBase
             startUIController?.RefreshUI();
             thereModelController?.SetGameCamera();
             ChangeState(SetContentTutorial() ? MiniGame2State.TutorialStartAdvPlaying : MiniGame2State.Idle);
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             LoadingUtility.DestroyLoadingIcon();
             IsReady = true;
         });
@@ -291,14 +298,14 @@ public sealed class CircleMiniGame2MainController : ComponentBase
     /// </summary>
     public void InitBackEvent()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (!returnButtonArmed && topController != null)
         {
             returnButtonArmed = true;
             topController.PushReturnButtonEvent(() =>
             {
                 returnButtonArmed = false;
-                if (backKeyEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Circle, backKeyEvent);
+                if (backKeyEvent != null) BackButtons.RemoveEvent(SceneName.Circle, backKeyEvent);
                 backKeyEvent = null;
                 OnBack();
             });
@@ -333,17 +340,17 @@ public sealed class CircleMiniGame2MainController : ComponentBase
     /// </summary>
     public bool SetContentTutorial()
     {
-        if (tutorialRun || ConfigManager.Require().IsSkipContentTutorial == true) return false;
-        if (GameDataManager.Require().GetImmediateContentTutorial(ContentTutorialType.GUILD_MINIGAME_02) != true) return false;
+        if (tutorialRun || Config.IsSkipContentTutorial == true) return false;
+        if (GameData.GetImmediateContentTutorial(ContentTutorialType.GUILD_MINIGAME_02) != true) return false;
         tutorialRun = true;
         return true;
     }
 
     /// <summary>The story of the tutorial's content row at <paramref name="index"/> (1 opens it, 2 closes it); 0 when the row has none.</summary>
-    public static int TutorialStory(int index) => MasterDataManager.Require().ContentTutorialDetailMaster?.ContentTutorialDetailDic
+    public static int TutorialStory(int index) => Masters.ContentTutorialDetailMaster?.ContentTutorialDetailDic
         .GetValueOrDefault((int)ContentTutorialType.GUILD_MINIGAME_02)?.Index.GetValueOrDefault(index)?.adv_id ?? 0;
 
-    private static bool TutorialRunning => GameDataManager.Require().ContentTutorialType == ContentTutorialType.GUILD_MINIGAME_02;
+    private static bool TutorialRunning => GameData.ContentTutorialType == ContentTutorialType.GUILD_MINIGAME_02;
 
     // The opening story, then the guided steps.
     private void OnEnterTutorialState(MiniGame2State state)
@@ -365,18 +372,18 @@ public sealed class CircleMiniGame2MainController : ComponentBase
     // Leaving the last step: the tutorial is posted as done (once), and the closing story plays over the reset.
     private void OnExitTutorialState(MiniGame2State state, MiniGame2State next)
     {
-        if (state != MiniGame2State.TutorialFinish || !TutorialRunning || GameDataManager.Instance is not { } data) return;
+        if (state != MiniGame2State.TutorialFinish || !TutorialRunning || GameDataOrNull is not { } data) return;
         data.TutorialUpdateStepResponse((int)ContentTutorialType.GUILD_MINIGAME_02, null, null, false);
         PlayStory(TutorialStory(2), () =>
         {
-            BackButtonEventManager.Require().SetCurrentScene(SceneName.Circle);
+            BackButtons.SetCurrentScene(SceneName.Circle);
             data.ContentTutorialType = ContentTutorialType.NONE;
         });
     }
 
     private static void PlayStory(int story, Action then)
     {
-        if (story != 0 && GameDataManager.Instance is { } data) _ = data.TutorialAdventure(story, then);
+        if (story != 0 && GameDataOrNull is { } data) _ = data.TutorialAdventure(story, then);
         else then();
     }
 

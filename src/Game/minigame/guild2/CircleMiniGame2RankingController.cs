@@ -14,8 +14,10 @@ namespace Game;
 /// number of steps from the start of wave 1 in the wave table. Closed by its back-key action, its
 /// close button or its background.
 /// </summary>
-public sealed class CircleMiniGame2RankingController : ComponentBase
+public sealed partial class CircleMiniGame2RankingController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+
     public GuildMiniGame2RankingResponse? apiData;
     public Button? closeButton, backgroundButton;
     public GameObject? emptyText;
@@ -32,7 +34,7 @@ public sealed class CircleMiniGame2RankingController : ComponentBase
         apiData = reply;
         rankList = new List<GuildMiniGame2RankingResponseRankingList>(reply.ranking_list ?? []);
         rankList.Sort(CompareList);
-        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Circle, () =>
+        backEvent = BackButtons.AddEvent(SceneName.Circle, () =>
         {
             backEvent = null;
             Close();
@@ -70,7 +72,7 @@ public sealed class CircleMiniGame2RankingController : ComponentBase
 
     private void ReleaseAndClose()
     {
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Circle, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.Circle, backEvent);
         backEvent = null;
         Close();
     }

@@ -18,8 +18,11 @@ namespace Game;
 /// the wave start notice and a short notice per item taken. At the run's end it sends the reward
 /// request with the run's result map and shows what was received.
 /// </summary>
-public sealed class CircleMiniGame2StartUIController : ComponentBase
+public sealed partial class CircleMiniGame2StartUIController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public const int PlaysUsedMessage = 174, BestTooLowMessage = 183, SkipTipText = 334, PlaysLeftText = 335, WaveStartText = 337,
         BestSkipTitle = 63, BestSkipDetail = 97;
 
@@ -57,11 +60,11 @@ public sealed class CircleMiniGame2StartUIController : ComponentBase
 
     private Coroutine? getInfoTask;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     private CircleMiniGame2UIData UIData => mainControl!.uiData;
 
-    private static UnionConfigData.UnionConfigDataFormat? Config => MasterDataManager.Require().UnionConfigMaster?.UnionConfigDic.GetValueOrDefault(1);
+    private static UnionConfigData.UnionConfigDataFormat? Config => Masters.UnionConfigMaster?.UnionConfigDic.GetValueOrDefault(1);
 
     public void Init(CircleMiniGame2MainController mainControl)
     {

@@ -12,8 +12,10 @@ namespace Game;
 /// were passed), and the records and day counts of the last data reply. Owned by the main controller;
 /// the parts of the game read and advance it on the main thread.
 /// </summary>
-public sealed class CircleMiniGame2UIData
+public sealed partial class CircleMiniGame2UIData
 {
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public const int MaxWave = 5;
 
     /// <summary>The wave at which the plain skip starts a run.</summary>
@@ -48,7 +50,7 @@ public sealed class CircleMiniGame2UIData
     public Random random = Random.Shared;
 
     private static MasterDictionary<int, UnionMinigame2SkorWaveData.UnionMinigame2SkorWaveDataFormat>? Waves =>
-        MasterDataManager.Require().UnionMinigame2SkorWaveMaster?.UnionMinigame2SkorWaveDic;
+        Masters.UnionMinigame2SkorWaveMaster?.UnionMinigame2SkorWaveDic;
 
     /// <summary>The wave table's row of a step (from 1), or null.</summary>
     public static WaveStep? StepRow(int wave, int step) =>

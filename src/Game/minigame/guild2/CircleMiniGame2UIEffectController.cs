@@ -15,8 +15,11 @@ namespace Game;
 /// An effect whose bundle could not be loaded counts as played out at the next update outside a
 /// pause, so the flow never waits on a picture it will not get.
 /// </summary>
-public sealed class CircleMiniGame2UIEffectController
+public sealed partial class CircleMiniGame2UIEffectController
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+
     public enum EffectType { None = 0, CountdownToStart = 1, WaveClear = 2, Finish = 3, MissionClear = 4, MissionFail = 5 }
 
     /// <summary>The effects' bundles in their loading order: kind and id.</summary>
@@ -67,14 +70,14 @@ public sealed class CircleMiniGame2UIEffectController
     /// <summary>Loads one effect's bundle and puts its production, hidden, on the pop-up layer; a load error leaves the effect unavailable.</summary>
     public IEnumerator DownloadEffect(int id, EffectType type, AssetBundleDataModel.AssetBundleType assetType)
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) yield break;
         string name = AssetBundleDataModel.GetAssetBundleName(assetType, id, 0);
         var response = bundles.GetAssetBundle(name, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
         while (!response.IsDone) yield return null;
         if (!string.IsNullOrEmpty(response.Error) || mainControl == null) yield break;
         // On the pop-up layer with its transform reset, as the screen's pop-ups are.
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
         if (bundles.InstantiateAsset(name, name, front) is not { } root) yield break;
         UGUIUtility.InitRectTransform(root, 1f, 1f, 1f);
         root.AddComponent<SoundEventController>();

@@ -13,8 +13,10 @@ namespace Game;
 /// middle row, the minions scattered at random within 3 units of the row's centre and never closer
 /// than 1 unit to each other. Owned by the course, which destroys the models with it.
 /// </summary>
-public sealed class CircleMiniGame2WaveClearEnemyController
+public sealed partial class CircleMiniGame2WaveClearEnemyController
 {
+    [Resolved] private static partial AssetBundleManager Bundles { get; }
+
     /// <summary>How far from the row's centre a scattered enemy may stand on either axis, and how close two may stand.</summary>
     public const float ScatterRange = 3f, MinimumSpacing = 1f;
 
@@ -62,7 +64,7 @@ public sealed class CircleMiniGame2WaveClearEnemyController
             var player = model.GetComponent<SimpleAnimation>() ?? model.AddComponent<SimpleAnimation>();
             list.Add(player);
             player.Play(nameof(EtcAnimation.CircleMiniGame02Enemy1Idle));
-            AssetBundleManager.Require().ReloadShader(model);
+            Bundles.ReloadShader(model);
             CircleCommonMethods.ChangeLayerToProduction(model);
             Minigame2WaveClearTimeLineController.AttachEvents(model, id);
         }

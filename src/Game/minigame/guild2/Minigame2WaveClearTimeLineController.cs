@@ -22,8 +22,11 @@ namespace Game;
 /// the copy's end moves the flow on. A production whose template did not load counts as played out
 /// at the next frame, so the flow never waits on a missing bundle.
 /// </summary>
-public sealed class Minigame2WaveClearTimeLineController : ComponentBase
+public sealed partial class Minigame2WaveClearTimeLineController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial GraphicsSettingManager GraphicsSettings { get; }
+
     public const string WaveClearTimeline = "cnv_circleminigame0002_waveclear_01_timeline", LastBossTimeline = "cnv_circleminigame0002_waveclear_02_timeline",
         TextSuffix = "_data", GroundModel = "circleminigame0002_ground_model_pre", RootName = "Minigame2WaveClearRoot";
 
@@ -82,7 +85,7 @@ public sealed class Minigame2WaveClearTimeLineController : ComponentBase
 
     private GameObject? waveClearCopy, lastBossCopy;
 
-    private static AssetBundleManager? Bundles => AssetBundleManager.Instance;
+    private static AssetBundleManager? Bundles => BundlesOrNull;
 
     /// <summary>Loads the characters, the camera, the timelines and the sky and ground; with no course bundle only the empty root stands.</summary>
     public IEnumerator Init(CircleMiniGame23DController parentControl)
@@ -116,7 +119,7 @@ public sealed class Minigame2WaveClearTimeLineController : ComponentBase
             var sky = Instantiate3DModel(CircleMiniGame23DController.SkyModel, Vector3.Zero);
             Instantiate3DModel(GroundModel, GroundPosition);
             if (sky?.Transform.Find(AssetBundleManager.DirectionalLightName)?.GameObject.GetComponent<Light>() is { } light)
-                GraphicsSettingManager.Require().SetLight(light);
+                GraphicsSettings.SetLight(light);
         }
         DisableAllCharacter();
         isLoaded = true;

@@ -30,8 +30,8 @@ public sealed partial class NetworkManager
     public void ConnectWebSocket()
     {
         // The socket manager normally sits in the manager tree; a tree without one gets it here.
-        var socket = WebSocketManager.Instance ?? GameObject.AddComponent<WebSocketManager>();
-        socket.Init(GameDataManager.Require().GetWebSocketPath() ?? "");
+        var socket = WebSocketOrNull ?? GameObject.AddComponent<WebSocketManager>();
+        socket.Init(GameData.GetWebSocketPath() ?? "");
         socket.On("open", OnWebSocketConnected);
         socket.On("error", OnWebSocketError);
         socket.On("close", OnWebSocketClose);
@@ -50,19 +50,19 @@ public sealed partial class NetworkManager
     /// </summary>
     public void WebSocketReceive<T>(string eventName, Action<T> callback) where T : class, new()
     {
-        WebSocketManager.Require().On(eventName, ev => Receive(ev, callback));
+        WebSocket.On(eventName, ev => Receive(ev, callback));
     }
 
     /// <summary>Writes the record's public fields as compact JSON and sends it; dropped while the socket is not open.</summary>
     public void WebSocketRequest<T>(T sendData) where T : class
     {
-        WebSocketManager.Require().Emit(JsonRecordWriter.Encode(sendData));
+        WebSocket.Emit(JsonRecordWriter.Encode(sendData));
     }
 
     /// <summary>Sends the log-in frame: the player's id and the device token of the current environment.</summary>
     public void WebSocketLogin()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var request = new WebSocketLoginRequest
         {
             action = "login",
@@ -131,5 +131,5 @@ public sealed partial class NetworkManager
 
     private void OnWebSocketReconnect(WebSocketEvent ev) { }
 
-    private void OnWebSocketDisconnect(WebSocketEvent ev) => WebSocketManager.Require().Connect();
+    private void OnWebSocketDisconnect(WebSocketEvent ev) => WebSocket.Connect();
 }

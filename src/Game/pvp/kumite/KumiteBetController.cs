@@ -9,14 +9,17 @@ namespace Game;
 /// the bet list and shows one row per listed player. Rows are re-used across refills; once a bet is
 /// placed no row keeps its bet buttons.
 /// </summary>
-public sealed class KumiteBetController : ComponentBase
+public sealed partial class KumiteBetController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public GameObject? m_contentParent;
     public Func<Transform, GameObject?>? rowTemplate;
 
     public readonly List<KumiteBetListBaseController> m_kumiteBetListBaseList = [];
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     public void Init() => GetBetDataRequest(SetContent);
 
@@ -25,7 +28,7 @@ public sealed class KumiteBetController : ComponentBase
     {
         if (Data is not { } data) return;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         NetworkManager.ApiRequest<KumiteBettingResponse>(new KumiteBettingParams(data.UserData.id), res =>
         {

@@ -12,8 +12,12 @@ namespace Game;
 /// of the bet placed. A bet the player cannot pay brings up the coin message and sends nothing;
 /// there is no confirmation. The picture opens the player's primary-stage team for viewing.
 /// </summary>
-public sealed class KumiteBetListBaseController : ComponentBase
+public sealed partial class KumiteBetListBaseController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public enum BetType { Normal = 1, Special = 2 }
 
     public GameObject? m_top3Obj, m_normalObj;
@@ -30,7 +34,7 @@ public sealed class KumiteBetListBaseController : ComponentBase
     private BetType m_betType;
     private bool m_requesting;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     public KumiteBetDataModel? BetData => m_betData;
 
@@ -49,7 +53,7 @@ public sealed class KumiteBetListBaseController : ComponentBase
     public static (long Normal, long High) Costs()
     {
         var data = Data;
-        if (data != null && MasterDataManager.Require().KumiteConfigMaster?.KumiteConfigDic is { } rows && rows.TryGetValue(data.ConfigID, out var row))
+        if (data != null && Masters.KumiteConfigMaster?.KumiteConfigDic is { } rows && rows.TryGetValue(data.ConfigID, out var row))
             return (row.normal_bet, row.high_bet);
         return (0, 0);
     }
@@ -140,7 +144,7 @@ public sealed class KumiteBetListBaseController : ComponentBase
         if (Data is not { } data) return;
         m_requesting = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         NetworkManager.ApiRequest<KumiteBettingResponse>(new KumiteBetParams(data.UserData.id, toUserId, betType), _ =>
         {

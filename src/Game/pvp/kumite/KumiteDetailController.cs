@@ -11,8 +11,10 @@ namespace Game;
 /// player up to the current round, the result messages after the decisive rounds and, before play
 /// starts, a countdown to it. Built once when the tab opens; it does not follow later phases.
 /// </summary>
-public sealed class KumiteDetailController : ComponentBase
+public sealed partial class KumiteDetailController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public enum ContentObjectType { ListBase = 0, MessageBase = 1, CountdownBase = 2 }
 
     public Text? m_recordText, m_pointValueText, m_gameInfoText;
@@ -28,7 +30,7 @@ public sealed class KumiteDetailController : ComponentBase
 
     public IReadOnlyList<GameObject> ContentObjects => m_contentObjectList;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     public void Init()
     {

@@ -14,8 +14,13 @@ namespace Game;
 /// marks, the battle's chest, a watch button and a share button. Tapping a unit shows that side's
 /// team. The player is drawn on the left whichever participant they are.
 /// </summary>
-public sealed class KumiteDetailListBaseController : ComponentBase
+public sealed partial class KumiteDetailListBaseController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public enum UnitIconBtnType { Self = 0, Rival = 1 }
 
     public enum RewardType { Normal = 0, Rare = 1 }
@@ -52,7 +57,7 @@ public sealed class KumiteDetailListBaseController : ComponentBase
     public bool IsCountdown => m_isCountdown;
     public IReadOnlyList<KumiteReceiveRewardModel> ReceivedRewards => m_receiveRewardList;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     public void Init(KumitePrevBattleDataModel battleData, KumiteBattleStatus kumiteBattleState)
     {
@@ -141,7 +146,7 @@ public sealed class KumiteDetailListBaseController : ComponentBase
     // Slot i shows unit i of the list when it names a unit; a list longer than the icons fills the icons it has.
     private static void SetUnits(List<UnitIconController?> icons, List<KumiteVsUserUnitDataModel> units)
     {
-        var master = MasterDataManager.Require().UnitMaster?.UnitDic;
+        var master = Masters.UnitMaster?.UnitDic;
         for (int i = 0; i < icons.Count && i < units.Count; i++)
         {
             var u = units[i];
@@ -259,7 +264,7 @@ public sealed class KumiteDetailListBaseController : ComponentBase
     {
         if (m_battleData == null) return;
         m_prevFlag = m_roundNum < 11;
-        var router = BaseManager.Instance;
+        var router = BaseSceneOrNull;
         if (type == UnitIconBtnType.Rival)
         {
             if (m_battleData.prevBattleDetail.npcFlag == 1) Dialog(226);
@@ -290,7 +295,7 @@ public sealed class KumiteDetailListBaseController : ComponentBase
         m_receiveRewardList.Clear();
         m_requesting = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         NetworkManager.ApiRequest<KumiteReceiveRewardResponse>(new KumiteRewardParams(data.UserData.id, matchingId), res =>
         {

@@ -4,13 +4,15 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>One result line of the primary stage: the winner, the loser and the winner's score.</summary>
-public sealed class KumiteLogBaseController : ComponentBase
+public sealed partial class KumiteLogBaseController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public Text? m_messageText;
 
     public void Init(int index)
     {
-        var list = GameDataManager.Require().UserKumiteDataModel.logKeyList;
+        var list = GameData.UserKumiteDataModel.logKeyList;
         if (list == null || index < 0 || index >= list.Count || m_messageText == null) return;
         var log = list[index];
         bool first = log.winUser == 1;

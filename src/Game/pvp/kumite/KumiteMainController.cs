@@ -11,8 +11,14 @@ namespace Game;
 /// content area, and the formation, ranking, shop, refresh, explanation, help and return buttons.
 /// The formation button opens the formation screen of the tournament's stage.
 /// </summary>
-public sealed class KumiteMainController : ComponentBase
+public sealed partial class KumiteMainController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>One tab: its selected look and the button of its unselected look.</summary>
     public sealed class TabButton
     {
@@ -36,7 +42,7 @@ public sealed class KumiteMainController : ComponentBase
     private readonly KumiteTab nowTab = KumiteTab.NONE;
     private readonly OwnedBackEvents backEvents = new();
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
     private static KumiteDataModel Record => Data?.UserKumiteDataModel ?? new KumiteDataModel();
 
     public void Init(KumiteTab kumiteTab)
@@ -46,7 +52,7 @@ public sealed class KumiteMainController : ComponentBase
             backGroundAsked = true;
             StartCoroutine(data.CheckBackGround(UIBackGroundType.Duelhall, () =>
             {
-                if (!IsDestroyed && backGround == null) backGround = GameDataManager.Require().InstanceBackGround(UIBackGroundType.Duelhall, null);
+                if (!IsDestroyed && backGround == null) backGround = GameData.InstanceBackGround(UIBackGroundType.Duelhall, null);
                 backGround?.SetActive(GameObject.ActiveInHierarchy);
             }));
         }
@@ -193,7 +199,7 @@ public sealed class KumiteMainController : ComponentBase
             }
             Leave();
         }, Se.Tap.Cancel);
-        if (BackButtonEventManager.Instance is { } back)
+        if (BackButtonsOrNull is { } back)
         {
             backEvents.RemoveAll();
             backEvents.Add(SceneName.Kumite, Leave, false, Se.Tap.Cancel);
@@ -211,7 +217,7 @@ public sealed class KumiteMainController : ComponentBase
     public static HelpPopupMainController.HelpDetailDataModel ExplanationData()
     {
         var data = new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.KUMITE };
-        if (MasterDataManager.Require().KumiteRankingBonusMaster?.KumiteRankingBonusDic is not { } rows) return data;
+        if (Masters.KumiteRankingBonusMaster?.KumiteRankingBonusDic is not { } rows) return data;
         foreach (var r in rows.Values)
             data.allRankItenList.Add(
             [
@@ -224,7 +230,7 @@ public sealed class KumiteMainController : ComponentBase
         return data;
     }
 
-    private static void OpenExplanation() => BaseManager.Instance?.InstanceExplainPopup(ExplanationData()); // absent outside the Base scene: its arguments are worked out only there
+    private static void OpenExplanation() => BaseSceneOrNull?.InstanceExplainPopup(ExplanationData());
 
     /// <summary>The formation button works for an entrant still in the tournament while a schedule row runs.</summary>
     public void CheckButton()
@@ -240,7 +246,7 @@ public sealed class KumiteMainController : ComponentBase
 
     public void SetInstanceFormation()
     {
-        var router = BaseManager.Instance;
+        var router = BaseSceneOrNull;
         switch (Record.kumiteStatus)
         {
             case Battle.KumiteStatus.PRIMARY: router?.InstanceKumiteFormationUnitOrder(KumitePartyStatus.My, false); break;

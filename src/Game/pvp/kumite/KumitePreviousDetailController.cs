@@ -12,8 +12,10 @@ namespace Game;
 /// top, an empty marker without any), and that tournament's bracket. Every battle is shown as
 /// finished. The view opens on the bracket; an arrow towards the page in view does nothing.
 /// </summary>
-public sealed class KumitePreviousDetailController : ComponentBase
+public sealed partial class KumitePreviousDetailController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public enum PreviousType { Primary = 0, Main = 1 }
 
     /// <summary>The animator trigger that slides to the other page.</summary>
@@ -33,7 +35,7 @@ public sealed class KumitePreviousDetailController : ComponentBase
     private int m_rank;
     private int m_winCount, m_loseCount, m_point;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     /// <summary>The page in view.</summary>
     public PreviousType CurrentPage => m_curPreviousType;

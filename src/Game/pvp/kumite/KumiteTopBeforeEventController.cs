@@ -9,8 +9,11 @@ namespace Game;
 /// leading players with their units, and the entry, entered and bet buttons as the entry window,
 /// the capacity and the end of the day's games allow.
 /// </summary>
-public sealed class KumiteTopBeforeEventController : ComponentBase
+public sealed partial class KumiteTopBeforeEventController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>One leading player: name, guild, three unit icons and the button to the player's team.</summary>
     public sealed class TopThree
     {
@@ -34,7 +37,7 @@ public sealed class KumiteTopBeforeEventController : ComponentBase
     {
         m_kumiteMainController = main;
         SetActive(true);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         var record = data.UserKumiteDataModel;
         bool anyTop = record.topPlayerList.Count > 0;
@@ -107,7 +110,7 @@ public sealed class KumiteTopBeforeEventController : ComponentBase
 
     /// <summary>The tournament's capacity: <c>max_entry</c> of the configuration row of the player's config id.</summary>
     public static int MaxEntry(GameDataManager data) =>
-        MasterDataManager.Require().KumiteConfigMaster?.KumiteConfigDic is { } rows && rows.TryGetValue(data.ConfigID, out var row) ? row.max_entry : 0;
+        Masters.KumiteConfigMaster?.KumiteConfigDic is { } rows && rows.TryGetValue(data.ConfigID, out var row) ? row.max_entry : 0;
 
     private static bool Within(GameDataManager data, KumiteScheduleDataModel? row, long now) =>
         row != null && data.KumiteTimeToday(row.kumiteStartTime) is { } s && data.KumiteTimeToday(row.kumiteEndTime) is { } e && s <= now && now < e;
@@ -120,7 +123,7 @@ public sealed class KumiteTopBeforeEventController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_entryBtn, () => EntryCheckConnection(() => BaseManager.Current.InstanceKumiteFormationUnitExchange()), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_notEntryBtn, () =>
         {
-            var data = GameDataManager.Instance;
+            var data = GameDataOrNull;
             if (data == null) return;
             int id = GamesOver(data, data.NowDate) ? 242 : data.UserKumiteDataModel.entry ? 217 : 216;
             data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));

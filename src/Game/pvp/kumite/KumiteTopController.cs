@@ -3,8 +3,10 @@ using Engine.Core;
 namespace Game;
 
 /// <summary>The top tab of the tournament screen: one of its three views, chosen by the tournament's stage.</summary>
-public sealed class KumiteTopController : ComponentBase
+public sealed partial class KumiteTopController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public KumiteTopBeforeEventController? kumiteTopBeforeEventController;
     public KumiteTopPrimaryEventController? kumiteTopPrimaryEventController;
     public KumiteTopMainEventController? kumiteTopMainEventController;
@@ -12,7 +14,7 @@ public sealed class KumiteTopController : ComponentBase
     public void Init(KumiteMainController kumiteMainController)
     {
         SetObjActive(false);
-        switch (GameDataManager.Require().UserKumiteDataModel.kumiteStatus)
+        switch (GameData.UserKumiteDataModel.kumiteStatus)
         {
             case Battle.KumiteStatus.PRIMARY: kumiteTopPrimaryEventController?.Init(); break;
             case Battle.KumiteStatus.MAIN: kumiteTopMainEventController?.Init(); break;

@@ -8,8 +8,11 @@ namespace Game;
 /// status (preparing while the round's formation runs, fighting after), a countdown to the round's battles while its formation runs (shown in its last 240 seconds, the
 /// view rebuilds itself at zero) and the bracket.
 /// </summary>
-public sealed class KumiteTopMainEventController : ComponentBase
+public sealed partial class KumiteTopMainEventController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public GameObject? m_obj, m_content, m_spaceObj, m_timeIconObj;
     public Text? m_gameValueText, m_gameStatusText, m_startTimeValueText;
     /// <summary>Creates the bracket under the given parent.</summary>
@@ -20,7 +23,7 @@ public sealed class KumiteTopMainEventController : ComponentBase
     public void Init()
     {
         SetActive(true);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         int n = data?.UserKumiteDataModel.kumiteBattleResult.mainBattleList.Count ?? 0;
         if (m_gameValueText != null)
             m_gameValueText.Value = n > 7 ? "" : LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, n <= 4 ? 469 : n <= 6 ? 470 : 471);
@@ -46,6 +49,6 @@ public sealed class KumiteTopMainEventController : ComponentBase
         if (m_content == null) return;
         m_content.Transform.DestroyChildren();
         var table = tableTemplate?.Invoke(m_content)?.GetComponent<KumiteTournamentTableController>();
-        table?.Init(GameDataManager.Require().UserKumiteDataModel.kumiteBattleResult.mainBattleList ?? [], KumiteTab.TOP);
+        table?.Init(GameData.UserKumiteDataModel.kumiteBattleResult.mainBattleList ?? [], KumiteTab.TOP);
     }
 }

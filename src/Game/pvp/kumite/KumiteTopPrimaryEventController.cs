@@ -8,8 +8,11 @@ namespace Game;
 /// a countdown to the round's battles shown in its last 240 seconds (the view rebuilds itself when
 /// it reaches zero) and one line per result of the last round fought.
 /// </summary>
-public sealed class KumiteTopPrimaryEventController : ComponentBase
+public sealed partial class KumiteTopPrimaryEventController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>The countdown and its marks show only once this many seconds or fewer are left.</summary>
     public const long CountdownShownFrom = 240;
 
@@ -23,7 +26,7 @@ public sealed class KumiteTopPrimaryEventController : ComponentBase
     public void Init()
     {
         SetActive(true);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var row = data?.GetKumiteScheduleData();
         int round = row?.kumiteMatchValue ?? 0;
         string title = UIText.Format(LocalizeMasterType.TEXT_COMMON, 464, round);
@@ -61,7 +64,7 @@ public sealed class KumiteTopPrimaryEventController : ComponentBase
     {
         if (m_content == null) return;
         m_content.Transform.DestroyChildren();
-        var list = GameDataManager.Require().UserKumiteDataModel.logKeyList;
+        var list = GameData.UserKumiteDataModel.logKeyList;
         if (list == null || logTemplate == null) return;
         for (int i = 0; i < list.Count; i++)
             logTemplate(m_content)?.GetComponent<KumiteLogBaseController>()?.Init(i);

@@ -12,8 +12,11 @@ namespace Game;
 /// at index block − 1; taps pass the tap guard and end with the bracket. The running tournament draws the current round's blocks in the phase's status
 /// and earlier ones as finished; the previous tournament draws every battle as finished.
 /// </summary>
-public sealed class KumiteTournamentTableController : ComponentBase
+public sealed partial class KumiteTournamentTableController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>One seat: the player's icon, battle power, name and the myself, win and lose marks.</summary>
     public sealed class KumiteUser
     {
@@ -52,7 +55,7 @@ public sealed class KumiteTournamentTableController : ComponentBase
 
     public void SetContent()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var row = data?.GetKumiteScheduleData();
         var blocks = row == null ? [] : GameDataManager.MainEventBlocks(row.kumiteMatchValue);
         foreach (var battle in m_mainBattaleList)
@@ -119,7 +122,7 @@ public sealed class KumiteTournamentTableController : ComponentBase
         seat.m_unitIconCtrl?.Init(new UnitModel { id = p.icon }, PartyType.DEFAULT, false);
         if (seat.m_powerValueText != null) seat.m_powerValueText.Value = p.power.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (seat.m_userNameText != null) seat.m_userNameText.Value = p.name ?? "";
-        long me = GameDataManager.Require().UserData.id;
+        long me = GameData.UserData.id;
         seat.m_myselfIcon?.SetActive(p.userId == me);
         if (seat.m_iconBtn == null) return;
         bool npc = p.isNPC;
@@ -158,7 +161,7 @@ public sealed class KumiteTournamentTableController : ComponentBase
         {
             if (CheckUnitList(units.user1UnitList) || CheckUnitList(units.user2UnitList)) Dialog(228);
             else if (d.npcFlag >= 1) Dialog(256);
-            else GameDataManager.Require().KumiteReplayConnection(d.matchingId, GamePseudoSceneManager.SceneName.Kumite, from);
+            else GameData.KumiteReplayConnection(d.matchingId, GamePseudoSceneManager.SceneName.Kumite, from);
         }, Se.Tap.SmallOk);
     }
 
@@ -171,5 +174,5 @@ public sealed class KumiteTournamentTableController : ComponentBase
     public void OnKumiteVsUserTeamConnectionEnd() => BaseManager.Current.InstanceKumiteFormationMainEvent(KumitePartyStatus.Enemy, true);
 
     private static void Dialog(int id) =>
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));
 }

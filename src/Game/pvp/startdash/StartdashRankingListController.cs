@@ -9,8 +9,11 @@ namespace Game;
 /// the number from 4 on), a battle-power mission's rewards, or a ranked player (the own row marked).
 /// Each list's row template holds the parts it uses; a recycled row is bound afresh each time.
 /// </summary>
-public sealed class StartdashRankingListController : ComponentBase
+public sealed partial class StartdashRankingListController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public Func<Transform, GameObject>? cmnIcon128, cmnUnitIcon128;
 
     public GameObject? battlePointReward, battlePointItems;
@@ -60,7 +63,7 @@ public sealed class StartdashRankingListController : ComponentBase
     {
         if (powerRankingUser is not { } user) return;
         ShowRank(user.rank, rankingListValue, rankingListTOP3Obj, rankingListNormalObj, rankingListText);
-        rankingListYouIcon?.SetActive(user.userId == GameDataManager.Require().UserData.id);
+        rankingListYouIcon?.SetActive(user.userId == GameData.UserData.id);
         if (rankingListUserNameText != null) rankingListUserNameText.Value = user.userName ?? "";
         if (rankingListLvValueText != null) rankingListLvValueText.Value = Dec(user.userLevel);
         if (rankingListBPValueTextText != null) rankingListBPValueTextText.Value = Dec(user.battlePower);
@@ -84,7 +87,7 @@ public sealed class StartdashRankingListController : ComponentBase
     {
         if (parent == null) return;
         for (int i = parent.Transform.ChildCount - 1; i >= 0; i--) Destroy(parent.Transform.GetChild(i).GameObject);
-        var units = MasterDataManager.Require().UnitMaster?.UnitDic;
+        var units = Masters.UnitMaster?.UnitDic;
         foreach (var (type, id, value) in rewards)
         {
             if (type == (int)ItemType.UNIT)

@@ -16,8 +16,14 @@ namespace Game;
 /// over) and a help pop-up of every rank reward. Each tab's list is built the first time it shows;
 /// it shows the event data it is given and sends no request of its own.
 /// </summary>
-public sealed class StartdushRankingPopupController : ComponentBase
+public sealed partial class StartdushRankingPopupController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial SpriteAtlasManager? SpriteAtlasesOrNull { get; }
+
     public enum TabMenu { RankingReward = 0, PowerReward = 1, Ranking = 2, UnitDetail = 3 }
 
     /// <summary>Whether a tab's content has been built.</summary>
@@ -176,7 +182,7 @@ public sealed class StartdushRankingPopupController : ComponentBase
     private void InitUnitDetail()
     {
         var units = eventPowerRankingData!.rewardUnit;
-        var master = MasterDataManager.Require().UnitMaster?.UnitDic;
+        var master = Masters.UnitMaster?.UnitDic;
         foreach (var reward in units)
         {
             if (cmnIcon152Pre == null || unitContent == null) break;
@@ -208,13 +214,13 @@ public sealed class StartdushRankingPopupController : ComponentBase
         int id = selectUnitId;
         if (unitInfoeText != null) unitInfoeText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_PROFILE, id);
         if (unitImage != null) unitIconLoader?.LoadAssetIcon(unitImage, AssetBundleType.UpperIllustColor, id, 0);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data != null && data.UserUnitData.ContainsKey(id) && data.GetInitialSkillUnitModel(id) is { } model)
             for (int i = 0; i < skillIconControllers.Length; i++) skillIconControllers[i]?.InitFixedParam(model, i + 1);
-        if (MasterDataManager.Require().UnitMaster?.UnitDic.GetValueOrDefault(id) is { } row)
+        if (Masters.UnitMaster?.UnitDic.GetValueOrDefault(id) is { } row)
         {
             string atlas = GetAssetBundleName(AssetBundleType.LocalizeAtlasTexture, 1, 0);
-            var atlases = SpriteAtlasManager.Instance;
+            var atlases = SpriteAtlasesOrNull;
             if (atlases?.GetSprite(atlas, GetSpriteName(AtlasSpriteType.RARITY, row.unit_rarity, 0)) is { } rarity && unitRarityImage != null) unitRarityImage.Sprite = rarity;
             if (atlases?.GetSprite(atlas, GetSpriteName(AtlasSpriteType.TYPE, row.unit_type, 0)) is { } type && unitTypeImage != null) unitTypeImage.Sprite = type;
         }
@@ -226,7 +232,7 @@ public sealed class StartdushRankingPopupController : ComponentBase
     private IEnumerator LoadUnitName(int unitId)
     {
         spriteAtlasResponse = null;
-        var atlases = SpriteAtlasManager.Instance;
+        var atlases = SpriteAtlasesOrNull;
         if (atlases == null) yield break;
         string atlas = GetAssetBundleName(AssetBundleType.Name, unitId, 0);
         spriteAtlasResponse = atlases.LoadAtlas(atlas, GameSceneManager.GameScene.None);
@@ -243,7 +249,7 @@ public sealed class StartdushRankingPopupController : ComponentBase
         var icon = LoadingUtility.InstanceGetLoadingIcon(LoadingUtility.LoadingType.Load_64, backgroundPre);
         try
         {
-            var bundles = AssetBundleManager.Instance;
+            var bundles = BundlesOrNull;
             if (bundles == null) yield break;
             string name = GetAssetBundleName(AssetBundleType.MenuProduction, BackgroundId, 0);
             var handle = bundles.GetAssetBundle(name, true, false, 0, null);
@@ -275,7 +281,7 @@ public sealed class StartdushRankingPopupController : ComponentBase
 
     private void SetButton()
     {
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home; // absent outside the Base scene
+        var scene = PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.Home;
         UGUIUtility.SetButtonClickEvent(closeBtn, () => Close(null), Se.Tap.Cancel);
         backEvents.RemoveAll();
         backEvents.Add(scene, () => Close(null), false, Se.Tap.Cancel);

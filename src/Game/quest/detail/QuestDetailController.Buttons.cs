@@ -42,7 +42,7 @@ public sealed partial class QuestDetailController
         Wire(challengeButton, OnChallenge);
         UGUIUtility.SetButtonClickEvent(closeButton, OnClose, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backGroundButton, OnClose, Se.Tap.Cancel);
-        if (BackButtonEventManager.Instance is { } back)
+        if (BackButtonsOrNull is { } back)
             backEvent = back.AddEvent(SceneName.Quest, () => DestroyQuestDetail(ReleaseChain, false), false, Se.Tap.Cancel);
 
         // A quest without its quest row or its battle-wave row cannot be started.
@@ -163,7 +163,7 @@ public sealed partial class QuestDetailController
 
     private void OnClose()
     {
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Quest, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.Quest, backEvent);
         backEvent = null;
         DestroyQuestDetail(ReleaseChain, false);
     }
@@ -215,7 +215,7 @@ public sealed partial class QuestDetailController
             action();
             return;
         }
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, front);
         if (popup == null)
         {

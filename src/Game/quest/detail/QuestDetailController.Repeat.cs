@@ -38,7 +38,7 @@ public sealed partial class QuestDetailController
         if (data == null) yield break;
         repeatRunning = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         var questResultList = new List<QuestResultModel>();
         var repeatResultList = new List<RepeatResultModel>();
         int dropRate = 0;
@@ -55,7 +55,7 @@ public sealed partial class QuestDetailController
         }, () => failed = true);
         while (!isEnd && !failed) yield return null;
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         repeatRunning = false;
         if (failed) yield break;
         InstanceSkipResult(new QuestSkipController.QuestSkipData
@@ -70,7 +70,7 @@ public sealed partial class QuestDetailController
     /// <summary>Opens the skip pop-up on the front canvas with <paramref name="questSkipData"/> and starts its reveal.</summary>
     public void InstanceSkipResult(QuestSkipController.QuestSkipData questSkipData)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front == null || skipPopUpPre == null) return;
         var obj = skipPopUpPre(front.Transform);
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);
@@ -108,6 +108,6 @@ public sealed partial class QuestDetailController
         if (!repeatRunning) return;
         repeatRunning = false;
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 }

@@ -16,7 +16,7 @@ public sealed partial class QuestDetailController
         var data = Data;
         if (data == null) return;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         var request = new QuestStartParams(data.UserData.id, team_id: 1, chapterId, (int)data.CurrentQuestType, mapData?.map_index ?? 0, questId);
         NetworkManager.ApiRequest<QuestStartResponse>(request, OnQuestStart, OnQuestStartRefused);
     }
@@ -24,7 +24,7 @@ public sealed partial class QuestDetailController
     private static void OnQuestStartRefused()
     {
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 
     private void OnQuestStart(QuestStartResponse res)
@@ -33,7 +33,7 @@ public sealed partial class QuestDetailController
         if (data == null) return;
         data.QuestDataModel = BuildBattleOrder(data, res, questId, chapterId, mapData);
         LoadingUtility.DestroyLoadingIcon();
-        var scenes = GameSceneManager.Instance;
+        var scenes = ScenesOrNull;
         if (data.IsBattleMovie(GameDataManager.BattleMovieType.BEFORE))
         {
             data.QuestDataModel.isBeforeMovie = true;
@@ -47,7 +47,7 @@ public sealed partial class QuestDetailController
     public static QuestDataModel BuildBattleOrder(GameDataManager data, QuestStartResponse res, int questId, int chapterId,
         Master.QuestMapData.QuestMapIndexFormat? mapData)
     {
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         var order = new QuestDataModel
         {
             chapterId = chapterId,

@@ -10,7 +10,7 @@ public sealed partial class QuestDetailController
     private void SetFGITutorial()
     {
         var data = Data;
-        if (data == null || challengeButton == null || ConfigManager.Require().IsSkipTutorial == true) return;
+        if (data == null || challengeButton == null || Config.IsSkipTutorial == true) return;
         int progress = data.UserData.tutorialProgress;
         bool due = data.ContentTutorialType == ContentTutorialType.FIERCE_FIGHT
             || data.UserData.isTutorial && progress is (int)FixedTutorialIndex.QUEST_SELECT_1_1 or (int)FixedTutorialIndex.QUEST_SELECT_2_1
@@ -25,12 +25,12 @@ public sealed partial class QuestDetailController
         tap.TargetGraphic ??= copy.GetComponent<Engine.UI.Graphic>();
         UGUIUtility.SetButtonClickEvent(tap, () =>
         {
-            if (BackButtonEventManager.Instance is { } b) b.DeleteEvent(b.GetCurrentScene());
+            if (BackButtonsOrNull is { } b) b.DeleteEvent(b.GetCurrentScene());
             GameDataManager.ClickFromWiredAction(start.OnClick.Invoke);
             data.DestroyTutorialObjects();
         }, Se.Tap.None);
         data.SetTutorialArrow(start.GameObject, 2, null, true);
-        if (BackButtonEventManager.Instance is { } back)
+        if (BackButtonsOrNull is { } back)
             back.AddEvent(back.GetCurrentScene(), () => Dialog(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168)), true, Se.Tap.Cancel);
     }
 }

@@ -12,6 +12,14 @@ namespace Game;
 /// </summary>
 public sealed partial class QuestDetailController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameSceneManager? ScenesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>The colour of a try count of 4 and more; below that the count is white.</summary>
     public static readonly Color ManyTriesColor = new(0, 180 / 255f, 1f, 1f);
 
@@ -53,8 +61,8 @@ public sealed partial class QuestDetailController : ComponentBase
     public QuestMapIndexFormat? mapData;
     public QuestController? questController;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
-    private static MasterDataManager? Masters => MasterDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
+    private static MasterDataManager? Masters => MastersOrNull;
 
     /// <summary>
     /// Keeps the arguments, looks the quest row up and builds the screen, its buttons and its
@@ -211,7 +219,7 @@ public sealed partial class QuestDetailController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(GamePseudoSceneManager.SceneName.Quest, backEvent); // absent during teardown
+        if (backEvent != null) BackButtonsOrNull?.RemoveEvent(GamePseudoSceneManager.SceneName.Quest, backEvent);
         backEvent = null;
         if (questController != null && ReferenceEquals(questController.questDetailController, this)) questController.questDetailController = null;
         if (bossImage != null) { bossImage.Texture = null; bossImage.Material = null; }

@@ -89,7 +89,7 @@ public sealed partial class QuestBaseController
     {
         PanelTrigger(TriggerNormal);
         yield return null;
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         if (IsEnableQuestButton()) yield break;
         var map = Map;
         if (map != null && map.isTutoQuestTap)
@@ -126,7 +126,7 @@ public sealed partial class QuestBaseController
     /// <summary>Two active children of the front layer other than the power-up effect make an open pop-up.</summary>
     private bool IsPopupOpen()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front == null || front.Transform.ChildCount < 2) return false;
         int found = 0;
         foreach (var child in front.Transform.Children)

@@ -13,6 +13,13 @@ namespace Game;
 /// </summary>
 public sealed partial class QuestBaseController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The node's identity, built by the quest map.</summary>
     public sealed class QuestData
     {
@@ -48,7 +55,7 @@ public sealed partial class QuestBaseController : ComponentBase
     public QuestData? BaseQuestData { get => questData; set => questData = value; }
     public Master.QuestData.QuestDataFormat? QuestDataFormat { get => questDataFormat; set => questDataFormat = value; }
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
     private QuestController? Map => questData?.questController;
     private int QuestId => questData?.questId ?? 0;
 
@@ -113,10 +120,10 @@ public sealed partial class QuestBaseController : ComponentBase
         collider.onMouseExitAction = () => PanelTriggerIfTappable(TriggerNormal);
         collider.clickAction = () =>
         {
-            var back = BackButtonEventManager.Instance;
+            var back = BackButtonsOrNull;
             if (back != null)
             {
-                var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Quest; // absent outside the Base scene
+                var scene = PseudoScenesOrNull?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Quest;
                 back.DeleteEvent(scene);
                 back.SetDisable(true);
             }
@@ -176,7 +183,7 @@ public sealed partial class QuestBaseController : ComponentBase
     }
 
     private static Master.QuestData.QuestDataFormat? FindQuestRow(int questId) =>
-        MasterDataManager.Require().QuestMaster?.QuestDic is { } quests && quests.TryGetValue(questId, out var row) ? row : null;
+        Masters.QuestMaster?.QuestDic is { } quests && quests.TryGetValue(questId, out var row) ? row : null;
 
     /// <summary>Every object below the node, inactive ones included, parents before children.</summary>
     private List<Transform> Descendants()
@@ -256,7 +263,7 @@ public sealed partial class QuestBaseController : ComponentBase
     private void PlaceFeaturedDrop(Transform anchor)
     {
         if (questDataFormat == null || questDataFormat.drop_list == 0) return;
-        var drops = MasterDataManager.Require().QuestDropListMaster?.QuestDropListDic;
+        var drops = Masters.QuestDropListMaster?.QuestDropListDic;
         if (drops == null || !drops.TryGetValue(questDataFormat.drop_list, out var list)) return;
         var row = list.index_list.FirstOrDefault(r => r.display_item == 2);
         if (row == null) return;

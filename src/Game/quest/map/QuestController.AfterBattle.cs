@@ -49,7 +49,7 @@ public sealed partial class QuestController
         if (firstClear) data.QuestDataModel = null;
 
         IsFirstReleaseProduction(false);
-        if (firstClear && bonusId != 0 && BaseManager.Instance is { } router) yield return router.FirstClearProduct(bonusId);
+        if (firstClear && bonusId != 0 && BaseSceneOrNull is { } router) yield return router.FirstClearProduct(bonusId);
         if (IsFirstClearProduction(true)) yield return ChapterClearProduction();
         if (firstClear && IsFirstViewTarvek(questId, true)) yield return WhileAlive(InstanceTarvekPopup(TarvekViewType.END, null));
         if (firstClear && IsFirstViewTarvek(questId, false)) yield return WhileAlive(InstanceTarvekPopup(TarvekViewType.START, null));
@@ -86,7 +86,7 @@ public sealed partial class QuestController
     /// <summary>True when the quest row names a Tarvek challenge at its end (<paramref name="isEnd"/>) or at its start.</summary>
     public static bool IsFirstViewTarvek(int questId, bool isEnd)
     {
-        var quests = MasterDataManager.Require().QuestMaster?.QuestDic;
+        var quests = Masters.QuestMaster?.QuestDic;
         if (quests == null || !quests.TryGetValue(questId, out var row)) return false;
         return (isEnd ? row.end_tarvek_id : row.start_tarvek_id) != 0;
     }
@@ -99,7 +99,7 @@ public sealed partial class QuestController
     {
         var data = Data;
         if (!data.firstRareShopPopupFlag || rareShopPopUpBaseObject == null) return null;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front == null) return null;
         var popup = rareShopPopUpBaseObject(front.Transform);
         UGUIUtility.InitRectTransform(popup, 1f, 1f, 1f);
@@ -117,7 +117,7 @@ public sealed partial class QuestController
     {
         var data = Data;
         if (targetTime <= 0 || !IsSuggestable(data.battleSuggestQuestId) || battleSuggestPopUpBaseObject == null) return null;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front == null) return null;
         var popup = battleSuggestPopUpBaseObject(front.Transform);
         UGUIUtility.InitRectTransform(popup, 1f, 1f, 1f);
@@ -132,7 +132,7 @@ public sealed partial class QuestController
         questId != 0 && SuggestRow(questId) != null && IsQuestCleared(questId);
 
     private static Master.QuestSuggestData.QuestSuggestDataFormat? SuggestRow(int questId) =>
-        MasterDataManager.Require().QuestSuggestMaster?.QuestSuggestDic.TryGetValue(questId, out var row) == true ? row : null;
+        Masters.QuestSuggestMaster?.QuestSuggestDic.TryGetValue(questId, out var row) == true ? row : null;
 
     /// <summary>
     /// Asks the server whether the suggestion is to show. A refused or failed request ends the
@@ -143,12 +143,12 @@ public sealed partial class QuestController
         var row = SuggestRow(data.battleSuggestQuestId)!;
         state.running = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         var request = new EventMissionStatusParams(data.UserData.id, SuggestEventId, SuggestMissionId, row.quest_condition_value2);
         void Done()
         {
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             state.running = false;
         }
         NetworkManager.ApiRequest<EventMissionStatusResponse>(request,

@@ -20,7 +20,7 @@ public sealed partial class QuestController
     {
         Destroy(questBack);
         questBack = null;
-        var canvas = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS);
+        var canvas = Canvases.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS);
         if (canvas == null) return;
         var back = UIBuild.Stretch(canvas, "QuestBackGround");
         UIBuild.Image(back, PlainBackdrop, raycast: false);
@@ -28,7 +28,7 @@ public sealed partial class QuestController
         questBack = back;
 
         int id = Data.CurrentQuestType == QuestType.STORY ? StoryBackGroundId : OtherBackGroundId;
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) return;
         string path = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.UIBackGround, id, 0);
         string asset = "bu" + id.ToString("D4", CultureInfo.InvariantCulture) + "_pre";

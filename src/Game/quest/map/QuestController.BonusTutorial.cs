@@ -27,7 +27,7 @@ public sealed partial class QuestController
     /// </summary>
     public void SetFGITutorial()
     {
-        if (ConfigManager.Require().IsSkipTutorial == true || IsTutorialStepShown) return;
+        if (Config.IsSkipTutorial == true || IsTutorialStepShown) return;
         switch ((FixedTutorialIndex)Data.UserData.tutorialProgress)
         {
             case FixedTutorialIndex.QUEST_SELECT_1_1:
@@ -65,7 +65,7 @@ public sealed partial class QuestController
     /// <summary>The story id of sub-row <paramref name="subRow"/> of a fixed step's tutorial_detail row; 0 when there is none.</summary>
     public static int TutorialStoryId(int step, int subRow)
     {
-        var table = MasterDataManager.Require().TutorialDetailMaster?.TutorialDetailDic;
+        var table = Masters.TutorialDetailMaster?.TutorialDetailDic;
         return table != null && table.TryGetValue(step, out var row) && row.Index.TryGetValue(subRow, out var entry) ? entry.adv_id : 0;
     }
 
@@ -127,7 +127,7 @@ public sealed partial class QuestController
                 UnlockTutorialBackKey();
                 Data.DestroyTutorialObjects();
                 GameDataManager.ClickFromWiredAction(button.OnClick.Invoke);
-                BackButtonEventManager.Require().SetDisable(true);
+                BackButtons.SetDisable(true);
             }, isLoadingWindow: true, isBadge: false);
         });
         Data.SetTutorialArrow(button.GameObject, ReturnArrowPose, null, true);

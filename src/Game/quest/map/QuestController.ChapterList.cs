@@ -32,8 +32,8 @@ public sealed partial class QuestController
         DestroyChapterObject();
         SetEliteSkip();
         TreasureDataLiat.Clear();
-        var data = GameDataManager.Instance;
-        var chapters = MasterDataManager.Require().QuestChapterMaster?.QuestChapterDic;
+        var data = GameDataOrNull;
+        var chapters = Masters.QuestChapterMaster?.QuestChapterDic;
         int type = (int)(data?.CurrentQuestType ?? QuestType.STORY);
         int level = data?.UserData.level ?? 0;
 
@@ -151,8 +151,8 @@ public sealed partial class QuestController
             return;
         }
         if (row.chapterId != listLastOpenChapter + 1) return;
-        var type = (int)(GameDataManager.Require().CurrentQuestType);
-        GameDataManager.Require().InstanceDialogMessage(
+        var type = (int)(GameData.CurrentQuestType);
+        GameData.InstanceDialogMessage(
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.INDEX_QUEST_CHAPTER_LOCK, row.chapterId, type));
     }
 
@@ -191,8 +191,8 @@ public sealed partial class QuestController
     {
         if (questBase != null) ComponentBase.Destroy(questBase);
         questBase = null;
-        var bundles = AssetBundleManager.Instance;
-        var data = GameDataManager.Instance;
+        var bundles = BundlesOrNull;
+        var data = GameDataOrNull;
         int type = (int)(data?.CurrentQuestType ?? QuestType.STORY);
         int chapterId = currentChapterId;
         var assetName = QuestPositionName(type, chapterId);
@@ -230,8 +230,8 @@ public sealed partial class QuestController
         var byName = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         IndexByName(map, byName);
         QuestAnimators.Clear();
-        var master = MasterDataManager.Instance;
-        int type = (int)(GameDataManager.Require().CurrentQuestType);
+        var master = MastersOrNull;
+        int type = (int)(GameData.CurrentQuestType);
         if (master?.QuestChapterMaster?.QuestChapterDic is not { } chapters || master.QuestMapMaster?.QuestMapDic is not { } maps) return;
         if (!chapters.TryGetValue(chapterId, out var chapter) || !chapter.Index.TryGetValue(type, out var sub)
             || !maps.TryGetValue(sub.map_id, out var mapRow)) return;

@@ -16,7 +16,7 @@ public sealed partial class QuestController
     /// </summary>
     public void SetFGIContentTutorial()
     {
-        if (ConfigManager.Require().IsSkipContentTutorial == true) return;
+        if (Config.IsSkipContentTutorial == true) return;
         var data = Data;
         if (data.ContentTutorialType != ContentTutorialType.FIERCE_FIGHT)
         {
@@ -29,7 +29,7 @@ public sealed partial class QuestController
             return;
         }
         SetChallengeLevelButton();
-        BackButtonEventManager.Require().DeleteEvent(SceneName.Quest);
+        BackButtons.DeleteEvent(SceneName.Quest);
         questDetailController.DestroyQuestDetail(() =>
         {
             questDetailController = null;
@@ -44,11 +44,11 @@ public sealed partial class QuestController
     /// </summary>
     public IEnumerator FierceFightTutorialCoroutine()
     {
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         var blocker = CreateBlocker();
         blocker?.AddComponent<QuestTutorialBlocker>().Watch(this);
         yield return null;
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         Destroy(blocker);
         var tab = challengeLevelButtons.Length > 1 ? challengeLevelButtons[1]?.GetQuestButton() : null;
         if (tab == null || IsTutorialStepShown) yield break;

@@ -85,7 +85,7 @@ public sealed partial class QuestController
 
     /// <summary>The bundle and prefab name of a chapter banner for the edition: "pm0002_pre_en".</summary>
     public static string ChapterBannerName(int bundleId) =>
-        GetAssetBundleName(AssetBundleType.MenuProduction, bundleId, 0).Replace("<region>", ConfigManager.Require().GetRegionExtention() ?? "", StringComparison.Ordinal);
+        GetAssetBundleName(AssetBundleType.MenuProduction, bundleId, 0).Replace("<region>", Config.GetRegionExtention() ?? "", StringComparison.Ordinal);
 
     /// <summary>
     /// Makes the banner's bundle loaded (with the 64 busy icon while it loads); on success the
@@ -93,7 +93,7 @@ public sealed partial class QuestController
     /// </summary>
     private IEnumerator LoadChapterBanner(int bundleId, bool[] loaded)
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         string name = ChapterBannerName(bundleId);
         if (bundles == null) yield break;
         if (bundles.GetAssetBundle(name, name) == null)
@@ -114,8 +114,8 @@ public sealed partial class QuestController
     /// <summary>The loaded banner on the front canvas at scale one, with its sound events, reloaded shaders and the chapter's texts.</summary>
     private GameObject? ShowChapterBanner(int bundleId, int headingText)
     {
-        var bundles = AssetBundleManager.Instance;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var bundles = BundlesOrNull;
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         string name = ChapterBannerName(bundleId);
         ProductionSoundEvent.Register();
         var banner = bundles?.InstantiateAsset(name, name, front?.Transform);

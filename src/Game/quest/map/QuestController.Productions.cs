@@ -138,7 +138,7 @@ public sealed partial class QuestController
     /// <summary>The first and the last quest of a chapter's map for a quest type (0 where the masters lack them).</summary>
     public static (int First, int Last) FirstAndLastQuest(int chapterId, int type)
     {
-        var maps = MasterDataManager.Require().QuestMapMaster?.QuestMapDic;
+        var maps = Masters.QuestMapMaster?.QuestMapDic;
         if (ChapterRow(chapterId, type) is not { } row || maps == null || !maps.TryGetValue(row.map_id, out var map)) return (0, 0);
         int first = map.Index.TryGetValue(1, out var a) ? a.quest_id : 0;
         int last = map.Index.TryGetValue(map.index_list.Count, out var b) ? b.quest_id : 0;
@@ -160,14 +160,14 @@ public sealed partial class QuestController
     {
         var blocker = chainBlocker = CreateBlocker();
         isProduction = true;
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         return blocker;
     }
 
     private void EndBlockedChain(GameObject? blocker)
     {
         isProduction = false;
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         Destroy(blocker);
         if (chainBlocker == blocker) chainBlocker = null;
     }
@@ -188,14 +188,14 @@ public sealed partial class QuestController
         Destroy(commonCollider);
         Destroy(tabBlocker);
         productionObject = chainBlocker = commonCollider = tabBlocker = null;
-        if (chainRunning && BackButtonEventManager.Instance is { } back) back.SetDisable(false);
+        if (chainRunning && BackButtonsOrNull is { } back) back.SetDisable(false);
         isProduction = false;
     }
 
     /// <summary>The input blocker of the productions: COMMON_COLLIDER stretched over the front canvas.</summary>
     private static GameObject? CreateBlocker()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var blocker = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER, front?.Transform);
         if (blocker != null) UGUIUtility.InitRectTransform(blocker, 1f, 1f, 1f);
         return blocker;

@@ -11,7 +11,7 @@ public sealed partial class QuestController
     /// <summary>Opens the quick skip pop-up on the front canvas and builds its list.</summary>
     public void InstanceQuickSkipPopup()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front == null) return;
         var obj = (questQuickSkipPopupPre ?? QuestQuickSkipTemplates.Build)(front.Transform);
         obj.Transform.LocalScale = Vector3.One;

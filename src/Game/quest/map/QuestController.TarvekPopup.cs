@@ -14,7 +14,7 @@ public sealed partial class QuestController
     /// </summary>
     public GameObject? InstanceTarvekPopup(TarvekViewType viewType, Action? action)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (tarvekPopUpPre == null || front == null) return null;
         var popup = tarvekPopUpPre(front.Transform);
         UGUIUtility.InitRectTransform(popup, 1f, 1f, 1f);

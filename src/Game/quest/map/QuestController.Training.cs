@@ -32,7 +32,7 @@ public sealed partial class QuestController
     {
         var data = Data;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         int chapterId = currentChapterId;
         var type = data.CurrentQuestType;
         NetworkManager.ApiRequest<QuestPracticeStartResponse>(new QuestTrainingStartParams(data.UserData.id),
@@ -42,23 +42,23 @@ public sealed partial class QuestController
     private static void OnTrainingStartRefused()
     {
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 
     private static void OnTrainingStart(QuestPracticeStartResponse res, int chapterId, QuestType type)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         data.QuestDataModel = BuildTrainingOrder(data, res, chapterId, type);
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Battle, null, null, false);
     }
 
     /// <summary>The training order: the training quest's rows, the answer's team, formation and enemies, its seed and counters.</summary>
     public static QuestDataModel BuildTrainingOrder(GameDataManager data, QuestPracticeStartResponse res, int chapterId, QuestType type)
     {
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         var order = new QuestDataModel
         {
             chapterId = chapterId, chapterType = (int)type, questId = TrainingQuestId, battleType = BattleType.TRAINING,

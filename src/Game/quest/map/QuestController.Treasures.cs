@@ -46,7 +46,7 @@ public sealed partial class QuestController
     /// </summary>
     public int[] GetChapterStar(int chapterId, int type)
     {
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         var chapters = master?.QuestChapterMaster?.quest_chapter;
         var maps = master?.QuestMapMaster?.QuestMapDic;
         var quests = master?.QuestMaster?.QuestDic;

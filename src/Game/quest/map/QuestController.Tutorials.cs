@@ -43,12 +43,12 @@ public sealed partial class QuestController
     {
         if (!IsTutorialNodeReady())
         {
-            BackButtonEventManager.Require().SetDisable(true);
+            BackButtons.SetDisable(true);
             Destroy(tutorialBlocker);
             tutorialBlocker = CreateBlocker();
             tutorialBlocker?.AddComponent<QuestTutorialBlocker>().Watch(this);
             while (!IsTutorialNodeReady() && IsNodeMapBuilding()) yield return null;
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             Destroy(tutorialBlocker);
             tutorialBlocker = null;
         }
@@ -132,17 +132,17 @@ public sealed partial class QuestController
     /// <summary>While a step waits for its tap the back key of the current screen only shows the hint.</summary>
     private static void LockTutorialBackKey()
     {
-        if (BackButtonEventManager.Instance is not { } back) return;
+        if (BackButtonsOrNull is not { } back) return;
         var scene = TutorialScene();
         back.SetCurrentScene(scene);
         back.AddEvent(scene, ShowTutorialBackKeyHint, true, Se.Tap.Cancel);
     }
 
     /// <summary>Removes the hint entry before a step passes its tap on.</summary>
-    private static void UnlockTutorialBackKey() => BackButtonEventManager.Require().DeleteEvent(TutorialScene());
+    private static void UnlockTutorialBackKey() => BackButtons.DeleteEvent(TutorialScene());
 
-    private static SceneName TutorialScene() => GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Quest; // absent outside the Base scene
+    private static SceneName TutorialScene() => PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.Quest;
 
     private static void ShowTutorialBackKeyHint() =>
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TutorialBackKeyText));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TutorialBackKeyText));
 }

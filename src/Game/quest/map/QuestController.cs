@@ -14,6 +14,19 @@ namespace Game;
 /// </summary>
 public sealed partial class QuestController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>The training pseudo-quest: a battle order that carries it counts as no quest on the map.</summary>
     public const int TrainingQuestId = 100000;
 
@@ -67,7 +80,7 @@ public sealed partial class QuestController : ComponentBase
     public GameObject? TutoTreasure { get => tutoTreasure; set => tutoTreasure = value; }
     public bool IsTutoQuestTap { get => isTutoQuestTap; set => isTutoQuestTap = value; }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     /// <summary>
     /// First build of the screen. Tells a jump (<see cref="GameDataManager.ShortCutQuestData"/>), the
@@ -144,7 +157,7 @@ public sealed partial class QuestController : ComponentBase
         if (data.ShortCutQuestData is not { } jump) return;
         if (questDetailController != null)
         {
-            BackButtonEventManager.Require().DeleteEvent(SceneName.Quest);
+            BackButtons.DeleteEvent(SceneName.Quest);
             questDetailController.DestroyQuestDetail(() => questDetailController = null, true);
         }
         data.CurrentQuestType = (QuestType)jump.chapterType;
@@ -229,7 +242,7 @@ public sealed partial class QuestController : ComponentBase
     /// </summary>
     public bool IsTutorialMode()
     {
-        if (ConfigManager.Require().IsSkipTutorial == true) return false;
+        if (Config.IsSkipTutorial == true) return false;
         var data = Data;
         int chapter = data.UserData.tutorialProgress switch
         {
@@ -263,7 +276,7 @@ public sealed partial class QuestController : ComponentBase
     {
         if (letterIcon == null) return;
         letterIcon.SetActive(false);
-        if (MasterDataManager.Instance is not { } master || ChapterRow(chapterId, (int)Data.CurrentQuestType) is not { } row
+        if (MastersOrNull is not { } master || ChapterRow(chapterId, (int)Data.CurrentQuestType) is not { } row
             || master.QuestMapMaster?.QuestMapDic.TryGetValue(row.map_id, out var map) != true || map == null) return;
         foreach (var position in map.Index.Values)
         {
@@ -280,7 +293,7 @@ public sealed partial class QuestController : ComponentBase
     private static bool IsFierceFightOpen()
     {
         var ids = ContentDataClass.ContentTypeData[ContentType.FIERCE_FIGHT];
-        var content = MasterDataManager.Require().ContentMaster?.ContentDic;
+        var content = Masters.ContentMaster?.ContentDic;
         if (content == null || !content.TryGetValue(ids[0], out var row) || !row.Index.TryGetValue(ids[1], out var sub)) return false;
         return UnlockMasterInfo.CheckUnlockMasterInfo(sub.unlock_id);
     }
@@ -296,7 +309,7 @@ public sealed partial class QuestController : ComponentBase
         UGUIUtility.SetButtonClickEvent(eliteSkipButton, InstanceQuickSkipPopup, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(returnBtn, OnReturn, Se.Tap.Cancel);
         Data.SetHelpWindowButton(ContentType.QUEST, helpBtn);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back != null) backEvent = back.AddEvent(SceneName.Quest, () => GamePseudoSceneManager.Current.SetPrevScene(SceneName.Quest), false, Se.Tap.Cancel);
     }
 
@@ -325,7 +338,7 @@ public sealed partial class QuestController : ComponentBase
 
     private void OnReturn()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (questDetailController != null)
         {
             back?.DeleteEvent(SceneName.Quest);
@@ -343,7 +356,7 @@ public sealed partial class QuestController : ComponentBase
     /// <summary>The quest_chapter sub-row of a chapter for a quest type, or null when the masters lack it.</summary>
     public static Master.QuestChapterData.QuestChapterIndexFormat? ChapterRow(int chapterId, int chapterType)
     {
-        var chapters = MasterDataManager.Require().QuestChapterMaster?.QuestChapterDic;
+        var chapters = Masters.QuestChapterMaster?.QuestChapterDic;
         return chapters != null && chapters.TryGetValue(chapterId, out var chapter) && chapter.Index.TryGetValue(chapterType, out var row) ? row : null;
     }
 
@@ -361,7 +374,7 @@ public sealed partial class QuestController : ComponentBase
     public static bool TryQuestAt(int chapterId, int chapterType, int mapIndex, out int questId)
     {
         questId = 0;
-        if (MasterDataManager.Instance is not { } master || ChapterRow(chapterId, chapterType) is not { } row
+        if (MastersOrNull is not { } master || ChapterRow(chapterId, chapterType) is not { } row
             || master.QuestMapMaster?.QuestMapDic.TryGetValue(row.map_id, out var map) != true || map == null
             || !map.Index.TryGetValue(mapIndex, out var position)
             || master.QuestMaster?.QuestDic.ContainsKey(position.quest_id) != true) return false;

@@ -9,8 +9,11 @@ namespace Game;
 /// One chapter row of the quest map's chapter list: number, title, stars, lock, balloon and the
 /// clear or complete mark, in a selected and an unselected look; a tap runs the row's action.
 /// </summary>
-public sealed class QuestListBaseController : ComponentBase
+public sealed partial class QuestListBaseController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     public enum BaseType { DEFAULT = 0, TUTORIAL = 1 }
 
     /// <summary>The clear state a row shows.</summary>
@@ -104,7 +107,7 @@ public sealed class QuestListBaseController : ComponentBase
         var data = Data;
         if (data == null) return;
         bool claimable = IsClaimable(data.treasureData);
-        var shown = ShownStatus(ChapterStatus(data.chapterId, GameDataManager.Instance), claimable);
+        var shown = ShownStatus(ChapterStatus(data.chapterId, GameDataOrNull), claimable);
         for (int i = 0; i < 2; i++)
         {
             balloon[i]?.SetActive(claimable);
@@ -147,7 +150,7 @@ public sealed class QuestListBaseController : ComponentBase
     /// </summary>
     public static ClearStatus ChapterStatus(int chapterId, GameDataManager? data)
     {
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         if (data == null || master?.QuestChapterMaster is not { } chapters || master.QuestMapMaster is not { } maps) return ClearStatus.NOT_CLEARED;
         if (!chapters.QuestChapterDic.TryGetValue(chapterId, out var chapter)
             || !chapter.Index.TryGetValue((int)data.CurrentQuestType, out var row)

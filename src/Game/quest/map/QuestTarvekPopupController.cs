@@ -17,8 +17,15 @@ namespace Game;
 /// <see cref="CloseSeconds"/> with input blocked and the back key off; the end action runs once,
 /// after it. Main thread only.
 /// </summary>
-public sealed class QuestTarvekPopupController : ComponentBase
+public sealed partial class QuestTarvekPopupController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>What the pop-up opens on: every page, the newest unfinished one, or the newest finished one.</summary>
     public enum TarvekViewType { NONE = 0, START = 1, END = 2 }
 
@@ -102,8 +109,8 @@ public sealed class QuestTarvekPopupController : ComponentBase
     public static List<TarvekDataClass> CollectPages(int chapterId)
     {
         var pages = new List<TarvekDataClass>();
-        var master = MasterDataManager.Instance;
-        var data = GameDataManager.Instance;
+        var master = MastersOrNull;
+        var data = GameDataOrNull;
         if (data == null || QuestController.ChapterRow(chapterId, (int)data.CurrentQuestType) is not { } row
             || master?.QuestMapMaster?.QuestMapDic is not { } maps || !maps.TryGetValue(row.map_id, out var map)
             || master.QuestMaster?.QuestDic is not { } quests) return pages;
@@ -133,7 +140,7 @@ public sealed class QuestTarvekPopupController : ComponentBase
     // once the pop-up has grown to its size, so the point is where the close button stays.
     private void ReportTutorialClose()
     {
-        if (GameDataManager.Require().UserData.isTutorial != true) return;
+        if (GameData.UserData.isTutorial != true) return;
         void Report() => TutorialFocusReport.ReportTap(closeBtn?.GameObject, TutorialGesture.Next);
         if (popupAnimator != null) WaitUtility.WaitAnimator(this, popupAnimator, 0, Report);
         else Report();
@@ -177,7 +184,7 @@ public sealed class QuestTarvekPopupController : ComponentBase
     {
         if (tarvekImageCoroutine != null) StopCoroutine(tarvekImageCoroutine);
         tarvekImageCoroutine = null;
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null || tarvekDatas.Count == 0) return;
         string name = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.TarvekImagePre, tarvekDatas[pageIndex].id, 0);
         int serial = ++loadSerial;
@@ -234,7 +241,7 @@ public sealed class QuestTarvekPopupController : ComponentBase
     /// </summary>
     public IEnumerator DestroyCoroutine()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back != null)
         {
             back.SetDisable(true);
@@ -253,7 +260,7 @@ public sealed class QuestTarvekPopupController : ComponentBase
             tarvekIconAnim.SetBool(PopupFlag, false);
         }
         yield return new WaitForSecondsRealtime(CloseSeconds);
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         disabledBackKey = false;
         Destroy(collider);
         collider = null;
@@ -317,7 +324,7 @@ public sealed class QuestTarvekPopupController : ComponentBase
     protected override void OnDestroy()
     {
         backEvents.RemoveAll();
-        if (disabledBackKey) BackButtonEventManager.Instance?.SetDisable(false); // absent during teardown
+        if (disabledBackKey) BackButtonsOrNull?.SetDisable(false);
         disabledBackKey = false;
         Destroy(collider);
         collider = null;

@@ -12,8 +12,12 @@ namespace Game;
 /// its two tap areas is tapped. Taps pass the tap guard, and no second pop-up opens while one of the
 /// screen's lives.
 /// </summary>
-public sealed class QuestTreasureController : ComponentBase
+public sealed partial class QuestTreasureController : ComponentBase
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public int chapterId;
     public QuestType chapterType;
     public QuestController.TreasureData? treasureData;
@@ -77,7 +81,7 @@ public sealed class QuestTreasureController : ComponentBase
     {
         if (treasureData == null || questBonusPopUpPre == null) return;
         if (questController != null && questController.IsStarPopupOpen) return;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front == null) return;
         CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
         var obj = questBonusPopUpPre(front.Transform);
@@ -98,8 +102,8 @@ public sealed class QuestTreasureController : ComponentBase
     // During the first tutorial's bonus step the map's tutorial points at this box.
     private void SetFGITutorail()
     {
-        if (ConfigManager.Require().IsSkipTutorial == true || questController == null) return;
-        if (GameDataManager.Require().UserData.tutorialProgress == (int)FixedTutorialIndex.QUEST_BONUS)
+        if (Config.IsSkipTutorial == true || questController == null) return;
+        if (GameData.UserData.tutorialProgress == (int)FixedTutorialIndex.QUEST_BONUS)
             questController.TutoTreasure = GameObject;
     }
 }

@@ -10,8 +10,10 @@ namespace Game;
 /// with the party's battle power when it is known. It has no buttons; its host places it into an
 /// area of its own and replaces it by destroying that area's children.
 /// </summary>
-public sealed class EnemyPartyInfoPopupController : ComponentBase
+public sealed partial class EnemyPartyInfoPopupController : ComponentBase
 {
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>Positions a party has; slot index = position − 1.</summary>
     public const int SlotCount = 6;
 
@@ -32,7 +34,7 @@ public sealed class EnemyPartyInfoPopupController : ComponentBase
         if (m_frontTitleText != null) m_frontTitleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_COMMON, 53);
         if (m_backTitleText != null) m_backTitleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_COMMON, 54);
         HideSlots();
-        var units = MasterDataManager.Require().UnitMaster?.UnitDic;
+        var units = Masters.UnitMaster?.UnitDic;
         foreach (var enemy in floorEnemyTeamModel.floorEnemyDataList)
         {
             int slot = enemy.positionNum - 1;

@@ -21,12 +21,12 @@ public sealed partial class QuestStarPopupController
             claiming = false;
             yield break;
         }
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         bool answered = false, given = false;
         NetworkManager.ApiRequest<QuestBonusResponse>(ClaimParams(data, bonus), _ => answered = given = true, () => answered = true);
         while (!answered) yield return null;
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
         claiming = false;
         if (given) action();

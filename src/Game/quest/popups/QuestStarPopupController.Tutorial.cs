@@ -11,7 +11,7 @@ public sealed partial class QuestStarPopupController
     {
         var data = Data;
         var receive = receiveBtn;
-        if (data == null || receive == null || ConfigManager.Require().IsSkipTutorial == true) return;
+        if (data == null || receive == null || Config.IsSkipTutorial == true) return;
         if (data.UserData.tutorialProgress != (int)FixedTutorialIndex.QUEST_BONUS) return;
         data.SetTutorialFocus(TutorialFocusController.FocusType.Black, null);
         var copy = data.SetCopyObject(receive.GameObject, null);
@@ -21,12 +21,12 @@ public sealed partial class QuestStarPopupController
         tap.TargetGraphic ??= copy.GetComponent<Engine.UI.Graphic>();
         UGUIUtility.SetButtonClickEvent(tap, () =>
         {
-            if (BackButtonEventManager.Instance is { } b) b.DeleteEvent(b.GetCurrentScene());
+            if (BackButtonsOrNull is { } b) b.DeleteEvent(b.GetCurrentScene());
             GameDataManager.ClickFromWiredAction(receive.OnClick.Invoke);
             data.DestroyTutorialObjects();
         }, Se.Tap.None);
         data.SetTutorialArrow(receive.GameObject, 2, null, true);
-        if (BackButtonEventManager.Instance is { } back)
+        if (BackButtonsOrNull is { } back)
             back.AddEvent(back.GetCurrentScene(), () => data.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 168)),
                 true, Se.Tap.Cancel);
     }

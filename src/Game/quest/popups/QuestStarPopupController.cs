@@ -15,6 +15,13 @@ namespace Game;
 /// </summary>
 public sealed partial class QuestStarPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The bonus shown: its chapter, reward row, star requirement and index among the chapter's bonuses (0 to 2).</summary>
     public sealed class QuestChapterBonusClass
     {
@@ -46,7 +53,7 @@ public sealed partial class QuestStarPopupController : ComponentBase
     private bool opened;
     private bool claiming;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     /// <summary>True once the opening animation has played; until then close, backdrop and back key are not taken.</summary>
     public bool IsOpened => opened;
@@ -90,7 +97,7 @@ public sealed partial class QuestStarPopupController : ComponentBase
     private void ShowRewards(int bonusListId)
     {
         Master.QuestBonusListData.QuestBonusListDataFormat? row = null;
-        MasterDataManager.Require().QuestBonusListMaster?.QuestBonusListDic.TryGetValue(bonusListId, out row);
+        Masters.QuestBonusListMaster?.QuestBonusListDic.TryGetValue(bonusListId, out row);
         for (int slot = 1; slot <= SlotCount; slot++)
         {
             var (type, id, num) = Reward(row, slot);
@@ -184,7 +191,7 @@ public sealed partial class QuestStarPopupController : ComponentBase
     /// <summary>Opens the shared reward pop-up on the front canvas with <see cref="itemModels"/>; its close runs the map's tutorial step.</summary>
     public void InstanceRewardGetPopup()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (rewardGetPopup == null || front == null) return;
         var obj = rewardGetPopup(front.Transform);
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);

@@ -12,8 +12,13 @@ namespace Game;
 /// chapter, with its main drop and tries left; a row's tap repeats the quest for all its tries (or
 /// offers the reset of the tries) and shows the answer in the skip pop-up.
 /// </summary>
-public sealed class QuestQuickSkipController : ComponentBase
+public sealed partial class QuestQuickSkipController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     /// <summary>Runs a quest without a try limit repeats; the count of the detail's fierce-fight skip.</summary>
     public const int UnlimitedRepeatCount = 3;
 
@@ -33,8 +38,8 @@ public sealed class QuestQuickSkipController : ComponentBase
     private BackButtonEventManager.EventRequest? backEvent;
     private bool repeating;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
-    private static BackButtonEventManager? Back => BackButtonEventManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
+    private static BackButtonEventManager? Back => BackButtonsOrNull;
 
     /// <summary>Wires the buttons and the back key, then builds the list.</summary>
     public void Init()
@@ -150,7 +155,7 @@ public sealed class QuestQuickSkipController : ComponentBase
     // A content tutorial took over after the level-up: this pop-up goes at once.
     private void DestroyAtOnce()
     {
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Quest; // absent outside the Base scene
+        var scene = PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.Quest;
         RemoveBackEvent(scene);
         RemoveBackEvent(SceneName.Quest);
         Destroy(GameObject);
@@ -159,7 +164,7 @@ public sealed class QuestQuickSkipController : ComponentBase
     /// <summary>Opens the skip pop-up on the front canvas with <paramref name="data"/> and starts its reveal.</summary>
     public void InstanceSkipResult(QuestSkipController.QuestSkipData data)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var pre = skipPopUpPre ?? QuestSkipTemplates.Build;
         if (front == null) return;
         var obj = pre(front.Transform);

@@ -17,8 +17,14 @@ namespace Game;
 /// stamina; a story quest can be repeated again from it. One reveal runs at a time: a new one stops
 /// the one before, and repeat-again waits until the reveal and any repeat are over.
 /// </summary>
-public sealed class QuestSkipController : ComponentBase
+public sealed partial class QuestSkipController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>What the opener hands over; the two result lists are refilled in place by a further repeat.</summary>
     public sealed class QuestSkipData
     {
@@ -78,8 +84,8 @@ public sealed class QuestSkipController : ComponentBase
     private BackButtonEventManager.EventRequest? backEvent;
     private SceneName backScene;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
-    private static BackButtonEventManager? Back => BackButtonEventManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
+    private static BackButtonEventManager? Back => BackButtonsOrNull;
 
     /// <summary>True while run rows are still being revealed.</summary>
     public bool IsRevealing => revealing;
@@ -124,7 +130,7 @@ public sealed class QuestSkipController : ComponentBase
     }
 
     private static SceneName CurrentScene() =>
-        GamePseudoSceneManager.Instance?.GetCurrentScene() ?? Back?.GetCurrentScene() ?? SceneName.Quest; // absent outside the Base scene
+        PseudoScenesOrNull?.GetCurrentScene() ?? Back?.GetCurrentScene() ?? SceneName.Quest;
 
     /// <summary>Plays the header sound, shows stamina and the main drop, clears the rows and starts a new reveal.</summary>
     public void InitBonusList()
@@ -158,7 +164,7 @@ public sealed class QuestSkipController : ComponentBase
     {
         if (data.isQuest)
         {
-            var master = MasterDataManager.Instance;
+            var master = MastersOrNull;
             if (master?.QuestMaster?.QuestDic.TryGetValue(data.questId, out var quest) == true
                 && master.QuestDropListMaster?.QuestDropListDic.TryGetValue(quest.drop_list, out var drops) == true)
             {
@@ -325,7 +331,7 @@ public sealed class QuestSkipController : ComponentBase
     {
         var data = Data;
         if (data == null || !data.firstRareShopPopupFlag) return;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var notice = rareShopPopUpBaseObject?.Invoke(front!.Transform);
         notice?.GetComponent<HomeRarityShopPopUpController>()?.Init(null);
         data.firstRareShopPopupFlag = false;

@@ -5,8 +5,12 @@ using Sound;
 namespace Game;
 
 /// <summary>One quest of the quick skip: its main drop (with the unit's name for a unit or its piece), tries left, and skip or reset.</summary>
-public sealed class QuestStageListController : ComponentBase
+public sealed partial class QuestStageListController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>The tries-left line (QUEST_COMMON), formatted with the count.</summary>
     public const int TriesLeftText = 23;
 
@@ -18,7 +22,7 @@ public sealed class QuestStageListController : ComponentBase
     public QuestSkipDataModel? questSkipData;
     public QuestQuickSkipController? questQuickSkipController;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     /// <summary>Builds the row for <paramref name="data"/> and wires its buttons.</summary>
     public void Init(QuestSkipDataModel data, QuestQuickSkipController popup)
@@ -34,7 +38,7 @@ public sealed class QuestStageListController : ComponentBase
 
     private void SetMainDrop()
     {
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         if (questSkipData == null || master?.QuestMaster?.QuestDic.TryGetValue(questSkipData.questId, out var quest) != true
             || master.QuestDropListMaster?.QuestDropListDic.TryGetValue(quest!.drop_list, out var drops) != true) return;
         var main = drops!.index_list.FirstOrDefault(r => r.main_item == 1);
@@ -60,7 +64,7 @@ public sealed class QuestStageListController : ComponentBase
         questQuickSkipController.QuestRepeatCoroutine(questSkipData, count, SetButton);
     }
 
-    private int Limit => questSkipData != null && MasterDataManager.Require().QuestMaster?.QuestDic.TryGetValue(questSkipData.questId, out var q) == true
+    private int Limit => questSkipData != null && Masters.QuestMaster?.QuestDic.TryGetValue(questSkipData.questId, out var q) == true
         ? q.challenge_cnt : 0;
 
     private QuestModel? Record => questSkipData != null && Data?.UserQuestData.TryGetValue(questSkipData.questId, out var r) == true ? r : null;

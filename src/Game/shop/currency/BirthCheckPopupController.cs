@@ -11,8 +11,13 @@ namespace Game;
 /// NG closes and opens a fresh entry; close and the back key end the flow with system message 6.
 /// A refused registration leaves the check up and the date still required.
 /// </summary>
-public sealed class BirthCheckPopupController : ComponentBase
+public sealed partial class BirthCheckPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial NetworkManager? NetworkOrNull { get; }
+
     /// <summary>POPUP_TITLE and POPUP_FLAVOR of the check ({0} year, {1} month) and of the registered notice.</summary>
     public const int CheckTitleId = 29, CheckFlavorId = 20, CheckDateFlavorId = 24, DoneTitleId = 30, DoneFlavorId = 21;
 
@@ -31,7 +36,7 @@ public sealed class BirthCheckPopupController : ComponentBase
     public static BirthCheckPopupController? Open(ChargePointShopController? shop, int year, int month, Action? reopen, Action? compAction)
     {
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+            Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
         if (popup == null) return null;
         var c = popup.GameObject.AddComponent<BirthCheckPopupController>();
         (c.popup, c.shop, c.fixYear, c.fixMonth, c.reopen, c.compAction) = (popup, shop, year, month, reopen, compAction);
@@ -52,7 +57,7 @@ public sealed class BirthCheckPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(popup.oKButton, Register, Se.Tap.None);
         UGUIUtility.SetButtonClickEvent(popup.nGButton, () => { if (GameDataManager.IsTap()) Close(reopen); }, Se.Tap.None);
         UGUIUtility.SetButtonClickEvent(popup.closeButton, () => { if (GameDataManager.IsTap()) Close(ChargePointShopController.ShowDeclined); }, Se.Tap.None);
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.DiamondShop; // absent outside the Base scene
+        var scene = PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.DiamondShop;
         backEvents.Add(scene, () => Close(ChargePointShopController.ShowDeclined), false, Se.Tap.Cancel);
     }
 
@@ -69,7 +74,7 @@ public sealed class BirthCheckPopupController : ComponentBase
             Close(() =>
             {
                 var notice = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL,
-                    CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
+                    Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS));
                 notice?.Init(LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, DoneTitleId),
                     LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, DoneFlavorId));
                 done?.Invoke();
@@ -82,10 +87,10 @@ public sealed class BirthCheckPopupController : ComponentBase
     private System.Collections.IEnumerator RestoreBackAfterRefusal()
     {
         yield return null;
-        while (sending && NetworkManager.Instance is { IsConnect: true }) yield return null;
+        while (sending && NetworkOrNull is { IsConnect: true }) yield return null;
         if (!sending || closing) yield break;
         sending = false;
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.DiamondShop; // absent outside the Base scene
+        var scene = PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.DiamondShop;
         backEvents.Add(scene, () => Close(ChargePointShopController.ShowDeclined), false, Se.Tap.Cancel);
     }
 
@@ -94,10 +99,10 @@ public sealed class BirthCheckPopupController : ComponentBase
         if (closing || popup == null) return;
         closing = true;
         backEvents.RemoveAll();
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         popup.DestroyPopup(() =>
         {
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             then?.Invoke();
         });
     }

@@ -12,8 +12,11 @@ namespace Game;
 /// newest. OK takes the two centred entries and opens the check pop-up; NG, close and the back key
 /// end the flow with system message 6 and register nothing.
 /// </summary>
-public sealed class BirthdayInputController : ComponentBase
+public sealed partial class BirthdayInputController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     public const int monthCount = 12;
     public const int prevYearCount = 20;
     /// <summary>POPUP_COMMON: the year entry "{0}" and the month entry "{0}".</summary>
@@ -91,7 +94,7 @@ public sealed class BirthdayInputController : ComponentBase
 
     private void SetButton()
     {
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.DiamondShop; // absent outside the Base scene
+        var scene = PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.DiamondShop;
         UGUIUtility.SetButtonClickEvent(okButton, () => { if (GameDataManager.IsTap()) Close(true); }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(ngButton, () => { if (GameDataManager.IsTap()) Close(false); }, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(closeButton, () => { if (GameDataManager.IsTap()) Close(false); }, Se.Tap.Cancel);
@@ -104,7 +107,7 @@ public sealed class BirthdayInputController : ComponentBase
         if (closing) return;
         closing = true;
         backEvents.RemoveAll();
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         if (ok) (fixMonth, fixYear) = (selectMonth, selectYear);
         var shop = chargePoint;
         var reopen = instanceAction;
@@ -112,7 +115,7 @@ public sealed class BirthdayInputController : ComponentBase
         int year = fixYear, month = fixMonth;
         void Closed()
         {
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
             if (ok) BirthCheckPopupController.Open(shop, year, month, reopen, done);
             else ChargePointShopController.ShowDeclined();
         }

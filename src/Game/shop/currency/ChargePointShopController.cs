@@ -17,8 +17,17 @@ namespace Game;
 /// is led through the age check and the birth-date entry first. The sale list and the rows are
 /// fetched and built once per screen object; reopening only switches the window.
 /// </summary>
-public sealed class ChargePointShopController : ComponentBase
+public sealed partial class ChargePointShopController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial NetworkManager? NetworkOrNull { get; }
+    [Resolved] private static partial SDKManager Sdk { get; }
+
     /// <summary>One offer of the server's sale list.</summary>
     public sealed class SaleList
     {
@@ -88,21 +97,21 @@ public sealed class ChargePointShopController : ComponentBase
     /// <summary>Opens the screen on <paramref name="type"/>: once, when the router creates it.</summary>
     public void Init(DiamondShopWindowType type)
     {
-        if (type == DiamondShopWindowType.CHARGE_POINT) SDKManager.Require().RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.PurchaseView);
+        if (type == DiamondShopWindowType.CHARGE_POINT) Sdk.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.PurchaseView);
         StartCoroutine(SaleListCoroutine());
         UpdateUI();
         SetWindow(type);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.DiamondShop);
+        BackButtons.SetCurrentScene(SceneName.DiamondShop);
         UGUIUtility.SetButtonClickEvent(ReturnBtn, () => { backEvents.RemoveAll(); Leave(); }, Se.Tap.Cancel);
-        GameDataManager.Require().SetHelpWindowButton(ContentType.PURCHASE_SHOP, HelpBtn);
+        GameData.SetHelpWindowButton(ContentType.PURCHASE_SHOP, HelpBtn);
         UGUIUtility.SetButtonClickEvent(VIPBonusBtn, () => SetWindow(DiamondShopWindowType.VIP_BONUS), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(ChargePointShopBtn, () => SetWindow(DiamondShopWindowType.CHARGE_POINT), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(PolicyBtn01, OpenPolicy, Se.Tap.SmallOk);
         backEvents.Add(SceneName.DiamondShop, Leave, false, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(ScrollRightBtn, () => MovePage(1), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(ScrollLeftBtn, () => MovePage(-1), Se.Tap.SmallOk);
-        if (backObject == null && GameDataManager.Instance is { } data) backObject = data.InstanceBackGround(UIBackGroundType.General, null);
-        PolicyBtn01?.GameObject.SetActive(ConfigManager.Require().language == ConfigManager.ROM_LANGUAGE.JP);
+        if (backObject == null && GameDataOrNull is { } data) backObject = data.InstanceBackGround(UIBackGroundType.General, null);
+        PolicyBtn01?.GameObject.SetActive(Config.language == ConfigManager.ROM_LANGUAGE.JP);
     }
 
     private static void Leave() => GamePseudoSceneManager.Current.SetPrevScene(SceneName.DiamondShop);
@@ -119,21 +128,21 @@ public sealed class ChargePointShopController : ComponentBase
         saleLists.Clear();
         saleDic.Clear();
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         bool done = false;
-        NetworkManager.ApiRequest<SaleGetListResponse>(new GetSaleListParams(GameDataManager.Require().UserData.id), r =>
+        NetworkManager.ApiRequest<SaleGetListResponse>(new GetSaleListParams(GameData.UserData.id), r =>
         {
             ReadSaleList(r);
             done = true;
         });
-        while (!done && NetworkManager.Instance is { IsConnect: true }) yield return null;
+        while (!done && NetworkOrNull is { IsConnect: true }) yield return null;
         if (!done)
         {
             // Refused by the server: the API client has shown its message; the screen stays usable.
             LoadingUtility.DestroyLoadingIcon();
             yield break;
         }
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         InitializePurchasing();
     }
 
@@ -181,7 +190,7 @@ public sealed class ChargePointShopController : ComponentBase
     private static void ToTitle()
     {
         LoadingUtility.DestroyLoadingIcon();
-        GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
+        Scenes.ChangeScene(GameSceneManager.GameScene.Title, null, null, false);
     }
 
     /// <summary>The store is ready: one row per product it sells, in its order.</summary>
@@ -193,10 +202,10 @@ public sealed class ChargePointShopController : ComponentBase
 
     private System.Collections.IEnumerator BuildRows()
     {
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
         if (ChargeContent == null) yield break;
-        GameDataManager.Require().DestoryChildren(ChargeContent);
+        GameData.DestoryChildren(ChargeContent);
         emptyText?.SetActive(products.Count == 0);
         foreach (var product in products)
         {
@@ -227,16 +236,16 @@ public sealed class ChargePointShopController : ComponentBase
         var session = PurchaseSession.Current;
         if (product == null || session == null || !saleDic.TryGetValue(productId, out var sale)) return;
         // The credited purchase runs the data store's end action, this shop's refresh unless a later shop set its own.
-        if (GameDataManager.Instance is { } data) data.purchaseEndAction = UpdateUI;
+        if (GameDataOrNull is { } data) data.purchaseEndAction = UpdateUI;
         session.Begin(productId, product.Price, ChargePointShopBase.NameText(sale.gem, sale.bonusGem),
-            () => GameDataManager.Require().purchaseEndAction?.Invoke());
+            () => GameData.purchaseEndAction?.Invoke());
     }
 
     /// <summary>The VIP block: the rank, and the progress to the next rank or the top-rank mark.</summary>
     public void UpdateUI()
     {
-        var user = GameDataManager.Require().UserData;
-        var vip = MasterDataManager.Require().VipMaster?.VipDic;
+        var user = GameData.UserData;
+        var vip = Masters.VipMaster?.VipDic;
         if (user == null || vip == null) return;
         int top = vip.Count == 0 ? 0 : vip.Values.Max(r => r.vip_lv);
         if (VIPValueText != null) VIPValueText.Value = user.vipRank.ToString(CultureInfo.InvariantCulture);
@@ -276,16 +285,16 @@ public sealed class ChargePointShopController : ComponentBase
             ClearVipPages();
             ChargePointShopObj?.SetActive(true);
         }
-        if (GameDataManager.Instance is { } data) data.UserDiamondShopWindowType = type;
+        if (GameDataOrNull is { } data) data.UserDiamondShopWindowType = type;
     }
 
     /// <summary>The number of VIP pages: one per row of the VIP table above level 0.</summary>
-    public static int VipPageCount => MasterDataManager.Require().VipMaster?.VipDic.Keys.Count(k => k >= 1) ?? 0;
+    public static int VipPageCount => Masters.VipMaster?.VipDic.Keys.Count(k => k >= 1) ?? 0;
 
     private void BuildVipPages()
     {
         ClearVipPages();
-        int rank = GameDataManager.Require().UserData.vipRank;
+        int rank = GameData.UserData.vipRank;
         int count = VipPageCount;
         currentIndex = Math.Clamp(rank - 1, 0, Math.Max(0, count - 1));
         if (VipContent == null) return;
@@ -304,7 +313,7 @@ public sealed class ChargePointShopController : ComponentBase
     {
         if (scrollCoroutine != null) StopCoroutine(scrollCoroutine);
         scrollCoroutine = null;
-        GameDataManager.Require().DestoryChildren(VipContent);
+        GameData.DestoryChildren(VipContent);
     }
 
     private void SetArrows()
@@ -350,7 +359,7 @@ public sealed class ChargePointShopController : ComponentBase
 
     /// <summary>Shows system message 6: the age check or the birth-date entry was declined, nothing bought.</summary>
     public static void ShowDeclined() =>
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, DeclinedMessageId));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, DeclinedMessageId));
 
     /// <summary>Opens a fresh birth-date entry over the sale list's years.</summary>
     public BirthdayInputController? InstanceBirthInputPopup()
@@ -368,7 +377,7 @@ public sealed class ChargePointShopController : ComponentBase
 
     /// <summary>Registers a birth date with the server, then runs <paramref name="endAction"/> (not after a refusal).</summary>
     public void UpdateBirth(Action endAction, int fixYear, int fixMonth) =>
-        StartCoroutine(PopupConnection.Send<UpdateBirthResponse>(new UpdateBirthParams(GameDataManager.Require().UserData.id, fixYear, fixMonth),
+        StartCoroutine(PopupConnection.Send<UpdateBirthResponse>(new UpdateBirthParams(GameData.UserData.id, fixYear, fixMonth),
             null, endAction));
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
@@ -380,7 +389,7 @@ public sealed class ChargePointShopController : ComponentBase
     protected override void OnDestroy()
     {
         backEvents.RemoveAll();
-        if (GameDataManager.Instance is { } data && data.purchaseEndAction == (Action)UpdateUI) data.purchaseEndAction = null;
+        if (GameDataOrNull is { } data && data.purchaseEndAction == (Action)UpdateUI) data.purchaseEndAction = null;
         if (backObject != null) Destroy(backObject);
         backObject = null;
     }

@@ -14,8 +14,11 @@ namespace Game;
 /// result pop-up reports. Its back-key entries lie on the Home scene. A refused purchase leaves
 /// it as it was.
 /// </summary>
-public sealed class CoinExchangeController : ComponentBase
+public sealed partial class CoinExchangeController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>POPUP_FLAVOR of the exchange count ({0}); POPUP_TITLE and POPUP_FLAVOR ({0} gems, {1} exchanges) of the confirmation.</summary>
     public const int CountFlavorId = 2, ConfirmTitleId = 3, ConfirmFlavorId = 3;
 
@@ -50,7 +53,7 @@ public sealed class CoinExchangeController : ComponentBase
     }
 
     private static List<int> Prices() =>
-        MasterDataManager.Require().ExchangeCoinMaster?.exchange_coin.OrderBy(r => r.exchange_coin_cnt).Select(r => r.need_gem).ToList() ?? [];
+        Masters.ExchangeCoinMaster?.exchange_coin.OrderBy(r => r.exchange_coin_cnt).Select(r => r.need_gem).ToList() ?? [];
 
     /// <summary>The price of <paramref name="buy_num"/> exchanges from the next one: each row by its number, the last row's past the end.</summary>
     public int CalcGemCost(int buy_num)
@@ -65,13 +68,13 @@ public sealed class CoinExchangeController : ComponentBase
 
     public void SetText()
     {
-        var user = GameDataManager.Require().UserData;
+        var user = GameData.UserData;
         if (user == null) return;
         nextPurchasCoinNum = user.purchasCoinNum + 1;
         if (itemNameText != null) itemNameText.Value = StaminaPurchasPopupController.Format(LocalizeMasterType.POPUP_FLAVOR, CountFlavorId, user.purchasCoinNum);
         var prices = Prices();
         if (gemValueText != null) gemValueText.Value = prices.Count == 0 ? "0" : StaminaPurchasPopupController.Dec(prices[Math.Clamp(nextPurchasCoinNum, 1, prices.Count) - 1]);
-        int coins = MasterDataManager.Require().UserLevelMaster?.UserLevelDic.GetValueOrDefault(user.level)?.exchange_coin ?? 0;
+        int coins = Masters.UserLevelMaster?.UserLevelDic.GetValueOrDefault(user.level)?.exchange_coin ?? 0;
         int bonus = GameEventManager.GetJuddleBonusCount();
         BonusText.Show(juddleValueText, eventBonusValue, coins, bonus, 0);
         eventBonus?.SetActive(bonus != 0);
@@ -92,7 +95,7 @@ public sealed class CoinExchangeController : ComponentBase
     public void CreateCheckPopup()
     {
         needGemNum = CalcGemCost(buyNum);
-        if (GameDataManager.Require().CheckBuyConfirm(ItemType.DIAMOND, 0, needGemNum) != true)
+        if (GameData.CheckBuyConfirm(ItemType.DIAMOND, 0, needGemNum) != true)
         {
             PopupController.InstanceGemPurchaseInformationPopup(Close, null);
             return;
@@ -121,7 +124,7 @@ public sealed class CoinExchangeController : ComponentBase
     public System.Collections.IEnumerator CoinExchangeConnectionCoroutine(Action endAction)
     {
         int count = buyNum;
-        var send = PopupConnection.Send<UserCoinPurchaseResponse>(new CoinPurchaseParams(GameDataManager.Require().UserData.id, count), r =>
+        var send = PopupConnection.Send<UserCoinPurchaseResponse>(new CoinPurchaseParams(GameData.UserData.id, count), r =>
         {
             ResponseConverter.Converter(r.user, ResponseConverter.ConvertType.USER);
             var s = r.success;

@@ -12,8 +12,10 @@ namespace Game;
 /// normal) with its add-on, the big and special counts, the ten-fold mark, and the coin gained
 /// (yellow with the mark while a coin bonus runs). Closing runs the opener's action.
 /// </summary>
-public sealed class CoinExchangeSuccessController : ComponentBase
+public sealed partial class CoinExchangeSuccessController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+
     public enum SuccessType { normal = 0, big = 1, sp = 2 }
 
     /// <summary>POPUP_COMMON of the big ({0}) and special ({0}) counts.</summary>
@@ -67,7 +69,7 @@ public sealed class CoinExchangeSuccessController : ComponentBase
         if (bonus != 0 && eventBonusValue != null) eventBonusValue.Value = "×" + bonus.ToString(CultureInfo.InvariantCulture);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         backEvents.Add(SceneName.Home, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.Home);
+        BackButtons.SetCurrentScene(SceneName.Home);
     }
 
     private void Detail(int slot, int textId, int count)

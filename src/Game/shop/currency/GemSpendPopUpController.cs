@@ -12,8 +12,11 @@ namespace Game;
 /// and sends its request from the OK action. Every way out plays the closing animation and then
 /// runs exactly one of the two actions, once; the pop-up's back-key entry goes with it.
 /// </summary>
-public sealed class GemSpendPopUpController : ComponentBase
+public sealed partial class GemSpendPopUpController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     /// <summary>The extra cost blocks, by their index in <see cref="costObjList"/>.</summary>
     public enum CostItemType { Judle = 0, Medal = 1, GachaTicket = 2 }
 
@@ -57,7 +60,7 @@ public sealed class GemSpendPopUpController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_okBtn, () => Close(okAction), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_ngBtn, () => Close(ngAction), Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, () => Close(ngAction), Se.Tap.Cancel);
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.None; // absent outside the Base scene
+        var scene = PseudoScenesOrNull?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.None;
         backEvents.Add(scene, () => Close(ngAction), false, Se.Tap.Cancel);
         SetSecondCostItem();
     }
@@ -74,7 +77,7 @@ public sealed class GemSpendPopUpController : ComponentBase
             if (medal.rawImage != null)
             {
                 medal.rawImage.Enabled = false;
-                GameDataManager.Require().InstanceShopCostIcon(medal.rawImage, secondCostItemId);
+                GameData.InstanceShopCostIcon(medal.rawImage, secondCostItemId);
             }
         }
         else if (secondCostItemType == (int)ItemType.COIN && Block(CostItemType.Judle) is { } coin)

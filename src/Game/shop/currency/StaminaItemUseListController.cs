@@ -12,8 +12,11 @@ namespace Game;
 /// none is held, whose tap only says so). A use sends one item, refreshes the counts and plays the
 /// production with the item's stamina; <see cref="endAction"/> then runs when set.
 /// </summary>
-public sealed class StaminaItemUseListController : ComponentBase
+public sealed partial class StaminaItemUseListController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public const int Slots = 3;
     /// <summary>SYSTEM_MESSAGE of a slot with none held ({0} = the item's name); BUTTON of the use buttons.</summary>
     public const int NoneHeldMessageId = 273, UseLabelId = 51;
@@ -29,7 +32,7 @@ public sealed class StaminaItemUseListController : ComponentBase
 
     public void Init()
     {
-        var rows = MasterDataManager.Require().StaminaItemMaster?.stamina_item;
+        var rows = Masters.StaminaItemMaster?.stamina_item;
         for (int i = 0; i < Slots; i++)
         {
             var row = rows != null && i < rows.Count ? rows[i] : null;
@@ -46,7 +49,7 @@ public sealed class StaminaItemUseListController : ComponentBase
             int slot = i;
             m_staminaItemIconCtrlArray[i]?.Init(ItemType.STAMINA_ITEM, slotItemIds[i], Held(slotItemIds[i]), true, -1, false, false);
             UGUIUtility.SetButtonClickEvent(m_staminaButtonArray[i], () => Use(slot), Se.Tap.SmallOk);
-            UGUIUtility.SetButtonClickEvent(m_staminaButtonDisabledArray[i], () => GameDataManager.Require().InstanceDialogMessage(
+            UGUIUtility.SetButtonClickEvent(m_staminaButtonDisabledArray[i], () => GameData.InstanceDialogMessage(
                 LocalizeUtility.GetSystemMessageLocalizeText(NoneHeldMessageId).Replace("{0}",
                     LocalizeUtility.GetItemLocalizeText(ItemType.STAMINA_ITEM, slotItemIds[slot], LocalizeItem.ITEM_NAME), StringComparison.Ordinal)), Se.Tap.SmallOk);
             foreach (var b in new[] { m_staminaButtonArray[i], m_staminaButtonDisabledArray[i] })
@@ -55,7 +58,7 @@ public sealed class StaminaItemUseListController : ComponentBase
         SetData();
     }
 
-    private static long Held(int id) => GameDataManager.Require().GetHaveItemNum(ItemType.STAMINA_ITEM, id);
+    private static long Held(int id) => GameData.GetHaveItemNum(ItemType.STAMINA_ITEM, id);
 
     /// <summary>The held counts and which of each slot's two buttons shows.</summary>
     public void SetData()
@@ -89,7 +92,7 @@ public sealed class StaminaItemUseListController : ComponentBase
     public System.Collections.IEnumerator StaminaRecovertItemConnectionCoroutine(ItemModel itemModel, Action endAction)
     {
         var send = PopupConnection.Send<ItemUseResponse>(
-            new ItemUseParams(GameDataManager.Require().UserData.id, itemModel.type, (int)itemModel.id, (int)itemModel.num, 0), null, endAction);
+            new ItemUseParams(GameData.UserData.id, itemModel.type, (int)itemModel.id, (int)itemModel.num, 0), null, endAction);
         while (send.MoveNext()) yield return send.Current;
         using_ = false;
     }

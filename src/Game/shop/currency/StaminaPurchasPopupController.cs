@@ -17,8 +17,13 @@ namespace Game;
 /// <see cref="endAction"/> runs and the pop-up stays for the next purchase or, at the limit, gives
 /// way to the limit notice. A refused purchase leaves buy and close live again.
 /// </summary>
-public sealed class StaminaPurchasPopupController : ComponentBase
+public sealed partial class StaminaPurchasPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>POPUP_FLAVOR of the purchase count ({0}/{1}); TEXT_COMMON of the bonus ({0}), of the minutes per point ({0}) and of a count-down ({0}:{1}:{2}).</summary>
     public const int CountFlavorId = 11, BonusTextId = 406, MinutesTextId = 652, CountDownTextId = 475;
 
@@ -53,7 +58,7 @@ public sealed class StaminaPurchasPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(okButton, BuyProcess, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backGroundButton, Close, Se.Tap.Cancel);
-        var scene = BackButtonEventManager.Require().GetCurrentScene();
+        var scene = BackButtons.GetCurrentScene();
         closer.BackEvents.Add(scene, Close, false, Se.Tap.Cancel);
         SetRecoveryTime();
     }
@@ -61,7 +66,7 @@ public sealed class StaminaPurchasPopupController : ComponentBase
     /// <summary>The price of the day's next purchase: the recovery table's row after the purchases made, the last row past its end.</summary>
     public static int NextPrice(int purchases)
     {
-        var rows = MasterDataManager.Require().UserStaminaRecoveryMaster?.user_stamina_recovery;
+        var rows = Masters.UserStaminaRecoveryMaster?.user_stamina_recovery;
         if (rows == null || rows.Count == 0) return 0;
         var ordered = rows.OrderBy(r => r.stamina_recovery_cnt).ToList();
         return ordered[Math.Clamp(purchases + 1, 1, ordered.Count) - 1].need_gem;
@@ -70,14 +75,14 @@ public sealed class StaminaPurchasPopupController : ComponentBase
     /// <summary>Stamina one purchase gives (the current configuration's row) and the seconds per point (row 1).</summary>
     public static (int Gain, int SecondsPerPoint) Config()
     {
-        var configs = MasterDataManager.Require().UserConfigMaster?.UserConfigDic;
-        int id = GameDataManager.Require().ConfigID;
+        var configs = Masters.UserConfigMaster?.UserConfigDic;
+        int id = GameData.ConfigID;
         return (configs?.GetValueOrDefault(id)?.recovery_stamina_buy_gem ?? 0, configs?.GetValueOrDefault(1)?.recovery_stamina_time ?? 0);
     }
 
     public void SetText()
     {
-        var user = GameDataManager.Require().UserData;
+        var user = GameData.UserData;
         if (user == null) return;
         if (valueText != null) valueText.Value = Format(LocalizeMasterType.POPUP_FLAVOR, CountFlavorId, user.purchasStaminaNum, user.staminaChargeLimit);
         if (gemValuetext != null) gemValuetext.Value = Dec(NextPrice(user.purchasStaminaNum));
@@ -106,7 +111,7 @@ public sealed class StaminaPurchasPopupController : ComponentBase
     /// <summary>Writes the two count-downs; a text changes only when its second does.</summary>
     public void SetRecoveryTime()
     {
-        var user = GameDataManager.Require().UserData;
+        var user = GameData.UserData;
         if (user == null) return;
         var (next, full) = RecoveryTimes(user.stamina, user.staminaMax, user.staminaRecoveryTime, Config().SecondsPerPoint, UnixTimeUtility.Now());
         if (next != shownNext && nextRecoveryTimeText != null) nextRecoveryTimeText.Value = CountDown(next);
@@ -128,7 +133,7 @@ public sealed class StaminaPurchasPopupController : ComponentBase
 
     public void BuyProcess()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || closer.IsClosing) return;
         int price = NextPrice(data.UserData.purchasStaminaNum);
         if (!data.CheckBuyConfirm(ItemType.DIAMOND, 0, price))
@@ -148,7 +153,7 @@ public sealed class StaminaPurchasPopupController : ComponentBase
     public System.Collections.IEnumerator StaminaPurchasConnectionCoroutine(Action endAction)
     {
         bool bought = false;
-        var send = PopupConnection.Send<UserStaminaPurchaseResponse>(new StaminaPurchaseParams(GameDataManager.Require().UserData.id),
+        var send = PopupConnection.Send<UserStaminaPurchaseResponse>(new StaminaPurchaseParams(GameData.UserData.id),
             r => ResponseConverter.Converter(r.user, ResponseConverter.ConvertType.USER), () => bought = true);
         while (send.MoveNext()) yield return send.Current;
         if (bought) endAction();
@@ -174,7 +179,7 @@ public sealed class StaminaPurchasPopupController : ComponentBase
     /// <summary>True while purchases remain today; otherwise opens the limit notice (the header's) and answers false.</summary>
     public bool CheckRemainNum()
     {
-        var user = GameDataManager.Require().UserData;
+        var user = GameData.UserData;
         if (user == null || user.purchasStaminaNum < user.staminaChargeLimit) return true;
         BaseManager.Current.headerController?.InstanceStaminaPopup(endAction);
         return false;

@@ -13,8 +13,13 @@ namespace Game;
 /// the answer the done message shows for a second under an input blocker, then the end action runs
 /// and the pop-up closes. A refused exchange leaves the pop-up open.
 /// </summary>
-public sealed class ShopEquipPieceExchangeCheckPopupController : ComponentBase
+public sealed partial class ShopEquipPieceExchangeCheckPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>POPUP_TITLE, TEXT_COMMON and SYSTEM_MESSAGE texts.</summary>
     public const int TitleText = 83, DetailText = 210, DoneMessage = 128;
 
@@ -38,7 +43,7 @@ public sealed class ShopEquipPieceExchangeCheckPopupController : ComponentBase
     private BackButtonEventManager.EventRequest? backEvent;
     private bool sending, closing;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init(ShopEquipExchangeDispModel shopDisp, int needNum, int buyNum, Action endAction)
     {
@@ -56,7 +61,7 @@ public sealed class ShopEquipPieceExchangeCheckPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_okBtn, Send, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_ngBtn, Close, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.SmallOk);
-        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.Shop, Close, false, Se.Tap.Cancel);
+        backEvent = BackButtons.AddEvent(SceneName.Shop, Close, false, Se.Tap.Cancel);
     }
 
     // Two taps before the answer send once.
@@ -84,7 +89,7 @@ public sealed class ShopEquipPieceExchangeCheckPopupController : ComponentBase
     private IEnumerator Done()
     {
         Data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(DoneMessage));
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         collider = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER, front?.Transform);
         yield return new WaitForSeconds(DoneHold);
         Destroy(collider);
@@ -98,7 +103,7 @@ public sealed class ShopEquipPieceExchangeCheckPopupController : ComponentBase
     {
         if (closing) return;
         closing = true;
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Shop, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.Shop, backEvent);
         backEvent = null;
         if (PopupController != null) PopupController.DestroyPopup(null);
         else Destroy(GameObject);
@@ -106,7 +111,7 @@ public sealed class ShopEquipPieceExchangeCheckPopupController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Shop, backEvent); // absent during teardown
+        if (backEvent != null) BackButtonsOrNull?.RemoveEvent(SceneName.Shop, backEvent);
         backEvent = null;
         Destroy(collider);
         collider = null;

@@ -9,8 +9,10 @@ namespace Game;
 /// price in pieces and, when none are left, the sold-out cover. Its tap opens the quantity pop-up;
 /// after an exchange the row reads its offer again by its place in the new list.
 /// </summary>
-public sealed class ShopEquipPieceExchangeListBaseController : ComponentBase
+public sealed partial class ShopEquipPieceExchangeListBaseController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>TEXT_COMMON labels and the sold-out message (SYSTEM_MESSAGE).</summary>
     public const int StockLabel = 209, StockValue = 112, SoldOutMessage = 264;
 
@@ -36,7 +38,7 @@ public sealed class ShopEquipPieceExchangeListBaseController : ComponentBase
         UpdateUIText();
         UGUIUtility.SetButtonClickEvent(click, OpenSelect, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_soldOutClick,
-            () => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SoldOutMessage)), Se.Tap.SmallOk);
+            () => GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SoldOutMessage)), Se.Tap.SmallOk);
     }
 
     public void UpdateUIText()
@@ -46,7 +48,7 @@ public sealed class ShopEquipPieceExchangeListBaseController : ComponentBase
         ItemIconController?.Init((ItemType)d.exchangeItemType, d.exchangeItemId, d.exchangeItemCnt, false, -1, false, false);
         if (m_stockLabelText != null) m_stockLabelText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, StockLabel);
         if (m_stockValueText != null) m_stockValueText.Value = UIText.Format(LocalizeMasterType.TEXT_COMMON, StockValue, d.Remaining);
-        if (m_costIconArray[0] != null) GameDataManager.Require().SetPaymentType(m_costIconArray, (ItemType)d.resourceItemType, d.resourceItemId);
+        if (m_costIconArray[0] != null) GameData.SetPaymentType(m_costIconArray, (ItemType)d.resourceItemType, d.resourceItemId);
         if (m_costValueText != null) m_costValueText.Value = PopupConnection.Dec(d.resourceValue);
         m_soldOutIconObj?.SetActive(d.IsSoldOut);
         if (click != null) click.Interactible = !d.IsSoldOut;
@@ -62,7 +64,7 @@ public sealed class ShopEquipPieceExchangeListBaseController : ComponentBase
     // The exchange went through: this row shows its offer as the server now has it, and the pop-up its counts.
     private void AfterExchange()
     {
-        var list = GameDataManager.Require().UserShopEquipExchangeData.shopEquipExchangeList;
+        var list = GameData.UserShopEquipExchangeData.shopEquipExchangeList;
         if (list != null && place < list.Count) ShopDisp = list[place];
         UpdateUIText();
         Ctrl?.UpdateUIText();

@@ -14,8 +14,14 @@ namespace Game;
 /// offers can be refreshed for gems while refreshes are left. One back-key request on the shop
 /// screen while the pop-up lives, whatever reloads it goes through.
 /// </summary>
-public sealed class ShopEquipPieceExchangeMainPopupController : ComponentBase
+public sealed partial class ShopEquipPieceExchangeMainPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>POPUP_TITLE / BUTTON / TEXT_COMMON / SYSTEM_MESSAGE texts of the pop-up.</summary>
     public const int TitleText = 81, ItemListLabel = 142, CountLabel = 207, RenewalLabel = 208, RefreshLabel = 15,
         ItemListTitle = 85, ItemListFlavor = 75, RefreshTitle = 84, RefreshFlavor = 74, RefreshUsedMessage = 123, RefreshedMessage = 124;
@@ -47,7 +53,7 @@ public sealed class ShopEquipPieceExchangeMainPopupController : ComponentBase
     private bool closing;
     private long reloadedFor = long.MinValue;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     private static string Text(LocalizeMasterType type, int id) => LocalizeUtility.GetLocalizeText(type, id);
 
@@ -76,7 +82,7 @@ public sealed class ShopEquipPieceExchangeMainPopupController : ComponentBase
 
     /// <summary>The shop configuration row of the game's configuration, or null when the table has none.</summary>
     public static Master.ShopConfigData.ShopConfigDataFormat? Config() =>
-        MasterDataManager.Require().ShopConfigMaster is { } t && t.ShopConfigDic.TryGetValue(Data.ConfigID, out var row) ? row : null;
+        Masters.ShopConfigMaster is { } t && t.ShopConfigDic.TryGetValue(Data.ConfigID, out var row) ? row : null;
 
     /// <summary>Pieces held, refreshes used of the allowance and the count-down to the renewal, which reloads the offers when it ends.</summary>
     public void UpdateUIText()
@@ -138,13 +144,13 @@ public sealed class ShopEquipPieceExchangeMainPopupController : ComponentBase
             () => Data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(RefreshUsedMessage)), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         PopupController?.SetBackGroundButtonAction(Close);
-        backEvent ??= BackButtonEventManager.Require().AddEvent(SceneName.Shop, Close, false, Se.Tap.Cancel);
+        backEvent ??= BackButtons.AddEvent(SceneName.Shop, Close, false, Se.Tap.Cancel);
     }
 
     // What the offers are: a titled text with its close.
     private void ShowItemList()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, front);
         popup?.Init(Text(LocalizeMasterType.POPUP_TITLE, ItemListTitle), Text(LocalizeMasterType.POPUP_FLAVOR, ItemListFlavor));
     }
@@ -205,7 +211,7 @@ public sealed class ShopEquipPieceExchangeMainPopupController : ComponentBase
     {
         if (closing) return;
         closing = true;
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Shop, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.Shop, backEvent);
         backEvent = null;
         if (PopupController != null) PopupController.DestroyPopup(null);
         else Destroy(GameObject);
@@ -213,7 +219,7 @@ public sealed class ShopEquipPieceExchangeMainPopupController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Shop, backEvent); // absent during teardown
+        if (backEvent != null) BackButtonsOrNull?.RemoveEvent(SceneName.Shop, backEvent);
         backEvent = null;
     }
 }

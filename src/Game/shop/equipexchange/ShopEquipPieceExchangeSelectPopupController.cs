@@ -10,8 +10,12 @@ namespace Game;
 /// stopping at that bound or where the pieces no longer pay, and OK going on to the confirmation.
 /// The bounds choose what the buttons say only; the server decides the exchange.
 /// </summary>
-public sealed class ShopEquipPieceExchangeSelectPopupController : ComponentBase
+public sealed partial class ShopEquipPieceExchangeSelectPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>POPUP_TITLE, TEXT_COMMON and SYSTEM_MESSAGE texts.</summary>
     public const int TitleText = 82, HaveLabel = 85, RemainLabel = 209, PlusStopped = 126, MinusStopped = 125, OkStopped = 127;
 
@@ -44,7 +48,7 @@ public sealed class ShopEquipPieceExchangeSelectPopupController : ComponentBase
     private BackButtonEventManager.EventRequest? backEvent;
     private bool closing;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init(ShopEquipExchangeDispModel shopDisp, Action endAction)
     {
@@ -146,7 +150,7 @@ public sealed class ShopEquipPieceExchangeSelectPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_ngBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         PopupController?.SetBackGroundButtonAction(Close);
-        backEvent ??= BackButtonEventManager.Require().AddEvent(SceneName.Shop, Close, false, Se.Tap.Cancel);
+        backEvent ??= BackButtons.AddEvent(SceneName.Shop, Close, false, Se.Tap.Cancel);
     }
 
     private static void Message(int id) => Data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));
@@ -167,7 +171,7 @@ public sealed class ShopEquipPieceExchangeSelectPopupController : ComponentBase
     {
         if (closing) return;
         closing = true;
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.Shop, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.Shop, backEvent);
         backEvent = null;
         if (PopupController != null) PopupController.DestroyPopup(null);
         else Destroy(GameObject);
@@ -175,7 +179,7 @@ public sealed class ShopEquipPieceExchangeSelectPopupController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.Shop, backEvent); // absent during teardown
+        if (backEvent != null) BackButtonsOrNull?.RemoveEvent(SceneName.Shop, backEvent);
         backEvent = null;
     }
 }

@@ -9,8 +9,12 @@ namespace Game;
 /// value line (rarity for a unit, the held count for other items) and the description. The card
 /// owns one back-key entry on the screen it opened over and takes it with it however it closes.
 /// </summary>
-public sealed class ItemDetailInfoController : ComponentBase
+public sealed partial class ItemDetailInfoController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>TEXT_COMMON "held" label of the value line.</summary>
     public const int HeldLabelId = 85;
 
@@ -38,7 +42,7 @@ public sealed class ItemDetailInfoController : ComponentBase
         switch (type)
         {
             case ItemType.UNIT:
-                int rarity = MasterDataManager.Require().UnitMaster?.UnitDic.TryGetValue(id, out var unit) == true ? unit.unit_rarity : 0;
+                int rarity = Masters.UnitMaster?.UnitDic.TryGetValue(id, out var unit) == true ? unit.unit_rarity : 0;
                 SetText(labelText, LocalizeUtility.GetUnitRarityLocalizeText(rarity));
                 valueText?.GameObject.SetActive(false);
                 SetText(detailText, LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_BOSS_FLAVOR, id));
@@ -51,12 +55,12 @@ public sealed class ItemDetailInfoController : ComponentBase
             default:
                 SetText(labelText, LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, HeldLabelId));
                 SetText(detailText, LocalizeUtility.GetItemLocalizeText(type, id, LocalizeItem.ITEM_DETAIL));
-                long held = GameDataManager.Require().GetHaveItemNum(type, id);
+                long held = GameData.GetHaveItemNum(type, id);
                 SetText(valueText, held.ToString(CultureInfo.InvariantCulture));
                 break;
         }
         if (closeButton != null) UGUIUtility.SetButtonClickEvent(closeButton, Close, Se.Tap.Cancel);
-        if (GamePseudoSceneManager.Instance is { } pseudo) backEvents.Add(pseudo.GetCurrentScene(), Close, false, Se.Tap.Cancel);
+        if (PseudoScenesOrNull is { } pseudo) backEvents.Add(pseudo.GetCurrentScene(), Close, false, Se.Tap.Cancel);
     }
 
     private void Close()

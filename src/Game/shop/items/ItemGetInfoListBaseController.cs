@@ -14,8 +14,14 @@ namespace Game;
 /// through its challenge check, with the reset offer once its daily challenges are used up). A
 /// get-point row names another source: the treasure house or the gacha.
 /// </summary>
-public sealed class ItemGetInfoListBaseController : ComponentBase
+public sealed partial class ItemGetInfoListBaseController : ComponentBase
 {
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>POPUP_COMMON texts: the tap hint, the treasure house, the gacha.</summary>
     public const int TapHintText = 122, TreasureHouseText = 23, GachaText = 24;
 
@@ -66,7 +72,7 @@ public sealed class ItemGetInfoListBaseController : ComponentBase
         chapterId = chapter_id;
         mapIndex = map_index;
         getPoint = get_point ?? "";
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         if (chapterType != 0)
         {
             questId = QuestController.TryQuestAt(chapterId, chapterType, mapIndex, out int id) ? id : 0;
@@ -80,7 +86,7 @@ public sealed class ItemGetInfoListBaseController : ComponentBase
         }
         else ShowGetPoint();
 
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (questId != 0 && data?.IsReleaseQuest(questId) == true)
         {
             isRelease = true;
@@ -178,11 +184,11 @@ public sealed class ItemGetInfoListBaseController : ComponentBase
     private void SetRemainText()
     {
         if (remainText == null) return;
-        var row = MasterDataManager.Require().QuestMaster?.QuestDic.GetValueOrDefault(questId);
+        var row = Masters.QuestMaster?.QuestDic.GetValueOrDefault(questId);
         int limit = row?.challenge_cnt ?? 0;
         remainText.GameObject.SetActive(limit != 0);
         if (limit == 0) return;
-        int left = GameDataManager.Require().UserQuestData.TryGetValue(questId, out var state) == true ? state?.challengeNum ?? 0 : 0;
+        int left = GameData.UserQuestData.TryGetValue(questId, out var state) == true ? state?.challengeNum ?? 0 : 0;
         remainText.Value = RemainText(left, limit);
     }
 
@@ -200,7 +206,7 @@ public sealed class ItemGetInfoListBaseController : ComponentBase
     /// </summary>
     public bool CheckSkipQuest(bool isSkip)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (!isRelease || data == null)
         {
             Say(NotReleasedMessage);
@@ -220,7 +226,7 @@ public sealed class ItemGetInfoListBaseController : ComponentBase
     }
 
     private static void Say(int message) =>
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(message));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(message));
 
     public void SetButton()
     {
@@ -234,13 +240,13 @@ public sealed class ItemGetInfoListBaseController : ComponentBase
     private void Skip()
     {
         if (repeating || !CheckSkipQuest(true)) return;
-        var data = GameDataManager.Require();
+        var data = GameData;
         if (chapterType == (int)QuestType.FIERCE_FIGHT)
         {
             data.ChechChallengeQuest(SkipData(), StartRepeat, null);
             return;
         }
-        var row = MasterDataManager.Require().QuestMaster?.QuestDic.GetValueOrDefault(questId);
+        var row = Masters.QuestMaster?.QuestDic.GetValueOrDefault(questId);
         int cost = (row?.use_stamina ?? 0) + (row?.success_stamina ?? 0);
         if (data.UserData.stamina >= cost) StartRepeat();
         else BaseManager.Current.headerController?.InstanceStaminaPopup(null);
@@ -249,14 +255,14 @@ public sealed class ItemGetInfoListBaseController : ComponentBase
     private void Reset()
     {
         if (chapterType != (int)QuestType.FIERCE_FIGHT) return;
-        GameDataManager.Require().ChechChallengeQuest(SkipData(), StartRepeat, SetSkipButton);
+        GameData.ChechChallengeQuest(SkipData(), StartRepeat, SetSkipButton);
     }
 
     private void RowTap()
     {
         if (getPoint.Length != 0)
         {
-            var router = BaseManager.Instance;
+            var router = BaseSceneOrNull;
             switch (PointCode)
             {
                 case 1 or 2 or 3 or 5:
@@ -269,7 +275,7 @@ public sealed class ItemGetInfoListBaseController : ComponentBase
             }
             return;
         }
-        if (!CheckSkipQuest(false) || GameDataManager.Instance is not { } data) return;
+        if (!CheckSkipQuest(false) || GameDataOrNull is not { } data) return;
         data.ShortCutQuestData = new ShortCutQuestmodel { chapterType = chapterType, chapterId = chapterId, mapIndex = mapIndex };
         BaseManager.Current.InstanceQuestTop();
         endAction?.Invoke();
@@ -287,7 +293,7 @@ public sealed class ItemGetInfoListBaseController : ComponentBase
     /// </summary>
     private IEnumerator RepeatCoroutine(int count)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) yield break;
         repeating = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
@@ -310,7 +316,7 @@ public sealed class ItemGetInfoListBaseController : ComponentBase
         repeating = false;
         if (failed) yield break;
 
-        var row = MasterDataManager.Require().QuestMaster?.QuestDic.GetValueOrDefault(questId);
+        var row = Masters.QuestMaster?.QuestDic.GetValueOrDefault(questId);
         if ((row?.challenge_cnt ?? 0) != 0)
         {
             data.UserQuestData.TryGetValue(questId, out var state);

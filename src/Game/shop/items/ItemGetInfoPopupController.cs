@@ -14,8 +14,15 @@ namespace Game;
 /// type. The pop-up owns one back-key entry on the screen it opened over and takes it with it
 /// however it closes.
 /// </summary>
-public sealed class ItemGetInfoPopupController : ComponentBase
+public sealed partial class ItemGetInfoPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>The places of one item: up to three drop quests and the get-point codes.</summary>
     public sealed class ItemGetInfo
     {
@@ -141,7 +148,7 @@ public sealed class ItemGetInfoPopupController : ComponentBase
         return codes;
     }
 
-    private long Held() => GameDataManager.Require().GetHaveItemNum(nowItemType, nowItemId);
+    private long Held() => GameData.GetHaveItemNum(nowItemType, nowItemId);
 
     /// <summary>Rewrites the held count: held/needed when a need is given, else the held count (also for a piece of a unit at its top rank).</summary>
     public void UpdateItemHaveNum()
@@ -157,9 +164,9 @@ public sealed class ItemGetInfoPopupController : ComponentBase
     private bool IsPieceOfTopRankUnit()
     {
         if (nowItemType != ItemType.UNIT_PIECE) return false;
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         if (master?.UnitPieceMaster?.UnitPieceDic.TryGetValue(nowItemId, out var piece) != true) return false;
-        if (GameDataManager.Require().UserUnitData.TryGetValue(piece!.unit_id, out var unit) != true || unit == null) return false;
+        if (GameData.UserUnitData.TryGetValue(piece!.unit_id, out var unit) != true || unit == null) return false;
         if (master.UnitMaster?.UnitDic.TryGetValue(piece.unit_id, out var row) != true
             || master.UnitRankMaster?.UnitRankDic.TryGetValue(row!.unit_rank_id, out var ranks) != true) return false;
         return unit.rank >= ranks!.Index.Count;
@@ -229,7 +236,7 @@ public sealed class ItemGetInfoPopupController : ComponentBase
     /// <summary>Reads the saved skip choice of the quest type, wires the choices, the setting button, the close button, the background and the back key.</summary>
     public void SetButton()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         int saved = data?.LoadSkipBtnSetting((QuestType)currentQuestChapterType) ?? 0;
         ApplySkipCount(skipCntArray[Math.Clamp(saved, 0, skipCntArray.Length - 1)]);
         for (int k = 0; k < dropDown.Length && k < skipCntArray.Length; k++)
@@ -244,9 +251,9 @@ public sealed class ItemGetInfoPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(skipSettingButton, () => dropDownList?.SetActive(true), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(closeButton, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(popupController?.backGroundButton, Close, Se.Tap.Cancel);
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.None; // absent outside the Base scene
+        var scene = PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.None;
         backEvents.Add(scene, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Require().SetCurrentScene(scene);
+        BackButtons.SetCurrentScene(scene);
     }
 
     /// <summary>Chooses the skip count of choice <paramref name="index"/>: its look on, the others off, the label and rows updated, the choice saved, the list hidden.</summary>
@@ -258,7 +265,7 @@ public sealed class ItemGetInfoPopupController : ComponentBase
             dropDown[k].offLook?.SetActive(k != index);
         }
         ApplySkipCount(skipCntArray[index]);
-        GameDataManager.Require().SaveSkipBtnSetting((QuestType)currentQuestChapterType, (SkipNum)index);
+        GameData.SaveSkipBtnSetting((QuestType)currentQuestChapterType, (SkipNum)index);
         dropDownList?.SetActive(false);
     }
 
@@ -310,7 +317,7 @@ public sealed class ItemGetInfoPopupController : ComponentBase
     /// <summary>Opens the skip result pop-up on the front canvas with <paramref name="data"/>.</summary>
     public void InstanceSkipResult(QuestSkipController.QuestSkipData data)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (front == null || skipResultPre == null) return;
         var obj = skipResultPre(front.Transform);
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);

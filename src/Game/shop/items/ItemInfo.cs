@@ -10,8 +10,10 @@ namespace Game;
 /// columns the item screens read. Built anew by every <see cref="GetItemInfo"/> call, so a caller
 /// may change the record it got without touching anyone else's.
 /// </summary>
-public sealed class ItemInfo
+public sealed partial class ItemInfo
 {
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     public int Id { get; set; }
     public int Type { get; set; }
     public int Rarity { get; set; }
@@ -78,7 +80,7 @@ public sealed class ItemInfo
     public static ItemInfo? GetItemInfo(ItemType type, int id)
     {
         if (!Rows.TryGetValue(type, out var find)) return null;
-        var row = MasterDataManager.Instance is { } m ? find(m, id) : null;
+        var row = MastersOrNull is { } m ? find(m, id) : null;
         if (row == null)
         {
             Log.Warning("item " + (int)type + ":" + id.ToString(CultureInfo.InvariantCulture) + " has no master row; no summary");

@@ -13,8 +13,14 @@ namespace Game;
 /// transitions, which open the use, select box or other screens. Coins, gems and other values,
 /// items without a list tab and records held at 0 never show.
 /// </summary>
-public sealed class ItemListController : ComponentBase
+public sealed partial class ItemListController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public enum ItemTabType { ALL = 0, EQUIP = 1, MATERIAL = 2, PIECE = 3, CONSUMPTION = 4 }
 
     /// <summary>The kinds the list leaves out whatever their tables say: the player's values.</summary>
@@ -62,7 +68,7 @@ public sealed class ItemListController : ComponentBase
 
     public void Init()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         backGround = data?.InstanceBackGround(UIBackGroundType.General, null);
         if (data != null) data.ItemListObj = GameObject;
         InitData();
@@ -82,7 +88,7 @@ public sealed class ItemListController : ComponentBase
     public void InitData()
     {
         userItemList.Clear();
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         foreach (var (type, records) in data.UserItemData)
         {
@@ -115,7 +121,7 @@ public sealed class ItemListController : ComponentBase
             group[record.id] = record;
         }
         var listed = new List<(int Priority, ItemModel Record)>();
-        var table = MasterDataManager.Require().ItemPriorityMaster;
+        var table = Masters.ItemPriorityMaster;
         if (table != null)
             foreach (var row in table.item_priority)
             {
@@ -254,8 +260,8 @@ public sealed class ItemListController : ComponentBase
         UGUIUtility.SetButtonClickEvent(useBtn, UseAction, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(sellBtn, SellAction, Se.Tap.None);
         UGUIUtility.SetButtonClickEvent(returnBtn, Return, Se.Tap.Cancel);
-        GameDataManager.Require().SetHelpWindowButton(ContentType.ITEM_TOP, helpBtn);
-        var back = BackButtonEventManager.Instance;
+        GameData.SetHelpWindowButton(ContentType.ITEM_TOP, helpBtn);
+        var back = BackButtonsOrNull;
         if (back != null)
         {
             backEvent = back.AddEvent(SceneName.Item, () => GamePseudoSceneManager.Current.SetPrevScene(SceneName.Item), false, Se.Tap.Cancel);
@@ -273,7 +279,7 @@ public sealed class ItemListController : ComponentBase
 
     private void Return()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back != null && backEvent != null) back.RemoveEvent(SceneName.Item, backEvent);
         backEvent = null;
         GamePseudoSceneManager.Current.SetPrevScene(SceneName.Item);
@@ -297,7 +303,7 @@ public sealed class ItemListController : ComponentBase
     public void SellAction()
     {
         if (Current is not { } record) return;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (Info(record) is not { Sell: > 0 })
         {
             CriSoundPlayer.Current.Play(Se.Tap.Cancel);
@@ -341,7 +347,7 @@ public sealed class ItemListController : ComponentBase
 
     private static ItemSellController? SalePopup(Func<Transform, GameObject?>? template)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         if (template == null || front == null) return null;
         var obj = template(front.Transform);
         if (obj == null) return null;
@@ -357,11 +363,11 @@ public sealed class ItemListController : ComponentBase
 
     protected override void OnDestroy()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back != null && backEvent != null) back.RemoveEvent(SceneName.Item, backEvent);
         Destroy(backGround);
         backGround = null;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         foreach (var obj in new[] { data.ItemListObj, data.ItemSelectPopupObj, data.ItemUsePopupObj })
             if (obj != null && obj != GameObject) Destroy(obj);

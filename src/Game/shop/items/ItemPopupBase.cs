@@ -11,8 +11,11 @@ namespace Game;
 /// the ways out (close, backdrop, NG and the back key, each with the cancel message when asked
 /// for) and the closing, which takes the pop-up's own back-key entry with it.
 /// </summary>
-public abstract class ItemPopupBase : ComponentBase
+public abstract partial class ItemPopupBase : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public PopupController? popupController;
     public ItemIconController? itemIcon;
     public Text? itemNameText;
@@ -47,7 +50,7 @@ public abstract class ItemPopupBase : ComponentBase
         UGUIUtility.SetButtonClickEvent(closeBtn, Cancel, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(ngBtn, Cancel, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(backGroundBtn, Cancel, Se.Tap.Cancel);
-        var scene = BackButtonEventManager.Require().GetCurrentScene();
+        var scene = BackButtons.GetCurrentScene();
         backEvents.Add(scene, Cancel, false, Se.Tap.Cancel);
     }
 
@@ -66,7 +69,7 @@ public abstract class ItemPopupBase : ComponentBase
     public void Cancel()
     {
         if (closing) return;
-        if (isCancelMessage) GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(CancelMessage));
+        if (isCancelMessage) GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(CancelMessage));
         DestroyPopup();
     }
 

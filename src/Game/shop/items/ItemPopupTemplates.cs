@@ -16,8 +16,10 @@ namespace Game;
 [Screen("ITEM_USE_POPUP", 77, "Prefab/Common/ItemUsePopup", Popup = true, Build = nameof(UseCount), Opener = "InstanceItemUsePopup", OpenWith = nameof(OpenUse))]
 [Screen("ITEM_USE_CHECK_POPUP", 78, "Prefab/Common/ItemUseCheckPopup", Popup = true, Build = nameof(UseCheck), Opener = "InstanceItemUseCheckPopup", OpenWith = nameof(OpenUseCheck))]
 [Screen("ITEM_SELECT_USE_POPUP", 79, "Prefab/Common/ItemSelectUsePopup", Popup = true, Build = nameof(SelectBox), Opener = "InstanceItemSelectUsePopup", OpenWith = nameof(OpenSelectUse))]
-public static class ItemPopupTemplates
+public static partial class ItemPopupTemplates
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     private const float Width = 820;
     private static readonly Color RowBack = new(0, 0, 0, 0.3f);
     private static readonly Color StepFace = new(0.28f, 0.34f, 0.48f);
@@ -38,7 +40,7 @@ public static class ItemPopupTemplates
     internal static GameObject? OpenUseCheck(BaseManager manager)
     {
         var obj = manager.CreateItemPopup(ResourcesPrefab.ITEM_USE_CHECK_POPUP);
-        if (obj != null && GameDataManager.Instance is { } data) data.ItemUsePopupObj = obj;
+        if (obj != null && GameDataOrNull is { } data) data.ItemUsePopupObj = obj;
         return obj;
     }
 
@@ -46,7 +48,7 @@ public static class ItemPopupTemplates
     internal static GameObject? OpenSelectUse(BaseManager manager)
     {
         var obj = manager.CreateItemPopup(ResourcesPrefab.ITEM_SELECT_USE_POPUP);
-        if (obj != null && GameDataManager.Instance is { } data) data.ItemSelectPopupObj = obj;
+        if (obj != null && GameDataOrNull is { } data) data.ItemSelectPopupObj = obj;
         return obj;
     }
 

@@ -15,8 +15,14 @@ namespace Game;
 /// refresh and closes one second later. The pop-up owns one back-key entry on the unit
 /// enhancement screen and takes it with it however it closes.
 /// </summary>
-public sealed class ItemPurchasePopup : ComponentBase
+public sealed partial class ItemPurchasePopup : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The highest count one purchase buys.</summary>
     public const int MaxCount = 20;
 
@@ -66,7 +72,7 @@ public sealed class ItemPurchasePopup : ComponentBase
     /// <summary>Creates the pop-up on the front canvas (as the level-up screen does).</summary>
     public static ItemPurchasePopup? Instance()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = TemplateRegistry.Instantiate(TemplatePath, front?.Transform);
         if (popup == null) return null;
         // Stretched over the canvas, so its backdrop dims the screen and takes the taps outside the window.
@@ -78,10 +84,10 @@ public sealed class ItemPurchasePopup : ComponentBase
     {
         this.okAction = okAction;
         ItemID = id;
-        var master = MasterDataManager.Require().ExperienceItemMaster;
+        var master = Masters.ExperienceItemMaster;
         BuyPrice = master != null && master.ExperienceItemDic.TryGetValue(id, out var row) ? row.Buy : 0;
         // The icon tells how many the player holds, not a bare 0.
-        long held = GameDataManager.Require().GetHaveItemNum((ItemType)type, id);
+        long held = GameData.GetHaveItemNum((ItemType)type, id);
         m_itemIconObj?.Init((ItemType)type, id, held, false, -1, false, false);
         SetText(m_itemName, LocalizeUtility.GetItemLocalizeText((ItemType)type, id, LocalizeItem.ITEM_NAME));
         SetText(m_itemEfficacy, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_COMMON, EfficacyLabel) + expVal.ToString(CultureInfo.InvariantCulture));
@@ -99,7 +105,7 @@ public sealed class ItemPurchasePopup : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_backGroundBtn, Close, Se.Tap.Cancel);
         backEvents.Add(SceneName.UnitEnhance, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.UnitEnhance);
+        BackButtons.SetCurrentScene(SceneName.UnitEnhance);
     }
 
     /// <summary>The gauge, count, fraction and prices of the chosen count.</summary>
@@ -180,14 +186,14 @@ public sealed class ItemPurchasePopup : ComponentBase
     public void Purchase()
     {
         if (closing || IsSending || m_purchaceValue < 1) return;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         long total = TotalPrice;
         if (data == null || total > int.MaxValue || !data.CheckBuyConfirm(ItemType.DIAMOND, 0, (int)total))
         {
             PopupController.InstanceGemPurchaseInformationPopup(Close, null);
             return;
         }
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         spendPopup = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.GEM_SPEND_POPUP, front?.Transform)?.GetComponent<GemSpendPopUpController>();
         if (spendPopup == null) return;
         string name = m_itemName?.Value ?? "";
@@ -203,7 +209,7 @@ public sealed class ItemPurchasePopup : ComponentBase
     // with its count and purchase on again.
     private void SendPurchase()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || closing) return;
         transmissionUseItem = new TransmissionUseItem { type = (int)ItemType.EXPERIENCE_ITEM, id = ItemID, num = m_purchaceValue };
         Enable(m_purchaseBtn, false);
@@ -232,7 +238,7 @@ public sealed class ItemPurchasePopup : ComponentBase
             WaitUtility.WaitTime(this, 1f, () =>
             {
                 Close();
-                GameDataManager.Require().DeleteDialogMessage();
+                GameData.DeleteDialogMessage();
             });
         }
     }
@@ -249,7 +255,7 @@ public sealed class ItemPurchasePopup : ComponentBase
 
     protected override void OnDestroy() => backEvents.RemoveAll();
 
-    private static void Say(int message) => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(message));
+    private static void Say(int message) => GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(message));
 
     private static void Show(Button? b, bool on) => b?.GameObject.SetActive(on);
 

@@ -10,8 +10,11 @@ namespace Game;
 /// reward with the box count, the box, its index) to <see cref="checkAction"/>. OK stays off until
 /// a reward is chosen. The level filter is only a view: the server checks the choice again.
 /// </summary>
-public sealed class ItemSelectController : ItemPopupBase
+public sealed partial class ItemSelectController : ItemPopupBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>POPUP_TITLE of one box and of several.</summary>
     public const int OneBoxTitle = 113, BoxesTitle = 23;
 
@@ -58,9 +61,9 @@ public sealed class ItemSelectController : ItemPopupBase
     private void BuildChoices()
     {
         ButtonLook.Set(okBtn, false);
-        var rows = MasterDataManager.Require().SelectBoxDetailMaster?.SelectBoxDetailDic.GetValueOrDefault((int)itemModel!.id);
+        var rows = Masters.SelectBoxDetailMaster?.SelectBoxDetailDic.GetValueOrDefault((int)itemModel!.id);
         if (rows == null || content == null || cmnIcon152 == null) return;
-        int level = GameDataManager.Require().UserData.level;
+        int level = GameData.UserData.level;
         foreach (var row in rows.Index.Values)
         {
             if (!row.IsOfferedAt(level)) continue;

@@ -11,8 +11,11 @@ namespace Game;
 /// confirmation (<see cref="InitSellCheck"/>) sends the sale and tells the coin the player's
 /// purse actually gained (whatever the server credited), then runs <see cref="endAction"/>.
 /// </summary>
-public sealed class ItemSellController : ItemPopupBase
+public sealed partial class ItemSellController : ItemPopupBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>SYSTEM_MESSAGE of a cancelled sale and of the coin gained ({0}).</summary>
     public const int CancelMessageId = 260, SoldMessageId = 238;
 
@@ -68,12 +71,12 @@ public sealed class ItemSellController : ItemPopupBase
     public void SellRequest()
     {
         if (itemModel == null || IsClosing) return;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         long before = data?.UserData.coin ?? 0;
         Send<ItemSellResponse>(new ItemSellParams(data?.UserData.id ?? 0, itemModel.type, (int)itemModel.id, (int)itemModel.num), _ => { }, () =>
         {
-            LastGain = GameDataManager.Require().UserData.coin - before;
-            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SoldMessageId)
+            LastGain = GameData.UserData.coin - before;
+            GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SoldMessageId)
                 .Replace("{0}", Digits(LastGain), StringComparison.Ordinal));
             CriSoundPlayer.Current.Play(Se.System.Shop_Buy);
             endAction?.Invoke();

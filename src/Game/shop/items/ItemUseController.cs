@@ -12,8 +12,12 @@ namespace Game;
 /// pop-up, whose closing runs <see cref="endAction"/> (at once when nothing was granted). The
 /// client sends only the item, the count and the box index; the rewards shown are the server's.
 /// </summary>
-public sealed class ItemUseController : ItemPopupBase
+public sealed partial class ItemUseController : ItemPopupBase
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>SYSTEM_MESSAGE shown when a pop-up with <see cref="ItemPopupBase.isCancelMessage"/> is cancelled.</summary>
     public const int CancelMessageId = 261;
 
@@ -85,7 +89,7 @@ public sealed class ItemUseController : ItemPopupBase
         ShowItem(shown);
         // The count to use stands on the icon; the held line tells what the player holds, as it says.
         itemIcon?.UpdateItemValue(shown.num, -1);
-        long held = GameDataManager.Require().GetHaveItemNum((ItemType)shown.type, (int)shown.id);
+        long held = GameData.GetHaveItemNum((ItemType)shown.type, (int)shown.id);
         if (useValueText != null) useValueText.Value = HeldText(held);
         if (titleText != null) titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, title);
         if (detailText != null) detailText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, flavor);
@@ -95,7 +99,7 @@ public sealed class ItemUseController : ItemPopupBase
     public void UseRequest()
     {
         if (itemModel == null || IsClosing) return;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         long count = selectItemModel?.num ?? itemModel.num;
         var use = new ItemUseModel();
         // The request road has applied the answer's player, item and unit sections before this runs.
@@ -119,7 +123,7 @@ public sealed class ItemUseController : ItemPopupBase
             endAction?.Invoke();
             return;
         }
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = itemGetPopup?.Invoke(front!.Transform);
         var reward = obj?.GetComponent<RewardGetPopupController>();
         if (reward == null)
@@ -137,7 +141,7 @@ public sealed class ItemUseController : ItemPopupBase
     // Around a unit-release show: the backdrop blur, this pop-up, the item list and the other item pop-ups.
     private void ShowAround(bool active)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         data?.BlurObject?.SetActive(active);
         GameObject.SetActive(active);
         data?.ItemListObj?.SetActive(active);

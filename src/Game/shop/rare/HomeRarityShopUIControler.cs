@@ -14,8 +14,14 @@ namespace Game;
 /// player's VIP level allows. The wares and prices come only from the server; a row tap sends only
 /// the ware's display id. After the closing time taps and purchases say so and send nothing.
 /// </summary>
-public sealed class HomeRarityShopUIControler : ComponentBase
+public sealed partial class HomeRarityShopUIControler : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial NetworkManager? NetworkOrNull { get; }
+
     /// <summary>SYSTEM_MESSAGE: bought; the shop has closed (or a purchase is still open).</summary>
     public const int BoughtMessageId = 5, ClosedMessageId = 265;
     /// <summary>The menu production of the title's effect.</summary>
@@ -55,7 +61,7 @@ public sealed class HomeRarityShopUIControler : ComponentBase
     /// <summary>Whether the list has been answered and the rows built.</summary>
     public bool IsReady => listed;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     public void Init()
     {
@@ -66,7 +72,7 @@ public sealed class HomeRarityShopUIControler : ComponentBase
         shopIconList = new();
         refreshGemArray = new();
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         backEvents.Add(SceneName.RarityShop, CloseUI, false, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(returnButton, () => { backEvents.RemoveAll(); CloseUI(); }, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(refreshButton, OnUpdateShopItem, Se.Tap.SmallOk);
@@ -89,10 +95,10 @@ public sealed class HomeRarityShopUIControler : ComponentBase
             RefreshUI();
             done = true;
         });
-        while (!done && NetworkManager.Instance is { IsConnect: true }) yield return null;
+        while (!done && NetworkOrNull is { IsConnect: true }) yield return null;
         // A refused list leaves the screen hidden; the busy icon goes and the back key comes back either way.
         LoadingUtility.DestroyLoadingIcon();
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         if (!done) yield break;
         SetEndTimeText();
         SwitchRootVisible(true);
@@ -105,7 +111,7 @@ public sealed class HomeRarityShopUIControler : ComponentBase
     /// </summary>
     private System.Collections.IEnumerator LoadTitleEffect()
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) yield break;
         string name = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.MenuProduction, TitleEffectBundleId, 0);
         var response = bundles.GetAssetBundle(name, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
@@ -153,7 +159,7 @@ public sealed class HomeRarityShopUIControler : ComponentBase
     public void ResetMaxRefreshShopCount()
     {
         int rank = Data?.UserData.vipRank ?? 0;
-        var vip = MasterDataManager.Require().VipMaster?.VipDic;
+        var vip = Masters.VipMaster?.VipDic;
         for (int level = 1; level <= rank; level++)
             if (vip?.GetValueOrDefault(level) is { release_category_type: 2 } row) maxRefreshCount = row.release_category_value;
         foreach (var o in refreshObjects) o?.SetActive(currentrefreshCount < maxRefreshCount);

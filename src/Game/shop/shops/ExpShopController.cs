@@ -11,8 +11,12 @@ namespace Game;
 /// experience. Closing (close, backdrop, back key) runs <see cref="endAction"/> after the closing
 /// animation.
 /// </summary>
-public sealed class ExpShopController : ComponentBase
+public sealed partial class ExpShopController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The name of the pop-up's template in the template registry.</summary>
     public const string TemplatePath = "Prefab/Home/ExpShopPopup";
 
@@ -35,8 +39,8 @@ public sealed class ExpShopController : ComponentBase
         if (m_titleText != null) m_titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, TitleId);
         if (m_label != null) m_label.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, LabelId);
         UpdeteUI();
-        GameDataManager.Require().DestoryChildren(m_content);
-        var rows = MasterDataManager.Require().UserExpShopMaster?.user_exp_shop;
+        GameData.DestoryChildren(m_content);
+        var rows = Masters.UserExpShopMaster?.user_exp_shop;
         if (rows != null && m_content != null)
             foreach (var row in rows)
                 TemplateRegistry.Instantiate(rowTemplate, m_content.Transform)?.GetComponent<ShopListBaseController>()?.ExpInit(this, row);
@@ -46,14 +50,14 @@ public sealed class ExpShopController : ComponentBase
     /// <summary>Shows the experience held again.</summary>
     public void UpdeteUI()
     {
-        if (m_pieceValueText != null) m_pieceValueText.Value = GameDataManager.Require().UserData.exp.ToString(CultureInfo.InvariantCulture);
+        if (m_pieceValueText != null) m_pieceValueText.Value = GameData.UserData.exp.ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetButton()
     {
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.SmallOk);
         PopupController?.SetBackGroundButtonAction(Close);
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Home; // absent outside the Base scene
+        var scene = PseudoScenesOrNull?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.Home;
         closer.BackEvents.Add(scene, Close, false, Se.Tap.Cancel);
     }
 

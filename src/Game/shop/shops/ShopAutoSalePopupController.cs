@@ -13,8 +13,12 @@ namespace Game;
 /// purse actually gained. Its back-key entry always lies on the Shop scene, whichever screen
 /// opened it; close, the backdrop and the back key sell nothing. A refused sale leaves it open.
 /// </summary>
-public sealed class ShopAutoSalePopupController : ComponentBase
+public sealed partial class ShopAutoSalePopupController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>SYSTEM_MESSAGE of the coin gained ({0}).</summary>
     public const int SoldMessageId = 238;
 
@@ -35,8 +39,8 @@ public sealed class ShopAutoSalePopupController : ComponentBase
     public void Init(Action? afterSale = null)
     {
         this.afterSale = afterSale;
-        var data = GameDataManager.Instance;
-        var table = MasterDataManager.Require().CashItemMaster?.CashItemDic;
+        var data = GameDataOrNull;
+        var table = Masters.CashItemMaster?.CashItemDic;
         sumCost = 0;
         if (data != null && m_baseContent != null && data.UserItemData.TryGetValue(ItemType.EXCHANGE_COIN, out var coins))
             foreach (var item in coins.Values)
@@ -57,14 +61,14 @@ public sealed class ShopAutoSalePopupController : ComponentBase
 
     private void Sell()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || closer.IsClosing || selling) return;
         selling = true;
         long before = data.UserData.coin;
         var send = PopupConnection.Send<ShopUserCashitemSellResponse>(new ShopUserCashitemSellParams(data.UserData.id), null, () =>
         {
-            long gained = GameDataManager.Require().UserData.coin - before;
-            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SoldMessageId)
+            long gained = GameData.UserData.coin - before;
+            GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SoldMessageId)
                 .Replace("{0}", gained.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
             CriSoundPlayer.Current.Play(Se.System.Shop_Buy);
             Close();

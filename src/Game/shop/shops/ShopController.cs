@@ -15,8 +15,13 @@ namespace Game;
 /// the screen's area to the equipment gacha. Every <see cref="Init"/> asks the server for the list
 /// again; a refused request leaves the screen as it was.
 /// </summary>
-public sealed class ShopController : ComponentBase
+public sealed partial class ShopController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>One currency slot of the header: the amount held and the currency icons (coin, premium currency, medal, player experience).</summary>
     public sealed class CostInfo
     {
@@ -61,14 +66,14 @@ public sealed class ShopController : ComponentBase
     /// <summary>Opens the screen on <paramref name="shopType"/>: the list request first, then the buttons, the automatic-sale check and the tabs.</summary>
     public void Init(ShopType shopType)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (backGround == null && data != null) backGround = data.InstanceBackGround(UIBackGroundType.General, null);
         m_shopObj?.SetActive(false);
         m_equipGachaObj?.SetActive(false);
         StartCoroutine(ShopListConnection(() =>
         {
             SetButton();
-            GameDataManager.Require().CheckAutoSalePopup(SetText);
+            GameData.CheckAutoSalePopup(SetText);
             SetInit(shopType);
         }));
     }
@@ -78,10 +83,10 @@ public sealed class ShopController : ComponentBase
     {
         if (listing) yield break;
         listing = true;
-        var send = PopupConnection.Send<ShopUserShopListResponse>(new ShopUserShopListParams(GameDataManager.Require().UserData.id), r =>
+        var send = PopupConnection.Send<ShopUserShopListResponse>(new ShopUserShopListParams(GameData.UserData.id), r =>
         {
             ResponseConverter.Converter(r.shop, ResponseConverter.ConvertType.SHOP);
-            if (GameDataManager.Require().ContentTutorialType == ContentTutorialType.TREASURE_HOUSE) BackButtonEventManager.Require().SetDisable(true);
+            if (GameData.ContentTutorialType == ContentTutorialType.TREASURE_HOUSE) BackButtons.SetDisable(true);
         }, endAction);
         while (send.MoveNext()) yield return send.Current;
         listing = false;
@@ -92,9 +97,9 @@ public sealed class ShopController : ComponentBase
     {
         nowShopType = shopType;
         subMenuCtrlList = new Dictionary<int, ShopSubMenuController>();
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         data?.DestoryChildren(m_subMenuContent);
-        var masters = MasterDataManager.Require().ShopMaster?.ShopDic;
+        var masters = Masters.ShopMaster?.ShopDic;
         if (data != null && masters != null && m_subMenuContent != null)
             foreach (var shop in data.UserShopData.Values)
             {
@@ -143,7 +148,7 @@ public sealed class ShopController : ComponentBase
         {
             chosen.SetFocusObj(true);
             nowShopID = chosen.ShopID;
-            nowShopModel = GameDataManager.Require().UserShopData.GetValueOrDefault(chosen.ShopID);
+            nowShopModel = GameData.UserShopData.GetValueOrDefault(chosen.ShopID);
             SetShopObj((ShopType)chosen.ShopID);
         }
         SetText();
@@ -171,8 +176,8 @@ public sealed class ShopController : ComponentBase
             backGround?.SetActive(true);
             if (m_shopObjContent != null)
             {
-                GameDataManager.Require().DestoryChildren(m_shopObjContent);
-                if (GameDataManager.Require().UserShopData.GetValueOrDefault((int)type) is { } shop)
+                GameData.DestoryChildren(m_shopObjContent);
+                if (GameData.UserShopData.GetValueOrDefault((int)type) is { } shop)
                     foreach (var entry in shop.shopDispDic.Values)
                     {
                         var row = TemplateRegistry.Instantiate(rowTemplate, m_shopObjContent.Transform)?.GetComponent<ShopListBaseController>();
@@ -183,7 +188,7 @@ public sealed class ShopController : ComponentBase
             }
             if (m_contentScrollBar != null) m_contentScrollBar.VerticalNormalizedPosition = 1;
         }
-        bool renewable = nowShopModel != null && MasterDataManager.Require().ShopMaster?.ShopDic.GetValueOrDefault(nowShopModel.shopId) is { shop_refresh_id: not 0 };
+        bool renewable = nowShopModel != null && Masters.ShopMaster?.ShopDic.GetValueOrDefault(nowShopModel.shopId) is { shop_refresh_id: not 0 };
         m_refreshBtn?.GameObject.SetActive(renewable);
     }
 
@@ -197,10 +202,10 @@ public sealed class ShopController : ComponentBase
     public void SetText()
     {
         if (m_shopNameText != null) m_shopNameText.Value = LocalizeUtility.GetShopNameLocalizeText((ShopType)nowShopID);
-        var row = MasterDataManager.Require().ShopMaster?.ShopDic.GetValueOrDefault(nowShopID);
+        var row = Masters.ShopMaster?.ShopDic.GetValueOrDefault(nowShopID);
         SalePointItemTypeArray = [row?.sale_point_item_type1 ?? 0, row?.sale_point_item_type2 ?? 0];
         SalePointItemIdArray = [row?.sale_point_item_id1 ?? 0, row?.sale_point_item_id2 ?? 0];
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         for (int i = 0; i < m_costInfo.Length; i++)
         {
             var slot = m_costInfo[i];
@@ -226,8 +231,8 @@ public sealed class ShopController : ComponentBase
     public long RenewalPrice()
     {
         if (nowShopModel == null) return 0;
-        var row = MasterDataManager.Require().ShopMaster?.ShopDic.GetValueOrDefault(nowShopModel.shopId);
-        var steps = row == null ? null : MasterDataManager.Require().ShopRefreshMaster?.ShopRefreshDic.GetValueOrDefault(row.shop_refresh_id);
+        var row = Masters.ShopMaster?.ShopDic.GetValueOrDefault(nowShopModel.shopId);
+        var steps = row == null ? null : Masters.ShopRefreshMaster?.ShopRefreshDic.GetValueOrDefault(row.shop_refresh_id);
         if (steps == null || steps.index_list.Count == 0) return 0;
         var ordered = steps.index_list.OrderBy(s => s.refresh_cnt).ToList();
         return ordered[Math.Min(nowShopModel.shopRefreshCnt + 1, ordered.Count) - 1].need_gem;
@@ -238,10 +243,10 @@ public sealed class ShopController : ComponentBase
     {
         UGUIUtility.SetButtonClickEvent(m_refreshBtn, OpenRenewal, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_returnBtn, Leave, Se.Tap.Cancel);
-        GameDataManager.Require().SetHelpWindowButton(ContentType.SHOP_TOP, m_helpBtn);
+        GameData.SetHelpWindowButton(ContentType.SHOP_TOP, m_helpBtn);
         backEvents.RemoveAll();
         backEvents.Add(SceneName.Shop, LeaveByBackKey, false, Se.Tap.Cancel);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.Shop);
+        BackButtons.SetCurrentScene(SceneName.Shop);
     }
 
     private void OpenRenewal()
@@ -260,7 +265,7 @@ public sealed class ShopController : ComponentBase
     /// <summary>The early renewal: the shortage pop-up when the price is not held, else the renewal request and the tabs rebuilt on the shop.</summary>
     public void UpdateProcess()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         long price = RenewalPrice();
         if (data == null || !data.CheckBuyConfirm(ItemType.DIAMOND, 0, (int)Math.Min(price, int.MaxValue)))
         {

@@ -15,8 +15,11 @@ namespace Game;
 /// shop, on the buy tap: that shop sends its own request); cancel, close, the backdrop and the
 /// back key only close. A refused request leaves the pop-up open.
 /// </summary>
-public sealed class ShopItemPurchasePopupController : ComponentBase
+public sealed partial class ShopItemPurchasePopupController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public ItemIconController? iconController;
     public Text? m_itemNameText;
     public Text? m_haveValueText;
@@ -49,7 +52,7 @@ public sealed class ShopItemPurchasePopupController : ComponentBase
         iconController?.Init(type, shopDisp.saleItemId, shopDisp.saleItemNum, false, -1, false, false);
         if (m_itemNameText != null) m_itemNameText.Value = LocalizeUtility.GetItemLocalizeText(type, (int)shopDisp.saleItemId, LocalizeItem.ITEM_NAME);
         if (m_itemExplainText != null) m_itemExplainText.Value = LocalizeUtility.GetItemLocalizeText(type, (int)shopDisp.saleItemId, LocalizeItem.ITEM_DETAIL);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         SetText(m_haveValueText, data?.GetHaveItemNum(type, (int)shopDisp.saleItemId) ?? 0);
         SetText(m_purchaseValueText, shopDisp.saleItemNum);
         SetText(m_totalCostValueText, shopDisp.resourceItemValue);
@@ -69,7 +72,7 @@ public sealed class ShopItemPurchasePopupController : ComponentBase
     public void RefreshUI()
     {
         if (ShopDisp == null) return;
-        bool payable = GameDataManager.Require().CheckBuyConfirm((ItemType)ShopDisp.resourceItemType, (int)ShopDisp.resourceItemId, Price) == true;
+        bool payable = GameData.CheckBuyConfirm((ItemType)ShopDisp.resourceItemType, (int)ShopDisp.resourceItemId, Price) == true;
         m_okBtn?.GameObject.SetActive(payable);
         m_disabledBtn?.GameObject.SetActive(!payable);
     }
@@ -83,7 +86,7 @@ public sealed class ShopItemPurchasePopupController : ComponentBase
             Close();
             return;
         }
-        long userId = GameDataManager.Require().UserData.id;
+        long userId = GameData.UserData.id;
         sending = true;
         var task = d.IsExpShop
             ? PopupConnection.Send<ShopUserShopBuyResponse>(new ExpShopBuyParams(userId, d.dispIndex), null, Done)
@@ -107,7 +110,7 @@ public sealed class ShopItemPurchasePopupController : ComponentBase
     private void Shortage()
     {
         if (ShopDisp is not { } d) return;
-        GameDataManager.Require().CheckBuyConfirmAndOpenPopUp((ItemType)d.resourceItemType, (int)d.resourceItemId, Price, RefreshUI);
+        GameData.CheckBuyConfirmAndOpenPopUp((ItemType)d.resourceItemType, (int)d.resourceItemId, Price, RefreshUI);
     }
 
     /// <summary>Closes the pop-up with its animation; its back-key entry goes at once.</summary>

@@ -11,8 +11,10 @@ namespace Game;
 /// and name, its price with the currency's icon, the discount mark and the sold-out cover. A tap
 /// opens the purchase pop-up (the rare shop hands the ware to <see cref="doBuy"/> instead).
 /// </summary>
-public sealed class ShopListBaseController : ComponentBase
+public sealed partial class ShopListBaseController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>The undiscounted percentage.</summary>
     public const int OriginRate = 100;
 
@@ -80,7 +82,7 @@ public sealed class ShopListBaseController : ComponentBase
         var type = (ItemType)d.saleItemType;
         m_iconController?.Init(type, d.saleItemId, d.saleItemNum, false, -1, false, false);
         if (m_itemNameText != null) m_itemNameText.Value = LocalizeUtility.GetItemLocalizeText(type, (int)d.saleItemId, LocalizeItem.ITEM_NAME);
-        GameDataManager.Require().SetPaymentType(m_costIconArray, (ItemType)d.resourceItemType, (int)d.resourceItemId);
+        GameData.SetPaymentType(m_costIconArray, (ItemType)d.resourceItemType, (int)d.resourceItemId);
         if (m_costValueText != null) m_costValueText.Value = d.resourceItemValue.ToString(CultureInfo.InvariantCulture);
         m_discountObj?.SetActive(false);
         if (d.discount != OriginRate)
@@ -94,7 +96,7 @@ public sealed class ShopListBaseController : ComponentBase
     }
 
     private void WireSoldOut() => UGUIUtility.SetButtonClickEvent(soldOutClick,
-        () => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SoldOutMessageId)), Se.Tap.SmallOk);
+        () => GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SoldOutMessageId)), Se.Tap.SmallOk);
 
     private void OpenPurchase(SceneName scene, Action endAction)
     {
@@ -105,14 +107,14 @@ public sealed class ShopListBaseController : ComponentBase
     private static void Bought()
     {
         CriSoundPlayer.Current.Play(Se.System.Shop_Buy);
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(BoughtMessageId));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(BoughtMessageId));
     }
 
     // The purchase answer replaced the shop store: the row reads its ware again for the sold-out cover.
     private void AfterShopPurchase()
     {
         Bought();
-        if (ShopDisp != null && GameDataManager.Require().UserShopData.GetValueOrDefault(ShopDisp.shopId)?.shopDispDic.GetValueOrDefault(ShopDisp.dispIndex) is { } fresh)
+        if (ShopDisp != null && GameData.UserShopData.GetValueOrDefault(ShopDisp.shopId)?.shopDispDic.GetValueOrDefault(ShopDisp.dispIndex) is { } fresh)
             ShopDisp = fresh;
         ShopController?.SetText();
         m_soldOutObj?.SetActive(ShopDisp?.IsSoldOut == true);

@@ -9,8 +9,12 @@ namespace Game;
 /// One tab of the shop screen: the shop's name, the focus and lock marks, and for the treasure
 /// house the equipment gacha's balloon. The screen wires the tab's click itself.
 /// </summary>
-public sealed class ShopSubMenuController : ComponentBase
+public sealed partial class ShopSubMenuController : ComponentBase
 {
+    [Resolved] private static partial AssetBundleManager Bundles { get; }
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>The animator flag of the focused look.</summary>
     public const string SelectFlag = "SelectFlag";
 
@@ -38,7 +42,7 @@ public sealed class ShopSubMenuController : ComponentBase
     }
 
     private static bool EquipGachaBadge() =>
-        GameDataManager.Require().UserNotificationBadgeData.TryGetValue(BadgeSupportType.EquipGacha, out var badge) == true && badge.flag;
+        GameData.UserNotificationBadgeData.TryGetValue(BadgeSupportType.EquipGacha, out var badge) == true && badge.flag;
 
     /// <summary>Refreshes the treasure house's balloon from the equipment gacha's badge.</summary>
     public void RefreshBadge() => SetBalloon(EquipGachaBadge());
@@ -50,7 +54,7 @@ public sealed class ShopSubMenuController : ComponentBase
     /// </summary>
     public void InstanceShop(int shopID)
     {
-        if (m_iconObj != null || AssetBundleManager.Instance is not { } bundles) return;
+        if (m_iconObj != null || BundlesOrNull is not { } bundles) return;
         string name = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.ShopTab, shopID, 0);
         if (bundles.GetAssetBundle(name + ".ab", name) != null) MakeIcon(bundles, name);
         else if (CacheManager.AssetHashList.ContainsKey(name + ".ab")) StartCoroutine(LoadBanner(bundles, name));
@@ -75,7 +79,7 @@ public sealed class ShopSubMenuController : ComponentBase
         if (m_iconContent == null) return;
         icon.Transform.SetParent(m_iconContent.Transform, false);
         UGUIUtility.InitRectTransform(icon, 1, 1, 1);
-        AssetBundleManager.Require().ReloadShader(icon);
+        Bundles.ReloadShader(icon);
         m_iconObj = icon;
         m_iconAnim = icon.GetComponent<Animator>();
         SetFocusObj(shopController != null && (int)shopController.nowShopType == ShopID);

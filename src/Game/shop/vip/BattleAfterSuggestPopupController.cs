@@ -11,8 +11,14 @@ namespace Game;
 /// featured unit with its special move. OK goes back to the home and, once the pop-up is gone,
 /// opens the beginner bonus; close and the back key only close (and forget the suggested quest).
 /// </summary>
-public sealed class BattleAfterSuggestPopupController : CampaignSuggestBase
+public sealed partial class BattleAfterSuggestPopupController : CampaignSuggestBase
 {
+    [Resolved("absent during teardown")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>Seconds from the server time at which the reward can be received; set by the caller before the pop-up initialises.</summary>
     public long targetTime;
 
@@ -37,13 +43,13 @@ public sealed class BattleAfterSuggestPopupController : CampaignSuggestBase
     private readonly OwnedBackEvents backEvents = new();
 
     /// <summary>The seconds left until the reward can be received, never below 0.</summary>
-    public long RemainingSeconds => Math.Max(0, endTime - GameDataManager.Require().ServerNow);
+    public long RemainingSeconds => Math.Max(0, endTime - GameData.ServerNow);
 
     protected override void Init()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         endTime = (data?.ServerNow ?? 0) + targetTime;
-        if (data != null && MasterDataManager.Require().QuestSuggestMaster?.QuestSuggestDic.GetValueOrDefault(data.battleSuggestQuestId) is { } row)
+        if (data != null && Masters.QuestSuggestMaster?.QuestSuggestDic.GetValueOrDefault(data.battleSuggestQuestId) is { } row)
         {
             suggestId = row.quest_suggest_id;
             lestDay = row.start_elapsed_days;
@@ -51,7 +57,7 @@ public sealed class BattleAfterSuggestPopupController : CampaignSuggestBase
             if (remainDayText != null) remainDayText.Value = UIText.Format(LocalizeMasterType.TEXT_COMMON, DayTextId, suggestId);
             if (remainTimeText != null) TimeManager.SetTime(remainTimeText.GameObject, remainTimeText, endTime, TimeManager.InitType.BattleBossSuggest);
         }
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.None; // absent outside the Base scene
+        var scene = PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.None;
         backEvents.Add(scene, CloseUI, false, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(closeBtn, () => { backEvents.RemoveAll(); CloseUI(); }, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(okBtn, () =>
@@ -63,7 +69,7 @@ public sealed class BattleAfterSuggestPopupController : CampaignSuggestBase
         }, Se.Tap.SmallOk);
         needOpenBeginnerMission = false;
         var unitRow = SuggestUnit.Row(unitId);
-        var ougi = unitRow == null ? null : MasterDataManager.Require().OugiMaster?.OugiDic.GetValueOrDefault(unitRow.skill_id2);
+        var ougi = unitRow == null ? null : Masters.OugiMaster?.OugiDic.GetValueOrDefault(unitRow.skill_id2);
         if (ougi != null)
         {
             if (unitSkillNameText != null) unitSkillNameText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_OUGI_NAME, ougi.ougi_id);
@@ -83,7 +89,7 @@ public sealed class BattleAfterSuggestPopupController : CampaignSuggestBase
     public override void CloseUI()
     {
         Close();
-        if (GameDataManager.Instance is { } data) data.battleSuggestQuestId = 0;
+        if (GameDataOrNull is { } data) data.battleSuggestQuestId = 0;
     }
 
     private void Close()
@@ -96,6 +102,6 @@ public sealed class BattleAfterSuggestPopupController : CampaignSuggestBase
     protected override void OnDestroy()
     {
         backEvents.RemoveAll();
-        if (needOpenBeginnerMission) BaseManager.Instance?.InstanceBeginnerBonus(); // absent during teardown
+        if (needOpenBeginnerMission) BaseSceneOrNull?.InstanceBeginnerBonus();
     }
 }

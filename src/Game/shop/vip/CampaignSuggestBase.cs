@@ -7,8 +7,10 @@ namespace Game;
 /// initialisation and then loads the title picture's bundle under <see cref="effectContents"/>.
 /// A bundle that fails to load, or holds no object of its name, leaves the title area empty.
 /// </summary>
-public abstract class CampaignSuggestBase : ComponentBase
+public abstract partial class CampaignSuggestBase : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+
     public int titleAssetId;
     public GameObject? effectContents;
     public Engine.UI.Button? okBtn;
@@ -31,7 +33,7 @@ public abstract class CampaignSuggestBase : ComponentBase
 
     private System.Collections.IEnumerator DownloadTitle()
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) yield break;
         string name = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.MenuProduction, titleAssetId, 0);
         var response = bundles.GetAssetBundle(name, true, false, (int)GameDataModel.DontDestroyType.NONE, null);

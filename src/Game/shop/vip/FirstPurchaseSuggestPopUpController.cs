@@ -10,8 +10,11 @@ namespace Game;
 /// its skill; OK leads to the paid-currency shop, close and the back key only close. The pop-up
 /// grants nothing itself: everything shown comes from the masters.
 /// </summary>
-public sealed class FirstPurchaseSuggestPopUpController : CampaignSuggestBase
+public sealed partial class FirstPurchaseSuggestPopUpController : CampaignSuggestBase
 {
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>The content the OK button jumps to: the paid-currency shop.</summary>
     public const int ShopContentId = 15, ShopContentIndex = 1;
 
@@ -29,7 +32,7 @@ public sealed class FirstPurchaseSuggestPopUpController : CampaignSuggestBase
     protected override void Init()
     {
         anim = GetComponent<PopupController>();
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.None; // absent outside the Base scene
+        var scene = PseudoScenesOrNull?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.None;
         backEvents.Add(scene, CloseUI, false, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(closeBtn, () => { backEvents.RemoveAll(); CloseUI(); }, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(okBtn, () =>
@@ -50,7 +53,7 @@ public sealed class FirstPurchaseSuggestPopUpController : CampaignSuggestBase
     /// <summary>The items of VIP level 1's sale set, in the table's order.</summary>
     private void SetRewards()
     {
-        var masters = MasterDataManager.Instance;
+        var masters = MastersOrNull;
         if (itemIconContent == null || itemIconBase == null || masters?.VipMaster?.VipDic.GetValueOrDefault(1) is not { } vip) return;
         var sale = masters.VipSalesMaster?.VipSalesDic.GetValueOrDefault(vip.vip_sales_id)?.Index.GetValueOrDefault(1);
         var list = sale == null ? null : masters.VipSaleItemListMaster?.VipSaleItemListDic.GetValueOrDefault(sale.sale_item_list_id);

@@ -11,8 +11,11 @@ namespace Game;
 /// the collected mark (2). Collecting asks the server; the row then shows the granted items and
 /// its own record collected, while the other rows keep theirs until the pop-up opens again.
 /// </summary>
-public sealed class GemPurchaseBonusListBaseController : ComponentBase
+public sealed partial class GemPurchaseBonusListBaseController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>TEXT_COMMON: "Buy {0} gems".</summary>
     public const int TitleTextId = 683;
 
@@ -86,8 +89,8 @@ public sealed class GemPurchaseBonusListBaseController : ComponentBase
     /// </summary>
     public void GetRewardRequest(int eventId, int eventBuyId, int index, Action action)
     {
-        if (GameDataManager.Instance is not { } data) return;
-        BackButtonEventManager.Require().SetDisable(true);
+        if (GameDataOrNull is not { } data) return;
+        BackButtons.SetDisable(true);
         StartCoroutine(Send(new PurchaseSpecificGemRewardParams(data.UserData.id, eventId, eventBuyId, index), action));
     }
 
@@ -100,7 +103,7 @@ public sealed class GemPurchaseBonusListBaseController : ComponentBase
                 buyRewardId = r.buy_reward_id, index = r.index, isPerfectReward = r.is_perfect_reward,
                 itemType = r.item_type, itemId = r.item_id, itemValue = r.item_value,
             }).ToList();
-            if (GameDataManager.Instance is { } data)
+            if (GameDataOrNull is { } data)
             {
                 data.UserPurchaseSpecificGemData.Clear();
                 foreach (var u in res.user_purchase_specific_gem ?? [])
@@ -110,7 +113,7 @@ public sealed class GemPurchaseBonusListBaseController : ComponentBase
                     });
             }
         }, action);
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 
     /// <summary>The granted items, not merged; then the row shows its collected mark.</summary>

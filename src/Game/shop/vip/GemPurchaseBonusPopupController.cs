@@ -11,8 +11,11 @@ namespace Game;
 /// the event's end on the server clock. Built once per opening from the lists the router has just
 /// fetched; it never fetches them again while open.
 /// </summary>
-public sealed class GemPurchaseBonusPopupController : ComponentBase
+public sealed partial class GemPurchaseBonusPopupController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>TEXT_COMMON of the countdown: "{0} days" and "{0}:{1}:{2}".</summary>
     public const int DayTextId = 684, TimeTextId = 475;
 
@@ -30,7 +33,7 @@ public sealed class GemPurchaseBonusPopupController : ComponentBase
     public float m_gapTime;
     public List<GemPurchaseBonusListBaseController> m_contentBaseList = new();
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     public void Init() => OnGetPurchaseSpecificGemDataEnd();
 
@@ -52,14 +55,14 @@ public sealed class GemPurchaseBonusPopupController : ComponentBase
     /// <summary>The title production under <see cref="m_titlePre"/>: made at once when its bundle is loaded, else after its load (a failed load leaves the area empty).</summary>
     public void SetTitlePre()
     {
-        if (m_titlePre == null || AssetBundleManager.Instance is not { } bundles) return;
+        if (m_titlePre == null || BundlesOrNull is not { } bundles) return;
         if (bundles.GetAssetBundle(TitleBundle, TitleBundle) != null) MakeTitle(bundles);
         else StartCoroutine(LoadTitlePre());
     }
 
     public System.Collections.IEnumerator LoadTitlePre()
     {
-        if (m_titlePre == null || AssetBundleManager.Instance is not { } bundles) yield break;
+        if (m_titlePre == null || BundlesOrNull is not { } bundles) yield break;
         var icon = LoadingUtility.InstanceGetLoadingIcon(LoadingUtility.LoadingType.Load_128, m_titlePre);
         var response = bundles.GetAssetBundle(TitleBundle, true, false, 0, null);
         while (!response.IsDone) yield return null;

@@ -3,8 +3,10 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>The featured unit of a suggestion pop-up: its icon, name, type and rarity, each set only when the masters know the unit.</summary>
-public sealed class SuggestUnit
+public sealed partial class SuggestUnit
 {
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public ItemIconController? icon;
     public Text? nameText;
     public Text? typeText;
@@ -14,7 +16,7 @@ public sealed class SuggestUnit
     public const int TypeTextId = 16007, RareTextId = 16008;
 
     /// <summary>The master row of <paramref name="unitId"/>, or null.</summary>
-    public static Master.UnitData.UnitDataFormat? Row(int unitId) => MasterDataManager.Require().UnitMaster?.UnitDic.GetValueOrDefault(unitId);
+    public static Master.UnitData.UnitDataFormat? Row(int unitId) => Masters.UnitMaster?.UnitDic.GetValueOrDefault(unitId);
 
     public void Show(int unitId)
     {

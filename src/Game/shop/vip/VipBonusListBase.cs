@@ -13,8 +13,12 @@ namespace Game;
 /// is read from the masters and the data store each time it is initialised or updated, so one page
 /// object may show several levels in turn.
 /// </summary>
-public sealed class VipBonusListBase : ComponentBase
+public sealed partial class VipBonusListBase : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>VIP_COMMON: "{0} VIP points reach VIP {1}", "VIP {0}", "VIP {0} sale set".</summary>
     public const int InfoTextId = 1, SubTitleTextId = 2, SetTitleTextId = 3;
     /// <summary>BUTTON: "Buy".</summary>
@@ -44,12 +48,12 @@ public sealed class VipBonusListBase : ComponentBase
     /// <summary>The set's price in gems, 0 without a sale row.</summary>
     public int SetPrice => vipSalesData?.set_price ?? 0;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     /// <summary>Fills and wires the page of VIP level <paramref name="index"/>.</summary>
     public void Init(int index)
     {
-        var masters = MasterDataManager.Instance;
+        var masters = MastersOrNull;
         vipData = masters?.VipMaster?.VipDic.GetValueOrDefault(index);
         vipSalesData = vipData == null ? null
             : masters?.VipSalesMaster?.VipSalesDic.GetValueOrDefault(vipData.vip_sales_id)?.Index.GetValueOrDefault(index);
@@ -143,7 +147,7 @@ public sealed class VipBonusListBase : ComponentBase
     public void PurchaseVipItemConnection()
     {
         if (PopupConnection.IsBusy || Data is not { } data) return;
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         StartCoroutine(Send(new VipSalePurchaseParams(data.UserData.id, VipLevel)));
     }
 
@@ -155,7 +159,7 @@ public sealed class VipBonusListBase : ComponentBase
             PopupController.CreateItemGetPopup(GameDataManager.GetSummaryItemData(items), null);
             UpdateUI();
         });
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
     }
 
     private static void Set(Text? text, string value)

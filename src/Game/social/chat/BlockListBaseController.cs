@@ -6,8 +6,11 @@ using Sound;
 namespace Game;
 
 /// <summary>One blocked player of the block list: icon, name, level, guild, and the unblock button (one request at a time).</summary>
-public sealed class BlockListBaseController : ComponentBase
+public sealed partial class BlockListBaseController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial FriendManager? FriendsOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public RawImage? m_userIcon;
     public IconLoader? m_userIconLoader;
     public Text? m_userName, m_userLevel, m_guildName;
@@ -31,12 +34,12 @@ public sealed class BlockListBaseController : ComponentBase
 
     private void Remove()
     {
-        if (removing || m_blockUserInfoData == null || FriendManager.Instance is not { } friends) return;
+        if (removing || m_blockUserInfoData == null || FriendsOrNull is not { } friends) return;
         removing = true;
         long userId = m_blockUserInfoData.userId;
         friends.RemoveBlockList(userId, () =>
         {
-            var data = GameDataManager.Instance;
+            var data = GameDataOrNull;
             data?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, BlockListPopupController.UnblockedMessage));
             data?.BlockListData.Remove(userId);
             m_blockListPopupController?.RemoveBlockListBase(userId);

@@ -11,8 +11,10 @@ namespace Game;
 /// while a page is on its way), each row with an unblock button. An unblocked player leaves the
 /// friend manager's cache too, so no later page brings the row back.
 /// </summary>
-public sealed class BlockListPopupController : ComponentBase
+public sealed partial class BlockListPopupController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial FriendManager? FriendsOrNull { get; }
+
     public const float PRE_PAGE_COUNT = 10f;
 
     /// <summary>SYSTEM_MESSAGE: the player was unblocked.</summary>
@@ -36,7 +38,7 @@ public sealed class BlockListPopupController : ComponentBase
 
     private int _cachedBefore;
 
-    private static FriendManager? Friends => FriendManager.Instance;
+    private static FriendManager? Friends => FriendsOrNull;
 
     public void Init()
     {

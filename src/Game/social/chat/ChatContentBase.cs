@@ -13,8 +13,14 @@ namespace Game;
 /// and the input line with its send, emoticon, newest-message and close buttons. The main and
 /// private windows derive it and set <see cref="m_curChannelType"/> before <see cref="Init"/>.
 /// </summary>
-public abstract class ChatContentBase : ChatEmoticonBase, IChatInputWindow
+public abstract partial class ChatContentBase : ChatEmoticonBase, IChatInputWindow
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial ChatManager Chat { get; }
+    [Resolved("absent before the manager tree exists")] private static partial ChatManager? ChatOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     public const int MSG_MAX_COUNT = 50;
     public const int EMOTICON_CHAR_SIZE = 5;
 
@@ -81,8 +87,8 @@ public abstract class ChatContentBase : ChatEmoticonBase, IChatInputWindow
 
     private void CloseByButton()
     {
-        var scenes = GamePseudoSceneManager.Instance;
-        if (scenes != null) BackButtonEventManager.Require().DeleteEvent(scenes.GetCurrentScene());
+        var scenes = PseudoScenesOrNull;
+        if (scenes != null) BackButtons.DeleteEvent(scenes.GetCurrentScene());
         OnClickCloseBtn();
     }
 
@@ -97,13 +103,13 @@ public abstract class ChatContentBase : ChatEmoticonBase, IChatInputWindow
 
     public void OnClickLatestLogBtn() => ScrollValue = 0;
 
-    public void OnClickEmoticonBtn() => ChatManager.Require().OpenChatEmoticonList();
+    public void OnClickEmoticonBtn() => Chat.OpenChatEmoticonList();
 
     public void OnInitInlineManagerEnd() => ChangeChatContent(m_curPrivateChannel);
 
     public void AddChatCallback()
     {
-        var manager = ChatManager.Instance;
+        var manager = ChatOrNull;
         if (manager == null || subscribed) return;
         receive ??= OnReceiveChatMsg;
         manager.OnReceiveChatMsg += receive;
@@ -114,7 +120,7 @@ public abstract class ChatContentBase : ChatEmoticonBase, IChatInputWindow
     {
         if (!subscribed) return;
         subscribed = false;
-        var manager = ChatManager.Instance;
+        var manager = ChatOrNull;
         if (manager != null && receive != null) manager.OnReceiveChatMsg -= receive;
     }
 
@@ -134,7 +140,7 @@ public abstract class ChatContentBase : ChatEmoticonBase, IChatInputWindow
 
     public void OnClickSendBtn()
     {
-        var manager = ChatManager.Instance;
+        var manager = ChatOrNull;
         if (m_inputField == null || manager == null || string.IsNullOrWhiteSpace(m_inputField.Text)) return;
         if (!manager.CheckCanSendMsg()) return;
         if (m_curChannelType == ChatManager.ChannelType.Private && m_curPrivateChannel.Length == 0) return;
@@ -144,7 +150,7 @@ public abstract class ChatContentBase : ChatEmoticonBase, IChatInputWindow
 
     public void SendStampImmediate(string text)
     {
-        var manager = ChatManager.Instance;
+        var manager = ChatOrNull;
         if (manager == null || !manager.CheckCanSendMsg()) return;
         if (m_curChannelType == ChatManager.ChannelType.Private && m_curPrivateChannel.Length == 0) return;
         manager.SendChatMessage(m_curChannelType, ChatManager.SubType.stamp_message, text, m_curPrivateChannel, null);
@@ -159,7 +165,7 @@ public abstract class ChatContentBase : ChatEmoticonBase, IChatInputWindow
         m_isInitEmoticon = true;
         ScrollValue = 0;
         ClearChatContent();
-        var list = ChatManager.Require().GetChatMsgByChannel(m_curChannelType, privateKey);
+        var list = Chat.GetChatMsgByChannel(m_curChannelType, privateKey);
         m_ExplainText?.SetActive(list == null || list.Count == 0);
         if (list == null) return;
         int start = Math.Max(0, list.Count - MSG_MAX_COUNT);
@@ -185,13 +191,13 @@ public abstract class ChatContentBase : ChatEmoticonBase, IChatInputWindow
         if (message.channelType != m_curChannelType) return;
         if (message.channelType == ChatManager.ChannelType.Private && message.channel != m_curPrivateChannel) return;
         bool atNewest = ScrollValue <= 0.001f;
-        if (!atNewest && message.user != GameDataManager.Require().UserData.id)
+        if (!atNewest && message.user != GameData.UserData.id)
         {
             m_UnreadMsgNum++;
             m_unreadInfo?.SetActive(true);
             if (m_unreadInfoText != null) m_unreadInfoText.Value = UIText.Format(LocalizeMasterType.POPUP_FLAVOR, UnreadTextId, m_UnreadMsgNum);
         }
-        var list = ChatManager.Require().GetChatMsgByChannel(m_curChannelType, m_curPrivateChannel);
+        var list = Chat.GetChatMsgByChannel(m_curChannelType, m_curPrivateChannel);
         if (list != null && list.Count >= 2) AddDateObjectToContent(list[^2], message);
         AddMsgObjectToContent(message);
         if (MessageRowCount > MSG_MAX_COUNT) ReleaseOldest();
@@ -241,7 +247,7 @@ public abstract class ChatContentBase : ChatEmoticonBase, IChatInputWindow
     public void AddMsgObjectToContent(MassageDetailModel message)
     {
         var type = message.channelType == ChatManager.ChannelType.System ? ChatObjectType.system
-            : message.user == GameDataManager.Require().UserData.id ? ChatObjectType.SelfLog : ChatObjectType.OtherLog;
+            : message.user == GameData.UserData.id ? ChatObjectType.SelfLog : ChatObjectType.OtherLog;
         var row = GetChatContentObject(type);
         if (row == null) return;
         row.Init(message);

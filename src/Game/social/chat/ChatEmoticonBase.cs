@@ -13,8 +13,12 @@ namespace Game;
 /// renderer the command-to-picture rule. An emoticon is "[" + its word in the reader's language +
 /// "]", a stamp "[" + its id + "]"; a command whose picture is not loaded stays as text.
 /// </summary>
-public abstract class ChatEmoticonBase : Component
+public abstract partial class ChatEmoticonBase : Component
 {
+    [Resolved] private static partial AssetBundleManager Bundles { get; }
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>Heights of chat pictures in layout units: an emoticon in a row, in a preview (the picker), a stamp.</summary>
     public const float EmoticonHeight = 64, EmoticonPreviewHeight = 96, StampHeight = 256;
 
@@ -38,7 +42,7 @@ public abstract class ChatEmoticonBase : Component
             if (!left.IsDestroyed) EngineObject.Destroy(left.GameObject);
         made.Clear();
         renderer.SpriteGraphics.Clear();
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         var emoticonAtlases = new List<int>();
         if (master?.ChatEmotMaster?.ChatEmotDic is { } emots)
             foreach (var row in emots.Values)
@@ -87,7 +91,7 @@ public abstract class ChatEmoticonBase : Component
     {
         var (bundleType, assetName, isStatic) = SheetOf(atlasId, type);
         int setId = SetId(type, atlasId);
-        var loaded = AssetBundleManager.Require().GetAssetBundle<SpriteSheet>(GetAssetBundleName(bundleType, atlasId, 0), assetName);
+        var loaded = Bundles.GetAssetBundle<SpriteSheet>(GetAssetBundleName(bundleType, atlasId, 0), assetName);
         if (loaded != null)
         {
             Give(graphic, loaded, setId, isStatic);
@@ -99,7 +103,7 @@ public abstract class ChatEmoticonBase : Component
     /// <summary>Loads an atlas's bundle (downloading it when not cached) and gives the graphic its sheet; a failed load leaves the graphic without one.</summary>
     public IEnumerator LoadSpriteAsset(SpriteSheetGraphic graphic, int atlasId, AssetBundleType bundleType, string assetName, int setId, bool isStatic)
     {
-        var manager = AssetBundleManager.Instance;
+        var manager = BundlesOrNull;
         if (manager == null) yield break;
         var name = GetAssetBundleName(bundleType, atlasId, 0);
         var response = manager.GetAssetBundle(name, true, false, 0, null);
@@ -154,7 +158,7 @@ public abstract class ChatEmoticonBase : Component
     public static void FindPictures(string text, bool preview, List<InlinePicture> found)
     {
         if (text.IndexOf('[') < 0) return;
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         var words = master?.LocalizeMaster?.Localize?.LocEmoticonStr;
         var emots = master?.ChatEmotMaster?.ChatEmotDic;
         var stamps = master?.ChatStampMaster?.ChatStampDic;

@@ -14,8 +14,14 @@ namespace Game;
 /// An emoticon goes into the open window's input line, a stamp is sent at once and closes the
 /// picker. Each list is filled once per panel object, the first time its tab shows.
 /// </summary>
-public sealed class ChatEmoticonListController : ChatEmoticonBase
+public sealed partial class ChatEmoticonListController : ChatEmoticonBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial ChatManager Chat { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The two kinds of chat pictures; the value leads a picture set's id.</summary>
     public enum EmoticonType { Emoji = 1, Stamp = 2 }
 
@@ -45,14 +51,14 @@ public sealed class ChatEmoticonListController : ChatEmoticonBase
     {
         void Close()
         {
-            BackButtonEventManager.Require().DeleteEvent(SceneName.Home);
+            BackButtons.DeleteEvent(SceneName.Home);
             OnClickCloseBtn();
         }
         UGUIUtility.SetButtonClickEvent(m_backGroundBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_emojiBtnOff, () => OnClickMenuBtn(EmoticonType.Emoji), Se.Tap.Tab);
         UGUIUtility.SetButtonClickEvent(m_stampBtnOff, () => OnClickMenuBtn(EmoticonType.Stamp), Se.Tap.Tab);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back == null) return;
         back.AddEvent(SceneName.Home, OnClickCloseBtn, false, Se.Tap.Cancel);
         back.SetCurrentScene(SceneName.Home);
@@ -90,14 +96,14 @@ public sealed class ChatEmoticonListController : ChatEmoticonBase
         else StartCoroutine(InitInlineManager(renderer, parent.Transform, filled, m_spriteGraphicPre, end));
     }
 
-    public void OnClickCloseBtn() => ChatManager.Require().CloseChatEmoticonList();
+    public void OnClickCloseBtn() => Chat.CloseChatEmoticonList();
 
     /// <summary>The owned emoticons of the table, in the store's order, each "[word]" in the reader's language.</summary>
     public void SetEmoticonContent()
     {
         m_isInitEmoticon = true;
-        var emots = MasterDataManager.Require().ChatEmotMaster?.ChatEmotDic;
-        var words = MasterDataManager.Require().LocalizeMaster?.Localize?.LocEmoticon;
+        var emots = Masters.ChatEmotMaster?.ChatEmotDic;
+        var words = Masters.LocalizeMaster?.Localize?.LocEmoticon;
         var commands = new List<string>();
         foreach (var id in Owned(ItemType.CHAT_EMOT))
             if (emots?.ContainsKey((int)id) == true && words != null && words.TryGetValue((int)id, out var word))
@@ -109,7 +115,7 @@ public sealed class ChatEmoticonListController : ChatEmoticonBase
     public void SetStampContent()
     {
         m_isInitStamp = true;
-        var stamps = MasterDataManager.Require().ChatStampMaster?.ChatStampDic;
+        var stamps = Masters.ChatStampMaster?.ChatStampDic;
         var commands = new List<string>();
         foreach (var id in Owned(ItemType.CHAT_STAMP))
             if (stamps?.ContainsKey((int)id) == true) commands.Add(StampCommand((int)id));
@@ -120,7 +126,7 @@ public sealed class ChatEmoticonListController : ChatEmoticonBase
     private static List<long> Owned(ItemType type)
     {
         var ids = new List<long>();
-        if (GameDataManager.Require().UserItemData.TryGetValue(type, out var items) == true)
+        if (GameData.UserItemData.TryGetValue(type, out var items) == true)
             foreach (var id in items.Keys)
                 if (!ids.Contains(id)) ids.Add(id);
         return ids;

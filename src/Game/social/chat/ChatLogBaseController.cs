@@ -10,8 +10,14 @@ namespace Game;
 /// name and time, the text with its pictures in a balloon laid out around it (a stamp stands
 /// without one), and one action button made from the message's current state.
 /// </summary>
-public sealed class ChatLogBaseController : ChatObjectBase
+public sealed partial class ChatLogBaseController : ChatObjectBase
 {
+    [Resolved] private static partial ChatManager Chat { get; }
+    [Resolved("absent before the manager tree exists")] private static partial ChatManager? ChatOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial SpriteAtlasManager SpriteAtlases { get; }
+
     public enum OperationType { None = 0, OpenUserInfoPopup = 1, SendGuildApply = 2 }
 
     /// <summary>Captions: guild application, resend, watch; the hidden mark of a blocked message.</summary>
@@ -67,8 +73,8 @@ public sealed class ChatLogBaseController : ChatObjectBase
     private void OnClickUserIcon()
     {
         var message = m_msgDetailData;
-        var manager = ChatManager.Instance;
-        if (message == null || manager == null || message.user == GameDataManager.Require().UserData.id) return;
+        var manager = ChatOrNull;
+        if (message == null || manager == null || message.user == GameData.UserData.id) return;
         if (m_userProfileData != null)
         {
             manager.OpenChatUserInfoPopup(m_userProfileData);
@@ -80,13 +86,13 @@ public sealed class ChatLogBaseController : ChatObjectBase
 
     public void OnGetUserProfile()
     {
-        var profile = GameDataManager.Require().ChatUserProfileData;
+        var profile = GameData.ChatUserProfileData;
         if (profile == null) return;
         m_userProfileData = profile;
         switch (m_curOperationType)
         {
-            case OperationType.OpenUserInfoPopup: ChatManager.Require().OpenChatUserInfoPopup(profile); break;
-            case OperationType.SendGuildApply: ChatManager.Require().ResquestGuildApply(profile.guildId); break;
+            case OperationType.OpenUserInfoPopup: Chat.OpenChatUserInfoPopup(profile); break;
+            case OperationType.SendGuildApply: Chat.ResquestGuildApply(profile.guildId); break;
         }
         m_curOperationType = OperationType.None;
     }
@@ -182,7 +188,7 @@ public sealed class ChatLogBaseController : ChatObjectBase
     {
         var message = m_msgDetailData;
         if (message == null) return;
-        ChatManager.Require().SendChatMessage(message.channelType, ChatManager.ConvertSubType(message.subtype), message.text ?? "", message.channel, null);
+        Chat.SendChatMessage(message.channelType, ChatManager.ConvertSubType(message.subtype), message.text ?? "", message.channel, null);
         m_button?.SetActive(false);
         message.isResend = false;
     }
@@ -190,24 +196,24 @@ public sealed class ChatLogBaseController : ChatObjectBase
     public void OnClickGuildApplyBtn()
     {
         var message = m_msgDetailData;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (message == null || data == null) return;
         if (data.UserData.guildId != 0)
         {
             data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(InGuildMessageId));
             return;
         }
-        ChatManager.Require().ResquestGuildApply(message.guildId);
+        Chat.ResquestGuildApply(message.guildId);
     }
 
     public void OnClickReplayBtn()
     {
-        if (m_msgDetailData is { } m) ChatManager.Require().ResquestBattleReplay(m.matchingId, m.channelType);
+        if (m_msgDetailData is { } m) Chat.ResquestBattleReplay(m.matchingId, m.channelType);
     }
 
     public void OnClickArenaReplayBtn()
     {
-        if (m_msgDetailData is { } m) ChatManager.Require().ResquestArenaBattleReplay(m.matchingId, m.channelType);
+        if (m_msgDetailData is { } m) Chat.ResquestArenaBattleReplay(m.matchingId, m.channelType);
     }
 
     public override void Clear()
@@ -231,7 +237,7 @@ public sealed class ChatLogBaseController : ChatObjectBase
     public static void SetChannelTag(Image? image, ChatManager.ChannelType channel)
     {
         if (image == null) return;
-        var sprite = SpriteAtlasManager.Require().GetSprite(GetAssetBundleName(AssetBundleType.LocalizeAtlasTexture, 1, 0),
+        var sprite = SpriteAtlases.GetSprite(GetAssetBundleName(AssetBundleType.LocalizeAtlasTexture, 1, 0),
             GetSpriteName(AtlasSpriteType.CHAT_TAG, (int)channel + 1, 0));
         image.Sprite = sprite;
         image.Enabled = sprite != null;

@@ -15,7 +15,7 @@ public sealed partial class ChatManager
     /// </summary>
     internal void FollowGuild()
     {
-        long guild = GameDataManager.Require().UserData.guildId;
+        long guild = GameData.UserData.guildId;
         if (guild == m_guildChannelGuildId || m_isDisableBackButton) return;
         if (!m_chatMessageChannelCacheDic.TryGetValue(GuildKey, out var list)) return;
         m_guildChannelGuildId = guild;
@@ -26,12 +26,12 @@ public sealed partial class ChatManager
 
     private IEnumerator LoadGuildHistory(long guild)
     {
-        long since = GameDataManager.Require().NowServerDate - CHAT_HISTORY_AVAILABLE_TIME;
+        long since = GameData.NowServerDate - CHAT_HISTORY_AVAILABLE_TIME;
         yield return GetChatHistory(GuildKey, since, OnGetGuildHistory);
         void OnGetGuildHistory(string key)
         {
             // A later change of guild has emptied the list again and reads its own guild's history.
-            if (guild != m_guildChannelGuildId || GameDataManager.Require().ChatHistoryData is not { } history) return;
+            if (guild != m_guildChannelGuildId || GameData.ChatHistoryData is not { } history) return;
             var list = AddChannelList(key);
             // Messages pushed while the history was on its way are newer than it: they stay last.
             int at = 0;

@@ -15,7 +15,7 @@ public sealed partial class ChatManager
         // part with an empty record, so a frame that names no channel is no chat message.
         if (response?.message == null || string.IsNullOrEmpty(response.channel)) return;
         ResponseConverter.WebSocketConverter(response, ResponseConverter.WebSocketConvertType.CHAT_MASSAGE);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var detail = data?.ChatMassageData?.massageDetail;
         if (data == null || detail == null) return;
         if (!string.IsNullOrEmpty(detail.id) && m_sendChatMessageDic.Remove(detail.id, out var pending))
@@ -40,7 +40,7 @@ public sealed partial class ChatManager
     /// <summary>Caches and announces the message in the store's slot (a push or a send answer), then empties the slot.</summary>
     private void ShowChatMsg()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var envelope = data?.ChatMassageData;
         var detail = envelope?.massageDetail;
         if (data == null || detail == null) return;
@@ -70,7 +70,7 @@ public sealed partial class ChatManager
     /// </summary>
     public void SendChatMessage(ChannelType type, SubType subType, string text, string? privateKey, Action? endAction)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         var filtered = ParseInputText(text, subType);
         if (string.IsNullOrEmpty(filtered)) return;
@@ -95,7 +95,7 @@ public sealed partial class ChatManager
     private IEnumerator SendMessageRequest(string channel, string subType, string text)
     {
         m_isSendMsgOver = false;
-        var data = GameDataManager.Require();
+        var data = GameData;
         bool failed = false;
         NetworkManager.ApiRequest<ChatMassageResponse>(new ChatSendMessageParams(data.UserData.id, channel, subType, text), r =>
         {
@@ -115,7 +115,7 @@ public sealed partial class ChatManager
 
     private void OnAPISendMsgEnd()
     {
-        var envelope = GameDataManager.Require().ChatMassageData;
+        var envelope = GameData.ChatMassageData;
         var detail = envelope?.massageDetail;
         if (detail != null && !string.IsNullOrEmpty(detail.id) && !m_sendChatMessageDic.ContainsKey(detail.id) && !IsCached(envelope!.channel, detail.id))
         {
@@ -132,7 +132,7 @@ public sealed partial class ChatManager
     public bool CheckCanSendMsg()
     {
         if (m_isSendMsgOver && m_curSendMsgLimitTimeTimer <= 0) return true;
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SendLimitMessageId));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SendLimitMessageId));
         return false;
     }
 
@@ -140,7 +140,7 @@ public sealed partial class ChatManager
     public bool CheckCanSendReplayMsg()
     {
         if (m_curSendReplayMsgTimeTimer <= 0) return true;
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SendLimitMessageId));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(SendLimitMessageId));
         return false;
     }
 
@@ -164,7 +164,7 @@ public sealed partial class ChatManager
         SendChatMessage(ChannelType.Private, SubType.guild_invitation, OwnGuildId().ToString(CultureInfo.InvariantCulture),
             "@" + userId.ToString(CultureInfo.InvariantCulture), endAction);
 
-    private static long OwnGuildId() => GameDataManager.Require().UserData.guildId;
+    private static long OwnGuildId() => GameData.UserData.guildId;
 
     private void SendIntervalPost(ChannelType type, SubType subType, long value, Action? endAction)
     {
@@ -238,7 +238,7 @@ public sealed partial class ChatManager
                 m.text = UIText.Format(LocalizeMasterType.TEXT_COMMON, InvitationTextId, m.guildName ?? "", m.guildLevelLimit);
                 break;
             case SubType.blocked:
-                if (showBlocked) GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(BlockedMessageId));
+                if (showBlocked) GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(BlockedMessageId));
                 break;
         }
     }
@@ -253,9 +253,9 @@ public sealed partial class ChatManager
     /// </summary>
     public static string ParseInputText(string text, SubType subType)
     {
-        var loc = MasterDataManager.Require().LocalizeMaster?.Localize;
-        var stamps = MasterDataManager.Require().ChatStampMaster?.ChatStampDic;
-        var data = GameDataManager.Instance;
+        var loc = Masters.LocalizeMaster?.Localize;
+        var stamps = Masters.ChatStampMaster?.ChatStampDic;
+        var data = GameDataOrNull;
         var output = new StringBuilder(text.Length);
         int copied = 0;
         foreach (System.Text.RegularExpressions.Match match in _inputTagRegex.Matches(text))

@@ -20,7 +20,7 @@ public sealed partial class ChatManager
         foreach (var key in keys)
         {
             var task = new RequestTask();
-            long since = GameDataManager.Require().NowServerDate - CHAT_HISTORY_AVAILABLE_TIME;
+            long since = GameData.NowServerDate - CHAT_HISTORY_AVAILABLE_TIME;
             yield return GetChatHistory(key, since, OnGetChatHistory, task);
             if (task.Failed)
             {
@@ -36,11 +36,11 @@ public sealed partial class ChatManager
 
     private IEnumerator GetChatHistory(string key, long ts, Action<string>? endAction, RequestTask task)
     {
-        var data = GameDataManager.Require();
+        var data = GameData;
         NetworkManager.ApiRequest<ChatHistoryResponse>(new ChatGetHistoryParams(data.UserData.id, key, ts), r =>
         {
             ResponseConverter.Converter(r, ResponseConverter.ConvertType.CHAT_HISTORY);
-            BackButtonEventManager.Require().SetDisable(m_isDisableBackButton);
+            BackButtons.SetDisable(m_isDisableBackButton);
             task.Ended = true;
         }, () => task.Failed = true);
         while (!task.Ended && !task.Failed) yield return null;
@@ -51,7 +51,7 @@ public sealed partial class ChatManager
     /// <summary>Appends the stored history answer to the channel's list, each message keyed to the channel; no blocked dialog here.</summary>
     public void OnGetChatHistory(string key)
     {
-        var history = GameDataManager.Require().ChatHistoryData;
+        var history = GameData.ChatHistoryData;
         if (history == null) return;
         var list = AddChannelList(key);
         foreach (var m in history.chatMassageList)
@@ -67,11 +67,11 @@ public sealed partial class ChatManager
 
     private IEnumerator GetPrivateChatChannels(Action? endAction, RequestTask task)
     {
-        var data = GameDataManager.Require();
+        var data = GameData;
         NetworkManager.ApiRequest<ChatPrivateChannelResponse>(new ChatGetPrivateChannelParams(data.UserData.id), r =>
         {
             ResponseConverter.Converter(r, ResponseConverter.ConvertType.CHAT_PRIVATE_CHANNEL);
-            BackButtonEventManager.Require().SetDisable(m_isDisableBackButton);
+            BackButtons.SetDisable(m_isDisableBackButton);
             task.Ended = true;
         }, () => task.Failed = true);
         while (!task.Ended && !task.Failed) yield return null;
@@ -81,14 +81,14 @@ public sealed partial class ChatManager
 
     public void OnGetPrivateChatChannels()
     {
-        var channels = GameDataManager.Require().ChatPrivateChannelData;
+        var channels = GameData.ChatPrivateChannelData;
         if (channels != null) m_privateChannelList.AddRange(channels.privateChannelList);
     }
 
     /// <summary>Leaves the private channel on the server; the loading icon shows until the answer.</summary>
     public IEnumerator RemoveChatUser(long userId, Action? endAction)
     {
-        var data = GameDataManager.Require();
+        var data = GameData;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         var task = new RequestTask();
         NetworkManager.ApiRequest<RemoveChatUserResponse>(new ChatRemoveUserParams(data.UserData.id, userId), _ => task.Ended = true, () => task.Failed = true);
@@ -100,9 +100,9 @@ public sealed partial class ChatManager
     /// <summary>Another player's chat profile into the store; the end action runs before the loading icon goes.</summary>
     public IEnumerator GetUserProfile(long userId, Action? endAction)
     {
-        var data = GameDataManager.Require();
+        var data = GameData;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         var task = new RequestTask();
         NetworkManager.ApiRequest<ChatUserProfileResponse>(new ChatGetUserProfileParams(data.UserData.id, userId), r =>
         {
@@ -120,19 +120,19 @@ public sealed partial class ChatManager
     public void ResquestGuildApply(long guildId)
     {
         if (guildId is <= 0 or > int.MaxValue) return;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         NetworkManager.ApiRequest<GuildApplyResponse>(new GuildApplicationApplyParams(data.UserData.id, (int)guildId), _ =>
         {
             data.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(data.UserData.guildId != 0 ? GuildJoinedMessageId : GuildAppliedMessageId));
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
         }, () =>
         {
             LoadingUtility.DestroyLoadingIcon();
-            BackButtonEventManager.Require().SetDisable(false);
+            BackButtons.SetDisable(false);
         });
     }
 
@@ -159,7 +159,7 @@ public sealed partial class ChatManager
     /// <summary>A partner's private message raises or adds the channel without moving an existing one.</summary>
     public void AddPrivateChannel(MassageDetailModel m)
     {
-        if (m.channelType != ChannelType.Private || m.user == GameDataManager.Require().UserData.id) return;
+        if (m.channelType != ChannelType.Private || m.user == GameData.UserData.id) return;
         AddPrivateChannel(m.user, m.username ?? "", m.icon, false);
     }
 
@@ -179,14 +179,14 @@ public sealed partial class ChatManager
     {
         m_isOpenMainChat = false;
         m_sceneChangeChannelType = channelType;
-        GameDataManager.Require().KumiteReplayConnection(matchId, GamePseudoSceneManager.SceneName.Home, KumiteTab.NONE);
+        GameData.KumiteReplayConnection(matchId, GamePseudoSceneManager.SceneName.Home, KumiteTab.NONE);
     }
 
     public void ResquestArenaBattleReplay(long battleId, ChannelType channelType)
     {
         m_isOpenMainChat = false;
         m_sceneChangeChannelType = channelType;
-        GameDataManager.Require().ArenaReplayConnection(battleId);
+        GameData.ArenaReplayConnection(battleId);
     }
 
     /// <summary>The read-mark key of a message: its time and sender (history messages carry no id).</summary>
@@ -196,7 +196,7 @@ public sealed partial class ChatManager
     /// <summary>Whether the private channel's last message is the partner's and not marked read.</summary>
     public bool CheckSinglePrivateChatBadge(string key)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || !m_chatMessageChannelCacheDic.TryGetValue(key, out var list) || list.Count == 0) return false;
         var last = list[^1];
         if (last.user == data.UserData.id) return false;
@@ -206,7 +206,7 @@ public sealed partial class ChatManager
     /// <summary>Marks the private channel's last message read when it is the partner's.</summary>
     public void SetPrivateChatRead(string key)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || !m_chatMessageChannelCacheDic.TryGetValue(key, out var list) || list.Count == 0) return;
         var last = list[^1];
         if (last.user != data.UserData.id) data.SetPrivateChatBadge(key, ReadMarkOf(last));

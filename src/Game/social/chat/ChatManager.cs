@@ -14,6 +14,13 @@ namespace Game;
 /// </summary>
 public sealed partial class ChatManager : Singleton<ChatManager>
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved] private static partial NetworkManager Network { get; }
+    [Resolved("absent before the manager tree exists")] private static partial NetworkManager? NetworkOrNull { get; }
+
     public enum ChannelType { System = 0, Server = 1, Guild = 2, Piece = 3, Private = 4, None = 5 }
 
     /// <summary>Message kinds; each travels as its name.</summary>
@@ -105,16 +112,16 @@ public sealed partial class ChatManager : Singleton<ChatManager>
         var channels = new RequestTask();
         yield return GetPrivateChatChannels(OnGetPrivateChatChannels, channels);
         CreateChannelMsgCache();
-        m_guildChannelGuildId = GameDataManager.Require().UserData.guildId;
+        m_guildChannelGuildId = GameData.UserData.guildId;
         var histories = new RequestTask();
         if (!channels.Failed) yield return RequestChatHistory(histories);
         CreateAllMsgCache();
-        NetworkManager.Require().ConnectWebSocket();
+        Network.ConnectWebSocket();
         RegisterWebSocket();
         m_isDisableBackButton = false;
         // A failed request ends the set-up with what arrived so far (the API client has shown why)
         // and frees the back key, which no answer set back.
-        if (channels.Failed || histories.Failed) BackButtonEventManager.Require().SetDisable(false);
+        if (channels.Failed || histories.Failed) BackButtons.SetDisable(false);
     }
 
     /// <summary>Empties every cache and the pending map, the settings, both open flags and the windows; resets the send state.</summary>
@@ -139,10 +146,10 @@ public sealed partial class ChatManager : Singleton<ChatManager>
     /// <summary>Listens for pushed messages (once per run of the socket layer) and watches the own id's presence.</summary>
     public void RegisterWebSocket()
     {
-        var network = NetworkManager.Instance;
+        var network = NetworkOrNull;
         if (network == null) return;
         network.WebSocketReceive<ChatMassageResponse>("receiveMessage", OnReceiveChatMessage);
-        network.OnlineUserCheckOn(GameDataManager.Require().UserData.id, null);
+        network.OnlineUserCheckOn(GameData.UserData.id, null);
     }
 
     private void CreateChannelMsgCache()

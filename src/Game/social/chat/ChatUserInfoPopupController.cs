@@ -9,8 +9,16 @@ namespace Game;
 /// Another chat user's profile, opened from a sender's icon in a chat window: block, friend request,
 /// practice match, private chat and, for the player's guild leaders, a guild invitation.
 /// </summary>
-public sealed class ChatUserInfoPopupController : ComponentBase
+public sealed partial class ChatUserInfoPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial ChatManager Chat { get; }
+    [Resolved("absent before the manager tree exists")] private static partial ChatManager? ChatOrNull { get; }
+    [Resolved] private static partial FriendManager Friends { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent during teardown")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     /// <summary>The guild line ("Guild: {0}") and the message shown once the block went through.</summary>
     public const int GuildLineId = 93, BlockedMessageId = 198;
 
@@ -48,12 +56,12 @@ public sealed class ChatUserInfoPopupController : ComponentBase
 
     public void SetButton()
     {
-        var user = GameDataManager.Require().UserData;
+        var user = GameData.UserData;
         m_invitationBtn?.GameObject.SetActive(user != null && CanInvite(user));
         UGUIUtility.SetButtonClickEvent(m_backGroundBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
-        UGUIUtility.SetButtonClickEvent(m_pejectionBtn, () => FriendManager.Require().AddBlockList(UserId, OnAddBlcokListEnd), Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_approvalBtn, () => FriendManager.Require().RequestFriend(UserId, m_profileData?.canFriendshipRequest == true, () =>
+        UGUIUtility.SetButtonClickEvent(m_pejectionBtn, () => Friends.AddBlockList(UserId, OnAddBlcokListEnd), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_approvalBtn, () => Friends.RequestFriend(UserId, m_profileData?.canFriendshipRequest == true, () =>
         {
             if (m_approvalBtn != null) m_approvalBtn.Interactable = false;
         }), Se.Tap.SmallOk);
@@ -62,22 +70,22 @@ public sealed class ChatUserInfoPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_invitationBtn, () =>
         {
             // The pop-up closes at once; the message says so when the server has taken the invitation.
-            ChatManager.Require().SendGuildInvitationMsg(UserId, () => GameDataManager.Instance?.InstanceDialogMessage( // absent during teardown: the answer can come after the game ends
+            Chat.SendGuildInvitationMsg(UserId, () => GameDataOrNull?.InstanceDialogMessage(
                 LocalizeUtility.GetSystemMessageLocalizeText(InvitationSentMessageId)));
             Close();
         }, Se.Tap.SmallOk);
-        BackButtonEventManager.Require().AddEvent(CurrentScene, CloseFrame, false, Se.Tap.Cancel);
+        BackButtons.AddEvent(CurrentScene, CloseFrame, false, Se.Tap.Cancel);
     }
 
     private long UserId => m_profileData?.userId ?? 0;
 
-    private static SceneName CurrentScene => GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home; // absent outside the Base scene
+    private static SceneName CurrentScene => PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.Home;
 
     /// <summary>The private chat with this player: the pop-up starts closing, the partner goes to the top of the list, the window opens.</summary>
     private void OnClickChat()
     {
         Close();
-        var chat = ChatManager.Instance;
+        var chat = ChatOrNull;
         var p = m_profileData;
         if (chat == null || p == null) return;
         chat.AddPrivateChannel(p.userId, p.userName ?? "", p.iconId, true);
@@ -86,14 +94,14 @@ public sealed class ChatUserInfoPopupController : ComponentBase
 
     public void OnAddBlcokListEnd()
     {
-        GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(BlockedMessageId));
+        GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(BlockedMessageId));
         if (m_pejectionBtn != null) m_pejectionBtn.Interactable = false;
         if (m_profileData != null) m_profileData.isBlocking = true;
     }
 
     private void Close()
     {
-        BackButtonEventManager.Require().DeleteEvent(CurrentScene);
+        BackButtons.DeleteEvent(CurrentScene);
         CloseFrame();
     }
 

@@ -8,8 +8,10 @@ namespace Game;
 /// One partner of the private chat window's list: icon, name, the focus mark of the shown
 /// conversation and the unread badge; showing its conversation writes the read mark.
 /// </summary>
-public sealed class ChatUserListBaseController : Component
+public sealed partial class ChatUserListBaseController : Component
 {
+    [Resolved] private static partial ChatManager Chat { get; }
+
     public LimitingDistanceClick? m_userBtn;
     public RawImage? m_userIcon;
     public Text? m_userNameTex;
@@ -30,7 +32,7 @@ public sealed class ChatUserListBaseController : Component
     }
 
     public void SetBadge() =>
-        m_badge?.SetActive(m_privateChatData?.channel is { } key && ChatManager.Require().CheckSinglePrivateChatBadge(key) == true);
+        m_badge?.SetActive(m_privateChatData?.channel is { } key && Chat.CheckSinglePrivateChatBadge(key) == true);
 
     public void SetFocus(string key)
     {
@@ -43,7 +45,7 @@ public sealed class ChatUserListBaseController : Component
     /// <summary>Marks the conversation read when its last message is the partner's, then the badge follows.</summary>
     public void UpdateReadedMsg()
     {
-        if (m_privateChatData?.channel is { } key) ChatManager.Require().SetPrivateChatRead(key);
+        if (m_privateChatData?.channel is { } key) Chat.SetPrivateChatRead(key);
         SetBadge();
     }
 }

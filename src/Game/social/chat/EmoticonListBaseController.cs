@@ -6,8 +6,10 @@ using EmoticonType = Game.ChatEmoticonListController.EmoticonType;
 namespace Game;
 
 /// <summary>One entry of the picker: its picture; a tap puts an emoticon into the input line or sends a stamp.</summary>
-public sealed class EmoticonListBaseController : Component
+public sealed partial class EmoticonListBaseController : Component
 {
+    [Resolved] private static partial ChatManager Chat { get; }
+
     public LimitingDistanceClick? m_emoticonBtn;
     public InlinePictureText? m_inlineText;
     public LayoutElement? m_layoutElement;
@@ -21,8 +23,8 @@ public sealed class EmoticonListBaseController : Component
         m_command = command;
         UGUIUtility.SetButtonClickEvent(m_emoticonBtn, () =>
         {
-            if (type == EmoticonType.Stamp) ChatManager.Require().SendStampToMainChat(command);
-            else ChatManager.Require().InputToMainChat(command);
+            if (type == EmoticonType.Stamp) Chat.SendStampToMainChat(command);
+            else Chat.InputToMainChat(command);
         }, Se.Tap.SmallOk);
         if (m_inlineText != null)
         {

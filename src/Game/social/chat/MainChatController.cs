@@ -11,8 +11,13 @@ namespace Game;
 /// input line only where the player may write (a notice stands in its place elsewhere). The header
 /// creates it once and hides it when closed; every opening runs <see cref="Init"/> again.
 /// </summary>
-public sealed class MainChatController : ChatContentBase
+public sealed partial class MainChatController : ChatContentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial ChatManager Chat { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>Notices of the input area: System is read-only, the unlock level, no guild.</summary>
     public const int SystemNoticeId = 83, UnlockNoticeId = 84, NoGuildNoticeId = 85;
 
@@ -28,17 +33,17 @@ public sealed class MainChatController : ChatContentBase
         SetInputField();
         SetMenuBtnState();
         base.Init(ChannelType.None);
-        ChatManager.Require().SetMainChatController(this);
+        Chat.SetMainChatController(this);
     }
 
     /// <summary>The level from which the player may write on Guild and Piece.</summary>
     public static int ChatUnlockLevel =>
-        MasterDataManager.Require().UserConfigMaster?.UserConfigDic.GetValueOrDefault(GameDataManager.Require().ConfigID)?.chat_unlock_level ?? 0;
+        Masters.UserConfigMaster?.UserConfigDic.GetValueOrDefault(GameData.ConfigID)?.chat_unlock_level ?? 0;
 
     /// <summary>The input area where the player may write on the shown channel, else the notice that says why not.</summary>
     public void SetInputField()
     {
-        var user = GameDataManager.Require().UserData;
+        var user = GameData.UserData;
         int level = user?.level ?? 0, unlock = ChatUnlockLevel;
         switch (m_curChannelType)
         {
@@ -98,7 +103,7 @@ public sealed class MainChatController : ChatContentBase
         UGUIUtility.SetButtonClickEvent(m_serverMenuTabBtnOff, () => OnClickMenuBtn(ChannelType.Server), Se.Tap.Tab);
         UGUIUtility.SetButtonClickEvent(m_guildMenuTabBtnOff, () => OnClickMenuBtn(ChannelType.Guild), Se.Tap.Tab);
         UGUIUtility.SetButtonClickEvent(m_pieceMenuTabBtnOff, () => OnClickMenuBtn(ChannelType.Piece), Se.Tap.Tab);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back == null) return;
         back.AddEvent(SceneName.Home, OnClickCloseBtn, false, Se.Tap.Cancel);
         back.SetCurrentScene(SceneName.Home);
@@ -117,6 +122,6 @@ public sealed class MainChatController : ChatContentBase
     public override void OnClickCloseBtn()
     {
         base.OnClickCloseBtn();
-        ChatManager.Require().CloseMainChat();
+        Chat.CloseMainChat();
     }
 }

@@ -6,8 +6,10 @@ using ChannelType = Game.ChatManager.ChannelType;
 namespace Game;
 
 /// <summary>The mini chat's settings: one check box per public channel; closing rebuilds the strip.</summary>
-public sealed class MiniChatSettingPopupController : Component
+public sealed partial class MiniChatSettingPopupController : Component
 {
+    [Resolved] private static partial ChatManager Chat { get; }
+
     public const int TitleId = 94, DetailId = 87;
 
     public Button? m_backGroundBtn, m_guildCheckBox, m_serverCheckBox, m_systemCheckBox, m_pieceCheckBox;
@@ -34,15 +36,15 @@ public sealed class MiniChatSettingPopupController : Component
 
     public void SetCheckBoxState()
     {
-        var switches = ChatManager.Require().GetMiniChatSettingList();
+        var switches = Chat.GetMiniChatSettingList();
         for (int i = 0; i < m_CheckBoxOnList.Count; i++) m_CheckBoxOnList[i].SetActive(switches != null && i < switches.Count && switches[i]);
     }
 
     public void OnClickCheckBoxBtn(ChatManager.ChannelType type)
     {
-        ChatManager.Require().SetMiniChatSettingList(type);
+        Chat.SetMiniChatSettingList(type);
         SetCheckBoxState();
     }
 
-    public void OnClosePopup() => ChatManager.Require().RefreshMiniChat();
+    public void OnClosePopup() => Chat.RefreshMiniChat();
 }

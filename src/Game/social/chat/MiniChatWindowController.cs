@@ -11,8 +11,11 @@ namespace Game;
 /// their pictures; a tap on it, or on its "+", opens the main chat window, its gear the settings.
 /// Rows are made up to 50 and then reused oldest first.
 /// </summary>
-public sealed class MiniChatWindowController : ChatEmoticonBase
+public sealed partial class MiniChatWindowController : ChatEmoticonBase
 {
+    [Resolved] private static partial ChatManager Chat { get; }
+    [Resolved("absent before the manager tree exists")] private static partial ChatManager? ChatOrNull { get; }
+
     public const int MSG_MAX_COUNT = 50;
 
     public Button? m_configBtn, m_plusBtn, m_minusBtn, m_backGroundBtn;
@@ -43,7 +46,7 @@ public sealed class MiniChatWindowController : ChatEmoticonBase
         else if (m_inlineManager != null && m_miniChatLogParent != null)
             StartCoroutine(InitInlineManager(m_inlineManager, m_miniChatLogParent, m_isInitEmoticon, m_spriteGraphicPre, SetChatContent));
         else SetChatContent();
-        var chat = ChatManager.Instance;
+        var chat = ChatOrNull;
         chat?.SetMiniChatWindowController(this);
         chat?.ClearOpenFlag();
     }
@@ -58,7 +61,7 @@ public sealed class MiniChatWindowController : ChatEmoticonBase
 
     public void SetChatCallback()
     {
-        var manager = ChatManager.Instance;
+        var manager = ChatOrNull;
         if (manager == null || subscribed) return;
         receive ??= OnReceiveChatMsg;
         manager.OnReceiveChatMsg += receive;
@@ -69,14 +72,14 @@ public sealed class MiniChatWindowController : ChatEmoticonBase
     {
         if (!subscribed) return;
         subscribed = false;
-        if (ChatManager.Instance is { } manager && receive != null) manager.OnReceiveChatMsg -= receive;
+        if (ChatOrNull is { } manager && receive != null) manager.OnReceiveChatMsg -= receive;
     }
 
     /// <summary>The rows of the merged feed's last 50 messages, oldest first, so the newest ends at the top.</summary>
     public void SetChatContent()
     {
         m_isInitEmoticon = true;
-        var feed = ChatManager.Require().GetAllChatMsg();
+        var feed = Chat.GetAllChatMsg();
         foreach (var row in m_miniChatLogList) row.GameObject.SetActive(false);
         if (feed != null)
             for (int i = Math.Max(0, feed.Count - MSG_MAX_COUNT); i < feed.Count; i++) AddMsgObjectToContent(feed[i]);
@@ -130,11 +133,11 @@ public sealed class MiniChatWindowController : ChatEmoticonBase
         return row;
     }
 
-    public void OnClickConfigBtn() => ChatManager.Require().OpenMiniChatSettingPopup();
+    public void OnClickConfigBtn() => Chat.OpenMiniChatSettingPopup();
 
-    public void OnClickPlusBtn() => ChatManager.Require().OpenMainChat(ChatManager.ChannelType.None);
+    public void OnClickPlusBtn() => Chat.OpenMainChat(ChatManager.ChannelType.None);
 
-    public void OnClickBackGroundBtn() => ChatManager.Require().OpenMainChat(ChatManager.ChannelType.None);
+    public void OnClickBackGroundBtn() => Chat.OpenMainChat(ChatManager.ChannelType.None);
 
     protected override void OnDestroy()
     {

@@ -12,8 +12,12 @@ namespace Game;
 /// most recently raised first), a report button that opens the inquiry page and a remove button that
 /// leaves the shown conversation. Opening it shows the first partner; it sends nothing by itself.
 /// </summary>
-public sealed class PrivateChatController : ChatContentBase
+public sealed partial class PrivateChatController : ChatContentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial ChatManager Chat { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     public Button? m_reportBtn, m_removeBtn;
     public string? m_userListBasePre;
     public GameObject? m_userSlotParent;
@@ -26,14 +30,14 @@ public sealed class PrivateChatController : ChatContentBase
         SetUserMenu();
         SetDefaultPrivateChannel();
         base.Init(ChannelType.None);
-        ChatManager.Require().SetPrivateChatController(this);
+        Chat.SetPrivateChatController(this);
     }
 
     /// <summary>One entry per private channel, in the list's order; entries beyond it stay hidden for reuse.</summary>
     public void SetUserMenu()
     {
         foreach (var entry in m_userBaseList) entry.GameObject.SetActive(false);
-        var channels = ChatManager.Require().GetPrivateChannelList();
+        var channels = Chat.GetPrivateChannelList();
         if (channels == null) return;
         for (int i = 0; i < channels.Count; i++)
         {
@@ -46,7 +50,7 @@ public sealed class PrivateChatController : ChatContentBase
 
     public void SetDefaultPrivateChannel()
     {
-        var channels = ChatManager.Require().GetPrivateChannelList();
+        var channels = Chat.GetPrivateChannelList();
         m_curPrivateChannel = channels is { Count: > 0 } ? channels[0].channel ?? "" : "";
         SetUserBaseFocus();
     }
@@ -106,9 +110,9 @@ public sealed class PrivateChatController : ChatContentBase
         base.SetButton();
         UGUIUtility.SetButtonClickEvent(m_reportBtn, OnClickReportBtn, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_removeBtn, OnClickRemoveBtn, Se.Tap.SmallOk);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back == null) return;
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home; // absent outside the Base scene
+        var scene = PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.Home;
         back.AddEvent(scene, OnClickCloseBtn, false, Se.Tap.Cancel);
         back.SetCurrentScene(scene);
     }
@@ -123,7 +127,7 @@ public sealed class PrivateChatController : ChatContentBase
     /// <summary>Leaves the shown conversation and shows the new first partner, or the empty state.</summary>
     public void OnClickRemoveBtn()
     {
-        ChatManager.Require().RemovePrivateChannel(m_curPrivateChannel);
+        Chat.RemovePrivateChannel(m_curPrivateChannel);
         SetUserMenu();
         SetDefaultPrivateChannel();
         ChangeChatContent(m_curPrivateChannel);
@@ -132,6 +136,6 @@ public sealed class PrivateChatController : ChatContentBase
     public override void OnClickCloseBtn()
     {
         base.OnClickCloseBtn();
-        ChatManager.Require().ClosePrivateChat();
+        Chat.ClosePrivateChat();
     }
 }

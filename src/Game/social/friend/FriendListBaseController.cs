@@ -12,8 +12,12 @@ namespace Game;
 /// search tab, reject and approve on the request tab). A tap on the row opens the player's
 /// information pop-up. The screen pools rows and re-initialises them with each rebuild.
 /// </summary>
-public sealed class FriendListBaseController : ComponentBase
+public sealed partial class FriendListBaseController : ComponentBase
 {
+    [Resolved] private static partial FriendManager Friends { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     /// <summary>SYSTEM_MESSAGE: the other player's friend list is full; the player's own is full; already a friend.</summary>
     public const int OtherListFullMessage = 194, OwnListFullMessage = 195, AlreadyFriendMessage = 196;
 
@@ -57,7 +61,7 @@ public sealed class FriendListBaseController : ComponentBase
                 m_approveBtn?.GameObject.SetActive(true);
                 break;
             case MenuTabType.Search:
-                SwitchRequestFriendBtn(friendInfoData.pending == 0 && FriendManager.Require().IsFriend(friendInfoData.userId) != true);
+                SwitchRequestFriendBtn(friendInfoData.pending == 0 && Friends.IsFriend(friendInfoData.userId) != true);
                 break;
             case MenuTabType.List:
                 SwitchReceiveBtn(friendInfoData.presentReceivedStatus == FriendTopController.PresentWaiting);
@@ -113,14 +117,14 @@ public sealed class FriendListBaseController : ComponentBase
 
     private void OnClickReceive()
     {
-        if (m_friendInfoData != null) FriendManager.Require().ReceivePresent(m_friendInfoData.userId, OnReceivePresentEnd);
+        if (m_friendInfoData != null) Friends.ReceivePresent(m_friendInfoData.userId, OnReceivePresentEnd);
     }
 
     public void OnReceivePresentEnd() => SwitchReceiveBtn(false);
 
     private void OnClickPresent()
     {
-        if (m_friendInfoData != null) FriendManager.Require().SendPresent(m_friendInfoData.userId, OnSendPresent);
+        if (m_friendInfoData != null) Friends.SendPresent(m_friendInfoData.userId, OnSendPresent);
     }
 
     public void OnSendPresent()
@@ -140,7 +144,7 @@ public sealed class FriendListBaseController : ComponentBase
             FriendTopController.Message(FriendManager.CannotRequestMessageId);
             return;
         }
-        FriendManager.Require().RequestFriend([e.userId], OnRequestFriendEnd);
+        Friends.RequestFriend([e.userId], OnRequestFriendEnd);
     }
 
     public void OnRequestFriendEnd()
@@ -155,7 +159,7 @@ public sealed class FriendListBaseController : ComponentBase
         if (m_isDown || m_friendInfoData == null) return;
         m_isDown = true;
         CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
-        FriendManager.Require().RejectFriend([m_friendInfoData.userId], OnRejectFriendEnd);
+        Friends.RejectFriend([m_friendInfoData.userId], OnRejectFriendEnd);
     }
 
     public void OnRejectFriendEnd()
@@ -170,7 +174,7 @@ public sealed class FriendListBaseController : ComponentBase
     {
         var e = m_friendInfoData;
         if (e == null || !ApprovalAllowed(e, out _)) return;
-        FriendManager.Require().ApprovalFriend([e.userId], OnApprovalFriendEnd);
+        Friends.ApprovalFriend([e.userId], OnApprovalFriendEnd);
     }
 
     /// <summary>
@@ -181,10 +185,10 @@ public sealed class FriendListBaseController : ComponentBase
     public static bool ApprovalAllowed(FriendInfoModel e, out int refusal)
     {
         int limit = FriendManager.FriendCountLimit;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         refusal = e.hasFriendship >= limit ? OtherListFullMessage
             : data != null && data.FriendListData.Count >= limit ? OwnListFullMessage
-            : FriendManager.Require().IsFriend(e.userId) == true ? AlreadyFriendMessage
+            : Friends.IsFriend(e.userId) == true ? AlreadyFriendMessage
             : 0;
         if (refusal != 0) FriendTopController.Message(refusal);
         return refusal == 0;
@@ -197,6 +201,6 @@ public sealed class FriendListBaseController : ComponentBase
         if (e != null) m_friendTopController?.ReleaseFriendListBase(e.userId);
         m_friendTopController?.SetBadge();
         FriendTopController.Message(FriendTopController.ApprovedMessage);
-        if (e != null) GameDataManager.Require().FriendListData.TryAdd(e.userId, e);
+        if (e != null) GameData.FriendListData.TryAdd(e.userId, e);
     }
 }

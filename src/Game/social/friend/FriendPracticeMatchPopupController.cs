@@ -10,8 +10,13 @@ namespace Game;
 /// the other side when the team summary arrives; OK asks the server for the match, which the
 /// Battle scene then plays. Closing it any other way starts nothing.
 /// </summary>
-public sealed class FriendPracticeMatchPopupController : ComponentBase
+public sealed partial class FriendPracticeMatchPopupController : ComponentBase
 {
+    [Resolved] private static partial FriendManager Friends { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>Places per side; entries past the sixth are not shown.</summary>
     public const int SlotCount = 6;
 
@@ -35,17 +40,17 @@ public sealed class FriendPracticeMatchPopupController : ComponentBase
     public void Init(long userId)
     {
         m_userId = userId;
-        FriendManager.Require().GetTeamUnitsInfo(userId, SetContent);
+        Friends.GetTeamUnitsInfo(userId, SetContent);
         m_popupController?.Init(OnClickeOkBtn, null, null, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, TitleId), "",
             PopupController.AnimationKeyKind.POPUPFLAG, "", "", false);
     }
 
-    public void OnClickeOkBtn() => FriendManager.Require().PracticeMatch(m_userId);
+    public void OnClickeOkBtn() => Friends.PracticeMatch(m_userId);
 
     /// <summary>Both sides' numbers and icons, once the other player's summary is stored.</summary>
     public void SetContent()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         var own = data.UserPartyData.GetValueOrDefault(PartyType.DEFAULT);
         Set(m_userPowerText, own?.battlePower ?? 0);
@@ -65,7 +70,7 @@ public sealed class FriendPracticeMatchPopupController : ComponentBase
     /// <summary>The player's own default party: a slot per place, hidden where the place is empty.</summary>
     public void SetPartyIcons()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         var ids = data?.UserPartyData.GetValueOrDefault(PartyType.DEFAULT)?.partyUnitId ?? [];
         for (int i = 0; i < ids.Length && i < SlotCount; i++)
         {
@@ -79,8 +84,8 @@ public sealed class FriendPracticeMatchPopupController : ComponentBase
     /// <summary>The other team from its summary alone: level, rank and frame of each place with the unit's master row.</summary>
     public void SetOtherPartyicons()
     {
-        var list = GameDataManager.Require().TeamUnitsInfoData?.unitInfoList ?? [];
-        var rows = MasterDataManager.Require().UnitMaster?.UnitDic;
+        var list = GameData.TeamUnitsInfoData?.unitInfoList ?? [];
+        var rows = Masters.UnitMaster?.UnitDic;
         for (int i = 0; i < list.Count && i < SlotCount; i++)
         {
             var slot = m_otherUnitStatus[i] ??= InstanceUnitStatus(m_OtherUnitPosition[i]);

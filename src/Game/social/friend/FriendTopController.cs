@@ -13,8 +13,12 @@ namespace Game;
 /// what to ask for and what to show once the answer is in the store. Rows are pooled by position
 /// and re-initialised whenever the content is rebuilt. Main thread only.
 /// </summary>
-public sealed class FriendTopController : ComponentBase
+public sealed partial class FriendTopController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial FriendManager? FriendsOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public enum MenuTabType { List = 0, Search = 1, Request = 2 }
 
     public enum SortType { Login = 0, Level = 1, BattlePower = 2, Defult = 3 }
@@ -72,9 +76,9 @@ public sealed class FriendTopController : ComponentBase
     /// <summary>The rows shown, in display order.</summary>
     public IEnumerable<FriendListBaseController> ShownRows => m_friendListBaseList.Where(r => r.GameObject.ActiveSelf);
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
-    private static FriendManager? Friends => FriendManager.Instance;
+    private static FriendManager? Friends => FriendsOrNull;
 
     public void Init()
     {
@@ -301,7 +305,7 @@ public sealed class FriendTopController : ComponentBase
 
     private void SetBackKey()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back == null) return;
         backEvents.RemoveAll();
         backEvents.Add(SceneName.Friend, () => GamePseudoSceneManager.Current.SetPrevScene(SceneName.Friend), false, Se.Tap.Cancel);

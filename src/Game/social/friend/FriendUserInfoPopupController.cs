@@ -13,8 +13,13 @@ namespace Game;
 /// Its completion handlers update the friend screen through the row's screen, so a request that
 /// ends after the pop-up closed still updates it.
 /// </summary>
-public sealed class FriendUserInfoPopupController : ComponentBase
+public sealed partial class FriendUserInfoPopupController : ComponentBase
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial ChatManager? ChatOrNull { get; }
+    [Resolved] private static partial FriendManager Friends { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>SYSTEM_MESSAGE: friendship deleted.</summary>
     public const int DeletedMessage = 41;
 
@@ -56,7 +61,7 @@ public sealed class FriendUserInfoPopupController : ComponentBase
                 if (m_requestBtn != null)
                 {
                     m_requestBtn.GameObject.SetActive(true);
-                    m_requestBtn.Interactable = info.pending == 0 && FriendManager.Require().IsFriend(info.userId) != true;
+                    m_requestBtn.Interactable = info.pending == 0 && Friends.IsFriend(info.userId) != true;
                 }
                 break;
             case MenuTabType.Request:
@@ -98,7 +103,7 @@ public sealed class FriendUserInfoPopupController : ComponentBase
     private void OnClickChat()
     {
         var e = m_friendInfoData;
-        var chat = ChatManager.Instance;
+        var chat = ChatOrNull;
         if (e != null && chat != null)
         {
             chat.AddPrivateChannel(e.userId, e.userName ?? "", e.iconId, true);
@@ -111,9 +116,9 @@ public sealed class FriendUserInfoPopupController : ComponentBase
     {
         var e = m_friendInfoData;
         if (e == null) return;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var confirm = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL, front);
-        confirm?.Init(() => FriendManager.Require().DeleteFriend(e.userId, OnDeleteFriendEnd), null, null,
+        confirm?.Init(() => Friends.DeleteFriend(e.userId, OnDeleteFriendEnd), null, null,
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, DeleteTitle),
             string.Format(CultureInfo.InvariantCulture, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, DeleteFlavor), e.userName ?? ""),
             PopupController.AnimationKeyKind.POPUPFLAG, "", "", false);
@@ -124,7 +129,7 @@ public sealed class FriendUserInfoPopupController : ComponentBase
     {
         var e = m_friendInfoData;
         if (e == null) return;
-        if (e.canFriendshipRequest) FriendManager.Require().RequestFriend([e.userId], OnRequestFriendEnd);
+        if (e.canFriendshipRequest) Friends.RequestFriend([e.userId], OnRequestFriendEnd);
         else
         {
             FriendTopController.Message(FriendManager.CannotRequestMessageId);
@@ -134,7 +139,7 @@ public sealed class FriendUserInfoPopupController : ComponentBase
 
     private void OnClickRejection()
     {
-        if (m_friendInfoData != null) FriendManager.Require().RejectFriend([m_friendInfoData.userId], OnRejectFriendEnd);
+        if (m_friendInfoData != null) Friends.RejectFriend([m_friendInfoData.userId], OnRejectFriendEnd);
     }
 
     private void OnClickApproval()
@@ -147,7 +152,7 @@ public sealed class FriendUserInfoPopupController : ComponentBase
             if (refusal == FriendListBaseController.AlreadyFriendMessage) Close();
             return;
         }
-        FriendManager.Require().ApprovalFriend([e.userId], OnApprovalFriendEnd);
+        Friends.ApprovalFriend([e.userId], OnApprovalFriendEnd);
     }
 
     private FriendTopController? Screen => m_friendListBaseController?.FriendTopController;
@@ -164,7 +169,7 @@ public sealed class FriendUserInfoPopupController : ComponentBase
         if (m_friendInfoData != null)
         {
             Screen?.ReleaseFriendListBase(m_friendInfoData.userId);
-            GameDataManager.Require().FriendListData.Remove(m_friendInfoData.userId);
+            GameData.FriendListData.Remove(m_friendInfoData.userId);
         }
         FriendTopController.Message(DeletedMessage);
     }
@@ -181,7 +186,7 @@ public sealed class FriendUserInfoPopupController : ComponentBase
         var e = m_friendInfoData;
         if (e != null) Screen?.ReleaseFriendListBase(e.userId);
         FriendTopController.Message(FriendTopController.ApprovedMessage);
-        if (e != null) GameDataManager.Require().FriendListData.TryAdd(e.userId, e);
+        if (e != null) GameData.FriendListData.TryAdd(e.userId, e);
         Close();
     }
 }

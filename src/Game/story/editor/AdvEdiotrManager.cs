@@ -11,8 +11,9 @@ namespace Adventure;
 /// the chosen mode. The story controller under the harness takes its line texts and speaker names
 /// from <see cref="ScenarioData"/> and <see cref="NameData"/> instead of the localisation master.
 /// </summary>
-public sealed class AdvEdiotrManager : Component
+public sealed partial class AdvEdiotrManager : Component
 {
+
     /// <summary>The language of the texts (not read by the player).</summary>
     public enum LocType { JP = 0, EN = 1, TW = 2 }
 

@@ -15,8 +15,11 @@ namespace Adventure;
 /// the harness's sound folder before the story starts. The kinds the story's staging records carry
 /// (stage kind, animator parameter kind, object kind) are named here too.
 /// </summary>
-public sealed class AdvEditorData : ComponentBase
+public sealed partial class AdvEditorData : ComponentBase
 {
+    [Resolved] private static partial BindManager BindsManager { get; }
+    [Resolved("absent before the manager tree exists")] private static partial DebugConfigManager? DebugConfigOrNull { get; }
+
     /// <summary>The kind of stage a background record names.</summary>
     public enum FieldType { Battle = 0, Home = 1, Adventure = 2 }
 
@@ -126,8 +129,8 @@ public sealed class AdvEditorData : ComponentBase
     public IEnumerator BindLoadCoroutine()
     {
         string folder = SoundFolder;
-        BindManager.Require().Binder?.BindFile(folder + AcfFileName);
-        while (DebugConfigManager.Instance == null) yield return null;
+        BindsManager.Binder?.BindFile(folder + AcfFileName);
+        while (DebugConfigOrNull == null) yield return null;
         foreach (var entry in advEditorData?.soundModelCpkList ?? [])
         {
             if (PackOf(entry) is not { } pack || boundPacks.Contains(pack.Name)) continue;

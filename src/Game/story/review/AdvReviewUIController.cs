@@ -16,8 +16,16 @@ namespace AdvReview;
 /// screen (or in the Movie scene under the movie option); other story kinds answer with a message.
 /// The chapters are built once, at the first opening, from the quest masters and the player's quest records.
 /// </summary>
-public sealed class AdvReviewUIController : ComponentBase
+public sealed partial class AdvReviewUIController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>LOCAL_ROM: chapter 0's title (the opening and tutorial movies).</summary>
     public const int PrologueTitle = 94;
 
@@ -47,12 +55,12 @@ public sealed class AdvReviewUIController : ComponentBase
     private Coroutine? backgroundTask;
     private bool built;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     /// <summary>The back key and return button; at the first opening the data, the chapter list and chapter 0 selected; the background.</summary>
     public void Init()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetCurrentScene(SceneName.AdvReview);
         backEvents.RemoveAll();
         backEvents.Add(SceneName.AdvReview, Leave, false, Se.Tap.Cancel);
@@ -102,7 +110,7 @@ public sealed class AdvReviewUIController : ComponentBase
             opening.beforeAdvList.Add(new AdvReviewBannerData { isLocalTutorial = true, AdvId = 2, AdvType = BattleAdvType.MOVIE });
             chapterData[0] = [opening];
         }
-        var master = MasterDataManager.Instance;
+        var master = MastersOrNull;
         if (master?.QuestChapterMaster?.QuestChapterDic is not { } chapters || master.QuestMapMaster?.QuestMapDic is not { } maps) return;
         for (int c = 1; chapters.TryGetValue(c, out var chapter); c++)
         {
@@ -118,7 +126,7 @@ public sealed class AdvReviewUIController : ComponentBase
     public static AdvReviewData? GetQuestData(int questId)
     {
         var data = Data;
-        if (data == null || MasterDataManager.Require().QuestMaster?.QuestDic is not { } quests || !quests.TryGetValue(questId, out var quest)) return null;
+        if (data == null || Masters.QuestMaster?.QuestDic is not { } quests || !quests.TryGetValue(questId, out var quest)) return null;
         if (!data.IsReleaseQuest(questId) || !data.UserQuestData.TryGetValue(questId, out var record) || record is not { clearStatus: not 0 }) return null;
         if (quest.adv_before_id == 0 && quest.adv_after_id == 0) return null;
         var entry = new AdvReviewData();
@@ -131,7 +139,7 @@ public sealed class AdvReviewUIController : ComponentBase
     /// <summary>Appends a banner per entry of story row <paramref name="questAdvindex"/>, in entry order; a missing row adds nothing.</summary>
     public static void AddAdvIndexData(List<AdvReviewBannerData> list, int questAdvindex)
     {
-        if (MasterDataManager.Require().AdvMaster?.AdvDic is not { } stories || !stories.TryGetValue(questAdvindex, out var story)) return;
+        if (Masters.AdvMaster?.AdvDic is not { } stories || !stories.TryGetValue(questAdvindex, out var story)) return;
         for (int i = 1; story.Index.TryGetValue(i, out var entry); i++) list.Add(new AdvReviewBannerData(entry));
     }
 
@@ -208,7 +216,7 @@ public sealed class AdvReviewUIController : ComponentBase
     {
         var data = Data;
         if (data == null) return;
-        if (ConfigManager.Require().IsAnotherMovieScene == true)
+        if (Config.IsAnotherMovieScene == true)
         {
             data.movieSceneDatas.Clear();
             // Every other kind goes as a story movie of its id; the tutorial movie keeps its own kind, which has its own files.
@@ -217,7 +225,7 @@ public sealed class AdvReviewUIController : ComponentBase
             data.movieSceneDatas.Add(new MovieSceneData { id = banner.AdvId, type = type });
             // The home built after the Movie scene reopens the review from this record.
             data.PlayBackData = new PlayBackDataModel { advId = banner.AdvId, lastChapterId = currentSeleteChapterIndex };
-            GameSceneManager.Require().ChangeScene(GameSceneManager.GameScene.Movie, null, null, false);
+            Scenes.ChangeScene(GameSceneManager.GameScene.Movie, null, null, false);
             return;
         }
         if (banner.AdvType is not (BattleAdvType.MOVIE or BattleAdvType.SYNOPSIS))
@@ -231,7 +239,7 @@ public sealed class AdvReviewUIController : ComponentBase
         CriSoundPlayer.Current.Play(Bgm.Type.None);
         data.LoadAndPlayMoviePlayer(movie, banner.AdvId, moviePreview ?? ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.MOVIE_PREVIEW), _ =>
         {
-            if (GameDataManager.Instance is { } after)
+            if (GameDataOrNull is { } after)
             {
                 CriSoundPlayer.Current.PlayBgm(after.UserData.bgmId, Bgm.BGMType.BGM);
                 after.PlayBackData = null;
@@ -253,7 +261,7 @@ public sealed class AdvReviewUIController : ComponentBase
         yield return data.CheckBackGround(UIBackGroundType.AdvReview, null);
         while (background == null)
         {
-            background = GameDataManager.Require().InstanceBackGround(UIBackGroundType.AdvReview, null);
+            background = GameData.InstanceBackGround(UIBackGroundType.AdvReview, null);
             if (background == null) yield return null;
         }
         backgroundTask = null;

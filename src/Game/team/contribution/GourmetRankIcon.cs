@@ -7,10 +7,12 @@ namespace Game;
 /// A gourmet rank's picture: the directory rank sprite of the edition's first localised atlas. While
 /// the atlas lacks it the rank stands as text instead, so a rank is never left blank.
 /// </summary>
-public static class GourmetRankIcon
+public static partial class GourmetRankIcon
 {
+    [Resolved] private static partial SpriteAtlasManager SpriteAtlases { get; }
+
     public static Engine.Rendering.Sprite? Of(int rank) =>
-        SpriteAtlasManager.Require().GetSprite(GetAssetBundleName(AssetBundleType.LocalizeAtlasTexture, 1, 0), GetSpriteName(AtlasSpriteType.DIRECTORY_RANK, rank, 0));
+        SpriteAtlases.GetSprite(GetAssetBundleName(AssetBundleType.LocalizeAtlasTexture, 1, 0), GetSpriteName(AtlasSpriteType.DIRECTORY_RANK, rank, 0));
 
     /// <summary>Shows the rank's picture on <paramref name="image"/>; without it, <paramref name="fallback"/> says the rank.</summary>
     public static void Set(Image? image, Text? fallback, int rank)

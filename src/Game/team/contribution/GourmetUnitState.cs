@@ -7,12 +7,16 @@ namespace Game;
 /// entry's ladder), whether its rank is the ladder's top, whether its level is the rank's cap, and
 /// the badge rule of the contribution screens. Bands of a missing ladder or rank row are empty.
 /// </summary>
-public readonly record struct GourmetUnitState(IReadOnlyList<GourmetRankData.GourmetRankIndexFormat> Bands, bool IsRankMax, bool IsLvMax)
+public readonly partial record struct GourmetUnitState(IReadOnlyList<GourmetRankData.GourmetRankIndexFormat> Bands, bool IsRankMax, bool IsLvMax)
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>The standing of <paramref name="unit"/> at gourmet rank <paramref name="rank"/> and level <paramref name="level"/>.</summary>
     public static GourmetUnitState Of(DirectoryGroupUnitData.DirectoryGroupUnitIndexFormat entry, int rank, int level)
     {
-        var m = MasterDataManager.Instance;
+        var m = MastersOrNull;
         var ladder = m?.GourmetRankIndexOrderMaster?.GourmetRankIndexOrderDic.GetValueOrDefault(entry.gourmet_rank_index_id);
         var step = ladder?.Index.GetValueOrDefault(rank);
         bool rankMax = ladder != null && step != null && !ladder.Index.ContainsKey(rank + 1);
@@ -38,12 +42,12 @@ public readonly record struct GourmetUnitState(IReadOnlyList<GourmetRankData.Gou
     }
 
     /// <summary>The badge of a released unit: a food is held, and the unit is not both at its cap and its top rank.</summary>
-    public bool Badge(bool isHave) => GameDataManager.Require().ChackRetudenBadge(isHave, IsLvMax, IsRankMax);
+    public bool Badge(bool isHave) => GameData.ChackRetudenBadge(isHave, IsLvMax, IsRankMax);
 
     /// <summary>Whether the player holds any of the three foods.</summary>
     public static bool HasFood(DirectoryData.DirectoryIndexFormat row)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return false;
         foreach (int id in (ReadOnlySpan<int>)[row.gourmet_item_id1, row.gourmet_item_id2, row.gourmet_item_id3])
             if (id != 0 && data.GetHaveItemNum(ItemType.GOURMET, id) != 0) return true;

@@ -7,8 +7,12 @@ using Sound;
 namespace Game;
 
 /// <summary>The benefit pop-up of the feeding detail: what the unit's gourmet levels in its rank have given so far, and what the next level gives.</summary>
-public sealed class TeamContributionBenefitPopup : Component
+public sealed partial class TeamContributionBenefitPopup : Component
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public Text? m_nameText, m_nowSubTitle, m_nextSubTitle, m_rankText;
     public Image? m_rankImage;
     public Button? m_closeBtn, m_backgroundBtn;
@@ -23,7 +27,7 @@ public sealed class TeamContributionBenefitPopup : Component
         if (m_nextSubTitle != null) m_nextSubTitle.Value = TeamText.Format(LocalizeMasterType.TEXT_COMMON, 690, level + 1);
         GourmetRankIcon.Set(m_rankImage, m_rankText, unitModel.gourmet_rank);
         var bands = GourmetUnitState.Of(groupFormat, unitModel).Bands;
-        var details = MasterDataManager.Require().GourmetRankDetailMaster?.GourmetRankDetailDic;
+        var details = Masters.GourmetRankDetailMaster?.GourmetRankDetailDic;
         var benefit = GourmetBenefit.Of(bands, id => details?.GetValueOrDefault(id), level);
         Clear(m_nowParamContent);
         foreach (var line in benefit.Totals) AddLine(m_nowParamContent, m_nowParamText, line.ParamType, line.ValueType, line.Total);
@@ -35,7 +39,7 @@ public sealed class TeamContributionBenefitPopup : Component
     /// <summary>A bonus line as the pop-up shows it: the stat's name, then its signed value.</summary>
     public static string LineText(int paramType, int valueType, long value) =>
         LocalizeUtility.GetIndexStatusCategoryLocalizeText(paramType, false, null) + " "
-        + (GameDataManager.Require().ConstGrowthParamString(paramType, valueType, value, true, true) ?? "");
+        + (GameData.ConstGrowthParamString(paramType, valueType, value, true, true) ?? "");
 
     private static void Clear(GameObject? content)
     {
@@ -54,12 +58,12 @@ public sealed class TeamContributionBenefitPopup : Component
     {
         void Close()
         {
-            BackButtonEventManager.Require().DeleteEvent(SceneName.TeamContribution);
+            BackButtons.DeleteEvent(SceneName.TeamContribution);
             Destroy(GameObject);
         }
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_backgroundBtn, Close, Se.Tap.Cancel);
-        BackButtonEventManager.Require().AddEvent(SceneName.TeamContribution, () =>
+        BackButtons.AddEvent(SceneName.TeamContribution, () =>
         {
             Destroy(GameObject);
         }, false, Se.Tap.Cancel);

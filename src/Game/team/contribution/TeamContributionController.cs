@@ -14,8 +14,13 @@ namespace Game;
 /// (<see cref="InitDetail"/>), where leaving the detail leaves the screen. Every way out of the
 /// detail sends the pending feeding first (the gourmet flush).
 /// </summary>
-public sealed class TeamContributionController : Component
+public sealed partial class TeamContributionController : Component
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     public Button? m_closeBtn, m_helpBtn, m_explainBtn, m_statusPreviewBtn, m_statusPreviewCloseBtn, m_rightArrowBtn, m_leftArrowBtn;
     public Text? m_infoText, m_totalSpeedLabel, m_totalSpeedValueText, m_speedPreviewLabel, m_speedPreviewText;
     public GameObject? m_speedPreviewObj;
@@ -27,7 +32,7 @@ public sealed class TeamContributionController : Component
     /// <summary>Whether the screen was opened straight on a detail, so leaving the detail leaves the screen.</summary>
     public bool IsDirectDetail { get; private set; }
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     public TeamContributionDetailController? Detail => m_directoryDetailObj?.GetComponent<TeamContributionDetailController>();
 
@@ -76,7 +81,7 @@ public sealed class TeamContributionController : Component
         if (m_content != null)
         {
             for (int i = m_content.Transform.ChildCount - 1; i >= 0; i--) Destroy(m_content.Transform.GetChild(i).GameObject);
-            foreach (var row in MasterDataManager.Require().DirectoryMaster?.DirectoryDic.Values ?? Enumerable.Empty<DirectoryData.DirectoryDataFormat>())
+            foreach (var row in Masters.DirectoryMaster?.DirectoryDic.Values ?? Enumerable.Empty<DirectoryData.DirectoryDataFormat>())
             {
                 var block = m_listBasePrefab?.Invoke(m_content.Transform);
                 var c = block?.GetComponent<TeamContributionListBaseController>();
@@ -93,7 +98,7 @@ public sealed class TeamContributionController : Component
         SetButton();
         UGUIUtility.SetButtonClickEvent(m_closeBtn, CloseFromList, Se.Tap.Cancel);
         SetBackButton();
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.TeamContribution);
+        BackButtons.SetCurrentScene(SceneName.TeamContribution);
         SetContentTutorial();
     }
 
@@ -103,7 +108,7 @@ public sealed class TeamContributionController : Component
         IsDirectDetail = true;
         Header();
         Data?.SetPageData();
-        var m = MasterDataManager.Instance;
+        var m = MastersOrNull;
         var row = m?.DirectoryMaster?.DirectoryDic.GetValueOrDefault(directory_id)?.Index.GetValueOrDefault(directory_index);
         var group = row == null ? null : m?.DirectoryGroupUnitMaster?.DirectoryGroupUnitDic.GetValueOrDefault(row.direcotry_group_id);
         if (row == null || group == null || group.index_list.Count == 0)
@@ -117,8 +122,8 @@ public sealed class TeamContributionController : Component
         ShowDetail(row, chosen, true);
         SetButton();
         UGUIUtility.SetButtonClickEvent(m_closeBtn, () => LeaveAfterFlush(deleteEvent: true), Se.Tap.Cancel);
-        BackButtonEventManager.Require().AddEvent(SceneName.TeamContribution, () => LeaveAfterFlush(deleteEvent: false), false, Se.Tap.Cancel);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.TeamContribution);
+        BackButtons.AddEvent(SceneName.TeamContribution, () => LeaveAfterFlush(deleteEvent: false), false, Se.Tap.Cancel);
+        BackButtons.SetCurrentScene(SceneName.TeamContribution);
     }
 
     /// <summary>Hides the list and shows the detail of one unit of a group.</summary>
@@ -147,7 +152,7 @@ public sealed class TeamContributionController : Component
     }
 
     private void SetBackButton() =>
-        BackButtonEventManager.Require().AddEvent(SceneName.TeamContribution, () =>
+        BackButtons.AddEvent(SceneName.TeamContribution, () =>
         {
             if (DetailShown)
                 Flush(() =>
@@ -178,7 +183,7 @@ public sealed class TeamContributionController : Component
     private void Leave(bool deleteEvent)
     {
         GamePseudoSceneManager.Current.SetPrevScene(SceneName.TeamContribution);
-        if (deleteEvent) BackButtonEventManager.Require().DeleteEvent(SceneName.TeamContribution);
+        if (deleteEvent) BackButtons.DeleteEvent(SceneName.TeamContribution);
         Destroy(GameObject);
     }
 

@@ -15,6 +15,11 @@ namespace Game;
 /// </summary>
 public sealed partial class TeamContributionDetailController : Component
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     public enum UnitStatus { Benefit = 0, Promotion = 1, Release = 2 }
 
     /// <summary>One food slot: its button (interactable while usable), its item icon with the press, hold and release detector, its count and its use effect.</summary>
@@ -78,7 +83,7 @@ public sealed partial class TeamContributionDetailController : Component
 
     private IReadOnlyList<GourmetRankData.GourmetRankIndexFormat> bands = [];
 
-    private static GameDataManager Data => GameDataManager.Instance ?? throw new InvalidOperationException("There is no data store.");
+    private static GameDataManager Data => GameDataOrNull ?? throw new InvalidOperationException("There is no data store.");
 
     private static string Num(long v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -141,7 +146,7 @@ public sealed partial class TeamContributionDetailController : Component
         groupUnitIconObj.Clear();
         unitIconCtrlList.Clear();
         unitModelList.Clear();
-        var group = MasterDataManager.Require().DirectoryGroupUnitMaster?.DirectoryGroupUnitDic.GetValueOrDefault(indexFormat!.direcotry_group_id);
+        var group = Masters.DirectoryGroupUnitMaster?.DirectoryGroupUnitDic.GetValueOrDefault(indexFormat!.direcotry_group_id);
         if (group == null || m_unitIconContent == null) return;
         bool isHave = GourmetUnitState.HasFood(indexFormat!);
         foreach (var entry in group.index_list)
@@ -236,7 +241,7 @@ public sealed partial class TeamContributionDetailController : Component
     public void UpdateCurrentData()
     {
         var data = Data;
-        var foods = MasterDataManager.Require().GourmetMaster?.GourmetDic;
+        var foods = Masters.GourmetMaster?.GourmetDic;
         int[] ids = [indexFormat!.gourmet_item_id1, indexFormat.gourmet_item_id2, indexFormat.gourmet_item_id3];
         for (int i = 0; i < SlotCount; i++)
         {
@@ -307,7 +312,7 @@ public sealed partial class TeamContributionDetailController : Component
         var data = Data;
         int p = GetUnitIndex(UnitModel.id, by);
         if (!data.DirectoryIndexData.TryGetValue(p, out var dir) || !data.DirectoryGroupIndexData.TryGetValue(p, out var grp)) return;
-        var m = MasterDataManager.Instance;
+        var m = MastersOrNull;
         var (k, v) = dir.First();
         var (g, x) = grp.First();
         var row = m?.DirectoryMaster?.DirectoryDic.GetValueOrDefault(k)?.Index.GetValueOrDefault(v);
@@ -326,7 +331,7 @@ public sealed partial class TeamContributionDetailController : Component
 
     private void OpenBenefit()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = front == null ? null : m_benefitPopup?.Invoke(front.Transform);
         if (popup == null) return;
         UGUIUtility.InitRectTransform(popup, 1f, 1f, 1f);
@@ -335,7 +340,7 @@ public sealed partial class TeamContributionDetailController : Component
 
     private void OpenRankUp(UnitModel before, UnitModel after)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = front == null ? null : m_rankupPopup?.Invoke(front.Transform);
         if (popup == null) return;
         UGUIUtility.InitRectTransform(popup, 1f, 1f, 1f);
@@ -344,9 +349,9 @@ public sealed partial class TeamContributionDetailController : Component
 
     private void OpenPieceSource()
     {
-        if (MasterDataManager.Require().UnitPieceMaster is not { } pieces || !pieces.UnitPieceDic2.TryGetValue(UnitModel.id, out var pieceId)
+        if (Masters.UnitPieceMaster is not { } pieces || !pieces.UnitPieceDic2.TryGetValue(UnitModel.id, out var pieceId)
             || !pieces.UnitPieceDic.TryGetValue(pieceId, out var row)) return;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         PopupController.InstanceItemGetPopup(front)?.Init(ItemType.UNIT_PIECE, pieceId, row.synthesis_num, null);
     }
 

@@ -10,8 +10,11 @@ namespace Game;
 /// unit of the group that the store holds (grey while not released, with the badge rule's
 /// balloon). A tap on an icon opens that unit's feeding detail.
 /// </summary>
-public sealed class TeamContributionListBaseController : Component
+public sealed partial class TeamContributionListBaseController : Component
 {
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     public Text? m_groupText;
     public GameObject? m_content;
     public Func<Transform, GameObject?>? m_groupObj;
@@ -30,8 +33,8 @@ public sealed class TeamContributionListBaseController : Component
         isUpdateFlag = false;
         directoryId = directory_id;
         if (m_groupText != null) m_groupText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEAM_DIRECTORY, directory_id);
-        var m = MasterDataManager.Instance;
-        var data = GameDataManager.Instance;
+        var m = MastersOrNull;
+        var data = GameDataOrNull;
         var directory = m?.DirectoryMaster?.DirectoryDic.GetValueOrDefault(directory_id);
         if (directory == null || data == null || m_content == null) return;
         foreach (var row in directory.index_list)
@@ -61,7 +64,7 @@ public sealed class TeamContributionListBaseController : Component
     /// <summary>Recomputes every icon's balloon from the store's unit and the held foods.</summary>
     public void RefreshBadges()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         for (int i = 0; i < unitIconCtrlList.Count && i < iconRows.Count; i++)
         {

@@ -6,8 +6,11 @@ using Sound;
 namespace Game;
 
 /// <summary>The rank-up pop-up after a gourmet promotion: the ranks and the unit's speed before and after.</summary>
-public sealed class TeamContributionRankUpPopup : Component
+public sealed partial class TeamContributionRankUpPopup : Component
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     public Image? m_beforeIcon, m_afterIcon;
     public Text? m_beforeRankText, m_afterRankText;
     public List<Text> m_beforeParamValueText = new(), m_afterParamValueText = new();
@@ -19,16 +22,16 @@ public sealed class TeamContributionRankUpPopup : Component
         GourmetRankIcon.Set(m_afterIcon, m_afterRankText, afterUnitModel.gourmet_rank);
         if (m_beforeParamValueText.Count > 0) m_beforeParamValueText[0].Value = beforeUnitModel.speed.ToString(CultureInfo.InvariantCulture);
         if (m_afterParamValueText.Count > 0) m_afterParamValueText[0].Value = afterUnitModel.speed.ToString(CultureInfo.InvariantCulture);
-        var scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.TeamContribution; // absent outside the Base scene
+        var scene = PseudoScenesOrNull?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.TeamContribution;
         void Close()
         {
             Destroy(GameObject);
         }
         UGUIUtility.SetButtonClickEvent(m_okBtn, () =>
         {
-            BackButtonEventManager.Require().DeleteEvent(scene);
+            BackButtons.DeleteEvent(scene);
             Close();
         }, Se.Tap.SmallOk);
-        BackButtonEventManager.Require().AddEvent(scene, Close, false, Se.Tap.Cancel);
+        BackButtons.AddEvent(scene, Close, false, Se.Tap.Cancel);
     }
 }

@@ -11,7 +11,7 @@ public sealed partial class TeamJingiController
     private static int StoryOf(ContentTutorialType type, int index) =>
         Masters?.ContentTutorialDetailMaster?.ContentTutorialDetailDic.GetValueOrDefault((int)type)?.Index.GetValueOrDefault(index)?.adv_id ?? 0;
 
-    private static bool TutorialsOff => ConfigManager.Require().IsSkipContentTutorial == true;
+    private static bool TutorialsOff => ConfigManager.IsSkipContentTutorial == true;
 
     public void SetContentTutorial()
     {
@@ -41,7 +41,7 @@ public sealed partial class TeamJingiController
     public void TutorialHangerImprovment()
     {
         if (m_1LotteryBtn == null) return;
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         Data.PreContentTutorialData(() =>
         {
             if (IsDestroyPending || m_1LotteryBtn == null) return;

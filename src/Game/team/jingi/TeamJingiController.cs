@@ -18,6 +18,15 @@ namespace Game;
 /// </summary>
 public sealed partial class TeamJingiController : Component
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager ConfigManager { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>The way of drawing, sent as "prob".</summary>
     public enum UpdateType { None = 0, Easy = 1, Normal = 2, Hard = 3 }
 
@@ -62,23 +71,23 @@ public sealed partial class TeamJingiController : Component
     private readonly List<IDisposable> _wiring = new();
     private IDisposable? _scrollWatch;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
-    private static MasterDataManager? Masters => MasterDataManager.Instance;
+    private static MasterDataManager? Masters => MastersOrNull;
 
     private static string Num(long v) => v.ToString(CultureInfo.InvariantCulture);
 
     public static JingiData.JingiDataFormat? Row(int jingiId) => Masters?.JingiMaster?.JingiDic.GetValueOrDefault(jingiId);
 
     private static TeamConfigData.TeamConfigDataFormat? Config() =>
-        Masters?.TeamConfigMaster?.TeamConfigDic.GetValueOrDefault(GameDataManager.Require().ConfigID);
+        Masters?.TeamConfigMaster?.TeamConfigDic.GetValueOrDefault(GameData.ConfigID);
 
     // ---- opening ----
 
     public void Init()
     {
         m_curJingiId = 1;
-        if (backGround == null && GameDataManager.Instance is { } data)
+        if (backGround == null && GameDataOrNull is { } data)
             StartCoroutine(data.CheckBackGround(UIBackGroundType.Jingi, () =>
             {
                 if (backGround == null && !IsDestroyPending) backGround = data.InstanceBackGround(UIBackGroundType.Jingi, null);
@@ -180,7 +189,7 @@ public sealed partial class TeamJingiController : Component
         if (m_jingiNameText != null) m_jingiNameText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.JINGI, m_curJingiId);
     }
 
-    public static bool CheckUnlock(int jingiId) => GameDataManager.Require().OpenJingiListData.ContainsKey(jingiId) == true;
+    public static bool CheckUnlock(int jingiId) => GameData.OpenJingiListData.ContainsKey(jingiId) == true;
 
     /// <summary>A condition's target: its second value when set, else its first.</summary>
     public static int Target(JingiConditionsData.JingiConditionsDataFormat c) => c.condition_value2 != 0 ? c.condition_value2 : c.condition_value1;
@@ -310,7 +319,7 @@ public sealed partial class TeamJingiController : Component
     private static int Per(long held, long cost) => cost <= 0 ? 0 : (int)Math.Min(int.MaxValue, held / cost);
 
     private static void ItemShortage() =>
-        PopupController.InstanceItemGetPopup(CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS))
+        PopupController.InstanceItemGetPopup(Canvases.GetCanvas(CanvasManager.CanvasType.SYSTEM_CANVAS))
             ?.Init(ItemType.CONSUMPTION_ITEM, JingiItemId, 0, null);
 
     // ---- the model ----
@@ -319,7 +328,7 @@ public sealed partial class TeamJingiController : Component
     {
         if (m_jingiPreObj != null) Destroy(m_jingiPreObj);
         m_jingiPreObj = null;
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null || m_jingiPreParent == null) return;
         int id = m_curJingiId;
         string path = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.JingiPre, id, 3);
@@ -332,7 +341,7 @@ public sealed partial class TeamJingiController : Component
         var icon = LoadingUtility.InstanceGetLoadingIcon(LoadingUtility.LoadingType.Load_128, m_jingiPreParent);
         try
         {
-            var bundles = AssetBundleManager.Instance;
+            var bundles = BundlesOrNull;
             if (bundles == null) yield break;
             var response = bundles.GetAssetBundle(path, true, false, 0, null);
             while (!response.IsDone) yield return null;
@@ -384,11 +393,11 @@ public sealed partial class TeamJingiController : Component
         Data.SetHelpWindowButton(ContentType.JINGI, m_helpBtn);
         Tap(m_returnBtn, () =>
         {
-            BackButtonEventManager.Require().DeleteEvent(SceneName.TeamJingi);
+            BackButtons.DeleteEvent(SceneName.TeamJingi);
             GoBack();
         }, Se.Tap.Cancel, guarded: false);
-        BackButtonEventManager.Require().AddEvent(SceneName.TeamJingi, m_returnBtn, GoBack, false, Se.Tap.Cancel);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.TeamJingi);
+        BackButtons.AddEvent(SceneName.TeamJingi, m_returnBtn, GoBack, false, Se.Tap.Cancel);
+        BackButtons.SetCurrentScene(SceneName.TeamJingi);
         Tap(m_explainBtn, () => BaseManager.Current.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel { detailPopupKind = DetailPopupKind.HANGER }),
             Se.Tap.SmallOk, guarded: false);
         Tap(m_scrollArrowBottomBtn, () =>
@@ -473,7 +482,7 @@ public sealed partial class TeamJingiController : Component
     /// </summary>
     private IEnumerator Request<T>(IKindParams request, Action end) where T : class, new()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         bool ok = false;
         yield return UnitGrowthStep.Send<T>(request, null, () => ok = true);

@@ -8,8 +8,11 @@ namespace Game;
 /// One jingi's tab: its icon, a lock mark while it waits for its conditions (with the release badge),
 /// an unknown mark for every jingi after the first locked one, and the cursor on the selected one.
 /// </summary>
-public sealed class TeamJingiTab : Component
+public sealed partial class TeamJingiTab : Component
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public Button? m_tabButton;
     public GameObject? m_lockObj, m_unknownObj, m_cursorObj, m_badge;
     public RawImage? m_iconImage;
@@ -39,7 +42,7 @@ public sealed class TeamJingiTab : Component
     public void SetTabIcon(int id)
     {
         if (_icon != null || m_iconImage == null) return;
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) return;
         string path = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.JingiIcon, id, 3);
         if (bundles.GetAssetBundleObjects(path) != null) PlaceIcon(bundles, path);
@@ -51,7 +54,7 @@ public sealed class TeamJingiTab : Component
         var busy = LoadingUtility.InstanceGetLoadingIcon(LoadingUtility.LoadingType.Load_128, m_iconImage!.GameObject);
         try
         {
-            var bundles = AssetBundleManager.Instance;
+            var bundles = BundlesOrNull;
             if (bundles == null) yield break;
             var response = bundles.GetAssetBundle(path, true, false, 0, null);
             while (!response.IsDone) yield return null;
@@ -101,7 +104,7 @@ public sealed class TeamJingiTab : Component
     public void SetBadge()
     {
         bool on = !m_isUnlock && !m_isUnknown
-            && GameDataManager.Require().UserNotificationBadgeData.TryGetValue(BadgeSupportType.JingiRelease, out var badge) == true && badge.flag;
+            && GameData.UserNotificationBadgeData.TryGetValue(BadgeSupportType.JingiRelease, out var badge) == true && badge.flag;
         m_badge?.SetActive(on);
     }
 
@@ -112,7 +115,7 @@ public sealed class TeamJingiTab : Component
         _clicks = m_tabButton.BindTap(this, () =>
         {
             CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
-            if (m_isUnknown) GameDataManager.Require().InstanceDialogMessage(TeamText.Format(LocalizeMasterType.SYSTEM_MESSAGE, 170));
+            if (m_isUnknown) GameData.InstanceDialogMessage(TeamText.Format(LocalizeMasterType.SYSTEM_MESSAGE, 170));
             else m_teamJingiController?.OnTabClick(m_jingiId);
         });
     }

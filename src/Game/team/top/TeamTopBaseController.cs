@@ -10,8 +10,13 @@ namespace Game;
 /// One entry of the team top: the content's picture and text, the lock and its level while the
 /// content is not open, the news balloon. A tap opens the content, or says why it is locked.
 /// </summary>
-public sealed class TeamTopBaseController : Component
+public sealed partial class TeamTopBaseController : Component
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public GameObject? m_lockObj;
     public Text? m_lockLevelText;
     public Text? m_detailText;
@@ -75,16 +80,16 @@ public sealed class TeamTopBaseController : Component
         try
         {
             CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
-            var data = GameDataManager.Instance;
+            var data = GameDataOrNull;
             if (unlockCondition == UnlockCondition.UNLOCK)
             {
                 m_teamTopController?.DestroyBackGround();
                 if (data?.ContentTutorialType is ContentTutorialType.TRAINING or ContentTutorialType.TRAIN_PASSAGE or ContentTutorialType.HANGER_RELEASE)
                 {
-                    BackButtonEventManager.Require().DeleteEvent(SceneName.Team);
+                    BackButtons.DeleteEvent(SceneName.Team);
                     data.DestroyTutorialObjects();
                 }
-                var router = BaseManager.Instance;
+                var router = BaseSceneOrNull;
                 switch (m_myData.team_content_id)
                 {
                     case 1: router?.InstanceTeamTrainingField(); break;
@@ -109,7 +114,7 @@ public sealed class TeamTopBaseController : Component
         if (m_instanceImage != null) Destroy(m_instanceImage);
         m_instanceImage = null;
         shownImageId = id;
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null || m_contentsImageParent == null) return;
         string path = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.ContentsImage, id, 3);
         if (bundles.GetAssetBundleObjects(path) != null) Place(bundles, path);
@@ -121,7 +126,7 @@ public sealed class TeamTopBaseController : Component
         var icon = LoadingUtility.InstanceGetLoadingIcon(LoadingUtility.LoadingType.Load_128, m_contentsImageParent);
         try
         {
-            var bundles = AssetBundleManager.Instance;
+            var bundles = BundlesOrNull;
             if (bundles == null) yield break;
             var response = bundles.GetAssetBundle(path, true, false, 0, null);
             while (!response.IsDone) yield return null;

@@ -11,8 +11,16 @@ namespace Game;
 /// balloon while it has news. The entries are reused by position on every opening. During the
 /// training, contribution and jingi tutorials a copy of the entry to tap stands above the focus.
 /// </summary>
-public sealed class TeamTopController : Component
+public sealed partial class TeamTopController : Component
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The entry template, built under the given parent.</summary>
     public Func<Transform, GameObject?>? m_teamBasePre;
     public GameObject? m_content;
@@ -52,19 +60,19 @@ public sealed class TeamTopController : Component
     /// <summary>Whether the content's news badge is on in the store.</summary>
     public static bool BadgeOn(int teamContentId) =>
         BadgeOfContent.TryGetValue(teamContentId, out var type)
-        && GameDataManager.Require().UserNotificationBadgeData.TryGetValue(type, out var model) == true && model.flag;
+        && GameData.UserNotificationBadgeData.TryGetValue(type, out var model) == true && model.flag;
 
     /// <summary>The Team rows in display order (ascending priority).</summary>
     public static List<Master.TeamData.TeamDataFormat> SortedRows()
     {
-        var rows = MasterDataManager.Require().TeamMaster?.TeamDic.Values.ToList() ?? new List<Master.TeamData.TeamDataFormat>();
+        var rows = Masters.TeamMaster?.TeamDic.Values.ToList() ?? new List<Master.TeamData.TeamDataFormat>();
         rows.Sort(prioritySort);
         return rows;
     }
 
     public void Init()
     {
-        BackButtonEventManager.Require().DeleteEvent(SceneName.Team);
+        BackButtons.DeleteEvent(SceneName.Team);
         LoadBackGround();
         var rows = SortedRows();
         for (int i = 0; i < rows.Count; i++)
@@ -91,7 +99,7 @@ public sealed class TeamTopController : Component
                     made.Name = "TopEntry" + type;
                 }
                 entry?.Init(row, this);
-                var tutorial = GameDataManager.Require().ContentTutorialType;
+                var tutorial = GameData.ContentTutorialType;
                 if (made != null && ((tutorial == ContentTutorialType.TRAINING && i == 0) || (tutorial == ContentTutorialType.TRAIN_PASSAGE && i == 1)
                     || (tutorial == ContentTutorialType.HANGER_RELEASE && i == 2)))
                 {
@@ -112,11 +120,11 @@ public sealed class TeamTopController : Component
                 if (isDown) return;
                 isDown = true;
                 CriSoundPlayer.Current.Play(Se.Tap.Cancel);
-                BackButtonEventManager.Require().DeleteEvent(SceneName.Team);
+                BackButtons.DeleteEvent(SceneName.Team);
                 Return();
             });
         }
-        BackButtonEventManager.Require().AddEvent(SceneName.Team, m_returnButton, Return, false, Se.Tap.Cancel);
+        BackButtons.AddEvent(SceneName.Team, m_returnButton, Return, false, Se.Tap.Cancel);
         SetContentTutorial(rows);
     }
 
@@ -155,8 +163,8 @@ public sealed class TeamTopController : Component
     public void LoadBackGround()
     {
         if (InstanceBackGround != null) return;
-        InstanceBackGround = GameDataManager.Require().InstanceBackGround(UIBackGroundType.General,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
+        InstanceBackGround = GameData.InstanceBackGround(UIBackGroundType.General,
+            Canvases.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
     }
 
     /// <summary>
@@ -167,8 +175,8 @@ public sealed class TeamTopController : Component
     /// </summary>
     public void SetContentTutorial(List<Master.TeamData.TeamDataFormat> list)
     {
-        var data = GameDataManager.Instance;
-        if (data == null || ConfigManager.Require().IsSkipContentTutorial == true) return;
+        var data = GameDataOrNull;
+        if (data == null || Config.IsSkipContentTutorial == true) return;
         if (data.ContentTutorialType is not (ContentTutorialType.TRAINING or ContentTutorialType.TRAIN_PASSAGE or ContentTutorialType.HANGER_RELEASE)) return;
         if (contentTutorialObject == null || tutorialObjectIndex >= list.Count) return;
         StartCoroutine(TutorialPointer(list[tutorialObjectIndex]));
@@ -176,14 +184,14 @@ public sealed class TeamTopController : Component
 
     private System.Collections.IEnumerator TutorialPointer(Master.TeamData.TeamDataFormat row)
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var collider = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER, front?.Transform);
         yield return null;
         if (collider != null) Destroy(collider);
         back?.SetDisable(false);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || contentTutorialObject == null) yield break;
         data.SetTutorialFocus(TutorialFocusController.FocusType.Black, null);
         // The copy only looks like the entry; its tap runs the entry's own handler.

@@ -13,8 +13,13 @@ namespace Game;
 /// sends the reset of the field shown; the server decides what comes back. Without the gems the
 /// shortage pop-up opens instead and nothing is sent.
 /// </summary>
-public sealed class ResetTrainingFieldController : Component
+public sealed partial class ResetTrainingFieldController : Component
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public Button? m_closeBtn, m_backgroundBtn, m_OKBtn, m_NGBtn;
     public Text? m_titleText, m_detailText, m_valueText;
     public PopupController? PopupController;
@@ -35,7 +40,7 @@ public sealed class ResetTrainingFieldController : Component
         if (m_valueText != null) m_valueText.Value = needGemNum.ToString(CultureInfo.InvariantCulture);
         m_OKBtn?.BindTap(this, Ok);
         foreach (var b in new[] { m_NGBtn, m_closeBtn, m_backgroundBtn }) b?.BindTap(this, Dismiss);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.AddEvent(SceneName.TeamTraining, m_closeBtn, BackKey, false, Se.Tap.Cancel);
         back?.SetCurrentScene(SceneName.TeamTraining);
     }
@@ -49,7 +54,7 @@ public sealed class ResetTrainingFieldController : Component
         if (isDown || sending) return;
         isDown = true;
         CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data != null && data.CheckBuyConfirm(ItemType.DIAMOND, 0, needGemNum))
         {
             sending = true;
@@ -68,7 +73,7 @@ public sealed class ResetTrainingFieldController : Component
         isDown = true;
         CriSoundPlayer.Current.Play(Se.Tap.Cancel);
         endAction?.Invoke(false);
-        BackButtonEventManager.Require().DeleteEvent(SceneName.TeamTraining);
+        BackButtons.DeleteEvent(SceneName.TeamTraining);
         Close();
         isDown = false;
     }
@@ -90,10 +95,10 @@ public sealed class ResetTrainingFieldController : Component
     /// <summary>The reset request. A refused one leaves the pop-up open to confirm again or dismiss; nothing changed.</summary>
     private IEnumerator Reset()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         bool ok = false;
-        var data = GameDataManager.Require();
+        var data = GameData;
         yield return UnitGrowthStep.Send<TeamTrainingFieldResetResponse>(new TeamTrainingFieldResetParams(data.UserData.id, m_myFieldId), null, () => ok = true);
         sending = false;
         if (!ok)

@@ -26,7 +26,7 @@ public sealed partial class TeamTrainingFieldController
     public const float ReleaseWait = 1.5f;
 
     private static Master.TrainingFieldNodeLevelData.TrainingFieldNodeLevelIndexFormat? LevelRow(int nodeId, int level) =>
-        MasterDataManager.Require().TrainingFieldNodeLevelMaster?.TrainingFieldNodeLevelDic.GetValueOrDefault(nodeId)?.Index.GetValueOrDefault(level);
+        Masters.TrainingFieldNodeLevelMaster?.TrainingFieldNodeLevelDic.GetValueOrDefault(nodeId)?.Index.GetValueOrDefault(level);
 
     /// <summary>
     /// The one set of node release rules, read from the store and the masters only. A node at its
@@ -35,13 +35,13 @@ public sealed partial class TeamTrainingFieldController
     /// </summary>
     public static bool checkNodeRelease(int nodeId, CheckReleaseType type, bool lineCheck)
     {
-        var masters = MasterDataManager.Instance;
+        var masters = MastersOrNull;
         if (masters?.TrainingFieldNodeLevelMaster?.TrainingFieldNodeLevelDic.GetValueOrDefault(nodeId) is not { } levels) return false;
         int level = TrainingNodeState.Level(nodeId);
         if (level >= levels.index_list.Count) return lineCheck;
         var next = levels.Index.GetValueOrDefault(level + 1);
         if (next == null) return false;
-        long coin = GameDataManager.Require().UserData.coin;
+        long coin = GameData.UserData.coin;
         bool released = TrainingNodeState.IsReleased(nodeId);
         var node = masters.TrainingFieldNodeMaster?.TrainingFieldNodeDic.GetValueOrDefault(nodeId);
         bool noPrerequisite = node == null || node.unlock_node_id == 0;
@@ -100,7 +100,7 @@ public sealed partial class TeamTrainingFieldController
     {
         var row = LevelRow(n, level);
         if (row == null) return "";
-        var data = GameDataManager.Require();
+        var data = GameData;
         var text = new StringBuilder()
             .Append(Rom(LocalizeMasterType.STARTS_TARGET, row.target_type1)).Append("  ")
             .Append(LocalizeUtility.GetIndexStatusCategoryLocalizeText(row.effect_kind1, false, null)).Append('\n')
@@ -116,7 +116,7 @@ public sealed partial class TeamTrainingFieldController
     private string EffectBlock(Master.TrainingFieldNodeLevelData.TrainingFieldNodeLevelIndexFormat? now,
         Master.TrainingFieldNodeLevelData.TrainingFieldNodeLevelIndexFormat next, bool second)
     {
-        var data = GameDataManager.Require();
+        var data = GameData;
         int target = second ? next.target_type2 : next.target_type1;
         int kind = second ? next.effect_kind2 : next.effect_kind1;
         int valueType = second ? next.effect_value_type2 : next.effect_value_type1;
@@ -199,13 +199,13 @@ public sealed partial class TeamTrainingFieldController
     private string LockText(int n)
     {
         var text = new StringBuilder();
-        var field = MasterDataManager.Require().TrainingFieldMaster?.TrainingFieldDic.GetValueOrDefault(m_currentTrainingField);
+        var field = Masters.TrainingFieldMaster?.TrainingFieldDic.GetValueOrDefault(m_currentTrainingField);
         if (field != null && field.release_level != 0)
         {
-            bool low = GameDataManager.Require().UserData.level < field.release_level;
+            bool low = GameData.UserData.level < field.release_level;
             text.Append(low ? "<color=red>" : "<color=green>").Append(Rom(LocalizeMasterType.TEXT_COMMON, 81, Num(field.release_level))).Append("</color>\n");
         }
-        var node = MasterDataManager.Require().TrainingFieldNodeMaster?.TrainingFieldNodeDic.GetValueOrDefault(n);
+        var node = Masters.TrainingFieldNodeMaster?.TrainingFieldNodeDic.GetValueOrDefault(n);
         if (node != null)
             text.Append("<color=red>").Append(Rom(LocalizeMasterType.TRAINING_FIELD_NODE, node.unlock_node_id)).Append("  ")
                 .Append(node.unlock_node_level == 0 ? Rom(LocalizeMasterType.BUTTON, 40) : Rom(LocalizeMasterType.TEXT_COMMON, 80, Num(node.unlock_node_level)))
@@ -219,7 +219,7 @@ public sealed partial class TeamTrainingFieldController
         if (isDown) return;
         isDown = true;
         CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
-        var data = GameDataManager.Require();
+        var data = GameData;
         if (checkNodeRelease(n, CheckReleaseType.ALL, false))
         {
             long before = data.UserPartyData.TryGetValue(PartyType.DEFAULT, out var party) ? party.battlePower : 0;
@@ -238,7 +238,7 @@ public sealed partial class TeamTrainingFieldController
                 if (nowFocus) SetDetailView(false, false);
             });
         else if (!TrainingNodeState.HasTrainingPointRecord() || TrainingNodeState.TrainingPoints() < pointCost)
-            PopupController.InstanceItemGetPopup(CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS))
+            PopupController.InstanceItemGetPopup(Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS))
                 ?.Init(ItemType.TRAINIG_POINT, 1, (int)pointCost, null);
         isDown = false;
     }
@@ -248,7 +248,7 @@ public sealed partial class TeamTrainingFieldController
         if (isDown) return;
         isDown = true;
         CriSoundPlayer.Current.Play(Se.Tap.Cancel);
-        BackButtonEventManager.Require().DeleteEvent(SceneName.TeamTraining);
+        BackButtons.DeleteEvent(SceneName.TeamTraining);
         ReturnFromFocus();
     }
 
@@ -267,7 +267,7 @@ public sealed partial class TeamTrainingFieldController
     }
 
     public void SetBackButton() =>
-        BackButtonEventManager.Require().AddEvent(SceneName.TeamTraining, m_returnButton, ReturnFromFocus, false, Se.Tap.Cancel);
+        BackButtons.AddEvent(SceneName.TeamTraining, m_returnButton, ReturnFromFocus, false, Se.Tap.Cancel);
 
     /// <summary>
     /// The level-up request of node <paramref name="id"/>. A refused request clears the guard and
@@ -275,11 +275,11 @@ public sealed partial class TeamTrainingFieldController
     /// </summary>
     public IEnumerator Enchant(int id, Action? action)
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         Table?.SetPrevRelease();
         bool ok = false;
-        var data = GameDataManager.Require();
+        var data = GameData;
         yield return UnitGrowthStep.Send<TeamTrainingFieldLevelupResponse>(new TeamTrainingFieldLevelupParams(data.UserData.id, id), null,
             () => ok = true);
         if (!ok)
@@ -299,7 +299,7 @@ public sealed partial class TeamTrainingFieldController
         UpdateTab();
         InitTable(m_currentTrainingField);
         var blocker = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER,
-            CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+            Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         try
         {
             yield return RleaseProduction();

@@ -19,6 +19,17 @@ namespace Game;
 /// </summary>
 public sealed partial class TeamTrainingFieldController : Component
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent during teardown")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+    [Resolved] private static partial SDKManager Sdk { get; }
+
     public const int MAX_CHILD_NUM = 4;
 
     /// <summary>The stat-sum panel.</summary>
@@ -65,11 +76,11 @@ public sealed partial class TeamTrainingFieldController : Component
     /// <summary>The table component of the field shown, or null while it is loading.</summary>
     public TeamTrainingFieldTable? Table => m_instanceTableObj?.GetComponent<TeamTrainingFieldTable>();
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private static GameDataManager? Data => GameDataOrNull;
 
     public void Init()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.DeleteAllEvent(SceneName.TeamTraining);
         Data?.BattlePowerPerformanceModel.Init();
         if (BaseManager.Current.headerController is { } header)
@@ -113,7 +124,7 @@ public sealed partial class TeamTrainingFieldController : Component
 
     /// <summary>The training field rows in the table's order.</summary>
     public static List<Master.TrainingFieldData.TrainingFieldDataFormat> FieldRows() =>
-        MasterDataManager.Require().TrainingFieldMaster?.TrainingFieldDic.Values.ToList() ?? new List<Master.TrainingFieldData.TrainingFieldDataFormat>();
+        Masters.TrainingFieldMaster?.TrainingFieldDic.Values.ToList() ?? new List<Master.TrainingFieldData.TrainingFieldDataFormat>();
 
     private void SetScrolling()
     {
@@ -181,7 +192,7 @@ public sealed partial class TeamTrainingFieldController : Component
         Guarded(m_getPlaceButton, () =>
         {
             SetAllUpStatusUI(true);
-            var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+            var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
             PopupController.InstanceItemGetPopup(front)?.Init(ItemType.TRAINIG_POINT, 1, 0, null);
             isDown = false;
         });
@@ -191,7 +202,7 @@ public sealed partial class TeamTrainingFieldController : Component
     private void OpenReset()
     {
         SetAllUpStatusUI(true);
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = front == null ? null : m_resetPopupPre?.Invoke(front.Transform);
         var reset = popup?.GetComponent<ResetTrainingFieldController>();
         if (popup == null || reset == null)
@@ -200,7 +211,7 @@ public sealed partial class TeamTrainingFieldController : Component
             return;
         }
         UGUIUtility.InitRectTransform(popup, 1f, 1f, 1f);
-        int price = MasterDataManager.Require().TeamConfigMaster?.TeamConfigDic.GetValueOrDefault(Data?.ConfigID ?? 0)?.traing_field_reset_dia ?? 0;
+        int price = Masters.TeamConfigMaster?.TeamConfigDic.GetValueOrDefault(Data?.ConfigID ?? 0)?.traing_field_reset_dia ?? 0;
         reset.Init(price, m_currentTrainingField, done =>
         {
             if (done)
@@ -210,7 +221,7 @@ public sealed partial class TeamTrainingFieldController : Component
                 if (m_scrollBar != null) m_scrollBar.Value = 0f;
                 UpdateTab();
                 isDown = false;
-                BackButtonEventManager.Require().SetDisable(false);
+                BackButtons.SetDisable(false);
             }
             else
             {
@@ -227,7 +238,7 @@ public sealed partial class TeamTrainingFieldController : Component
             Leave();
             return;
         }
-        BackButtonEventManager.Require().DeleteEvent(SceneName.TeamTraining);
+        BackButtons.DeleteEvent(SceneName.TeamTraining);
         if (FocusNode == null)
         {
             nowFocus = false;
@@ -274,7 +285,7 @@ public sealed partial class TeamTrainingFieldController : Component
     {
         if (m_instance3dRoot != null) Destroy(m_instance3dRoot.GameObject);
         m_instance3dRoot = null;
-        if (BaseManager.Instance?.headerController is { } header) header.feaderExchangeCoinAction = null; // absent during teardown
+        if (BaseSceneOrNull?.headerController is { } header) header.feaderExchangeCoinAction = null;
     }
 
     public void SetFocus(bool focus) => nowFocus = focus;
@@ -312,7 +323,7 @@ public sealed partial class TeamTrainingFieldController : Component
         if (m_instanceTableObj != null) Destroy(m_instanceTableObj);
         m_instanceTableObj = null;
         int ticket = ++tableLoadTicket;
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) return;
         string path = TablePath(id);
         if (bundles.GetAssetBundleObjects(path) is { } objects && objects.ContainsKey(path)) BuildTable(bundles, path);
@@ -328,7 +339,7 @@ public sealed partial class TeamTrainingFieldController : Component
         var icon = LoadingUtility.InstanceGetLoadingIcon(LoadingUtility.LoadingType.Load_128, m_nodeOverlayParent);
         try
         {
-            var bundles = AssetBundleManager.Instance;
+            var bundles = BundlesOrNull;
             if (bundles == null) yield break;
             var response = bundles.GetAssetBundle(path, true, false, 0, null);
             while (!response.IsDone) yield return null;
@@ -359,7 +370,7 @@ public sealed partial class TeamTrainingFieldController : Component
     public void InstanceNode()
     {
         if (Table is not { } table) return;
-        var levels = MasterDataManager.Require().TrainingFieldNodeLevelMaster?.TrainingFieldNodeLevelDic;
+        var levels = Masters.TrainingFieldNodeLevelMaster?.TrainingFieldNodeLevelDic;
         foreach (var (nodeId, anchor) in table.NodeDic)
         {
             // The master data covers every anchor; one it does not is left without a node.
@@ -390,7 +401,7 @@ public sealed partial class TeamTrainingFieldController : Component
     /// <summary>(level − 1) / (unlock level − 1) of the node's prerequisite, clamped to 0..1; 0 when the unlock level is 1.</summary>
     public static float LineFill(int afterNodeId)
     {
-        var row = MasterDataManager.Require().TrainingFieldNodeMaster?.TrainingFieldNodeDic.GetValueOrDefault(afterNodeId);
+        var row = Masters.TrainingFieldNodeMaster?.TrainingFieldNodeDic.GetValueOrDefault(afterNodeId);
         if (row == null) return 0f;
         int level = TrainingNodeState.Level(row.unlock_node_id);
         int unlock = row.unlock_node_level;
@@ -416,7 +427,7 @@ public sealed partial class TeamTrainingFieldController : Component
     public void InstanceBG()
     {
         if (m_instanceBG != null) return;
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) return;
         if (bundles.GetAssetBundle(BackGroundPath, BackGroundAsset) != null) BuildBG(bundles);
         else StartCoroutine(LoadBG());
@@ -424,7 +435,7 @@ public sealed partial class TeamTrainingFieldController : Component
 
     private IEnumerator LoadBG()
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) yield break;
         var response = bundles.GetAssetBundle(BackGroundPath, true, false, 0, null);
         while (!response.IsDone) yield return null;
@@ -492,5 +503,5 @@ public sealed partial class TeamTrainingFieldController : Component
 
     private static void SetContentTutorial() =>
         TeamContentTutorial.Run(ContentTutorialType.TRAINING, SceneName.TeamTraining,
-            () => SDKManager.Require().RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.TeamStrengthenUnlock));
+            () => Sdk.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.TeamStrengthenUnlock));
 }

@@ -16,8 +16,11 @@ namespace Game;
 /// camera's moves to it and back. The label, the badge and the tap area stand on the screen's UI
 /// over the node, following it as the camera moves.
 /// </summary>
-public sealed class TeamTrainingFieldNode : Component
+public sealed partial class TeamTrainingFieldNode : Component
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+
     /// <summary>The named parts of the node's look.</summary>
     public sealed class NodeHierarchy
     {
@@ -161,7 +164,7 @@ public sealed class TeamTrainingFieldNode : Component
 
     public void InstanceNodePre()
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null) return;
         string path = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.TrainingFieldNode, 0, 0);
         if (bundles.GetAssetBundleObjects(path) is { } objects && objects.ContainsKey(LookName)) PlaceLook(bundles, path, TrainingNodeState.Level(NodeId));
@@ -174,7 +177,7 @@ public sealed class TeamTrainingFieldNode : Component
         var icon = LoadingUtility.InstanceGetLoadingIcon(LoadingUtility.LoadingType.Load_64, m_overlay);
         try
         {
-            var bundles = AssetBundleManager.Instance;
+            var bundles = BundlesOrNull;
             if (bundles == null) yield break;
             var response = bundles.GetAssetBundle(path, true, false, 0, null);
             while (!response.IsDone) yield return null;
@@ -252,7 +255,7 @@ public sealed class TeamTrainingFieldNode : Component
         var table = ctrl.InstanceTableObj?.GetComponent<TeamTrainingFieldTable>();
         if (camera == null || table == null || !table.CameraDic.TryGetValue(NodeId, out var stop)) { ctrl.isDown = false; yield break; }
         isFocus = true;
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         ctrl.FocusNode = this;
         ctrl.SetAllUpStatusUI(true);
         var ct = camera.Transform;
@@ -271,7 +274,7 @@ public sealed class TeamTrainingFieldNode : Component
         ct.LocalPosition = target;
         ctrl.FocusAnim?.SetBool("FocusFlag", true);
         ctrl.isDown = false;
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         isFocus = false;
     }
 
@@ -283,7 +286,7 @@ public sealed class TeamTrainingFieldNode : Component
         var camera = root?.TreeCamera;
         if (camera == null) { ctrl.isDown = false; yield break; }
         isFocus = true;
-        BackButtonEventManager.Require().SetDisable(true);
+        BackButtons.SetDisable(true);
         ctrl.FocusNode = null;
         ctrl.FocusAnim?.SetBool("FocusFlag", false);
         if (ctrl.InstanceTableObj?.GetComponent<TeamTrainingFieldTable>() is { } table)
@@ -302,7 +305,7 @@ public sealed class TeamTrainingFieldNode : Component
         camera.orthographicSize = TeamTrainingField3DRoot.DefCameraSize;
         ct.LocalPosition = target;
         ctrl.isDown = false;
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         isFocus = false;
     }
 

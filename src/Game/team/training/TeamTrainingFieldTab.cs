@@ -9,8 +9,13 @@ namespace Game;
 /// One field's tab of the training field screen: icon, name, lock, selection cursor and the badge
 /// that says some node of the field can be raised now. A locked tab says what opens its field.
 /// </summary>
-public sealed class TeamTrainingFieldTab : Component
+public sealed partial class TeamTrainingFieldTab : Component
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public Button? m_tabButton;
     public GameObject? m_badgeObj, m_cursorObj, m_lockObj, m_iconParent;
     public Text? m_nameText;
@@ -24,7 +29,7 @@ public sealed class TeamTrainingFieldTab : Component
     public bool isFieldLock;
 
     private static Master.TrainingFieldData.TrainingFieldDataFormat? Row(int id) =>
-        MasterDataManager.Require().TrainingFieldMaster?.TrainingFieldDic.GetValueOrDefault(id);
+        Masters.TrainingFieldMaster?.TrainingFieldDic.GetValueOrDefault(id);
 
     public void Init(TeamTrainingFieldController ctrl, int id)
     {
@@ -56,7 +61,7 @@ public sealed class TeamTrainingFieldTab : Component
             row.release_level.ToString(CultureInfo.InvariantCulture),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.TRAINING_FIELD, row.release_training_field_id),
             row.need_point.ToString(CultureInfo.InvariantCulture));
-        GameDataManager.Require().InstanceDialogMessage(text);
+        GameData.InstanceDialogMessage(text);
     }
 
     /// <summary>
@@ -70,7 +75,7 @@ public sealed class TeamTrainingFieldTab : Component
         var row = Row(fieldId);
         if (row == null) return false;
         if (row.release_training_field_id == 0) return true;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || !data.UserTrainingFieldData.fieldDatas.TryGetValue(row.release_training_field_id, out var before)) return false;
         return before.sum_point >= row.need_point && data.UserData.level >= row.release_level;
     }
@@ -79,7 +84,7 @@ public sealed class TeamTrainingFieldTab : Component
     {
         m_badgeObj?.SetActive(false);
         if (!checkRelease()) return;
-        var map = MasterDataManager.Require().TrainingFieldMapMaster?.TrainingFieldMapDic.GetValueOrDefault(m_myFieldId);
+        var map = Masters.TrainingFieldMapMaster?.TrainingFieldMapDic.GetValueOrDefault(m_myFieldId);
         if (map == null) return;
         foreach (var sub in map.index_list.OrderBy(s => s.index))
         {
@@ -120,7 +125,7 @@ public sealed class TeamTrainingFieldTab : Component
     public void InstanceTabPre(int id)
     {
         if (m_instanceTab != null && id == m_myFieldId) return;
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles == null || m_iconParent == null) return;
         string path = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.TrainingFieldTab, id, 3);
         if (bundles.GetAssetBundleObjects(path) != null) PlaceIcon(bundles, path);
@@ -132,7 +137,7 @@ public sealed class TeamTrainingFieldTab : Component
         var icon = LoadingUtility.InstanceGetLoadingIcon(LoadingUtility.LoadingType.Load_128, m_iconParent);
         try
         {
-            var bundles = AssetBundleManager.Instance;
+            var bundles = BundlesOrNull;
             if (bundles == null) yield break;
             var response = bundles.GetAssetBundle(path, true, false, 0, null);
             while (!response.IsDone) yield return null;

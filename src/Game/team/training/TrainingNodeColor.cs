@@ -3,8 +3,10 @@ using Engine.Rendering;
 namespace Game;
 
 /// <summary>The colour of a training node: its level's colour row, stored as bytes 1 to 255.</summary>
-public static class TrainingNodeColor
+public static partial class TrainingNodeColor
 {
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>A stored byte as a channel: 1 to 255 onto 0 to 1, clamped, so 0 and 1 both give 0.</summary>
     public static float Channel(int value) => Math.Clamp((value - 1) / 254f, 0f, 1f);
 
@@ -14,7 +16,7 @@ public static class TrainingNodeColor
     /// </summary>
     public static Color Of(int nodeId)
     {
-        var masters = MasterDataManager.Instance;
+        var masters = MastersOrNull;
         int level = TrainingNodeState.Level(nodeId);
         var row = masters?.TrainingFieldNodeLevelMaster?.TrainingFieldNodeLevelDic.GetValueOrDefault(nodeId)?.Index.GetValueOrDefault(Math.Max(level, 1));
         var color = row == null ? null : masters!.TrainingFieldNodeColorMaster?.TrainingFieldNodeColorDic.GetValueOrDefault(row.node_color_id);

@@ -40,14 +40,14 @@ public sealed partial class UnitDetailController
     private IEnumerator ReleaseProduction(Action endAction)
     {
         isProduction = true;
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         string name = ProductionName();
         if (bundles != null && bundles.GetAssetBundle(name, name) == null)
         {
             var response = bundles.GetAssetBundle(name, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
             while (!response.IsDone) yield return null;
         }
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         productionObject = bundles?.GetAssetBundle(name, name) != null ? bundles.InstantiateAsset(name, name, front?.Transform) : null;
         if (productionObject != null)
         {
@@ -62,7 +62,7 @@ public sealed partial class UnitDetailController
         }
         else Debug.LogWarning("Unit detail: the release production " + name + " could not be loaded; it is skipped.");
         isProduction = false;
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         endAction();
     }
 
@@ -82,7 +82,7 @@ public sealed partial class UnitDetailController
             return;
         }
         InstanceUnitFateReleasePopup();
-        var relations = MasterDataManager.Require().UnitMaster?.FateRelationUnitDic;
+        var relations = Masters.UnitMaster?.FateRelationUnitDic;
         if (relations == null) return;
         foreach (int fate in FateIdsOf(unitModel))
         {
@@ -103,7 +103,7 @@ public sealed partial class UnitDetailController
     private void SetTutorial()
     {
         var data = Data;
-        var config = ConfigManager.Instance;
+        var config = ConfigOrNull;
         if (config?.IsSkipTutorial != true)
         {
             int progress = data.UserData.tutorialProgress;
@@ -134,7 +134,7 @@ public sealed partial class UnitDetailController
     // Step 140: taps are blocked while the production plays, then the return button is pointed at.
     private IEnumerator AfterProduction()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
         var blocker = TemplateRegistry.Instantiate(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER), front);
         yield return null;
         while (isProduction) yield return null;

@@ -21,6 +21,16 @@ namespace Game;
 /// </summary>
 public sealed partial class UnitDetailController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial ConfigManager? ConfigOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved] private static partial SpriteAtlasManager SpriteAtlases { get; }
+
     public enum HeaderKind { Enhance = 0, Detail = 1 }
 
     public const int StarCount = 7, FateSlots = 3, SkillSlots = 6;
@@ -57,7 +67,7 @@ public sealed partial class UnitDetailController : ComponentBase
     public GameObject? productionObject;
     private BackButtonEventManager.EventRequest? backEvent;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     private static string Number(long v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -85,7 +95,7 @@ public sealed partial class UnitDetailController : ComponentBase
             if (data.UserUnitData.TryGetValue(id, out var live)) unitModel = live;
             else if (unitId != 0) unitModel = UnitFromMaster(unitId) ?? unitModel;
         }
-        backGround ??= data.InstanceBackGround(UIBackGroundType.General, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
+        backGround ??= data.InstanceBackGround(UIBackGroundType.General, Canvases.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
         SetUnitImage();
         data.SortProcess(data.nowSortType, PartyType.NONE);
         UpdateUnitParamText();
@@ -112,14 +122,14 @@ public sealed partial class UnitDetailController : ComponentBase
         }
         if (data.isUnitReleaseEnsyutu && !isProduction)
         {
-            BackButtonEventManager.Require().SetDisable(true);
+            BackButtons.SetDisable(true);
             StartCoroutine(ReleaseProduction(FateStep));
         }
         SetTutorial();
     }
 
     private static UnitModel? UnitFromMaster(int unitId) =>
-        MasterDataManager.Require().UnitMaster is { } units && units.UnitDic.TryGetValue(unitId, out var row)
+        Masters.UnitMaster is { } units && units.UnitDic.TryGetValue(unitId, out var row)
             ? new UnitModel { id = unitId, level = 1, rank = 1, frame = 1, unitData = row }
             : null;
 
@@ -136,7 +146,7 @@ public sealed partial class UnitDetailController : ComponentBase
 
     /// <summary>The pieces a unit needs to be released (0 without its piece row).</summary>
     public static int PieceNeed(int unitId) =>
-        MasterDataManager.Require().UnitPieceMaster is { } pieces && pieces.UnitPieceDic2.TryGetValue(unitId, out var pieceId)
+        Masters.UnitPieceMaster is { } pieces && pieces.UnitPieceDic2.TryGetValue(unitId, out var pieceId)
         && pieces.UnitPieceDic.TryGetValue(pieceId, out var row) ? row.synthesis_num : 0;
 
     /// <summary>The piece gauge of an unreleased unit: its value, its maximum and its text.</summary>
@@ -152,7 +162,7 @@ public sealed partial class UnitDetailController : ComponentBase
         var u = unitModel;
         var row = u.unitData ?? UnitGrowthStep.Row(u);
         if (m_unitName != null) m_unitName.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, u.id);
-        if (MasterDataManager.Require().UnitFrameMaster != null && row != null)
+        if (Masters.UnitFrameMaster != null && row != null)
         {
             if (m_rankValue != null) UGUIUtility.SetUnitFrameColor(u, m_rankValue);
             if (m_namePlate != null) UGUIUtility.SetUnitFrameSprite(AtlasSpriteType.UNIT_FRAME_NAME_BIG, m_namePlate, u, ShowsReleased);
@@ -160,8 +170,8 @@ public sealed partial class UnitDetailController : ComponentBase
         if (row != null)
         {
             string atlas = GetAssetBundleName(AssetBundleType.LocalizeAtlasTexture, 1, 0);
-            if (SpriteAtlasManager.Require().GetSprite(atlas, GetSpriteName(AtlasSpriteType.TYPE, row.unit_type, 0)) is { } type && m_typeIcon != null) m_typeIcon.Sprite = type;
-            if (SpriteAtlasManager.Require().GetSprite(atlas, GetSpriteName(AtlasSpriteType.RARITY, row.unit_rarity, 0)) is { } rarity && m_rarityIcon != null) m_rarityIcon.Sprite = rarity;
+            if (SpriteAtlases.GetSprite(atlas, GetSpriteName(AtlasSpriteType.TYPE, row.unit_type, 0)) is { } type && m_typeIcon != null) m_typeIcon.Sprite = type;
+            if (SpriteAtlases.GetSprite(atlas, GetSpriteName(AtlasSpriteType.RARITY, row.unit_rarity, 0)) is { } rarity && m_rarityIcon != null) m_rarityIcon.Sprite = rarity;
         }
         if (m_lvValue != null) m_lvValue.Value = Number(u.level);
         for (int i = 0; i < m_rankStars.Length; i++) m_rankStars[i]?.SetActive(i < u.rank);
@@ -296,11 +306,11 @@ public sealed partial class UnitDetailController : ComponentBase
         m_closeUpBtn?.GameObject.SetActive(!isOtherUnit && unitModel.releaseFlag);
         UGUIUtility.SetButtonClickEvent(m_returnBtn, () =>
         {
-            if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.UnitDetail, backEvent);
+            if (backEvent != null) BackButtons.RemoveEvent(SceneName.UnitDetail, backEvent);
             backEvent = null;
             Return();
         }, Se.Tap.Cancel);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (backEvent != null) back?.RemoveEvent(SceneName.UnitDetail, backEvent);
         backEvent = back?.AddEvent(SceneName.UnitDetail, () => { backEvent = null; Return(); }, false, Se.Tap.Cancel);
         back?.SetCurrentScene(SceneName.UnitDetail);
@@ -355,7 +365,7 @@ public sealed partial class UnitDetailController : ComponentBase
     /// <summary>The unit's profile in the explain pop-up.</summary>
     public void OpenProfile()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.EXPLAIN_POPUP, front)?.Init(
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, ProfileTitleText),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_PROFILE, unitModel.id));
@@ -403,11 +413,11 @@ public sealed partial class UnitDetailController : ComponentBase
         CheckRemainDetaliPopup();
         if (productionObject != null && !productionObject.IsDestroyPending) Destroy(productionObject);
         productionObject = null;
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.UnitDetail, backEvent); // absent during teardown
+        if (backEvent != null) BackButtonsOrNull?.RemoveEvent(SceneName.UnitDetail, backEvent);
         backEvent = null;
         if (backGround != null && !backGround.IsDestroyPending) Destroy(backGround);
         backGround = null;
-        if (GameDataManager.Instance is { } data)
+        if (GameDataOrNull is { } data)
         {
             data.enhanceSubMenuObj = null;
             data.enhanceUnitImageObj = null;

@@ -13,8 +13,10 @@ namespace Game;
 /// fate release comparison, the full status list and the picture zoom.
 /// </summary>
 [Screen("UNIT_FATE_DETAIL", 70, "Prefab/Unit/UnitFateDetailPopup", Build = nameof(BuildFateDetail))]
-public static class UnitDetailPopupTemplates
+public static partial class UnitDetailPopupTemplates
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+
     /// <summary>The pop-ups' own texts (LOCAL_ROM): before, after, close, related units.</summary>
     public const int BeforeText = 15800, AfterText = 15801, CloseText = 15802, RelatedText = 15803, ZoomHintText = 15804;
 
@@ -32,7 +34,7 @@ public static class UnitDetailPopupTemplates
     /// <summary>Creates a pop-up of <paramref name="path"/> under <paramref name="parent"/> (the front canvas when null) and gives its component.</summary>
     public static TC? Instantiate<TC>(string path, GameObject? parent = null) where TC : Component
     {
-        parent ??= CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        parent ??= Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = TemplateRegistry.Instantiate(path, parent?.Transform);
         if (obj == null) return null;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);

@@ -17,8 +17,10 @@ namespace Game;
 /// </summary>
 [Screen("UNIT_DETAIL_TOP", 50, "Prefab/Unit/UnitDetailTOPV2", Scenes = [nameof(GamePseudoSceneManager.SceneName.UnitDetail)], Build = nameof(Build))]
 [Screen("UNIT_FATE_LIST", 73, "Prefab/Unit/UnitFateList", Scenes = [nameof(GamePseudoSceneManager.SceneName.UnitFateList)], Build = nameof(BuildFateList))]
-public static class UnitDetailTemplates
+public static partial class UnitDetailTemplates
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+
     /// <summary>The screen's own texts (LOCAL_ROM): title, return, profile, zoom, piece where-to-get, fates, stats, Lv.</summary>
     public const int TitleText = 15700, ReturnText = 15701, ProfileText = 15702, ZoomText = 15703, PieceText = 15704,
         FatesText = 15705, PowerText = 15706, HpText = 15707, AtkText = 15708, DefText = 15709, LevelText = 15710,
@@ -228,7 +230,7 @@ public static class UnitDetailTemplates
     /// <summary>Creates the favourite change pop-up on the front canvas and gives its controller.</summary>
     public static UnitFavoriteChangePopupController? InstantiateFavouritePopup()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = TemplateRegistry.Instantiate(FavouritePopupPath, front?.Transform);
         if (obj == null) return null;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);

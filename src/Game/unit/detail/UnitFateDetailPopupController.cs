@@ -12,8 +12,15 @@ namespace Game;
 /// with a message for another player's unit, over the release production and in the fate tutorial.
 /// Main thread only.
 /// </summary>
-public sealed class UnitFateDetailPopupController : ComponentBase
+public sealed partial class UnitFateDetailPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>One step back through the fate jumps: the unit to show again, and whether its fate list reopens.</summary>
     public sealed class FateUnitBackInfo
     {
@@ -42,7 +49,7 @@ public sealed class UnitFateDetailPopupController : ComponentBase
     private readonly List<UnitIconController> icons = new();
     private readonly List<int> iconUnits = new();
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     /// <summary>The related units' icons, in the fate's relation order.</summary>
     public IReadOnlyList<UnitIconController> UnitIcons => icons;
@@ -53,7 +60,7 @@ public sealed class UnitFateDetailPopupController : ComponentBase
     /// <summary>Creates the pop-up on the front canvas for the caller to set up; null without its template.</summary>
     public static UnitFateDetailPopupController? Instantiate()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.UNIT_FATE_DETAIL, front?.Transform);
         if (obj == null) return null;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);
@@ -92,14 +99,14 @@ public sealed class UnitFateDetailPopupController : ComponentBase
 
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         PopupController?.SetBackGroundButtonAction(Close);
-        var back = BackButtonEventManager.Instance;
-        scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.UnitDetail; // absent outside the Base scene
+        var back = BackButtonsOrNull;
+        scene = PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.UnitDetail;
         backEvent = back?.AddEvent(scene, () => { backEvent = null; Close(); }, false, Se.Tap.Cancel);
     }
 
     /// <summary>The master's row of the level after <paramref name="level"/>, or null at the track's top.</summary>
     public static Master.UnitFateData.UnitFateIndexFormat? NextLevel(int fateId, int level) =>
-        MasterDataManager.Require().UnitFateMaster is { } fates && fates.UnitFateDic.TryGetValue(fateId, out var track)
+        Masters.UnitFateMaster is { } fates && fates.UnitFateDic.TryGetValue(fateId, out var track)
             ? track.index_list.FirstOrDefault(r => r.index == level + 1)
             : null;
 
@@ -107,7 +114,7 @@ public sealed class UnitFateDetailPopupController : ComponentBase
     public static IEnumerable<int> RelatedUnits(int fateId)
     {
         var units = Data.UserUnitData;
-        if (MasterDataManager.Require().UnitMaster?.FateRelationUnitDic.TryGetValue(fateId, out var ids) != true || ids == null) yield break;
+        if (Masters.UnitMaster?.FateRelationUnitDic.TryGetValue(fateId, out var ids) != true || ids == null) yield break;
         foreach (int id in ids.Distinct())
             if (units.ContainsKey(id)) yield return id;
     }
@@ -125,7 +132,7 @@ public sealed class UnitFateDetailPopupController : ComponentBase
             return;
         }
         Data.FateUnitIdStack.Push(new FateUnitBackInfo { unitId = unitID, isFromFateList = isFromFateList });
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(scene, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(scene, backEvent);
         backEvent = null;
         if (isFromFateList) BaseManager.Current.InstanceUnitDetailPopup(unitId, SceneName.None, null, null);
         else unitDetailController?.Init(unitId, SceneName.None, null, null);
@@ -136,7 +143,7 @@ public sealed class UnitFateDetailPopupController : ComponentBase
     /// <summary>Closes the pop-up (close button, background, back key).</summary>
     public void Close()
     {
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(scene, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(scene, backEvent);
         backEvent = null;
         CloseWindow();
     }
@@ -151,7 +158,7 @@ public sealed class UnitFateDetailPopupController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(scene, backEvent); // absent during teardown
+        if (backEvent != null) BackButtonsOrNull?.RemoveEvent(scene, backEvent);
         backEvent = null;
         base.OnDestroy();
     }

@@ -9,8 +9,11 @@ namespace Game;
 /// One fate's icon: the picture, its bonus text, its level, and the lock over a fate no released
 /// unit has woken yet. A fate the store holds no record of shows as locked at level 0.
 /// </summary>
-public sealed class UnitFateIconController : ComponentBase
+public sealed partial class UnitFateIconController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public RawImage? m_fateIcon;
     public Button? m_fateBtn;
     public Text? m_fateStatusText, m_fateLvValueText, m_fateNameText;
@@ -46,11 +49,11 @@ public sealed class UnitFateIconController : ComponentBase
     /// <summary>A fate's bonus: the statistic's name, then the value with its sign (and "%" where it is a rate).</summary>
     public static string FateText(int paramType, int valueType, long value) =>
         LocalizeUtility.GetIndexStatusCategoryLocalizeText(paramType, false, null)
-        + (GameDataManager.Require().ConstGrowthParamString(paramType, valueType, value, true, true) ?? "");
+        + (GameData.ConstGrowthParamString(paramType, valueType, value, true, true) ?? "");
 
     /// <summary>The store's record of a fate, or a locked level-0 record of it when the store has none.</summary>
     public static UnitFateDataModel RecordOf(int fateId) =>
-        GameDataManager.Instance is { } data && data.UserUnitFateData.TryGetValue(fateId, out var f) && f != null
+        GameDataOrNull is { } data && data.UserUnitFateData.TryGetValue(fateId, out var f) && f != null
             ? f
             : new UnitFateDataModel { fateId = fateId };
 }

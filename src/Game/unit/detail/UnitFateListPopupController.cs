@@ -10,8 +10,15 @@ namespace Game;
 /// the three tabs (all, resonating, not yet resonating; the choice survives closing the list),
 /// opened from a unit's detail screen. Main thread only.
 /// </summary>
-public sealed class UnitFateListPopupController : ComponentBase
+public sealed partial class UnitFateListPopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     public const int TabCount = 3;
 
     // Objects bound by the template.
@@ -27,7 +34,7 @@ public sealed class UnitFateListPopupController : ComponentBase
     private readonly List<UnitFateIconController> rows = new();
     private BackButtonEventManager.EventRequest? backEvent;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     /// <summary>The rows shown by the list under <paramref name="rows"/>.</summary>
     public IReadOnlyList<UnitFateIconController> Rows => rows;
@@ -36,7 +43,7 @@ public sealed class UnitFateListPopupController : ComponentBase
     {
         this.unitDetailController = unitDetailController;
         this.unitId = unitId;
-        backGround ??= Data.InstanceBackGround(UIBackGroundType.General, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
+        backGround ??= Data.InstanceBackGround(UIBackGroundType.General, Canvases.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
         SetRedineMenuActive(Data.CurrentFateKind);
         SetFateList(Data.CurrentFateKind);
         for (int i = 0; i < TabCount; i++)
@@ -51,11 +58,11 @@ public sealed class UnitFateListPopupController : ComponentBase
         }
         UGUIUtility.SetButtonClickEvent(m_returnBtn, () =>
         {
-            if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.UnitFateList, backEvent);
+            if (backEvent != null) BackButtons.RemoveEvent(SceneName.UnitFateList, backEvent);
             backEvent = null;
             GamePseudoSceneManager.Current.SetPrevScene(SceneName.UnitFateList);
         }, Se.Tap.Cancel);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (backEvent != null) back?.RemoveEvent(SceneName.UnitFateList, backEvent);
         backEvent = back?.AddEvent(SceneName.UnitFateList, () =>
         {
@@ -97,7 +104,7 @@ public sealed class UnitFateListPopupController : ComponentBase
         if (popup == null) return null;
         popup.unitDetailController = unitDetailController as UnitDetailController;
         popup.unitID = unitId;
-        popup.isFromFateList = GamePseudoSceneManager.Instance?.GetCurrentScene() == SceneName.UnitFateList; // absent outside the Base scene
+        popup.isFromFateList = PseudoScenesOrNull?.GetCurrentScene() == SceneName.UnitFateList;
         popup.action = static () => { };
         popup.Init(fateId, true);
         return popup;
@@ -113,7 +120,7 @@ public sealed class UnitFateListPopupController : ComponentBase
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (GameDataManager.Instance != null) SetRedineMenuActive(Data.CurrentFateKind);
+        if (GameDataOrNull != null) SetRedineMenuActive(Data.CurrentFateKind);
         backGround?.SetActive(true);
     }
 
@@ -125,7 +132,7 @@ public sealed class UnitFateListPopupController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.UnitFateList, backEvent); // absent during teardown
+        if (backEvent != null) BackButtonsOrNull?.RemoveEvent(SceneName.UnitFateList, backEvent);
         backEvent = null;
         if (backGround != null && !backGround.IsDestroyPending) Destroy(backGround);
         backGround = null;

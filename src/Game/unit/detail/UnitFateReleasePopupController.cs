@@ -12,8 +12,12 @@ namespace Game;
 /// that was locked before, and every fate in the fate tutorial, shows level 0 and no bonus before.
 /// ATK fates fill the ATK row set, the others the HP set. Main thread only.
 /// </summary>
-public sealed class UnitFateReleasePopupController : ComponentBase
+public sealed partial class UnitFateReleasePopupController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>One before/after row.</summary>
     public sealed class FateModel
     {
@@ -40,7 +44,7 @@ public sealed class UnitFateReleasePopupController : ComponentBase
     private BackButtonEventManager.EventRequest? backEvent;
     private bool closing;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     private static FateModel[] NewRows() => [new(), new(), new()];
 
@@ -62,11 +66,11 @@ public sealed class UnitFateReleasePopupController : ComponentBase
         }
         UGUIUtility.SetButtonClickEvent(m_okBtn, () =>
         {
-            if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.UnitDetail, backEvent);
+            if (backEvent != null) BackButtons.RemoveEvent(SceneName.UnitDetail, backEvent);
             backEvent = null;
             Close();
         }, Se.Tap.SmallOk);
-        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.UnitDetail, () => { backEvent = null; Close(); }, false, Se.Tap.Cancel);
+        backEvent = BackButtons.AddEvent(SceneName.UnitDetail, () => { backEvent = null; Close(); }, false, Se.Tap.Cancel);
     }
 
     /// <summary>The before and after of one fate: (level, bonus text) each.</summary>
@@ -127,7 +131,7 @@ public sealed class UnitFateReleasePopupController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.UnitDetail, backEvent); // absent during teardown
+        if (backEvent != null) BackButtonsOrNull?.RemoveEvent(SceneName.UnitDetail, backEvent);
         backEvent = null;
         base.OnDestroy();
     }

@@ -14,8 +14,13 @@ namespace Game;
 /// change leaves the pop-up open with the old favourite; NG, the background, close and the back
 /// key send nothing. Its back-key entry sits on the scene it was opened over. Main thread only.
 /// </summary>
-public sealed class UnitFavoriteChangePopupController : ComponentBase
+public sealed partial class UnitFavoriteChangePopupController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>Texts: title (POPUP_TITLE), detail, now and change labels (POPUP_COMMON), done message (SYSTEM_MESSAGE).</summary>
     public const int TitleText = 86, DetailText = 73, NowLabelText = 71, ChangeLabelText = 72, DoneMessage = 132;
 
@@ -34,7 +39,7 @@ public sealed class UnitFavoriteChangePopupController : ComponentBase
     private BackButtonEventManager.EventRequest? backEvent;
     private bool busy, closing;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init(UnitModel unitModel, Action? endAction, SceneName overScene)
     {
@@ -55,7 +60,7 @@ public sealed class UnitFavoriteChangePopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_ngBtn, Close, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         PopupController?.SetBackGroundButtonAction(Close);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         backEvent = back?.AddEvent(scene, () => { backEvent = null; Close(); }, false, Se.Tap.Cancel);
         back?.SetCurrentScene(scene);
     }
@@ -95,7 +100,7 @@ public sealed class UnitFavoriteChangePopupController : ComponentBase
     /// </summary>
     public static IEnumerator PrepareHomeUnit(int unitId, int beforeUnitId, Component owner)
     {
-        var bundles = AssetBundleManager.Instance;
+        var bundles = BundlesOrNull;
         if (bundles != null && !bundles.IsCheckUnitBundle(unitId, 1))
         {
             var model = UnitModelLoader.LoadHomeBaseUnit(unitId, 1, null, owner, false);
@@ -120,7 +125,7 @@ public sealed class UnitFavoriteChangePopupController : ComponentBase
     {
         if (IsDestroyPending || closing || busy) return;
         closing = true;
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(scene, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(scene, backEvent);
         backEvent = null;
         if (PopupController != null) PopupController.DestroyPopup(() => closed?.Invoke());
         else
@@ -132,7 +137,7 @@ public sealed class UnitFavoriteChangePopupController : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(scene, backEvent); // absent during teardown
+        if (backEvent != null) BackButtonsOrNull?.RemoveEvent(scene, backEvent);
         backEvent = null;
         base.OnDestroy();
     }

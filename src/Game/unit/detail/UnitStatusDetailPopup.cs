@@ -11,8 +11,12 @@ namespace Game;
 /// (1000 = 1 %), each "label：value". The back key closes it and puts the detail screen's open
 /// button back; closed by the screen's own close button, its back-key entry goes with it.
 /// </summary>
-public sealed class UnitStatusDetailPopup : ComponentBase
+public sealed partial class UnitStatusDetailPopup : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public const int LineCount = 12;
 
     /// <summary>The help entry's content (the unit detail's help).</summary>
@@ -27,7 +31,7 @@ public sealed class UnitStatusDetailPopup : ComponentBase
     /// <summary>The twelve lines of a unit, in order: label and value joined by the full-width colon.</summary>
     public static string[] Lines(UnitModel u)
     {
-        var data = GameDataManager.Require();
+        var data = GameData;
         string Rate(long v) => data.GetRateText(v) + "%";
         string Line(int label, string value) => LocalizeUtility.GetIndexStatusCategoryLocalizeText(label, false, null) + "：" + value;
         return
@@ -46,8 +50,8 @@ public sealed class UnitStatusDetailPopup : ComponentBase
         var lines = Lines(unitModel);
         for (int i = 0; i < LineCount; i++)
             if (m_statusListText[i] is { } text) text.Value = lines[i];
-        GameDataManager.Require().SetHelpWindowButton(HelpContent, m_infoBtn);
-        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.UnitDetail, () =>
+        GameData.SetHelpWindowButton(HelpContent, m_infoBtn);
+        backEvent = BackButtons.AddEvent(SceneName.UnitDetail, () =>
         {
             backEvent = null;
             isDeleteEvent = false;
@@ -67,7 +71,7 @@ public sealed class UnitStatusDetailPopup : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (isDeleteEvent && backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.UnitDetail, backEvent); // absent during teardown
+        if (isDeleteEvent && backEvent != null) BackButtonsOrNull?.RemoveEvent(SceneName.UnitDetail, backEvent);
         backEvent = null;
         base.OnDestroy();
     }

@@ -14,8 +14,12 @@ namespace Game;
 /// runs the end action once. A unit without a full picture shows its upper-body picture instead;
 /// the picture stays clear until a texture has arrived.
 /// </summary>
-public sealed class UnitZoomController : ComponentBase
+public sealed partial class UnitZoomController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
     public GameObject? m_backGroundContent;
     public RawImage? m_unitImage;
     public Button? m_screenBtn;
@@ -47,7 +51,7 @@ public sealed class UnitZoomController : ComponentBase
                 Destroy(GameObject);
             }
         }, Se.Tap.SmallOk);
-        backEvent = BackButtonEventManager.Require().AddEvent(SceneName.UnitDetail, () =>
+        backEvent = BackButtons.AddEvent(SceneName.UnitDetail, () =>
         {
             backEvent = null;
             End();
@@ -80,7 +84,7 @@ public sealed class UnitZoomController : ComponentBase
 
     private IEnumerator MakeBackGround()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) yield break;
         yield return data.CheckBackGround(UIBackGroundType.General, null);
         // A background whose bundle did not load gives null: the view goes on over the dark shade.
@@ -91,14 +95,14 @@ public sealed class UnitZoomController : ComponentBase
     {
         if (ended) return;
         ended = true;
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.UnitDetail, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.UnitDetail, backEvent);
         backEvent = null;
         endAction?.Invoke();
     }
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(SceneName.UnitDetail, backEvent); // absent during teardown
+        if (backEvent != null) BackButtonsOrNull?.RemoveEvent(SceneName.UnitDetail, backEvent);
         backEvent = null;
         base.OnDestroy();
     }

@@ -11,15 +11,22 @@ namespace Game;
 /// to press above it with an arrow, and the back key of the current screen bound to the "cannot go
 /// back" message until the copy is tapped.
 /// </summary>
-internal static class GrowthGuide
+internal static partial class GrowthGuide
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The "cannot go back" text (LOCAL_ROM).</summary>
     public const int CannotGoBackText = 168;
 
     /// <summary>The dark layer, the shown copy of <paramref name="target"/> (its tap button) and the arrow.</summary>
     public static (Button Tap, GameObject Copy, GameObject? Arrow) Copy(GameObject target, int arrowIndex, Transform? arrowParent)
     {
-        var data = GameDataManager.Require();
+        var data = GameData;
         data.SetTutorialFocus(FocusType.Black, null);
         var copy = data.SetCopyObject(target, null);
         copy.SetActive(true);
@@ -40,7 +47,7 @@ internal static class GrowthGuide
     {
         var canvas = arrow.GetComponent<Canvas>() ?? arrow.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.GetComponent<Canvas>();
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.GetComponent<Canvas>();
         canvas.SortingOrder = (front?.SortingOrder ?? 0) + 1;
     }
 
@@ -51,11 +58,11 @@ internal static class GrowthGuide
     /// </summary>
     public static (SceneName Scene, BackButtonEventManager.EventRequest? Event) HoldBackKey(SceneName? owner = null)
     {
-        var back = BackButtonEventManager.Instance;
-        var scene = owner ?? GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.UnitEnhance; // absent outside the Base scene
+        var back = BackButtonsOrNull;
+        var scene = owner ?? PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.UnitEnhance;
         back?.SetCurrentScene(scene);
         var request = back?.AddEvent(scene, () =>
-            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, CannotGoBackText)), true, Se.Tap.Cancel);
+            GameData.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, CannotGoBackText)), true, Se.Tap.Cancel);
         return (scene, request);
     }
 
@@ -82,13 +89,13 @@ internal static class GrowthGuide
     /// </summary>
     public static void FinishContentTutorial(ContentTutorialType type, Action? settle)
     {
-        var data = GameDataManager.Require();
-        int story = MasterDataManager.Require().ContentTutorialDetailMaster is { } table
+        var data = GameData;
+        int story = Masters.ContentTutorialDetailMaster is { } table
                     && table.ContentTutorialDetailDic.TryGetValue((int)type, out var row)
                     && row.Index.TryGetValue(2, out var sub) ? sub.adv_id : 0;
         void Step() => data.TutorialUpdateStepResponse((int)type, () =>
         {
-            BackButtonEventManager.Require().SetCurrentScene(GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.UnitEnhance); // absent outside the Base scene
+            BackButtons.SetCurrentScene(PseudoScenesOrNull?.GetCurrentScene() ?? SceneName.UnitEnhance);
             settle?.Invoke();
             data.UpdateCopyUnitDataModel();
             data.ContentTutorialType = ContentTutorialType.NONE;
@@ -101,7 +108,7 @@ internal static class GrowthGuide
     /// <summary>Takes the back-key binding out again and removes the tutorial objects.</summary>
     public static void Release(SceneName scene, BackButtonEventManager.EventRequest? request)
     {
-        if (request != null) BackButtonEventManager.Require().RemoveEvent(scene, request);
-        GameDataManager.Require().DestroyTutorialObjects();
+        if (request != null) BackButtons.RemoveEvent(scene, request);
+        GameData.DestroyTutorialObjects();
     }
 }

@@ -12,8 +12,11 @@ namespace Game;
 /// player does not own shows its open slots greyed without a level. A tap posts the pending skill
 /// raises of the player's own unit first, then opens the skill's information pop-up.
 /// </summary>
-public sealed class SkillIconController : ComponentBase
+public sealed partial class SkillIconController : ComponentBase
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     /// <summary>TEXT_COMMON of the level label.</summary>
     public const int LevelText = 9;
 
@@ -70,10 +73,10 @@ public sealed class SkillIconController : ComponentBase
             m_lockIconObj?.SetActive(false);
         }
         if (m_iconBtn == null) return;
-        UGUIUtility.SetButtonClickEvent(m_iconBtn, () => StartCoroutine(GameDataManager.Require().SkillUpConnectionCoroutine(() =>
+        UGUIUtility.SetButtonClickEvent(m_iconBtn, () => StartCoroutine(GameData.SkillUpConnectionCoroutine(() =>
         {
-            if (unitEnhanceCtrl != null && GameDataManager.Require().UserUnitData.TryGetValue(UnitModel.id, out var stored)) unitEnhanceCtrl.UpdateUnitStatusText(stored);
-            if (!isOtherUnit && GameDataManager.Require().UserUnitData.TryGetValue(UnitModel.id, out var live)) UnitModel = live;
+            if (unitEnhanceCtrl != null && GameData.UserUnitData.TryGetValue(UnitModel.id, out var stored)) unitEnhanceCtrl.UpdateUnitStatusText(stored);
+            if (!isOtherUnit && GameData.UserUnitData.TryGetValue(UnitModel.id, out var live)) UnitModel = live;
             OpenInfo()?.Init(UnitModel, skillIndex, unitEnhanceCtrl, isOtherUnit, false);
         }, isOtherUnit)), Se.Tap.SmallOk);
     }
@@ -92,7 +95,7 @@ public sealed class SkillIconController : ComponentBase
             SetGrey(false);
         }
         if (m_iconBtn == null) return;
-        UGUIUtility.SetButtonClickEvent(m_iconBtn, () => StartCoroutine(GameDataManager.Require().SkillUpConnectionCoroutine(
+        UGUIUtility.SetButtonClickEvent(m_iconBtn, () => StartCoroutine(GameData.SkillUpConnectionCoroutine(
             () => OpenInfo()?.Init(UnitModel, skillIndex, null, false, true), false)), Se.Tap.SmallOk);
     }
 
@@ -127,7 +130,7 @@ public sealed class SkillIconController : ComponentBase
 
     private static UnitSkillInfoPopup? OpenInfo()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = TemplateRegistry.Instantiate(InfoPopupPath, front?.Transform);
         if (obj == null) return null;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);

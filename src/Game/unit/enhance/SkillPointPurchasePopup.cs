@@ -13,8 +13,13 @@ namespace Game;
 /// check and the purchase request. A done purchase says so, runs the opener's refresh and closes a
 /// second later. The pop-up owns one back-key entry on the enhancement screen.
 /// </summary>
-public sealed class SkillPointPurchasePopup : ComponentBase
+public sealed partial class SkillPointPurchasePopup : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public const string TemplatePath = "Prefab/Unit/SkillPointPurchasePopup";
 
     /// <summary>POPUP_FLAVOR of the offer ({0} gems, {1} points), SYSTEM_MESSAGE of a done refill.</summary>
@@ -43,7 +48,7 @@ public sealed class SkillPointPurchasePopup : ComponentBase
     /// <summary>The price of the refill after <paramref name="bought"/> refills today: the next row, the last one past the table's end; 0 without a table.</summary>
     public static int PriceAfter(int bought)
     {
-        var rows = MasterDataManager.Require().SkillPointBuyMaster?.SkillPointBuyDic;
+        var rows = Masters.SkillPointBuyMaster?.SkillPointBuyDic;
         if (rows == null || rows.Count == 0) return 0;
         int key = Math.Min(bought + 1, rows.Keys.Max());
         return rows.TryGetValue(key, out var row) ? row.need_gem : 0;
@@ -52,9 +57,9 @@ public sealed class SkillPointPurchasePopup : ComponentBase
     public void Init(Action? okAction)
     {
         this.okAction = okAction;
-        var data = GameDataManager.Require();
+        var data = GameData;
         needGem = PriceAfter(data.UserData.purchasSkillPointNum);
-        getSkillPoint = MasterDataManager.Require().UserConfigMaster?.UserConfigDic is { } configs && configs.TryGetValue(data.ConfigID, out var config)
+        getSkillPoint = Masters.UserConfigMaster?.UserConfigDic is { } configs && configs.TryGetValue(data.ConfigID, out var config)
             ? config.max_skill_point : data.UserData.maxSkillPoint;
         if (popupController?.titleText is { } title) title.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, Title);
         if (m_purchaseText != null)
@@ -65,13 +70,13 @@ public sealed class SkillPointPurchasePopup : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(popupController?.backGroundButton, Close, Se.Tap.Cancel);
         backEvents.Add(SceneName.UnitEnhance, Close, false, Se.Tap.Cancel);
-        BackButtonEventManager.Require().SetCurrentScene(SceneName.UnitEnhance);
+        BackButtons.SetCurrentScene(SceneName.UnitEnhance);
     }
 
     /// <summary>Gems short: the gem information pop-up and nothing sent; else the request.</summary>
     public void Purchase()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (closing || IsSending || data == null) return;
         if (!data.CheckBuyConfirm(ItemType.DIAMOND, 0, needGem))
         {
@@ -99,13 +104,13 @@ public sealed class SkillPointPurchasePopup : ComponentBase
                 Enable(m_closeBtn, true);
                 yield break;
             }
-            GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(DoneMessage));
+            GameData.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(DoneMessage));
             WaitUtility.WaitTime(this, 1f, () =>
             {
                 okAction?.Invoke();
                 Enable(m_closeBtn, true);
                 Close();
-                GameDataManager.Require().DeleteDialogMessage();
+                GameData.DeleteDialogMessage();
             });
         }
     }

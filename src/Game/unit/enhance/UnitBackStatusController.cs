@@ -14,8 +14,11 @@ namespace Game;
 /// lines 0.2 s apart and the page refreshes. At the last row's <c>apply_lv</c> the button is gone
 /// and the top mark shows. Main thread only.
 /// </summary>
-public sealed class UnitBackStatusController : ComponentBase
+public sealed partial class UnitBackStatusController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public const int PanelCount = 3;
 
     /// <summary>The message for too few pieces (SYSTEM_MESSAGE).</summary>
@@ -43,7 +46,7 @@ public sealed class UnitBackStatusController : ComponentBase
     /// <summary>Gain lines played so far (each step adds one per parameter row).</summary>
     public int LinesShown { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init(UnitModel unitModel, int index, Action endAction)
     {
@@ -58,7 +61,7 @@ public sealed class UnitBackStatusController : ComponentBase
 
     /// <summary>The price rows in table order.</summary>
     public static List<Master.UnitExrankNeedData.UnitExrankNeedDataFormat> PriceRows() =>
-        MasterDataManager.Require().UnitExrankNeedMaster?.UnitExrankNeedDic.Values.OrderBy(r => r.need_item_index).ToList() ?? [];
+        Masters.UnitExrankNeedMaster?.UnitExrankNeedDic.Values.OrderBy(r => r.need_item_index).ToList() ?? [];
 
     /// <summary>
     /// The price of a step from <paramref name="level"/>: the first row with low ≤ level ≤ apply_lv
@@ -122,7 +125,7 @@ public sealed class UnitBackStatusController : ComponentBase
         UnitModel = UnitGrowthStep.Live(UnitModel.id, UnitModel);
         m_backStatusUpAnim?.SetTrigger(SkillLvUp);
         var lines = new List<string>();
-        if (MasterDataManager.Require().UnitExrankParamMaster?.UnitExrankParamDic.TryGetValue(Index, out var param) == true)
+        if (Masters.UnitExrankParamMaster?.UnitExrankParamDic.TryGetValue(Index, out var param) == true)
             foreach (var line in param.Index.Values.OrderBy(l => l.index))
                 lines.Add(LocalizeUtility.GetIndexStatusCategoryLocalizeText(line.param_type, false, null) + "+"
                           + Data.ConstGrowthParamString(line.param_type, 1, line.lvup_value, false, true));

@@ -18,7 +18,7 @@ public sealed partial class UnitEnhanceController
     public void UpdateUnitStatusText(UnitModel unitModel)
     {
         if (m_unitName != null) m_unitName.Value = Text(LocalizeMasterType.CHARA_NAME, unitModel.id);
-        if (MasterDataManager.Require().UnitFrameMaster != null)
+        if (Masters.UnitFrameMaster != null)
         {
             if (m_unitFrame != null) UGUIUtility.SetUnitFrameColor(unitModel, m_unitFrame);
             if (m_namePlate != null) UGUIUtility.SetUnitFrameSprite(AtlasSpriteType.UNIT_FRAME_NAME_MIDDLE, m_namePlate, unitModel, true);
@@ -46,7 +46,7 @@ public sealed partial class UnitEnhanceController
     public static int NeedExpOf(UnitModel unit)
     {
         var row = unit.unitData ?? UnitRow(unit.id);
-        var table = MasterDataManager.Require().UnitLevelMaster;
+        var table = Masters.UnitLevelMaster;
         if (row == null || table == null || !table.UnitLevelDic.TryGetValue(row.unit_level_id, out var levels) || levels.Index.Count == 0)
         {
             Log.Warning($"Unit {unit.id} has no unit level table; its experience gauge stays empty.");
@@ -137,9 +137,9 @@ public sealed partial class UnitEnhanceController
     {
         if (unitMasterData == null) return;
         string atlas = GetAssetBundleName(AssetBundleType.LocalizeAtlasTexture, 1, 0);
-        if (SpriteAtlasManager.Require().GetSprite(atlas, GetSpriteName(AtlasSpriteType.TYPE, unitMasterData.unit_type, 0)) is { } type && m_typeIcon != null)
+        if (SpriteAtlases.GetSprite(atlas, GetSpriteName(AtlasSpriteType.TYPE, unitMasterData.unit_type, 0)) is { } type && m_typeIcon != null)
             m_typeIcon.Sprite = type;
-        if (SpriteAtlasManager.Require().GetSprite(atlas, GetSpriteName(AtlasSpriteType.RARITY_MINI, unitMasterData.unit_rarity, 0)) is { } rarity && m_rarityIcon != null)
+        if (SpriteAtlases.GetSprite(atlas, GetSpriteName(AtlasSpriteType.RARITY_MINI, unitMasterData.unit_rarity, 0)) is { } rarity && m_rarityIcon != null)
             m_rarityIcon.Sprite = rarity;
     }
 
@@ -154,8 +154,8 @@ public sealed partial class UnitEnhanceController
             UnitDetailTemplates.InstantiateFavouritePopup()?.Init(UnitGrowthStep.Live(UnitModel.id, UnitModel), SetFavoruteBtn, SceneName.UnitEnhance)), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, () => Flush(CloseAction), Se.Tap.Cancel);
         m_helpBtn?.GameObject.SetActive(data.EnableHelpButton(ContentType.UNIT_TOP));
-        UGUIUtility.SetButtonClickEvent(m_helpBtn, () => Flush(() => GameDataManager.Require().InstanceHelpWebView(ContentType.UNIT_TOP)), Se.Tap.SmallOk);
-        var back = BackButtonEventManager.Instance;
+        UGUIUtility.SetButtonClickEvent(m_helpBtn, () => Flush(() => GameData.InstanceHelpWebView(ContentType.UNIT_TOP)), Se.Tap.SmallOk);
+        var back = BackButtonsOrNull;
         if (backEvent != null) back?.RemoveEvent(SceneName.UnitEnhance, backEvent);
         backEvent = back?.AddEvent(SceneName.UnitEnhance, () => Flush(BackAction), false, Se.Tap.Cancel);
         back?.SetCurrentScene(SceneName.UnitEnhance);
@@ -175,7 +175,7 @@ public sealed partial class UnitEnhanceController
         ForgetMenu();
         backEvent = null;
         GamePseudoSceneManager.Current.SetPrevScene(SceneName.UnitEnhance);
-        BackButtonEventManager.Require().DeleteEvent(SceneName.UnitEnhance);
+        BackButtons.DeleteEvent(SceneName.UnitEnhance);
         if (!IsDestroyPending) Destroy(GameObject);
     }
 
@@ -192,7 +192,7 @@ public sealed partial class UnitEnhanceController
     {
         if (backGround != null && !backGround.IsDestroyPending) Destroy(backGround);
         backGround = null;
-        if (GameDataManager.Instance is { } data)
+        if (GameDataOrNull is { } data)
         {
             data.IsEnhanceConnect = false;
             data.enhanceSubMenuObj = null;

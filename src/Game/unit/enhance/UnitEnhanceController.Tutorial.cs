@@ -51,13 +51,13 @@ public sealed partial class UnitEnhanceController
     public void SetFGITutorial()
     {
         var data = Data;
-        var guide = ChooseGuide(ConfigManager.Require().IsSkipTutorial == true, data.UserData.tutorialProgress, data.ContentTutorialType);
+        var guide = ChooseGuide(Config.IsSkipTutorial == true, data.UserData.tutorialProgress, data.ContentTutorialType);
         if (guide == Guide.None) return;
         RunningGuide = guide;
         switch (guide)
         {
             case Guide.RankUp:
-                if (AdventureManager.Instance is { } stories) stories.isTutorialBackGround = true;
+                if (AdventuresOrNull is { } stories) stories.isTutorialBackGround = true;
                 PlayStepStory(() =>
                 {
                     var rankUp = RankUpButton?.Invoke();
@@ -70,7 +70,7 @@ public sealed partial class UnitEnhanceController
                     var entry = Entry(MenuKind.SevenStar);
                     PointAt(entry, 0, entry?.GameObject.Transform, () =>
                     {
-                        GameDataManager.Require().DestroyTutorialObjects();
+                        GameData.DestroyTutorialObjects();
                         entry?.OnClick?.Invoke();
                         // Without a release button to point at the guide ends on the entry, and the back key is given back.
                         var release = StarReleaseButton?.Invoke();
@@ -107,9 +107,9 @@ public sealed partial class UnitEnhanceController
 
     private IEnumerator ContentGuide(Guide guide)
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
         var blocker = TemplateRegistry.Instantiate(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER), front);
         yield return null;
         if (blocker != null) Destroy(blocker);

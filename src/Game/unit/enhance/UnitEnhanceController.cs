@@ -15,6 +15,17 @@ namespace Game;
 /// </summary>
 public sealed partial class UnitEnhanceController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AdventureManager? AdventuresOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved] private static partial SpriteAtlasManager SpriteAtlases { get; }
+
     /// <summary>The sub-menu entries; 0 to 4 are also the content panels.</summary>
     public enum MenuKind
     {
@@ -77,7 +88,7 @@ public sealed partial class UnitEnhanceController : ComponentBase
     /// <summary>The running flush, so that a second tap while one waits starts nothing.</summary>
     private bool isFlushing;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     private static string Text(LocalizeMasterType category, int id) => LocalizeUtility.GetLocalizeText(category, id);
 
@@ -88,7 +99,7 @@ public sealed partial class UnitEnhanceController : ComponentBase
     public void Init(UnitModel? _unitModel, MenuKind kind, EquipType equipType, EquipTabKind tabKind)
     {
         var data = Data;
-        backGround ??= data.InstanceBackGround(UIBackGroundType.General, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
+        backGround ??= data.InstanceBackGround(UIBackGroundType.General, Canvases.GetCanvas(CanvasManager.CanvasType.BACK_CANVAS));
         int id = _unitModel?.id ?? UnitModel.id;
         UnitModel = data.UserUnitData.TryGetValue(id, out var live) ? live : _unitModel ?? UnitModel;
         data.DeepCopyChangeBeforeUnitModel = DeepCopyUtility.DeepCopy(UnitModel)!;
@@ -119,7 +130,7 @@ public sealed partial class UnitEnhanceController : ComponentBase
     }
 
     private static Master.UnitData.UnitDataFormat? UnitRow(int id) =>
-        MasterDataManager.Require().UnitMaster is { } table && table.UnitDic.TryGetValue(id, out var row) ? row : null;
+        Masters.UnitMaster is { } table && table.UnitDic.TryGetValue(id, out var row) ? row : null;
 
     private void SetUpSubMenu()
     {
@@ -171,7 +182,7 @@ public sealed partial class UnitEnhanceController : ComponentBase
         {
             case MenuKind.LevelUp:
                 if (data.IsEnhanceConnect) UnitLevelUpController?.LevelUpProcess(unit);
-                else if (BaseManager.Instance is { } router)
+                else if (BaseSceneOrNull is { } router)
                     StartCoroutine(router.UnitListConnectionCoroutine(() =>
                     {
                         data.IsEnhanceConnect = true;

@@ -14,6 +14,11 @@ namespace Game;
 /// </summary>
 public sealed partial class UnitEnhanceResultPopup : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public enum UnitParamType { Battle_Power = 0, Fist_Speed = 1 }
 
     public UnitIconController? m_beforeIconObj, m_afterIconObj;
@@ -63,8 +68,8 @@ public sealed partial class UnitEnhanceResultPopup : ComponentBase
     /// <summary>The number of index rows of the unit's rank table (0 without one).</summary>
     public static int RankRows(UnitModel unit)
     {
-        var row = unit.unitData ?? (MasterDataManager.Require().UnitMaster is { } units && units.UnitDic.TryGetValue(unit.id, out var r) ? r : null);
-        if (row == null || MasterDataManager.Require().UnitRankMaster is not { } ranks || !ranks.UnitRankDic.TryGetValue(row.unit_rank_id, out var table)) return 0;
+        var row = unit.unitData ?? (Masters.UnitMaster is { } units && units.UnitDic.TryGetValue(unit.id, out var r) ? r : null);
+        if (row == null || Masters.UnitRankMaster is not { } ranks || !ranks.UnitRankDic.TryGetValue(row.unit_rank_id, out var table)) return 0;
         return table.Index.Count;
     }
 
@@ -87,7 +92,7 @@ public sealed partial class UnitEnhanceResultPopup : ComponentBase
     /// <summary>OK, the shade and the back key: close once, then run <paramref name="endAction"/> and <paramref name="addAction"/>.</summary>
     public void SetButton(Action? endAction, Action? addAction)
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         var scene = back?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.None;
         void Closed()
         {
@@ -112,6 +117,6 @@ public sealed partial class UnitEnhanceResultPopup : ComponentBase
         back?.AddEvent(scene, () => Close(true), false, Se.Tap.Cancel);
         back?.SetCurrentScene(scene);
         // Inside the fixed tutorial the result's OK is one of the guided road's steps.
-        if (GameDataManager.Require().UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_okBtn?.GameObject, TutorialGesture.Next);
+        if (GameData.UserData.isTutorial == true) TutorialFocusReport.ReportTap(m_okBtn?.GameObject, TutorialGesture.Next);
     }
 }

@@ -11,8 +11,10 @@ namespace Game;
 /// before and after sides (unit icon, name, frame value, plate, battle power and speed), an arrow
 /// between them, the released-skill row and OK. The growth pages that show a result create it.
 /// </summary>
-public static class UnitEnhanceResultTemplate
+public static partial class UnitEnhanceResultTemplate
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+
     /// <summary>The template's registry path (the growth pages create it from here).</summary>
     public const string Path = "Prefab/Unit/UnitEnhanceResultPopup";
 
@@ -26,7 +28,7 @@ public static class UnitEnhanceResultTemplate
     /// <summary>Creates the pop-up on the front canvas and gives its controller.</summary>
     public static UnitEnhanceResultPopup? Instantiate()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = TemplateRegistry.Instantiate(Path, front?.Transform);
         if (obj == null) return null;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);

@@ -12,8 +12,13 @@ namespace Game;
 /// a locked content shows its lock entry, whose tap tells what opens it; the screen that placed
 /// the list last wires the entries' taps. Main thread only.
 /// </summary>
-public sealed class UnitEnhanceSubMenuController : ComponentBase
+public sealed partial class UnitEnhanceSubMenuController : ComponentBase
 {
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>One entry: its tap control, highlight ("SelectFlag"), balloon and whole object.</summary>
     public sealed class SubMenu
     {
@@ -48,7 +53,7 @@ public sealed class UnitEnhanceSubMenuController : ComponentBase
         {
             var (contentId, index) = KeyPair(EntryContents[i]);
             UGUIUtility.SetButtonClickEvent(m_lockSubMenu[i].DistanceClick,
-                () => GameDataManager.Require().InstanceDialogMessage(LocalizeUtility.GetContentLockLocalizeText(contentId, index)), Se.Tap.SmallOk);
+                () => GameData.InstanceDialogMessage(LocalizeUtility.GetContentLockLocalizeText(contentId, index)), Se.Tap.SmallOk);
             bool unlocked = IsUnlocked(contentId, index);
             m_subMenu[i].Obj?.SetActive(unlocked);
             m_lockSubMenu[i].Obj?.SetActive(!unlocked);
@@ -56,7 +61,7 @@ public sealed class UnitEnhanceSubMenuController : ComponentBase
         m_subMenu[(int)UnitEnhanceController.MenuKind.Detail].Obj?.SetActive(true);
         UGUIUtility.SetButtonClickEvent(m_unitChangeBtn, () =>
         {
-            if (GameDataManager.Instance is { } data) data.nowListUnitReleaseOnly = true;
+            if (GameDataOrNull is { } data) data.nowListUnitReleaseOnly = true;
             BaseManager.Current.InstanceEnhanceChangeUnitList(PartyType.NONE, 0);
         }, Se.Tap.SmallOk);
         SetContentTutorial();
@@ -68,7 +73,7 @@ public sealed class UnitEnhanceSubMenuController : ComponentBase
     /// <summary>Whether the content row's unlock row is met; unlock id 0 is always open, a missing row or id is locked.</summary>
     public static bool IsUnlocked(int contentId, int index)
     {
-        var content = MasterDataManager.Require().ContentMaster;
+        var content = Masters.ContentMaster;
         if (content == null || !content.ContentDic.TryGetValue(contentId, out var row) || !row.Index.TryGetValue(index, out var sub)) return false;
         return sub.unlock_id == 0 || UnlockMasterInfo.CheckUnlockMasterInfo(sub.unlock_id);
     }
@@ -108,7 +113,7 @@ public sealed class UnitEnhanceSubMenuController : ComponentBase
     public void UpdateSubMenuBadge(UnitModel unitModel)
     {
         foreach (var entry in m_subMenu) entry.BalloonObj?.SetActive(false);
-        if (GameDataManager.Require().UserUnitBatchData.TryGetValue(unitModel.id, out var batch) != true || batch == null) return;
+        if (GameData.UserUnitBatchData.TryGetValue(unitModel.id, out var batch) != true || batch == null) return;
         m_subMenu[(int)UnitEnhanceController.MenuKind.RankUp].BalloonObj?.SetActive(batch.frameupFlag);
         m_subMenu[(int)UnitEnhanceController.MenuKind.SevenStar].BalloonObj?.SetActive(batch.rankupFlag);
         m_subMenu[(int)UnitEnhanceController.MenuKind.Equip].BalloonObj?.SetActive(batch.equipTabFlag);
@@ -117,8 +122,8 @@ public sealed class UnitEnhanceSubMenuController : ComponentBase
     /// <summary>For the equipment and skill tutorials the list opens scrolled so that their entries show.</summary>
     public void SetContentTutorial()
     {
-        if (ConfigManager.Require().IsSkipContentTutorial == true || m_content == null) return;
-        switch (GameDataManager.Require().ContentTutorialType)
+        if (Config.IsSkipContentTutorial == true || m_content == null) return;
+        switch (GameData.ContentTutorialType)
         {
             case ContentTutorialType.EQUIP_LV_UP_1 or ContentTutorialType.EQUIP_RANK_UP:
                 m_content.AnchoredPosition = new Vector2(0, 825);

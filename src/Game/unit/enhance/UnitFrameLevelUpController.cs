@@ -13,8 +13,13 @@ namespace Game;
 /// step in its place), then plays the effect, shows the before-and-after result and refreshes the
 /// hub and itself for the frame after. Main thread only.
 /// </summary>
-public sealed class UnitFrameLevelUpController : ComponentBase
+public sealed partial class UnitFrameLevelUpController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public const int MaterialCount = 4;
 
     /// <summary>Messages (SYSTEM_MESSAGE): materials short, level short; the level caption (TEXT_COMMON).</summary>
@@ -55,7 +60,7 @@ public sealed class UnitFrameLevelUpController : ComponentBase
     private GameObject? collider;
     private long savedPartyPower;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     private static TransmissionUseItem[] NewItems() => Enumerable.Range(0, MaterialCount).Select(_ => new TransmissionUseItem()).ToArray();
 
@@ -168,7 +173,7 @@ public sealed class UnitFrameLevelUpController : ComponentBase
     /// <summary>The where-to-get pop-up for one material against its need; closing it redraws the page, a jump from it hides the page.</summary>
     public ItemGetInfoPopupController? OpenWhereToGet(Need need)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstanceItemGetPopup(front);
         if (popup == null) return null;
         popup.ChangeActiveObj = GameObject;
@@ -212,7 +217,7 @@ public sealed class UnitFrameLevelUpController : ComponentBase
                 transmissionUseItems.Select(t => t.type).ToArray(), transmissionUseItems.Select(t => t.id).ToArray(),
                 transmissionUseItems.Select(t => (int)t.num).ToArray(), CurrentFrameNeedCoin, CurrentFrame);
         IEnumerator task = tutorial
-            ? UnitGrowthStep.Send<TutorialUpdateStepResponse>(request, _ => BackButtonEventManager.Require().SetDisable(true), () => StartCoroutine(Production()))
+            ? UnitGrowthStep.Send<TutorialUpdateStepResponse>(request, _ => BackButtons.SetDisable(true), () => StartCoroutine(Production()))
             : UnitGrowthStep.Send<UnitFrameLevelUpResponse>(request, null, () => StartCoroutine(Production()));
         StartCoroutine(task);
     }
@@ -221,10 +226,10 @@ public sealed class UnitFrameLevelUpController : ComponentBase
     private IEnumerator Production()
     {
         m_rankUpEff?.SetActive(true);
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
         collider = TemplateRegistry.Instantiate(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER), front);
         yield return new WaitForSeconds(EffectSeconds);
-        BackButtonEventManager.Require().SetDisable(false);
+        BackButtons.SetDisable(false);
         if (collider != null) Destroy(collider);
         collider = null;
         if (IsDestroyPending) yield break;
@@ -247,7 +252,7 @@ public sealed class UnitFrameLevelUpController : ComponentBase
     public static Master.UnitFrameData.UnitFrameIndexFormat? NextFrameRow(UnitModel unit, int frame)
     {
         var row = UnitGrowthStep.Row(unit);
-        if (row == null || MasterDataManager.Require().UnitFrameMaster is not { } frames || !frames.UnitFrameDic.TryGetValue(row.unit_frame_id, out var track)) return null;
+        if (row == null || Masters.UnitFrameMaster is not { } frames || !frames.UnitFrameDic.TryGetValue(row.unit_frame_id, out var track)) return null;
         return track.Index.TryGetValue(frame + 1, out var next) ? next : null;
     }
 

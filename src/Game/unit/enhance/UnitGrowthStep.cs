@@ -12,12 +12,15 @@ namespace Game;
 /// party power saved before a step and its gain shown after, the tutorial's close-button guide
 /// after a step's result, the coin exchange for a short purse and the pages' messages.
 /// </summary>
-public static class UnitGrowthStep
+public static partial class UnitGrowthStep
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The tutorial sub-row whose story plays after a growth step's result.</summary>
     public const int AfterResultStoryIndex = 3;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     internal static string Number(long v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -31,7 +34,7 @@ public static class UnitGrowthStep
 
     /// <summary>The unit table's row of <paramref name="unit"/>.</summary>
     public static Master.UnitData.UnitDataFormat? Row(UnitModel unit) =>
-        unit.unitData ?? (MasterDataManager.Require().UnitMaster is { } units && units.UnitDic.TryGetValue(unit.id, out var row) ? row : null);
+        unit.unitData ?? (Masters.UnitMaster is { } units && units.UnitDic.TryGetValue(unit.id, out var row) ? row : null);
 
     /// <summary>The default party's battle power now.</summary>
     public static long PartyPower() => Data.UserPartyData.TryGetValue(PartyType.DEFAULT, out var party) ? party.battlePower : 0;

@@ -15,7 +15,7 @@ public sealed partial class UnitLevelUpController
     /// <summary>Seconds the gains take to count into the stat texts after a release that gained levels.</summary>
     public const float CountDownSeconds = 1.0f;
 
-    private static bool InLevelUpTutorial => GameDataManager.Require().ContentTutorialType == ContentTutorialType.LV_UP;
+    private static bool InLevelUpTutorial => GameData.ContentTutorialType == ContentTutorialType.LV_UP;
 
     /// <summary>Pointer down on slot <paramref name="i"/>: uses one item at once (or tells that the unit can take no more).</summary>
     public void OnPress(int i)
@@ -163,7 +163,7 @@ public sealed partial class UnitLevelUpController
     {
         if (!isPush) return;
         isPush = false;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         blocker ??= ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER, front?.Transform);
         if (blocker != null) UGUIUtility.InitRectTransform(blocker, 1f, 1f, 1f);
         StartCoroutine(ClearUseFlagLater(i));
@@ -307,7 +307,7 @@ public sealed partial class UnitLevelUpController
     /// <summary>In the level-up tutorial, points at the fourth slot; its copy's tap uses one item and releases.</summary>
     public void SetFGITutorial()
     {
-        if (!InLevelUpTutorial || ConfigManager.Require().IsSkipContentTutorial == true) return;
+        if (!InLevelUpTutorial || Config.IsSkipContentTutorial == true) return;
         var target = lvUpModels[3].UseBtn;
         if (target == null || !target.GameObject.ActiveInHierarchy) return;
         GrowthGuide.GuideTap(this, target.GameObject, () =>

@@ -17,6 +17,11 @@ namespace Game;
 /// </summary>
 public sealed partial class UnitLevelUpController : ComponentBase
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>One slot: the item icon, its press control, the purchase button and the use mark ("ItemUseFlag").</summary>
     public sealed class LvUpModel
     {
@@ -74,7 +79,7 @@ public sealed partial class UnitLevelUpController : ComponentBase
     /// <summary>Level-up effects played so far (each level the prediction crosses plays one).</summary>
     public int LevelUpEffects { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     private static string Number(long v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -154,8 +159,8 @@ public sealed partial class UnitLevelUpController : ComponentBase
 
     private static IReadOnlyList<int>? LevelNeeds(UnitModel unit)
     {
-        var row = unit.unitData ?? (MasterDataManager.Require().UnitMaster is { } units && units.UnitDic.TryGetValue(unit.id, out var r) ? r : null);
-        if (row == null || MasterDataManager.Require().UnitLevelMaster is not { } table || !table.UnitLevelDic.TryGetValue(row.unit_level_id, out var levels)) return null;
+        var row = unit.unitData ?? (Masters.UnitMaster is { } units && units.UnitDic.TryGetValue(unit.id, out var r) ? r : null);
+        if (row == null || Masters.UnitLevelMaster is not { } table || !table.UnitLevelDic.TryGetValue(row.unit_level_id, out var levels)) return null;
         return levels.Index.Values.OrderBy(l => l.level_index).Select(l => l.need_exp).ToList();
     }
 
@@ -178,7 +183,7 @@ public sealed partial class UnitLevelUpController : ComponentBase
     /// <summary>Each slot's item id, experience and held count, from the experience item table in its order.</summary>
     public void UpdateCurrentData()
     {
-        if (MasterDataManager.Require().ExperienceItemMaster?.ExperienceItemDic is not { } items) return;
+        if (Masters.ExperienceItemMaster?.ExperienceItemDic is not { } items) return;
         int i = 0;
         foreach (var row in items.Values)
         {

@@ -15,8 +15,13 @@ namespace Game;
 /// needs, and OK, which sends the exchange and hands the count back. A refused or failed exchange
 /// leaves the pop-up open with OK usable again. Main thread only.
 /// </summary>
-public sealed class UnitPieceExchangePopup : ComponentBase
+public sealed partial class UnitPieceExchangePopup : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public enum TabKind { Fragment = 0, Omnipotent = 1 }
 
     /// <summary>One tab: its selected look, the button of its unselected look and their labels.</summary>
@@ -60,13 +65,13 @@ public sealed class UnitPieceExchangePopup : ComponentBase
     private bool inButtonAction, closing;
     private BackButtonEventManager.EventRequest? backEvent;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init(UnitModel unitModel, Action<int> okAction)
     {
         UnitModel = unitModel;
         int rarity = UnitGrowthStep.Row(unitModel)?.unit_rarity ?? 0;
-        if (MasterDataManager.Require().SpecialPieceMaster?.SpecialPieceDic is { } table)
+        if (Masters.SpecialPieceMaster?.SpecialPieceDic is { } table)
             foreach (var row in table.Values)
                 foreach (int c in Rarities(row.target_unit_rarity))
                 {
@@ -279,7 +284,7 @@ public sealed class UnitPieceExchangePopup : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_okBtn, () => OnOk(okAction), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         PopupController?.SetBackGroundButtonAction(Close);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetCurrentScene(SceneName.UnitEnhance);
         backEvent = back?.AddEvent(SceneName.UnitEnhance, Close, false, Se.Tap.Cancel);
     }
@@ -312,7 +317,7 @@ public sealed class UnitPieceExchangePopup : ComponentBase
     {
         if (IsDestroyPending) return;
         closing = true;
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(SceneName.UnitEnhance, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(SceneName.UnitEnhance, backEvent);
         backEvent = null;
         if (PopupController != null) PopupController.DestroyPopup(() => Data.DeleteDialogMessage());
         else Destroy(GameObject);

@@ -12,8 +12,10 @@ namespace Game;
 /// the special piece and the unit's piece side by side with their after/now counts, the flavour
 /// text, the count slider between minus and plus, the count gauge with its fraction, OK and close.
 /// </summary>
-public static class UnitPieceExchangeTemplate
+public static partial class UnitPieceExchangeTemplate
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+
     public const string Path = "Prefab/Unit/UnitPieceExchangePopup";
 
     private const float Width = 720, Height = 500;
@@ -23,7 +25,7 @@ public static class UnitPieceExchangeTemplate
     /// <summary>Creates the pop-up on the front canvas and gives its controller.</summary>
     public static UnitPieceExchangePopup? Instantiate()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = TemplateRegistry.Instantiate(Path, front?.Transform);
         if (obj == null) return null;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);

@@ -14,8 +14,12 @@ namespace Game;
 /// result. At the last star the release controls give way to the extra-rank view with its three
 /// panels. Main thread only.
 /// </summary>
-public sealed class UnitRankLevelUpController : ComponentBase
+public sealed partial class UnitRankLevelUpController : ComponentBase
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>Messages: pieces short (SYSTEM_MESSAGE); the notice that the extra ranks are open (TEXT_COMMON).</summary>
     public const int PieceShortMessage = 134, ExtraRanksOpenText = 228;
 
@@ -53,7 +57,7 @@ public sealed class UnitRankLevelUpController : ComponentBase
     public bool IsBackStatus;
     private long savedPartyPower;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     /// <summary>Opens the page for the stored unit with <paramref name="unitModel"/>'s id.</summary>
     public void SevenStarProcess(UnitModel unitModel)
@@ -78,13 +82,13 @@ public sealed class UnitRankLevelUpController : ComponentBase
 
     /// <summary>The item id of the unit's pieces (0 when the unit has none).</summary>
     public static int PieceId(int unitId) =>
-        MasterDataManager.Require().UnitPieceMaster is { } pieces && pieces.UnitPieceDic2.TryGetValue(unitId, out var id) ? id : 0;
+        Masters.UnitPieceMaster is { } pieces && pieces.UnitPieceDic2.TryGetValue(unitId, out var id) ? id : 0;
 
     /// <summary>The star rows of the unit's rank track, by rank; null without the table.</summary>
     public static IReadOnlyDictionary<int, Master.UnitRankData.UnitRankIndexFormat>? RankRows(UnitModel unit)
     {
         var row = UnitGrowthStep.Row(unit);
-        if (row == null || MasterDataManager.Require().UnitRankMaster is not { } ranks || !ranks.UnitRankDic.TryGetValue(row.unit_rank_id, out var track)) return null;
+        if (row == null || Masters.UnitRankMaster is not { } ranks || !ranks.UnitRankDic.TryGetValue(row.unit_rank_id, out var track)) return null;
         return track.Index;
     }
 
@@ -180,7 +184,7 @@ public sealed class UnitRankLevelUpController : ComponentBase
     {
         int piece = PieceId(UnitModel.id);
         if (piece == 0) return;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         PopupController.InstanceItemGetPopup(front)?.Init(ItemType.UNIT_PIECE, piece, NeedRankPiece, Refresh);
     }
 
@@ -233,7 +237,7 @@ public sealed class UnitRankLevelUpController : ComponentBase
     public void SetBackStatusPopup()
     {
         if (!AtLastRank(UnitGrowthStep.Live(UnitModel.id, UnitModel))) return;
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var notice = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL, front);
         notice?.Init("", LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, ExtraRanksOpenText));
         LastNotice = notice;

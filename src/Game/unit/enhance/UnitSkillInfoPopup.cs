@@ -11,8 +11,14 @@ namespace Game;
 /// description and effect lines with the skill's current values. Closed by its close button, its
 /// background or the back key of the scene it was opened over.
 /// </summary>
-public sealed class UnitSkillInfoPopup : ComponentBase
+public sealed partial class UnitSkillInfoPopup : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>Texts: title (POPUP_TITLE); category label, level label, unlock rank ({0}) and the categories (TEXT_COMMON).</summary>
     public const int TitleText = 10, ExrankTitleText = 92, CategoryLabelText = 5, LevelText = 9, UnlockText = 7, SkillCategory = 107, UltCategory = 108, PassiveCategory = 109;
 
@@ -106,7 +112,7 @@ public sealed class UnitSkillInfoPopup : ComponentBase
     public static string ExrankDetail(int index, int level)
     {
         var text = new System.Text.StringBuilder(Text(LocalizeMasterType.UNIT_EXRANK_DETAIL, index));
-        if (MasterDataManager.Require().UnitExrankParamMaster?.UnitExrankParamDic.TryGetValue(index, out var row) == true && GameDataManager.Instance is { } data)
+        if (Masters.UnitExrankParamMaster?.UnitExrankParamDic.TryGetValue(index, out var row) == true && GameDataOrNull is { } data)
             foreach (var line in row.index_list)
                 text.Append("\r\n").Append(LocalizeUtility.GetIndexStatusCategoryLocalizeText(line.param_type, false, null))
                     .Append('+').Append(data.ConstGrowthParamString(line.param_type, 1, (long)line.lvup_value * level, false, true));
@@ -116,8 +122,8 @@ public sealed class UnitSkillInfoPopup : ComponentBase
     /// <summary>Close, the background and the back key close the pop-up.</summary>
     public void SetButton()
     {
-        var back = BackButtonEventManager.Instance;
-        scene = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.None; // absent outside the Base scene
+        var back = BackButtonsOrNull;
+        scene = PseudoScenesOrNull?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.None;
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         PopupController?.SetBackGroundButtonAction(Close);
         backEvent = back?.AddEvent(scene, () => { backEvent = null; Close(); }, false, Se.Tap.Cancel);
@@ -127,7 +133,7 @@ public sealed class UnitSkillInfoPopup : ComponentBase
     /// <summary>Closes the pop-up with its animation.</summary>
     public void Close()
     {
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(scene, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(scene, backEvent);
         backEvent = null;
         if (IsDestroyPending) return;
         if (PopupController != null) PopupController.DestroyPopup(null);
@@ -136,7 +142,7 @@ public sealed class UnitSkillInfoPopup : ComponentBase
 
     protected override void OnDestroy()
     {
-        if (backEvent != null) BackButtonEventManager.Instance?.RemoveEvent(scene, backEvent); // absent during teardown
+        if (backEvent != null) BackButtonsOrNull?.RemoveEvent(scene, backEvent);
         backEvent = null;
         base.OnDestroy();
     }

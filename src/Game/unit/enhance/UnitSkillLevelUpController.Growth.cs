@@ -19,7 +19,7 @@ public sealed partial class UnitSkillLevelUpController
     /// </summary>
     public static GrowthStep StepFor(SkillModel skill, int level)
     {
-        var m = MasterDataManager.Instance;
+        var m = MastersOrNull;
         if (m == null) return GrowthStep.None;
         var steps = new List<(int Apply, GrowthStep Step)>();
         switch ((SkillType)skill.type)
@@ -51,7 +51,7 @@ public sealed partial class UnitSkillLevelUpController
         var lines = new List<string>();
         if (type is not (SkillType.Skill or SkillType.Ult)) return lines;
         if (step.Rate != 0)
-            lines.Add(LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, DamageRateText) + "+" + GameDataManager.Require().GetRateText(step.Rate) + "%");
+            lines.Add(LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, DamageRateText) + "+" + GameData.GetRateText(step.Rate) + "%");
         if (step.Value != 0)
             lines.Add(LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, DamageValueText) + "+" + step.Value.ToString(CultureInfo.InvariantCulture));
         return lines;
@@ -74,7 +74,7 @@ public sealed partial class UnitSkillLevelUpController
     /// </summary>
     public static void SkillBuffProcess(List<string> lines, SkillModel skill, int[] values1, int[] values2)
     {
-        var data = GameDataManager.Require();
+        var data = GameData;
         var kinds = new List<(int Kind, string Text1, string Text2)>();
         for (int i = 0; i < skill.overWriteBuffs.Count; i++)
         {
@@ -82,7 +82,7 @@ public sealed partial class UnitSkillLevelUpController
             if (buff.buffIndex == 0 || i >= values1.Length || i >= values2.Length) continue;
             if (BuffRow(skill, buff.buffIndex) is { } row)
             {
-                int kind = MasterDataManager.Require().BuffMaster?.BuffDic.TryGetValue(row.BuffId, out var b) == true ? b!.buff_type : 0;
+                int kind = Masters.BuffMaster?.BuffDic.TryGetValue(row.BuffId, out var b) == true ? b!.buff_type : 0;
                 if (!kinds.Exists(k => k.Kind == kind))
                     kinds.Add((kind, data.ConstBuffTypeGrowthParamString(kind, row.Type1, values1[i], 1, true, true),
                         data.ConstBuffTypeGrowthParamString(kind, row.Type2, values2[i], 2, true, true)));
@@ -105,7 +105,7 @@ public sealed partial class UnitSkillLevelUpController
 
     private static (int BuffId, int Type1, int Type2)? BuffRow(SkillModel skill, int buffIndex)
     {
-        var m = MasterDataManager.Instance;
+        var m = MastersOrNull;
         switch ((SkillType)skill.type)
         {
             case SkillType.Skill when m?.SkillBuffMaster?.SkillBuffDic.TryGetValue(skill.id, out var t) == true && t!.Index.TryGetValue(buffIndex, out var r):

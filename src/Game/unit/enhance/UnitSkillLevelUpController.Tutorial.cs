@@ -8,7 +8,7 @@ public sealed partial class UnitSkillLevelUpController
     public void SetFGITutorial()
     {
         var data = Data;
-        if (data.ContentTutorialType != ContentTutorialType.SKILL_LV_UP || ConfigManager.Require().IsSkipContentTutorial == true) return;
+        if (data.ContentTutorialType != ContentTutorialType.SKILL_LV_UP || Config.IsSkipContentTutorial == true) return;
         var target = m_skillInfos[0].SkillUpBtn;
         if (target == null || !target.GameObject.ActiveInHierarchy) return;
         GrowthGuide.GuideTap(this, target.GameObject, () => OnSkillUpTap(1));

@@ -19,6 +19,11 @@ namespace Game;
 /// </summary>
 public sealed partial class UnitSkillLevelUpController : ComponentBase
 {
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>Why a row's raise button shows disabled.</summary>
     public enum LvErrorStatus { None = 0, NotRelease = 1, Equivalent = 2, NotEnoughPoint = 3 }
 
@@ -68,7 +73,7 @@ public sealed partial class UnitSkillLevelUpController : ComponentBase
     private readonly int[] productionsPlayed = new int[RowCount + 1];
     private long shownLeft = -1;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     private static string Number(long v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -236,7 +241,7 @@ public sealed partial class UnitSkillLevelUpController : ComponentBase
     /// <summary>The coins of <paramref name="skill"/>'s next level by its cost table; null when the table has no such row.</summary>
     public static int? NextCost(SkillModel skill)
     {
-        var m = MasterDataManager.Instance;
+        var m = MastersOrNull;
         if (m == null) return null;
         int? table = (SkillType)skill.type switch
         {

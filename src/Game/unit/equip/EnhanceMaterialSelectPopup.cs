@@ -13,8 +13,12 @@ namespace Game;
 /// level the experience would reach. Select hands the choice (material id to units) and the
 /// predicted level to the caller; close and the back key hand nothing back. Sends nothing.
 /// </summary>
-public sealed class EnhanceMaterialSelectPopup : ComponentBase
+public sealed partial class EnhanceMaterialSelectPopup : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+
     public const int MAX_SELECT_NUM = 4;
 
     /// <summary>One material row.</summary>
@@ -50,7 +54,7 @@ public sealed class EnhanceMaterialSelectPopup : ComponentBase
     private BackButtonEventManager.EventRequest? backEvent;
     private GamePseudoSceneManager.SceneName backScene = GamePseudoSceneManager.SceneName.UnitEnhance;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     public void Init(EquipModel equipModel, EquipType type, int nowExp, int needExpAtLevel, Dictionary<int, int> saveDic,
         Action<Dictionary<int, int>, int> endAction)
@@ -109,7 +113,7 @@ public sealed class EnhanceMaterialSelectPopup : ComponentBase
             Unbind();
             Destroy(GameObject);
         }, Se.Tap.SmallOk);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         backScene = GamePseudoSceneManager.SceneName.UnitEnhance;
         backEvent = back?.AddEvent(backScene, () =>
         {
@@ -120,7 +124,7 @@ public sealed class EnhanceMaterialSelectPopup : ComponentBase
 
     private void Unbind()
     {
-        if (backEvent != null) BackButtonEventManager.Require().RemoveEvent(backScene, backEvent);
+        if (backEvent != null) BackButtons.RemoveEvent(backScene, backEvent);
         backEvent = null;
     }
 

@@ -11,8 +11,10 @@ namespace Game;
 /// the select and close buttons.
 /// </summary>
 [Screen(EnhanceMaterialSelectTemplate.Path)]
-public static class EnhanceMaterialSelectTemplate
+public static partial class EnhanceMaterialSelectTemplate
 {
+    [Resolved] private static partial CanvasManager Canvases { get; }
+
     public const string Path = "Prefab/Unit/EnhanceMaterialSelectPopup";
 
     private const float Width = 640, Height = 520;
@@ -22,7 +24,7 @@ public static class EnhanceMaterialSelectTemplate
     /// <summary>Creates the pop-up on the front canvas and gives its controller.</summary>
     public static EnhanceMaterialSelectPopup? Instantiate()
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var obj = TemplateRegistry.Instantiate(Path, front?.Transform);
         if (obj == null) return null;
         UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);

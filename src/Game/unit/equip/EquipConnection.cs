@@ -3,8 +3,10 @@ using System.Collections;
 namespace Game;
 
 /// <summary>The equipment panels' requests: one at a time, under the busy icon, with the back key held.</summary>
-public static class EquipConnection
+public static partial class EquipConnection
 {
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+
     /// <summary>
     /// Stepwise task sending <paramref name="request"/>; the answer's sections reach the store through
     /// the request layer. A refusal or a failure removes the icon, gives the back key back and runs
@@ -14,7 +16,7 @@ public static class EquipConnection
     public static IEnumerator Send<T>(IKindParams request, Func<bool> alive, Action<bool> busy, Action endAction) where T : class, new()
     {
         busy(true);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         bool done = false, failed = false;

@@ -80,7 +80,7 @@ public sealed partial class UnitEnhanceResultPopup
         var frame = UnitEquipController.FrameRow(equipType, equipModel);
         texts[0].Value = equipModel.level.ToString(CultureInfo.InvariantCulture) + "/" + (frame?.maxlv ?? 0).ToString(CultureInfo.InvariantCulture);
         rows[0].SetActive(true);
-        if (frame == null || GameDataManager.Instance is not { } data) return;
+        if (frame == null || GameDataOrNull is not { } data) return;
         (int Type, int Value)[] own = [(equipModel.paramType1, equipModel.paramValue1), (equipModel.paramType2, equipModel.paramValue2), (equipModel.paramType3, equipModel.paramValue3)];
         for (int i = 1; i <= 3; i++)
         {

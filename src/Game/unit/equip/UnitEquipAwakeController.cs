@@ -14,8 +14,11 @@ namespace Game;
 /// and the step back for gems. One request at a time; a failed one leaves the panel as it was.
 /// Main thread only.
 /// </summary>
-public sealed class UnitEquipAwakeController : ComponentBase
+public sealed partial class UnitEquipAwakeController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public const int ShownMaterials = 2;
 
     /// <summary>Rich-text wrapper of the awakened ultimate's name.</summary>
@@ -39,7 +42,7 @@ public sealed class UnitEquipAwakeController : ComponentBase
     /// <summary>Set while a request of this panel is on its way.</summary>
     public bool IsConnecting { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     private int UnitId => UnitEquipController?.UnitModel.id ?? 0;
 
@@ -199,7 +202,7 @@ public sealed class UnitEquipAwakeController : ComponentBase
 
     /// <summary>The gem price of a step back: <c>down_grade_gem</c> of configuration row 1.</summary>
     public static int RankDownPrice() =>
-        MasterDataManager.Require().EquipConfigMaster?.EquipConfigDic.GetValueOrDefault(1)?.down_grade_gem ?? 0;
+        Masters.EquipConfigMaster?.EquipConfigDic.GetValueOrDefault(1)?.down_grade_gem ?? 0;
 
     /// <summary>The confirmation of a step back; OK sends it, or opens the gem information when the gems are short.</summary>
     public void InstanceAttentionRankDownPopup()
@@ -244,12 +247,12 @@ public sealed class UnitEquipAwakeController : ComponentBase
         static string Common(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, id);
         int r = piece.rank;
         string steps = r <= 4 ? Common(260) : Common(261);
-        var config = MasterDataManager.Require().EquipConfigMaster?.EquipConfigDic.GetValueOrDefault(1);
+        var config = Masters.EquipConfigMaster?.EquipConfigDic.GetValueOrDefault(1);
         switch (type)
         {
             case EquipType.ULT_BOOK:
             {
-                var row = unit?.unitData ?? (MasterDataManager.Require().UnitMaster?.UnitDic.TryGetValue(unit?.id ?? 0, out var u) == true ? u : null);
+                var row = unit?.unitData ?? (Masters.UnitMaster?.UnitDic.TryGetValue(unit?.id ?? 0, out var u) == true ? u : null);
                 string awakened = LocalizeUtility.GetUnitSkillNameLocalizeText(SkillType.Ult, row?.awake_skill_id ?? 0);
                 if (r == 0)
                     return UIText.Format(LocalizeMasterType.TEXT_COMMON, 258, LocalizeUtility.GetEquipLocalizeText(type, piece.id, LocalizeItem.ITEM_NAME),

@@ -12,8 +12,11 @@ namespace Game;
 /// the Enhance, Awake and Bless tabs that show the two panels. Also the stat formula the previews
 /// use (<see cref="CalcEquipParam"/>). Main thread only.
 /// </summary>
-public sealed class UnitEquipController : ComponentBase
+public sealed partial class UnitEquipController : ComponentBase
 {
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     public const int SlotCount = 6, TabCount = 3, StarCount = 5, StatRows = 4;
 
     /// <summary>One slot row.</summary>
@@ -74,7 +77,7 @@ public sealed class UnitEquipController : ComponentBase
     public UnitEquipAwakeController? unitEquipAwakeController;
     public Dictionary<int, UnitModel>? CopyUnitData;
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     /// <summary>Opens the page on <paramref name="equipType"/> and <paramref name="tabKind"/> for the stored record of <paramref name="unitModel"/>.</summary>
     public void Init(UnitModel unitModel, EquipType equipType, EquipTabKind tabKind)
@@ -277,12 +280,12 @@ public sealed class UnitEquipController : ComponentBase
 
     /// <summary>The piece's frame track, or null.</summary>
     public static EquipFrameData.EquipFrameDataFormat? FrameTrack(EquipType type, EquipModel piece) =>
-        EquipMasterInfo.GetEquipMasterInfo(type, piece.id) is { } info && MasterDataManager.Require().EquipFrameMaster is { } frames
+        EquipMasterInfo.GetEquipMasterInfo(type, piece.id) is { } info && Masters.EquipFrameMaster is { } frames
         && frames.EquipFrameDic.TryGetValue(info.equip_frame_id, out var track) ? track : null;
 
     /// <summary>The piece's rank track, or null.</summary>
     public static EquipRankData.EquipRankDataFormat? RankTrack(EquipType type, EquipModel piece) =>
-        EquipMasterInfo.GetEquipMasterInfo(type, piece.id) is { } info && MasterDataManager.Require().EquipRankMaster is { } ranks
+        EquipMasterInfo.GetEquipMasterInfo(type, piece.id) is { } info && Masters.EquipRankMaster is { } ranks
         && ranks.EquipRankDic.TryGetValue(info.equip_rank_id, out var track) ? track : null;
 
     /// <summary>The three stats of <paramref name="piece"/> in the chosen slot by its frame, rank and level (see <see cref="EquipGrowth.Stats"/>).</summary>

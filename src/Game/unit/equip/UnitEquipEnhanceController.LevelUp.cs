@@ -50,7 +50,7 @@ public sealed partial class UnitEquipEnhanceController
     /// <summary>The material ids of a slot's kind, in table order.</summary>
     public static List<int> MaterialIds(EquipType type)
     {
-        var m = MasterDataManager.Instance;
+        var m = MastersOrNull;
         return type == EquipType.SANSKRIT
             ? m?.EnhancementBookMaster?.enhancement_book.Select(r => r.enhancement_book_id).ToList() ?? []
             : m?.EnhancementBadgeMaster?.enhancement_badge.Select(r => r.enhancement_badge_id).ToList() ?? [];
@@ -59,14 +59,14 @@ public sealed partial class UnitEquipEnhanceController
     /// <summary>The experience of one unit of material <paramref name="id"/> of a slot's kind; 0 when the table lacks it.</summary>
     public static int MaterialExp(EquipType type, int id)
     {
-        var m = MasterDataManager.Instance;
+        var m = MastersOrNull;
         return type == EquipType.SANSKRIT
             ? m?.EnhancementBookMaster?.EnhancementBookDic.GetValueOrDefault(id)?.exp ?? 0
             : m?.EnhancementBadgeMaster?.EnhancementBadgeDic.GetValueOrDefault(id)?.exp ?? 0;
     }
 
     private static long ExpCoinRate() =>
-        MasterDataManager.Require().EquipConfigMaster?.EquipConfigDic.GetValueOrDefault(Data.ConfigID)?.exp_coin_rate ?? 0;
+        Masters.EquipConfigMaster?.EquipConfigDic.GetValueOrDefault(Data.ConfigID)?.exp_coin_rate ?? 0;
 
     private void Type01LevelUpPanel()
     {

@@ -17,7 +17,7 @@ public sealed partial class UnitEquipEnhanceController
     /// <summary>The guide due now, if any: a copy of its button over the dark layer.</summary>
     public void SetFGITutorial()
     {
-        if (ConfigManager.Require().IsSkipContentTutorial == true) return;
+        if (Config.IsSkipContentTutorial == true) return;
         switch (Data.ContentTutorialType)
         {
             case ContentTutorialType.EQUIP_LV_UP_1:
@@ -27,7 +27,7 @@ public sealed partial class UnitEquipEnhanceController
                 Data.PreContentTutorialData(() => _ = Data.TutorialAdventure(Story(1), () =>
                 {
                     if (IsDestroyPending) return;
-                    BackButtonEventManager.Require().SetCurrentScene(CurrentScene());
+                    BackButtons.SetCurrentScene(CurrentScene());
                     Focus(m_type01AutoUpBtn, show: true);
                 }));
                 break;
@@ -38,11 +38,11 @@ public sealed partial class UnitEquipEnhanceController
     }
 
     private static GamePseudoSceneManager.SceneName CurrentScene() =>
-        GamePseudoSceneManager.Instance?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.UnitEnhance; // absent outside the Base scene
+        PseudoScenesOrNull?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.UnitEnhance;
 
     /// <summary>The story of sub-row <paramref name="index"/> of the running content tutorial; 0 when the table has none.</summary>
     private static int Story(int index) =>
-        MasterDataManager.Require().ContentTutorialDetailMaster is { } t
+        Masters.ContentTutorialDetailMaster is { } t
         && t.ContentTutorialDetailDic.TryGetValue((int)Data.ContentTutorialType, out var row)
         && row.Index.TryGetValue(index, out var step) ? step.adv_id : 0;
 
@@ -94,7 +94,7 @@ public sealed partial class UnitEquipEnhanceController
 
     private void EndGuide()
     {
-        BackButtonEventManager.Require().SetCurrentScene(CurrentScene());
+        BackButtons.SetCurrentScene(CurrentScene());
         Data.ContentTutorialType = ContentTutorialType.NONE;
         Data.GetContentTutorial();
     }

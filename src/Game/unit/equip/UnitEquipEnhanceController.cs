@@ -15,6 +15,13 @@ namespace Game;
 /// </summary>
 public sealed partial class UnitEquipEnhanceController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
+
     /// <summary>What a preview or an action stands for (also read by the page's preview).</summary>
     public enum EquipEnhanceType
     {
@@ -92,7 +99,7 @@ public sealed partial class UnitEquipEnhanceController : ComponentBase
     /// <summary>Set while a request of this panel is on its way, so a second tap sends nothing.</summary>
     public bool IsConnecting { get; private set; }
 
-    private static GameDataManager Data => GameDataManager.Require();
+    private static GameDataManager Data => GameData;
 
     private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
 

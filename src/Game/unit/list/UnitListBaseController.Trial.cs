@@ -32,7 +32,7 @@ public sealed partial class UnitListBaseController
     /// </summary>
     private void SetTrialState(UnitModel unit)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || !data.UserAshenTrialOrdealUnitData.TryGetValue(unit.id, out var record)) return;
         switch ((TrialSortieStatus)record.sortieStatus)
         {

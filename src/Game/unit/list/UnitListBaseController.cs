@@ -16,6 +16,14 @@ namespace Game;
 /// </summary>
 public sealed partial class UnitListBaseController : ComponentBase
 {
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
+
     /// <summary>The step reported instead of a release during the release tutorial.</summary>
     public const FixedTutorialIndex ReleaseTutorialStep = FixedTutorialIndex.FORMATION_VORN_JOIN;
 
@@ -55,7 +63,7 @@ public sealed partial class UnitListBaseController : ComponentBase
         if (!unitModel.releaseFlag)
         {
             var (shown, needed) = UnitIconController.PieceProgress(unitModel);
-            if (needed != 0 && MasterDataManager.Require().UnitPieceMaster is { } pieces && pieces.UnitPieceDic2.TryGetValue(unitModel.id, out var pieceId))
+            if (needed != 0 && Masters.UnitPieceMaster is { } pieces && pieces.UnitPieceDic2.TryGetValue(unitModel.id, out var pieceId))
                 unit_piece_id = pieceId;
             SetPieceShown(true);
             icon?.SetPieceGauge(shown, needed);
@@ -81,7 +89,7 @@ public sealed partial class UnitListBaseController : ComponentBase
             SetTrialState(unitModel);
         }
 
-        if (partyType != PartyType.NONE && GameDataManager.Require().CheckIsParty(unitModel, partyType) == true)
+        if (partyType != PartyType.NONE && GameData.CheckIsParty(unitModel, partyType) == true)
         {
             if (m_listBtn != null) m_listBtn.Interactible = false;
             m_unlockImageObj?.SetActive(true);
@@ -115,7 +123,7 @@ public sealed partial class UnitListBaseController : ComponentBase
     {
         if (UnitModel is not { } model) return;
         var (_, needed) = UnitIconController.PieceProgress(model);
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         PopupController.InstanceItemGetPopup(front)?.Init(ItemType.UNIT_PIECE, unit_piece_id, (int)needed, () => Init(model, nowPartyType, partyIndex));
     }
 
@@ -124,14 +132,14 @@ public sealed partial class UnitListBaseController : ComponentBase
     private void RowAction()
     {
         if (UnitModel is not { } unit || IsBusy) return;
-        var router = BaseManager.Instance;
+        var router = BaseSceneOrNull;
         if (nowPartyType == PartyType.NONE)
         {
             if (unit.releaseFlag) router?.InstanceUnitEnhancePopup(unit, MenuKind.RankUp, EquipType.ULT_BOOK, EquipTabKind.Enhance);
             else router?.InstanceUnitDetailPopup(unit.id, SceneName.None, null, null);
             return;
         }
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         IsBusy = true;
         if (data.UserData.tutorialProgress == (int)FixedTutorialIndex.FORMATION_KELD_JOIN)
@@ -148,7 +156,7 @@ public sealed partial class UnitListBaseController : ComponentBase
         IsBusy = false;
         var scene = unitListManager?.Scene ?? SceneName.Unit;
         GamePseudoSceneManager.Current.SetPrevScene(scene);
-        BackButtonEventManager.Require().DeleteEvent(scene);
+        BackButtons.DeleteEvent(scene);
     }
 
     /// <summary>
@@ -159,7 +167,7 @@ public sealed partial class UnitListBaseController : ComponentBase
     /// </summary>
     public IEnumerator PartySlotCoroutine(int unitId, Action? endAction)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) { IsBusy = false; yield break; }
         IsBusy = true;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
@@ -193,7 +201,7 @@ public sealed partial class UnitListBaseController : ComponentBase
     /// <summary>Releases the row's unit from its pieces, then plays the release and opens the unit's detail.</summary>
     public void ReleaseAction()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || UnitModel == null || IsBusy) return;
         IsBusy = true;
         data.unitFateEnsyutuBeforeBP = data.UserPartyData.TryGetValue(PartyType.DEFAULT, out var party) ? party.battlePower : 0;
@@ -208,10 +216,10 @@ public sealed partial class UnitListBaseController : ComponentBase
     /// </summary>
     public IEnumerator ReleaseCoroutine(Action? endAction)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || UnitModel == null) { IsBusy = false; yield break; }
         IsBusy = true;
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         back?.SetDisable(true);
         data.DeepCopyUnitFateDataModel = DeepCopyUtility.DeepCopy(data.UserUnitFateData) ?? new();
@@ -239,7 +247,7 @@ public sealed partial class UnitListBaseController : ComponentBase
 
     internal void PlayRelease(int unitId)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null) return;
         if (data.UserUnitData.TryGetValue(unitId, out var released)) UnitModel = released;
         // A production already running would never call back: the list takes control again at once.
@@ -261,8 +269,8 @@ public sealed partial class UnitListBaseController : ComponentBase
     {
         CriSoundLoader.Current.UnloadBattleMotionSeSingle(unitId);
         CriSoundLoader.Current.UnloadBattleVoiceSingle(unitId);
-        var data = GameDataManager.Instance;
-        var router = BaseManager.Instance;
+        var data = GameDataOrNull;
+        var router = BaseSceneOrNull;
         // Without a detail screen the router answers with its notice and the list comes back at once.
         if (router == null || !ScreenCatalogue.TryGetBuilt(SceneName.UnitDetail, out _, out _))
         {
@@ -280,7 +288,7 @@ public sealed partial class UnitListBaseController : ComponentBase
         unitListObject?.SetShown(true);
         unitListManager?.SetBackGroundActive(true);
         m_ReleaseBtn02?.GameObject.SetActive(false);
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (UnitModel != null)
         {
             ListUnitIconCtrl?.Init(UnitModel, nowPartyType, false);

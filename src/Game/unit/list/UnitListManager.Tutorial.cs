@@ -50,7 +50,7 @@ public sealed partial class UnitListManager
     private (GamePseudoSceneManager.SceneName Scene, BackButtonEventManager.EventRequest? Event) heldBackKey;
     private bool backKeyOff;
 
-    private static bool SkipsTutorials => ConfigManager.Require().IsSkipTutorial == true;
+    private static bool SkipsTutorials => Config.IsSkipTutorial == true;
 
     /// <summary>
     /// The unit whose row a tutorial points at: the first-play steps 140 (the unit for the empty
@@ -76,7 +76,7 @@ public sealed partial class UnitListManager
     /// </summary>
     public void ContentTutorialUnitData()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || SkipsTutorials) return;
         int progress = data.UserData.tutorialProgress;
         int target = data.ContentTutorialType != ContentTutorialType.NONE ? data.daraveltId
@@ -98,7 +98,7 @@ public sealed partial class UnitListManager
     {
         if (tutorialTargetId == 0 || unit.id != tutorialTargetId || unitIcon != null) return;
         // Only the shown copy is the step's focus; this one marks that the row is there.
-        unitIcon = UICopy.CopyLook(row.GameObject, CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
+        unitIcon = UICopy.CopyLook(row.GameObject, Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform);
         unitIcon.SetActive(false);
         unitIconBaseController = row;
         tutorialUnitModel = unit;
@@ -107,7 +107,7 @@ public sealed partial class UnitListManager
     private void StartTutorial()
     {
         EndTutorial();
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || SkipsTutorials) return;
         tutorialTask = StartCoroutine(SetTutorial(data));
     }
@@ -141,7 +141,7 @@ public sealed partial class UnitListManager
     private IEnumerator WaitForTutorialRow(GameDataManager data, Action<bool> found)
     {
         tutorialTargetId = TutorialTargetUnit(data);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         back?.SetDisable(true);
         backKeyOff = true;
         // The rows may have been filled before the task began.
@@ -181,14 +181,14 @@ public sealed partial class UnitListManager
     // The release step: its story first, then the row's copy whose release button alone can be tapped.
     private IEnumerator PointAtRelease(GameDataManager data)
     {
-        var front = CanvasManager.Require().GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)?.Transform;
         tutorialBlocker = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.COMMON_COLLIDER, front);
         bool found = false;
         yield return WaitForTutorialRow(data, f => found = f);
         Destroy(tutorialBlocker);
         tutorialBlocker = null;
         if (!found || unitIconBaseController is not { } real) yield break;
-        if (AdventureManager.Instance is { } stories) stories.isTutorialBackGround = true;
+        if (AdventuresOrNull is { } stories) stories.isTutorialBackGround = true;
         int story = GachaTopController.TutorialStory((int)UnitListBaseController.ReleaseTutorialStep, ReleaseStoryIndex);
         if (story != 0)
         {
@@ -215,7 +215,7 @@ public sealed partial class UnitListManager
     /// <summary>Points the tutorial at the return button: a copy above the dark layer whose tap returns.</summary>
     public void TutorialReturnAction()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data == null || returnBtn == null) return;
         data.SetTutorialFocus(FocusType.Black, null);
         var copy = data.SetCopyObject(returnBtn.GameObject, null);
@@ -253,11 +253,11 @@ public sealed partial class UnitListManager
     {
         if (tutorialTask != null) StopCoroutine(tutorialTask);
         tutorialTask = null;
-        if (backKeyOff) BackButtonEventManager.Require().SetDisable(false);
+        if (backKeyOff) BackButtons.SetDisable(false);
         backKeyOff = false;
         bool shown = ShownTutorial != TutorialShown.None || unitIcon != null || tutorialTargetId != 0;
         if (heldBackKey.Event != null) GrowthGuide.Release(heldBackKey.Scene, heldBackKey.Event);
-        else if (shown) GameDataManager.Require().DestroyTutorialObjects();
+        else if (shown) GameData.DestroyTutorialObjects();
         heldBackKey = default;
         Destroy(unitIcon);
         Destroy(tutorialBlocker);

@@ -14,6 +14,15 @@ namespace Game;
 /// </summary>
 public sealed partial class UnitListManager : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AdventureManager? AdventuresOrNull { get; }
+    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
+    [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+
     /// <summary>The first of the six tab labels (BUTTON), one per <see cref="SortType"/> value.</summary>
     public const int TabLabelFirst = 256;
 
@@ -53,10 +62,10 @@ public sealed partial class UnitListManager : ComponentBase
 
     public void Init(PartyType partyType, int party_index)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         nowPartyType = partyType;
         partyIndex = party_index;
-        Scene = GamePseudoSceneManager.Instance?.GetCurrentScene() is SceneName.EnhanceChangeList ? SceneName.EnhanceChangeList : SceneName.Unit; // absent outside the Base scene
+        Scene = PseudoScenesOrNull?.GetCurrentScene() is SceneName.EnhanceChangeList ? SceneName.EnhanceChangeList : SceneName.Unit;
         if (data != null) data.nowSortPartyType = partyType;
         backGround ??= data?.InstanceBackGround(UIBackGroundType.General, null);
 
@@ -74,7 +83,7 @@ public sealed partial class UnitListManager : ComponentBase
 
         UGUIUtility.SetButtonClickEvent(returnBtn, Return, Se.Tap.Cancel);
         data?.SetHelpWindowButton(ContentType.UNIT_LIST, helpBtn);
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back != null)
         {
             if (backEvent != null) back.RemoveEvent(Scene, backEvent);
@@ -88,14 +97,14 @@ public sealed partial class UnitListManager : ComponentBase
     public void ChooseTab(SortType type)
     {
         SetRedineMenuActive(type);
-        GameDataManager.Require().SortProcess(type, nowPartyType);
+        GameData.SortProcess(type, nowPartyType);
         SetReuseScroll();
     }
 
     /// <summary>Stores the chosen tab in the store and marks it (and only it) chosen.</summary>
     public void SetRedineMenuActive(SortType type)
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         if (data != null) data.nowSortType = type;
         for (int i = 0; i < m_refineMenus.Length; i++)
             m_refineMenus[i]?.Selected?.SetActive(i == (int)type);
@@ -104,7 +113,7 @@ public sealed partial class UnitListManager : ComponentBase
     /// <summary>Rebuilds the rows from the store's sorted list.</summary>
     public void SetReuseScroll()
     {
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         ContentTutorialUnitData();
         SaveUserUnitSortData = data != null ? data.Copy(data.UserUnitSortData) : new List<UnitEntry>();
         emptyText?.SetActive(!HasChoice());
@@ -123,7 +132,7 @@ public sealed partial class UnitListManager : ComponentBase
     public bool HasChoice()
     {
         if (nowPartyType == PartyType.NONE) return SaveUserUnitSortData.Count > 0;
-        var data = GameDataManager.Instance;
+        var data = GameDataOrNull;
         foreach (var (_, unit) in SaveUserUnitSortData)
             if (data == null || !data.CheckIsParty(unit, nowPartyType)) return true;
         return false;
@@ -161,7 +170,7 @@ public sealed partial class UnitListManager : ComponentBase
     /// <summary>Leaves the list for the screen before it, taking the list's back-key entry out.</summary>
     public void Return()
     {
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back != null && backEvent != null) back.RemoveEvent(Scene, backEvent);
         backEvent = null;
         GamePseudoSceneManager.Current.SetPrevScene(Scene);
@@ -174,7 +183,7 @@ public sealed partial class UnitListManager : ComponentBase
     protected override void OnDestroy()
     {
         EndTutorial();
-        var back = BackButtonEventManager.Instance;
+        var back = BackButtonsOrNull;
         if (back != null && backEvent != null) back.RemoveEvent(Scene, backEvent);
         Destroy(backGround);
         backGround = null;
