@@ -104,7 +104,8 @@ public sealed class TolerantManagerAccessTests(ITestOutputHelper output)
         { "[Resolved(\"absent outside a battle\")] private static partial Battle.BattleManager? BattleRunOrNull { get; }", null },
         { "[Resolved(\"absent outside a battle\")] private static partial GameDataManager? GameDataOrNull { get; }", "\"absent outside a battle\" does not fit GameDataManager" },
         { "[Resolved(\"absent outside the Base scene\")] private static partial BaseManager? BaseSceneOrNull { get; }", null },
-        { "[Resolved(\"absent while the sound is off\")] internal static partial CriSoundManager? SoundOrNull { get; }", null },
+        // The silent sound answers while the sound is off: no member needs the sound's absence.
+        { "[Resolved(\"absent while the sound is off\")] internal static partial CriSoundManager? SoundOrNull { get; }", "\"absent while the sound is off\" does not fit CriSoundManager" },
         { "[Resolved(\"absent during teardown\")] private static partial CanvasManager? CanvasesOrNull { get; }", null },
         { "[Resolved(\"gone\")] private static partial CanvasManager? CanvasesOrNull { get; }", "\"gone\" is not a known reason" },
         { "[Resolved] private static partial CanvasManager Canvases { get; }", null },
