@@ -23,8 +23,8 @@ public class LoadingProgressBenchmarks
         _host = _bare.Host;
         _manager = new GameObject("Loading").AddComponent<LoadingManager>();
         _host.StepFrames(2);
-        LoadingManager.LoadingAssetByte = 3 * 1048576;
-        LoadingManager.LoadedAssetByte = 1310720;
+        LoadingManager.Counters.Current.LoadingAssetByte = 3 * 1048576;
+        LoadingManager.Counters.Current.LoadedAssetByte = 1310720;
         _manager.dlGauge = _manager.InstanceDLProgressBar(LoadingManager.DownloadType.ADD_LOAD);
         _manager.StartCoroutine(_manager.ProgressTask());
         _host.StepFrames(120);

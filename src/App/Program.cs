@@ -173,10 +173,10 @@ public static class Program
         // The frame is also kept off-screen so a pop-up's blurred backdrop can take a still of it.
         backend.RaylibRenderer.KeepLastFrame = true;
         host.Services.RecordOnly = false;
-        Battle.BattleHudStage.ActionSeconds = Battle.BattleHudStage.WindowActionSeconds;
+        Battle.BattleHudStage.Hold.Current.ActionSeconds = Battle.BattleHudStage.WindowActionSeconds;
         host.Services.SetLaunchUrl(options.LaunchUrl);
         var serverStart = new ServerStartWatch(pendingServer,
-            started => Game.DesktopStore.Shared = new Game.DesktopStore(started.ReceiptSigner),
+            started => Game.DesktopStore.Store.Current.Shared = new Game.DesktopStore(started.ReceiptSigner),
             line =>
             {
                 Console.Error.WriteLine(line);

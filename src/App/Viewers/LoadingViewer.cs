@@ -73,7 +73,7 @@ public sealed partial class LoadingViewer : IDevViewer
             {
                 // After the manager's own start has reset the counters.
                 _started = true;
-                LoadingManager.LoadingAssetByte = Total;
+                LoadingManager.Counters.Current.LoadingAssetByte = Total;
                 Manager.downloadType = Kind;
                 Manager.dlGauge = Manager.InstanceDLProgressBar(Kind);
                 Manager.StartCoroutine(Manager.ProgressTask());
@@ -81,8 +81,8 @@ public sealed partial class LoadingViewer : IDevViewer
                 if (Confirm) Manager.InstanceDownloadPopup();
                 return;
             }
-            LoadingManager.LoadedAssetByte += (long)(Rate * Time.DeltaTime);
-            if (LoadingManager.LoadedAssetByte > Total) LoadingManager.LoadedAssetByte = 0;
+            LoadingManager.Counters.Current.LoadedAssetByte += (long)(Rate * Time.DeltaTime);
+            if (LoadingManager.Counters.Current.LoadedAssetByte > Total) LoadingManager.Counters.Current.LoadedAssetByte = 0;
         }
     }
 }

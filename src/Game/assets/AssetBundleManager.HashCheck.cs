@@ -72,8 +72,8 @@ public sealed partial class AssetBundleManager
             }
             handled++;
             if (Decide(entry, cached.Contains((entry.fileName, FolderKey(entry.folderPath)))) != DownloadType.DL) continue;
-            LoadingManager.LoadingAssetByte += entry.fileSize;
-            LoadingManager.LoadingCount += 1;
+            LoadingManager.Counters.Current.LoadingAssetByte += entry.fileSize;
+            LoadingManager.Counters.Current.LoadingCount += 1;
             UpdateAssetList[entry.fileName] = entry;
         }
     }

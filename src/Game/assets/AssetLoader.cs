@@ -15,27 +15,16 @@ public static partial class AssetLoader
 {
     [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
 
-    /// <summary>These values of the current engine host: its own latest load and icon.</summary>
-    private sealed class Loads
+    /// <summary>The current engine host's latest load and icon.</summary>
+    public sealed class Loads
     {
+        /// <summary>The cancellation source of the latest <see cref="Init"/>; a newer one replaces it without cancelling it.</summary>
         public CancellationTokenSource? cancellationTokenSource;
+
+        /// <summary>The loading icon the loader shows now, or null.</summary>
         public GameObject? loadingObj;
 
         public static Loads Current => HostLocal<Loads>.GetOrCreate(static () => new Loads());
-    }
-
-    /// <summary>The cancellation source of the latest <see cref="Init"/>; a newer one replaces it without cancelling it.</summary>
-    public static CancellationTokenSource? cancellationTokenSource
-    {
-        get => HostLocal<Loads>.Value is { } state ? state.cancellationTokenSource : default;
-        set => Loads.Current.cancellationTokenSource = value;
-    }
-
-    /// <summary>The loading icon the loader shows now, or null.</summary>
-    public static GameObject? loadingObj
-    {
-        get => HostLocal<Loads>.Value is { } state ? state.loadingObj : default;
-        set => Loads.Current.loadingObj = value;
     }
 
     /// <summary>
@@ -46,8 +35,8 @@ public static partial class AssetLoader
     /// </summary>
     public static async Task Init(GameObject parent, Action<object?>? action, AssetBundleType abType, int id, int type)
     {
-        cancellationTokenSource = new CancellationTokenSource().CancelWith(parent);
-        var result = await LoadAsset(parent, cancellationTokenSource.Token, abType, id, type, LoadingUtility.LoadingType.Load_64);
+        var cancellation = Loads.Current.cancellationTokenSource = new CancellationTokenSource().CancelWith(parent);
+        var result = await LoadAsset(parent, cancellation.Token, abType, id, type, LoadingUtility.LoadingType.Load_64);
         action?.Invoke(result);
     }
 
@@ -82,13 +71,14 @@ public static partial class AssetLoader
     public static void InstanceLoadObject(LoadingUtility.LoadingType type, GameObject? parentObj)
     {
         DestroyLoadObject();
-        loadingObj = LoadingUtility.InstanceGetLoadingIcon(type, parentObj);
+        Loads.Current.loadingObj = LoadingUtility.InstanceGetLoadingIcon(type, parentObj);
     }
 
     /// <summary>Removes the loader's icon, if it shows one.</summary>
     public static void DestroyLoadObject()
     {
-        if (loadingObj != null && !loadingObj.IsDestroyPending && EngineHost.Current != null) EngineObject.Destroy(loadingObj);
-        loadingObj = null;
+        var loads = Loads.Current;
+        if (loads.loadingObj != null && !loads.loadingObj.IsDestroyPending && EngineHost.Current != null) EngineObject.Destroy(loads.loadingObj);
+        loads.loadingObj = null;
     }
 }

@@ -24,7 +24,6 @@ public sealed partial class DataExpansionController : ComponentBase
     [Resolved] private static partial BackButtonEventManager BackButtons { get; }
     [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
     [Resolved] private static partial CanvasManager Canvases { get; }
-    [Resolved("absent before the manager tree exists")] private static partial CriSoundLoader? SoundLoaderOrNull { get; }
     [Resolved] private static partial GameDataManager GameData { get; }
     [Resolved] private static partial MasterDataManager Masters { get; }
     [Resolved] private static partial SpriteAtlasManager SpriteAtlases { get; }
@@ -218,30 +217,29 @@ public sealed partial class DataExpansionController : ComponentBase
             }
 
         // Each sound and movie operation reports exactly once on every path and runs on this
-        // screen, so it stops with it; without a sound loader there is nothing to load and the
-        // item counts at once.
-        var sound = SoundLoaderOrNull;
+        // screen, so it stops with it; while the sound is off the silent loader reports at once
+        // and the item counts without a load.
+        var sound = CriSoundLoader.Current;
         foreach (var (bgmType, ids) in externalBgmFileDic)
             foreach (int id in ids)
-                if (sound == null) loadedCount++; else yield return Operation(sound.AddBgmData(bgmType, id, Count));
+                yield return Operation(sound.AddBgmData(bgmType, id, Count));
         foreach (var category in seList)
-            if (sound == null) loadedCount++; else yield return Operation(sound.BindInstall(category, Count));
+            yield return Operation(sound.BindInstall(category, Count));
         foreach (var voice in voiceList)
-            if (sound == null) loadedCount++; else yield return Operation(sound.BindInstall(voice, Count));
+            yield return Operation(sound.BindInstall(voice, Count));
         foreach (var (category, ids) in soundMaterialDic)
             foreach (int id in ids)
-                if (sound == null) loadedCount++; else yield return Operation(sound.BindInstall(category, id, Count));
+                yield return Operation(sound.BindInstall(category, id, Count));
         foreach (int id in battleMotionSeList)
-            if (sound == null) loadedCount++; else yield return Operation(sound.BindInstallBattleMotion(id, Count));
+            yield return Operation(sound.BindInstallBattleMotion(id, Count));
         foreach (int id in battleVoiceList)
-            if (sound == null) loadedCount++; else yield return Operation(sound.BindInstallBattleVoice(id, Count));
+            yield return Operation(sound.BindInstallBattleVoice(id, Count));
         foreach (int id in adventureSoundList)
-            if (sound == null) loadedCount++; else yield return Operation(sound.BindInstallAdventure(id, Count));
+            yield return Operation(sound.BindInstallAdventure(id, Count));
 
         foreach (var (movieType, ids) in movieList)
             foreach (int id in ids)
             {
-                if (sound == null) { loadedCount++; continue; }
                 var path = GameData.GetMovieDataPath(movieType, id) ?? ["", ""];
                 bool reported = false;
                 yield return Operation(sound.DownloadBindMovie(path[0], path[1], () => reported = true));

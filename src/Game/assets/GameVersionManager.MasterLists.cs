@@ -71,8 +71,8 @@ public sealed partial class GameVersionManager
                 StoredMasterArchives.Add(archive);
                 return;
             }
-            LoadingManager.LoadingCount += 1;
-            LoadingManager.LoadingMasterByte += archive.size;
+            LoadingManager.Counters.Current.LoadingCount += 1;
+            LoadingManager.Counters.Current.LoadingMasterByte += archive.size;
             store.UpdateMasterList.Add(archive);
         }
     }

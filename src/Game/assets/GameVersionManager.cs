@@ -158,23 +158,17 @@ public sealed partial class GameVersionManager : Singleton<GameVersionManager>
     private static string AllDownLoadKey() =>
         load_key + GameData.UserData.id.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>These values of the current engine host: where it reads the shipped version (tests may swap it).</summary>
-    private sealed class Shipped
+    /// <summary>Where the current engine host reads the shipped version (tests may swap it).</summary>
+    internal sealed class Shipped
     {
+        /// <summary>Where the version text comes from; the shipped "ver" resource unless a test gives another.</summary>
         public Func<string> VersionResource = ReadShippedVersion;
 
         public static Shipped Current => HostLocal<Shipped>.GetOrCreate(static () => new Shipped());
     }
 
-    /// <summary>Where the version text comes from; the shipped "ver" resource unless a test gives another.</summary>
-    internal static Func<string> VersionResource
-    {
-        get => HostLocal<Shipped>.Value is { } state ? state.VersionResource : ReadShippedVersion;
-        set => Shipped.Current.VersionResource = value;
-    }
-
     /// <summary>The application's version text: the "ver" resource with every carriage return and line feed removed.</summary>
-    public static string GetGameVersion() => VersionResource().Replace("\r", "").Replace("\n", "");
+    public static string GetGameVersion() => (HostLocal<Shipped>.Value?.VersionResource ?? ReadShippedVersion)().Replace("\r", "").Replace("\n", "");
 
     /// <summary>The shipped "ver" resource as it stands, whatever a test has put in its place.</summary>
     internal static string ReadShippedVersion()

@@ -11,26 +11,20 @@ namespace Game;
 /// application package, a named server folder, or the server list with the device cache), checks
 /// and writes a download into the asset cache, loads every object of the bundle and calls the
 /// request's callback exactly once. Runs as a stepwise task of the bundle queue on the main thread;
-/// decoding a bundle file and writing a file over <see cref="asyncFileWriteSize"/> bytes run on a
+/// decoding a bundle file and writing a file over <see cref="WriteSize.asyncFileWriteSize"/> bytes run on a
 /// background call that only touches the file and the decoded objects.
 /// </summary>
 public sealed partial class Unwrapper
 {
     [Resolved] private static partial GameDataManager GameData { get; }
 
-    /// <summary>These values of the current engine host: its own write size.</summary>
-    private sealed class WriteSize
+    /// <summary>The current engine host's write size.</summary>
+    public sealed class WriteSize
     {
+        /// <summary>Downloads larger than this many bytes are written on a background call.</summary>
         public long asyncFileWriteSize = 5_000_000;
 
         public static WriteSize Current => HostLocal<WriteSize>.GetOrCreate(static () => new WriteSize());
-    }
-
-    /// <summary>Downloads larger than this many bytes are written on a background call.</summary>
-    public static long asyncFileWriteSize
-    {
-        get => HostLocal<WriteSize>.Value is { } state ? state.asyncFileWriteSize : 5_000_000;
-        set => WriteSize.Current.asyncFileWriteSize = value;
     }
 
     /// <summary>The error text of a download that does not match its list entry.</summary>
@@ -261,7 +255,7 @@ public sealed partial class Unwrapper
             }
             var target = GameDataModel.AssetCachePath + entry.folderPath + entry.fileName;
             bool written;
-            if (bytes.LongLength > asyncFileWriteSize)
+            if (bytes.LongLength > WriteSize.Current.asyncFileWriteSize)
             {
                 var write = Task.Run(() => WriteFile(target, bytes, _Response));
                 while (!write.IsCompleted) yield return null;

@@ -82,8 +82,8 @@ public sealed partial class CriSoundLoader
                 continue;
             }
             UpdateSoundList[entry.fileName] = entry;
-            LoadingManager.LoadingSoundByte += entry.fileSize;
-            LoadingManager.LoadingCount++;
+            LoadingManager.Counters.Current.LoadingSoundByte += entry.fileSize;
+            LoadingManager.Counters.Current.LoadingCount++;
         }
     }
 
@@ -110,8 +110,8 @@ public sealed partial class CriSoundLoader
                 : IsMovieHashCheck(cache + folder + entry.fileName, entry.fileName, packaged + folder + entry.fileName, folder);
             if (current) continue;
             UpdateMovieList[entry.fileName] = entry;
-            LoadingManager.LoadingMovieByte += entry.fileSize;
-            LoadingManager.LoadingCount++;
+            LoadingManager.Counters.Current.LoadingMovieByte += entry.fileSize;
+            LoadingManager.Counters.Current.LoadingCount++;
         }
     }
 

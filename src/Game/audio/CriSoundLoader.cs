@@ -22,7 +22,7 @@ public sealed partial class CriSoundLoader : SoundSingleton<CriSoundLoader>, ISo
     [Resolved] private static partial GameDataManager GameData { get; }
     [Resolved("absent before the manager tree exists")] private static partial MovieManager? MoviesOrNull { get; }
 
-    /// <summary>The loader every unload reaches: the sound object's, or the silent one (<see cref="SilentSound"/>) while the sound is off.</summary>
+    /// <summary>The loader every sound load and unload reaches: the sound object's, or the silent one (<see cref="SilentSound"/>) while the sound is off.</summary>
     public static ISoundLoader Current => Instance is { } loader ? loader : SilentSound.Current;
 
     public CriLoadQueue queue = null!;
@@ -143,6 +143,10 @@ public sealed partial class CriSoundLoader : SoundSingleton<CriSoundLoader>, ISo
     public void UnloadSoundMaterial(SoundMaterial.SoundMaterialCategory category, int baseId) => soundMaterialLoader.UnloadSoundMaterial(category, baseId);
 
     public void UnloadBattleMotionSe() => battleMotionLoader.UnloadBattleMotion();
+
+    public bool IsBattleMotionLoaded(int unitId) => battleMotionLoader.BattleMotionCashe.Contains(BattleMotionLoader.GetFileName(unitId));
+
+    public bool IsBattleVoiceLoaded(int unitId) => battleVoiceLoader.BattleVoiceCashe.Contains(BattleVoiceLoder.GetFileName(unitId));
 
     /// <summary>The unit's battle motion effects, only when they are listed.</summary>
     public void UnloadBattleMotionSeSingle(long unitId) => battleMotionLoader.UnloadBattleMotionSingle(unitId);

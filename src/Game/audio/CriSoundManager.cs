@@ -41,24 +41,17 @@ public sealed partial class CriSoundManager : SoundSingleton<CriSoundManager>, I
     public SoundVolume Config = null!;
     public Movie.MovieVolume MovieConfig = null!;
     private OutputAnalyzer? analyzer;
-    /// <summary>These values of the current engine host: its own capture size.</summary>
-    private sealed class Capture
-    {
-        public int numCapturedSamples = 1;
+    /// <summary>The voice samples the level meter captures at a time.</summary>
+    public int numCapturedSamples = 1;
+    /// <summary>Loudness below which a speaking character counts as silent, unless set otherwise.</summary>
+    public const float DefaultTalkEndRmcValue = 0.01f;
 
-        public static Capture Current => HostLocal<Capture>.GetOrCreate(static () => new Capture());
-    }
-
-    public static int numCapturedSamples
-    {
-        get => HostLocal<Capture>.Value is { } state ? state.numCapturedSamples : 1;
-        set => Capture.Current.numCapturedSamples = value;
-    }
     /// <summary>Loudness below which a speaking character counts as silent.</summary>
-    public float talkEndRmcValue = 0.01f;
+    public float talkEndRmcValue = DefaultTalkEndRmcValue;
     private Action<bool>? pauseEvent;
     private EngineHost? focusHost;
 
+    public float TalkEndRmcValue => talkEndRmcValue;
     public PlaybackSource? Bgm => bgm;
     public PlaybackSource? SystemSe => systemSe;
     public PlaybackSource? Se => se;

@@ -50,4 +50,10 @@ public interface ISoundPlayer
     void StopAllSe();
     void StopVoice();
     void StopBgm();
+
+    /// <summary>Plays a cue of a loaded sheet by name on <paramref name="source"/>, under the category rules.</summary>
+    PlaybackHandle Play(string cueSheet, string cueName, PlaybackSource? source);
+
+    /// <summary>Plays a cue of a loaded sheet by id on <paramref name="source"/>, under the category rules.</summary>
+    PlaybackHandle Play(string cueSheet, int cueId, PlaybackSource? source);
 }

@@ -22,7 +22,6 @@ public sealed partial class BattleManager : Component
     [Resolved] private static partial BackButtonEventManager BackButtons { get; }
     [Resolved] private static partial CanvasManager Canvases { get; }
     [Resolved] private static partial ConfigManager Config { get; }
-    [Resolved("absent before the manager tree exists")] private static partial CriSoundLoader? SoundLoaderOrNull { get; }
     [Resolved] private static partial GameDataManager GameData { get; }
     [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
     [Resolved] private static partial GameSceneManager ScenesManager { get; }
@@ -37,20 +36,8 @@ public sealed partial class BattleManager : Component
     /// <summary>Seconds the defeat's grey picture stands before the result.</summary>
     public const float DefeatWait = 1.5f;
 
-    /// <summary>These values of the current engine host: its own battle.</summary>
-    private sealed class Running
-    {
-        public BattleManager? Instance;
-
-        public static Running Current => HostLocal<Running>.GetOrCreate(static () => new Running());
-    }
-
-    /// <summary>The running battle, or none.</summary>
-    public static BattleManager? Instance
-    {
-        get => HostLocal<Running>.Value is { } state ? state.Instance : default;
-        private set => Running.Current.Instance = value;
-    }
+    /// <summary>The current engine host's running battle, or none.</summary>
+    public static BattleManager? Instance => HostLocal<BattleManager>.Value;
 
     // Sub-managers, in the order of the battle's set-up; the core's own are read through it.
     public BattleAssetDataManager? assetDataManager;
@@ -248,7 +235,7 @@ public sealed partial class BattleManager : Component
             Destroy(this);
             return;
         }
-        Instance = this;
+        HostLocal<BattleManager>.Set(this);
     }
 
     /// <summary>
@@ -494,13 +481,13 @@ public sealed partial class BattleManager : Component
     {
         if (Instance != this) return;
         UnloadSoundData();
-        Instance = null;
+        HostLocal<BattleManager>.Set(null);
     }
 
     /// <summary>Releases the battle's sounds: hit effects, motion sounds, the battle system's, voices and materials.</summary>
     private static void UnloadSoundData()
     {
-        if (SoundLoaderOrNull is not { } loader) return;
+        var loader = CriSoundLoader.Current;
         loader.UnloadSeData(Se.BattleCategory.HitEffect);
         loader.UnloadBattleMotionSe();
         loader.UnloadSeData(Se.BattleCategory.BattleSystem);

@@ -21,7 +21,6 @@ namespace Battle;
 public sealed partial class WaveCameraController : ComponentBase
 {
     [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
-    [Resolved("absent before the manager tree exists")] private static partial CriSoundPlayer? SoundPlayerOrNull { get; }
 
     public const string ObjectName = "WaveCameraController";
     public const string BossNameObject = "name_UI", BossFlag = "BossFlag", EnemyFlag = "enemy", NeckPart = "Bip001 Neck";
@@ -183,9 +182,8 @@ public sealed partial class WaveCameraController : ComponentBase
         if (leader == null) return PlaybackHandle.None;
         int unit = leader.modelVariation > 0 ? leader.ID * 1000 + leader.modelVariation : leader.ID;
         bool tutorialLine = unit == 27 && Core is { IsFirstTutorial: true };
-        var player = SoundPlayerOrNull;
-        var voice = player == null ? PlaybackHandle.None
-            : tutorialLine ? player.PlayBattleVoice(100, unit) : player.Play(BattleVoiceData.BattleVoice.APL, unit);
+        var player = CriSoundPlayer.Current;
+        var voice = tutorialLine ? player.PlayBattleVoice(100, unit) : player.Play(BattleVoiceData.BattleVoice.APL, unit);
         leader.CallTalkVoice(voice, true, tutorialLine ? 100 : 1);
         return voice;
     }

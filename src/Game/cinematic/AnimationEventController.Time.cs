@@ -24,15 +24,15 @@ public partial class AnimationEventController
         int frame = a.Int(1);
         var battle = BattleRunOrNull;
         Time.TimeScale = rate * (battle?.BattleSpeed ?? 1f);
-        var sound = SoundOrNull;
+        var sound = CriSoundManager.Current;
         if (battle != null)
         {
             battle.isChangeTimeScale = true;
-            sound?.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, battle.SpeedType, rate);
+            sound.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, battle.SpeedType, rate);
         }
         else
         {
-            sound?.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, BattleSpeedType.Normal, rate);
+            sound.SetAisacParam(Sound.Aisac.AisacID.PLAY_RATE, BattleSpeedType.Normal, rate);
         }
         // In skip mode the wait ends at once and restores the time scale.
         StartWaitTimeChange(frame);

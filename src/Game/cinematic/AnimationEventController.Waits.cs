@@ -72,8 +72,8 @@ public partial class AnimationEventController
         m_talkEndAnimBlendCoroutine = null;
         while (voice_res.GetStatus() != PlaybackStatus.Removed)
         {
-            var sound = SoundOrNull;
-            bool speaking = sound != null && sound.GeVoiveRmc() > sound.talkEndRmcValue;
+            var sound = CriSoundManager.Current;
+            bool speaking = sound.GeVoiveRmc() > sound.TalkEndRmcValue;
             var player = m_overrideTimeline;
             bool playing = player != null && player.IsPlaying();
             if (m_myUnitController is { } unit)

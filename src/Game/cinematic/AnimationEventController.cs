@@ -21,7 +21,6 @@ public partial class AnimationEventController : Component
 {
     [Resolved("absent outside a battle")] private static partial BattleManager? BattleRunOrNull { get; }
     [Resolved] private static partial ConfigManager Config { get; }
-    [Resolved("absent before the manager tree exists")] private static partial CriSoundManager? SoundOrNull { get; }
     [Resolved] private static partial GameDataManager GameData { get; }
     [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
     [Resolved] private static partial GameUIManager GameUI { get; }

@@ -23,22 +23,16 @@ public static class ExpandCinemachineData
     private const string AdvTextTrackName = TimelineControlTracks.AdvTextTrackName;
     private const string CommonTrackName = TimelineControlTracks.CommonTrackName;
 
-    /// <summary>These values of the current engine host: the director of its cinematic.</summary>
-    private sealed class Directing
+    /// <summary>The current engine host's director of its cinematic.</summary>
+    public sealed class Directing
     {
+        /// <summary>The timeline player of the production last rebuilt; set before its records are applied and left pointing at it.</summary>
         public PlayableDirector? Director;
 
         public static Directing Current => HostLocal<Directing>.GetOrCreate(static () => new Directing());
     }
 
-    /// <summary>The timeline player of the production last rebuilt; set before its records are applied and left pointing at it.</summary>
-    public static PlayableDirector? Director
-    {
-        get => HostLocal<Directing>.Value is { } state ? state.Director : default;
-        private set => Directing.Current.Director = value;
-    }
-
-    internal static void SetDirector(PlayableDirector? director) => Director = director;
+    internal static void SetDirector(PlayableDirector? director) => Directing.Current.Director = director;
 
     /// <summary>The noise profile the long-name reader shares among every camera it gives "new_data".</summary>
     public static NoiseProfile Noise => LongNameTimelineReader.Noise;
@@ -79,7 +73,7 @@ public static class ExpandCinemachineData
 
         foreach (var plan in plans)
         {
-            Director = director;
+            Directing.Current.Director = director;
             plan.Apply();
         }
         return target;

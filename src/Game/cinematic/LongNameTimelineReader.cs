@@ -33,7 +33,7 @@ internal static class LongNameTimelineReader
     // The point-of-view axis tags of this form: value, maximum speed, acceleration and deceleration time, input name and value, inversion.
     private static readonly string[] AxisTags = ["value", "max_spped", "accel_time", "decel_time", "input_axis_name", "input_axis_value", "invert_axis"];
 
-    /// <summary>These values of the current engine host: the reading under way.</summary>
+    /// <summary>The reading under way in the current engine host: the text, the production it fills, and the position in the text.</summary>
     private sealed class Reading
     {
         public string TextData = "";
@@ -43,43 +43,28 @@ internal static class LongNameTimelineReader
         public static Reading Current => HostLocal<Reading>.GetOrCreate(static () => new Reading());
     }
 
-    public static string TextData
-    {
-        get => HostLocal<Reading>.Value is { } state ? state.TextData : "";
-        set => Reading.Current.TextData = value;
-    }
-    public static GameObject? CinemaChineObj
-    {
-        get => HostLocal<Reading>.Value is { } state ? state.CinemaChineObj : default;
-        set => Reading.Current.CinemaChineObj = value;
-    }
-    public static int txt_count
-    {
-        get => HostLocal<Reading>.Value is { } state ? state.txt_count : default;
-        set => Reading.Current.txt_count = value;
-    }
-
     /// <summary>The noise profile every camera given "new_data" shares, made on first use.</summary>
     public static readonly NoiseProfile Noise = new("Noise");
 
     public static void ExpandData(GameObject obj, string text)
     {
+        var reading = Reading.Current;
         ArgumentNullException.ThrowIfNull(obj);
-        TextData = text ?? "";
-        CinemaChineObj = obj;
-        txt_count = 0;
+        reading.TextData = text ?? "";
+        reading.CinemaChineObj = obj;
+        reading.txt_count = 0;
 
         var list = "";
         var first = ReadTag(out bool ended);
         if (!ended && first + ":" == CameraListTag)
         {
-            txt_count++;
-            int close = TextData.IndexOf(']', txt_count);
-            if (close < 0) close = TextData.Length;
-            list = TextData[txt_count..close];
-            txt_count = close;
+            reading.txt_count++;
+            int close = reading.TextData.IndexOf(']', reading.txt_count);
+            if (close < 0) close = reading.TextData.Length;
+            list = reading.TextData[reading.txt_count..close];
+            reading.txt_count = close;
         }
-        else txt_count = 0;
+        else reading.txt_count = 0;
 
         var byName = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         foreach (var t in obj.GetComponentsInChildren<Transform>(true))
@@ -89,15 +74,15 @@ internal static class LongNameTimelineReader
             foreach (var name in list.Split(','))
                 if (byName.TryGetValue(name, out var camera)) camera.GetOrAddComponent<VirtualCamera>();
 
-        while (txt_count < TextData.Length)
+        while (reading.txt_count < reading.TextData.Length)
         {
             ReadTag(out ended);
             if (ended) return;
-            txt_count++;
-            int comma = TextData.IndexOf(',', txt_count);
-            if (comma < 0) comma = TextData.Length;
-            var output = TextData[txt_count..comma];
-            txt_count = comma;
+            reading.txt_count++;
+            int comma = reading.TextData.IndexOf(',', reading.txt_count);
+            if (comma < 0) comma = reading.TextData.Length;
+            var output = reading.TextData[reading.txt_count..comma];
+            reading.txt_count = comma;
             CreateCinemachineTrack(output);
         }
     }
@@ -105,10 +90,11 @@ internal static class LongNameTimelineReader
     // Skips structural characters and gathers a tag up to ':' (left at the ':'); `ended` when the text ran out first.
     private static string ReadTag(out bool ended)
     {
+        var reading = Reading.Current;
         var tag = new System.Text.StringBuilder();
-        for (; txt_count < TextData.Length; txt_count++)
+        for (; reading.txt_count < reading.TextData.Length; reading.txt_count++)
         {
-            char c = TextData[txt_count];
+            char c = reading.TextData[reading.txt_count];
             if (c == ':')
             {
                 ended = false;
@@ -123,8 +109,9 @@ internal static class LongNameTimelineReader
 
     public static void CreateCinemachineTrack(string key)
     {
-        if (txt_count < TextData.Length && TextData[txt_count] == ',') txt_count++;
-        var director = CinemaChineObj!.GetComponent<PlayableDirector>();
+        var reading = Reading.Current;
+        if (reading.txt_count < reading.TextData.Length && reading.TextData[reading.txt_count] == ',') reading.txt_count++;
+        var director = reading.CinemaChineObj!.GetComponent<PlayableDirector>();
         ExpandCinemachineData.SetDirector(director);
         var output = director?.playableAsset?.FindOutput(key)
             ?? throw new TimelineTextException($"no output of the production's timeline is named {TimelineTextException.Show(key)}");
@@ -144,10 +131,11 @@ internal static class LongNameTimelineReader
     // One clip's record; false when it ended the scan of the track's remaining clips (an empty record, a '}' after ',', or the end of the text).
     private static bool ReadRecord(TimelineClip clip, VirtualCamera camera)
     {
+        var reading = Reading.Current;
         var tag = new System.Text.StringBuilder();
-        for (; txt_count < TextData.Length; txt_count++)
+        for (; reading.txt_count < reading.TextData.Length; reading.txt_count++)
         {
-            char c = TextData[txt_count];
+            char c = reading.TextData[reading.txt_count];
             if (c is '[' or ',' or '\n' or ']' or '{') continue;
             if (c == '}') return false;
             if (c != ':')
@@ -155,14 +143,14 @@ internal static class LongNameTimelineReader
                 tag.Append(c);
                 continue;
             }
-            int start = ++txt_count;
-            while (txt_count < TextData.Length && TextData[txt_count] is not (',' or '}')) txt_count++;
-            var value = TextData[start..txt_count];
+            int start = ++reading.txt_count;
+            while (reading.txt_count < reading.TextData.Length && reading.TextData[reading.txt_count] is not (',' or '}')) reading.txt_count++;
+            var value = reading.TextData[start..reading.txt_count];
             Offer(tag.ToString(), value, clip, camera);
             tag.Clear();
-            if (txt_count < TextData.Length && TextData[txt_count] == '}')
+            if (reading.txt_count < reading.TextData.Length && reading.TextData[reading.txt_count] == '}')
             {
-                txt_count++;
+                reading.txt_count++;
                 return true;
             }
         }
@@ -196,13 +184,14 @@ internal static class LongNameTimelineReader
 
     public static void SetVirtualCameraData(string tag, string value, VirtualCamera vc)
     {
+        var reading = Reading.Current;
         var lens = vc.lens;
         switch (tag)
         {
             case "vc_name": vc.GameObject.Name = value; return;
             case "vc_priority": vc.priority = Int(value); return;
-            case "vc_follow": if (Named(CinemaChineObj!, value) is { } f) vc.follow = f; return;
-            case "vc_look_at": if (Named(CinemaChineObj!, value) is { } l) vc.lookAt = l; return;
+            case "vc_follow": if (Named(reading.CinemaChineObj!, value) is { } f) vc.follow = f; return;
+            case "vc_look_at": if (Named(reading.CinemaChineObj!, value) is { } l) vc.lookAt = l; return;
             case "vc_field_of_view": lens.fieldOfView = Float(value); break;
             case "vc_near_clip_plane": lens.nearClipPlane = Float(value); break;
             case "vc_far_clip_plane": lens.farClipPlane = Float(value); break;
@@ -214,12 +203,13 @@ internal static class LongNameTimelineReader
 
     public static void SetBody(string tag, string value, BodyStage? body)
     {
+        var reading = Reading.Current;
         if (!LongNames.TryGetValue(tag, out var key) || key < Keys.framing_transposer_lookahead_time || key > Keys.transposer_roll_damping || Unread.Contains(key)) return;
         var stage = Need<BodyStage>(body, tag, key == Keys.tracked_dolly_path ? typeof(TrackedDollyBody) : CameraStageKeys.Table[key].Stage);
         switch (key)
         {
             case Keys.tracked_dolly_path:
-                ((TrackedDollyBody)stage).path = Named(CinemaChineObj!, value, below: true)?.GameObject.GetComponent<CameraPath>();
+                ((TrackedDollyBody)stage).path = Named(reading.CinemaChineObj!, value, below: true)?.GameObject.GetComponent<CameraPath>();
                 return;
             case Keys.tracked_dolly_enabled:
                 stage.enabled = TimelineValueText.Flag(value);

@@ -10,7 +10,6 @@ namespace Game;
 /// </summary>
 public sealed partial class TimelineCueSound : ITimelineCuePlayer
 {
-    [Resolved("absent before the manager tree exists")] private static partial CriSoundPlayer? SoundPlayerOrNull { get; }
     [Resolved("absent before the manager tree exists")] private static partial DebugConfigManager? DebugConfigOrNull { get; }
 
     public static readonly TimelineCueSound Shared = new();
@@ -21,8 +20,7 @@ public sealed partial class TimelineCueSound : ITimelineCuePlayer
     public void PlayCue(AudioCueClip clip, object? binding)
     {
         if (DebugConfigOrNull is { } debug && !debug.GetIsPlaySe()) return;
-        var player = SoundPlayerOrNull;
-        if (player == null) return;
+        var player = CriSoundPlayer.Current;
         var source = binding as PlaybackSource ?? (binding as Engine.Core.GameObject)?.GetComponent<PlaybackSource>() ?? CriSoundManager.Current.Se;
         if (clip.cueId >= 0) player.Play(clip.cueSheet, clip.cueId, source);
         else player.Play(clip.cueSheet, clip.cueName, source);

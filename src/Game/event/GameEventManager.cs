@@ -19,7 +19,7 @@ public static partial class GameEventManager
     [Resolved] private static partial GameDataManager GameData { get; }
     [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
 
-    /// <summary>These values of the current engine host: its own open event screen.</summary>
+    /// <summary>The current engine host's open event screen.</summary>
     private sealed class EventTop
     {
         public EventTopController? m_eventTopController;
@@ -27,18 +27,12 @@ public static partial class GameEventManager
         public static EventTop Current => HostLocal<EventTop>.GetOrCreate(static () => new EventTop());
     }
 
-    private static EventTopController? m_eventTopController
-    {
-        get => HostLocal<EventTop>.Value is { } state ? state.m_eventTopController : default;
-        set => EventTop.Current.m_eventTopController = value;
-    }
-
     /// <summary>The event screen that registered last, or null once it has been destroyed.</summary>
     public static EventTopController? EventTopController =>
-        m_eventTopController is { IsDestroyPending: false } screen && screen.GameObject != null ? screen : null;
+        HostLocal<EventTop>.Value?.m_eventTopController is { IsDestroyPending: false } screen && screen.GameObject != null ? screen : null;
 
     /// <summary>Called by the event screen on every opening.</summary>
-    public static void SetEventTopController(EventTopController? screen) => m_eventTopController = screen;
+    public static void SetEventTopController(EventTopController? screen) => EventTop.Current.m_eventTopController = screen;
 
     /// <summary>Loads the event list at log-in, then runs <paramref name="endAction"/>.</summary>
     public static void Init(Action? endAction) => GetEventRequest(endAction);

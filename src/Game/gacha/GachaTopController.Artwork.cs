@@ -123,7 +123,7 @@ public sealed partial class GachaTopController
 
     private IEnumerator BindThenPlay(MoviePlayController player, string folder, string name)
     {
-        if (SoundOrNull?.Loader is { } loader) yield return loader.BindMovie(folder, name, null);
+        yield return CriSoundLoader.Current.BindMovie(folder, name, null);
         if (player.IsDestroyPending) yield break;
         player.Init(name, true, false, false);
     }

@@ -418,17 +418,17 @@ public sealed partial class GachaTopController
     private void PlayDrawSounds(int id)
     {
         if (NowType != GachaType.GACHA || !Data.UserGachaRegularData.TryGetValue(id, out var offer)) return;
-        var sound = SoundPlayerOrNull;
+        var sound = CriSoundPlayer.Current;
         bool ten = m_nowCount == GachaCount.TEN;
         switch (offer.resourceType)
         {
             case (int)ItemType.COIN:
-                sound?.Play(ten ? Se.Gacha.NormalGacha10 : Se.Gacha.NormalGacha1);
-                sound?.Play(ten ? Voice.GachaVoice.NormalGacha10 : Voice.GachaVoice.NormalGacha);
+                sound.Play(ten ? Se.Gacha.NormalGacha10 : Se.Gacha.NormalGacha1);
+                sound.Play(ten ? Voice.GachaVoice.NormalGacha10 : Voice.GachaVoice.NormalGacha);
                 break;
             case (int)ItemType.DIAMOND:
-                sound?.Play(ten ? Se.Gacha.DiaGacha10 : Se.Gacha.DiaGacha1);
-                sound?.Play(ten ? Voice.GachaVoice.DiaGacha10 : Voice.GachaVoice.DiaGacha);
+                sound.Play(ten ? Se.Gacha.DiaGacha10 : Se.Gacha.DiaGacha1);
+                sound.Play(ten ? Voice.GachaVoice.DiaGacha10 : Voice.GachaVoice.DiaGacha);
                 break;
         }
     }

@@ -24,8 +24,6 @@ public sealed partial class GachaTopController : ComponentBase
     [Resolved] private static partial CanvasManager Canvases { get; }
     [Resolved("absent before the manager tree exists")] private static partial CanvasManager? CanvasesOrNull { get; }
     [Resolved] private static partial ConfigManager Config { get; }
-    [Resolved("absent while the sound is off")] private static partial CriSoundManager? SoundOrNull { get; }
-    [Resolved("absent before the manager tree exists")] private static partial CriSoundPlayer? SoundPlayerOrNull { get; }
     [Resolved] private static partial GameDataManager GameData { get; }
     [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
     [Resolved("absent before the manager tree exists")] private static partial GraphicsSettingManager? GraphicsSettingsOrNull { get; }

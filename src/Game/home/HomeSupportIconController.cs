@@ -29,7 +29,7 @@ public sealed partial class HomeSupportIconController : Component
     public List<IHomeSupportAction> supportActions = new();
     public HomeSupportUIController? supportUIController;
 
-    /// <summary>These values of the current engine host: the store it was set up for.</summary>
+    /// <summary>The data store the current engine host's first set-up of the run was for.</summary>
     private sealed class Initialised
     {
         public GameDataManager? initialisedFor;
@@ -37,17 +37,11 @@ public sealed partial class HomeSupportIconController : Component
         public static Initialised Current => HostLocal<Initialised>.GetOrCreate(static () => new Initialised());
     }
 
-    private static GameDataManager? initialisedFor
-    {
-        get => HostLocal<Initialised>.Value is { } state ? state.initialisedFor : default;
-        set => Initialised.Current.initialisedFor = value;
-    }
-
     /// <summary>Set by the first set-up of the run; a run lasts as long as its data store.</summary>
     public static bool isInitTime
     {
-        get => initialisedFor != null && ReferenceEquals(initialisedFor, GameDataOrNull);
-        set => initialisedFor = value ? GameDataOrNull : null;
+        get => HostLocal<Initialised>.Value?.initialisedFor is { } store && ReferenceEquals(store, GameDataOrNull);
+        set => Initialised.Current.initialisedFor = value ? GameDataOrNull : null;
     }
 
     private static GameDataManager? Data => GameDataOrNull;

@@ -24,17 +24,13 @@ public static class BoundsRayUtility
     private static readonly Vector3 m_defaultCenter = new(0, 1, 0);
     private static readonly Vector3 m_defaultSize = new(0.8f, 1.8f, 0.8f);
 
-    /// <summary>Whether the first touch is over a UI element: asked of the UI event system unless replaced.</summary>
-    public static Func<bool>? IsPointerOverUI
+    /// <summary>The current engine host's check, each host its own.</summary>
+    public sealed class PointerCheck
     {
-        get => HostLocal<PointerCheck>.Value is { } state ? state.Check : PointerOverEventSystem;
-        set => HostLocal<PointerCheck>.GetOrCreate(static () => new PointerCheck()).Check = value;
-    }
+        /// <summary>Whether the first touch is over a UI element: asked of the UI event system unless replaced.</summary>
+        public Func<bool>? IsPointerOverUI = PointerOverEventSystem;
 
-    // The current engine host's check: each host has its own.
-    private sealed class PointerCheck
-    {
-        public Func<bool>? Check = PointerOverEventSystem;
+        public static PointerCheck Current => HostLocal<PointerCheck>.GetOrCreate(static () => new PointerCheck());
     }
 
     private static bool PointerOverEventSystem() => Engine.UI.EventSystem.Current?.IsPointerOverGameObject() == true;
@@ -98,7 +94,7 @@ public static class BoundsRayUtility
     public static bool BoundsRayCast(Ray ray, out GameObject? hitObj)
     {
         hitObj = null;
-        if (IsPointerOverUI?.Invoke() == true) return false;
+        if ((HostLocal<PointerCheck>.Value is { } check ? check.IsPointerOverUI : PointerOverEventSystem)?.Invoke() == true) return false;
         foreach (var (obj, box) in boundsDic)
         {
             if (obj.IsDestroyPending || !obj.ActiveInHierarchy) continue;

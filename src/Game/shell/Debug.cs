@@ -5,25 +5,16 @@ namespace Game;
 /// <summary>The client's own log front end: silent unless <see cref="IsDebugLogMode"/> is set.</summary>
 public static class Debug
 {
-    /// <summary>These values of the current engine host: its own log switch.</summary>
-    private sealed class LogMode
+    /// <summary>The current engine host's log switch: off until set.</summary>
+    public sealed class LogMode
     {
-        public bool isDebugLogMode;
+        public bool IsDebugLogMode;
 
         public static LogMode Current => HostLocal<LogMode>.GetOrCreate(static () => new LogMode());
     }
 
-    private static bool isDebugLogMode
-    {
-        get => HostLocal<LogMode>.Value is { } state ? state.isDebugLogMode : default;
-        set => LogMode.Current.isDebugLogMode = value;
-    }
-
-    public static bool IsDebugLogMode
-    {
-        get => isDebugLogMode;
-        set => isDebugLogMode = value;
-    }
+    // Off without an engine host (the content tools).
+    private static bool isDebugLogMode => HostLocal<LogMode>.Value is { IsDebugLogMode: true };
 
     /// <summary>The development-build flag; false in this build.</summary>
     public static bool isDebugBuild => false;

@@ -18,7 +18,6 @@ public sealed partial class GameSceneManager : Singleton<GameSceneManager>
     [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
     [Resolved] private static partial BindManager Binds { get; }
     [Resolved] private static partial CanvasManager Canvases { get; }
-    [Resolved("absent before the manager tree exists")] private static partial CriSoundLoader? SoundLoaderOrNull { get; }
     [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
     [Resolved("absent before the manager tree exists")] private static partial NetworkManager? NetworkOrNull { get; }
 
@@ -160,8 +159,7 @@ public sealed partial class GameSceneManager : Singleton<GameSceneManager>
     /// <summary>Releases the sound banks that <paramref name="scene"/> does not use.</summary>
     public void Unload(GameScene scene)
     {
-        var loader = SoundLoaderOrNull;
-        if (loader == null) return;
+        var loader = CriSoundLoader.Current;
         switch (scene)
         {
             case GameScene.Title:
@@ -190,7 +188,7 @@ public sealed partial class GameSceneManager : Singleton<GameSceneManager>
         }
     }
 
-    private static void ReleaseOutsideBattle(CriSoundLoader loader)
+    private static void ReleaseOutsideBattle(ISoundLoader loader)
     {
         loader.UnloadSeData(Se.BattleCategory.BattleSystem);
         loader.UnloadSystemVoice(Voice.VoiceCategory.BattleSystemVoice);

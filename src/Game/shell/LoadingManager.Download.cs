@@ -63,7 +63,7 @@ public sealed partial class LoadingManager
 
         // The completion test counts list entries; the loading counters take no part in it.
         long total = Data.UpdateMasterList.Count + UpdateAssetList.Count + UpdateSoundList.Count + UpdateMovieList.Count;
-        while (LoadedCount != total) yield return null;
+        while (Counters.Current.LoadedCount != total) yield return null;
         isDLComplete = true;
         yield return null;
         RelinkUnits();
@@ -117,8 +117,8 @@ public sealed partial class LoadingManager
                 while (!done && !failed) yield return null;
                 if (failed) yield break;
             }
-            LoadedMasterByte += entry.size;
-            LoadedCount += 1;
+            Counters.Current.LoadedMasterByte += entry.size;
+            Counters.Current.LoadedCount += 1;
             fetchedAny = true;
             loadedMasterList.Add(entry.masterName);
         }
@@ -145,8 +145,8 @@ public sealed partial class LoadingManager
                 AudioRuntime.Current?.RegisterSettingsFile(GameDataModel.SoundCachePath + entry.fileName, Binds.Binder);
                 CriSoundManager.Current.Config?.Initialize();
             }
-            LoadedSoundByte += entry.fileSize;
-            LoadedCount += 1;
+            Counters.Current.LoadedSoundByte += entry.fileSize;
+            Counters.Current.LoadedCount += 1;
             loadedSoundList.Add(entry.fileName);
             GameVersionManager.SetDownloadedData(FilePath.LOAD_SOUND_VERSION, entry.fileName, entry.hash);
         }
@@ -154,8 +154,7 @@ public sealed partial class LoadingManager
 
     private static CriFsInstallQueue.Response? StartSoundDownload(SoundHashClass entry)
     {
-        var loader = SoundLoaderOrNull;
-        if (loader == null) return CriFsInstallQueue.Response.Failed(entry.fileName, "the sound is not started");
+        var loader = CriSoundLoader.Current;
         return entry.folderName switch
         {
             "BGM_DATA" => loader.DownloadBgmTask(entry.fileName),
@@ -187,8 +186,8 @@ public sealed partial class LoadingManager
             yield return Transfer(entry, () => Movies.DownloadMovie(folder, entry.fileName)
                 ?? CriFsInstallQueue.Response.Failed(entry.fileName, "no movie manager"), Kind.Movie, ok => fetched = ok);
             if (!fetched) yield break;
-            LoadedMovieByte += entry.fileSize;
-            LoadedCount += 1;
+            Counters.Current.LoadedMovieByte += entry.fileSize;
+            Counters.Current.LoadedCount += 1;
             loadedMovieList.Add(entry.fileName);
             GameVersionManager.SetDownloadedData(FilePath.LOAD_MOVIE_VERSION, entry.fileName, entry.hash);
         }
@@ -289,8 +288,8 @@ public sealed partial class LoadingManager
                 InstanceRetryDownloadPopup();
                 yield break;
             }
-            LoadedAssetByte += entry.fileSize;
-            LoadedCount += 1;
+            Counters.Current.LoadedAssetByte += entry.fileSize;
+            Counters.Current.LoadedCount += 1;
             loadedAssetList.Add(entry.fileName);
             GameVersionManager.SetDownloadedData(FilePath.LOAD_ASSET_VERSION, entry.fileName, entry.md5);
             i++;
@@ -364,12 +363,13 @@ public sealed partial class LoadingManager
     /// <summary>One frame of the display; allocates only when the shown percentage or amount changes.</summary>
     internal void ShowProgress(LoadingProgressBar? bar, float byteRate)
     {
-        double asset = (float)(LoadedAssetByte + AssetDownloadByte);
-        double sound = (float)(LoadedSoundByte + SoundDownloadByte);
-        double master = (float)(LoadedMasterByte + MasterDownloadByte);
-        double movie = (float)(LoadedMovieByte + MovieDownloadByte);
+        var c = Counters.Current;
+        double asset = (float)(c.LoadedAssetByte + AssetDownloadByte);
+        double sound = (float)(c.LoadedSoundByte + SoundDownloadByte);
+        double master = (float)(c.LoadedMasterByte + MasterDownloadByte);
+        double movie = (float)(c.LoadedMovieByte + MovieDownloadByte);
         float done = (float)(asset + sound + master + movie);
-        float all = (float)(LoadingAssetByte + LoadingSoundByte + LoadingMasterByte + LoadingMovieByte);
+        float all = (float)(c.LoadingAssetByte + c.LoadingSoundByte + c.LoadingMasterByte + c.LoadingMovieByte);
         float rate = all > 0 ? done / all : 0;
         int percent;
         float gauge;
@@ -427,7 +427,7 @@ public sealed partial class LoadingManager
     private void Resume()
     {
         isRetry = false;
-        LoadedCount = (uint)(loadedMasterList.Count + loadedAssetList.Count + loadedSoundList.Count + loadedMovieList.Count);
+        Counters.Current.LoadedCount = (uint)(loadedMasterList.Count + loadedAssetList.Count + loadedSoundList.Count + loadedMovieList.Count);
         AssetDownloadByte = SoundDownloadByte = MovieDownloadByte = MasterDownloadByte = 0;
         progressCoroutine = StartCoroutine(ProgressTask());
         downloadCoroutine = StartCoroutine(DownloadColoutine());
@@ -436,8 +436,9 @@ public sealed partial class LoadingManager
     /// <summary>Back to Title with the completed counters at 0; the progress files keep what was stored.</summary>
     private void GiveUp()
     {
-        LoadedCount = 0;
-        LoadedAssetByte = LoadedSoundByte = LoadedMovieByte = LoadedMasterByte = 0;
+        var c = Counters.Current;
+        c.LoadedCount = 0;
+        c.LoadedAssetByte = c.LoadedSoundByte = c.LoadedMovieByte = c.LoadedMasterByte = 0;
         AssetDownloadByte = SoundDownloadByte = MovieDownloadByte = MasterDownloadByte = 0;
         Scenes.ChangeScene(GameScene.Title, null, null, false);
     }

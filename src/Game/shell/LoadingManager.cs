@@ -29,7 +29,6 @@ public sealed partial class LoadingManager : Component
     [Resolved] private static partial BindManager Binds { get; }
     [Resolved] private static partial CanvasManager Canvases { get; }
     [Resolved] private static partial ConfigManager ConfigManager { get; }
-    [Resolved("absent before the manager tree exists")] private static partial CriSoundLoader? SoundLoaderOrNull { get; }
     [Resolved] private static partial GameDataManager GameData { get; }
     [Resolved] private static partial GameSceneManager Scenes { get; }
     [Resolved("absent before the manager tree exists")] private static partial GameSceneManager? ScenesOrNull { get; }
@@ -50,8 +49,8 @@ public sealed partial class LoadingManager : Component
 
     // ---- the shared counters: the update checks add to them, the title screen reads them, a visit resets them ----
 
-    /// <summary>These values of the current engine host: its own download counts.</summary>
-    private sealed class Counters
+    /// <summary>The current engine host's download counts, bytes and files.</summary>
+    public sealed class Counters
     {
         public long LoadingAssetByte;
         public long LoadedAssetByte;
@@ -67,63 +66,13 @@ public sealed partial class LoadingManager : Component
         public static Counters Current => HostLocal<Counters>.GetOrCreate(static () => new Counters());
     }
 
-    public static long LoadingAssetByte
-    {
-        get => HostLocal<Counters>.Value is { } state ? state.LoadingAssetByte : default;
-        set => Counters.Current.LoadingAssetByte = value;
-    }
-    public static long LoadedAssetByte
-    {
-        get => HostLocal<Counters>.Value is { } state ? state.LoadedAssetByte : default;
-        set => Counters.Current.LoadedAssetByte = value;
-    }
-    public static long LoadingSoundByte
-    {
-        get => HostLocal<Counters>.Value is { } state ? state.LoadingSoundByte : default;
-        set => Counters.Current.LoadingSoundByte = value;
-    }
-    public static long LoadedSoundByte
-    {
-        get => HostLocal<Counters>.Value is { } state ? state.LoadedSoundByte : default;
-        set => Counters.Current.LoadedSoundByte = value;
-    }
-    public static long LoadingMovieByte
-    {
-        get => HostLocal<Counters>.Value is { } state ? state.LoadingMovieByte : default;
-        set => Counters.Current.LoadingMovieByte = value;
-    }
-    public static long LoadedMovieByte
-    {
-        get => HostLocal<Counters>.Value is { } state ? state.LoadedMovieByte : default;
-        set => Counters.Current.LoadedMovieByte = value;
-    }
-    public static long LoadingMasterByte
-    {
-        get => HostLocal<Counters>.Value is { } state ? state.LoadingMasterByte : default;
-        set => Counters.Current.LoadingMasterByte = value;
-    }
-    public static long LoadedMasterByte
-    {
-        get => HostLocal<Counters>.Value is { } state ? state.LoadedMasterByte : default;
-        set => Counters.Current.LoadedMasterByte = value;
-    }
-    public static uint LoadingCount
-    {
-        get => HostLocal<Counters>.Value is { } state ? state.LoadingCount : default;
-        set => Counters.Current.LoadingCount = value;
-    }
-    public static uint LoadedCount
-    {
-        get => HostLocal<Counters>.Value is { } state ? state.LoadedCount : default;
-        set => Counters.Current.LoadedCount = value;
-    }
-
     /// <summary>Zeroes all ten counters.</summary>
     public static void ResetCounters()
     {
-        LoadingAssetByte = LoadingSoundByte = LoadingMovieByte = LoadingMasterByte = 0;
-        LoadedAssetByte = LoadedSoundByte = LoadedMovieByte = LoadedMasterByte = 0;
-        LoadingCount = LoadedCount = 0;
+        var c = Counters.Current;
+        c.LoadingAssetByte = c.LoadingSoundByte = c.LoadingMovieByte = c.LoadingMasterByte = 0;
+        c.LoadedAssetByte = c.LoadedSoundByte = c.LoadedMovieByte = c.LoadedMasterByte = 0;
+        c.LoadingCount = c.LoadedCount = 0;
     }
 
     public const string moviePath1 = "/LocalMovie/Load/load_0001_mov";
@@ -233,8 +182,8 @@ public sealed partial class LoadingManager : Component
         UpdateSoundList.Clear();
         UpdateMovieList.Clear();
         if (GameVersionManager.GetAssetVersionUpdate() && BundlesOrNull is { } assets) yield return assets.AssetsUpdateCheckTask();
-        if (GameVersionManager.GetSoundVersionUpdate() && SoundLoaderOrNull is { } sound) yield return sound.SoundsUpdateCheckTask();
-        if (GameVersionManager.GetMovieVersionUpdate() && SoundLoaderOrNull is { } movie) yield return movie.MovieUpdateCheckTask();
+        if (GameVersionManager.GetSoundVersionUpdate()) yield return CriSoundLoader.Current.SoundsUpdateCheckTask();
+        if (GameVersionManager.GetMovieVersionUpdate()) yield return CriSoundLoader.Current.MovieUpdateCheckTask();
     }
 
     /// <summary>Creates the data-check pop-up under the front canvas.</summary>
@@ -305,7 +254,7 @@ public sealed partial class LoadingManager : Component
 
     private static string Format(int id, string argument) => string.Format(CultureInfo.InvariantCulture, Rom(id), argument);
 
-    private static long TotalBytes => LoadingAssetByte + LoadingSoundByte + LoadingMovieByte + LoadingMasterByte;
+    private static long TotalBytes => Counters.Current is var c ? c.LoadingAssetByte + c.LoadingSoundByte + c.LoadingMovieByte + c.LoadingMasterByte : 0;
 
     /// <summary>The download confirmation: the total size and one button that starts the download; the back key only shows its message.</summary>
     public GameObject? InstanceDownloadPopup()

@@ -19,7 +19,7 @@ public static partial class LoadingUtility
         ResourcesDataModel.ResourcesPrefab.LOADING_ICON_DISPLAY,
     ];
 
-    /// <summary>These values of the current engine host: its own busy icon.</summary>
+    /// <summary>The current engine host's busy icon.</summary>
     private sealed class Icons
     {
         public GameObject? m_loadingIcon;
@@ -27,14 +27,8 @@ public static partial class LoadingUtility
         public static Icons Current => HostLocal<Icons>.GetOrCreate(static () => new Icons());
     }
 
-    private static GameObject? m_loadingIcon
-    {
-        get => HostLocal<Icons>.Value is { } state ? state.m_loadingIcon : default;
-        set => Icons.Current.m_loadingIcon = value;
-    }
-
     /// <summary>The tracked overlay, or null (also after it went with its canvas).</summary>
-    public static GameObject? LoadingIcon => m_loadingIcon != null && !m_loadingIcon.IsDestroyPending ? m_loadingIcon : null;
+    public static GameObject? LoadingIcon => HostLocal<Icons>.Value?.m_loadingIcon is { } icon && icon != null && !icon.IsDestroyPending ? icon : null;
 
     /// <summary>
     /// Shows the tracked overlay under <paramref name="parentObj"/> (the front canvas when null).
@@ -43,14 +37,15 @@ public static partial class LoadingUtility
     public static void InstanceLoadingIcon(LoadingType type, GameObject? parentObj = null)
     {
         if (LoadingIcon != null) return;
-        m_loadingIcon = Create(type, parentObj);
+        Icons.Current.m_loadingIcon = Create(type, parentObj);
     }
 
     /// <summary>Removes the tracked overlay for every caller that showed it.</summary>
     public static void DestroyLoadingIcon()
     {
-        if (LoadingIcon != null) EngineObject.Destroy(m_loadingIcon);
-        m_loadingIcon = null;
+        var icons = Icons.Current;
+        if (LoadingIcon != null) EngineObject.Destroy(icons.m_loadingIcon);
+        icons.m_loadingIcon = null;
         // Unreferenced assets would be released here; the built-in templates hold none.
     }
 

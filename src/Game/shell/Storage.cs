@@ -3,8 +3,8 @@ using Engine.Core;
 namespace Game;
 
 /// <summary>
-/// File operations on the private storage folder, <see cref="dataPath"/> + "/storage/". Every
-/// operation first sets <see cref="dataPath"/> to the persistent data path, and every path it
+/// File operations on the private storage folder, <see cref="Roots.dataPath"/> + "/storage/". Every
+/// operation first sets <see cref="Roots.dataPath"/> to the persistent data path, and every path it
 /// touches must lie below that root, so no call reaches a folder outside the game's data.
 /// </summary>
 public static partial class Storage
@@ -12,29 +12,18 @@ public static partial class Storage
     [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
 
     /// <summary>What the current engine host's storage knows: each host has its own data folder.</summary>
-    private sealed class Roots
+    public sealed class Roots
     {
+        /// <summary>Root of the storage folder: the current host's persistent data path, set by every operation.</summary>
         public string dataPath = "";
+
+        /// <summary>Not read.</summary>
         public string oldDataPath = "";
+
+        public static Roots Current => HostLocal<Roots>.GetOrCreate(static () => new Roots());
     }
 
-    private static Roots HostRoots => HostLocal<Roots>.GetOrCreate(static () => new Roots());
-
-    /// <summary>Root of the storage folder: the current host's persistent data path, set by every operation.</summary>
-    public static string dataPath
-    {
-        get => HostLocal<Roots>.Value?.dataPath ?? "";
-        set => HostRoots.dataPath = value;
-    }
-
-    /// <summary>Not read.</summary>
-    public static string oldDataPath
-    {
-        get => HostLocal<Roots>.Value?.oldDataPath ?? "";
-        set => HostRoots.oldDataPath = value;
-    }
-
-    private static string StorageFolder => dataPath + GameDirectory.dirName[GameDirectory.DIR_NAME.STORAGE];
+    private static string StorageFolder => Roots.Current.dataPath + GameDirectory.dirName[GameDirectory.DIR_NAME.STORAGE];
 
     /// <summary>
     /// Writes the record into the storage file of that name through a temporary file and a rename.
@@ -109,11 +98,11 @@ public static partial class Storage
         if (Directory.Exists(StorageFolder) && File.Exists(path)) File.Delete(path);
     }
 
-    /// <summary>Deletes the empty folder <see cref="dataPath"/> + <paramref name="dirName"/> when it exists; a folder with contents raises the platform's error.</summary>
+    /// <summary>Deletes the empty folder <see cref="Roots.dataPath"/> + <paramref name="dirName"/> when it exists; a folder with contents raises the platform's error.</summary>
     public static void deleteDirectory(string dirName)
     {
         RequireRoot();
-        var path = Inside(dataPath + dirName);
+        var path = Inside(Roots.Current.dataPath + dirName);
         if (Directory.Exists(path)) Directory.Delete(path);
     }
 
@@ -177,7 +166,7 @@ public static partial class Storage
         var root = GameDataOrNull?.GetPersistentDataPath();
         if (string.IsNullOrEmpty(root) && EngineHost.Current != null) root = Application.PersistentDataPath;
         if (string.IsNullOrEmpty(root)) return false;
-        dataPath = root;
+        Roots.Current.dataPath = root;
         return true;
     }
 
@@ -189,7 +178,7 @@ public static partial class Storage
     // A rooted path, or one relative to the data path; either way it must lie below the data path.
     private static string Inside(string path)
     {
-        var root = Path.GetFullPath(dataPath);
+        var root = Path.GetFullPath(Roots.Current.dataPath);
         var full = Path.GetFullPath(Path.IsPathRooted(path) ? path : Path.Combine(root, path));
         var rel = Path.GetRelativePath(root, full);
         if (rel == "." || rel == ".." || rel.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal) || Path.IsPathRooted(rel))

@@ -8,39 +8,23 @@ namespace Game;
 /// </summary>
 public static class UrlSchemeReceiver
 {
-    /// <summary>These values of the current engine host: how it was opened.</summary>
-    private sealed class Opened
+    /// <summary>How the current engine host was opened, as the last check found it.</summary>
+    public sealed class Opened
     {
+        /// <summary>The last check found a link.</summary>
         public bool OpenFromUrlScheme;
+
+        /// <summary>The link as scheme, ":" and scheme-specific part.</summary>
         public string OpenUrl = "";
+
+        /// <summary>The scheme-specific part after its last "//"; null without a link. Nothing reads it.</summary>
         public string? SpecificPart;
 
         public static Opened Current => HostLocal<Opened>.GetOrCreate(static () => new Opened());
     }
 
-    /// <summary>The last check found a link.</summary>
-    public static bool OpenFromUrlScheme
-    {
-        get => HostLocal<Opened>.Value is { } state ? state.OpenFromUrlScheme : default;
-        private set => Opened.Current.OpenFromUrlScheme = value;
-    }
-
-    /// <summary>The link as scheme, ":" and scheme-specific part.</summary>
-    public static string OpenUrl
-    {
-        get => HostLocal<Opened>.Value is { } state ? state.OpenUrl : "";
-        private set => Opened.Current.OpenUrl = value;
-    }
-
-    /// <summary>The scheme-specific part after its last "//"; null without a link. Nothing reads it.</summary>
-    public static string? SpecificPart
-    {
-        get => HostLocal<Opened>.Value is { } state ? state.SpecificPart : default;
-        private set => Opened.Current.SpecificPart = value;
-    }
-
-    /// <summary>Reads the launch link from the platform and splits it into scheme and scheme-specific part.</summary>
-    public static void CheckUrlSchemeReceiver()
+    /// <summary>Reads the launch link from the platform and splits it into scheme and scheme-specific part; answers what it found.</summary>
+    public static Opened CheckUrlSchemeReceiver()
     {
         var link = EngineHost.Current?.Services.TakeLaunchUrl();
         string? scheme = null, specific = null;
@@ -54,8 +38,10 @@ public static class UrlSchemeReceiver
                 specific = link[(colon + 1)..];
             }
         }
-        OpenFromUrlScheme = !string.IsNullOrEmpty(specific);
-        OpenUrl = scheme + ":" + specific;
-        SpecificPart = specific?.Split("//")[^1];
+        var opened = Opened.Current;
+        opened.OpenFromUrlScheme = !string.IsNullOrEmpty(specific);
+        opened.OpenUrl = scheme + ":" + specific;
+        opened.SpecificPart = specific?.Split("//")[^1];
+        return opened;
     }
 }

@@ -8,7 +8,7 @@ namespace Game;
 /// The desktop's store: there is no platform store on the desktop, so a purchase stays asked until
 /// whoever drives the client (the purchase sheet, a test) completes or cancels it. Its products are
 /// its own console's list (the offers the game's server sells, embedded); the game's own server
-/// hands it, in the same process, the signer of the receipts it accepts (<see cref="Shared"/>).
+/// hands it, in the same process, the signer of the receipts it accepts (<see cref="Store.Shared"/>).
 /// </summary>
 public sealed class DesktopStore(Func<string, string>? sign = null) : IPlatformStore
 {
@@ -17,19 +17,13 @@ public sealed class DesktopStore(Func<string, string>? sign = null) : IPlatformS
     private readonly Queue<string> asked = new();
     private static readonly Lazy<IReadOnlyList<StoreProduct>?> Catalogue = new(ReadCatalogue);
 
-    /// <summary>These values of the current engine host: its own store.</summary>
-    private sealed class Store
+    /// <summary>The current engine host's store.</summary>
+    public sealed class Store
     {
+        /// <summary>The game's store, set at start-up with the embedded server's receipt signer; a store that signs nothing until then.</summary>
         public DesktopStore Shared = new();
 
         public static Store Current => HostLocal<Store>.GetOrCreate(static () => new Store());
-    }
-
-    /// <summary>The game's store, set at start-up with the embedded server's receipt signer; a store that signs nothing until then.</summary>
-    public static DesktopStore Shared
-    {
-        get => HostLocal<Store>.Value is { } state ? state.Shared : new();
-        set => Store.Current.Shared = value;
     }
 
     /// <summary>Whether delivered receipts are signed (the server then accepts them).</summary>

@@ -45,7 +45,7 @@ public sealed partial class PurchaseSession : Component
         }
     }
 
-    protected override void Awake() => Bind(DesktopStore.Shared, PendingPurchaseStore.Default());
+    protected override void Awake() => Bind(DesktopStore.Store.Current.Shared, PendingPurchaseStore.Default());
 
     /// <summary>
     /// Buys from <paramref name="store"/> and keeps pending purchases in <paramref name="pending"/>

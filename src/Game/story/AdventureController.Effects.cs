@@ -82,8 +82,7 @@ public sealed partial class AdventureController
     /// </summary>
     public void PlaySound(AdvTimelineBehaviour.AdvEventData data)
     {
-        var player = SoundPlayerOrNull;
-        if (player == null) return;
+        var player = CriSoundPlayer.Current;
         int sheet = data.sheetId, cue = data.cueId;
         switch (data.soundType)
         {
@@ -138,9 +137,9 @@ public sealed partial class AdventureController
         com.Stop();
         while (!com.IsDestroyed)
         {
-            var sound = SoundOrNull;
-            float level = sound?.GeVoiveRmc() ?? 0f;
-            float threshold = sound?.talkEndRmcValue ?? 0.01f;
+            var sound = CriSoundManager.Current;
+            float level = sound.GeVoiveRmc();
+            float threshold = sound.TalkEndRmcValue;
             bool playing = com.IsPlaying();
             if (level > threshold && !playing)
             {

@@ -26,8 +26,6 @@ public sealed partial class AdventureController : Component
     [Resolved] private static partial BackButtonEventManager BackButtons { get; }
     [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
     [Resolved] private static partial CanvasManager Canvases { get; }
-    [Resolved("absent before the manager tree exists")] private static partial CriSoundManager? SoundOrNull { get; }
-    [Resolved("absent before the manager tree exists")] private static partial CriSoundPlayer? SoundPlayerOrNull { get; }
     [Resolved] private static partial GameDataManager GameData { get; }
     [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
     [Resolved] private static partial GraphicsSettingManager GraphicsSettings { get; }

@@ -152,15 +152,14 @@ public sealed partial class AdventureManager
             if (response == null) continue;
             while (!response.IsDone) yield return null;
         }
-        var loader = SoundOrNull?.Loader;
-        if (loader != null)
-            foreach (var sound in data.adventureLoadSoundDatas)
-                if (BindTask(loader, sound) is { } bind) yield return StartCoroutine(bind);
+        var loader = CriSoundLoader.Current;
+        foreach (var sound in data.adventureLoadSoundDatas)
+            if (BindTask(loader, sound) is { } bind) yield return StartCoroutine(bind);
         done();
     }
 
     // The sound loader's bind task for a story's sound record; none for the kinds nothing binds.
-    private static IEnumerator? BindTask(CriSoundLoader loader, AdventureLoadSoundData sound) => sound.soundCueSheetType switch
+    private static IEnumerator? BindTask(ISoundLoader loader, AdventureLoadSoundData sound) => sound.soundCueSheetType switch
     {
         SoundType.S_Global => loader.BindInstall(Se.BattleCategory.Global, null),
         SoundType.S_System => loader.BindInstall(Se.BattleCategory.System, null),

@@ -20,7 +20,6 @@ public sealed partial class AdventureManager : Singleton<AdventureManager>
     [Resolved] private static partial BackButtonEventManager BackButtons { get; }
     [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
     [Resolved] private static partial CanvasManager Canvases { get; }
-    [Resolved("absent while the sound is off")] private static partial CriSoundManager? SoundOrNull { get; }
     [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
     [Resolved] private static partial GameSceneManager Scenes { get; }
     [Resolved] private static partial SpriteAtlasManager SpriteAtlases { get; }

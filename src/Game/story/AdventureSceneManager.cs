@@ -25,20 +25,8 @@ public sealed partial class AdventureSceneManager : Component
     /// <summary>The tutorial step at which the story scene plays the tutorial's story under its cover.</summary>
     public const int TutorialProgress = 120;
 
-    /// <summary>These values of the current engine host: its own story scene.</summary>
-    private sealed class Running
-    {
-        public AdventureSceneManager? Instance;
-
-        public static Running Current => HostLocal<Running>.GetOrCreate(static () => new Running());
-    }
-
-    /// <summary>The live story-scene component, or none outside the Adventure scene.</summary>
-    public static AdventureSceneManager? Instance
-    {
-        get => HostLocal<Running>.Value is { } state ? state.Instance : default;
-        private set => Running.Current.Instance = value;
-    }
+    /// <summary>The current engine host's live story-scene component, or none outside the Adventure scene.</summary>
+    public static AdventureSceneManager? Instance => HostLocal<AdventureSceneManager>.Value;
 
     public CameraBrain? cinemachineBrainCamera;
     /// <summary>The story camera's post-processing component, which scene-mode stories give their profile.</summary>
@@ -51,12 +39,12 @@ public sealed partial class AdventureSceneManager : Component
 
     protected override void Awake()
     {
-        if (Instance == null) Instance = this;
+        if (Instance == null) HostLocal<AdventureSceneManager>.Set(this);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ReferenceEquals(Instance, this)) HostLocal<AdventureSceneManager>.Set(null);
         cancellationTokenSource?.Cancel();
         cancellationTokenSource?.Dispose();
         cancellationTokenSource = null;

@@ -15,43 +15,21 @@ public sealed partial class CorvainJovkHandler : Component
     [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
     [Resolved] private static partial SDKManager SdkManager { get; }
 
-    /// <summary>These values of the current engine host: its own connection state.</summary>
-    private sealed class Session
-    {
-        public string app_name = "";
-        public int reconnected;
-        public bool jovkDebug = Debug.isDebugBuild;
-
-        public static Session Current => HostLocal<Session>.GetOrCreate(static () => new Session());
-    }
-
-    public static string app_name
-    {
-        get => HostLocal<Session>.Value is { } state ? state.app_name : "";
-        set => Session.Current.app_name = value;
-    }
+    public string app_name = "";
     public const int RECONNECT_CNT = 3;
 
     /// <summary>Connection attempts since the last start or resume.</summary>
-    public static int reconnected
-    {
-        get => HostLocal<Session>.Value is { } state ? state.reconnected : default;
-        set => Session.Current.reconnected = value;
-    }
+    public int reconnected;
 
     // The service's debug mode: off unless this is a debug build.
-    private static bool jovkDebug
-    {
-        get => HostLocal<Session>.Value is { } state ? state.jovkDebug : Debug.isDebugBuild;
-        set => Session.Current.jovkDebug = value;
-    }
+    private bool jovkDebug = Debug.isDebugBuild;
 
     private EngineHost? focusHost;
 
     private static IJovkSdk? Sdk => SdkManager.Jovk;
 
     /// <summary>The service's debug mode; setting it also passes it to the service.</summary>
-    public static bool JovkDebug
+    public bool JovkDebug
     {
         get => jovkDebug;
         set

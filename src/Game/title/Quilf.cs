@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game;
 
 /// <summary>
@@ -14,20 +12,8 @@ public class Quilf
     /// <summary>The platform's implementation, for the whole run.</summary>
     public static Quilf Instance { get; } = new QuilfDesktop();
 
-    /// <summary>These values of the current engine host: its own notice service.</summary>
-    private sealed class Service
-    {
-        public Quilf? QuilfInstance;
-
-        public static Service Current => HostLocal<Service>.GetOrCreate(static () => new Service());
-    }
-
     /// <summary>A second slot the game does not use.</summary>
-    public static Quilf? QuilfInstance
-    {
-        get => HostLocal<Service>.Value is { } state ? state.QuilfInstance : default;
-        set => Service.Current.QuilfInstance = value;
-    }
+    public Quilf? QuilfInstance;
 
     public virtual bool hideNotification { get; set; }
 

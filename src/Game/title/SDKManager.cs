@@ -115,8 +115,8 @@ public sealed partial class SDKManager : Singleton<SDKManager>
     protected override void Start()
     {
         InitAppsFlyer();
-        UrlSchemeReceiver.CheckUrlSchemeReceiver();
-        if (UrlSchemeReceiver.OpenFromUrlScheme) pellix?.SavePellixScheme(UrlSchemeReceiver.OpenUrl);
+        var opened = UrlSchemeReceiver.CheckUrlSchemeReceiver();
+        if (opened.OpenFromUrlScheme) pellix?.SavePellixScheme(opened.OpenUrl);
     }
 
     /// <summary>Back in the foreground (the window regained the focus): look for a new launch link.</summary>
@@ -223,9 +223,9 @@ public sealed partial class SDKManager : Singleton<SDKManager>
     public IEnumerator GetUrlSchemeOnAppResume()
     {
         yield return new WaitForSecondsRealtime(1f);
-        UrlSchemeReceiver.CheckUrlSchemeReceiver();
-        if (!UrlSchemeReceiver.OpenFromUrlScheme) yield break;
-        pellix?.SavePellixScheme(UrlSchemeReceiver.OpenUrl);
+        var opened = UrlSchemeReceiver.CheckUrlSchemeReceiver();
+        if (!opened.OpenFromUrlScheme) yield break;
+        pellix?.SavePellixScheme(opened.OpenUrl);
         var scenes = ScenesOrNull;
         if (scenes == null || pellix == null) yield break;
         if (scenes.nowSceneName == GameSceneManager.GameScene.Base && NetworkOrNull is not { IsConnect: true } && !scenes.isChanging)

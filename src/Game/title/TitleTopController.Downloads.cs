@@ -55,11 +55,11 @@ public sealed partial class TitleTopController
 
     private static void ResetLoadingCounters()
     {
-        LoadingManager.LoadingAssetByte = LoadingManager.LoadedAssetByte = 0;
-        LoadingManager.LoadingSoundByte = LoadingManager.LoadedSoundByte = 0;
-        LoadingManager.LoadingMovieByte = LoadingManager.LoadedMovieByte = 0;
-        LoadingManager.LoadingMasterByte = LoadingManager.LoadedMasterByte = 0;
-        LoadingManager.LoadingCount = LoadingManager.LoadedCount = 0;
+        LoadingManager.Counters.Current.LoadingAssetByte = LoadingManager.Counters.Current.LoadedAssetByte = 0;
+        LoadingManager.Counters.Current.LoadingSoundByte = LoadingManager.Counters.Current.LoadedSoundByte = 0;
+        LoadingManager.Counters.Current.LoadingMovieByte = LoadingManager.Counters.Current.LoadedMovieByte = 0;
+        LoadingManager.Counters.Current.LoadingMasterByte = LoadingManager.Counters.Current.LoadedMasterByte = 0;
+        LoadingManager.Counters.Current.LoadingCount = LoadingManager.Counters.Current.LoadedCount = 0;
     }
 
     private static bool HasUpdates() =>
@@ -102,10 +102,10 @@ public sealed partial class TitleTopController
         CacheManager.UpdateMovieList.Clear();
         if (GameVersionManager.GetAssetVersionUpdate() && BundlesOrNull is { } bundles)
             yield return StartCoroutine(bundles.AssetsUpdateCheckTask());
-        if (GameVersionManager.GetSoundVersionUpdate() && SoundLoaderOrNull is { } sound)
-            yield return StartCoroutine(sound.SoundsUpdateCheckTask());
-        if (GameVersionManager.GetMovieVersionUpdate() && SoundLoaderOrNull is { } movie)
-            yield return StartCoroutine(movie.MovieUpdateCheckTask());
+        if (GameVersionManager.GetSoundVersionUpdate())
+            yield return StartCoroutine(CriSoundLoader.Current.SoundsUpdateCheckTask());
+        if (GameVersionManager.GetMovieVersionUpdate())
+            yield return StartCoroutine(CriSoundLoader.Current.MovieUpdateCheckTask());
     }
 
     /// <summary>The data-check pop-up on the front canvas with the version line and LOCAL_ROM 47.</summary>
@@ -133,7 +133,7 @@ public sealed partial class TitleTopController
         popup.nGButton?.GameObject.SetActive(false);
         popup.closeButton?.GameObject.SetActive(false);
         if (popup.oKButton?.Transform is Engine.UI.RectTransform ok) ok.AnchoredPosition = new System.Numerics.Vector2(0, ok.AnchoredPosition.Y);
-        long total = LoadingManager.LoadingAssetByte + LoadingManager.LoadingSoundByte + LoadingManager.LoadingMovieByte + LoadingManager.LoadingMasterByte;
+        long total = LoadingManager.Counters.Current.LoadingAssetByte + LoadingManager.Counters.Current.LoadingSoundByte + LoadingManager.Counters.Current.LoadingMovieByte + LoadingManager.Counters.Current.LoadingMasterByte;
         popup.Init(endAction, null, null, "", Rom(123, DownloadSizeText(total)), PopupController.AnimationKeyKind.POPUPFLAG, Rom(38), "", false);
         return popup.GameObject;
     }

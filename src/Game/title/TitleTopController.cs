@@ -26,7 +26,6 @@ public sealed partial class TitleTopController : ComponentBase
     [Resolved("absent before the manager tree exists")] private static partial ChatManager? ChatOrNull { get; }
     [Resolved] private static partial ConfigManager Config { get; }
     [Resolved("absent before the manager tree exists")] private static partial ConfigManager? ConfigOrNull { get; }
-    [Resolved("absent before the manager tree exists")] private static partial CriSoundLoader? SoundLoaderOrNull { get; }
     [Resolved] private static partial GameDataManager GameData { get; }
     [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
     [Resolved] private static partial GameManager GameMain { get; }

@@ -468,9 +468,8 @@ public sealed partial class AshenTrialMainController
     // Downloads (when missing) and binds the finished-tower movie's pack; a failure ends the wait too.
     private IEnumerator BindTopFloorMoviePack(string[] path)
     {
-        if (SoundOrNull?.Loader is not { } loader) yield break;
         bool bound = false;
-        StartCoroutine(loader.DownloadBindMovie(path[0], path[1], () => bound = true, (_, _) => bound = true));
+        StartCoroutine(CriSoundLoader.Current.DownloadBindMovie(path[0], path[1], () => bound = true, (_, _) => bound = true));
         while (!bound && !IsDestroyPending) yield return null;
     }
 

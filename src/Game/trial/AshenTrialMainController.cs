@@ -25,7 +25,6 @@ public sealed partial class AshenTrialMainController : ComponentBase
     [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
     [Resolved] private static partial CanvasManager Canvases { get; }
     [Resolved] private static partial ConfigManager Config { get; }
-    [Resolved("absent while the sound is off")] private static partial CriSoundManager? SoundOrNull { get; }
     [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
     [Resolved] private static partial GraphicsSettingManager GraphicsSettings { get; }
     [Resolved] private static partial MasterDataManager Masters { get; }

@@ -14,18 +14,12 @@ public sealed class FixedScrollRect : ScrollRect
 {
     public enum PageMoveType { NEXT = 0, BACK = 1, SET = 2 }
 
-    /// <summary>These values of the current engine host: its own scroll power.</summary>
-    private sealed class Power
+    /// <summary>The current engine host's scroll power, shared by its every fixed scroll view.</summary>
+    public sealed class Power
     {
         public float POWER = 10;
 
         public static Power Current => HostLocal<Power>.GetOrCreate(static () => new Power());
-    }
-
-    public static float POWER
-    {
-        get => HostLocal<Power>.Value is { } state ? state.POWER : 10;
-        set => Power.Current.POWER = value;
     }
 
     public Action<int>? onScrollStopped;
@@ -87,7 +81,7 @@ public sealed class FixedScrollRect : ScrollRect
         float r = p % C;
         float a = MathF.Abs(r);
         float d = a > C / 2 ? (p > 0 ? C : -C) - r : -r;
-        AnchoredPosition = p + d * Engine.Timing.Time.DeltaTime * POWER;
+        AnchoredPosition = p + d * Engine.Timing.Time.DeltaTime * Power.Current.POWER;
         float np = AnchoredPosition;
         if (onPageIndexDecided != null && !wasPageIndexDecided)
         {

@@ -17,19 +17,16 @@ public static partial class UGUIUtility
     [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
     [Resolved("absent before the manager tree exists")] private static partial SpriteAtlasManager? SpriteAtlasesOrNull { get; }
 
-    /// <summary>The current engine host's input switch: each host has its own.</summary>
-    private sealed class InputSwitch
+    /// <summary>
+    /// The current engine host's input switch, each host its own: the last state given to
+    /// <see cref="SetEventSystemEneble"/>, and where the switch goes (the host's UI event system unless replaced).
+    /// </summary>
+    public sealed class InputSwitch
     {
         public bool Enabled = true;
-        public Action<bool>? Switch = SwitchEventSystem;
-    }
+        public Action<bool>? EventSystemSwitch = SwitchEventSystem;
 
-    private static InputSwitch HostSwitch => HostLocal<InputSwitch>.GetOrCreate(static () => new InputSwitch());
-
-    private static bool eventSystemEnabled
-    {
-        get => HostLocal<InputSwitch>.Value?.Enabled ?? true;
-        set => HostSwitch.Enabled = value;
+        public static InputSwitch Current => HostLocal<InputSwitch>.GetOrCreate(static () => new InputSwitch());
     }
 
     private static void SwitchEventSystem(bool flag)
@@ -38,15 +35,8 @@ public static partial class UGUIUtility
         if (events != null) events.Enabled = flag;
     }
 
-    /// <summary>Where the input switch goes: the current host's UI event system unless replaced.</summary>
-    public static Action<bool>? EventSystemSwitch
-    {
-        get => HostLocal<InputSwitch>.Value is { } state ? state.Switch : SwitchEventSystem;
-        set => HostSwitch.Switch = value;
-    }
-
-    /// <summary>The last state given to <see cref="SetEventSystemEneble"/>.</summary>
-    public static bool IsEventSystemEnabled => eventSystemEnabled;
+    /// <summary>The last state given to <see cref="SetEventSystemEneble"/>; on without an engine host.</summary>
+    public static bool IsEventSystemEnabled => HostLocal<InputSwitch>.Value?.Enabled ?? true;
 
     // ---- placement ----
 
@@ -103,8 +93,9 @@ public static partial class UGUIUtility
     /// <summary>Switches all UI input on or off; switching off drops any press under way.</summary>
     public static void SetEventSystemEneble(bool flag)
     {
-        eventSystemEnabled = flag;
-        EventSystemSwitch?.Invoke(flag);
+        var input = InputSwitch.Current;
+        input.Enabled = flag;
+        input.EventSystemSwitch?.Invoke(flag);
     }
 
     // ---- wired bindings ----

@@ -5,19 +5,18 @@ namespace Game;
 /// <summary>The localised text source of the UI toolkit's formatters (the localisation look-up; tests may swap it).</summary>
 internal static class UIText
 {
-    /// <summary>These values of the current engine host: its own text source (tests may swap it).</summary>
-    private sealed class Texts
+    /// <summary>The current engine host's text source (tests may swap it).</summary>
+    internal sealed class Texts
     {
-        public Func<LocalizeMasterType, int, string> Source = (type, id) => LocalizeUtility.GetLocalizeText(type, id);
+        public Func<LocalizeMasterType, int, string> Source = Localized;
 
         public static Texts Current => HostLocal<Texts>.GetOrCreate(static () => new Texts());
     }
 
-    internal static Func<LocalizeMasterType, int, string> Source
-    {
-        get => HostLocal<Texts>.Value is { } state ? state.Source : (type, id) => LocalizeUtility.GetLocalizeText(type, id);
-        set => Texts.Current.Source = value;
-    }
+    private static string Localized(LocalizeMasterType type, int id) => LocalizeUtility.GetLocalizeText(type, id);
+
+    // Without an engine host (the content tools) the texts come from the localisation look-up.
+    private static Func<LocalizeMasterType, int, string> Source => HostLocal<Texts>.Value?.Source ?? Localized;
 
     public static string Get(LocalizeMasterType type, int id) => Source(type, id);
 

@@ -100,12 +100,12 @@ public sealed class AssetHashCheckTests : IDisposable
         if (anyTime)
         {
             Assert.Empty(UpdateAssetList);
-            Assert.Equal((0L, 0u), (LoadingManager.LoadingAssetByte, LoadingManager.LoadingCount));
+            Assert.Equal((0L, 0u), (LoadingManager.Counters.Current.LoadingAssetByte, LoadingManager.Counters.Current.LoadingCount));
         }
         else
         {
             Assert.Equal(["fetched_then_lost.ab", "never_fetched.ab", "stale_cached.ab"], UpdateAssetList.Keys.Order(StringComparer.Ordinal));
-            Assert.Equal((1320L, 3u), (LoadingManager.LoadingAssetByte, LoadingManager.LoadingCount));
+            Assert.Equal((1320L, 3u), (LoadingManager.Counters.Current.LoadingAssetByte, LoadingManager.Counters.Current.LoadingCount));
         }
     }
 

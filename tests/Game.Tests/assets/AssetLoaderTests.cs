@@ -34,18 +34,18 @@ public sealed class AssetLoaderTests : IClassFixture<SampleSetFixture>, IDisposa
     {
         var parent = Parent("Panel");
         var load = AssetLoader.LoadAsset(parent, CancellationToken.None, AssetBundleType.UIBackGround, 2, 0, LoadingUtility.LoadingType.Load_64);
-        var icon = AssetLoader.loadingObj!;
+        var icon = AssetLoader.Loads.Current.loadingObj!;
         Assert.Same(parent.Transform, icon.Transform.Parent);
         Assert.True(_b.StepUntil(() => load.IsCompleted));
         Assert.Equal("bu0002_pre", Assert.IsType<PrefabAsset>(load.Result).Name);
         Assert.True(icon.IsDestroyPending);
-        Assert.Null(AssetLoader.loadingObj);
+        Assert.Null(AssetLoader.Loads.Current.loadingObj);
 
         var missing = AssetLoader.LoadAsset(parent, CancellationToken.None, AssetBundleType.UIBackGround, 99, 0, LoadingUtility.LoadingType.Load_64);
         Assert.True(_b.StepUntil(() => missing.IsCompleted));
         Assert.Null(missing.Result);
-        Assert.False(AssetLoader.loadingObj!.IsDestroyPending);
-        Assert.Same(parent.Transform, AssetLoader.loadingObj.Transform.Parent);
+        Assert.False(AssetLoader.Loads.Current.loadingObj!.IsDestroyPending);
+        Assert.Same(parent.Transform, AssetLoader.Loads.Current.loadingObj.Transform.Parent);
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public sealed class AssetLoaderTests : IClassFixture<SampleSetFixture>, IDisposa
         var handed = new List<object?>();
         var run = AssetLoader.Init(parent, handed.Add, AssetBundleType.UIBackGround, 3, 0);
         Assert.True(_b.StepUntil(() => _b.BundleGets.Length == 1));
-        var icon = AssetLoader.loadingObj!;
+        var icon = AssetLoader.Loads.Current.loadingObj!;
 
         EngineObject.Destroy(parent);
         Assert.True(_b.StepUntil(() => run.IsCompleted, 20));
@@ -83,16 +83,16 @@ public sealed class AssetLoaderTests : IClassFixture<SampleSetFixture>, IDisposa
         var a = Parent("A");
         var b = Parent("B");
         var first = AssetLoader.LoadAsset(a, CancellationToken.None, AssetBundleType.UIBackGround, 4, 0, LoadingUtility.LoadingType.Load_64);
-        var firstIcon = AssetLoader.loadingObj!;
+        var firstIcon = AssetLoader.Loads.Current.loadingObj!;
         var second = AssetLoader.LoadAsset(b, CancellationToken.None, AssetBundleType.UIBackGround, 5, 0, LoadingUtility.LoadingType.Load_128);
         Assert.True(firstIcon.IsDestroyPending);
-        Assert.Same(b.Transform, AssetLoader.loadingObj!.Transform.Parent);
-        Assert.Equal("LoadingIcon128", AssetLoader.loadingObj.Name);
+        Assert.Same(b.Transform, AssetLoader.Loads.Current.loadingObj!.Transform.Parent);
+        Assert.Equal("LoadingIcon128", AssetLoader.Loads.Current.loadingObj.Name);
 
         _hold.Set();
         Assert.True(_b.StepUntil(() => first.IsCompleted && second.IsCompleted));
         Assert.NotNull(first.Result);
         Assert.NotNull(second.Result);
-        Assert.Null(AssetLoader.loadingObj);
+        Assert.Null(AssetLoader.Loads.Current.loadingObj);
     }
 }

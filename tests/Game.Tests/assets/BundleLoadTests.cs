@@ -19,7 +19,7 @@ public sealed class BundleLoadTests : IClassFixture<SampleSetFixture>, IDisposab
 
     public void Dispose()
     {
-        Unwrapper.asyncFileWriteSize = 5_000_000;
+        Unwrapper.WriteSize.Current.asyncFileWriteSize = 5_000_000;
         _b.Dispose();
     }
 
@@ -40,7 +40,7 @@ public sealed class BundleLoadTests : IClassFixture<SampleSetFixture>, IDisposab
     [InlineData(0L)] // every file written on the background call
     public void Two_requests_for_one_bundle_in_one_frame_make_one_download_and_both_end_done(long backgroundWriteOver)
     {
-        Unwrapper.asyncFileWriteSize = backgroundWriteOver;
+        Unwrapper.WriteSize.Current.asyncFileWriteSize = backgroundWriteOver;
         var bg = Background;
         var first = Request(bg);
         var second = Request(bg);

@@ -6,12 +6,12 @@ namespace Game.Tests.assets;
 
 public sealed class DataCheckPopupTests : IDisposable
 {
-    private static readonly Func<string> ShippedVersion = GameVersionManager.VersionResource;
+    private static readonly Func<string> ShippedVersion = GameVersionManager.ReadShippedVersion;
     private readonly ShellHost _shell = new();
 
     public void Dispose()
     {
-        GameVersionManager.VersionResource = ShippedVersion;
+        GameVersionManager.Shipped.Current.VersionResource = ShippedVersion;
         _shell.Dispose();
     }
 
@@ -19,7 +19,7 @@ public sealed class DataCheckPopupTests : IDisposable
     public void The_pop_up_shows_the_version_line_and_the_callers_text_on_the_front_canvas_and_closes()
     {
         MasterDataManager.Instance!.LoadLocalMaster();
-        GameVersionManager.VersionResource = () => "0.1.0\r\n";
+        GameVersionManager.Shipped.Current.VersionResource = () => "0.1.0\r\n";
         var popup = DataCheckPopupController.Create();
         Assert.NotNull(popup);
         popup!.SetVersion();

@@ -11,7 +11,7 @@ public sealed class DataVersionTests : IDisposable
 
     public void Dispose()
     {
-        GVM.VersionResource = GVM.ReadShippedVersion;
+        GVM.Shipped.Current.VersionResource = GVM.ReadShippedVersion;
         _shell.Dispose();
     }
 
@@ -167,7 +167,7 @@ public sealed class DataVersionTests : IDisposable
     [InlineData("\r\n4\r5\n", "45")]
     public void The_game_version_is_the_resource_without_line_breaks(string resource, string expected)
     {
-        GVM.VersionResource = () => resource;
+        GVM.Shipped.Current.VersionResource = () => resource;
         Assert.Equal(expected, GVM.GetGameVersion());
     }
 

@@ -56,7 +56,7 @@ public sealed class DownloadPassTests : IDisposable
         Assert.Equal(["op01.cpk"], MovieHashList.Keys);
         Assert.Empty(LocalAssetList);
         Assert.Equal(["m.zip", "l.zip"], _v.Data.UpdateMasterList.Select(m => m.masterName));
-        Assert.Equal((2u, 340L), (LoadingManager.LoadingCount, LoadingManager.LoadingMasterByte));
+        Assert.Equal((2u, 340L), (LoadingManager.Counters.Current.LoadingCount, LoadingManager.Counters.Current.LoadingMasterByte));
         Assert.True(_v.Versions.IsFirstDownLoad());
         Assert.All(new[] { FilePath.LOAD_ASSET_VERSION, FilePath.LOAD_SOUND_VERSION, FilePath.LOAD_MOVIE_VERSION },
             k => Assert.Equal("", VersionHost.Read(k)));
@@ -75,7 +75,7 @@ public sealed class DownloadPassTests : IDisposable
         Assert.Same(AssetHashList["a.ab"], LocalAssetList["a.ab"]);
         Assert.Equal(["b01.cpk"], LocalSoundList.Keys);
         Assert.Equal(["op01.cpk"], LocalMovieList.Keys);
-        Assert.Equal((0u, 0L), (LoadingManager.LoadingCount, LoadingManager.LoadingMasterByte));
+        Assert.Equal((0u, 0L), (LoadingManager.Counters.Current.LoadingCount, LoadingManager.Counters.Current.LoadingMasterByte));
         Assert.False(_v.Versions.IsFirstDownLoad());
         Assert.False(File.Exists(VersionHost.File(FilePath.LOAD_ASSET_VERSION)));
     }

@@ -29,8 +29,8 @@ public sealed class MasterListTests : IDisposable
     {
         WriteLocalList(("master.zip", "3"), ("localize.zip", "4"));
         Updates.Add(new MasterModel { masterName = "stale" });
-        LoadingManager.LoadingCount = 1;
-        LoadingManager.LoadingMasterByte = 7;
+        LoadingManager.Counters.Current.LoadingCount = 1;
+        LoadingManager.Counters.Current.LoadingMasterByte = 7;
         _v.ApiJson = _ => "{\"error_status\":{\"errorstatus\":0}," +
             "\"master\":{\"url\":\"http://x/master.zip\",\"file\":\"master.zip\",\"version\":3,\"size\":1000}," +
             "\"localization\":{\"url\":\"http://x/localize.zip\",\"file\":\"localize.zip\",\"version\":5,\"size\":200}}";
@@ -40,8 +40,8 @@ public sealed class MasterListTests : IDisposable
         Assert.Equal([("master.zip", 3, 1000L, "http://x/master.zip"), ("localize.zip", 5, 200L, "http://x/localize.zip")],
             Updates.Select(m => (m.masterName, m.version, m.size, m.url)));
         Assert.All(Updates, m => Assert.Equal(0, m.masterIndex));
-        Assert.Equal(3u, LoadingManager.LoadingCount);
-        Assert.Equal(1207, LoadingManager.LoadingMasterByte);
+        Assert.Equal(3u, LoadingManager.Counters.Current.LoadingCount);
+        Assert.Equal(1207, LoadingManager.Counters.Current.LoadingMasterByte);
         Assert.Equal([("master.zip", "3"), ("localize.zip", "5")], PendingList());
         var seen = Assert.Single(_v.Api.Seen);
         Assert.Equal("/api/assets/versions", seen.Path);
@@ -56,7 +56,7 @@ public sealed class MasterListTests : IDisposable
             "\"localization\":{\"url\":\"u\",\"file\":\"localize.zip\",\"version\":5,\"size\":200}}";
         Assert.True(_v.Run(_v.Versions.GetMasterZipList()));
         Assert.Equal(["localize.zip"], Updates.Select(m => m.masterName));
-        Assert.Equal(1u, LoadingManager.LoadingCount);
+        Assert.Equal(1u, LoadingManager.Counters.Current.LoadingCount);
         Assert.False(File.Exists(MasterFile("masterListTmp.enc")));
     }
 
@@ -71,8 +71,8 @@ public sealed class MasterListTests : IDisposable
 
         Assert.True(_v.Run(_v.Versions.GetMasterList()));
         Assert.Empty(Updates);
-        Assert.Equal(0u, LoadingManager.LoadingCount);
-        Assert.Equal(0, LoadingManager.LoadingMasterByte);
+        Assert.Equal(0u, LoadingManager.Counters.Current.LoadingCount);
+        Assert.Equal(0, LoadingManager.Counters.Current.LoadingMasterByte);
         Assert.Equal([("unit", "3"), ("item", "4")], PendingList());
         var seen = Assert.Single(_v.Api.Seen);
         Assert.Equal("/api/assets/master_data", seen.Path);
@@ -82,8 +82,8 @@ public sealed class MasterListTests : IDisposable
         rows = rows.Replace("\"item\",\"url\":\"u2\",\"version\":4", "\"item\",\"url\":\"u2\",\"version\":5");
         Assert.True(_v.Run(_v.Versions.GetMasterList()));
         Assert.Equal([("item", 2, 5), ("quest", 3, 1)], Updates.Select(m => (m.masterName, m.masterIndex, m.version)));
-        Assert.Equal(2u, LoadingManager.LoadingCount);
-        Assert.Equal(90, LoadingManager.LoadingMasterByte);
+        Assert.Equal(2u, LoadingManager.Counters.Current.LoadingCount);
+        Assert.Equal(90, LoadingManager.Counters.Current.LoadingMasterByte);
         Assert.Equal([("unit", "3"), ("item", "5"), ("quest", "1")], PendingList());
     }
 

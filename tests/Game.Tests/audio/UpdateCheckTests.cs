@@ -41,8 +41,8 @@ public sealed class UpdateCheckTests(SampleSetFixture set) : IClassFixture<Sampl
 
         var expected = SoundHashList.Values.Where(e => !anyTime || !FetchedOnFirstUse(e)).ToList();
         Assert.Equal(expected.Select(e => e.fileName).Order(), UpdateSoundList.Keys.Order());
-        Assert.Equal(expected.Sum(e => e.fileSize), LoadingManager.LoadingSoundByte);
-        Assert.Equal((uint)expected.Count, LoadingManager.LoadingCount);
+        Assert.Equal(expected.Sum(e => e.fileSize), LoadingManager.Counters.Current.LoadingSoundByte);
+        Assert.Equal((uint)expected.Count, LoadingManager.Counters.Current.LoadingCount);
         Assert.Contains("ConfigUP.acf", UpdateSoundList.Keys);
         Assert.Contains("B_BGM_01.cpk", UpdateSoundList.Keys);
         Assert.Equal(!anyTime, UpdateSoundList.ContainsKey("S_System.cpk"));
@@ -115,12 +115,12 @@ public sealed class UpdateCheckTests(SampleSetFixture set) : IClassFixture<Sampl
     {
         using var h = new PackHost(set);
         SoundHashList.Clear();
-        LoadingManager.LoadingSoundByte = 7;
-        LoadingManager.LoadingCount = 3;
+        LoadingManager.Counters.Current.LoadingSoundByte = 7;
+        LoadingManager.Counters.Current.LoadingCount = 3;
         Bgm.TypeSheetNames[Bgm.BGMType.BGM] = new() { [1] = "B_BGM_01" };
 
         Assert.False(h.Loader.SoundsUpdateCheckTask().MoveNext());
-        Assert.Equal((7L, 3u), (LoadingManager.LoadingSoundByte, LoadingManager.LoadingCount));
+        Assert.Equal((7L, 3u), (LoadingManager.Counters.Current.LoadingSoundByte, LoadingManager.Counters.Current.LoadingCount));
         Assert.Empty(Bgm.TypeSheetNames);
         Assert.Empty(UpdateSoundList);
     }
@@ -131,12 +131,12 @@ public sealed class UpdateCheckTests(SampleSetFixture set) : IClassFixture<Sampl
         using var h = new PackHost(set);
         foreach (var name in MovieHashList.Keys.Where(n => n != "amov_0002.cpk").ToList()) Current(h, name);
         MovieHashList["x_0001.cpk"] = new SoundHashClass { fileName = "x_0001.cpk", folderName = "OTHER", hash = "h", fileSize = 999 };
-        LoadingManager.LoadingCount = 2;
+        LoadingManager.Counters.Current.LoadingCount = 2;
 
         Assert.True(h.Run(h.Loader.MovieUpdateCheckTask()));
 
         Assert.Equal(["amov_0002.cpk"], UpdateMovieList.Keys);
-        Assert.Equal(h.Served("amov_0002.cpk").Length, LoadingManager.LoadingMovieByte);
-        Assert.Equal(3u, LoadingManager.LoadingCount);
+        Assert.Equal(h.Served("amov_0002.cpk").Length, LoadingManager.Counters.Current.LoadingMovieByte);
+        Assert.Equal(3u, LoadingManager.Counters.Current.LoadingCount);
     }
 }

@@ -78,7 +78,7 @@ public sealed class ExpandCinemachineDataTests : IDisposable
         var text = Block("Cam Track", CameraRecord("s2", "CamA", ("start", "1.5"), ("duration", "2.25"), ("ease_id", "0.1"), ("ease_od", "0.2"), ("curve_id", "0.3"), ("curve_od", "0.4")))
                  + Block("Cam Track", CameraRecord("s2", "CamA", ("duration", "3")));
         Assert.Same(_p.Root, Apply(text));
-        Assert.Same(_p.Director, ExpandCinemachineData.Director);
+        Assert.Same(_p.Director, ExpandCinemachineData.Directing.Current.Director);
         var clips = _p.Cameras.clips;
         Assert.Equal(["s1", "s2"], clips.Select(c => c.displayName));
         var s2 = clips[1];

@@ -78,8 +78,8 @@ public sealed class ScreenHelperTests : IDisposable
     [Fact]
     public void Mission_progress_uses_one_as_the_goal_of_naming_and_quest_clear()
     {
-        var source = UIText.Source;
-        UIText.Source = (type, id) => type == LocalizeMasterType.TEXT_COMMON && id == 415 ? "{0}/{1}" : "?";
+        var source = UIText.Texts.Current.Source;
+        UIText.Texts.Current.Source = (type, id) => type == LocalizeMasterType.TEXT_COMMON && id == 415 ? "{0}/{1}" : "?";
         try
         {
             Assert.Equal("0/1", Store.GetMissionTypeProgressValueText(MissionType.GiveName, [0, 9]));
@@ -88,7 +88,7 @@ public sealed class ScreenHelperTests : IDisposable
         }
         finally
         {
-            UIText.Source = source;
+            UIText.Texts.Current.Source = source;
         }
     }
 

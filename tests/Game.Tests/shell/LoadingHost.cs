@@ -222,7 +222,7 @@ internal sealed class LoadingHost : IDisposable
             : Waits.StepUntil(done, () => Host.Step(1f / 60f), Progress);
 
     // Changes whenever the loading moves on.
-    private long Progress() => Volatile.Read(ref _requestsTaken) + Volatile.Read(ref _requestsAnswered) + LoadingManager.LoadedCount;
+    private long Progress() => Volatile.Read(ref _requestsTaken) + Volatile.Read(ref _requestsAnswered) + LoadingManager.Counters.Current.LoadedCount;
 
     public static GameScene Scene => GameSceneManager.Instance!.nowSceneName;
 
@@ -235,7 +235,7 @@ internal sealed class LoadingHost : IDisposable
         var popups = string.Join(" | ", OpenPopups().Select(p => p.detailText?.Value));
         return $"scene {scenes?.nowSceneName} changing {scenes?.isChanging}; manager " +
             (m == null ? "none" : $"{m.firstDownloadStatus} loaded {m.isLoaded} complete {m.isDLComplete} retry {m.isRetry} main {m.mainMoviePath} add {m.addMoviePath}") +
-            $"; counted {LoadingManager.LoadedCount} of masters {Data.UpdateMasterList.Count} assets {CacheManager.UpdateAssetList.Count} sound {CacheManager.UpdateSoundList.Count} movies {CacheManager.UpdateMovieList.Count}" +
+            $"; counted {LoadingManager.Counters.Current.LoadedCount} of masters {Data.UpdateMasterList.Count} assets {CacheManager.UpdateAssetList.Count} sound {CacheManager.UpdateSoundList.Count} movies {CacheManager.UpdateMovieList.Count}" +
             $"; requests taken {Volatile.Read(ref _requestsTaken)} answered {Volatile.Read(ref _requestsAnswered)}; fetched {string.Join(",", Fetched)}" +
             $"; pop-ups [{popups}]; pool threads {ThreadPool.ThreadCount} pending {ThreadPool.PendingWorkItemCount} free workers {workers}; frame {Engine.Timing.Time.FrameCount} real {Engine.Timing.Time.RealtimeSinceStartup:f1}; logged: {string.Join(" | ", Logged)}";
     }

@@ -177,7 +177,7 @@ public sealed class LoadingSceneTests : IClassFixture<SampleSetFixture>, IDispos
         Assert.All(fetched[2..4], f => Assert.StartsWith("sound/", f));
         Assert.StartsWith("movie/", fetched[4]);
         Assert.Equal(_h.Bundles.Order(), fetched[5..].Select(Path.GetFileName).Order());
-        Assert.Equal(8u, LoadingManager.LoadedCount);
+        Assert.Equal(8u, LoadingManager.Counters.Current.LoadedCount);
 
         // The settings file is registered and the volumes applied again; the masters are loaded from the archives.
         Assert.EndsWith(acf, Engine.Audio.AudioRuntime.Current!.SettingsPath);
@@ -208,8 +208,8 @@ public sealed class LoadingSceneTests : IClassFixture<SampleSetFixture>, IDispos
     {
         var manager = new GameObject("Loading").AddComponent<LoadingManager>();
         _h.Host.Step(1f / 60f);
-        LoadingManager.LoadingAssetByte = 2048;
-        LoadingManager.LoadedAssetByte = 1024;
+        LoadingManager.Counters.Current.LoadingAssetByte = 2048;
+        LoadingManager.Counters.Current.LoadedAssetByte = 1024;
         manager.dlGauge = manager.InstanceDLProgressBar(LoadingManager.DownloadType.ADD_LOAD);
         manager.StartCoroutine(manager.ProgressTask());
         var bar = manager.loadingProgressBar!;
@@ -218,7 +218,7 @@ public sealed class LoadingSceneTests : IClassFixture<SampleSetFixture>, IDispos
         Assert.Equal(string.Format(CultureInfo.InvariantCulture, Rom(62), 50), bar.paercentValueText!.Value);
         Assert.Equal(0.5f, bar.gaugeSlider!.Value, 3);
 
-        LoadingManager.LoadedAssetByte = 2048;
+        LoadingManager.Counters.Current.LoadedAssetByte = 2048;
         manager.isDLComplete = true;
         _h.Host.Step(1f / 60f);
         Assert.Equal(string.Format(CultureInfo.InvariantCulture, Rom(62), 100), bar.paercentValueText.Value);
@@ -244,7 +244,7 @@ public sealed class LoadingSceneTests : IClassFixture<SampleSetFixture>, IDispos
         _h.StepUntil(() => false, 30);
         Assert.Single(LoadingHost.OpenPopups());
         Assert.Equal((Rom(63), Rom(65), Rom(64)), (asked!.detailText!.Value, asked.okText!.Value, asked.ngText!.Value));
-        Assert.Equal(5u, LoadingManager.LoadedCount);
+        Assert.Equal(5u, LoadingManager.Counters.Current.LoadedCount);
         int before = _h.Fetched.Count;
         _h.Failing.Clear();
         _h.BundleGate.Set();
@@ -253,16 +253,16 @@ public sealed class LoadingSceneTests : IClassFixture<SampleSetFixture>, IDispos
         {
             Tap(asked.oKButton);
             _h.StepUntil(() => false, 2);
-            Assert.Equal(5u, LoadingManager.LoadedCount);
+            Assert.Equal(5u, LoadingManager.Counters.Current.LoadedCount);
             Assert.True(_h.StepUntil(() => LoadingHost.Scene == GameScene.Base && !GameSceneManager.Instance!.isChanging));
             Assert.All(FetchedSince(before), f => Assert.StartsWith("asset/", f));
-            Assert.Equal(8u, LoadingManager.LoadedCount);
+            Assert.Equal(8u, LoadingManager.Counters.Current.LoadedCount);
             return;
         }
         Tap(asked.nGButton);
         Assert.True(_h.StepUntil(() => LoadingHost.Scene == GameScene.Title && !GameSceneManager.Instance!.isChanging));
-        Assert.Equal((0u, 0L, 0L, 0L, 0L), (LoadingManager.LoadedCount, LoadingManager.LoadedAssetByte, LoadingManager.LoadedSoundByte,
-            LoadingManager.LoadedMovieByte, LoadingManager.LoadedMasterByte));
+        Assert.Equal((0u, 0L, 0L, 0L, 0L), (LoadingManager.Counters.Current.LoadedCount, LoadingManager.Counters.Current.LoadedAssetByte, LoadingManager.Counters.Current.LoadedSoundByte,
+            LoadingManager.Counters.Current.LoadedMovieByte, LoadingManager.Counters.Current.LoadedMasterByte));
         var sounds = File.ReadAllText(GVM.DataFile(FilePath.LOAD_SOUND_VERSION));
         Assert.All(_h.SoundLines, l => Assert.Contains(l.Split(':')[1] + ":" + l.Split(':')[2], sounds));
         Assert.Contains(_h.MovieLines[0].Split(':')[1], File.ReadAllText(GVM.DataFile(FilePath.LOAD_MOVIE_VERSION)));
@@ -308,7 +308,7 @@ public sealed class LoadingSceneTests : IClassFixture<SampleSetFixture>, IDispos
         _h.BundleGate.Reset();
         Tap(WaitForConfirmation().oKButton);
         Assert.True(_h.StepUntil(() => _h.Fetched.Count(f => f.StartsWith("asset/", StringComparison.Ordinal)) == 3));
-        Assert.Equal(5u, LoadingManager.LoadedCount);
+        Assert.Equal(5u, LoadingManager.Counters.Current.LoadedCount);
         _h.Dispose();
 
         _h = new LoadingHost(_set, settings);

@@ -100,7 +100,7 @@ public sealed class ShellUtilityTests : IDisposable
     [Fact]
     public void Bounds_ray_answers_the_first_registered_box_even_after_removals()
     {
-        BoundsRayUtility.IsPointerOverUI = static () => false;
+        BoundsRayUtility.PointerCheck.Current.IsPointerOverUI = static () => false;
         try
         {
             var a = new Engine.Core.GameObject("A");
@@ -121,7 +121,7 @@ public sealed class ShellUtilityTests : IDisposable
         finally
         {
             BoundsRayUtility.Clear();
-            BoundsRayUtility.IsPointerOverUI = static () => Engine.UI.EventSystem.Current?.IsPointerOverGameObject() == true;
+            BoundsRayUtility.PointerCheck.Current.IsPointerOverUI = static () => Engine.UI.EventSystem.Current?.IsPointerOverGameObject() == true;
         }
     }
 
@@ -133,14 +133,14 @@ public sealed class ShellUtilityTests : IDisposable
         Debug.DrawLine(System.Numerics.Vector3.Zero, System.Numerics.Vector3.One, Color.Red);
         Debug.DrawRay(System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, Color.Red);
         Assert.Equal(0, overlay.LineCount);
-        Debug.IsDebugLogMode = true;
+        Debug.LogMode.Current.IsDebugLogMode = true;
         try
         {
             Debug.DrawLine(System.Numerics.Vector3.Zero, System.Numerics.Vector3.One, Color.Red, 1f);
             Debug.DrawRay(System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, Color.Red);
             Assert.Equal(2, overlay.LineCount);
         }
-        finally { Debug.IsDebugLogMode = false; }
+        finally { Debug.LogMode.Current.IsDebugLogMode = false; }
 
         BoundsRayUtility.Clear();
         BoundsRayUtility.SetBounds(new Engine.Core.GameObject("Picked"));

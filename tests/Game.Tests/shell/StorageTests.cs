@@ -53,7 +53,7 @@ public sealed class StorageTests : IDisposable
         Assert.True(Storage.Load(back, "unit.dat"));
 
         Assert.Equal((42, "Akane"), (back.Level, back.Name));
-        Assert.Equal(_settings.PersistentDataPath, Storage.dataPath);
+        Assert.Equal(_settings.PersistentDataPath, Storage.Roots.Current.dataPath);
         Assert.Equal(["unit.dat"], Directory.GetFiles(StorageFolder).Select(Path.GetFileName));
     }
 

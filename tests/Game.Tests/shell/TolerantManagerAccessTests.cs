@@ -9,9 +9,10 @@ namespace Game.Tests.shell;
 /// it is missing. A null-tolerant access (<c>X.Instance?.</c>) stays only where the manager's absence is a
 /// real state, and its line says which one with a reason comment; the reasons that name a manager's own
 /// life (the sound, a battle, the Base scene) fit only the managers they speak of. While the sound is off
-/// and outside the Base scene, stand-ins answer (<c>CriSoundPlayer.Current</c>, <c>BaseManager.Current</c>, …),
-/// so those two reasons fit only the calls that branch on the manager's absence (a loader that is not
-/// there, a screen's own scene instead of the current one) or whose arguments are worked out only there.
+/// and outside the Base scene, stand-ins answer (<c>CriSoundPlayer.Current</c>, <c>CriSoundLoader.Current</c>,
+/// <c>BaseManager.Current</c>, …): the sound's reason fits no call, and the Base scene's only the calls that
+/// branch on its absence (a screen's own scene instead of the current one) or whose arguments are worked
+/// out only there.
 /// A class's nullable resolved member (<c>[Resolved("absent outside a battle")] … BattleManager? …</c>)
 /// says the same once for the class, with a reason from the same list that fits its manager.
 /// </summary>
@@ -26,7 +27,8 @@ public sealed class TolerantManagerAccessTests(ITestOutputHelper output)
         ["absent before the manager tree exists"] = null,
         ["absent in the content tools, which run without an engine host"] = null,
         ["absent in hosts without it"] = null,
-        ["absent while the sound is off"] = ["CriSoundManager.Loader"],
+        // The silent sound answers every sound call, its loader's too: this reason fits nothing.
+        ["absent while the sound is off"] = [],
         ["absent outside a battle"] = ["BattleManager"],
         ["absent outside the story scene"] = ["AdventureSceneManager"],
         ["absent outside the Base scene"] = ["GamePseudoSceneManager.GetCurrentScene", "GamePseudoSceneManager.GetSceneNameList",
@@ -78,8 +80,8 @@ public sealed class TolerantManagerAccessTests(ITestOutputHelper output)
         { "CriSoundManager.Instance?.SetBattlePauseVolume(true); // absent while the sound is off", "no reason given fits CriSoundManager" },
         { "BaseManager.Instance?.headerController?.UpdateUI(); // absent outside the Base scene", "no reason given fits BaseManager" },
         { "GamePseudoSceneManager.Instance?.SetPrevScene(scene); // absent outside the Base scene", "no reason given fits GamePseudoSceneManager" },
+        { "if (CriSoundManager.Instance?.Loader is { } loader) Bind(loader); // absent while the sound is off", "no reason given fits CriSoundManager" },
         // What branches on the absence keeps its reason.
-        { "if (CriSoundManager.Instance?.Loader is { } loader) Bind(loader); // absent while the sound is off", null },
         { "var s = GamePseudoSceneManager.Instance?.GetCurrentScene() ?? SceneName.Home; // absent outside the Base scene", null },
         { "ConfigManager.Instance?.Language; // absent while the sound is off", "no reason given fits ConfigManager" },
         { "var a = BaseManager.Instance?.SetUpdateAction(s, [Data.Id]) ?? CanvasManager.Instance?.y; // absent outside the Base scene",
@@ -102,7 +104,8 @@ public sealed class TolerantManagerAccessTests(ITestOutputHelper output)
         { "[Resolved(\"absent outside a battle\")] private static partial Battle.BattleManager? BattleRunOrNull { get; }", null },
         { "[Resolved(\"absent outside a battle\")] private static partial GameDataManager? GameDataOrNull { get; }", "\"absent outside a battle\" does not fit GameDataManager" },
         { "[Resolved(\"absent outside the Base scene\")] private static partial BaseManager? BaseSceneOrNull { get; }", null },
-        { "[Resolved(\"absent while the sound is off\")] internal static partial CriSoundManager? SoundOrNull { get; }", null },
+        // The silent sound answers while the sound is off: no member needs the sound's absence.
+        { "[Resolved(\"absent while the sound is off\")] internal static partial CriSoundManager? SoundOrNull { get; }", "\"absent while the sound is off\" does not fit CriSoundManager" },
         { "[Resolved(\"absent during teardown\")] private static partial CanvasManager? CanvasesOrNull { get; }", null },
         { "[Resolved(\"gone\")] private static partial CanvasManager? CanvasesOrNull { get; }", "\"gone\" is not a known reason" },
         { "[Resolved] private static partial CanvasManager Canvases { get; }", null },

@@ -67,8 +67,8 @@ public sealed class TitleDownloadTests : IDisposable
         ConfigManager.Instance!.isBattleFirstDL = true;
         ConfigManager.Instance.isZipMaster = true;
         GameVersionManager.SetServerMasterVersion(mastersStale ? 4 : 0);
-        LoadingManager.LoadingSoundByte = LoadingManager.LoadedSoundByte = LoadingManager.LoadedMasterByte = 999;
-        LoadingManager.LoadingCount = LoadingManager.LoadedCount = 9;
+        LoadingManager.Counters.Current.LoadingSoundByte = LoadingManager.Counters.Current.LoadedSoundByte = LoadingManager.Counters.Current.LoadedMasterByte = 999;
+        LoadingManager.Counters.Current.LoadingCount = LoadingManager.Counters.Current.LoadedCount = 9;
         t.Extra = seen =>
         {
             if (seen.Path != Archives) return null;
@@ -100,8 +100,8 @@ public sealed class TitleDownloadTests : IDisposable
 
             Assert.True(t.StepUntil(() => PopupWith(sizeText) != null));
             Assert.Null(GameObject.FindObjectOfType<DataCheckPopupController>());
-            Assert.Equal((40960L, 0L, 0L, 0L), (LoadingManager.LoadingMasterByte, LoadingManager.LoadingSoundByte, LoadingManager.LoadingAssetByte, LoadingManager.LoadingMovieByte));
-            Assert.Equal((2u, 0u, 0L, 0L), (LoadingManager.LoadingCount, LoadingManager.LoadedCount, LoadingManager.LoadedSoundByte, LoadingManager.LoadedMasterByte));
+            Assert.Equal((40960L, 0L, 0L, 0L), (LoadingManager.Counters.Current.LoadingMasterByte, LoadingManager.Counters.Current.LoadingSoundByte, LoadingManager.Counters.Current.LoadingAssetByte, LoadingManager.Counters.Current.LoadingMovieByte));
+            Assert.Equal((2u, 0u, 0L, 0L), (LoadingManager.Counters.Current.LoadingCount, LoadingManager.Counters.Current.LoadedCount, LoadingManager.Counters.Current.LoadedSoundByte, LoadingManager.Counters.Current.LoadedMasterByte));
             t.T.Step(30);
             Assert.Empty(t.Sent(TutorialStep));
             Assert.True(t.Data.isReferenceCashe);

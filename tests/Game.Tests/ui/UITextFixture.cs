@@ -3,7 +3,7 @@ namespace Game.Tests.ui;
 /// <summary>Swaps the UI formatters' localised texts for visible formats while a test runs.</summary>
 internal sealed class UITextFixture : IDisposable
 {
-    private readonly Func<LocalizeMasterType, int, string> _saved = UIText.Source;
+    private readonly Func<LocalizeMasterType, int, string> _saved = UIText.Texts.Current.Source;
 
     public static readonly Dictionary<int, string> Common = new()
     {
@@ -14,7 +14,7 @@ internal sealed class UITextFixture : IDisposable
 
     public UITextFixture()
     {
-        UIText.Source = (type, id) => type switch
+        UIText.Texts.Current.Source = (type, id) => type switch
         {
             LocalizeMasterType.TEXT_COMMON => Common.TryGetValue(id, out var t) ? t : "?" + id,
             LocalizeMasterType.LOCAL_ROM => id switch { 109 => "K", 110 => "M", _ => "rom" + id },
@@ -22,5 +22,5 @@ internal sealed class UITextFixture : IDisposable
         };
     }
 
-    public void Dispose() => UIText.Source = _saved;
+    public void Dispose() => UIText.Texts.Current.Source = _saved;
 }

@@ -133,14 +133,14 @@ public sealed class SideBySideClientsTests
 
         // Each changes its store and its host's statics at the same time, then looks again once both have.
         data.UserData.userName = Changed(index);
-        FixedScrollRect.POWER = ScrollPower(index);
+        FixedScrollRect.Power.Current.POWER = ScrollPower(index);
         CacheManager.LoadedAssetList[LoadedAsset(index)] = "loaded";
         Assert.True(bothChanged.SignalAndWait(Waits.Ceiling), "The other client did not change its state.");
         client.Host.StepFrames(2);
         seen = seen with
         {
             NameAfterChanges = GameDataManager.Instance!.UserData.userName,
-            ScrollPowerAfterChanges = FixedScrollRect.POWER,
+            ScrollPowerAfterChanges = FixedScrollRect.Power.Current.POWER,
             LoadedAssetsAfterChanges = CacheManager.LoadedAssetList.Keys.Where(k => k.StartsWith("client", StringComparison.Ordinal)).ToArray(),
         };
         Assert.True(bothDone.SignalAndWait(Waits.Ceiling), "The other client did not look again.");

@@ -53,7 +53,7 @@ public sealed class LoadingPassTests : IAsyncLifetime
 
         Assert.True(_client.StepUntil(() => GameSceneManager.Instance is { nowSceneName: GameScene.Base, isChanging: false }));
         Assert.DoesNotContain(ClientHost.Popups(), p => !p.IsClosing);
-        Assert.Equal(8u, LoadingManager.LoadedCount);
+        Assert.Equal(8u, LoadingManager.Counters.Current.LoadedCount);
         foreach (var (path, bytes) in _content.Bundles)
             Assert.Equal(bytes, File.ReadAllBytes(GameDataModel.AssetCachePath + path));
         Assert.Equal(_content.Read("sound/SE_DATA/S_Test.cpk"), File.ReadAllBytes(GameDataModel.SoundCachePath + "SE_DATA/S_Test.cpk"));

@@ -40,7 +40,7 @@ public sealed class MasterDataTests(SharedServer shared) : IAsyncLifetime, IClas
         Assert.Equal(Enum.GetValues<MASTER_NAME>().Select(MasterFileNames.BaseName), Updates.Select(m => m.masterName));
         Assert.All(Updates, m => Assert.Equal((int)Enum.Parse<MASTER_NAME>(m.masterName, ignoreCase: true), m.masterIndex));
         Assert.All(Updates, m => Assert.True(m.version >= 1));
-        Assert.Equal(Updates.Sum(m => m.size), LoadingManager.LoadingMasterByte);
+        Assert.Equal(Updates.Sum(m => m.size), LoadingManager.Counters.Current.LoadingMasterByte);
 
         var bodies = new Dictionary<string, string>();
         foreach (var m in Updates) NetworkManager.Instance!.MasterListRequest(m.url, text => bodies[m.masterName] = text, () => Assert.Fail(m.url));

@@ -22,8 +22,8 @@ public sealed partial class ResponseConverter
             || (debug.GetIsLoadLocalize() && GlintmoorExtensions.HasString(m.masterName, "loc")));
         if (!changed && !forced) return;
         GameData.UpdateMasterList.Add(m);
-        LoadingManager.LoadingMasterByte += m.size;
-        LoadingManager.LoadingCount += 1;
+        LoadingManager.Counters.Current.LoadingMasterByte += m.size;
+        LoadingManager.Counters.Current.LoadingCount += 1;
     }
 
     /// <summary>LOADING_TIPS: the loading-screen tips, replacing the stored ones.</summary>

@@ -17,7 +17,6 @@ public sealed partial class MovieStore
     [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
     [Resolved] private static partial CanvasManager Canvases { get; }
     [Resolved("absent before the manager tree exists")] private static partial ConfigManager? ConfigOrNull { get; }
-    [Resolved("absent while the sound is off")] private static partial CriSoundManager? SoundOrNull { get; }
     [Resolved] private static partial GameSceneManager Scenes { get; }
     [Resolved] private static partial GraphicsSettingManager GraphicsSettings { get; }
     [Resolved] private static partial MasterDataManager Masters { get; }
@@ -138,8 +137,7 @@ public sealed partial class MovieStore
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.LoadingIconDisply, FrontLayer);
         bool local = info.type == MovieType.LOCAL_LOAD;
         var path = GetMovieDataPath(info.type, info.id);
-        if (!local && SoundOrNull?.Loader is { } loader)
-            yield return loader.DownloadBindMovie(path[0], path[1], null);
+        if (!local) yield return CriSoundLoader.Current.DownloadBindMovie(path[0], path[1], null);
         LoadingUtility.DestroyLoadingIcon();
         back?.SetDisable(false);
 
@@ -201,9 +199,7 @@ public sealed partial class MovieStore
     {
         var path = GetMovieDataPath(type, id);
         bool called = false;
-        if (SoundOrNull?.Loader is { } loader)
-            owner.StartCoroutine(loader.DownloadBindMovie(path[0], path[1], () => called = true));
-        else called = true;
+        owner.StartCoroutine(CriSoundLoader.Current.DownloadBindMovie(path[0], path[1], () => called = true));
         while (!called) yield return null;
         var read = PackLoadRequest.Start(null, GameDataModel.MovieCachePath + path[0] + path[1] + ".cpk", MoviePlayController.ReadUnit);
         while (!read.IsDone) yield return null;

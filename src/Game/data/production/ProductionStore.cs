@@ -24,7 +24,6 @@ public sealed partial class ProductionStore
     [Resolved] private static partial BackButtonEventManager BackButtons { get; }
     [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
     [Resolved] private static partial CanvasManager Canvases { get; }
-    [Resolved("absent before the manager tree exists")] private static partial CriSoundLoader? SoundLoaderOrNull { get; }
     [Resolved] private static partial MasterDataManager Masters { get; }
     [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
 
@@ -314,14 +313,12 @@ public sealed partial class ProductionStore
         while (stage is { IsDone: false } || production is { IsDone: false } || !owner.UnitModelBundle.IsDone || !owner.EnemyModelBundle.IsDone)
             yield return null;
 
-        if (SoundLoaderOrNull is { } sounds)
-        {
-            yield return sounds.BindInstallBattleMotion(unit, null);
-            yield return sounds.BindInstallBattleVoice(unit, null);
-            yield return sounds.BindInstall(Se.BattleCategory.BattleSystem, null);
-            yield return sounds.BindInstall(Se.BattleCategory.HitEffect, null);
-            yield return sounds.BindInstall(SoundMaterial.SoundMaterialCategory.V_Unit_Root, SoundIdOf(unit), null);
-        }
+        var sounds = CriSoundLoader.Current;
+        yield return sounds.BindInstallBattleMotion(unit, null);
+        yield return sounds.BindInstallBattleVoice(unit, null);
+        yield return sounds.BindInstall(Se.BattleCategory.BattleSystem, null);
+        yield return sounds.BindInstall(Se.BattleCategory.HitEffect, null);
+        yield return sounds.BindInstall(SoundMaterial.SoundMaterialCategory.V_Unit_Root, SoundIdOf(unit), null);
         owner.adjustmentData = new Battle.BattleAdjustmentData();
         back?.SetDisable(false);
     }
@@ -335,12 +332,10 @@ public sealed partial class ProductionStore
     {
         owner.UnitModelBundle = null;
         owner.EnemyModelBundle = null;
-        if (SoundLoaderOrNull is { } sounds)
-        {
-            sounds.UnloadSystemVoice(Voice.VoiceCategory.BattleSystemVoice);
-            sounds.UnloadSeData(Se.BattleCategory.HitEffect);
-            sounds.UnloadSoundMaterial(SoundMaterial.SoundMaterialCategory.V_Unit_Root, SoundIdOf((int)unitID));
-        }
+        var sounds = CriSoundLoader.Current;
+        sounds.UnloadSystemVoice(Voice.VoiceCategory.BattleSystemVoice);
+        sounds.UnloadSeData(Se.BattleCategory.HitEffect);
+        sounds.UnloadSoundMaterial(SoundMaterial.SoundMaterialCategory.V_Unit_Root, SoundIdOf((int)unitID));
         endAction?.Invoke();
         BackButtons.SetDisable(false);
     }

@@ -632,12 +632,9 @@ public sealed partial class GemChallengeMainController
         Destroy(m_instanceDirectionalLightRoot);
         m_instanceDirectionalLightRoot = null;
         ShowHome();
-        if (SoundLoaderOrNull is { } sounds)
-        {
-            sounds.UnloadSystemVoice(Voice.VoiceCategory.BattleSystemVoice);
-            int soundId = Masters.UnitMaster?.UnitDic is { } units && units.TryGetValue(latterHalfUnit, out var row) ? row.sound_id : 0;
-            sounds.UnloadSoundMaterial(SoundMaterial.SoundMaterialCategory.V_Unit_Root, soundId);
-        }
+        CriSoundLoader.Current.UnloadSystemVoice(Voice.VoiceCategory.BattleSystemVoice);
+        int soundId = Masters.UnitMaster?.UnitDic is { } units && units.TryGetValue(latterHalfUnit, out var row) ? row.sound_id : 0;
+        CriSoundLoader.Current.UnloadSoundMaterial(SoundMaterial.SoundMaterialCategory.V_Unit_Root, soundId);
     }
 
     // ---- the result and the reward ----

@@ -21,7 +21,6 @@ public sealed partial class GemChallengeMainController : ComponentBase
     [Resolved] private static partial BackButtonEventManager BackButtons { get; }
     [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
     [Resolved] private static partial CanvasManager Canvases { get; }
-    [Resolved("absent before the manager tree exists")] private static partial CriSoundLoader? SoundLoaderOrNull { get; }
     [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
     [Resolved("absent before the manager tree exists")] private static partial GraphicsSettingManager? GraphicsSettingsOrNull { get; }
     [Resolved] private static partial MasterDataManager Masters { get; }

@@ -158,7 +158,7 @@ public sealed partial class CircleMiniGame1MainController
     /// <summary>Unit 11's battle-motion and battle-voice banks, then the global effects, one after another.</summary>
     public IEnumerator DownloadSound()
     {
-        if (SoundLoaderOrNull is not { } loader) yield break;
+        var loader = CriSoundLoader.Current;
         yield return loader.BindInstallBattleMotion(ulvinUnitId, null);
         yield return loader.BindInstallBattleVoice(ulvinUnitId, null);
         yield return loader.BindInstall(Se.BattleCategory.Global, null);

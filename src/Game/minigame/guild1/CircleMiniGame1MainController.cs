@@ -24,7 +24,6 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
     [Resolved] private static partial BackButtonEventManager BackButtons { get; }
     [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
     [Resolved] private static partial ConfigManager Config { get; }
-    [Resolved("absent before the manager tree exists")] private static partial CriSoundLoader? SoundLoaderOrNull { get; }
     [Resolved] private static partial GameDataManager GameData { get; }
     [Resolved("absent before the manager tree exists")] private static partial GraphicsSettingManager? GraphicsSettingsOrNull { get; }
     [Resolved] private static partial MasterDataManager Masters { get; }
@@ -36,19 +35,13 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
 
     public const int GreetingVoice = 102, PlaysUsedMessage = 174, BonusNameText = 385, NoBestText = 350, BestText = 345, TopBestText = 344;
 
-    /// <summary>These values of the current engine host: whether its player played the game.</summary>
-    private sealed class Played
+    /// <summary>The current engine host's run of the application.</summary>
+    public sealed class Played
     {
+        /// <summary>The greeting voice has been played once in this run of the application.</summary>
         public bool isPlayed;
 
         public static Played Current => HostLocal<Played>.GetOrCreate(static () => new Played());
-    }
-
-    /// <summary>The greeting voice has been played once in this run of the application.</summary>
-    public static bool isPlayed
-    {
-        get => HostLocal<Played>.Value is { } state ? state.isPlayed : default;
-        set => Played.Current.isPlayed = value;
     }
 
     public CircleMiniGame13DController? miniGame3DObject { get; set; }
@@ -216,10 +209,11 @@ public sealed partial class CircleMiniGame1MainController : ComponentBase
             infoObject?.SetActive(false);
             retryController?.OnSkipUI(EndGame, pending);
         }
-        if (Data.ContentTutorialType == ContentTutorialType.NONE && !isPlayed)
+        var played = Played.Current;
+        if (Data.ContentTutorialType == ContentTutorialType.NONE && !played.isPlayed)
         {
             voicePlayback = CriSoundPlayer.Current.PlayBattleVoice(GreetingVoice, ulvinUnitId);
-            isPlayed = true;
+            played.isPlayed = true;
         }
         if (Data.ContentTutorialType == ContentTutorialType.NONE) BackButtons.SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();

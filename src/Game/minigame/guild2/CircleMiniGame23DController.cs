@@ -27,7 +27,6 @@ public sealed partial class CircleMiniGame23DController : ComponentBase
 {
     [Resolved] private static partial AssetBundleManager Bundles { get; }
     [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
-    [Resolved("absent before the manager tree exists")] private static partial CriSoundLoader? SoundLoaderOrNull { get; }
     [Resolved("absent before the manager tree exists")] private static partial GraphicsSettingManager? GraphicsSettingsOrNull { get; }
 
     public const string RootName = "Minigame2ModelCollect", SkyModel = "circleminigame0002_sky_model_pre",
@@ -264,20 +263,20 @@ public sealed partial class CircleMiniGame23DController : ComponentBase
     /// <summary>The battle motion and battle voice banks of the course's units, one after another; the ones loaded here are noted for unloading.</summary>
     public IEnumerator DownloadSound()
     {
-        if (SoundLoaderOrNull is not { } loader) yield break;
+        var loader = CriSoundLoader.Current;
         foreach (int unit in SoundUnitIds)
         {
-            bool motion = loader.battleMotionLoader.BattleMotionCashe.Contains(Sound.Loader.BattleMotionLoader.GetFileName(unit));
-            bool voice = loader.battleVoiceLoader.BattleVoiceCashe.Contains(Sound.Loader.BattleVoiceLoder.GetFileName(unit));
+            bool motion = loader.IsBattleMotionLoaded(unit);
+            bool voice = loader.IsBattleVoiceLoaded(unit);
             if (!motion)
             {
                 yield return loader.BindInstallBattleMotion(unit, null);
-                if (loader.battleMotionLoader.BattleMotionCashe.Contains(Sound.Loader.BattleMotionLoader.GetFileName(unit))) loadedMotionSounds.Add(unit);
+                if (loader.IsBattleMotionLoaded(unit)) loadedMotionSounds.Add(unit);
             }
             if (!voice)
             {
                 yield return loader.BindInstallBattleVoice(unit, null);
-                if (loader.battleVoiceLoader.BattleVoiceCashe.Contains(Sound.Loader.BattleVoiceLoder.GetFileName(unit))) loadedVoiceSounds.Add(unit);
+                if (loader.IsBattleVoiceLoaded(unit)) loadedVoiceSounds.Add(unit);
             }
             if (IsDestroyed) yield break;
         }
@@ -293,11 +292,8 @@ public sealed partial class CircleMiniGame23DController : ComponentBase
             foreach (var file in loadedBundles) bundles.UnloadAssetBundle(file);
         loadedBundles.Clear();
         runnerBundle = null;
-        if (SoundLoaderOrNull is { } loader)
-        {
-            foreach (int unit in loadedMotionSounds) loader.UnloadBattleMotionSeSingle(unit);
-            foreach (int unit in loadedVoiceSounds) loader.UnloadBattleVoiceSingle(unit);
-        }
+        foreach (int unit in loadedMotionSounds) CriSoundLoader.Current.UnloadBattleMotionSeSingle(unit);
+        foreach (int unit in loadedVoiceSounds) CriSoundLoader.Current.UnloadBattleVoiceSingle(unit);
         loadedMotionSounds.Clear();
         loadedVoiceSounds.Clear();
         if (skySaved)

@@ -121,7 +121,7 @@ public sealed partial class QuestController
         if (front == null) return null;
         var popup = battleSuggestPopUpBaseObject(front.Transform);
         UGUIUtility.InitRectTransform(popup, 1f, 1f, 1f);
-        BattleAfterSuggestPopupController.targetTime = targetTime;
+        if (popup.GetComponent<BattleAfterSuggestPopupController>() is { } suggest) suggest.targetTime = targetTime;
         popup.GetComponent<CampaignSuggestBase>()?.InitCampaignSuggest(SuggestTitleAssetId);
         data.firstRareShopPopupFlag = false;
         return popup;

@@ -19,20 +19,8 @@ public sealed partial class BattleAfterSuggestPopupController : CampaignSuggestB
     [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
     [Resolved] private static partial MasterDataManager Masters { get; }
 
-    /// <summary>These values of the current engine host: its own offer end time.</summary>
-    private sealed class Target
-    {
-        public long targetTime;
-
-        public static Target Current => HostLocal<Target>.GetOrCreate(static () => new Target());
-    }
-
     /// <summary>Seconds from the server time at which the reward can be received; set by the caller before the pop-up initialises.</summary>
-    public static long targetTime
-    {
-        get => HostLocal<Target>.Value is { } state ? state.targetTime : default;
-        set => Target.Current.targetTime = value;
-    }
+    public long targetTime;
 
     /// <summary>TEXT_COMMON: "Day {0}".</summary>
     public const int DayTextId = 521;

@@ -13,7 +13,6 @@ namespace Adventure;
 /// </summary>
 public sealed partial class AdvEdiotrManager : Component
 {
-    [Resolved("absent before the manager tree exists")] private static partial CriSoundManager? SoundOrNull { get; }
 
     /// <summary>The language of the texts (not read by the player).</summary>
     public enum LocType { JP = 0, EN = 1, TW = 2 }
@@ -44,11 +43,8 @@ public sealed partial class AdvEdiotrManager : Component
 
     protected override void Start()
     {
-        if (SoundOrNull is { } sound)
-        {
-            sound.Init();
-            sound.AddDefaultCueSheet();
-        }
+        CriSoundManager.Current.Init();
+        CriSoundManager.Current.AddDefaultCueSheet();
         StartCoroutine(InitializeTask());
     }
 

@@ -18,7 +18,6 @@ namespace Adventure;
 public sealed partial class AdvEditorData : ComponentBase
 {
     [Resolved] private static partial BindManager BindsManager { get; }
-    [Resolved("absent before the manager tree exists")] private static partial CriSoundLoader? SoundLoaderOrNull { get; }
     [Resolved("absent before the manager tree exists")] private static partial DebugConfigManager? DebugConfigOrNull { get; }
 
     /// <summary>The kind of stage a background record names.</summary>
@@ -135,14 +134,13 @@ public sealed partial class AdvEditorData : ComponentBase
         foreach (var entry in advEditorData?.soundModelCpkList ?? [])
         {
             if (PackOf(entry) is not { } pack || boundPacks.Contains(pack.Name)) continue;
-            if (SoundLoaderOrNull is not { } loader) yield break;
-            yield return pack.Bind(loader, folder + pack.Folder);
+            yield return pack.Bind(CriSoundLoader.Current, folder + pack.Folder);
             boundPacks.Add(pack.Name);
         }
     }
 
     /// <summary>A sound pack to bind: its name, its folder under the sound folder and the loader's bind of it.</summary>
-    public sealed record SoundPack(string Name, string Folder, Func<CriSoundLoader, string, IEnumerator> Bind);
+    public sealed record SoundPack(string Name, string Folder, Func<ISoundLoader, string, IEnumerator> Bind);
 
     /// <summary>The pack a sound entry names, by its cue-sheet kind; none for music and tap entries.</summary>
     public static SoundPack? PackOf(SoundModelData entry)

@@ -19,7 +19,6 @@ public sealed partial class UnitFavoriteChangePopupController : ComponentBase
     [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
     [Resolved] private static partial BackButtonEventManager BackButtons { get; }
     [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
-    [Resolved("absent before the manager tree exists")] private static partial CriSoundLoader? SoundLoaderOrNull { get; }
     [Resolved] private static partial GameDataManager GameData { get; }
 
     /// <summary>Texts: title (POPUP_TITLE), detail, now and change labels (POPUP_COMMON), done message (SYSTEM_MESSAGE).</summary>
@@ -108,15 +107,13 @@ public sealed partial class UnitFavoriteChangePopupController : ComponentBase
             while (!model.IsDone) yield return null;
             bundles.SetUnitModelBundle(unitId, 1, model);
         }
-        if (SoundLoaderOrNull is { } sound)
+        var sound = CriSoundLoader.Current;
+        yield return sound.BindInstallBattleMotion(unitId, null);
+        yield return sound.BindInstallBattleVoice(unitId, null);
+        if (beforeUnitId != KeptSoundsUnit && beforeUnitId != unitId)
         {
-            yield return sound.BindInstallBattleMotion(unitId, null);
-            yield return sound.BindInstallBattleVoice(unitId, null);
-            if (beforeUnitId != KeptSoundsUnit && beforeUnitId != unitId)
-            {
-                sound.UnloadBattleMotionSeSingle(beforeUnitId);
-                sound.UnloadBattleVoiceSingle(beforeUnitId);
-            }
+            sound.UnloadBattleMotionSeSingle(beforeUnitId);
+            sound.UnloadBattleVoiceSingle(beforeUnitId);
         }
         BaseManager.Current.GetHomeManager()?.InstanceUnit();
     }

@@ -30,8 +30,8 @@ public sealed class MasterVersionConversionTests : IDisposable
         Converter(new List<MasterResponseMasterVersion> { Entry(name, version, 500) }, ConvertType.MASTER);
 
         Assert.Equal(queued ? [name] : [], Store.UpdateMasterList.Select(m => m.masterName));
-        Assert.Equal(queued ? 500 : 0, LoadingManager.LoadingMasterByte);
-        Assert.Equal(queued ? 1u : 0u, LoadingManager.LoadingCount);
+        Assert.Equal(queued ? 500 : 0, LoadingManager.Counters.Current.LoadingMasterByte);
+        Assert.Equal(queued ? 1u : 0u, LoadingManager.Counters.Current.LoadingCount);
     }
 
     [Theory]
@@ -47,8 +47,8 @@ public sealed class MasterVersionConversionTests : IDisposable
         Converter(new List<MasterResponseMasterVersion> { Entry("unit", 12, 3), Entry("loc_master", 1, 5), Entry("quest", 2, 7) }, ConvertType.MASTER);
 
         Assert.Equal(expected, Store.UpdateMasterList.Select(m => m.masterName));
-        Assert.Equal(bytes, LoadingManager.LoadingMasterByte);
-        Assert.Equal((uint)expected.Length, LoadingManager.LoadingCount);
+        Assert.Equal(bytes, LoadingManager.Counters.Current.LoadingMasterByte);
+        Assert.Equal((uint)expected.Length, LoadingManager.Counters.Current.LoadingCount);
         Assert.Equal("u/quest", Store.UpdateMasterList[^1].url);
     }
 }
