@@ -65,8 +65,8 @@ public static class ArenaRewards
         {
             if (place.Npc || DailyRow(master, place.Rank) is not { } row || Items(row) is not { Count: > 0 } items) continue;
             if (users.Find((int)place.Entrant) is not { } user) continue;
-            string language = ServerTexts.Languages[Math.Clamp(PlayerDay.Language(request, user), 0, ServerTexts.Languages.Count - 1)];
-            PresentBox.Send(request.Store, master, user.UserId, ServerTexts.Get(TextId.ArenaRankRewardTitle, language),
+            string language = ServerTexts.Languages[Math.Clamp(RequestRules.Calendar(request).Language(user), 0, ServerTexts.Languages.Count - 1)];
+            PresentBox.Send(request.Store.Table<IPresents>(), master, user.UserId, ServerTexts.Get(TextId.ArenaRankRewardTitle, language),
                 ServerTexts.Get(TextId.ArenaRankRewardText, language, place.Rank), items, important: false, request.NowUnix,
                 request.NowUnix + PresentDays * 86400);
         }

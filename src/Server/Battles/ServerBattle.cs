@@ -30,7 +30,7 @@ public static class ServerBattle
 
     /// <summary>Player <paramref name="userId"/>'s side with party <paramref name="teamId"/>; null without that party or with an empty one.</summary>
     public static Side? Load(RequestContext request, int userId, int teamId) =>
-        Load(request.Store, request.Content.Master, userId, teamId, (user, owned) => UnitFates.Of(request, user, owned));
+        Load(request.Store, request.Content.Master, userId, teamId, (user, owned) => RequestRules.UnitStats(request).Fates(user, owned));
 
     /// <summary>
     /// As <see cref="Load(RequestContext, int, int)"/>, from a unit of work and the masters; the
@@ -45,7 +45,7 @@ public static class ServerBattle
         var party = parties.FirstOrDefault(p => p.TeamId == teamId);
         if (party is null || party.UnitIds.All(u => u == 0)) return null;
         var owned = store.Table<IUnits>().OfUser(userId);
-        var stats = UnitStatsPlayer.Of(master, parties, fates?.Invoke(user, owned) ?? UnitFates.None, TrainingLines.Of(store, master, userId));
+        var stats = UnitStatsPlayer.Of(master, parties, fates?.Invoke(user, owned) ?? UnitFates.None, TrainingLines.Of(store.Table<ITrainingNodes>(), store.Table<IJingi>(), master, userId));
         var units = QuestBattleSections.Units(master, owned, party, stats);
         return units.Count == 0 ? null : new Side(user, party, owned, stats, units);
     }

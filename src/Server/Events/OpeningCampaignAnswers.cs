@@ -17,7 +17,7 @@ public static class OpeningCampaignAnswers
     private static (OpeningCampaignState State, UserRecord User) Open(RequestContext request, OpeningCampaign.Kind kind)
     {
         int userId = request.Proven.Session!.UserId;
-        var user = PlayerDay.Load(request, userId);
+        var user = RequestRules.Loader(request).Load(userId);
         var state = new OpeningCampaignState(request, user, OpeningCampaign.For(request.Content.Master, kind));
         if (!state.Running) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         return (state, user);
@@ -140,7 +140,7 @@ public static class OpeningCampaignAnswers
     // The player after a receive: the common sections the client applies, and the answer's own player record.
     private static (TUser User, List<ItemDataResponse> Items, List<UnitFateDataResponse> Fates) Sections<TUser>(RequestContext request, int userId) where TUser : new()
     {
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         var data = state.UserData();
         request.AddSection("user_data", data);
         request.AddSection("unit_data", state.Units);

@@ -20,7 +20,7 @@ public static class PartyPower
         var party = parties.FirstOrDefault(p => p.TeamId == teamId);
         if (party == null) yield break;
         var master = request.Content.Master;
-        var side = UnitStatsPlayer.Of(master, parties, UnitFates.Of(request, userId), TrainingLines.Of(request, userId));
+        var side = UnitStatsPlayer.Of(master, parties, RequestRules.UnitStats(request).Fates(userId), RequestRules.UnitStats(request).Training(userId));
         foreach (var unit in request.Store.Table<IUnits>().OfUser(userId))
             if (party.UnitIds.Contains(unit.UnitId))
                 yield return UnitStats.Response(master, unit, true, side);

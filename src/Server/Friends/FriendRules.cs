@@ -34,8 +34,8 @@ public static class FriendRules
         && !friends.HasRequest(otherId, callerId) && !friends.BlockedEitherWay(callerId, otherId);
 
     /// <summary>The friend limit of the user configuration.</summary>
-    public static int FriendLimit(RequestContext request) => PlayerFactory.Config(request)?.friend_count_limit ?? 0;
+    public static int FriendLimit(RequestContext request) => PlayerFactory.Config(request.Content)?.friend_count_limit ?? 0;
 
     /// <summary>The caller's game day.</summary>
-    public static long Today(RequestContext request, UserRecord user) => PlayerDay.Of(request.NowUnix, PlayerDay.Language(request, user));
+    public static long Today(RequestContext request, UserRecord user) => PlayerDay.Of(request.NowUnix, RequestRules.Calendar(request).Language(user));
 }

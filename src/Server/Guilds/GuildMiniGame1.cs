@@ -77,10 +77,10 @@ public static class GuildMiniGame1
 
     private static IGuildMiniGame1 Store(RequestContext request) => request.Store.Table<IGuildMiniGame1>();
 
-    public static MiniGame1Day Today(RequestContext request, UserRecord user) => Store(request).Day(user.UserId, PlayerDay.Today(request, user));
+    public static MiniGame1Day Today(RequestContext request, UserRecord user) => Store(request).Day(user.UserId, RequestRules.Calendar(request).Today(user));
 
     private static void SaveToday(RequestContext request, UserRecord user, MiniGame1Day counters) =>
-        Store(request).SaveDay(user.UserId, PlayerDay.Today(request, user), counters);
+        Store(request).SaveDay(user.UserId, RequestRules.Calendar(request).Today(user), counters);
 
     /// <summary>The kept count of the member's unclaimed play, which <paramref name="posted"/> must equal; refused (type 3) otherwise.</summary>
     public static int Kept(RequestContext request, UserRecord user, int posted)

@@ -28,13 +28,13 @@ public sealed class LoginHandler : IKindHandler<LoginParams>
         request.Store.Table<ISessions>().Open(accountId, userId, world.Id, request.NowUnix);
         request.Store.Table<IAccounts>().SetLastServer(accountId, world.Id);
 
-        var player = PlayerDay.Load(request, userId);
+        var player = RequestRules.Loader(request).Load(userId);
         LoginDays.Note(request, player);
         // The world's finished trial days pay their ranking presents before the badges count them.
         TrialRewards.CloseDays(request, player);
         // So do the event rankings that have closed since.
         EventRankSettlement.Settle(request, player);
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         WebPages.AddTo(request);
         AccountTransfer.AddTo(request, accountId);
         HomeBadges.AddTo(request, userId);

@@ -15,7 +15,7 @@ public static class PresentBox
 
     /// <summary>Puts a present in the player's box and gives its id.</summary>
     /// <exception cref="ArgumentException">It has no items, or an item the server cannot give, or it expires before it is sent.</exception>
-    public static int Send(IUnitOfWork store, ServerMaster master, int userId, string title, string text, IReadOnlyList<GrantItem> items,
+    public static int Send(IPresents presents, ServerMaster master, int userId, string title, string text, IReadOnlyList<GrantItem> items,
         bool important, long now, long lostAt)
     {
         // A present without items breaks the client's row: none is ever made.
@@ -23,12 +23,12 @@ public static class PresentBox
         foreach (var i in items)
             if (!Grants.CanGive(master, i)) throw new ArgumentException($"The item {i.ItemType}:{i.ItemId}:{i.Count} cannot be given.", nameof(items));
         if (lostAt <= now) throw new ArgumentException("The present would expire before it is sent.", nameof(lostAt));
-        return store.Table<IPresents>().Add(new PresentRecord(0, userId, title, text, important ? 1 : 0, now, lostAt, 0, items));
+        return presents.Add(new PresentRecord(0, userId, title, text, important ? 1 : 0, now, lostAt, 0, items));
     }
 
     /// <summary>Puts a mail in the player's box and gives its id.</summary>
-    public static int SendMail(IUnitOfWork store, int userId, string title, string text, long now) =>
-        store.Table<IMails>().Add(new MailRecord(0, userId, title, text, now, 0));
+    public static int SendMail(IMails mails, int userId, string title, string text, long now) =>
+        mails.Add(new MailRecord(0, userId, title, text, now, 0));
 
     /// <summary>The presents the player's box shows now.</summary>
     public static IReadOnlyList<PresentRecord> Shown(RequestContext request, int userId) =>

@@ -113,8 +113,8 @@ public sealed class KumiteBets
                 ? Math.Min(Day.Config.max_return, bet.Cost * OddsOf(bets, champion, Day.Config) / 100)
                 : 0;
             if (!_store.SettleBet(World, Day.Day, bet.UserId, paid) || paid <= 0 || users.Find(bet.UserId) is not { } user) continue;
-            string language = ServerTexts.Languages[Math.Clamp(PlayerDay.Language(_request, user), 0, ServerTexts.Languages.Count - 1)];
-            PresentBox.Send(_request.Store, master, user.UserId, ServerTexts.Get(TextId.KumiteBetPayoutTitle, language),
+            string language = ServerTexts.Languages[Math.Clamp(RequestRules.Calendar(_request).Language(user), 0, ServerTexts.Languages.Count - 1)];
+            PresentBox.Send(_request.Store.Table<IPresents>(), master, user.UserId, ServerTexts.Get(TextId.KumiteBetPayoutTitle, language),
                 ServerTexts.Get(TextId.KumiteBetPayoutText, language, paid), [new GrantItem(ItemTables.Coin, 0, (int)Math.Min(paid, int.MaxValue))],
                 important: false, _request.NowUnix, _request.NowUnix + PresentDays * 86400);
         }

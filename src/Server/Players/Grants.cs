@@ -47,7 +47,7 @@ public static class Grants
                 Change(users, userId, u => u with { FreeMoney = Sum(u.FreeMoney, item.Count) });
                 break;
             case StaminaPoint:
-                Change(users, userId, u => StaminaClock.Add(request, u, item.Count));
+                Change(users, userId, u => StaminaClock.Add(request.Content.Master, request.NowUnix, u, item.Count));
                 break;
             case ItemTables.Unit:
                 GiveUnit(request, userId, item, arrived);

@@ -20,7 +20,7 @@ public static class PlayerFactory
         int startLevel = request.Content.Accounts.StartLevel;
         var level = master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(startLevel)
             ?? throw new MasterDataException($"The user level table has no level {startLevel}.");
-        var config = Config(request);
+        var config = Config(request.Content);
         int userId = request.Store.Table<IUsers>().Create(new UserRecord
         {
             AccountId = accountId,
@@ -85,7 +85,7 @@ public static class PlayerFactory
         for (int i = kit.Mails.Count - 1; i >= 0; i--)
         {
             var m = kit.Mails[i];
-            int id = PresentBox.SendMail(request.Store, userId, Campaign.In(m.Title, lang), Campaign.In(m.Text, lang), now);
+            int id = PresentBox.SendMail(request.Store.Table<IMails>(), userId, Campaign.In(m.Title, lang), Campaign.In(m.Text, lang), now);
             if (m.Read) mails.MarkRead(id, now);
         }
     }
@@ -121,6 +121,6 @@ public static class PlayerFactory
     }
 
     /// <summary>The row of the user configuration table the server's configuration id names, or null.</summary>
-    public static UserConfigData.UserConfigDataFormat? Config(RequestContext request) =>
-        request.Content.Master.Tables.UserConfigMaster.UserConfigDic.GetValueOrDefault(request.Content.Accounts.ConfigId);
+    public static UserConfigData.UserConfigDataFormat? Config(ServerContent content) =>
+        content.Master.Tables.UserConfigMaster.UserConfigDic.GetValueOrDefault(content.Accounts.ConfigId);
 }

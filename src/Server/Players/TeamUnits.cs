@@ -11,7 +11,7 @@ public static class TeamUnits
     public static List<UnitDataResponse> Of(RequestContext request, int userId, IEnumerable<int> unitIds)
     {
         var master = request.Content.Master;
-        var side = UnitStatsPlayer.Of(request, userId);
+        var side = RequestRules.UnitStats(request).Side(userId);
         var owned = request.Store.Table<IUnits>().OfUser(userId).ToDictionary(u => u.UnitId);
         return unitIds.Where(id => id != 0 && owned.ContainsKey(id)).Select(id => UnitStats.Response(master, owned[id], true, side)).ToList();
     }

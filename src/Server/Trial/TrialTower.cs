@@ -35,7 +35,7 @@ public static class TrialTower
     public static bool IsOpen(RequestContext request, UserRecord user)
     {
         var row = request.Content.Master.Tables.ChallengeTopMaster.ChallengeTopDic.GetValueOrDefault(ChallengeContentId);
-        return row != null && ContentTutorialRules.MeetsUnlock(request, user, row.unlock_id);
+        return row != null && ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, row.unlock_id);
     }
 
     /// <summary>The tower period that holds game day <paramref name="gameDay"/>.</summary>
@@ -113,7 +113,7 @@ public static class TrialTower
     private static List<TrialUnitRecord> FreshUnits(RequestContext request, int userId, int gauge, IReadOnlySet<int> known)
     {
         var master = request.Content.Master;
-        var side = UnitStatsPlayer.Of(request, userId);
+        var side = RequestRules.UnitStats(request).Side(userId);
         var list = new List<TrialUnitRecord>();
         foreach (var unit in request.Store.Table<IUnits>().OfUser(userId))
         {

@@ -21,7 +21,7 @@ public sealed class BeginnerRewardHandler : IKindHandler<BeginnerLoginbonusesRew
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.BeginnerReceived);
         foreach (var item in day.Items) Grants.Give(request, userId, item);
 
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         var data = state.UserData();
         request.AddSection("user_data", data);
         request.AddSection("unit_data", state.Units);

@@ -37,7 +37,7 @@ public sealed class CatchChickensPlayRewardHandler : IKindHandler<CatchChickensP
         table.Log(new GoldenEggCatchRecord(userId, ev.EventId, chicken.ChickensId, egg, prize, request.NowUnix));
         if (egg == GoldenEggEvent.Gold) table.ResetAll(userId, ev.EventId);
 
-        var player = PlayerState.Load(request, userId);
+        var player = RequestRules.States(request).Load(userId);
         return new CatchChickensPlayRewardResponse
         {
             user_data = player.UserData(),

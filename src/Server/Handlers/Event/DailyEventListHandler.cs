@@ -19,7 +19,7 @@ public sealed class DailyEventListHandler : IKindHandler<DailyEventListParams>
         return new DailyEventListDataResponse
         {
             daily_event_list = DailyEventLevels.List(request, user),
-            week = DailyEventStartHandler.WeekDay(PlayerDay.Today(request, user)),
+            week = DailyEventStartHandler.WeekDay(RequestRules.Calendar(request).Today(user)),
         };
     }
 }

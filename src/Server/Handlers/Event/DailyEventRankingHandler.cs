@@ -23,7 +23,7 @@ public sealed class DailyEventRankingHandler : IKindHandler<DailyEventRankingPar
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.DailyRankingUnknown);
         var user = SessionPlayer.Of(request);
         int eventId = (int)kind;
-        long day = p.ranking_type == 1 ? PlayerDay.Today(request, user) : IDailyEvents.BestOfAllDays;
+        long day = p.ranking_type == 1 ? RequestRules.Calendar(request).Today(user) : IDailyEvents.BestOfAllDays;
         var scores = request.Store.Table<IDailyEvents>();
         long skip = (long)(p.offset - 1) * PageRows;
         var rows = new List<DailyEventRankingResponseDailyEventRanking>();

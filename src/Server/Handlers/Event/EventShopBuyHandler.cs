@@ -28,7 +28,7 @@ public sealed class EventShopBuyHandler : IKindHandler<EventShopBuyParams>
         purchases.Add(userId, user.ServerId, EventShops.ShopKind, ev.EventId, row.Index, request.NowUnix);
         foreach (var item in row.Products) Grants.Give(request, userId, item);
 
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         var data = state.UserData();
         request.AddSection("user_data", data);
         request.AddSection("unit_data", state.Units);

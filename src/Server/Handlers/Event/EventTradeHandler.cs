@@ -26,7 +26,7 @@ public sealed class EventTradeHandler : IKindHandler<EventTradeParams>
         purchases.Add(userId, user.ServerId, EventShops.TradeKind, ev.EventId, row.Index, request.NowUnix);
         var given = row.Gives.Select(item => Grants.Give(request, userId, item)).ToList();
 
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         var data = state.UserData();
         request.AddSection("user_data", data);
         request.AddSection("unit_data", state.Units);

@@ -42,7 +42,7 @@ public sealed class GemChallengePlayHandler : IKindHandler<GemChallengePlayParam
         book.LogPlay(new GemChallengePlayRecord(userId, ev.BrontavellId, step.index, gems, request.NowUnix));
 
         var nowPlayed = new HashSet<int>(played) { step.index };
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         return new CorvainCrestChallengePlayResponse
         {
             user_data = state.UserData(),

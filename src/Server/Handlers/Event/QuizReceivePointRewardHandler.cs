@@ -23,7 +23,7 @@ public sealed class QuizReceivePointRewardHandler : IKindHandler<QuizReceivePoin
 
         var given = ev.PointRewards.Where(r => r.RewardId == mission.RewardId).Select(r => r.Item).ToList();
         foreach (var item in given) Grants.Give(request, user.UserId, item);
-        var player = PlayerState.Load(request, user.UserId);
+        var player = RequestRules.States(request).Load(user.UserId);
         return new QuizReceivePointRewardResponse
         {
             reward_item = given.Select(i => new QuizReceivePointRewardResponseRewardItem { item_type = i.ItemType, item_id = i.ItemId, item_num = i.Count }).ToList(),

@@ -16,7 +16,7 @@ public sealed class FriendReceivePresentHandler : IKindHandler<FriendReceivePres
     {
         var caller = SessionPlayer.Of(request);
         var friends = request.Store.Table<IFriends>();
-        var config = PlayerFactory.Config(request);
+        var config = PlayerFactory.Config(request.Content);
         int limit = config?.friend_stamina_count_limit ?? 0, value = config?.friend_stamina_value ?? 0;
         int? from = null;
         if (p.to_user_id is { } to)
@@ -39,7 +39,7 @@ public sealed class FriendReceivePresentHandler : IKindHandler<FriendReceivePres
             if (!processed.Contains(id)) processed.Add(id);
         }
         if (taken > 0 && value > 0) Grants.Give(request, caller.UserId, new GrantItem(Grants.StaminaPoint, 0, taken * value));
-        var record = PlayerState.UserDataOf(request, caller.UserId);
+        var record = RequestRules.States(request).UserDataOf(caller.UserId);
         request.AddSection("user_data", record);
         return new FriendshipsReceivePresentResponse
         {

@@ -19,7 +19,7 @@ public sealed class TeamUnitsHandler : IKindHandler<TeamUnitsParams>
         var master = request.Content.Master;
         var parties = request.Store.Table<IParties>().OfUser(other.UserId);
         var party = parties.FirstOrDefault(x => x.TeamId == PartyPower.DefaultTeam);
-        var side = UnitStatsPlayer.Of(request, other.UserId);
+        var side = RequestRules.UnitStats(request).Side(other.UserId);
         var owned = request.Store.Table<IUnits>().OfUser(other.UserId).ToDictionary(u => u.UnitId);
         var answer = new TeamUnitsResponse { units = [], unit_flags = [] };
         long power = 0, speed = 0;

@@ -34,7 +34,7 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
         if (!banner.Open(request.NowUnix, GachaState.Language(request)))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Gacha_Out_Of_Term, TextId.GachaOutOfTerm);
 
-        PlayerDay.Load(request, userId);
+        RequestRules.Loader(request).Load(userId);
         var state = GachaState.Now(request, userId, banner);
         int paidType = 0, paidId = 0, paidNum = 0;
         if (free)
@@ -95,7 +95,7 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
             standing.AddPoints(ranking.Points(count));
         }
 
-        var player = PlayerState.Load(request, userId);
+        var player = RequestRules.States(request).Load(userId);
         var gachas = GachaSections.Of(request, userId);
         if (category == GachaBanner.Vault)
         {

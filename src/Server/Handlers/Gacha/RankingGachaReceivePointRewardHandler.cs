@@ -32,7 +32,7 @@ public sealed class RankingGachaReceivePointRewardHandler : IKindHandler<Ranking
             });
         }
 
-        var player = PlayerState.Load(request, userId);
+        var player = RequestRules.States(request).Load(userId);
         HomeBadges.AddTo(request, userId);
         return new RankingGachaReceivePointRewardResponse
         {

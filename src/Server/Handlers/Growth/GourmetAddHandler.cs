@@ -41,7 +41,7 @@ public sealed class GourmetAddHandler : IKindHandler<TeamUnitGourmetAddParams>
         }
         request.Store.Table<IUnits>().Update(user.UserId, unit with { GourmetRank = rank, GourmetLevel = level, GourmetExp = exp });
 
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         return new TeamUnitGourmetAddResponse
         {
             user_data = state.UserData(), unit_team = state.Parties, unit_data = state.Units, item_data = state.Items,

@@ -24,7 +24,7 @@ public sealed class UnitLevelItemPurchaseHandler : IKindHandler<UnitLevelItemPur
         var record = users.Find(user.UserId) ?? throw new InvalidOperationException($"There is no player {user.UserId}.");
         users.Save(Gems.Spend(record, (long)row.buy * p.item_num));
         Grants.Give(request, user.UserId, new GrantItem(UnitLevelUpHandler.ExperienceItem, p.item_id, p.item_num));
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         return new UnitLevelItemPurchaseResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties,

@@ -36,7 +36,7 @@ public sealed class UnitLevelUpHandler : IKindHandler<UnitLevelupParams>
             request.Store.Table<IUnits>().Update(user.UserId, unit with { Level = level, Exp = newExp });
             MissionCounters.Feed(request, user, MissionCounters.LevelUps, level - unit.Level);
         }
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         return new UnitLevelUpResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties,

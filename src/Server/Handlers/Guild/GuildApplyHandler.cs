@@ -32,6 +32,6 @@ public sealed class GuildApplyHandler : IKindHandler<GuildApplicationApplyParams
         }
         answer.AddList([guild]);
         answer.AddOwnGuild();
-        return new GuildApplyResponse { user_data = PlayerState.UserDataOf(request, user.UserId), unit_flags = [] };
+        return new GuildApplyResponse { user_data = RequestRules.States(request).UserDataOf(user.UserId), unit_flags = [] };
     }
 }

@@ -17,6 +17,6 @@ public sealed class GuildAutoJoinHandler : IKindHandler<GuildAutoJoinParams>
         var chosen = open[Random.Shared.Next(open.Count)];
         GuildRules.Join(request, user, chosen, answer);
         answer.AddOwnGuild();
-        return new GuildAutoJoinResponse { guild_id = chosen.GuildId, user_data = PlayerState.UserDataOf(request, user.UserId), unit_flags = [], fate_data = [] };
+        return new GuildAutoJoinResponse { guild_id = chosen.GuildId, user_data = RequestRules.States(request).UserDataOf(user.UserId), unit_flags = [], fate_data = [] };
     }
 }

@@ -20,7 +20,7 @@ public sealed class GuildCancelHandler : IKindHandler<GuildApplicationCancelPara
         var answer = new GuildAnswer(request, user.UserId, user.ServerId);
         answer.AddList([guild]);
         answer.AddOwnGuild();
-        request.AddSection("user_data", PlayerState.UserDataOf(request, user.UserId));
+        request.AddSection("user_data", RequestRules.States(request).UserDataOf(user.UserId));
         return new GuildCancelResponse { unit_flags = [], fate_data = [] };
     }
 }

@@ -13,6 +13,6 @@ public sealed class GuildDeleteHandler : IKindHandler<GuildDeleteParams>
         var guilds = request.Store.Table<IGuilds>();
         if (guilds.MemberCount(standing.Guild.GuildId) > 1) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GuildNotAlone);
         guilds.Dissolve(standing.Guild.GuildId);
-        return new GuildDeleteResponse { user_data = PlayerState.UserDataOf(request, standing.User.UserId), unit_flags = [] };
+        return new GuildDeleteResponse { user_data = RequestRules.States(request).UserDataOf(standing.User.UserId), unit_flags = [] };
     }
 }

@@ -22,7 +22,7 @@ public sealed class GuildGantPrivilegeRewardHandler : IKindHandler<GuildGantpriv
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.GuildLeaderRewardCollected);
         var received = GuildLeaderReward.Items(row).Select(item => Grants.Give(request, userId, item))
             .Select(g => new GuildGantPrivilegeRewardResponseReceived { item_type = g.item_type, item_id = g.item_id, item_num = g.item_num }).ToList();
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         request.AddSection("user_data", state.UserData());
         return new GuildGantPrivilegeRewardResponse { received = received, item_data = state.Items, unit_flags = [], fate_data = [] };
     }

@@ -33,7 +33,7 @@ public sealed class GuildGymCheerRandomHandler : IKindHandler<GuildGymCheerRando
         var pick = candidates[RandomNumberGenerator.GetInt32(candidates.Count)];
         var done = GuildGym.Cheer(request, caller, pick.Owner, pick.Machines, pick.MachineId);
         var counts = GuildGym.Counts(request, caller);
-        request.AddSection("user_data", PlayerState.UserDataOf(request, caller.UserId));
+        request.AddSection("user_data", RequestRules.States(request).UserDataOf(caller.UserId));
         return new GuildGymMemberCheerRandomResponse
         {
             gym_status = new GuildGymMemberCheerRandomResponseGymStatus { cheer_cnt = counts.Given, cheer_myself_cnt = counts.Received },

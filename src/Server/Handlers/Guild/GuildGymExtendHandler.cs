@@ -27,7 +27,7 @@ public sealed class GuildGymExtendHandler : IKindHandler<GuildGymExtendParams>
         var released = machines[index] with { Released = true, LastUpdateTime = request.NowUnix };
         request.Store.Table<IGuildGyms>().Save(released);
         machines[index] = released;
-        request.AddSection("user_data", PlayerState.UserDataOf(request, user.UserId));
+        request.AddSection("user_data", RequestRules.States(request).UserDataOf(user.UserId));
         return new GuildGymExtendResponse { gym = GuildGym.Answer(request, user.UserId, machines), unit_flags = [] };
     }
 }

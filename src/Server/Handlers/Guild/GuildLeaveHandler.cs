@@ -12,6 +12,6 @@ public sealed class GuildLeaveHandler : IKindHandler<GuildLeaveParams>
         if (standing.Role == GuildRoles.Chairman) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GuildChairmanStays);
         standing.Log(GuildLogKind.Left);
         request.Store.Table<IGuilds>().Leave(standing.User.UserId);
-        return new GuildLeaveResponse { user_data = PlayerState.UserDataOf(request, standing.User.UserId), unit_flags = [] };
+        return new GuildLeaveResponse { user_data = RequestRules.States(request).UserDataOf(standing.User.UserId), unit_flags = [] };
     }
 }

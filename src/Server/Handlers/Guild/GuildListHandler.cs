@@ -19,7 +19,7 @@ public sealed class GuildListHandler : IKindHandler<GuildListParams>
         var ranked = answer.Ranked();
         int total = Math.Max(1, (ranked.Count + PageSize - 1) / PageSize);
         int page = Math.Clamp(p.page, 1, total);
-        request.AddSection("user_data", PlayerState.UserDataOf(request, user.UserId));
+        request.AddSection("user_data", RequestRules.States(request).UserDataOf(user.UserId));
         return new GuildListResponse
         {
             guilds = ranked.Skip((page - 1) * PageSize).Take(PageSize).Select(answer.Data).ToList(),

@@ -9,7 +9,7 @@ public sealed class MiniGame2BestHandler : IKindHandler<MinigameTwoBestParams>
     {
         var standing = GuildStanding.Of(request);
         GuildMiniGame2.Open(request, standing, GuildMiniGame2.Start.SkipToBest);
-        request.AddSection("user_data", PlayerState.UserDataOf(request, standing.User.UserId));
+        request.AddSection("user_data", RequestRules.States(request).UserDataOf(standing.User.UserId));
         return GuildMiniGame2.Data(request, standing);
     }
 }

@@ -15,7 +15,7 @@ public sealed class KumiteRewardHandler : IKindHandler<KumiteRewardParams>
     {
         var user = SessionPlayer.Of(request);
         var given = KumiteRewards.Receive(request, user, p.matching_id);
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         request.AddSection("user_data", state.UserData());
         return new KumiteReceiveRewardResponse
         {

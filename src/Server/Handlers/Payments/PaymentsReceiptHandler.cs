@@ -55,7 +55,7 @@ public sealed class PaymentsReceiptHandler : IKindHandler<PaymentsGoogleParams>
     }
 
     private static PaymentsResponse Answer(RequestContext request, int userId) =>
-        new() { user_data = PlayerState.Load(request, userId).UserData() };
+        new() { user_data = RequestRules.States(request).Load(userId).UserData() };
 
     private static Refusal Refused() => Refusal.Stay(ApiStatus.ErrorStatus.Receipt_Error, TextId.ReceiptRefused);
 }

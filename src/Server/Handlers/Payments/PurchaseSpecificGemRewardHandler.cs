@@ -24,7 +24,7 @@ public sealed class PurchaseSpecificGemRewardHandler : IKindHandler<PurchaseSpec
         var rewards = ev.Rewards.Where(r => r.buy_reward_id == goal.missson_reward_id).ToList();
         foreach (var r in rewards) Grants.Give(request, user.UserId, new GrantItem(r.item_type, r.item_id, r.item_value));
 
-        var player = PlayerState.Load(request, user.UserId);
+        var player = RequestRules.States(request).Load(user.UserId);
         return new PurchaseSpecificGemRewardResponse
         {
             reward_item = rewards.Select(r => new PurchaseSpecificGemRewardResponseRewardItem

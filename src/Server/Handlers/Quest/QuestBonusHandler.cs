@@ -33,7 +33,7 @@ public sealed class QuestBonusHandler : IKindHandler<QuestBonusParams>
             if (type != 0 && count > 0) Grants.Give(request, userId, new GrantItem(type, id, count));
         }
 
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         return new QuestBonusResponse
         {
             user_data = state.UserData(), icon_data = state.Icons, unit_team = state.Parties, item_data = state.Items,

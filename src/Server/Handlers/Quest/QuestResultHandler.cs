@@ -99,13 +99,13 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
         // Nothing reads the re-run past its outcome and missions.
         BattleResultCheck.Done(core);
 
-        var user = StaminaClock.Now(request, request.Store.Table<IUsers>().Find(userId)!);
+        var user = StaminaClock.Now(request.Content.Master, request.NowUnix, request.Store.Table<IUsers>().Find(userId)!);
         int beforeStamina = user.Stamina;
         var gained = win ? Pay(request, userId, quest, session, missions) : ResultExperience.None;
-        if (!win) request.Store.Table<IUsers>().Save(StaminaClock.Add(request, user, Math.Min(quest.success_stamina, session.Stamina)));
+        if (!win) request.Store.Table<IUsers>().Save(StaminaClock.Add(request.Content.Master, request.NowUnix, user, Math.Min(quest.success_stamina, session.Stamina)));
 
         if (win) RareShops.TryOpen(request, userId);
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         var answer = new QuestResultResponse
         {
             user_data = state.UserData(),

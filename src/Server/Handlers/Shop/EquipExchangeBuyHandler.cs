@@ -13,7 +13,7 @@ public sealed class EquipExchangeBuyHandler : IKindHandler<ShopEquipExchangeBuyP
 {
     public object Handle(RequestContext request, ShopEquipExchangeBuyParams p)
     {
-        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
         var book = EquipExchangeBook.Shipped;
         var state = EquipExchangeBook.Current(request, user);
         var offer = book.LineUp(user.UserId, state.RefreshTime, state.RefreshCount).FirstOrDefault(o => o.DispIndex == p.disp_index)
@@ -31,7 +31,7 @@ public sealed class EquipExchangeBuyHandler : IKindHandler<ShopEquipExchangeBuyP
         var after = state with { Bought = new Dictionary<int, int>(state.Bought) { [offer.DispIndex] = taken + p.num } };
         request.Store.Table<IShops>().Save(user.UserId, after);
 
-        var player = PlayerState.Load(request, user.UserId);
+        var player = RequestRules.States(request).Load(user.UserId);
         var section = book.Section(user.UserId, after);
         return new ShopEquipExchangeBuyResponse
         {

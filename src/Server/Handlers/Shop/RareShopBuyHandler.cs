@@ -27,7 +27,7 @@ public sealed class RareShopBuyHandler : IKindHandler<ShopRerashopBuyParams>
         else if (user.Coin < ware.Price) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.CoinShort);
         else users.Save(user with { Coin = user.Coin - ware.Price });
         Grants.Give(request, user.UserId, ware.Sale);
-        var player = PlayerState.Load(request, user.UserId);
+        var player = RequestRules.States(request).Load(user.UserId);
         request.AddSection("user_data", player.UserData());
         request.AddSection("item_data", player.Items);
         return RareShopAnswer.Of(request, shops.Of(user.UserId)!);

@@ -16,7 +16,7 @@ public sealed class ShopBuyHandler : IKindHandler<ShopUserShopBuyParams>
         int dispIndex = p.disp_index;
         int count = p.buy_cnt;
         if (count < 1) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
-        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
         var row = ShopLists.Open(request, user, shopId);
         var state = ShopLists.Current(request, user, row);
         var wares = ShopBook.For(request.Content.Master).Wares(shopId);
@@ -32,7 +32,7 @@ public sealed class ShopBuyHandler : IKindHandler<ShopUserShopBuyParams>
         var shops = request.Store.Table<IShops>();
         shops.Save(user.UserId, state with { Bought = new Dictionary<int, int>(state.Bought) { [dispIndex] = bought + count } });
 
-        var player = PlayerState.Load(request, user.UserId);
+        var player = RequestRules.States(request).Load(user.UserId);
         return new ShopUserShopBuyResponse
         {
             user_data = player.UserData(),

@@ -21,7 +21,7 @@ public sealed class VipSalePurchaseHandler : IKindHandler<VipSalePurchaseParams>
         request.Store.Table<IUsers>().Save(Gems.Spend(user, set.Price));
         foreach (var item in set.Items) Grants.Give(request, user.UserId, item);
 
-        var player = PlayerState.Load(request, user.UserId);
+        var player = RequestRules.States(request).Load(user.UserId);
         return new VipSalesPurachaseResponse
         {
             user_data = player.UserData(),

@@ -28,7 +28,7 @@ public sealed class JingiDecisionHandler : IKindHandler<TeamJingiDecisionParamPa
             jingi.SetValue(user.UserId, p.jingi_id, change.Slot, JingiBook.Apply(value, change.Change, JingiBook.Cap(slot, user.Level)));
         }
         jingi.DropDraw(user.UserId, p.jingi_id);
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         return new JingiSaveResponse
         {
             open_jingi_list = JingiBook.OpenList(request, user.UserId),

@@ -30,7 +30,7 @@ public sealed class JingiUpdateHandler : IKindHandler<TeamJingiUpdateParams>
 
         var draw = JingiBook.Draw(JingiBook.Slots(master, p.jingi_id), p.jingi_id, p.prob, p.num, JingiBook.NewSeed());
         jingi.KeepDraw(user.UserId, draw);
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         return new JingiUpdateResponse { jingi_update = JingiBook.Section(draw), user_data = state.UserData(), item_data = state.Items };
     }
 

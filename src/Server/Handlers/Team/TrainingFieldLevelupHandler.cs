@@ -36,7 +36,7 @@ public sealed class TrainingFieldLevelupHandler : IKindHandler<TeamTrainingField
     /// <summary>The answer of the level-up and the reset: the player's record, parties, items, units and training field.</summary>
     internal static TeamTrainingFieldLevelupResponse Answer(RequestContext request, int userId)
     {
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         return new TeamTrainingFieldLevelupResponse
         {
             user_data = state.UserData(), unit_team = state.Parties, item_data = state.Items, unit_data = state.Units,

@@ -20,6 +20,6 @@ public sealed class SetInheritingHandler : IKindHandler<InheritingSetInheritingP
         if (!AccountTransfer.IsPassword(pass)) throw Refusal.Stay(ApiStatus.ErrorStatus.Passward_Set_Error, TextId.TransferPassRules);
         var salt = RandomNumberGenerator.GetBytes(AccountTransfer.SaltBytes);
         request.Store.Table<ITransfers>().SetPassword(accountId, salt, AccountTransfer.PasswordHash(pass, salt));
-        return new InheritingSetInheritingResponse { user_data = PlayerState.Load(request, request.Proven.Session!.UserId).UserData() };
+        return new InheritingSetInheritingResponse { user_data = RequestRules.States(request).Load(request.Proven.Session!.UserId).UserData() };
     }
 }

@@ -13,6 +13,6 @@ public sealed class TutorialPreUpdateStepHandler : IKindHandler<PreTutorialUpdat
         if (!ContentTutorialRules.IsContentId(id) || !ContentTutorialRules.IsOpen(request, user, id))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ContentTutorialClosed);
         request.Store.Table<IContentTutorials>().Start(user.UserId, id);
-        return new TutorialPreUpdateStep { user_data = PlayerState.Load(request, user.UserId).UserData() };
+        return new TutorialPreUpdateStep { user_data = RequestRules.States(request).Load(user.UserId).UserData() };
     }
 }

@@ -18,7 +18,7 @@ public sealed class TutorialSkipHandler : IKindHandler<TutorialSkipParams>
             foreach (var item in TutorialRewards.For(request.Content.Master).Between(user.TutorialProgress, FixedTutorialSteps.End))
                 Grants.Give(request, user.UserId, item);
         }
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         return new TutorialSkipResponse
         {
             user_data = state.UserData(), unit_data = state.Units, unit_team = state.Parties, icon_data = state.Icons,

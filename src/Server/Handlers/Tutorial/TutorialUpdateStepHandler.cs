@@ -78,14 +78,14 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
                 // A reward (the draw's unit) is sent with the units and items it changed, as a draw's answer is.
                 if (changed || answer.gacha_items.Count > 0)
                 {
-                    var state = PlayerState.Load(request, user.UserId);
+                    var state = RequestRules.States(request).Load(user.UserId);
                     (answer.unit_data, answer.item_data, answer.unit_team) = (state.Units, state.Items, state.Parties);
                 }
             }
             if (TutorialBattles.StartedBy(step) is { } battle && outcome != FixedTutorialSteps.Outcome.Repeat)
                 TutorialBattleStart.Open(request, request.Store.Table<IUsers>().Find(user.UserId)!, battle.QuestOf(request.Content.Master), answer, battle.FightStep);
         }
-        var now = PlayerState.Load(request, user.UserId);
+        var now = RequestRules.States(request).Load(user.UserId);
         answer.user_data = now.UserData();
         // The release tutorial and the fate content tutorial ask for the fates, which a release may have woken.
         if (p.fate == 1) answer.fate_data = now.Fates.Records;

@@ -22,7 +22,7 @@ public sealed class UnitPieceGetHandler : IKindHandler<UserUnitPieceGetParams>
         if (Owns(request, user.UserId, row.unit_id)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.UnitReleased);
         if (!TakeAndRelease(request, user.UserId, row)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.PiecesShort);
 
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         // The release may have woken fates: a release asked with its fates answers them.
         if (p.fate == 1) request.AddSection("fate_data", state.Fates.Records);
         return new UserUnitPieceGetResponse
