@@ -45,7 +45,7 @@ public static class ArenaRewards
 
     /// <summary>Gives <paramref name="items"/> to the player and answers what arrived.</summary>
     public static IEnumerable<ReceivePresentResponseGetItem> Give(RequestContext request, int userId, IEnumerable<GrantItem> items) =>
-        items.Select(i => Grants.Give(request, userId, i)).ToList();
+        items.Select(i => RequestRules.Grants(request).Give(userId, i)).ToList();
 
     /// <summary>
     /// Closes the world's game day <paramref name="today"/> once: when an earlier day was closed (the

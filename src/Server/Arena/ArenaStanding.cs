@@ -78,7 +78,7 @@ public sealed class ArenaStanding
     /// <summary>The caller in the arena: the world's arena laid out, the caller entered and the day's counters current.</summary>
     public static ArenaStanding Enter(RequestContext request)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var standing = new ArenaStanding(request, user, ConfigOf(request.Content.Master));
         standing.EnsureWorld();
         // The day's rank rewards are paid by the ranks as they stand before anyone's first arena request of the day.

@@ -133,7 +133,7 @@ public static class OpeningCampaignAnswers
         if (!request.Store.Table<IMissionProgress>().Claim(userId, key, c.Period, request.NowUnix))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);
         var rewards = c.RewardsOf(rewardId).ToList();
-        foreach (var r in rewards) Grants.Give(request, userId, r);
+        foreach (var r in rewards) RequestRules.Grants(request).Give(userId, r);
         return (rewards, new OpeningCampaignState(request, state.User, c));
     }
 

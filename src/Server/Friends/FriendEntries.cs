@@ -25,7 +25,7 @@ public sealed class FriendEntries(RequestContext request)
     private int Power(int userId)
     {
         if (_power.TryGetValue(userId, out var p)) return p;
-        return _power[userId] = (int)Math.Min(int.MaxValue, PartyPower.Of(request, userId));
+        return _power[userId] = (int)Math.Min(int.MaxValue, RequestRules.UnitStats(request).PartyPower(userId));
     }
 
     private static string Time(long unix) => unix.ToString(CultureInfo.InvariantCulture);

@@ -89,13 +89,13 @@ public static class GuildContribution
         long day = RequestRules.Calendar(request).Today(user);
         if (store.ContributionsOn(user.UserId, day) >= Config(master).contribute_num)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildContributionsUsed);
-        Costs.Take(request, user, need.resource_item_type, need.resource_item_id, need.resource_value);
+        Costs.Take(request.Store.Table<IUsers>(), request.Store.Table<IItems>(), user, need.resource_item_type, need.resource_item_id, need.resource_value);
         give(Math.Max(0, need.contribute_exp));
         store.Add(new GuildContributionRecord(standing.Guild.GuildId, user.UserId, contributeId, growthId, needId, Math.Max(0, need.contribute_exp), day,
             request.NowUnix));
         store.CountContribution(user.UserId, day);
         var bonus = new GrantItem(need.bonus_item_type, need.bonus_item_id, need.bonus_value);
-        if (Grants.CanGive(master, bonus)) Grants.Give(request, user.UserId, bonus);
+        if (Grants.CanGive(master, bonus)) RequestRules.Grants(request).Give(user.UserId, bonus);
     }
 
     public static UnionConfigData.UnionConfigDataFormat Config(ServerMaster master) => GuildGym.Config(master);

@@ -112,7 +112,7 @@ public static class GuildDistributions
         if (!supply.AddDistributionShare(guildId, growthId, day, new GuildShareRecord(standing.User.UserId, amount, request.NowUnix)))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildDistributionTaken);
         var share = new GrantItem(line.ItemType, line.ItemId, Clamp(amount));
-        if (Grants.CanGive(request.Content.Master, share)) Grants.Give(request, standing.User.UserId, share);
+        if (Grants.CanGive(request.Content.Master, share)) RequestRules.Grants(request).Give(standing.User.UserId, share);
         var best = supply.DistributionShares(guildId, growthId, day)[0];
         return (share, request.Store.Table<IUsers>().Find(best.UserId));
     }

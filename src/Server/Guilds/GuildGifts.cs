@@ -81,13 +81,13 @@ public static class GuildGifts
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildGiftsSentUp);
         if (supply.RowGiftsOn(user.UserId, day, giftId, index) >= row.gift_limit)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildGiftRowUp);
-        Costs.Take(request, user, row.resource_item_type, row.resource_item_id, row.resource_value);
+        Costs.Take(request.Store.Table<IUsers>(), request.Store.Table<IItems>(), user, row.resource_item_type, row.resource_item_id, row.resource_value);
         var returns = new List<GrantItem>();
         foreach (var item in new[] { new GrantItem(row.return_item_type1, row.return_item_id1, row.return_value1),
                      new GrantItem(row.return_item_type2, row.return_item_id2, row.return_value2) })
         {
             if (!Grants.CanGive(master, item)) continue;
-            Grants.Give(request, user.UserId, item);
+            RequestRules.Grants(request).Give(user.UserId, item);
             returns.Add(item);
         }
         int shares = Math.Max(1, request.Store.Table<IGuilds>().MemberCount(standing.Guild.GuildId) - 1);
@@ -121,7 +121,7 @@ public static class GuildGifts
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildGiftEmpty);
         supply.CountGiftReceived(user.UserId, day);
         var share = new GrantItem(box.ItemType, box.ItemId, GuildDistributions.Clamp(amount));
-        if (Grants.CanGive(master, share)) Grants.Give(request, user.UserId, share);
+        if (Grants.CanGive(master, share)) RequestRules.Grants(request).Give(user.UserId, share);
         return share;
     }
 

@@ -98,7 +98,7 @@ public static partial class GuildMiniGame2
             {
                 start = BestStart(course, Store(request).Best(user.UserId))
                     ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.RunnerNoBest);
-                Costs.Take(request, user, ItemTables.Gem, 0, config?.skor_best_gem ?? 0);
+                Costs.Take(request.Store.Table<IUsers>(), request.Store.Table<IItems>(), user, ItemTables.Gem, 0, config?.skor_best_gem ?? 0);
             }
             if (!course.Any(s => s.Wave == start.Wave && s.Number == start.Step))
                 throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
@@ -233,7 +233,7 @@ public static partial class GuildMiniGame2
             }
             var item = new GrantItem(type, group.Key.ItemId, (int)Math.Min(amount, int.MaxValue));
             if (!Grants.CanGive(master, item)) continue;
-            Grants.Give(request, user.UserId, item);
+            RequestRules.Grants(request).Give(user.UserId, item);
             Store(request).AddWinning(user.UserId, today, item.ItemType, item.ItemId, item.Count);
             paid.Add(item);
         }

@@ -27,7 +27,7 @@ public sealed class GuildStanding
     /// <summary>The session player's standing; refused (1308) when the player is in no guild.</summary>
     public static GuildStanding Of(RequestContext request)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var guilds = request.Store.Table<IGuilds>();
         var member = guilds.MembershipOf(user.UserId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Leave, TextId.GuildNotMember);
         var guild = guilds.Find(member.GuildId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Destroy, TextId.GuildNotFound);

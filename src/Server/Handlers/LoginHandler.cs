@@ -19,7 +19,7 @@ public sealed class LoginHandler : IKindHandler<LoginParams>
         int userId;
         if (user != null) userId = user.UserId;
         else if (world.RequireName) throw Refusal.ToTitle(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.NeedsName);
-        else userId = PlayerFactory.Create(request, accountId, world,
+        else userId = NewPlayer.Create(request, accountId, world,
             DefaultNames.For(request.Content.Master, request.Language, accountId + world.Id));
 
         // The game day turns at 05:00 edition time, as the daily counters and the log-in bonus do.

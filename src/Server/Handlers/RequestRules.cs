@@ -40,4 +40,14 @@ public static class RequestRules
             store.Table<IItems>(), store.Table<IIcons>(), store.Table<IQuestProgress>(), store.Table<IChapterBonuses>(), store.Table<IContentTutorials>(),
             store.Table<IGuilds>(), store.Table<ILoginBonuses>());
     }
+
+    /// <summary>What is given to players at the request's time.</summary>
+    public static GrantGiver Grants(RequestContext request)
+    {
+        var store = request.Store;
+        return new(request.Content.Master, request.NowUnix, store.Table<IUsers>(), store.Table<IItems>(), store.Table<IUnits>(), store.Table<IIcons>());
+    }
+
+    /// <summary>The player of the request's open session, as the store holds it now; only for kinds that require a player's session.</summary>
+    public static UserRecord SessionPlayer(RequestContext request) => Server.SessionPlayer.Of(request.Proven, request.Store.Table<IUsers>());
 }

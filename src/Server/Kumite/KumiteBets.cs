@@ -90,7 +90,7 @@ public sealed class KumiteBets
         if (!List().Any(e => e.User.UserId == toUserId)) throw Refuse(TextId.KumiteBetNotListed);
         if (_store.Bet(World, Day.Day, user.UserId) != null) throw Refuse(TextId.KumiteBetPlaced);
         long cost = bettingType == High ? Day.Config.high_bet : Day.Config.normal_bet;
-        Costs.Take(_request, user, ItemTables.Coin, 0, cost);
+        Costs.Take(_request.Store.Table<IUsers>(), _request.Store.Table<IItems>(), user, ItemTables.Coin, 0, cost);
         if (!_store.AddBet(new KumiteBetRecord(World, Day.Day, user.UserId, (int)toUserId, bettingType, cost, Day.Now, false, 0)))
             throw Refuse(TextId.KumiteBetPlaced);
     }

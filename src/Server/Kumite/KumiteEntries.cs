@@ -35,7 +35,7 @@ public sealed class KumiteEntries
     /// <summary>The caller's tournament day, without writing anything.</summary>
     public static KumiteEntries Read(RequestContext request)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         return new KumiteEntries(request, user, KumiteDay.Of(request, user));
     }
 

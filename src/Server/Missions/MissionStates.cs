@@ -60,7 +60,7 @@ public static class MissionStates
         foreach (var m in missions)
         {
             if (!progress.Claim(user.UserId, m.Id, Period(request, user, m), request.NowUnix)) return false;
-            foreach (var r in m.Rewards) Grants.Give(request, user.UserId, r);
+            foreach (var r in m.Rewards) RequestRules.Grants(request).Give(user.UserId, r);
         }
         return true;
     }

@@ -22,4 +22,24 @@ public sealed class PlayerUnitStats(ServerMaster master, IUsers users, IUnits un
 
     /// <summary>The side of player <paramref name="userId"/> as the store holds it now.</summary>
     public UnitStatsPlayer Side(int userId) => UnitStatsPlayer.Of(master, parties.OfUser(userId), Fates(userId), Training(userId));
+
+    /// <summary>The battle power of player <paramref name="userId"/>'s party <paramref name="teamId"/> (the default party unless given); 0 without one.</summary>
+    public long PartyPower(int userId, int teamId = Server.PartyPower.DefaultTeam)
+    {
+        long power = 0;
+        foreach (var unit in PartyUnits(userId, teamId)) power += unit.battle_power;
+        return power;
+    }
+
+    /// <summary>The units of player <paramref name="userId"/>'s party <paramref name="teamId"/> with the server's stats; none without that party.</summary>
+    public IEnumerable<CorvainAPI.UnitDataResponse> PartyUnits(int userId, int teamId = Server.PartyPower.DefaultTeam)
+    {
+        var all = parties.OfUser(userId);
+        var party = all.FirstOrDefault(p => p.TeamId == teamId);
+        if (party == null) yield break;
+        var side = UnitStatsPlayer.Of(master, all, Fates(userId), Training(userId));
+        foreach (var unit in units.OfUser(userId))
+            if (party.UnitIds.Contains(unit.UnitId))
+                yield return UnitStats.Response(master, unit, true, side);
+    }
 }

@@ -87,7 +87,7 @@ public static class TrialRewards
         {
             if (!rows.TryGetValue(id, out var row) || points < row.point) continue;
             if (!store.AddReceived(userId, season, id, request.NowUnix)) continue;
-            arrived.AddRange(Items(row).Select(item => Grants.Give(request, userId, item)));
+            arrived.AddRange(Items(row).Select(item => RequestRules.Grants(request).Give(userId, item)));
         }
         return arrived;
     }

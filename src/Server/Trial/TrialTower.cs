@@ -105,8 +105,8 @@ public static class TrialTower
     /// <summary>The trial party's power, or the default party's while the trial party is empty.</summary>
     public static long TrialPartyPower(RequestContext request, int userId)
     {
-        long trial = PartyPower.Of(request, userId, TrialTeam);
-        return trial > 0 ? trial : PartyPower.Of(request, userId);
+        long trial = RequestRules.UnitStats(request).PartyPower(userId, TrialTeam);
+        return trial > 0 ? trial : RequestRules.UnitStats(request).PartyPower(userId);
     }
 
     // Owned units not yet in the tower, at full HP with the given gauge, able to sortie.

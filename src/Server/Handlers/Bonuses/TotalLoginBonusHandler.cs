@@ -18,7 +18,7 @@ public sealed class TotalLoginBonusHandler : IKindHandler<UserReceiveTotalLoginB
         if (record.TotalClaimed >= book.Tiers.Count) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.TotalLoginReceived);
         var tier = book.Tiers[record.TotalClaimed];
         if (record.TotalDays < tier.TotalNum) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.TotalLoginShort);
-        foreach (var item in tier.Items) Grants.Give(request, userId, item);
+        foreach (var item in tier.Items) RequestRules.Grants(request).Give(userId, item);
         record = record with { TotalClaimed = record.TotalClaimed + 1 };
         request.Store.Table<ILoginBonuses>().Save(record);
         var state = RequestRules.States(request).Load(userId);

@@ -26,7 +26,7 @@ public sealed class UserLoginBonusHandler : IKindHandler<UserLoginBonusParams>
             record = record with { MonthCount = record.MonthCount + 1, MonthDay = today };
             if (book.Calendar(date.Year, date.Month).Row(record.MonthCount) is { } row)
             {
-                Grants.Give(request, userId, row.Item);
+                RequestRules.Grants(request).Give(userId, row.Item);
                 receipt = 1;
             }
         }

@@ -47,7 +47,7 @@ public static class DailyEventSkip
         var (_, drops) = DailyDrops.Of(master, kind, difficulty, level.StageLevel, seed);
         DailyEventStartHandler.CountTry(request, userId, eventId);
         records.SetLastStart(userId, eventId, request.NowUnix);
-        foreach (var item in drops) Grants.Give(request, userId, item);
+        foreach (var item in drops) RequestRules.Grants(request).Give(userId, item);
 
         var state = RequestRules.States(request).Load(userId);
         return new DailyEventCoinEventResultDataResponse

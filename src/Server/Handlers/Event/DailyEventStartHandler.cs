@@ -138,7 +138,7 @@ public static class DailyEventStartHandler
             var order = Order(master, kind, eventId, difficult, battleId, seed, party, owned, side, user, waves, dropRows, drops);
             // The answer carries no player record, so the game starts from the speed total it holds;
             // the waves' speed stays 0, and the player side moves first whatever that total is.
-            order.sumSpeed = AccountSpeed.Of(request, userId);
+            order.sumSpeed = AccountSpeed.Of(RequestRules.UnitStats(request), userId);
             request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, difficult, teamId, seed, 0, drops,
                 waves.Count, 0, request.NowUnix, BattleOrderText.Of(order), QuestSessionState.Open));
             // The start uses the try and starts the cool-down, whatever the battle's end.

@@ -25,7 +25,7 @@ public sealed class EventFundsReceiveHandler : IKindHandler<EventFundsReceivePar
         if (EventFunds.Received(request, userId, ev, step)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.RewardStepReceived);
         if (user.Level < step.NeedLevel) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.RewardStepNotReached);
         request.Store.Table<IEventPurchases>().Add(userId, user.ServerId, EventFunds.ReceivedKind, ev.EventId, step.Index, request.NowUnix);
-        Grants.Give(request, userId, new GrantItem(ItemTables.Gem, 0, step.ReceiveGem));
+        RequestRules.Grants(request).Give(userId, new GrantItem(ItemTables.Gem, 0, step.ReceiveGem));
 
         var state = RequestRules.States(request).Load(userId);
         request.AddSection("item_data", state.Items);

@@ -33,7 +33,7 @@ public sealed class EventLimitedShopBuyHandler : IKindHandler<EventLimitedShopBu
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.EventOfferSoldOut);
         users.Save(Gems.Spend(user, offer.Price));
         purchases.Add(userId, user.ServerId, EventLimitedShops.PurchaseKind, ev.EventId, offer.Row, request.NowUnix);
-        var arrived = offer.Products.Select(item => Grants.Give(request, userId, item)).ToList();
+        var arrived = offer.Products.Select(item => RequestRules.Grants(request).Give(userId, item)).ToList();
 
         var state = RequestRules.States(request).Load(userId);
         request.AddSection("notification_badges", HomeBadges.Badges(request, userId));

@@ -32,7 +32,7 @@ public sealed class EventMissionRewardHandler : IKindHandler<EventMissionRewardP
         if (!request.Store.Table<IMissionProgress>().Claim(userId, EventMissions.ClaimKey(step), EventMissions.EventPeriod(ev.EventId), request.NowUnix))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);
         var rewards = missions.RewardsOf(step).ToList();
-        foreach (var r in rewards) Grants.Give(request, userId, r);
+        foreach (var r in rewards) RequestRules.Grants(request).Give(userId, r);
 
         var state = RequestRules.States(request).Load(userId);
         var data = state.UserData();

@@ -28,7 +28,7 @@ public sealed class EventPurchaseDivideRewardHandler : IKindHandler<EventPurchas
         }
         request.Store.Table<IEventPurchases>().Add(userId, user.ServerId, EventDividedPurchase.ReceivedKind, ev.EventId, step.index, request.NowUnix);
         var lines = set.RewardsOf(step).ToList();
-        foreach (var line in lines) Grants.Give(request, userId, new GrantItem(line.item_type, line.item_id, line.item_value));
+        foreach (var line in lines) RequestRules.Grants(request).Give(userId, new GrantItem(line.item_type, line.item_id, line.item_value));
 
         var state = RequestRules.States(request).Load(userId);
         request.AddSection("unit_data", state.Units);

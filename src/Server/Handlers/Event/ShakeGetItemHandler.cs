@@ -26,7 +26,7 @@ public sealed class ShakeGetItemHandler : IKindHandler<ShakeGetItemParams>
         var after = gifts.AfterGift(request, state);
         request.Store.Table<IShakeGifts>().Save(new ShakeGiftRecord(userId, after.Today, after.Given, after.NextShake));
         var (prize, bonus) = gifts.Draw(p.color_index, Draw);
-        var got = Grants.Give(request, userId, prize);
+        var got = RequestRules.Grants(request).Give(userId, prize);
         var player = RequestRules.States(request).Load(userId);
         return new ShakeGetItemDataResponse
         {

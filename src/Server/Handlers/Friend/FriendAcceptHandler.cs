@@ -14,7 +14,7 @@ public sealed class FriendAcceptHandler : IKindHandler<FriendAcceptParams>
 {
     public object Handle(RequestContext request, FriendAcceptParams p)
     {
-        var caller = SessionPlayer.Of(request);
+        var caller = RequestRules.SessionPlayer(request);
         var friends = request.Store.Table<IFriends>();
         if (p.to_user_id.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FriendNoRequest);
         var asking = FriendRules.Others(request, caller, p.to_user_id).Where(o => friends.HasRequest(o.UserId, caller.UserId)).ToList();

@@ -8,7 +8,7 @@ public sealed class FriendApprovalListHandler : IKindHandler<FriendApprovalListP
 {
     public object Handle(RequestContext request, FriendApprovalListParams p)
     {
-        var caller = SessionPlayer.Of(request);
+        var caller = RequestRules.SessionPlayer(request);
         var users = request.Store.Table<IUsers>();
         var entries = new FriendEntries(request);
         return new FriendshipsApprovalListResponse

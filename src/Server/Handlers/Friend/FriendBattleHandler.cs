@@ -17,7 +17,7 @@ public sealed class FriendBattleHandler : IKindHandler<FriendBattleParams>
 
     public object Handle(RequestContext request, FriendBattleParams p)
     {
-        var caller = SessionPlayer.Of(request);
+        var caller = RequestRules.SessionPlayer(request);
         var other = FriendRules.Other(request, caller, p.friend_user_id);
         if (request.Store.Table<IFriends>().BlockedEitherWay(caller.UserId, other.UserId)) throw Refused();
         var attacker = ServerBattle.Load(request, caller.UserId, PartyPower.DefaultTeam) ?? throw Refused();

@@ -8,7 +8,7 @@ public sealed class FriendBlockAddHandler : IKindHandler<FriendBlockAddParams>
 {
     public object Handle(RequestContext request, FriendBlockAddParams p)
     {
-        var caller = SessionPlayer.Of(request);
+        var caller = RequestRules.SessionPlayer(request);
         var other = FriendRules.Other(request, caller, p.block_user_id);
         var friends = request.Store.Table<IFriends>();
         friends.Block(caller.UserId, other.UserId, request.NowUnix);

@@ -8,7 +8,7 @@ public sealed class FriendDenyHandler : IKindHandler<FriendDenyParams>
 {
     public object Handle(RequestContext request, FriendDenyParams p)
     {
-        var caller = SessionPlayer.Of(request);
+        var caller = RequestRules.SessionPlayer(request);
         var friends = request.Store.Table<IFriends>();
         if (p.to_user_id.Count == 0) friends.RemoveRequestsTo(caller.UserId);
         else

@@ -15,7 +15,7 @@ public sealed class FriendListHandler : IKindHandler<FriendListParams>
 
     public object Handle(RequestContext request, FriendListParams p)
     {
-        var caller = SessionPlayer.Of(request);
+        var caller = RequestRules.SessionPlayer(request);
         var friends = request.Store.Table<IFriends>();
         var users = request.Store.Table<IUsers>();
         long today = FriendRules.Today(request, caller);

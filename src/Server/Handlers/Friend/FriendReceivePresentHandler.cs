@@ -14,7 +14,7 @@ public sealed class FriendReceivePresentHandler : IKindHandler<FriendReceivePres
 {
     public object Handle(RequestContext request, FriendReceivePresentParams p)
     {
-        var caller = SessionPlayer.Of(request);
+        var caller = RequestRules.SessionPlayer(request);
         var friends = request.Store.Table<IFriends>();
         var config = PlayerFactory.Config(request.Content);
         int limit = config?.friend_stamina_count_limit ?? 0, value = config?.friend_stamina_value ?? 0;
@@ -38,7 +38,7 @@ public sealed class FriendReceivePresentHandler : IKindHandler<FriendReceivePres
             var id = sender.ToString(CultureInfo.InvariantCulture);
             if (!processed.Contains(id)) processed.Add(id);
         }
-        if (taken > 0 && value > 0) Grants.Give(request, caller.UserId, new GrantItem(Grants.StaminaPoint, 0, taken * value));
+        if (taken > 0 && value > 0) RequestRules.Grants(request).Give(caller.UserId, new GrantItem(Grants.StaminaPoint, 0, taken * value));
         var record = RequestRules.States(request).UserDataOf(caller.UserId);
         request.AddSection("user_data", record);
         return new FriendshipsReceivePresentResponse

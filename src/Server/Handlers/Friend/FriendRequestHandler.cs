@@ -13,7 +13,7 @@ public sealed class FriendRequestHandler : IKindHandler<FriendRequestParams>
 {
     public object Handle(RequestContext request, FriendRequestParams p)
     {
-        var caller = SessionPlayer.Of(request);
+        var caller = RequestRules.SessionPlayer(request);
         var friends = request.Store.Table<IFriends>();
         var applied = new List<string>();
         foreach (var other in FriendRules.Others(request, caller, p.to_user_id))

@@ -15,7 +15,7 @@ public sealed class FriendSearchHandler : IKindHandler<FriendSearchParams>
 
     public object Handle(RequestContext request, FriendSearchParams p)
     {
-        var caller = SessionPlayer.Of(request);
+        var caller = RequestRules.SessionPlayer(request);
         var friends = request.Store.Table<IFriends>();
         var blocked = friends.BlockedEitherWayOf(caller.UserId);
         var world = request.Store.Table<IUsers>().OnWorld(caller.ServerId).Where(u => u.UserId != caller.UserId && !blocked.Contains(u.UserId));

@@ -12,7 +12,7 @@ public sealed class FriendSendPresentHandler : IKindHandler<FriendSendPresentPar
 {
     public object Handle(RequestContext request, FriendSendPresentParams p)
     {
-        var caller = SessionPlayer.Of(request);
+        var caller = RequestRules.SessionPlayer(request);
         var friends = request.Store.Table<IFriends>();
         long today = FriendRules.Today(request, caller);
         if (p.to_user_id is { } to)

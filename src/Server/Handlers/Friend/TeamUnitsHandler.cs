@@ -12,7 +12,7 @@ public sealed class TeamUnitsHandler : IKindHandler<TeamUnitsParams>
 {
     public object Handle(RequestContext request, TeamUnitsParams p)
     {
-        var caller = SessionPlayer.Of(request);
+        var caller = RequestRules.SessionPlayer(request);
         var other = FriendRules.Other(request, caller, p.friend_user_id);
         if (request.Store.Table<IFriends>().BlockedEitherWay(caller.UserId, other.UserId))
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.FriendUnknown);

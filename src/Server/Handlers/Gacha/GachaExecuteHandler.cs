@@ -59,7 +59,7 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
         var items = new List<GachaExecuteResponseGachaItems>(count);
         foreach (var slot in slots)
         {
-            var got = Grants.Give(request, userId, slot.Row.Item);
+            var got = RequestRules.Grants(request).Give(userId, slot.Row.Item);
             items.Add(new GachaExecuteResponseGachaItems
             {
                 item_type = got.item_type, item_id = got.item_id, item_num = got.item_num,
@@ -71,7 +71,7 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
         if (category == GachaBanner.Limited && !free && book.Limited.FirstOrDefault(l => l.Banner.Id == gachaId) is { } limited)
             foreach (var bonus in limited.BonusFor(count))
             {
-                var got = Grants.Give(request, userId, bonus);
+                var got = RequestRules.Grants(request).Give(userId, bonus);
                 bonusItems.Add(new GachaExecuteResponseGachaBonusItems
                 {
                     item_type = got.item_type, item_id = got.item_id, item_num = got.item_num,

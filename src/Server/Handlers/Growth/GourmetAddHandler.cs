@@ -19,7 +19,7 @@ public sealed class GourmetAddHandler : IKindHandler<TeamUnitGourmetAddParams>
         int unitId = NarrowParam.Int32("unit_id", p.unit_id);
         bool awake = p.awake_flag;
         var counts = Foods(p.gourmet);
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var unit = GrowthAnswer.OwnedUnit(request, user.UserId, unitId);
         var rules = GourmetRules.For(master, unit) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ItemNotUsable);
         if (counts.Keys.Any(id => !rules.Foods.Contains(id) || !master.Tables.GourmetMaster.GourmetDic.ContainsKey(id)))

@@ -17,7 +17,7 @@ public sealed class SkillLevelUpHandler : IKindHandler<UnitSkillLevelupParams>
         var master = request.Content.Master;
         int unitId = p.unit_id;
         var steps = Steps(p.skill_index);
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var unit = GrowthAnswer.OwnedUnit(request, user.UserId, unitId);
 
         long coins = 0;

@@ -13,7 +13,7 @@ public sealed class SkillPointPurchaseHandler : IKindHandler<UnitSkillPointPurch
 {
     public object Handle(RequestContext request, UnitSkillPointPurchaseParams p)
     {
-        int userId = SessionPlayer.Of(request).UserId;
+        int userId = RequestRules.SessionPlayer(request).UserId;
         var config = PlayerFactory.Config(request.Content) ?? throw new MasterDataException("The user configuration table has no row for the server's configuration id.");
         var user = RequestRules.Loader(request).Load(userId);
         var (have, _) = SkillPoints.Now(user, config.max_skill_point, request.NowUnix);

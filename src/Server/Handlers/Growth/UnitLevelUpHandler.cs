@@ -19,7 +19,7 @@ public sealed class UnitLevelUpHandler : IKindHandler<UnitLevelupParams>
         int unitId = p.unit_id;
         var exp = master.Tables.ExperienceItemMaster.ExperienceItemDic;
         var counts = GrowthItems.Triples(p.items, ExperienceItem, exp.ContainsKey);
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var unit = request.Store.Table<IUnits>().OfUser(user.UserId).FirstOrDefault(u => u.UnitId == unitId)
                    ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.UnitNotOwned);
         if (counts.Count > 0)

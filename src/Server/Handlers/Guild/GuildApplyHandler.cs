@@ -12,7 +12,7 @@ public sealed class GuildApplyHandler : IKindHandler<GuildApplicationApplyParams
 {
     public object Handle(RequestContext request, GuildApplicationApplyParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var guilds = request.Store.Table<IGuilds>();
         var guild = GuildRules.OnCallersWorld(request, user, p.guild_id);
         if (guilds.MembershipOf(user.UserId) != null) throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Join, TextId.GuildAlreadyJoined);

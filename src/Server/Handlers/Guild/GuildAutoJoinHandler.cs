@@ -8,7 +8,7 @@ public sealed class GuildAutoJoinHandler : IKindHandler<GuildAutoJoinParams>
 {
     public object Handle(RequestContext request, GuildAutoJoinParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var guilds = request.Store.Table<IGuilds>();
         if (guilds.MembershipOf(user.UserId) != null) throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Join, TextId.GuildAlreadyJoined);
         var answer = new GuildAnswer(request, user.UserId, user.ServerId);

@@ -11,7 +11,7 @@ public sealed class GuildCancelHandler : IKindHandler<GuildApplicationCancelPara
 {
     public object Handle(RequestContext request, GuildApplicationCancelParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var guilds = request.Store.Table<IGuilds>();
         var guild = GuildRules.OnCallersWorld(request, user, p.guild_id);
         bool accepted = guilds.MembershipOf(user.UserId)?.GuildId == guild.GuildId;

@@ -14,7 +14,7 @@ public sealed class GuildCreateHandler : IKindHandler<GuildCreateParams>
 {
     public object Handle(RequestContext request, GuildCreateParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var master = request.Content.Master;
         var config = master.Tables.Table<UnionConfigData>()?.UnionConfigDic.GetValueOrDefault(1)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);

@@ -20,7 +20,7 @@ public sealed class GuildGantPrivilegeRewardHandler : IKindHandler<GuildGantpriv
         int userId = standing.User.UserId;
         if (!request.Store.Table<IGuilds>().CollectLeaderReward(userId, guild.GuildId, guild.Level, request.NowUnix))
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.GuildLeaderRewardCollected);
-        var received = GuildLeaderReward.Items(row).Select(item => Grants.Give(request, userId, item))
+        var received = GuildLeaderReward.Items(row).Select(item => RequestRules.Grants(request).Give(userId, item))
             .Select(g => new GuildGantPrivilegeRewardResponseReceived { item_type = g.item_type, item_id = g.item_id, item_num = g.item_num }).ToList();
         var state = RequestRules.States(request).Load(userId);
         request.AddSection("user_data", state.UserData());

@@ -13,7 +13,7 @@ public sealed class GuildListHandler : IKindHandler<GuildListParams>
 
     public object Handle(RequestContext request, GuildListParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         GuildSeed.Ensure(request, user.ServerId);
         var answer = new GuildAnswer(request, user.UserId, user.ServerId);
         var ranked = answer.Ranked();

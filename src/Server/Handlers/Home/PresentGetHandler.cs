@@ -29,7 +29,7 @@ public sealed class PresentGetHandler : IKindHandler<PresentGetParams>
         // present listed twice, or sent again by a repeated request, grants nothing more.
         foreach (var p in listed.Where(p => p.Open(request.NowUnix)))
             if (presents.MarkReceived(p.PresentId, request.NowUnix))
-                foreach (var item in p.Items) arrived.Add(Grants.Give(request, userId, item));
+                foreach (var item in p.Items) arrived.Add(RequestRules.Grants(request).Give(userId, item));
         var state = RequestRules.States(request).Load(userId);
         var (box, mail) = PresentBox.ReceiveLists(request, userId);
         HomeBadges.AddTo(request, userId);

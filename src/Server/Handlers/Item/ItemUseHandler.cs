@@ -39,7 +39,7 @@ public sealed class ItemUseHandler : IKindHandler<ItemUseParams>
         var results = new List<ItemUseResponseResultData>(gains.Count);
         foreach (var gain in gains)
         {
-            var arrived = Grants.Give(request, userId, gain);
+            var arrived = RequestRules.Grants(request).Give(userId, gain);
             results.Add(new ItemUseResponseResultData
             {
                 item_type = arrived.item_type, item_id = arrived.item_id, item_num = arrived.item_num,

@@ -13,7 +13,7 @@ public sealed class KumiteRewardHandler : IKindHandler<KumiteRewardParams>
 {
     public object Handle(RequestContext request, KumiteRewardParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var given = KumiteRewards.Receive(request, user, p.matching_id);
         var state = RequestRules.States(request).Load(user.UserId);
         request.AddSection("user_data", state.UserData());

@@ -27,7 +27,7 @@ public sealed partial class TeamChangeHandler : IKindHandler<TeamChangeParams>
         var ids = p.select_unit_id.Select(id => NarrowParam.Int32("select_unit_id", id)).ToArray();
         if (ids.Any(id => id < 0)) throw BadInput();
 
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var owned = request.Store.Table<IUnits>().OfUser(user.UserId).Select(u => u.UnitId).ToHashSet();
         var members = ids.Where(id => id != 0).ToList();
         if (members.Any(id => !owned.Contains(id))) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.UnitNotOwned);

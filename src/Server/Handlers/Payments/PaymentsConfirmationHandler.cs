@@ -16,7 +16,7 @@ public sealed class PaymentsConfirmationHandler : IKindHandler<PaymentsConfirmat
     {
         string productId = p.product_id;
         string price = p.price;
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var product = ProductBook.Shipped.Find(productId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ProductUnknown);
         if (!decimal.TryParse(price, System.Globalization.NumberStyles.Number, System.Globalization.CultureInfo.InvariantCulture, out var sent)
             || sent != ProductBook.PriceOf(product))

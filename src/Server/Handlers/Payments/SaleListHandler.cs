@@ -9,7 +9,7 @@ public sealed class SaleListHandler : IKindHandler<GetSaleListParams>
 {
     public object Handle(RequestContext request, GetSaleListParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var (today, _) = MinorCaps.Calendar(request.NowUnix, RequestRules.Calendar(request).Language(user));
         return new SaleGetListResponse
         {

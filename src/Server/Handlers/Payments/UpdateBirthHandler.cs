@@ -10,7 +10,7 @@ public sealed class UpdateBirthHandler : IKindHandler<UpdateBirthParams>
     {
         int year = p.year;
         int month = p.month;
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var (today, _) = MinorCaps.Calendar(request.NowUnix, RequestRules.Calendar(request).Language(user));
         if (month is < 1 or > 12 || year < today.Year - 100 || year > today.Year || (year == today.Year && month > today.Month))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BirthInvalid);

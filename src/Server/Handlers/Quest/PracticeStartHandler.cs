@@ -37,7 +37,7 @@ public sealed class PracticeStartHandler : IKindHandler<QuestTrainingStartParams
         var side = RequestRules.UnitStats(request).Side(userId);
         var order = QuestBattleOrder.Build(master, quest, StoryChapter, seed, party, owned, side, user, 0, 0);
         order.battleType = BattleType.TRAINING;
-        order.sumSpeed = AccountSpeed.Of(request, userId);
+        order.sumSpeed = AccountSpeed.Of(RequestRules.UnitStats(request), userId);
         order.trainingData = counters;
         var enemies = QuestBattleSections.Enemies(master, quest.battle_wave_id);
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, TrainingQuestId, party.TeamId, seed, 0, [],

@@ -30,7 +30,7 @@ public sealed class QuestBonusHandler : IKindHandler<QuestBonusParams>
         for (int slot = 1; slot <= RewardSlots; slot++)
         {
             var (type, id, count) = rewards.Item(slot);
-            if (type != 0 && count > 0) Grants.Give(request, userId, new GrantItem(type, id, count));
+            if (type != 0 && count > 0) RequestRules.Grants(request).Give(userId, new GrantItem(type, id, count));
         }
 
         var state = RequestRules.States(request).Load(userId);

@@ -47,8 +47,8 @@ public sealed class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
         for (int i = 0; i < runs; i++)
         {
             var (coin, drops) = QuestDrops.Draw(master, quest, BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long))));
-            if (coin > 0) Grants.Give(request, userId, new GrantItem(ItemTables.Coin, 0, coin));
-            foreach (var drop in drops) Grants.Give(request, userId, drop);
+            if (coin > 0) RequestRules.Grants(request).Give(userId, new GrantItem(ItemTables.Coin, 0, coin));
+            foreach (var drop in drops) RequestRules.Grants(request).Give(userId, drop);
             rows.Add(new QuestRepeatResponseQuestResult
             {
                 coin = coin, exp = quest.user_exp,

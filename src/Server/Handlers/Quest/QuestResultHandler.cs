@@ -152,12 +152,12 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
 
     private static ResultExperience.Gained Pay(RequestContext request, int userId, QuestData.QuestDataFormat quest, QuestSessionRecord session, int[] missions)
     {
-        if (session.Coin > 0) Grants.Give(request, userId, new GrantItem(ItemTables.Coin, 0, session.Coin));
-        foreach (var drop in session.Drops) Grants.Give(request, userId, drop);
+        if (session.Coin > 0) RequestRules.Grants(request).Give(userId, new GrantItem(ItemTables.Coin, 0, session.Coin));
+        foreach (var drop in session.Drops) RequestRules.Grants(request).Give(userId, drop);
         var progressTable = request.Store.Table<IQuestProgress>();
         var progress = progressTable.OfUser(userId).FirstOrDefault(q => q.QuestId == session.QuestId) ?? new QuestProgressRecord(session.QuestId);
         if (progress.ClearStatus == 0)
-            foreach (var bonus in FirstClearBonus.Of(request.Content.Master, session.QuestId)) Grants.Give(request, userId, bonus);
+            foreach (var bonus in FirstClearBonus.Of(request.Content.Master, session.QuestId)) RequestRules.Grants(request).Give(userId, bonus);
         int met = missions[0] | missions[1] << 1 | missions[2] << 2;
         var limit = QuestRules.ChallengesLeft(quest, progress);
         progressTable.Set(userId, progress with

@@ -37,7 +37,7 @@ public sealed class QuestStartHandler : IStagedKindHandler, IKindHandler<QuestSt
         var owned = request.Store.Table<IUnits>().OfUser(userId);
         var side = RequestRules.UnitStats(request).Side(userId);
         var order = QuestBattleOrder.Build(master, quest, p.chapter_type, seed, party, owned, side, user, coin, QuestBattleOrder.DropEntries(drops));
-        order.sumSpeed = AccountSpeed.Of(request, userId);
+        order.sumSpeed = AccountSpeed.Of(RequestRules.UnitStats(request), userId);
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, questId, party.TeamId, seed, coin, drops,
             enemies.wave.Count, stamina, request.NowUnix, BattleOrderText.Of(order), QuestSessionState.Open));
 

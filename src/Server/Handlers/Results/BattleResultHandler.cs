@@ -65,7 +65,7 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
         {
             if (session.Coin > 0) paid.Add(new GrantItem(ItemTables.Coin, 0, session.Coin));
             paid.AddRange(session.Drops);
-            foreach (var item in paid) Grants.Give(request, userId, item);
+            foreach (var item in paid) RequestRules.Grants(request).Give(userId, item);
         }
         // Training keeps the re-run's Perfects, posted mid-battle or at its end, and pays its bonus once.
         if (OwnKind == UrlKind.QUEST_TRAINING_RESULT)

@@ -27,7 +27,7 @@ public sealed class EquipExchangeBuyHandler : IKindHandler<ShopEquipExchangeBuyP
         if (given > int.MaxValue) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
         if (!request.Store.Table<IItems>().Take(user.UserId, EquipExchangeBook.PieceType, EquipExchangeBook.PieceId, price))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ItemShort);
-        Grants.Give(request, user.UserId, new GrantItem(offer.Row.ItemType, offer.Row.ItemId, (int)given));
+        RequestRules.Grants(request).Give(user.UserId, new GrantItem(offer.Row.ItemType, offer.Row.ItemId, (int)given));
         var after = state with { Bought = new Dictionary<int, int>(state.Bought) { [offer.DispIndex] = taken + p.num } };
         request.Store.Table<IShops>().Save(user.UserId, after);
 

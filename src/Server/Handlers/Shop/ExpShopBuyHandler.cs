@@ -26,7 +26,7 @@ public sealed class ExpShopBuyHandler : IKindHandler<ExpShopBuyParams>
         if (user.TeamExp < ware.resource_value) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ExpShort);
 
         users.Save(user with { TeamExp = user.TeamExp - ware.resource_value });
-        Grants.Give(request, user.UserId, sale);
+        RequestRules.Grants(request).Give(user.UserId, sale);
 
         var player = RequestRules.States(request).Load(user.UserId);
         return new ShopUserShopBuyResponse

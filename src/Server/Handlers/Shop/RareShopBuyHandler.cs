@@ -14,7 +14,7 @@ public sealed class RareShopBuyHandler : IKindHandler<ShopRerashopBuyParams>
 {
     public object Handle(RequestContext request, ShopRerashopBuyParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var shops = request.Store.Table<IRareShops>();
         var shop = shops.Of(user.UserId);
         if (!RareShops.IsOpen(shop, request.NowUnix)) throw RareShopAnswer.Closed();
@@ -26,7 +26,7 @@ public sealed class RareShopBuyHandler : IKindHandler<ShopRerashopBuyParams>
         if (ware.PriceType == ItemTables.Gem) users.Save(Gems.Spend(user, ware.Price));
         else if (user.Coin < ware.Price) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.CoinShort);
         else users.Save(user with { Coin = user.Coin - ware.Price });
-        Grants.Give(request, user.UserId, ware.Sale);
+        RequestRules.Grants(request).Give(user.UserId, ware.Sale);
         var player = RequestRules.States(request).Load(user.UserId);
         request.AddSection("user_data", player.UserData());
         request.AddSection("item_data", player.Items);

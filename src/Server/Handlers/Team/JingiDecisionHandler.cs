@@ -15,7 +15,7 @@ public sealed class JingiDecisionHandler : IKindHandler<TeamJingiDecisionParamPa
     public object Handle(RequestContext request, TeamJingiDecisionParamParams p)
     {
         var master = request.Content.Master;
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var jingi = request.Store.Table<IJingi>();
         var draw = jingi.FindDraw(user.UserId, p.jingi_id);
         if (draw == null || draw.Prob != p.prob || draw.Num != p.num || draw.Seed != p.seed)

@@ -8,7 +8,7 @@ public sealed class JingiListHandler : IKindHandler<TeamJingiListParams>
 {
     public object Handle(RequestContext request, TeamJingiListParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         return new JingiListResponse
         {
             open_jingi_list = JingiBook.OpenList(request, user.UserId),

@@ -11,7 +11,7 @@ public sealed class JingiOpenHandler : IKindHandler<TeamOpenJingiParams>
 {
     public object Handle(RequestContext request, TeamOpenJingiParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var row = JingiBook.Row(request.Content.Master, p.jingi_id) ?? throw GrowthAnswer.BadInput();
         if (request.Store.Table<IJingi>().OfUser(user.UserId).Any(s => s.JingiId == p.jingi_id))
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.JingiAlreadyOpen);

@@ -15,7 +15,7 @@ public sealed class JingiUpdateHandler : IKindHandler<TeamJingiUpdateParams>
     public object Handle(RequestContext request, TeamJingiUpdateParams p)
     {
         var master = request.Content.Master;
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         if (p.prob is < JingiBook.Easy or > JingiBook.Hard || p.num is < 1 or > JingiBook.MaxDraws) throw GrowthAnswer.BadInput();
         var row = JingiBook.Row(master, p.jingi_id) ?? throw GrowthAnswer.BadInput();
         var jingi = request.Store.Table<IJingi>();

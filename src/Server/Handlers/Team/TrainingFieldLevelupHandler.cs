@@ -13,7 +13,7 @@ public sealed class TrainingFieldLevelupHandler : IKindHandler<TeamTrainingField
     public object Handle(RequestContext request, TeamTrainingFieldLevelupParams p)
     {
         var master = request.Content.Master;
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var nodeRow = master.Tables.TrainingFieldNodeMaster.TrainingFieldNodeDic.GetValueOrDefault(p.node_id) ?? throw GrowthAnswer.BadInput();
         var levels = master.Tables.TrainingFieldNodeLevelMaster.TrainingFieldNodeLevelDic.GetValueOrDefault(p.node_id) ?? throw GrowthAnswer.BadInput();
         int field = TrainingFieldBook.FieldOf(master, p.node_id);

@@ -49,7 +49,7 @@ public sealed class ChallengeBattleStartHandler : IKindHandler<ChallengeBattleSt
         long seed = request.Content.Benchmark.FixedBattleSeed ?? BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
         var side = RequestRules.UnitStats(request).Side(userId);
         var start = TrialBattle.Build(request.Content.Master, user, party, owned, side, tower, kept, team, seed);
-        start.Order.sumSpeed = AccountSpeed.Of(request, userId);
+        start.Order.sumSpeed = AccountSpeed.Of(RequestRules.UnitStats(request), userId);
         // The session names the enemy team, so that the result reports the battle it started.
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, team.TeamId, party.TeamId, seed, 0, [], 1, 0,
             request.NowUnix, BattleOrderText.Of(start.Order), QuestSessionState.Open));

@@ -8,7 +8,7 @@ public sealed class TrialRankingHandler : IKindHandler<TrialRankingParams>
 {
     public object Handle(RequestContext request, TrialRankingParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         long today = RequestRules.Calendar(request).Today(user);
         return new AshenTrialRankingResponse
         {

@@ -8,7 +8,7 @@ public sealed class TrialRankingRewardsHandler : IKindHandler<TrialRankingReward
 {
     public object Handle(RequestContext request, TrialRankingRewardsParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         int rank = request.Store.Table<ITrialTowers>().RankOf(user.UserId, user.ServerId, RequestRules.Calendar(request).Today(user));
         return new AshenTrialRankingRewardsResponse
         {

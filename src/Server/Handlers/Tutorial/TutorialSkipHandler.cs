@@ -11,12 +11,12 @@ public sealed class TutorialSkipHandler : IKindHandler<TutorialSkipParams>
 {
     public object Handle(RequestContext request, TutorialSkipParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         if (user.TutorialProgress < FixedTutorialSteps.End)
         {
             request.Store.Table<IUsers>().SetTutorialProgress(user.UserId, FixedTutorialSteps.End);
             foreach (var item in TutorialRewards.For(request.Content.Master).Between(user.TutorialProgress, FixedTutorialSteps.End))
-                Grants.Give(request, user.UserId, item);
+                RequestRules.Grants(request).Give(user.UserId, item);
         }
         var state = RequestRules.States(request).Load(user.UserId);
         return new TutorialSkipResponse

@@ -32,7 +32,7 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
     public object Handle(RequestContext request, TutorialUpdateStepParams p)
     {
         int step = p.tutorial_id;
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var answer = new TutorialUpdateStepResponse();
         if (ContentTutorialRules.IsContentId(step))
         {
@@ -121,7 +121,7 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
         Give(request, userId, TutorialRewards.For(request.Content.Master).Of(step));
 
     private static List<GachaExecuteResponseGachaItems> Give(RequestContext request, int userId, IEnumerable<GrantItem> items) =>
-        items.Select(item => Grants.Give(request, userId, item))
+        items.Select(item => RequestRules.Grants(request).Give(userId, item))
             .Select(got => new GachaExecuteResponseGachaItems
             {
                 item_type = got.item_type, item_id = got.item_id, item_num = got.item_num,

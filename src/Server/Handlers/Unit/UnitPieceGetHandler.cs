@@ -14,7 +14,7 @@ public sealed class UnitPieceGetHandler : IKindHandler<UserUnitPieceGetParams>
 {
     public object Handle(RequestContext request, UserUnitPieceGetParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var tables = request.Content.Master.Tables;
         var row = tables.UnitPieceMaster.UnitPieceDic.GetValueOrDefault(p.unit_piece_id);
         if (row == null || row.synthesis_num < 1 || !tables.UnitMaster.UnitDic.TryGetValue(row.unit_id, out var unit) || unit.playable == 0)
@@ -54,7 +54,7 @@ public sealed class UnitPieceGetHandler : IKindHandler<UserUnitPieceGetParams>
     private static bool TakeAndRelease(RequestContext request, int userId, Master.UnitPieceData.UnitPieceDataFormat row)
     {
         if (!request.Store.Table<IItems>().Take(userId, Grants.UnitPiece, row.unit_piece_id, row.synthesis_num)) return false;
-        Grants.ReleaseUnit(request, userId, row.unit_id);
+        RequestRules.Grants(request).ReleaseUnit(userId, row.unit_id);
         return true;
     }
 }
