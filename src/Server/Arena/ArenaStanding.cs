@@ -188,7 +188,7 @@ public sealed class ArenaStanding
     /// <summary>An entry's defence as a side of a server battle: a fighter's from the content, a player's default party; null without units.</summary>
     public ServerBattle.Side? DefenderSide(bool npc, long entrant)
     {
-        if (!npc) return ServerBattle.Load(_request, (int)entrant, PartyPower.DefaultTeam);
+        if (!npc) return RequestRules.UnitStats(_request).BattleSide((int)entrant, PartyPower.DefaultTeam);
         var fighter = _book.Find(entrant) ?? throw NotOpponent();
         return ArenaBook.Side(_request.Content.Master, fighter, fighter.Name.In(_language));
     }

@@ -50,4 +50,11 @@ public static class RequestRules
 
     /// <summary>The player of the request's open session, as the store holds it now; only for kinds that require a player's session.</summary>
     public static UserRecord SessionPlayer(RequestContext request) => Server.SessionPlayer.Of(request.Proven, request.Store.Table<IUsers>());
+
+    /// <summary>The present and mail lists of the box answers at the request's time.</summary>
+    public static PresentBoxLists Box(RequestContext request) => new(request.NowUnix, request.Store.Table<IPresents>(), request.Store.Table<IMails>());
+
+    /// <summary>The session player's place in its guild; refused when the player is in no guild.</summary>
+    public static GuildStanding GuildStanding(RequestContext request) =>
+        Server.GuildStanding.Of(request.Content.Master, request.NowUnix, request.Store.Table<IGuilds>(), SessionPlayer(request));
 }

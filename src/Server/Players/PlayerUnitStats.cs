@@ -42,4 +42,21 @@ public sealed class PlayerUnitStats(ServerMaster master, IUsers users, IUnits un
             if (party.UnitIds.Contains(unit.UnitId))
                 yield return UnitStats.Response(master, unit, true, side);
     }
+
+    /// <summary>
+    /// Player <paramref name="userId"/>'s battle side with party <paramref name="teamId"/>, its fates
+    /// counted unless <paramref name="withFates"/> is false; null without that party or with an empty one.
+    /// </summary>
+    public ServerBattle.Side? BattleSide(int userId, int teamId, bool withFates = true)
+    {
+        var user = users.Find(userId);
+        if (user == null) return null;
+        var all = parties.OfUser(userId);
+        var party = all.FirstOrDefault(p => p.TeamId == teamId);
+        if (party is null || party.UnitIds.All(u => u == 0)) return null;
+        var owned = units.OfUser(userId);
+        var stats = UnitStatsPlayer.Of(master, all, withFates ? Fates(user, owned) : UnitFates.None, Training(userId));
+        var shown = QuestBattleSections.Units(master, owned, party, stats);
+        return shown.Count == 0 ? null : new ServerBattle.Side(user, party, owned, stats, shown);
+    }
 }

@@ -20,8 +20,8 @@ public sealed class FriendBattleHandler : IKindHandler<FriendBattleParams>
         var caller = RequestRules.SessionPlayer(request);
         var other = FriendRules.Other(request, caller, p.friend_user_id);
         if (request.Store.Table<IFriends>().BlockedEitherWay(caller.UserId, other.UserId)) throw Refused();
-        var attacker = ServerBattle.Load(request, caller.UserId, PartyPower.DefaultTeam) ?? throw Refused();
-        var defender = ServerBattle.Load(request, other.UserId, PartyPower.DefaultTeam) ?? throw Refused();
+        var attacker = RequestRules.UnitStats(request).BattleSide(caller.UserId, PartyPower.DefaultTeam) ?? throw Refused();
+        var defender = RequestRules.UnitStats(request).BattleSide(other.UserId, PartyPower.DefaultTeam) ?? throw Refused();
         return new ServerBattleResponse { result = ServerBattle.Run(request.Content.Master, attacker, defender, NewSeed(), Practice).Result };
     }
 

@@ -14,7 +14,7 @@ public sealed class GuildCommentUpdateHandler : IKindHandler<GuildCommentUpdateP
 
     public object Handle(RequestContext request, GuildCommentUpdateParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         standing.Require(GuildRoles.Chairman);
         string comment = p.comment ?? "";
         if (comment.EnumerateRunes().Count() > MaxLength) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GuildNoticeText, MaxLength);

@@ -11,7 +11,7 @@ public sealed class GuildContributionHandler : IKindHandler<GuildContributionPar
 {
     public object Handle(RequestContext request, GuildContributionParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var master = request.Content.Master;
         var store = request.Store.Table<IGuildContributions>();
         long guildId = standing.Guild.GuildId;

@@ -8,7 +8,7 @@ public sealed class GuildDeleteHandler : IKindHandler<GuildDeleteParams>
 {
     public object Handle(RequestContext request, GuildDeleteParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         standing.Require(GuildRoles.Chairman);
         var guilds = request.Store.Table<IGuilds>();
         if (guilds.MemberCount(standing.Guild.GuildId) > 1) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GuildNotAlone);

@@ -13,7 +13,7 @@ public sealed class GuildFacilityContributionHandler : IKindHandler<GuildFacilit
 {
     public object Handle(RequestContext request, GuildFacilitycontributionParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var master = request.Content.Master;
         var store = request.Store.Table<IGuildContributions>();
         long guildId = standing.Guild.GuildId;

@@ -12,7 +12,7 @@ public sealed class GuildGantPrivilegeRewardHandler : IKindHandler<GuildGantpriv
 {
     public object Handle(RequestContext request, GuildGantprivilegerewardParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);
         var guild = standing.Guild;
         var row = GuildLeaderReward.Row(request.Content.Master, guild.Level)

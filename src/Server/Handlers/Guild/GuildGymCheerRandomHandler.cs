@@ -13,7 +13,7 @@ public sealed class GuildGymCheerRandomHandler : IKindHandler<GuildGymCheerRando
 {
     public object Handle(RequestContext request, GuildGymCheerRandomParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var caller = standing.User;
         var own = GuildGym.Counts(request, caller);
         if (own.Given >= own.GivenMax) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GymCheersUsed);

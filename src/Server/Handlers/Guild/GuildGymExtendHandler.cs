@@ -12,7 +12,7 @@ public sealed class GuildGymExtendHandler : IKindHandler<GuildGymExtendParams>
 {
     public object Handle(RequestContext request, GuildGymExtendParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var master = request.Content.Master;
         var user = standing.User;
         var row = GuildGym.Rows(master).FirstOrDefault(r => r.gym_machine_id == p.gym_machine_id)

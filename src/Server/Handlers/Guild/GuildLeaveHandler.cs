@@ -8,7 +8,7 @@ public sealed class GuildLeaveHandler : IKindHandler<GuildLeaveParams>
 {
     public object Handle(RequestContext request, GuildLeaveParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         if (standing.Role == GuildRoles.Chairman) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GuildChairmanStays);
         standing.Log(GuildLogKind.Left);
         request.Store.Table<IGuilds>().Leave(standing.User.UserId);

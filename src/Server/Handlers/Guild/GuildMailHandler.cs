@@ -15,7 +15,7 @@ public sealed class GuildMailHandler : IKindHandler<GuildMailParams>
 
     public object Handle(RequestContext request, GuildMailParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);
         string text = p.text ?? "";
         int length = text.EnumerateRunes().Count();

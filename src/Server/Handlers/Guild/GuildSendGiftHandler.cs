@@ -8,7 +8,7 @@ public sealed class GuildSendGiftHandler : IKindHandler<GuildSendGiftParams>
 {
     public object Handle(RequestContext request, GuildSendGiftParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var (box, returns) = GuildGifts.Send(request, standing, p.gift_id, p.index);
         var counts = GuildGifts.SendCounts(request, standing.User);
         var state = RequestRules.States(request).Load(standing.User.UserId);

@@ -16,7 +16,7 @@ public sealed class GuildUpdateHandler : IKindHandler<GuildUpdateParams>
 {
     public object Handle(RequestContext request, GuildUpdateParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);
         var master = request.Content.Master;
         var guild = standing.Guild;

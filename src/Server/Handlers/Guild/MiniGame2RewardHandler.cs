@@ -8,7 +8,7 @@ public sealed class MiniGame2RewardHandler : IKindHandler<MinigameTwoRewardParam
 {
     public object Handle(RequestContext request, MinigameTwoRewardParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var claimed = GuildMiniGame2.Claim(request, standing, p.result ?? SpreadParams.Empty);
         var state = RequestRules.States(request).Load(standing.User.UserId);
         var day = GuildMiniGame2.Today(request, standing.User);

@@ -31,7 +31,7 @@ public sealed class PresentGetHandler : IKindHandler<PresentGetParams>
             if (presents.MarkReceived(p.PresentId, request.NowUnix))
                 foreach (var item in p.Items) arrived.Add(RequestRules.Grants(request).Give(userId, item));
         var state = RequestRules.States(request).Load(userId);
-        var (box, mail) = PresentBox.ReceiveLists(request, userId);
+        var (box, mail) = RequestRules.Box(request).ReceiveLists(userId);
         HomeBadges.AddTo(request, userId);
         return new ReceivePresentResponse
         {

@@ -35,6 +35,6 @@ public sealed class SnsTakeOverHandler<TParams>(string tokenType) : IKindHandler
             request.Store.Table<IDevices>().Remove(device.TokenHash);
             AccountTransfer.MoveTo(request, target, device.TokenHash, device.DeviceId, device.Os);
         }
-        return AccountLinks.Check(request, target);
+        return AccountLinks.Check(request.Store.Table<IAccountLinks>(), target);
     }
 }

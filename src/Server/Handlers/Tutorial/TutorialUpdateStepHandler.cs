@@ -43,7 +43,7 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
             // The push game's tutorial step is the member's guided first play, answered as a play is.
             if (step == GuildMiniGame1.TutorialStep)
             {
-                var (success, counters) = GuildMiniGame1.GuidedPlay(request, GuildStanding.Of(request), firstFinish: !doneBefore);
+                var (success, counters) = GuildMiniGame1.GuidedPlay(request, RequestRules.GuildStanding(request), firstFinish: !doneBefore);
                 (answer.success_data, answer.minigame_data) = ([success], [counters]);
             }
             tutorials.Finish(user.UserId, step);
