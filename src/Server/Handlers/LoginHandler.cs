@@ -36,7 +36,7 @@ public sealed class LoginHandler : IKindHandler<LoginParams>
         EventRankSettlement.Settle(request, player);
         var state = RequestRules.States(request).Load(userId);
         WebPages.AddTo(request);
-        AccountTransfer.AddTo(request, accountId);
+        AccountTransfer.AddTo(request, request.Store.Table<ITransfers>(), accountId);
         HomeBadges.AddTo(request, userId);
         var gachas = GachaSections.Of(request, userId);
         request.AddSection("current_gacha_list", gachas.Current);

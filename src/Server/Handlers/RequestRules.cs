@@ -57,4 +57,7 @@ public static class RequestRules
     /// <summary>The session player's place in its guild; refused when the player is in no guild.</summary>
     public static GuildStanding GuildStanding(RequestContext request) =>
         Server.GuildStanding.Of(request.Content.Master, request.NowUnix, request.Store.Table<IGuilds>(), SessionPlayer(request));
+
+    /// <summary>The rows the friend answers show of other players.</summary>
+    public static FriendEntries FriendEntries(RequestContext request) => new(request.NowUnix, request.Store.Table<IServerValues>(), UnitStats(request));
 }

@@ -10,7 +10,7 @@ public sealed class FriendApprovalListHandler : IKindHandler<FriendApprovalListP
     {
         var caller = RequestRules.SessionPlayer(request);
         var users = request.Store.Table<IUsers>();
-        var entries = new FriendEntries(request);
+        var entries = RequestRules.FriendEntries(request);
         return new FriendshipsApprovalListResponse
         {
             result = request.Store.Table<IFriends>().RequestsTo(caller.UserId).Select(users.Find).OfType<UserRecord>().Select(entries.Asking).ToList(),

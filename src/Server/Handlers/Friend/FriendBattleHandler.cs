@@ -18,7 +18,7 @@ public sealed class FriendBattleHandler : IKindHandler<FriendBattleParams>
     public object Handle(RequestContext request, FriendBattleParams p)
     {
         var caller = RequestRules.SessionPlayer(request);
-        var other = FriendRules.Other(request, caller, p.friend_user_id);
+        var other = FriendRules.Other(request.Store.Table<IUsers>(), caller, p.friend_user_id);
         if (request.Store.Table<IFriends>().BlockedEitherWay(caller.UserId, other.UserId)) throw Refused();
         var attacker = RequestRules.UnitStats(request).BattleSide(caller.UserId, PartyPower.DefaultTeam) ?? throw Refused();
         var defender = RequestRules.UnitStats(request).BattleSide(other.UserId, PartyPower.DefaultTeam) ?? throw Refused();

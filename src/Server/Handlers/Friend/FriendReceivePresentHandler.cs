@@ -21,11 +21,11 @@ public sealed class FriendReceivePresentHandler : IKindHandler<FriendReceivePres
         int? from = null;
         if (p.to_user_id is { } to)
         {
-            var other = FriendRules.Other(request, caller, to);
+            var other = FriendRules.Other(request.Store.Table<IUsers>(), caller, to);
             if (!friends.AreFriends(caller.UserId, other.UserId)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FriendNotFriend);
             from = other.UserId;
         }
-        long today = FriendRules.Today(request, caller);
+        long today = FriendRules.Today(RequestRules.Calendar(request), caller);
         int received = friends.ReceivedOn(caller.UserId, today), taken = 0;
         var processed = new List<string>();
         foreach (var (sender, day) in friends.Waiting(caller.UserId))

@@ -20,7 +20,7 @@ public sealed class FriendSearchHandler : IKindHandler<FriendSearchParams>
         var blocked = friends.BlockedEitherWayOf(caller.UserId);
         var world = request.Store.Table<IUsers>().OnWorld(caller.ServerId).Where(u => u.UserId != caller.UserId && !blocked.Contains(u.UserId));
         string q = p.q.Trim();
-        var entries = new FriendEntries(request);
+        var entries = RequestRules.FriendEntries(request);
         List<UserRecord> found;
         if (q.Length == 0)
         {

@@ -13,7 +13,7 @@ public sealed class TeamUnitsHandler : IKindHandler<TeamUnitsParams>
     public object Handle(RequestContext request, TeamUnitsParams p)
     {
         var caller = RequestRules.SessionPlayer(request);
-        var other = FriendRules.Other(request, caller, p.friend_user_id);
+        var other = FriendRules.Other(request.Store.Table<IUsers>(), caller, p.friend_user_id);
         if (request.Store.Table<IFriends>().BlockedEitherWay(caller.UserId, other.UserId))
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.FriendUnknown);
         var master = request.Content.Master;

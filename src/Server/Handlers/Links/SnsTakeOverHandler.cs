@@ -33,7 +33,7 @@ public sealed class SnsTakeOverHandler<TParams>(string tokenType) : IKindHandler
         if (device.AccountId != target)
         {
             request.Store.Table<IDevices>().Remove(device.TokenHash);
-            AccountTransfer.MoveTo(request, target, device.TokenHash, device.DeviceId, device.Os);
+            AccountTransfer.MoveTo(request.Content.TransferKey, request.NowUnix, request.Store.Table<ITransfers>(), request.Store.Table<IDevices>(), target, device.TokenHash, device.DeviceId, device.Os);
         }
         return AccountLinks.Check(request.Store.Table<IAccountLinks>(), target);
     }

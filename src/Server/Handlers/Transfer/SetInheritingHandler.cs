@@ -13,7 +13,7 @@ public sealed class SetInheritingHandler : IKindHandler<InheritingSetInheritingP
     public object Handle(RequestContext request, InheritingSetInheritingParams p)
     {
         int accountId = request.Proven.AccountId;
-        var code = AccountTransfer.CurrentCode(request, accountId);
+        var code = AccountTransfer.CurrentCode(request.Content.TransferKey, request.Store.Table<ITransfers>(), accountId);
         if (!CryptographicOperations.FixedTimeEquals(AccountTransfer.CodeHash(p.code), AccountTransfer.CodeHash(code)))
             throw AccountTransfer.Wrong();
         var pass = p.pass;
