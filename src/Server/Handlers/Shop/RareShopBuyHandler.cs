@@ -6,7 +6,7 @@ namespace Server;
 /// <summary>
 /// Buys a ware of the caller's open rare shop, named by "rareshop_disp_id": once (1009 when bought
 /// before), before the closing time (type 3 after), at the price the server drew it with (refused
-/// when the player holds less), given through <c>Grants.Give</c>. A refusal spends and gives nothing.
+/// when the player holds less), given through <c>GrantGiver.Give</c>. A refusal spends and gives nothing.
 /// The answer carries the player's record and items beside the wares, so the header and the held
 /// counts follow the purchase.
 /// </summary>
