@@ -24,7 +24,7 @@ public sealed class SnsTakeOverHandler<TParams>(string tokenType) : IKindHandler
 {
     public object Handle(RequestContext request, TParams p)
     {
-        var device = IdentityGate.RegisteredDevice(request);
+        var device = IdentityGate.RegisteredDevice(request.Caller, request.Store.Table<IDevices>(), request.Store.Table<ITransfers>());
         long named = p.account_id;
         var hash = AccountLinks.CredentialHash(p.token);
         var linked = request.Store.Table<IAccountLinks>().AccountOf(tokenType, hash);
