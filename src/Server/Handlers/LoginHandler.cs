@@ -60,8 +60,8 @@ public sealed class LoginHandler : IKindHandler<LoginParams>
             fate_data = p.fate == 1 ? state.Fates.Records : [],
             notification_badges = [],
             unit_flags = HomeBadges.UnitFlags(state.Units),
-            open_jingi_list = JingiBook.OpenList(request, userId),
-            training_field = TrainingFieldBook.Section(request, userId, listFields: false),
+            open_jingi_list = JingiBook.OpenList(request.Store.Table<IJingi>(), userId),
+            training_field = TrainingFieldBook.Section(request.Content.Master, request.Store.Table<ITrainingNodes>(), userId, listFields: false),
             badge_refresh = request.Content.Accounts.BadgeRefreshSeconds,
         };
     }

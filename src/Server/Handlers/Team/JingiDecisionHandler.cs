@@ -31,8 +31,8 @@ public sealed class JingiDecisionHandler : IKindHandler<TeamJingiDecisionParamPa
         var state = RequestRules.States(request).Load(user.UserId);
         return new JingiSaveResponse
         {
-            open_jingi_list = JingiBook.OpenList(request, user.UserId),
-            jingi_condition_list = JingiBook.Conditions(request, user),
+            open_jingi_list = JingiBook.OpenList(request.Store.Table<IJingi>(), user.UserId),
+            jingi_condition_list = JingiBook.Conditions(request.Content.Master, request.Store.Table<IUnits>(), request.Store.Table<IQuestProgress>(), user),
             unit_data = state.Units, unit_team = state.Parties,
         };
     }

@@ -15,8 +15,8 @@ public sealed class JingiOpenHandler : IKindHandler<TeamOpenJingiParams>
         var row = JingiBook.Row(request.Content.Master, p.jingi_id) ?? throw GrowthAnswer.BadInput();
         if (request.Store.Table<IJingi>().OfUser(user.UserId).Any(s => s.JingiId == p.jingi_id))
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.JingiAlreadyOpen);
-        if (!JingiBook.ConditionsMet(request, user, row)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.JingiLocked);
-        JingiBook.Open(request, user.UserId, p.jingi_id);
+        if (!JingiBook.ConditionsMet(request.Content.Master, request.Store.Table<IUnits>(), request.Store.Table<IQuestProgress>(), user, row)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.JingiLocked);
+        JingiBook.Open(request, request.Store.Table<IJingi>(), user.UserId, p.jingi_id);
         return new OpenJingiResponse();
     }
 }

@@ -40,7 +40,7 @@ public sealed class TrainingFieldLevelupHandler : IKindHandler<TeamTrainingField
         return new TeamTrainingFieldLevelupResponse
         {
             user_data = state.UserData(), unit_team = state.Parties, item_data = state.Items, unit_data = state.Units,
-            training_field = TrainingFieldBook.Section(request, userId, listFields: true),
+            training_field = TrainingFieldBook.Section(request.Content.Master, request.Store.Table<ITrainingNodes>(), userId, listFields: true),
         };
     }
 }

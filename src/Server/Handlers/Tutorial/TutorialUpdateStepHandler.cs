@@ -48,7 +48,7 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
             }
             tutorials.Finish(user.UserId, step);
             if (step == MissionTutorial.Step) MissionTutorial.Run(request, user, doneBefore);
-            JingiTutorial.Step(request, user, step, doneBefore);
+            JingiTutorial.Step(request, request.Store.Table<IJingi>(), user, step, doneBefore);
             ArenaTutorial.Step(request, p, doneBefore, answer);
             TrialRewards.TutorialStep(request, user, step, doneBefore, answer);
             var reward = TutorialRewards.For(request.Content.Master).OfContent(step);
