@@ -45,7 +45,7 @@ public static class ArenaRewards
 
     /// <summary>Gives <paramref name="items"/> to the player and answers what arrived.</summary>
     public static IEnumerable<ReceivePresentResponseGetItem> Give(RequestContext request, int userId, IEnumerable<GrantItem> items) =>
-        items.Select(i => Grants.Give(request, userId, i)).ToList();
+        items.Select(i => RequestRules.Grants(request).Give(userId, i)).ToList();
 
     /// <summary>
     /// Closes the world's game day <paramref name="today"/> once: when an earlier day was closed (the
@@ -65,8 +65,8 @@ public static class ArenaRewards
         {
             if (place.Npc || DailyRow(master, place.Rank) is not { } row || Items(row) is not { Count: > 0 } items) continue;
             if (users.Find((int)place.Entrant) is not { } user) continue;
-            string language = ServerTexts.Languages[Math.Clamp(PlayerDay.Language(request, user), 0, ServerTexts.Languages.Count - 1)];
-            PresentBox.Send(request.Store, master, user.UserId, ServerTexts.Get(TextId.ArenaRankRewardTitle, language),
+            string language = ServerTexts.Languages[Math.Clamp(RequestRules.Calendar(request).Language(user), 0, ServerTexts.Languages.Count - 1)];
+            PresentBox.Send(request.Store.Table<IPresents>(), master, user.UserId, ServerTexts.Get(TextId.ArenaRankRewardTitle, language),
                 ServerTexts.Get(TextId.ArenaRankRewardText, language, place.Rank), items, important: false, request.NowUnix,
                 request.NowUnix + PresentDays * 86400);
         }

@@ -35,7 +35,7 @@ public sealed class ArenaStanding
         _book = ArenaBook.For(request.Content.Master);
         User = user;
         Config = config;
-        _language = ServerTexts.Languages[Math.Clamp(PlayerDay.Language(request, user), 0, ServerTexts.Languages.Count - 1)];
+        _language = ServerTexts.Languages[Math.Clamp(RequestRules.Calendar(request).Language(user), 0, ServerTexts.Languages.Count - 1)];
     }
 
     // The fighters speak the caller's edition's language.
@@ -51,7 +51,7 @@ public sealed class ArenaStanding
     public int World => User.ServerId;
 
     /// <summary>The caller's game day (05:00 of the caller's edition).</summary>
-    public long GameDay => PlayerDay.Today(_request, User);
+    public long GameDay => RequestRules.Calendar(_request).Today(User);
 
     /// <summary>The best rank the caller reached: the record's, or the rank held now when better.</summary>
     public int BestRank => Best(Player.HighestRank, Rank);
@@ -78,11 +78,11 @@ public sealed class ArenaStanding
     /// <summary>The caller in the arena: the world's arena laid out, the caller entered and the day's counters current.</summary>
     public static ArenaStanding Enter(RequestContext request)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var standing = new ArenaStanding(request, user, ConfigOf(request.Content.Master));
         standing.EnsureWorld();
         // The day's rank rewards are paid by the ranks as they stand before anyone's first arena request of the day.
-        ArenaRewards.CloseDay(request, standing.World, PlayerDay.Today(request, user));
+        ArenaRewards.CloseDay(request, standing.World, RequestRules.Calendar(request).Today(user));
         standing.EnsurePlayer();
         return standing;
     }
@@ -92,7 +92,7 @@ public sealed class ArenaStanding
     {
         if (request.Store.Table<IArena>().Player(user.UserId) is not { } player) return null;
         var config = request.Content.Master.Tables.Table<ArenaConfigData>()?.ArenaConfigDic.GetValueOrDefault(1);
-        return config == null ? player : Today(player, PlayerDay.Today(request, user), config);
+        return config == null ? player : Today(player, RequestRules.Calendar(request).Today(user), config);
     }
 
     private void EnsureWorld()
@@ -105,7 +105,7 @@ public sealed class ArenaStanding
 
     private void EnsurePlayer()
     {
-        long today = PlayerDay.Today(_request, User);
+        long today = RequestRules.Calendar(_request).Today(User);
         if (_arena.Player(User.UserId) is { } stored)
         {
             Player = Today(stored, today, Config);
@@ -188,7 +188,7 @@ public sealed class ArenaStanding
     /// <summary>An entry's defence as a side of a server battle: a fighter's from the content, a player's default party; null without units.</summary>
     public ServerBattle.Side? DefenderSide(bool npc, long entrant)
     {
-        if (!npc) return ServerBattle.Load(_request, (int)entrant, PartyPower.DefaultTeam);
+        if (!npc) return RequestRules.UnitStats(_request).BattleSide((int)entrant, PartyPower.DefaultTeam);
         var fighter = _book.Find(entrant) ?? throw NotOpponent();
         return ArenaBook.Side(_request.Content.Master, fighter, fighter.Name.In(_language));
     }
@@ -211,7 +211,7 @@ public sealed class ArenaStanding
                 challenge_point = p.ChallengePoint, challenge_cnt = p.ChallengeCount, challenge_buy = p.ChallengeBuy,
                 change_view_cnt = p.ChangeViewCount, nice_cnt = p.NiceCount, icon = p.IconId, comment = p.Comment,
                 cool_time = Dec(p.CoolTime), next_updatetime = Dec(NextDayStart()), list_refresh_time = Dec(p.ListRefreshTime),
-                nice_flag = _request.Store.Table<IArenaBattles>().NicesOf(User.UserId, PlayerDay.Today(_request, User))
+                nice_flag = _request.Store.Table<IArenaBattles>().NicesOf(User.UserId, RequestRules.Calendar(_request).Today(User))
                     .Select(n => new UserArenaResponseNiceFlag { nice_user_id = n.Entrant, npc_flag = n.Npc ? 1 : 0 }).ToList(),
             },
             arena_daily_data = ArenaRewards.PointRows(master)
@@ -277,8 +277,8 @@ public sealed class ArenaStanding
     // When the day's counters come back: the next 05:00 of the caller's edition.
     private long NextDayStart()
     {
-        long day = PlayerDay.Today(_request, User);
-        return (day + 1) * 86400 + 5 * 3600 - PlayerDay.Offset(PlayerDay.Language(_request, User));
+        long day = RequestRules.Calendar(_request).Today(User);
+        return (day + 1) * 86400 + 5 * 3600 - PlayerDay.Offset(RequestRules.Calendar(_request).Language(User));
     }
 
     private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);

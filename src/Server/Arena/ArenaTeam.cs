@@ -17,7 +17,7 @@ public sealed record ArenaTeam(IReadOnlyList<UnitDataResponse> Units, long Power
         var party = parties.FirstOrDefault(p => p.TeamId == PartyPower.DefaultTeam);
         if (party == null) return None;
         var master = request.Content.Master;
-        var side = UnitStatsPlayer.Of(master, parties, UnitFates.Of(request, userId), TrainingLines.Of(request, userId));
+        var side = UnitStatsPlayer.Of(master, parties, RequestRules.UnitStats(request).Fates(userId), RequestRules.UnitStats(request).Training(userId));
         var owned = request.Store.Table<IUnits>().OfUser(userId).ToDictionary(u => u.UnitId);
         var units = party.UnitIds.Where(id => id != 0 && owned.ContainsKey(id))
             .Select(id => UnitStats.Response(master, owned[id], true, side)).ToList();

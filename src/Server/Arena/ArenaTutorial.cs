@@ -71,6 +71,6 @@ public static class ArenaTutorial
         if (p.tutorial_id == RankStep)
             section.get_arena_achievement_bonus = given.Select(g => new DuelhallAchievementResponseGetArenaAchievementBonus { item_type = g.item_type, item_id = g.item_id, item_num = g.item_num }).ToList();
         answer.user_arena = section;
-        if (given.Count > 0) answer.item_data = PlayerState.Load(request, userId).Items;
+        if (given.Count > 0) answer.item_data = RequestRules.States(request).Load(userId).Items;
     }
 }

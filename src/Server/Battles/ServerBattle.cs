@@ -28,28 +28,6 @@ public static class ServerBattle
     /// <summary>The answer's record with the two sides it was computed from.</summary>
     public sealed record Fought(ServerBattleResponseResult Result, Side Attacker, Side Defender);
 
-    /// <summary>Player <paramref name="userId"/>'s side with party <paramref name="teamId"/>; null without that party or with an empty one.</summary>
-    public static Side? Load(RequestContext request, int userId, int teamId) =>
-        Load(request.Store, request.Content.Master, userId, teamId, (user, owned) => UnitFates.Of(request, user, owned));
-
-    /// <summary>
-    /// As <see cref="Load(RequestContext, int, int)"/>, from a unit of work and the masters; the
-    /// player's fates from <paramref name="fates"/> (none when not given).
-    /// </summary>
-    public static Side? Load(IUnitOfWork store, ServerMaster master, int userId, int teamId,
-        Func<UserRecord, IReadOnlyList<UnitRecord>, UnitFates>? fates = null)
-    {
-        var user = store.Table<IUsers>().Find(userId);
-        if (user == null) return null;
-        var parties = store.Table<IParties>().OfUser(userId);
-        var party = parties.FirstOrDefault(p => p.TeamId == teamId);
-        if (party is null || party.UnitIds.All(u => u == 0)) return null;
-        var owned = store.Table<IUnits>().OfUser(userId);
-        var stats = UnitStatsPlayer.Of(master, parties, fates?.Invoke(user, owned) ?? UnitFates.None, TrainingLines.Of(store, master, userId));
-        var units = QuestBattleSections.Units(master, owned, party, stats);
-        return units.Count == 0 ? null : new Side(user, party, owned, stats, units);
-    }
-
     /// <summary>
     /// One side as the battle rules take it: the player's summary, the parties fought with in order
     /// (one wave each on the defending side), the battle record of every unit they name and the

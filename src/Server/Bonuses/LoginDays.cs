@@ -9,7 +9,7 @@ public static class LoginDays
     /// <summary>The player's log-in counts with today counted.</summary>
     public static LoginBonusRecord Note(RequestContext request, UserRecord user)
     {
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         var table = request.Store.Table<ILoginBonuses>();
         var record = table.Of(user.UserId);
         if (!PlayerDay.IsLater(today, record.TotalDay)) return record;

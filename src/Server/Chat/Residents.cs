@@ -88,8 +88,11 @@ public sealed class Residents
     private static string MarkerOf(int world) => "residents:" + world.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The residents' player ids on the world, in content order; empty before the world's first player.</summary>
-    public static IReadOnlyList<int> On(IUnitOfWork store, int world) =>
-        store.Table<IServerValues>().Get(MarkerOf(world)) is { Length: > 0 } ids
+    public static IReadOnlyList<int> On(IUnitOfWork store, int world) => On(store.Table<IServerValues>(), world);
+
+    /// <summary>The residents' player ids on the world, in content order, from the server's values.</summary>
+    public static IReadOnlyList<int> On(IServerValues values, int world) =>
+        values.Get(MarkerOf(world)) is { Length: > 0 } ids
             ? ids.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToList() : [];
 
     /// <summary>

@@ -16,7 +16,7 @@ public static class DailyEventLevels
     /// <summary>Whether the player meets the unlock that lets daily battles be skipped (no configuration row: always).</summary>
     public static bool MaySkip(RequestContext request, UserRecord user) =>
         request.Content.Master.Tables.ChallengeDailyConfigMaster.ChallengeDailyConfigDic.GetValueOrDefault(ConfigRow) is not { } config
-        || ContentTutorialRules.MeetsUnlock(request, user, config.battle_skip_unlock);
+        || ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, config.battle_skip_unlock);
 
     /// <summary>The highest stage of a special difficulty: the last stage its special drop list holds, at least 1.</summary>
     public static int TopStage(ServerMaster master, int dropListId) =>
@@ -27,7 +27,7 @@ public static class DailyEventLevels
     {
         var difficulty = request.Content.Master.Tables.DailyEventDifficultMaster.DailyEventDifficultDic.GetValueOrDefault(eventId)?.Index.GetValueOrDefault(difficult);
         if (difficulty == null) return;
-        var user = PlayerDay.Load(request, userId);
+        var user = RequestRules.Loader(request).Load(userId);
         var levels = request.Store.Table<IDailyEvents>();
         var level = levels.Level(userId, eventId, difficult);
         level = level with { Cleared = level.Cleared || MaySkip(request, user) };
@@ -56,12 +56,12 @@ public static class DailyEventLevels
         var difficulties = master.Tables.DailyEventDifficultMaster.DailyEventDifficultDic;
         var records = request.Store.Table<IDailyEvents>();
         var list = new List<DailyEventListResponse>();
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         int week = DailyEventStartHandler.WeekDay(today);
         foreach (var top in master.Tables.DailyEventTopMaster.DailyEventTopDic.Values.OrderBy(r => r.daily_event_id))
         {
             int id = top.daily_event_id;
-            bool open = ContentTutorialRules.MeetsUnlock(request, user, top.unlock_id);
+            bool open = ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, top.unlock_id);
             var kept = records.Levels(userId, id).ToDictionary(l => l.Difficult);
             var unlocks = new List<DailyEventListResponseUnlock>();
             bool heldToday = false;
@@ -69,7 +69,7 @@ public static class DailyEventLevels
                 foreach (var d in levels.Index.Values.OrderBy(r => r.difficult))
                 {
                     heldToday |= DailyEventStartHandler.BattleOf(master, d, week) != null;
-                    bool levelOpen = open && ContentTutorialRules.MeetsUnlock(request, user, d.unlock_id);
+                    bool levelOpen = open && ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, d.unlock_id);
                     var level = kept.GetValueOrDefault(d.difficult) ?? DailyEventLevelRecord.New(userId, id, d.difficult);
                     bool special = d.special_flag != 0;
                     unlocks.Add(new DailyEventListResponseUnlock

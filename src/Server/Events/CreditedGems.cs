@@ -9,8 +9,8 @@ namespace Server;
 public static class CreditedGems
 {
     /// <summary>Each credited purchase from <paramref name="from"/> up to <paramref name="to"/>, oldest first, with its gems.</summary>
-    public static List<(long At, long Gems)> Between(RequestContext request, int userId, long from, long to) =>
-        request.Store.Table<IPayments>().CreditsBetween(userId, from, to)
+    public static List<(long At, long Gems)> Between(IPayments payments, int userId, long from, long to) =>
+        payments.CreditsBetween(userId, from, to)
             .Select(c => (c.CreditedAt, (long)(ProductBook.Shipped.Find(c.ProductId) is { } p ? p.Gem + p.BonusGem : 0)))
             .ToList();
 }

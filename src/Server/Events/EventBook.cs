@@ -69,7 +69,7 @@ public sealed class EventBook
 
     /// <summary>The events listed to <paramref name="user"/> at <paramref name="now"/>, in the book's order.</summary>
     public List<Entry> Listed(RequestContext request, UserRecord user, long now) =>
-        Events.Where(e => e.RunsAt(now) && ContentTutorialRules.MeetsUnlock(request, user, e.UnlockId)).ToList();
+        Events.Where(e => e.RunsAt(now) && ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, e.UnlockId)).ToList();
 
     /// <summary>
     /// The value of the first notice row of kind <paramref name="detailType"/> owned by a notice

@@ -36,18 +36,18 @@ public sealed class EventDividedPurchase
     /// <summary>The event's day the player is on: game days since the event's first, from 1 (above the steps once they are over).</summary>
     public static int TodayIndex(RequestContext request, UserRecord user, EventBook.Entry ev)
     {
-        int language = PlayerDay.Language(request, user);
-        return (int)Math.Clamp(PlayerDay.Today(request, user) - PlayerDay.Of(ev.StartAt(request.NowUnix), language) + 1, 0, int.MaxValue);
+        int language = RequestRules.Calendar(request).Language(user);
+        return (int)Math.Clamp(RequestRules.Calendar(request).Today(user) - PlayerDay.Of(ev.StartAt(request.NowUnix), language) + 1, 0, int.MaxValue);
     }
 
     /// <summary>The gems credited to the player on the game day of step <paramref name="index"/>, within the event's time.</summary>
     public static long Progress(RequestContext request, UserRecord user, EventBook.Entry ev, int index)
     {
-        int language = PlayerDay.Language(request, user);
+        int language = RequestRules.Calendar(request).Language(user);
         long start = ev.StartAt(request.NowUnix);
         long day = PlayerDay.Of(start, language) + index - 1;
         long from = Math.Max(start, PlayerDay.StartOf(day, language)), to = Math.Min(ev.EndAt(request.NowUnix), PlayerDay.StartOf(day + 1, language));
-        return from >= to ? 0 : CreditedGems.Between(request, user.UserId, from, to).Sum(c => c.Gems);
+        return from >= to ? 0 : CreditedGems.Between(request.Store.Table<IPayments>(), user.UserId, from, to).Sum(c => c.Gems);
     }
 
     public static int Status(RequestContext request, UserRecord user, EventBook.Entry ev, EventsResponseGemSplitPurchaseDetail step) =>

@@ -31,23 +31,24 @@ public sealed class EventGemBags
 
     public IReadOnlyList<Bag> Bags { get; private init; } = [];
 
-    public static State StateOf(RequestContext request, UserRecord user, EventBook.Entry ev, Bag bag)
+    /// <summary>The bag as the player has it now: the credited purchases (<paramref name="payments"/>) within the event's time, counted in the player's game days.</summary>
+    public static State StateOf(PlayerCalendar calendar, IPayments payments, UserRecord user, EventBook.Entry ev, Bag bag)
     {
         long sum = 0;
         long? filledAt = null;
-        foreach (var (at, gems) in CreditedGems.Between(request, user.UserId, ev.StartAt(request.NowUnix), ev.EndAt(request.NowUnix)))
+        foreach (var (at, gems) in CreditedGems.Between(payments, user.UserId, ev.StartAt(calendar.Now), ev.EndAt(calendar.Now)))
         {
             sum += gems;
             if (filledAt == null && bag.TotalGem > 0 && sum >= bag.TotalGem) filledAt = at;
         }
         if (filledAt is not long filled) return new State(sum, null, 0, 0);
-        long filledDay = PlayerDay.Of(filled, PlayerDay.Language(request, user));
-        int due = (int)Math.Clamp(PlayerDay.Today(request, user) - filledDay, 0, bag.RewardDays);
+        long filledDay = PlayerDay.Of(filled, calendar.Language(user));
+        int due = (int)Math.Clamp(calendar.Today(user) - filledDay, 0, bag.RewardDays);
         return new State(sum, filledDay, due, bag.RewardDays - due);
     }
 
     /// <summary>Fills the bag sections of the event list when a gem bag event is listed (every bag, for every such event).</summary>
-    public void Fill(EventsResponse answer, RequestContext request, UserRecord user, IEnumerable<EventBook.Entry> listed)
+    public void Fill(EventsResponse answer, PlayerCalendar calendar, IPayments payments, UserRecord user, IEnumerable<EventBook.Entry> listed)
     {
         var ev = listed.FirstOrDefault(e => e.EventType == EventBook.GemBag);
         answer.gem_purchase_detail = ev == null ? [] : Bags.Select(b => new EventsResponseGemPurchaseDetail
@@ -56,42 +57,12 @@ public sealed class EventGemBags
         }).ToList();
         answer.user_gem_purchase_detail = ev == null ? [] : Bags.Select(b =>
         {
-            var state = StateOf(request, user, ev, b);
+            var state = StateOf(calendar, payments, user, ev, b);
             return new EventsResponseUserGemPurchaseDetail
             {
                 user_id = user.UserId, event_gem_bag_id = b.BagId, quantity = (int)Math.Min(state.Quantity, int.MaxValue), remain = state.Remain,
             };
         }).ToList();
-    }
-
-    /// <summary>
-    /// Sends the presents of every bag day that has come and was not paid yet: each bag of each gem
-    /// bag event begun by now, one present of <see cref="DailyGems"/> gems per day due.
-    /// </summary>
-    public static void PayDue(RequestContext request, UserRecord user)
-    {
-        var master = request.Content.Master;
-        var bags = For(master);
-        if (bags.Bags.Count == 0) return;
-        var purchases = request.Store.Table<IEventPurchases>();
-        string? language = null;
-        foreach (var ev in EventBook.For(master).Events)
-        {
-            if (ev.EventType != EventBook.GemBag || ev.StartAt(request.NowUnix) > request.NowUnix) continue;
-            foreach (var bag in bags.Bags)
-            {
-                int paid = purchases.Count(user.UserId, PaidKind, ev.EventId, bag.BagId);
-                var state = StateOf(request, user, ev, bag);
-                for (int day = paid; day < state.Due; day++)
-                {
-                    language ??= ServerTexts.Languages[Math.Clamp(PlayerDay.Language(request, user), 0, ServerTexts.Languages.Count - 1)];
-                    PresentBox.Send(request.Store, master, user.UserId, ServerTexts.Get(TextId.GemBagPresentTitle, language),
-                        ServerTexts.Get(TextId.GemBagPresentText, language, day + 1, bag.RewardDays), [new GrantItem(ItemTables.Gem, 0, DailyGems)],
-                        important: false, request.NowUnix, request.NowUnix + PresentSeconds);
-                    purchases.Add(user.UserId, user.ServerId, PaidKind, ev.EventId, bag.BagId, request.NowUnix);
-                }
-            }
-        }
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ServerMaster, EventGemBags> ByMaster = new();

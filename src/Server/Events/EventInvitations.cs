@@ -76,7 +76,7 @@ public sealed class EventInvitations
             int done = paid.GetValueOrDefault(row.Index), due = Earned(row, invited);
             if (due <= done) continue;
             for (int k = done + 1; k <= due; k++)
-                PresentBox.Send(store, master, userId, ServerTexts.Get(TextId.InvitationRewardTitle, language),
+                PresentBox.Send(store.Table<IPresents>(), master, userId, ServerTexts.Get(TextId.InvitationRewardTitle, language),
                     ServerTexts.Get(TextId.InvitationRewardText, language, row.Needed * k), row.Rewards, important: false, now, now + PresentDays * 86400L);
             invitations.SetPaid(userId, ev.DetailId, row.Index, due);
         }
@@ -116,7 +116,7 @@ public sealed class EventInvitations
         // Only the top inviter's public face: name, icon and power.
         if (answer.invitation.Count > 0 && invitations.Top(user.ServerId) is { } top)
         {
-            var face = PlayerState.UserDataOf(request, top.UserId);
+            var face = RequestRules.States(request).UserDataOf(top.UserId);
             answer.invitation_top_power_user_data = new UserDataResponse
             {
                 user_id = face.user_id, user_name = face.user_name, icon_id = face.icon_id, level = face.level, current_power = face.current_power,

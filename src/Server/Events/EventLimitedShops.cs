@@ -33,7 +33,7 @@ public sealed class EventLimitedShops
     /// <summary>The day the shop has reached for the player: game days since the event's first, from 1, at most its days.</summary>
     public static int OpenDay(RequestContext request, UserRecord user, EventBook.Entry ev, Shop shop)
     {
-        int language = PlayerDay.Language(request, user);
+        int language = RequestRules.Calendar(request).Language(user);
         long first = PlayerDay.Of(ev.StartAt(request.NowUnix), language);
         long today = PlayerDay.Of(request.NowUnix, language);
         return (int)Math.Clamp(today - first + 1, 0, shop.Days);

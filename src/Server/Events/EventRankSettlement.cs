@@ -104,8 +104,8 @@ public static class EventRankSettlement
     /// <summary>Sends a rank reward present in the player's language, its text naming <paramref name="rank"/>.</summary>
     public static void Send(RequestContext request, UserRecord user, string titleId, string textId, int rank, IReadOnlyList<GrantItem> items, long days)
     {
-        string language = ServerTexts.Languages[Math.Clamp(PlayerDay.Language(request, user), 0, ServerTexts.Languages.Count - 1)];
-        PresentBox.Send(request.Store, request.Content.Master, user.UserId, ServerTexts.Get(titleId, language),
+        string language = ServerTexts.Languages[Math.Clamp(RequestRules.Calendar(request).Language(user), 0, ServerTexts.Languages.Count - 1)];
+        PresentBox.Send(request.Store.Table<IPresents>(), request.Content.Master, user.UserId, ServerTexts.Get(titleId, language),
             ServerTexts.Get(textId, language, rank), items, important: false, request.NowUnix, request.NowUnix + days * 86400);
     }
 }

@@ -102,7 +102,7 @@ public sealed class EventShops
     public static EventBook.Entry Running(RequestContext request, UserRecord user, int type, int detailId)
     {
         var ev = EventBook.For(request.Content.Master).Events.FirstOrDefault(e => e.EventType == type && e.DetailId == detailId);
-        if (ev == null || !ev.RunsAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request, user, ev.UnlockId))
+        if (ev == null || !ev.RunsAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, ev.UnlockId))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         return ev;
     }

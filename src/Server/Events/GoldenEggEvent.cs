@@ -184,7 +184,7 @@ public sealed class GoldenEggEvent
         long gems = request.Store.Table<IPayments>().CreditedProductsBetween(userId, StartAt(now), EndAt(now))
             .Sum(p => (long)(ProductBook.Shipped.Find(p)?.Gem ?? 0));
         int earned = CagesForGems(gems) - CagesForGems(Math.Max(0, gems - gemsBought));
-        if (earned > 0) Grants.Give(request, userId, new GrantItem(Cage.ItemType, Cage.ItemId, earned));
+        if (earned > 0) RequestRules.Grants(request).Give(userId, new GrantItem(Cage.ItemType, Cage.ItemId, earned));
     }
 
     /// <summary>

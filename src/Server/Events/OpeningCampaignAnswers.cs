@@ -17,7 +17,7 @@ public static class OpeningCampaignAnswers
     private static (OpeningCampaignState State, UserRecord User) Open(RequestContext request, OpeningCampaign.Kind kind)
     {
         int userId = request.Proven.Session!.UserId;
-        var user = PlayerDay.Load(request, userId);
+        var user = RequestRules.Loader(request).Load(userId);
         var state = new OpeningCampaignState(request, user, OpeningCampaign.For(request.Content.Master, kind));
         if (!state.Running) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         return (state, user);
@@ -133,14 +133,14 @@ public static class OpeningCampaignAnswers
         if (!request.Store.Table<IMissionProgress>().Claim(userId, key, c.Period, request.NowUnix))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);
         var rewards = c.RewardsOf(rewardId).ToList();
-        foreach (var r in rewards) Grants.Give(request, userId, r);
+        foreach (var r in rewards) RequestRules.Grants(request).Give(userId, r);
         return (rewards, new OpeningCampaignState(request, state.User, c));
     }
 
     // The player after a receive: the common sections the client applies, and the answer's own player record.
     private static (TUser User, List<ItemDataResponse> Items, List<UnitFateDataResponse> Fates) Sections<TUser>(RequestContext request, int userId) where TUser : new()
     {
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         var data = state.UserData();
         request.AddSection("user_data", data);
         request.AddSection("unit_data", state.Units);

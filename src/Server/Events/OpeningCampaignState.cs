@@ -41,11 +41,11 @@ public sealed class OpeningCampaignState
         _request = request;
         Campaign = campaign;
         User = user;
-        int language = PlayerDay.Language(request, user);
+        int language = RequestRules.Calendar(request).Language(user);
         StartsAt = campaign.Campaign == OpeningCampaign.Kind.ServerOpen ? WorldOpenedAt(request, user.ServerId) : user.CreatedAt;
         StartDay = PlayerDay.Of(StartsAt, language);
         EndsAt = PlayerDay.StartOf(StartDay + campaign.LengthDays, language);
-        Today = PlayerDay.Today(request, user);
+        Today = RequestRules.Calendar(request).Today(user);
     }
 
     /// <summary>Whether the campaign has started and not yet ended.</summary>

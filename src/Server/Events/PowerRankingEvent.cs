@@ -37,7 +37,7 @@ public sealed class PowerRankingEvent
     public List<EventPowerRankingUserResponseList> Ranking(RequestContext request, int world, long joinedBefore = long.MaxValue) =>
         request.Store.Table<IUsers>().OnWorld(world)
             .Where(u => u.CreatedAt < joinedBefore)
-            .Select(u => (User: u, Power: PartyPower.Of(request, u.UserId)))
+            .Select(u => (User: u, Power: RequestRules.UnitStats(request).PartyPower(u.UserId)))
             .OrderByDescending(p => p.Power).ThenBy(p => p.User.UserId)
             .Take(RankingSize)
             .Select((p, i) => new EventPowerRankingUserResponseList

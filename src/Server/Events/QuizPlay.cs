@@ -45,7 +45,7 @@ public static class QuizPlay
     public static Standing StandingOf(RequestContext request, QuizEvent ev, UserRecord user)
     {
         var records = Records(request);
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         var (score, right) = records.Day(user.UserId, ev.EventId, today);
         int cut = ev.Quiz.PointCut;
         return new Standing(today, score, right, records.ChallengesOn(user.UserId, ev.EventId, today),
@@ -61,7 +61,7 @@ public static class QuizPlay
     public static HandOut Open(RequestContext request, QuizEvent ev, UserRecord user)
     {
         var records = Records(request);
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         long now = request.NowUnix;
         if (records.Open(user.UserId, ev.EventId) is { } open)
         {
@@ -141,7 +141,7 @@ public static class QuizPlay
     public static void SettleDays(RequestContext request, QuizEvent ev, UserRecord user)
     {
         var records = Records(request);
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         foreach (long day in records.UnsettledDays(user.UserId, ev.EventId, today))
             SettleDay(request, ev, user, day, RankOf(records.DayRanking(user.ServerId, ev.EventId, day, ev.Quiz.PointCut), user.UserId));
     }

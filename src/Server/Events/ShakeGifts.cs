@@ -69,7 +69,7 @@ public sealed class ShakeGifts
     /// <summary>The player's state now: no gifts counted on a new game day.</summary>
     public State StateOf(RequestContext request, int userId)
     {
-        var today = PlayerDay.Today(request, PlayerDay.Load(request, userId));
+        var today = RequestRules.Calendar(request).Today(RequestRules.Loader(request).Load(userId));
         var stored = request.Store.Table<IShakeGifts>().Find(userId);
         return stored is { } s ? new State(today, s.Day == today ? s.Given : 0, s.NextShake) : new State(today, 0, 0);
     }

@@ -8,15 +8,15 @@ namespace Server;
 /// player's default party. The world's residents never log in but are always about (they talk in
 /// the chat), so their last log-in reads as now.
 /// </summary>
-public sealed class FriendEntries(RequestContext request)
+public sealed class FriendEntries(long now, IServerValues values, PlayerUnitStats stats)
 {
     private HashSet<int>? _residents;
 
     /// <summary>The player's last log-in, Unix seconds; now for a resident.</summary>
     public long LastLogin(UserRecord u)
     {
-        _residents ??= Residents.On(request.Store, u.ServerId).ToHashSet();
-        return _residents.Contains(u.UserId) ? request.NowUnix : u.LastLoginAt;
+        _residents ??= Residents.On(values, u.ServerId).ToHashSet();
+        return _residents.Contains(u.UserId) ? now : u.LastLoginAt;
     }
 
     private readonly Dictionary<int, int> _power = new();
@@ -25,7 +25,7 @@ public sealed class FriendEntries(RequestContext request)
     private int Power(int userId)
     {
         if (_power.TryGetValue(userId, out var p)) return p;
-        return _power[userId] = (int)Math.Min(int.MaxValue, PartyPower.Of(request, userId));
+        return _power[userId] = (int)Math.Min(int.MaxValue, stats.PartyPower(userId));
     }
 
     private static string Time(long unix) => unix.ToString(CultureInfo.InvariantCulture);

@@ -13,19 +13,19 @@ public static class FriendRules
     public const int MaxIds = 20;
 
     /// <summary>The other player: of the caller's world and not the caller; refused (type 3) otherwise.</summary>
-    public static UserRecord Other(RequestContext request, UserRecord caller, long otherId)
+    public static UserRecord Other(IUsers users, UserRecord caller, long otherId)
     {
-        var other = otherId is > 0 and <= int.MaxValue ? request.Store.Table<IUsers>().Find((int)otherId) : null;
+        var other = otherId is > 0 and <= int.MaxValue ? users.Find((int)otherId) : null;
         if (other == null || other.ServerId != caller.ServerId || other.UserId == caller.UserId)
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.FriendUnknown);
         return other;
     }
 
     /// <summary>The listed players, each checked as <see cref="Other"/>, none twice, at most <see cref="MaxIds"/>.</summary>
-    public static List<UserRecord> Others(RequestContext request, UserRecord caller, IReadOnlyList<long> ids)
+    public static List<UserRecord> Others(IUsers users, UserRecord caller, IReadOnlyList<long> ids)
     {
         if (ids.Count > MaxIds || ids.Distinct().Count() != ids.Count) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
-        return ids.Select(id => Other(request, caller, id)).ToList();
+        return ids.Select(id => Other(users, caller, id)).ToList();
     }
 
     /// <summary>Whether <paramref name="callerId"/> may ask <paramref name="otherId"/> for a friendship.</summary>
@@ -34,8 +34,8 @@ public static class FriendRules
         && !friends.HasRequest(otherId, callerId) && !friends.BlockedEitherWay(callerId, otherId);
 
     /// <summary>The friend limit of the user configuration.</summary>
-    public static int FriendLimit(RequestContext request) => PlayerFactory.Config(request)?.friend_count_limit ?? 0;
+    public static int FriendLimit(ServerContent content) => PlayerFactory.Config(content)?.friend_count_limit ?? 0;
 
     /// <summary>The caller's game day.</summary>
-    public static long Today(RequestContext request, UserRecord user) => PlayerDay.Of(request.NowUnix, PlayerDay.Language(request, user));
+    public static long Today(PlayerCalendar calendar, UserRecord user) => PlayerDay.Of(calendar.Now, calendar.Language(user));
 }

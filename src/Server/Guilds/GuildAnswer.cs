@@ -104,7 +104,7 @@ public sealed class GuildAnswer
         return new GuildMemberResponse
         {
             user_id = m.UserId, user_name = u?.UserName ?? "", level = u?.Level ?? 1, icon_id = u?.IconId ?? 1,
-            current_power = (int)Math.Min(int.MaxValue, PartyPower.Of(_request, m.UserId)),
+            current_power = (int)Math.Min(int.MaxValue, RequestRules.UnitStats(_request).PartyPower(m.UserId)),
             last_login_time = u == null || lastLogin == 0 ? "" : Time(lastLogin),
             guild_id = guildId, guild_ownership = m.Role, guild_joined_at = Time(m.JoinedAt),
             guild_contribution_point = (int)Math.Min(int.MaxValue, contributed),
@@ -138,7 +138,7 @@ public sealed class GuildAnswer
             return new GuildApplicationsResponseApplications
             {
                 user_id = a.UserId, user_name = u?.UserName ?? "", icon_id = u?.IconId ?? 1, level = u?.Level ?? 1,
-                current_power = (int)Math.Min(int.MaxValue, PartyPower.Of(_request, a.UserId)),
+                current_power = (int)Math.Min(int.MaxValue, RequestRules.UnitStats(_request).PartyPower(a.UserId)),
                 last_login_time = u == null || u.LastLoginAt == 0 ? "" : Time(u.LastLoginAt), created_at = Time(a.AppliedAt),
                 rank = u?.Level ?? 1,
                 team = Team(a.UserId).Select(t => new GuildApplicationsResponseTeam { unit_id = t.UnitId, level = t.Level, frame = t.Frame, rank = t.Rank, skin = t.Skin }).ToList(),

@@ -86,16 +86,16 @@ public static class GuildContribution
         var need = Need(master, needId);
         var user = standing.User;
         var store = request.Store.Table<IGuildContributions>();
-        long day = PlayerDay.Today(request, user);
+        long day = RequestRules.Calendar(request).Today(user);
         if (store.ContributionsOn(user.UserId, day) >= Config(master).contribute_num)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildContributionsUsed);
-        Costs.Take(request, user, need.resource_item_type, need.resource_item_id, need.resource_value);
+        Costs.Take(request.Store.Table<IUsers>(), request.Store.Table<IItems>(), user, need.resource_item_type, need.resource_item_id, need.resource_value);
         give(Math.Max(0, need.contribute_exp));
         store.Add(new GuildContributionRecord(standing.Guild.GuildId, user.UserId, contributeId, growthId, needId, Math.Max(0, need.contribute_exp), day,
             request.NowUnix));
         store.CountContribution(user.UserId, day);
         var bonus = new GrantItem(need.bonus_item_type, need.bonus_item_id, need.bonus_value);
-        if (Grants.CanGive(master, bonus)) Grants.Give(request, user.UserId, bonus);
+        if (Grants.CanGive(master, bonus)) RequestRules.Grants(request).Give(user.UserId, bonus);
     }
 
     public static UnionConfigData.UnionConfigDataFormat Config(ServerMaster master) => GuildGym.Config(master);
@@ -103,14 +103,14 @@ public static class GuildContribution
     public static GuildContributionCountResponse Counts(RequestContext request, UserRecord user) => new()
     {
         contribution_max_cnt = Config(request.Content.Master).contribute_num,
-        user_contribution_cnt = request.Store.Table<IGuildContributions>().ContributionsOn(user.UserId, PlayerDay.Today(request, user)),
+        user_contribution_cnt = request.Store.Table<IGuildContributions>().ContributionsOn(user.UserId, RequestRules.Calendar(request).Today(user)),
     };
 
     public static GuildContributionDataResponse GuildAnswer(RequestContext request, GuildStanding standing)
     {
         var store = request.Store.Table<IGuildContributions>();
         var state = store.GuildLevel(standing.Guild.GuildId);
-        long today = store.ExpOn(standing.Guild.GuildId, PlayerDay.Today(request, standing.User));
+        long today = store.ExpOn(standing.Guild.GuildId, RequestRules.Calendar(request).Today(standing.User));
         return new GuildContributionDataResponse { level = state.Level, exp = state.Exp, today_contribution_exp = (int)Math.Min(today, int.MaxValue) };
     }
 }

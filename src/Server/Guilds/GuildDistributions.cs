@@ -40,7 +40,7 @@ public static class GuildDistributions
     /// <summary>Whether one of the day's distributions of the caller's guild still holds a share the caller has not taken.</summary>
     public static bool AnyWaiting(RequestContext request, UserRecord user, long guildId)
     {
-        long day = PlayerDay.Today(request, user);
+        long day = RequestRules.Calendar(request).Today(user);
         var supply = request.Store.Table<IGuildSupply>();
         foreach (var (growthId, _, _) in Lines)
         {
@@ -69,7 +69,7 @@ public static class GuildDistributions
     /// <summary>The rows of the list: each line with its total, shares, shares left, the caller's stamp and the largest share's member.</summary>
     public static List<GuildDistributionListResponseDistributionList> List(RequestContext request, GuildStanding standing)
     {
-        long day = PlayerDay.Today(request, standing.User);
+        long day = RequestRules.Calendar(request).Today(standing.User);
         var supply = request.Store.Table<IGuildSupply>();
         var rows = new List<GuildDistributionListResponseDistributionList>();
         foreach (var (growthId, _, _) in Lines)
@@ -97,7 +97,7 @@ public static class GuildDistributions
     public static (GrantItem Share, UserRecord? Best) Receive(RequestContext request, GuildStanding standing, int growthId, Func<long, long, long> between)
     {
         var line = Line(growthId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
-        long day = PlayerDay.Today(request, standing.User);
+        long day = RequestRules.Calendar(request).Today(standing.User);
         long guildId = standing.Guild.GuildId;
         var d = Of(request, guildId, growthId, day) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
         var supply = request.Store.Table<IGuildSupply>();
@@ -112,7 +112,7 @@ public static class GuildDistributions
         if (!supply.AddDistributionShare(guildId, growthId, day, new GuildShareRecord(standing.User.UserId, amount, request.NowUnix)))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildDistributionTaken);
         var share = new GrantItem(line.ItemType, line.ItemId, Clamp(amount));
-        if (Grants.CanGive(request.Content.Master, share)) Grants.Give(request, standing.User.UserId, share);
+        if (Grants.CanGive(request.Content.Master, share)) RequestRules.Grants(request).Give(standing.User.UserId, share);
         var best = supply.DistributionShares(guildId, growthId, day)[0];
         return (share, request.Store.Table<IUsers>().Find(best.UserId));
     }
@@ -121,7 +121,7 @@ public static class GuildDistributions
     public static List<GuildDistributionRankingResponseDistributionRankingList> Ranking(RequestContext request, GuildStanding standing, int growthId)
     {
         _ = Line(growthId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
-        long day = PlayerDay.Today(request, standing.User);
+        long day = RequestRules.Calendar(request).Today(standing.User);
         var users = request.Store.Table<IUsers>();
         return request.Store.Table<IGuildSupply>().DistributionShares(standing.Guild.GuildId, growthId, day).Select((s, i) =>
         {

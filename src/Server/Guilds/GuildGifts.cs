@@ -49,7 +49,7 @@ public static class GuildGifts
     public static GuildGiftListResponseGiftCnt SendCounts(RequestContext request, UserRecord user) => new()
     {
         gift_max_cnt = GuildContribution.Config(request.Content.Master).gift_num,
-        user_gift_cnt = request.Store.Table<IGuildSupply>().GiftsSentOn(user.UserId, PlayerDay.Today(request, user)),
+        user_gift_cnt = request.Store.Table<IGuildSupply>().GiftsSentOn(user.UserId, RequestRules.Calendar(request).Today(user)),
     };
 
     public static GuildGiftListResponseGiftList ListRow(int giftId, UnionGiftData.UnionGiftIndexFormat r) => new()
@@ -76,18 +76,18 @@ public static class GuildGifts
         int vip = VipNeeded(master, row);
         if (user.VipLevel < vip) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GuildGiftVip, vip);
         var supply = request.Store.Table<IGuildSupply>();
-        long day = PlayerDay.Today(request, user);
+        long day = RequestRules.Calendar(request).Today(user);
         if (supply.GiftsSentOn(user.UserId, day) >= GuildContribution.Config(master).gift_num)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildGiftsSentUp);
         if (supply.RowGiftsOn(user.UserId, day, giftId, index) >= row.gift_limit)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildGiftRowUp);
-        Costs.Take(request, user, row.resource_item_type, row.resource_item_id, row.resource_value);
+        Costs.Take(request.Store.Table<IUsers>(), request.Store.Table<IItems>(), user, row.resource_item_type, row.resource_item_id, row.resource_value);
         var returns = new List<GrantItem>();
         foreach (var item in new[] { new GrantItem(row.return_item_type1, row.return_item_id1, row.return_value1),
                      new GrantItem(row.return_item_type2, row.return_item_id2, row.return_value2) })
         {
             if (!Grants.CanGive(master, item)) continue;
-            Grants.Give(request, user.UserId, item);
+            RequestRules.Grants(request).Give(user.UserId, item);
             returns.Add(item);
         }
         int shares = Math.Max(1, request.Store.Table<IGuilds>().MemberCount(standing.Guild.GuildId) - 1);
@@ -112,7 +112,7 @@ public static class GuildGifts
         if (box.UserId == user.UserId) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GuildGiftOwn);
         if (supply.Received(user.UserId, [giftSentId]).Count > 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildGiftTaken);
         var master = request.Content.Master;
-        long day = PlayerDay.Today(request, user);
+        long day = RequestRules.Calendar(request).Today(user);
         if (supply.GiftsReceivedOn(user.UserId, day) >= GuildContribution.Config(master).receive_num)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildGiftsReceivedUp);
         var (low, high) = ShareRange(GuildContribution.Config(master), box.ItemType, box.ItemValue);
@@ -121,7 +121,7 @@ public static class GuildGifts
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildGiftEmpty);
         supply.CountGiftReceived(user.UserId, day);
         var share = new GrantItem(box.ItemType, box.ItemId, GuildDistributions.Clamp(amount));
-        if (Grants.CanGive(master, share)) Grants.Give(request, user.UserId, share);
+        if (Grants.CanGive(master, share)) RequestRules.Grants(request).Give(user.UserId, share);
         return share;
     }
 
@@ -129,7 +129,7 @@ public static class GuildGifts
     public static bool AnyWaiting(RequestContext request, UserRecord user, long guildId)
     {
         var supply = request.Store.Table<IGuildSupply>();
-        if (supply.GiftsReceivedOn(user.UserId, PlayerDay.Today(request, user)) >= GuildContribution.Config(request.Content.Master).receive_num) return false;
+        if (supply.GiftsReceivedOn(user.UserId, RequestRules.Calendar(request).Today(user)) >= GuildContribution.Config(request.Content.Master).receive_num) return false;
         var open = supply.GiftsSince(guildId, request.NowUnix - BoxListSeconds, ListLimit).Where(b => b.UserId != user.UserId && b.RemainingCnt > 0).ToList();
         if (open.Count == 0) return false;
         var taken = supply.Received(user.UserId, open.Select(b => b.GiftSentId));
@@ -148,7 +148,7 @@ public static class GuildGifts
         ReceiptPage(RequestContext request, GuildStanding standing)
     {
         var user = standing.User;
-        long day = PlayerDay.Today(request, user);
+        long day = RequestRules.Calendar(request).Today(user);
         var supply = request.Store.Table<IGuildSupply>();
         var users = request.Store.Table<IUsers>();
         var names = new Dictionary<int, string>();

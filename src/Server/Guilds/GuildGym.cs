@@ -114,7 +114,7 @@ public static class GuildGym
     {
         var config = Config(request.Content.Master);
         var gyms = request.Store.Table<IGuildGyms>();
-        long day = PlayerDay.Today(request, user);
+        long day = RequestRules.Calendar(request).Today(user);
         return (gyms.GivenOn(user.UserId, day), config.cheer_num, gyms.ReceivedOn(user.UserId, day), config.cheer_myself_num);
     }
 
@@ -140,10 +140,10 @@ public static class GuildGym
         var config = Config(master);
         var gyms = request.Store.Table<IGuildGyms>();
         if (target.UserId == caller.UserId) throw GuildStanding.NotAllowed();
-        long givenDay = PlayerDay.Today(request, caller);
+        long givenDay = RequestRules.Calendar(request).Today(caller);
         if (gyms.GivenOn(caller.UserId, givenDay) >= config.cheer_num)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GymCheersUsed);
-        long receivedDay = PlayerDay.Today(request, target);
+        long receivedDay = RequestRules.Calendar(request).Today(target);
         if (gyms.ReceivedOn(target.UserId, receivedDay) >= config.cheer_myself_num)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GymCheersFull);
         var machine = machines.FirstOrDefault(m => m.MachineId == machineId && m.UnitId != 0)

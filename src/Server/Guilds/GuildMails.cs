@@ -4,10 +4,10 @@ namespace Server;
 public static class GuildMails
 {
     /// <summary>The guild mails the player sent on the request's game day.</summary>
-    public static int SentToday(RequestContext request, UserRecord user)
+    public static int SentToday(PlayerCalendar calendar, IGuilds guilds, UserRecord user)
     {
-        int language = PlayerDay.Language(request, user);
-        long since = PlayerDay.StartOf(PlayerDay.Of(request.NowUnix, language), language);
-        return request.Store.Table<IGuilds>().CountLogs(user.UserId, GuildLogKind.MailSent, since);
+        int language = calendar.Language(user);
+        long since = PlayerDay.StartOf(PlayerDay.Of(calendar.Now, language), language);
+        return guilds.CountLogs(user.UserId, GuildLogKind.MailSent, since);
     }
 }

@@ -77,10 +77,10 @@ public static class GuildMiniGame1
 
     private static IGuildMiniGame1 Store(RequestContext request) => request.Store.Table<IGuildMiniGame1>();
 
-    public static MiniGame1Day Today(RequestContext request, UserRecord user) => Store(request).Day(user.UserId, PlayerDay.Today(request, user));
+    public static MiniGame1Day Today(RequestContext request, UserRecord user) => Store(request).Day(user.UserId, RequestRules.Calendar(request).Today(user));
 
     private static void SaveToday(RequestContext request, UserRecord user, MiniGame1Day counters) =>
-        Store(request).SaveDay(user.UserId, PlayerDay.Today(request, user), counters);
+        Store(request).SaveDay(user.UserId, RequestRules.Calendar(request).Today(user), counters);
 
     /// <summary>The kept count of the member's unclaimed play, which <paramref name="posted"/> must equal; refused (type 3) otherwise.</summary>
     public static int Kept(RequestContext request, UserRecord user, int posted)
@@ -160,7 +160,7 @@ public static class GuildMiniGame1
         {
             int price = GemPrice(request.Content.Master, day.GemRetries + 1)
                 ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
-            Costs.Take(request, user, ItemTables.Gem, 0, price);
+            Costs.Take(request.Store.Table<IUsers>(), request.Store.Table<IItems>(), user, ItemTables.Gem, 0, price);
             day = day with { GemRetries = day.GemRetries + 1 };
         }
         else
@@ -192,7 +192,7 @@ public static class GuildMiniGame1
         int count = Kept(request, user, posted);
         if (!Store(request).ClearPending(user.UserId)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PushNoPlay);
         var paid = Reward(request.Content.Master, count);
-        foreach (var item in paid) Grants.Give(request, user.UserId, item);
+        foreach (var item in paid) RequestRules.Grants(request).Give(user.UserId, item);
         long guildId = standing.Guild.GuildId;
         var best = Store(request).Best(guildId, user.UserId);
         if (best == null || count > best.Best) Store(request).SaveBest(guildId, new MiniGame1Best(user.UserId, count, 1, request.NowUnix));

@@ -24,6 +24,6 @@ public static partial class GuildMiniGame2
     /// <summary>The tutorial's finish is refused outside a guild (the game is closed to the player there).</summary>
     public static void CheckTutorialStep(RequestContext request, int step)
     {
-        if (step == TutorialStep) GuildStanding.Of(request);
+        if (step == TutorialStep) RequestRules.GuildStanding(request);
     }
 }

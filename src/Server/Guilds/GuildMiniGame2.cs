@@ -65,7 +65,7 @@ public static partial class GuildMiniGame2
 
     private static int StepCount(List<Step> course, int wave) => course.Count(s => s.Wave == wave);
 
-    public static MiniGame2Day Today(RequestContext request, UserRecord user) => Store(request).Day(user.UserId, PlayerDay.Today(request, user));
+    public static MiniGame2Day Today(RequestContext request, UserRecord user) => Store(request).Day(user.UserId, RequestRules.Calendar(request).Today(user));
 
     /// <summary>How a run is opened.</summary>
     public enum Start { Play, Skip, SkipToBest }
@@ -81,7 +81,7 @@ public static partial class GuildMiniGame2
         var master = request.Content.Master;
         var course = Course(master);
         if (course.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         var day = Store(request).Day(user.UserId, today);
         if (day.Plays >= Current.MaxPlays) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.RunnerPlaysUsed);
         var config = Config(master);
@@ -98,7 +98,7 @@ public static partial class GuildMiniGame2
             {
                 start = BestStart(course, Store(request).Best(user.UserId))
                     ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.RunnerNoBest);
-                Costs.Take(request, user, ItemTables.Gem, 0, config?.skor_best_gem ?? 0);
+                Costs.Take(request.Store.Table<IUsers>(), request.Store.Table<IItems>(), user, ItemTables.Gem, 0, config?.skor_best_gem ?? 0);
             }
             if (!course.Any(s => s.Wave == start.Wave && s.Number == start.Step))
                 throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
@@ -217,7 +217,7 @@ public static partial class GuildMiniGame2
     private static List<GrantItem> PayCapped(RequestContext request, UserRecord user, List<GrantItem> amounts)
     {
         var master = request.Content.Master;
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         var won = Store(request).Winnings(user.UserId, today);
         var left = new Dictionary<int, long>();
         var paid = new List<GrantItem>();
@@ -233,7 +233,7 @@ public static partial class GuildMiniGame2
             }
             var item = new GrantItem(type, group.Key.ItemId, (int)Math.Min(amount, int.MaxValue));
             if (!Grants.CanGive(master, item)) continue;
-            Grants.Give(request, user.UserId, item);
+            RequestRules.Grants(request).Give(user.UserId, item);
             Store(request).AddWinning(user.UserId, today, item.ItemType, item.ItemId, item.Count);
             paid.Add(item);
         }
@@ -245,7 +245,7 @@ public static partial class GuildMiniGame2
     {
         var store = Store(request);
         if (store.Best(user.UserId) is not { } best || reached.CompareTo(best) > 0) store.SaveBest(user.UserId, reached);
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         var day = store.Day(user.UserId, today);
         if (reached.CompareTo(new MiniGame2Point(day.BestWave, day.BestStep)) > 0)
             store.SaveDay(user.UserId, today, day with { BestWave = reached.Wave, BestStep = reached.Step, BestAt = request.NowUnix });
@@ -255,7 +255,7 @@ public static partial class GuildMiniGame2
     public static GuildMiniGame2DataResponse Data(RequestContext request, GuildStanding standing)
     {
         var user = standing.User;
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         var store = Store(request);
         var day = store.Day(user.UserId, today);
         var best = store.Best(user.UserId);
@@ -286,11 +286,11 @@ public static partial class GuildMiniGame2
     {
         var users = request.Store.Table<IUsers>();
         var devices = request.Store.Table<IDevices>();
-        long day = PlayerDay.Today(request, standing.User);
+        long day = RequestRules.Calendar(request).Today(standing.User);
         var rows = Store(request).Ranking(standing.Guild.GuildId, day).ToList();
         var ranked = rows.Select(r => r.UserId).ToHashSet();
         var course = Course(request.Content.Master);
-        long dayStart = PlayerDay.StartOf(day, PlayerDay.Language(request, standing.User));
+        long dayStart = PlayerDay.StartOf(day, RequestRules.Calendar(request).Language(standing.User));
         foreach (var member in request.Store.Table<IGuilds>().Members(standing.Guild.GuildId))
         {
             if (ranked.Contains(member.UserId) || users.Find(member.UserId) is not { } user || devices.CountOf(user.AccountId) > 0) continue;

@@ -17,7 +17,7 @@ public static class GuildRanking
         var guilds = request.Store.Table<IGuilds>();
         var answer = new GuildAnswer(request, user.UserId, user.ServerId);
         var ranked = guilds.OnWorld(user.ServerId)
-            .Select(g => (Guild: g, Power: guilds.Members(g.GuildId).Sum(m => PartyPower.Of(request, m.UserId))))
+            .Select(g => (Guild: g, Power: guilds.Members(g.GuildId).Sum(m => RequestRules.UnitStats(request).PartyPower(m.UserId))))
             .OrderByDescending(x => x.Power).ThenBy(x => x.Guild.GuildId).ToList();
         int pages = Math.Max(1, (ranked.Count + PageSize - 1) / PageSize);
         int shown = Math.Clamp(page, 1, pages);

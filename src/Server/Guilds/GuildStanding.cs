@@ -9,11 +9,15 @@ namespace Server;
 /// </summary>
 public sealed class GuildStanding
 {
-    private readonly RequestContext _request;
+    private readonly ServerMaster _master;
+    private readonly long _now;
+    private readonly IGuilds _guilds;
 
-    private GuildStanding(RequestContext request, UserRecord user, GuildMemberRecord member, GuildRecord guild)
+    private GuildStanding(ServerMaster master, long now, IGuilds guilds, UserRecord user, GuildMemberRecord member, GuildRecord guild)
     {
-        _request = request;
+        _master = master;
+        _now = now;
+        _guilds = guilds;
         User = user;
         Member = member;
         Guild = guild;
@@ -24,14 +28,12 @@ public sealed class GuildStanding
     public GuildRecord Guild { get; }
     public int Role => Member.Role;
 
-    /// <summary>The session player's standing; refused (1308) when the player is in no guild.</summary>
-    public static GuildStanding Of(RequestContext request)
+    /// <summary>The standing of <paramref name="user"/> (the session's player) at <paramref name="now"/>; refused (1308) when the player is in no guild.</summary>
+    public static GuildStanding Of(ServerMaster master, long now, IGuilds guilds, UserRecord user)
     {
-        var user = SessionPlayer.Of(request);
-        var guilds = request.Store.Table<IGuilds>();
         var member = guilds.MembershipOf(user.UserId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Leave, TextId.GuildNotMember);
         var guild = guilds.Find(member.GuildId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Destroy, TextId.GuildNotFound);
-        return new GuildStanding(request, user, member, guild);
+        return new GuildStanding(master, now, guilds, user, member, guild);
     }
 
     public static Refusal NotAllowed() => Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GuildNotAllowed);
@@ -46,7 +48,7 @@ public sealed class GuildStanding
     public GuildMemberRecord Target(long targetId)
     {
         if (targetId == User.UserId || targetId is <= 0 or > int.MaxValue) throw NotAllowed();
-        var target = _request.Store.Table<IGuilds>().MembershipOf((int)targetId);
+        var target = _guilds.MembershipOf((int)targetId);
         if (target == null || target.GuildId != Guild.GuildId) throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Leave, TextId.GuildNotInYourGuild);
         return target;
     }
@@ -63,8 +65,8 @@ public sealed class GuildStanding
     public bool MayTransfer(GuildMemberRecord target) => Role == GuildRoles.Chairman && target.Role != GuildRoles.Chairman;
 
     /// <summary>How many vice-chairmen the guild's level allows (its level row's).</summary>
-    public int ViceChairmanLimit() => GuildAnswer.LevelRow(_request.Content.Master, Guild.Level)?.limit_sub_leader ?? 0;
+    public int ViceChairmanLimit() => GuildAnswer.LevelRow(_master, Guild.Level)?.limit_sub_leader ?? 0;
 
     public void Log(int kind, int targetId = 0) =>
-        _request.Store.Table<IGuilds>().Log(Guild.GuildId, kind, User.UserId, targetId, _request.NowUnix);
+        _guilds.Log(Guild.GuildId, kind, User.UserId, targetId, _now);
 }

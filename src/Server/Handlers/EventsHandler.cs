@@ -28,7 +28,7 @@ public sealed class EventsHandler : IKindHandler<EventGetEventParams>
         EventLimitedShops.For(request.Content.Master).Fill(answer, request, user, listed);
         EventShops.For(request.Content.Master).Fill(answer, request, user, listed);
         EventFunds.For(request.Content.Master).Fill(answer, request, user, listed, request.Language);
-        EventGemBags.For(request.Content.Master).Fill(answer, request, user, listed);
+        EventGemBags.For(request.Content.Master).Fill(answer, RequestRules.Calendar(request), request.Store.Table<IPayments>(), user, listed);
         EventDividedPurchase.For(request.Content.Master).Fill(answer, request, user, listed);
         EventInvitations.For(request.Content.Master).Fill(answer, request, user, listed, request.Language);
         return answer;

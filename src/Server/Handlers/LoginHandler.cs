@@ -19,7 +19,7 @@ public sealed class LoginHandler : IKindHandler<LoginParams>
         int userId;
         if (user != null) userId = user.UserId;
         else if (world.RequireName) throw Refusal.ToTitle(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.NeedsName);
-        else userId = PlayerFactory.Create(request, accountId, world,
+        else userId = NewPlayer.Create(request, accountId, world,
             DefaultNames.For(request.Content.Master, request.Language, accountId + world.Id));
 
         // The game day turns at 05:00 edition time, as the daily counters and the log-in bonus do.
@@ -28,15 +28,15 @@ public sealed class LoginHandler : IKindHandler<LoginParams>
         request.Store.Table<ISessions>().Open(accountId, userId, world.Id, request.NowUnix);
         request.Store.Table<IAccounts>().SetLastServer(accountId, world.Id);
 
-        var player = PlayerDay.Load(request, userId);
+        var player = RequestRules.Loader(request).Load(userId);
         LoginDays.Note(request, player);
         // The world's finished trial days pay their ranking presents before the badges count them.
         TrialRewards.CloseDays(request, player);
         // So do the event rankings that have closed since.
         EventRankSettlement.Settle(request, player);
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         WebPages.AddTo(request);
-        AccountTransfer.AddTo(request, accountId);
+        AccountTransfer.AddTo(request, request.Store.Table<ITransfers>(), accountId);
         HomeBadges.AddTo(request, userId);
         var gachas = GachaSections.Of(request, userId);
         request.AddSection("current_gacha_list", gachas.Current);
@@ -60,8 +60,8 @@ public sealed class LoginHandler : IKindHandler<LoginParams>
             fate_data = p.fate == 1 ? state.Fates.Records : [],
             notification_badges = [],
             unit_flags = HomeBadges.UnitFlags(state.Units),
-            open_jingi_list = JingiBook.OpenList(request, userId),
-            training_field = TrainingFieldBook.Section(request, userId, listFields: false),
+            open_jingi_list = JingiBook.OpenList(request.Store.Table<IJingi>(), userId),
+            training_field = TrainingFieldBook.Section(request.Content.Master, request.Store.Table<ITrainingNodes>(), userId, listFields: false),
             badge_refresh = request.Content.Accounts.BadgeRefreshSeconds,
         };
     }

@@ -44,6 +44,6 @@ public sealed class ServerListHandler : IKindHandler<ServerListParams>
             if (device.DeviceId != deviceId || device.Os != os) devices.SetDeviceId(hash, deviceId, os);
         }
         request.Language = Languages.Code(region);
-        return ServerListAnswer.Build(request, accountId);
+        return ServerListAnswer.Build(request, request.Store.Table<IAccounts>(), request.Store.Table<IUsers>(), accountId);
     }
 }

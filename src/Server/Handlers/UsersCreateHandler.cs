@@ -13,7 +13,7 @@ public sealed class UsersCreateHandler : IKindHandler<UsersCreateParams>
         var name = NameRules.Check(p.user_name, request.Content.Master);
         if (request.Store.Table<IUsers>().FindOn(accountId, world.Id) != null)
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.UserExists);
-        PlayerFactory.Create(request, accountId, world, name);
-        return ServerListAnswer.Build(request, accountId);
+        NewPlayer.Create(request, accountId, world, name);
+        return ServerListAnswer.Build(request, request.Store.Table<IAccounts>(), request.Store.Table<IUsers>(), accountId);
     }
 }

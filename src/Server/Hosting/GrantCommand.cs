@@ -96,8 +96,8 @@ public static class GrantCommand
         {
             if (u.Table<IUsers>().Find(userId) == null) return 0;
             return what == "present"
-                ? PresentBox.Send(u, master, userId, title, text, items, important, now, now + days * 86400L)
-                : PresentBox.SendMail(u, userId, title, text, now);
+                ? PresentBox.Send(u.Table<IPresents>(), master, userId, title, text, items, important, now, now + days * 86400L)
+                : PresentBox.SendMail(u.Table<IMails>(), userId, title, text, now);
         });
         if (id == 0)
         {

@@ -13,30 +13,29 @@ public static class IdentityGate
 {
     /// <summary>Admits the request for <paramref name="access"/>, setting <see cref="RequestContext.Identity"/>.</summary>
     /// <exception cref="Refusal">The caller is not who the request says.</exception>
-    public static void Admit(RequestContext request, KindAccess access)
+    public static void Admit(RequestContext request, IAccounts accounts, ISessions sessions, IDevices devices, ITransfers transfers, KindAccess access)
     {
         if (access is KindAccess.Open or KindAccess.Registration) return;
-        var device = RegisteredDevice(request);
-        var accounts = request.Store.Table<IAccounts>();
+        var device = RegisteredDevice(request.Caller, devices, transfers);
         var account = accounts.Find(device.AccountId) ?? throw Unknown();
         request.Language = Languages.Code(account.Language);
         if (!SameNumber(request.Caller.AccountIdText, account.AccountId)) throw NotYours();
         if (request.Wire.OptionalText("account_id") is { } accountParam && !SameNumber(accountParam, account.AccountId)) throw NotYours();
-        var session = request.Store.Table<ISessions>().Find(account.AccountId);
+        var session = sessions.Find(account.AccountId);
         if (access == KindAccess.Player && session == null) throw NoSession();
         if (request.Wire.OptionalText("user_id") is { } userParam && (session == null || !SameNumber(userParam, session.UserId))) throw NotYours();
         request.Identity = new CallerIdentity(device, account, session);
     }
 
-    /// <summary>The device of the request's token; refuses a token that is malformed or unknown.</summary>
-    public static DeviceRecord RegisteredDevice(RequestContext request)
+    /// <summary>The device of the caller's token; refuses a token that is malformed or unknown.</summary>
+    public static DeviceRecord RegisteredDevice(Caller caller, IDevices devices, ITransfers transfers)
     {
-        var token = request.Caller.Token;
+        var token = caller.Token;
         if (!DeviceToken.IsWellFormed(token)) throw Unknown();
         var hash = DeviceToken.Hash(token);
-        var device = request.Store.Table<IDevices>().Find(hash);
+        var device = devices.Find(hash);
         // A device whose account moved to another device starts afresh as a new one.
-        if (device == null && request.Store.Table<ITransfers>().IsMoved(hash)) throw Moved();
+        if (device == null && transfers.IsMoved(hash)) throw Moved();
         if (device == null || !DeviceToken.SameHash(device.TokenHash, hash)) throw Unknown();
         return device;
     }

@@ -7,12 +7,12 @@ namespace Server;
 /// </summary>
 public sealed class StoredDeviceSeeds : IDeviceSeeds
 {
-    public string? DeviceId(string token, IUnitOfWork store)
+    public string? DeviceId(string token, IDevices devices, ITransfers transfers)
     {
         if (!DeviceToken.IsWellFormed(token)) return null;
         var hash = DeviceToken.Hash(token);
-        var device = store.Table<IDevices>().Find(hash);
-        if (device == null) return store.Table<ITransfers>().MovedDeviceId(hash);
+        var device = devices.Find(hash);
+        if (device == null) return transfers.MovedDeviceId(hash);
         return DeviceToken.SameHash(device.TokenHash, hash) ? device.DeviceId : null;
     }
 }

@@ -90,7 +90,7 @@ public sealed class KumiteBets
         if (!List().Any(e => e.User.UserId == toUserId)) throw Refuse(TextId.KumiteBetNotListed);
         if (_store.Bet(World, Day.Day, user.UserId) != null) throw Refuse(TextId.KumiteBetPlaced);
         long cost = bettingType == High ? Day.Config.high_bet : Day.Config.normal_bet;
-        Costs.Take(_request, user, ItemTables.Coin, 0, cost);
+        Costs.Take(_request.Store.Table<IUsers>(), _request.Store.Table<IItems>(), user, ItemTables.Coin, 0, cost);
         if (!_store.AddBet(new KumiteBetRecord(World, Day.Day, user.UserId, (int)toUserId, bettingType, cost, Day.Now, false, 0)))
             throw Refuse(TextId.KumiteBetPlaced);
     }
@@ -113,8 +113,8 @@ public sealed class KumiteBets
                 ? Math.Min(Day.Config.max_return, bet.Cost * OddsOf(bets, champion, Day.Config) / 100)
                 : 0;
             if (!_store.SettleBet(World, Day.Day, bet.UserId, paid) || paid <= 0 || users.Find(bet.UserId) is not { } user) continue;
-            string language = ServerTexts.Languages[Math.Clamp(PlayerDay.Language(_request, user), 0, ServerTexts.Languages.Count - 1)];
-            PresentBox.Send(_request.Store, master, user.UserId, ServerTexts.Get(TextId.KumiteBetPayoutTitle, language),
+            string language = ServerTexts.Languages[Math.Clamp(RequestRules.Calendar(_request).Language(user), 0, ServerTexts.Languages.Count - 1)];
+            PresentBox.Send(_request.Store.Table<IPresents>(), master, user.UserId, ServerTexts.Get(TextId.KumiteBetPayoutTitle, language),
                 ServerTexts.Get(TextId.KumiteBetPayoutText, language, paid), [new GrantItem(ItemTables.Coin, 0, (int)Math.Min(paid, int.MaxValue))],
                 important: false, _request.NowUnix, _request.NowUnix + PresentDays * 86400);
         }

@@ -53,7 +53,7 @@ public sealed class KumiteDay
         var config = tables.Table<KumiteConfigData>()?.KumiteConfigDic.GetValueOrDefault(1)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
         IReadOnlyList<Row> rows = tables.Table<KumiteScheduleData>()?.KumiteScheduleDic.Values ?? (IReadOnlyList<Row>)[];
-        return new KumiteDay(rows, config, request.NowUnix, PlayerDay.Offset(PlayerDay.Language(request, user)));
+        return new KumiteDay(rows, config, request.NowUnix, PlayerDay.Offset(RequestRules.Calendar(request).Language(user)));
     }
 
     /// <summary>Whether the tournament is offered at all now (the configuration's open period).</summary>

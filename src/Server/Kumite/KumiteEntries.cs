@@ -35,7 +35,7 @@ public sealed class KumiteEntries
     /// <summary>The caller's tournament day, without writing anything.</summary>
     public static KumiteEntries Read(RequestContext request)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         return new KumiteEntries(request, user, KumiteDay.Of(request, user));
     }
 
@@ -69,7 +69,7 @@ public sealed class KumiteEntries
         var tables = request.Content.Master.Tables;
         if (tables.Table<KumiteConfigData>()?.KumiteConfigDic.GetValueOrDefault(1) == null) return false;
         if (tables.ContentMaster.ContentDic.GetValueOrDefault(ContentId)?.Index.GetValueOrDefault(ContentIndex) is not { } content
-            || !ContentTutorialRules.MeetsUnlock(request, user, content.unlock_id)) return false;
+            || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, content.unlock_id)) return false;
         var entries = new KumiteEntries(request, user, KumiteDay.Of(request, user));
         return entries.Day.IsOpen && entries.Day.Within(KumiteSchedule.EntryTime) && entries.Mine == null
                && entries.Count < entries.Day.Config.max_entry;

@@ -22,8 +22,8 @@ public static class KumiteFighter
         var user = request.Store.Table<IUsers>().Find(userId);
         if (user == null) return null;
         var owned = request.Store.Table<IUnits>().OfUser(userId);
-        var fates = UnitFates.Of(request, user, owned);
-        var training = TrainingLines.Of(request, userId);
+        var fates = RequestRules.UnitStats(request).Fates(user, owned);
+        var training = RequestRules.UnitStats(request).Training(userId);
         return Arm(request.Content.Master, user.UserId, user.UserName, user.Level, user.IconId, user.TutorialProgress, owned, team, fates, training);
     }
 

@@ -47,7 +47,7 @@ public static class KumiteRewards
         var rows = request.Content.Master.Tables.Table<Master.KumiteRewardData>()?.kumite_reward ?? [];
         var given = new List<ReceivePresentResponseGetItem>();
         foreach (var row in rows.Where(r => r.reward_type == type && r.item_value > 0))
-            given.Add(Grants.Give(request, user.UserId, new GrantItem(row.item_type, row.item_id, row.item_value)));
+            given.Add(RequestRules.Grants(request).Give(user.UserId, new GrantItem(row.item_type, row.item_id, row.item_value)));
         return given;
     }
 

@@ -41,7 +41,7 @@ public sealed class KumiteRounds
         _request = request;
         _store = request.Store.Table<IKumite>();
         _book = ArenaBook.For(request.Content.Master);
-        Language = ServerTexts.Languages[Math.Clamp(PlayerDay.Language(request, user), 0, ServerTexts.Languages.Count - 1)];
+        Language = ServerTexts.Languages[Math.Clamp(RequestRules.Calendar(request).Language(user), 0, ServerTexts.Languages.Count - 1)];
         World = world;
         Day = day;
     }

@@ -30,9 +30,9 @@ public static class AccountLinks
     }
 
     /// <summary>The flags of the account's links, 1 for each linked kind.</summary>
-    public static SnsCheckResponse Check(RequestContext request, int accountId)
+    public static SnsCheckResponse Check(IAccountLinks links, int accountId)
     {
-        var kinds = request.Store.Table<IAccountLinks>().KindsOf(accountId);
+        var kinds = links.KindsOf(accountId);
         int Flag(string k) => kinds.Contains(k) ? 1 : 0;
         return new SnsCheckResponse { sns = new SnsCheckResponseSns { facebook = Flag(Facebook), google_play = Flag(GooglePlay), game_center = Flag(GameCenter) } };
     }

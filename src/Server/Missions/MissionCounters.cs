@@ -27,7 +27,7 @@ public static class MissionCounters
         if (!Known(counter)) throw new ArgumentOutOfRangeException(nameof(counter), counter, "No such mission counter.");
         var progress = request.Store.Table<IMissionProgress>();
         // The day's first: its read brings the all-time and event counters along in one query.
-        progress.Add(user.UserId, counter, DayPeriod(PlayerDay.Today(request, user)), amount);
+        progress.Add(user.UserId, counter, DayPeriod(RequestRules.Calendar(request).Today(user)), amount);
         progress.Add(user.UserId, counter, AllTime, amount);
         EventMissions.Feed(request, user, counter, amount);
     }

@@ -13,7 +13,7 @@ public static class MissionStates
     public const int Received = 2;
 
     public static long Period(RequestContext request, UserRecord user, MissionRow mission) =>
-        mission.Daily ? MissionCounters.DayPeriod(PlayerDay.Today(request, user)) : MissionCounters.AllTime;
+        mission.Daily ? MissionCounters.DayPeriod(RequestRules.Calendar(request).Today(user)) : MissionCounters.AllTime;
 
     public static long Progress(RequestContext request, UserRecord user, MissionRow mission) => mission.MissionType switch
     {
@@ -60,7 +60,7 @@ public static class MissionStates
         foreach (var m in missions)
         {
             if (!progress.Claim(user.UserId, m.Id, Period(request, user, m), request.NowUnix)) return false;
-            foreach (var r in m.Rewards) Grants.Give(request, user.UserId, r);
+            foreach (var r in m.Rewards) RequestRules.Grants(request).Give(user.UserId, r);
         }
         return true;
     }

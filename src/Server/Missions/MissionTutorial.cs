@@ -18,7 +18,7 @@ public static class MissionTutorial
     /// </summary>
     public static void Run(RequestContext request, UserRecord user, bool doneBefore)
     {
-        var player = PlayerDay.Load(request, user.UserId);
+        var player = RequestRules.Loader(request).Load(user.UserId);
         if (!doneBefore && MissionStates.Waiting(request, player, MissionBook.MainKind).FirstOrDefault() is { } pointed
             && !MissionStates.Pay(request, player, [pointed]))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);

@@ -201,7 +201,7 @@ public sealed class ApiPipeline(
             // The caller's identity is proved inside the handler's own unit of work, so what it reads is what the handler sees.
             Func<RequestContext, object> admitted = r =>
             {
-                IdentityGate.Admit(r, handler.Access);
+                Admit(r, handler.Access);
                 // A unit on row locks holds the caller's account before it reads what it decides on.
                 if (onRowLocks && r.Identity is { } caller) r.Store.Table<IAccounts>().Lock(caller.AccountId);
                 return handler.Handle(r);
@@ -209,7 +209,7 @@ public sealed class ApiPipeline(
             if (execution == KindExecution.Prepared && handler is IPreparedKindHandler prepared)
                 request.Prepared = await store.ReadAsync(u => request.Run(u, r =>
                 {
-                    IdentityGate.Admit(r, handler.Access);
+                    Admit(r, handler.Access);
                     return prepared.Prepare(r);
                 }));
             var staged = execution == KindExecution.Staged ? prestaged ?? await StageAsync(request, handler) : null;
@@ -255,13 +255,20 @@ public sealed class ApiPipeline(
         }
     }
 
+    /// <summary>Proves the caller for <paramref name="access"/> from the tables of the request's unit of work.</summary>
+    private static void Admit(RequestContext request, KindAccess access)
+    {
+        var store = request.Store;
+        IdentityGate.Admit(request, store.Table<IAccounts>(), store.Table<ISessions>(), store.Table<IDevices>(), store.Table<ITransfers>(), access);
+    }
+
     /// <summary>The staged run on the read unit <paramref name="snapshot"/>; throws when the writer must run it whole.</summary>
     private static Staging Stage(IUnitOfWork snapshot, RequestContext request, IKindHandler handler)
     {
         var unit = new StagedUnitOfWork(snapshot);
         var record = request.Run(unit, r =>
         {
-            IdentityGate.Admit(r, handler.Access);
+            Admit(r, handler.Access);
             int player = r.Proven.Session?.UserId ?? throw new NotStagedException("a request with no player");
             // The reads the kind's staged runs asked before go in one round trip with the first of this one's.
             (snapshot as SqlUnitOfWork)?.ReadAhead((int)request.Kind, player, request.NowUnix);
@@ -288,7 +295,7 @@ public sealed class ApiPipeline(
         request.ClearSections();
         // The staged answer is not given: its JSON, if it wrote its own, goes back to the pool.
         (record as WrittenAnswer)?.Dispose();
-        IdentityGate.Admit(request, handler.Access);
+        Admit(request, handler.Access);
         return handler.Handle(request);
     }
 
@@ -349,7 +356,7 @@ public sealed class ApiPipeline(
     /// <summary>The seeds to open the caller's body with, read in <paramref name="store"/>: its device's id, then the built-in seed.</summary>
     private IReadOnlyList<string> SeedsIn(Caller caller, IUnitOfWork store)
     {
-        var device = deviceSeeds.DeviceId(caller.Token, store);
+        var device = deviceSeeds.DeviceId(caller.Token, store.Table<IDevices>(), store.Table<ITransfers>());
         return string.IsNullOrEmpty(device) || device == settings.Seed ? [settings.Seed] : [device, settings.Seed];
     }
 

@@ -8,10 +8,10 @@ namespace Server;
 /// </summary>
 public static class AccountSpeed
 {
-    public static int Of(RequestContext request, int userId)
+    public static int Of(PlayerUnitStats stats, int userId)
     {
         long speed = 0;
-        foreach (var unit in PartyPower.Units(request, userId)) speed += unit.speed;
+        foreach (var unit in stats.PartyUnits(userId)) speed += unit.speed;
         return QuestBattleSections.Clamp(speed);
     }
 }

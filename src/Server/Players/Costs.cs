@@ -6,10 +6,9 @@ namespace Server;
 public static class Costs
 {
     /// <summary>Takes the price from the player; refuses (type 3) when the player holds less, taking nothing.</summary>
-    public static void Take(RequestContext request, UserRecord user, int type, int id, long amount)
+    public static void Take(IUsers users, IItems items, UserRecord user, int type, int id, long amount)
     {
         if (amount <= 0) return;
-        var users = request.Store.Table<IUsers>();
         switch (type)
         {
             case ItemTables.Coin:
@@ -20,7 +19,7 @@ public static class Costs
                 users.Save(Gems.Spend(user, amount));
                 break;
             default:
-                if (!request.Store.Table<IItems>().Take(user.UserId, type, id, amount))
+                if (!items.Take(user.UserId, type, id, amount))
                     throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ItemShort);
                 break;
         }

@@ -10,21 +10,20 @@ namespace Server;
 /// </summary>
 public sealed class PlayerState
 {
-    private readonly RequestContext _request;
+    private readonly PlayerStates _from;
     private readonly ServerMaster _master;
 
-    private PlayerState(RequestContext request, UserRecord user, bool recordOnly = false)
+    internal PlayerState(PlayerStates from, UserRecord user, bool recordOnly = false)
     {
-        _request = request;
-        _master = request.Content.Master;
+        _from = from;
+        _master = from.Content.Master;
         User = user;
-        var store = request.Store;
-        var parties = store.Table<IParties>().OfUser(user.UserId);
+        var parties = from.Parties.OfUser(user.UserId);
         // The player record alone shows the default party's power: only that party's units are worked out.
         var shown = recordOnly ? parties.Where(p => p.TeamId == 1).SelectMany(p => p.UnitIds).Where(id => id != 0).ToHashSet() : null;
-        var owned = store.Table<IUnits>().OfUser(user.UserId);
-        Fates = UnitFates.Of(request, user, owned);
-        var side = UnitStatsPlayer.Of(_master, parties, Fates, TrainingLines.Of(store, _master, user.UserId));
+        var owned = from.Units.OfUser(user.UserId);
+        Fates = from.UnitStats.Fates(user, owned);
+        var side = UnitStatsPlayer.Of(_master, parties, Fates, from.UnitStats.Training(user.UserId));
         Units = owned.Where(u => shown == null || shown.Contains(u.UnitId)).Select(u => UnitStats.Response(_master, u, true, side)).ToList();
         // The speed total counts the default party's owned units, which were just worked out.
         _speed = SpeedOf(parties.FirstOrDefault(p => p.TeamId == PartyPower.DefaultTeam), Units);
@@ -32,7 +31,7 @@ public sealed class PlayerState
         // not owned yet too: the unit list shows them with their piece gauge.
         if (!recordOnly) Units.AddRange(NotOwned(_master, owned).Select(u => UnitStats.Response(_master, u, false, side)));
         Parties = parties.Select(Party).ToList();
-        ContentTutorials = ContentTutorialsOf(store, user.UserId);
+        ContentTutorials = ContentTutorialsOf(from.Tutorials, user.UserId);
         if (recordOnly)
         {
             Items = [];
@@ -40,10 +39,10 @@ public sealed class PlayerState
             Map = new MapDataResponse();
             return;
         }
-        Items = store.Table<IItems>().OfUser(user.UserId)
+        Items = from.Items.OfUser(user.UserId)
             .Select(i => new ItemDataResponse { item_type = i.ItemType, item_id = i.ItemId, item_cnt = i.Count }).ToList();
-        Icons = store.Table<IIcons>().OfUser(user.UserId).Select(id => new IconDataResponse { user_icon_id = id, obtain_flg = 1 }).ToList();
-        Map = MapRecords.Of(_master, user, store.Table<IQuestProgress>().OfUser(user.UserId), store.Table<IChapterBonuses>().OfUser(user.UserId));
+        Icons = from.Icons.OfUser(user.UserId).Select(id => new IconDataResponse { user_icon_id = id, obtain_flg = 1 }).ToList();
+        Map = MapRecords.Of(_master, user, from.Progress.OfUser(user.UserId), from.ChapterBonuses.OfUser(user.UserId));
     }
 
     private readonly int _speed;
@@ -73,8 +72,8 @@ public sealed class PlayerState
     private static IReadOnlyList<UnitRecord> AllUnreleased(ServerMaster master) =>
         master.Tables.UnitMaster.UnitDic.Values.Where(row => row.playable != 0).Select(row => PlayerFactory.Unreleased(master, row.unit_id)).ToList();
 
-    private static List<ContentTutorialDataResponse> ContentTutorialsOf(IUnitOfWork store, int userId) =>
-        store.Table<IContentTutorials>().OfUser(userId)
+    private static List<ContentTutorialDataResponse> ContentTutorialsOf(IContentTutorials tutorials, int userId) =>
+        tutorials.OfUser(userId)
             .Select(t => new ContentTutorialDataResponse { content_tutorial_id = t.ContentTutorialId, is_done = t.IsDone ? 1 : 0 }).ToList();
 
     public UserRecord User { get; }
@@ -87,28 +86,14 @@ public sealed class PlayerState
     public MapDataResponse Map { get; }
     public List<ContentTutorialDataResponse> ContentTutorials { get; }
 
-    /// <summary>The state of player <paramref name="userId"/>.</summary>
-    public static PlayerState Load(RequestContext request, int userId)
-    {
-        var user = request.Store.Table<IUsers>().Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}.");
-        return new PlayerState(request, user);
-    }
-
-    /// <summary>The record of player <paramref name="userId"/> as <see cref="UserData"/> gives it, reading only what that record shows.</summary>
-    public static UserDataResponse UserDataOf(RequestContext request, int userId)
-    {
-        var user = request.Store.Table<IUsers>().Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}.");
-        return new PlayerState(request, user, recordOnly: true).UserData();
-    }
-
     /// <summary>The player record; its power and speed total are those of the default party (team 1).</summary>
     public UserDataResponse UserData()
     {
         // Stamina goes out normalised: the value now, and the anchor the client counts on from.
-        var u = StaminaClock.Now(_request, User);
+        var u = StaminaClock.Now(_master, _from.Calendar.Now, User);
         var level = _master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(u.Level);
-        var config = PlayerFactory.Config(_request);
-        var guilds = _request.Store.Table<IGuilds>();
+        var config = PlayerFactory.Config(_from.Content);
+        var guilds = _from.Guilds;
         var membership = guilds.MembershipOf(u.UserId);
         var guild = membership == null ? null : guilds.Find(membership.GuildId);
         return new UserDataResponse
@@ -130,8 +115,8 @@ public sealed class PlayerState
             inheriting_code = "", inheriting_pass = "",
             content_tutorials = ContentTutorials, favorite_unit = u.FavoriteUnit,
             guild_id = guild?.GuildId ?? 0, guild_name = guild?.Name ?? "", guild_ownership = membership?.Role ?? 0,
-            guild_mail_send_cnt = GuildMails.SentToday(_request, u),
-            login_bonus_cnt = _request.Store.Table<ILoginBonuses>().Of(u.UserId).TotalDays,
+            guild_mail_send_cnt = GuildMails.SentToday(_from.Calendar, guilds, u),
+            login_bonus_cnt = _from.LoginBonuses.Of(u.UserId).TotalDays,
             current_power = (int)Math.Min(int.MaxValue, Parties.FirstOrDefault(p => p.team_id == 1)?.battle_power ?? 0),
             sum_speed = _speed,
         };

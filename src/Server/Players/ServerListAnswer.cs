@@ -10,11 +10,12 @@ namespace Server;
 /// </summary>
 public static class ServerListAnswer
 {
-    public static ServerListResponse Build(RequestContext request, int accountId)
+    /// <summary>The list for account <paramref name="accountId"/>; the web pages go beside it as the request's "web_url" section.</summary>
+    public static ServerListResponse Build(RequestContext request, IAccounts accounts, IUsers players, int accountId)
     {
         var settings = request.Content.Accounts;
-        var account = request.Store.Table<IAccounts>().Find(accountId) ?? throw new InvalidOperationException($"There is no account {accountId}.");
-        var users = request.Store.Table<IUsers>().OfAccount(accountId).Where(u => settings.World(u.ServerId) != null).ToList();
+        var account = accounts.Find(accountId) ?? throw new InvalidOperationException($"There is no account {accountId}.");
+        var users = players.OfAccount(accountId).Where(u => settings.World(u.ServerId) != null).ToList();
         int flags = account.StatusFlags & AccountFlags.TermsOfService;
         if (users.Any(u => u.TutorialProgress >= AccountSettings.PastFixedTutorial)) flags |= AccountFlags.AccountTutorial;
         WebPages.AddTo(request);

@@ -3,11 +3,11 @@ namespace Server;
 /// <summary>The player of a request's open session, as the store holds it now.</summary>
 public static class SessionPlayer
 {
-    /// <summary>The session's player; only for kinds that require a player's session.</summary>
-    public static UserRecord Of(RequestContext request)
+    /// <summary>The player of <paramref name="proven"/>'s session; only for kinds that require a player's session.</summary>
+    public static UserRecord Of(CallerIdentity proven, IUsers users)
     {
-        var session = request.Proven.Session ?? throw new InvalidOperationException($"{request.Kind} runs without a session.");
-        return request.Store.Table<IUsers>().Find(session.UserId)
+        var session = proven.Session ?? throw new InvalidOperationException("The request runs without a session.");
+        return users.Find(session.UserId)
             ?? throw new InvalidOperationException($"The session names player {session.UserId}, who is not stored.");
     }
 }

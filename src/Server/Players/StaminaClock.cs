@@ -27,9 +27,6 @@ public static class StaminaClock
     /// <summary>The maximum of a player level: <c>stamina_limit</c> of the user level table.</summary>
     public static int Max(ServerMaster master, int level) => master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(level)?.stamina_limit ?? 0;
 
-    /// <summary>The player with its stamina normalised at the request's time.</summary>
-    public static UserRecord Now(RequestContext request, UserRecord user) => Now(request.Content.Master, request.NowUnix, user);
-
     /// <summary>The player with its stamina normalised at <paramref name="now"/>.</summary>
     public static UserRecord Now(ServerMaster master, long now, UserRecord user)
     {
@@ -41,8 +38,6 @@ public static class StaminaClock
     /// The player with <paramref name="amount"/> more stamina (from a purchase, an item or a grant),
     /// which may pass the maximum; below it the anchor keeps its phase.
     /// </summary>
-    public static UserRecord Add(RequestContext request, UserRecord user, int amount) => Add(request.Content.Master, request.NowUnix, user, amount);
-
     public static UserRecord Add(ServerMaster master, long now, UserRecord user, int amount)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(amount);
@@ -54,8 +49,6 @@ public static class StaminaClock
 
     /// <summary>The player with <paramref name="amount"/> stamina spent; refuses when it has less.</summary>
     /// <exception cref="Refusal">The stamina now is below <paramref name="amount"/>.</exception>
-    public static UserRecord Spend(RequestContext request, UserRecord user, int amount) => Spend(request.Content.Master, request.NowUnix, user, amount);
-
     public static UserRecord Spend(ServerMaster master, long now, UserRecord user, int amount)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(amount);

@@ -8,11 +8,10 @@ namespace Server;
 /// </summary>
 public static class TeamUnits
 {
-    public static List<UnitDataResponse> Of(RequestContext request, int userId, IEnumerable<int> unitIds)
+    public static List<UnitDataResponse> Of(ServerMaster master, PlayerUnitStats stats, IUnits units, int userId, IEnumerable<int> unitIds)
     {
-        var master = request.Content.Master;
-        var side = UnitStatsPlayer.Of(request, userId);
-        var owned = request.Store.Table<IUnits>().OfUser(userId).ToDictionary(u => u.UnitId);
+        var side = stats.Side(userId);
+        var owned = units.OfUser(userId).ToDictionary(u => u.UnitId);
         return unitIds.Where(id => id != 0 && owned.ContainsKey(id)).Select(id => UnitStats.Response(master, owned[id], true, side)).ToList();
     }
 }

@@ -57,22 +57,15 @@ public sealed class UnitFates
     }
 
     /// <summary>The fates of <paramref name="user"/>, whose released units are <paramref name="owned"/>.</summary>
-    public static UnitFates Of(RequestContext request, UserRecord user, IEnumerable<UnitRecord> owned) =>
-        Of(request.Content.Master, owned.Select(u => u.UnitId), ContentOpen(request, user));
-
-    /// <summary>The fates of player <paramref name="userId"/> as the store holds them now.</summary>
-    public static UnitFates Of(RequestContext request, int userId)
-    {
-        var user = request.Store.Table<IUsers>().Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}.");
-        return Of(request, user, request.Store.Table<IUnits>().OfUser(userId));
-    }
+    public static UnitFates Of(ServerMaster master, IQuestProgress progress, UserRecord user, IEnumerable<UnitRecord> owned) =>
+        Of(master, owned.Select(u => u.UnitId), ContentOpen(master, progress, user));
 
     /// <summary>Whether the fate content's unlock row is met by <paramref name="user"/>; closed without the row.</summary>
-    public static bool ContentOpen(RequestContext request, UserRecord user)
+    public static bool ContentOpen(ServerMaster master, IQuestProgress progress, UserRecord user)
     {
-        var content = request.Content.Master.Tables.ContentMaster.ContentDic.GetValueOrDefault(ContentId);
+        var content = master.Tables.ContentMaster.ContentDic.GetValueOrDefault(ContentId);
         var entry = content?.index_list.FirstOrDefault(i => i.index == ContentIndex);
-        return entry != null && ContentTutorialRules.MeetsUnlock(request, user, entry.unlock_id);
+        return entry != null && ContentTutorialRules.MeetsUnlock(master, progress, user, entry.unlock_id);
     }
 
     private static UnitFateDataResponse Record(Master.UnitFateData.UnitFateDataFormat track, int released)

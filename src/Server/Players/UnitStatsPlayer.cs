@@ -38,10 +38,6 @@ public sealed class UnitStatsPlayer : IUnitStatPlayer
         return new UnitStatsPlayer(master, places, id => units.GetValueOrDefault(id) is { playable: not 0 }, fates, training);
     }
 
-    /// <summary>The side of player <paramref name="userId"/> as the store holds it now.</summary>
-    public static UnitStatsPlayer Of(RequestContext request, int userId) =>
-        Of(request.Content.Master, request.Store.Table<IParties>().OfUser(userId), UnitFates.Of(request, userId), TrainingLines.Of(request, userId));
-
     /// <summary>The side of an enemy: in no party line and no directory.</summary>
     public static UnitStatsPlayer Enemy(ServerMaster master) => new(master, new int[6], static _ => false, UnitFates.None, TrainingLines.None);
 

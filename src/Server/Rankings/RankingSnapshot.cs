@@ -76,7 +76,7 @@ public sealed class RankingSnapshot
         {
             var parties = store.Table<IParties>().OfUser(user.UserId);
             var units = store.Table<IUnits>().OfUser(user.UserId);
-            var side = UnitStatsPlayer.Of(master, parties, UnitFates.Of(request, user, units), TrainingLines.Of(request, user.UserId));
+            var side = UnitStatsPlayer.Of(master, parties, RequestRules.UnitStats(request).Fates(user, units), RequestRules.UnitStats(request).Training(user.UserId));
             var party = parties.FirstOrDefault(p => p.TeamId == PartyPower.DefaultTeam);
             long power = 0, speed = 0;
             UnitDataResponse? best = null;

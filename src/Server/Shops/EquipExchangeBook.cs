@@ -98,7 +98,7 @@ public sealed class EquipExchangeBook
         var shops = request.Store.Table<IShops>();
         var state = shops.Find(user.UserId, StateShopId);
         if (state != null && request.NowUnix < state.RefreshTime) return state;
-        var renewed = new ShopState(StateShopId, 0, ShopLists.NextRenewal(request.NowUnix, 86400, PlayerDay.Offset(PlayerDay.Language(request, user))),
+        var renewed = new ShopState(StateShopId, 0, ShopLists.NextRenewal(request.NowUnix, 86400, PlayerDay.Offset(RequestRules.Calendar(request).Language(user))),
             new Dictionary<int, int>());
         shops.Save(user.UserId, renewed);
         return renewed;

@@ -26,7 +26,7 @@ public static class ShopLists
     public static ShopData.ShopDataFormat Open(RequestContext request, UserRecord user, int shopId)
     {
         var row = Row(request, shopId);
-        if (!ContentTutorialRules.MeetsUnlock(request, user, row.unlock_id))
+        if (!ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, row.unlock_id))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.ShopLocked);
         return row;
     }
@@ -38,7 +38,7 @@ public static class ShopLists
         int shopId = row.shop_id;
         var state = shops.Find(user.UserId, shopId);
         if (state != null && request.NowUnix < state.RefreshTime) return state;
-        var renewed = new ShopState(shopId, 0, NextRenewal(request.NowUnix, Interval(row), PlayerDay.Offset(PlayerDay.Language(request, user))),
+        var renewed = new ShopState(shopId, 0, NextRenewal(request.NowUnix, Interval(row), PlayerDay.Offset(RequestRules.Calendar(request).Language(user))),
             new Dictionary<int, int>());
         shops.Save(user.UserId, renewed);
         return renewed;

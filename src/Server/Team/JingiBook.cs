@@ -57,20 +57,20 @@ public static class JingiBook
     };
 
     /// <summary>The player's progress on every condition of the table, in id order.</summary>
-    public static List<JingiListResponseJingiConditionList> Conditions(RequestContext request, UserRecord user)
+    public static List<JingiListResponseJingiConditionList> Conditions(ServerMaster master, IUnits unitTable, IQuestProgress questTable, UserRecord user)
     {
-        var units = request.Store.Table<IUnits>().OfUser(user.UserId);
-        var quests = request.Store.Table<IQuestProgress>().OfUser(user.UserId);
-        return request.Content.Master.Tables.JingiConditionsMaster.JingiConditionsDic.Values.OrderBy(c => c.condition_id)
+        var units = unitTable.OfUser(user.UserId);
+        var quests = questTable.OfUser(user.UserId);
+        return master.Tables.JingiConditionsMaster.JingiConditionsDic.Values.OrderBy(c => c.condition_id)
             .Select(c => new JingiListResponseJingiConditionList { condition_id = c.condition_id, condition_type = c.condition_type, success = Progress(c, user, units, quests) })
             .ToList();
     }
 
     /// <summary>Whether every one of the jingi's five conditions is met; a condition the table lacks is never met.</summary>
-    public static bool ConditionsMet(RequestContext request, UserRecord user, JingiData.JingiDataFormat row)
+    public static bool ConditionsMet(ServerMaster master, IUnits units, IQuestProgress quests, UserRecord user, JingiData.JingiDataFormat row)
     {
-        var table = request.Content.Master.Tables.JingiConditionsMaster.JingiConditionsDic;
-        var progress = Conditions(request, user).ToDictionary(c => c.condition_id, c => c.success);
+        var table = master.Tables.JingiConditionsMaster.JingiConditionsDic;
+        var progress = Conditions(master, units, quests, user).ToDictionary(c => c.condition_id, c => c.success);
         return ConditionIds(row).All(id => table.GetValueOrDefault(id) is { } c && progress.GetValueOrDefault(id) >= Target(c));
     }
 
@@ -78,25 +78,25 @@ public static class JingiBook
     public static long Cap(JingiParamData.JingiParamIndexFormat slot, int playerLevel) => (long)slot.max_value * playerLevel;
 
     /// <summary>The player's opened slots as the answers list them.</summary>
-    public static List<JingiListResponseOpenJingiList> OpenList(RequestContext request, int userId) =>
-        request.Store.Table<IJingi>().OfUser(userId)
+    public static List<JingiListResponseOpenJingiList> OpenList(IJingi jingi, int userId) =>
+        jingi.OfUser(userId)
             .Select(s => new JingiListResponseOpenJingiList { jingi_id = s.JingiId, jingi_index = s.Slot, jingi_param = s.Value }).ToList();
 
     /// <summary>Opens a jingi's slots at 0 and puts the opened list in the answer's envelope.</summary>
-    public static void Open(RequestContext request, int userId, int jingiId)
+    public static void Open(RequestContext request, IJingi jingi, int userId, int jingiId)
     {
-        request.Store.Table<IJingi>().Open(userId, jingiId, Slots(request.Content.Master, jingiId).Select(s => s.index));
-        request.AddSection("open_jingi_list", OpenList(request, userId));
+        jingi.Open(userId, jingiId, Slots(request.Content.Master, jingiId).Select(s => s.index));
+        request.AddSection("open_jingi_list", OpenList(jingi, userId));
     }
 
     /// <summary>The setting that, at 1, opens the first jingi for every new player (a test world's shortcut past its tutorial).</summary>
     public const string StartOpenKey = "startJingiOpen";
 
     /// <summary>Opens the first jingi of the table for a new player, as its opening tutorial would.</summary>
-    public static void OpenFirst(RequestContext request, int userId)
+    public static void OpenFirst(ServerMaster master, IJingi jingi, int userId)
     {
-        if (request.Content.Master.Tables.JingiMaster.JingiDic.Values.FirstOrDefault() is { } first)
-            request.Store.Table<IJingi>().Open(userId, first.jingi_id, Slots(request.Content.Master, first.jingi_id).Select(s => s.index));
+        if (master.Tables.JingiMaster.JingiDic.Values.FirstOrDefault() is { } first)
+            jingi.Open(userId, first.jingi_id, Slots(master, first.jingi_id).Select(s => s.index));
     }
 
     /// <summary>A fresh seed from the secure generator; never 0, which names no draw.</summary>

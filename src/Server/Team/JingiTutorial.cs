@@ -15,12 +15,11 @@ public static class JingiTutorial
     public static JingiDraw Outcome => Fixed.Value;
 
     /// <summary>Runs the jingi part of content tutorial step <paramref name="step"/>; nothing for another step.</summary>
-    public static void Step(RequestContext request, UserRecord user, int step, bool doneBefore)
+    public static void Step(RequestContext request, IJingi jingi, UserRecord user, int step, bool doneBefore)
     {
-        var jingi = request.Store.Table<IJingi>();
         if (step == OpenStep)
         {
-            JingiBook.Open(request, user.UserId, Outcome.JingiId);
+            JingiBook.Open(request, jingi, user.UserId, Outcome.JingiId);
             return;
         }
         if (step != DrawStep || doneBefore || !jingi.OfUser(user.UserId).Any(s => s.JingiId == Outcome.JingiId)) return;

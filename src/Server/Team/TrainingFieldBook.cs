@@ -92,10 +92,9 @@ public static class TrainingFieldBook
     /// answers of the field's own requests always list the fields, as the client keeps a section
     /// only when it has fields, and a reset to nothing must still reach it.
     /// </summary>
-    public static TrainingFieldResponse Section(RequestContext request, int userId, bool listFields)
+    public static TrainingFieldResponse Section(ServerMaster master, ITrainingNodes nodeTable, int userId, bool listFields)
     {
-        var master = request.Content.Master;
-        var nodes = request.Store.Table<ITrainingNodes>().OfUser(userId);
+        var nodes = nodeTable.OfUser(userId);
         var section = new TrainingFieldResponse { @field = [], node = [], field_sum_param = [] };
         if (nodes.Count == 0 && !listFields) return section;
         var levels = master.Tables.TrainingFieldNodeLevelMaster.TrainingFieldNodeLevelDic;

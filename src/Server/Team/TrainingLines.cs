@@ -33,10 +33,10 @@ public sealed class TrainingLines : IEquatable<TrainingLines>
     public IReadOnlyList<(int JingiId, int JingiIndex, int Value)> Jingi => _jingi;
 
     /// <summary>The lines of player <paramref name="userId"/>'s released nodes and open jingi as the store holds them now.</summary>
-    public static TrainingLines Of(IUnitOfWork store, ServerMaster master, int userId)
+    public static TrainingLines Of(ITrainingNodes nodeTable, IJingi jingiTable, ServerMaster master, int userId)
     {
-        var nodes = store.Table<ITrainingNodes>().OfUser(userId);
-        var jingi = store.Table<IJingi>().OfUser(userId);
+        var nodes = nodeTable.OfUser(userId);
+        var jingi = jingiTable.OfUser(userId);
         if (nodes.Count == 0 && jingi.Count == 0) return None;
         var lines = new List<(int, int, int, int)>();
         if (nodes.Count > 0)
@@ -45,9 +45,6 @@ public sealed class TrainingLines : IEquatable<TrainingLines>
                     lines.Add((sum.TargetType, sum.EffectKind, sum.EffectValue, sum.EffectValueType));
         return lines.Count == 0 && jingi.Count == 0 ? None : new TrainingLines(lines, jingi.Select(s => (s.JingiId, s.Slot, s.Value)));
     }
-
-    /// <summary>The lines of player <paramref name="userId"/> as the request's store holds them now.</summary>
-    public static TrainingLines Of(RequestContext request, int userId) => Of(request.Store, request.Content.Master, userId);
 
     public bool Equals(TrainingLines? other) =>
         other is not null && (ReferenceEquals(this, other)

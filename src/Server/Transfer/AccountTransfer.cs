@@ -17,10 +17,9 @@ public static class AccountTransfer
     public const int MinPassword = 4, MaxPassword = 32;
 
     /// <summary>The account's current code, its hash stored for look-up when it is the first.</summary>
-    public static string CurrentCode(RequestContext request, int accountId)
+    public static string CurrentCode(TransferKey? transferKey, ITransfers transfers, int accountId)
     {
-        var key = Key(request);
-        var transfers = request.Store.Table<ITransfers>();
+        var key = Key(transferKey);
         var row = transfers.Find(accountId);
         if (row != null) return key.Code(accountId, row.Generation);
         var code = key.Code(accountId, 0);
@@ -29,10 +28,10 @@ public static class AccountTransfer
     }
 
     /// <summary>Adds the "inheriting" section with the caller's own code.</summary>
-    public static void AddTo(RequestContext request, int accountId)
+    public static void AddTo(RequestContext request, ITransfers transfers, int accountId)
     {
         if (request.Content.TransferKey == null) return;
-        request.AddSection("inheriting", new InheritingDataResponse { inheriting_code = CurrentCode(request, accountId) });
+        request.AddSection("inheriting", new InheritingDataResponse { inheriting_code = CurrentCode(request.Content.TransferKey, transfers, accountId) });
     }
 
     public static byte[] CodeHash(string code) => SHA256.HashData(Encoding.UTF8.GetBytes(code));
@@ -56,22 +55,21 @@ public static class AccountTransfer
     /// unlinked and remembered as moved, the new device joins it, and the code's generation rises
     /// (the old code dies, with its password).
     /// </summary>
-    public static void MoveTo(RequestContext request, int accountId, byte[] tokenHash, string deviceId, int os)
+    public static void MoveTo(TransferKey? transferKey, long now, ITransfers transfers, IDevices devices, int accountId, byte[] tokenHash, string deviceId, int os)
     {
-        var transfers = request.Store.Table<ITransfers>();
-        transfers.MoveDevicesAway(accountId, request.NowUnix);
-        request.Store.Table<IDevices>().Add(new DeviceRecord(tokenHash, deviceId, accountId, os, request.NowUnix));
-        CurrentCode(request, accountId);
+        transfers.MoveDevicesAway(accountId, now);
+        devices.Add(new DeviceRecord(tokenHash, deviceId, accountId, os, now));
+        CurrentCode(transferKey, transfers, accountId);
         int next = transfers.Find(accountId)!.Generation + 1;
-        transfers.SetCode(accountId, next, CodeHash(Key(request).Code(accountId, next)));
+        transfers.SetCode(accountId, next, CodeHash(Key(transferKey).Code(accountId, next)));
     }
 
     /// <summary>The hash of a new device's token: it must be well formed and never used by any device, moved ones included.</summary>
-    public static byte[] UnusedToken(RequestContext request, string token)
+    public static byte[] UnusedToken(IDevices devices, ITransfers transfers, string token)
     {
         if (!DeviceToken.IsWellFormed(token)) throw DeviceUsed();
         var hash = DeviceToken.Hash(token);
-        if (request.Store.Table<IDevices>().Find(hash) != null || request.Store.Table<ITransfers>().IsMoved(hash)) throw DeviceUsed();
+        if (devices.Find(hash) != null || transfers.IsMoved(hash)) throw DeviceUsed();
         return hash;
     }
 
@@ -79,6 +77,6 @@ public static class AccountTransfer
 
     private static Refusal DeviceUsed() => Refusal.Stay(ApiStatus.ErrorStatus.Inheritance_Failure_Error, TextId.TransferDeviceUsed);
 
-    private static TransferKey Key(RequestContext request) =>
-        request.Content.TransferKey ?? throw new InvalidOperationException("The server runs without a transfer key.");
+    private static TransferKey Key(TransferKey? key) =>
+        key ?? throw new InvalidOperationException("The server runs without a transfer key.");
 }

@@ -129,7 +129,7 @@ public static class TrialBattle
     {
         int score = BattleResultValues.TrialScore(core);
         var towers = request.Store.Table<ITrialTowers>();
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         var tower = TrialTower.Current(request, user, today);
         var floor = towers.Floors(user.UserId).FirstOrDefault(f => f.Floor == tower.NowFloor);
         var layout = floor == null ? TrialFloorLayout.Empty : TrialFloorLayout.Parse(floor.Layout);

@@ -125,7 +125,7 @@ public static class TrialBuffs
 
     private static long FullHp(RequestContext request, int userId, int unitId) =>
         request.Store.Table<IUnits>().OfUser(userId).FirstOrDefault(u => u.UnitId == unitId) is { } owned
-            ? UnitStats.Response(request.Content.Master, owned, true, UnitStatsPlayer.Of(request, userId)).hp
+            ? UnitStats.Response(request.Content.Master, owned, true, RequestRules.UnitStats(request).Side(userId)).hp
             : 0;
 
     private static int GaugeMax(RequestContext request) =>

@@ -69,7 +69,7 @@ public static class TrialRewards
 
     /// <summary>Whether a point reward is receivable and not yet received (the reward badge).</summary>
     public static bool AnyDue(RequestContext request, UserRecord user) =>
-        TrialTower.IsOpen(request, user) && Flags(request, user.UserId, PlayerDay.Today(request, user)).Any(f => f.receivable == 1 && f.received == 0);
+        TrialTower.IsOpen(request, user) && Flags(request, user.UserId, RequestRules.Calendar(request).Today(user)).Any(f => f.receivable == 1 && f.received == 0);
 
     /// <summary>
     /// Pays the rows <paramref name="bonusIds"/> that are receivable and not yet received this season,
@@ -87,7 +87,7 @@ public static class TrialRewards
         {
             if (!rows.TryGetValue(id, out var row) || points < row.point) continue;
             if (!store.AddReceived(userId, season, id, request.NowUnix)) continue;
-            arrived.AddRange(Items(row).Select(item => Grants.Give(request, userId, item)));
+            arrived.AddRange(Items(row).Select(item => RequestRules.Grants(request).Give(userId, item)));
         }
         return arrived;
     }
@@ -104,12 +104,12 @@ public static class TrialRewards
     public static void TutorialStep(RequestContext request, UserRecord user, int step, bool doneBefore, TutorialUpdateStepResponse answer)
     {
         if (step != BonusTutorial || doneBefore) return;
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         var first = Due(request, user.UserId, today).Take(1);
         var arrived = Receive(request, user.UserId, today, first);
         answer.common_receive_item = arrived.Select(CommonItem).ToList();
         request.AddSection("ashen_trial_rewards", Flags(request, user.UserId, today));
-        if (arrived.Count > 0) answer.item_data = PlayerState.Load(request, user.UserId).Items;
+        if (arrived.Count > 0) answer.item_data = RequestRules.States(request).Load(user.UserId).Items;
     }
 
     public static CommonReceiveItemResponse CommonItem(ReceivePresentResponseGetItem g) => new()
@@ -125,7 +125,7 @@ public static class TrialRewards
     public static void CloseDays(RequestContext request, UserRecord user)
     {
         var store = request.Store.Table<ITrialRewards>();
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         var days = store.DaysToClose(user.ServerId, today);
         if (days.Count == 0) return;
         var master = request.Content.Master;
@@ -143,8 +143,8 @@ public static class TrialRewards
                 if (!bands.TryGetValue(bonusId, out var band) || Items(band) is not { Count: > 0 } items) continue;
                 if (users.Find(entry.UserId) is not { } ranked) continue;
                 if (!store.AddRankPresent(ranked.UserId, day, rank, bonusId, request.NowUnix)) continue;
-                string language = ServerTexts.Languages[Math.Clamp(PlayerDay.Language(request, ranked), 0, ServerTexts.Languages.Count - 1)];
-                PresentBox.Send(request.Store, master, ranked.UserId, ServerTexts.Get(TextId.TrialRankRewardTitle, language),
+                string language = ServerTexts.Languages[Math.Clamp(RequestRules.Calendar(request).Language(ranked), 0, ServerTexts.Languages.Count - 1)];
+                PresentBox.Send(request.Store.Table<IPresents>(), master, ranked.UserId, ServerTexts.Get(TextId.TrialRankRewardTitle, language),
                     ServerTexts.Get(TextId.TrialRankRewardText, language, rank), items, important: false, request.NowUnix,
                     request.NowUnix + PresentDays * 86400);
             }

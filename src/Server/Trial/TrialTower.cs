@@ -35,7 +35,7 @@ public static class TrialTower
     public static bool IsOpen(RequestContext request, UserRecord user)
     {
         var row = request.Content.Master.Tables.ChallengeTopMaster.ChallengeTopDic.GetValueOrDefault(ChallengeContentId);
-        return row != null && ContentTutorialRules.MeetsUnlock(request, user, row.unlock_id);
+        return row != null && ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, row.unlock_id);
     }
 
     /// <summary>The tower period that holds game day <paramref name="gameDay"/>.</summary>
@@ -105,15 +105,15 @@ public static class TrialTower
     /// <summary>The trial party's power, or the default party's while the trial party is empty.</summary>
     public static long TrialPartyPower(RequestContext request, int userId)
     {
-        long trial = PartyPower.Of(request, userId, TrialTeam);
-        return trial > 0 ? trial : PartyPower.Of(request, userId);
+        long trial = RequestRules.UnitStats(request).PartyPower(userId, TrialTeam);
+        return trial > 0 ? trial : RequestRules.UnitStats(request).PartyPower(userId);
     }
 
     // Owned units not yet in the tower, at full HP with the given gauge, able to sortie.
     private static List<TrialUnitRecord> FreshUnits(RequestContext request, int userId, int gauge, IReadOnlySet<int> known)
     {
         var master = request.Content.Master;
-        var side = UnitStatsPlayer.Of(request, userId);
+        var side = RequestRules.UnitStats(request).Side(userId);
         var list = new List<TrialUnitRecord>();
         foreach (var unit in request.Store.Table<IUnits>().OfUser(userId))
         {

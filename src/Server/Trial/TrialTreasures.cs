@@ -27,7 +27,7 @@ public static class TrialTreasures
         if (layout.FreeTaken) return null;
         var towers = request.Store.Table<ITrialTowers>();
         towers.SaveFloor(floor with { Layout = (layout with { FreeTaken = true }).ToJson() });
-        var arrived = (TrialTreasureBook.Default.Of(floor.Floor)?.Free ?? []).Select(item => Grants.Give(request, userId, item)).ToList();
+        var arrived = (TrialTreasureBook.Default.Of(floor.Floor)?.Free ?? []).Select(item => RequestRules.Grants(request).Give(userId, item)).ToList();
         int last = towers.Floors(userId).Max(f => f.Floor);
         towers.Save(tower with { NowFloor = Math.Min(last, tower.NowFloor + 1), FloorMoved = true, Finished = tower.NowFloor >= last });
         return arrived;
@@ -49,6 +49,6 @@ public static class TrialTreasures
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.TrialTreasureDrawsUsed);
         request.Store.Table<IUsers>().Save(Gems.Spend(user, price));
         request.Store.Table<ITrialTowers>().SaveFloor(floor with { Layout = (layout with { PaidDraws = draw }).ToJson() });
-        return (Grants.Give(request, user.UserId, treasure.Pick(roll).Item), draw);
+        return (RequestRules.Grants(request).Give(user.UserId, treasure.Pick(roll).Item), draw);
     }
 }

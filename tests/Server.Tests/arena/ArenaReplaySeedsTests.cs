@@ -23,7 +23,7 @@ public sealed class ArenaReplaySeedsTests(SharedServer shared) : IClassFixture<S
             foreach (var unit in u.Table<IUnits>().OfUser(userId)) u.Table<IUnits>().Update(userId, unit with { Level = 100 });
         });
         var master = player.Server.Server.Content.Master;
-        var attacker = player.Server.Read(u => ServerBattle.Load(u, master, userId, PartyPower.DefaultTeam))!;
+        var attacker = player.Server.Read(u => BattleSides.Load(u, master, userId, PartyPower.DefaultTeam))!;
         var data = player.Data;
 
         var differing = new List<string>();

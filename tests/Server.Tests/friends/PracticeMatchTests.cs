@@ -90,7 +90,7 @@ public sealed class PracticeMatchTests(FriendServer shared) : IClassFixture<Frie
         Assert.Equal([new("user_id", N(a.UserId)), new("friend_user_id", N(b.UserId)), new("badge", "0")], sent.ToParams().ToList());
         var q = a.Data.QuestDataModel!;
         var master = a.Server.Server.Content.Master;
-        var fresh = a.Server.Read(u => ServerBattle.Run(master, ServerBattle.Load(u, master, a.UserId, 1)!, ServerBattle.Load(u, master, b.UserId, 1)!,
+        var fresh = a.Server.Read(u => ServerBattle.Run(master, BattleSides.Load(u, master, a.UserId, 1)!, BattleSides.Load(u, master, b.UserId, 1)!,
             q.battleSeed, FriendBattleHandler.Practice).Result);
         Assert.Equal((fresh.isWin == 1, fresh.user_remain_hp, fresh.xml), (q.isWin, q.userRemainHp, q.serverBattleXml));
         Assert.Equal(4, q.battleEnemyModel!.battleWaves[0].enemyPartyDataList.Count);
@@ -100,7 +100,7 @@ public sealed class PracticeMatchTests(FriendServer shared) : IClassFixture<Frie
         var answer = await SocketCallAs(a, b, $"\"friend_user_id\":\"{N(a.UserId)}\",\"isWin\":\"1\",\"seed\":\"5\",\"badge\":\"0\"");
         var result = answer.Json!.RootElement.GetProperty("result");
         long seed = result.GetProperty("seed").GetInt64();
-        var again = a.Server.Read(u => ServerBattle.Run(master, ServerBattle.Load(u, master, b.UserId, 1)!, ServerBattle.Load(u, master, a.UserId, 1)!,
+        var again = a.Server.Read(u => ServerBattle.Run(master, BattleSides.Load(u, master, b.UserId, 1)!, BattleSides.Load(u, master, a.UserId, 1)!,
             seed, FriendBattleHandler.Practice).Result);
         Assert.Equal((again.isWin, again.user_remain_hp), (result.GetProperty("isWin").GetInt32(), result.GetProperty("user_remain_hp").GetInt64()));
     }

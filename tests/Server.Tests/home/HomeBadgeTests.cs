@@ -26,9 +26,9 @@ public sealed class HomeBadgeTests(SharedServer.EmptyStartingBox shared) : IAsyn
     public void The_home_mail_badge_counts_the_open_presents_and_the_unread_mails_together()
     {
         long now = _home.Server.Clock.UnixSeconds;
-        _home.Write(u => PresentBox.Send(u, _home.Master, _home.UserId, "gift", "text", [new(ItemTables.Coin, 0, 10)], false, now, now + 3600));
-        _home.Write(u => PresentBox.SendMail(u, _home.UserId, "hello", "text", now));
-        _home.Write(u => PresentBox.SendMail(u, _home.UserId, "again", "text", now));
+        _home.Write(u => PresentBox.Send(u.Table<IPresents>(), _home.Master, _home.UserId, "gift", "text", [new(ItemTables.Coin, 0, 10)], false, now, now + 3600));
+        _home.Write(u => PresentBox.SendMail(u.Table<IMails>(), _home.UserId, "hello", "text", now));
+        _home.Write(u => PresentBox.SendMail(u.Table<IMails>(), _home.UserId, "again", "text", now));
 
         bool refreshed = false;
         _home.Client.Data.UpdateBadge(BadgeUpdateType.HOME, () => refreshed = true);

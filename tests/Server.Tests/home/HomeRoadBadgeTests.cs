@@ -59,7 +59,7 @@ public sealed class HomeRoadBadgeTests(SharedServer.PastFixedTutorial shared) : 
 
         // A mail arrives; the next badge refresh brings it to the home's mail count without any other request.
         long now = _server.Clock.UnixSeconds;
-        _server.Server.Store.WriteAsync(u => PresentBox.SendMail(u, (int)data.UserData.id, "hello", "text", now)).GetAwaiter().GetResult();
+        _server.Server.Store.WriteAsync(u => PresentBox.SendMail(u.Table<IMails>(), (int)data.UserData.id, "hello", "text", now)).GetAwaiter().GetResult();
         bool refreshed = false;
         data.UpdateBadge(BadgeUpdateType.UPDATE, () => refreshed = true);
         Assert.True(_client.StepUntil(() => refreshed));

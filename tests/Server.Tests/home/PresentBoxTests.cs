@@ -15,7 +15,7 @@ public sealed class PresentBoxTests(SharedServer.EmptyStartingBox shared) : IAsy
     private TestClock Clock => _home.Server.Clock;
 
     private int Send(int userId, IReadOnlyList<GrantItem> items, bool important = false, long lifetime = 86400, string title = "gift") =>
-        _home.Write(u => PresentBox.Send(u, _home.Master, userId, title, title + " text", items, important, Clock.UnixSeconds, Clock.UnixSeconds + lifetime));
+        _home.Write(u => PresentBox.Send(u.Table<IPresents>(), _home.Master, userId, title, title + " text", items, important, Clock.UnixSeconds, Clock.UnixSeconds + lifetime));
 
     private ClientHost.Outcome<ReceivePresentResponse> Receive(params int[] ids) => _home.Call<ReceivePresentResponse>(UrlKind.PRESENT_GET,
         ids.Select((id, i) => ($"present_id[{i}]", id.ToString(CultureInfo.InvariantCulture))).ToArray());
@@ -108,11 +108,11 @@ public sealed class PresentBoxTests(SharedServer.EmptyStartingBox shared) : IAsy
     [Fact]
     public void Reading_a_mail_lowers_the_mail_badge_once_and_another_players_mail_is_refused()
     {
-        int first = _home.Write(u => PresentBox.SendMail(u, _home.UserId, "hello", "text", Clock.UnixSeconds));
+        int first = _home.Write(u => PresentBox.SendMail(u.Table<IMails>(), _home.UserId, "hello", "text", Clock.UnixSeconds));
         Clock.Advance(TimeSpan.FromSeconds(1));
-        _home.Write(u => PresentBox.SendMail(u, _home.UserId, "again", "text", Clock.UnixSeconds));
+        _home.Write(u => PresentBox.SendMail(u.Table<IMails>(), _home.UserId, "again", "text", Clock.UnixSeconds));
         int other = _home.OtherPlayer();
-        int theirs = _home.Write(u => PresentBox.SendMail(u, other, "not yours", "text", Clock.UnixSeconds));
+        int theirs = _home.Write(u => PresentBox.SendMail(u.Table<IMails>(), other, "not yours", "text", Clock.UnixSeconds));
         // The badge timer's own request.
         bool refreshed = false;
         _home.Client.Data.UpdateBadge(BadgeUpdateType.UPDATE, () => refreshed = true);
@@ -146,7 +146,7 @@ public sealed class PresentBoxTests(SharedServer.EmptyStartingBox shared) : IAsy
     public void Deleting_an_account_deletes_its_players_presents_and_mails()
     {
         int present = Send(_home.UserId, [new(ItemTables.Coin, 0, 1)]);
-        int mail = _home.Write(u => PresentBox.SendMail(u, _home.UserId, "bye", "text", Clock.UnixSeconds));
+        int mail = _home.Write(u => PresentBox.SendMail(u.Table<IMails>(), _home.UserId, "bye", "text", Clock.UnixSeconds));
         int account = _home.User().AccountId;
 
         Assert.True(_home.Write(u => u.Table<IAccounts>().Delete(account)));

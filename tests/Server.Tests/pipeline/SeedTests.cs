@@ -10,7 +10,7 @@ public sealed class SeedTests
 
     private sealed class OneDevice : IDeviceSeeds
     {
-        public string? DeviceId(string token, IUnitOfWork store) => token == Token ? SeedTests.DeviceId : null;
+        public string? DeviceId(string token, IDevices devices, ITransfers transfers) => token == Token ? SeedTests.DeviceId : null;
     }
 
     public static TheoryData<string, string?, string, int> Cases => new()

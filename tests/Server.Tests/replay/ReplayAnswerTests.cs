@@ -30,7 +30,7 @@ public sealed class ReplayAnswerTests(SharedServer.PastFixedTutorial shared) : I
             u.Table<IParties>().Set(other, new PartyRecord(1, 2, [2, 3, 4, 0, 0, 0]));
             // An arena battle is kept as fought.
             var arena = ArenaBattleHandler.Arena;
-            var fought = ServerBattle.Run(_home.Master, ServerBattle.Load(u, _home.Master, _home.UserId, 1)!, ServerBattle.Load(u, _home.Master, other, 1)!, 777, arena);
+            var fought = ServerBattle.Run(_home.Master, BattleSides.Load(u, _home.Master, _home.UserId, 1)!, BattleSides.Load(u, _home.Master, other, 1)!, 777, arena);
             var side = new ArenaBattleSide("", 1, 0, 0, 0);
             return (int)u.Table<IArenaBattles>().Add(new ArenaBattleRecord(0, _home.User().ServerId, _home.UserId, false, other, 777, fought.Result.isWin == 1, 0, side, side,
                 ServerBattle.Keep(_home.Master, fought, arena), 1_700_000_000));

@@ -17,9 +17,9 @@ internal sealed class StoredSteps : IKindHandler<TutorialUpdateStepParams>
 
     public object Handle(RequestContext request, TutorialUpdateStepParams p)
     {
-        int before = SessionPlayer.Of(request).TutorialProgress;
+        int before = RequestRules.SessionPlayer(request).TutorialProgress;
         var answer = _inner.Handle(request, p);
-        int after = request.Store.Table<IUsers>().Find(SessionPlayer.Of(request).UserId)!.TutorialProgress;
+        int after = request.Store.Table<IUsers>().Find(RequestRules.SessionPlayer(request).UserId)!.TutorialProgress;
         if (after != before) lock (_stored) _stored.Add(after);
         return answer;
     }

@@ -37,7 +37,7 @@ public sealed class ArenaBattleHandler : IKindHandler<ServerBattleParams>
         if (theirs <= ArenaStanding.TopListed && own > TopChallengeRank) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ArenaNotOpponent);
         if (spend && player.ChallengeCount <= 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ArenaNoChallenge);
         if (spend && request.NowUnix < player.CoolTime) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ArenaCoolTime);
-        var attacker = ServerBattle.Load(request, standing.User.UserId, PartyPower.DefaultTeam) ?? throw NoParty();
+        var attacker = RequestRules.UnitStats(request).BattleSide(standing.User.UserId, PartyPower.DefaultTeam) ?? throw NoParty();
         var defender = standing.DefenderSide(npc, defenderId) ?? throw NoParty();
 
         var master = request.Content.Master;

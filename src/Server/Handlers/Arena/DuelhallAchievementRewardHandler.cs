@@ -31,7 +31,7 @@ public sealed class DuelhallAchievementRewardHandler : IKindHandler<DuelhallGetA
         }
         var section = standing.Section();
         section.get_arena_achievement_bonus = given;
-        request.AddSection("user_data", PlayerState.UserDataOf(request, userId));
+        request.AddSection("user_data", RequestRules.States(request).UserDataOf(userId));
         return new DuelhallAchievementResponse { user_arena = section, unit_flags = [] };
     }
 }

@@ -32,7 +32,7 @@ public sealed class DuelhallChallengeBuyHandler : IKindHandler<DuelhallChallenge
         HomeBadges.AddBadges(request, user.UserId);
         return new DuelhallChallengeBuyResponse
         {
-            user_data = PlayerState.UserDataOf(request, user.UserId), item_data = PlayerState.Load(request, user.UserId).Items,
+            user_data = RequestRules.States(request).UserDataOf(user.UserId), item_data = RequestRules.States(request).Load(user.UserId).Items,
             user_arena = standing.Section(), unit_flags = [],
         };
     }

@@ -20,7 +20,7 @@ public sealed class DuelhallCoolResetHandler : IKindHandler<DuelhallCoolResetPar
         HomeBadges.AddBadges(request, paid.UserId);
         return new DuelhallResetCoolTimeResponse
         {
-            user_data = PlayerState.UserDataOf(request, paid.UserId), user_arena = standing.Section(), unit_flags = [],
+            user_data = RequestRules.States(request).UserDataOf(paid.UserId), user_arena = standing.Section(), unit_flags = [],
         };
     }
 }

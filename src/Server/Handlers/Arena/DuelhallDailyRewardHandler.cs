@@ -30,7 +30,7 @@ public sealed class DuelhallDailyRewardHandler : IKindHandler<DuelhallGetDaylyRe
         }
         var section = standing.Section();
         section.get_arena_daily_data = given;
-        request.AddSection("user_data", PlayerState.UserDataOf(request, userId));
+        request.AddSection("user_data", RequestRules.States(request).UserDataOf(userId));
         return new DuelhallDailyResponse { user_arena = section, unit_flags = [] };
     }
 }

@@ -11,7 +11,7 @@ public sealed class DuelhallHistoryHandler : IKindHandler<DuelhallHistoryParams>
 
     public object Handle(RequestContext request, DuelhallHistoryParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var rows = request.Store.Table<IArenaBattles>().Of(user.UserId, Listed).Select(b =>
         {
             bool attacked = b.AttackerId == user.UserId;

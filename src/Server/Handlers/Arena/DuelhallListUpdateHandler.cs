@@ -29,7 +29,7 @@ public sealed class DuelhallListUpdateHandler : IKindHandler<DuelhallListUpdateP
         HomeBadges.AddBadges(request, paid.UserId);
         return new DuelhallUpdateListResponse
         {
-            user_data = PlayerState.UserDataOf(request, paid.UserId), user_arena = standing.Section(), unit_flags = [],
+            user_data = RequestRules.States(request).UserDataOf(paid.UserId), user_arena = standing.Section(), unit_flags = [],
         };
     }
 }

@@ -13,7 +13,7 @@ public sealed class DuelhallNiceHandler : IKindHandler<DuelhallNiceParams>
     {
         var standing = ArenaStanding.Enter(request);
         standing.ListedOpponentRank(p.npc_flag, p.nice_user_id);
-        if (!request.Store.Table<IArenaBattles>().AddNice(standing.User.UserId, PlayerDay.Today(request, standing.User), standing.World,
+        if (!request.Store.Table<IArenaBattles>().AddNice(standing.User.UserId, RequestRules.Calendar(request).Today(standing.User), standing.World,
                 p.npc_flag, p.nice_user_id))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ArenaNiceGiven);
         return new DuelhallUserNiceResponse { user_arena = standing.Section(), unit_flags = [] };

@@ -11,7 +11,7 @@ public static class BeginnerAnswer
 
     /// <summary>How many beginner days have come: 1 on the game day the player was created.</summary>
     public static long DaysCome(RequestContext request, UserRecord user) =>
-        PlayerDay.Today(request, user) - PlayerDay.Of(user.CreatedAt, PlayerDay.Language(request, user)) + 1;
+        RequestRules.Calendar(request).Today(user) - PlayerDay.Of(user.CreatedAt, RequestRules.Calendar(request).Language(user)) + 1;
 
     public static int Status(BeginnerDay day, long daysCome, IReadOnlyList<int> received) =>
         received.Contains(day.Day) ? Received : day.Day <= daysCome ? ReceivePossible : NotAchieved;

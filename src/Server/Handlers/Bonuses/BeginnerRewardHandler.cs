@@ -19,9 +19,9 @@ public sealed class BeginnerRewardHandler : IKindHandler<BeginnerLoginbonusesRew
         if (day.Day > BeginnerAnswer.DaysCome(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.BeginnerNotYet);
         if (!request.Store.Table<IBeginnerClaims>().Add(userId, day.Day, request.NowUnix))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.BeginnerReceived);
-        foreach (var item in day.Items) Grants.Give(request, userId, item);
+        foreach (var item in day.Items) RequestRules.Grants(request).Give(userId, item);
 
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         var data = state.UserData();
         request.AddSection("user_data", data);
         request.AddSection("unit_data", state.Units);

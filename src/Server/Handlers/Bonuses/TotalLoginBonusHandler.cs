@@ -13,20 +13,20 @@ public sealed class TotalLoginBonusHandler : IKindHandler<UserReceiveTotalLoginB
     {
         int userId = request.Proven.Session!.UserId;
         var book = LoginBonusBook.For(request.Content.Master);
-        var user = PlayerDay.Load(request, userId);
+        var user = RequestRules.Loader(request).Load(userId);
         var record = LoginDays.Note(request, user);
         if (record.TotalClaimed >= book.Tiers.Count) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.TotalLoginReceived);
         var tier = book.Tiers[record.TotalClaimed];
         if (record.TotalDays < tier.TotalNum) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.TotalLoginShort);
-        foreach (var item in tier.Items) Grants.Give(request, userId, item);
+        foreach (var item in tier.Items) RequestRules.Grants(request).Give(userId, item);
         record = record with { TotalClaimed = record.TotalClaimed + 1 };
         request.Store.Table<ILoginBonuses>().Save(record);
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         HomeBadges.AddBadges(request, userId);
         return new UserLoginBonusReceiveTotalLoginBonusResponse
         {
             total_login = LoginBonusAnswer.Total(book, record),
-            login = LoginBonusAnswer.Login(book, record, PlayerDay.Today(request, user)),
+            login = LoginBonusAnswer.Login(book, record, RequestRules.Calendar(request).Today(user)),
             user_data = state.UserData(), item_data = state.Items, unit_data = state.Units,
             batch_data = HomeBadges.Batch(request, userId),
         };

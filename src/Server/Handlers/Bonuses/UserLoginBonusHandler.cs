@@ -14,9 +14,9 @@ public sealed class UserLoginBonusHandler : IKindHandler<UserLoginBonusParams>
     {
         int userId = request.Proven.Session!.UserId;
         var book = LoginBonusBook.For(request.Content.Master);
-        var user = PlayerDay.Load(request, userId);
+        var user = RequestRules.Loader(request).Load(userId);
         var record = LoginDays.Note(request, user);
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         var date = PlayerDay.Date(today);
         int month = date.Year * 100 + date.Month;
         if (month > record.Month) record = record with { Month = month, MonthCount = 0 };
@@ -26,12 +26,12 @@ public sealed class UserLoginBonusHandler : IKindHandler<UserLoginBonusParams>
             record = record with { MonthCount = record.MonthCount + 1, MonthDay = today };
             if (book.Calendar(date.Year, date.Month).Row(record.MonthCount) is { } row)
             {
-                Grants.Give(request, userId, row.Item);
+                RequestRules.Grants(request).Give(userId, row.Item);
                 receipt = 1;
             }
         }
         request.Store.Table<ILoginBonuses>().Save(record);
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         HomeBadges.AddBadges(request, userId);
         return new UserLoginBonusResponse
         {

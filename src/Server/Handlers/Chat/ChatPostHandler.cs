@@ -119,7 +119,7 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
                 return ("server", null);
             case "piece":
             case ChatChannels.Guild:
-                int unlock = PlayerFactory.Config(request)?.chat_unlock_level ?? 0;
+                int unlock = PlayerFactory.Config(request.Content)?.chat_unlock_level ?? 0;
                 if (sender.Level < unlock) throw Refused();
                 // The guild channel is the sender's own guild's: a player in none has no guild channel.
                 if (key == ChatChannels.Guild && membership == null) throw Refused();

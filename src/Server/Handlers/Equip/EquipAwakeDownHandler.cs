@@ -21,7 +21,7 @@ public sealed class EquipAwakeDownHandler : IKindHandler<EquipAwakeDownParams>
         var users = request.Store.Table<IUsers>();
         users.Save(Gems.Spend(at.User, config.down_grade_gem));
         at.Save(request, at.Piece with { Rank = at.Piece.Rank - 1 });
-        var state = PlayerState.Load(request, at.User.UserId);
+        var state = RequestRules.States(request).Load(at.User.UserId);
         return new EquipAwakeDownResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties,

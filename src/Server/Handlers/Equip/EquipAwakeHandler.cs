@@ -14,7 +14,7 @@ public sealed class EquipAwakeHandler : IKindHandler<EquipAwakeAbilityParams>
                    ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.EquipRankTop);
         at.TakeMaterials(request, EquipGrowth.Materials(next));
         at.Save(request, at.Piece with { Rank = at.Piece.Rank + 1 });
-        var state = PlayerState.Load(request, at.User.UserId);
+        var state = RequestRules.States(request).Load(at.User.UserId);
         return new EquipAwakeAbilityResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties,

@@ -22,7 +22,7 @@ public sealed class EquipFrameUpHandler : IKindHandler<EquipStrengAbilityParams>
         at.TakeMaterials(request, EquipGrowth.Materials(next));
         at.PayCoin(request, next.frameup_need_coin);
         at.Save(request, piece with { Frame = piece.Frame + 1 });
-        var state = PlayerState.Load(request, at.User.UserId);
+        var state = RequestRules.States(request).Load(at.User.UserId);
         return new EquipStrengAbilityResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties,

@@ -56,7 +56,7 @@ public sealed class EquipLevelUpHandler : IKindHandler<EquipStrengLevelUpParams>
             raised = piece with { Level = level, Exp = exp2 };
         }
         at.Save(request, raised);
-        var state = PlayerState.Load(request, at.User.UserId);
+        var state = RequestRules.States(request).Load(at.User.UserId);
         return new EquipStrengLevelUpResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties,

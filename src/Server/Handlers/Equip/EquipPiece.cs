@@ -19,7 +19,7 @@ public sealed record EquipPiece(UserRecord User, UnitRecord Unit, UnitEquipmentR
 
     public static EquipPiece Find(RequestContext request, int unitId, int equipmentType, int? equipmentId)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var unit = request.Store.Table<IUnits>().OfUser(user.UserId).FirstOrDefault(u => u.UnitId == unitId)
                    ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.UnitNotOwned);
         int slot = equipmentType - 1;

@@ -31,13 +31,13 @@ public sealed class CatchChickensPlayRewardHandler : IKindHandler<CatchChickensP
         bool last = ev.ChickensOf(request, userId).All(c => c.ChickensId == chicken.ChickensId || c.EggType != GoldenEggEvent.NoEgg);
         int egg = last ? GoldenEggEvent.Gold : ev.DrawEgg(GoldenEggEvent.DrawFor(request, table.Catches(userId, ev.EventId).Count));
         var prize = ev.PrizeOf(egg);
-        var got = Grants.Give(request, userId, prize);
+        var got = RequestRules.Grants(request).Give(userId, prize);
         if (!table.Catch(userId, ev.EventId, chicken.ChickensId, egg))
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.GoldenEggCaught);
         table.Log(new GoldenEggCatchRecord(userId, ev.EventId, chicken.ChickensId, egg, prize, request.NowUnix));
         if (egg == GoldenEggEvent.Gold) table.ResetAll(userId, ev.EventId);
 
-        var player = PlayerState.Load(request, userId);
+        var player = RequestRules.States(request).Load(userId);
         return new CatchChickensPlayRewardResponse
         {
             user_data = player.UserData(),

@@ -15,11 +15,11 @@ public sealed class DailyEventListHandler : IKindHandler<DailyEventListParams>
 {
     public object Handle(RequestContext request, DailyEventListParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         return new DailyEventListDataResponse
         {
             daily_event_list = DailyEventLevels.List(request, user),
-            week = DailyEventStartHandler.WeekDay(PlayerDay.Today(request, user)),
+            week = DailyEventStartHandler.WeekDay(RequestRules.Calendar(request).Today(user)),
         };
     }
 }

@@ -21,9 +21,9 @@ public sealed class DailyEventRankingHandler : IKindHandler<DailyEventRankingPar
         var kind = DailyEventKinds.KindOfRankingType(p.event_type);
         if (kind == DailyEventKind.NONE || p.ranking_type is not (1 or 2) || p.offset < 1)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.DailyRankingUnknown);
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         int eventId = (int)kind;
-        long day = p.ranking_type == 1 ? PlayerDay.Today(request, user) : IDailyEvents.BestOfAllDays;
+        long day = p.ranking_type == 1 ? RequestRules.Calendar(request).Today(user) : IDailyEvents.BestOfAllDays;
         var scores = request.Store.Table<IDailyEvents>();
         long skip = (long)(p.offset - 1) * PageRows;
         var rows = new List<DailyEventRankingResponseDailyEventRanking>();
@@ -70,7 +70,7 @@ public sealed class DailyEventRankingHandler : IKindHandler<DailyEventRankingPar
         {
             rank = rank, user_name = user.UserName, icon_id = user.IconId, level = user.Level,
             rank_point = (int)Math.Clamp(score, int.MinValue, int.MaxValue),
-            battle_power = (int)Math.Min(int.MaxValue, PartyPower.Of(request, user.UserId, teamId)),
+            battle_power = (int)Math.Min(int.MaxValue, RequestRules.UnitStats(request).PartyPower(user.UserId, teamId)),
             guild_name = guild?.Name ?? "",
             team = team,
         };

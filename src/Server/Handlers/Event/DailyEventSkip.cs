@@ -35,7 +35,7 @@ public static class DailyEventSkip
         if (eventId != (int)kind || claims.Get("clear_flag") != "1") throw GrowthAnswer.BadInput();
 
         int userId = request.Proven.Session!.UserId;
-        var user = PlayerDay.Load(request, userId);
+        var user = RequestRules.Loader(request).Load(userId);
         var master = request.Content.Master;
         var (_, difficulty, _, _) = DailyEventStartHandler.Playable(request, user, eventId, difficult);
         var records = request.Store.Table<IDailyEvents>();
@@ -47,14 +47,14 @@ public static class DailyEventSkip
         var (_, drops) = DailyDrops.Of(master, kind, difficulty, level.StageLevel, seed);
         DailyEventStartHandler.CountTry(request, userId, eventId);
         records.SetLastStart(userId, eventId, request.NowUnix);
-        foreach (var item in drops) Grants.Give(request, userId, item);
+        foreach (var item in drops) RequestRules.Grants(request).Give(userId, item);
 
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         return new DailyEventCoinEventResultDataResponse
         {
             user_data = state.UserData(),
             item_data = state.Items,
-            daily_event_list = DailyEventLevels.List(request, PlayerDay.Load(request, userId)),
+            daily_event_list = DailyEventLevels.List(request, RequestRules.Loader(request).Load(userId)),
             get_item = drops.Select(d => new GetItemResponse { item_type = d.ItemType, item_id = d.ItemId, item_num = d.Count }).ToList(),
         };
     }

@@ -15,12 +15,12 @@ public sealed class DailyEventSpecialChallengeBuyHandler : IKindHandler<DailyEve
     {
         int userId = request.Proven.Session!.UserId;
         var users = request.Store.Table<IUsers>();
-        var user = PlayerDay.Load(request, userId);
+        var user = RequestRules.Loader(request).Load(userId);
         var master = request.Content.Master;
         var top = master.Tables.DailyEventTopMaster.DailyEventTopDic.GetValueOrDefault(p.daily_event_id);
         var difficulty = master.Tables.DailyEventDifficultMaster.DailyEventDifficultDic.GetValueOrDefault(p.daily_event_id)?.Index.GetValueOrDefault(p.difficult);
-        if (top == null || difficulty == null || !ContentTutorialRules.MeetsUnlock(request, user, top.unlock_id)
-            || !ContentTutorialRules.MeetsUnlock(request, user, difficulty.unlock_id))
+        if (top == null || difficulty == null || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, top.unlock_id)
+            || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, difficulty.unlock_id))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);
         if (difficulty.special_flag == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.DailyNotSpecial);
         var records = request.Store.Table<IDailyEvents>();
@@ -30,12 +30,12 @@ public sealed class DailyEventSpecialChallengeBuyHandler : IKindHandler<DailyEve
         users.Save(Gems.Spend(users.Find(userId)!, DailyEventLevels.Price(master, level.PayCnt)));
         records.SetLevel(level with { Bought = true, PayCnt = level.PayCnt + 1 });
 
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         return new DailyEventCoinEventResultDataResponse
         {
             user_data = state.UserData(),
             item_data = state.Items,
-            daily_event_list = DailyEventLevels.List(request, PlayerDay.Load(request, userId)),
+            daily_event_list = DailyEventLevels.List(request, RequestRules.Loader(request).Load(userId)),
             get_item = [],
         };
     }

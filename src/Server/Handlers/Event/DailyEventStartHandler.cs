@@ -48,21 +48,21 @@ public static class DailyEventStartHandler
     public static long CoolDownEnd(RequestContext request, UserRecord user, Master.DailyEventTopData.DailyEventTopDataFormat top, long today)
     {
         if (top.interval_time <= 0 || request.Store.Table<IDailyEvents>().LastStart(user.UserId, top.daily_event_id) is not long started) return 0;
-        return PlayerDay.Of(started, PlayerDay.Language(request, user)) == today ? started + top.interval_time : 0;
+        return PlayerDay.Of(started, RequestRules.Calendar(request).Language(user)) == today ? started + top.interval_time : 0;
     }
 
     /// <summary>Keeps a won battle's score for the player's game day and for all days.</summary>
     public static void KeepScore(RequestContext request, int userId, int dailyEventId, long score)
     {
-        var user = PlayerDay.Load(request, userId);
-        request.Store.Table<IDailyEvents>().KeepScore(userId, dailyEventId, PlayerDay.Today(request, user), score, request.NowUnix);
+        var user = RequestRules.Loader(request).Load(userId);
+        request.Store.Table<IDailyEvents>().KeepScore(userId, dailyEventId, RequestRules.Calendar(request).Today(user), score, request.NowUnix);
     }
 
     /// <summary>Counts one try of the event on the player's game day (the battle start calls it).</summary>
     public static void CountTry(RequestContext request, int userId, int dailyEventId)
     {
-        var user = PlayerDay.Load(request, userId);
-        request.Store.Table<IMissionProgress>().Add(userId, TriesCounterBase + dailyEventId, MissionCounters.DayPeriod(PlayerDay.Today(request, user)), 1);
+        var user = RequestRules.Loader(request).Load(userId);
+        request.Store.Table<IMissionProgress>().Add(userId, TriesCounterBase + dailyEventId, MissionCounters.DayPeriod(RequestRules.Calendar(request).Today(user)), 1);
     }
 
     /// <summary>The difficulty's battle on week day <paramref name="week"/>: its every-day row (week day 0), else that day's; null when it holds none.</summary>
@@ -86,10 +86,10 @@ public static class DailyEventStartHandler
         var master = request.Content.Master;
         var tables = master.Tables;
         var top = tables.DailyEventTopMaster.DailyEventTopDic.GetValueOrDefault(eventId);
-        if (top == null || !ContentTutorialRules.MeetsUnlock(request, user, top.unlock_id)) throw Closed();
+        if (top == null || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, top.unlock_id)) throw Closed();
         var difficulty = tables.DailyEventDifficultMaster.DailyEventDifficultDic.GetValueOrDefault(eventId)?.Index.GetValueOrDefault(difficult);
-        if (difficulty == null || !ContentTutorialRules.MeetsUnlock(request, user, difficulty.unlock_id)) throw Closed();
-        long today = PlayerDay.Today(request, user);
+        if (difficulty == null || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, difficulty.unlock_id)) throw Closed();
+        long today = RequestRules.Calendar(request).Today(user);
         var day = BattleOf(master, difficulty, WeekDay(today)) ?? throw Closed();
         if (TriesUsed(request, user.UserId, eventId, today) >= top.challenge_cnt)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.QuestNoChallenge);
@@ -111,7 +111,7 @@ public static class DailyEventStartHandler
 
             var master = request.Content.Master;
             int userId = request.Proven.Session!.UserId;
-            var user = PlayerDay.Load(request, userId);
+            var user = RequestRules.Loader(request).Load(userId);
             var (_, difficulty, day, _) = Playable(request, user, eventId, difficult);
             var kept = request.Store.Table<IDailyEvents>().Level(userId, eventId, difficult);
             if (difficulty.special_flag != 0)
@@ -134,11 +134,11 @@ public static class DailyEventStartHandler
             long seed = request.Content.Benchmark.FixedBattleSeed ?? BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
             var (dropRows, drops) = DailyDrops.Of(master, kind, difficulty, kept.StageLevel, seed);
             var waves = Waves(master, battleId);
-            var side = UnitStatsPlayer.Of(request, userId);
+            var side = RequestRules.UnitStats(request).Side(userId);
             var order = Order(master, kind, eventId, difficult, battleId, seed, party, owned, side, user, waves, dropRows, drops);
             // The answer carries no player record, so the game starts from the speed total it holds;
             // the waves' speed stays 0, and the player side moves first whatever that total is.
-            order.sumSpeed = AccountSpeed.Of(request, userId);
+            order.sumSpeed = AccountSpeed.Of(RequestRules.UnitStats(request), userId);
             request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, difficult, teamId, seed, 0, drops,
                 waves.Count, 0, request.NowUnix, BattleOrderText.Of(order), QuestSessionState.Open));
             // The start uses the try and starts the cool-down, whatever the battle's end.

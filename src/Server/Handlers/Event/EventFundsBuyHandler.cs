@@ -15,17 +15,17 @@ public sealed class EventFundsBuyHandler : IKindHandler<EventFundsBuyParams>
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;
         var users = request.Store.Table<IUsers>();
-        var user = PlayerDay.Load(request, userId);
+        var user = RequestRules.Loader(request).Load(userId);
         var funds = EventFunds.For(master);
         var ev = EventBook.For(master).Events.FirstOrDefault(e => e.EventType == EventBook.Fund && e.DetailId == p.event_fund_id);
-        if (ev == null || !ev.RunsAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request, user, ev.UnlockId) || !funds.OfFund(ev.DetailId).Any())
+        if (ev == null || !ev.RunsAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, ev.UnlockId) || !funds.OfFund(ev.DetailId).Any())
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         if (user.VipLevel < funds.VipNeeded(master)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventOfferVip);
         if (EventFunds.Bought(request, userId, ev)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.EventOfferBought);
         users.Save(Gems.Spend(user, funds.Config.fund_buy_gem));
         request.Store.Table<IEventPurchases>().Add(userId, user.ServerId, EventFunds.BoughtKind, ev.EventId, 0, request.NowUnix);
 
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         request.AddSection("item_data", state.Items);
         request.AddSection("user_fund", new List<EventsResponseUserFund> { funds.UserFund(request, state.User, ev) });
         return new EventFundsBuyResponse { user_data = state.UserData(), notification_badges = HomeBadges.Badges(request, userId) };

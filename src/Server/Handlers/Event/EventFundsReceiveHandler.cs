@@ -15,19 +15,19 @@ public sealed class EventFundsReceiveHandler : IKindHandler<EventFundsReceivePar
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;
-        var user = PlayerDay.Load(request, userId);
+        var user = RequestRules.Loader(request).Load(userId);
         var funds = EventFunds.For(master);
         var ev = EventBook.For(master).Events.FirstOrDefault(e => e.EventType == EventBook.Fund && e.DetailId == p.event_fund_id);
-        if (ev == null || !ev.ReceivableAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request, user, ev.UnlockId))
+        if (ev == null || !ev.ReceivableAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, ev.UnlockId))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         if (!EventFunds.Bought(request, userId, ev)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FundNotBought);
         var step = funds.Find(ev.DetailId, p.index) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.RewardStepUnknown);
         if (EventFunds.Received(request, userId, ev, step)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.RewardStepReceived);
         if (user.Level < step.NeedLevel) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.RewardStepNotReached);
         request.Store.Table<IEventPurchases>().Add(userId, user.ServerId, EventFunds.ReceivedKind, ev.EventId, step.Index, request.NowUnix);
-        Grants.Give(request, userId, new GrantItem(ItemTables.Gem, 0, step.ReceiveGem));
+        RequestRules.Grants(request).Give(userId, new GrantItem(ItemTables.Gem, 0, step.ReceiveGem));
 
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         request.AddSection("item_data", state.Items);
         request.AddSection("user_fund", new List<EventsResponseUserFund> { funds.UserFund(request, state.User, ev) });
         return new EventFundsReceiveResponse

@@ -19,7 +19,7 @@ public sealed class EventLimitedShopBuyHandler : IKindHandler<EventLimitedShopBu
         var users = request.Store.Table<IUsers>();
         var user = users.Find(userId)!;
         var ev = EventBook.For(master).Events.FirstOrDefault(e => e.EventType == EventBook.LimitedShop && e.DetailId == p.event_open_limited_id);
-        if (ev == null || !ev.RunsAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request, user, ev.UnlockId))
+        if (ev == null || !ev.RunsAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, ev.UnlockId))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         var shop = EventLimitedShops.For(master).Find(p.event_open_limited_id) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         var offer = shop.Offers.FirstOrDefault(o => o.Day == p.day_index && o.Slot == p.shop_index)
@@ -33,9 +33,9 @@ public sealed class EventLimitedShopBuyHandler : IKindHandler<EventLimitedShopBu
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.EventOfferSoldOut);
         users.Save(Gems.Spend(user, offer.Price));
         purchases.Add(userId, user.ServerId, EventLimitedShops.PurchaseKind, ev.EventId, offer.Row, request.NowUnix);
-        var arrived = offer.Products.Select(item => Grants.Give(request, userId, item)).ToList();
+        var arrived = offer.Products.Select(item => RequestRules.Grants(request).Give(userId, item)).ToList();
 
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         request.AddSection("notification_badges", HomeBadges.Badges(request, userId));
         request.AddSection("user_open_limited", EventLimitedShops.UserSection(request, state.User, ev, shop));
         return new EventLimitedShopBuyResponse

@@ -20,7 +20,7 @@ public sealed class EventMissionRewardHandler : IKindHandler<EventMissionRewardP
         var missions = EventMissions.For(master);
         var user = request.Store.Table<IUsers>().Find(userId)!;
         var ev = book.Events.FirstOrDefault(e => e.EventId == p.event_id && EventMissions.HasMissions(e.EventType));
-        if (ev == null || !ev.ReceivableAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request, user, ev.UnlockId))
+        if (ev == null || !ev.ReceivableAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, ev.UnlockId))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         var step = ev.DetailId == p.mission_id ? missions.Find(p.mission_id, p.index) : null;
         if (step == null) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
@@ -32,9 +32,9 @@ public sealed class EventMissionRewardHandler : IKindHandler<EventMissionRewardP
         if (!request.Store.Table<IMissionProgress>().Claim(userId, EventMissions.ClaimKey(step), EventMissions.EventPeriod(ev.EventId), request.NowUnix))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);
         var rewards = missions.RewardsOf(step).ToList();
-        foreach (var r in rewards) Grants.Give(request, userId, r);
+        foreach (var r in rewards) RequestRules.Grants(request).Give(userId, r);
 
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         var data = state.UserData();
         request.AddSection("user_data", data);
         request.AddSection("unit_data", state.Units);

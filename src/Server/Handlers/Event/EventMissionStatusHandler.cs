@@ -30,7 +30,7 @@ public sealed class EventMissionStatusHandler : IKindHandler<EventMissionStatusP
         var received = request.Store.Table<IBeginnerClaims>().Days(user.UserId);
         int status = BeginnerAnswer.Status(day, BeginnerAnswer.DaysCome(request, user), received);
         if (status == BeginnerAnswer.Received) return Nothing;
-        int language = PlayerDay.Language(request, user);
+        int language = RequestRules.Calendar(request).Language(user);
         long dayBegins = PlayerDay.StartOf(PlayerDay.Of(user.CreatedAt, language) + day.Day - 1, language);
         return new EventMissionStatusResponse { status = status, event_show_flg = 1, time_until_receipt = Math.Max(0, dayBegins - request.NowUnix) };
     }

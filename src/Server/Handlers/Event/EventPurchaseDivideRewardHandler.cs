@@ -15,9 +15,9 @@ public sealed class EventPurchaseDivideRewardHandler : IKindHandler<EventPurchas
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;
-        var user = PlayerDay.Load(request, userId);
+        var user = RequestRules.Loader(request).Load(userId);
         var ev = EventBook.For(master).Events.FirstOrDefault(e => e.EventId == p.event_id && e.EventType == EventBook.PurchaseDivide);
-        if (ev == null || ev.DetailId != p.event_buy_id || !ev.ReceivableAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request, user, ev.UnlockId))
+        if (ev == null || ev.DetailId != p.event_buy_id || !ev.ReceivableAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, ev.UnlockId))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         var set = EventDividedPurchase.For(master).Find(ev.DetailId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         var step = set.Step(p.index) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.RewardStepUnknown);
@@ -28,9 +28,9 @@ public sealed class EventPurchaseDivideRewardHandler : IKindHandler<EventPurchas
         }
         request.Store.Table<IEventPurchases>().Add(userId, user.ServerId, EventDividedPurchase.ReceivedKind, ev.EventId, step.index, request.NowUnix);
         var lines = set.RewardsOf(step).ToList();
-        foreach (var line in lines) Grants.Give(request, userId, new GrantItem(line.item_type, line.item_id, line.item_value));
+        foreach (var line in lines) RequestRules.Grants(request).Give(userId, new GrantItem(line.item_type, line.item_id, line.item_value));
 
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         request.AddSection("unit_data", state.Units);
         return new EventPurchaseDivideRewardResponse
         {

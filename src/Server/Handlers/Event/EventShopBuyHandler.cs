@@ -26,9 +26,9 @@ public sealed class EventShopBuyHandler : IKindHandler<EventShopBuyParams>
         if (row.Second is { } second && !EventShops.TakeItem(request, userId, second))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.EventItemsShort);
         purchases.Add(userId, user.ServerId, EventShops.ShopKind, ev.EventId, row.Index, request.NowUnix);
-        foreach (var item in row.Products) Grants.Give(request, userId, item);
+        foreach (var item in row.Products) RequestRules.Grants(request).Give(userId, item);
 
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         var data = state.UserData();
         request.AddSection("user_data", data);
         request.AddSection("unit_data", state.Units);

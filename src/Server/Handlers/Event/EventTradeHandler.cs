@@ -24,9 +24,9 @@ public sealed class EventTradeHandler : IKindHandler<EventTradeParams>
         foreach (var take in row.Takes)
             if (!EventShops.TakeItem(request, userId, take)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.EventItemsShort);
         purchases.Add(userId, user.ServerId, EventShops.TradeKind, ev.EventId, row.Index, request.NowUnix);
-        var given = row.Gives.Select(item => Grants.Give(request, userId, item)).ToList();
+        var given = row.Gives.Select(item => RequestRules.Grants(request).Give(userId, item)).ToList();
 
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         var data = state.UserData();
         request.AddSection("user_data", data);
         request.AddSection("unit_data", state.Units);

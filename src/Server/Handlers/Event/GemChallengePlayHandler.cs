@@ -38,11 +38,11 @@ public sealed class GemChallengePlayHandler : IKindHandler<GemChallengePlayParam
         int gems = GemChallengeEvent.DrawGems(step, Draw);
         if (!book.MarkPlayed(userId, ev.BrontavellId, step.index))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GemChallengeStepClosed);
-        if (gems > 0) Grants.Give(request, userId, new GrantItem(ItemTables.Gem, GemItemId, gems));
+        if (gems > 0) RequestRules.Grants(request).Give(userId, new GrantItem(ItemTables.Gem, GemItemId, gems));
         book.LogPlay(new GemChallengePlayRecord(userId, ev.BrontavellId, step.index, gems, request.NowUnix));
 
         var nowPlayed = new HashSet<int>(played) { step.index };
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         return new CorvainCrestChallengePlayResponse
         {
             user_data = state.UserData(),

@@ -22,8 +22,8 @@ public sealed class QuizReceivePointRewardHandler : IKindHandler<QuizReceivePoin
         if (!records.Receive(user.UserId, ev.EventId, mission.QuizPointId, mission.MissionIndex, request.NowUnix)) throw Refuse(TextId.QuizRewardReceived);
 
         var given = ev.PointRewards.Where(r => r.RewardId == mission.RewardId).Select(r => r.Item).ToList();
-        foreach (var item in given) Grants.Give(request, user.UserId, item);
-        var player = PlayerState.Load(request, user.UserId);
+        foreach (var item in given) RequestRules.Grants(request).Give(user.UserId, item);
+        var player = RequestRules.States(request).Load(user.UserId);
         return new QuizReceivePointRewardResponse
         {
             reward_item = given.Select(i => new QuizReceivePointRewardResponseRewardItem { item_type = i.ItemType, item_id = i.ItemId, item_num = i.Count }).ToList(),

@@ -26,8 +26,8 @@ public sealed class ShakeGetItemHandler : IKindHandler<ShakeGetItemParams>
         var after = gifts.AfterGift(request, state);
         request.Store.Table<IShakeGifts>().Save(new ShakeGiftRecord(userId, after.Today, after.Given, after.NextShake));
         var (prize, bonus) = gifts.Draw(p.color_index, Draw);
-        var got = Grants.Give(request, userId, prize);
-        var player = PlayerState.Load(request, userId);
+        var got = RequestRules.Grants(request).Give(userId, prize);
+        var player = RequestRules.States(request).Load(userId);
         return new ShakeGetItemDataResponse
         {
             shake_data = gifts.Section(request, after),

@@ -14,12 +14,12 @@ public sealed class FriendAcceptHandler : IKindHandler<FriendAcceptParams>
 {
     public object Handle(RequestContext request, FriendAcceptParams p)
     {
-        var caller = SessionPlayer.Of(request);
+        var caller = RequestRules.SessionPlayer(request);
         var friends = request.Store.Table<IFriends>();
         if (p.to_user_id.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FriendNoRequest);
-        var asking = FriendRules.Others(request, caller, p.to_user_id).Where(o => friends.HasRequest(o.UserId, caller.UserId)).ToList();
+        var asking = FriendRules.Others(request.Store.Table<IUsers>(), caller, p.to_user_id).Where(o => friends.HasRequest(o.UserId, caller.UserId)).ToList();
         if (asking.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FriendNoRequest);
-        int limit = FriendRules.FriendLimit(request);
+        int limit = FriendRules.FriendLimit(request.Content);
         if (friends.FriendCount(caller.UserId) + asking.Count > limit)
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Over_Limit_Max_Friend_Count, TextId.FriendOwnLimit);
         if (asking.Any(o => friends.FriendCount(o.UserId) + 1 > limit))

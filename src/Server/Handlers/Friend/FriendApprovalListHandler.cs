@@ -8,9 +8,9 @@ public sealed class FriendApprovalListHandler : IKindHandler<FriendApprovalListP
 {
     public object Handle(RequestContext request, FriendApprovalListParams p)
     {
-        var caller = SessionPlayer.Of(request);
+        var caller = RequestRules.SessionPlayer(request);
         var users = request.Store.Table<IUsers>();
-        var entries = new FriendEntries(request);
+        var entries = RequestRules.FriendEntries(request);
         return new FriendshipsApprovalListResponse
         {
             result = request.Store.Table<IFriends>().RequestsTo(caller.UserId).Select(users.Find).OfType<UserRecord>().Select(entries.Asking).ToList(),

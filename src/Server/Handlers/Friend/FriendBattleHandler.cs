@@ -17,11 +17,11 @@ public sealed class FriendBattleHandler : IKindHandler<FriendBattleParams>
 
     public object Handle(RequestContext request, FriendBattleParams p)
     {
-        var caller = SessionPlayer.Of(request);
-        var other = FriendRules.Other(request, caller, p.friend_user_id);
+        var caller = RequestRules.SessionPlayer(request);
+        var other = FriendRules.Other(request.Store.Table<IUsers>(), caller, p.friend_user_id);
         if (request.Store.Table<IFriends>().BlockedEitherWay(caller.UserId, other.UserId)) throw Refused();
-        var attacker = ServerBattle.Load(request, caller.UserId, PartyPower.DefaultTeam) ?? throw Refused();
-        var defender = ServerBattle.Load(request, other.UserId, PartyPower.DefaultTeam) ?? throw Refused();
+        var attacker = RequestRules.UnitStats(request).BattleSide(caller.UserId, PartyPower.DefaultTeam) ?? throw Refused();
+        var defender = RequestRules.UnitStats(request).BattleSide(other.UserId, PartyPower.DefaultTeam) ?? throw Refused();
         return new ServerBattleResponse { result = ServerBattle.Run(request.Content.Master, attacker, defender, NewSeed(), Practice).Result };
     }
 

@@ -8,8 +8,8 @@ public sealed class FriendBlockAddHandler : IKindHandler<FriendBlockAddParams>
 {
     public object Handle(RequestContext request, FriendBlockAddParams p)
     {
-        var caller = SessionPlayer.Of(request);
-        var other = FriendRules.Other(request, caller, p.block_user_id);
+        var caller = RequestRules.SessionPlayer(request);
+        var other = FriendRules.Other(request.Store.Table<IUsers>(), caller, p.block_user_id);
         var friends = request.Store.Table<IFriends>();
         friends.Block(caller.UserId, other.UserId, request.NowUnix);
         friends.Unfriend(caller.UserId, other.UserId);

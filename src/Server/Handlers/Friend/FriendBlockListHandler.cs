@@ -11,7 +11,7 @@ public sealed class FriendBlockListHandler : IKindHandler<FriendBlockListParams>
     public object Handle(RequestContext request, FriendBlockListParams p)
     {
         if (p.page < 1) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
-        var caller = SessionPlayer.Of(request);
+        var caller = RequestRules.SessionPlayer(request);
         var users = request.Store.Table<IUsers>();
         long skip = (long)(p.page - 1) * PageSize;
         var page = skip > int.MaxValue ? [] : request.Store.Table<IFriends>().BlockedBy(caller.UserId, (int)skip, PageSize);

@@ -8,8 +8,8 @@ public sealed class FriendBlockRemoveHandler : IKindHandler<FriendBlockRemovePar
 {
     public object Handle(RequestContext request, FriendBlockRemoveParams p)
     {
-        var caller = SessionPlayer.Of(request);
-        var other = FriendRules.Other(request, caller, p.block_user_id);
+        var caller = RequestRules.SessionPlayer(request);
+        var other = FriendRules.Other(request.Store.Table<IUsers>(), caller, p.block_user_id);
         if (!request.Store.Table<IFriends>().Unblock(caller.UserId, other.UserId))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FriendNotBlocked);
         return new FriendshipsRemoveBlockListResponse { blocklist = [], unit_flags = [] };

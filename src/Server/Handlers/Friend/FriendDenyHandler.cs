@@ -8,11 +8,11 @@ public sealed class FriendDenyHandler : IKindHandler<FriendDenyParams>
 {
     public object Handle(RequestContext request, FriendDenyParams p)
     {
-        var caller = SessionPlayer.Of(request);
+        var caller = RequestRules.SessionPlayer(request);
         var friends = request.Store.Table<IFriends>();
         if (p.to_user_id.Count == 0) friends.RemoveRequestsTo(caller.UserId);
         else
-            foreach (var o in FriendRules.Others(request, caller, p.to_user_id))
+            foreach (var o in FriendRules.Others(request.Store.Table<IUsers>(), caller, p.to_user_id))
                 if (friends.HasRequest(o.UserId, caller.UserId)) friends.RemoveRequests(caller.UserId, o.UserId);
         HomeBadges.AddBadges(request, caller.UserId);
         return new FriendshipsDenyResponse { unit_flags = [] };

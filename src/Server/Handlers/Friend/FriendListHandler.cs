@@ -15,12 +15,12 @@ public sealed class FriendListHandler : IKindHandler<FriendListParams>
 
     public object Handle(RequestContext request, FriendListParams p)
     {
-        var caller = SessionPlayer.Of(request);
+        var caller = RequestRules.SessionPlayer(request);
         var friends = request.Store.Table<IFriends>();
         var users = request.Store.Table<IUsers>();
-        long today = FriendRules.Today(request, caller);
+        long today = FriendRules.Today(RequestRules.Calendar(request), caller);
         var waiting = friends.Waiting(caller.UserId).Select(w => w.FromId).ToHashSet();
-        var entries = new FriendEntries(request);
+        var entries = RequestRules.FriendEntries(request);
         return new FriendshipsListResponse
         {
             friendships = friends.FriendsOf(caller.UserId).Select(users.Find).OfType<UserRecord>().Select(f => entries.Friend(f,

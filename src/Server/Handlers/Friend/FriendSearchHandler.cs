@@ -15,12 +15,12 @@ public sealed class FriendSearchHandler : IKindHandler<FriendSearchParams>
 
     public object Handle(RequestContext request, FriendSearchParams p)
     {
-        var caller = SessionPlayer.Of(request);
+        var caller = RequestRules.SessionPlayer(request);
         var friends = request.Store.Table<IFriends>();
         var blocked = friends.BlockedEitherWayOf(caller.UserId);
         var world = request.Store.Table<IUsers>().OnWorld(caller.ServerId).Where(u => u.UserId != caller.UserId && !blocked.Contains(u.UserId));
         string q = p.q.Trim();
-        var entries = new FriendEntries(request);
+        var entries = RequestRules.FriendEntries(request);
         List<UserRecord> found;
         if (q.Length == 0)
         {

@@ -12,12 +12,12 @@ public sealed class FriendSendPresentHandler : IKindHandler<FriendSendPresentPar
 {
     public object Handle(RequestContext request, FriendSendPresentParams p)
     {
-        var caller = SessionPlayer.Of(request);
+        var caller = RequestRules.SessionPlayer(request);
         var friends = request.Store.Table<IFriends>();
-        long today = FriendRules.Today(request, caller);
+        long today = FriendRules.Today(RequestRules.Calendar(request), caller);
         if (p.to_user_id is { } to)
         {
-            var other = FriendRules.Other(request, caller, to);
+            var other = FriendRules.Other(request.Store.Table<IUsers>(), caller, to);
             if (!friends.AreFriends(caller.UserId, other.UserId)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FriendNotFriend);
             if (!friends.Send(caller.UserId, other.UserId, today, request.NowUnix))
                 throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FriendPresentSent);

@@ -12,14 +12,14 @@ public sealed class TeamUnitsHandler : IKindHandler<TeamUnitsParams>
 {
     public object Handle(RequestContext request, TeamUnitsParams p)
     {
-        var caller = SessionPlayer.Of(request);
-        var other = FriendRules.Other(request, caller, p.friend_user_id);
+        var caller = RequestRules.SessionPlayer(request);
+        var other = FriendRules.Other(request.Store.Table<IUsers>(), caller, p.friend_user_id);
         if (request.Store.Table<IFriends>().BlockedEitherWay(caller.UserId, other.UserId))
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.FriendUnknown);
         var master = request.Content.Master;
         var parties = request.Store.Table<IParties>().OfUser(other.UserId);
         var party = parties.FirstOrDefault(x => x.TeamId == PartyPower.DefaultTeam);
-        var side = UnitStatsPlayer.Of(request, other.UserId);
+        var side = RequestRules.UnitStats(request).Side(other.UserId);
         var owned = request.Store.Table<IUnits>().OfUser(other.UserId).ToDictionary(u => u.UnitId);
         var answer = new TeamUnitsResponse { units = [], unit_flags = [] };
         long power = 0, speed = 0;

@@ -34,7 +34,7 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
         if (!banner.Open(request.NowUnix, GachaState.Language(request)))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Gacha_Out_Of_Term, TextId.GachaOutOfTerm);
 
-        PlayerDay.Load(request, userId);
+        RequestRules.Loader(request).Load(userId);
         var state = GachaState.Now(request, userId, banner);
         int paidType = 0, paidId = 0, paidNum = 0;
         if (free)
@@ -59,7 +59,7 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
         var items = new List<GachaExecuteResponseGachaItems>(count);
         foreach (var slot in slots)
         {
-            var got = Grants.Give(request, userId, slot.Row.Item);
+            var got = RequestRules.Grants(request).Give(userId, slot.Row.Item);
             items.Add(new GachaExecuteResponseGachaItems
             {
                 item_type = got.item_type, item_id = got.item_id, item_num = got.item_num,
@@ -71,7 +71,7 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
         if (category == GachaBanner.Limited && !free && book.Limited.FirstOrDefault(l => l.Banner.Id == gachaId) is { } limited)
             foreach (var bonus in limited.BonusFor(count))
             {
-                var got = Grants.Give(request, userId, bonus);
+                var got = RequestRules.Grants(request).Give(userId, bonus);
                 bonusItems.Add(new GachaExecuteResponseGachaBonusItems
                 {
                     item_type = got.item_type, item_id = got.item_id, item_num = got.item_num,
@@ -95,7 +95,7 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
             standing.AddPoints(ranking.Points(count));
         }
 
-        var player = PlayerState.Load(request, userId);
+        var player = RequestRules.States(request).Load(userId);
         var gachas = GachaSections.Of(request, userId);
         if (category == GachaBanner.Vault)
         {

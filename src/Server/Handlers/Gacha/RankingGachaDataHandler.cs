@@ -17,10 +17,10 @@ public sealed class RankingGachaDataHandler : IKindHandler<RankingGachaDataParam
     {
         int userId = request.Proven.Session!.UserId;
         // A ranking that has closed pays its rank rewards before the present badge is counted.
-        EventRankSettlement.Settle(request, PlayerDay.Load(request, userId));
+        EventRankSettlement.Settle(request, RequestRules.Loader(request).Load(userId));
         var standing = RankingStanding.Running(request, userId);
         standing?.SeedResidents();
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         HomeBadges.AddTo(request, userId);
         return new RankingGachaDataResponse
         {

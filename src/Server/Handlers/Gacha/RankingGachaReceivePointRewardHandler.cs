@@ -24,7 +24,7 @@ public sealed class RankingGachaReceivePointRewardHandler : IKindHandler<Ranking
         var received = new List<RankingGachaReceivePointRewardResponseReceivedItems>(reward.Items.Count);
         foreach (var item in reward.Items)
         {
-            var got = Grants.Give(request, userId, item);
+            var got = RequestRules.Grants(request).Give(userId, item);
             received.Add(new RankingGachaReceivePointRewardResponseReceivedItems
             {
                 item_type = got.item_type, item_id = got.item_id, item_num = got.item_num,
@@ -32,7 +32,7 @@ public sealed class RankingGachaReceivePointRewardHandler : IKindHandler<Ranking
             });
         }
 
-        var player = PlayerState.Load(request, userId);
+        var player = RequestRules.States(request).Load(userId);
         HomeBadges.AddTo(request, userId);
         return new RankingGachaReceivePointRewardResponse
         {

@@ -19,7 +19,7 @@ public sealed class GourmetAddHandler : IKindHandler<TeamUnitGourmetAddParams>
         int unitId = NarrowParam.Int32("unit_id", p.unit_id);
         bool awake = p.awake_flag;
         var counts = Foods(p.gourmet);
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var unit = GrowthAnswer.OwnedUnit(request, user.UserId, unitId);
         var rules = GourmetRules.For(master, unit) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ItemNotUsable);
         if (counts.Keys.Any(id => !rules.Foods.Contains(id) || !master.Tables.GourmetMaster.GourmetDic.ContainsKey(id)))
@@ -41,7 +41,7 @@ public sealed class GourmetAddHandler : IKindHandler<TeamUnitGourmetAddParams>
         }
         request.Store.Table<IUnits>().Update(user.UserId, unit with { GourmetRank = rank, GourmetLevel = level, GourmetExp = exp });
 
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         return new TeamUnitGourmetAddResponse
         {
             user_data = state.UserData(), unit_team = state.Parties, unit_data = state.Units, item_data = state.Items,

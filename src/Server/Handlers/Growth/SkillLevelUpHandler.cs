@@ -17,7 +17,7 @@ public sealed class SkillLevelUpHandler : IKindHandler<UnitSkillLevelupParams>
         var master = request.Content.Master;
         int unitId = p.unit_id;
         var steps = Steps(p.skill_index);
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var unit = GrowthAnswer.OwnedUnit(request, user.UserId, unitId);
 
         long coins = 0;
@@ -42,7 +42,7 @@ public sealed class SkillLevelUpHandler : IKindHandler<UnitSkillLevelupParams>
         if (points > 0)
         {
             if (coins > user.Coin) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.CoinShort);
-            int max = PlayerFactory.Config(request)?.max_skill_point ?? user.SkillPoint;
+            int max = PlayerFactory.Config(request.Content)?.max_skill_point ?? user.SkillPoint;
             var (have, at) = SkillPoints.Now(user, max, request.NowUnix);
             if (points > have) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.SkillPointShort);
             var users = request.Store.Table<IUsers>();
@@ -51,7 +51,7 @@ public sealed class SkillLevelUpHandler : IKindHandler<UnitSkillLevelupParams>
             users.SetSkillPoint(user.UserId, have - points, have >= max ? request.NowUnix : at);
             request.Store.Table<IUnits>().Update(user.UserId, unit with { Skills = skills });
         }
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         return new UnitSkillLevelUpResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties,

@@ -13,9 +13,9 @@ public sealed class SkillPointPurchaseHandler : IKindHandler<UnitSkillPointPurch
 {
     public object Handle(RequestContext request, UnitSkillPointPurchaseParams p)
     {
-        int userId = SessionPlayer.Of(request).UserId;
-        var config = PlayerFactory.Config(request) ?? throw new MasterDataException("The user configuration table has no row for the server's configuration id.");
-        var user = PlayerDay.Load(request, userId);
+        int userId = RequestRules.SessionPlayer(request).UserId;
+        var config = PlayerFactory.Config(request.Content) ?? throw new MasterDataException("The user configuration table has no row for the server's configuration id.");
+        var user = RequestRules.Loader(request).Load(userId);
         var (have, _) = SkillPoints.Now(user, config.max_skill_point, request.NowUnix);
         if (have >= config.max_skill_point) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.SkillPointFull);
         user = Gems.Spend(user, Price(request.Content.Master, user.SkillPointPurchaseCount + 1)) with
@@ -25,7 +25,7 @@ public sealed class SkillPointPurchaseHandler : IKindHandler<UnitSkillPointPurch
             SkillPointAt = request.NowUnix,
         };
         request.Store.Table<IUsers>().Save(user);
-        return new UnitSkillPointPurchaseResponse { user_data = PlayerState.Load(request, userId).UserData() };
+        return new UnitSkillPointPurchaseResponse { user_data = RequestRules.States(request).Load(userId).UserData() };
     }
 
     /// <summary>The price of refill number <paramref name="n"/> (from 1) of the day.</summary>

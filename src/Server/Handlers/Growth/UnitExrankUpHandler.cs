@@ -17,7 +17,7 @@ public sealed class UnitExrankUpHandler : IKindHandler<UnitExrankupParams>
     {
         var master = request.Content.Master;
         if (p.exrank_id is < 1 or > Tracks) throw UnitStepRules.NotTheTable();
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var unit = GrowthAnswer.OwnedUnit(request, user.UserId, p.unit_id);
         if (!UnitStepRules.AtLastRank(master, unit.UnitId, unit.Rank)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.ExrankLocked);
         int level = p.exrank_id switch { 1 => unit.ExrankLevel1, 2 => unit.ExrankLevel2, _ => unit.ExrankLevel3 };

@@ -14,7 +14,7 @@ public sealed class UnitFrameLevelUpHandler : IKindHandler<UnitFrameLevelupParam
     public object Handle(RequestContext request, UnitFrameLevelupParams p)
     {
         var master = request.Content.Master;
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var unit = GrowthAnswer.OwnedUnit(request, user.UserId, p.unit_id);
         if (p.frame_index != unit.Frame) throw UnitStepRules.NotTheTable();
         var next = UnitStepRules.NextFrame(master, unit.UnitId, unit.Frame) ?? throw UnitStepRules.NotTheTable();

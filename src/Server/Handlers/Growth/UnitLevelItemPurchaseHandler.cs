@@ -19,12 +19,12 @@ public sealed class UnitLevelItemPurchaseHandler : IKindHandler<UnitLevelItemPur
         if (!master.Tables.ExperienceItemMaster.ExperienceItemDic.TryGetValue(p.item_id, out var row) || row.buy <= 0)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.LevelItemNotSold);
         if (p.item_num is < 1 or > MaxCount) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.LevelItemCount);
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var users = request.Store.Table<IUsers>();
         var record = users.Find(user.UserId) ?? throw new InvalidOperationException($"There is no player {user.UserId}.");
         users.Save(Gems.Spend(record, (long)row.buy * p.item_num));
-        Grants.Give(request, user.UserId, new GrantItem(UnitLevelUpHandler.ExperienceItem, p.item_id, p.item_num));
-        var state = PlayerState.Load(request, user.UserId);
+        RequestRules.Grants(request).Give(user.UserId, new GrantItem(UnitLevelUpHandler.ExperienceItem, p.item_id, p.item_num));
+        var state = RequestRules.States(request).Load(user.UserId);
         return new UnitLevelItemPurchaseResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties,

@@ -19,7 +19,7 @@ public sealed class UnitLevelUpHandler : IKindHandler<UnitLevelupParams>
         int unitId = p.unit_id;
         var exp = master.Tables.ExperienceItemMaster.ExperienceItemDic;
         var counts = GrowthItems.Triples(p.items, ExperienceItem, exp.ContainsKey);
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var unit = request.Store.Table<IUnits>().OfUser(user.UserId).FirstOrDefault(u => u.UnitId == unitId)
                    ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.UnitNotOwned);
         if (counts.Count > 0)
@@ -36,7 +36,7 @@ public sealed class UnitLevelUpHandler : IKindHandler<UnitLevelupParams>
             request.Store.Table<IUnits>().Update(user.UserId, unit with { Level = level, Exp = newExp });
             MissionCounters.Feed(request, user, MissionCounters.LevelUps, level - unit.Level);
         }
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         return new UnitLevelUpResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties,

@@ -21,7 +21,7 @@ public sealed class UnitPieceItemChangeHandler : IKindHandler<UnitPieceItemChang
         var unit = UnitStepRules.UnitRow(request.Content.Master, piece.unit_id);
         if (!Serves(special.target_unit_rarity, unit.unit_rarity)) throw UnitStepRules.NotTheTable();
 
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var items = request.Store.Table<IItems>();
         if (!items.Take(user.UserId, UnitStepRules.SpecialPiece, special.special_piece_id, p.use_item_num))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ItemShort);

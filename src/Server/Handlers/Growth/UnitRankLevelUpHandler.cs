@@ -13,7 +13,7 @@ public sealed class UnitRankLevelUpHandler : IKindHandler<UnitRankLevelupParams>
     public object Handle(RequestContext request, UnitRankLevelupParams p)
     {
         var master = request.Content.Master;
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var unit = GrowthAnswer.OwnedUnit(request, user.UserId, p.unit_id);
         var next = UnitStepRules.RankRows(master, unit.UnitId).GetValueOrDefault(unit.Rank + 1) ?? throw UnitStepRules.AtTop();
         if (p.use_coin != next.need_coin || p.use_piece != next.need_piece) throw UnitStepRules.NotTheTable();

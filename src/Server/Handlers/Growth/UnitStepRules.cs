@@ -83,7 +83,7 @@ public static class UnitStepRules
     /// <summary>The common answer of a growth step: units with their stats, items, user, parties, badges and the units' notice flags.</summary>
     public static T Answer<T>(RequestContext request, int userId, Func<PlayerState, BatchDataResponse, T> make)
     {
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         request.AddSection("unit_flags", HomeBadges.UnitFlags(state.Units));
         return make(state, GrowthAnswer.Badges(request, userId));
     }

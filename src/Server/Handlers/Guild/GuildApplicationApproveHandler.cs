@@ -12,7 +12,7 @@ public sealed class GuildApplicationApproveHandler : IKindHandler<GuildApplicati
 {
     public object Handle(RequestContext request, GuildApplicationApproveParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);
         var guilds = request.Store.Table<IGuilds>();
         long guildId = standing.Guild.GuildId;

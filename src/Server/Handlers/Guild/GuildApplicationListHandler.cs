@@ -8,7 +8,7 @@ public sealed class GuildApplicationListHandler : IKindHandler<GuildApplicationL
 {
     public object Handle(RequestContext request, GuildApplicationListParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);
         new GuildAnswer(request, standing.User.UserId, standing.User.ServerId).AddApplications(standing.Guild.GuildId, p.page);
         return new GuildApplicationsResponse { unit_flags = [], fate_data = [] };

@@ -8,7 +8,7 @@ public sealed class GuildApplicationRejectAllHandler : IKindHandler<GuildApplica
 {
     public object Handle(RequestContext request, GuildApplicationRejectAllParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);
         request.Store.Table<IGuilds>().RejectAll(standing.Guild.GuildId);
         new GuildAnswer(request, standing.User.UserId, standing.User.ServerId).AddApplications(standing.Guild.GuildId, 1);

@@ -8,7 +8,7 @@ public sealed class GuildApplicationRejectHandler : IKindHandler<GuildApplicatio
 {
     public object Handle(RequestContext request, GuildApplicationRejectParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);
         if (p.application_user_id is <= 0 or > int.MaxValue || !request.Store.Table<IGuilds>().Cancel((int)p.application_user_id, standing.Guild.GuildId))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Rejection, TextId.GuildNoApplication);

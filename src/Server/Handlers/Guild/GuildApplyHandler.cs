@@ -12,7 +12,7 @@ public sealed class GuildApplyHandler : IKindHandler<GuildApplicationApplyParams
 {
     public object Handle(RequestContext request, GuildApplicationApplyParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var guilds = request.Store.Table<IGuilds>();
         var guild = GuildRules.OnCallersWorld(request, user, p.guild_id);
         if (guilds.MembershipOf(user.UserId) != null) throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Join, TextId.GuildAlreadyJoined);
@@ -32,6 +32,6 @@ public sealed class GuildApplyHandler : IKindHandler<GuildApplicationApplyParams
         }
         answer.AddList([guild]);
         answer.AddOwnGuild();
-        return new GuildApplyResponse { user_data = PlayerState.UserDataOf(request, user.UserId), unit_flags = [] };
+        return new GuildApplyResponse { user_data = RequestRules.States(request).UserDataOf(user.UserId), unit_flags = [] };
     }
 }

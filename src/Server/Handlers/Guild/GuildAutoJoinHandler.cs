@@ -8,7 +8,7 @@ public sealed class GuildAutoJoinHandler : IKindHandler<GuildAutoJoinParams>
 {
     public object Handle(RequestContext request, GuildAutoJoinParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var guilds = request.Store.Table<IGuilds>();
         if (guilds.MembershipOf(user.UserId) != null) throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Join, TextId.GuildAlreadyJoined);
         var answer = new GuildAnswer(request, user.UserId, user.ServerId);
@@ -17,6 +17,6 @@ public sealed class GuildAutoJoinHandler : IKindHandler<GuildAutoJoinParams>
         var chosen = open[Random.Shared.Next(open.Count)];
         GuildRules.Join(request, user, chosen, answer);
         answer.AddOwnGuild();
-        return new GuildAutoJoinResponse { guild_id = chosen.GuildId, user_data = PlayerState.UserDataOf(request, user.UserId), unit_flags = [], fate_data = [] };
+        return new GuildAutoJoinResponse { guild_id = chosen.GuildId, user_data = RequestRules.States(request).UserDataOf(user.UserId), unit_flags = [], fate_data = [] };
     }
 }

@@ -11,7 +11,7 @@ public sealed class GuildCancelHandler : IKindHandler<GuildApplicationCancelPara
 {
     public object Handle(RequestContext request, GuildApplicationCancelParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var guilds = request.Store.Table<IGuilds>();
         var guild = GuildRules.OnCallersWorld(request, user, p.guild_id);
         bool accepted = guilds.MembershipOf(user.UserId)?.GuildId == guild.GuildId;
@@ -20,7 +20,7 @@ public sealed class GuildCancelHandler : IKindHandler<GuildApplicationCancelPara
         var answer = new GuildAnswer(request, user.UserId, user.ServerId);
         answer.AddList([guild]);
         answer.AddOwnGuild();
-        request.AddSection("user_data", PlayerState.UserDataOf(request, user.UserId));
+        request.AddSection("user_data", RequestRules.States(request).UserDataOf(user.UserId));
         return new GuildCancelResponse { unit_flags = [], fate_data = [] };
     }
 }

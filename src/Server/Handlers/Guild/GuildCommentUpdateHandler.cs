@@ -14,7 +14,7 @@ public sealed class GuildCommentUpdateHandler : IKindHandler<GuildCommentUpdateP
 
     public object Handle(RequestContext request, GuildCommentUpdateParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         standing.Require(GuildRoles.Chairman);
         string comment = p.comment ?? "";
         if (comment.EnumerateRunes().Count() > MaxLength) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GuildNoticeText, MaxLength);
@@ -24,7 +24,7 @@ public sealed class GuildCommentUpdateHandler : IKindHandler<GuildCommentUpdateP
         var answer = new GuildAnswer(request, standing.User.UserId, standing.User.ServerId);
         return new GuildCommentUpdateResponse
         {
-            guild = answer.Data(guilds.Find(standing.Guild.GuildId)!), user_data = PlayerState.UserDataOf(request, standing.User.UserId),
+            guild = answer.Data(guilds.Find(standing.Guild.GuildId)!), user_data = RequestRules.States(request).UserDataOf(standing.User.UserId),
             unit_flags = [], fate_data = [],
         };
     }

@@ -11,13 +11,13 @@ public sealed class GuildContributionHandler : IKindHandler<GuildContributionPar
 {
     public object Handle(RequestContext request, GuildContributionParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var master = request.Content.Master;
         var store = request.Store.Table<IGuildContributions>();
         long guildId = standing.Guild.GuildId;
         GuildContribution.Contribute(request, standing, 0, GuildContribution.GuildLine, p.contribute_need_id,
             exp => store.SetGuildLevel(guildId, GuildContribution.AddToGuild(master, store.GuildLevel(guildId), exp)));
-        var state = PlayerState.Load(request, standing.User.UserId);
+        var state = RequestRules.States(request).Load(standing.User.UserId);
         request.AddSection("user_data", state.UserData());
         return new GuildContributionResponse
         {

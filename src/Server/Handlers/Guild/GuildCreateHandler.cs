@@ -14,7 +14,7 @@ public sealed class GuildCreateHandler : IKindHandler<GuildCreateParams>
 {
     public object Handle(RequestContext request, GuildCreateParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var master = request.Content.Master;
         var config = master.Tables.Table<UnionConfigData>()?.UnionConfigDic.GetValueOrDefault(1)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
@@ -37,7 +37,7 @@ public sealed class GuildCreateHandler : IKindHandler<GuildCreateParams>
         guilds.Log(guildId, GuildLogKind.Founded, user.UserId, 0, request.NowUnix);
 
         var answer = new GuildAnswer(request, user.UserId, user.ServerId);
-        request.AddSection("user_data", PlayerState.UserDataOf(request, user.UserId));
+        request.AddSection("user_data", RequestRules.States(request).UserDataOf(user.UserId));
         request.AddSection("members", answer.Members(guildId));
         return new GuildCreateResponse { guild = answer.Data(guilds.Find(guildId)!), unit_flags = [] };
     }

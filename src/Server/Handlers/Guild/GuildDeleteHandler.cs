@@ -8,11 +8,11 @@ public sealed class GuildDeleteHandler : IKindHandler<GuildDeleteParams>
 {
     public object Handle(RequestContext request, GuildDeleteParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         standing.Require(GuildRoles.Chairman);
         var guilds = request.Store.Table<IGuilds>();
         if (guilds.MemberCount(standing.Guild.GuildId) > 1) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GuildNotAlone);
         guilds.Dissolve(standing.Guild.GuildId);
-        return new GuildDeleteResponse { user_data = PlayerState.UserDataOf(request, standing.User.UserId), unit_flags = [] };
+        return new GuildDeleteResponse { user_data = RequestRules.States(request).UserDataOf(standing.User.UserId), unit_flags = [] };
     }
 }

@@ -8,7 +8,7 @@ public sealed class GuildDetailHandler : IKindHandler<GuildDetailParams>
 {
     public object Handle(RequestContext request, GuildDetailParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var answer = new GuildAnswer(request, user.UserId, user.ServerId);
         var own = answer.OwnGuild();
         return new GuildShowResponse

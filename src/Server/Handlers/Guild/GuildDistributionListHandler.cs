@@ -8,7 +8,7 @@ public sealed class GuildDistributionListHandler : IKindHandler<GuildDistributio
 {
     public object Handle(RequestContext request, GuildDistributionListParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         HomeBadges.AddBadges(request, standing.User.UserId);
         return new GuildDistributionListResponse { distribution_list = GuildDistributions.List(request, standing), unit_flags = [], fate_data = [] };
     }

@@ -8,7 +8,7 @@ public sealed class GuildDistributionRankingHandler : IKindHandler<GuildDistribu
 {
     public object Handle(RequestContext request, GuildDistributionRankingParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         return new GuildDistributionRankingResponse
         {
             distribution_ranking_list = GuildDistributions.Ranking(request, standing, p.contribute_level_id), unit_flags = [], fate_data = [],

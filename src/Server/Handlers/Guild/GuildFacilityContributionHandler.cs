@@ -13,7 +13,7 @@ public sealed class GuildFacilityContributionHandler : IKindHandler<GuildFacilit
 {
     public object Handle(RequestContext request, GuildFacilitycontributionParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var master = request.Content.Master;
         var store = request.Store.Table<IGuildContributions>();
         long guildId = standing.Guild.GuildId;
@@ -26,7 +26,7 @@ public sealed class GuildFacilityContributionHandler : IKindHandler<GuildFacilit
             throw Refusal.Stay(ApiStatus.ErrorStatus.Level_Up_Error, TextId.GuildLineAtLast);
         GuildContribution.Contribute(request, standing, p.contribute_id, p.contribute_level_id, p.contribute_need_id,
             exp => store.SaveLine(guildId, p.contribute_level_id, GuildContribution.AddToLine(master, p.contribute_level_id, before, exp)));
-        var state = PlayerState.Load(request, standing.User.UserId);
+        var state = RequestRules.States(request).Load(standing.User.UserId);
         request.AddSection("user_data", state.UserData());
         return new GuildFacilityContributionResponse
         {

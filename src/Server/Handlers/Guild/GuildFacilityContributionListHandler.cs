@@ -8,7 +8,7 @@ public sealed class GuildFacilityContributionListHandler : IKindHandler<GuildFac
 {
     public object Handle(RequestContext request, GuildFacilitycontributionListParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         return new GuildFacilityContributionListResponse
         {
             contribution_cnt = GuildContribution.Counts(request, standing.User),

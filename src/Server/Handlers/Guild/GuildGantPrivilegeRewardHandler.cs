@@ -12,7 +12,7 @@ public sealed class GuildGantPrivilegeRewardHandler : IKindHandler<GuildGantpriv
 {
     public object Handle(RequestContext request, GuildGantprivilegerewardParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);
         var guild = standing.Guild;
         var row = GuildLeaderReward.Row(request.Content.Master, guild.Level)
@@ -20,9 +20,9 @@ public sealed class GuildGantPrivilegeRewardHandler : IKindHandler<GuildGantpriv
         int userId = standing.User.UserId;
         if (!request.Store.Table<IGuilds>().CollectLeaderReward(userId, guild.GuildId, guild.Level, request.NowUnix))
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.GuildLeaderRewardCollected);
-        var received = GuildLeaderReward.Items(row).Select(item => Grants.Give(request, userId, item))
+        var received = GuildLeaderReward.Items(row).Select(item => RequestRules.Grants(request).Give(userId, item))
             .Select(g => new GuildGantPrivilegeRewardResponseReceived { item_type = g.item_type, item_id = g.item_id, item_num = g.item_num }).ToList();
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         request.AddSection("user_data", state.UserData());
         return new GuildGantPrivilegeRewardResponse { received = received, item_data = state.Items, unit_flags = [], fate_data = [] };
     }

@@ -8,7 +8,7 @@ public sealed class GuildGiftListHandler : IKindHandler<GuiidGiftListParams>
 {
     public object Handle(RequestContext request, GuiidGiftListParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         return new GuildGiftListResponse
         {
             gift_cnt = GuildGifts.SendCounts(request, standing.User),

@@ -8,7 +8,7 @@ public sealed class GuildGrantPrivilegeHandler : IKindHandler<GuildGrantPrivileg
 {
     public object Handle(RequestContext request, GuildGrantPrivilegeParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var target = standing.Target(p.assistant_id);
         if (!standing.MayAppoint(target)) throw GuildStanding.NotAllowed();
         var guilds = request.Store.Table<IGuilds>();

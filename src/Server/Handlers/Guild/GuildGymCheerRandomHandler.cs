@@ -13,7 +13,7 @@ public sealed class GuildGymCheerRandomHandler : IKindHandler<GuildGymCheerRando
 {
     public object Handle(RequestContext request, GuildGymCheerRandomParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var caller = standing.User;
         var own = GuildGym.Counts(request, caller);
         if (own.Given >= own.GivenMax) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GymCheersUsed);
@@ -33,7 +33,7 @@ public sealed class GuildGymCheerRandomHandler : IKindHandler<GuildGymCheerRando
         var pick = candidates[RandomNumberGenerator.GetInt32(candidates.Count)];
         var done = GuildGym.Cheer(request, caller, pick.Owner, pick.Machines, pick.MachineId);
         var counts = GuildGym.Counts(request, caller);
-        request.AddSection("user_data", PlayerState.UserDataOf(request, caller.UserId));
+        request.AddSection("user_data", RequestRules.States(request).UserDataOf(caller.UserId));
         return new GuildGymMemberCheerRandomResponse
         {
             gym_status = new GuildGymMemberCheerRandomResponseGymStatus { cheer_cnt = counts.Given, cheer_myself_cnt = counts.Received },

@@ -12,7 +12,7 @@ public sealed class GuildGymExtendHandler : IKindHandler<GuildGymExtendParams>
 {
     public object Handle(RequestContext request, GuildGymExtendParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var master = request.Content.Master;
         var user = standing.User;
         var row = GuildGym.Rows(master).FirstOrDefault(r => r.gym_machine_id == p.gym_machine_id)
@@ -27,7 +27,7 @@ public sealed class GuildGymExtendHandler : IKindHandler<GuildGymExtendParams>
         var released = machines[index] with { Released = true, LastUpdateTime = request.NowUnix };
         request.Store.Table<IGuildGyms>().Save(released);
         machines[index] = released;
-        request.AddSection("user_data", PlayerState.UserDataOf(request, user.UserId));
+        request.AddSection("user_data", RequestRules.States(request).UserDataOf(user.UserId));
         return new GuildGymExtendResponse { gym = GuildGym.Answer(request, user.UserId, machines), unit_flags = [] };
     }
 }

@@ -11,7 +11,7 @@ public sealed class GuildGymHandler : IKindHandler<GuildGymParams>
 {
     public object Handle(RequestContext request, GuildGymParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var user = standing.User;
         var machines = GuildGym.Settle(request, user, standing.Guild.Level);
         var gyms = request.Store.Table<IGuildGyms>();

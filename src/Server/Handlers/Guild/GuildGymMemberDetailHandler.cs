@@ -8,7 +8,7 @@ public sealed class GuildGymMemberDetailHandler : IKindHandler<GuildGymMemberDet
 {
     public object Handle(RequestContext request, GuildGymMemberDetailParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var target = standing.Target(p.to_user_id);
         var owner = request.Store.Table<IUsers>().Find(target.UserId)!;
         var machines = GuildGym.Settle(request, owner, standing.Guild.Level);

@@ -13,7 +13,7 @@ public sealed class GuildGymMemberHandler : IKindHandler<GuildGymMemberParams>
 
     public object Handle(RequestContext request, GuildGymMemberParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var users = request.Store.Table<IUsers>();
         var own = GuildGym.Counts(request, standing.User);
         var members = new List<GuildGymMemberResponseMember>();

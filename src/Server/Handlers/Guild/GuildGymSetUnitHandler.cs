@@ -12,7 +12,7 @@ public sealed class GuildGymSetUnitHandler : IKindHandler<GuildGymSetUnitParams>
 {
     public object Handle(RequestContext request, GuildGymSetUnitParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var user = standing.User;
         var machines = GuildGym.Settle(request, user, standing.Guild.Level);
         var machine = machines.FirstOrDefault(m => m.MachineId == p.gym_machine_id);

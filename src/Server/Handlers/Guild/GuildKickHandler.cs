@@ -8,7 +8,7 @@ public sealed class GuildKickHandler : IKindHandler<GuildKickParams>
 {
     public object Handle(RequestContext request, GuildKickParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var target = standing.Target(p.target_user_id);
         if (!standing.MayKick(target)) throw GuildStanding.NotAllowed();
         request.Store.Table<IGuilds>().Leave(target.UserId);

@@ -8,10 +8,10 @@ public sealed class GuildLeaveHandler : IKindHandler<GuildLeaveParams>
 {
     public object Handle(RequestContext request, GuildLeaveParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         if (standing.Role == GuildRoles.Chairman) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GuildChairmanStays);
         standing.Log(GuildLogKind.Left);
         request.Store.Table<IGuilds>().Leave(standing.User.UserId);
-        return new GuildLeaveResponse { user_data = PlayerState.UserDataOf(request, standing.User.UserId), unit_flags = [] };
+        return new GuildLeaveResponse { user_data = RequestRules.States(request).UserDataOf(standing.User.UserId), unit_flags = [] };
     }
 }

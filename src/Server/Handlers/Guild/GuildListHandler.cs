@@ -13,13 +13,13 @@ public sealed class GuildListHandler : IKindHandler<GuildListParams>
 
     public object Handle(RequestContext request, GuildListParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         GuildSeed.Ensure(request, user.ServerId);
         var answer = new GuildAnswer(request, user.UserId, user.ServerId);
         var ranked = answer.Ranked();
         int total = Math.Max(1, (ranked.Count + PageSize - 1) / PageSize);
         int page = Math.Clamp(p.page, 1, total);
-        request.AddSection("user_data", PlayerState.UserDataOf(request, user.UserId));
+        request.AddSection("user_data", RequestRules.States(request).UserDataOf(user.UserId));
         return new GuildListResponse
         {
             guilds = ranked.Skip((page - 1) * PageSize).Take(PageSize).Select(answer.Data).ToList(),

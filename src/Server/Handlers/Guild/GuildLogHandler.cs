@@ -14,7 +14,7 @@ public sealed class GuildLogHandler : IKindHandler<GuildLogParams>
 
     public object Handle(RequestContext request, GuildLogParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var users = request.Store.Table<IUsers>();
         string Name(int userId) => userId == 0 ? "" : users.Find(userId)?.UserName ?? "";
         var logs = request.Store.Table<IGuilds>().Logs(standing.Guild.GuildId, Shown).Select(l => new GuildLogResponseLogs

@@ -15,19 +15,19 @@ public sealed class GuildMailHandler : IKindHandler<GuildMailParams>
 
     public object Handle(RequestContext request, GuildMailParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);
         string text = p.text ?? "";
         int length = text.EnumerateRunes().Count();
         if (string.IsNullOrWhiteSpace(text) || length > MaxLength) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GuildMailText);
         int limit = request.Content.Master.Tables.Table<UnionConfigData>()?.UnionConfigDic.GetValueOrDefault(1)?.reader_mail_limit ?? 0;
-        if (GuildMails.SentToday(request, standing.User) >= limit)
+        if (GuildMails.SentToday(RequestRules.Calendar(request), request.Store.Table<IGuilds>(), standing.User) >= limit)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildMailLimit, limit);
         string title = ServerTexts.Get(TextId.GuildMailTitle, request.Language, standing.Guild.Name, standing.User.UserName);
         var mails = request.Store.Table<IMails>();
         foreach (var m in request.Store.Table<IGuilds>().Members(standing.Guild.GuildId))
             mails.Add(new MailRecord(0, m.UserId, title, text, request.NowUnix, 0));
         standing.Log(GuildLogKind.MailSent);
-        return new GuildSendMailResponse { user_data = PlayerState.UserDataOf(request, standing.User.UserId), fate_data = [] };
+        return new GuildSendMailResponse { user_data = RequestRules.States(request).UserDataOf(standing.User.UserId), fate_data = [] };
     }
 }

@@ -8,7 +8,7 @@ public sealed class GuildMemberListHandler : IKindHandler<GuildMemberListParams>
 {
     public object Handle(RequestContext request, GuildMemberListParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var answer = new GuildAnswer(request, standing.User.UserId, standing.User.ServerId);
         return new GuildMemberListResponse
         {

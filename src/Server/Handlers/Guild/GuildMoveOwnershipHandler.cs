@@ -8,7 +8,7 @@ public sealed class GuildMoveOwnershipHandler : IKindHandler<GuildMoveOwnershipP
 {
     public object Handle(RequestContext request, GuildMoveOwnershipParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var target = standing.Target(p.new_owner_id);
         if (!standing.MayTransfer(target)) throw GuildStanding.NotAllowed();
         var guilds = request.Store.Table<IGuilds>();

@@ -8,7 +8,7 @@ public sealed class GuildPrivilegeRewardListHandler : IKindHandler<GuildPrivileg
 {
     public object Handle(RequestContext request, GuildPrivilegerewardlistParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         int level = standing.Guild.Level;
         return new GuildPrivilegeRewardListResponse
         {

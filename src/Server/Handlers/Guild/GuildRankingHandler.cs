@@ -8,7 +8,7 @@ public sealed class GuildRankingHandler : IKindHandler<GuildRankingParams>
 {
     public object Handle(RequestContext request, GuildRankingParams p)
     {
-        var (rows, pages) = GuildRanking.Page(request, SessionPlayer.Of(request), 1);
+        var (rows, pages) = GuildRanking.Page(request, RequestRules.SessionPlayer(request), 1);
         return new GuildRankingResponse { ranking = [], guild_ranking = new GuildRankingDataResponse { ranking = rows, max_offset = pages }, unit_flags = [], fate_data = [] };
     }
 }

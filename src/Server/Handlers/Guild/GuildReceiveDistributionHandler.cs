@@ -8,10 +8,10 @@ public sealed class GuildReceiveDistributionHandler : IKindHandler<GuildReceived
 {
     public object Handle(RequestContext request, GuildReceivedistributionParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var (share, best) = GuildDistributions.Receive(request, standing, p.contribute_level_id, GuildDistributions.SecureBetween);
         HomeBadges.AddBadges(request, standing.User.UserId);
-        var state = PlayerState.Load(request, standing.User.UserId);
+        var state = RequestRules.States(request).Load(standing.User.UserId);
         return new GuildReceiveDistributionResponse
         {
             bonus_item_type = share.ItemType, bonus_item_id = share.ItemId, bonus_item_value = share.Count,

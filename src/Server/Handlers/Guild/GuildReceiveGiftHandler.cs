@@ -8,11 +8,11 @@ public sealed class GuildReceiveGiftHandler : IKindHandler<GuildReceiveGiftParam
 {
     public object Handle(RequestContext request, GuildReceiveGiftParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var share = GuildGifts.Receive(request, standing, p.gift_sent_id, GuildDistributions.SecureBetween);
         var (boxes, counts, log) = GuildGifts.ReceiptPage(request, standing);
         HomeBadges.AddBadges(request, standing.User.UserId);
-        var state = PlayerState.Load(request, standing.User.UserId);
+        var state = RequestRules.States(request).Load(standing.User.UserId);
         return new GuildReceiveGiftResponse
         {
             item_type = share.ItemType, item_id = share.ItemId, item_value = share.Count,

@@ -8,7 +8,7 @@ public sealed class GuildRemovePrivilegeHandler : IKindHandler<GuildRemovePrivil
 {
     public object Handle(RequestContext request, GuildRemovePrivilegeParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var target = standing.Target(p.assistant_id);
         if (!standing.MayDismiss(target)) throw GuildStanding.NotAllowed();
         request.Store.Table<IGuilds>().SetRole(target.UserId, standing.Guild.GuildId, GuildRoles.Member);

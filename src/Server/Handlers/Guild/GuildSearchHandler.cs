@@ -10,7 +10,7 @@ public sealed class GuildSearchHandler : IKindHandler<GuildSearchParams>
 
     public object Handle(RequestContext request, GuildSearchParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         GuildSeed.Ensure(request, user.ServerId);
         var answer = new GuildAnswer(request, user.UserId, user.ServerId);
         string text = p.q.Trim();

@@ -16,7 +16,7 @@ public sealed class GuildUpdateHandler : IKindHandler<GuildUpdateParams>
 {
     public object Handle(RequestContext request, GuildUpdateParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);
         var master = request.Content.Master;
         var guild = standing.Guild;
@@ -43,7 +43,7 @@ public sealed class GuildUpdateHandler : IKindHandler<GuildUpdateParams>
         if (renamed) request.Store.Table<IUsers>().Save(user);
 
         var answer = new GuildAnswer(request, user.UserId, user.ServerId);
-        request.AddSection("user_data", PlayerState.UserDataOf(request, user.UserId));
+        request.AddSection("user_data", RequestRules.States(request).UserDataOf(user.UserId));
         return new GuildUpdateResponse { guild = answer.Data(guilds.Find(guild.GuildId)!), unit_flags = [] };
     }
 }

@@ -8,7 +8,7 @@ public sealed class MiniGame1DataHandler : IKindHandler<Minigame1DataParams>
 {
     public object Handle(RequestContext request, Minigame1DataParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         return new GuildMiniGame1DataResponse
         {
             minigame_cnt = [GuildMiniGame1.DayCounts(request, standing.User)],

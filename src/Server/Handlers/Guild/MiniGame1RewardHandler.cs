@@ -8,9 +8,9 @@ public sealed class MiniGame1RewardHandler : IKindHandler<Minigame1RewardParams>
 {
     public object Handle(RequestContext request, Minigame1RewardParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var paid = GuildMiniGame1.Claim(request, standing, p.success_after);
-        var state = PlayerState.Load(request, standing.User.UserId);
+        var state = RequestRules.States(request).Load(standing.User.UserId);
         return new GuildMiniGame1RewardResponse
         {
             reward_list = paid.Select(i => new GuildMiniGame1RewardResponseRewardList { item_type = i.ItemType, item_id = i.ItemId, item_num = i.Count }).ToList(),

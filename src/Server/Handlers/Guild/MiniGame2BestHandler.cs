@@ -7,9 +7,9 @@ public sealed class MiniGame2BestHandler : IKindHandler<MinigameTwoBestParams>
 {
     public object Handle(RequestContext request, MinigameTwoBestParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         GuildMiniGame2.Open(request, standing, GuildMiniGame2.Start.SkipToBest);
-        request.AddSection("user_data", PlayerState.UserDataOf(request, standing.User.UserId));
+        request.AddSection("user_data", RequestRules.States(request).UserDataOf(standing.User.UserId));
         return GuildMiniGame2.Data(request, standing);
     }
 }

@@ -7,9 +7,9 @@ public sealed class MiniGame2PlayHandler : IKindHandler<MinigameTwoPlayParams>
 {
     public object Handle(RequestContext request, MinigameTwoPlayParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         GuildMiniGame2.Open(request, standing, GuildMiniGame2.Start.Play);
-        request.AddSection("user_data", PlayerState.UserDataOf(request, standing.User.UserId));
+        request.AddSection("user_data", RequestRules.States(request).UserDataOf(standing.User.UserId));
         return GuildMiniGame2.Data(request, standing);
     }
 }

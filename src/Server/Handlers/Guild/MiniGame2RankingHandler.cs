@@ -8,7 +8,7 @@ public sealed class MiniGame2RankingHandler : IKindHandler<MinigameTwoRankingPar
 {
     public object Handle(RequestContext request, MinigameTwoRankingParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var rows = GuildMiniGame2.Ranking(request, standing);
         var own = GuildMiniGame2.Today(request, standing.User);
         return new GuildMiniGame2RankingResponse

@@ -8,9 +8,9 @@ public sealed class MiniGame2RewardHandler : IKindHandler<MinigameTwoRewardParam
 {
     public object Handle(RequestContext request, MinigameTwoRewardParams p)
     {
-        var standing = GuildStanding.Of(request);
+        var standing = RequestRules.GuildStanding(request);
         var claimed = GuildMiniGame2.Claim(request, standing, p.result ?? SpreadParams.Empty);
-        var state = PlayerState.Load(request, standing.User.UserId);
+        var state = RequestRules.States(request).Load(standing.User.UserId);
         var day = GuildMiniGame2.Today(request, standing.User);
         var best = request.Store.Table<IGuildMiniGame2>().Best(standing.User.UserId);
         int now = (int)Math.Min(request.NowUnix, int.MaxValue);

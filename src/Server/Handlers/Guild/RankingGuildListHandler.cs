@@ -8,7 +8,7 @@ public sealed class RankingGuildListHandler : IKindHandler<RankingGuildListParam
 {
     public object Handle(RequestContext request, RankingGuildListParams p)
     {
-        var (rows, pages) = GuildRanking.Page(request, SessionPlayer.Of(request), p.offset);
+        var (rows, pages) = GuildRanking.Page(request, RequestRules.SessionPlayer(request), p.offset);
         return new RankingUnionResponse { guild_ranking = new RankingUnionResponseGuildRanking { ranking = rows, max_offset = pages }, unit_flags = [], fate_data = [] };
     }
 }

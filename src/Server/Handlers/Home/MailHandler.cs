@@ -14,6 +14,6 @@ public sealed class MailHandler : IKindHandler<MailParams>
         if (mail == null || mail.UserId != userId) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.NotYourMail);
         mails.MarkRead(mailId, request.NowUnix);
         HomeBadges.AddTo(request, userId);
-        return PresentBox.MailAnswer(request, userId);
+        return RequestRules.Box(request).MailAnswer(userId);
     }
 }

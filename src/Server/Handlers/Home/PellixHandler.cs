@@ -19,7 +19,7 @@ public sealed class PellixHandler : IKindHandler<PellixParams>
         if (!campaign.ValidAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.CampaignExpired);
         if (!request.Store.Table<ICampaignUses>().Add(userId, campaign.CampaignId, campaign.Serial, request.NowUnix))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.CampaignUsed);
-        PresentBox.Send(request.Store, request.Content.Master, userId, Campaign.In(campaign.Title, request.Language),
+        PresentBox.Send(request.Store.Table<IPresents>(), request.Content.Master, userId, Campaign.In(campaign.Title, request.Language),
             Campaign.In(campaign.Text, request.Language), campaign.Items, important: false, request.NowUnix,
             request.NowUnix + campaign.PresentDays * 86400L);
         HomeBadges.AddTo(request, userId);

@@ -9,6 +9,6 @@ public sealed class PresentBoxHandler : IKindHandler<PresentBoxParams>
     {
         int userId = request.Proven.Session!.UserId;
         HomeBadges.AddTo(request, userId);
-        return PresentBox.BoxAnswer(request, userId);
+        return RequestRules.Box(request).BoxAnswer(userId);
     }
 }

@@ -23,15 +23,15 @@ public sealed class PresentGetHandler : IKindHandler<PresentGetParams>
             if (p == null || p.UserId != userId) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.NotYourPresent);
             listed.Add(p);
         }
-        PlayerDay.Load(request, userId);
+        RequestRules.Loader(request).Load(userId);
         var arrived = new List<ReceivePresentResponseGetItem>();
         // The receipt is taken first and only once (the row's received time is set from 0), so a
         // present listed twice, or sent again by a repeated request, grants nothing more.
         foreach (var p in listed.Where(p => p.Open(request.NowUnix)))
             if (presents.MarkReceived(p.PresentId, request.NowUnix))
-                foreach (var item in p.Items) arrived.Add(Grants.Give(request, userId, item));
-        var state = PlayerState.Load(request, userId);
-        var (box, mail) = PresentBox.ReceiveLists(request, userId);
+                foreach (var item in p.Items) arrived.Add(RequestRules.Grants(request).Give(userId, item));
+        var state = RequestRules.States(request).Load(userId);
+        var (box, mail) = RequestRules.Box(request).ReceiveLists(userId);
         HomeBadges.AddTo(request, userId);
         return new ReceivePresentResponse
         {

@@ -14,19 +14,19 @@ public sealed class StaminaPurchaseHandler : IKindHandler<StaminaPurchaseParams>
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;
-        var config = PlayerFactory.Config(request) ?? throw new MasterDataException("The user configuration table has no row for the server's configuration id.");
-        var user = PlayerDay.Load(request, userId);
+        var config = PlayerFactory.Config(request.Content) ?? throw new MasterDataException("The user configuration table has no row for the server's configuration id.");
+        var user = RequestRules.Loader(request).Load(userId);
         if (user.StaminaPurchaseCount >= config.default_stamina_charge_limit)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.StaminaLimit);
         long price = Price(master, user.StaminaPurchaseCount + 1);
         // A running stamina bonus notice multiplies the gain, as the purchase pop-up shows it.
         long gain = EventBook.For(master).WithBonus(request, user, EventBook.StaminaPurchaseBonus, config.recovery_stamina_buy_gem);
-        user = StaminaClock.Add(request, Gems.Spend(user, price), (int)Math.Min(int.MaxValue, gain)) with
+        user = StaminaClock.Add(request.Content.Master, request.NowUnix, Gems.Spend(user, price), (int)Math.Min(int.MaxValue, gain)) with
         {
             StaminaPurchaseCount = user.StaminaPurchaseCount + 1,
         };
         request.Store.Table<IUsers>().Save(user);
-        return new UserStaminaPurchaseResponse { user = PlayerState.Load(request, userId).UserData() };
+        return new UserStaminaPurchaseResponse { user = RequestRules.States(request).Load(userId).UserData() };
     }
 
     /// <summary>The price of purchase number <paramref name="n"/> (from 1) of the day.</summary>

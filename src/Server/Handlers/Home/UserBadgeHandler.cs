@@ -13,7 +13,7 @@ public sealed class UserBadgeHandler : IKindHandler<UserBadgeParams>
     public object Handle(RequestContext request, UserBadgeParams p)
     {
         int userId = request.Proven.Session!.UserId;
-        request.AddSection("user_data", PlayerState.Load(request, userId).UserData());
+        request.AddSection("user_data", RequestRules.States(request).Load(userId).UserData());
         HomeBadges.AddTo(request, userId);
         return new NullResponse();
     }

@@ -14,10 +14,10 @@ public sealed class UserShowHandler : IStagedKindHandler, IKindHandler<UserShowP
     public object Handle(RequestContext request, UserShowParams p)
     {
         int userId = request.Proven.Session!.UserId;
-        var user = PlayerDay.Load(request, userId);
+        var user = RequestRules.Loader(request).Load(userId);
         TrialRewards.CloseDays(request, user);
         EventRankSettlement.Settle(request, user);
-        request.AddSection("user_data", PlayerState.UserDataOf(request, userId));
+        request.AddSection("user_data", RequestRules.States(request).UserDataOf(userId));
         HomeBadges.AddTo(request, userId);
         request.AddSection("shake_data", ShakeGifts.For(request.Content.Master).Section(request, userId));
         return new NullResponse();

@@ -16,7 +16,7 @@ public sealed class ItemSellHandler : IKindHandler<ItemSellParams>
         var user = users.Find(userId)!;
         users.Save(user with { Coin = checked(user.Coin + (long)price * count) });
 
-        var player = PlayerState.Load(request, userId);
+        var player = RequestRules.States(request).Load(userId);
         return new ItemSellResponse
         {
             user_data = player.UserData(),

@@ -35,11 +35,11 @@ public sealed class ItemUseHandler : IKindHandler<ItemUseParams>
             RandomBox => Drawn(master, id, count),
             _ => throw NotUsable(),
         };
-        int staminaBefore = StaminaClock.Now(request, users.Find(userId)!).Stamina;
+        int staminaBefore = StaminaClock.Now(request.Content.Master, request.NowUnix, users.Find(userId)!).Stamina;
         var results = new List<ItemUseResponseResultData>(gains.Count);
         foreach (var gain in gains)
         {
-            var arrived = Grants.Give(request, userId, gain);
+            var arrived = RequestRules.Grants(request).Give(userId, gain);
             results.Add(new ItemUseResponseResultData
             {
                 item_type = arrived.item_type, item_id = arrived.item_id, item_num = arrived.item_num,
@@ -47,7 +47,7 @@ public sealed class ItemUseHandler : IKindHandler<ItemUseParams>
             });
         }
 
-        var player = PlayerState.Load(request, userId);
+        var player = RequestRules.States(request).Load(userId);
         var user = player.UserData();
         return new ItemUseResponse
         {

@@ -15,7 +15,7 @@ public sealed class KumiteBetHandler : IKindHandler<KumiteBetParams>
         var day = KumiteEntries.Read(request);
         var bets = KumiteBets.Of(request, KumiteRounds.Read(request, day.User, day.Day));
         bets.Place(day.User, p.to_user_id, p.betting_type);
-        var state = PlayerState.Load(request, day.User.UserId);
+        var state = RequestRules.States(request).Load(day.User.UserId);
         request.AddSection("user_data", state.UserData());
         HomeBadges.AddTo(request, day.User.UserId);
         return Answer(request, day.User.UserId, bets);

@@ -13,9 +13,9 @@ public sealed class KumiteRewardHandler : IKindHandler<KumiteRewardParams>
 {
     public object Handle(RequestContext request, KumiteRewardParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var given = KumiteRewards.Receive(request, user, p.matching_id);
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         request.AddSection("user_data", state.UserData());
         return new KumiteReceiveRewardResponse
         {

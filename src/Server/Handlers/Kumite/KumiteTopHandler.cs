@@ -106,7 +106,7 @@ public sealed class KumiteTopHandler : IKindHandler<KumiteTopParams>
             var entry = store.Entry(previous.World, previous.Day.Day, userId);
             if (user == null || entry == null) continue;
             var guild = request.Store.Table<IGuilds>().MembershipOf(userId) is { } m ? request.Store.Table<IGuilds>().Find(m.GuildId)?.Name ?? "" : "";
-            var stats = UnitStatsPlayer.Of(request, userId);
+            var stats = RequestRules.UnitStats(request).Side(userId);
             var owned = request.Store.Table<IUnits>().OfUser(userId).ToDictionary(u => u.UnitId);
             var units = entry.MainTeam.Where(owned.ContainsKey).Take(TopPlayerUnits)
                 .Select(id => UnitStats.Response(request.Content.Master, owned[id], true, stats)).ToList();

@@ -34,7 +34,7 @@ public sealed class KumiteVsUserTeamHandler : IKindHandler<KumiteVsUserTeamParam
             {
                 vs_user_team = KumiteAnswer.VsTeam(other.UserId, primary ? PrimaryTeamType : MainTeamType, team),
                 vs_user_data = new KumiteVsUserTeamResponseVsUserData { user_name = other.UserName, level = other.Level, win_cnt = 0, lose_cnt = 0 },
-                vs_unit_data = TeamUnits.Of(request, other.UserId, team),
+                vs_unit_data = TeamUnits.Of(request.Content.Master, RequestRules.UnitStats(request), request.Store.Table<IUnits>(), other.UserId, team),
                 vs_unit_result = team.Where(id => id != 0).Select(_ => new KumiteVsUserTeamResponseVsUnitResult
                     { battle_result = NoResult }).ToList(),
             },

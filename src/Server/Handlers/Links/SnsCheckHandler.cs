@@ -5,5 +5,5 @@ namespace Server;
 /// <summary>Which outside accounts the caller's account is linked with: 1 for each linked kind.</summary>
 public sealed class SnsCheckHandler : IKindHandler<SnsCheckParams>
 {
-    public object Handle(RequestContext request, SnsCheckParams p) => AccountLinks.Check(request, request.Proven.AccountId);
+    public object Handle(RequestContext request, SnsCheckParams p) => AccountLinks.Check(request.Store.Table<IAccountLinks>(), request.Proven.AccountId);
 }

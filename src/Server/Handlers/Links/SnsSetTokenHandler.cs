@@ -13,6 +13,6 @@ public sealed class SnsSetTokenHandler : IKindHandler<SnsSetTokenParams>
         var links = request.Store.Table<IAccountLinks>();
         if (links.AccountOf(kind, hash) is { } owner && owner != accountId) throw AccountLinks.Refused();
         links.Set(accountId, kind, hash, request.NowUnix);
-        return AccountLinks.Check(request, accountId);
+        return AccountLinks.Check(request.Store.Table<IAccountLinks>(), accountId);
     }
 }

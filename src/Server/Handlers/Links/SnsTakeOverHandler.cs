@@ -24,7 +24,7 @@ public sealed class SnsTakeOverHandler<TParams>(string tokenType) : IKindHandler
 {
     public object Handle(RequestContext request, TParams p)
     {
-        var device = IdentityGate.RegisteredDevice(request);
+        var device = IdentityGate.RegisteredDevice(request.Caller, request.Store.Table<IDevices>(), request.Store.Table<ITransfers>());
         long named = p.account_id;
         var hash = AccountLinks.CredentialHash(p.token);
         var linked = request.Store.Table<IAccountLinks>().AccountOf(tokenType, hash);
@@ -33,8 +33,8 @@ public sealed class SnsTakeOverHandler<TParams>(string tokenType) : IKindHandler
         if (device.AccountId != target)
         {
             request.Store.Table<IDevices>().Remove(device.TokenHash);
-            AccountTransfer.MoveTo(request, target, device.TokenHash, device.DeviceId, device.Os);
+            AccountTransfer.MoveTo(request.Content.TransferKey, request.NowUnix, request.Store.Table<ITransfers>(), request.Store.Table<IDevices>(), target, device.TokenHash, device.DeviceId, device.Os);
         }
-        return AccountLinks.Check(request, target);
+        return AccountLinks.Check(request.Store.Table<IAccountLinks>(), target);
     }
 }

@@ -18,7 +18,7 @@ public sealed class MissionGetRewardHandler : IKindHandler<MissionGetRewardParam
         var book = MissionBook.For(master);
         int kind = p.mission_id;
         var kindRow = master.Tables.MissionMaster.MissionDic.GetValueOrDefault(kind) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
-        var user = PlayerDay.Load(request, userId);
+        var user = RequestRules.Loader(request).Load(userId);
 
         List<MissionRow> paid;
         if (p.bulk_flag == 1)
@@ -42,7 +42,7 @@ public sealed class MissionGetRewardHandler : IKindHandler<MissionGetRewardParam
 
         if (!MissionStates.Pay(request, user, paid)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);
 
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         request.AddSection("notification_badges", HomeBadges.Badges(request, userId));
         return new MissionGetRewardResponse
         {

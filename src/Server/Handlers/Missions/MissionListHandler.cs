@@ -9,11 +9,11 @@ public sealed class MissionListHandler : IKindHandler<MissionListParams>
     public object Handle(RequestContext request, MissionListParams p)
     {
         int userId = request.Proven.Session!.UserId;
-        var user = PlayerDay.Load(request, userId);
+        var user = RequestRules.Loader(request).Load(userId);
         request.AddSection("notification_badges", HomeBadges.Badges(request, userId));
         return new MissionListResponse
         {
-            user_data = PlayerState.Load(request, userId).UserData(),
+            user_data = RequestRules.States(request).Load(userId).UserData(),
             mission_data = MissionStates.Section(request, user),
             batch_data = HomeBadges.Batch(request, userId),
         };

@@ -27,7 +27,7 @@ public sealed partial class TeamChangeHandler : IKindHandler<TeamChangeParams>
         var ids = p.select_unit_id.Select(id => NarrowParam.Int32("select_unit_id", id)).ToArray();
         if (ids.Any(id => id < 0)) throw BadInput();
 
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var owned = request.Store.Table<IUnits>().OfUser(user.UserId).Select(u => u.UnitId).ToHashSet();
         var members = ids.Where(id => id != 0).ToList();
         if (members.Any(id => !owned.Contains(id))) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.UnitNotOwned);
@@ -35,7 +35,7 @@ public sealed partial class TeamChangeHandler : IKindHandler<TeamChangeParams>
         if (team == MainTeam && members.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PartyEmpty);
 
         request.Store.Table<IParties>().Set(user.UserId, new PartyRecord(team, members.FirstOrDefault(), ids));
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         return new UserTeamChangeResponse
         {
             user_data = state.UserData(), unit_team = state.Parties, unit_data = state.Units, batch_data = GrowthAnswer.Badges(request, user.UserId),

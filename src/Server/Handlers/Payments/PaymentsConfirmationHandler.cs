@@ -16,7 +16,7 @@ public sealed class PaymentsConfirmationHandler : IKindHandler<PaymentsConfirmat
     {
         string productId = p.product_id;
         string price = p.price;
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var product = ProductBook.Shipped.Find(productId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ProductUnknown);
         if (!decimal.TryParse(price, System.Globalization.NumberStyles.Number, System.Globalization.CultureInfo.InvariantCulture, out var sent)
             || sent != ProductBook.PriceOf(product))
@@ -24,7 +24,7 @@ public sealed class PaymentsConfirmationHandler : IKindHandler<PaymentsConfirmat
         var payments = request.Store.Table<IPayments>();
         var birth = payments.Birth(user.UserId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BirthMissing);
 
-        var (today, monthStart) = MinorCaps.Calendar(request.NowUnix, PlayerDay.Language(request, user));
+        var (today, monthStart) = MinorCaps.Calendar(request.NowUnix, RequestRules.Calendar(request).Language(user));
         if (MinorCaps.CapAt(MinorCaps.Age(today, birth.Year, birth.Month)) is { } cap
             && MinorCaps.Sum(payments.CreditedPricesSince(user.UserId, monthStart)) + sent > cap)
             return new StatusAnswer(new PaymentsConfirmationResponse { transaction_id = "" }, (int)ApiStatus.ErrorStatus.Billing_Cap_Error, TextId.BillingCap);

@@ -17,7 +17,7 @@ public sealed class PaymentsReceiptHandler : IKindHandler<PaymentsGoogleParams>
     {
         string sent = p.receipt;
         string signature = p.signature ?? "";
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var key = request.Content.StoreKey;
         // The client sends the receipt as Base64 of its UTF-8 text; the signature covers that text.
         if (key == null || Decode(sent) is not { } text || !key.Verify(text, signature) || StoreReceipt.Read(text) is not { } receipt)
@@ -55,7 +55,7 @@ public sealed class PaymentsReceiptHandler : IKindHandler<PaymentsGoogleParams>
     }
 
     private static PaymentsResponse Answer(RequestContext request, int userId) =>
-        new() { user_data = PlayerState.Load(request, userId).UserData() };
+        new() { user_data = RequestRules.States(request).Load(userId).UserData() };
 
     private static Refusal Refused() => Refusal.Stay(ApiStatus.ErrorStatus.Receipt_Error, TextId.ReceiptRefused);
 }

@@ -10,7 +10,7 @@ public sealed class PaymentsSelectionHandler : IKindHandler<PaymentsSelectionPar
     {
         string transactionId = p.transaction_id;
         int selection = p.selection;
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var payments = request.Store.Table<IPayments>();
         var t = payments.Find(transactionId);
         if (t == null || t.UserId != user.UserId || t.State != PaymentState.Open || selection is not (1 or 2))

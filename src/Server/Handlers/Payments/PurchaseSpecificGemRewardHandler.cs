@@ -15,16 +15,16 @@ public sealed class PurchaseSpecificGemRewardHandler : IKindHandler<PurchaseSpec
     public object Handle(RequestContext request, PurchaseSpecificGemRewardParams p)
     {
         var ev = PurchaseBonusEvent.For(request.Content.Master);
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         if (!ev.OpenAt(request.NowUnix) || p.event_id != ev.EventId || p.event_buy_id != ev.EventBuyId) throw Refused();
         var goal = ev.Missions.FirstOrDefault(m => m.index == p.index) ?? throw Refused();
         if (ev.Progress(request, user.UserId) < goal.mission_value) throw Refused();
         if (!request.Store.Table<IPurchaseBonusClaims>().Claim(user.UserId, ev.EventId, ev.EventBuyId, goal.index, request.NowUnix)) throw Refused();
 
         var rewards = ev.Rewards.Where(r => r.buy_reward_id == goal.missson_reward_id).ToList();
-        foreach (var r in rewards) Grants.Give(request, user.UserId, new GrantItem(r.item_type, r.item_id, r.item_value));
+        foreach (var r in rewards) RequestRules.Grants(request).Give(user.UserId, new GrantItem(r.item_type, r.item_id, r.item_value));
 
-        var player = PlayerState.Load(request, user.UserId);
+        var player = RequestRules.States(request).Load(user.UserId);
         return new PurchaseSpecificGemRewardResponse
         {
             reward_item = rewards.Select(r => new PurchaseSpecificGemRewardResponseRewardItem

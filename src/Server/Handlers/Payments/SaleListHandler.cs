@@ -9,8 +9,8 @@ public sealed class SaleListHandler : IKindHandler<GetSaleListParams>
 {
     public object Handle(RequestContext request, GetSaleListParams p)
     {
-        var user = SessionPlayer.Of(request);
-        var (today, _) = MinorCaps.Calendar(request.NowUnix, PlayerDay.Language(request, user));
+        var user = RequestRules.SessionPlayer(request);
+        var (today, _) = MinorCaps.Calendar(request.NowUnix, RequestRules.Calendar(request).Language(user));
         return new SaleGetListResponse
         {
             require_birth_registration = request.Store.Table<IPayments>().Birth(user.UserId) == null ? 1 : 0,

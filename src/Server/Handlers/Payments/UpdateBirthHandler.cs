@@ -10,8 +10,8 @@ public sealed class UpdateBirthHandler : IKindHandler<UpdateBirthParams>
     {
         int year = p.year;
         int month = p.month;
-        var user = SessionPlayer.Of(request);
-        var (today, _) = MinorCaps.Calendar(request.NowUnix, PlayerDay.Language(request, user));
+        var user = RequestRules.SessionPlayer(request);
+        var (today, _) = MinorCaps.Calendar(request.NowUnix, RequestRules.Calendar(request).Language(user));
         if (month is < 1 or > 12 || year < today.Year - 100 || year > today.Year || (year == today.Year && month > today.Month))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BirthInvalid);
         if (!request.Store.Table<IPayments>().SetBirth(user.UserId, year, month))

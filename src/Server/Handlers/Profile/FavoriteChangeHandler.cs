@@ -14,7 +14,7 @@ public sealed class FavoriteChangeHandler : IKindHandler<FavoriteChangeParams>
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.UnitNotOwned);
         var users = request.Store.Table<IUsers>();
         users.Save(users.Find(userId)! with { FavoriteUnit = unitId });
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         return new UserFavoriteChangeResponse { user_data = state.UserData(), unit_data = state.Units };
     }
 }

@@ -22,6 +22,6 @@ public sealed class UserCommentChangeHandler : IKindHandler<UserCommentChangePar
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.CommentForbidden);
         var users = request.Store.Table<IUsers>();
         users.Save(users.Find(userId)! with { Comment = comment });
-        return new UserCommentChangeResponse { user = PlayerState.Load(request, userId).UserData() };
+        return new UserCommentChangeResponse { user = RequestRules.States(request).Load(userId).UserData() };
     }
 }

@@ -15,6 +15,6 @@ public sealed class UserIconChangeHandler : IKindHandler<UserIconChangeParams>
         if (!owned.Contains(icon) || !owned.Contains(battleIcon)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.IconNotOwned);
         var users = request.Store.Table<IUsers>();
         users.Save(users.Find(userId)! with { IconId = icon, BattleIconId = battleIcon });
-        return new UserIconChangeResponse { user = PlayerState.Load(request, userId).UserData() };
+        return new UserIconChangeResponse { user = RequestRules.States(request).Load(userId).UserData() };
     }
 }

@@ -19,10 +19,10 @@ public sealed class UserNameChangeHandler : IKindHandler<UserNameChangeParams>
         long price = 0;
         if (user.NameChangeFlag)
         {
-            var config = PlayerFactory.Config(request) ?? throw new MasterDataException("The user configuration table has no row for the server's configuration id.");
+            var config = PlayerFactory.Config(request.Content) ?? throw new MasterDataException("The user configuration table has no row for the server's configuration id.");
             price = Math.Max(0, config.name_change_gem);
         }
         request.Store.Table<IUsers>().Save(Gems.Spend(user, price) with { UserName = name, NameChangeFlag = true });
-        return new UserNameChangeResponse { user = PlayerState.Load(request, userId).UserData() };
+        return new UserNameChangeResponse { user = RequestRules.States(request).Load(userId).UserData() };
     }
 }

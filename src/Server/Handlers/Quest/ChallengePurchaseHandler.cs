@@ -16,7 +16,7 @@ public sealed class ChallengePurchaseHandler : IKindHandler<ChallengePurchaseCou
         int userId = request.Proven.Session!.UserId;
         int questId = p.quest_id;
         var quest = QuestRules.Named(master, questId, p.chapter_id, p.chapter_type, p.map_index);
-        var user = PlayerDay.Load(request, userId);
+        var user = RequestRules.Loader(request).Load(userId);
         var progressTable = request.Store.Table<IQuestProgress>();
         var progress = progressTable.OfUser(userId).FirstOrDefault(q => q.QuestId == questId) ?? new QuestProgressRecord(questId);
         if (QuestRules.ChallengesLeft(quest, progress) is not 0)
@@ -26,7 +26,7 @@ public sealed class ChallengePurchaseHandler : IKindHandler<ChallengePurchaseCou
         request.Store.Table<IUsers>().Save(Gems.Spend(user, price.need_gem));
         progressTable.Set(userId, progress with { ChallengeCount = quest.challenge_cnt, PurchaseCount = progress.PurchaseCount + 1 });
 
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         return new ChallengePurchasCount
         {
             user_data = state.UserData(), icon_data = state.Icons, unit_team = state.Parties, item_data = state.Items,

@@ -51,7 +51,7 @@ public static class PracticeProgress
         var now = kept with { SuccessCount = count, BonusGot = kept.BonusGot || pays };
         if (now != kept) table.Save(now);
         if (!pays) return [];
-        Grants.Give(request, userId, Bonus);
+        RequestRules.Grants(request).Give(userId, Bonus);
         return [Bonus];
     }
 }

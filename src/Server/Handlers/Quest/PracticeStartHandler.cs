@@ -30,14 +30,14 @@ public sealed class PracticeStartHandler : IKindHandler<QuestTrainingStartParams
         var owned = request.Store.Table<IUnits>().OfUser(userId);
         if (!party.UnitIds.Any(id => id != 0 && owned.Any(u => u.UnitId == id)))
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PartyEmpty);
-        var user = PlayerDay.Load(request, userId);
+        var user = RequestRules.Loader(request).Load(userId);
 
         long seed = BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
         var counters = PracticeProgress.Counters(request, userId);
-        var side = UnitStatsPlayer.Of(request, userId);
+        var side = RequestRules.UnitStats(request).Side(userId);
         var order = QuestBattleOrder.Build(master, quest, StoryChapter, seed, party, owned, side, user, 0, 0);
         order.battleType = BattleType.TRAINING;
-        order.sumSpeed = AccountSpeed.Of(request, userId);
+        order.sumSpeed = AccountSpeed.Of(RequestRules.UnitStats(request), userId);
         order.trainingData = counters;
         var enemies = QuestBattleSections.Enemies(master, quest.battle_wave_id);
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, TrainingQuestId, party.TeamId, seed, 0, [],
@@ -46,7 +46,7 @@ public sealed class PracticeStartHandler : IKindHandler<QuestTrainingStartParams
         var units = QuestBattleSections.Units(master, owned, party, side);
         return new QuestPracticeStartResponse
         {
-            user_data = PlayerState.Load(request, userId).UserData(),
+            user_data = RequestRules.States(request).Load(userId).UserData(),
             enemy_data = enemies,
             quest_team_unit_data = units,
             battle_team_data = [QuestBattleSections.Team(userId, party, units)],

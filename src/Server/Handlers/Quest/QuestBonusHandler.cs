@@ -30,10 +30,10 @@ public sealed class QuestBonusHandler : IKindHandler<QuestBonusParams>
         for (int slot = 1; slot <= RewardSlots; slot++)
         {
             var (type, id, count) = rewards.Item(slot);
-            if (type != 0 && count > 0) Grants.Give(request, userId, new GrantItem(type, id, count));
+            if (type != 0 && count > 0) RequestRules.Grants(request).Give(userId, new GrantItem(type, id, count));
         }
 
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         return new QuestBonusResponse
         {
             user_data = state.UserData(), icon_data = state.Icons, unit_team = state.Parties, item_data = state.Items,

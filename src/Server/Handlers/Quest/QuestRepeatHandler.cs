@@ -36,19 +36,19 @@ public sealed class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
         int runs = Math.Min(asked, QuestRules.ChallengesLeft(quest, progress) ?? asked);
 
         int cost = quest.use_stamina + quest.success_stamina;
-        var user = StaminaClock.Now(request, PlayerDay.Load(request, userId));
+        var user = StaminaClock.Now(request.Content.Master, request.NowUnix, RequestRules.Loader(request).Load(userId));
         int beforeStamina = user.Stamina;
         if (cost > 0) runs = Math.Min(runs, user.Stamina / cost);
         // Not even one run paid for: the stamina refusal.
-        request.Store.Table<IUsers>().Save(StaminaClock.Spend(request, user, cost * Math.Max(1, runs)));
+        request.Store.Table<IUsers>().Save(StaminaClock.Spend(request.Content.Master, request.NowUnix, user, cost * Math.Max(1, runs)));
         MissionCounters.Feed(request, userId, MissionCounters.StaminaSpent, (long)cost * runs);
 
         var rows = new List<QuestRepeatResponseQuestResult>();
         for (int i = 0; i < runs; i++)
         {
             var (coin, drops) = QuestDrops.Draw(master, quest, BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long))));
-            if (coin > 0) Grants.Give(request, userId, new GrantItem(ItemTables.Coin, 0, coin));
-            foreach (var drop in drops) Grants.Give(request, userId, drop);
+            if (coin > 0) RequestRules.Grants(request).Give(userId, new GrantItem(ItemTables.Coin, 0, coin));
+            foreach (var drop in drops) RequestRules.Grants(request).Give(userId, drop);
             rows.Add(new QuestRepeatResponseQuestResult
             {
                 coin = coin, exp = quest.user_exp,
@@ -65,7 +65,7 @@ public sealed class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
         ResultExperience.Apply(request, userId, quest, SkipParty, runs);
 
         RareShops.TryOpen(request, userId);
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         return new QuestRepeatResponse
         {
             user_data = state.UserData(),

@@ -99,13 +99,13 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
         // Nothing reads the re-run past its outcome and missions.
         BattleResultCheck.Done(core);
 
-        var user = StaminaClock.Now(request, request.Store.Table<IUsers>().Find(userId)!);
+        var user = StaminaClock.Now(request.Content.Master, request.NowUnix, request.Store.Table<IUsers>().Find(userId)!);
         int beforeStamina = user.Stamina;
         var gained = win ? Pay(request, userId, quest, session, missions) : ResultExperience.None;
-        if (!win) request.Store.Table<IUsers>().Save(StaminaClock.Add(request, user, Math.Min(quest.success_stamina, session.Stamina)));
+        if (!win) request.Store.Table<IUsers>().Save(StaminaClock.Add(request.Content.Master, request.NowUnix, user, Math.Min(quest.success_stamina, session.Stamina)));
 
         if (win) RareShops.TryOpen(request, userId);
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         var answer = new QuestResultResponse
         {
             user_data = state.UserData(),
@@ -152,12 +152,12 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
 
     private static ResultExperience.Gained Pay(RequestContext request, int userId, QuestData.QuestDataFormat quest, QuestSessionRecord session, int[] missions)
     {
-        if (session.Coin > 0) Grants.Give(request, userId, new GrantItem(ItemTables.Coin, 0, session.Coin));
-        foreach (var drop in session.Drops) Grants.Give(request, userId, drop);
+        if (session.Coin > 0) RequestRules.Grants(request).Give(userId, new GrantItem(ItemTables.Coin, 0, session.Coin));
+        foreach (var drop in session.Drops) RequestRules.Grants(request).Give(userId, drop);
         var progressTable = request.Store.Table<IQuestProgress>();
         var progress = progressTable.OfUser(userId).FirstOrDefault(q => q.QuestId == session.QuestId) ?? new QuestProgressRecord(session.QuestId);
         if (progress.ClearStatus == 0)
-            foreach (var bonus in FirstClearBonus.Of(request.Content.Master, session.QuestId)) Grants.Give(request, userId, bonus);
+            foreach (var bonus in FirstClearBonus.Of(request.Content.Master, session.QuestId)) RequestRules.Grants(request).Give(userId, bonus);
         int met = missions[0] | missions[1] << 1 | missions[2] << 2;
         var limit = QuestRules.ChallengesLeft(quest, progress);
         progressTable.Set(userId, progress with

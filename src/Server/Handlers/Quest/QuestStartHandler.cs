@@ -19,7 +19,7 @@ public sealed class QuestStartHandler : IStagedKindHandler, IKindHandler<QuestSt
         int userId = request.Proven.Session!.UserId;
         int questId = p.quest_id;
         var quest = QuestRules.Named(master, questId, p.chapter_id, p.chapter_type, p.map_index);
-        var user = PlayerDay.Load(request, userId);
+        var user = RequestRules.Loader(request).Load(userId);
         var progress = request.Store.Table<IQuestProgress>().OfUser(userId).ToDictionary(q => q.QuestId);
         QuestRules.CheckUnlocked(quest, user, progress);
         QuestRules.CheckChallenges(quest, progress.GetValueOrDefault(questId));
@@ -27,7 +27,7 @@ public sealed class QuestStartHandler : IStagedKindHandler, IKindHandler<QuestSt
 
         var bench = request.Content.Benchmark;
         int stamina = bench.FreeStamina ? 0 : quest.use_stamina + quest.success_stamina;
-        request.Store.Table<IUsers>().Save(StaminaClock.Spend(request, user, stamina));
+        request.Store.Table<IUsers>().Save(StaminaClock.Spend(request.Content.Master, request.NowUnix, user, stamina));
         // The use part is spent for good; the success part only once the run is won.
         MissionCounters.Feed(request, user, MissionCounters.StaminaSpent, bench.FreeStamina ? 0 : quest.use_stamina);
 
@@ -35,16 +35,16 @@ public sealed class QuestStartHandler : IStagedKindHandler, IKindHandler<QuestSt
         var (coin, drops) = QuestDrops.Draw(master, quest, seed);
         var enemies = QuestBattleSections.Enemies(master, quest.battle_wave_id);
         var owned = request.Store.Table<IUnits>().OfUser(userId);
-        var side = UnitStatsPlayer.Of(request, userId);
+        var side = RequestRules.UnitStats(request).Side(userId);
         var order = QuestBattleOrder.Build(master, quest, p.chapter_type, seed, party, owned, side, user, coin, QuestBattleOrder.DropEntries(drops));
-        order.sumSpeed = AccountSpeed.Of(request, userId);
+        order.sumSpeed = AccountSpeed.Of(RequestRules.UnitStats(request), userId);
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, questId, party.TeamId, seed, coin, drops,
             enemies.wave.Count, stamina, request.NowUnix, BattleOrderText.Of(order), QuestSessionState.Open));
 
         var units = QuestBattleSections.Units(master, owned, party, side);
         return new QuestStartResponse
         {
-            user_data = PlayerState.UserDataOf(request, userId),
+            user_data = RequestRules.States(request).UserDataOf(userId),
             enemy_data = enemies,
             quest_team_unit_data = units,
             battle_team_data = [QuestBattleSections.Team(userId, party, units)],

@@ -28,7 +28,7 @@ public static class ResultExperience
         var users = request.Store.Table<IUsers>();
         var user = users.Find(userId)!;
         int userExp = (int)Math.Min(int.MaxValue, (long)quest.user_exp * runs);
-        var (level, exp) = AddPlayer(master, PlayerFactory.Config(request)?.user_level_cap ?? 0, user.Level, user.TeamExp, userExp);
+        var (level, exp) = AddPlayer(master, PlayerFactory.Config(request.Content)?.user_level_cap ?? 0, user.Level, user.TeamExp, userExp);
         var raised = user with { Level = level, TeamExp = exp };
         users.Save(raised);
         // A level that opens a mode lists its content tutorials, which the client then runs.

@@ -11,11 +11,11 @@ public sealed class RankingUserUnitHandler : IKindHandler<RankingUserUnitParams>
 {
     public object Handle(RequestContext request, RankingUserUnitParams p)
     {
-        var caller = SessionPlayer.Of(request);
+        var caller = RequestRules.SessionPlayer(request);
         var other = p.to_user_id is > 0 and <= int.MaxValue ? request.Store.Table<IUsers>().Find((int)p.to_user_id) : null;
         if (other == null || other.ServerId != caller.ServerId)
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.FriendUnknown);
-        var unit = TeamUnits.Of(request, other.UserId, [p.to_unit_id]).FirstOrDefault()
+        var unit = TeamUnits.Of(request.Content.Master, RequestRules.UnitStats(request), request.Store.Table<IUnits>(), other.UserId, [p.to_unit_id]).FirstOrDefault()
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.BadParameter);
         return new RankingUserUnitResponse { detail = unit, fate_data = [], unit_flags = [], notification_badges = [] };
     }

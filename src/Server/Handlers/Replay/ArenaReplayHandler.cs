@@ -12,7 +12,7 @@ public sealed class ArenaReplayHandler : IKindHandler<DuelhallReplayParams>
 {
     public object Handle(RequestContext request, DuelhallReplayParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         if (p.server_id != user.ServerId) throw Unknown();
         var battle = request.Store.Table<IArenaBattles>().Find(user.ServerId, p.battle_id) ?? throw Unknown();
         var result = ServerBattle.Again(request.Content.Master, battle.Snapshot);

@@ -13,7 +13,7 @@ public sealed class KumiteReplayHandler : IKindHandler<KumiteReplayParams>
 {
     public object Handle(RequestContext request, KumiteReplayParams p)
     {
-        var caller = SessionPlayer.Of(request);
+        var caller = RequestRules.SessionPlayer(request);
         var m = request.Store.Table<IKumite>().Matching(p.matching_id);
         if (m is not { Fought: true } || m.World != caller.ServerId || m.Side1.Length == 0 || m.Side2.Length == 0)
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ReplayUnknown);

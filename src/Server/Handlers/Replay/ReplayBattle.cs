@@ -39,5 +39,5 @@ public static class ReplayBattle
         DateTimeOffset.FromUnixTimeSeconds(unixSeconds).UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
 
     private static ServerBattle.Side Load(RequestContext request, int userId, int teamId) =>
-        ServerBattle.Load(request, userId, teamId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ReplayUnknown);
+        RequestRules.UnitStats(request).BattleSide(userId, teamId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ReplayUnknown);
 }

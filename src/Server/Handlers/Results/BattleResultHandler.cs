@@ -65,7 +65,7 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
         {
             if (session.Coin > 0) paid.Add(new GrantItem(ItemTables.Coin, 0, session.Coin));
             paid.AddRange(session.Drops);
-            foreach (var item in paid) Grants.Give(request, userId, item);
+            foreach (var item in paid) RequestRules.Grants(request).Give(userId, item);
         }
         // Training keeps the re-run's Perfects, posted mid-battle or at its end, and pays its bonus once.
         if (OwnKind == UrlKind.QUEST_TRAINING_RESULT)
@@ -88,14 +88,14 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
     /// <summary>The tower keeps what the re-run left (never the posted values) and answers its sections and score sheet.</summary>
     private static TraialBattleResultResponse TrialAnswer(RequestContext request, int userId, QuestSessionRecord session, BattleOrder order, BattleCore core)
     {
-        var user = PlayerDay.Load(request, userId);
+        var user = RequestRules.Loader(request).Load(userId);
         var slots = order.battlePartyList.Count > 0 ? order.battlePartyList[0].partyUnitId : [];
         var party = new PartyRecord(session.TeamId, order.battlePartyList.FirstOrDefault()?.leaderUnitId ?? 0, slots);
         var sheet = TrialBattle.Settle(request, user, session.QuestId, party, core);
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         var tower = TrialTower.Current(request, user, today);
         var sections = TrialTower.SectionsOf(request, user, tower, today);
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         return new TraialBattleResultResponse
         {
             user_data = state.UserData(), item_data = state.Items, unit_team = state.Parties,
@@ -127,7 +127,7 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
 
     private static object Answer(RequestContext request, int userId, BattleCore core, List<GrantItem> paid)
     {
-        var user = PlayerState.Load(request, userId).UserData();
+        var user = RequestRules.States(request).Load(userId).UserData();
         return new DailyEventCoinEventResultDataResponse
         {
             user_data = user,

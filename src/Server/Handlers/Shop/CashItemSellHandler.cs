@@ -23,7 +23,7 @@ public sealed class CashItemSellHandler : IKindHandler<ShopUserCashitemSellParam
         var user = users.Find(userId)!;
         if (coin > 0) users.Save(user with { Coin = checked(user.Coin + coin) });
 
-        var player = PlayerState.Load(request, userId);
+        var player = RequestRules.States(request).Load(userId);
         return new ShopUserCashitemSellResponse
         {
             user_data = player.UserData(),

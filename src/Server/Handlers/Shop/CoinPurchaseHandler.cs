@@ -16,7 +16,7 @@ public sealed class CoinPurchaseHandler : IKindHandler<CoinPurchaseParams>
         var master = request.Content.Master;
         int buyNum = p.buy_num;
         if (buyNum is not (1 or 10)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
-        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
         long perExchange = master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(user.Level)?.exchange_coin ?? 0;
         if (perExchange <= 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.NotAvailable);
         // A running coin exchange bonus notice multiplies each exchange, as the exchange screen shows it.
@@ -36,7 +36,7 @@ public sealed class CoinPurchaseHandler : IKindHandler<CoinPurchaseParams>
         request.Store.Table<IUsers>().Save(user);
         return new UserCoinPurchaseResponse
         {
-            user = PlayerState.Load(request, user.UserId).UserData(),
+            user = RequestRules.States(request).Load(user.UserId).UserData(),
             batch_data = HomeBadges.Batch(request, user.UserId),
             success = new UserCoinPurchaseResponseSuccess
             {

@@ -13,7 +13,7 @@ public sealed class EquipExchangeBuyHandler : IKindHandler<ShopEquipExchangeBuyP
 {
     public object Handle(RequestContext request, ShopEquipExchangeBuyParams p)
     {
-        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
         var book = EquipExchangeBook.Shipped;
         var state = EquipExchangeBook.Current(request, user);
         var offer = book.LineUp(user.UserId, state.RefreshTime, state.RefreshCount).FirstOrDefault(o => o.DispIndex == p.disp_index)
@@ -27,11 +27,11 @@ public sealed class EquipExchangeBuyHandler : IKindHandler<ShopEquipExchangeBuyP
         if (given > int.MaxValue) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
         if (!request.Store.Table<IItems>().Take(user.UserId, EquipExchangeBook.PieceType, EquipExchangeBook.PieceId, price))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ItemShort);
-        Grants.Give(request, user.UserId, new GrantItem(offer.Row.ItemType, offer.Row.ItemId, (int)given));
+        RequestRules.Grants(request).Give(user.UserId, new GrantItem(offer.Row.ItemType, offer.Row.ItemId, (int)given));
         var after = state with { Bought = new Dictionary<int, int>(state.Bought) { [offer.DispIndex] = taken + p.num } };
         request.Store.Table<IShops>().Save(user.UserId, after);
 
-        var player = PlayerState.Load(request, user.UserId);
+        var player = RequestRules.States(request).Load(user.UserId);
         var section = book.Section(user.UserId, after);
         return new ShopEquipExchangeBuyResponse
         {

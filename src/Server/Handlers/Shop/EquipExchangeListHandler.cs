@@ -10,11 +10,11 @@ public sealed class EquipExchangeListHandler : IKindHandler<ShopEquipExchangeLis
 
     public object Handle(RequestContext request, ShopEquipExchangeListParams p)
     {
-        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
         var state = EquipExchangeBook.Current(request, user);
         return new ShopEquipExchangeListResponse
         {
-            user_data = PlayerState.Load(request, user.UserId).UserData(),
+            user_data = RequestRules.States(request).Load(user.UserId).UserData(),
             equip_exchange = EquipExchangeBook.Shipped.Section(user.UserId, state),
             batch_data = HomeBadges.Batch(request, user.UserId),
         };

@@ -12,7 +12,7 @@ public sealed class EquipExchangeRefreshHandler : IKindHandler<ShopEquipExchange
 {
     public object Handle(RequestContext request, ShopEquipExchangeRefreshParams p)
     {
-        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
         var config = request.Content.Master.Tables.ShopConfigMaster.ShopConfigDic.GetValueOrDefault(request.Content.Accounts.ConfigId)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shop_Master_Error, TextId.ShopNoRenewal);
         var state = EquipExchangeBook.Current(request, user);
@@ -23,7 +23,7 @@ public sealed class EquipExchangeRefreshHandler : IKindHandler<ShopEquipExchange
         request.Store.Table<IShops>().Save(user.UserId, refreshed);
         return new ShopEquipExchangeListResponse
         {
-            user_data = PlayerState.Load(request, user.UserId).UserData(),
+            user_data = RequestRules.States(request).Load(user.UserId).UserData(),
             equip_exchange = EquipExchangeBook.Shipped.Section(user.UserId, refreshed),
             batch_data = HomeBadges.Batch(request, user.UserId),
         };

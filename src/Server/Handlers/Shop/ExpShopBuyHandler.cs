@@ -21,14 +21,14 @@ public sealed class ExpShopBuyHandler : IKindHandler<ExpShopBuyParams>
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ShopWareUnknown);
         var users = request.Store.Table<IUsers>();
         var user = users.Find(request.Proven.Session!.UserId)!;
-        int cap = PlayerFactory.Config(request)?.user_level_cap ?? 0;
+        int cap = PlayerFactory.Config(request.Content)?.user_level_cap ?? 0;
         if (cap <= 0 || user.Level < cap) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.ExpShopBelowCap);
         if (user.TeamExp < ware.resource_value) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ExpShort);
 
         users.Save(user with { TeamExp = user.TeamExp - ware.resource_value });
-        Grants.Give(request, user.UserId, sale);
+        RequestRules.Grants(request).Give(user.UserId, sale);
 
-        var player = PlayerState.Load(request, user.UserId);
+        var player = RequestRules.States(request).Load(user.UserId);
         return new ShopUserShopBuyResponse
         {
             user_data = player.UserData(),

@@ -6,7 +6,7 @@ namespace Server;
 /// <summary>
 /// Buys a ware of the caller's open rare shop, named by "rareshop_disp_id": once (1009 when bought
 /// before), before the closing time (type 3 after), at the price the server drew it with (refused
-/// when the player holds less), given through <c>Grants.Give</c>. A refusal spends and gives nothing.
+/// when the player holds less), given through <c>GrantGiver.Give</c>. A refusal spends and gives nothing.
 /// The answer carries the player's record and items beside the wares, so the header and the held
 /// counts follow the purchase.
 /// </summary>
@@ -14,7 +14,7 @@ public sealed class RareShopBuyHandler : IKindHandler<ShopRerashopBuyParams>
 {
     public object Handle(RequestContext request, ShopRerashopBuyParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var shops = request.Store.Table<IRareShops>();
         var shop = shops.Of(user.UserId);
         if (!RareShops.IsOpen(shop, request.NowUnix)) throw RareShopAnswer.Closed();
@@ -26,8 +26,8 @@ public sealed class RareShopBuyHandler : IKindHandler<ShopRerashopBuyParams>
         if (ware.PriceType == ItemTables.Gem) users.Save(Gems.Spend(user, ware.Price));
         else if (user.Coin < ware.Price) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.CoinShort);
         else users.Save(user with { Coin = user.Coin - ware.Price });
-        Grants.Give(request, user.UserId, ware.Sale);
-        var player = PlayerState.Load(request, user.UserId);
+        RequestRules.Grants(request).Give(user.UserId, ware.Sale);
+        var player = RequestRules.States(request).Load(user.UserId);
         request.AddSection("user_data", player.UserData());
         request.AddSection("item_data", player.Items);
         return RareShopAnswer.Of(request, shops.Of(user.UserId)!);

@@ -12,7 +12,7 @@ public sealed class RareShopUpdateHandler : IKindHandler<ShopRerashopUpdateParam
 {
     public object Handle(RequestContext request, ShopRerashopUpdateParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var shops = request.Store.Table<IRareShops>();
         var shop = shops.Of(user.UserId);
         if (!RareShops.IsOpen(shop, request.NowUnix)) throw RareShopAnswer.Closed();

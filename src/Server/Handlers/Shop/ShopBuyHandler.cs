@@ -16,7 +16,7 @@ public sealed class ShopBuyHandler : IKindHandler<ShopUserShopBuyParams>
         int dispIndex = p.disp_index;
         int count = p.buy_cnt;
         if (count < 1) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
-        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
         var row = ShopLists.Open(request, user, shopId);
         var state = ShopLists.Current(request, user, row);
         var wares = ShopBook.For(request.Content.Master).Wares(shopId);
@@ -28,11 +28,11 @@ public sealed class ShopBuyHandler : IKindHandler<ShopUserShopBuyParams>
         if ((long)ware.Sale.Count * count > int.MaxValue) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
 
         Pay(request, user, ware, checked(ware.Price * count));
-        Grants.Give(request, user.UserId, ware.Sale with { Count = ware.Sale.Count * count });
+        RequestRules.Grants(request).Give(user.UserId, ware.Sale with { Count = ware.Sale.Count * count });
         var shops = request.Store.Table<IShops>();
         shops.Save(user.UserId, state with { Bought = new Dictionary<int, int>(state.Bought) { [dispIndex] = bought + count } });
 
-        var player = PlayerState.Load(request, user.UserId);
+        var player = RequestRules.States(request).Load(user.UserId);
         return new ShopUserShopBuyResponse
         {
             user_data = player.UserData(),
@@ -44,5 +44,5 @@ public sealed class ShopBuyHandler : IKindHandler<ShopUserShopBuyParams>
 
     /// <summary>Takes <paramref name="price"/> of the ware's currency from the player; refuses (type 3) when the player holds less.</summary>
     private static void Pay(RequestContext request, UserRecord user, ShopWare ware, long price) =>
-        Costs.Take(request, user, ware.PriceType, ware.PriceId, price);
+        Costs.Take(request.Store.Table<IUsers>(), request.Store.Table<IItems>(), user, ware.PriceType, ware.PriceId, price);
 }

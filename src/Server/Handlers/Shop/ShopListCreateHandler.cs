@@ -13,7 +13,7 @@ public sealed class ShopListCreateHandler : IKindHandler<ShopListCreateParams>
     public object Handle(RequestContext request, ShopListCreateParams p)
     {
         int shopId = p.shop_id;
-        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
         var row = ShopLists.Open(request, user, shopId);
         var state = ShopLists.Current(request, user, row);
         long price = ShopLists.RenewalPrice(request.Content.Master, row, state.RefreshCount)
@@ -23,7 +23,7 @@ public sealed class ShopListCreateHandler : IKindHandler<ShopListCreateParams>
         request.Store.Table<IShops>().Save(user.UserId, renewed);
         return new ShopListCreateResponse
         {
-            user_data = PlayerState.Load(request, user.UserId).UserData(),
+            user_data = RequestRules.States(request).Load(user.UserId).UserData(),
             shop = ShopLists.CreateSection(renewed, ShopBook.For(request.Content.Master).Wares(shopId)),
             batch_data = HomeBadges.Batch(request, user.UserId),
         };

@@ -11,7 +11,7 @@ public sealed class ShopListHandler : IKindHandler<ShopUserShopListParams>
 {
     public object Handle(RequestContext request, ShopUserShopListParams p)
     {
-        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
         VaultSections.AddTo(request, user.UserId);
         return new ShopUserShopListResponse
         {

@@ -12,16 +12,16 @@ public sealed class VipSalePurchaseHandler : IKindHandler<VipSalePurchaseParams>
     public object Handle(RequestContext request, VipSalePurchaseParams p)
     {
         int vipLevel = p.vip_lv;
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var set = VipSales.Of(request.Content.Master, vipLevel)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shop_Master_Error, TextId.VipSetUnknown);
         if (user.VipLevel < vipLevel) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.VipLevelShort);
         if (!request.Store.Table<IVipSales>().Buy(user.UserId, vipLevel, request.NowUnix))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.VipSetBought);
         request.Store.Table<IUsers>().Save(Gems.Spend(user, set.Price));
-        foreach (var item in set.Items) Grants.Give(request, user.UserId, item);
+        foreach (var item in set.Items) RequestRules.Grants(request).Give(user.UserId, item);
 
-        var player = PlayerState.Load(request, user.UserId);
+        var player = RequestRules.States(request).Load(user.UserId);
         return new VipSalesPurachaseResponse
         {
             user_data = player.UserData(),

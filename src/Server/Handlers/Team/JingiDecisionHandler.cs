@@ -15,7 +15,7 @@ public sealed class JingiDecisionHandler : IKindHandler<TeamJingiDecisionParamPa
     public object Handle(RequestContext request, TeamJingiDecisionParamParams p)
     {
         var master = request.Content.Master;
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var jingi = request.Store.Table<IJingi>();
         var draw = jingi.FindDraw(user.UserId, p.jingi_id);
         if (draw == null || draw.Prob != p.prob || draw.Num != p.num || draw.Seed != p.seed)
@@ -28,11 +28,11 @@ public sealed class JingiDecisionHandler : IKindHandler<TeamJingiDecisionParamPa
             jingi.SetValue(user.UserId, p.jingi_id, change.Slot, JingiBook.Apply(value, change.Change, JingiBook.Cap(slot, user.Level)));
         }
         jingi.DropDraw(user.UserId, p.jingi_id);
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         return new JingiSaveResponse
         {
-            open_jingi_list = JingiBook.OpenList(request, user.UserId),
-            jingi_condition_list = JingiBook.Conditions(request, user),
+            open_jingi_list = JingiBook.OpenList(request.Store.Table<IJingi>(), user.UserId),
+            jingi_condition_list = JingiBook.Conditions(request.Content.Master, request.Store.Table<IUnits>(), request.Store.Table<IQuestProgress>(), user),
             unit_data = state.Units, unit_team = state.Parties,
         };
     }

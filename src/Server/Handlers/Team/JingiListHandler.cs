@@ -8,11 +8,11 @@ public sealed class JingiListHandler : IKindHandler<TeamJingiListParams>
 {
     public object Handle(RequestContext request, TeamJingiListParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         return new JingiListResponse
         {
-            open_jingi_list = JingiBook.OpenList(request, user.UserId),
-            jingi_condition_list = JingiBook.Conditions(request, user),
+            open_jingi_list = JingiBook.OpenList(request.Store.Table<IJingi>(), user.UserId),
+            jingi_condition_list = JingiBook.Conditions(request.Content.Master, request.Store.Table<IUnits>(), request.Store.Table<IQuestProgress>(), user),
         };
     }
 }

@@ -11,12 +11,12 @@ public sealed class JingiOpenHandler : IKindHandler<TeamOpenJingiParams>
 {
     public object Handle(RequestContext request, TeamOpenJingiParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var row = JingiBook.Row(request.Content.Master, p.jingi_id) ?? throw GrowthAnswer.BadInput();
         if (request.Store.Table<IJingi>().OfUser(user.UserId).Any(s => s.JingiId == p.jingi_id))
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.JingiAlreadyOpen);
-        if (!JingiBook.ConditionsMet(request, user, row)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.JingiLocked);
-        JingiBook.Open(request, user.UserId, p.jingi_id);
+        if (!JingiBook.ConditionsMet(request.Content.Master, request.Store.Table<IUnits>(), request.Store.Table<IQuestProgress>(), user, row)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.JingiLocked);
+        JingiBook.Open(request, request.Store.Table<IJingi>(), user.UserId, p.jingi_id);
         return new OpenJingiResponse();
     }
 }

@@ -15,7 +15,7 @@ public sealed class JingiUpdateHandler : IKindHandler<TeamJingiUpdateParams>
     public object Handle(RequestContext request, TeamJingiUpdateParams p)
     {
         var master = request.Content.Master;
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         if (p.prob is < JingiBook.Easy or > JingiBook.Hard || p.num is < 1 or > JingiBook.MaxDraws) throw GrowthAnswer.BadInput();
         var row = JingiBook.Row(master, p.jingi_id) ?? throw GrowthAnswer.BadInput();
         var jingi = request.Store.Table<IJingi>();
@@ -30,7 +30,7 @@ public sealed class JingiUpdateHandler : IKindHandler<TeamJingiUpdateParams>
 
         var draw = JingiBook.Draw(JingiBook.Slots(master, p.jingi_id), p.jingi_id, p.prob, p.num, JingiBook.NewSeed());
         jingi.KeepDraw(user.UserId, draw);
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         return new JingiUpdateResponse { jingi_update = JingiBook.Section(draw), user_data = state.UserData(), item_data = state.Items };
     }
 

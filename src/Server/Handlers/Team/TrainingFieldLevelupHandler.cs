@@ -13,7 +13,7 @@ public sealed class TrainingFieldLevelupHandler : IKindHandler<TeamTrainingField
     public object Handle(RequestContext request, TeamTrainingFieldLevelupParams p)
     {
         var master = request.Content.Master;
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var nodeRow = master.Tables.TrainingFieldNodeMaster.TrainingFieldNodeDic.GetValueOrDefault(p.node_id) ?? throw GrowthAnswer.BadInput();
         var levels = master.Tables.TrainingFieldNodeLevelMaster.TrainingFieldNodeLevelDic.GetValueOrDefault(p.node_id) ?? throw GrowthAnswer.BadInput();
         int field = TrainingFieldBook.FieldOf(master, p.node_id);
@@ -36,11 +36,11 @@ public sealed class TrainingFieldLevelupHandler : IKindHandler<TeamTrainingField
     /// <summary>The answer of the level-up and the reset: the player's record, parties, items, units and training field.</summary>
     internal static TeamTrainingFieldLevelupResponse Answer(RequestContext request, int userId)
     {
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         return new TeamTrainingFieldLevelupResponse
         {
             user_data = state.UserData(), unit_team = state.Parties, item_data = state.Items, unit_data = state.Units,
-            training_field = TrainingFieldBook.Section(request, userId, listFields: true),
+            training_field = TrainingFieldBook.Section(request.Content.Master, request.Store.Table<ITrainingNodes>(), userId, listFields: true),
         };
     }
 }

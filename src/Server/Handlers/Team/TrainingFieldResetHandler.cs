@@ -13,7 +13,7 @@ public sealed class TrainingFieldResetHandler : IKindHandler<TeamTrainingFieldRe
     public object Handle(RequestContext request, TeamTrainingFieldResetParams p)
     {
         var master = request.Content.Master;
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         if (!master.Tables.TrainingFieldMaster.TrainingFieldDic.ContainsKey(p.field_id)) throw GrowthAnswer.BadInput();
         var table = request.Store.Table<ITrainingNodes>();
         var nodes = table.OfUser(user.UserId);

@@ -27,9 +27,9 @@ public sealed class InheritingStartHandler : IKindHandler<InheritingInheritingSt
             throw AccountTransfer.Wrong().Keeping(u => CountFailure(u.Table<ITransfers>(), row.AccountId, now));
         var deviceId = p.device_id;
         if (deviceId.Length is 0 or > 128) throw RequestParamException.Mistyped("device_id", "device id");
-        var tokenHash = AccountTransfer.UnusedToken(request, p.token);
+        var tokenHash = AccountTransfer.UnusedToken(request.Store.Table<IDevices>(), request.Store.Table<ITransfers>(), p.token);
         int os = p.os ?? 0;
-        AccountTransfer.MoveTo(request, row.AccountId, tokenHash, deviceId, os);
+        AccountTransfer.MoveTo(request.Content.TransferKey, request.NowUnix, request.Store.Table<ITransfers>(), request.Store.Table<IDevices>(), row.AccountId, tokenHash, deviceId, os);
         transfers.SetTries(row.AccountId, 0, 0);
         return new InheritingStartResponse();
     }

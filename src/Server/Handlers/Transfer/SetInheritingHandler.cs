@@ -13,13 +13,13 @@ public sealed class SetInheritingHandler : IKindHandler<InheritingSetInheritingP
     public object Handle(RequestContext request, InheritingSetInheritingParams p)
     {
         int accountId = request.Proven.AccountId;
-        var code = AccountTransfer.CurrentCode(request, accountId);
+        var code = AccountTransfer.CurrentCode(request.Content.TransferKey, request.Store.Table<ITransfers>(), accountId);
         if (!CryptographicOperations.FixedTimeEquals(AccountTransfer.CodeHash(p.code), AccountTransfer.CodeHash(code)))
             throw AccountTransfer.Wrong();
         var pass = p.pass;
         if (!AccountTransfer.IsPassword(pass)) throw Refusal.Stay(ApiStatus.ErrorStatus.Passward_Set_Error, TextId.TransferPassRules);
         var salt = RandomNumberGenerator.GetBytes(AccountTransfer.SaltBytes);
         request.Store.Table<ITransfers>().SetPassword(accountId, salt, AccountTransfer.PasswordHash(pass, salt));
-        return new InheritingSetInheritingResponse { user_data = PlayerState.Load(request, request.Proven.Session!.UserId).UserData() };
+        return new InheritingSetInheritingResponse { user_data = RequestRules.States(request).Load(request.Proven.Session!.UserId).UserData() };
     }
 }

@@ -21,9 +21,9 @@ public sealed class ChallengeBattleStartHandler : IKindHandler<ChallengeBattleSt
         var ids = p.select_unit_id.Select(id => (int)id).ToArray();
 
         int userId = request.Proven.Session!.UserId;
-        var user = PlayerDay.Load(request, userId);
+        var user = RequestRules.Loader(request).Load(userId);
         if (!TrialTower.IsOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         var tower = TrialTower.Current(request, user, today);
         var towers = request.Store.Table<ITrialTowers>();
         var floor = towers.Floors(userId).FirstOrDefault(f => f.Floor == tower.NowFloor);
@@ -47,15 +47,15 @@ public sealed class ChallengeBattleStartHandler : IKindHandler<ChallengeBattleSt
         var party = new PartyRecord(p.team_id, members[0], ids);
         request.Store.Table<IParties>().Set(userId, party);
         long seed = request.Content.Benchmark.FixedBattleSeed ?? BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
-        var side = UnitStatsPlayer.Of(request, userId);
+        var side = RequestRules.UnitStats(request).Side(userId);
         var start = TrialBattle.Build(request.Content.Master, user, party, owned, side, tower, kept, team, seed);
-        start.Order.sumSpeed = AccountSpeed.Of(request, userId);
+        start.Order.sumSpeed = AccountSpeed.Of(RequestRules.UnitStats(request), userId);
         // The session names the enemy team, so that the result reports the battle it started.
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, team.TeamId, party.TeamId, seed, 0, [], 1, 0,
             request.NowUnix, BattleOrderText.Of(start.Order), QuestSessionState.Open));
 
         var answer = start.Answer;
-        answer.user_data = PlayerState.Load(request, userId).UserData();
+        answer.user_data = RequestRules.States(request).Load(userId).UserData();
         return answer;
     }
 }

@@ -13,16 +13,16 @@ public sealed class ChallengeOrdealHandler : IKindHandler<ChallengeOrdealParams>
 {
     public object Handle(RequestContext request, ChallengeOrdealParams p)
     {
-        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
         if (!TrialTower.IsOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
         TrialRewards.CloseDays(request, user);
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         var tower = TrialTower.Current(request, user, today);
         var sections = TrialTower.SectionsOf(request, user, tower, today);
         if (tower.FloorMoved) request.Store.Table<ITrialTowers>().Save(tower with { FloorMoved = false });
 
         HomeBadges.AddBadges(request, user.UserId);
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         return new ChallengeOrdealResponse
         {
             user_data = state.UserData(), item_data = state.Items, unit_team = state.Parties,

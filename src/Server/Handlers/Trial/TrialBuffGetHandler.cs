@@ -12,9 +12,9 @@ public sealed class TrialBuffGetHandler : IKindHandler<TrialBuffGetParams>
 {
     public object Handle(RequestContext request, TrialBuffGetParams p)
     {
-        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
         if (!TrialTower.IsOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         var tower = TrialTower.Current(request, user, today);
         var open = TrialBuffs.OpenFloor(request, user.UserId);
         if (TrialBuffs.Refusal(request, user.UserId, tower, open, p.buff_position_num, p.unit_id, out var offer) is { } why)
@@ -22,7 +22,7 @@ public sealed class TrialBuffGetHandler : IKindHandler<TrialBuffGetParams>
         var results = TrialBuffs.Buy(request, user.UserId, tower, open!, offer!, p.unit_id);
 
         var sections = TrialTower.SectionsOf(request, user, request.Store.Table<ITrialTowers>().Find(user.UserId)!, today);
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         return new ChallengeOrdealBuffGetResponse
         {
             user_data = state.UserData(), item_data = state.Items, unit_team = state.Parties,

@@ -12,14 +12,14 @@ public sealed class TrialBuffTransitionHandler : IKindHandler<TrialBuffTransitio
 {
     public object Handle(RequestContext request, TrialBuffTransitionParams p)
     {
-        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
         if (!TrialTower.IsOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         var tower = TrialTower.Current(request, user, today);
         var open = TrialBuffs.Pass(request, user.UserId, tower)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialBuffNotOffered);
         var sections = TrialTower.SectionsOf(request, user, request.Store.Table<ITrialTowers>().Find(user.UserId)!, today);
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         return new ChallengeOrdealBuffFloorResponse
         {
             user_data = state.UserData(), item_data = state.Items, unit_team = state.Parties,

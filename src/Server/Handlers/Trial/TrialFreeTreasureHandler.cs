@@ -12,9 +12,9 @@ public sealed class TrialFreeTreasureHandler : IKindHandler<TrialFreeTreasurePar
 {
     public object Handle(RequestContext request, TrialFreeTreasureParams p)
     {
-        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
         if (!TrialTower.IsOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         var tower = TrialTower.Current(request, user, today);
         var floor = TrialTreasures.FreeFloor(request, user.UserId, tower)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialTreasureNotHere);
@@ -25,7 +25,7 @@ public sealed class TrialFreeTreasureHandler : IKindHandler<TrialFreeTreasurePar
         request.AddSection("common_receive_item", arrived);
         request.AddSection("user_ordeal_data", sections.Data);
         request.AddSection("floor_data", sections.Floors);
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         return new UnitLevelUpResponse { user_data = state.UserData(), item_data = state.Items, unit_data = state.Units, unit_team = state.Parties };
     }
 }

@@ -16,9 +16,9 @@ public sealed class TrialPaidTreasureHandler : IKindHandler<TrialPaidTreasurePar
 
     public object Handle(RequestContext request, TrialPaidTreasureParams p)
     {
-        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
         if (!TrialTower.IsOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         var tower = TrialTower.Current(request, user, today);
         var floor = TrialTreasures.PaidFloor(request, user.UserId, tower)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialTreasureNotHere);
@@ -27,7 +27,7 @@ public sealed class TrialPaidTreasureHandler : IKindHandler<TrialPaidTreasurePar
             arrived.item_type, arrived.item_id, arrived.item_num, TrialTreasures.PriceOf(request.Content.Master, draws) ?? 0, request.NowUnix));
 
         var sections = TrialTower.SectionsOf(request, user, request.Store.Table<ITrialTowers>().Find(user.UserId)!, today);
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         return new ChallengeOrdealPaidTreasurerResponse
         {
             user_ordeal = sections.Data,

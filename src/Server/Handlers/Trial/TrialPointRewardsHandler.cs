@@ -12,10 +12,10 @@ public sealed class TrialPointRewardsHandler : IKindHandler<TrialPointRewardsPar
 {
     public object Handle(RequestContext request, TrialPointRewardsParams p)
     {
-        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
         if (!TrialTower.IsOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
         TrialRewards.CloseDays(request, user);
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         var (season, todayPoints, yesterday) = TrialRewards.Points(request, user.UserId, today);
         HomeBadges.AddBadges(request, user.UserId);
         return new AshenTrialPointRewardsResponse

@@ -8,8 +8,8 @@ public sealed class TrialRankingHandler : IKindHandler<TrialRankingParams>
 {
     public object Handle(RequestContext request, TrialRankingParams p)
     {
-        var user = SessionPlayer.Of(request);
-        long today = PlayerDay.Today(request, user);
+        var user = RequestRules.SessionPlayer(request);
+        long today = RequestRules.Calendar(request).Today(user);
         return new AshenTrialRankingResponse
         {
             current_user_rank = request.Store.Table<ITrialTowers>().RankOf(user.UserId, user.ServerId, today),

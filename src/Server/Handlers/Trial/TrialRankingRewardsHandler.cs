@@ -8,8 +8,8 @@ public sealed class TrialRankingRewardsHandler : IKindHandler<TrialRankingReward
 {
     public object Handle(RequestContext request, TrialRankingRewardsParams p)
     {
-        var user = SessionPlayer.Of(request);
-        int rank = request.Store.Table<ITrialTowers>().RankOf(user.UserId, user.ServerId, PlayerDay.Today(request, user));
+        var user = RequestRules.SessionPlayer(request);
+        int rank = request.Store.Table<ITrialTowers>().RankOf(user.UserId, user.ServerId, RequestRules.Calendar(request).Today(user));
         return new AshenTrialRankingRewardsResponse
         {
             current_user_rank = rank, current_reward_id = TrialTower.RewardIdOf(request.Content.Master, rank), unit_flags = [],

@@ -13,9 +13,9 @@ public sealed class TrialRewardGetHandler : IKindHandler<TrialRewardGetParams>
 {
     public object Handle(RequestContext request, TrialRewardGetParams p)
     {
-        var user = PlayerDay.Load(request, request.Proven.Session!.UserId);
+        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
         if (!TrialTower.IsOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
-        long today = PlayerDay.Today(request, user);
+        long today = RequestRules.Calendar(request).Today(user);
         var due = TrialRewards.Due(request, user.UserId, today);
         List<int> chosen = (p.bulk_flag, p.bonus_id) switch
         {
@@ -26,7 +26,7 @@ public sealed class TrialRewardGetHandler : IKindHandler<TrialRewardGetParams>
         if (chosen.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialRewardNotDue);
         var arrived = TrialRewards.Receive(request, user.UserId, today, chosen);
         HomeBadges.AddBadges(request, user.UserId);
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         request.AddSection("user_data", state.UserData());
         request.AddSection("item_data", state.Items);
         request.AddSection("unit_data", state.Units);

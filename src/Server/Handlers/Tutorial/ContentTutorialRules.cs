@@ -18,14 +18,13 @@ public static class ContentTutorialRules
         var master = request.Content.Master;
         var row = master.Tables.ContentTutorialMaster.ContentTutorialDic.GetValueOrDefault(contentTutorialId);
         if (row == null) return false;
-        return MeetsUnlock(request, user, row.unlock_id);
+        return MeetsUnlock(master, request.Store.Table<IQuestProgress>(), user, row.unlock_id);
     }
 
     /// <summary>Whether <paramref name="user"/> meets the unlock row (0 = always open); an unknown row keeps it closed.</summary>
-    public static bool MeetsUnlock(RequestContext request, UserRecord user, int unlockId)
+    public static bool MeetsUnlock(ServerMaster master, IQuestProgress progress, UserRecord user, int unlockId)
     {
         if (unlockId == 0) return true;
-        var master = request.Content.Master;
         var unlock = master.Tables.UnlockMaster.UnlockDic.GetValueOrDefault(unlockId);
         if (unlock == null) return false;
         if (user.Level < unlock.user_lv_unlock || user.Level < unlock.user_lv_lock) return false;
@@ -34,6 +33,6 @@ public static class ContentTutorialRules
         var week = unlock.week_unlock;
         if (week.Length > 0 && !week.Split(',').Contains("0")) return false;
         int quest = unlock.stage_clear_unlock;
-        return quest == 0 || request.Store.Table<IQuestProgress>().OfUser(user.UserId).Any(q => q.QuestId == quest && q.ClearStatus != 0);
+        return quest == 0 || progress.OfUser(user.UserId).Any(q => q.QuestId == quest && q.ClearStatus != 0);
     }
 }

@@ -31,9 +31,9 @@ public static class TutorialBattleStart
         var (coin, drops) = first ? (0, []) : QuestDrops.Draw(master, quest, seed);
         var enemies = QuestBattleSections.Enemies(master, waveId);
         var owned = request.Store.Table<IUnits>().OfUser(user.UserId);
-        var side = UnitStatsPlayer.Of(request, user.UserId);
+        var side = RequestRules.UnitStats(request).Side(user.UserId);
         var order = QuestBattleOrder.Build(master, quest, chapterType, seed, party, owned, side, user, coin, QuestBattleOrder.DropEntries(drops), waveId);
-        order.sumSpeed = AccountSpeed.Of(request, user.UserId);
+        order.sumSpeed = AccountSpeed.Of(RequestRules.UnitStats(request), user.UserId);
         // The first tutorial battle has no missions; its kept order is otherwise that of the quest
         // whose row it plays, so the core can play it.
         if (first) Array.Clear(order.missionIds);

@@ -9,10 +9,10 @@ public sealed class TutorialPreUpdateStepHandler : IKindHandler<PreTutorialUpdat
     public object Handle(RequestContext request, PreTutorialUpdateStepParams p)
     {
         int id = p.tutorial_id;
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         if (!ContentTutorialRules.IsContentId(id) || !ContentTutorialRules.IsOpen(request, user, id))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ContentTutorialClosed);
         request.Store.Table<IContentTutorials>().Start(user.UserId, id);
-        return new TutorialPreUpdateStep { user_data = PlayerState.Load(request, user.UserId).UserData() };
+        return new TutorialPreUpdateStep { user_data = RequestRules.States(request).Load(user.UserId).UserData() };
     }
 }

@@ -11,14 +11,14 @@ public sealed class TutorialSkipHandler : IKindHandler<TutorialSkipParams>
 {
     public object Handle(RequestContext request, TutorialSkipParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         if (user.TutorialProgress < FixedTutorialSteps.End)
         {
             request.Store.Table<IUsers>().SetTutorialProgress(user.UserId, FixedTutorialSteps.End);
             foreach (var item in TutorialRewards.For(request.Content.Master).Between(user.TutorialProgress, FixedTutorialSteps.End))
-                Grants.Give(request, user.UserId, item);
+                RequestRules.Grants(request).Give(user.UserId, item);
         }
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         return new TutorialSkipResponse
         {
             user_data = state.UserData(), unit_data = state.Units, unit_team = state.Parties, icon_data = state.Icons,

@@ -32,7 +32,7 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
     public object Handle(RequestContext request, TutorialUpdateStepParams p)
     {
         int step = p.tutorial_id;
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var answer = new TutorialUpdateStepResponse();
         if (ContentTutorialRules.IsContentId(step))
         {
@@ -43,12 +43,12 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
             // The push game's tutorial step is the member's guided first play, answered as a play is.
             if (step == GuildMiniGame1.TutorialStep)
             {
-                var (success, counters) = GuildMiniGame1.GuidedPlay(request, GuildStanding.Of(request), firstFinish: !doneBefore);
+                var (success, counters) = GuildMiniGame1.GuidedPlay(request, RequestRules.GuildStanding(request), firstFinish: !doneBefore);
                 (answer.success_data, answer.minigame_data) = ([success], [counters]);
             }
             tutorials.Finish(user.UserId, step);
             if (step == MissionTutorial.Step) MissionTutorial.Run(request, user, doneBefore);
-            JingiTutorial.Step(request, user, step, doneBefore);
+            JingiTutorial.Step(request, request.Store.Table<IJingi>(), user, step, doneBefore);
             ArenaTutorial.Step(request, p, doneBefore, answer);
             TrialRewards.TutorialStep(request, user, step, doneBefore, answer);
             var reward = TutorialRewards.For(request.Content.Master).OfContent(step);
@@ -78,14 +78,14 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
                 // A reward (the draw's unit) is sent with the units and items it changed, as a draw's answer is.
                 if (changed || answer.gacha_items.Count > 0)
                 {
-                    var state = PlayerState.Load(request, user.UserId);
+                    var state = RequestRules.States(request).Load(user.UserId);
                     (answer.unit_data, answer.item_data, answer.unit_team) = (state.Units, state.Items, state.Parties);
                 }
             }
             if (TutorialBattles.StartedBy(step) is { } battle && outcome != FixedTutorialSteps.Outcome.Repeat)
                 TutorialBattleStart.Open(request, request.Store.Table<IUsers>().Find(user.UserId)!, battle.QuestOf(request.Content.Master), answer, battle.FightStep);
         }
-        var now = PlayerState.Load(request, user.UserId);
+        var now = RequestRules.States(request).Load(user.UserId);
         answer.user_data = now.UserData();
         // The release tutorial and the fate content tutorial ask for the fates, which a release may have woken.
         if (p.fate == 1) answer.fate_data = now.Fates.Records;
@@ -121,7 +121,7 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
         Give(request, userId, TutorialRewards.For(request.Content.Master).Of(step));
 
     private static List<GachaExecuteResponseGachaItems> Give(RequestContext request, int userId, IEnumerable<GrantItem> items) =>
-        items.Select(item => Grants.Give(request, userId, item))
+        items.Select(item => RequestRules.Grants(request).Give(userId, item))
             .Select(got => new GachaExecuteResponseGachaItems
             {
                 item_type = got.item_type, item_id = got.item_id, item_num = got.item_num,

@@ -12,7 +12,7 @@ public sealed class UnitListHandler : IKindHandler<UnitListParams>
     public object Handle(RequestContext request, UnitListParams p)
     {
         int userId = request.Proven.Session!.UserId;
-        var state = PlayerState.Load(request, userId);
+        var state = RequestRules.States(request).Load(userId);
         return new UnitListResponse
         {
             unit_data = state.Units,

@@ -14,7 +14,7 @@ public sealed class UnitPieceGetHandler : IKindHandler<UserUnitPieceGetParams>
 {
     public object Handle(RequestContext request, UserUnitPieceGetParams p)
     {
-        var user = SessionPlayer.Of(request);
+        var user = RequestRules.SessionPlayer(request);
         var tables = request.Content.Master.Tables;
         var row = tables.UnitPieceMaster.UnitPieceDic.GetValueOrDefault(p.unit_piece_id);
         if (row == null || row.synthesis_num < 1 || !tables.UnitMaster.UnitDic.TryGetValue(row.unit_id, out var unit) || unit.playable == 0)
@@ -22,7 +22,7 @@ public sealed class UnitPieceGetHandler : IKindHandler<UserUnitPieceGetParams>
         if (Owns(request, user.UserId, row.unit_id)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.UnitReleased);
         if (!TakeAndRelease(request, user.UserId, row)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.PiecesShort);
 
-        var state = PlayerState.Load(request, user.UserId);
+        var state = RequestRules.States(request).Load(user.UserId);
         // The release may have woken fates: a release asked with its fates answers them.
         if (p.fate == 1) request.AddSection("fate_data", state.Fates.Records);
         return new UserUnitPieceGetResponse
@@ -54,7 +54,7 @@ public sealed class UnitPieceGetHandler : IKindHandler<UserUnitPieceGetParams>
     private static bool TakeAndRelease(RequestContext request, int userId, Master.UnitPieceData.UnitPieceDataFormat row)
     {
         if (!request.Store.Table<IItems>().Take(userId, Grants.UnitPiece, row.unit_piece_id, row.synthesis_num)) return false;
-        Grants.ReleaseUnit(request, userId, row.unit_id);
+        RequestRules.Grants(request).ReleaseUnit(userId, row.unit_id);
         return true;
     }
 }

@@ -209,7 +209,7 @@ public static class HomeBadges
         var master = request.Content.Master;
         var entry = EventBook.For(master).Events.FirstOrDefault(e => e.EventId == challenge.EventId && EventMissions.HasMissions(e.EventType));
         if (entry == null || !entry.ReceivableAt(request.NowUnix) || request.Store.Table<IUsers>().Find(userId) is not { } user
-            || !ContentTutorialRules.MeetsUnlock(request, user, entry.UnlockId)) return 0;
+            || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, entry.UnlockId)) return 0;
         return EventMissions.For(master).UserMissions(request, user, entry).Count(m => m.status == EventMissions.Receivable);
     }
 
