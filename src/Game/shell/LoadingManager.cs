@@ -23,6 +23,7 @@ namespace Game;
 public sealed partial class LoadingManager : Component
 {
     [Resolved] private static partial AssetBundleManager Bundles { get; }
+    [Resolved("absent outside a battle")] private static partial Battle.BattleManager? BattleRunOrNull { get; }
     [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
     [Resolved] private static partial BackButtonEventManager BackButtons { get; }
     [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
@@ -127,7 +128,7 @@ public sealed partial class LoadingManager : Component
         Time.SleepTimeout = -1;
         // A visit starts its counters afresh; the first tutorial battle's copy keeps the ones the
         // title's first-download check filled, which its download and gauge run on.
-        if (Battle.BattleManager.Instance == null) ResetCounters();
+        if (BattleRunOrNull == null) ResetCounters();
         if (!isStart) yield break;
         while (ScenesOrNull is { isChanging: true }) yield return null;
         Application.TargetFrameRate = 60;
@@ -303,7 +304,7 @@ public sealed partial class LoadingManager : Component
     }
 
     /// <summary>The download runs inside the first tutorial battle (the battle's copy of this driver).</summary>
-    private static bool InBattleFirstDownload => Battle.BattleManager.Instance != null && Battle.BattleManager.IsFirstDownload;
+    private static bool InBattleFirstDownload => BattleRunOrNull != null && Battle.BattleManager.IsFirstDownload;
 
     /// <summary>The progress screen of a first download, or of an additional or pre-release one, filling the main canvas.</summary>
     public GameObject? InstanceDLProgressBar(DownloadType type)
