@@ -122,5 +122,10 @@ public sealed class ClusterBackgroundTests
         Assert.False(await waiting.HousekeepAsync(after - 1));
         Assert.True(await waiting.HousekeepAsync(after));
         Assert.False(await holding.HousekeepAsync(after + 1));
+
+        // A holder's round on an earlier clock (its own wall-clock rounds run beside this test) keeps the lease it has.
+        Assert.True(await waiting.HousekeepAsync(now));
+        Assert.False(await holding.HousekeepAsync(after + 2));
+        Assert.Equal(waiting.Origin, pair.First.Read(u => u.Table<IServerLeases>().HolderOf(ChatRelay.HousekeepingLease, after + 2)));
     }
 }
