@@ -46,6 +46,9 @@ public sealed class WebPageView : Component
 
     public WebPageStatus Status { get; private set; }
 
+    /// <summary>The page or one of its pictures is still on its way.</summary>
+    public bool IsFetching => pageFetch != null || pictureFetches.Count > 0;
+
     /// <summary>The HTTP status of the last answer (0 when none came).</summary>
     public int HttpStatus { get; private set; }
 

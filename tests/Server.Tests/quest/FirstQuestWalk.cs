@@ -1,6 +1,7 @@
 using Battle;
 using Engine.Core;
 using Engine.UI;
+using Engine.WebView;
 using Game;
 using Server.Tests.home;
 using Scene = Game.GameSceneManager.GameScene;
@@ -29,7 +30,10 @@ internal sealed class FirstQuestWalk(ClientHost client, ServerHost server)
         var home = BaseManager.Instance!.GetHomeManager()!;
         // The first home of the day opens the notice page over it; its close button leaves it.
         var notice = FirstRunWalk.Until<WebViewPopupController>(client);
-        client.Host.StepFrames(30);
+        // The page and its banners are in before it closes, so the banners' downloads are part of the road
+        // however long they take to come.
+        Assert.True(client.StepUntil(() => notice.webViewObjectController?.webViewObject?.Page is { Status: not (WebPageStatus.Empty or WebPageStatus.Loading), IsFetching: false }),
+            "The notice page did not come in. " + Where());
         Tap(notice.closeButton!.GameObject);
         Assert.True(client.StepUntil(() => Live<WebViewPopupController>() == null), "The notice page did not close. " + Where());
         client.Host.StepFrames(10);
