@@ -78,4 +78,10 @@ public static class RequestRules
     /// <summary>The trial tower's buff floors.</summary>
     public static TrialBuffs TrialBuffs(RequestContext request) =>
         new(request.Content.Master, request.Store.Table<ITrialTowers>(), request.Store.Table<IUnits>(), UnitStats(request));
+
+    // Daily
+    /// <summary>The players' daily event difficulties, tries and cool-downs as the request counts them.</summary>
+    public static DailyEventLevels DailyLevels(RequestContext request) =>
+        new(request.Content.Master, Calendar(request), Loader(request), request.Store.Table<IDailyEvents>(), request.Store.Table<IQuestProgress>(),
+            request.Store.Table<IMissionProgress>());
 }

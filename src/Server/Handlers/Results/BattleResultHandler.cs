@@ -78,7 +78,7 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
             if (order.battleType == BattleType.DAILY_EVENT && order.dailyEventId != 0 && core.isWin)
             {
                 DailyEventStartHandler.KeepScore(request, userId, order.dailyEventId, core.missionManager.GetTotalScore());
-                DailyEventLevels.Won(request, userId, order.dailyEventId, order.questId);
+                RequestRules.DailyLevels(request).Won(userId, order.dailyEventId, order.questId);
             }
         }
         if (OwnKind == UrlKind.TRAIAL_BATTLE_RESULT) return TrialAnswer(request, userId, session, order, core);
