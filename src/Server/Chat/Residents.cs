@@ -124,7 +124,7 @@ public sealed class Residents
         }
         var friends = store.Table<IFriends>();
         foreach (var (a, b) in Friendships) friends.Befriend(ids[a], ids[b], now);
-        DailyEventResidents.Seed(request, ids);
+        DailyEventResidents.Seed(store.Table<IDailyEvents>(), master, now, ids);
         store.Table<IServerValues>().Set(MarkerOf(world), string.Join(',', ids.Select(i => i.ToString(CultureInfo.InvariantCulture))));
 
         // The lines spread over the last two days, oldest first: the system's, then the residents'.

@@ -6,34 +6,35 @@ namespace Server;
 /// <summary>
 /// The rules of a player's daily event difficulties kept between battles: a won battle marks the
 /// difficulty skippable (once the daily skip's unlock is met) and, on a special difficulty, raises
-/// its stage and uses up the bought challenge; the price of the next bought challenge.
+/// its stage and uses up the bought challenge; the price of the next bought challenge; the day's
+/// tries and cool-down of an event.
 /// </summary>
-public static class DailyEventLevels
+public sealed class DailyEventLevels(ServerMaster master, PlayerCalendar calendar, PlayerLoader loader, IDailyEvents events, IQuestProgress progress,
+    IMissionProgress missions)
 {
     /// <summary>The daily configuration row the game reads (its other rows are ignored).</summary>
     public const int ConfigRow = 1;
 
     /// <summary>Whether the player meets the unlock that lets daily battles be skipped (no configuration row: always).</summary>
-    public static bool MaySkip(RequestContext request, UserRecord user) =>
-        request.Content.Master.Tables.ChallengeDailyConfigMaster.ChallengeDailyConfigDic.GetValueOrDefault(ConfigRow) is not { } config
-        || ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, config.battle_skip_unlock);
+    public bool MaySkip(UserRecord user) =>
+        master.Tables.ChallengeDailyConfigMaster.ChallengeDailyConfigDic.GetValueOrDefault(ConfigRow) is not { } config
+        || ContentTutorialRules.MeetsUnlock(master, progress, user, config.battle_skip_unlock);
 
     /// <summary>The highest stage of a special difficulty: the last stage its special drop list holds, at least 1.</summary>
     public static int TopStage(ServerMaster master, int dropListId) =>
         master.Tables.DailySpecialDropListMaster.DailySpecialDropListDic.GetValueOrDefault(dropListId)?.Index.Keys.DefaultIfEmpty(1).Max() ?? 1;
 
     /// <summary>After a won battle of the event's difficulty.</summary>
-    public static void Won(RequestContext request, int userId, int eventId, int difficult)
+    public void Won(int userId, int eventId, int difficult)
     {
-        var difficulty = request.Content.Master.Tables.DailyEventDifficultMaster.DailyEventDifficultDic.GetValueOrDefault(eventId)?.Index.GetValueOrDefault(difficult);
+        var difficulty = master.Tables.DailyEventDifficultMaster.DailyEventDifficultDic.GetValueOrDefault(eventId)?.Index.GetValueOrDefault(difficult);
         if (difficulty == null) return;
-        var user = RequestRules.Loader(request).Load(userId);
-        var levels = request.Store.Table<IDailyEvents>();
-        var level = levels.Level(userId, eventId, difficult);
-        level = level with { Cleared = level.Cleared || MaySkip(request, user) };
+        var user = loader.Load(userId);
+        var level = events.Level(userId, eventId, difficult);
+        level = level with { Cleared = level.Cleared || MaySkip(user) };
         if (difficulty.special_flag != 0)
-            level = level with { StageLevel = Math.Min(level.StageLevel + 1, Math.Max(level.StageLevel, TopStage(request.Content.Master, difficulty.drop_list))), Bought = false };
-        levels.SetLevel(level);
+            level = level with { StageLevel = Math.Min(level.StageLevel + 1, Math.Max(level.StageLevel, TopStage(master, difficulty.drop_list))), Bought = false };
+        events.SetLevel(level);
     }
 
     /// <summary>
@@ -49,27 +50,25 @@ public static class DailyEventLevels
     }
 
     /// <summary>The daily event list answer's rows: every daily event of the master with the player's plays, cool-down and difficulties.</summary>
-    public static List<DailyEventListResponse> List(RequestContext request, UserRecord user)
+    public List<DailyEventListResponse> List(UserRecord user)
     {
         int userId = user.UserId;
-        var master = request.Content.Master;
         var difficulties = master.Tables.DailyEventDifficultMaster.DailyEventDifficultDic;
-        var records = request.Store.Table<IDailyEvents>();
         var list = new List<DailyEventListResponse>();
-        long today = RequestRules.Calendar(request).Today(user);
+        long today = calendar.Today(user);
         int week = DailyEventStartHandler.WeekDay(today);
         foreach (var top in master.Tables.DailyEventTopMaster.DailyEventTopDic.Values.OrderBy(r => r.daily_event_id))
         {
             int id = top.daily_event_id;
-            bool open = ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, top.unlock_id);
-            var kept = records.Levels(userId, id).ToDictionary(l => l.Difficult);
+            bool open = ContentTutorialRules.MeetsUnlock(master, progress, user, top.unlock_id);
+            var kept = events.Levels(userId, id).ToDictionary(l => l.Difficult);
             var unlocks = new List<DailyEventListResponseUnlock>();
             bool heldToday = false;
             if (difficulties.TryGetValue(id, out var levels))
                 foreach (var d in levels.Index.Values.OrderBy(r => r.difficult))
                 {
                     heldToday |= DailyEventStartHandler.BattleOf(master, d, week) != null;
-                    bool levelOpen = open && ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, d.unlock_id);
+                    bool levelOpen = open && ContentTutorialRules.MeetsUnlock(master, progress, user, d.unlock_id);
                     var level = kept.GetValueOrDefault(d.difficult) ?? DailyEventLevelRecord.New(userId, id, d.difficult);
                     bool special = d.special_flag != 0;
                     unlocks.Add(new DailyEventListResponseUnlock
@@ -88,12 +87,27 @@ public static class DailyEventLevels
             list.Add(new DailyEventListResponse
             {
                 daily_event_id = id,
-                play_cnt = (int)Math.Min(int.MaxValue, DailyEventStartHandler.TriesUsed(request, userId, id, today)),
+                play_cnt = (int)Math.Min(int.MaxValue, TriesUsed(userId, id, today)),
                 week_unlock = heldToday ? 1 : 0,
-                update_at = DailyEventStartHandler.CoolDownEnd(request, user, top, today),
+                update_at = CoolDownEnd(user, top, today),
                 unlock = unlocks,
             });
         }
         return list;
+    }
+
+    /// <summary>How many tries of the event the player has made on game day <paramref name="gameDay"/>.</summary>
+    public long TriesUsed(int userId, int dailyEventId, long gameDay) =>
+        missions.Value(userId, DailyEventStartHandler.TriesCounterBase + dailyEventId, MissionCounters.DayPeriod(gameDay));
+
+    /// <summary>
+    /// When the event's cool-down ends (Unix seconds): the last start plus the event's
+    /// <c>interval_time</c> seconds, when that start fell on today's game day; 0 otherwise, since a new
+    /// game day starts the event afresh.
+    /// </summary>
+    public long CoolDownEnd(UserRecord user, Master.DailyEventTopData.DailyEventTopDataFormat top, long today)
+    {
+        if (top.interval_time <= 0 || events.LastStart(user.UserId, top.daily_event_id) is not long started) return 0;
+        return PlayerDay.Of(started, calendar.Language(user)) == today ? started + top.interval_time : 0;
     }
 }

@@ -10,12 +10,10 @@ public static class DailyEventResidents
     /// <summary>The first resident's score; each next resident scores <see cref="Step"/> less.</summary>
     public const int TopScore = 860, Step = 70;
 
-    public static void Seed(RequestContext request, IReadOnlyList<int> residents)
+    public static void Seed(IDailyEvents scores, ServerMaster master, long now, IReadOnlyList<int> residents)
     {
-        var scores = request.Store.Table<IDailyEvents>();
-        long now = request.NowUnix;
         long day = PlayerDay.Of(now, 0);
-        foreach (var top in request.Content.Master.Tables.DailyEventTopMaster.DailyEventTopDic.Values)
+        foreach (var top in master.Tables.DailyEventTopMaster.DailyEventTopDic.Values)
             for (int i = 0; i < residents.Count; i++)
                 scores.KeepScore(residents[i], top.daily_event_id, day, TopScore - Step * i + top.daily_event_id, now - 3600 + i);
     }

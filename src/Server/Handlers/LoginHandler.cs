@@ -31,7 +31,7 @@ public sealed class LoginHandler : IKindHandler<LoginParams>
         var player = RequestRules.Loader(request).Load(userId);
         LoginDays.Note(request, player);
         // The world's finished trial days pay their ranking presents before the badges count them.
-        TrialRewards.CloseDays(request, player);
+        RequestRules.TrialRewards(request).CloseDays(player);
         // So do the event rankings that have closed since.
         EventRankSettlement.Settle(request, player);
         var state = RequestRules.States(request).Load(userId);

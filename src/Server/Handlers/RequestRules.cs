@@ -60,4 +60,28 @@ public static class RequestRules
 
     /// <summary>The rows the friend answers show of other players.</summary>
     public static FriendEntries FriendEntries(RequestContext request) => new(request.NowUnix, request.Store.Table<IServerValues>(), UnitStats(request));
+
+    // Trial
+    /// <summary>The players' trial towers by the request's settings.</summary>
+    public static TrialTower TrialTower(RequestContext request) =>
+        new(request.Content.Master, request.Settings, request.Store.Table<ITrialTowers>(), request.Store.Table<IUnits>(), request.Store.Table<IQuestProgress>(),
+            UnitStats(request));
+
+    /// <summary>The trial tower's point rewards and ranking presents at the request's time.</summary>
+    public static TrialRewards TrialRewards(RequestContext request)
+    {
+        var store = request.Store;
+        return new(request.Content.Master, request.Settings, request.NowUnix, Calendar(request), TrialTower(request), States(request), Grants(request),
+            store.Table<ITrialRewards>(), store.Table<ITrialTowers>(), store.Table<IUsers>(), store.Table<IPresents>());
+    }
+
+    /// <summary>The trial tower's buff floors.</summary>
+    public static TrialBuffs TrialBuffs(RequestContext request) =>
+        new(request.Content.Master, request.Store.Table<ITrialTowers>(), request.Store.Table<IUnits>(), UnitStats(request));
+
+    // Daily
+    /// <summary>The players' daily event difficulties, tries and cool-downs as the request counts them.</summary>
+    public static DailyEventLevels DailyLevels(RequestContext request) =>
+        new(request.Content.Master, Calendar(request), Loader(request), request.Store.Table<IDailyEvents>(), request.Store.Table<IQuestProgress>(),
+            request.Store.Table<IMissionProgress>());
 }

@@ -13,7 +13,7 @@ namespace Server;
 /// The buffed numbers are written into the answered units first and the order's units take them
 /// from there, so the two cannot differ.
 /// </summary>
-public static class TrialBattle
+public sealed class TrialBattle(ServerMaster master, long now, PlayerCalendar calendar, TrialTower trial, ITrialTowers towers)
 {
     private const int RateUnit = 100_000;
 
@@ -125,12 +125,11 @@ public static class TrialBattle
     /// enemies' HP by position, the floor kept. A battle of a floor the player no longer stands on
     /// (a new tower since its start) stores nothing.
     /// </summary>
-    public static Sheet Settle(RequestContext request, UserRecord user, int enemyTeamId, PartyRecord party, BattleCore core)
+    public Sheet Settle(UserRecord user, int enemyTeamId, PartyRecord party, BattleCore core)
     {
         int score = BattleResultValues.TrialScore(core);
-        var towers = request.Store.Table<ITrialTowers>();
-        long today = RequestRules.Calendar(request).Today(user);
-        var tower = TrialTower.Current(request, user, today);
+        long today = calendar.Today(user);
+        var tower = trial.Current(user, today);
         var floor = towers.Floors(user.UserId).FirstOrDefault(f => f.Floor == tower.NowFloor);
         var layout = floor == null ? TrialFloorLayout.Empty : TrialFloorLayout.Parse(floor.Layout);
         var team = layout.Teams.FirstOrDefault(t => t.TeamId == enemyTeamId);
@@ -157,7 +156,7 @@ public static class TrialBattle
             return new Sheet(score, 0, 0, 0, 0, 0);
         }
 
-        var stage = request.Content.Master.Tables.TrialStageMaster.TrialStageDic.GetValueOrDefault(floor.Floor);
+        var stage = master.Tables.TrialStageMaster.TrialStageDic.GetValueOrDefault(floor.Floor);
         int bpRate = stage == null ? 0 : team.Difficulty switch { 1 => stage.easy_bp_rate, 2 => stage.normal_bp_rate, _ => stage.hard_bp_rate };
         int rankRate = stage == null ? 0 : score switch { 3 => stage.rank_rate3, 2 => stage.rank_rate2, 1 => stage.rank_rate1, _ => 0 };
         int rankPoint = (int)Math.Min(int.MaxValue, (long)team.RankPoint * rankRate / RateUnit);
@@ -169,7 +168,7 @@ public static class TrialBattle
             FloorMoved = true,
             Finished = tower.NowFloor >= last,
         });
-        if (rankPoint > 0) towers.AddPoints(user.UserId, today, rankPoint, request.NowUnix);
+        if (rankPoint > 0) towers.AddPoints(user.UserId, today, rankPoint, now);
         return new Sheet(score, bpRate, team.BattlePoint, team.RankPoint, rankRate, rankPoint);
     }
 

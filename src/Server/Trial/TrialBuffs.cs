@@ -10,7 +10,7 @@ namespace Server;
 /// revival to one knocked-out unit. HP never passes the unit's full HP, a gauge never passes the
 /// tower battles' maximum, and a revived unit stands again at the offer's share of its full HP.
 /// </summary>
-public static class TrialBuffs
+public sealed class TrialBuffs(ServerMaster master, ITrialTowers towers, IUnits units, PlayerUnitStats stats)
 {
     private const int RateUnit = 100_000;
 
@@ -18,14 +18,14 @@ public static class TrialBuffs
     private const int BattleConfigContent = 4, BattleConfigIndex = 2;
 
     /// <summary>The buff floor whose offers are open now, if any.</summary>
-    public static TrialFloorRecord? OpenFloor(RequestContext request, int userId) =>
-        request.Store.Table<ITrialTowers>().Floors(userId).FirstOrDefault(f => f.Type == TrialTower.BuffFloor && TrialFloorLayout.Parse(f.Layout).BuffsOpen);
+    public TrialFloorRecord? OpenFloor(int userId) =>
+        towers.Floors(userId).FirstOrDefault(f => f.Type == TrialTower.BuffFloor && TrialFloorLayout.Parse(f.Layout).BuffsOpen);
 
     /// <summary>Closes the open buff floor's offers (a battle start).</summary>
-    public static void Close(RequestContext request, int userId)
+    public void Close(int userId)
     {
-        if (OpenFloor(request, userId) is not { } open) return;
-        request.Store.Table<ITrialTowers>().SaveFloor(open with { Layout = (TrialFloorLayout.Parse(open.Layout) with { BuffsOpen = false }).ToJson() });
+        if (OpenFloor(userId) is not { } open) return;
+        towers.SaveFloor(open with { Layout = (TrialFloorLayout.Parse(open.Layout) with { BuffsOpen = false }).ToJson() });
     }
 
     /// <summary>
@@ -33,14 +33,13 @@ public static class TrialBuffs
     /// the open floor again without moving. Null when the player neither stands on a buff floor nor
     /// has just passed one.
     /// </summary>
-    public static TrialFloorRecord? Pass(RequestContext request, int userId, TrialTowerRecord tower)
+    public TrialFloorRecord? Pass(int userId, TrialTowerRecord tower)
     {
-        var towers = request.Store.Table<ITrialTowers>();
         var floors = towers.Floors(userId);
         var here = floors.FirstOrDefault(f => f.Floor == tower.NowFloor);
         if (here is not { Type: TrialTower.BuffFloor } || tower.Finished)
-            return OpenFloor(request, userId) is { } open && open.Floor == tower.NowFloor - 1 ? open : null;
-        Close(request, userId);
+            return OpenFloor(userId) is { } open && open.Floor == tower.NowFloor - 1 ? open : null;
+        Close(userId);
         var opened = here with { Layout = (TrialFloorLayout.Parse(here.Layout) with { BuffsOpen = true, Bought = [] }).ToJson() };
         towers.SaveFloor(opened);
         int last = floors.Max(f => f.Floor);
@@ -49,7 +48,7 @@ public static class TrialBuffs
     }
 
     /// <summary>Why a purchase is refused; null when it may go ahead.</summary>
-    public static string? Refusal(RequestContext request, int userId, TrialTowerRecord tower, TrialFloorRecord? open, int position, int unitId,
+    public string? Refusal(int userId, TrialTowerRecord tower, TrialFloorRecord? open, int position, int unitId,
         out TrialBuffBook.Offer? offer)
     {
         offer = null;
@@ -60,20 +59,19 @@ public static class TrialBuffs
         if (tower.BattlePoint < offer.Cost) return TextId.TrialBuffPointsShort;
         if (!ActsOnUnits(offer.Kind)) return unitId == 0 ? null : TextId.TrialBuffWrongUnit;
         if (offer.Target == TrialBuffBook.AliveAll) return unitId == 0 ? null : TextId.TrialBuffWrongUnit;
-        var unit = request.Store.Table<ITrialTowers>().Units(userId).FirstOrDefault(u => u.UnitId == unitId);
+        var unit = towers.Units(userId).FirstOrDefault(u => u.UnitId == unitId);
         bool fits = offer.Target == TrialBuffBook.DeadOne
             ? unit is { SortieStatus: TrialTower.KnockOut }
             : unit is { SortieStatus: TrialTower.Attackable, LeftHp: > 0 }
-              && (offer.Kind != TrialBuffBook.Recovery || unit.LeftHp < FullHp(request, userId, unit.UnitId))
-              && (offer.Kind != TrialBuffBook.Spirit || unit.StartGauge < GaugeMax(request));
+              && (offer.Kind != TrialBuffBook.Recovery || unit.LeftHp < FullHp(userId, unit.UnitId))
+              && (offer.Kind != TrialBuffBook.Spirit || unit.StartGauge < GaugeMax());
         return fits ? null : TextId.TrialBuffWrongUnit;
     }
 
     /// <summary>Applies a checked purchase: spends the price, marks the offer bought and changes the totals or units. What each unit got.</summary>
-    public static List<UserOrdealUnitBuffResultResponse> Buy(RequestContext request, int userId, TrialTowerRecord tower, TrialFloorRecord open,
+    public List<UserOrdealUnitBuffResultResponse> Buy(int userId, TrialTowerRecord tower, TrialFloorRecord open,
         TrialBuffBook.Offer offer, int unitId)
     {
-        var towers = request.Store.Table<ITrialTowers>();
         var layout = TrialFloorLayout.Parse(open.Layout);
         towers.SaveFloor(open with { Layout = (layout with { Bought = [.. layout.Bought ?? [], offer.Position] }).ToJson() });
         var spent = tower with { BattlePoint = tower.BattlePoint - offer.Cost };
@@ -92,13 +90,13 @@ public static class TrialBuffs
             return results;
         }
         towers.Save(spent);
-        var units = towers.Units(userId).Where(u => offer.Target == TrialBuffBook.AliveAll
+        var kept = towers.Units(userId).Where(u => offer.Target == TrialBuffBook.AliveAll
             ? u is { SortieStatus: TrialTower.Attackable, LeftHp: > 0 }
             : u.UnitId == unitId).ToList();
-        int gaugeMax = GaugeMax(request);
-        foreach (var unit in units)
+        int gaugeMax = GaugeMax();
+        foreach (var unit in kept)
         {
-            long full = FullHp(request, userId, unit.UnitId);
+            long full = FullHp(userId, unit.UnitId);
             long share = full * offer.Value / RateUnit;
             var after = offer.Kind switch
             {
@@ -123,12 +121,12 @@ public static class TrialBuffs
 
     private static int Add(int total, int value) => (int)Math.Min(int.MaxValue, (long)total + value);
 
-    private static long FullHp(RequestContext request, int userId, int unitId) =>
-        request.Store.Table<IUnits>().OfUser(userId).FirstOrDefault(u => u.UnitId == unitId) is { } owned
-            ? UnitStats.Response(request.Content.Master, owned, true, RequestRules.UnitStats(request).Side(userId)).hp
+    private long FullHp(int userId, int unitId) =>
+        units.OfUser(userId).FirstOrDefault(u => u.UnitId == unitId) is { } owned
+            ? UnitStats.Response(master, owned, true, stats.Side(userId)).hp
             : 0;
 
-    private static int GaugeMax(RequestContext request) =>
-        request.Content.Master.Tables.BattleConfigMaster.BattleConfigDic.GetValueOrDefault(BattleConfigContent)?.Index.GetValueOrDefault(BattleConfigIndex)?.max_value
+    private int GaugeMax() =>
+        master.Tables.BattleConfigMaster.BattleConfigDic.GetValueOrDefault(BattleConfigContent)?.Index.GetValueOrDefault(BattleConfigIndex)?.max_value
         ?? Battle.BattleConstant.UltGaugeMax;
 }

@@ -8,45 +8,43 @@ namespace Server;
 /// A row shows the player, its guild, the floor its tower stands at and its trial party (or its
 /// default party while that is empty) as they are now.
 /// </summary>
-public static class TrialRanking
+public sealed class TrialRanking(ServerMaster master, TrialTower trial, ITrialTowers towers, IUsers users, IGuilds guilds, IParties parties, IUnits units)
 {
-    public static List<AshenTrialRankingResponseRanking> Rows(RequestContext request, int serverId, long day)
+    public List<AshenTrialRankingResponseRanking> Rows(int serverId, long day)
     {
-        var store = request.Store;
-        var master = request.Content.Master;
         var rows = new List<AshenTrialRankingResponseRanking>();
         int rank = 0;
-        foreach (var entry in store.Table<ITrialTowers>().Ranking(serverId, day, TrialTower.RankingRows))
+        foreach (var entry in towers.Ranking(serverId, day, TrialTower.RankingRows))
         {
             rank++;
-            var user = store.Table<IUsers>().Find(entry.UserId);
+            var user = users.Find(entry.UserId);
             if (user == null) continue;
-            var membership = store.Table<IGuilds>().MembershipOf(user.UserId);
-            var guild = membership == null ? null : store.Table<IGuilds>().Find(membership.GuildId);
+            var membership = guilds.MembershipOf(user.UserId);
+            var guild = membership == null ? null : guilds.Find(membership.GuildId);
             rows.Add(new AshenTrialRankingResponseRanking
             {
                 rank = rank, user_name = user.UserName, icon_id = user.IconId, level = user.Level, rank_point = entry.Points,
-                team = Team(request, user.UserId),
-                battle_power = (int)Math.Min(int.MaxValue, TrialTower.TrialPartyPower(request, user.UserId)),
-                trial_stage_id = store.Table<ITrialTowers>().Find(user.UserId)?.NowFloor ?? 0,
+                team = Team(user.UserId),
+                battle_power = (int)Math.Min(int.MaxValue, trial.TrialPartyPower(user.UserId)),
+                trial_stage_id = towers.Find(user.UserId)?.NowFloor ?? 0,
                 guild_name = guild?.Name ?? "",
             });
         }
         return rows;
     }
 
-    private static List<AshenTrialRankingResponseTeam> Team(RequestContext request, int userId)
+    private List<AshenTrialRankingResponseTeam> Team(int userId)
     {
-        var parties = request.Store.Table<IParties>().OfUser(userId);
-        var party = parties.FirstOrDefault(p => p.TeamId == TrialTower.TrialTeam && p.UnitIds.Any(id => id != 0))
-            ?? parties.FirstOrDefault(p => p.TeamId == PartyPower.DefaultTeam);
+        var held = parties.OfUser(userId);
+        var party = held.FirstOrDefault(p => p.TeamId == TrialTower.TrialTeam && p.UnitIds.Any(id => id != 0))
+            ?? held.FirstOrDefault(p => p.TeamId == PartyPower.DefaultTeam);
         if (party == null) return [];
-        var units = request.Store.Table<IUnits>().OfUser(userId).ToDictionary(u => u.UnitId);
-        var rows = request.Content.Master.Tables.UnitMaster.UnitDic;
+        var owned = units.OfUser(userId).ToDictionary(u => u.UnitId);
+        var rows = master.Tables.UnitMaster.UnitDic;
         var team = new List<AshenTrialRankingResponseTeam>();
         foreach (var id in party.UnitIds)
         {
-            if (id == 0 || !units.TryGetValue(id, out var u)) continue;
+            if (id == 0 || !owned.TryGetValue(id, out var u)) continue;
             team.Add(new AshenTrialRankingResponseTeam
             {
                 unit_id = id, icon_id = id, level = u.Level, unit_type = rows.GetValueOrDefault(id)?.unit_type ?? 0,

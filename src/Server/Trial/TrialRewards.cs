@@ -11,7 +11,8 @@ namespace Server;
 /// settles it: every player ranked that day gets the <c>trial_daily_bonus</c> row of its rank as a
 /// present, once per player and day.
 /// </summary>
-public static class TrialRewards
+public sealed class TrialRewards(ServerMaster master, ServerSettings settings, long now, PlayerCalendar calendar, TrialTower trial,
+    PlayerStates states, GrantGiver grants, ITrialRewards rewards, ITrialTowers towers, IUsers users, IPresents presents)
 {
     public const string SeasonDaysKey = "trialSeasonDays";
 
@@ -25,19 +26,18 @@ public static class TrialRewards
     private const long MondayDayNumber = 0;
 
     /// <summary>The first game day of the season that holds <paramref name="gameDay"/>.</summary>
-    public static long SeasonOf(RequestContext request, long gameDay)
+    public long SeasonOf(long gameDay)
     {
-        long days = Math.Max(1, request.Settings.Int(SeasonDaysKey, 7));
+        long days = Math.Max(1, settings.Int(SeasonDaysKey, 7));
         long dayNumber = PlayerDay.Date(gameDay).DayNumber - MondayDayNumber;
         long into = ((dayNumber % days) + days) % days;
         return gameDay - into;
     }
 
     /// <summary>The player's points this season, today and yesterday.</summary>
-    public static (int Season, int Today, int Yesterday) Points(RequestContext request, int userId, long today)
+    public (int Season, int Today, int Yesterday) Points(int userId, long today)
     {
-        var towers = request.Store.Table<ITrialTowers>();
-        int season = request.Store.Table<ITrialRewards>().PointsBetween(userId, SeasonOf(request, today), today);
+        int season = rewards.PointsBetween(userId, SeasonOf(today), today);
         return (season, towers.PointsOf(userId, today), towers.PointsOf(userId, today - 1));
     }
 
@@ -57,59 +57,57 @@ public static class TrialRewards
         master.Tables.TrialBonusListMaster.TrialBonusListDic.Values.OrderBy(r => r.bonus_id).ToList();
 
     /// <summary>Every point reward row with the player's flags this season, in bonus id order.</summary>
-    public static List<AshenTrialRewardsResponse> Flags(RequestContext request, int userId, long today)
+    public List<AshenTrialRewardsResponse> Flags(int userId, long today)
     {
-        int points = Points(request, userId, today).Season;
-        var received = request.Store.Table<ITrialRewards>().Received(userId, SeasonOf(request, today));
-        return Rows(request.Content.Master).Select(r => new AshenTrialRewardsResponse
+        int points = Points(userId, today).Season;
+        var received = rewards.Received(userId, SeasonOf(today));
+        return Rows(master).Select(r => new AshenTrialRewardsResponse
         {
             bonus_id = r.bonus_id, receivable = points >= r.point ? 1 : 0, received = received.Contains(r.bonus_id) ? 1 : 0,
         }).ToList();
     }
 
     /// <summary>Whether a point reward is receivable and not yet received (the reward badge).</summary>
-    public static bool AnyDue(RequestContext request, UserRecord user) =>
-        TrialTower.IsOpen(request, user) && Flags(request, user.UserId, RequestRules.Calendar(request).Today(user)).Any(f => f.receivable == 1 && f.received == 0);
+    public bool AnyDue(UserRecord user) =>
+        trial.IsOpen(user) && Flags(user.UserId, calendar.Today(user)).Any(f => f.receivable == 1 && f.received == 0);
 
     /// <summary>
     /// Pays the rows <paramref name="bonusIds"/> that are receivable and not yet received this season,
     /// each once, and answers what arrived (conversions included). The rows not due are passed over.
     /// </summary>
-    public static List<ReceivePresentResponseGetItem> Receive(RequestContext request, int userId, long today, IEnumerable<int> bonusIds)
+    public List<ReceivePresentResponseGetItem> Receive(int userId, long today, IEnumerable<int> bonusIds)
     {
-        var master = request.Content.Master;
         var rows = master.Tables.TrialBonusListMaster.TrialBonusListDic;
-        var store = request.Store.Table<ITrialRewards>();
-        long season = SeasonOf(request, today);
-        int points = Points(request, userId, today).Season;
+        long season = SeasonOf(today);
+        int points = Points(userId, today).Season;
         var arrived = new List<ReceivePresentResponseGetItem>();
         foreach (int id in bonusIds)
         {
             if (!rows.TryGetValue(id, out var row) || points < row.point) continue;
-            if (!store.AddReceived(userId, season, id, request.NowUnix)) continue;
-            arrived.AddRange(Items(row).Select(item => RequestRules.Grants(request).Give(userId, item)));
+            if (!rewards.AddReceived(userId, season, id, now)) continue;
+            arrived.AddRange(Items(row).Select(item => grants.Give(userId, item)));
         }
         return arrived;
     }
 
     /// <summary>The receivable rows not yet received, in bonus id order.</summary>
-    public static List<int> Due(RequestContext request, int userId, long today) =>
-        Flags(request, userId, today).Where(f => f.receivable == 1 && f.received == 0).Select(f => f.bonus_id).ToList();
+    public List<int> Due(int userId, long today) =>
+        Flags(userId, today).Where(f => f.receivable == 1 && f.received == 0).Select(f => f.bonus_id).ToList();
 
     /// <summary>
     /// The point-reward lesson's first finish: the first receivable, unreceived reward in bonus id
     /// order is paid and listed in <c>common_receive_item</c>; with none due nothing is paid. Nothing
     /// for another step or a lesson already done.
     /// </summary>
-    public static void TutorialStep(RequestContext request, UserRecord user, int step, bool doneBefore, TutorialUpdateStepResponse answer)
+    public void TutorialStep(RequestContext request, UserRecord user, int step, bool doneBefore, TutorialUpdateStepResponse answer)
     {
         if (step != BonusTutorial || doneBefore) return;
-        long today = RequestRules.Calendar(request).Today(user);
-        var first = Due(request, user.UserId, today).Take(1);
-        var arrived = Receive(request, user.UserId, today, first);
+        long today = calendar.Today(user);
+        var first = Due(user.UserId, today).Take(1);
+        var arrived = Receive(user.UserId, today, first);
         answer.common_receive_item = arrived.Select(CommonItem).ToList();
-        request.AddSection("ashen_trial_rewards", Flags(request, user.UserId, today));
-        if (arrived.Count > 0) answer.item_data = RequestRules.States(request).Load(user.UserId).Items;
+        request.AddSection("ashen_trial_rewards", Flags(user.UserId, today));
+        if (arrived.Count > 0) answer.item_data = states.Load(user.UserId).Items;
     }
 
     public static CommonReceiveItemResponse CommonItem(ReceivePresentResponseGetItem g) => new()
@@ -122,31 +120,28 @@ public static class TrialRewards
     /// Settles the caller's world's game days that are over and not yet settled: each player ranked
     /// that day gets the ranking present of its rank, once per player and day.
     /// </summary>
-    public static void CloseDays(RequestContext request, UserRecord user)
+    public void CloseDays(UserRecord user)
     {
-        var store = request.Store.Table<ITrialRewards>();
-        long today = RequestRules.Calendar(request).Today(user);
-        var days = store.DaysToClose(user.ServerId, today);
+        long today = calendar.Today(user);
+        var days = rewards.DaysToClose(user.ServerId, today);
         if (days.Count == 0) return;
-        var master = request.Content.Master;
         var bands = master.Tables.TrialDailyBonusMaster.TrialDailyBonusDic;
         int deepest = bands.Count == 0 ? 0 : bands.Values.Max(b => b.trial_ranking_range2);
-        var users = request.Store.Table<IUsers>();
         foreach (long day in days)
         {
-            if (!store.CloseDay(user.ServerId, day, request.NowUnix)) continue;
+            if (!rewards.CloseDay(user.ServerId, day, now)) continue;
             int rank = 0;
-            foreach (var entry in request.Store.Table<ITrialTowers>().Ranking(user.ServerId, day, Math.Max(0, deepest)))
+            foreach (var entry in towers.Ranking(user.ServerId, day, Math.Max(0, deepest)))
             {
                 rank++;
                 int bonusId = TrialTower.RewardIdOf(master, rank);
                 if (!bands.TryGetValue(bonusId, out var band) || Items(band) is not { Count: > 0 } items) continue;
                 if (users.Find(entry.UserId) is not { } ranked) continue;
-                if (!store.AddRankPresent(ranked.UserId, day, rank, bonusId, request.NowUnix)) continue;
-                string language = ServerTexts.Languages[Math.Clamp(RequestRules.Calendar(request).Language(ranked), 0, ServerTexts.Languages.Count - 1)];
-                PresentBox.Send(request.Store.Table<IPresents>(), master, ranked.UserId, ServerTexts.Get(TextId.TrialRankRewardTitle, language),
-                    ServerTexts.Get(TextId.TrialRankRewardText, language, rank), items, important: false, request.NowUnix,
-                    request.NowUnix + PresentDays * 86400);
+                if (!rewards.AddRankPresent(ranked.UserId, day, rank, bonusId, now)) continue;
+                string language = ServerTexts.Languages[Math.Clamp(calendar.Language(ranked), 0, ServerTexts.Languages.Count - 1)];
+                PresentBox.Send(presents, master, ranked.UserId, ServerTexts.Get(TextId.TrialRankRewardTitle, language),
+                    ServerTexts.Get(TextId.TrialRankRewardText, language, rank), items, important: false, now,
+                    now + PresentDays * 86400);
             }
         }
     }

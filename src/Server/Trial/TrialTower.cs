@@ -12,7 +12,8 @@ namespace Server;
 /// the battle points and the buffs start at 0. Ranking points are kept per game day, so today's
 /// become yesterday's as the day turns.
 /// </summary>
-public static class TrialTower
+public sealed class TrialTower(ServerMaster master, ServerSettings settings, ITrialTowers towers, IUnits units, IQuestProgress progress,
+    PlayerUnitStats stats)
 {
     public const string PeriodDaysKey = "trialPeriodDays";
 
@@ -32,16 +33,16 @@ public static class TrialTower
     private const int RateUnit = 100_000;
 
     /// <summary>Whether the tower is open to the player (its challenge row's unlock).</summary>
-    public static bool IsOpen(RequestContext request, UserRecord user)
+    public bool IsOpen(UserRecord user)
     {
-        var row = request.Content.Master.Tables.ChallengeTopMaster.ChallengeTopDic.GetValueOrDefault(ChallengeContentId);
-        return row != null && ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, row.unlock_id);
+        var row = master.Tables.ChallengeTopMaster.ChallengeTopDic.GetValueOrDefault(ChallengeContentId);
+        return row != null && ContentTutorialRules.MeetsUnlock(master, progress, user, row.unlock_id);
     }
 
     /// <summary>The tower period that holds game day <paramref name="gameDay"/>.</summary>
-    public static long EditionOf(RequestContext request, long gameDay)
+    public long EditionOf(long gameDay)
     {
-        int days = Math.Max(1, request.Settings.Int(PeriodDaysKey, 1));
+        int days = Math.Max(1, settings.Int(PeriodDaysKey, 1));
         return Math.DivRem(gameDay, days, out var rest) - (rest < 0 ? 1 : 0);
     }
 
@@ -49,28 +50,25 @@ public static class TrialTower
     /// The player's tower of the request's period, laid out anew when the stored one belongs to an
     /// earlier period (or there is none); units owned since the lay-out join it at full HP.
     /// </summary>
-    public static TrialTowerRecord Current(RequestContext request, UserRecord user, long today)
+    public TrialTowerRecord Current(UserRecord user, long today)
     {
-        long edition = EditionOf(request, today);
-        var towers = request.Store.Table<ITrialTowers>();
+        long edition = EditionOf(today);
         var tower = towers.Find(user.UserId);
         if (tower != null && tower.Edition >= edition)
         {
-            AddNewUnits(request, user.UserId);
+            AddNewUnits(user.UserId);
             return tower;
         }
-        return LayOut(request, user.UserId, edition);
+        return LayOut(user.UserId, edition);
     }
 
     /// <summary>Lays out a new tower for the player: every floor, every owned unit fresh, no points, no buffs.</summary>
-    public static TrialTowerRecord LayOut(RequestContext request, int userId, long edition)
+    public TrialTowerRecord LayOut(int userId, long edition)
     {
-        var master = request.Content.Master;
         var stages = master.Tables.TrialStageMaster.TrialStageDic.Values.OrderBy(s => s.trial_stage_id).ToList();
-        var towers = request.Store.Table<ITrialTowers>();
-        towers.SetFloors(userId, Floors(stages, userId, TrialPartyPower(request, userId)));
+        towers.SetFloors(userId, Floors(stages, userId, TrialPartyPower(userId)));
         int gauge = stages.Count > 0 ? stages[0].skill_gauge_recover : 0;
-        towers.SetUnits(userId, FreshUnits(request, userId, gauge, new HashSet<int>()));
+        towers.SetUnits(userId, FreshUnits(userId, gauge, new HashSet<int>()));
         var tower = new TrialTowerRecord { UserId = userId, Edition = edition, NowFloor = 1 };
         towers.Save(tower);
         return tower;
@@ -103,19 +101,18 @@ public static class TrialTower
     }
 
     /// <summary>The trial party's power, or the default party's while the trial party is empty.</summary>
-    public static long TrialPartyPower(RequestContext request, int userId)
+    public long TrialPartyPower(int userId)
     {
-        long trial = RequestRules.UnitStats(request).PartyPower(userId, TrialTeam);
-        return trial > 0 ? trial : RequestRules.UnitStats(request).PartyPower(userId);
+        long trial = stats.PartyPower(userId, TrialTeam);
+        return trial > 0 ? trial : stats.PartyPower(userId);
     }
 
     // Owned units not yet in the tower, at full HP with the given gauge, able to sortie.
-    private static List<TrialUnitRecord> FreshUnits(RequestContext request, int userId, int gauge, IReadOnlySet<int> known)
+    private List<TrialUnitRecord> FreshUnits(int userId, int gauge, IReadOnlySet<int> known)
     {
-        var master = request.Content.Master;
-        var side = RequestRules.UnitStats(request).Side(userId);
+        var side = stats.Side(userId);
         var list = new List<TrialUnitRecord>();
-        foreach (var unit in request.Store.Table<IUnits>().OfUser(userId))
+        foreach (var unit in units.OfUser(userId))
         {
             if (known.Contains(unit.UnitId)) continue;
             long hp = UnitStats.Response(master, unit, true, side).hp;
@@ -124,12 +121,11 @@ public static class TrialTower
         return list;
     }
 
-    private static void AddNewUnits(RequestContext request, int userId)
+    private void AddNewUnits(int userId)
     {
-        var towers = request.Store.Table<ITrialTowers>();
         var known = towers.Units(userId).Select(u => u.UnitId).ToHashSet();
-        int gauge = request.Content.Master.Tables.TrialStageMaster.TrialStageDic.Values.OrderBy(s => s.trial_stage_id).FirstOrDefault()?.skill_gauge_recover ?? 0;
-        foreach (var unit in FreshUnits(request, userId, gauge, known)) towers.SaveUnit(unit);
+        int gauge = master.Tables.TrialStageMaster.TrialStageDic.Values.OrderBy(s => s.trial_stage_id).FirstOrDefault()?.skill_gauge_recover ?? 0;
+        foreach (var unit in FreshUnits(userId, gauge, known)) towers.SaveUnit(unit);
     }
 
     /// <summary>The <c>trial_daily_bonus</c> row whose range holds <paramref name="rank"/>; 0 when none does (or unranked).</summary>
@@ -138,15 +134,14 @@ public static class TrialTower
             .FirstOrDefault(r => rank >= r.trial_ranking_range1 && rank <= r.trial_ranking_range2)?.trial_daily_bonus_id ?? 0;
 
     /// <summary>The tower sections of an answer, as the store holds them now.</summary>
-    public static Sections SectionsOf(RequestContext request, UserRecord user, TrialTowerRecord tower, long today)
+    public Sections SectionsOf(UserRecord user, TrialTowerRecord tower, long today)
     {
-        var towers = request.Store.Table<ITrialTowers>();
         int rank = towers.RankOf(user.UserId, user.ServerId, today);
         var data = new UserOrdealDataResponse
         {
             battle_point = tower.BattlePoint, now_floor = tower.NowFloor, today_rank_point = towers.PointsOf(user.UserId, today),
             floor_move_flag = tower.FloorMoved ? 1 : 0, end_floor_flag = tower.Finished ? 1 : 0,
-            current_user_rank = rank, current_reward_id = RewardIdOf(request.Content.Master, rank),
+            current_user_rank = rank, current_reward_id = RewardIdOf(master, rank),
         };
         var units = towers.Units(user.UserId).Select(u => new UserOrdealUnitDataResponse
         {

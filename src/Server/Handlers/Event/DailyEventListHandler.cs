@@ -18,7 +18,7 @@ public sealed class DailyEventListHandler : IKindHandler<DailyEventListParams>
         var user = RequestRules.SessionPlayer(request);
         return new DailyEventListDataResponse
         {
-            daily_event_list = DailyEventLevels.List(request, user),
+            daily_event_list = RequestRules.DailyLevels(request).List(user),
             week = DailyEventStartHandler.WeekDay(RequestRules.Calendar(request).Today(user)),
         };
     }

@@ -40,7 +40,7 @@ public static class DailyEventSkip
         var (_, difficulty, _, _) = DailyEventStartHandler.Playable(request, user, eventId, difficult);
         var records = request.Store.Table<IDailyEvents>();
         var level = records.Level(userId, eventId, difficult);
-        if (!level.Cleared || !DailyEventLevels.MaySkip(request, user))
+        if (!level.Cleared || !RequestRules.DailyLevels(request).MaySkip(user))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.DailyNotCleared);
 
         long seed = BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
@@ -54,7 +54,7 @@ public static class DailyEventSkip
         {
             user_data = state.UserData(),
             item_data = state.Items,
-            daily_event_list = DailyEventLevels.List(request, RequestRules.Loader(request).Load(userId)),
+            daily_event_list = RequestRules.DailyLevels(request).List(RequestRules.Loader(request).Load(userId)),
             get_item = drops.Select(d => new GetItemResponse { item_type = d.ItemType, item_id = d.ItemId, item_num = d.Count }).ToList(),
         };
     }

@@ -35,7 +35,7 @@ public sealed class DailyEventSpecialChallengeBuyHandler : IKindHandler<DailyEve
         {
             user_data = state.UserData(),
             item_data = state.Items,
-            daily_event_list = DailyEventLevels.List(request, RequestRules.Loader(request).Load(userId)),
+            daily_event_list = RequestRules.DailyLevels(request).List(RequestRules.Loader(request).Load(userId)),
             get_item = [],
         };
     }

@@ -38,18 +38,15 @@ public static class DailyEventStartHandler
 
     /// <summary>How many tries of <paramref name="dailyEventId"/> the player used on game day <paramref name="gameDay"/>.</summary>
     public static long TriesUsed(RequestContext request, int userId, int dailyEventId, long gameDay) =>
-        request.Store.Table<IMissionProgress>().Value(userId, TriesCounterBase + dailyEventId, MissionCounters.DayPeriod(gameDay));
+        RequestRules.DailyLevels(request).TriesUsed(userId, dailyEventId, gameDay);
 
     /// <summary>
     /// When the event's cool-down ends (Unix seconds): the last start plus the event's
     /// <c>interval_time</c> seconds, when that start fell on today's game day; 0 otherwise, since a new
     /// game day starts the event afresh.
     /// </summary>
-    public static long CoolDownEnd(RequestContext request, UserRecord user, Master.DailyEventTopData.DailyEventTopDataFormat top, long today)
-    {
-        if (top.interval_time <= 0 || request.Store.Table<IDailyEvents>().LastStart(user.UserId, top.daily_event_id) is not long started) return 0;
-        return PlayerDay.Of(started, RequestRules.Calendar(request).Language(user)) == today ? started + top.interval_time : 0;
-    }
+    public static long CoolDownEnd(RequestContext request, UserRecord user, Master.DailyEventTopData.DailyEventTopDataFormat top, long today) =>
+        RequestRules.DailyLevels(request).CoolDownEnd(user, top, today);
 
     /// <summary>Keeps a won battle's score for the player's game day and for all days.</summary>
     public static void KeepScore(RequestContext request, int userId, int dailyEventId, long score)

@@ -161,8 +161,8 @@ public static class HomeBadges
     private static List<NotificationBadgesResponse> ChallengeBadges(RequestContext request, int userId)
     {
         if (request.Store.Table<IUsers>().Find(userId) is not { } user) return [];
-        int rewards = TrialRewards.AnyDue(request, user) ? 1 : 0;
-        bool dailyWaiting = DailyEventLevels.List(request, user)
+        int rewards = RequestRules.TrialRewards(request).AnyDue(user) ? 1 : 0;
+        bool dailyWaiting = RequestRules.DailyLevels(request).List(user)
             .Any(e => e.week_unlock == 1 && e.play_cnt == 0 && e.unlock.Any(u => u.unlock_flg == 1));
         return [Badge(AshenTrial, rewards), Badge(AshenTrialReward, rewards), Badge(DailyEvent, dailyWaiting ? 1 : 0)];
     }

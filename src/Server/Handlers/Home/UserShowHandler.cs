@@ -15,7 +15,7 @@ public sealed class UserShowHandler : IStagedKindHandler, IKindHandler<UserShowP
     {
         int userId = request.Proven.Session!.UserId;
         var user = RequestRules.Loader(request).Load(userId);
-        TrialRewards.CloseDays(request, user);
+        RequestRules.TrialRewards(request).CloseDays(user);
         EventRankSettlement.Settle(request, user);
         request.AddSection("user_data", RequestRules.States(request).UserDataOf(userId));
         HomeBadges.AddTo(request, userId);

@@ -78,7 +78,7 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
             if (order.battleType == BattleType.DAILY_EVENT && order.dailyEventId != 0 && core.isWin)
             {
                 DailyEventStartHandler.KeepScore(request, userId, order.dailyEventId, core.missionManager.GetTotalScore());
-                DailyEventLevels.Won(request, userId, order.dailyEventId, order.questId);
+                RequestRules.DailyLevels(request).Won(userId, order.dailyEventId, order.questId);
             }
         }
         if (OwnKind == UrlKind.TRAIAL_BATTLE_RESULT) return TrialAnswer(request, userId, session, order, core);
@@ -91,10 +91,12 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
         var user = RequestRules.Loader(request).Load(userId);
         var slots = order.battlePartyList.Count > 0 ? order.battlePartyList[0].partyUnitId : [];
         var party = new PartyRecord(session.TeamId, order.battlePartyList.FirstOrDefault()?.leaderUnitId ?? 0, slots);
-        var sheet = TrialBattle.Settle(request, user, session.QuestId, party, core);
+        var trial = RequestRules.TrialTower(request);
+        var sheet = new TrialBattle(request.Content.Master, request.NowUnix, RequestRules.Calendar(request), trial, request.Store.Table<ITrialTowers>())
+            .Settle(user, session.QuestId, party, core);
         long today = RequestRules.Calendar(request).Today(user);
-        var tower = TrialTower.Current(request, user, today);
-        var sections = TrialTower.SectionsOf(request, user, tower, today);
+        var tower = trial.Current(user, today);
+        var sections = trial.SectionsOf(user, tower, today);
         var state = RequestRules.States(request).Load(userId);
         return new TraialBattleResultResponse
         {

@@ -22,9 +22,11 @@ public sealed class ChallengeBattleStartHandler : IKindHandler<ChallengeBattleSt
 
         int userId = request.Proven.Session!.UserId;
         var user = RequestRules.Loader(request).Load(userId);
-        if (!TrialTower.IsOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
+        var trial = RequestRules.TrialTower(request);
+        var buffs = RequestRules.TrialBuffs(request);
+        if (!trial.IsOpen(user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
         long today = RequestRules.Calendar(request).Today(user);
-        var tower = TrialTower.Current(request, user, today);
+        var tower = trial.Current(user, today);
         var towers = request.Store.Table<ITrialTowers>();
         var floor = towers.Floors(userId).FirstOrDefault(f => f.Floor == tower.NowFloor);
         var team = floor is { Type: TrialTower.EnemyFloor or TrialTower.StrongEnemyFloor } && !tower.Finished
@@ -43,7 +45,7 @@ public sealed class ChallengeBattleStartHandler : IKindHandler<ChallengeBattleSt
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialUnitCannotSortie);
 
         // A battle start closes the buff floor just passed.
-        TrialBuffs.Close(request, userId);
+        buffs.Close(userId);
         var party = new PartyRecord(p.team_id, members[0], ids);
         request.Store.Table<IParties>().Set(userId, party);
         long seed = request.Content.Benchmark.FixedBattleSeed ?? BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));

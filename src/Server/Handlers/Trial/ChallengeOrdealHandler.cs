@@ -14,11 +14,13 @@ public sealed class ChallengeOrdealHandler : IKindHandler<ChallengeOrdealParams>
     public object Handle(RequestContext request, ChallengeOrdealParams p)
     {
         var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
-        if (!TrialTower.IsOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
-        TrialRewards.CloseDays(request, user);
+        var trial = RequestRules.TrialTower(request);
+        var rewards = RequestRules.TrialRewards(request);
+        if (!trial.IsOpen(user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
+        rewards.CloseDays(user);
         long today = RequestRules.Calendar(request).Today(user);
-        var tower = TrialTower.Current(request, user, today);
-        var sections = TrialTower.SectionsOf(request, user, tower, today);
+        var tower = trial.Current(user, today);
+        var sections = trial.SectionsOf(user, tower, today);
         if (tower.FloorMoved) request.Store.Table<ITrialTowers>().Save(tower with { FloorMoved = false });
 
         HomeBadges.AddBadges(request, user.UserId);

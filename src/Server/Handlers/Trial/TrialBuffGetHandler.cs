@@ -13,15 +13,17 @@ public sealed class TrialBuffGetHandler : IKindHandler<TrialBuffGetParams>
     public object Handle(RequestContext request, TrialBuffGetParams p)
     {
         var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
-        if (!TrialTower.IsOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
+        var trial = RequestRules.TrialTower(request);
+        var buffs = RequestRules.TrialBuffs(request);
+        if (!trial.IsOpen(user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
         long today = RequestRules.Calendar(request).Today(user);
-        var tower = TrialTower.Current(request, user, today);
-        var open = TrialBuffs.OpenFloor(request, user.UserId);
-        if (TrialBuffs.Refusal(request, user.UserId, tower, open, p.buff_position_num, p.unit_id, out var offer) is { } why)
+        var tower = trial.Current(user, today);
+        var open = buffs.OpenFloor(user.UserId);
+        if (buffs.Refusal(user.UserId, tower, open, p.buff_position_num, p.unit_id, out var offer) is { } why)
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, why);
-        var results = TrialBuffs.Buy(request, user.UserId, tower, open!, offer!, p.unit_id);
+        var results = buffs.Buy(user.UserId, tower, open!, offer!, p.unit_id);
 
-        var sections = TrialTower.SectionsOf(request, user, request.Store.Table<ITrialTowers>().Find(user.UserId)!, today);
+        var sections = trial.SectionsOf(user, request.Store.Table<ITrialTowers>().Find(user.UserId)!, today);
         var state = RequestRules.States(request).Load(user.UserId);
         return new ChallengeOrdealBuffGetResponse
         {

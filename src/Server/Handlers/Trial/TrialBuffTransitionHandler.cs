@@ -13,12 +13,14 @@ public sealed class TrialBuffTransitionHandler : IKindHandler<TrialBuffTransitio
     public object Handle(RequestContext request, TrialBuffTransitionParams p)
     {
         var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
-        if (!TrialTower.IsOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
+        var trial = RequestRules.TrialTower(request);
+        var buffs = RequestRules.TrialBuffs(request);
+        if (!trial.IsOpen(user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
         long today = RequestRules.Calendar(request).Today(user);
-        var tower = TrialTower.Current(request, user, today);
-        var open = TrialBuffs.Pass(request, user.UserId, tower)
+        var tower = trial.Current(user, today);
+        var open = buffs.Pass(user.UserId, tower)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialBuffNotOffered);
-        var sections = TrialTower.SectionsOf(request, user, request.Store.Table<ITrialTowers>().Find(user.UserId)!, today);
+        var sections = trial.SectionsOf(user, request.Store.Table<ITrialTowers>().Find(user.UserId)!, today);
         var state = RequestRules.States(request).Load(user.UserId);
         return new ChallengeOrdealBuffFloorResponse
         {

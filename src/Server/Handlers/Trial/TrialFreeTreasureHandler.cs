@@ -13,15 +13,17 @@ public sealed class TrialFreeTreasureHandler : IKindHandler<TrialFreeTreasurePar
     public object Handle(RequestContext request, TrialFreeTreasureParams p)
     {
         var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
-        if (!TrialTower.IsOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
+        var trial = RequestRules.TrialTower(request);
+        var treasures = new TrialTreasures(request.Content.Master, request.Store.Table<ITrialTowers>(), request.Store.Table<IUsers>(), RequestRules.Grants(request));
+        if (!trial.IsOpen(user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
         long today = RequestRules.Calendar(request).Today(user);
-        var tower = TrialTower.Current(request, user, today);
-        var floor = TrialTreasures.FreeFloor(request, user.UserId, tower)
+        var tower = trial.Current(user, today);
+        var floor = treasures.FreeFloor(user.UserId, tower)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialTreasureNotHere);
-        var arrived = TrialTreasures.TakeFree(request, user.UserId, tower, floor)
+        var arrived = treasures.TakeFree(user.UserId, tower, floor)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialTreasureNotHere);
 
-        var sections = TrialTower.SectionsOf(request, user, request.Store.Table<ITrialTowers>().Find(user.UserId)!, today);
+        var sections = trial.SectionsOf(user, request.Store.Table<ITrialTowers>().Find(user.UserId)!, today);
         request.AddSection("common_receive_item", arrived);
         request.AddSection("user_ordeal_data", sections.Data);
         request.AddSection("floor_data", sections.Floors);

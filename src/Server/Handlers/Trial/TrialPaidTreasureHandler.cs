@@ -17,16 +17,18 @@ public sealed class TrialPaidTreasureHandler : IKindHandler<TrialPaidTreasurePar
     public object Handle(RequestContext request, TrialPaidTreasureParams p)
     {
         var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
-        if (!TrialTower.IsOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
+        var trial = RequestRules.TrialTower(request);
+        var treasures = new TrialTreasures(request.Content.Master, request.Store.Table<ITrialTowers>(), request.Store.Table<IUsers>(), RequestRules.Grants(request));
+        if (!trial.IsOpen(user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
         long today = RequestRules.Calendar(request).Today(user);
-        var tower = TrialTower.Current(request, user, today);
-        var floor = TrialTreasures.PaidFloor(request, user.UserId, tower)
+        var tower = trial.Current(user, today);
+        var floor = treasures.PaidFloor(user.UserId, tower)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialTreasureNotHere);
-        var (arrived, draws) = TrialTreasures.DrawPaid(request, user, floor, Roll());
+        var (arrived, draws) = treasures.DrawPaid(user, floor, Roll());
         request.Store.Table<ITrialTreasureDraws>().Add(new TrialTreasureDrawRecord(user.UserId, tower.Edition, floor.Floor, draws,
             arrived.item_type, arrived.item_id, arrived.item_num, TrialTreasures.PriceOf(request.Content.Master, draws) ?? 0, request.NowUnix));
 
-        var sections = TrialTower.SectionsOf(request, user, request.Store.Table<ITrialTowers>().Find(user.UserId)!, today);
+        var sections = trial.SectionsOf(user, request.Store.Table<ITrialTowers>().Find(user.UserId)!, today);
         var state = RequestRules.States(request).Load(user.UserId);
         return new ChallengeOrdealPaidTreasurerResponse
         {

@@ -13,14 +13,16 @@ public sealed class TrialPointRewardsHandler : IKindHandler<TrialPointRewardsPar
     public object Handle(RequestContext request, TrialPointRewardsParams p)
     {
         var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
-        if (!TrialTower.IsOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
-        TrialRewards.CloseDays(request, user);
+        var trial = RequestRules.TrialTower(request);
+        var rewards = RequestRules.TrialRewards(request);
+        if (!trial.IsOpen(user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
+        rewards.CloseDays(user);
         long today = RequestRules.Calendar(request).Today(user);
-        var (season, todayPoints, yesterday) = TrialRewards.Points(request, user.UserId, today);
+        var (season, todayPoints, yesterday) = rewards.Points(user.UserId, today);
         HomeBadges.AddBadges(request, user.UserId);
         return new AshenTrialPointRewardsResponse
         {
-            ashen_trial_rewards = TrialRewards.Flags(request, user.UserId, today),
+            ashen_trial_rewards = rewards.Flags(user.UserId, today),
             rank_point_calculated = season, rank_point_today = todayPoints, rank_point_yesterday = yesterday,
             unit_flags = [],
         };

@@ -13,7 +13,8 @@ public sealed class TrialRankingHandler : IKindHandler<TrialRankingParams>
         return new AshenTrialRankingResponse
         {
             current_user_rank = request.Store.Table<ITrialTowers>().RankOf(user.UserId, user.ServerId, today),
-            ashen_trial_ranking = TrialRanking.Rows(request, user.ServerId, today),
+            ashen_trial_ranking = new TrialRanking(request.Content.Master, RequestRules.TrialTower(request), request.Store.Table<ITrialTowers>(), request.Store.Table<IUsers>(),
+                request.Store.Table<IGuilds>(), request.Store.Table<IParties>(), request.Store.Table<IUnits>()).Rows(user.ServerId, today),
             unit_flags = [],
         };
     }

@@ -14,9 +14,11 @@ public sealed class TrialRewardGetHandler : IKindHandler<TrialRewardGetParams>
     public object Handle(RequestContext request, TrialRewardGetParams p)
     {
         var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
-        if (!TrialTower.IsOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
+        var trial = RequestRules.TrialTower(request);
+        var rewards = RequestRules.TrialRewards(request);
+        if (!trial.IsOpen(user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
         long today = RequestRules.Calendar(request).Today(user);
-        var due = TrialRewards.Due(request, user.UserId, today);
+        var due = rewards.Due(user.UserId, today);
         List<int> chosen = (p.bulk_flag, p.bonus_id) switch
         {
             (1, 0) => due,
@@ -24,7 +26,7 @@ public sealed class TrialRewardGetHandler : IKindHandler<TrialRewardGetParams>
             _ => [],
         };
         if (chosen.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialRewardNotDue);
-        var arrived = TrialRewards.Receive(request, user.UserId, today, chosen);
+        var arrived = rewards.Receive(user.UserId, today, chosen);
         HomeBadges.AddBadges(request, user.UserId);
         var state = RequestRules.States(request).Load(user.UserId);
         request.AddSection("user_data", state.UserData());
@@ -32,7 +34,7 @@ public sealed class TrialRewardGetHandler : IKindHandler<TrialRewardGetParams>
         request.AddSection("unit_data", state.Units);
         return new TrialReceivePointRewardsResponse
         {
-            ashen_trial_rewards = TrialRewards.Flags(request, user.UserId, today),
+            ashen_trial_rewards = rewards.Flags(user.UserId, today),
             common_receive_item = arrived.Select(TrialRewards.CommonItem).ToList(),
             unit_flags = [],
         };
