@@ -60,4 +60,14 @@ public static class RequestRules
 
     /// <summary>The rows the friend answers show of other players.</summary>
     public static FriendEntries FriendEntries(RequestContext request) => new(request.NowUnix, request.Store.Table<IServerValues>(), UnitStats(request));
+
+    // Chat
+    /// <summary>The worlds' residents, made with a world's first player, greeting each new one; texts in the server's language.</summary>
+    public static WorldResidents Residents(RequestContext request)
+    {
+        var store = request.Store;
+        return new(Server.Residents.For(request.Content.Master), request.Content.Master, request.Settings.Language, request.Now,
+            store.Table<IServerValues>(), store.Table<IAccounts>(), store.Table<IUsers>(), store.Table<IUnits>(), store.Table<IParties>(),
+            store.Table<IPlayerVersions>(), store.Table<IFriends>(), store.Table<IChatMessages>(), ids => DailyEventResidents.Seed(request, ids));
+    }
 }

@@ -135,11 +135,11 @@ public sealed class GameServer : IAsyncDisposable
                 logs.CreateLogger("Server.Published"));
             var pipeline = new LatePipeline();
             var presence = new Presence();
-            var relay = new ChatRelay(store, presence, logs.CreateLogger("Server.Chat"));
+            var relay = new ChatRelay(ChatStores.Relay(store), presence, logs.CreateLogger("Server.Chat"));
             app.UseWebSockets();
             app.UseRouting();
             app.Map("/api/{**path}", pipeline.HandleAsync);
-            app.Map("/ws", new ChatSocket(store, options.Clock, presence, logs.CreateLogger("Server.Chat"), limits).HandleAsync);
+            app.Map("/ws", new ChatSocket(ChatStores.Login(store), options.Clock, presence, logs.CreateLogger("Server.Chat"), limits).HandleAsync);
             app.MapMethods("/content/{**path}", [HttpMethods.Get, HttpMethods.Head], new ContentEndpoint(published, logs.CreateLogger("Server.Content")).HandleAsync);
             var site = SitePages.Load(Publication.ContentFolder(settings), logs.CreateLogger("Server.Pages"));
             app.MapMethods(SitePagesEndpoint.Route, [HttpMethods.Get, HttpMethods.Head], new SitePagesEndpoint(site, NoticeBook.For(content.Master), settings, options.Clock).HandleAsync);
