@@ -70,4 +70,9 @@ public static class RequestRules
             store.Table<IServerValues>(), store.Table<IAccounts>(), store.Table<IUsers>(), store.Table<IUnits>(), store.Table<IParties>(),
             store.Table<IPlayerVersions>(), store.Table<IFriends>(), store.Table<IChatMessages>(), ids => DailyEventResidents.Seed(request, ids));
     }
+
+    // Bonuses
+    /// <summary>The players' log-in days as the request's calendar counts them.</summary>
+    public static LoginDays LoginDays(RequestContext request) =>
+        new(Calendar(request), request.Store.Table<ILoginBonuses>(), (user, counter, amount) => MissionCounters.Feed(request, user, counter, amount));
 }
