@@ -131,8 +131,8 @@ public sealed class GameServer : IAsyncDisposable
             app = builder.Build();
             var logs = app.Services.GetRequiredService<ILoggerFactory>();
             // What is published for download is checked and fixed before anything is served.
-            var published = await Publication.BuildAsync(settings, content.Master, store, dataPath, options.Clock.GetUtcNow().ToUnixTimeSeconds(),
-                logs.CreateLogger("Server.Published"));
+            var published = await Publication.BuildAsync(settings, content.Master, new TableStore<IDataVersions>(store, u => u.Table<IDataVersions>()), dataPath,
+                options.Clock.GetUtcNow().ToUnixTimeSeconds(), logs.CreateLogger("Server.Published"));
             var pipeline = new LatePipeline();
             var presence = new Presence();
             var relay = new ChatRelay(ChatStores.Relay(store), presence, logs.CreateLogger("Server.Chat"));
