@@ -99,8 +99,8 @@ public sealed class ArenaStanding
     {
         if (_arena.Bottom(World) > 0) return;
         foreach (var npc in _book.Npcs) _arena.PlaceAtBottom(World, true, npc.Id);
-        Residents.For(_request.Content.Master).EnsureOn(_request, World);
-        foreach (var id in Residents.On(_request.Store, World)) _arena.PlaceAtBottom(World, false, id);
+        RequestRules.Residents(_request).EnsureOn(World);
+        foreach (var id in Residents.On(_request.Store.Table<IServerValues>(), World)) _arena.PlaceAtBottom(World, false, id);
     }
 
     private void EnsurePlayer()

@@ -30,12 +30,9 @@ public static class ChatChannels
     /// The player's private channels, most recent first: each partner with a message in the last
     /// three days that the player has not left since, with the time of its last message.
     /// </summary>
-    public static IReadOnlyList<(int Partner, long LastMs)> PrivateOf(IUnitOfWork store, int userId, long nowMs)
-    {
-        var chat = store.Table<IChatMessages>();
-        return chat.Partners(userId, nowMs - HistorySeconds * 1000)
+    public static IReadOnlyList<(int Partner, long LastMs)> PrivateOf(IChatMessages chat, int userId, long nowMs) =>
+        chat.Partners(userId, nowMs - HistorySeconds * 1000)
             .Where(p => !(chat.LeftAt(userId, p.Partner) is { } left && left >= p.LastMs))
             .OrderByDescending(p => p.LastMs).ThenBy(p => p.Partner)
             .ToList();
-    }
 }

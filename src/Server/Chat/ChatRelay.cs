@@ -29,7 +29,7 @@ public sealed class ChatRelay : IAsyncDisposable
 
     public const string HousekeepingLease = "chat housekeeping";
 
-    private readonly IGameStore _store;
+    private readonly TableStore<ChatRelayTables> _store;
     private readonly Presence _presence;
     private readonly TimeProvider _wall;
     private readonly ILogger _log;
@@ -40,7 +40,7 @@ public sealed class ChatRelay : IAsyncDisposable
     private Task? _loop;
     private long _seq;
 
-    public ChatRelay(IGameStore store, Presence presence, ILogger log, TimeProvider? wall = null)
+    public ChatRelay(TableStore<ChatRelayTables> store, Presence presence, ILogger log, TimeProvider? wall = null)
     {
         _store = store;
         _presence = presence;
@@ -57,41 +57,41 @@ public sealed class ChatRelay : IAsyncDisposable
     /// <summary>Starts polling and refreshing in the background.</summary>
     public void Start() => _loop ??= Task.Run(LoopAsync);
 
-    /// <summary>Notes a push for the other processes in <paramref name="unit"/>, the posting request's own.</summary>
-    internal void Note(IUnitOfWork unit, ChatRelayKind kind, int world, long userId, string except, byte[] frame) =>
-        unit.Table<IChatRelay>().Add(new ChatRelayRecord(Origin, Interlocked.Increment(ref _seq), NowMs, kind, world, userId, "", except,
+    /// <summary>Notes a push for the other processes in <paramref name="pushes"/>, of the posting request's own unit.</summary>
+    internal void Note(IChatRelay pushes, ChatRelayKind kind, int world, long userId, string except, byte[] frame) =>
+        pushes.Add(new ChatRelayRecord(Origin, Interlocked.Increment(ref _seq), NowMs, kind, world, userId, "", except,
             Encoding.UTF8.GetString(frame)));
 
     internal Task EnterAsync(long userId, ChatConnection connection)
     {
         long now = NowMs;
         long seq = Interlocked.Increment(ref _seq);
-        return _store.WriteAsync(u =>
+        return _store.WriteAsync(t =>
         {
-            u.Table<IOnlinePlayers>().Enter(new OnlineRecord(userId, connection.World, Origin, connection.Id, now));
-            u.Table<IChatRelay>().Add(new ChatRelayRecord(Origin, seq, now, ChatRelayKind.Replaced, 0, userId, connection.Id, "", ""));
+            t.Online.Enter(new OnlineRecord(userId, connection.World, Origin, connection.Id, now));
+            t.Pushes.Add(new ChatRelayRecord(Origin, seq, now, ChatRelayKind.Replaced, 0, userId, connection.Id, "", ""));
             return 0;
         });
     }
 
     internal Task LeaveAsync(long userId, ChatConnection connection) =>
-        _store.WriteAsync(u =>
+        _store.WriteAsync(t =>
         {
-            u.Table<IOnlinePlayers>().Leave(userId, connection.Id);
+            t.Online.Leave(userId, connection.Id);
             return 0;
         });
 
     internal Task<IReadOnlySet<long>> OnlineOfAsync(IReadOnlyList<long> asked)
     {
         long fresh = NowMs - (long)OnlineFor.TotalMilliseconds;
-        return _store.ReadAsync(u => u.Table<IOnlinePlayers>().OnlineOf(asked, fresh));
+        return _store.ReadAsync(t => t.Online.OnlineOf(asked, fresh));
     }
 
     /// <summary>Reads the other processes' pushes of the lookback and sends those not sent yet; gives how many it sent.</summary>
     internal async Task<int> PollAsync()
     {
         long since = NowMs - (long)Lookback.TotalMilliseconds;
-        var pushes = await _store.ReadAsync(u => u.Table<IChatRelay>().Since(since, Origin));
+        var pushes = await _store.ReadAsync(t => t.Pushes.Since(since, Origin));
         int sent = 0;
         HashSet<long>? replaced = null;
         foreach (var p in pushes)
@@ -111,7 +111,7 @@ public sealed class ChatRelay : IAsyncDisposable
         {
             // The socket here may be newer than the one the push names: the store's row, written
             // before any socket counts as on line, says which socket is the player's now.
-            var noted = await _store.ReadAsync(u => replaced.Select(id => (id, u.Table<IOnlinePlayers>().SocketOf(id))).ToList());
+            var noted = await _store.ReadAsync(t => replaced.Select(id => (id, t.Online.SocketOf(id))).ToList());
             foreach (var (id, socket) in noted) _presence.EndUnless(id, socket);
         }
         // What fell out of the lookback is never read again.
@@ -123,11 +123,11 @@ public sealed class ChatRelay : IAsyncDisposable
     /// Clears the pushes and on-line rows past keeping, when this process holds the housekeeping
     /// lease (taken or renewed here); gives whether it did. However many processes run, one does it.
     /// </summary>
-    internal Task<bool> HousekeepAsync(long nowMs) => _store.WriteAsync(u =>
+    internal Task<bool> HousekeepAsync(long nowMs) => _store.WriteAsync(t =>
     {
-        if (!u.Table<IServerLeases>().TryTake(HousekeepingLease, Origin, nowMs, nowMs + 3 * (long)RefreshInterval.TotalMilliseconds)) return false;
-        u.Table<IChatRelay>().Forget(nowMs - (long)KeepPushes.TotalMilliseconds);
-        u.Table<IOnlinePlayers>().Forget(nowMs - (long)OnlineFor.TotalMilliseconds);
+        if (!t.Leases.TryTake(HousekeepingLease, Origin, nowMs, nowMs + 3 * (long)RefreshInterval.TotalMilliseconds)) return false;
+        t.Pushes.Forget(nowMs - (long)KeepPushes.TotalMilliseconds);
+        t.Online.Forget(nowMs - (long)OnlineFor.TotalMilliseconds);
         return true;
     });
 
@@ -147,7 +147,7 @@ public sealed class ChatRelay : IAsyncDisposable
                     if (now >= nextRefresh)
                     {
                         nextRefresh = now + (long)RefreshInterval.TotalMilliseconds;
-                        if (_presence.AnyOnline) await _store.WriteAsync(u => { u.Table<IOnlinePlayers>().Refresh(Origin, now); return 0; });
+                        if (_presence.AnyOnline) await _store.WriteAsync(t => { t.Online.Refresh(Origin, now); return 0; });
                         await HousekeepAsync(now);
                     }
                     if (failing) _log.LogInformation("The chat relay reaches the store again");

@@ -17,7 +17,7 @@ namespace Server;
 /// frames get the on-line ones of their "to" ids, one answer per <see cref="PingInterval"/>.
 /// Frames never carry player sections: the client applies common sections from every frame.
 /// </summary>
-public sealed class ChatSocket(IGameStore store, TimeProvider clock, Presence presence, ILogger log, ConnectionLimits limits)
+public sealed class ChatSocket(TableStore<ChatLoginTables> store, TimeProvider clock, Presence presence, ILogger log, ConnectionLimits limits)
 {
     private int _open;
 
@@ -190,13 +190,13 @@ public sealed class ChatSocket(IGameStore store, TimeProvider clock, Presence pr
         catch (JsonException) { return null; }
         if (!DeviceToken.IsWellFormed(token) || userId <= 0 || userId > int.MaxValue) return null;
         var hash = DeviceToken.Hash(token!);
-        int? world = await store.ReadAsync(u =>
+        int? world = await store.ReadAsync(t =>
         {
-            var device = u.Table<IDevices>().Find(hash);
+            var device = t.Devices.Find(hash);
             if (device == null || !DeviceToken.SameHash(device.TokenHash, hash)) return null;
-            var user = u.Table<IUsers>().Find((int)userId);
+            var user = t.Users.Find((int)userId);
             if (user == null || user.AccountId != device.AccountId) return null;
-            return u.Table<ISessions>().Find(device.AccountId)?.UserId == user.UserId ? user.ServerId : (int?)null;
+            return t.Sessions.Find(device.AccountId)?.UserId == user.UserId ? user.ServerId : (int?)null;
         });
         return world is { } w ? (userId, w) : null;
     }

@@ -31,18 +31,18 @@ public sealed class Presence
 
     /// <summary>
     /// Once <paramref name="request"/> commits, sends a frame to the on-line socket of the player
-    /// on whichever process it is; the push is noted in the request's own unit for the others.
+    /// on whichever process it is; the push is noted in <paramref name="pushes"/>, of the request's own unit, for the others.
     /// </summary>
-    public void Push(RequestContext request, long userId, byte[] frame)
+    public void Push(RequestContext request, IChatRelay pushes, long userId, byte[] frame)
     {
-        Relay?.Note(request.Store, ChatRelayKind.Player, 0, userId, "", frame);
+        Relay?.Note(pushes, ChatRelayKind.Player, 0, userId, "", frame);
         request.AfterCommit(() => Push([userId], frame));
     }
 
-    /// <summary>As <see cref="Push(RequestContext, long, byte[])"/>, to every on-line socket of a world but those of the players in <paramref name="except"/>.</summary>
-    public void PushWorld(RequestContext request, int world, byte[] frame, IReadOnlySet<int>? except = null)
+    /// <summary>As <see cref="Push(RequestContext, IChatRelay, long, byte[])"/>, to every on-line socket of a world but those of the players in <paramref name="except"/>.</summary>
+    public void PushWorld(RequestContext request, IChatRelay pushes, int world, byte[] frame, IReadOnlySet<int>? except = null)
     {
-        Relay?.Note(request.Store, ChatRelayKind.World, world, 0, ExceptText(except), frame);
+        Relay?.Note(pushes, ChatRelayKind.World, world, 0, ExceptText(except), frame);
         request.AfterCommit(() => PushWorld(world, frame, except));
     }
 

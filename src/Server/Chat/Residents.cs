@@ -85,75 +85,14 @@ public sealed class Residents
         }
     }
 
-    private static string MarkerOf(int world) => "residents:" + world.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The server's value that holds the world's residents' ids, and that the world's first players claim.</summary>
+    internal static string MarkerOf(int world) => "residents:" + world.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The residents' player ids on the world, in content order; empty before the world's first player.</summary>
-    public static IReadOnlyList<int> On(IUnitOfWork store, int world) => On(store.Table<IServerValues>(), world);
-
-    /// <summary>The residents' player ids on the world, in content order, from the server's values.</summary>
+    /// <summary>The residents' player ids on the world, in content order, from the server's values; empty before the world's first player.</summary>
     public static IReadOnlyList<int> On(IServerValues values, int world) =>
         values.Get(MarkerOf(world)) is { Length: > 0 } ids
             ? ids.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToList() : [];
 
-    /// <summary>
-    /// Makes the world's residents and its first lines, once per world: the world's first players,
-    /// signing up side by side, each claim the marker, and only the one that got it makes them.
-    /// </summary>
-    public void EnsureOn(RequestContext request, int world)
-    {
-        var store = request.Store;
-        if (On(store, world).Count > 0 || !store.Table<IServerValues>().Claim(MarkerOf(world))) return;
-        var master = request.Content.Master;
-        long now = request.NowUnix;
-        var ids = new List<int>();
-        foreach (var p in People)
-        {
-            int account = store.Table<IAccounts>().Create(0, now);
-            int id = store.Table<IUsers>().Create(new UserRecord
-            {
-                AccountId = account, ServerId = world, UserName = p.Name, Level = p.Level, IconId = p.IconId, BattleIconId = p.IconId,
-                Comment = p.Comment, FavoriteUnit = p.Units[0], CreatedAt = now,
-            });
-            var units = store.Table<IUnits>();
-            foreach (var u in p.Units) units.Add(id, PlayerFactory.NewUnit(master, u, p.Level, now));
-            units.SetFavorite(id, p.Units[0]);
-            var slots = p.Units.Concat(Enumerable.Repeat(0, 6 - p.Units.Count)).ToList();
-            store.Table<IParties>().Set(id, new PartyRecord(DefaultTeam, p.Units[0], slots));
-            store.Table<IPlayerVersions>().MarkResident(id);
-            ids.Add(id);
-        }
-        var friends = store.Table<IFriends>();
-        foreach (var (a, b) in Friendships) friends.Befriend(ids[a], ids[b], now);
-        DailyEventResidents.Seed(store.Table<IDailyEvents>(), master, now, ids);
-        store.Table<IServerValues>().Set(MarkerOf(world), string.Join(',', ids.Select(i => i.ToString(CultureInfo.InvariantCulture))));
-
-        // The lines spread over the last two days, oldest first: the system's, then the residents'.
-        var chat = store.Table<IChatMessages>();
-        int lines = SystemLines.Count + ServerLines.Count;
-        long nowMs = request.Now.ToUnixTimeMilliseconds(), spanMs = 2 * 86_400_000L;
-        long At(int i) => nowMs - spanMs + spanMs * i / lines;
-        int n = 0;
-        foreach (var text in SystemLines)
-            chat.Add(new ChatMessageRecord(0, world, "system", null, null, ChatRules.TextMessage, Text(request, text), At(n++)));
-        foreach (var l in ServerLines)
-        {
-            var (subtype, text) = l.StampId != 0
-                ? (ChatRules.StampMessage, "[" + l.StampId.ToString(CultureInfo.InvariantCulture) + "]")
-                : (ChatRules.TextMessage, Text(request, l.TextId));
-            chat.Add(new ChatMessageRecord(0, world, "server", ids[l.Resident], null, subtype, text, At(n++)));
-        }
-    }
-
-    /// <summary>The first resident's private greeting to a new player of the world, and the friend request of <see cref="FriendRequester"/>.</summary>
-    public void Greet(RequestContext request, int world, int userId)
-    {
-        var ids = On(request.Store, world);
-        if (ids.Count == 0) return;
-        request.Store.Table<IFriends>().AddRequest(ids[FriendRequester], userId, request.NowUnix);
-        request.Store.Table<IChatMessages>().Add(new ChatMessageRecord(0, world, ChatMessageRecord.PrivateChannel, ids[0], userId,
-            ChatRules.TextMessage, Text(request, Greeting), request.Now.ToUnixTimeMilliseconds()));
-    }
-
-    private static string Text(RequestContext request, int id) =>
-        request.Content.Master.Texts(TextList).First(t => t.Id == id).In(request.Settings.Language);
+    /// <summary>A text of the residents' lines in <paramref name="language"/>.</summary>
+    internal static string Text(ServerMaster master, int id, string language) => master.Texts(TextList).First(t => t.Id == id).In(language);
 }

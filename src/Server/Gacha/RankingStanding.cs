@@ -44,8 +44,8 @@ public sealed class RankingStanding
     /// <summary>Places the world's residents at their content points (once; their points never change after).</summary>
     public void SeedResidents()
     {
-        Residents.For(_request.Content.Master).EnsureOn(_request, _world);
-        var residents = Residents.On(_request.Store, _world);
+        RequestRules.Residents(_request).EnsureOn(_world);
+        var residents = Residents.On(_request.Store.Table<IServerValues>(), _world);
         long start = Banner.Banner.Start(GachaState.Language(_request));
         for (int i = 0; i < residents.Count && i < Banner.ResidentPoints.Count; i++)
             _table.SeedPoints(Banner.Banner.Id, residents[i], Banner.ResidentPoints[i], start);

@@ -29,7 +29,7 @@ public sealed class LoginHandler : IKindHandler<LoginParams>
         request.Store.Table<IAccounts>().SetLastServer(accountId, world.Id);
 
         var player = RequestRules.Loader(request).Load(userId);
-        LoginDays.Note(request, player);
+        RequestRules.LoginDays(request).Note(player);
         // The world's finished trial days pay their ranking presents before the badges count them.
         RequestRules.TrialRewards(request).CloseDays(player);
         // So do the event rankings that have closed since.

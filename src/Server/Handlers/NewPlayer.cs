@@ -21,9 +21,9 @@ public static class NewPlayer
         PracticeProgress.StartNewPlayer(request, userId);
         rows.FinishStartTutorials(userId);
         // The world's residents come with its first player; each new player gets their greeting.
-        var residents = Residents.For(request.Content.Master);
-        residents.EnsureOn(request, world.Id);
-        residents.Greet(request, world.Id, userId);
+        var residents = RequestRules.Residents(request);
+        residents.EnsureOn(world.Id);
+        residents.Greet(world.Id, userId);
         if (request.Settings.Int(KumiteEntries.StartEntryKey, 0) == 1) KumiteEntries.EnterNewPlayer(request, userId);
         return userId;
     }

@@ -84,4 +84,19 @@ public static class RequestRules
     public static DailyEventLevels DailyLevels(RequestContext request) =>
         new(request.Content.Master, Calendar(request), Loader(request), request.Store.Table<IDailyEvents>(), request.Store.Table<IQuestProgress>(),
             request.Store.Table<IMissionProgress>());
+
+    // Chat
+    /// <summary>The worlds' residents, made with a world's first player, greeting each new one; texts in the server's language.</summary>
+    public static WorldResidents Residents(RequestContext request)
+    {
+        var store = request.Store;
+        return new(Server.Residents.For(request.Content.Master), request.Content.Master, request.Settings.Language, request.Now,
+            store.Table<IServerValues>(), store.Table<IAccounts>(), store.Table<IUsers>(), store.Table<IUnits>(), store.Table<IParties>(),
+            store.Table<IPlayerVersions>(), store.Table<IFriends>(), store.Table<IChatMessages>(), ids => DailyEventResidents.Seed(store.Table<IDailyEvents>(), request.Content.Master, request.NowUnix, ids));
+    }
+
+    // Bonuses
+    /// <summary>The players' log-in days as the request's calendar counts them.</summary>
+    public static LoginDays LoginDays(RequestContext request) =>
+        new(Calendar(request), request.Store.Table<ILoginBonuses>(), (user, counter, amount) => MissionCounters.Feed(request, user, counter, amount));
 }

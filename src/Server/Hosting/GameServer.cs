@@ -131,15 +131,15 @@ public sealed class GameServer : IAsyncDisposable
             app = builder.Build();
             var logs = app.Services.GetRequiredService<ILoggerFactory>();
             // What is published for download is checked and fixed before anything is served.
-            var published = await Publication.BuildAsync(settings, content.Master, store, dataPath, options.Clock.GetUtcNow().ToUnixTimeSeconds(),
-                logs.CreateLogger("Server.Published"));
+            var published = await Publication.BuildAsync(settings, content.Master, new TableStore<IDataVersions>(store, u => u.Table<IDataVersions>()), dataPath,
+                options.Clock.GetUtcNow().ToUnixTimeSeconds(), logs.CreateLogger("Server.Published"));
             var pipeline = new LatePipeline();
             var presence = new Presence();
-            var relay = new ChatRelay(store, presence, logs.CreateLogger("Server.Chat"));
+            var relay = new ChatRelay(ChatStores.Relay(store), presence, logs.CreateLogger("Server.Chat"));
             app.UseWebSockets();
             app.UseRouting();
             app.Map("/api/{**path}", pipeline.HandleAsync);
-            app.Map("/ws", new ChatSocket(store, options.Clock, presence, logs.CreateLogger("Server.Chat"), limits).HandleAsync);
+            app.Map("/ws", new ChatSocket(ChatStores.Login(store), options.Clock, presence, logs.CreateLogger("Server.Chat"), limits).HandleAsync);
             app.MapMethods("/content/{**path}", [HttpMethods.Get, HttpMethods.Head], new ContentEndpoint(published, logs.CreateLogger("Server.Content")).HandleAsync);
             var site = SitePages.Load(Publication.ContentFolder(settings), logs.CreateLogger("Server.Pages"));
             app.MapMethods(SitePagesEndpoint.Route, [HttpMethods.Get, HttpMethods.Head], new SitePagesEndpoint(site, NoticeBook.For(content.Master), settings, options.Clock).HandleAsync);

@@ -137,8 +137,8 @@ public sealed class KumiteEntries
     {
         if (!Day.IsOpen || Day.First(KumiteSchedule.EntryTime) is not { } entry || Day.At(entry.kumite_start_time) is not { } start || Day.Now < start) return;
         if (Day.First(KumiteSchedule.GameTime) is { } game && Day.At(game.kumite_end_time) is { } end && Day.Now >= end) return;
-        Residents.For(_request.Content.Master).EnsureOn(_request, World);
-        var residents = Residents.On(_request.Store, World);
+        RequestRules.Residents(_request).EnsureOn(World);
+        var residents = Residents.On(_request.Store.Table<IServerValues>(), World);
         if (residents.Count == 0 || !_store.MarkAutoEntered(World, Day.Day, Day.Now)) return;
         var parties = _request.Store.Table<IParties>();
         foreach (var id in residents)

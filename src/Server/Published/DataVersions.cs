@@ -35,11 +35,10 @@ public sealed class DataVersions
     public long ChangedAt { get; }
 
     /// <summary>Compares the digests with the stored ones, raises what changed, and gives the versions now.</summary>
-    public static async Task<DataVersions> RaiseAsync(IGameStore store, IReadOnlyDictionary<string, string> digests, long now)
+    public static async Task<DataVersions> RaiseAsync(TableStore<IDataVersions> store, IReadOnlyDictionary<string, string> digests, long now)
     {
-        var records = await store.WriteAsync(u =>
+        var records = await store.WriteAsync(table =>
         {
-            var table = u.Table<IDataVersions>();
             var result = new Dictionary<string, DataVersionRecord>(StringComparer.Ordinal);
             foreach (var (kind, digest) in digests)
             {

@@ -56,7 +56,7 @@ public sealed class Publication
     /// Reads and checks the content set, raises the versions of what changed since the last start,
     /// and makes the master files. Throws <see cref="ServerStartException"/> naming what is wrong.
     /// </summary>
-    public static async Task<Publication> BuildAsync(ServerSettings settings, ServerMaster master, IGameStore store, string dataPath, long now, ILogger log)
+    public static async Task<Publication> BuildAsync(ServerSettings settings, ServerMaster master, TableStore<IDataVersions> store, string dataPath, long now, ILogger log)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var content = LoadContent(settings, log);

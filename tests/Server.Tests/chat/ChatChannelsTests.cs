@@ -66,7 +66,7 @@ public sealed class ChatChannelsTests(RecordingChatServer shared) : IClassFixtur
         await partner.LoginAsync();
         player.Server.Clock.Advance(TimeSpan.FromSeconds(5));
         await partner.PostAsync(Key(player.UserId), "hello there");
-        int resident = player.Server.Read(u => Residents.On(u, player.StoredUser.ServerId))[0];
+        int resident = player.Server.Read(u => Residents.On(u.Table<IServerValues>(), player.StoredUser.ServerId))[0];
         RecordingChatServer.Seen.Clear();
         Assert.True(player.Run(Chat.Init()));
         Assert.True(player.Client.StepUntil(() => player.Server.Server.Presence.IsOnline(player.UserId)));

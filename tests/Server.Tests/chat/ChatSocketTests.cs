@@ -109,7 +109,7 @@ public sealed class ChatSocketTests(SharedServer shared) : IAsyncLifetime, IClas
 
         var channels = client.Call<ChatPrivateChannelResponse>(UrlKind.CHAT_GET_PRIVATE_CHANNEL, new() { ["user_id"] = user, ["badge"] = "0" });
         // A new player's one channel is the first resident's greeting.
-        int resident = player.Server.Read(u => Residents.On(u, player.StoredUser.ServerId))[0];
+        int resident = player.Server.Read(u => Residents.On(u.Table<IServerValues>(), player.StoredUser.ServerId))[0];
         Assert.Equal("@" + resident.ToString(CultureInfo.InvariantCulture), Assert.Single(Assert.IsType<ChatPrivateChannelResponse>(channels.Record).channels).channel);
         string ts = (player.Server.Clock.UnixSeconds - ChatChannels.HistorySeconds).ToString(CultureInfo.InvariantCulture);
         foreach (var key in new[] { "system", "server", "guild", "piece" })

@@ -58,7 +58,7 @@ public sealed class ContentionTests : IAsyncLifetime
         Assert.All(players, p => Assert.Equal((int)p.UserId, Stored(p).UserId));
         // The world's first players all reached for its residents at once: they were made once.
         int world = players[0].World;
-        var residents = _pair.Second.Read(u => Residents.On(u, world));
+        var residents = _pair.Second.Read(u => Residents.On(u.Table<IServerValues>(), world));
         Assert.Equal(Residents.Count, residents.Count);
         Assert.Equal(200 + Residents.Count, _pair.Second.Read(u => u.Table<IUsers>().OnWorld(world)).Count);
         // Sign-ups hold only their own account's rows, so they do not set each other back: a unit

@@ -27,7 +27,7 @@ public sealed class EventPowerRankingTests : IAsyncLifetime
         // The world's resident players rank like anyone; the test's own three keep their order among them.
         var all = answer.Record!.ranking_data;
         Assert.Equal(Enumerable.Range(1, all.Count), all.Select(r => r.rank));
-        var residents = _home.Server.Read(u => Residents.On(u, _home.User().ServerId)).Select(id => (long)id).ToHashSet();
+        var residents = _home.Server.Read(u => Residents.On(u.Table<IServerValues>(), _home.User().ServerId)).Select(id => (long)id).ToHashSet();
         var ranking = all.Where(r => !residents.Contains(r.user_id)).ToList();
         Assert.Equal([stronger, _home.UserId, partyless], ranking.Select(r => r.user_id));
         var own = ranking[1];

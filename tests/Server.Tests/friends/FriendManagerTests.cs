@@ -69,7 +69,7 @@ public sealed class FriendManagerTests(FriendServer shared) : IClassFixture<Frie
             Body<FriendRequestParams>());
         Assert.Equal([b.UserId, c.UserId], a.Data.FriendRequestData!.applyUserIds);
         // B was asked by the second resident first, then by A.
-        int resident = a.Server.Read(u => Residents.On(u, a.StoredUser.ServerId))[Residents.For(a.Server.Server.Content.Master).FriendRequester];
+        int resident = a.Server.Read(u => Residents.On(u.Table<IServerValues>(), a.StoredUser.ServerId))[Residents.For(a.Server.Server.Content.Master).FriendRequester];
         Assert.Equal([resident, a.UserId], IdsOf(await b.CallAsync(UrlKind.FRIEND_APPROVAL_LIST, "\"badge\":\"0\""), "result"));
 
         var accepted = await b.CallAsync(UrlKind.FRIEND_ACCEPT, Ids(a.UserId));
@@ -98,7 +98,7 @@ public sealed class FriendManagerTests(FriendServer shared) : IClassFixture<Frie
         Assert.Empty(a.Data.FriendRequestData!.applyUserIds);
     }
 
-    private static int Resident(PlayerHost p, int index) => p.Server.Read(u => Residents.On(u, p.StoredUser.ServerId))[index];
+    private static int Resident(PlayerHost p, int index) => p.Server.Read(u => Residents.On(u.Table<IServerValues>(), p.StoredUser.ServerId))[index];
 
     private static int Requester(PlayerHost p) => Resident(p, Residents.For(p.Server.Server.Content.Master).FriendRequester);
 
@@ -261,7 +261,7 @@ public sealed class FriendManagerTests(FriendServer shared) : IClassFixture<Frie
         var byAccount = await b.CallAsync(UrlKind.FRIEND_SEARCH, $"\"q\":\"{N(a.StoredUser.AccountId)}\",\"badge\":\"0\"");
         Assert.Contains((long)a.UserId, IdsOf(byAccount, "result"));
 
-        var residents = a.Server.Read(u => Residents.On(u, a.StoredUser.ServerId)).Select(i => (long)i).ToList();
+        var residents = a.Server.Read(u => Residents.On(u.Table<IServerValues>(), a.StoredUser.ServerId)).Select(i => (long)i).ToList();
         var recommended = Search(a, "");
         Assert.InRange(recommended.Count, 1, 10);
         Assert.DoesNotContain((long)a.UserId, recommended);

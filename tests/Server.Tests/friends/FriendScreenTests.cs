@@ -48,7 +48,7 @@ public sealed class FriendScreenTests : IAsyncLifetime
         return id;
     }
 
-    private int Resident(int index) => _h.Server.Read(u => Residents.On(u, World))[index];
+    private int Resident(int index) => _h.Server.Read(u => Residents.On(u.Table<IServerValues>(), World))[index];
 
     private int RequestingResident => Resident(Residents.For(_h.Server.Server.Content.Master).FriendRequester);
 

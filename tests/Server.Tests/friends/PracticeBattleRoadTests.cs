@@ -57,7 +57,7 @@ public sealed class PracticeBattleRoadTests(BuiltContentFixture built) : IClassF
     {
         var home = Walk.ToHome();
         int userId = (int)_client.Data.UserData.id;
-        int resident = _server.Read(u => Residents.On(u, u.Table<IUsers>().Find(userId)!.ServerId))[0];
+        int resident = _server.Read(u => Residents.On(u.Table<IServerValues>(), u.Table<IUsers>().Find(userId)!.ServerId))[0];
         _server.Server.Store.WriteAsync(u => u.Table<IFriends>().Befriend(userId, resident, 0)).GetAwaiter().GetResult();
 
         Tap(home.SideBtnLeftObjs[1]);

@@ -16,7 +16,7 @@ public sealed class PracticeSeedsTests(FriendServer shared) : IClassFixture<Frie
     {
         await using var a = await FriendPlayer.StartAsync(shared);
         var master = a.Server.Server.Content.Master;
-        int resident = a.Server.Read(u => Residents.On(u, a.StoredUser.ServerId))[0];
+        int resident = a.Server.Read(u => Residents.On(u.Table<IServerValues>(), a.StoredUser.ServerId))[0];
         var (attacker, defender) = a.Server.Read(u => (BattleSides.Load(u, master, a.UserId, 1)!, BattleSides.Load(u, master, resident, 1)!));
         Assert.True(defender.Units.Count >= 4);
         var data = a.Data;

@@ -27,7 +27,7 @@ public sealed class KumiteBetScreenTests : IAsyncLifetime
 
     private int World => _h.StoredUser.ServerId;
 
-    private List<int> Residents() => _h.Server.Read(u => Server.Residents.On(u, World)).ToList();
+    private List<int> Residents() => _h.Server.Read(u => Server.Residents.On(u.Table<IServerValues>(), World)).ToList();
 
     private void EnterResidents(long day, IEnumerable<int> ids) => _h.Arrange(u =>
     {

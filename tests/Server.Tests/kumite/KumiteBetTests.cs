@@ -29,7 +29,7 @@ public sealed class KumiteBetTests : IAsyncLifetime
 
     private int World => _h.StoredUser.ServerId;
 
-    private List<int> Residents() => _h.Server.Read(u => Server.Residents.On(u, World)).ToList();
+    private List<int> Residents() => _h.Server.Read(u => Server.Residents.On(u.Table<IServerValues>(), World)).ToList();
 
     private static string Id(long id) => id.ToString(CultureInfo.InvariantCulture);
 

@@ -270,7 +270,7 @@ public sealed class KumiteScreenTests : IAsyncLifetime
         Assert.True(_h.Client.StepUntil(() => !main.GameObject.ActiveInHierarchy || main.IsDestroyPending), "The formation did not close. " + _h.Where());
 
         // Another entrant's team: viewed only, with the opponent's panel.
-        int resident = _h.Server.Read(u => Residents.On(u, _h.Data.UserData.serverId))[0];
+        int resident = _h.Server.Read(u => Residents.On(u.Table<IServerValues>(), _h.Data.UserData.serverId))[0];
         bool fetched = false;
         _h.Router.KumiteVsUserTeamConnection(resident, false, () => fetched = true);
         Assert.True(_h.Client.StepUntil(() => fetched), "The opponent's team did not come. " + _h.Where());

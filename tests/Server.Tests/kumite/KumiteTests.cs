@@ -117,7 +117,7 @@ public sealed class KumiteTests : IAsyncLifetime
         Assert.Equal(Residents.Count, Top().entry_cnt);
         _home.Call<KumiteEntryResponse>(UrlKind.KUMITE_ENTRY, Team(units[..4]));
         int world = _home.User().ServerId;
-        var residents = _home.Server.Read(u => Server.Residents.On(u, world));
+        var residents = _home.Server.Read(u => Server.Residents.On(u.Table<IServerValues>(), world));
         Assert.Equal(residents.Append(_home.UserId).Order(), Entries().Select(e => e.UserId).Order());
         // Each stands with the team of their default party.
         var parties = _home.Server.Read(u => residents.ToDictionary(id => id, id => u.Table<IParties>().OfUser(id).First(p => p.TeamId == Server.Residents.DefaultTeam).UnitIds.Where(x => x != 0).ToArray()));

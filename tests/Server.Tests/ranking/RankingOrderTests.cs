@@ -41,7 +41,7 @@ public sealed class RankingOrderTests
         var second = PowerPage(own, 2);
         var rows = top.ranking.Concat(second.ranking).ToList();
         // The thirty, the residents and the caller: two pages, numbered 1 to 39 in order.
-        var residents = own.Server.Read(u => Residents.On(u, world)).Select(id => (long)id).ToHashSet();
+        var residents = own.Server.Read(u => Residents.On(u.Table<IServerValues>(), world)).Select(id => (long)id).ToHashSet();
         Assert.Equal(8, residents.Count);
         Assert.Equal((2, 2), (top.max_offset, second.max_offset));
         Assert.Equal((20, 19), (top.ranking.Count, second.ranking.Count));

@@ -120,7 +120,7 @@ public sealed class RankingScreenTests : IAsyncLifetime
         _h.Arrange(u =>
         {
             int world = u.Table<IUsers>().Find(_h.UserId)!.ServerId;
-            int resident = Residents.On(u, world)[0];
+            int resident = Residents.On(u.Table<IServerValues>(), world)[0];
             long today = (_h.Server.Clock.UnixSeconds + PlayerDay.Offset(0)) / 86400;
             var kumite = u.Table<IKumite>();
             kumite.AddMatching(world, today - 1, 1, 0, _h.UserId, 0, resident, 0);

@@ -216,7 +216,7 @@ public sealed class StagedWriteTests(SharedServer shared) : IAsyncLifetime, ICla
     public async Task A_sign_up_moves_the_new_players_version_and_leaves_the_residents_who_greet_it()
     {
         int world = _home.User().ServerId;
-        var residents = _home.Server.Read(u => Residents.On(u, world));
+        var residents = _home.Server.Read(u => Residents.On(u.Table<IServerValues>(), world));
         int requester = residents[Residents.For(_home.Master).FriendRequester];
         List<long> Versions() => _home.Server.Read(u => residents.Select(r => u.Table<IPlayerVersions>().Of(r)).ToList());
         var before = Versions();

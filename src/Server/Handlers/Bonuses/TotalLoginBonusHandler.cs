@@ -14,7 +14,7 @@ public sealed class TotalLoginBonusHandler : IKindHandler<UserReceiveTotalLoginB
         int userId = request.Proven.Session!.UserId;
         var book = LoginBonusBook.For(request.Content.Master);
         var user = RequestRules.Loader(request).Load(userId);
-        var record = LoginDays.Note(request, user);
+        var record = RequestRules.LoginDays(request).Note(user);
         if (record.TotalClaimed >= book.Tiers.Count) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.TotalLoginReceived);
         var tier = book.Tiers[record.TotalClaimed];
         if (record.TotalDays < tier.TotalNum) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.TotalLoginShort);

@@ -15,7 +15,7 @@ public sealed class UserLoginBonusHandler : IKindHandler<UserLoginBonusParams>
         int userId = request.Proven.Session!.UserId;
         var book = LoginBonusBook.For(request.Content.Master);
         var user = RequestRules.Loader(request).Load(userId);
-        var record = LoginDays.Note(request, user);
+        var record = RequestRules.LoginDays(request).Note(user);
         long today = RequestRules.Calendar(request).Today(user);
         var date = PlayerDay.Date(today);
         int month = date.Year * 100 + date.Month;

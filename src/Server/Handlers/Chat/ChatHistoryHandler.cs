@@ -29,7 +29,7 @@ public sealed class ChatHistoryHandler : IKindHandler<ChatGetHistoryParams>
             messages = store.Table<IGuilds>().MembershipOf(userId) is { } membership
                 ? chat.OfGuild(membership.GuildId, afterMs, ChatChannels.HistoryLimit) : [];
         else if (ChatChannels.IsPublic(p.channel)) messages = chat.OfChannel(world, p.channel, afterMs, ChatChannels.HistoryLimit);
-        else if (ChatChannels.PartnerOf(p.channel) is { } partner && ChatChannels.PrivateOf(store, userId, nowMs).Any(c => c.Partner == partner))
+        else if (ChatChannels.PartnerOf(p.channel) is { } partner && ChatChannels.PrivateOf(chat, userId, nowMs).Any(c => c.Partner == partner))
             messages = chat.Between(userId, partner, Math.Max(afterMs, (chat.LeftAt(userId, partner) ?? 0) ), ChatChannels.HistoryLimit);
         else throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
 

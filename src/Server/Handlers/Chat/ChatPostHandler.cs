@@ -87,24 +87,25 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
 
         var answer = ChatFrames.Message(stored, p.channel, sender.UserName, sender.IconId);
         var echo = ChatFrames.Frame(answer);
+        var pushes = store.Table<IChatRelay>();
         if (channel == ChatChannels.Guild)
         {
             var blockers = friends.BlockersOf(userId);
             foreach (var member in guilds.Members(membership!.GuildId))
-                if (!blockers.Contains(member.UserId)) presence.Push(request, member.UserId, echo);
+                if (!blockers.Contains(member.UserId)) presence.Push(request, pushes, member.UserId, echo);
         }
         else if (receiver == null)
         {
             int world = sender.ServerId;
             var blockers = friends.BlockersOf(userId);
-            presence.PushWorld(request, world, echo, blockers);
+            presence.PushWorld(request, pushes, world, echo, blockers);
         }
         else
         {
             var toPartner = ChatFrames.Frame(ChatFrames.Message(stored, ChatChannels.PrivateKey(userId), sender.UserName, sender.IconId));
             long partner = receiver.UserId;
-            presence.Push(request, userId, echo);
-            presence.Push(request, partner, toPartner);
+            presence.Push(request, pushes, userId, echo);
+            presence.Push(request, pushes, partner, toPartner);
         }
         return answer;
     }

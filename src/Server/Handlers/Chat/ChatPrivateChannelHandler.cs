@@ -15,7 +15,7 @@ public sealed class ChatPrivateChannelHandler : IKindHandler<ChatGetPrivateChann
         int userId = request.Proven.Session!.UserId;
         var users = request.Store.Table<IUsers>();
         var channels = new List<ChatPrivateChannelResponseChannels>();
-        foreach (var (partner, _) in ChatChannels.PrivateOf(request.Store, userId, request.Now.ToUnixTimeMilliseconds()))
+        foreach (var (partner, _) in ChatChannels.PrivateOf(request.Store.Table<IChatMessages>(), userId, request.Now.ToUnixTimeMilliseconds()))
         {
             var u = users.Find(partner);
             if (u == null) continue;

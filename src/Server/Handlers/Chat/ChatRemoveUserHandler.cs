@@ -13,9 +13,10 @@ public sealed class ChatRemoveUserHandler : IKindHandler<ChatRemoveUserParams>
     {
         int userId = request.Proven.Session!.UserId;
         long nowMs = request.Now.ToUnixTimeMilliseconds();
-        if (p.to_user_id is <= 0 or > int.MaxValue || !ChatChannels.PrivateOf(request.Store, userId, nowMs).Any(c => c.Partner == p.to_user_id))
+        var chat = request.Store.Table<IChatMessages>();
+        if (p.to_user_id is <= 0 or > int.MaxValue || !ChatChannels.PrivateOf(chat, userId, nowMs).Any(c => c.Partner == p.to_user_id))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ChatRefused);
-        request.Store.Table<IChatMessages>().Leave(userId, (int)p.to_user_id, nowMs);
+        chat.Leave(userId, (int)p.to_user_id, nowMs);
         return new RemoveChatUserResponse();
     }
 }
