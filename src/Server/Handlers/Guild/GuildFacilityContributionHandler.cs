@@ -22,7 +22,7 @@ public sealed class GuildFacilityContributionHandler : IKindHandler<GuildFacilit
         if (line.Row == null) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
         if (!GuildContribution.UnlockMet(master, line.Row.unlock_id, standing.User.Level, store.GuildLevel(guildId).Level))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.GuildLineClosed);
-        var before = GuildContribution.LineStates(request.Content.Master, request.Store.Table<IGuildContributions>(), guildId).First(l => l.GrowthId == p.contribute_level_id).State;
+        var before = GuildContribution.LineStates(master, store, guildId).First(l => l.GrowthId == p.contribute_level_id).State;
         if (GuildContribution.AtLastLevel(master, p.contribute_level_id, before))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Level_Up_Error, TextId.GuildLineAtLast);
         contributing.Contribute(standing, p.contribute_id, p.contribute_level_id, p.contribute_need_id,
@@ -31,7 +31,7 @@ public sealed class GuildFacilityContributionHandler : IKindHandler<GuildFacilit
         request.AddSection("user_data", state.UserData());
         return new GuildFacilityContributionResponse
         {
-            facility_contributionn = GuildContribution.LineStates(request.Content.Master, request.Store.Table<IGuildContributions>(), guildId).Select(l => new GuildFacilityContributionResponseFacilityContributionn
+            facility_contributionn = GuildContribution.LineStates(master, store, guildId).Select(l => new GuildFacilityContributionResponseFacilityContributionn
             {
                 contribute_level_id = l.GrowthId, level = l.State.Level, exp = l.State.Exp,
             }).ToList(),
