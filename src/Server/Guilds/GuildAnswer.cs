@@ -14,6 +14,10 @@ public sealed class GuildAnswer
     private readonly RequestContext _request;
     private readonly IGuilds _guilds;
     private readonly IUsers _users;
+    private readonly IGuildContributions _contributions;
+    private readonly IParties _parties;
+    private readonly IUnits _units;
+    private readonly PlayerUnitStats _stats;
     private readonly int _userId;
     private readonly HashSet<long> _applied;
     private List<long>? _ranking;
@@ -21,11 +25,17 @@ public sealed class GuildAnswer
 
     private const string TimeFormat = "yyyy-MM-dd HH:mm:sszzz";
 
-    public GuildAnswer(RequestContext request, int userId, int serverId)
+    /// <summary>The answer of <paramref name="request"/> (its time, master and sections) for the caller <paramref name="userId"/> on world <paramref name="serverId"/>.</summary>
+    public GuildAnswer(RequestContext request, int userId, int serverId, IGuilds guilds, IUsers users, IGuildContributions contributions,
+        IParties parties, IUnits units, PlayerUnitStats stats)
     {
         _request = request;
-        _guilds = request.Store.Table<IGuilds>();
-        _users = request.Store.Table<IUsers>();
+        _guilds = guilds;
+        _users = users;
+        _contributions = contributions;
+        _parties = parties;
+        _units = units;
+        _stats = stats;
         _userId = userId;
         _serverId = serverId;
         _applied = _guilds.AppliedBy(userId).ToHashSet();
@@ -89,7 +99,7 @@ public sealed class GuildAnswer
     /// <summary>The guild's members as the member list shows them, each with the power and units of the default party.</summary>
     public List<GuildMemberResponse> Members(long guildId)
     {
-        var contributed = _request.Store.Table<IGuildContributions>().MemberTotals(guildId);
+        var contributed = _contributions.MemberTotals(guildId);
         return _guilds.Members(guildId).Select(m => Member(guildId, m, contributed.GetValueOrDefault(m.UserId))).ToList();
     }
 
@@ -104,7 +114,7 @@ public sealed class GuildAnswer
         return new GuildMemberResponse
         {
             user_id = m.UserId, user_name = u?.UserName ?? "", level = u?.Level ?? 1, icon_id = u?.IconId ?? 1,
-            current_power = (int)Math.Min(int.MaxValue, RequestRules.UnitStats(_request).PartyPower(m.UserId)),
+            current_power = (int)Math.Min(int.MaxValue, _stats.PartyPower(m.UserId)),
             last_login_time = u == null || lastLogin == 0 ? "" : Time(lastLogin),
             guild_id = guildId, guild_ownership = m.Role, guild_joined_at = Time(m.JoinedAt),
             guild_contribution_point = (int)Math.Min(int.MaxValue, contributed),
@@ -117,9 +127,9 @@ public sealed class GuildAnswer
     /// <summary>The units of the player's default party, in its order.</summary>
     private List<UnitRecord> Team(int userId)
     {
-        var party = _request.Store.Table<IParties>().OfUser(userId).FirstOrDefault(p => p.TeamId == PartyPower.DefaultTeam);
+        var party = _parties.OfUser(userId).FirstOrDefault(p => p.TeamId == PartyPower.DefaultTeam);
         if (party == null) return [];
-        var units = _request.Store.Table<IUnits>().OfUser(userId);
+        var units = _units.OfUser(userId);
         return party.UnitIds.Where(id => id != 0).Select(id => units.FirstOrDefault(u => u.UnitId == id)).OfType<UnitRecord>().ToList();
     }
 
@@ -138,7 +148,7 @@ public sealed class GuildAnswer
             return new GuildApplicationsResponseApplications
             {
                 user_id = a.UserId, user_name = u?.UserName ?? "", icon_id = u?.IconId ?? 1, level = u?.Level ?? 1,
-                current_power = (int)Math.Min(int.MaxValue, RequestRules.UnitStats(_request).PartyPower(a.UserId)),
+                current_power = (int)Math.Min(int.MaxValue, _stats.PartyPower(a.UserId)),
                 last_login_time = u == null || u.LastLoginAt == 0 ? "" : Time(u.LastLoginAt), created_at = Time(a.AppliedAt),
                 rank = u?.Level ?? 1,
                 team = Team(a.UserId).Select(t => new GuildApplicationsResponseTeam { unit_id = t.UnitId, level = t.Level, frame = t.Frame, rank = t.Rank, skin = t.Skin }).ToList(),

@@ -13,7 +13,8 @@ namespace Server;
 /// reaching it carries what is over into the new level. At the last level experience gathers up to
 /// that level's own requirement; a growth line there that has reached it takes no more.
 /// </summary>
-public static class GuildContribution
+public sealed class GuildContribution(ServerMaster master, PlayerCalendar calendar, IGuildContributions contributions, IUsers users, IItems items,
+    GrantGiver grants)
 {
     /// <summary>The growth id the guild itself is recorded under.</summary>
     public const int GuildLine = 0;
@@ -68,10 +69,10 @@ public static class GuildContribution
     }
 
     /// <summary>Every growth line of the guild's facilities, a line never contributed to at level 1 with no experience.</summary>
-    public static List<(int GrowthId, GuildLevelState State)> LineStates(RequestContext request, long guildId)
+    public static List<(int GrowthId, GuildLevelState State)> LineStates(ServerMaster master, IGuildContributions contributions, long guildId)
     {
-        var stored = request.Store.Table<IGuildContributions>().Lines(guildId);
-        return Lines(request.Content.Master).Select(l => l.Row.growth_id).Distinct()
+        var stored = contributions.Lines(guildId);
+        return Lines(master).Select(l => l.Row.growth_id).Distinct()
             .Select(id => (id, stored.GetValueOrDefault(id, new GuildLevelState(1, 0)))).ToList();
     }
 
@@ -80,37 +81,35 @@ public static class GuildContribution
     /// used up (1009), the price is paid (type 3 when short). The line (facility contributions) is
     /// checked by the caller before. Records the contribution, counts it and grants the option's bonus.
     /// </summary>
-    public static void Contribute(RequestContext request, GuildStanding standing, int contributeId, int growthId, int needId, Action<long> give)
+    public void Contribute(GuildStanding standing, int contributeId, int growthId, int needId, Action<long> give)
     {
-        var master = request.Content.Master;
         var need = Need(master, needId);
         var user = standing.User;
-        var store = request.Store.Table<IGuildContributions>();
-        long day = RequestRules.Calendar(request).Today(user);
+        var store = contributions;
+        long day = calendar.Today(user);
         if (store.ContributionsOn(user.UserId, day) >= Config(master).contribute_num)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildContributionsUsed);
-        Costs.Take(request.Store.Table<IUsers>(), request.Store.Table<IItems>(), user, need.resource_item_type, need.resource_item_id, need.resource_value);
+        Costs.Take(users, items, user, need.resource_item_type, need.resource_item_id, need.resource_value);
         give(Math.Max(0, need.contribute_exp));
         store.Add(new GuildContributionRecord(standing.Guild.GuildId, user.UserId, contributeId, growthId, needId, Math.Max(0, need.contribute_exp), day,
-            request.NowUnix));
+            calendar.Now));
         store.CountContribution(user.UserId, day);
         var bonus = new GrantItem(need.bonus_item_type, need.bonus_item_id, need.bonus_value);
-        if (Grants.CanGive(master, bonus)) RequestRules.Grants(request).Give(user.UserId, bonus);
+        if (Grants.CanGive(master, bonus)) grants.Give(user.UserId, bonus);
     }
 
     public static UnionConfigData.UnionConfigDataFormat Config(ServerMaster master) => GuildGym.Config(master);
 
-    public static GuildContributionCountResponse Counts(RequestContext request, UserRecord user) => new()
+    public GuildContributionCountResponse Counts(UserRecord user) => new()
     {
-        contribution_max_cnt = Config(request.Content.Master).contribute_num,
-        user_contribution_cnt = request.Store.Table<IGuildContributions>().ContributionsOn(user.UserId, RequestRules.Calendar(request).Today(user)),
+        contribution_max_cnt = Config(master).contribute_num,
+        user_contribution_cnt = contributions.ContributionsOn(user.UserId, calendar.Today(user)),
     };
 
-    public static GuildContributionDataResponse GuildAnswer(RequestContext request, GuildStanding standing)
+    public GuildContributionDataResponse GuildAnswer(GuildStanding standing)
     {
-        var store = request.Store.Table<IGuildContributions>();
-        var state = store.GuildLevel(standing.Guild.GuildId);
-        long today = store.ExpOn(standing.Guild.GuildId, RequestRules.Calendar(request).Today(standing.User));
+        var state = contributions.GuildLevel(standing.Guild.GuildId);
+        long today = contributions.ExpOn(standing.Guild.GuildId, calendar.Today(standing.User));
         return new GuildContributionDataResponse { level = state.Level, exp = state.Exp, today_contribution_exp = (int)Math.Min(today, int.MaxValue) };
     }
 }

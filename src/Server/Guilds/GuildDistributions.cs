@@ -14,7 +14,8 @@ namespace Server;
 /// The day's distribution is stored when its first share is taken: its total and shares then stand
 /// for the day although the line may level up.
 /// </summary>
-public static class GuildDistributions
+public sealed class GuildDistributions(ServerMaster master, PlayerCalendar calendar, IGuildSupply supply, IGuildContributions contributions,
+    IUsers users, GrantGiver grants)
 {
     /// <summary>The distributed growth lines in screen order with what each gives.</summary>
     public static readonly IReadOnlyList<(int GrowthId, int ItemType, int ItemId)> Lines =
@@ -28,23 +29,22 @@ public static class GuildDistributions
         Lines.FirstOrDefault(l => l.GrowthId == growthId) is { GrowthId: > 0 } line ? line : null;
 
     /// <summary>The day's distribution of the line: stored once a share was taken, else what the line's level gives now (null without a level row).</summary>
-    public static GuildDistributionRecord? Of(RequestContext request, long guildId, int growthId, long day)
+    public static GuildDistributionRecord? Of(ServerMaster master, IGuildSupply supply, IGuildContributions contributions, long guildId, int growthId, long day)
     {
-        if (request.Store.Table<IGuildSupply>().Distribution(guildId, growthId, day) is { } stored) return stored;
-        var level = request.Store.Table<IGuildContributions>().Lines(guildId).GetValueOrDefault(growthId, new GuildLevelState(1, 0)).Level;
-        var row = request.Content.Master.Tables.Table<UnionContributeGrowthData>()?.UnionContributeGrowthDic.GetValueOrDefault(growthId)?.Index
+        if (supply.Distribution(guildId, growthId, day) is { } stored) return stored;
+        var level = contributions.Lines(guildId).GetValueOrDefault(growthId, new GuildLevelState(1, 0)).Level;
+        var row = master.Tables.Table<UnionContributeGrowthData>()?.UnionContributeGrowthDic.GetValueOrDefault(growthId)?.Index
             .GetValueOrDefault(level);
         return row == null ? null : new GuildDistributionRecord(guildId, growthId, day, Math.Max(0, row.value1), Math.Max(0, row.value2));
     }
 
     /// <summary>Whether one of the day's distributions of the caller's guild still holds a share the caller has not taken.</summary>
-    public static bool AnyWaiting(RequestContext request, UserRecord user, long guildId)
+    public bool AnyWaiting(UserRecord user, long guildId)
     {
-        long day = RequestRules.Calendar(request).Today(user);
-        var supply = request.Store.Table<IGuildSupply>();
+        long day = calendar.Today(user);
         foreach (var (growthId, _, _) in Lines)
         {
-            if (Of(request, guildId, growthId, day) is not { Number: > 0, TotalAmount: > 0 } d) continue;
+            if (Of(master, supply, contributions, guildId, growthId, day) is not { Number: > 0, TotalAmount: > 0 } d) continue;
             var shares = supply.DistributionShares(guildId, growthId, day);
             if (shares.Count < d.Number && shares.Sum(s => s.Amount) < d.TotalAmount && shares.All(s => s.UserId != user.UserId)) return true;
         }
@@ -67,16 +67,15 @@ public static class GuildDistributions
         high <= low ? low : low + RandomNumberGenerator.GetInt32((int)Math.Min(int.MaxValue - 1, high - low) + 1);
 
     /// <summary>The rows of the list: each line with its total, shares, shares left, the caller's stamp and the largest share's member.</summary>
-    public static List<GuildDistributionListResponseDistributionList> List(RequestContext request, GuildStanding standing)
+    public List<GuildDistributionListResponseDistributionList> List(GuildStanding standing)
     {
-        long day = RequestRules.Calendar(request).Today(standing.User);
-        var supply = request.Store.Table<IGuildSupply>();
+        long day = calendar.Today(standing.User);
         var rows = new List<GuildDistributionListResponseDistributionList>();
         foreach (var (growthId, _, _) in Lines)
         {
-            if (Of(request, standing.Guild.GuildId, growthId, day) is not { } d) continue;
+            if (Of(master, supply, contributions, standing.Guild.GuildId, growthId, day) is not { } d) continue;
             var shares = supply.DistributionShares(d.GuildId, growthId, day);
-            var best = shares.Count > 0 ? request.Store.Table<IUsers>().Find(shares[0].UserId) : null;
+            var best = shares.Count > 0 ? users.Find(shares[0].UserId) : null;
             rows.Add(new GuildDistributionListResponseDistributionList
             {
                 contribute_level_id = growthId, total_amount = Clamp(d.TotalAmount), number = d.Number,
@@ -94,13 +93,12 @@ public static class GuildDistributions
     /// line (bad parameter), not taken yet, a share left. Grants the drawn share and gives it with the
     /// member who now holds the largest share.
     /// </summary>
-    public static (GrantItem Share, UserRecord? Best) Receive(RequestContext request, GuildStanding standing, int growthId, Func<long, long, long> between)
+    public (GrantItem Share, UserRecord? Best) Receive(GuildStanding standing, int growthId, Func<long, long, long> between)
     {
         var line = Line(growthId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
-        long day = RequestRules.Calendar(request).Today(standing.User);
+        long day = calendar.Today(standing.User);
         long guildId = standing.Guild.GuildId;
-        var d = Of(request, guildId, growthId, day) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
-        var supply = request.Store.Table<IGuildSupply>();
+        var d = Of(master, supply, contributions, guildId, growthId, day) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
         var shares = supply.DistributionShares(guildId, growthId, day);
         if (shares.Any(s => s.UserId == standing.User.UserId))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildDistributionTaken);
@@ -109,21 +107,20 @@ public static class GuildDistributions
         long amount = DrawShare(amountLeft, sharesLeft, between);
         if (amount < 1) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildDistributionEmpty);
         supply.OpenDistribution(d);
-        if (!supply.AddDistributionShare(guildId, growthId, day, new GuildShareRecord(standing.User.UserId, amount, request.NowUnix)))
+        if (!supply.AddDistributionShare(guildId, growthId, day, new GuildShareRecord(standing.User.UserId, amount, calendar.Now)))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildDistributionTaken);
         var share = new GrantItem(line.ItemType, line.ItemId, Clamp(amount));
-        if (Grants.CanGive(request.Content.Master, share)) RequestRules.Grants(request).Give(standing.User.UserId, share);
+        if (Grants.CanGive(master, share)) grants.Give(standing.User.UserId, share);
         var best = supply.DistributionShares(guildId, growthId, day)[0];
-        return (share, request.Store.Table<IUsers>().Find(best.UserId));
+        return (share, users.Find(best.UserId));
     }
 
     /// <summary>The shares of the line's distribution of the day in amount order, ranked from 1.</summary>
-    public static List<GuildDistributionRankingResponseDistributionRankingList> Ranking(RequestContext request, GuildStanding standing, int growthId)
+    public List<GuildDistributionRankingResponseDistributionRankingList> Ranking(GuildStanding standing, int growthId)
     {
         _ = Line(growthId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
-        long day = RequestRules.Calendar(request).Today(standing.User);
-        var users = request.Store.Table<IUsers>();
-        return request.Store.Table<IGuildSupply>().DistributionShares(standing.Guild.GuildId, growthId, day).Select((s, i) =>
+        long day = calendar.Today(standing.User);
+        return supply.DistributionShares(standing.Guild.GuildId, growthId, day).Select((s, i) =>
         {
             var u = users.Find(s.UserId);
             return new GuildDistributionRankingResponseDistributionRankingList

@@ -14,7 +14,8 @@ namespace Server;
 /// pack's `gift_value` times `gift_*_rand_perm` (100000 for the whole value), at least
 /// `gift_*_min_value` (coin, premium currency, anything else the jingi ranges).
 /// </summary>
-public static class GuildGifts
+public sealed class GuildGifts(ServerMaster master, PlayerCalendar calendar, IGuildSupply supply, IUsers users, IItems items, IGuilds guilds,
+    GrantGiver grants)
 {
     /// <summary>The boxes and log lines a list gives at most.</summary>
     public const int ListLimit = 50;
@@ -46,10 +47,10 @@ public static class GuildGifts
         return (low, high);
     }
 
-    public static GuildGiftListResponseGiftCnt SendCounts(RequestContext request, UserRecord user) => new()
+    public GuildGiftListResponseGiftCnt SendCounts(UserRecord user) => new()
     {
-        gift_max_cnt = GuildContribution.Config(request.Content.Master).gift_num,
-        user_gift_cnt = request.Store.Table<IGuildSupply>().GiftsSentOn(user.UserId, RequestRules.Calendar(request).Today(user)),
+        gift_max_cnt = GuildContribution.Config(master).gift_num,
+        user_gift_cnt = supply.GiftsSentOn(user.UserId, calendar.Today(user)),
     };
 
     public static GuildGiftListResponseGiftList ListRow(int giftId, UnionGiftData.UnionGiftIndexFormat r) => new()
@@ -65,9 +66,8 @@ public static class GuildGifts
     /// level), the VIP rank, the day's packs, the row's packs of the day, the price. Pays, grants the
     /// return items and opens the guild's box.
     /// </summary>
-    public static (GuildGiftRecord Box, List<GrantItem> Returns) Send(RequestContext request, GuildStanding standing, int giftId, int index)
+    public (GuildGiftRecord Box, List<GrantItem> Returns) Send(GuildStanding standing, int giftId, int index)
     {
-        var master = request.Content.Master;
         var row = Row(master, giftId, index) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
         var user = standing.User;
         if (master.Tables.UnlockMaster.UnlockDic.GetValueOrDefault(row.unlock_id) is { } unlock
@@ -75,24 +75,23 @@ public static class GuildGifts
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.GuildGiftLocked);
         int vip = VipNeeded(master, row);
         if (user.VipLevel < vip) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GuildGiftVip, vip);
-        var supply = request.Store.Table<IGuildSupply>();
-        long day = RequestRules.Calendar(request).Today(user);
+        long day = calendar.Today(user);
         if (supply.GiftsSentOn(user.UserId, day) >= GuildContribution.Config(master).gift_num)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildGiftsSentUp);
         if (supply.RowGiftsOn(user.UserId, day, giftId, index) >= row.gift_limit)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildGiftRowUp);
-        Costs.Take(request.Store.Table<IUsers>(), request.Store.Table<IItems>(), user, row.resource_item_type, row.resource_item_id, row.resource_value);
+        Costs.Take(users, items, user, row.resource_item_type, row.resource_item_id, row.resource_value);
         var returns = new List<GrantItem>();
         foreach (var item in new[] { new GrantItem(row.return_item_type1, row.return_item_id1, row.return_value1),
                      new GrantItem(row.return_item_type2, row.return_item_id2, row.return_value2) })
         {
             if (!Grants.CanGive(master, item)) continue;
-            RequestRules.Grants(request).Give(user.UserId, item);
+            grants.Give(user.UserId, item);
             returns.Add(item);
         }
-        int shares = Math.Max(1, request.Store.Table<IGuilds>().MemberCount(standing.Guild.GuildId) - 1);
+        int shares = Math.Max(1, guilds.MemberCount(standing.Guild.GuildId) - 1);
         var box = new GuildGiftRecord(0, standing.Guild.GuildId, user.UserId, giftId, index, shares, shares, row.gift_item_type, row.gift_item_id,
-            row.gift_value, day, request.NowUnix);
+            row.gift_value, day, calendar.Now);
         box = box with { GiftSentId = supply.AddGift(box) };
         supply.CountGiftSent(user.UserId, day);
         return (box, returns);
@@ -102,35 +101,32 @@ public static class GuildGifts
     /// The caller's share of a box, checked in this order: a box of the caller's guild, not the
     /// caller's own, not taken yet, the day's shares, a share left. Grants the drawn share.
     /// </summary>
-    public static GrantItem Receive(RequestContext request, GuildStanding standing, long giftSentId, Func<long, long, long> between)
+    public GrantItem Receive(GuildStanding standing, long giftSentId, Func<long, long, long> between)
     {
-        var supply = request.Store.Table<IGuildSupply>();
         var box = supply.Gift(giftSentId);
         if (box == null || box.GuildId != standing.Guild.GuildId)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.GuildGiftUnknown);
         var user = standing.User;
         if (box.UserId == user.UserId) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GuildGiftOwn);
         if (supply.Received(user.UserId, [giftSentId]).Count > 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildGiftTaken);
-        var master = request.Content.Master;
-        long day = RequestRules.Calendar(request).Today(user);
+        long day = calendar.Today(user);
         if (supply.GiftsReceivedOn(user.UserId, day) >= GuildContribution.Config(master).receive_num)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildGiftsReceivedUp);
         var (low, high) = ShareRange(GuildContribution.Config(master), box.ItemType, box.ItemValue);
         long amount = between(low, high);
-        if (!supply.TakeGiftShare(giftSentId, user.UserId, amount, day, request.NowUnix))
+        if (!supply.TakeGiftShare(giftSentId, user.UserId, amount, day, calendar.Now))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildGiftEmpty);
         supply.CountGiftReceived(user.UserId, day);
         var share = new GrantItem(box.ItemType, box.ItemId, GuildDistributions.Clamp(amount));
-        if (Grants.CanGive(master, share)) RequestRules.Grants(request).Give(user.UserId, share);
+        if (Grants.CanGive(master, share)) grants.Give(user.UserId, share);
         return share;
     }
 
     /// <summary>Whether the receipt page holds another member's box with a share the caller may still take today.</summary>
-    public static bool AnyWaiting(RequestContext request, UserRecord user, long guildId)
+    public bool AnyWaiting(UserRecord user, long guildId)
     {
-        var supply = request.Store.Table<IGuildSupply>();
-        if (supply.GiftsReceivedOn(user.UserId, RequestRules.Calendar(request).Today(user)) >= GuildContribution.Config(request.Content.Master).receive_num) return false;
-        var open = supply.GiftsSince(guildId, request.NowUnix - BoxListSeconds, ListLimit).Where(b => b.UserId != user.UserId && b.RemainingCnt > 0).ToList();
+        if (supply.GiftsReceivedOn(user.UserId, calendar.Today(user)) >= GuildContribution.Config(master).receive_num) return false;
+        var open = supply.GiftsSince(guildId, calendar.Now - BoxListSeconds, ListLimit).Where(b => b.UserId != user.UserId && b.RemainingCnt > 0).ToList();
         if (open.Count == 0) return false;
         var taken = supply.Received(user.UserId, open.Select(b => b.GiftSentId));
         return open.Any(b => !taken.Contains(b.GiftSentId));
@@ -144,20 +140,18 @@ public static class GuildGifts
     };
 
     /// <summary>The receipt page: the other members' boxes of the last day (newest first, the caller's stamp on each), the day's counts and the caller's shares of the day.</summary>
-    public static (List<GuildGiftListDataResponse> Boxes, GuildReceiveGiftListResponseReceiveGiftCnt Counts, List<GuildReceiveGiftListResponseReceivedGiftUserLog> Log)
-        ReceiptPage(RequestContext request, GuildStanding standing)
+    public (List<GuildGiftListDataResponse> Boxes, GuildReceiveGiftListResponseReceiveGiftCnt Counts, List<GuildReceiveGiftListResponseReceivedGiftUserLog> Log)
+        ReceiptPage(GuildStanding standing)
     {
         var user = standing.User;
-        long day = RequestRules.Calendar(request).Today(user);
-        var supply = request.Store.Table<IGuildSupply>();
-        var users = request.Store.Table<IUsers>();
+        long day = calendar.Today(user);
         var names = new Dictionary<int, string>();
         string Name(int id) => names.TryGetValue(id, out var n) ? n : names[id] = users.Find(id)?.UserName ?? "";
-        var boxes = supply.GiftsSince(standing.Guild.GuildId, request.NowUnix - BoxListSeconds, ListLimit).Where(b => b.UserId != user.UserId).ToList();
+        var boxes = supply.GiftsSince(standing.Guild.GuildId, calendar.Now - BoxListSeconds, ListLimit).Where(b => b.UserId != user.UserId).ToList();
         var taken = supply.Received(user.UserId, boxes.Select(b => b.GiftSentId));
         var counts = new GuildReceiveGiftListResponseReceiveGiftCnt
         {
-            receive_max_cnt = GuildContribution.Config(request.Content.Master).receive_num,
+            receive_max_cnt = GuildContribution.Config(master).receive_num,
             user_receive_cnt = supply.GiftsReceivedOn(user.UserId, day),
         };
         var log = supply.ReceiptsOn(user.UserId, day, ListLimit).Select(r => new GuildReceiveGiftListResponseReceivedGiftUserLog
@@ -170,14 +164,11 @@ public static class GuildGifts
     }
 
     /// <summary>The shares of a box of the caller's guild in amount order, ranked from 1, with the box.</summary>
-    public static (List<GuildGiftRankingResponseGiftsRankingList> Rows, GuildGiftRankingResponseGiftSent Box) Ranking(RequestContext request,
-        GuildStanding standing, long giftSentId)
+    public (List<GuildGiftRankingResponseGiftsRankingList> Rows, GuildGiftRankingResponseGiftSent Box) Ranking(GuildStanding standing, long giftSentId)
     {
-        var supply = request.Store.Table<IGuildSupply>();
         var box = supply.Gift(giftSentId);
         if (box == null || box.GuildId != standing.Guild.GuildId)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.GuildGiftUnknown);
-        var users = request.Store.Table<IUsers>();
         var rows = supply.GiftShares(giftSentId).Select((s, i) =>
         {
             var u = users.Find(s.UserId);

@@ -13,7 +13,7 @@ namespace Server;
 /// a long absence settles every interval at once; the arithmetic is 64-bit and saturates.
 /// Cheers count per game day: `cheer_num` given by a member, `cheer_myself_num` received.
 /// </summary>
-public static class GuildGym
+public sealed class GuildGym(ServerMaster master, PlayerCalendar calendar, IGuildGyms gyms, IUnits units)
 {
     public static UnionConfigData.UnionConfigDataFormat Config(ServerMaster master) =>
         master.Tables.Table<UnionConfigData>()?.UnionConfigDic.GetValueOrDefault(1)
@@ -34,16 +34,14 @@ public static class GuildGym
     /// The owner's machines in master order with every whole interval passed settled into the units
     /// on them; a machine never stored reads as empty (released when it is free and open).
     /// </summary>
-    public static List<GymMachineRecord> Settle(RequestContext request, UserRecord owner, int guildLevel)
+    public List<GymMachineRecord> Settle(UserRecord owner, int guildLevel)
     {
-        var master = request.Content.Master;
-        var gyms = request.Store.Table<IGuildGyms>();
         var stored = gyms.Machines(owner.UserId).ToDictionary(m => m.MachineId);
         long interval = Config(master).cheer_refresh_interval;
         long per = GainPerInterval(master, owner.Level);
-        long now = request.NowUnix;
-        var unitStore = request.Store.Table<IUnits>();
-        Dictionary<int, UnitRecord>? units = null;
+        long now = calendar.Now;
+        var unitStore = units;
+        Dictionary<int, UnitRecord>? owned = null;
         var list = new List<GymMachineRecord>();
         foreach (var row in Rows(master))
         {
@@ -51,8 +49,8 @@ public static class GuildGym
             if (m.UnitId != 0 && interval > 0 && now - m.LastUpdateTime >= interval)
             {
                 long steps = (now - m.LastUpdateTime) / interval;
-                units ??= unitStore.OfUser(owner.UserId).ToDictionary(u => u.UnitId);
-                if (units.TryGetValue(m.UnitId, out var unit) && per > 0)
+                owned ??= unitStore.OfUser(owner.UserId).ToDictionary(u => u.UnitId);
+                if (owned.TryGetValue(m.UnitId, out var unit) && per > 0)
                 {
                     long gained = steps > long.MaxValue / per ? long.MaxValue : steps * per;
                     var (level, exp) = UnitLevelRules.For(master, unit.UnitId, owner.Level).Add(unit.Level, unit.Exp, gained);
@@ -60,7 +58,7 @@ public static class GuildGym
                     {
                         unit = unit with { Level = level, Exp = exp };
                         unitStore.Update(owner.UserId, unit);
-                        units[unit.UnitId] = unit;
+                        owned[unit.UnitId] = unit;
                     }
                 }
                 m = m with { LastUpdateTime = m.LastUpdateTime + steps * interval };
@@ -75,12 +73,12 @@ public static class GuildGym
     private static int Seconds(long t) => (int)Math.Clamp(t, 0, int.MaxValue);
 
     /// <summary>The machines as the game reads them, each with its unit's level and experience now.</summary>
-    public static List<GuildGymDataResponse> Answer(RequestContext request, int userId, IEnumerable<GymMachineRecord> machines)
+    public List<GuildGymDataResponse> Answer(int userId, IEnumerable<GymMachineRecord> machines)
     {
-        var units = request.Store.Table<IUnits>().OfUser(userId).ToDictionary(u => u.UnitId);
+        var owned = units.OfUser(userId).ToDictionary(u => u.UnitId);
         return machines.Select(m =>
         {
-            var unit = m.UnitId == 0 ? null : units.GetValueOrDefault(m.UnitId);
+            var unit = m.UnitId == 0 ? null : owned.GetValueOrDefault(m.UnitId);
             return new GuildGymDataResponse
             {
                 gym_machine_id = m.MachineId, unlock_flag = m.Released ? 1 : 0, user_id = userId, unit_id = unit?.UnitId ?? 0,
@@ -90,13 +88,13 @@ public static class GuildGym
     }
 
     /// <summary>A member's machines with units, as the member's gym pop-up shows them.</summary>
-    public static List<GuildGymMemberDetailResponseGym> MemberAnswer(RequestContext request, UserRecord owner, IEnumerable<GymMachineRecord> machines)
+    public List<GuildGymMemberDetailResponseGym> MemberAnswer(UserRecord owner, IEnumerable<GymMachineRecord> machines)
     {
-        var units = request.Store.Table<IUnits>().OfUser(owner.UserId).ToDictionary(u => u.UnitId);
-        var counts = Counts(request, owner);
+        var owned = units.OfUser(owner.UserId).ToDictionary(u => u.UnitId);
+        var counts = Counts(owner);
         return machines.Select(m =>
         {
-            var unit = m.UnitId == 0 ? null : units.GetValueOrDefault(m.UnitId);
+            var unit = m.UnitId == 0 ? null : owned.GetValueOrDefault(m.UnitId);
             return new GuildGymMemberDetailResponseGym
             {
                 user_id = owner.UserId, gym_machine_id = m.MachineId, unit_id = unit?.UnitId ?? 0, exp = unit?.Exp ?? 0, level = unit?.Level ?? 0,
@@ -110,11 +108,10 @@ public static class GuildGym
     }
 
     /// <summary>A member's cheer counts of their own game day, each with its limit.</summary>
-    public static (int Given, int GivenMax, int Received, int ReceivedMax) Counts(RequestContext request, UserRecord user)
+    public (int Given, int GivenMax, int Received, int ReceivedMax) Counts(UserRecord user)
     {
-        var config = Config(request.Content.Master);
-        var gyms = request.Store.Table<IGuildGyms>();
-        long day = RequestRules.Calendar(request).Today(user);
+        var config = Config(master);
+        long day = calendar.Today(user);
         return (gyms.GivenOn(user.UserId, day), config.cheer_num, gyms.ReceivedOn(user.UserId, day), config.cheer_myself_num);
     }
 
@@ -124,9 +121,9 @@ public static class GuildGym
     /// Whether the member's machine holds a unit that can still take experience: the machines a
     /// random cheer chooses from.
     /// </summary>
-    public static bool Cheerable(RequestContext request, UserRecord owner, GymMachineRecord machine, IReadOnlyDictionary<int, UnitRecord> units) =>
+    public static bool Cheerable(ServerMaster master, UserRecord owner, GymMachineRecord machine, IReadOnlyDictionary<int, UnitRecord> units) =>
         machine.UnitId != 0 && units.TryGetValue(machine.UnitId, out var unit)
-        && !UnitLevelRules.For(request.Content.Master, unit.UnitId, owner.Level).IsFull(unit.Level, unit.Exp);
+        && !UnitLevelRules.For(master, unit.UnitId, owner.Level).IsFull(unit.Level, unit.Exp);
 
     /// <summary>
     /// The caller's cheer of a member's machine: within the caller's given and the member's received
@@ -134,21 +131,18 @@ public static class GuildGym
     /// that is not full (1005); the unit gains `cheer_bonus` experience by the member's level rules.
     /// The member's machines must already be settled (<paramref name="machines"/>).
     /// </summary>
-    public static CheerResult Cheer(RequestContext request, UserRecord caller, UserRecord target, IReadOnlyList<GymMachineRecord> machines, int machineId)
+    public CheerResult Cheer(UserRecord caller, UserRecord target, IReadOnlyList<GymMachineRecord> machines, int machineId)
     {
-        var master = request.Content.Master;
         var config = Config(master);
-        var gyms = request.Store.Table<IGuildGyms>();
         if (target.UserId == caller.UserId) throw GuildStanding.NotAllowed();
-        long givenDay = RequestRules.Calendar(request).Today(caller);
+        long givenDay = calendar.Today(caller);
         if (gyms.GivenOn(caller.UserId, givenDay) >= config.cheer_num)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GymCheersUsed);
-        long receivedDay = RequestRules.Calendar(request).Today(target);
+        long receivedDay = calendar.Today(target);
         if (gyms.ReceivedOn(target.UserId, receivedDay) >= config.cheer_myself_num)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GymCheersFull);
         var machine = machines.FirstOrDefault(m => m.MachineId == machineId && m.UnitId != 0)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.GymNoUnit);
-        var units = request.Store.Table<IUnits>();
         var unit = units.OfUser(target.UserId).FirstOrDefault(u => u.UnitId == machine.UnitId)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.GymNoUnit);
         var rules = UnitLevelRules.For(master, unit.UnitId, target.Level);
@@ -156,7 +150,7 @@ public static class GuildGym
         var (level, exp) = rules.Add(unit.Level, unit.Exp, Math.Max(0, config.cheer_bonus));
         int taken = (int)Math.Min(rules.Taken(unit.Level, unit.Exp, level, exp), int.MaxValue);
         units.Update(target.UserId, unit with { Level = level, Exp = exp });
-        gyms.AddCheer(new GymCheerRecord(caller.UserId, target.UserId, machine.MachineId, unit.UnitId, taken, givenDay, receivedDay, request.NowUnix));
+        gyms.AddCheer(new GymCheerRecord(caller.UserId, target.UserId, machine.MachineId, unit.UnitId, taken, givenDay, receivedDay, calendar.Now));
         return new CheerResult(target, machine.MachineId, unit.UnitId, taken, level, exp);
     }
 }

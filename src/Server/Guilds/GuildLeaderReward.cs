@@ -15,10 +15,10 @@ public static class GuildLeaderReward
     public static UnionReaderRewardData.UnionReaderRewardDataFormat? Row(ServerMaster master, int level) =>
         master.Tables.Table<UnionReaderRewardData>()?.UnionReaderRewardDic.GetValueOrDefault(level);
 
-    public static int State(RequestContext request, GuildStanding standing)
+    public static int State(IGuilds guilds, GuildStanding standing)
     {
         if (standing.Role is not (GuildRoles.Chairman or GuildRoles.ViceChairman)) return NotLeader;
-        return request.Store.Table<IGuilds>().LeaderRewardCollected(standing.User.UserId, standing.Guild.GuildId, standing.Guild.Level) ? Got : CanGet;
+        return guilds.LeaderRewardCollected(standing.User.UserId, standing.Guild.GuildId, standing.Guild.Level) ? Got : CanGet;
     }
 
     /// <summary>The row's rewards with a type and a count, in slot order.</summary>

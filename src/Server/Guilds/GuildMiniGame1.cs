@@ -13,7 +13,7 @@ namespace Server;
 /// a new count over the kept one; the claim pays the reward row of the kept count, never a posted
 /// one, and records the member's best in the guild. One unclaimed play at a time.
 /// </summary>
-public static class GuildMiniGame1
+public sealed class GuildMiniGame1(ServerMaster master, PlayerCalendar calendar, IGuildMiniGame1 games, IUsers users, IItems items, GrantGiver grants)
 {
     public const int MaxCount = 6;
 
@@ -75,17 +75,14 @@ public static class GuildMiniGame1
         }.Where(i => Grants.CanGive(master, i)).ToList();
     }
 
-    private static IGuildMiniGame1 Store(RequestContext request) => request.Store.Table<IGuildMiniGame1>();
+    public MiniGame1Day Today(UserRecord user) => games.Day(user.UserId, calendar.Today(user));
 
-    public static MiniGame1Day Today(RequestContext request, UserRecord user) => Store(request).Day(user.UserId, RequestRules.Calendar(request).Today(user));
-
-    private static void SaveToday(RequestContext request, UserRecord user, MiniGame1Day counters) =>
-        Store(request).SaveDay(user.UserId, RequestRules.Calendar(request).Today(user), counters);
+    private void SaveToday(UserRecord user, MiniGame1Day counters) => games.SaveDay(user.UserId, calendar.Today(user), counters);
 
     /// <summary>The kept count of the member's unclaimed play, which <paramref name="posted"/> must equal; refused (type 3) otherwise.</summary>
-    public static int Kept(RequestContext request, UserRecord user, int posted)
+    public int Kept(UserRecord user, int posted)
     {
-        int kept = Store(request).Pending(user.UserId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PushNoPlay);
+        int kept = games.Pending(user.UserId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PushNoPlay);
         if (kept != posted) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PushCountDiffers);
         return kept;
     }
@@ -94,22 +91,21 @@ public static class GuildMiniGame1
     /// A play: none unclaimed (type 3) and a play left today (1009); draws and keeps the count.
     /// The content tutorial's guided play passes <paramref name="counted"/> false: it uses no play.
     /// </summary>
-    public static (GuildMiniGame1PlayResponseSuccessData Success, GuildMiniGame1PlayResponseMinigameData Counters) Play(
-        RequestContext request, GuildStanding standing, bool counted)
+    public (GuildMiniGame1PlayResponseSuccessData Success, GuildMiniGame1PlayResponseMinigameData Counters) Play(GuildStanding standing, bool counted)
     {
         var user = standing.User;
         var rules = Current;
-        if (Store(request).Pending(user.UserId) != null) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PushPlayPending);
-        var day = Today(request, user);
+        if (games.Pending(user.UserId) != null) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PushPlayPending);
+        var day = Today(user);
         if (counted)
         {
             if (day.Plays >= rules.MaxPlays) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.PushPlaysUsed);
             day = day with { Plays = day.Plays + 1 };
-            SaveToday(request, user, day);
+            SaveToday(user, day);
         }
         int count = Draw(rules);
-        Store(request).SetPending(user.UserId, count);
-        return (new GuildMiniGame1PlayResponseSuccessData { success_before = 0, success_after = count }, PlayCounters(request, standing, day));
+        games.SetPending(user.UserId, count);
+        return (new GuildMiniGame1PlayResponseSuccessData { success_before = 0, success_after = count }, PlayCounters(standing, day));
     }
 
     /// <summary>The content tutorial whose step is the member's guided first play.</summary>
@@ -122,11 +118,10 @@ public static class GuildMiniGame1
     /// Lists the tutorial as started for <paramref name="user"/> when it is open to them and they have
     /// no record of it yet, so the guild base points them at the push game on their next visit.
     /// </summary>
-    public static void OfferTutorial(RequestContext request, UserRecord user)
+    public static void OfferTutorial(ServerMaster master, IContentTutorials tutorials, IQuestProgress progress, UserRecord user)
     {
-        var tutorials = request.Store.Table<IContentTutorials>();
         if (tutorials.OfUser(user.UserId).Any(t => t.ContentTutorialId == TutorialStep)) return;
-        if (ContentTutorialRules.IsOpen(request, user, TutorialStep)) tutorials.Start(user.UserId, TutorialStep);
+        if (ContentTutorialRules.IsOpen(master, progress, user, TutorialStep)) tutorials.Start(user.UserId, TutorialStep);
     }
 
     /// <summary>
@@ -135,14 +130,13 @@ public static class GuildMiniGame1
     /// drawn, so the step is no free retry), and so is a step sent again after its answer was lost;
     /// a step sent again with nothing waiting gives nothing (type 3).
     /// </summary>
-    public static (GuildMiniGame1PlayResponseSuccessData Success, GuildMiniGame1PlayResponseMinigameData Counters) GuidedPlay(
-        RequestContext request, GuildStanding standing, bool firstFinish)
+    public (GuildMiniGame1PlayResponseSuccessData Success, GuildMiniGame1PlayResponseMinigameData Counters) GuidedPlay(GuildStanding standing, bool firstFinish)
     {
         var user = standing.User;
-        if (Store(request).Pending(user.UserId) is int kept)
-            return (new GuildMiniGame1PlayResponseSuccessData { success_before = 0, success_after = kept }, PlayCounters(request, standing, Today(request, user)));
+        if (games.Pending(user.UserId) is int kept)
+            return (new GuildMiniGame1PlayResponseSuccessData { success_before = 0, success_after = kept }, PlayCounters(standing, Today(user)));
         if (!firstFinish) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PushTutorialPlayed);
-        return Play(request, standing, counted: false);
+        return Play(standing, counted: false);
     }
 
     /// <summary>
@@ -150,17 +144,17 @@ public static class GuildMiniGame1
     /// (refused with 1009 after), or for gems at the price of the day's next gem retry (1004 when
     /// short, free gems first). Draws a new count over the kept one.
     /// </summary>
-    public static GuildMiniGame1RetryResponse Retry(RequestContext request, GuildStanding standing, int posted, bool withGems)
+    public GuildMiniGame1RetryResponse Retry(GuildStanding standing, int posted, bool withGems)
     {
         var user = standing.User;
         var rules = Current;
-        int before = Kept(request, user, posted);
-        var day = Today(request, user);
+        int before = Kept(user, posted);
+        var day = Today(user);
         if (withGems)
         {
-            int price = GemPrice(request.Content.Master, day.GemRetries + 1)
+            int price = GemPrice(master, day.GemRetries + 1)
                 ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
-            Costs.Take(request.Store.Table<IUsers>(), request.Store.Table<IItems>(), user, ItemTables.Gem, 0, price);
+            Costs.Take(users, items, user, ItemTables.Gem, 0, price);
             day = day with { GemRetries = day.GemRetries + 1 };
         }
         else
@@ -168,10 +162,10 @@ public static class GuildMiniGame1
             if (day.Retries >= rules.MaxRetries) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.PushRetriesUsed);
             day = day with { Retries = day.Retries + 1 };
         }
-        SaveToday(request, user, day);
+        SaveToday(user, day);
         int count = Draw(rules);
-        Store(request).SetPending(user.UserId, count);
-        var counters = PlayCounters(request, standing, day);
+        games.SetPending(user.UserId, count);
+        var counters = PlayCounters(standing, day);
         return new GuildMiniGame1RetryResponse
         {
             success_data = [new GuildMiniGame1RetryResponseSuccessData { success_before = before, success_after = count }],
@@ -180,23 +174,23 @@ public static class GuildMiniGame1
                 guild_id = counters.guild_id, user_id = counters.user_id, play_cnt = counters.play_cnt, retry_cnt = counters.retry_cnt,
                 money_retry_cnt = counters.money_retry_cnt, created_at = counters.created_at, updated_at = counters.updated_at,
             }],
-            reward_list = RewardRow(request.Content.Master, count),
+            reward_list = RewardRow(master, count),
             unit_flags = [], fate_data = [],
         };
     }
 
     /// <summary>The claim of the kept count: pays its reward row once, records the best and clears the play.</summary>
-    public static List<GrantItem> Claim(RequestContext request, GuildStanding standing, int posted)
+    public List<GrantItem> Claim(GuildStanding standing, int posted)
     {
         var user = standing.User;
-        int count = Kept(request, user, posted);
-        if (!Store(request).ClearPending(user.UserId)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PushNoPlay);
-        var paid = Reward(request.Content.Master, count);
-        foreach (var item in paid) RequestRules.Grants(request).Give(user.UserId, item);
+        int count = Kept(user, posted);
+        if (!games.ClearPending(user.UserId)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PushNoPlay);
+        var paid = Reward(master, count);
+        foreach (var item in paid) grants.Give(user.UserId, item);
         long guildId = standing.Guild.GuildId;
-        var best = Store(request).Best(guildId, user.UserId);
-        if (best == null || count > best.Best) Store(request).SaveBest(guildId, new MiniGame1Best(user.UserId, count, 1, request.NowUnix));
-        else if (count == best.Best) Store(request).SaveBest(guildId, best with { Times = best.Times + 1 });
+        var best = games.Best(guildId, user.UserId);
+        if (best == null || count > best.Best) games.SaveBest(guildId, new MiniGame1Best(user.UserId, count, 1, calendar.Now));
+        else if (count == best.Best) games.SaveBest(guildId, best with { Times = best.Times + 1 });
         return paid;
     }
 
@@ -206,23 +200,22 @@ public static class GuildMiniGame1
     /// The server-made members' bests, so the ranking and the best member show people: the first
     /// members get 6, 4, 4, 3, 2 and 1 (the two fours reached at different times), the rest none.
     /// </summary>
-    public static void SeedBests(RequestContext request, long guildId, IReadOnlyList<int> memberIds, long now)
+    public static void SeedBests(IGuildMiniGame1 games, long guildId, IReadOnlyList<int> memberIds, long now)
     {
         for (int i = 0; i < memberIds.Count && i < SeededBests.Length; i++)
-            Store(request).SaveBest(guildId, new MiniGame1Best(memberIds[i], SeededBests[i], 1 + i % 3, now - 86400 + (i == 2 ? -600 : 600L * i)));
+            games.SaveBest(guildId, new MiniGame1Best(memberIds[i], SeededBests[i], 1 + i % 3, now - 86400 + (i == 2 ? -600 : 600L * i)));
     }
 
     /// <summary>The guild's members by best (then the earlier time), with their names and icons.</summary>
-    public static List<(MiniGame1Best Best, UserRecord User)> Ranking(RequestContext request, long guildId)
+    public List<(MiniGame1Best Best, UserRecord User)> Ranking(long guildId)
     {
-        var users = request.Store.Table<IUsers>();
-        return Store(request).Ranking(guildId).Select(b => (b, users.Find(b.UserId))).Where(x => x.Item2 != null)
+        return games.Ranking(guildId).Select(b => (b, users.Find(b.UserId))).Where(x => x.Item2 != null)
             .Select(x => (x.b, x.Item2!)).ToList();
     }
 
-    public static GuildMiniGame1DataResponseMinigameCnt DayCounts(RequestContext request, UserRecord user)
+    public GuildMiniGame1DataResponseMinigameCnt DayCounts(UserRecord user)
     {
-        var day = Today(request, user);
+        var day = Today(user);
         var rules = Current;
         return new GuildMiniGame1DataResponseMinigameCnt
         {
@@ -230,10 +223,10 @@ public static class GuildMiniGame1
         };
     }
 
-    private static GuildMiniGame1PlayResponseMinigameData PlayCounters(RequestContext request, GuildStanding standing, MiniGame1Day day) => new()
+    private GuildMiniGame1PlayResponseMinigameData PlayCounters(GuildStanding standing, MiniGame1Day day) => new()
     {
         guild_id = standing.Guild.GuildId, user_id = standing.User.UserId, play_cnt = day.Plays, retry_cnt = day.Retries,
-        money_retry_cnt = day.GemRetries, created_at = (int)Math.Min(request.NowUnix, int.MaxValue), updated_at = (int)Math.Min(request.NowUnix, int.MaxValue),
+        money_retry_cnt = day.GemRetries, created_at = (int)Math.Min(calendar.Now, int.MaxValue), updated_at = (int)Math.Min(calendar.Now, int.MaxValue),
     };
 
     private static GuildMiniGame1RetryResponseRewardList RewardRow(ServerMaster master, int count)

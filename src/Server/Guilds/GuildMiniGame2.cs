@@ -17,7 +17,8 @@ namespace Server;
 /// are the table's, capped by the day's limits of gems, coin and unit pieces; the posted values say
 /// only which steps took their item. Day limits and pacing are in the embedded Content/minigame2.json.
 /// </summary>
-public static partial class GuildMiniGame2
+public sealed partial class GuildMiniGame2(ServerMaster master, PlayerCalendar calendar, IGuildMiniGame2 games, IUsers users, IItems items,
+    IDevices devices, IGuilds guilds, GrantGiver grants)
 {
     public const int MaxWave = 5, SkipWave = 3;
 
@@ -44,8 +45,6 @@ public static partial class GuildMiniGame2
         return rules;
     }
 
-    private static IGuildMiniGame2 Store(RequestContext request) => request.Store.Table<IGuildMiniGame2>();
-
     public static UnionConfigData.UnionConfigDataFormat? Config(ServerMaster master) =>
         master.Tables.Table<UnionConfigData>()?.UnionConfigDic.GetValueOrDefault(1);
 
@@ -65,7 +64,7 @@ public static partial class GuildMiniGame2
 
     private static int StepCount(List<Step> course, int wave) => course.Count(s => s.Wave == wave);
 
-    public static MiniGame2Day Today(RequestContext request, UserRecord user) => Store(request).Day(user.UserId, RequestRules.Calendar(request).Today(user));
+    public MiniGame2Day Today(UserRecord user) => games.Day(user.UserId, calendar.Today(user));
 
     /// <summary>How a run is opened.</summary>
     public enum Start { Play, Skip, SkipToBest }
@@ -75,20 +74,19 @@ public static partial class GuildMiniGame2
     /// best a best worth it (type 3) and the gems paid, free first (1004 when short). A run still open
     /// is ended first, unpaid. Counts the play and notes the start point and time.
     /// </summary>
-    public static MiniGame2Run Open(RequestContext request, GuildStanding standing, Start how)
+    public MiniGame2Run Open(GuildStanding standing, Start how)
     {
         var user = standing.User;
-        var master = request.Content.Master;
         var course = Course(master);
         if (course.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
-        long today = RequestRules.Calendar(request).Today(user);
-        var day = Store(request).Day(user.UserId, today);
+        long today = calendar.Today(user);
+        var day = games.Day(user.UserId, today);
         if (day.Plays >= Current.MaxPlays) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.RunnerPlaysUsed);
         var config = Config(master);
         var start = new MiniGame2Point(1, 1);
         if (how != Start.Play)
         {
-            if (!SkipUnlocked(request, standing, config?.skor_skip_unlock ?? 0))
+            if (!SkipUnlocked(master, standing, config?.skor_skip_unlock ?? 0))
                 throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.RunnerSkipLocked);
             if (how == Start.Skip)
             {
@@ -96,17 +94,17 @@ public static partial class GuildMiniGame2
             }
             else
             {
-                start = BestStart(course, Store(request).Best(user.UserId))
+                start = BestStart(course, games.Best(user.UserId))
                     ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.RunnerNoBest);
-                Costs.Take(request.Store.Table<IUsers>(), request.Store.Table<IItems>(), user, ItemTables.Gem, 0, config?.skor_best_gem ?? 0);
+                Costs.Take(users, items, user, ItemTables.Gem, 0, config?.skor_best_gem ?? 0);
             }
             if (!course.Any(s => s.Wave == start.Wave && s.Number == start.Step))
                 throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
         }
-        Store(request).CloseRun(user.UserId);
-        Store(request).SaveDay(user.UserId, today, day with { Plays = day.Plays + 1 });
-        var run = new MiniGame2Run(start.Wave, start.Step, request.NowUnix);
-        Store(request).SetOpenRun(user.UserId, run);
+        games.CloseRun(user.UserId);
+        games.SaveDay(user.UserId, today, day with { Plays = day.Plays + 1 });
+        var run = new MiniGame2Run(start.Wave, start.Step, calendar.Now);
+        games.SetOpenRun(user.UserId, run);
         return run;
     }
 
@@ -130,10 +128,10 @@ public static partial class GuildMiniGame2
     public static bool WorthSkipping(int wave, int step) => wave >= SkipWave && step > 1;
 
     // The unlock row's player level and guild level; a missing row keeps the skip closed, id 0 opens it.
-    private static bool SkipUnlocked(RequestContext request, GuildStanding standing, int unlockId)
+    private static bool SkipUnlocked(ServerMaster master, GuildStanding standing, int unlockId)
     {
         if (unlockId == 0) return true;
-        var row = request.Content.Master.Tables.Table<UnlockData>()?.UnlockDic.GetValueOrDefault(unlockId);
+        var row = master.Tables.Table<UnlockData>()?.UnlockDic.GetValueOrDefault(unlockId);
         return row != null && standing.User.Level >= row.user_lv_unlock && standing.Guild.Level >= row.union_lv_unlock;
     }
 
@@ -147,18 +145,16 @@ public static partial class GuildMiniGame2
     /// The claim: closes the open run (none: type 2, nothing paid) and pays it from the posted map, which
     /// must hold only "result[w][s]" keys of table steps with "0", "1" or "2", each once, and from the
     /// start point on exactly the table's steps in order, reachable in the time since the run opened;
-    /// otherwise the whole map is refused (type 3) and the run stays closed.
+    /// otherwise the whole map is refused (type 3) and the run stays closed: <paramref name="keepingClosed"/>
+    /// adds to that refusal the write that closes the run again, as a refusal undoes the unit's writes.
     /// </summary>
-    public static Claimed Claim(RequestContext request, GuildStanding standing, SpreadParams posted)
+    public Claimed Claim(GuildStanding standing, SpreadParams posted, Func<Refusal, Refusal> keepingClosed)
     {
         var user = standing.User;
-        var run = Store(request).OpenRun(user.UserId) ?? throw Refusal.ToHome(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.RunnerNoRun);
-        Store(request).CloseRun(user.UserId);
-        int userId = user.UserId;
-        Refusal Forged() => Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.RunnerBadResult)
-            .Keeping(u => u.Table<IGuildMiniGame2>().CloseRun(userId));
+        var run = games.OpenRun(user.UserId) ?? throw Refusal.ToHome(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.RunnerNoRun);
+        games.CloseRun(user.UserId);
+        Refusal Forged() => keepingClosed(Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.RunnerBadResult));
 
-        var master = request.Content.Master;
         var course = Course(master);
         int start = course.FindIndex(s => s.Wave == run.Wave && s.Number == run.Step);
         if (start < 0) throw Forged();
@@ -178,7 +174,7 @@ public static partial class GuildMiniGame2
         }
         double needed = played.Sum(p => Current.SecondsOf(p.Step.Row.move_speed));
         // Whole seconds on both ends: one second of slack for the rounding.
-        if (needed > request.NowUnix - run.StartedAt + 1) throw Forged();
+        if (needed > calendar.Now - run.StartedAt + 1) throw Forged();
 
         var amounts = new List<GrantItem>();
         foreach (var skipped in course.Take(start))
@@ -196,11 +192,11 @@ public static partial class GuildMiniGame2
             bool critical = value == 2 && row.cri_flag == 1;
             amounts.Add(new GrantItem(row.item_type, row.item_id, row.item_value * (critical ? 2 : 1)));
         }
-        var paid = PayCapped(request, user, amounts);
+        var paid = PayCapped(user, amounts);
 
         int last = start + played.Count - 1;
         MiniGame2Point? reached = last >= 0 ? new MiniGame2Point(course[last].Wave, course[last].Number) : null;
-        if (reached != null) Record(request, user, reached);
+        if (reached != null) Record(user, reached);
         return new Claimed(paid, reached);
     }
 
@@ -214,11 +210,10 @@ public static partial class GuildMiniGame2
     };
 
     // Merges the amounts per item, cuts each kind to what is left of its day's limit and pays the rest.
-    private static List<GrantItem> PayCapped(RequestContext request, UserRecord user, List<GrantItem> amounts)
+    private List<GrantItem> PayCapped(UserRecord user, List<GrantItem> amounts)
     {
-        var master = request.Content.Master;
-        long today = RequestRules.Calendar(request).Today(user);
-        var won = Store(request).Winnings(user.UserId, today);
+        long today = calendar.Today(user);
+        var won = games.Winnings(user.UserId, today);
         var left = new Dictionary<int, long>();
         var paid = new List<GrantItem>();
         foreach (var group in amounts.GroupBy(a => (a.ItemType, a.ItemId)))
@@ -233,30 +228,30 @@ public static partial class GuildMiniGame2
             }
             var item = new GrantItem(type, group.Key.ItemId, (int)Math.Min(amount, int.MaxValue));
             if (!Grants.CanGive(master, item)) continue;
-            RequestRules.Grants(request).Give(user.UserId, item);
-            Store(request).AddWinning(user.UserId, today, item.ItemType, item.ItemId, item.Count);
+            grants.Give(user.UserId, item);
+            games.AddWinning(user.UserId, today, item.ItemType, item.ItemId, item.Count);
             paid.Add(item);
         }
         return paid;
     }
 
     // Raises the best ever and the day's best (with when it was reached) to the run's point.
-    private static void Record(RequestContext request, UserRecord user, MiniGame2Point reached)
+    private void Record(UserRecord user, MiniGame2Point reached)
     {
-        var store = Store(request);
+        var store = games;
         if (store.Best(user.UserId) is not { } best || reached.CompareTo(best) > 0) store.SaveBest(user.UserId, reached);
-        long today = RequestRules.Calendar(request).Today(user);
+        long today = calendar.Today(user);
         var day = store.Day(user.UserId, today);
         if (reached.CompareTo(new MiniGame2Point(day.BestWave, day.BestStep)) > 0)
-            store.SaveDay(user.UserId, today, day with { BestWave = reached.Wave, BestStep = reached.Step, BestAt = request.NowUnix });
+            store.SaveDay(user.UserId, today, day with { BestWave = reached.Wave, BestStep = reached.Step, BestAt = calendar.Now });
     }
 
     /// <summary>The data reply: the day's counters, records and limit, and what the day has paid per item.</summary>
-    public static GuildMiniGame2DataResponse Data(RequestContext request, GuildStanding standing)
+    public GuildMiniGame2DataResponse Data(GuildStanding standing)
     {
         var user = standing.User;
-        long today = RequestRules.Calendar(request).Today(user);
-        var store = Store(request);
+        long today = calendar.Today(user);
+        var store = games;
         var day = store.Day(user.UserId, today);
         var best = store.Best(user.UserId);
         var won = store.Winnings(user.UserId, today);
@@ -282,16 +277,14 @@ public static partial class GuildMiniGame2
     /// device: no one plays them) run every day too: their day's best is drawn from the member and
     /// the day (<see cref="ResidentBest"/>), so the ranking shows the guild's people.
     /// </summary>
-    public static List<(MiniGame2DayBest Best, UserRecord User)> Ranking(RequestContext request, GuildStanding standing)
+    public List<(MiniGame2DayBest Best, UserRecord User)> Ranking(GuildStanding standing)
     {
-        var users = request.Store.Table<IUsers>();
-        var devices = request.Store.Table<IDevices>();
-        long day = RequestRules.Calendar(request).Today(standing.User);
-        var rows = Store(request).Ranking(standing.Guild.GuildId, day).ToList();
+        long day = calendar.Today(standing.User);
+        var rows = games.Ranking(standing.Guild.GuildId, day).ToList();
         var ranked = rows.Select(r => r.UserId).ToHashSet();
-        var course = Course(request.Content.Master);
-        long dayStart = PlayerDay.StartOf(day, RequestRules.Calendar(request).Language(standing.User));
-        foreach (var member in request.Store.Table<IGuilds>().Members(standing.Guild.GuildId))
+        var course = Course(master);
+        long dayStart = PlayerDay.StartOf(day, calendar.Language(standing.User));
+        foreach (var member in guilds.Members(standing.Guild.GuildId))
         {
             if (ranked.Contains(member.UserId) || users.Find(member.UserId) is not { } user || devices.CountOf(user.AccountId) > 0) continue;
             if (ResidentBest(course, member.UserId, day, dayStart) is { } best) rows.Add(best);

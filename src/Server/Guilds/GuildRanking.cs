@@ -10,14 +10,14 @@ public static class GuildRanking
 {
     public const int PageSize = 20;
 
-    /// <summary>Page <paramref name="page"/> (clamped to the pages there are) and the number of pages.</summary>
-    public static (List<RankingListDataResponse> Rows, int Pages) Page(RequestContext request, UserRecord user, int page)
+    /// <summary>
+    /// Page <paramref name="page"/> (clamped to the pages there are) and the number of pages, of the
+    /// guilds of <paramref name="user"/>'s world, which must be seeded already.
+    /// </summary>
+    public static (List<RankingListDataResponse> Rows, int Pages) Page(IGuilds guilds, PlayerUnitStats stats, GuildAnswer answer, UserRecord user, int page)
     {
-        GuildSeed.Ensure(request, user.ServerId);
-        var guilds = request.Store.Table<IGuilds>();
-        var answer = new GuildAnswer(request, user.UserId, user.ServerId);
         var ranked = guilds.OnWorld(user.ServerId)
-            .Select(g => (Guild: g, Power: guilds.Members(g.GuildId).Sum(m => RequestRules.UnitStats(request).PartyPower(m.UserId))))
+            .Select(g => (Guild: g, Power: guilds.Members(g.GuildId).Sum(m => stats.PartyPower(m.UserId))))
             .OrderByDescending(x => x.Power).ThenBy(x => x.Guild.GuildId).ToList();
         int pages = Math.Max(1, (ranked.Count + PageSize - 1) / PageSize);
         int shown = Math.Clamp(page, 1, pages);

@@ -6,21 +6,19 @@ namespace Server;
 /// them), each on an account of its own with a party of the starting kit's units. A marker in the server
 /// values keeps it to once per world.
 /// </summary>
-public static class GuildSeed
+public sealed class GuildSeed(ServerContent content, long now, IServerValues values, IGuilds guilds, IAccounts accounts, IUsers users,
+    IUnits units, IParties parties, IGuildGyms gyms, IGuildContributions contributions, IGuildMiniGame1 pushGames, IGuildSupply supply)
 {
     private const string MarkerPrefix = "guild_seed:";
 
     /// <summary>The level of the server-made members: high enough for every seeded guild's level limit.</summary>
     public const int MemberLevel = 40;
 
-    public static void Ensure(RequestContext request, int serverId)
+    public void Ensure(int serverId)
     {
-        var values = request.Store.Table<IServerValues>();
         string marker = MarkerPrefix + serverId;
         if (values.Get(marker) != null) return;
         values.Set(marker, "1");
-        var guilds = request.Store.Table<IGuilds>();
-        long now = request.NowUnix;
         foreach (var seed in GuildBook.Default.Guilds)
         {
             long guildId = guilds.Create(new GuildRecord(0, serverId, seed.Name, seed.IconId, seed.PlayStyle, seed.ChatStyle, seed.ApprovalType,
@@ -29,20 +27,20 @@ public static class GuildSeed
             var memberIds = new List<int>();
             for (int i = 0; i < seed.Members.Count; i++)
             {
-                int userId = MakeMember(request, serverId, seed.Members[i], now, now - 3600L * (i + 1));
+                int userId = MakeMember(serverId, seed.Members[i], now, now - 3600L * (i + 1));
                 memberIds.Add(userId);
-                GiveParty(request, userId, i, seed.Level, now);
-                PlaceGymUnit(request, userId, i, now);
+                GiveParty(userId, i, seed.Level, now);
+                PlaceGymUnit(userId, i, now);
                 guilds.Join(userId, guildId, i == 0 ? GuildRoles.Chairman : GuildRoles.Member, now + i);
                 guilds.Log(guildId, i == 0 ? GuildLogKind.Founded : GuildLogKind.Joined, userId, 0, now - seed.Members.Count + i);
             }
-            SeedContributions(request, guildId, seed.Level, memberIds, now);
-            GuildMiniGame1.SeedBests(request, guildId, memberIds, now);
-            GuildSupplySeed.Seed(request, guildId, memberIds, now);
+            SeedContributions(guildId, seed.Level, memberIds, now);
+            GuildMiniGame1.SeedBests(pushGames, guildId, memberIds, now);
+            GuildSupplySeed.Seed(content.Master, supply, contributions, guildId, memberIds, now);
             for (int j = 0; j < seed.Applicants.Count; j++)
             {
-                int applicant = MakeMember(request, serverId, seed.Applicants[j], now, now - 1800);
-                GiveParty(request, applicant, seed.Members.Count + j, seed.Level, now);
+                int applicant = MakeMember(serverId, seed.Applicants[j], now, now - 1800);
+                GiveParty(applicant, seed.Members.Count + j, seed.Level, now);
                 guilds.Apply(applicant, guildId, now);
             }
         }
@@ -58,32 +56,31 @@ public static class GuildSeed
     /// Gives the server-made member a party of the starting kit's units (each member starting at
     /// the next one), all at the member's unit level, so its row, profile and power show a team.
     /// </summary>
-    private static void GiveParty(RequestContext request, int userId, int index, int guildLevel, long now)
+    private void GiveParty(int userId, int index, int guildLevel, long now)
     {
-        var master = request.Content.Master;
-        var kit = request.Content.StartKit.Units;
+        var master = content.Master;
+        var kit = content.StartKit.Units;
         if (kit.Count == 0) return;
         int level = UnitLevel(index, guildLevel);
         var ids = Enumerable.Range(0, Math.Min(PartySize, kit.Count)).Select(k => kit[(index + k) % kit.Count].UnitId).Distinct().ToList();
-        var units = request.Store.Table<IUnits>();
         foreach (int unitId in ids) units.Add(userId, PlayerFactory.NewUnit(master, unitId, level, now));
         var slots = new int[6];
         for (int k = 0; k < ids.Count; k++) slots[k] = ids[k];
-        request.Store.Table<IParties>().Set(userId, new PartyRecord(PartyPower.DefaultTeam, ids[0], slots));
+        parties.Set(userId, new PartyRecord(PartyPower.DefaultTeam, ids[0], slots));
     }
 
     /// <summary>
     /// Puts the server-made member's first party unit (each member a different one of the kit, so
     /// the player owns it and its name shows) on the gym's first machine.
     /// </summary>
-    private static void PlaceGymUnit(RequestContext request, int userId, int index, long now)
+    private void PlaceGymUnit(int userId, int index, long now)
     {
-        var master = request.Content.Master;
-        var kit = request.Content.StartKit.Units;
+        var master = content.Master;
+        var kit = content.StartKit.Units;
         var machine = GuildGym.Rows(master).FirstOrDefault();
         if (kit.Count == 0 || machine == null) return;
         int unitId = kit[index % kit.Count].UnitId;
-        request.Store.Table<IGuildGyms>().Save(new GymMachineRecord(userId, machine.gym_machine_id, true, unitId, now));
+        gyms.Save(new GymMachineRecord(userId, machine.gym_machine_id, true, unitId, now));
     }
 
     /// <summary>
@@ -92,13 +89,13 @@ public static class GuildSeed
     /// the guild's experience and the rankings start with the residents' work. The guild keeps its
     /// seeded level: the experience gathers within it, short of the next level.
     /// </summary>
-    private static void SeedContributions(RequestContext request, long guildId, int level, IReadOnlyList<int> memberIds, long now)
+    private void SeedContributions(long guildId, int level, IReadOnlyList<int> memberIds, long now)
     {
-        var master = request.Content.Master;
+        var master = content.Master;
         var needs = (master.Tables.Table<Master.UnionContributeNeedData>()?.union_contribute_need ?? []).OrderBy(n => n.contribute_need_id).ToList();
         var lines = GuildContribution.Lines(master).Select(l => (l.ContributeId, l.Row.growth_id)).Distinct().ToList();
         if (needs.Count == 0) return;
-        var store = request.Store.Table<IGuildContributions>();
+        var store = contributions;
         long day = PlayerDay.Of(now, 0);
         var guild = new GuildLevelState(level, 0);
         var states = new Dictionary<int, GuildLevelState>();
@@ -123,10 +120,10 @@ public static class GuildSeed
     }
 
     // A server-made player looks last seen a while ago, so the member list shows it as a resident.
-    private static int MakeMember(RequestContext request, int serverId, string name, long now, long lastLogin)
+    private int MakeMember(int serverId, string name, long now, long lastLogin)
     {
-        int accountId = request.Store.Table<IAccounts>().Create(0, now);
-        return request.Store.Table<IUsers>().Create(new UserRecord
+        int accountId = accounts.Create(0, now);
+        return users.Create(new UserRecord
         {
             AccountId = accountId, ServerId = serverId, UserName = name, Level = MemberLevel, IconId = 1, BattleIconId = 1,
             StaminaAt = now, SkillPointAt = now, CreatedAt = now, LastLoginAt = lastLogin,

@@ -14,14 +14,13 @@ public static class GuildSupplySeed
     /// <summary>How many members send a box.</summary>
     public const int BoxesSent = 2;
 
-    public static void Seed(RequestContext request, long guildId, IReadOnlyList<int> memberIds, long now)
+    public static void Seed(ServerMaster master, IGuildSupply supply, IGuildContributions contributions, long guildId, IReadOnlyList<int> memberIds, long now)
     {
-        var supply = request.Store.Table<IGuildSupply>();
         var takers = memberIds.Take(SharesTaken).ToList();
         foreach (long day in new[] { 0, 1, 2 }.Select(language => PlayerDay.Of(now, language)).Distinct())
         foreach (var (growthId, _, _) in GuildDistributions.Lines)
         {
-            if (GuildDistributions.Of(request, guildId, growthId, day) is not { } d) continue;
+            if (GuildDistributions.Of(master, supply, contributions, guildId, growthId, day) is not { } d) continue;
             supply.OpenDistribution(d);
             long left = d.TotalAmount;
             for (int i = 0; i < takers.Count && i < d.Number; i++)
@@ -32,7 +31,7 @@ public static class GuildSupplySeed
                 left -= amount;
             }
         }
-        var rows = GuildGifts.Rows(request.Content.Master).ToList();
+        var rows = GuildGifts.Rows(master).ToList();
         if (rows.Count == 0) return;
         for (int i = 0; i < BoxesSent && i < memberIds.Count; i++)
         {

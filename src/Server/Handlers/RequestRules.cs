@@ -99,4 +99,62 @@ public static class RequestRules
     /// <summary>The players' log-in days as the request's calendar counts them.</summary>
     public static LoginDays LoginDays(RequestContext request) =>
         new(Calendar(request), request.Store.Table<ILoginBonuses>(), (user, counter, amount) => MissionCounters.Feed(request, user, counter, amount));
+
+    // Guilds
+    /// <summary>How guilds go out to the caller <paramref name="userId"/> on world <paramref name="serverId"/>, into the request's answer.</summary>
+    public static GuildAnswer GuildAnswer(RequestContext request, int userId, int serverId)
+    {
+        var store = request.Store;
+        return new(request, userId, serverId, store.Table<IGuilds>(), store.Table<IUsers>(), store.Table<IGuildContributions>(), store.Table<IParties>(),
+            store.Table<IUnits>(), UnitStats(request));
+    }
+
+    /// <summary>The starting guilds of a world, put there at the request's time.</summary>
+    public static GuildSeed GuildSeed(RequestContext request)
+    {
+        var store = request.Store;
+        return new(request.Content, request.NowUnix, store.Table<IServerValues>(), store.Table<IGuilds>(), store.Table<IAccounts>(), store.Table<IUsers>(),
+            store.Table<IUnits>(), store.Table<IParties>(), store.Table<IGuildGyms>(), store.Table<IGuildContributions>(), store.Table<IGuildMiniGame1>(),
+            store.Table<IGuildSupply>());
+    }
+
+    /// <summary>The guild push game on the request's game day.</summary>
+    public static GuildMiniGame1 MiniGame1(RequestContext request) =>
+        new(request.Content.Master, Calendar(request), request.Store.Table<IGuildMiniGame1>(), request.Store.Table<IUsers>(), request.Store.Table<IItems>(),
+            Grants(request));
+
+    /// <summary>The guild jump runner on the request's game day.</summary>
+    public static GuildMiniGame2 MiniGame2(RequestContext request)
+    {
+        var store = request.Store;
+        return new(request.Content.Master, Calendar(request), store.Table<IGuildMiniGame2>(), store.Table<IUsers>(), store.Table<IItems>(),
+            store.Table<IDevices>(), store.Table<IGuilds>(), Grants(request));
+    }
+
+    /// <summary>The guild gym's machines and cheers at the request's time.</summary>
+    public static GuildGym GuildGym(RequestContext request) =>
+        new(request.Content.Master, Calendar(request), request.Store.Table<IGuildGyms>(), request.Store.Table<IUnits>());
+
+    /// <summary>The guild's gift boxes on the request's game day.</summary>
+    public static GuildGifts GuildGifts(RequestContext request)
+    {
+        var store = request.Store;
+        return new(request.Content.Master, Calendar(request), store.Table<IGuildSupply>(), store.Table<IUsers>(), store.Table<IItems>(), store.Table<IGuilds>(),
+            Grants(request));
+    }
+
+    /// <summary>The guild's distributions on the request's game day.</summary>
+    public static GuildDistributions GuildDistributions(RequestContext request)
+    {
+        var store = request.Store;
+        return new(request.Content.Master, Calendar(request), store.Table<IGuildSupply>(), store.Table<IGuildContributions>(), store.Table<IUsers>(),
+            Grants(request));
+    }
+
+    /// <summary>The members' contributions to the guild and its facilities on the request's game day.</summary>
+    public static GuildContribution GuildContribution(RequestContext request)
+    {
+        var store = request.Store;
+        return new(request.Content.Master, Calendar(request), store.Table<IGuildContributions>(), store.Table<IUsers>(), store.Table<IItems>(), Grants(request));
+    }
 }

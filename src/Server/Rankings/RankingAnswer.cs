@@ -27,7 +27,7 @@ public sealed class RankingAnswer
 
     public RankingSnapshot Snapshot => _snapshot;
 
-    private GuildAnswer Guilds => _guilds ??= new GuildAnswer(_request, _caller.UserId, _caller.ServerId);
+    private GuildAnswer Guilds => _guilds ??= RequestRules.GuildAnswer(_request, _caller.UserId, _caller.ServerId);
 
     private static int Int(long v) => (int)Math.Clamp(v, int.MinValue, int.MaxValue);
 

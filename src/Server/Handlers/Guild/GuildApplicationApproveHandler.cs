@@ -21,7 +21,7 @@ public sealed class GuildApplicationApproveHandler : IKindHandler<GuildApplicati
         int applicant = (int)p.application_user_id;
         if (guilds.MembershipOf(applicant) != null)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Join, TextId.GuildApplicantJoined).Keeping(u => u.Table<IGuilds>().Cancel(applicant, guildId));
-        var answer = new GuildAnswer(request, standing.User.UserId, standing.User.ServerId);
+        var answer = RequestRules.GuildAnswer(request, standing.User.UserId, standing.User.ServerId);
         if (guilds.MemberCount(guildId) >= answer.MemberLimit(standing.Guild))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Join_Member_Limit, TextId.GuildFull).Keeping(u => u.Table<IGuilds>().Cancel(applicant, guildId));
         guilds.Join(applicant, guildId, GuildRoles.Member, request.NowUnix);

@@ -10,7 +10,7 @@ public sealed class GuildApplicationListHandler : IKindHandler<GuildApplicationL
     {
         var standing = RequestRules.GuildStanding(request);
         standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);
-        new GuildAnswer(request, standing.User.UserId, standing.User.ServerId).AddApplications(standing.Guild.GuildId, p.page);
+        RequestRules.GuildAnswer(request, standing.User.UserId, standing.User.ServerId).AddApplications(standing.Guild.GuildId, p.page);
         return new GuildApplicationsResponse { unit_flags = [], fate_data = [] };
     }
 }

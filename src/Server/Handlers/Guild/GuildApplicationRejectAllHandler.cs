@@ -11,7 +11,7 @@ public sealed class GuildApplicationRejectAllHandler : IKindHandler<GuildApplica
         var standing = RequestRules.GuildStanding(request);
         standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);
         request.Store.Table<IGuilds>().RejectAll(standing.Guild.GuildId);
-        new GuildAnswer(request, standing.User.UserId, standing.User.ServerId).AddApplications(standing.Guild.GuildId, 1);
+        RequestRules.GuildAnswer(request, standing.User.UserId, standing.User.ServerId).AddApplications(standing.Guild.GuildId, 1);
         return new GuildRejectAllResponse { unit_flags = [], fate_data = [] };
     }
 }

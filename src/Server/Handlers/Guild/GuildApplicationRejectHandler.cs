@@ -12,7 +12,7 @@ public sealed class GuildApplicationRejectHandler : IKindHandler<GuildApplicatio
         standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);
         if (p.application_user_id is <= 0 or > int.MaxValue || !request.Store.Table<IGuilds>().Cancel((int)p.application_user_id, standing.Guild.GuildId))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Rejection, TextId.GuildNoApplication);
-        new GuildAnswer(request, standing.User.UserId, standing.User.ServerId).AddApplications(standing.Guild.GuildId, 1);
+        RequestRules.GuildAnswer(request, standing.User.UserId, standing.User.ServerId).AddApplications(standing.Guild.GuildId, 1);
         return new GuildRejectResponse { unit_flags = [], fate_data = [] };
     }
 }

@@ -16,7 +16,7 @@ public sealed class GuildApplyHandler : IKindHandler<GuildApplicationApplyParams
         var guilds = request.Store.Table<IGuilds>();
         var guild = GuildRules.OnCallersWorld(request, user, p.guild_id);
         if (guilds.MembershipOf(user.UserId) != null) throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Join, TextId.GuildAlreadyJoined);
-        var answer = new GuildAnswer(request, user.UserId, user.ServerId);
+        var answer = RequestRules.GuildAnswer(request, user.UserId, user.ServerId);
         switch (guild.ApprovalType)
         {
             case GuildApproval.Auto:
@@ -25,7 +25,7 @@ public sealed class GuildApplyHandler : IKindHandler<GuildApplicationApplyParams
             case GuildApproval.Approval:
                 GuildRules.CheckLevel(user, guild);
                 guilds.Apply(user.UserId, guild.GuildId, request.NowUnix);
-                answer = new GuildAnswer(request, user.UserId, user.ServerId);
+                answer = RequestRules.GuildAnswer(request, user.UserId, user.ServerId);
                 break;
             default:
                 throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Join_Member_Limit, TextId.GuildClosed);

@@ -11,7 +11,7 @@ public sealed class GuildAutoJoinHandler : IKindHandler<GuildAutoJoinParams>
         var user = RequestRules.SessionPlayer(request);
         var guilds = request.Store.Table<IGuilds>();
         if (guilds.MembershipOf(user.UserId) != null) throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Join, TextId.GuildAlreadyJoined);
-        var answer = new GuildAnswer(request, user.UserId, user.ServerId);
+        var answer = RequestRules.GuildAnswer(request, user.UserId, user.ServerId);
         var open = GuildRules.AutoJoinable(request, user);
         if (open.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Auto_Join_Not_Found, TextId.GuildNoneToJoin);
         var chosen = open[Random.Shared.Next(open.Count)];

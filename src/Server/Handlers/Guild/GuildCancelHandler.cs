@@ -17,7 +17,7 @@ public sealed class GuildCancelHandler : IKindHandler<GuildApplicationCancelPara
         bool accepted = guilds.MembershipOf(user.UserId)?.GuildId == guild.GuildId;
         if (!accepted && !guilds.Cancel(user.UserId, guild.GuildId))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Cancel_Join_Application, TextId.GuildNoApplication);
-        var answer = new GuildAnswer(request, user.UserId, user.ServerId);
+        var answer = RequestRules.GuildAnswer(request, user.UserId, user.ServerId);
         answer.AddList([guild]);
         answer.AddOwnGuild();
         request.AddSection("user_data", RequestRules.States(request).UserDataOf(user.UserId));

@@ -21,7 +21,7 @@ public sealed class GuildCommentUpdateHandler : IKindHandler<GuildCommentUpdateP
         if (NameRules.HasForbiddenWord(comment, request.Content.Master)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NameForbidden);
         var guilds = request.Store.Table<IGuilds>();
         guilds.SetComment(standing.Guild.GuildId, comment);
-        var answer = new GuildAnswer(request, standing.User.UserId, standing.User.ServerId);
+        var answer = RequestRules.GuildAnswer(request, standing.User.UserId, standing.User.ServerId);
         return new GuildCommentUpdateResponse
         {
             guild = answer.Data(guilds.Find(standing.Guild.GuildId)!), user_data = RequestRules.States(request).UserDataOf(standing.User.UserId),

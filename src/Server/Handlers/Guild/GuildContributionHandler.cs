@@ -11,18 +11,19 @@ public sealed class GuildContributionHandler : IKindHandler<GuildContributionPar
 {
     public object Handle(RequestContext request, GuildContributionParams p)
     {
+        var contributing = RequestRules.GuildContribution(request);
         var standing = RequestRules.GuildStanding(request);
         var master = request.Content.Master;
         var store = request.Store.Table<IGuildContributions>();
         long guildId = standing.Guild.GuildId;
-        GuildContribution.Contribute(request, standing, 0, GuildContribution.GuildLine, p.contribute_need_id,
+        contributing.Contribute(standing, 0, GuildContribution.GuildLine, p.contribute_need_id,
             exp => store.SetGuildLevel(guildId, GuildContribution.AddToGuild(master, store.GuildLevel(guildId), exp)));
         var state = RequestRules.States(request).Load(standing.User.UserId);
         request.AddSection("user_data", state.UserData());
         return new GuildContributionResponse
         {
-            guild_contribution = GuildContribution.GuildAnswer(request, standing),
-            contribution_cnt = GuildContribution.Counts(request, standing.User),
+            guild_contribution = contributing.GuildAnswer(standing),
+            contribution_cnt = contributing.Counts(standing.User),
             item_data = state.Items, unit_flags = [], fate_data = [],
         };
     }

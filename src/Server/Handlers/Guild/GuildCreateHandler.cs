@@ -28,7 +28,7 @@ public sealed class GuildCreateHandler : IKindHandler<GuildCreateParams>
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GuildBadSetting);
         var paid = Gems.Spend(user, config.launch_gem);
 
-        GuildSeed.Ensure(request, user.ServerId);
+        RequestRules.GuildSeed(request).Ensure(user.ServerId);
         long guildId = guilds.Create(new GuildRecord(0, user.ServerId, name, p.icon_id, p.play_style, p.chat_style, GuildApproval.Auto, 0, 1, "",
             request.NowUnix), GuildNames.Key(name));
         if (guildId == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Same_Name, TextId.GuildNameTaken);
@@ -36,7 +36,7 @@ public sealed class GuildCreateHandler : IKindHandler<GuildCreateParams>
         guilds.Join(user.UserId, guildId, GuildRoles.Chairman, request.NowUnix);
         guilds.Log(guildId, GuildLogKind.Founded, user.UserId, 0, request.NowUnix);
 
-        var answer = new GuildAnswer(request, user.UserId, user.ServerId);
+        var answer = RequestRules.GuildAnswer(request, user.UserId, user.ServerId);
         request.AddSection("user_data", RequestRules.States(request).UserDataOf(user.UserId));
         request.AddSection("members", answer.Members(guildId));
         return new GuildCreateResponse { guild = answer.Data(guilds.Find(guildId)!), unit_flags = [] };

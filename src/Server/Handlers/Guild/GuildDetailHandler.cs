@@ -9,7 +9,7 @@ public sealed class GuildDetailHandler : IKindHandler<GuildDetailParams>
     public object Handle(RequestContext request, GuildDetailParams p)
     {
         var user = RequestRules.SessionPlayer(request);
-        var answer = new GuildAnswer(request, user.UserId, user.ServerId);
+        var answer = RequestRules.GuildAnswer(request, user.UserId, user.ServerId);
         var own = answer.OwnGuild();
         return new GuildShowResponse
         {

@@ -10,6 +10,6 @@ public sealed class GuildDistributionListHandler : IKindHandler<GuildDistributio
     {
         var standing = RequestRules.GuildStanding(request);
         HomeBadges.AddBadges(request, standing.User.UserId);
-        return new GuildDistributionListResponse { distribution_list = GuildDistributions.List(request, standing), unit_flags = [], fate_data = [] };
+        return new GuildDistributionListResponse { distribution_list = RequestRules.GuildDistributions(request).List(standing), unit_flags = [], fate_data = [] };
     }
 }

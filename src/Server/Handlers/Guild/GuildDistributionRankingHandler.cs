@@ -11,7 +11,7 @@ public sealed class GuildDistributionRankingHandler : IKindHandler<GuildDistribu
         var standing = RequestRules.GuildStanding(request);
         return new GuildDistributionRankingResponse
         {
-            distribution_ranking_list = GuildDistributions.Ranking(request, standing, p.contribute_level_id), unit_flags = [], fate_data = [],
+            distribution_ranking_list = RequestRules.GuildDistributions(request).Ranking(standing, p.contribute_level_id), unit_flags = [], fate_data = [],
         };
     }
 }

@@ -13,6 +13,7 @@ public sealed class GuildFacilityContributionHandler : IKindHandler<GuildFacilit
 {
     public object Handle(RequestContext request, GuildFacilitycontributionParams p)
     {
+        var contributing = RequestRules.GuildContribution(request);
         var standing = RequestRules.GuildStanding(request);
         var master = request.Content.Master;
         var store = request.Store.Table<IGuildContributions>();
@@ -21,21 +22,21 @@ public sealed class GuildFacilityContributionHandler : IKindHandler<GuildFacilit
         if (line.Row == null) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
         if (!GuildContribution.UnlockMet(master, line.Row.unlock_id, standing.User.Level, store.GuildLevel(guildId).Level))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.GuildLineClosed);
-        var before = GuildContribution.LineStates(request, guildId).First(l => l.GrowthId == p.contribute_level_id).State;
+        var before = GuildContribution.LineStates(master, store, guildId).First(l => l.GrowthId == p.contribute_level_id).State;
         if (GuildContribution.AtLastLevel(master, p.contribute_level_id, before))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Level_Up_Error, TextId.GuildLineAtLast);
-        GuildContribution.Contribute(request, standing, p.contribute_id, p.contribute_level_id, p.contribute_need_id,
+        contributing.Contribute(standing, p.contribute_id, p.contribute_level_id, p.contribute_need_id,
             exp => store.SaveLine(guildId, p.contribute_level_id, GuildContribution.AddToLine(master, p.contribute_level_id, before, exp)));
         var state = RequestRules.States(request).Load(standing.User.UserId);
         request.AddSection("user_data", state.UserData());
         return new GuildFacilityContributionResponse
         {
-            facility_contributionn = GuildContribution.LineStates(request, guildId).Select(l => new GuildFacilityContributionResponseFacilityContributionn
+            facility_contributionn = GuildContribution.LineStates(master, store, guildId).Select(l => new GuildFacilityContributionResponseFacilityContributionn
             {
                 contribute_level_id = l.GrowthId, level = l.State.Level, exp = l.State.Exp,
             }).ToList(),
-            contribution_cnt = GuildContribution.Counts(request, standing.User),
-            guild_contribution = GuildContribution.GuildAnswer(request, standing),
+            contribution_cnt = contributing.Counts(standing.User),
+            guild_contribution = contributing.GuildAnswer(standing),
             item_data = state.Items, unit_flags = [], fate_data = [],
         };
     }

@@ -8,12 +8,13 @@ public sealed class GuildFacilityContributionListHandler : IKindHandler<GuildFac
 {
     public object Handle(RequestContext request, GuildFacilitycontributionListParams p)
     {
+        var contributing = RequestRules.GuildContribution(request);
         var standing = RequestRules.GuildStanding(request);
         return new GuildFacilityContributionListResponse
         {
-            contribution_cnt = GuildContribution.Counts(request, standing.User),
-            guild_contribution = GuildContribution.GuildAnswer(request, standing),
-            facility_contributionn = GuildContribution.LineStates(request, standing.Guild.GuildId)
+            contribution_cnt = contributing.Counts(standing.User),
+            guild_contribution = contributing.GuildAnswer(standing),
+            facility_contributionn = GuildContribution.LineStates(request.Content.Master, request.Store.Table<IGuildContributions>(), standing.Guild.GuildId)
                 .Select(l => new GuildFacilityContributionListResponseFacilityContributionn
                 {
                     contribute_level_id = l.GrowthId, level = l.State.Level, exp = l.State.Exp,

@@ -11,7 +11,7 @@ public sealed class GuildGiftListHandler : IKindHandler<GuiidGiftListParams>
         var standing = RequestRules.GuildStanding(request);
         return new GuildGiftListResponse
         {
-            gift_cnt = GuildGifts.SendCounts(request, standing.User),
+            gift_cnt = RequestRules.GuildGifts(request).SendCounts(standing.User),
             giftList = GuildGifts.Rows(request.Content.Master).Select(r => GuildGifts.ListRow(r.GiftId, r.Row)).ToList(),
             unit_flags = [], fate_data = [],
         };

@@ -9,7 +9,7 @@ public sealed class GuildGiftRankingHandler : IKindHandler<GuildGiftRankingParam
     public object Handle(RequestContext request, GuildGiftRankingParams p)
     {
         var standing = RequestRules.GuildStanding(request);
-        var (rows, box) = GuildGifts.Ranking(request, standing, p.gift_sent_id);
+        var (rows, box) = RequestRules.GuildGifts(request).Ranking(standing, p.gift_sent_id);
         return new GuildGiftRankingResponse { gifts_ranking_list = rows, gift_sent = box, unit_flags = [], fate_data = [] };
     }
 }

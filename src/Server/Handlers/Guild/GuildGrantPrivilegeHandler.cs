@@ -16,7 +16,7 @@ public sealed class GuildGrantPrivilegeHandler : IKindHandler<GuildGrantPrivileg
         if (vice >= standing.ViceChairmanLimit()) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GuildViceLimit);
         guilds.SetRole(target.UserId, standing.Guild.GuildId, GuildRoles.ViceChairman);
         standing.Log(GuildLogKind.Appointed, target.UserId);
-        var answer = new GuildAnswer(request, standing.User.UserId, standing.User.ServerId);
+        var answer = RequestRules.GuildAnswer(request, standing.User.UserId, standing.User.ServerId);
         return new GuildGrantPrivilegeResponse
         {
             guild = answer.Data(standing.Guild), members = answer.Members(standing.Guild.GuildId), unit_flags = [], fate_data = [],

@@ -8,12 +8,13 @@ public sealed class GuildGymCheerHandler : IKindHandler<GuildGymCheerParams>
 {
     public object Handle(RequestContext request, GuildGymCheerParams p)
     {
+        var gym = RequestRules.GuildGym(request);
         var standing = RequestRules.GuildStanding(request);
         var target = standing.Target(p.to_user_id);
         var owner = request.Store.Table<IUsers>().Find(target.UserId)!;
-        var machines = GuildGym.Settle(request, owner, standing.Guild.Level);
-        var done = GuildGym.Cheer(request, standing.User, owner, machines, p.gym_machine_id);
-        var counts = GuildGym.Counts(request, standing.User);
+        var machines = gym.Settle(owner, standing.Guild.Level);
+        var done = gym.Cheer(standing.User, owner, machines, p.gym_machine_id);
+        var counts = gym.Counts(standing.User);
         request.AddSection("user_data", RequestRules.States(request).UserDataOf(standing.User.UserId));
         return new GuildGymMemberCheerResponse
         {

@@ -13,26 +13,27 @@ public sealed class GuildGymCheerRandomHandler : IKindHandler<GuildGymCheerRando
 {
     public object Handle(RequestContext request, GuildGymCheerRandomParams p)
     {
+        var gym = RequestRules.GuildGym(request);
         var standing = RequestRules.GuildStanding(request);
         var caller = standing.User;
-        var own = GuildGym.Counts(request, caller);
+        var own = gym.Counts(caller);
         if (own.Given >= own.GivenMax) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GymCheersUsed);
         var users = request.Store.Table<IUsers>();
         var candidates = new List<(UserRecord Owner, List<GymMachineRecord> Machines, int MachineId)>();
         foreach (var m in request.Store.Table<IGuilds>().Members(standing.Guild.GuildId))
         {
             if (m.UserId == caller.UserId || users.Find(m.UserId) is not { } owner) continue;
-            var c = GuildGym.Counts(request, owner);
+            var c = gym.Counts(owner);
             if (c.Received >= c.ReceivedMax) continue;
-            var machines = GuildGym.Settle(request, owner, standing.Guild.Level);
+            var machines = gym.Settle(owner, standing.Guild.Level);
             var units = request.Store.Table<IUnits>().OfUser(owner.UserId).ToDictionary(u => u.UnitId);
             foreach (var machine in machines)
-                if (GuildGym.Cheerable(request, owner, machine, units)) candidates.Add((owner, machines, machine.MachineId));
+                if (GuildGym.Cheerable(request.Content.Master, owner, machine, units)) candidates.Add((owner, machines, machine.MachineId));
         }
         if (candidates.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.GymNoCheerTarget);
         var pick = candidates[RandomNumberGenerator.GetInt32(candidates.Count)];
-        var done = GuildGym.Cheer(request, caller, pick.Owner, pick.Machines, pick.MachineId);
-        var counts = GuildGym.Counts(request, caller);
+        var done = gym.Cheer(caller, pick.Owner, pick.Machines, pick.MachineId);
+        var counts = gym.Counts(caller);
         request.AddSection("user_data", RequestRules.States(request).UserDataOf(caller.UserId));
         return new GuildGymMemberCheerRandomResponse
         {

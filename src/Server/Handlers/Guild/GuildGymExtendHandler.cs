@@ -12,6 +12,7 @@ public sealed class GuildGymExtendHandler : IKindHandler<GuildGymExtendParams>
 {
     public object Handle(RequestContext request, GuildGymExtendParams p)
     {
+        var gymRules = RequestRules.GuildGym(request);
         var standing = RequestRules.GuildStanding(request);
         var master = request.Content.Master;
         var user = standing.User;
@@ -19,7 +20,7 @@ public sealed class GuildGymExtendHandler : IKindHandler<GuildGymExtendParams>
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
         if (!GuildGym.IsOpen(master, row, user.Level, standing.Guild.Level))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.GymMachineClosed);
-        var machines = GuildGym.Settle(request, user, standing.Guild.Level);
+        var machines = gymRules.Settle(user, standing.Guild.Level);
         int index = machines.FindIndex(m => m.MachineId == row.gym_machine_id);
         if (machines[index].Released) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.GymMachineReleased);
         var paid = Gems.Spend(user, row.machine_gem);
@@ -28,6 +29,6 @@ public sealed class GuildGymExtendHandler : IKindHandler<GuildGymExtendParams>
         request.Store.Table<IGuildGyms>().Save(released);
         machines[index] = released;
         request.AddSection("user_data", RequestRules.States(request).UserDataOf(user.UserId));
-        return new GuildGymExtendResponse { gym = GuildGym.Answer(request, user.UserId, machines), unit_flags = [] };
+        return new GuildGymExtendResponse { gym = gymRules.Answer(user.UserId, machines), unit_flags = [] };
     }
 }

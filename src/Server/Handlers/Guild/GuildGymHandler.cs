@@ -11,12 +11,13 @@ public sealed class GuildGymHandler : IKindHandler<GuildGymParams>
 {
     public object Handle(RequestContext request, GuildGymParams p)
     {
+        var gymRules = RequestRules.GuildGym(request);
         var standing = RequestRules.GuildStanding(request);
         var user = standing.User;
-        var machines = GuildGym.Settle(request, user, standing.Guild.Level);
+        var machines = gymRules.Settle(user, standing.Guild.Level);
         var gyms = request.Store.Table<IGuildGyms>();
         long lastAccess = gyms.LastAccess(user.UserId) ?? request.NowUnix;
         gyms.SetLastAccess(user.UserId, request.NowUnix);
-        return new GuildGymResponse { gym = GuildGym.Answer(request, user.UserId, machines), last_access_time = lastAccess, unit_flags = [] };
+        return new GuildGymResponse { gym = gymRules.Answer(user.UserId, machines), last_access_time = lastAccess, unit_flags = [] };
     }
 }

@@ -8,10 +8,11 @@ public sealed class GuildGymMemberDetailHandler : IKindHandler<GuildGymMemberDet
 {
     public object Handle(RequestContext request, GuildGymMemberDetailParams p)
     {
+        var gymRules = RequestRules.GuildGym(request);
         var standing = RequestRules.GuildStanding(request);
         var target = standing.Target(p.to_user_id);
         var owner = request.Store.Table<IUsers>().Find(target.UserId)!;
-        var machines = GuildGym.Settle(request, owner, standing.Guild.Level);
-        return new GuildGymMemberDetailResponse { gym = GuildGym.MemberAnswer(request, owner, machines), unit_flags = [], fate_data = [] };
+        var machines = gymRules.Settle(owner, standing.Guild.Level);
+        return new GuildGymMemberDetailResponse { gym = gymRules.MemberAnswer(owner, machines), unit_flags = [], fate_data = [] };
     }
 }

@@ -13,14 +13,15 @@ public sealed class GuildGymMemberHandler : IKindHandler<GuildGymMemberParams>
 
     public object Handle(RequestContext request, GuildGymMemberParams p)
     {
+        var gymRules = RequestRules.GuildGym(request);
         var standing = RequestRules.GuildStanding(request);
         var users = request.Store.Table<IUsers>();
-        var own = GuildGym.Counts(request, standing.User);
+        var own = gymRules.Counts(standing.User);
         var members = new List<GuildGymMemberResponseMember>();
         foreach (var m in request.Store.Table<IGuilds>().Members(standing.Guild.GuildId))
         {
             if (users.Find(m.UserId) is not { } user) continue;
-            var c = m.UserId == standing.User.UserId ? own : GuildGym.Counts(request, user);
+            var c = m.UserId == standing.User.UserId ? own : gymRules.Counts(user);
             members.Add(new GuildGymMemberResponseMember
             {
                 user_id = user.UserId, user_name = user.UserName, level = user.Level, icon_id = user.IconId,

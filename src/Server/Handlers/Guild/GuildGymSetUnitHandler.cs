@@ -12,9 +12,10 @@ public sealed class GuildGymSetUnitHandler : IKindHandler<GuildGymSetUnitParams>
 {
     public object Handle(RequestContext request, GuildGymSetUnitParams p)
     {
+        var gymRules = RequestRules.GuildGym(request);
         var standing = RequestRules.GuildStanding(request);
         var user = standing.User;
-        var machines = GuildGym.Settle(request, user, standing.Guild.Level);
+        var machines = gymRules.Settle(user, standing.Guild.Level);
         var machine = machines.FirstOrDefault(m => m.MachineId == p.gym_machine_id);
         if (machine is not { Released: true }) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.GymMachineClosed);
         bool owned = request.Store.Table<IUnits>().OfUser(user.UserId).Any(u => u.UnitId == p.unit_id);
@@ -26,6 +27,6 @@ public sealed class GuildGymSetUnitHandler : IKindHandler<GuildGymSetUnitParams>
             request.Store.Table<IGuildGyms>().Save(placed);
             machines[machines.IndexOf(machine)] = placed;
         }
-        return new GuildGymSetUnitResponse { gym = GuildGym.Answer(request, user.UserId, machines), unit_flags = [] };
+        return new GuildGymSetUnitResponse { gym = gymRules.Answer(user.UserId, machines), unit_flags = [] };
     }
 }

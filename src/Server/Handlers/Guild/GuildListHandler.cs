@@ -14,8 +14,8 @@ public sealed class GuildListHandler : IKindHandler<GuildListParams>
     public object Handle(RequestContext request, GuildListParams p)
     {
         var user = RequestRules.SessionPlayer(request);
-        GuildSeed.Ensure(request, user.ServerId);
-        var answer = new GuildAnswer(request, user.UserId, user.ServerId);
+        RequestRules.GuildSeed(request).Ensure(user.ServerId);
+        var answer = RequestRules.GuildAnswer(request, user.UserId, user.ServerId);
         var ranked = answer.Ranked();
         int total = Math.Max(1, (ranked.Count + PageSize - 1) / PageSize);
         int page = Math.Clamp(p.page, 1, total);

@@ -9,7 +9,7 @@ public sealed class GuildMemberListHandler : IKindHandler<GuildMemberListParams>
     public object Handle(RequestContext request, GuildMemberListParams p)
     {
         var standing = RequestRules.GuildStanding(request);
-        var answer = new GuildAnswer(request, standing.User.UserId, standing.User.ServerId);
+        var answer = RequestRules.GuildAnswer(request, standing.User.UserId, standing.User.ServerId);
         return new GuildMemberListResponse
         {
             guild = answer.Data(standing.Guild), members = answer.Members(standing.Guild.GuildId), unit_flags = [], fate_data = [],

@@ -15,7 +15,7 @@ public sealed class GuildMoveOwnershipHandler : IKindHandler<GuildMoveOwnershipP
         guilds.SetRole(standing.User.UserId, standing.Guild.GuildId, GuildRoles.Member);
         guilds.SetRole(target.UserId, standing.Guild.GuildId, GuildRoles.Chairman);
         standing.Log(GuildLogKind.OwnershipMoved, target.UserId);
-        var answer = new GuildAnswer(request, standing.User.UserId, standing.User.ServerId);
+        var answer = RequestRules.GuildAnswer(request, standing.User.UserId, standing.User.ServerId);
         return new GuildMoveOwnersShipResponse
         {
             guild = answer.Data(standing.Guild), members = answer.Members(standing.Guild.GuildId), unit_flags = [], fate_data = [],

@@ -12,7 +12,7 @@ public sealed class GuildPrivilegeRewardListHandler : IKindHandler<GuildPrivileg
         int level = standing.Guild.Level;
         return new GuildPrivilegeRewardListResponse
         {
-            RewardList = GuildLeaderReward.Answer(GuildLeaderReward.Row(request.Content.Master, level), level, GuildLeaderReward.State(request, standing)),
+            RewardList = GuildLeaderReward.Answer(GuildLeaderReward.Row(request.Content.Master, level), level, GuildLeaderReward.State(request.Store.Table<IGuilds>(), standing)),
             unit_flags = [], fate_data = [],
         };
     }

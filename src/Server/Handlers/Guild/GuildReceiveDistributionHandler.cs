@@ -9,7 +9,7 @@ public sealed class GuildReceiveDistributionHandler : IKindHandler<GuildReceived
     public object Handle(RequestContext request, GuildReceivedistributionParams p)
     {
         var standing = RequestRules.GuildStanding(request);
-        var (share, best) = GuildDistributions.Receive(request, standing, p.contribute_level_id, GuildDistributions.SecureBetween);
+        var (share, best) = RequestRules.GuildDistributions(request).Receive(standing, p.contribute_level_id, GuildDistributions.SecureBetween);
         HomeBadges.AddBadges(request, standing.User.UserId);
         var state = RequestRules.States(request).Load(standing.User.UserId);
         return new GuildReceiveDistributionResponse

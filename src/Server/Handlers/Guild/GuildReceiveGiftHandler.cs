@@ -8,9 +8,10 @@ public sealed class GuildReceiveGiftHandler : IKindHandler<GuildReceiveGiftParam
 {
     public object Handle(RequestContext request, GuildReceiveGiftParams p)
     {
+        var gifts = RequestRules.GuildGifts(request);
         var standing = RequestRules.GuildStanding(request);
-        var share = GuildGifts.Receive(request, standing, p.gift_sent_id, GuildDistributions.SecureBetween);
-        var (boxes, counts, log) = GuildGifts.ReceiptPage(request, standing);
+        var share = gifts.Receive(standing, p.gift_sent_id, GuildDistributions.SecureBetween);
+        var (boxes, counts, log) = gifts.ReceiptPage(standing);
         HomeBadges.AddBadges(request, standing.User.UserId);
         var state = RequestRules.States(request).Load(standing.User.UserId);
         return new GuildReceiveGiftResponse

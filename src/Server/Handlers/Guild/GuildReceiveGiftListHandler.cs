@@ -9,7 +9,7 @@ public sealed class GuildReceiveGiftListHandler : IKindHandler<GuildReceiveGiftL
     public object Handle(RequestContext request, GuildReceiveGiftListParams p)
     {
         var standing = RequestRules.GuildStanding(request);
-        var (boxes, counts, log) = GuildGifts.ReceiptPage(request, standing);
+        var (boxes, counts, log) = RequestRules.GuildGifts(request).ReceiptPage(standing);
         HomeBadges.AddBadges(request, standing.User.UserId);
         return new GuildReceiveGiftListResponse { receive_gift_list = boxes, receive_gift_cnt = counts, received_gift_user_log = log, unit_flags = [], fate_data = [] };
     }

@@ -13,7 +13,7 @@ public sealed class GuildRemovePrivilegeHandler : IKindHandler<GuildRemovePrivil
         if (!standing.MayDismiss(target)) throw GuildStanding.NotAllowed();
         request.Store.Table<IGuilds>().SetRole(target.UserId, standing.Guild.GuildId, GuildRoles.Member);
         standing.Log(GuildLogKind.Dismissed, target.UserId);
-        var answer = new GuildAnswer(request, standing.User.UserId, standing.User.ServerId);
+        var answer = RequestRules.GuildAnswer(request, standing.User.UserId, standing.User.ServerId);
         return new GuildRemovePrivilegeResponse
         {
             guild = answer.Data(standing.Guild), members = answer.Members(standing.Guild.GuildId), unit_flags = [], fate_data = [],

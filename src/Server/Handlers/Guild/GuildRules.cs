@@ -30,14 +30,14 @@ public static class GuildRules
         if (!guilds.Join(user.UserId, guild.GuildId, GuildRoles.Member, request.NowUnix))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Join, TextId.GuildAlreadyJoined);
         guilds.Log(guild.GuildId, GuildLogKind.Joined, user.UserId, 0, request.NowUnix);
-        GuildMiniGame1.OfferTutorial(request, user);
-        GuildMiniGame2.OfferTutorial(request, user);
+        GuildMiniGame1.OfferTutorial(request.Content.Master, request.Store.Table<IContentTutorials>(), request.Store.Table<IQuestProgress>(), user);
+        GuildMiniGame2.OfferTutorial(request.Content.Master, request.Store.Table<IContentTutorials>(), request.Store.Table<IQuestProgress>(), user);
     }
 
     /// <summary>The guilds of the caller's world that quick join could put the caller in: taking members at once, with room, within their level limit.</summary>
     public static IReadOnlyList<GuildRecord> AutoJoinable(RequestContext request, UserRecord user)
     {
-        GuildSeed.Ensure(request, user.ServerId);
+        RequestRules.GuildSeed(request).Ensure(user.ServerId);
         var guilds = request.Store.Table<IGuilds>();
         if (guilds.MembershipOf(user.UserId) != null) return [];
         var master = request.Content.Master;

@@ -11,8 +11,8 @@ public sealed class GuildSearchHandler : IKindHandler<GuildSearchParams>
     public object Handle(RequestContext request, GuildSearchParams p)
     {
         var user = RequestRules.SessionPlayer(request);
-        GuildSeed.Ensure(request, user.ServerId);
-        var answer = new GuildAnswer(request, user.UserId, user.ServerId);
+        RequestRules.GuildSeed(request).Ensure(user.ServerId);
+        var answer = RequestRules.GuildAnswer(request, user.UserId, user.ServerId);
         string text = p.q.Trim();
         var found = text.Length == 0 ? [] : request.Store.Table<IGuilds>().Search(user.ServerId, text).Take(MaxResults).ToList();
         return new GuildSearchResponse { guilds = found.Select(answer.Data).ToList(), unit_flags = [] };

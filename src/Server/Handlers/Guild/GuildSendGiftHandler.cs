@@ -8,9 +8,10 @@ public sealed class GuildSendGiftHandler : IKindHandler<GuildSendGiftParams>
 {
     public object Handle(RequestContext request, GuildSendGiftParams p)
     {
+        var gifts = RequestRules.GuildGifts(request);
         var standing = RequestRules.GuildStanding(request);
-        var (box, returns) = GuildGifts.Send(request, standing, p.gift_id, p.index);
-        var counts = GuildGifts.SendCounts(request, standing.User);
+        var (box, returns) = gifts.Send(standing, p.gift_id, p.index);
+        var counts = gifts.SendCounts(standing.User);
         var state = RequestRules.States(request).Load(standing.User.UserId);
         request.AddSection("user_data", state.UserData());
         request.AddSection("item_data", state.Items);

@@ -42,7 +42,7 @@ public sealed class GuildUpdateHandler : IKindHandler<GuildUpdateParams>
         if (!guilds.Update(changed, GuildNames.Key(name))) throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Same_Name, TextId.GuildNameTaken);
         if (renamed) request.Store.Table<IUsers>().Save(user);
 
-        var answer = new GuildAnswer(request, user.UserId, user.ServerId);
+        var answer = RequestRules.GuildAnswer(request, user.UserId, user.ServerId);
         request.AddSection("user_data", RequestRules.States(request).UserDataOf(user.UserId));
         return new GuildUpdateResponse { guild = answer.Data(guilds.Find(guild.GuildId)!), unit_flags = [] };
     }

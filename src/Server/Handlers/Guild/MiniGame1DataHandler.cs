@@ -11,7 +11,7 @@ public sealed class MiniGame1DataHandler : IKindHandler<Minigame1DataParams>
         var standing = RequestRules.GuildStanding(request);
         return new GuildMiniGame1DataResponse
         {
-            minigame_cnt = [GuildMiniGame1.DayCounts(request, standing.User)],
+            minigame_cnt = [RequestRules.MiniGame1(request).DayCounts(standing.User)],
             ranking_top = MiniGame1Top.Of(request, standing.Guild.GuildId, t => new GuildMiniGame1DataResponseRankingTop
             {
                 user_id = t.User.UserId, user_icon = t.User.IconId, user_name = t.User.UserName, success_num = t.Best.Times, success_max_point = t.Best.Best,

@@ -9,7 +9,7 @@ public sealed class MiniGame1RankingHandler : IKindHandler<Minigame1RankingParam
     public object Handle(RequestContext request, Minigame1RankingParams p)
     {
         var standing = RequestRules.GuildStanding(request);
-        var rows = GuildMiniGame1.Ranking(request, standing.Guild.GuildId);
+        var rows = RequestRules.MiniGame1(request).Ranking(standing.Guild.GuildId);
         var own = request.Store.Table<IGuildMiniGame1>().Best(standing.Guild.GuildId, standing.User.UserId);
         return new GuildMiniGame1RankingResponse
         {

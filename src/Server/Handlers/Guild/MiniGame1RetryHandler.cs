@@ -6,5 +6,5 @@ namespace Server;
 public sealed class MiniGame1RetryHandler : IKindHandler<Minigame1RetryParams>
 {
     public object Handle(RequestContext request, Minigame1RetryParams p) =>
-        GuildMiniGame1.Retry(request, RequestRules.GuildStanding(request), p.success_after, withGems: false);
+        RequestRules.MiniGame1(request).Retry(RequestRules.GuildStanding(request), p.success_after, withGems: false);
 }

@@ -7,7 +7,7 @@ public sealed class MiniGame1RetryUseGemHandler : IKindHandler<Minigame1RetryUse
 {
     public object Handle(RequestContext request, Minigame1RetryUseGemParams p)
     {
-        var answer = GuildMiniGame1.Retry(request, RequestRules.GuildStanding(request), p.success_after, withGems: true);
+        var answer = RequestRules.MiniGame1(request).Retry(RequestRules.GuildStanding(request), p.success_after, withGems: true);
         request.AddSection("user_data", RequestRules.States(request).Load(RequestRules.SessionPlayer(request).UserId).UserData());
         return answer;
     }

@@ -9,7 +9,7 @@ public sealed class MiniGame1RewardHandler : IKindHandler<Minigame1RewardParams>
     public object Handle(RequestContext request, Minigame1RewardParams p)
     {
         var standing = RequestRules.GuildStanding(request);
-        var paid = GuildMiniGame1.Claim(request, standing, p.success_after);
+        var paid = RequestRules.MiniGame1(request).Claim(standing, p.success_after);
         var state = RequestRules.States(request).Load(standing.User.UserId);
         return new GuildMiniGame1RewardResponse
         {

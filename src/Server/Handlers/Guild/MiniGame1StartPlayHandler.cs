@@ -8,7 +8,7 @@ public sealed class MiniGame1StartPlayHandler : IKindHandler<Minigame1StartplayP
 {
     public object Handle(RequestContext request, Minigame1StartplayParams p)
     {
-        var (success, counters) = GuildMiniGame1.Play(request, RequestRules.GuildStanding(request), counted: true);
+        var (success, counters) = RequestRules.MiniGame1(request).Play(RequestRules.GuildStanding(request), counted: true);
         return new GuildMiniGame1PlayResponse { success_data = [success], minigame_data = [counters], unit_flags = [], fate_data = [] };
     }
 }

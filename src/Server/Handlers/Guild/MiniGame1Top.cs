@@ -4,5 +4,5 @@ namespace Server;
 public static class MiniGame1Top
 {
     public static List<T> Of<T>(RequestContext request, long guildId, Func<(MiniGame1Best Best, UserRecord User), T> row) =>
-        GuildMiniGame1.Ranking(request, guildId).Take(1).Select(row).ToList();
+        RequestRules.MiniGame1(request).Ranking(guildId).Take(1).Select(row).ToList();
 }

@@ -7,9 +7,10 @@ public sealed class MiniGame2BestHandler : IKindHandler<MinigameTwoBestParams>
 {
     public object Handle(RequestContext request, MinigameTwoBestParams p)
     {
+        var runner = RequestRules.MiniGame2(request);
         var standing = RequestRules.GuildStanding(request);
-        GuildMiniGame2.Open(request, standing, GuildMiniGame2.Start.SkipToBest);
+        runner.Open(standing, GuildMiniGame2.Start.SkipToBest);
         request.AddSection("user_data", RequestRules.States(request).UserDataOf(standing.User.UserId));
-        return GuildMiniGame2.Data(request, standing);
+        return runner.Data(standing);
     }
 }

@@ -8,9 +8,10 @@ public sealed class MiniGame2RankingHandler : IKindHandler<MinigameTwoRankingPar
 {
     public object Handle(RequestContext request, MinigameTwoRankingParams p)
     {
+        var runner = RequestRules.MiniGame2(request);
         var standing = RequestRules.GuildStanding(request);
-        var rows = GuildMiniGame2.Ranking(request, standing);
-        var own = GuildMiniGame2.Today(request, standing.User);
+        var rows = runner.Ranking(standing);
+        var own = runner.Today(standing.User);
         return new GuildMiniGame2RankingResponse
         {
             ranking_list = rows.Select((r, i) => new GuildMiniGame2RankingResponseRankingList

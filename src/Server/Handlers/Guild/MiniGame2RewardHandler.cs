@@ -9,9 +9,11 @@ public sealed class MiniGame2RewardHandler : IKindHandler<MinigameTwoRewardParam
     public object Handle(RequestContext request, MinigameTwoRewardParams p)
     {
         var standing = RequestRules.GuildStanding(request);
-        var claimed = GuildMiniGame2.Claim(request, standing, p.result ?? SpreadParams.Empty);
+        var runner = RequestRules.MiniGame2(request);
+        int userId = standing.User.UserId;
+        var claimed = runner.Claim(standing, p.result ?? SpreadParams.Empty, refused => refused.Keeping(u => u.Table<IGuildMiniGame2>().CloseRun(userId)));
         var state = RequestRules.States(request).Load(standing.User.UserId);
-        var day = GuildMiniGame2.Today(request, standing.User);
+        var day = runner.Today(standing.User);
         var best = request.Store.Table<IGuildMiniGame2>().Best(standing.User.UserId);
         int now = (int)Math.Min(request.NowUnix, int.MaxValue);
         return new GuildMiniGame2RewardResponse

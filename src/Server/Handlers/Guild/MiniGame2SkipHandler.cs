@@ -7,9 +7,10 @@ public sealed class MiniGame2SkipHandler : IKindHandler<MinigameTwoSkipParams>
 {
     public object Handle(RequestContext request, MinigameTwoSkipParams p)
     {
+        var runner = RequestRules.MiniGame2(request);
         var standing = RequestRules.GuildStanding(request);
-        GuildMiniGame2.Open(request, standing, GuildMiniGame2.Start.Skip);
+        runner.Open(standing, GuildMiniGame2.Start.Skip);
         request.AddSection("user_data", RequestRules.States(request).UserDataOf(standing.User.UserId));
-        return GuildMiniGame2.Data(request, standing);
+        return runner.Data(standing);
     }
 }

@@ -8,7 +8,10 @@ public sealed class RankingGuildListHandler : IKindHandler<RankingGuildListParam
 {
     public object Handle(RequestContext request, RankingGuildListParams p)
     {
-        var (rows, pages) = GuildRanking.Page(request, RequestRules.SessionPlayer(request), p.offset);
+        var user = RequestRules.SessionPlayer(request);
+        RequestRules.GuildSeed(request).Ensure(user.ServerId);
+        var (rows, pages) = GuildRanking.Page(request.Store.Table<IGuilds>(), RequestRules.UnitStats(request), RequestRules.GuildAnswer(request, user.UserId, user.ServerId),
+            user, p.offset);
         return new RankingUnionResponse { guild_ranking = new RankingUnionResponseGuildRanking { ranking = rows, max_offset = pages }, unit_flags = [], fate_data = [] };
     }
 }

@@ -310,8 +310,8 @@ public static class HomeBadges
         bool distribution = false, gifts = false;
         if (request.Store.Table<IGuilds>().MembershipOf(userId) is { } member && request.Store.Table<IUsers>().Find(userId) is { } user)
         {
-            distribution = GuildDistributions.AnyWaiting(request, user, member.GuildId);
-            gifts = GuildGifts.AnyWaiting(request, user, member.GuildId);
+            distribution = RequestRules.GuildDistributions(request).AnyWaiting(user, member.GuildId);
+            gifts = RequestRules.GuildGifts(request).AnyWaiting(user, member.GuildId);
         }
         return [Badge(GuildSupply, distribution || gifts ? 1 : 0), Badge(GuildDistribution, distribution ? 1 : 0), Badge(GuildGiftReceipt, gifts ? 1 : 0)];
     }

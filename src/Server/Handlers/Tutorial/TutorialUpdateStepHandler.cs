@@ -37,13 +37,13 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
         if (ContentTutorialRules.IsContentId(step))
         {
             if (!ContentTutorialRules.IsOpen(request, user, step)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ContentTutorialClosed);
-            GuildMiniGame2.CheckTutorialStep(request, step);
+            GuildMiniGame2.CheckTutorialStep(step, () => RequestRules.GuildStanding(request));
             var tutorials = request.Store.Table<IContentTutorials>();
             bool doneBefore = tutorials.OfUser(user.UserId).Any(t => t.ContentTutorialId == step && t.IsDone);
             // The push game's tutorial step is the member's guided first play, answered as a play is.
             if (step == GuildMiniGame1.TutorialStep)
             {
-                var (success, counters) = GuildMiniGame1.GuidedPlay(request, RequestRules.GuildStanding(request), firstFinish: !doneBefore);
+                var (success, counters) = RequestRules.MiniGame1(request).GuidedPlay(RequestRules.GuildStanding(request), firstFinish: !doneBefore);
                 (answer.success_data, answer.minigame_data) = ([success], [counters]);
             }
             tutorials.Finish(user.UserId, step);
