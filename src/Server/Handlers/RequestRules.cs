@@ -60,4 +60,32 @@ public static class RequestRules
 
     /// <summary>The rows the friend answers show of other players.</summary>
     public static FriendEntries FriendEntries(RequestContext request) => new(request.NowUnix, request.Store.Table<IServerValues>(), UnitStats(request));
+
+    // Kumite
+    /// <summary>The caller's tournament day, writing nothing.</summary>
+    public static KumiteEntries KumiteDayOf(RequestContext request)
+    {
+        var user = SessionPlayer(request);
+        return new(request.Store.Table<IKumite>(), request.Store.Table<IUnits>(), user, KumiteDay.Of(request.Content.Master, Calendar(request), user));
+    }
+
+    /// <summary>The caller's tournament day with the world's residents entered once they are due (made first when the world has none yet).</summary>
+    public static KumiteEntries KumiteOpened(RequestContext request)
+    {
+        var entries = KumiteDayOf(request);
+        if (!entries.ResidentsDue) return entries;
+        Residents.For(request.Content.Master).EnsureOn(request, entries.World);
+        entries.EnterResidents(Residents.On(request.Store.Table<IServerValues>(), entries.World), request.Store.Table<IParties>());
+        return entries;
+    }
+
+    /// <summary>The tournament <paramref name="day"/> of <paramref name="user"/>'s world as stored.</summary>
+    public static KumiteRounds KumiteRounds(RequestContext request, UserRecord user, KumiteDay day) =>
+        new(request.Content.Master, Calendar(request), request.Store.Table<IKumite>(), request.Store.Table<IUsers>(), request.Store.Table<IUnits>(),
+            UnitStats(request), user, day);
+
+    /// <summary>The bets of the day <paramref name="rounds"/> plays.</summary>
+    public static KumiteBets KumiteBets(RequestContext request, KumiteRounds rounds) =>
+        new(request.Content.Master, Calendar(request), request.Store.Table<IKumite>(), request.Store.Table<IUsers>(), request.Store.Table<IItems>(),
+            request.Store.Table<IPresents>(), rounds);
 }

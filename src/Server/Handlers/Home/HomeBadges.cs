@@ -129,7 +129,7 @@ public static class HomeBadges
             .. GemChallengeBadges(request, userId, read.GemStepsPlayed),
             .. GuildSupplyBadges(request, userId),
             Badge(EquipGachaOnePurchase, EquipGachaDrawable(request, userId) ? 1 : 0),
-            Badge(Kumite, request.Store.Table<IUsers>().Find(userId) is { } user && KumiteEntries.AwaitsEntry(request, user) ? 1 : 0),
+            Badge(Kumite, request.Store.Table<IUsers>().Find(userId) is { } user && KumiteEntries.AwaitsEntry(request.Content.Master, RequestRules.Calendar(request), request.Store.Table<IQuestProgress>(), request.Store.Table<IKumite>(), user) ? 1 : 0),
         ];
     }
 
