@@ -88,4 +88,28 @@ public static class RequestRules
     public static KumiteBets KumiteBets(RequestContext request, KumiteRounds rounds) =>
         new(request.Content.Master, Calendar(request), request.Store.Table<IKumite>(), request.Store.Table<IUsers>(), request.Store.Table<IItems>(),
             request.Store.Table<IPresents>(), rounds);
+
+    // Arena
+    /// <summary>
+    /// The caller in the arena: the world's arena laid out (its residents made first when the world
+    /// has none), the day closed once, the caller entered and the day's counters current.
+    /// </summary>
+    public static ArenaStanding ArenaStanding(RequestContext request)
+    {
+        var store = request.Store;
+        var master = request.Content.Master;
+        var calendar = Calendar(request);
+        var standing = new ArenaStanding(master, calendar, store.Table<IArena>(), store.Table<IArenaRewards>(), store.Table<IArenaBattles>(),
+            store.Table<IParties>(), store.Table<IUnits>(), UnitStats(request), SessionPlayer(request));
+        if (standing.PlaceFighters())
+        {
+            Residents.For(master).EnsureOn(request, standing.World);
+            standing.PlaceResidents(Residents.On(store.Table<IServerValues>(), standing.World));
+        }
+        // The day's rank rewards are paid by the ranks as they stand before anyone's first arena request of the day.
+        Server.ArenaRewards.CloseDay(master, calendar, store.Table<IArenaRewards>(), store.Table<IArena>(), store.Table<IUsers>(), store.Table<IPresents>(),
+            standing.World, calendar.Today(standing.User));
+        standing.EnsurePlayer();
+        return standing;
+    }
 }

@@ -12,13 +12,16 @@ public static class ContentTutorialRules
     public static bool IsContentId(int id) => id is >= 330 and <= 550;
 
     /// <summary>Whether the content tutorial exists and is open to <paramref name="user"/>.</summary>
-    public static bool IsOpen(RequestContext request, UserRecord user, int contentTutorialId)
+    public static bool IsOpen(RequestContext request, UserRecord user, int contentTutorialId) =>
+        IsOpen(request.Content.Master, request.Store.Table<IQuestProgress>(), user, contentTutorialId);
+
+    /// <summary>Whether the content tutorial exists and is open to <paramref name="user"/>, by the quests cleared in <paramref name="progress"/>.</summary>
+    public static bool IsOpen(ServerMaster master, IQuestProgress progress, UserRecord user, int contentTutorialId)
     {
         if (user.TutorialProgress < FixedTutorialSteps.End) return false;
-        var master = request.Content.Master;
         var row = master.Tables.ContentTutorialMaster.ContentTutorialDic.GetValueOrDefault(contentTutorialId);
         if (row == null) return false;
-        return MeetsUnlock(master, request.Store.Table<IQuestProgress>(), user, row.unlock_id);
+        return MeetsUnlock(master, progress, user, row.unlock_id);
     }
 
     /// <summary>Whether <paramref name="user"/> meets the unlock row (0 = always open); an unknown row keeps it closed.</summary>
