@@ -44,31 +44,28 @@ public static class ArenaRewards
             .FirstOrDefault(r => rank >= r.arena_ranking_range1 && rank <= r.arena_ranking_range2);
 
     /// <summary>Gives <paramref name="items"/> to the player and answers what arrived.</summary>
-    public static IEnumerable<ReceivePresentResponseGetItem> Give(RequestContext request, int userId, IEnumerable<GrantItem> items) =>
-        items.Select(i => RequestRules.Grants(request).Give(userId, i)).ToList();
+    public static IEnumerable<ReceivePresentResponseGetItem> Give(GrantGiver grants, int userId, IEnumerable<GrantItem> items) =>
+        items.Select(i => grants.Give(userId, i)).ToList();
 
     /// <summary>
     /// Closes the world's game day <paramref name="today"/> once: when an earlier day was closed (the
     /// world's arena was open before), every ranked player gets the reward row of the rank held now
     /// as a present. The first day of a world's arena only notes itself.
     /// </summary>
-    public static void CloseDay(RequestContext request, int world, long today)
+    public static void CloseDay(ServerMaster master, PlayerCalendar calendar, IArenaRewards rewards, IArena arena, IUsers users, IPresents presents,
+        int world, long today)
     {
-        var rewards = request.Store.Table<IArenaRewards>();
         bool earlier = rewards.ClosedBefore(world, today);
-        if (!rewards.CloseDay(world, today, request.NowUnix) || !earlier) return;
-        var master = request.Content.Master;
-        var users = request.Store.Table<IUsers>();
-        var arena = request.Store.Table<IArena>();
+        if (!rewards.CloseDay(world, today, calendar.Now) || !earlier) return;
         int bottom = arena.Bottom(world);
         foreach (var place in arena.Ranks(world, 1, bottom))
         {
             if (place.Npc || DailyRow(master, place.Rank) is not { } row || Items(row) is not { Count: > 0 } items) continue;
             if (users.Find((int)place.Entrant) is not { } user) continue;
-            string language = ServerTexts.Languages[Math.Clamp(RequestRules.Calendar(request).Language(user), 0, ServerTexts.Languages.Count - 1)];
-            PresentBox.Send(request.Store.Table<IPresents>(), master, user.UserId, ServerTexts.Get(TextId.ArenaRankRewardTitle, language),
-                ServerTexts.Get(TextId.ArenaRankRewardText, language, place.Rank), items, important: false, request.NowUnix,
-                request.NowUnix + PresentDays * 86400);
+            string language = ServerTexts.Languages[Math.Clamp(calendar.Language(user), 0, ServerTexts.Languages.Count - 1)];
+            PresentBox.Send(presents, master, user.UserId, ServerTexts.Get(TextId.ArenaRankRewardTitle, language),
+                ServerTexts.Get(TextId.ArenaRankRewardText, language, place.Rank), items, important: false, calendar.Now,
+                calendar.Now + PresentDays * 86400);
         }
     }
 }

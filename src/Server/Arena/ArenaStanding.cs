@@ -24,18 +24,36 @@ public sealed class ArenaStanding
     public static ArenaChallengeBuyData.ArenaChallengeBuyDataFormat? ChallengePrice(ServerMaster master, int nth) =>
         ArenaChallengePrice.Row(master.Tables.Table<ArenaChallengeBuyData>(), nth - 1);
 
-    private readonly RequestContext _request;
+    private readonly ServerMaster _master;
+    private readonly PlayerCalendar _calendar;
     private readonly IArena _arena;
+    private readonly IArenaRewards _rewards;
+    private readonly IArenaBattles _battles;
+    private readonly IParties _parties;
+    private readonly IUnits _units;
+    private readonly PlayerUnitStats _stats;
     private readonly ArenaBook _book;
 
-    private ArenaStanding(RequestContext request, UserRecord user, ArenaConfigData.ArenaConfigDataFormat config)
+    /// <summary>
+    /// <paramref name="user"/> in the arena of their world, kept in <paramref name="arena"/>, its
+    /// rewards and battles; the holders' teams from their parties, units and stats. Refuses when the
+    /// master lacks the configuration row. Nothing is laid out or entered until asked.
+    /// </summary>
+    public ArenaStanding(ServerMaster master, PlayerCalendar calendar, IArena arena, IArenaRewards rewards, IArenaBattles battles, IParties parties,
+        IUnits units, PlayerUnitStats stats, UserRecord user)
     {
-        _request = request;
-        _arena = request.Store.Table<IArena>();
-        _book = ArenaBook.For(request.Content.Master);
+        Config = ConfigOf(master);
+        _master = master;
+        _calendar = calendar;
+        _arena = arena;
+        _rewards = rewards;
+        _battles = battles;
+        _parties = parties;
+        _units = units;
+        _stats = stats;
+        _book = ArenaBook.For(master);
         User = user;
-        Config = config;
-        _language = ServerTexts.Languages[Math.Clamp(RequestRules.Calendar(request).Language(user), 0, ServerTexts.Languages.Count - 1)];
+        _language = ServerTexts.Languages[Math.Clamp(calendar.Language(user), 0, ServerTexts.Languages.Count - 1)];
     }
 
     // The fighters speak the caller's edition's language.
@@ -51,7 +69,7 @@ public sealed class ArenaStanding
     public int World => User.ServerId;
 
     /// <summary>The caller's game day (05:00 of the caller's edition).</summary>
-    public long GameDay => RequestRules.Calendar(_request).Today(User);
+    public long GameDay => _calendar.Today(User);
 
     /// <summary>The best rank the caller reached: the record's, or the rank held now when better.</summary>
     public int BestRank => Best(Player.HighestRank, Rank);
@@ -60,9 +78,8 @@ public sealed class ArenaStanding
     /// The best rank <paramref name="user"/> reached in the arena (lower is better), 0 when they have
     /// never entered it. Writes nothing.
     /// </summary>
-    public static int BestRankOf(RequestContext request, UserRecord user)
+    public static int BestRankOf(IArena arena, UserRecord user)
     {
-        var arena = request.Store.Table<IArena>();
         if (arena.Player(user.UserId) is not { } player) return 0;
         return Best(player.HighestRank, arena.RankOf(user.ServerId, false, user.UserId) ?? 0);
     }
@@ -75,37 +92,35 @@ public sealed class ArenaStanding
         master.Tables.Table<ArenaConfigData>()?.ArenaConfigDic.GetValueOrDefault(1)
         ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
 
-    /// <summary>The caller in the arena: the world's arena laid out, the caller entered and the day's counters current.</summary>
-    public static ArenaStanding Enter(RequestContext request)
-    {
-        var user = RequestRules.SessionPlayer(request);
-        var standing = new ArenaStanding(request, user, ConfigOf(request.Content.Master));
-        standing.EnsureWorld();
-        // The day's rank rewards are paid by the ranks as they stand before anyone's first arena request of the day.
-        ArenaRewards.CloseDay(request, standing.World, RequestRules.Calendar(request).Today(user));
-        standing.EnsurePlayer();
-        return standing;
-    }
-
     /// <summary>The caller's arena record when the caller has entered the arena, counted as of today; null otherwise. Writes nothing.</summary>
-    public static ArenaPlayerRecord? Peek(RequestContext request, UserRecord user)
+    public static ArenaPlayerRecord? Peek(ServerMaster master, PlayerCalendar calendar, IArena arena, UserRecord user)
     {
-        if (request.Store.Table<IArena>().Player(user.UserId) is not { } player) return null;
-        var config = request.Content.Master.Tables.Table<ArenaConfigData>()?.ArenaConfigDic.GetValueOrDefault(1);
-        return config == null ? player : Today(player, RequestRules.Calendar(request).Today(user), config);
+        if (arena.Player(user.UserId) is not { } player) return null;
+        var config = master.Tables.Table<ArenaConfigData>()?.ArenaConfigDic.GetValueOrDefault(1);
+        return config == null ? player : Today(player, calendar.Today(user), config);
     }
 
-    private void EnsureWorld()
+    /// <summary>
+    /// Lays out a world's arena on its first request: the fifty fighters at ranks 1 to 50. True when
+    /// it did, and the world's residents are then placed below them (<see cref="PlaceResidents"/>).
+    /// </summary>
+    public bool PlaceFighters()
     {
-        if (_arena.Bottom(World) > 0) return;
+        if (_arena.Bottom(World) > 0) return false;
         foreach (var npc in _book.Npcs) _arena.PlaceAtBottom(World, true, npc.Id);
-        RequestRules.Residents(_request).EnsureOn(World);
-        foreach (var id in Residents.On(_request.Store.Table<IServerValues>(), World)) _arena.PlaceAtBottom(World, false, id);
+        return true;
     }
 
-    private void EnsurePlayer()
+    /// <summary>Places the world's <paramref name="residents"/> at the bottom, in their order.</summary>
+    public void PlaceResidents(IReadOnlyList<int> residents)
     {
-        long today = RequestRules.Calendar(_request).Today(User);
+        foreach (var id in residents) _arena.PlaceAtBottom(World, false, id);
+    }
+
+    /// <summary>Enters the caller at the bottom on the first visit, the list drawn; a record of an earlier day brought to today.</summary>
+    public void EnsurePlayer()
+    {
+        long today = _calendar.Today(User);
         if (_arena.Player(User.UserId) is { } stored)
         {
             Player = Today(stored, today, Config);
@@ -188,21 +203,19 @@ public sealed class ArenaStanding
     /// <summary>An entry's defence as a side of a server battle: a fighter's from the content, a player's default party; null without units.</summary>
     public ServerBattle.Side? DefenderSide(bool npc, long entrant)
     {
-        if (!npc) return RequestRules.UnitStats(_request).BattleSide((int)entrant, PartyPower.DefaultTeam);
+        if (!npc) return _stats.BattleSide((int)entrant, PartyPower.DefaultTeam);
         var fighter = _book.Find(entrant) ?? throw NotOpponent();
-        return ArenaBook.Side(_request.Content.Master, fighter, fighter.Name.In(_language));
+        return ArenaBook.Side(_master, fighter, fighter.Name.In(_language));
     }
 
     /// <summary>The arena section of an answer: the caller's record, the kept list with teams and the reward states.</summary>
     public UserArenaResponseUserArena Section()
     {
         var p = Player;
-        var master = _request.Content.Master;
         int rank = Rank;
         var listed = _arena.ListedFor(World, User.UserId).Select(Target).ToList();
-        var rewards = _request.Store.Table<IArenaRewards>();
-        var daily = rewards.PointRewards(User.UserId, GameDay);
-        var ranked = rewards.RankRewards(User.UserId);
+        var daily = _rewards.PointRewards(User.UserId, GameDay);
+        var ranked = _rewards.RankRewards(User.UserId);
         return new UserArenaResponseUserArena
         {
             arena_data = new UserArenaResponseArenaData
@@ -211,13 +224,13 @@ public sealed class ArenaStanding
                 challenge_point = p.ChallengePoint, challenge_cnt = p.ChallengeCount, challenge_buy = p.ChallengeBuy,
                 change_view_cnt = p.ChangeViewCount, nice_cnt = p.NiceCount, icon = p.IconId, comment = p.Comment,
                 cool_time = Dec(p.CoolTime), next_updatetime = Dec(NextDayStart()), list_refresh_time = Dec(p.ListRefreshTime),
-                nice_flag = _request.Store.Table<IArenaBattles>().NicesOf(User.UserId, RequestRules.Calendar(_request).Today(User))
+                nice_flag = _battles.NicesOf(User.UserId, _calendar.Today(User))
                     .Select(n => new UserArenaResponseNiceFlag { nice_user_id = n.Entrant, npc_flag = n.Npc ? 1 : 0 }).ToList(),
             },
-            arena_daily_data = ArenaRewards.PointRows(master)
+            arena_daily_data = ArenaRewards.PointRows(_master)
                 .Select(r => new UserArenaResponseArenaDailyData { arena_point_bonus_id = r.arena_point_bonus_id, reward_flag = daily.Contains(r.arena_point_bonus_id) ? 1 : 0 })
                 .ToList(),
-            arena_achievement_bonus = ArenaRewards.RankRows(master)
+            arena_achievement_bonus = ArenaRewards.RankRows(_master)
                 .Select(r => new UserArenaResponseArenaAchievementBonus
                 {
                     arena_achievement_bonus_id = r.arena_achievement_bonus_id, reward_flag = ranked.Contains(r.arena_achievement_bonus_id) ? 1 : 0,
@@ -232,13 +245,12 @@ public sealed class ArenaStanding
     /// <summary>The first <see cref="RankingSize"/> places with their teams.</summary>
     public List<DuelhallRankingResponseRanking> Ranking()
     {
-        var master = _request.Content.Master;
         return _arena.Top(World, RankingSize).Select(e =>
         {
             var h = Holder(e);
             return new DuelhallRankingResponseRanking
             {
-                rank = e.Rank, user_name = h.Name, icon_id = h.IconId, level = h.Level, nice_cnt = h.NiceCount, team = h.Team.RankingTeam(master),
+                rank = e.Rank, user_name = h.Name, icon_id = h.IconId, level = h.Level, nice_cnt = h.NiceCount, team = h.Team.RankingTeam(_master),
                 battle_power = (int)Math.Min(int.MaxValue, h.Team.Power), guild_name = h.GuildName, win_cnt = h.WinCount, speed = h.Team.Speed,
             };
         }).ToList();
@@ -255,7 +267,7 @@ public sealed class ArenaStanding
             return new HolderView(npc.Id, npc.Name.In(_language), npc.Level, npc.IconId, npc.Comment.In(_language), "", 0, e.NiceCount,
                 new ArenaTeam(npc.Team, npc.Power, npc.Speed));
         }
-        var team = e.HasParty ? ArenaTeam.OfPlayer(_request, (int)e.Entrant) : ArenaTeam.None;
+        var team = e.HasParty ? ArenaTeam.OfPlayer(_master, _parties, _units, _stats, (int)e.Entrant) : ArenaTeam.None;
         return new HolderView(e.Entrant, e.Name, e.Level, e.IconId, e.Comment, e.GuildName, e.WinCount, e.NiceCount, team);
     }
 
@@ -277,8 +289,8 @@ public sealed class ArenaStanding
     // When the day's counters come back: the next 05:00 of the caller's edition.
     private long NextDayStart()
     {
-        long day = RequestRules.Calendar(_request).Today(User);
-        return (day + 1) * 86400 + 5 * 3600 - PlayerDay.Offset(RequestRules.Calendar(_request).Language(User));
+        long day = _calendar.Today(User);
+        return (day + 1) * 86400 + 5 * 3600 - PlayerDay.Offset(_calendar.Language(User));
     }
 
     private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);

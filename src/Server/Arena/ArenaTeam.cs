@@ -11,14 +11,13 @@ public sealed record ArenaTeam(IReadOnlyList<UnitDataResponse> Units, long Power
     public static readonly ArenaTeam None = new([], 0, 0);
 
     /// <summary>Player <paramref name="userId"/>'s default party; <see cref="None"/> without one.</summary>
-    public static ArenaTeam OfPlayer(RequestContext request, int userId)
+    public static ArenaTeam OfPlayer(ServerMaster master, IParties partyTable, IUnits unitTable, PlayerUnitStats stats, int userId)
     {
-        var parties = request.Store.Table<IParties>().OfUser(userId);
+        var parties = partyTable.OfUser(userId);
         var party = parties.FirstOrDefault(p => p.TeamId == PartyPower.DefaultTeam);
         if (party == null) return None;
-        var master = request.Content.Master;
-        var side = UnitStatsPlayer.Of(master, parties, RequestRules.UnitStats(request).Fates(userId), RequestRules.UnitStats(request).Training(userId));
-        var owned = request.Store.Table<IUnits>().OfUser(userId).ToDictionary(u => u.UnitId);
+        var side = UnitStatsPlayer.Of(master, parties, stats.Fates(userId), stats.Training(userId));
+        var owned = unitTable.OfUser(userId).ToDictionary(u => u.UnitId);
         var units = party.UnitIds.Where(id => id != 0 && owned.ContainsKey(id))
             .Select(id => UnitStats.Response(master, owned[id], true, side)).ToList();
         return new ArenaTeam(units, units.Sum(u => u.battle_power), units.Sum(u => u.speed));

@@ -26,51 +26,41 @@ public static class ArenaTutorial
     /// level rises, so the arena's first opening after its unlock runs the steps. A step once
     /// recorded is never listed again.
     /// </summary>
-    public static void OfferOnUnlock(RequestContext request, UserRecord user)
+    public static void OfferOnUnlock(ServerMaster master, IContentTutorials tutorials, IQuestProgress progress, UserRecord user)
     {
-        var tutorials = request.Store.Table<IContentTutorials>();
         if (tutorials.OfUser(user.UserId).Any(t => IsArenaStep(t.ContentTutorialId))) return;
-        if (!ContentTutorialRules.IsOpen(request, user, BattleStep)) return;
+        if (!ContentTutorialRules.IsOpen(master, progress, user, BattleStep)) return;
         foreach (int step in Steps) tutorials.Start(user.UserId, step);
     }
 
-    /// <summary>
-    /// Runs the arena part of step <paramref name="p"/> before it is marked done; nothing for another
-    /// step. A battle step already done, or one without an entry, is refused.
-    /// </summary>
-    public static void Step(RequestContext request, TutorialUpdateStepParams p, bool doneBefore, TutorialUpdateStepResponse answer)
+    /// <summary>The daily step's reward: the first point reward row, marked received on the caller's game day unless it already was; what arrived.</summary>
+    public static List<ReceivePresentResponseGetItem> DailyReward(ServerMaster master, IArenaRewards rewards, GrantGiver grants, ArenaStanding standing)
     {
-        if (!IsArenaStep(p.tutorial_id)) return;
-        var standing = ArenaStanding.Enter(request);
         int userId = standing.User.UserId;
-        var rewards = request.Store.Table<IArenaRewards>();
-        var master = request.Content.Master;
-        List<ReceivePresentResponseGetItem> given = [];
-        switch (p.tutorial_id)
-        {
-            case BattleStep:
-                if (doneBefore || p.defence_user_id is not long defender)
-                    throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ContentTutorialClosed);
-                answer.result = ArenaBattleHandler.Fight(request, defender, standing.ListedKindOf(defender), spend: false);
-                standing = ArenaStanding.Enter(request);
-                break;
-            case DailyStep when !doneBefore:
-                if (ArenaRewards.PointRows(master).FirstOrDefault() is { } daily && rewards.AddPointReward(userId, standing.GameDay, daily.arena_point_bonus_id))
-                    given = ArenaRewards.Give(request, userId, ArenaRewards.Items(daily)).ToList();
-                break;
-            case RankStep when !doneBefore:
-                int best = standing.BestRank;
-                if (ArenaRewards.RankRows(master).OrderByDescending(r => r.arena_achievement).FirstOrDefault() is { } rank
-                    && best > 0 && best <= rank.arena_achievement && rewards.AddRankReward(userId, rank.arena_achievement_bonus_id))
-                    given = ArenaRewards.Give(request, userId, ArenaRewards.Items(rank)).ToList();
-                break;
-        }
+        return ArenaRewards.PointRows(master).FirstOrDefault() is { } daily && rewards.AddPointReward(userId, standing.GameDay, daily.arena_point_bonus_id)
+            ? ArenaRewards.Give(grants, userId, ArenaRewards.Items(daily)).ToList()
+            : [];
+    }
+
+    /// <summary>The rank step's reward: the rank reward row of the lowest rank to reach, when the best rank reaches it and it was not received; what arrived.</summary>
+    public static List<ReceivePresentResponseGetItem> RankReward(ServerMaster master, IArenaRewards rewards, GrantGiver grants, ArenaStanding standing)
+    {
+        int userId = standing.User.UserId;
+        int best = standing.BestRank;
+        return ArenaRewards.RankRows(master).OrderByDescending(r => r.arena_achievement).FirstOrDefault() is { } rank
+               && best > 0 && best <= rank.arena_achievement && rewards.AddRankReward(userId, rank.arena_achievement_bonus_id)
+            ? ArenaRewards.Give(grants, userId, ArenaRewards.Items(rank)).ToList()
+            : [];
+    }
+
+    /// <summary>The arena section of step <paramref name="step"/>'s answer, listing <paramref name="given"/> under the daily or the rank step's rewards.</summary>
+    public static UserArenaResponseUserArena Section(ArenaStanding standing, int step, IReadOnlyList<ReceivePresentResponseGetItem> given)
+    {
         var section = standing.Section();
-        if (p.tutorial_id == DailyStep)
+        if (step == DailyStep)
             section.get_arena_daily_data = given.Select(g => new DuelhallDailyResponseGetArenaDailyData { item_type = g.item_type, item_id = g.item_id, item_num = g.item_num }).ToList();
-        if (p.tutorial_id == RankStep)
+        if (step == RankStep)
             section.get_arena_achievement_bonus = given.Select(g => new DuelhallAchievementResponseGetArenaAchievementBonus { item_type = g.item_type, item_id = g.item_id, item_num = g.item_num }).ToList();
-        answer.user_arena = section;
-        if (given.Count > 0) answer.item_data = RequestRules.States(request).Load(userId).Items;
+        return section;
     }
 }

@@ -60,7 +60,7 @@ public sealed class OpeningCampaignState
     {
         OpeningCampaign.PlayerLevel => User.Level,
         OpeningCampaign.QuestClear => ClearedQuests.Contains(m.Value) ? m.Value : 0,
-        OpeningCampaign.ArenaBestRank => _bestRank ??= ArenaStanding.BestRankOf(_request, User),
+        OpeningCampaign.ArenaBestRank => _bestRank ??= ArenaStanding.BestRankOf(_request.Store.Table<IArena>(), User),
         _ => Counter(m.MissionType),
     };
 

@@ -24,7 +24,7 @@ public static class NewPlayer
         var residents = RequestRules.Residents(request);
         residents.EnsureOn(world.Id);
         residents.Greet(world.Id, userId);
-        if (request.Settings.Int(KumiteEntries.StartEntryKey, 0) == 1) KumiteEntries.EnterNewPlayer(request, userId);
+        if (request.Settings.Int(KumiteEntries.StartEntryKey, 0) == 1) KumiteEntries.EnterNewPlayer(request.Content.Master, RequestRules.Calendar(request), store.Table<IUsers>(), store.Table<IKumite>(), store.Table<IParties>(), userId);
         return userId;
     }
 }

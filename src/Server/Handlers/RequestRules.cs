@@ -156,5 +156,56 @@ public static class RequestRules
     {
         var store = request.Store;
         return new(request.Content.Master, Calendar(request), store.Table<IGuildContributions>(), store.Table<IUsers>(), store.Table<IItems>(), Grants(request));
+
+    // Kumite
+    /// <summary>The caller's tournament day, writing nothing.</summary>
+    public static KumiteEntries KumiteDayOf(RequestContext request)
+    {
+        var user = SessionPlayer(request);
+        return new(request.Store.Table<IKumite>(), request.Store.Table<IUnits>(), user, KumiteDay.Of(request.Content.Master, Calendar(request), user));
+    }
+
+    /// <summary>The caller's tournament day with the world's residents entered once they are due (made first when the world has none yet).</summary>
+    public static KumiteEntries KumiteOpened(RequestContext request)
+    {
+        var entries = KumiteDayOf(request);
+        if (!entries.ResidentsDue) return entries;
+        Residents(request).EnsureOn(entries.World);
+        entries.EnterResidents(Server.Residents.On(request.Store.Table<IServerValues>(), entries.World), request.Store.Table<IParties>());
+        return entries;
+    }
+
+    /// <summary>The tournament <paramref name="day"/> of <paramref name="user"/>'s world as stored.</summary>
+    public static KumiteRounds KumiteRounds(RequestContext request, UserRecord user, KumiteDay day) =>
+        new(request.Content.Master, Calendar(request), request.Store.Table<IKumite>(), request.Store.Table<IUsers>(), request.Store.Table<IUnits>(),
+            UnitStats(request), user, day);
+
+    /// <summary>The bets of the day <paramref name="rounds"/> plays.</summary>
+    public static KumiteBets KumiteBets(RequestContext request, KumiteRounds rounds) =>
+        new(request.Content.Master, Calendar(request), request.Store.Table<IKumite>(), request.Store.Table<IUsers>(), request.Store.Table<IItems>(),
+            request.Store.Table<IPresents>(), rounds);
+
+    // Arena
+    /// <summary>
+    /// The caller in the arena: the world's arena laid out (its residents made first when the world
+    /// has none), the day closed once, the caller entered and the day's counters current.
+    /// </summary>
+    public static ArenaStanding ArenaStanding(RequestContext request)
+    {
+        var store = request.Store;
+        var master = request.Content.Master;
+        var calendar = Calendar(request);
+        var standing = new ArenaStanding(master, calendar, store.Table<IArena>(), store.Table<IArenaRewards>(), store.Table<IArenaBattles>(),
+            store.Table<IParties>(), store.Table<IUnits>(), UnitStats(request), SessionPlayer(request));
+        if (standing.PlaceFighters())
+        {
+            Residents(request).EnsureOn(standing.World);
+            standing.PlaceResidents(Server.Residents.On(store.Table<IServerValues>(), standing.World));
+        }
+        // The day's rank rewards are paid by the ranks as they stand before anyone's first arena request of the day.
+        Server.ArenaRewards.CloseDay(master, calendar, store.Table<IArenaRewards>(), store.Table<IArena>(), store.Table<IUsers>(), store.Table<IPresents>(),
+            standing.World, calendar.Today(standing.User));
+        standing.EnsurePlayer();
+        return standing;
     }
 }

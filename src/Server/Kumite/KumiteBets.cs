@@ -21,23 +21,38 @@ public sealed class KumiteBets
     public const int Normal = 1, High = 2;
     public const long PresentDays = 7;
 
-    private readonly RequestContext _request;
+    private readonly ServerMaster _master;
+    private readonly PlayerCalendar _calendar;
     private readonly IKumite _store;
+    private readonly IUsers _users;
+    private readonly IItems _items;
+    private readonly IPresents _presents;
     private readonly KumiteRounds _rounds;
 
-    private KumiteBets(RequestContext request, KumiteRounds rounds)
+    /// <summary>The bets of the day that <paramref name="rounds"/> plays, paid in coins from <paramref name="items"/> and out into <paramref name="presents"/>.</summary>
+    public KumiteBets(ServerMaster master, PlayerCalendar calendar, IKumite kumite, IUsers users, IItems items, IPresents presents, KumiteRounds rounds)
     {
-        _request = request;
+        _master = master;
+        _calendar = calendar;
+        _store = kumite;
+        _users = users;
+        _items = items;
+        _presents = presents;
         _rounds = rounds;
-        _store = request.Store.Table<IKumite>();
     }
 
     private KumiteDay Day => _rounds.Day;
 
     private int World => _rounds.World;
 
-    /// <summary>The bets of the day that <paramref name="rounds"/> plays.</summary>
-    public static KumiteBets Of(RequestContext request, KumiteRounds rounds) => new(request, rounds);
+    /// <summary>The day played: every step whose time has come done, then the bets paid out; nothing outside the open period.</summary>
+    public KumiteRounds SettleDay()
+    {
+        if (!Day.IsOpen) return _rounds;
+        _rounds.SettleSteps();
+        PayOut();
+        return _rounds;
+    }
 
     /// <summary>One entrant of the bet list.</summary>
     public sealed record Entry(int Rank, UserRecord User, long Power);
@@ -45,9 +60,8 @@ public sealed class KumiteBets
     /// <summary>The listed entrants, best first.</summary>
     public IReadOnlyList<Entry> List()
     {
-        var users = _request.Store.Table<IUsers>();
         return _store.Entries(World, Day.Day)
-            .Select(e => (User: users.Find(e.UserId), Power: _rounds.PowerOf(e.UserId)))
+            .Select(e => (User: _users.Find(e.UserId), Power: _rounds.PowerOf(e.UserId)))
             .Where(e => e.User != null)
             .OrderByDescending(e => e.Power).ThenBy(e => e.User!.UserId)
             .Take(Listed)
@@ -90,7 +104,7 @@ public sealed class KumiteBets
         if (!List().Any(e => e.User.UserId == toUserId)) throw Refuse(TextId.KumiteBetNotListed);
         if (_store.Bet(World, Day.Day, user.UserId) != null) throw Refuse(TextId.KumiteBetPlaced);
         long cost = bettingType == High ? Day.Config.high_bet : Day.Config.normal_bet;
-        Costs.Take(_request.Store.Table<IUsers>(), _request.Store.Table<IItems>(), user, ItemTables.Coin, 0, cost);
+        Costs.Take(_users, _items, user, ItemTables.Coin, 0, cost);
         if (!_store.AddBet(new KumiteBetRecord(World, Day.Day, user.UserId, (int)toUserId, bettingType, cost, Day.Now, false, 0)))
             throw Refuse(TextId.KumiteBetPlaced);
     }
@@ -105,18 +119,16 @@ public sealed class KumiteBets
         int champion = final.WinUser == 1 ? (final.Npc1 == 0 ? final.User1 : 0) : final.WinUser == 2 ? (final.Npc2 == 0 ? final.User2 : 0) : 0;
         var bets = _store.Bets(World, Day.Day);
         if (bets.All(b => b.Settled)) return;
-        var users = _request.Store.Table<IUsers>();
-        var master = _request.Content.Master;
         foreach (var bet in bets.Where(b => !b.Settled))
         {
             long paid = champion != 0 && bet.ToUserId == champion
                 ? Math.Min(Day.Config.max_return, bet.Cost * OddsOf(bets, champion, Day.Config) / 100)
                 : 0;
-            if (!_store.SettleBet(World, Day.Day, bet.UserId, paid) || paid <= 0 || users.Find(bet.UserId) is not { } user) continue;
-            string language = ServerTexts.Languages[Math.Clamp(RequestRules.Calendar(_request).Language(user), 0, ServerTexts.Languages.Count - 1)];
-            PresentBox.Send(_request.Store.Table<IPresents>(), master, user.UserId, ServerTexts.Get(TextId.KumiteBetPayoutTitle, language),
+            if (!_store.SettleBet(World, Day.Day, bet.UserId, paid) || paid <= 0 || _users.Find(bet.UserId) is not { } user) continue;
+            string language = ServerTexts.Languages[Math.Clamp(_calendar.Language(user), 0, ServerTexts.Languages.Count - 1)];
+            PresentBox.Send(_presents, _master, user.UserId, ServerTexts.Get(TextId.KumiteBetPayoutTitle, language),
                 ServerTexts.Get(TextId.KumiteBetPayoutText, language, paid), [new GrantItem(ItemTables.Coin, 0, (int)Math.Min(paid, int.MaxValue))],
-                important: false, _request.NowUnix, _request.NowUnix + PresentDays * 86400);
+                important: false, _calendar.Now, _calendar.Now + PresentDays * 86400);
         }
     }
 

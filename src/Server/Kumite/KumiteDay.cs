@@ -46,14 +46,14 @@ public sealed class KumiteDay
     /// <summary>The number of the tournament day (days since 1970-01-01 in the edition's calendar).</summary>
     public long Day { get; }
 
-    /// <summary>The tournament day of the caller's edition at the request's time; refuses when the masters lack the configuration row.</summary>
-    public static KumiteDay Of(RequestContext request, UserRecord user)
+    /// <summary>The tournament day of <paramref name="user"/>'s edition at the calendar's time; refuses when the masters lack the configuration row.</summary>
+    public static KumiteDay Of(ServerMaster master, PlayerCalendar calendar, UserRecord user)
     {
-        var tables = request.Content.Master.Tables;
+        var tables = master.Tables;
         var config = tables.Table<KumiteConfigData>()?.KumiteConfigDic.GetValueOrDefault(1)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
         IReadOnlyList<Row> rows = tables.Table<KumiteScheduleData>()?.KumiteScheduleDic.Values ?? (IReadOnlyList<Row>)[];
-        return new KumiteDay(rows, config, request.NowUnix, PlayerDay.Offset(RequestRules.Calendar(request).Language(user)));
+        return new KumiteDay(rows, config, calendar.Now, PlayerDay.Offset(calendar.Language(user)));
     }
 
     /// <summary>Whether the tournament is offered at all now (the configuration's open period).</summary>

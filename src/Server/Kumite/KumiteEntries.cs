@@ -15,13 +15,14 @@ public sealed class KumiteEntries
 {
     public const int TeamSize = 10;
 
-    private readonly RequestContext _request;
     private readonly IKumite _store;
+    private readonly IUnits _units;
 
-    private KumiteEntries(RequestContext request, UserRecord user, KumiteDay day)
+    /// <summary><paramref name="user"/>'s tournament day <paramref name="day"/>, its entries in <paramref name="kumite"/>, the units a team may name in <paramref name="units"/>.</summary>
+    public KumiteEntries(IKumite kumite, IUnits units, UserRecord user, KumiteDay day)
     {
-        _request = request;
-        _store = request.Store.Table<IKumite>();
+        _store = kumite;
+        _units = units;
         User = user;
         Day = day;
     }
@@ -31,21 +32,6 @@ public sealed class KumiteEntries
     public KumiteDay Day { get; }
 
     public int World => User.ServerId;
-
-    /// <summary>The caller's tournament day, without writing anything.</summary>
-    public static KumiteEntries Read(RequestContext request)
-    {
-        var user = RequestRules.SessionPlayer(request);
-        return new KumiteEntries(request, user, KumiteDay.Of(request, user));
-    }
-
-    /// <summary>The caller's tournament day with the residents entered once the entry window has opened.</summary>
-    public static KumiteEntries Open(RequestContext request)
-    {
-        var entries = Read(request);
-        entries.EnterResidents();
-        return entries;
-    }
 
     public KumiteEntryRecord? Mine => _store.Entry(World, Day.Day, User.UserId);
 
@@ -64,15 +50,15 @@ public sealed class KumiteEntries
     /// the player's level, its entry window runs, the player has not entered today and places are
     /// left. The home's tournament badge follows it, so the offer goes once the player has entered.
     /// </summary>
-    public static bool AwaitsEntry(RequestContext request, UserRecord user)
+    public static bool AwaitsEntry(ServerMaster master, PlayerCalendar calendar, IQuestProgress progress, IKumite kumite, UserRecord user)
     {
-        var tables = request.Content.Master.Tables;
+        var tables = master.Tables;
         if (tables.Table<KumiteConfigData>()?.KumiteConfigDic.GetValueOrDefault(1) == null) return false;
         if (tables.ContentMaster.ContentDic.GetValueOrDefault(ContentId)?.Index.GetValueOrDefault(ContentIndex) is not { } content
-            || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, content.unlock_id)) return false;
-        var entries = new KumiteEntries(request, user, KumiteDay.Of(request, user));
-        return entries.Day.IsOpen && entries.Day.Within(KumiteSchedule.EntryTime) && entries.Mine == null
-               && entries.Count < entries.Day.Config.max_entry;
+            || !ContentTutorialRules.MeetsUnlock(master, progress, user, content.unlock_id)) return false;
+        var day = KumiteDay.Of(master, calendar, user);
+        return day.IsOpen && day.Within(KumiteSchedule.EntryTime) && kumite.Entry(user.ServerId, day.Day, user.UserId) == null
+               && kumite.EntryCount(user.ServerId, day.Day) < day.Config.max_entry;
     }
 
     /// <summary>Refuses unless the caller may enter now: within the entry window, not entered yet, places left.</summary>
@@ -113,7 +99,7 @@ public sealed class KumiteEntries
     private int[] CheckTeam(IReadOnlyList<long> team)
     {
         if (team.Count is 0 or > TeamSize) throw Refuse(TextId.KumiteBadTeam);
-        var owned = _request.Store.Table<IUnits>().OfUser(User.UserId).Select(u => u.UnitId).ToHashSet();
+        var owned = _units.OfUser(User.UserId).Select(u => u.UnitId).ToHashSet();
         var slots = new int[TeamSize];
         var seen = new HashSet<int>();
         for (int i = 0; i < team.Count; i++)
@@ -128,19 +114,27 @@ public sealed class KumiteEntries
     }
 
     /// <summary>
-    /// The world's residents enter once the day's entry window has opened (until the day's games
-    /// end), with their default party, while places remain; once per world and day. Entering them
-    /// only at the automatic entry, after the entry window, would leave the bet list, which is
-    /// open only in that window, with no one but the players who entered themselves.
+    /// Whether the world's residents are due to enter now: the day's entry window has opened and
+    /// the day's games have not ended. Entering them only at the automatic entry, after the entry
+    /// window, would leave the bet list, which is open only in that window, with no one but the
+    /// players who entered themselves.
     /// </summary>
-    private void EnterResidents()
+    public bool ResidentsDue
     {
-        if (!Day.IsOpen || Day.First(KumiteSchedule.EntryTime) is not { } entry || Day.At(entry.kumite_start_time) is not { } start || Day.Now < start) return;
-        if (Day.First(KumiteSchedule.GameTime) is { } game && Day.At(game.kumite_end_time) is { } end && Day.Now >= end) return;
-        RequestRules.Residents(_request).EnsureOn(World);
-        var residents = Residents.On(_request.Store.Table<IServerValues>(), World);
+        get
+        {
+            if (!Day.IsOpen || Day.First(KumiteSchedule.EntryTime) is not { } entry || Day.At(entry.kumite_start_time) is not { } start || Day.Now < start) return false;
+            return Day.First(KumiteSchedule.GameTime) is not { } game || Day.At(game.kumite_end_time) is not { } end || Day.Now < end;
+        }
+    }
+
+    /// <summary>
+    /// Enters the world's <paramref name="residents"/> with their default party from
+    /// <paramref name="parties"/>, while places remain; once per world and day.
+    /// </summary>
+    public void EnterResidents(IReadOnlyList<int> residents, IParties parties)
+    {
         if (residents.Count == 0 || !_store.MarkAutoEntered(World, Day.Day, Day.Now)) return;
-        var parties = _request.Store.Table<IParties>();
         foreach (var id in residents)
         {
             if (_store.EntryCount(World, Day.Day) >= Day.Config.max_entry) break;
@@ -165,12 +159,12 @@ public sealed class KumiteEntries
     public const string StartEntryKey = "startKumiteEntry";
 
     /// <summary>Enters the new player <paramref name="userId"/> in the tournament of the day they were made, whatever its phase.</summary>
-    public static void EnterNewPlayer(RequestContext request, int userId)
+    public static void EnterNewPlayer(ServerMaster master, PlayerCalendar calendar, IUsers users, IKumite kumite, IParties parties, int userId)
     {
-        if (request.Store.Table<IUsers>().Find(userId) is not { } user) return;
-        var entries = new KumiteEntries(request, user, KumiteDay.Of(request, user));
-        if (!entries.Day.IsOpen || entries.Mine != null || DefaultTeam(request.Store.Table<IParties>(), userId) is not { } slots) return;
-        entries._store.Add(new KumiteEntryRecord(entries.World, entries.Day.Day, userId, slots, slots, entries.Day.Now));
+        if (users.Find(userId) is not { } user) return;
+        var day = KumiteDay.Of(master, calendar, user);
+        if (!day.IsOpen || kumite.Entry(user.ServerId, day.Day, userId) != null || DefaultTeam(parties, userId) is not { } slots) return;
+        kumite.Add(new KumiteEntryRecord(user.ServerId, day.Day, userId, slots, slots, day.Now));
     }
 
     private static Refusal Refuse(string text) => Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, text);

@@ -17,14 +17,14 @@ public static class KumiteFighter
     public const int PartyCount = 3;
 
     /// <summary>Player <paramref name="userId"/> with <paramref name="team"/> (ten slots); null without a unit the player still owns.</summary>
-    public static ServerBattle.Armed? Player(RequestContext request, int userId, IReadOnlyList<int> team)
+    public static ServerBattle.Armed? Player(ServerMaster master, IUsers users, IUnits units, PlayerUnitStats stats, int userId, IReadOnlyList<int> team)
     {
-        var user = request.Store.Table<IUsers>().Find(userId);
+        var user = users.Find(userId);
         if (user == null) return null;
-        var owned = request.Store.Table<IUnits>().OfUser(userId);
-        var fates = RequestRules.UnitStats(request).Fates(user, owned);
-        var training = RequestRules.UnitStats(request).Training(userId);
-        return Arm(request.Content.Master, user.UserId, user.UserName, user.Level, user.IconId, user.TutorialProgress, owned, team, fates, training);
+        var owned = units.OfUser(userId);
+        var fates = stats.Fates(user, owned);
+        var training = stats.Training(userId);
+        return Arm(master, user.UserId, user.UserName, user.Level, user.IconId, user.TutorialProgress, owned, team, fates, training);
     }
 
     /// <summary>An arena fighter with its party, its units new pieces at their levels, named in <paramref name="language"/>.</summary>
@@ -69,17 +69,17 @@ public static class KumiteFighter
     /// gives in decimal, as it fought; null unless the battle is of the sender's world and the
     /// sender fought in it.
     /// </summary>
-    public static string? OpponentName(RequestContext request, string text, UserRecord sender)
+    public static string? OpponentName(IKumite kumite, IUsers users, string text, UserRecord sender)
     {
         if (!long.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long id)) return null;
-        var m = request.Store.Table<IKumite>().Matching(id);
+        var m = kumite.Matching(id);
         if (m is not { Fought: true } || m.World != sender.ServerId) return null;
         int side = m.SideOf(sender.UserId);
         if (side == 0) return null;
         string kept = side == 1 ? m.Side2 : m.Side1;
         if (kept.Length > 0) return Read(kept).Name;
         int other = side == 1 ? m.User2 : m.User1;
-        return request.Store.Table<IUsers>().Find(other)?.UserName ?? "";
+        return users.Find(other)?.UserName ?? "";
     }
 
     /// <summary>The side's battle power: its units' total.</summary>

@@ -21,10 +21,10 @@ public static class KumiteRewards
     public static bool Won(KumiteMatchingRecord m, int userId) => m.Fought && m.SideOf(userId) is var side and not 0 && m.WinUser == side;
 
     /// <summary>The chests of the battles player <paramref name="userId"/> won in <paramref name="days"/>, each with whether it was received.</summary>
-    public static List<KumiteTopResponseKumiteReward> Of(RequestContext request, int userId, params KumiteRounds[] days)
+    public static List<KumiteTopResponseKumiteReward> Of(IKumite kumite, int userId, params KumiteRounds[] days)
     {
         var won = days.SelectMany(d => d.Matchings).Where(m => Won(m, userId)).ToList();
-        var received = request.Store.Table<IKumite>().ReceivedRewards(userId, won.Select(m => m.Id));
+        var received = kumite.ReceivedRewards(userId, won.Select(m => m.Id));
         return won.Select(m => new KumiteTopResponseKumiteReward
         {
             matching_id = m.Id, user_id = userId, reward_type = TypeOf(m), reward_flag = received.Contains(m.Id) ? 1 : 0,
@@ -37,17 +37,16 @@ public static class KumiteRewards
     /// tells what arrived; refuses a battle of another world, one the player did not win, and a
     /// chest already received, giving nothing.
     /// </summary>
-    public static List<ReceivePresentResponseGetItem> Receive(RequestContext request, UserRecord user, long matchingId)
+    public static List<ReceivePresentResponseGetItem> Receive(ServerMaster master, long now, IKumite kumite, GrantGiver grants, UserRecord user, long matchingId)
     {
-        var store = request.Store.Table<IKumite>();
-        var m = store.Matching(matchingId);
+        var m = kumite.Matching(matchingId);
         if (m == null || m.World != user.ServerId || !Won(m, user.UserId)) throw Refuse(TextId.KumiteRewardNone);
-        if (!store.ClaimReward(user.UserId, m.Id, request.NowUnix)) throw Refuse(TextId.KumiteRewardReceived);
+        if (!kumite.ClaimReward(user.UserId, m.Id, now)) throw Refuse(TextId.KumiteRewardReceived);
         int type = TypeOf(m);
-        var rows = request.Content.Master.Tables.Table<Master.KumiteRewardData>()?.kumite_reward ?? [];
+        var rows = master.Tables.Table<Master.KumiteRewardData>()?.kumite_reward ?? [];
         var given = new List<ReceivePresentResponseGetItem>();
         foreach (var row in rows.Where(r => r.reward_type == type && r.item_value > 0))
-            given.Add(RequestRules.Grants(request).Give(user.UserId, new GrantItem(row.item_type, row.item_id, row.item_value)));
+            given.Add(grants.Give(user.UserId, new GrantItem(row.item_type, row.item_id, row.item_value)));
         return given;
     }
 

@@ -30,19 +30,31 @@ public sealed class KumiteRounds
     public static readonly ServerBattle.Kind PrimaryKind = new(BattleType.TOP_BATTLE, KumiteStatus.PRIMARY, IsReplay: true, 1);
     public static readonly ServerBattle.Kind MainKind = new(BattleType.TOP_BATTLE, KumiteStatus.MAIN, IsReplay: true, 2);
 
-    private readonly RequestContext _request;
+    private readonly ServerMaster _master;
     private readonly IKumite _store;
+    private readonly IUsers _users;
+    private readonly IUnits _units;
+    private readonly PlayerUnitStats _stats;
     private readonly ArenaBook _book;
     private readonly Dictionary<int, ServerBattle.Armed?> _sides = [];
     private IReadOnlyList<KumiteMatchingRecord>? _matchings;
 
-    private KumiteRounds(RequestContext request, UserRecord user, int world, KumiteDay day)
+    /// <summary>
+    /// <paramref name="user"/>'s world's tournament <paramref name="day"/> as stored, settling
+    /// nothing: its battles in <paramref name="kumite"/>, the players' sides from their units and
+    /// stats, arena fighters named in the user's language.
+    /// </summary>
+    public KumiteRounds(ServerMaster master, PlayerCalendar calendar, IKumite kumite, IUsers users, IUnits units, PlayerUnitStats stats,
+        UserRecord user, KumiteDay day)
     {
-        _request = request;
-        _store = request.Store.Table<IKumite>();
-        _book = ArenaBook.For(request.Content.Master);
-        Language = ServerTexts.Languages[Math.Clamp(RequestRules.Calendar(request).Language(user), 0, ServerTexts.Languages.Count - 1)];
-        World = world;
+        _master = master;
+        _store = kumite;
+        _users = users;
+        _units = units;
+        _stats = stats;
+        _book = ArenaBook.For(master);
+        Language = ServerTexts.Languages[Math.Clamp(calendar.Language(user), 0, ServerTexts.Languages.Count - 1)];
+        World = user.ServerId;
         Day = day;
     }
 
@@ -55,19 +67,6 @@ public sealed class KumiteRounds
 
     /// <summary>The day's battles by round and place, as settled.</summary>
     public IReadOnlyList<KumiteMatchingRecord> Matchings => _matchings ??= _store.Matchings(World, Day.Day);
-
-    /// <summary>The tournament of <paramref name="day"/> with every step whose time has come done.</summary>
-    public static KumiteRounds Settle(RequestContext request, UserRecord user, KumiteDay day)
-    {
-        var rounds = new KumiteRounds(request, user, user.ServerId, day);
-        if (!day.IsOpen) return rounds;
-        rounds.SettleSteps();
-        KumiteBets.Of(request, rounds).PayOut();
-        return rounds;
-    }
-
-    /// <summary>The tournament of <paramref name="day"/> as it is stored, settling nothing (for read-only answers).</summary>
-    public static KumiteRounds Read(RequestContext request, UserRecord user, KumiteDay day) => new(request, user, user.ServerId, day);
 
     /// <summary>The schedule's pairing and fighting steps in time order, a fight before a pairing at the same time.</summary>
     public static IEnumerable<(long At, bool Fight, int Round)> Steps(KumiteDay day)
@@ -85,7 +84,8 @@ public sealed class KumiteRounds
         return steps.OrderBy(s => s.At).ThenBy(s => s.Fight ? 0 : 1).ThenBy(s => s.Round);
     }
 
-    private void SettleSteps()
+    /// <summary>Does every pairing and fighting step whose time has come, in time order, once.</summary>
+    public void SettleSteps()
     {
         foreach (var (at, fight, round) in Steps(Day))
         {
@@ -160,7 +160,7 @@ public sealed class KumiteRounds
         : m.WinUser == 1 ? (m.User1, m.Npc1) : m.WinUser == 2 ? (m.User2, m.Npc2) : null;
 
     private int Level((int User, int Npc) side) =>
-        side.Npc != 0 ? _book.Find(side.Npc)?.Level ?? 1 : _request.Store.Table<IUsers>().Find(side.User)?.Level ?? 1;
+        side.Npc != 0 ? _book.Find(side.Npc)?.Level ?? 1 : _users.Find(side.User)?.Level ?? 1;
 
     /// <summary>The arena fighter closest in level (within the configuration's range when one is), the lower id first.</summary>
     private ArenaBook.Npc NpcNear(int level) =>
@@ -187,7 +187,7 @@ public sealed class KumiteRounds
             else
             {
                 seed = NewSeed();
-                var outcome = ServerBattle.Run(_request.Content.Master, side1, side2, seed, main ? MainKind : PrimaryKind);
+                var outcome = ServerBattle.Run(_master, side1, side2, seed, main ? MainKind : PrimaryKind);
                 win = outcome.Result.isWin == 1 ? 1 : 2;
                 (score1, score2) = (outcome.AttackerDefeated, outcome.DefenderDefeated);
             }
@@ -199,9 +199,9 @@ public sealed class KumiteRounds
 
     private ServerBattle.Armed? SideOf(int user, int npc, bool main)
     {
-        if (npc != 0) return _book.Find(npc) is { } n ? KumiteFighter.Npc(_request.Content.Master, n, Language) : null;
+        if (npc != 0) return _book.Find(npc) is { } n ? KumiteFighter.Npc(_master, n, Language) : null;
         var entry = _store.Entry(World, Day.Day, user);
-        return entry == null ? null : KumiteFighter.Player(_request, user, main ? entry.MainTeam : entry.PrimaryTeam);
+        return entry == null ? null : KumiteFighter.Player(_master, _users, _units, _stats, user, main ? entry.MainTeam : entry.PrimaryTeam);
     }
 
     private static long NewSeed() => BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
@@ -218,7 +218,6 @@ public sealed class KumiteRounds
     /// </summary>
     public IReadOnlyList<Standing> Standings(int round)
     {
-        var users = _request.Store.Table<IUsers>();
         var list = new List<Standing>();
         foreach (var e in _store.Entries(World, Day.Day))
         {
@@ -231,7 +230,7 @@ public sealed class KumiteRounds
                 if (m.WinUser == side) wins++; else losses++;
                 points += side == 1 ? m.Score1 : m.Score2;
             }
-            list.Add(new Standing(e.UserId, users.Find(e.UserId)?.Level ?? 1, wins, losses, points, PowerOf(e.UserId, e.PrimaryTeam)));
+            list.Add(new Standing(e.UserId, _users.Find(e.UserId)?.Level ?? 1, wins, losses, points, PowerOf(e.UserId, e.PrimaryTeam)));
         }
         var byWins = round > LastPrimary;
         return list.OrderByDescending(s => byWins ? s.Wins : 0).ThenByDescending(s => s.Points).ThenByDescending(s => s.Power)
@@ -243,7 +242,7 @@ public sealed class KumiteRounds
 
     private long PowerOf(int userId, IReadOnlyList<int> team)
     {
-        if (!_sides.TryGetValue(userId, out var side)) _sides[userId] = side = KumiteFighter.Player(_request, userId, team);
+        if (!_sides.TryGetValue(userId, out var side)) _sides[userId] = side = KumiteFighter.Player(_master, _users, _units, _stats, userId, team);
         return side == null ? 0 : KumiteFighter.Power(side);
     }
 

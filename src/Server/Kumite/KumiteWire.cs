@@ -12,13 +12,15 @@ namespace Server;
 /// </summary>
 public sealed class KumiteWire
 {
+    private readonly ServerMaster _master;
+    private readonly IUsers _users;
     private readonly KumiteRounds _rounds;
-    private readonly RequestContext _request;
     private readonly string _language;
 
-    public KumiteWire(RequestContext request, KumiteRounds rounds, string language)
+    public KumiteWire(ServerMaster master, IUsers users, KumiteRounds rounds, string language)
     {
-        _request = request;
+        _master = master;
+        _users = users;
         _rounds = rounds;
         _language = language;
     }
@@ -40,10 +42,10 @@ public sealed class KumiteWire
         }
         if (npc != 0)
         {
-            var n = ArenaBook.For(_request.Content.Master).Find(npc);
+            var n = ArenaBook.For(_master).Find(npc);
             return new SideView(npc, n?.Name.In(_language) ?? "", n?.Level ?? 0, n?.IconId ?? 0, n?.Power ?? 0, n?.Speed ?? 0, []);
         }
-        var u = _request.Store.Table<IUsers>().Find(user);
+        var u = _users.Find(user);
         return new SideView(user, u?.UserName ?? "", u?.Level ?? 0, u?.IconId ?? 0, _rounds.PowerOf(user), 0, []);
     }
 

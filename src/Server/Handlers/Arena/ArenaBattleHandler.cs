@@ -30,7 +30,7 @@ public sealed class ArenaBattleHandler : IKindHandler<ServerBattleParams>
     /// </summary>
     public static ServerBattleResponseResult Fight(RequestContext request, long defenderId, bool npc, bool spend)
     {
-        var standing = ArenaStanding.Enter(request);
+        var standing = RequestRules.ArenaStanding(request);
         var player = standing.Player;
         int own = standing.Rank;
         int theirs = standing.ListedOpponentRank(npc, defenderId);

@@ -12,7 +12,7 @@ public sealed class DuelhallAchievementRewardHandler : IKindHandler<DuelhallGetA
 {
     public object Handle(RequestContext request, DuelhallGetAchivementParams p)
     {
-        var standing = ArenaStanding.Enter(request);
+        var standing = RequestRules.ArenaStanding(request);
         int userId = standing.User.UserId;
         var rewards = request.Store.Table<IArenaRewards>();
         var received = rewards.RankRewards(userId);
@@ -26,7 +26,7 @@ public sealed class DuelhallAchievementRewardHandler : IKindHandler<DuelhallGetA
         foreach (var row in due)
         {
             rewards.AddRankReward(userId, row.arena_achievement_bonus_id);
-            given.AddRange(ArenaRewards.Give(request, userId, ArenaRewards.Items(row))
+            given.AddRange(ArenaRewards.Give(RequestRules.Grants(request), userId, ArenaRewards.Items(row))
                 .Select(g => new DuelhallAchievementResponseGetArenaAchievementBonus { item_type = g.item_type, item_id = g.item_id, item_num = g.item_num }));
         }
         var section = standing.Section();

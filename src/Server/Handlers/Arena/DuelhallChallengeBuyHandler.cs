@@ -14,7 +14,7 @@ public sealed class DuelhallChallengeBuyHandler : IKindHandler<DuelhallChallenge
 {
     public object Handle(RequestContext request, DuelhallChallengeBuyParams p)
     {
-        var standing = ArenaStanding.Enter(request);
+        var standing = RequestRules.ArenaStanding(request);
         var player = standing.Player;
         if (player.ChallengeCount > 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ArenaChallengeLeft);
         int next = player.ChallengeBuy + 1;

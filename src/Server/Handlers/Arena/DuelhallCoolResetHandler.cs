@@ -11,7 +11,7 @@ public sealed class DuelhallCoolResetHandler : IKindHandler<DuelhallCoolResetPar
 {
     public object Handle(RequestContext request, DuelhallCoolResetParams p)
     {
-        var standing = ArenaStanding.Enter(request);
+        var standing = RequestRules.ArenaStanding(request);
         var player = standing.Player;
         if (request.NowUnix >= player.CoolTime) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ArenaNoCoolTime);
         var paid = Gems.Spend(standing.User, standing.Config.latency_refresh_need_gem);

@@ -12,7 +12,7 @@ public sealed class DuelhallDailyRewardHandler : IKindHandler<DuelhallGetDaylyRe
 {
     public object Handle(RequestContext request, DuelhallGetDaylyRewardParams p)
     {
-        var standing = ArenaStanding.Enter(request);
+        var standing = RequestRules.ArenaStanding(request);
         int userId = standing.User.UserId;
         var rewards = request.Store.Table<IArenaRewards>();
         var received = rewards.PointRewards(userId, standing.GameDay);
@@ -25,7 +25,7 @@ public sealed class DuelhallDailyRewardHandler : IKindHandler<DuelhallGetDaylyRe
         foreach (var row in due)
         {
             rewards.AddPointReward(userId, standing.GameDay, row.arena_point_bonus_id);
-            given.AddRange(ArenaRewards.Give(request, userId, ArenaRewards.Items(row))
+            given.AddRange(ArenaRewards.Give(RequestRules.Grants(request), userId, ArenaRewards.Items(row))
                 .Select(g => new DuelhallDailyResponseGetArenaDailyData { item_type = g.item_type, item_id = g.item_id, item_num = g.item_num }));
         }
         var section = standing.Section();

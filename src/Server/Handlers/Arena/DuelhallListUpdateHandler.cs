@@ -14,7 +14,7 @@ public sealed class DuelhallListUpdateHandler : IKindHandler<DuelhallListUpdateP
 {
     public object Handle(RequestContext request, DuelhallListUpdateParams p)
     {
-        var standing = ArenaStanding.Enter(request);
+        var standing = RequestRules.ArenaStanding(request);
         var player = standing.Player;
         if (request.NowUnix < player.ListRefreshTime) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ArenaListWait);
         int next = player.ChangeViewCount + 1;

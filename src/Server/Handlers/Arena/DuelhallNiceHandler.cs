@@ -11,7 +11,7 @@ public sealed class DuelhallNiceHandler : IKindHandler<DuelhallNiceParams>
 {
     public object Handle(RequestContext request, DuelhallNiceParams p)
     {
-        var standing = ArenaStanding.Enter(request);
+        var standing = RequestRules.ArenaStanding(request);
         standing.ListedOpponentRank(p.npc_flag, p.nice_user_id);
         if (!request.Store.Table<IArenaBattles>().AddNice(standing.User.UserId, RequestRules.Calendar(request).Today(standing.User), standing.World,
                 p.npc_flag, p.nice_user_id))

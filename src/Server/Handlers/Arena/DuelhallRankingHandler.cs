@@ -11,7 +11,7 @@ public sealed class DuelhallRankingHandler : IStagedKindHandler, IKindHandler<Du
 {
     public object Handle(RequestContext request, DuelhallRankingParams p)
     {
-        var standing = ArenaStanding.Enter(request);
+        var standing = RequestRules.ArenaStanding(request);
         return new DuelhallRankingResponse { current_user_rank = standing.Rank, ranking = standing.Ranking(), unit_flags = [] };
     }
 }

@@ -11,7 +11,7 @@ public sealed class DuelhallUserCommentHandler : IKindHandler<DuelhallUserCommen
 {
     public object Handle(RequestContext request, DuelhallUserCommentParams p)
     {
-        var standing = ArenaStanding.Enter(request);
+        var standing = RequestRules.ArenaStanding(request);
         var comment = p.comment ?? "";
         int length = NameRules.Characters(comment);
         if (length > UserCommentChangeHandler.MaxLength) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.CommentLength);

@@ -8,7 +8,7 @@ public sealed class DuelhallUserIconHandler : IKindHandler<DuelhallUserIconParam
 {
     public object Handle(RequestContext request, DuelhallUserIconParams p)
     {
-        var standing = ArenaStanding.Enter(request);
+        var standing = RequestRules.ArenaStanding(request);
         if (!request.Store.Table<IIcons>().OfUser(standing.User.UserId).Contains(p.icon_id))
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.IconNotOwned);
         standing.Save(standing.Player with { IconId = p.icon_id });

@@ -12,7 +12,7 @@ public sealed class UserArenaHandler : IStagedKindHandler, IKindHandler<UserAren
 {
     public object Handle(RequestContext request, UserArenaParams p)
     {
-        var standing = ArenaStanding.Enter(request);
+        var standing = RequestRules.ArenaStanding(request);
         HomeBadges.AddBadges(request, standing.User.UserId);
         return new UserArenaResponse { user_arena = standing.Section(), unit_flags = [] };
     }

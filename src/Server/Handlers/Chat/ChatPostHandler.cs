@@ -57,7 +57,7 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
                 break;
             case ChatRules.ReplayMessage:
                 // A tournament battle of the sender's own, named by its id; the post carries the opponent's name.
-                opponent = KumiteFighter.OpponentName(request, p.text, sender) ?? throw Refused();
+                opponent = KumiteFighter.OpponentName(request.Store.Table<IKumite>(), request.Store.Table<IUsers>(), p.text, sender) ?? throw Refused();
                 break;
             case ChatRules.GuildInvitation:
                 invitedTo = Invitation(guilds, membership, channel, p.text) ?? throw Refused();

@@ -129,7 +129,7 @@ public static class HomeBadges
             .. GemChallengeBadges(request, userId, read.GemStepsPlayed),
             .. GuildSupplyBadges(request, userId),
             Badge(EquipGachaOnePurchase, EquipGachaDrawable(request, userId) ? 1 : 0),
-            Badge(Kumite, request.Store.Table<IUsers>().Find(userId) is { } user && KumiteEntries.AwaitsEntry(request, user) ? 1 : 0),
+            Badge(Kumite, request.Store.Table<IUsers>().Find(userId) is { } user && KumiteEntries.AwaitsEntry(request.Content.Master, RequestRules.Calendar(request), request.Store.Table<IQuestProgress>(), request.Store.Table<IKumite>(), user) ? 1 : 0),
         ];
     }
 
@@ -265,7 +265,7 @@ public static class HomeBadges
     }
 
     private static bool ArenaChallengesLeft(RequestContext request, int userId) =>
-        request.Store.Table<IUsers>().Find(userId) is { } user && ArenaStanding.Peek(request, user) is { ChallengeCount: > 0 };
+        request.Store.Table<IUsers>().Find(userId) is { } user && ArenaStanding.Peek(request.Content.Master, RequestRules.Calendar(request), request.Store.Table<IArena>(), user) is { ChallengeCount: > 0 };
 
     /// <summary>The beginner days not yet received, and of them those that have come.</summary>
     public static (int Open, int Waiting) BeginnerDays(RequestContext request, int userId)

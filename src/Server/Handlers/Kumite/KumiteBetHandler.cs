@@ -12,8 +12,8 @@ public sealed class KumiteBetHandler : IKindHandler<KumiteBetParams>
 {
     public object Handle(RequestContext request, KumiteBetParams p)
     {
-        var day = KumiteEntries.Read(request);
-        var bets = KumiteBets.Of(request, KumiteRounds.Read(request, day.User, day.Day));
+        var day = RequestRules.KumiteDayOf(request);
+        var bets = RequestRules.KumiteBets(request, RequestRules.KumiteRounds(request, day.User, day.Day));
         bets.Place(day.User, p.to_user_id, p.betting_type);
         var state = RequestRules.States(request).Load(day.User.UserId);
         request.AddSection("user_data", state.UserData());

@@ -11,8 +11,8 @@ public sealed class KumiteBettingHandler : IKindHandler<KumiteBettingParams>
 {
     public object Handle(RequestContext request, KumiteBettingParams p)
     {
-        var day = KumiteEntries.Read(request);
-        var bets = KumiteBets.Of(request, KumiteRounds.Read(request, day.User, day.Day));
+        var day = RequestRules.KumiteDayOf(request);
+        var bets = RequestRules.KumiteBets(request, RequestRules.KumiteRounds(request, day.User, day.Day));
         HomeBadges.AddTo(request, day.User.UserId);
         return KumiteBetHandler.Answer(request, day.User.UserId, bets);
     }

@@ -8,7 +8,7 @@ public sealed class KumiteEntryCheckHandler : IKindHandler<KumiteEntryCheckParam
 {
     public object Handle(RequestContext request, KumiteEntryCheckParams p)
     {
-        var day = KumiteEntries.Open(request);
+        var day = RequestRules.KumiteOpened(request);
         day.CheckEntry();
         HomeBadges.AddTo(request, day.User.UserId);
         return new KumiteEntryCheckResponse { fate_data = [], unit_flags = [], current_gacha_list = GachaSections.Of(request, day.User.UserId).Current };

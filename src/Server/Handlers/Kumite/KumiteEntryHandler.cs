@@ -12,7 +12,7 @@ public sealed class KumiteEntryHandler : IKindHandler<KumiteEntryParams>
 {
     public object Handle(RequestContext request, KumiteEntryParams p)
     {
-        var day = KumiteEntries.Open(request);
+        var day = RequestRules.KumiteOpened(request);
         var entry = day.Enter(p.kumite_team);
         HomeBadges.AddTo(request, day.User.UserId);
         return new KumiteEntryResponse

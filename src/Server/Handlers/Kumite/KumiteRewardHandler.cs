@@ -14,7 +14,7 @@ public sealed class KumiteRewardHandler : IKindHandler<KumiteRewardParams>
     public object Handle(RequestContext request, KumiteRewardParams p)
     {
         var user = RequestRules.SessionPlayer(request);
-        var given = KumiteRewards.Receive(request, user, p.matching_id);
+        var given = KumiteRewards.Receive(request.Content.Master, request.NowUnix, request.Store.Table<IKumite>(), RequestRules.Grants(request), user, p.matching_id);
         var state = RequestRules.States(request).Load(user.UserId);
         request.AddSection("user_data", state.UserData());
         return new KumiteReceiveRewardResponse

@@ -13,7 +13,7 @@ public sealed class KumiteSetTeamHandler : IKindHandler<KumiteSetTeamParams>
     public object Handle(RequestContext request, KumiteSetTeamParams p)
     {
         if (p.prev_flag is not (0 or 1)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.BadParameter);
-        var day = KumiteEntries.Open(request);
+        var day = RequestRules.KumiteOpened(request);
         bool primary = p.prev_flag == 1;
         var entry = day.SetTeam(p.kumite_team, primary);
         HomeBadges.AddTo(request, day.User.UserId);

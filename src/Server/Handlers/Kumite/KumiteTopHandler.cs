@@ -22,17 +22,18 @@ public sealed class KumiteTopHandler : IKindHandler<KumiteTopParams>
 
     public object Handle(RequestContext request, KumiteTopParams p)
     {
-        var day = KumiteEntries.Open(request);
+        var day = RequestRules.KumiteOpened(request);
         int userId = day.User.UserId;
         // A bet of a day older than yesterday that no answer has settled yet: that day is played out and paid first.
         foreach (long older in request.Store.Table<IKumite>().UnsettledBetDays(day.World, userId).Where(d => d < day.Day.Day - 1))
-            KumiteRounds.Settle(request, day.User, day.Day.EndOf(older));
-        var previous = KumiteRounds.Settle(request, day.User, day.Day.Before());
-        var today = KumiteRounds.Settle(request, day.User, day.Day);
+            Settle(request, day.User, day.Day.EndOf(older));
+        var previous = Settle(request, day.User, day.Day.Before());
+        var today = Settle(request, day.User, day.Day);
         var status = day.Day.Status;
         var mine = day.Mine;
-        var wire = new KumiteWire(request, today, today.Language);
-        var before = new KumiteWire(request, previous, previous.Language);
+        var users = request.Store.Table<IUsers>();
+        var wire = new KumiteWire(request.Content.Master, users, today, today.Language);
+        var before = new KumiteWire(request.Content.Master, users, previous, previous.Language);
         HomeBadges.AddTo(request, userId);
         return new KumiteTopResponse
         {
@@ -43,7 +44,7 @@ public sealed class KumiteTopHandler : IKindHandler<KumiteTopParams>
                 rank = RankOf(today, previous, userId),
                 kumite_team = KumiteAnswer.TopTeam(mine == null ? [] : status == KumiteStatus.MAIN ? mine.MainTeam : mine.PrimaryTeam),
                 battle_log_key = wire.LastResults(LogLines),
-                kumite_reward = KumiteRewards.Of(request, userId, today, previous),
+                kumite_reward = KumiteRewards.Of(request.Store.Table<IKumite>(), userId, today, previous),
                 competition_history = new KumiteTopResponseCompetitionHistory
                 {
                     main_battle = before.Bracket<KumiteTopResponseMainBattle>(), prev_battle = before.BattlesOf<KumiteTopResponsePrevBattle>(userId),
@@ -60,6 +61,10 @@ public sealed class KumiteTopHandler : IKindHandler<KumiteTopParams>
             current_gacha_list = GachaSections.Of(request, userId).Current,
         };
     }
+
+    // The tournament of the day with every step whose time has come done and its bets paid out.
+    private static KumiteRounds Settle(RequestContext request, UserRecord user, KumiteDay day) =>
+        RequestRules.KumiteBets(request, RequestRules.KumiteRounds(request, user, day)).SettleDay();
 
     /// <summary>
     /// The caller's place in the last tournament that has one to show: today's once its final is

@@ -20,7 +20,7 @@ public sealed class KumiteVsUserTeamHandler : IKindHandler<KumiteVsUserTeamParam
     {
         long toUserId = p.to_user_id;
         if (p.prev_flag is not (0 or 1)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.KumiteNoTeam);
-        var day = KumiteEntries.Read(request);
+        var day = RequestRules.KumiteDayOf(request);
         var other = toUserId is > 0 and <= int.MaxValue ? request.Store.Table<IUsers>().Find((int)toUserId) : null;
         if (other == null || other.ServerId != day.World)
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.KumitePlayerUnknown);

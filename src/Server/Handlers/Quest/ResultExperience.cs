@@ -32,7 +32,7 @@ public static class ResultExperience
         var raised = user with { Level = level, TeamExp = exp };
         users.Save(raised);
         // A level that opens a mode lists its content tutorials, which the client then runs.
-        if (level > user.Level) ArenaTutorial.OfferOnUnlock(request, raised);
+        if (level > user.Level) ArenaTutorial.OfferOnUnlock(master, request.Store.Table<IContentTutorials>(), request.Store.Table<IQuestProgress>(), raised);
 
         var rows = new List<QuestResultResponseUnit>();
         var party = request.Store.Table<IParties>().OfUser(userId).FirstOrDefault(p => p.TeamId == teamId);

@@ -49,7 +49,7 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
             tutorials.Finish(user.UserId, step);
             if (step == MissionTutorial.Step) MissionTutorial.Run(request, user, doneBefore);
             JingiTutorial.Step(request, request.Store.Table<IJingi>(), user, step, doneBefore);
-            ArenaTutorial.Step(request, p, doneBefore, answer);
+            ArenaTutorialStep.Run(request, p, doneBefore, answer);
             RequestRules.TrialRewards(request).TutorialStep(request, user, step, doneBefore, answer);
             var reward = TutorialRewards.For(request.Content.Master).OfContent(step);
             if (!doneBefore && reward.Count > 0) answer.gacha_items = Give(request, user.UserId, reward);
