@@ -156,6 +156,7 @@ public static class RequestRules
     {
         var store = request.Store;
         return new(request.Content.Master, Calendar(request), store.Table<IGuildContributions>(), store.Table<IUsers>(), store.Table<IItems>(), Grants(request));
+    }
 
     // Kumite
     /// <summary>The caller's tournament day, writing nothing.</summary>
