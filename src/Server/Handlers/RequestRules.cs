@@ -60,4 +60,25 @@ public static class RequestRules
 
     /// <summary>The rows the friend answers show of other players.</summary>
     public static FriendEntries FriendEntries(RequestContext request) => new(request.NowUnix, request.Store.Table<IServerValues>(), UnitStats(request));
+
+    // Events
+    /// <summary>The quiz as the request's player plays it.</summary>
+    public static QuizPlay Quiz(RequestContext request) =>
+        new(Calendar(request), request.Content.Master, request.Store.Table<IQuizRecords>(), request.Store.Table<IPresents>());
+
+    /// <summary>The rank rewards of the closed event rankings, paid at the request's time.</summary>
+    public static EventRankSettlement RankSettlement(RequestContext request)
+    {
+        var store = request.Store;
+        return new(Calendar(request), request.Content.Master, Quiz(request), UnitStats(request), store.Table<IEventRankSettlements>(),
+            store.Table<IRankingGacha>(), store.Table<IQuizRecords>(), store.Table<IUsers>(), store.Table<IPresents>());
+    }
+
+    /// <summary>Where the player stands in <paramref name="campaign"/> at the request's time.</summary>
+    public static OpeningCampaignState CampaignState(RequestContext request, UserRecord user, OpeningCampaign campaign)
+    {
+        var store = request.Store;
+        return new(Calendar(request), request.Settings, request.Content, store.Table<IUsers>(), store.Table<IMissionProgress>(), store.Table<IQuestProgress>(),
+            u => ArenaStanding.BestRankOf(request, u), user, campaign);
+    }
 }

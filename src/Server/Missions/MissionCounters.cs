@@ -29,7 +29,7 @@ public static class MissionCounters
         // The day's first: its read brings the all-time and event counters along in one query.
         progress.Add(user.UserId, counter, DayPeriod(RequestRules.Calendar(request).Today(user)), amount);
         progress.Add(user.UserId, counter, AllTime, amount);
-        EventMissions.Feed(request, user, counter, amount);
+        EventMissions.Feed(request.Content.Master, request.NowUnix, progress, user, counter, amount);
     }
 
     /// <summary>As <see cref="Feed(RequestContext, UserRecord, int, long)"/> for the stored player <paramref name="userId"/>.</summary>
