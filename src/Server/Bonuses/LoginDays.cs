@@ -15,7 +15,7 @@ public static class LoginDays
         if (!PlayerDay.IsLater(today, record.TotalDay)) return record;
         record = record with { TotalDays = record.TotalDays + 1, TotalDay = today };
         table.Save(record);
-        MissionCounters.Feed(request, user, MissionCounters.LoginDays, 1);
+        RequestRules.MissionFeed(request).Feed(user, MissionCounters.LoginDays, 1);
         return record;
     }
 }

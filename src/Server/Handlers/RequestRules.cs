@@ -81,4 +81,13 @@ public static class RequestRules
         return new(Calendar(request), request.Settings, request.Content, store.Table<IUsers>(), store.Table<IMissionProgress>(), store.Table<IQuestProgress>(),
             u => ArenaStanding.BestRankOf(request, u), user, campaign);
     }
+
+    // Missions
+    /// <summary>The players' missions as the request's game day counts them.</summary>
+    public static MissionStates Missions(RequestContext request) =>
+        new(Calendar(request), request.Content.Master, request.Store.Table<IQuestProgress>(), request.Store.Table<IMissionProgress>(), Grants(request));
+
+    /// <summary>The mission counters fed at the request's time.</summary>
+    public static MissionFeed MissionFeed(RequestContext request) =>
+        new(Calendar(request), request.Content.Master, request.Store.Table<IUsers>(), request.Store.Table<IMissionProgress>());
 }

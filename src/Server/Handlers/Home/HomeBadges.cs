@@ -298,7 +298,8 @@ public static class HomeBadges
     private static (int Daily, int Main) MissionsWaiting(RequestContext request, int userId)
     {
         if (request.Store.Table<IUsers>().Find(userId) is not { } user) return (0, 0);
-        return (MissionStates.Waiting(request, user, MissionBook.DailyKind).Count(), MissionStates.Waiting(request, user, MissionBook.MainKind).Count());
+        var missions = RequestRules.Missions(request);
+        return (missions.Waiting(user, MissionBook.DailyKind).Count(), missions.Waiting(user, MissionBook.MainKind).Count());
     }
 
     private static int GemFlag(RequestContext request, int userId) => GachaSections.GemFreeDue(request, userId) ? 1 : 0;
