@@ -68,16 +68,16 @@ public sealed class EventBook
     };
 
     /// <summary>The events listed to <paramref name="user"/> at <paramref name="now"/>, in the book's order.</summary>
-    public List<Entry> Listed(RequestContext request, UserRecord user, long now) =>
-        Events.Where(e => e.RunsAt(now) && ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, e.UnlockId)).ToList();
+    public List<Entry> Listed(ServerMaster master, IQuestProgress quests, UserRecord user, long now) =>
+        Events.Where(e => e.RunsAt(now) && ContentTutorialRules.MeetsUnlock(master, quests, user, e.UnlockId)).ToList();
 
     /// <summary>
     /// The value of the first notice row of kind <paramref name="detailType"/> owned by a notice
     /// event listed to the player now; 0 when none runs.
     /// </summary>
-    public int NoticeValue(RequestContext request, UserRecord user, int detailType)
+    public int NoticeValue(ServerMaster master, IQuestProgress quests, UserRecord user, long now, int detailType)
     {
-        foreach (var e in Listed(request, user, request.NowUnix))
+        foreach (var e in Listed(master, quests, user, now))
         {
             if (e.EventType != Notice) continue;
             foreach (var n in Notices)
@@ -87,9 +87,9 @@ public sealed class EventBook
     }
 
     /// <summary>Multiplies a purchase's gain by the running notice bonus of <paramref name="detailType"/> (unchanged without one).</summary>
-    public long WithBonus(RequestContext request, UserRecord user, int detailType, long gain)
+    public long WithBonus(ServerMaster master, IQuestProgress quests, UserRecord user, long now, int detailType, long gain)
     {
-        int bonus = NoticeValue(request, user, detailType);
+        int bonus = NoticeValue(master, quests, user, now, detailType);
         return bonus > 0 ? checked(gain * bonus) : gain;
     }
 

@@ -34,40 +34,42 @@ public sealed class EventDividedPurchase
     public Set? Find(int buyId) => Sets.FirstOrDefault(s => s.BuyId == buyId);
 
     /// <summary>The event's day the player is on: game days since the event's first, from 1 (above the steps once they are over).</summary>
-    public static int TodayIndex(RequestContext request, UserRecord user, EventBook.Entry ev)
+    public static int TodayIndex(PlayerCalendar calendar, UserRecord user, EventBook.Entry ev)
     {
-        int language = RequestRules.Calendar(request).Language(user);
-        return (int)Math.Clamp(RequestRules.Calendar(request).Today(user) - PlayerDay.Of(ev.StartAt(request.NowUnix), language) + 1, 0, int.MaxValue);
+        int language = calendar.Language(user);
+        return (int)Math.Clamp(calendar.Today(user) - PlayerDay.Of(ev.StartAt(calendar.Now), language) + 1, 0, int.MaxValue);
     }
 
     /// <summary>The gems credited to the player on the game day of step <paramref name="index"/>, within the event's time.</summary>
-    public static long Progress(RequestContext request, UserRecord user, EventBook.Entry ev, int index)
+    public static long Progress(PlayerCalendar calendar, IPayments payments, UserRecord user, EventBook.Entry ev, int index)
     {
-        int language = RequestRules.Calendar(request).Language(user);
-        long start = ev.StartAt(request.NowUnix);
+        int language = calendar.Language(user);
+        long start = ev.StartAt(calendar.Now);
         long day = PlayerDay.Of(start, language) + index - 1;
-        long from = Math.Max(start, PlayerDay.StartOf(day, language)), to = Math.Min(ev.EndAt(request.NowUnix), PlayerDay.StartOf(day + 1, language));
-        return from >= to ? 0 : CreditedGems.Between(request.Store.Table<IPayments>(), user.UserId, from, to).Sum(c => c.Gems);
+        long from = Math.Max(start, PlayerDay.StartOf(day, language)), to = Math.Min(ev.EndAt(calendar.Now), PlayerDay.StartOf(day + 1, language));
+        return from >= to ? 0 : CreditedGems.Between(payments, user.UserId, from, to).Sum(c => c.Gems);
     }
 
-    public static int Status(RequestContext request, UserRecord user, EventBook.Entry ev, EventsResponseGemSplitPurchaseDetail step) =>
-        request.Store.Table<IEventPurchases>().Count(user.UserId, ReceivedKind, ev.EventId, step.index) > 0 ? Received
-        : Progress(request, user, ev, step.index) >= step.mission_value ? Receivable
+    public static int Status(PlayerCalendar calendar, IPayments payments, IEventPurchases purchases, UserRecord user, EventBook.Entry ev,
+        EventsResponseGemSplitPurchaseDetail step) =>
+        purchases.Count(user.UserId, ReceivedKind, ev.EventId, step.index) > 0 ? Received
+        : Progress(calendar, payments, user, ev, step.index) >= step.mission_value ? Receivable
         : NotReached;
 
     /// <summary>The player's record of every step of the set of <paramref name="ev"/>, in step order.</summary>
-    public static List<EventsResponseUserGemSplitPurchase> UserSteps(RequestContext request, UserRecord user, EventBook.Entry ev, Set set)
+    public static List<EventsResponseUserGemSplitPurchase> UserSteps(PlayerCalendar calendar, IPayments payments, IEventPurchases purchases, UserRecord user,
+        EventBook.Entry ev, Set set)
     {
-        int today = TodayIndex(request, user, ev);
+        int today = TodayIndex(calendar, user, ev);
         return set.Steps.OrderBy(s => s.index).Select(s => new EventsResponseUserGemSplitPurchase
         {
-            user_id = user.UserId, event_id = ev.EventId, event_buy_id = set.BuyId, index = s.index, status = Status(request, user, ev, s),
-            progress_count = (int)Math.Min(Progress(request, user, ev, s.index), int.MaxValue), today_purchased = s.index == today ? 1 : 0, today_index = today,
+            user_id = user.UserId, event_id = ev.EventId, event_buy_id = set.BuyId, index = s.index, status = Status(calendar, payments, purchases, user, ev, s),
+            progress_count = (int)Math.Min(Progress(calendar, payments, user, ev, s.index), int.MaxValue), today_purchased = s.index == today ? 1 : 0, today_index = today,
         }).ToList();
     }
 
     /// <summary>Fills the divided-purchase sections of the event list for the listed divided-purchase events.</summary>
-    public void Fill(EventsResponse answer, RequestContext request, UserRecord user, IEnumerable<EventBook.Entry> listed)
+    public void Fill(EventsResponse answer, PlayerCalendar calendar, IPayments payments, IEventPurchases purchases, UserRecord user, IEnumerable<EventBook.Entry> listed)
     {
         answer.gem_split_purchase_detail = [];
         answer.gem_split_purchase_reward = [];
@@ -81,7 +83,7 @@ public sealed class EventDividedPurchase
                 missson_reward_id = s.missson_reward_id,
             }));
             answer.gem_split_purchase_reward.AddRange(set.Rewards);
-            answer.user_gem_split_purchase.AddRange(UserSteps(request, user, ev, set));
+            answer.user_gem_split_purchase.AddRange(UserSteps(calendar, payments, purchases, user, ev, set));
         }
     }
 

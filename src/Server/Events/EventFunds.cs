@@ -31,22 +31,22 @@ public sealed class EventFunds
     public int VipNeeded(ServerMaster master) =>
         master.Tables.UnlockMaster.UnlockDic.GetValueOrDefault(Config.fund_unlock_id)?.vip_lv_unlock ?? 0;
 
-    public static bool Bought(RequestContext request, int userId, EventBook.Entry ev) =>
-        request.Store.Table<IEventPurchases>().Count(userId, BoughtKind, ev.EventId, 0) > 0;
+    public static bool Bought(IEventPurchases purchases, int userId, EventBook.Entry ev) =>
+        purchases.Count(userId, BoughtKind, ev.EventId, 0) > 0;
 
-    public static bool Received(RequestContext request, int userId, EventBook.Entry ev, Step step) =>
-        request.Store.Table<IEventPurchases>().Count(userId, ReceivedKind, ev.EventId, step.Index) > 0;
+    public static bool Received(IEventPurchases purchases, int userId, EventBook.Entry ev, Step step) =>
+        purchases.Count(userId, ReceivedKind, ev.EventId, step.Index) > 0;
 
     /// <summary>The player's record of the fund of <paramref name="ev"/>: bought or not, and every step with its state.</summary>
-    public EventsResponseUserFund UserFund(RequestContext request, UserRecord user, EventBook.Entry ev)
+    public EventsResponseUserFund UserFund(IEventPurchases purchases, UserRecord user, EventBook.Entry ev)
     {
-        bool bought = Bought(request, user.UserId, ev);
+        bool bought = Bought(purchases, user.UserId, ev);
         return new EventsResponseUserFund
         {
             event_fund_id = ev.DetailId, is_purchased = bought,
             items = OfFund(ev.DetailId).Select(s =>
             {
-                bool received = Received(request, user.UserId, ev, s);
+                bool received = Received(purchases, user.UserId, ev, s);
                 return new EventsResponseItems
                 {
                     event_fund_id = s.FundId, index = s.Index, need_level = s.NeedLevel, receive_gem = s.ReceiveGem,
@@ -57,14 +57,14 @@ public sealed class EventFunds
     }
 
     /// <summary>Fills the fund sections of the event list (the configuration always, as the fund content reads it) for the listed fund events.</summary>
-    public void Fill(EventsResponse answer, RequestContext request, UserRecord user, IEnumerable<EventBook.Entry> listed, string language)
+    public void Fill(EventsResponse answer, IEventPurchases purchases, UserRecord user, IEnumerable<EventBook.Entry> listed, string language)
     {
         var funds = listed.Where(e => e.EventType == EventBook.Fund).ToList();
         var ids = funds.Select(e => e.DetailId).ToHashSet();
         answer.config = funds.Count == 0 ? [] : [Config];
         answer.fund = Steps.Where(s => ids.Contains(s.FundId))
             .Select(s => new EventsResponseFund { event_fund_id = s.FundId, index = s.Index, need_level = s.NeedLevel, receive_gem = s.ReceiveGem }).ToList();
-        answer.user_fund = funds.Select(e => UserFund(request, user, e)).ToList();
+        answer.user_fund = funds.Select(e => UserFund(purchases, user, e)).ToList();
         answer.localize_fund_detail = new()
         {
             index = Details.Where(t => ids.Contains(t.Id))

@@ -54,38 +54,36 @@ public sealed class EventInvitations
     /// every row of the running invitation events that this invite completes. False when the
     /// invited player was recorded before (nothing changes then) or invites themself.
     /// </summary>
-    public bool Invite(IUnitOfWork store, ServerMaster master, int inviterId, int invitedId, long now)
+    public bool Invite(IInvitations invitations, IUsers users, IAccounts accounts, IPresents presents, ServerMaster master, int inviterId, int invitedId, long now)
     {
-        if (inviterId == invitedId || !store.Table<IInvitations>().Record(inviterId, invitedId, now)) return false;
+        if (inviterId == invitedId || !invitations.Record(inviterId, invitedId, now)) return false;
         foreach (var ev in EventBook.For(master).Events.Where(e => e.EventType == EventBook.InviteFriends && e.RunsAt(now)))
-            PayDue(store, master, inviterId, ev, now);
+            PayDue(invitations, users, accounts, presents, master, inviterId, ev, now);
         return true;
     }
 
-    private void PayDue(IUnitOfWork store, ServerMaster master, int userId, EventBook.Entry ev, long now)
+    private void PayDue(IInvitations invitations, IUsers users, IAccounts accounts, IPresents presents, ServerMaster master, int userId, EventBook.Entry ev, long now)
     {
-        var invitations = store.Table<IInvitations>();
         int invited = invitations.CountBy(userId, ev.StartAt(now));
         var paid = invitations.Paid(userId, ev.DetailId);
-        var user = store.Table<IUsers>().Find(userId);
+        var user = users.Find(userId);
         if (user == null) return;
-        int languageIndex = store.Table<IAccounts>().Find(user.AccountId)?.Language ?? 0;
+        int languageIndex = accounts.Find(user.AccountId)?.Language ?? 0;
         string language = ServerTexts.Languages[Math.Clamp(languageIndex, 0, ServerTexts.Languages.Count - 1)];
         foreach (var row in OfSet(ev.DetailId))
         {
             int done = paid.GetValueOrDefault(row.Index), due = Earned(row, invited);
             if (due <= done) continue;
             for (int k = done + 1; k <= due; k++)
-                PresentBox.Send(store.Table<IPresents>(), master, userId, ServerTexts.Get(TextId.InvitationRewardTitle, language),
+                PresentBox.Send(presents, master, userId, ServerTexts.Get(TextId.InvitationRewardTitle, language),
                     ServerTexts.Get(TextId.InvitationRewardText, language, row.Needed * k), row.Rewards, important: false, now, now + PresentDays * 86400L);
             invitations.SetPaid(userId, ev.DetailId, row.Index, due);
         }
     }
 
     /// <summary>Fills the invitation sections of the events answer for the listed invitation events of <paramref name="user"/>.</summary>
-    public void Fill(EventsResponse answer, RequestContext request, UserRecord user, IEnumerable<EventBook.Entry> listed, string language)
+    public void Fill(EventsResponse answer, IInvitations invitations, PlayerStates states, UserRecord user, IEnumerable<EventBook.Entry> listed, string language)
     {
-        var invitations = request.Store.Table<IInvitations>();
         foreach (var ev in listed.Where(e => e.EventType == EventBook.InviteFriends))
         {
             var paid = invitations.Paid(user.UserId, ev.DetailId);
@@ -116,7 +114,7 @@ public sealed class EventInvitations
         // Only the top inviter's public face: name, icon and power.
         if (answer.invitation.Count > 0 && invitations.Top(user.ServerId) is { } top)
         {
-            var face = RequestRules.States(request).UserDataOf(top.UserId);
+            var face = states.UserDataOf(top.UserId);
             answer.invitation_top_power_user_data = new UserDataResponse
             {
                 user_id = face.user_id, user_name = face.user_name, icon_id = face.icon_id, level = face.level, current_power = face.current_power,

@@ -31,11 +31,11 @@ public sealed class EventLimitedShops
     public Shop? Find(int shopId) => Shops.FirstOrDefault(s => s.ShopId == shopId);
 
     /// <summary>The day the shop has reached for the player: game days since the event's first, from 1, at most its days.</summary>
-    public static int OpenDay(RequestContext request, UserRecord user, EventBook.Entry ev, Shop shop)
+    public static int OpenDay(PlayerCalendar calendar, UserRecord user, EventBook.Entry ev, Shop shop)
     {
-        int language = RequestRules.Calendar(request).Language(user);
-        long first = PlayerDay.Of(ev.StartAt(request.NowUnix), language);
-        long today = PlayerDay.Of(request.NowUnix, language);
+        int language = calendar.Language(user);
+        long first = PlayerDay.Of(ev.StartAt(calendar.Now), language);
+        long today = PlayerDay.Of(calendar.Now, language);
         return (int)Math.Clamp(today - first + 1, 0, shop.Days);
     }
 
@@ -54,10 +54,9 @@ public sealed class EventLimitedShops
     }
 
     /// <summary>The player's records of every offer of the shop: bought or not, the world's purchases, the day reached.</summary>
-    public static List<EventsResponseUserOpenLimited> UserSection(RequestContext request, UserRecord user, EventBook.Entry ev, Shop shop)
+    public static List<EventsResponseUserOpenLimited> UserSection(PlayerCalendar calendar, IEventPurchases purchases, UserRecord user, EventBook.Entry ev, Shop shop)
     {
-        var purchases = request.Store.Table<IEventPurchases>();
-        int open = OpenDay(request, user, ev, shop);
+        int open = OpenDay(calendar, user, ev, shop);
         return shop.Offers.Select(o => new EventsResponseUserOpenLimited
         {
             event_open_limited_id = o.ShopId, day_index = o.Day, shop_index = o.Slot,
@@ -68,7 +67,7 @@ public sealed class EventLimitedShops
     }
 
     /// <summary>Fills the limited-shop sections of the event list for the listed limited-shop events.</summary>
-    public void Fill(EventsResponse answer, RequestContext request, UserRecord user, IEnumerable<EventBook.Entry> listed)
+    public void Fill(EventsResponse answer, PlayerCalendar calendar, IEventPurchases purchases, UserRecord user, IEnumerable<EventBook.Entry> listed)
     {
         answer.limited_shop = [];
         answer.user_open_limited = [];
@@ -76,7 +75,7 @@ public sealed class EventLimitedShops
         {
             if (Find(ev.DetailId) is not { } shop) continue;
             answer.limited_shop.AddRange(shop.Offers.Select(Section));
-            answer.user_open_limited.AddRange(UserSection(request, user, ev, shop));
+            answer.user_open_limited.AddRange(UserSection(calendar, purchases, user, ev, shop));
         }
     }
 

@@ -47,32 +47,32 @@ public sealed class EventMissions
         Rewards.Where(r => r.missson_reward_id == step.RewardId).OrderBy(r => r.index).Select(r => new GrantItem(r.item_type, r.item_id, r.item_value));
 
     /// <summary>The player's progress on a step of <paramref name="ev"/>.</summary>
-    public static long Progress(RequestContext request, UserRecord user, EventBook.Entry ev, Step step)
+    public static long Progress(IUnits units, IMissionProgress progress, UserRecord user, EventBook.Entry ev, Step step)
     {
         if (ev.EventType == EventBook.GetUnit)
-            return request.Store.Table<IUnits>().OfUser(user.UserId).Any(u => u.UnitId == step.Value) ? 1 : 0;
+            return units.OfUser(user.UserId).Any(u => u.UnitId == step.Value) ? 1 : 0;
         if (step.MissionType == PlayerLevel) return user.Level;
-        return request.Store.Table<IMissionProgress>().Value(user.UserId, step.MissionType, EventPeriod(ev.EventId));
+        return progress.Value(user.UserId, step.MissionType, EventPeriod(ev.EventId));
     }
 
     /// <summary>What the step needs: its value, or for an acquired-unit event (whose value names the unit) owning it.</summary>
     public static long Target(EventBook.Entry ev, Step step) => ev.EventType == EventBook.GetUnit ? 1 : step.Value;
 
-    public static int Status(RequestContext request, UserRecord user, EventBook.Entry ev, Step step) =>
-        request.Store.Table<IMissionProgress>().Claimed(user.UserId, ClaimKey(step), EventPeriod(ev.EventId)) ? Received
-        : Progress(request, user, ev, step) >= Target(ev, step) ? Receivable
+    public static int Status(IUnits units, IMissionProgress progress, UserRecord user, EventBook.Entry ev, Step step) =>
+        progress.Claimed(user.UserId, ClaimKey(step), EventPeriod(ev.EventId)) ? Received
+        : Progress(units, progress, user, ev, step) >= Target(ev, step) ? Receivable
         : InProgress;
 
     /// <summary>The player's state of every step of <paramref name="ev"/>, in step order.</summary>
-    public List<EventsResponseUserMission> UserMissions(RequestContext request, UserRecord user, EventBook.Entry ev) =>
+    public List<EventsResponseUserMission> UserMissions(IUnits units, IMissionProgress progress, UserRecord user, EventBook.Entry ev) =>
         OfSet(ev.DetailId).Select(s => new EventsResponseUserMission
         {
-            user_id = user.UserId, event_id = ev.EventId, mission_id = s.SetId, index = s.Index, status = Status(request, user, ev, s),
-            progress_count = (int)Math.Clamp(Progress(request, user, ev, s), 0, int.MaxValue),
+            user_id = user.UserId, event_id = ev.EventId, mission_id = s.SetId, index = s.Index, status = Status(units, progress, user, ev, s),
+            progress_count = (int)Math.Clamp(Progress(units, progress, user, ev, s), 0, int.MaxValue),
         }).ToList();
 
     /// <summary>Fills the mission sections of the event list for the listed mission-like events.</summary>
-    public void Fill(EventsResponse answer, RequestContext request, UserRecord user, IEnumerable<EventBook.Entry> listed, string language)
+    public void Fill(EventsResponse answer, IUnits units, IMissionProgress progress, UserRecord user, IEnumerable<EventBook.Entry> listed, string language)
     {
         var events = listed.Where(e => HasMissions(e.EventType)).ToList();
         var sets = events.Select(e => e.DetailId).ToHashSet();
@@ -84,7 +84,7 @@ public sealed class EventMissions
         }).ToList();
         var rewardIds = steps.Select(s => s.RewardId).ToHashSet();
         answer.mission_reward = Rewards.Where(r => rewardIds.Contains(r.missson_reward_id)).ToList();
-        answer.user_mission = events.SelectMany(e => UserMissions(request, user, e)).ToList();
+        answer.user_mission = events.SelectMany(e => UserMissions(units, progress, user, e)).ToList();
         answer.localize_mission_detail = new()
         {
             index = Details.Where(t => sets.Contains(t.Id))
@@ -93,13 +93,10 @@ public sealed class EventMissions
     }
 
     /// <summary>Adds to the counter of every running event whose missions count it, under that event's period.</summary>
-    public static void Feed(RequestContext request, UserRecord user, int counter, long amount)
+    public static void Feed(ServerMaster master, long now, IMissionProgress progress, UserRecord user, int counter, long amount)
     {
-        var master = request.Content.Master;
         var book = EventBook.For(master);
         var missions = For(master);
-        long now = request.NowUnix;
-        var progress = request.Store.Table<IMissionProgress>();
         foreach (var ev in book.Events)
         {
             if (!HasMissions(ev.EventType) || ev.EventType == EventBook.GetUnit || !ev.RunsAt(now)) continue;

@@ -10,7 +10,8 @@ namespace Server;
 /// the request's one unit of work; the unique marks keep a second or parallel request from paying
 /// again. Ranks are those the event's screens show, ties included.
 /// </summary>
-public static class EventRankSettlement
+public sealed class EventRankSettlement(PlayerCalendar calendar, ServerMaster master, QuizPlay quiz, PlayerUnitStats stats,
+    IEventRankSettlements settlements, IRankingGacha rankingGacha, IQuizRecords records, IUsers users, IPresents presents)
 {
     /// <summary>How long a rank reward waits in the present box.</summary>
     public const long PresentDays = 30;
@@ -19,93 +20,91 @@ public static class EventRankSettlement
     /// Settles every ranking closed and not yet settled on the player's world, and, while the quiz
     /// runs, the player's own finished quiz days. Reads only when there is nothing to pay.
     /// </summary>
-    public static void Settle(RequestContext request, UserRecord user)
+    public void Settle(UserRecord user)
     {
-        var master = request.Content.Master;
-        long now = request.NowUnix;
+        long now = calendar.Now;
         int world = user.ServerId;
-        var closed = request.Store.Table<IEventRankSettlements>().ClosedOn(world);
+        var closed = settlements.ClosedOn(world);
 
         foreach (var banner in GachaBook.For(master).Ranking)
             if (banner.RankRewards.Count > 0 && now > LastEnd(banner) && !closed.Contains((EventRankKind.RankingGacha, banner.Banner.Id)))
-                SettleRankingGacha(request, world, banner);
+                SettleRankingGacha(world, banner);
 
         var power = PowerRankingEvent.For(master);
         if (now >= power.EndTime && !closed.Contains((EventRankKind.PowerRanking, power.EventId)))
-            SettlePowerRanking(request, world, power);
+            SettlePowerRanking(world, power);
 
-        var quiz = QuizEvent.For(master);
-        if (quiz.OpenAt(now)) QuizPlay.SettleDays(request, quiz, user);
-        else if (now >= quiz.EndTime && !closed.Contains((EventRankKind.QuizBest, quiz.EventId)))
-            SettleQuiz(request, world, quiz);
+        var quizEvent = QuizEvent.For(master);
+        if (quizEvent.OpenAt(now)) quiz.SettleDays(quizEvent, user);
+        else if (now >= quizEvent.EndTime && !closed.Contains((EventRankKind.QuizBest, quizEvent.EventId)))
+            SettleQuiz(world, quizEvent);
     }
 
     /// <summary>The last second any edition may draw <paramref name="banner"/>: its ranking is final only after it.</summary>
     public static long LastEnd(RankingBanner banner) =>
         Enumerable.Range(0, ServerTexts.Languages.Count).Max(banner.Banner.End);
 
-    private static void SettleRankingGacha(RequestContext request, int world, RankingBanner banner)
+    private void SettleRankingGacha(int world, RankingBanner banner)
     {
         int id = banner.Banner.Id;
-        if (!request.Store.Table<IEventRankSettlements>().Close(EventRankKind.RankingGacha, id, world, request.NowUnix)) return;
+        if (!settlements.Close(EventRankKind.RankingGacha, id, world, calendar.Now)) return;
         int deepest = banner.RankRewards.Max(r => r.RankMax);
         // The screens' own ranking: points, then the earlier time they were reached; places from 1.
-        var top = request.Store.Table<IRankingGacha>().Top(id, world, deepest);
+        var top = rankingGacha.Top(id, world, deepest);
         for (int i = 0; i < top.Count; i++)
         {
             int rank = i + 1;
             var band = banner.RankRewards.FirstOrDefault(r => rank >= r.RankMin && rank <= r.RankMax);
-            if (band != null) Pay(request, EventRankKind.RankingGacha, id, top[i].UserId, rank, band.Items,
+            if (band != null) Pay(EventRankKind.RankingGacha, id, top[i].UserId, rank, band.Items,
                 TextId.RankingGachaRankRewardTitle, TextId.RankingGachaRankRewardText);
         }
     }
 
-    private static void SettlePowerRanking(RequestContext request, int world, PowerRankingEvent ev)
+    private void SettlePowerRanking(int world, PowerRankingEvent ev)
     {
-        if (!request.Store.Table<IEventRankSettlements>().Close(EventRankKind.PowerRanking, ev.EventId, world, request.NowUnix)) return;
+        if (!settlements.Close(EventRankKind.PowerRanking, ev.EventId, world, calendar.Now)) return;
         // The event ends at its end time: a player made from then on was never in the ranking.
-        foreach (var entry in ev.Ranking(request, world, joinedBefore: ev.EndTime))
-            Pay(request, EventRankKind.PowerRanking, ev.EventId, (int)entry.user_id, entry.rank, ev.RewardsFor(entry.rank),
+        foreach (var entry in ev.Ranking(users, stats, world, joinedBefore: ev.EndTime))
+            Pay(EventRankKind.PowerRanking, ev.EventId, (int)entry.user_id, entry.rank, ev.RewardsFor(entry.rank),
                 TextId.PowerRankingRewardTitle, TextId.PowerRankingRewardText);
     }
 
-    private static void SettleQuiz(RequestContext request, int world, QuizEvent ev)
+    private void SettleQuiz(int world, QuizEvent ev)
     {
-        if (!request.Store.Table<IEventRankSettlements>().Close(EventRankKind.QuizBest, ev.EventId, world, request.NowUnix)) return;
-        var records = request.Store.Table<IQuizRecords>();
-        var users = request.Store.Table<IUsers>();
+        if (!settlements.Close(EventRankKind.QuizBest, ev.EventId, world, calendar.Now)) return;
         int cut = ev.Quiz.PointCut;
         // Every day's ranking is final now: the days no request of their players settled are paid here.
         foreach (long day in records.ScoredDays(world, ev.EventId))
         {
             var ranking = records.DayRanking(world, ev.EventId, day, cut);
             for (int i = 0; i < ranking.Count; i++)
-                if (users.Find(ranking[i].UserId) is { } ranked) QuizPlay.SettleDay(request, ev, ranked, day, QuizPlay.RankAt(ranking, i));
+                if (users.Find(ranking[i].UserId) is { } ranked) quiz.SettleDay(ev, ranked, day, QuizPlay.RankAt(ranking, i));
         }
         var best = records.TotalRanking(world, ev.EventId, cut);
         for (int i = 0; i < best.Count; i++)
         {
             int rank = QuizPlay.RankAt(best, i);
-            Pay(request, EventRankKind.QuizBest, ev.EventId, best[i].UserId, rank, ev.BandItems(ev.Quiz.RankingId, rank),
+            Pay(EventRankKind.QuizBest, ev.EventId, best[i].UserId, rank, ev.BandItems(ev.Quiz.RankingId, rank),
                 TextId.QuizBestRewardTitle, TextId.QuizBestRewardText);
         }
     }
 
     /// <summary>Notes the player's rank once and, when it is the first time and the band holds items, sends them.</summary>
-    private static void Pay(RequestContext request, EventRankKind kind, int eventId, int userId, int rank, IReadOnlyList<GrantItem> items,
+    private void Pay(EventRankKind kind, int eventId, int userId, int rank, IReadOnlyList<GrantItem> items,
         string titleId, string textId)
     {
         if (items.Count == 0) return;
-        if (request.Store.Table<IUsers>().Find(userId) is not { } user) return;
-        if (!request.Store.Table<IEventRankSettlements>().Settle(kind, eventId, userId, rank, request.NowUnix)) return;
-        Send(request, user, titleId, textId, rank, items, PresentDays);
+        if (users.Find(userId) is not { } user) return;
+        if (!settlements.Settle(kind, eventId, userId, rank, calendar.Now)) return;
+        Send(calendar, master, presents, user, titleId, textId, rank, items, PresentDays);
     }
 
     /// <summary>Sends a rank reward present in the player's language, its text naming <paramref name="rank"/>.</summary>
-    public static void Send(RequestContext request, UserRecord user, string titleId, string textId, int rank, IReadOnlyList<GrantItem> items, long days)
+    public static void Send(PlayerCalendar calendar, ServerMaster master, IPresents presents, UserRecord user, string titleId, string textId, int rank,
+        IReadOnlyList<GrantItem> items, long days)
     {
-        string language = ServerTexts.Languages[Math.Clamp(RequestRules.Calendar(request).Language(user), 0, ServerTexts.Languages.Count - 1)];
-        PresentBox.Send(request.Store.Table<IPresents>(), request.Content.Master, user.UserId, ServerTexts.Get(titleId, language),
-            ServerTexts.Get(textId, language, rank), items, important: false, request.NowUnix, request.NowUnix + days * 86400);
+        string language = ServerTexts.Languages[Math.Clamp(calendar.Language(user), 0, ServerTexts.Languages.Count - 1)];
+        PresentBox.Send(presents, master, user.UserId, ServerTexts.Get(titleId, language),
+            ServerTexts.Get(textId, language, rank), items, important: false, calendar.Now, calendar.Now + days * 86400);
     }
 }

@@ -53,24 +53,24 @@ public sealed class EventShops
         product_item_type4 = At(r.Gives, 3).ItemType, product_item_id4 = At(r.Gives, 3).ItemId, product_item_value4 = At(r.Gives, 3).Count,
     };
 
-    public List<EventsResponseUserShopPurchase> UserShops(IUnitOfWork store, int userId, EventBook.Entry ev) =>
+    public List<EventsResponseUserShopPurchase> UserShops(IEventPurchases purchases, int userId, EventBook.Entry ev) =>
         Shops.Where(r => r.ShopId == ev.DetailId).Select(r => new EventsResponseUserShopPurchase
         {
-            event_shop_id = r.ShopId, index = r.Index, max_buy_count = r.MaxBuy, purchase_cnt = store.Table<IEventPurchases>().Count(userId, ShopKind, ev.EventId, r.Index),
+            event_shop_id = r.ShopId, index = r.Index, max_buy_count = r.MaxBuy, purchase_cnt = purchases.Count(userId, ShopKind, ev.EventId, r.Index),
         }).ToList();
 
-    public List<EventsResponseUserTradePurchase> UserTrades(IUnitOfWork store, int userId, EventBook.Entry ev) =>
+    public List<EventsResponseUserTradePurchase> UserTrades(IEventPurchases purchases, int userId, EventBook.Entry ev) =>
         Trades.Where(r => r.TradeId == ev.DetailId).Select(r => new EventsResponseUserTradePurchase
         {
-            event_trade_id = r.TradeId, index = r.Index, max_trade_count = r.MaxTrade, purchase_cnt = store.Table<IEventPurchases>().Count(userId, TradeKind, ev.EventId, r.Index),
+            event_trade_id = r.TradeId, index = r.Index, max_trade_count = r.MaxTrade, purchase_cnt = purchases.Count(userId, TradeKind, ev.EventId, r.Index),
         }).ToList();
 
     /// <summary>Fills the shop and trade sections of the event list for the listed shop and exchange events.</summary>
-    public void Fill(EventsResponse answer, RequestContext request, UserRecord user, IEnumerable<EventBook.Entry> listed)
+    public void Fill(EventsResponse answer, IEventPurchases purchases, UserRecord user, IEnumerable<EventBook.Entry> listed, string language)
     {
         var listedList = listed.ToList();
-        answer.localize_shop_detail = new() { index = DetailTexts("shop", listedList.Where(e => e.EventType == EventBook.Shop), request.Language) };
-        answer.localize_trade_detail = new() { index = DetailTexts("trade", listedList.Where(e => e.EventType == EventBook.Trade), request.Language) };
+        answer.localize_shop_detail = new() { index = DetailTexts("shop", listedList.Where(e => e.EventType == EventBook.Shop), language) };
+        answer.localize_trade_detail = new() { index = DetailTexts("trade", listedList.Where(e => e.EventType == EventBook.Trade), language) };
         listed = listedList;
         answer.shop = [];
         answer.user_shop_purchase = [];
@@ -81,12 +81,12 @@ public sealed class EventShops
             if (ev.EventType == EventBook.Shop)
             {
                 answer.shop.AddRange(Shops.Where(r => r.ShopId == ev.DetailId).Select(Section));
-                answer.user_shop_purchase.AddRange(UserShops(request.Store, user.UserId, ev));
+                answer.user_shop_purchase.AddRange(UserShops(purchases, user.UserId, ev));
             }
             else if (ev.EventType == EventBook.Trade)
             {
                 answer.trade.AddRange(Trades.Where(r => r.TradeId == ev.DetailId).Select(Section));
-                answer.user_trade_purchase.AddRange(UserTrades(request.Store, user.UserId, ev));
+                answer.user_trade_purchase.AddRange(UserTrades(purchases, user.UserId, ev));
             }
         }
     }
@@ -99,18 +99,17 @@ public sealed class EventShops
     }
 
     /// <summary>The running event of <paramref name="type"/> with detail id <paramref name="detailId"/> open to the player; refused (type 3) when there is none.</summary>
-    public static EventBook.Entry Running(RequestContext request, UserRecord user, int type, int detailId)
+    public static EventBook.Entry Running(ServerMaster master, long now, IQuestProgress quests, UserRecord user, int type, int detailId)
     {
-        var ev = EventBook.For(request.Content.Master).Events.FirstOrDefault(e => e.EventType == type && e.DetailId == detailId);
-        if (ev == null || !ev.RunsAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, ev.UnlockId))
+        var ev = EventBook.For(master).Events.FirstOrDefault(e => e.EventType == type && e.DetailId == detailId);
+        if (ev == null || !ev.RunsAt(now) || !ContentTutorialRules.MeetsUnlock(master, quests, user, ev.UnlockId))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         return ev;
     }
 
     /// <summary>Takes an item held as a count, coins or gems (free first); false, with nothing taken, when the player holds too few.</summary>
-    public static bool TakeItem(RequestContext request, int userId, GrantItem item)
+    public static bool TakeItem(IUsers users, IItems items, int userId, GrantItem item)
     {
-        var users = request.Store.Table<IUsers>();
         var user = users.Find(userId)!;
         switch (item.ItemType)
         {
@@ -123,7 +122,7 @@ public sealed class EventShops
                 users.Save(Gems.Spend(user, item.Count));
                 return true;
             default:
-                return request.Store.Table<IItems>().Take(userId, item.ItemType, item.ItemId, item.Count);
+                return items.Take(userId, item.ItemType, item.ItemId, item.Count);
         }
     }
 

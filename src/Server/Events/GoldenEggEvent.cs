@@ -158,9 +158,8 @@ public sealed class GoldenEggEvent
     }
 
     /// <summary>The player's chickens of this event in slot order, made free at the first look.</summary>
-    public IReadOnlyList<GoldenEggChickenRecord> ChickensOf(RequestContext request, int userId)
+    public IReadOnlyList<GoldenEggChickenRecord> ChickensOf(IGoldenEggChickens table, int userId)
     {
-        var table = request.Store.Table<IGoldenEggChickens>();
         var held = table.Of(userId, EventId);
         if (held.Count == Chickens.Count) return held;
         foreach (var c in Chickens) table.Ensure(userId, EventId, c.chickens_id);
@@ -177,14 +176,13 @@ public sealed class GoldenEggEvent
     /// so the bonus steps and their limit count over the whole run. Called in the purchase's unit of
     /// work, once per credited order.
     /// </summary>
-    public void GiveCagesFor(RequestContext request, int userId, long gemsBought)
+    public void GiveCagesFor(long now, IPayments payments, GrantGiver grants, int userId, long gemsBought)
     {
-        long now = request.NowUnix;
         if (!OpenAt(now) || gemsBought <= 0) return;
-        long gems = request.Store.Table<IPayments>().CreditedProductsBetween(userId, StartAt(now), EndAt(now))
+        long gems = payments.CreditedProductsBetween(userId, StartAt(now), EndAt(now))
             .Sum(p => (long)(ProductBook.Shipped.Find(p)?.Gem ?? 0));
         int earned = CagesForGems(gems) - CagesForGems(Math.Max(0, gems - gemsBought));
-        if (earned > 0) RequestRules.Grants(request).Give(userId, new GrantItem(Cage.ItemType, Cage.ItemId, earned));
+        if (earned > 0) grants.Give(userId, new GrantItem(Cage.ItemType, Cage.ItemId, earned));
     }
 
     /// <summary>
@@ -192,13 +190,13 @@ public sealed class GoldenEggEvent
     /// during the event earned (gems of the bought packs, bonus gems left out), and the gems the
     /// catches gave.
     /// </summary>
-    public UserGoldenEggResponse PlayerSection(RequestContext request, int userId)
+    public UserGoldenEggResponse PlayerSection(long now, IPayments payments, IItems items, IGoldenEggChickens chickens, int userId)
     {
-        long gems = request.Store.Table<IPayments>().CreditedProductsBetween(userId, StartAt(request.NowUnix), EndAt(request.NowUnix))
+        long gems = payments.CreditedProductsBetween(userId, StartAt(now), EndAt(now))
             .Sum(p => (long)(ProductBook.Shipped.Find(p)?.Gem ?? 0));
-        long cages = request.Store.Table<IItems>().OfUser(userId)
+        long cages = items.OfUser(userId)
             .FirstOrDefault(i => i.ItemType == Cage.ItemType && i.ItemId == Cage.ItemId)?.Count ?? 0;
-        long received = request.Store.Table<IGoldenEggChickens>().Catches(userId, EventId)
+        long received = chickens.Catches(userId, EventId)
             .Where(c => c.Prize.ItemType == ItemTables.Gem).Sum(c => (long)c.Prize.Count);
         return new UserGoldenEggResponse
         {

@@ -8,10 +8,10 @@ namespace Server;
 /// <summary>
 /// The invitation page "web/invitations?user_id=&lt;id&gt;" the game opens in the browser: a plain
 /// HTML page with the invitation steps and the player's invitation code, in the browser's
-/// language when it is one of the game's. Every text is HTML-escaped, the page carries no script
+/// language when it is one of the game's (the player's name read from the store by <c>playerName</c>). Every text is HTML-escaped, the page carries no script
 /// and forbids any; an unknown or malformed id answers 404.
 /// </summary>
-public sealed class InvitationPage(IGameStore store, InvitationKey key)
+public sealed class InvitationPage(Func<int, Task<string?>> playerName, InvitationKey key)
 {
     public const string Path = "/web/invitations";
 
@@ -23,7 +23,7 @@ public sealed class InvitationPage(IGameStore store, InvitationKey key)
             http.Response.StatusCode = StatusCodes.Status404NotFound;
             return;
         }
-        var name = await store.ReadAsync(u => u.Table<IUsers>().Find(userId)?.UserName);
+        var name = await playerName(userId);
         if (name == null)
         {
             http.Response.StatusCode = StatusCodes.Status404NotFound;

@@ -11,13 +11,17 @@ namespace Server;
 /// whether a quest is cleared, or the arena's best rank (0 before the first arena visit). A mission
 /// is reached when its progress meets the target (for the best rank, a rank at or better than the
 /// target, lower being better) and received once it is claimed under the campaign's period; the
-/// ladder counts the missions received.
+/// ladder counts the missions received. The arena's best rank is asked of <c>arenaBestRank</c>, only
+/// when a mission counts it.
 /// </summary>
 public sealed class OpeningCampaignState
 {
     public const string WorldOpenedAtKey = "worldOpenedAt";
 
-    private readonly RequestContext _request;
+    private readonly PlayerCalendar _calendar;
+    private readonly IMissionProgress _progress;
+    private readonly IQuestProgress _quests;
+    private readonly Func<UserRecord, int> _arenaBestRank;
     private readonly Dictionary<int, long> _counters = new();
     private HashSet<int>? _clearedQuests;
     private int? _received;
@@ -36,20 +40,24 @@ public sealed class OpeningCampaignState
     public long StartDay { get; }
     public long Today { get; }
 
-    public OpeningCampaignState(RequestContext request, UserRecord user, OpeningCampaign campaign)
+    public OpeningCampaignState(PlayerCalendar calendar, ServerSettings settings, ServerContent content, IUsers users, IMissionProgress progress,
+        IQuestProgress quests, Func<UserRecord, int> arenaBestRank, UserRecord user, OpeningCampaign campaign)
     {
-        _request = request;
+        _calendar = calendar;
+        _progress = progress;
+        _quests = quests;
+        _arenaBestRank = arenaBestRank;
         Campaign = campaign;
         User = user;
-        int language = RequestRules.Calendar(request).Language(user);
-        StartsAt = campaign.Campaign == OpeningCampaign.Kind.ServerOpen ? WorldOpenedAt(request, user.ServerId) : user.CreatedAt;
+        int language = calendar.Language(user);
+        StartsAt = campaign.Campaign == OpeningCampaign.Kind.ServerOpen ? WorldOpenedAt(settings, content, users, calendar.Now, user.ServerId) : user.CreatedAt;
         StartDay = PlayerDay.Of(StartsAt, language);
         EndsAt = PlayerDay.StartOf(StartDay + campaign.LengthDays, language);
-        Today = RequestRules.Calendar(request).Today(user);
+        Today = calendar.Today(user);
     }
 
     /// <summary>Whether the campaign has started and not yet ended.</summary>
-    public bool Running => _request.NowUnix >= StartsAt && _request.NowUnix < EndsAt;
+    public bool Running => _calendar.Now >= StartsAt && _calendar.Now < EndsAt;
 
     /// <summary>The days opened so far: today's number in the campaign, at most its last day.</summary>
     public int OpenedDays => Running ? (int)Math.Clamp(Today - StartDay + 1, 0, Campaign.TotalDays) : 0;
@@ -60,7 +68,7 @@ public sealed class OpeningCampaignState
     {
         OpeningCampaign.PlayerLevel => User.Level,
         OpeningCampaign.QuestClear => ClearedQuests.Contains(m.Value) ? m.Value : 0,
-        OpeningCampaign.ArenaBestRank => _bestRank ??= ArenaStanding.BestRankOf(_request.Store.Table<IArena>(), User),
+        OpeningCampaign.ArenaBestRank => _bestRank ??= _arenaBestRank(User),
         _ => Counter(m.MissionType),
     };
 
@@ -69,7 +77,7 @@ public sealed class OpeningCampaignState
         : Progress(m) >= m.Value;
 
     public bool Claimed(OpeningCampaign.Mission m) =>
-        _request.Store.Table<IMissionProgress>().Claimed(User.UserId, OpeningCampaign.ClaimKey(m), Campaign.Period);
+        _progress.Claimed(User.UserId, OpeningCampaign.ClaimKey(m), Campaign.Period);
 
     public int Status(OpeningCampaign.Mission m) =>
         Claimed(m) ? OpeningCampaign.Received : Reached(m) ? OpeningCampaign.Receivable : OpeningCampaign.InProgress;
@@ -78,7 +86,7 @@ public sealed class OpeningCampaignState
     public int ReceivedCount => _received ??= Campaign.Missions.Count(Claimed);
 
     public bool Claimed(OpeningCampaign.Step s) =>
-        _request.Store.Table<IMissionProgress>().Claimed(User.UserId, OpeningCampaign.ClaimKey(s), Campaign.Period);
+        _progress.Claimed(User.UserId, OpeningCampaign.ClaimKey(s), Campaign.Period);
 
     public int Status(OpeningCampaign.Step s) =>
         Claimed(s) ? OpeningCampaign.Received : ReceivedCount >= s.Count ? OpeningCampaign.Receivable : OpeningCampaign.InProgress;
@@ -91,7 +99,7 @@ public sealed class OpeningCampaignState
     private long Counter(int counter)
     {
         if (_counters.TryGetValue(counter, out var v)) return v;
-        var progress = _request.Store.Table<IMissionProgress>();
+        var progress = _progress;
         long last = Math.Min(Today, StartDay + Campaign.LengthDays - 1), sum = 0;
         for (long day = StartDay; day <= last; day++) sum = SaturatingAdd(sum, progress.Value(User.UserId, counter, MissionCounters.DayPeriod(day)));
         return _counters[counter] = sum;
@@ -100,20 +108,20 @@ public sealed class OpeningCampaignState
     private static long SaturatingAdd(long a, long b) => b > long.MaxValue - a ? long.MaxValue : a + b;
 
     private HashSet<int> ClearedQuests => _clearedQuests ??=
-        _request.Store.Table<IQuestProgress>().OfUser(User.UserId).Where(q => q.ClearStatus != 0).Select(q => q.QuestId).ToHashSet();
+        _quests.OfUser(User.UserId).Where(q => q.ClearStatus != 0).Select(q => q.QuestId).ToHashSet();
 
     /// <summary>
     /// When world <paramref name="serverId"/> opened: the <see cref="WorldOpenedAtKey"/> setting's time
     /// for it, else the creation of its first player (a world opens with its first player).
     /// </summary>
-    public static long WorldOpenedAt(RequestContext request, int serverId)
+    public static long WorldOpenedAt(ServerSettings settings, ServerContent content, IUsers users, long now, int serverId)
     {
-        if (Openings(request.Settings).TryGetValue(serverId, out var at)) return at;
+        if (Openings(settings).TryGetValue(serverId, out var at)) return at;
         // Once a world has players its first one stays first: kept for the server's life, not read again.
-        var known = FirstPlayers.GetOrCreateValue(request.Content);
+        var known = FirstPlayers.GetOrCreateValue(content);
         if (known.TryGetValue(serverId, out at)) return at;
-        var players = request.Store.Table<IUsers>().OnWorld(serverId);
-        if (players.Count == 0) return request.NowUnix;
+        var players = users.OnWorld(serverId);
+        if (players.Count == 0) return now;
         return known[serverId] = players.Min(u => u.CreatedAt);
     }
 

@@ -34,10 +34,10 @@ public sealed class PowerRankingEvent
     /// from 1, at most <see cref="RankingSize"/>. Only players made before <paramref name="joinedBefore"/>
     /// (Unix seconds) are ranked.
     /// </summary>
-    public List<EventPowerRankingUserResponseList> Ranking(RequestContext request, int world, long joinedBefore = long.MaxValue) =>
-        request.Store.Table<IUsers>().OnWorld(world)
+    public List<EventPowerRankingUserResponseList> Ranking(IUsers users, PlayerUnitStats stats, int world, long joinedBefore = long.MaxValue) =>
+        users.OnWorld(world)
             .Where(u => u.CreatedAt < joinedBefore)
-            .Select(u => (User: u, Power: RequestRules.UnitStats(request).PartyPower(u.UserId)))
+            .Select(u => (User: u, Power: stats.PartyPower(u.UserId)))
             .OrderByDescending(p => p.Power).ThenBy(p => p.User.UserId)
             .Take(RankingSize)
             .Select((p, i) => new EventPowerRankingUserResponseList

@@ -33,16 +33,16 @@ public sealed class PurchaseBonusEvent
     /// goal. Read from the credited receipts, so a receipt counts in the same unit of work that
     /// credits it and never twice.
     /// </summary>
-    public long Progress(RequestContext request, int userId) =>
-        request.Store.Table<IPayments>().CreditedProductsBetween(userId, StartTime, EndTime)
+    public long Progress(IPayments payments, int userId) =>
+        payments.CreditedProductsBetween(userId, StartTime, EndTime)
             .Where(Products.Contains)
             .Sum(id => (long)(ProductBook.Shipped.Find(id)?.Gem ?? 0));
 
     /// <summary>The player's state of every goal, in the goals' order.</summary>
-    public List<PurchaseSpecificGemResponseUserPurchaseSpecificGem> PlayerGoals(RequestContext request, int userId)
+    public List<PurchaseSpecificGemResponseUserPurchaseSpecificGem> PlayerGoals(IPayments payments, IPurchaseBonusClaims claims, int userId)
     {
-        long progress = Progress(request, userId);
-        var collected = request.Store.Table<IPurchaseBonusClaims>().OfUser(userId, EventId, EventBuyId);
+        long progress = Progress(payments, userId);
+        var collected = claims.OfUser(userId, EventId, EventBuyId);
         return Missions.Select(m => new PurchaseSpecificGemResponseUserPurchaseSpecificGem
         {
             user_id = userId, event_id = EventId, event_buy_id = EventBuyId, index = m.index,

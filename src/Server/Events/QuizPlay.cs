@@ -14,17 +14,16 @@ namespace Server;
 /// above `quiz_point_cut`, tied scores sharing a rank. The band rewards of a day the player scored
 /// on go out as presents at the player's first quiz request, log-in or user show after that day,
 /// once; the days left and the all-time bands are paid when the event ends
-/// (<see cref="EventRankSettlement"/>).
+/// (<see cref="EventRankSettlement"/>). A quiz play lives for the request that made it, on its
+/// calendar (the game day and the clock) and the quiz records of its unit.
 /// </summary>
-public static class QuizPlay
+public sealed class QuizPlay(PlayerCalendar calendar, ServerMaster master, IQuizRecords records, IPresents presents)
 {
     /// <summary>The caller's standing: today's points and right answers, the challenges opened today, and the sum over the event with its rank (0 unranked).</summary>
     public sealed record Standing(long Today, int TodayScore, int TodayRight, int Challenges, int TodayRank, int Total, int TotalRank);
 
     /// <summary>A challenge's questions as handed out: each question's record (its right slot withheld by the caller) and its texts in slot order.</summary>
     public sealed record HandOut(QuizChallengeRecord Challenge, IReadOnlyList<(QuizChallengeBook Book, IReadOnlyList<string> Texts)> Questions);
-
-    private static IQuizRecords Records(RequestContext request) => request.Store.Table<IQuizRecords>();
 
     /// <summary>The competition rank of <paramref name="userId"/> in a ranking sorted highest first (equal scores share a rank); 0 when absent.</summary>
     public static int RankOf(IReadOnlyList<QuizScore> ranking, int userId)
@@ -42,10 +41,9 @@ public static class QuizPlay
         return at + 1;
     }
 
-    public static Standing StandingOf(RequestContext request, QuizEvent ev, UserRecord user)
+    public Standing StandingOf(QuizEvent ev, UserRecord user)
     {
-        var records = Records(request);
-        long today = RequestRules.Calendar(request).Today(user);
+        long today = calendar.Today(user);
         var (score, right) = records.Day(user.UserId, ev.EventId, today);
         int cut = ev.Quiz.PointCut;
         return new Standing(today, score, right, records.ChallengesOn(user.UserId, ev.EventId, today),
@@ -58,11 +56,10 @@ public static class QuizPlay
     /// challenges are used up. A challenge of an earlier day, or one whose question has waited
     /// past its limit and <see cref="QuizEvent.AbandonGrace"/>, is closed first with what it scored.
     /// </summary>
-    public static HandOut Open(RequestContext request, QuizEvent ev, UserRecord user)
+    public HandOut Open(QuizEvent ev, UserRecord user, string language)
     {
-        var records = Records(request);
-        long today = RequestRules.Calendar(request).Today(user);
-        long now = request.NowUnix;
+        long today = calendar.Today(user);
+        long now = calendar.Now;
         if (records.Open(user.UserId, ev.EventId) is { } open)
         {
             if (open.Day == today && now - open.LastAt <= ev.Quiz.LimitTime + QuizEvent.StepPause + QuizEvent.AbandonGrace)
@@ -81,7 +78,7 @@ public static class QuizPlay
             var book = drawn[i];
             // Slot s shows book answer order[s]; the right slot is where the book's right answer landed.
             var order = Enumerable.Range(1, book.AnswerNum).OrderBy(_ => RandomNumberGenerator.GetInt32(int.MaxValue)).ToList();
-            var source = book.In(request.Language);
+            var source = book.In(language);
             var shown = new List<string> { source[0] };
             shown.AddRange(order.Select(a => source[a]));
             questions.Add((new QuizChallengeBook(i + 1, book.QuizIndex, book.AnswerNum, order.IndexOf(book.RightAnswer) + 1, order, null, null), shown));
@@ -95,16 +92,15 @@ public static class QuizPlay
     /// order is taken, and <paramref name="answerIndex"/> must name one of its slots. Gives the
     /// question as stored, its answer included.
     /// </summary>
-    public static QuizChallengeBook Answer(RequestContext request, QuizEvent ev, UserRecord user, int order, int answerIndex)
+    public QuizChallengeBook Answer(QuizEvent ev, UserRecord user, int order, int answerIndex)
     {
-        var records = Records(request);
         var open = records.Open(user.UserId, ev.EventId) ?? throw Refuse(TextId.QuizNoChallenge);
         var books = records.Books(user.UserId, ev.EventId, open.ChallengeNo);
         if (order != open.Answered + 1 || order > books.Count) throw Refuse(TextId.QuizAnswerOutOfTurn);
         var book = books[order - 1];
         if (answerIndex < 1 || answerIndex > book.AnswerNum) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
 
-        long now = request.NowUnix;
+        long now = calendar.Now;
         long elapsed = Math.Max(0, now - open.LastAt - (order > 1 ? QuizEvent.StepPause : 0));
         int seconds = (int)Math.Min(elapsed, ev.Quiz.LimitTime);
         bool right = answerIndex == book.RightAnswer;
@@ -118,11 +114,10 @@ public static class QuizPlay
     }
 
     /// <summary>Closes the open challenge and adds what it scored to its day; refused when none is open.</summary>
-    public static QuizChallengeRecord Earn(RequestContext request, QuizEvent ev, UserRecord user)
+    public QuizChallengeRecord Earn(QuizEvent ev, UserRecord user)
     {
-        var records = Records(request);
         var open = records.Open(user.UserId, ev.EventId) ?? throw Refuse(TextId.QuizNoChallenge);
-        if (!CloseChallenge(records, open, request.NowUnix)) throw Refuse(TextId.QuizNoChallenge);
+        if (!CloseChallenge(records, open, calendar.Now)) throw Refuse(TextId.QuizNoChallenge);
         return open;
     }
 
@@ -138,24 +133,23 @@ public static class QuizPlay
     /// settled for: the rank held in that day's ranking of the world picks the band (no band, no
     /// present); each day is settled once.
     /// </summary>
-    public static void SettleDays(RequestContext request, QuizEvent ev, UserRecord user)
+    public void SettleDays(QuizEvent ev, UserRecord user)
     {
-        var records = Records(request);
-        long today = RequestRules.Calendar(request).Today(user);
+        long today = calendar.Today(user);
         foreach (long day in records.UnsettledDays(user.UserId, ev.EventId, today))
-            SettleDay(request, ev, user, day, RankOf(records.DayRanking(user.ServerId, ev.EventId, day, ev.Quiz.PointCut), user.UserId));
+            SettleDay(ev, user, day, RankOf(records.DayRanking(user.ServerId, ev.EventId, day, ev.Quiz.PointCut), user.UserId));
     }
 
     /// <summary>
     /// Settles the player's day <paramref name="day"/> at <paramref name="rank"/> (0 unranked), once:
     /// the daily band holding the rank is sent as a present; no band, no present.
     /// </summary>
-    public static void SettleDay(RequestContext request, QuizEvent ev, UserRecord user, long day, int rank)
+    public void SettleDay(QuizEvent ev, UserRecord user, long day, int rank)
     {
-        if (!Records(request).Settle(user.UserId, ev.EventId, day, rank, request.NowUnix) || rank == 0) return;
+        if (!records.Settle(user.UserId, ev.EventId, day, rank, calendar.Now) || rank == 0) return;
         var items = ev.BandItems(ev.Quiz.DailyRankingId, rank);
         if (items.Count == 0) return;
-        EventRankSettlement.Send(request, user, TextId.QuizBandRewardTitle, TextId.QuizBandRewardText, rank, items, PresentDays);
+        EventRankSettlement.Send(calendar, master, presents, user, TextId.QuizBandRewardTitle, TextId.QuizBandRewardText, rank, items, PresentDays);
     }
 
     /// <summary>How long a band present waits in the present box.</summary>
@@ -166,9 +160,8 @@ public static class QuizPlay
         received.Contains((m.QuizPointId, m.MissionIndex)) ? 2 : total >= m.NeedPoint ? 1 : 0;
 
     /// <summary>How many point missions the player has reached and not collected.</summary>
-    public static int RewardsReady(RequestContext request, QuizEvent ev, int userId)
+    public int RewardsReady(QuizEvent ev, int userId)
     {
-        var records = Records(request);
         int total = records.Total(userId, ev.EventId);
         var received = records.Received(userId, ev.EventId);
         return ev.Points.Count(m => MissionStatus(m, total, received) == 1);

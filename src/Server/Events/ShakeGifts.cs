@@ -67,10 +67,10 @@ public sealed class ShakeGifts
     public readonly record struct State(long Today, int Given, long NextShake);
 
     /// <summary>The player's state now: no gifts counted on a new game day.</summary>
-    public State StateOf(RequestContext request, int userId)
+    public State StateOf(PlayerCalendar calendar, PlayerLoader loader, IShakeGifts gifts, int userId)
     {
-        var today = RequestRules.Calendar(request).Today(RequestRules.Loader(request).Load(userId));
-        var stored = request.Store.Table<IShakeGifts>().Find(userId);
+        var today = calendar.Today(loader.Load(userId));
+        var stored = gifts.Find(userId);
         return stored is { } s ? new State(today, s.Day == today ? s.Given : 0, s.NextShake) : new State(today, 0, 0);
     }
 
@@ -82,7 +82,8 @@ public sealed class ShakeGifts
     };
 
     /// <summary>The "shake_data" section of the player now.</summary>
-    public ShakeDataResponse Section(RequestContext request, int userId) => Section(request, StateOf(request, userId));
+    public ShakeDataResponse Section(RequestContext request, PlayerCalendar calendar, PlayerLoader loader, IShakeGifts gifts, int userId) =>
+        Section(request, StateOf(calendar, loader, gifts, userId));
 
     /// <summary>
     /// Whether a gift is due now: the session opened more than the wait ago (as the icon counts it),

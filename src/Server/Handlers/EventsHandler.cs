@@ -22,15 +22,15 @@ public sealed class EventsHandler : IKindHandler<EventGetEventParams>
         var user = request.Store.Table<IUsers>().Find(userId);
         if (user == null) return answer;
         var book = EventBook.For(request.Content.Master);
-        var listed = book.Listed(request, user, request.NowUnix);
+        var listed = book.Listed(request.Content.Master, request.Store.Table<IQuestProgress>(), user, request.NowUnix);
         book.Fill(answer, listed, request.Language, request.NowUnix);
-        EventMissions.For(request.Content.Master).Fill(answer, request, user, listed, request.Language);
-        EventLimitedShops.For(request.Content.Master).Fill(answer, request, user, listed);
-        EventShops.For(request.Content.Master).Fill(answer, request, user, listed);
-        EventFunds.For(request.Content.Master).Fill(answer, request, user, listed, request.Language);
+        EventMissions.For(request.Content.Master).Fill(answer, request.Store.Table<IUnits>(), request.Store.Table<IMissionProgress>(), user, listed, request.Language);
+        EventLimitedShops.For(request.Content.Master).Fill(answer, RequestRules.Calendar(request), request.Store.Table<IEventPurchases>(), user, listed);
+        EventShops.For(request.Content.Master).Fill(answer, request.Store.Table<IEventPurchases>(), user, listed, request.Language);
+        EventFunds.For(request.Content.Master).Fill(answer, request.Store.Table<IEventPurchases>(), user, listed, request.Language);
         EventGemBags.For(request.Content.Master).Fill(answer, RequestRules.Calendar(request), request.Store.Table<IPayments>(), user, listed);
-        EventDividedPurchase.For(request.Content.Master).Fill(answer, request, user, listed);
-        EventInvitations.For(request.Content.Master).Fill(answer, request, user, listed, request.Language);
+        EventDividedPurchase.For(request.Content.Master).Fill(answer, RequestRules.Calendar(request), request.Store.Table<IPayments>(), request.Store.Table<IEventPurchases>(), user, listed);
+        EventInvitations.For(request.Content.Master).Fill(answer, request.Store.Table<IInvitations>(), RequestRules.States(request), user, listed, request.Language);
         return answer;
     }
 }

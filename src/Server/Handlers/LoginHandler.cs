@@ -33,14 +33,14 @@ public sealed class LoginHandler : IKindHandler<LoginParams>
         // The world's finished trial days pay their ranking presents before the badges count them.
         RequestRules.TrialRewards(request).CloseDays(player);
         // So do the event rankings that have closed since.
-        EventRankSettlement.Settle(request, player);
+        RequestRules.RankSettlement(request).Settle(player);
         var state = RequestRules.States(request).Load(userId);
         WebPages.AddTo(request);
         AccountTransfer.AddTo(request, request.Store.Table<ITransfers>(), accountId);
         HomeBadges.AddTo(request, userId);
         var gachas = GachaSections.Of(request, userId);
         request.AddSection("current_gacha_list", gachas.Current);
-        request.AddSection("shake_data", ShakeGifts.For(request.Content.Master).Section(request, userId));
+        request.AddSection("shake_data", ShakeGifts.For(request.Content.Master).Section(request, RequestRules.Calendar(request), RequestRules.Loader(request), request.Store.Table<IShakeGifts>(), userId));
         return new LoginResponse
         {
             user_data = state.UserData(),

@@ -98,7 +98,7 @@ public static class RequestRules
     // Bonuses
     /// <summary>The players' log-in days as the request's calendar counts them.</summary>
     public static LoginDays LoginDays(RequestContext request) =>
-        new(Calendar(request), request.Store.Table<ILoginBonuses>(), (user, counter, amount) => MissionCounters.Feed(request, user, counter, amount));
+        new(Calendar(request), request.Store.Table<ILoginBonuses>(), MissionFeed(request).Feed);
 
     // Guilds
     /// <summary>How guilds go out to the caller <paramref name="userId"/> on world <paramref name="serverId"/>, into the request's answer.</summary>
@@ -209,4 +209,34 @@ public static class RequestRules
         standing.EnsurePlayer();
         return standing;
     }
+
+    // Events
+    /// <summary>The quiz as the request's player plays it.</summary>
+    public static QuizPlay Quiz(RequestContext request) =>
+        new(Calendar(request), request.Content.Master, request.Store.Table<IQuizRecords>(), request.Store.Table<IPresents>());
+
+    /// <summary>The rank rewards of the closed event rankings, paid at the request's time.</summary>
+    public static EventRankSettlement RankSettlement(RequestContext request)
+    {
+        var store = request.Store;
+        return new(Calendar(request), request.Content.Master, Quiz(request), UnitStats(request), store.Table<IEventRankSettlements>(),
+            store.Table<IRankingGacha>(), store.Table<IQuizRecords>(), store.Table<IUsers>(), store.Table<IPresents>());
+    }
+
+    /// <summary>Where the player stands in <paramref name="campaign"/> at the request's time.</summary>
+    public static OpeningCampaignState CampaignState(RequestContext request, UserRecord user, OpeningCampaign campaign)
+    {
+        var store = request.Store;
+        return new(Calendar(request), request.Settings, request.Content, store.Table<IUsers>(), store.Table<IMissionProgress>(), store.Table<IQuestProgress>(),
+            u => Server.ArenaStanding.BestRankOf(request.Store.Table<IArena>(), u), user, campaign);
+    }
+
+    // Missions
+    /// <summary>The players' missions as the request's game day counts them.</summary>
+    public static MissionStates Missions(RequestContext request) =>
+        new(Calendar(request), request.Content.Master, request.Store.Table<IQuestProgress>(), request.Store.Table<IMissionProgress>(), Grants(request));
+
+    /// <summary>The mission counters fed at the request's time.</summary>
+    public static MissionFeed MissionFeed(RequestContext request) =>
+        new(Calendar(request), request.Content.Master, request.Store.Table<IUsers>(), request.Store.Table<IMissionProgress>());
 }

@@ -143,7 +143,7 @@ public sealed class GameServer : IAsyncDisposable
             app.MapMethods("/content/{**path}", [HttpMethods.Get, HttpMethods.Head], new ContentEndpoint(published, logs.CreateLogger("Server.Content")).HandleAsync);
             var site = SitePages.Load(Publication.ContentFolder(settings), logs.CreateLogger("Server.Pages"));
             app.MapMethods(SitePagesEndpoint.Route, [HttpMethods.Get, HttpMethods.Head], new SitePagesEndpoint(site, NoticeBook.For(content.Master), settings, options.Clock).HandleAsync);
-            if (content.InvitationKey is { } invitationKey) app.MapGet(InvitationPage.Path, new InvitationPage(store, invitationKey).HandleAsync);
+            if (content.InvitationKey is { } invitationKey) app.MapGet(InvitationPage.Path, new InvitationPage(id => store.ReadAsync(u => u.Table<IUsers>().Find(id)?.UserName), invitationKey).HandleAsync);
             try { await app.StartAsync(cancel); }
             catch (IOException e) { throw new ServerStartException($"The server cannot listen on {bind} port {options.Port}: {e.Message}", e); }
 

@@ -115,7 +115,7 @@ public static class GrantCommand
             var users = u.Table<IUsers>();
             if (users.Find(invitedId) == null) return $"There is no player {invitedId}.";
             if (users.Find(inviterId) == null) return $"There is no player {inviterId}.";
-            return EventInvitations.For(master).Invite(u, master, inviterId, invitedId, now) ? null : $"Player {invitedId} was invited before.";
+            return EventInvitations.For(master).Invite(u.Table<IInvitations>(), users, u.Table<IAccounts>(), u.Table<IPresents>(), master, inviterId, invitedId, now) ? null : $"Player {invitedId} was invited before.";
         });
         if (outcome != null)
         {

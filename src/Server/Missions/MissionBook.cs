@@ -26,9 +26,9 @@ public sealed class MissionBook
     public IReadOnlyList<MissionRow> Missions { get; }
 
     /// <summary>Whether the bulk receipt's content is open to <paramref name="user"/>; a content row the master lacks keeps it closed.</summary>
-    public static bool BulkReceiptOpen(RequestContext request, UserRecord user) =>
-        request.Content.Master.Tables.ContentMaster.ContentDic.GetValueOrDefault(BulkReceiptContent)?.Index.GetValueOrDefault(BulkReceiptIndex) is { } row
-        && ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, row.unlock_id);
+    public static bool BulkReceiptOpen(ServerMaster master, IQuestProgress quests, UserRecord user) =>
+        master.Tables.ContentMaster.ContentDic.GetValueOrDefault(BulkReceiptContent)?.Index.GetValueOrDefault(BulkReceiptIndex) is { } row
+        && ContentTutorialRules.MeetsUnlock(master, quests, user, row.unlock_id);
 
     public IEnumerable<MissionRow> OfKind(int kind) => Missions.Where(m => m.Kind == kind);
 

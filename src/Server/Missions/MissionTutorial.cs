@@ -16,13 +16,13 @@ public static class MissionTutorial
     /// Pays the first cleared, unreceived main mission in list order unless the tutorial was done
     /// before, and adds the missions and badges to the answer either way.
     /// </summary>
-    public static void Run(RequestContext request, UserRecord user, bool doneBefore)
+    public static void Run(RequestContext request, PlayerLoader loader, MissionStates missions, IUsers users, UserRecord user, bool doneBefore)
     {
-        var player = RequestRules.Loader(request).Load(user.UserId);
-        if (!doneBefore && MissionStates.Waiting(request, player, MissionBook.MainKind).FirstOrDefault() is { } pointed
-            && !MissionStates.Pay(request, player, [pointed]))
+        var player = loader.Load(user.UserId);
+        if (!doneBefore && missions.Waiting(player, MissionBook.MainKind).FirstOrDefault() is { } pointed
+            && !missions.Pay(player, [pointed]))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);
-        request.AddSection("mission_data", MissionStates.Section(request, request.Store.Table<IUsers>().Find(user.UserId)!));
+        request.AddSection("mission_data", missions.Section(users.Find(user.UserId)!));
         request.AddSection("notification_badges", HomeBadges.Badges(request, user.UserId));
     }
 }

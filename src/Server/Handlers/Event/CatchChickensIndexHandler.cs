@@ -18,14 +18,14 @@ public sealed class CatchChickensIndexHandler : IKindHandler<CatchChickensIndexP
         var ev = GoldenEggEvent.For(request.Content.Master);
         if (!ev.OpenAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);
         int userId = request.Proven.Session!.UserId;
-        var chickens = ev.ChickensOf(request, userId);
+        var chickens = ev.ChickensOf(request.Store.Table<IGoldenEggChickens>(), userId);
         HomeBadges.AddTo(request, userId);
         return new CatchChickensIndexResponse
         {
             event_top = ev.TopAt(request.NowUnix),
             evt_golden_egg = ev.Egg,
             evt_golden_egg_lottery = ev.Lottery.ToList(),
-            user_golden_egg = ev.PlayerSection(request, userId),
+            user_golden_egg = ev.PlayerSection(request.NowUnix, request.Store.Table<IPayments>(), request.Store.Table<IItems>(), request.Store.Table<IGoldenEggChickens>(), userId),
             chickens_detail = GoldenEggEvent.Detail(chickens),
             unit_flags = [],
         };

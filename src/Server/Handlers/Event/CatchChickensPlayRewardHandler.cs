@@ -19,16 +19,16 @@ public sealed class CatchChickensPlayRewardHandler : IKindHandler<CatchChickensP
         var ev = GoldenEggEvent.For(request.Content.Master);
         if (!ev.CatchesAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);
         int userId = request.Proven.Session!.UserId;
-        var chicken = ev.ChickensOf(request, userId).FirstOrDefault(c => c.ChickensId == p.chickens_id)
+        var table = request.Store.Table<IGoldenEggChickens>();
+        var chicken = ev.ChickensOf(table, userId).FirstOrDefault(c => c.ChickensId == p.chickens_id)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.GoldenEggNoChicken);
         if (chicken.EggType != GoldenEggEvent.NoEgg) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.GoldenEggCaught);
         if (!request.Store.Table<IItems>().Take(userId, ev.Cage.ItemType, ev.Cage.ItemId, ev.Cage.Count))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ItemShort);
 
-        var table = request.Store.Table<IGoldenEggChickens>();
         // The last free chicken of a set always lays the gold egg, so a set of three always ends and
         // its chickens come back; otherwise the egg is drawn by weight.
-        bool last = ev.ChickensOf(request, userId).All(c => c.ChickensId == chicken.ChickensId || c.EggType != GoldenEggEvent.NoEgg);
+        bool last = ev.ChickensOf(table, userId).All(c => c.ChickensId == chicken.ChickensId || c.EggType != GoldenEggEvent.NoEgg);
         int egg = last ? GoldenEggEvent.Gold : ev.DrawEgg(GoldenEggEvent.DrawFor(request, table.Catches(userId, ev.EventId).Count));
         var prize = ev.PrizeOf(egg);
         var got = RequestRules.Grants(request).Give(userId, prize);
@@ -42,7 +42,7 @@ public sealed class CatchChickensPlayRewardHandler : IKindHandler<CatchChickensP
         {
             user_data = player.UserData(),
             evt_golden_egg = ev.Egg,
-            user_golden_egg = ev.PlayerSection(request, userId),
+            user_golden_egg = ev.PlayerSection(request.NowUnix, request.Store.Table<IPayments>(), request.Store.Table<IItems>(), table, userId),
             chickens_detail = GoldenEggEvent.Detail(table.Of(userId, ev.EventId)),
             item_data = player.Items,
             golden_egg_reward_item = new GoldenEggRewardItemResponse

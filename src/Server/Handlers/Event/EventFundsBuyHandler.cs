@@ -21,13 +21,13 @@ public sealed class EventFundsBuyHandler : IKindHandler<EventFundsBuyParams>
         if (ev == null || !ev.RunsAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, ev.UnlockId) || !funds.OfFund(ev.DetailId).Any())
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         if (user.VipLevel < funds.VipNeeded(master)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventOfferVip);
-        if (EventFunds.Bought(request, userId, ev)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.EventOfferBought);
+        if (EventFunds.Bought(request.Store.Table<IEventPurchases>(), userId, ev)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.EventOfferBought);
         users.Save(Gems.Spend(user, funds.Config.fund_buy_gem));
         request.Store.Table<IEventPurchases>().Add(userId, user.ServerId, EventFunds.BoughtKind, ev.EventId, 0, request.NowUnix);
 
         var state = RequestRules.States(request).Load(userId);
         request.AddSection("item_data", state.Items);
-        request.AddSection("user_fund", new List<EventsResponseUserFund> { funds.UserFund(request, state.User, ev) });
+        request.AddSection("user_fund", new List<EventsResponseUserFund> { funds.UserFund(request.Store.Table<IEventPurchases>(), state.User, ev) });
         return new EventFundsBuyResponse { user_data = state.UserData(), notification_badges = HomeBadges.Badges(request, userId) };
     }
 }

@@ -20,16 +20,16 @@ public sealed class EventFundsReceiveHandler : IKindHandler<EventFundsReceivePar
         var ev = EventBook.For(master).Events.FirstOrDefault(e => e.EventType == EventBook.Fund && e.DetailId == p.event_fund_id);
         if (ev == null || !ev.ReceivableAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, ev.UnlockId))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
-        if (!EventFunds.Bought(request, userId, ev)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FundNotBought);
+        if (!EventFunds.Bought(request.Store.Table<IEventPurchases>(), userId, ev)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FundNotBought);
         var step = funds.Find(ev.DetailId, p.index) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.RewardStepUnknown);
-        if (EventFunds.Received(request, userId, ev, step)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.RewardStepReceived);
+        if (EventFunds.Received(request.Store.Table<IEventPurchases>(), userId, ev, step)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.RewardStepReceived);
         if (user.Level < step.NeedLevel) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.RewardStepNotReached);
         request.Store.Table<IEventPurchases>().Add(userId, user.ServerId, EventFunds.ReceivedKind, ev.EventId, step.Index, request.NowUnix);
         RequestRules.Grants(request).Give(userId, new GrantItem(ItemTables.Gem, 0, step.ReceiveGem));
 
         var state = RequestRules.States(request).Load(userId);
         request.AddSection("item_data", state.Items);
-        request.AddSection("user_fund", new List<EventsResponseUserFund> { funds.UserFund(request, state.User, ev) });
+        request.AddSection("user_fund", new List<EventsResponseUserFund> { funds.UserFund(request.Store.Table<IEventPurchases>(), state.User, ev) });
         return new EventFundsReceiveResponse
         {
             user_data = state.UserData(), fate_data = state.Fates.Records, notification_badges = HomeBadges.Badges(request, userId),

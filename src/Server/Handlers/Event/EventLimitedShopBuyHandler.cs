@@ -24,7 +24,7 @@ public sealed class EventLimitedShopBuyHandler : IKindHandler<EventLimitedShopBu
         var shop = EventLimitedShops.For(master).Find(p.event_open_limited_id) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         var offer = shop.Offers.FirstOrDefault(o => o.Day == p.day_index && o.Slot == p.shop_index)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventOfferUnknown);
-        if (offer.Day > EventLimitedShops.OpenDay(request, user, ev, shop)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventOfferNotOpen);
+        if (offer.Day > EventLimitedShops.OpenDay(RequestRules.Calendar(request), user, ev, shop)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventOfferNotOpen);
         if (user.VipLevel < offer.VipLevel) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventOfferVip);
         var purchases = request.Store.Table<IEventPurchases>();
         if (purchases.Count(userId, EventLimitedShops.PurchaseKind, ev.EventId, offer.Row) > 0)
@@ -37,7 +37,7 @@ public sealed class EventLimitedShopBuyHandler : IKindHandler<EventLimitedShopBu
 
         var state = RequestRules.States(request).Load(userId);
         request.AddSection("notification_badges", HomeBadges.Badges(request, userId));
-        request.AddSection("user_open_limited", EventLimitedShops.UserSection(request, state.User, ev, shop));
+        request.AddSection("user_open_limited", EventLimitedShops.UserSection(RequestRules.Calendar(request), request.Store.Table<IEventPurchases>(), state.User, ev, shop));
         return new EventLimitedShopBuyResponse
         {
             get_items = arrived.Select(a => new EventLimitedShopBuyResponseGetItems

@@ -24,7 +24,7 @@ public sealed class EventMissionRewardHandler : IKindHandler<EventMissionRewardP
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         var step = ev.DetailId == p.mission_id ? missions.Find(p.mission_id, p.index) : null;
         if (step == null) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
-        switch (EventMissions.Status(request, user, ev, step))
+        switch (EventMissions.Status(request.Store.Table<IUnits>(), request.Store.Table<IMissionProgress>(), user, ev, step))
         {
             case EventMissions.Received: throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);
             case EventMissions.InProgress: throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionNotCleared);
@@ -48,7 +48,7 @@ public sealed class EventMissionRewardHandler : IKindHandler<EventMissionRewardP
             }).ToList(),
             item_data = state.Items,
             fate_data = state.Fates.Records,
-            user_mission = missions.UserMissions(request, state.User, ev),
+            user_mission = missions.UserMissions(request.Store.Table<IUnits>(), request.Store.Table<IMissionProgress>(), state.User, ev),
         };
     }
 }

@@ -17,7 +17,7 @@ public sealed class EventPowerRankingHandler : IKindHandler<EventPowerRankingPar
         if (!ev.OpenAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);
         int userId = request.Proven.Session!.UserId;
         var user = request.Store.Table<IUsers>().Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}.");
-        var ranked = ev.Ranking(request, user.ServerId);
+        var ranked = ev.Ranking(request.Store.Table<IUsers>(), RequestRules.UnitStats(request), user.ServerId);
         return new EventPowerRankingResponse
         {
             mission = ev.Missions.ToList(), mission_reward = ev.MissionRewards.ToList(), ranking_data = ranked,

@@ -21,7 +21,7 @@ public sealed class EventPurchaseDivideRewardHandler : IKindHandler<EventPurchas
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         var set = EventDividedPurchase.For(master).Find(ev.DetailId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         var step = set.Step(p.index) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.RewardStepUnknown);
-        switch (EventDividedPurchase.Status(request, user, ev, step))
+        switch (EventDividedPurchase.Status(RequestRules.Calendar(request), request.Store.Table<IPayments>(), request.Store.Table<IEventPurchases>(), user, ev, step))
         {
             case EventDividedPurchase.Received: throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.RewardStepReceived);
             case EventDividedPurchase.NotReached: throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.RewardStepNotReached);
@@ -35,7 +35,7 @@ public sealed class EventPurchaseDivideRewardHandler : IKindHandler<EventPurchas
         return new EventPurchaseDivideRewardResponse
         {
             reward_item = lines, user_data = state.UserData(), item_data = state.Items,
-            user_gem_split_purchase = EventDividedPurchase.UserSteps(request, state.User, ev, set),
+            user_gem_split_purchase = EventDividedPurchase.UserSteps(RequestRules.Calendar(request), request.Store.Table<IPayments>(), request.Store.Table<IEventPurchases>(), state.User, ev, set),
             fate_data = state.Fates.Records, notification_badges = HomeBadges.Badges(request, userId),
         };
     }

@@ -15,14 +15,14 @@ public sealed class EventTradeHandler : IKindHandler<EventTradeParams>
     {
         int userId = request.Proven.Session!.UserId;
         var user = request.Store.Table<IUsers>().Find(userId)!;
-        var ev = EventShops.Running(request, user, EventBook.Trade, p.event_trade_id);
+        var ev = EventShops.Running(request.Content.Master, request.NowUnix, request.Store.Table<IQuestProgress>(), user, EventBook.Trade, p.event_trade_id);
         var row = EventShops.For(request.Content.Master).Trades.FirstOrDefault(r => r.TradeId == p.event_trade_id && r.Index == p.index)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventOfferUnknown);
         var purchases = request.Store.Table<IEventPurchases>();
         if (purchases.Count(userId, EventShops.TradeKind, ev.EventId, row.Index) >= row.MaxTrade)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.EventOfferBought);
         foreach (var take in row.Takes)
-            if (!EventShops.TakeItem(request, userId, take)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.EventItemsShort);
+            if (!EventShops.TakeItem(request.Store.Table<IUsers>(), request.Store.Table<IItems>(), userId, take)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.EventItemsShort);
         purchases.Add(userId, user.ServerId, EventShops.TradeKind, ev.EventId, row.Index, request.NowUnix);
         var given = row.Gives.Select(item => RequestRules.Grants(request).Give(userId, item)).ToList();
 
@@ -30,7 +30,7 @@ public sealed class EventTradeHandler : IKindHandler<EventTradeParams>
         var data = state.UserData();
         request.AddSection("user_data", data);
         request.AddSection("unit_data", state.Units);
-        request.AddSection("user_trade_purchase", EventShops.For(request.Content.Master).UserTrades(request.Store, userId, ev));
+        request.AddSection("user_trade_purchase", EventShops.For(request.Content.Master).UserTrades(request.Store.Table<IEventPurchases>(), userId, ev));
         return new EventTradeResponse
         {
             reward_data = given.Select(g => new EventTradeResponseRewardData { item_type = g.item_type, item_id = g.item_id, item_num = g.item_num }).ToList(),

@@ -31,7 +31,7 @@ public sealed class GemChallengePlayHandler : IKindHandler<GemChallengePlayParam
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GemChallengeStepClosed);
 
         var cost = new GrantItem(step.resource_item_type, step.resource_item_id, step.resource_item_num);
-        if (cost.Count > 0 && !EventShops.TakeItem(request, userId, cost))
+        if (cost.Count > 0 && !EventShops.TakeItem(request.Store.Table<IUsers>(), request.Store.Table<IItems>(), userId, cost))
             throw cost.ItemType == ItemTables.Gem
                 ? Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.GemsShort)
                 : Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.EventItemsShort);

@@ -19,7 +19,7 @@ public sealed class PurchaseSpecificGemHandler : IKindHandler<PurchaseSpecificGe
         {
             purchase_specific_gem = ev.Missions.ToList(),
             purchase_specific_gem_reward = ev.Rewards.ToList(),
-            user_purchase_specific_gem = ev.PlayerGoals(request, userId),
+            user_purchase_specific_gem = ev.PlayerGoals(request.Store.Table<IPayments>(), request.Store.Table<IPurchaseBonusClaims>(), userId),
         };
     }
 }

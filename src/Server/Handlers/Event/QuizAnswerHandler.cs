@@ -16,7 +16,7 @@ public sealed class QuizAnswerHandler : IKindHandler<QuizAnswerParams>
         var ev = QuizEvent.Running(request, p.event_id);
         var user = QuizPlayer.Of(request);
         var open = request.Store.Table<IQuizRecords>().Open(user.UserId, ev.EventId);
-        var book = QuizPlay.Answer(request, ev, user, p.order, p.answer_index);
+        var book = RequestRules.Quiz(request).Answer(ev, user, p.order, p.answer_index);
         return new QuizPlayResponse
         {
             user_quiz_books = [QuizPlayHandler.Row(open!, book, withRightAnswer: true)],

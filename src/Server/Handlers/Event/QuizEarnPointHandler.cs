@@ -10,7 +10,7 @@ public sealed class QuizEarnPointHandler : IKindHandler<QuizEarnPointParams>
     {
         var ev = QuizEvent.Running(request, p.event_id);
         var user = QuizPlayer.Of(request);
-        QuizPlay.Earn(request, ev, user);
+        RequestRules.Quiz(request).Earn(ev, user);
         // The points may reach a point reward: the badges go out anew.
         return new QuizPlayResponse { user_quiz_books = [], localize_quiz_books = [], notification_badges = HomeBadges.Badges(request, user.UserId), unit_flags = [] };
     }

@@ -19,8 +19,9 @@ public sealed class QuizIndexHandler : IKindHandler<QuizIndexParams>
         var ev = QuizEvent.Running(request, eventId: null);
         var user = QuizPlayer.Of(request);
         var q = ev.Quiz;
-        QuizPlay.SettleDays(request, ev, user);
-        var standing = QuizPlay.StandingOf(request, ev, user);
+        var quiz = RequestRules.Quiz(request);
+        quiz.SettleDays(ev, user);
+        var standing = quiz.StandingOf(ev, user);
         var top = request.Store.Table<IQuizRecords>().TotalRanking(user.ServerId, ev.EventId, q.PointCut).FirstOrDefault();
         var topUser = top == null ? null : request.Store.Table<IUsers>().Find(top.UserId);
         return new QuizTopResponse

@@ -14,8 +14,9 @@ public sealed class QuizPlayHandler : IKindHandler<QuizPlayParams>
     {
         var ev = QuizEvent.Running(request, p.event_id);
         var user = QuizPlayer.Of(request);
-        QuizPlay.SettleDays(request, ev, user);
-        var handOut = QuizPlay.Open(request, ev, user);
+        var quiz = RequestRules.Quiz(request);
+        quiz.SettleDays(ev, user);
+        var handOut = quiz.Open(ev, user, request.Language);
         var books = new List<QuizPlayResponseUserQuizBooks>();
         var texts = new List<QuizPlayResponseLocalizeQuizBooks>();
         foreach (var (book, lines) in handOut.Questions)

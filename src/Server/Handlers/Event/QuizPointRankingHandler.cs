@@ -15,7 +15,7 @@ public sealed class QuizPointRankingHandler : IKindHandler<QuizPointRankingParam
     {
         var ev = QuizEvent.Running(request, p.event_id);
         var user = QuizPlayer.Of(request);
-        var standing = QuizPlay.StandingOf(request, ev, user);
+        var standing = RequestRules.Quiz(request).StandingOf(ev, user);
         var records = request.Store.Table<IQuizRecords>();
         var users = request.Store.Table<IUsers>();
         var day = records.DayRanking(user.ServerId, ev.EventId, standing.Today, ev.Quiz.PointCut);

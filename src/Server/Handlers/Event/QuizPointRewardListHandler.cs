@@ -17,7 +17,7 @@ public sealed class QuizPointRewardListHandler : IKindHandler<QuizPointRewardLis
         var ev = QuizEvent.Running(request, p.event_id);
         var user = QuizPlayer.Of(request);
         var q = ev.Quiz;
-        var standing = QuizPlay.StandingOf(request, ev, user);
+        var standing = RequestRules.Quiz(request).StandingOf(ev, user);
         var received = request.Store.Table<IQuizRecords>().Received(user.UserId, ev.EventId);
         bool Daily(QuizEvent.RankingRange r) => r.RankingId == q.DailyRankingId;
         bool Best(QuizEvent.RankingRange r) => r.RankingId == q.RankingId;

@@ -20,7 +20,7 @@ public sealed class ShakeGetItemHandler : IKindHandler<ShakeGetItemParams>
         int userId = session.UserId;
         if (p.color_index is < 0 or >= ShakeGifts.Colors) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ShakeBadColor);
         var gifts = ShakeGifts.For(request.Content.Master);
-        var state = gifts.StateOf(request, userId);
+        var state = gifts.StateOf(RequestRules.Calendar(request), RequestRules.Loader(request), request.Store.Table<IShakeGifts>(), userId);
         if (!gifts.Due(request, state, session.OpenedAt)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ShakeNotDue);
 
         var after = gifts.AfterGift(request, state);

@@ -80,7 +80,7 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
             }
         state = count == 1 ? state with { SingleCount = state.SingleCount + 1 } : state with { MultipleCount = state.MultipleCount + 1 };
         request.Store.Table<IUserGachas>().Save(state);
-        MissionCounters.Feed(request, userId, MissionCounters.Draws, count);
+        RequestRules.MissionFeed(request).Feed(userId, MissionCounters.Draws, count);
         draws.Add(new GachaDrawRecord(drawId, userId, category, gachaId, count, free, paidType, paidId, paidNum,
             slots.Select(s => s.Table).DistinctBy(t => t.RatioId).ToDictionary(t => t.RatioId, t => t.Digest),
             request.BodyDigest.Length > 0 ? request.BodyDigest : drawId, request.NowUnix,

@@ -17,7 +17,7 @@ public sealed class RankingGachaDataHandler : IKindHandler<RankingGachaDataParam
     {
         int userId = request.Proven.Session!.UserId;
         // A ranking that has closed pays its rank rewards before the present badge is counted.
-        EventRankSettlement.Settle(request, RequestRules.Loader(request).Load(userId));
+        RequestRules.RankSettlement(request).Settle(RequestRules.Loader(request).Load(userId));
         var standing = RankingStanding.Running(request, userId);
         standing?.SeedResidents();
         var state = RequestRules.States(request).Load(userId);

@@ -34,7 +34,7 @@ public sealed class UnitLevelUpHandler : IKindHandler<UnitLevelupParams>
             long gained = GrowthItems.Experience(taken, id => exp[id].exp);
             var (level, newExp) = rules.Add(unit.Level, unit.Exp, gained);
             request.Store.Table<IUnits>().Update(user.UserId, unit with { Level = level, Exp = newExp });
-            MissionCounters.Feed(request, user, MissionCounters.LevelUps, level - unit.Level);
+            RequestRules.MissionFeed(request).Feed(user, MissionCounters.LevelUps, level - unit.Level);
         }
         var state = RequestRules.States(request).Load(user.UserId);
         return new UnitLevelUpResponse

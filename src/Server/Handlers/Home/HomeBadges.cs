@@ -173,7 +173,7 @@ public static class HomeBadges
     {
         var ev = QuizEvent.For(request.Content.Master);
         if (!ev.OpenAt(request.NowUnix)) return [Badge(QuizIcon, 0), Badge(QuizBadge, 0), Badge(QuizBadgeReward, 0), Badge(QuizBadgePointReward, 0)];
-        int ready = QuizPlay.RewardsReady(request, ev, userId);
+        int ready = RequestRules.Quiz(request).RewardsReady(ev, userId);
         return [Badge(QuizIcon, 1), Badge(QuizBadge, ready), Badge(QuizBadgeReward, ready), Badge(QuizBadgePointReward, ready)];
     }
 
@@ -210,7 +210,7 @@ public static class HomeBadges
         var entry = EventBook.For(master).Events.FirstOrDefault(e => e.EventId == challenge.EventId && EventMissions.HasMissions(e.EventType));
         if (entry == null || !entry.ReceivableAt(request.NowUnix) || request.Store.Table<IUsers>().Find(userId) is not { } user
             || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, entry.UnlockId)) return 0;
-        return EventMissions.For(master).UserMissions(request, user, entry).Count(m => m.status == EventMissions.Receivable);
+        return EventMissions.For(master).UserMissions(request.Store.Table<IUnits>(), request.Store.Table<IMissionProgress>(), user, entry).Count(m => m.status == EventMissions.Receivable);
     }
 
     public const int ServerOpenIcon = 3003, ServerOpenWaiting = 83, SevenDaysIcon = 3010, SevenDaysWaiting = 115;
@@ -223,8 +223,8 @@ public static class HomeBadges
     {
         if (request.Store.Table<IUsers>().Find(userId) is not { } user) return [];
         var master = request.Content.Master;
-        var open = new OpeningCampaignState(request, user, OpeningCampaign.For(master, OpeningCampaign.Kind.ServerOpen));
-        var seven = new OpeningCampaignState(request, user, OpeningCampaign.For(master, OpeningCampaign.Kind.SevenDays));
+        var open = RequestRules.CampaignState(request, user, OpeningCampaign.For(master, OpeningCampaign.Kind.ServerOpen));
+        var seven = RequestRules.CampaignState(request, user, OpeningCampaign.For(master, OpeningCampaign.Kind.SevenDays));
         return
         [
             Badge(ServerOpenIcon, open.Running ? 1 : 0), Badge(ServerOpenWaiting, open.Waiting),
@@ -237,7 +237,7 @@ public static class HomeBadges
     {
         var ev = PurchaseBonusEvent.For(request.Content.Master);
         bool running = ev.OpenAt(request.NowUnix);
-        int reached = running ? ev.PlayerGoals(request, userId).Count(g => g.status == PurchaseBonusEvent.Reached) : 0;
+        int reached = running ? ev.PlayerGoals(request.Store.Table<IPayments>(), request.Store.Table<IPurchaseBonusClaims>(), userId).Count(g => g.status == PurchaseBonusEvent.Reached) : 0;
         var user = request.Store.Table<IUsers>().Find(userId);
         bool vip1 = user is { VipLevel: >= 1 } && VipSales.Of(request.Content.Master, 1) != null
             && !request.Store.Table<IVipSales>().OfUser(userId).Contains(1);
@@ -298,7 +298,8 @@ public static class HomeBadges
     private static (int Daily, int Main) MissionsWaiting(RequestContext request, int userId)
     {
         if (request.Store.Table<IUsers>().Find(userId) is not { } user) return (0, 0);
-        return (MissionStates.Waiting(request, user, MissionBook.DailyKind).Count(), MissionStates.Waiting(request, user, MissionBook.MainKind).Count());
+        var missions = RequestRules.Missions(request);
+        return (missions.Waiting(user, MissionBook.DailyKind).Count(), missions.Waiting(user, MissionBook.MainKind).Count());
     }
 
     private static int GemFlag(RequestContext request, int userId) => GachaSections.GemFreeDue(request, userId) ? 1 : 0;

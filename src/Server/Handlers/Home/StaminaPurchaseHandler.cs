@@ -20,7 +20,7 @@ public sealed class StaminaPurchaseHandler : IKindHandler<StaminaPurchaseParams>
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.StaminaLimit);
         long price = Price(master, user.StaminaPurchaseCount + 1);
         // A running stamina bonus notice multiplies the gain, as the purchase pop-up shows it.
-        long gain = EventBook.For(master).WithBonus(request, user, EventBook.StaminaPurchaseBonus, config.recovery_stamina_buy_gem);
+        long gain = EventBook.For(master).WithBonus(master, request.Store.Table<IQuestProgress>(), user, request.NowUnix, EventBook.StaminaPurchaseBonus, config.recovery_stamina_buy_gem);
         user = StaminaClock.Add(request.Content.Master, request.NowUnix, Gems.Spend(user, price), (int)Math.Min(int.MaxValue, gain)) with
         {
             StaminaPurchaseCount = user.StaminaPurchaseCount + 1,

@@ -16,10 +16,10 @@ public sealed class UserShowHandler : IStagedKindHandler, IKindHandler<UserShowP
         int userId = request.Proven.Session!.UserId;
         var user = RequestRules.Loader(request).Load(userId);
         RequestRules.TrialRewards(request).CloseDays(user);
-        EventRankSettlement.Settle(request, user);
+        RequestRules.RankSettlement(request).Settle(user);
         request.AddSection("user_data", RequestRules.States(request).UserDataOf(userId));
         HomeBadges.AddTo(request, userId);
-        request.AddSection("shake_data", ShakeGifts.For(request.Content.Master).Section(request, userId));
+        request.AddSection("shake_data", ShakeGifts.For(request.Content.Master).Section(request, RequestRules.Calendar(request), RequestRules.Loader(request), request.Store.Table<IShakeGifts>(), userId));
         return new NullResponse();
     }
 }

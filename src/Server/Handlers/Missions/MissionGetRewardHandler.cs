@@ -19,20 +19,21 @@ public sealed class MissionGetRewardHandler : IKindHandler<MissionGetRewardParam
         int kind = p.mission_id;
         var kindRow = master.Tables.MissionMaster.MissionDic.GetValueOrDefault(kind) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
         var user = RequestRules.Loader(request).Load(userId);
+        var missions = RequestRules.Missions(request);
 
         List<MissionRow> paid;
         if (p.bulk_flag == 1)
         {
             if (kindRow.bulk_receipt == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
-            if (!MissionBook.BulkReceiptOpen(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionBulkLocked);
-            paid = MissionStates.Waiting(request, user, kind).ToList();
+            if (!MissionBook.BulkReceiptOpen(master, request.Store.Table<IQuestProgress>(), user)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionBulkLocked);
+            paid = missions.Waiting(user, kind).ToList();
             if (paid.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionNothing);
         }
         else
         {
             var mission = book.Find(p.mission_data_id);
             if (mission == null || mission.Kind != kind) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
-            switch (MissionStates.Status(request, user, mission))
+            switch (missions.Status(user, mission))
             {
                 case MissionStates.Received: throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);
                 case MissionStates.InProgress: throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionNotCleared);
@@ -40,14 +41,14 @@ public sealed class MissionGetRewardHandler : IKindHandler<MissionGetRewardParam
             paid = [mission];
         }
 
-        if (!MissionStates.Pay(request, user, paid)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);
+        if (!missions.Pay(user, paid)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);
 
         var state = RequestRules.States(request).Load(userId);
         request.AddSection("notification_badges", HomeBadges.Badges(request, userId));
         return new MissionGetRewardResponse
         {
             user_data = state.UserData(),
-            mission_data = MissionStates.Section(request, state.User),
+            mission_data = missions.Section(state.User),
             batch_data = HomeBadges.Batch(request, userId),
             icon_data = state.Icons, item_data = state.Items,
         };

@@ -14,7 +14,7 @@ public sealed class MissionListHandler : IKindHandler<MissionListParams>
         return new MissionListResponse
         {
             user_data = RequestRules.States(request).Load(userId).UserData(),
-            mission_data = MissionStates.Section(request, user),
+            mission_data = RequestRules.Missions(request).Section(user),
             batch_data = HomeBadges.Batch(request, userId),
         };
     }

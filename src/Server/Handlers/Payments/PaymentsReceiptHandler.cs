@@ -36,7 +36,7 @@ public sealed class PaymentsReceiptHandler : IKindHandler<PaymentsGoogleParams>
             FreeMoney = checked(user.FreeMoney + product.BonusGem),
         };
         request.Store.Table<IUsers>().Save(credited);
-        GoldenEggEvent.For(request.Content.Master).GiveCagesFor(request, user.UserId, product.Gem);
+        GoldenEggEvent.For(request.Content.Master).GiveCagesFor(request.NowUnix, request.Store.Table<IPayments>(), RequestRules.Grants(request), user.UserId, product.Gem);
         return Answer(request, user.UserId);
     }
 

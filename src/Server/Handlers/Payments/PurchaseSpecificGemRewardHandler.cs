@@ -18,7 +18,7 @@ public sealed class PurchaseSpecificGemRewardHandler : IKindHandler<PurchaseSpec
         var user = RequestRules.SessionPlayer(request);
         if (!ev.OpenAt(request.NowUnix) || p.event_id != ev.EventId || p.event_buy_id != ev.EventBuyId) throw Refused();
         var goal = ev.Missions.FirstOrDefault(m => m.index == p.index) ?? throw Refused();
-        if (ev.Progress(request, user.UserId) < goal.mission_value) throw Refused();
+        if (ev.Progress(request.Store.Table<IPayments>(), user.UserId) < goal.mission_value) throw Refused();
         if (!request.Store.Table<IPurchaseBonusClaims>().Claim(user.UserId, ev.EventId, ev.EventBuyId, goal.index, request.NowUnix)) throw Refused();
 
         var rewards = ev.Rewards.Where(r => r.buy_reward_id == goal.missson_reward_id).ToList();
@@ -32,7 +32,7 @@ public sealed class PurchaseSpecificGemRewardHandler : IKindHandler<PurchaseSpec
                 buy_reward_id = r.buy_reward_id, index = r.index, is_perfect_reward = r.is_perfect_reward,
                 item_type = r.item_type, item_id = r.item_id, item_value = r.item_value,
             }).ToList(),
-            user_purchase_specific_gem = ev.PlayerGoals(request, user.UserId).Select(g => new PurchaseSpecificGemRewardResponseUserPurchaseSpecificGem
+            user_purchase_specific_gem = ev.PlayerGoals(request.Store.Table<IPayments>(), request.Store.Table<IPurchaseBonusClaims>(), user.UserId).Select(g => new PurchaseSpecificGemRewardResponseUserPurchaseSpecificGem
             {
                 user_id = g.user_id, event_id = g.event_id, event_buy_id = g.event_buy_id, index = g.index, status = g.status, progress_count = g.progress_count,
             }).ToList(),

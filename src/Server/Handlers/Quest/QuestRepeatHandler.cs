@@ -41,7 +41,7 @@ public sealed class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
         if (cost > 0) runs = Math.Min(runs, user.Stamina / cost);
         // Not even one run paid for: the stamina refusal.
         request.Store.Table<IUsers>().Save(StaminaClock.Spend(request.Content.Master, request.NowUnix, user, cost * Math.Max(1, runs)));
-        MissionCounters.Feed(request, userId, MissionCounters.StaminaSpent, (long)cost * runs);
+        RequestRules.MissionFeed(request).Feed(userId, MissionCounters.StaminaSpent, (long)cost * runs);
 
         var rows = new List<QuestRepeatResponseQuestResult>();
         for (int i = 0; i < runs; i++)
@@ -61,7 +61,7 @@ public sealed class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
             ClearCount = progress.ClearCount + runs,
             ChallengeCount = limit is int left ? Math.Max(0, left - runs) : progress.ChallengeCount,
         });
-        MissionCounters.Feed(request, userId, MissionCounters.QuestsCleared, runs);
+        RequestRules.MissionFeed(request).Feed(userId, MissionCounters.QuestsCleared, runs);
         ResultExperience.Apply(request, userId, quest, SkipParty, runs);
 
         RareShops.TryOpen(request, userId);

@@ -165,8 +165,8 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
             ClearStatus = 1, ClearCount = progress.ClearCount + 1, MissionFlags = progress.MissionFlags | met,
             ChallengeCount = limit is int left ? Math.Max(0, left - 1) : progress.ChallengeCount,
         });
-        MissionCounters.Feed(request, userId, MissionCounters.QuestsCleared, 1);
-        MissionCounters.Feed(request, userId, MissionCounters.StaminaSpent, Math.Min(quest.success_stamina, session.Stamina));
+        RequestRules.MissionFeed(request).Feed(userId, MissionCounters.QuestsCleared, 1);
+        RequestRules.MissionFeed(request).Feed(userId, MissionCounters.StaminaSpent, Math.Min(quest.success_stamina, session.Stamina));
         return ResultExperience.Apply(request, userId, quest, session);
     }
 }

@@ -29,7 +29,7 @@ public sealed class QuestStartHandler : IStagedKindHandler, IKindHandler<QuestSt
         int stamina = bench.FreeStamina ? 0 : quest.use_stamina + quest.success_stamina;
         request.Store.Table<IUsers>().Save(StaminaClock.Spend(request.Content.Master, request.NowUnix, user, stamina));
         // The use part is spent for good; the success part only once the run is won.
-        MissionCounters.Feed(request, user, MissionCounters.StaminaSpent, bench.FreeStamina ? 0 : quest.use_stamina);
+        RequestRules.MissionFeed(request).Feed(user, MissionCounters.StaminaSpent, bench.FreeStamina ? 0 : quest.use_stamina);
 
         long seed = bench.FixedBattleSeed ?? BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
         var (coin, drops) = QuestDrops.Draw(master, quest, seed);

@@ -20,7 +20,7 @@ public sealed class CoinPurchaseHandler : IKindHandler<CoinPurchaseParams>
         long perExchange = master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(user.Level)?.exchange_coin ?? 0;
         if (perExchange <= 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.NotAvailable);
         // A running coin exchange bonus notice multiplies each exchange, as the exchange screen shows it.
-        perExchange = EventBook.For(master).WithBonus(request, user, EventBook.CoinExchangeBonus, perExchange);
+        perExchange = EventBook.For(master).WithBonus(master, request.Store.Table<IQuestProgress>(), user, request.NowUnix, EventBook.CoinExchangeBonus, perExchange);
         long price = Price(master, user.CoinPurchaseCount + 1, buyNum);
 
         var table = CoinBonusTable.Shipped;

@@ -47,7 +47,7 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
                 (answer.success_data, answer.minigame_data) = ([success], [counters]);
             }
             tutorials.Finish(user.UserId, step);
-            if (step == MissionTutorial.Step) MissionTutorial.Run(request, user, doneBefore);
+            if (step == MissionTutorial.Step) MissionTutorial.Run(request, RequestRules.Loader(request), RequestRules.Missions(request), request.Store.Table<IUsers>(), user, doneBefore);
             JingiTutorial.Step(request, request.Store.Table<IJingi>(), user, step, doneBefore);
             ArenaTutorialStep.Run(request, p, doneBefore, answer);
             RequestRules.TrialRewards(request).TutorialStep(request, user, step, doneBefore, answer);

@@ -18,7 +18,7 @@ public static class OpeningCampaignAnswers
     {
         int userId = request.Proven.Session!.UserId;
         var user = RequestRules.Loader(request).Load(userId);
-        var state = new OpeningCampaignState(request, user, OpeningCampaign.For(request.Content.Master, kind));
+        var state = RequestRules.CampaignState(request, user, OpeningCampaign.For(request.Content.Master, kind));
         if (!state.Running) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         return (state, user);
     }
@@ -134,7 +134,7 @@ public static class OpeningCampaignAnswers
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);
         var rewards = c.RewardsOf(rewardId).ToList();
         foreach (var r in rewards) RequestRules.Grants(request).Give(userId, r);
-        return (rewards, new OpeningCampaignState(request, state.User, c));
+        return (rewards, RequestRules.CampaignState(request, state.User, c));
     }
 
     // The player after a receive: the common sections the client applies, and the answer's own player record.
