@@ -15,7 +15,7 @@ public sealed class ShopListHandler : IKindHandler<ShopUserShopListParams>
         VaultSections.AddTo(request, user.UserId);
         return new ShopUserShopListResponse
         {
-            shop = ShopLists.All(request, user).Select(s => ShopLists.ListSection(s.State, s.Wares)).ToList(),
+            shop = ShopLists.All(request.Content.Master, RequestRules.Calendar(request), request.Store.Table<IShops>(), user).Select(s => ShopLists.ListSection(s.State, s.Wares)).ToList(),
             batch_data = HomeBadges.Batch(request, user.UserId),
         };
     }
