@@ -38,7 +38,7 @@ public sealed class LoginHandler : IKindHandler<LoginParams>
         WebPages.AddTo(request);
         AccountTransfer.AddTo(request, request.Store.Table<ITransfers>(), accountId);
         HomeBadges.AddTo(request, userId);
-        var gachas = GachaSections.Of(request, userId);
+        var gachas = GachaSections.Of(request, request.Store.Table<IUserGachas>(), userId);
         request.AddSection("current_gacha_list", gachas.Current);
         request.AddSection("shake_data", ShakeGifts.For(request.Content.Master).Section(request, userId));
         return new LoginResponse

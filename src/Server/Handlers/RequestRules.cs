@@ -60,4 +60,13 @@ public static class RequestRules
 
     /// <summary>The rows the friend answers show of other players.</summary>
     public static FriendEntries FriendEntries(RequestContext request) => new(request.NowUnix, request.Store.Table<IServerValues>(), UnitStats(request));
+
+    // Gacha
+    /// <summary>The ranking gacha's standings at the request's time, in the caller's language.</summary>
+    public static RankingStandings RankingGacha(RequestContext request)
+    {
+        var store = request.Store;
+        return new(request.Content.Master, request.NowUnix, GachaState.Language(request), store.Table<IUsers>(), store.Table<IRankingGacha>(),
+            store.Table<IServerValues>(), world => Residents.For(request.Content.Master).EnsureOn(request, world));
+    }
 }

@@ -12,7 +12,7 @@ public sealed class ShopListHandler : IKindHandler<ShopUserShopListParams>
     public object Handle(RequestContext request, ShopUserShopListParams p)
     {
         var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
-        VaultSections.AddTo(request, user.UserId);
+        VaultSections.AddTo(request, request.Store.Table<IUserGachas>(), user.UserId);
         return new ShopUserShopListResponse
         {
             shop = ShopLists.All(request.Content.Master, RequestRules.Calendar(request), request.Store.Table<IShops>(), user).Select(s => ShopLists.ListSection(s.State, s.Wares)).ToList(),
