@@ -12,12 +12,12 @@ namespace Server.Tests.pipeline;
 public sealed partial class RuleTablesTests
 {
     /// <summary>The areas whose rules take their tables as parameters or constructor arguments.</summary>
-    private static readonly string[] Given = ["Battles", "Content", "Friends", "Gacha", "Home", "Identity", "Links", "Master", "Notices", "Pages", "Payments", "Players", "Shops", "Team", "Texts", "Transfer"];
+    private static readonly string[] Given = ["Battles", "Content", "Friends", "Gacha", "Home", "Identity", "Links", "Master", "Notices", "Pages", "Payments", "Players", "Rankings", "Shops", "Team", "Texts", "Transfer"];
 
     /// <summary>The areas whose rules still reach their unit of work through the request.</summary>
     private static readonly string[] StillToConvert =
         ["Arena", "Bonuses", "Chat", "Daily", "Events", "Guilds", "Kumite",
-         "Missions", "Published", "Rankings", "Trial"];
+         "Missions", "Published", "Trial"];
 
     /// <summary>The folders that are not rule areas: the handlers and their wiring, the pipeline, the store and the hosting commands.</summary>
     private static readonly string[] NotRules = ["Handlers", "Pipeline", "Store", "Hosting", "bin", "obj"];
