@@ -12,7 +12,8 @@ namespace Generators;
 /// a table named kumite_bets it writes <c>KumiteBetsTable</c> with the table's name, its column list
 /// in the record's order, the row reader that makes the record from a <c>SqlRow</c> by those names,
 /// and the table's CREATE TABLE in schema words; and <c>SqlDeclaredTables.All</c> lists every table so
-/// declared. A member whose type has no stored kind, or a key naming no column, stops the build.
+/// declared. A member whose type has no stored kind, a key naming no column, or a table with no key
+/// not marked as one, stops the build.
 /// </summary>
 [Generator]
 public sealed class SqlRowGenerator : IIncrementalGenerator
@@ -55,6 +56,7 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
         public List<string> Key = new();
         public bool WithoutRowId;
         public bool AutoIncrement;
+        public bool WithoutKey;
     }
 
     public void Initialize(IncrementalGeneratorInitializationContext context)
@@ -131,6 +133,7 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
                 case "Key": table.Key = List((string)named.Value.Value!); break;
                 case "WithoutRowId": table.WithoutRowId = (bool)named.Value.Value!; break;
                 case "AutoIncrement": table.AutoIncrement = (bool)named.Value.Value!; break;
+                case "WithoutKey": table.WithoutKey = (bool)named.Value.Value!; break;
                 case "Unmapped":
                     foreach (var words in List((string)named.Value.Value!))
                     {
@@ -227,6 +230,17 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
         foreach (var k in table.Key.Where(k => !names.Contains(k)))
         {
             errors.Add(($"{table.Name}: the key column {k} is not a column of {table.Record}", location));
+            faulty = true;
+        }
+        // A table without a key is a log its rowid orders, so it is one on purpose and keeps its rowid.
+        if (table.Key.Count == 0 && !table.WithoutKey)
+        {
+            errors.Add(($"{table.Name}: names no Key; a table whose rows only their rowid tells apart is marked WithoutKey", location));
+            faulty = true;
+        }
+        if (table.WithoutKey && (table.Key.Count > 0 || table.WithoutRowId))
+        {
+            errors.Add(($"{table.Name}: a table WithoutKey names no Key and keeps its rowid", location));
             faulty = true;
         }
         // A faulty declaration writes nothing: the error is the build's one message about it.

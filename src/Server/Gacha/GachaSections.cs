@@ -11,14 +11,14 @@ public sealed class GachaSections
 {
     public const int GemGacha = 2;
 
-    private GachaSections(RequestContext request, int userId)
+    private GachaSections(RequestContext request, IUserGachas gachas, int userId)
     {
         var book = GachaBook.For(request.Content.Master);
         int language = GachaState.Language(request);
         long now = request.NowUnix;
         foreach (var b in book.Regular.Where(b => b.Open(now, language)))
         {
-            var state = GachaState.Now(request, userId, b);
+            var state = GachaState.Now(request, gachas, userId, b);
             Regular.Add(new GachaRegularListResponse
             {
                 gacha_regular_id = b.Id, resource_type = b.ResourceType, daily_free_max = b.DailyFreeMax,
@@ -40,10 +40,10 @@ public sealed class GachaSections
                 bonus_lotteries = l.BonusLotteries.ToList(),
                 pickup_unit_ids = l.PickupUnitIds.Select(u => new PickupUnitIdsResponse { unit_id = u }).ToList(),
             });
-            Remain.Add(RemainOf(GachaState.Now(request, userId, l.Banner)));
+            Remain.Add(RemainOf(GachaState.Now(request, gachas, userId, l.Banner)));
         }
         var ranking = book.RunningRanking(now, language);
-        if (ranking != null) Remain.Add(RemainOf(GachaState.Now(request, userId, ranking.Banner)));
+        if (ranking != null) Remain.Add(RemainOf(GachaState.Now(request, gachas, userId, ranking.Banner)));
         Current = new CurrentGachaListResponse
         {
             gacha_regular = Regular.Count > 0 ? 1 : 0, gacha_limited = Limited.Count > 0 ? 1 : 0, gacha_rank = ranking != null ? 1 : 0,
@@ -56,14 +56,14 @@ public sealed class GachaSections
     public CurrentGachaListResponse Current { get; }
 
     /// <summary>The sections of player <paramref name="userId"/> at the request's time.</summary>
-    public static GachaSections Of(RequestContext request, int userId) => new(request, userId);
+    public static GachaSections Of(RequestContext request, IUserGachas gachas, int userId) => new(request, gachas, userId);
 
     /// <summary>Whether the gem gacha's free draw may be taken now (the badge of its single draw).</summary>
-    public static bool GemFreeDue(RequestContext request, int userId)
+    public static bool GemFreeDue(RequestContext request, IUserGachas gachas, int userId)
     {
         var gem = GachaBook.For(request.Content.Master).Banner(GachaBanner.Regular, GemGacha);
         return gem != null && gem.Open(request.NowUnix, GachaState.Language(request))
-            && GachaState.FreeDue(request, GachaState.Now(request, userId, gem));
+            && GachaState.FreeDue(request, GachaState.Now(request, gachas, userId, gem));
     }
 
     public static GachaRemainDataResponse RemainOf(UserGachaRecord state) => new()

@@ -8,10 +8,10 @@ namespace Server;
 public static class GachaState
 {
     /// <summary>The state of <paramref name="banner"/> for player <paramref name="userId"/> at the request's time (not stored).</summary>
-    public static UserGachaRecord Now(RequestContext request, int userId, GachaBanner banner)
+    public static UserGachaRecord Now(RequestContext request, IUserGachas gachas, int userId, GachaBanner banner)
     {
         long today = PlayerDay.Of(request.NowUnix, Language(request));
-        var stored = request.Store.Table<IUserGachas>().Find(userId, banner.Category, banner.Id)
+        var stored = gachas.Find(userId, banner.Category, banner.Id)
             ?? new UserGachaRecord(userId, banner.Category, banner.Id, banner.DailyFreeMax, 0, today, 0, 0);
         return PlayerDay.IsLater(today, stored.FreeDay) ? stored with { FreeLeft = banner.DailyFreeMax, FreeDay = today } : stored;
     }

@@ -13,45 +13,43 @@ public sealed class RankingStanding
     /// <summary>How many places the ranking lists.</summary>
     public const int TopCount = 20;
 
-    private readonly RequestContext _request;
     private readonly int _userId;
     private readonly int _world;
+    private readonly long _now;
+    private readonly int _language;
     private readonly IRankingGacha _table;
+    private readonly IServerValues _values;
+    private readonly Action<int> _ensureResidents;
 
-    private RankingStanding(RequestContext request, int userId, RankingBanner banner)
+    /// <summary>The standing of player <paramref name="userId"/> in <paramref name="banner"/>; made by <see cref="RankingStandings"/>.</summary>
+    internal RankingStanding(RankingBanner banner, int userId, long now, int language, IUsers users, IRankingGacha table, IServerValues values,
+        Action<int> ensureResidents)
     {
-        _request = request;
         _userId = userId;
         Banner = banner;
-        _table = request.Store.Table<IRankingGacha>();
-        _world = request.Store.Table<IUsers>().Find(userId)?.ServerId ?? throw new InvalidOperationException($"There is no player {userId}.");
+        _now = now;
+        _language = language;
+        _table = table;
+        _values = values;
+        _ensureResidents = ensureResidents;
+        _world = users.Find(userId)?.ServerId ?? throw new InvalidOperationException($"There is no player {userId}.");
     }
 
     public RankingBanner Banner { get; }
-
-    /// <summary>The running ranking gacha for the caller, or null when none runs.</summary>
-    public static RankingStanding? Running(RequestContext request, int userId)
-    {
-        var banner = GachaBook.For(request.Content.Master).RunningRanking(request.NowUnix, GachaState.Language(request));
-        return banner == null ? null : new RankingStanding(request, userId, banner);
-    }
-
-    /// <summary>The standing of <paramref name="banner"/>, running or not.</summary>
-    public static RankingStanding Of(RequestContext request, int userId, RankingBanner banner) => new(request, userId, banner);
 
     public int Points => _table.PointsOf(Banner.Banner.Id, _userId);
 
     /// <summary>Places the world's residents at their content points (once; their points never change after).</summary>
     public void SeedResidents()
     {
-        RequestRules.Residents(_request).EnsureOn(_world);
-        var residents = Residents.On(_request.Store.Table<IServerValues>(), _world);
-        long start = Banner.Banner.Start(GachaState.Language(_request));
+        _ensureResidents(_world);
+        var residents = Residents.On(_values, _world);
+        long start = Banner.Banner.Start(_language);
         for (int i = 0; i < residents.Count && i < Banner.ResidentPoints.Count; i++)
             _table.SeedPoints(Banner.Banner.Id, residents[i], Banner.ResidentPoints[i], start);
     }
 
-    public void AddPoints(int points) => _table.AddPoints(Banner.Banner.Id, _userId, points, _request.NowUnix);
+    public void AddPoints(int points) => _table.AddPoints(Banner.Banner.Id, _userId, points, _now);
 
     /// <summary>The caller's place and points; an unranked player (no points) is rank 0.</summary>
     public RankingGachaUserRankDataResponse UserRank() => new() { rank = _table.RankOf(Banner.Banner.Id, _userId, _world), point = Points };
@@ -62,7 +60,7 @@ public sealed class RankingStanding
 
     public RankingGachaDataResponseRankingGacha Offer()
     {
-        int language = GachaState.Language(_request);
+        int language = _language;
         var b = Banner.Banner;
         return new RankingGachaDataResponseRankingGacha
         {
@@ -87,7 +85,7 @@ public sealed class RankingStanding
 
     public bool Received(int needPoint) => _table.Received(Banner.Banner.Id, _userId, needPoint);
 
-    public bool MarkReceived(int needPoint) => _table.MarkReceived(Banner.Banner.Id, _userId, needPoint, _request.NowUnix);
+    public bool MarkReceived(int needPoint) => _table.MarkReceived(Banner.Banner.Id, _userId, needPoint, _now);
 
     public static List<RankingGachaDataResponseItems2> Items(RankingBanner.PointReward r) => r.Items.Select((i, k) =>
         new RankingGachaDataResponseItems2 { index = k + 1, item_type = i.ItemType, item_id = i.ItemId, item_num = i.Count }).ToList();

@@ -22,7 +22,7 @@ public static class VaultSections
     }
 
     /// <summary>Adds <c>gacha_vault</c> and, unless <paramref name="withRemain"/> is false (an answer that lists the free draws itself), the vault's <c>gacha_remain_data</c>.</summary>
-    public static void AddTo(RequestContext request, int userId, bool withRemain = true)
+    public static void AddTo(RequestContext request, IUserGachas gachas, int userId, bool withRemain = true)
     {
         if (Open(request) is not { } vault) return;
         int language = GachaState.Language(request);
@@ -35,6 +35,6 @@ public static class VaultSections
             start_time = vault.Start(language).ToString(CultureInfo.InvariantCulture),
             end_time = vault.End(language).ToString(CultureInfo.InvariantCulture),
         });
-        if (withRemain) request.AddSection("gacha_remain_data", new List<GachaRemainDataResponse> { GachaSections.RemainOf(GachaState.Now(request, userId, vault)) });
+        if (withRemain) request.AddSection("gacha_remain_data", new List<GachaRemainDataResponse> { GachaSections.RemainOf(GachaState.Now(request, gachas, userId, vault)) });
     }
 }

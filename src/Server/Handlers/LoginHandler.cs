@@ -38,7 +38,7 @@ public sealed class LoginHandler : IKindHandler<LoginParams>
         WebPages.AddTo(request);
         AccountTransfer.AddTo(request, request.Store.Table<ITransfers>(), accountId);
         HomeBadges.AddTo(request, userId);
-        var gachas = GachaSections.Of(request, userId);
+        var gachas = GachaSections.Of(request, request.Store.Table<IUserGachas>(), userId);
         request.AddSection("current_gacha_list", gachas.Current);
         request.AddSection("shake_data", ShakeGifts.For(request.Content.Master).Section(request, RequestRules.Calendar(request), RequestRules.Loader(request), request.Store.Table<IShakeGifts>(), userId));
         return new LoginResponse
@@ -51,11 +51,11 @@ public sealed class LoginHandler : IKindHandler<LoginParams>
             unit_data = state.Units,
             gacha_remain_data = gachas.Remain,
             first_login_today = firstToday ? 1 : 0,
-            vip_sales_item_data = VipSales.Section(request, state.User.UserId),
+            vip_sales_item_data = VipSales.Section(request.Content.Master, request.Store.Table<IVipSales>(), state.User.UserId),
             gacha_regular_list = gachas.Regular,
             gacha_limited_list = gachas.Limited,
             gacha_rank_list = [],
-            rare_shop_list = RareShops.Flag(request, userId),
+            rare_shop_list = RareShops.Flag(request.Store.Table<IRareShops>(), request.NowUnix, userId),
             loading_tips = request.Content.Tips.Section(request.Language),
             fate_data = p.fate == 1 ? state.Fates.Records : [],
             notification_badges = [],

@@ -16,7 +16,7 @@ public static class NewPlayer
             store.Table<IUsers>(), store.Table<IUnits>(), store.Table<IParties>(), store.Table<IItems>(), store.Table<IIcons>(),
             store.Table<IQuestProgress>(), store.Table<IPresents>(), store.Table<IMails>(), store.Table<IContentTutorials>());
         int userId = rows.Create(accountId, world, name);
-        if (request.Settings.Int(RareShops.StartOpenKey, 0) == 1) RareShops.OpenNow(request, userId);
+        if (request.Settings.Int(RareShops.StartOpenKey, 0) == 1) RareShops.OpenNow(request.Content.Master, request.NowUnix, store.Table<IRareShops>(), userId);
         if (request.Settings.Int(JingiBook.StartOpenKey, 0) == 1) JingiBook.OpenFirst(request.Content.Master, request.Store.Table<IJingi>(), userId);
         PracticeProgress.StartNewPlayer(request, userId);
         rows.FinishStartTutorials(userId);

@@ -239,4 +239,13 @@ public static class RequestRules
     /// <summary>The mission counters fed at the request's time.</summary>
     public static MissionFeed MissionFeed(RequestContext request) =>
         new(Calendar(request), request.Content.Master, request.Store.Table<IUsers>(), request.Store.Table<IMissionProgress>());
+
+    // Gacha
+    /// <summary>The ranking gacha's standings at the request's time, in the caller's language.</summary>
+    public static RankingStandings RankingGacha(RequestContext request)
+    {
+        var store = request.Store;
+        return new(request.Content.Master, request.NowUnix, GachaState.Language(request), store.Table<IUsers>(), store.Table<IRankingGacha>(),
+            store.Table<IServerValues>(), world => Residents(request).EnsureOn(world));
+    }
 }

@@ -9,25 +9,25 @@ namespace Server;
 /// </summary>
 public sealed class RankingAnswer
 {
-    private readonly RequestContext _request;
     private readonly RankingSnapshot _snapshot;
     private readonly UserRecord _caller;
     private readonly HashSet<int> _notAskable;
+    private readonly Func<GuildAnswer> _guildAnswer;
     private GuildAnswer? _guilds;
 
-    public RankingAnswer(RequestContext request, RankingSnapshot snapshot, UserRecord caller)
+    /// <summary>The answer for <paramref name="caller"/> from <paramref name="snapshot"/>; <paramref name="guildAnswer"/> makes the guild rows' answer the first time one is shown.</summary>
+    public RankingAnswer(RankingSnapshot snapshot, UserRecord caller, IFriends friends, Func<GuildAnswer> guildAnswer)
     {
-        _request = request;
         _snapshot = snapshot;
         _caller = caller;
-        var friends = request.Store.Table<IFriends>();
+        _guildAnswer = guildAnswer;
         int me = caller.UserId;
         _notAskable = [me, .. friends.FriendsOf(me), .. friends.RequestsFrom(me), .. friends.RequestsTo(me), .. friends.BlockedEitherWayOf(me)];
     }
 
     public RankingSnapshot Snapshot => _snapshot;
 
-    private GuildAnswer Guilds => _guilds ??= RequestRules.GuildAnswer(_request, _caller.UserId, _caller.ServerId);
+    private GuildAnswer Guilds => _guilds ??= _guildAnswer();
 
     private static int Int(long v) => (int)Math.Clamp(v, int.MinValue, int.MaxValue);
 

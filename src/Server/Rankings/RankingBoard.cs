@@ -15,15 +15,15 @@ public sealed class RankingBoard
     private readonly ConcurrentDictionary<int, RankingSnapshot> _worlds = new();
     private readonly ConcurrentDictionary<int, object> _locks = new();
 
-    /// <summary>The snapshot of <paramref name="world"/> for a request at <see cref="RequestContext.NowUnix"/>, taken again when stale.</summary>
-    public RankingSnapshot For(RequestContext request, int world)
+    /// <summary>The snapshot of <paramref name="world"/> at the time of <paramref name="snapshots"/>, taken again by them when stale.</summary>
+    public RankingSnapshot For(RankingSnapshots snapshots, int world)
     {
-        long now = request.NowUnix;
+        long now = snapshots.Now;
         if (_worlds.TryGetValue(world, out var kept) && Fresh(kept, now)) return kept;
         lock (_locks.GetOrAdd(world, static _ => new object()))
         {
             if (_worlds.TryGetValue(world, out kept) && Fresh(kept, now)) return kept;
-            var taken = RankingSnapshot.Take(request, world);
+            var taken = snapshots.Take(world);
             _worlds[world] = taken;
             return taken;
         }

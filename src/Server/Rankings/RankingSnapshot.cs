@@ -1,6 +1,3 @@
-using System.Numerics;
-using CorvainAPI;
-
 namespace Server;
 
 /// <summary>
@@ -19,7 +16,7 @@ public sealed class RankingSnapshot
     private readonly Dictionary<int, int>[] _rankOf = new Dictionary<int, int>[7];
     private readonly Dictionary<long, int> _guildRankOf = new();
 
-    private RankingSnapshot(long takenAt, Dictionary<int, RankingPlayer> players, IReadOnlyList<RankedGuild> guilds)
+    internal RankingSnapshot(long takenAt, Dictionary<int, RankingPlayer> players, IReadOnlyList<RankedGuild> guilds)
     {
         TakenAt = takenAt;
         Players = players;
@@ -61,81 +58,4 @@ public sealed class RankingSnapshot
 
     /// <summary>The number of pages of <paramref name="kind"/>: 0 when it ranks nobody.</summary>
     public int Pages(RankingKind kind) => (Count(kind) + PageSize - 1) / PageSize;
-
-    /// <summary>Takes the snapshot of <paramref name="world"/> from the store as it stands now.</summary>
-    public static RankingSnapshot Take(RequestContext request, int world)
-    {
-        var store = request.Store;
-        var master = request.Content.Master;
-        var unitRows = master.Tables.UnitMaster.UnitDic;
-        var guilds = store.Table<IGuilds>();
-        var guildNames = guilds.OnWorld(world).ToDictionary(g => g.GuildId, g => g.Name);
-        var tournament = LastTournament(request, world);
-        var players = new Dictionary<int, RankingPlayer>();
-        foreach (var user in store.Table<IUsers>().OnWorld(world))
-        {
-            var parties = store.Table<IParties>().OfUser(user.UserId);
-            var units = store.Table<IUnits>().OfUser(user.UserId);
-            var side = UnitStatsPlayer.Of(master, parties, RequestRules.UnitStats(request).Fates(user, units), RequestRules.UnitStats(request).Training(user.UserId));
-            var party = parties.FirstOrDefault(p => p.TeamId == PartyPower.DefaultTeam);
-            long power = 0, speed = 0;
-            UnitDataResponse? best = null;
-            var stats = new Dictionary<int, UnitDataResponse>(units.Count);
-            foreach (var unit in units)
-            {
-                var s = UnitStats.Response(master, unit, true, side);
-                stats[unit.UnitId] = s;
-                if (best == null || s.battle_power > best.battle_power) best = s;
-            }
-            var team = new List<RankingListTeamDataResponse>();
-            if (party != null)
-                foreach (int id in party.UnitIds)
-                {
-                    if (id == 0 || !stats.TryGetValue(id, out var s)) continue;
-                    power += s.battle_power;
-                    speed += s.speed;
-                    team.Add(new RankingListTeamDataResponse
-                    {
-                        unit_id = id, icon_id = id, level = s.level, unit_type = unitRows.GetValueOrDefault(id)?.unit_type ?? 0,
-                        unit_rank = s.rank, unit_frame = s.frame, skin = s.skin,
-                    });
-                }
-            int stars = 0;
-            foreach (var quest in store.Table<IQuestProgress>().OfUser(user.UserId)) stars += BitOperations.PopCount((uint)(quest.MissionFlags & 7));
-            long guildId = guilds.MembershipOf(user.UserId)?.GuildId ?? 0;
-            var (wins, points, fought) = tournament.GetValueOrDefault(user.UserId);
-            players[user.UserId] = new RankingPlayer(user.UserId, user.UserName, user.IconId, user.Level, user.GradeId, guildId,
-                guildNames.GetValueOrDefault(guildId, ""), power, speed, stars, units.Count, best, wins, points, team) { FoughtInTournament = fought };
-        }
-        var rankedGuilds = guilds.OnWorld(world)
-            .Select(g => new RankedGuild(g, guilds.Members(g.GuildId).Sum(m => players.GetValueOrDefault(m.UserId)?.Power ?? 0)))
-            .OrderByDescending(g => g.Power).ThenBy(g => g.Guild.GuildId).ToList();
-        return new RankingSnapshot(request.NowUnix, players, rankedGuilds);
-    }
-
-    /// <summary>
-    /// Each player's wins and points (units defeated) over the battles fought on the world's last
-    /// tournament day (today's when any of its battles was fought, else yesterday's).
-    /// </summary>
-    private static Dictionary<int, (int Wins, int Points, bool Fought)> LastTournament(RequestContext request, int world)
-    {
-        var kumite = request.Store.Table<IKumite>();
-        long today = Math.DivRem(request.NowUnix + PlayerDay.Offset(0), 86400, out long rest) - (rest < 0 ? 1 : 0);
-        var result = new Dictionary<int, (int, int, bool)>();
-        foreach (long day in new[] { today, today - 1 })
-        {
-            var fought = kumite.Matchings(world, day).Where(m => m.Fought).ToList();
-            if (fought.Count == 0) continue;
-            foreach (var m in fought)
-                for (int side = 1; side <= 2; side++)
-                {
-                    int user = side == 1 ? m.User1 : m.User2;
-                    if ((side == 1 ? m.Npc1 : m.Npc2) != 0) continue;
-                    var (w, p, _) = result.GetValueOrDefault(user);
-                    result[user] = (w + (m.WinUser == side ? 1 : 0), p + (side == 1 ? m.Score1 : m.Score2), true);
-                }
-            break;
-        }
-        return result;
-    }
 }

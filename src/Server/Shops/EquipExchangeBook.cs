@@ -93,12 +93,11 @@ public sealed class EquipExchangeBook
     }
 
     /// <summary>The player's exchange state as of now: a new line-up (no refreshes, nothing taken) from each game day's start.</summary>
-    public static ShopState Current(RequestContext request, UserRecord user)
+    public static ShopState Current(PlayerCalendar calendar, IShops shops, UserRecord user)
     {
-        var shops = request.Store.Table<IShops>();
         var state = shops.Find(user.UserId, StateShopId);
-        if (state != null && request.NowUnix < state.RefreshTime) return state;
-        var renewed = new ShopState(StateShopId, 0, ShopLists.NextRenewal(request.NowUnix, 86400, PlayerDay.Offset(RequestRules.Calendar(request).Language(user))),
+        if (state != null && calendar.Now < state.RefreshTime) return state;
+        var renewed = new ShopState(StateShopId, 0, ShopLists.NextRenewal(calendar.Now, 86400, PlayerDay.Offset(calendar.Language(user))),
             new Dictionary<int, int>());
         shops.Save(user.UserId, renewed);
         return renewed;

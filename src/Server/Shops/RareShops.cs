@@ -27,24 +27,23 @@ public static class RareShops
     public static bool IsOpen(RareShopRecord? shop, long now) => shop != null && now < shop.ClosesAt;
 
     /// <summary>After a quest clear: opens a rare shop by chance when none is open; answers whether one opened.</summary>
-    public static bool TryOpen(RequestContext request, int userId)
+    public static bool TryOpen(ServerMaster master, ServerSettings settings, long now, IUsers users, IRareShops shops, int userId)
     {
-        var user = request.Store.Table<IUsers>().Find(userId);
-        var book = RareShopBook.For(request.Content.Master);
+        var user = users.Find(userId);
+        var book = RareShopBook.For(master);
         if (user == null || user.TutorialProgress < AccountSettings.PastFixedTutorial || user.Level < book.MinLevel) return false;
-        var shops = request.Store.Table<IRareShops>();
-        if (IsOpen(shops.Of(userId), request.NowUnix)) return false;
-        int chanceIn = request.Settings.Int(ChanceKey, book.ChanceIn);
+        if (IsOpen(shops.Of(userId), now)) return false;
+        int chanceIn = settings.Int(ChanceKey, book.ChanceIn);
         if (chanceIn < 1 || RandomNumberGenerator.GetInt32(chanceIn) != 0) return false;
-        OpenNow(request, userId);
+        OpenNow(master, now, shops, userId);
         return true;
     }
 
     /// <summary>Opens a new rare shop for the player now, for the content's duration.</summary>
-    public static void OpenNow(RequestContext request, int userId)
+    public static void OpenNow(ServerMaster master, long now, IRareShops shops, int userId)
     {
-        var book = RareShopBook.For(request.Content.Master);
-        request.Store.Table<IRareShops>().Open(userId, request.NowUnix + book.DurationSeconds, Draw(book));
+        var book = RareShopBook.For(master);
+        shops.Open(userId, now + book.DurationSeconds, Draw(book));
     }
 
     /// <summary>The shown number of pool indexes, drawn by weight without repeats.</summary>
@@ -64,10 +63,10 @@ public static class RareShops
     }
 
     /// <summary>The announcement the log-in and quest answers carry: flag 1 and the closing time while a shop is open.</summary>
-    public static RareShopFlagResponse Flag(RequestContext request, int userId)
+    public static RareShopFlagResponse Flag(IRareShops shops, long now, int userId)
     {
-        var shop = request.Store.Table<IRareShops>().Of(userId);
-        return IsOpen(shop, request.NowUnix)
+        var shop = shops.Of(userId);
+        return IsOpen(shop, now)
             ? new RareShopFlagResponse { rare_shop_flg = 1, refresh_time = shop!.ClosesAt.ToString(CultureInfo.InvariantCulture) }
             : new RareShopFlagResponse { rare_shop_flg = 0, refresh_time = "0" };
     }

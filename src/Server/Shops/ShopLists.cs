@@ -19,26 +19,25 @@ public static class ShopLists
         master.Tables.ShopMaster.ShopDic.Values.OrderBy(r => r.priority).ThenBy(r => r.shop_id);
 
     /// <summary>The shop's master row; an unknown shop refuses (type 3).</summary>
-    public static ShopData.ShopDataFormat Row(RequestContext request, int shopId) =>
-        request.Content.Master.Tables.ShopMaster.ShopDic.GetValueOrDefault(shopId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shop_Master_Error, TextId.ShopUnknown);
+    public static ShopData.ShopDataFormat Row(ServerMaster master, int shopId) =>
+        master.Tables.ShopMaster.ShopDic.GetValueOrDefault(shopId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shop_Master_Error, TextId.ShopUnknown);
 
     /// <summary>The shop's master row when the player has unlocked it; otherwise refuses (type 3).</summary>
-    public static ShopData.ShopDataFormat Open(RequestContext request, UserRecord user, int shopId)
+    public static ShopData.ShopDataFormat Open(ServerMaster master, IQuestProgress progress, UserRecord user, int shopId)
     {
-        var row = Row(request, shopId);
-        if (!ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, row.unlock_id))
+        var row = Row(master, shopId);
+        if (!ContentTutorialRules.MeetsUnlock(master, progress, user, row.unlock_id))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.ShopLocked);
         return row;
     }
 
     /// <summary>The player's state of the shop as of now, renewed and stored when its renewal time has passed.</summary>
-    public static ShopState Current(RequestContext request, UserRecord user, ShopData.ShopDataFormat row)
+    public static ShopState Current(PlayerCalendar calendar, IShops shops, UserRecord user, ShopData.ShopDataFormat row)
     {
-        var shops = request.Store.Table<IShops>();
         int shopId = row.shop_id;
         var state = shops.Find(user.UserId, shopId);
-        if (state != null && request.NowUnix < state.RefreshTime) return state;
-        var renewed = new ShopState(shopId, 0, NextRenewal(request.NowUnix, Interval(row), PlayerDay.Offset(RequestRules.Calendar(request).Language(user))),
+        if (state != null && calendar.Now < state.RefreshTime) return state;
+        var renewed = new ShopState(shopId, 0, NextRenewal(calendar.Now, Interval(row), PlayerDay.Offset(calendar.Language(user))),
             new Dictionary<int, int>());
         shops.Save(user.UserId, renewed);
         return renewed;
@@ -66,11 +65,11 @@ public static class ShopLists
     }
 
     /// <summary>Every shop of the player in display order, renewed where due.</summary>
-    public static List<(ShopState State, IReadOnlyList<ShopWare> Wares)> All(RequestContext request, UserRecord user)
+    public static List<(ShopState State, IReadOnlyList<ShopWare> Wares)> All(ServerMaster master, PlayerCalendar calendar, IShops shops, UserRecord user)
     {
-        var book = ShopBook.For(request.Content.Master);
-        return Rows(request.Content.Master)
-            .Select(row => (Current(request, user, row), book.Wares(row.shop_id)))
+        var book = ShopBook.For(master);
+        return Rows(master)
+            .Select(row => (Current(calendar, shops, user, row), book.Wares(row.shop_id)))
             .ToList();
     }
 

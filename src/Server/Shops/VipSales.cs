@@ -32,10 +32,10 @@ public static class VipSales
     }
 
     /// <summary>The player's sale-set section: every level's set with whether it was bought.</summary>
-    public static List<VipSalesItemDataResponse> Section(RequestContext request, int userId)
+    public static List<VipSalesItemDataResponse> Section(ServerMaster master, IVipSales sales, int userId)
     {
-        var bought = request.Store.Table<IVipSales>().OfUser(userId);
-        return All(request.Content.Master).Select(s => new VipSalesItemDataResponse
+        var bought = sales.OfUser(userId);
+        return All(master).Select(s => new VipSalesItemDataResponse
         {
             need_vip_lv = s.VipLevel, purchase_flag = bought.Contains(s.VipLevel) ? 1 : 0,
             sale_item_list = s.Items.Select(i => new VipSalesItemDataSaleItemList { item_type = i.ItemType, item_id = i.ItemId, item_num = i.Count }).ToList(),

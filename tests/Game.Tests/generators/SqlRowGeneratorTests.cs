@@ -23,6 +23,7 @@ public sealed class SqlRowGeneratorTests
             public string Key { get; init; } = "";
             public bool WithoutRowId { get; init; }
             public bool AutoIncrement { get; init; }
+            public bool WithoutKey { get; init; }
             public string Unmapped { get; init; } = "";
         }
         [AttributeUsage(AttributeTargets.Parameter | AttributeTargets.Property)]
@@ -138,10 +139,24 @@ public sealed class SqlRowGeneratorTests
         Assert.Contains("new(\"stamp_seen\", \"integer\", true, 0),", table, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_table_marked_without_a_key_keeps_its_rowid_and_names_no_primary_key()
+    {
+        var (table, generator, compiled) = Run(Sample.Replace("Key = \"walk_id\"", "WithoutKey = true", StringComparison.Ordinal), "PetWalksTable");
+        Assert.Empty(generator);
+        Assert.Empty(compiled);
+        var lines = table.Split('\n').Select(l => l.Trim()).ToList();
+        Assert.Contains("CREATE TABLE pet_walks ({rowid}", lines);
+        Assert.Contains("walk_id {int} NOT NULL,", lines);
+        Assert.DoesNotContain("PRIMARY KEY", table, StringComparison.Ordinal);
+        Assert.DoesNotContain("NewRowColumns", table, StringComparison.Ordinal);
+        Assert.Contains("new(\"walk_id\", \"integer\", true, 0),", table, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("int UserId,", "System.DateTime UserId,", "global::Server.PetRow.UserId: a System.DateTime has no stored kind; give its column a Kind and a Read method")]
     [InlineData("Key = \"pet_id\"", "Key = \"pet_key\"", "pet_rows: the key column pet_key is not a column of global::Server.PetRow")]
-    [InlineData("public enum Mood", "[SqlTable(\"pet_rows\")] public sealed record OtherPet(int Id);\npublic enum Mood",
+    [InlineData("public enum Mood", "[SqlTable(\"pet_rows\", Key = \"id\")] public sealed record OtherPet(int Id);\npublic enum Mood",
         "The table pet_rows is declared by global::Server.OtherPet and global::Server.PetRow; a table has one row record")]
     [InlineData("Columns = \"stamp_at, stamp_seen\"", "Columns = \"stamp_at\"", "global::Server.PetWalk.Stamp: 1 columns are named for the 2 parts of a Server.Stamp")]
     [InlineData("Columns = \"stamp_at, stamp_seen\"", "Columns = \"stamp_at, walk_id\"", "pet_walks: columns declared twice: walk_id")]
@@ -150,6 +165,9 @@ public sealed class SqlRowGeneratorTests
         "global::Server.PetWalk.Steps: a System.Collections.Generic.IReadOnlyList<string> cannot be kept in numbered columns: only a list of int or long can")]
     [InlineData("Stamp Stamp,", "Stamp? Stamp,",
         "global::Server.PetWalk.Stamp: a Server.Stamp? cannot be flattened: it needs a public constructor taking its parts and cannot be null")]
+    [InlineData("[SqlTable(\"pet_walks\", Key = \"walk_id\")]", "[SqlTable(\"pet_walks\")]",
+        "pet_walks: names no Key; a table whose rows only their rowid tells apart is marked WithoutKey")]
+    [InlineData("Key = \"walk_id\"", "Key = \"walk_id\", WithoutKey = true", "pet_walks: a table WithoutKey names no Key and keeps its rowid")]
     public void A_faulty_declaration_stops_the_build(string part, string faulty, string message)
     {
         var (_, generator, _) = Run(Sample.Replace(part, faulty, StringComparison.Ordinal));

@@ -12,11 +12,11 @@ namespace Server.Tests.pipeline;
 public sealed partial class RuleTablesTests
 {
     /// <summary>The areas whose rules take their tables as parameters or constructor arguments.</summary>
-    private static readonly string[] Given = ["Arena", "Battles", "Bonuses", "Chat", "Content", "Daily", "Events", "Friends", "Guilds", "Home", "Identity", "Kumite", "Links", "Master", "Missions", "Notices", "Pages", "Payments", "Players", "Published", "Team", "Texts", "Transfer", "Trial"];
+    private static readonly string[] Given = ["Arena", "Battles", "Bonuses", "Chat", "Content", "Daily", "Events", "Friends", "Gacha", "Guilds", "Home", "Identity", "Kumite", "Links", "Master", "Missions", "Notices", "Pages", "Payments", "Players", "Published", "Rankings", "Shops", "Team", "Texts", "Transfer", "Trial"];
 
     /// <summary>The areas whose rules still reach their unit of work through the request.</summary>
     private static readonly string[] StillToConvert =
-        ["Gacha", "Rankings", "Shops"];
+        [];
 
     /// <summary>The folders that are not rule areas: the handlers and their wiring, the pipeline, the store and the hosting commands.</summary>
     private static readonly string[] NotRules = ["Handlers", "Pipeline", "Store", "Hosting", "bin", "obj"];

@@ -36,8 +36,11 @@ public sealed class DeclaredTablesTests : IDisposable
     private static Shape Declared(SqlDeclaredTable t, bool postgres) =>
         new(t.WithoutRowId, t.Columns.Select(c => new Column(c.Name, c.KindOn(postgres), c.NotNull, c.KeyPosition)).ToList());
 
+    /// <summary>The logs without a primary key, whose rows only their rowid tells apart.</summary>
+    private static readonly string[] WithoutKey = ["trial_treasure_draws"];
+
     [Fact]
-    public void Tables_are_declared_once_each_with_a_key_and_every_column_named_once()
+    public void Tables_are_declared_once_each_with_a_key_or_as_a_log_and_every_column_named_once()
     {
         var tables = SqlDeclaredTables.All;
         Assert.NotEmpty(tables);
@@ -45,7 +48,12 @@ public sealed class DeclaredTablesTests : IDisposable
         foreach (var t in tables)
         {
             Assert.Equal(t.Columns.Count, t.Columns.Select(c => c.Name).Distinct().Count());
-            Assert.Contains(t.Columns, c => c.KeyPosition == 1);
+            if (WithoutKey.Contains(t.Name))
+            {
+                Assert.All(t.Columns, c => Assert.Equal(0, c.KeyPosition));
+                Assert.False(t.WithoutRowId, t.Name);
+            }
+            else Assert.Contains(t.Columns, c => c.KeyPosition == 1);
         }
     }
 

@@ -26,7 +26,7 @@ public sealed class GemChallengeDataHandler : IKindHandler<GemChallengeDataParam
             event_id = ev.EventId,
             fate_data = [],
             unit_flags = [],
-            current_gacha_list = GachaSections.Of(request, userId).Current,
+            current_gacha_list = GachaSections.Of(request, request.Store.Table<IUserGachas>(), userId).Current,
         };
     }
 }

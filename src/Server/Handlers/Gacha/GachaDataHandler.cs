@@ -12,7 +12,7 @@ public sealed class GachaDataHandler : IKindHandler<GachaDataParams>
     public object Handle(RequestContext request, GachaDataParams p)
     {
         int userId = request.Proven.Session!.UserId;
-        var gachas = GachaSections.Of(request, userId);
+        var gachas = GachaSections.Of(request, request.Store.Table<IUserGachas>(), userId);
         HomeBadges.AddTo(request, userId);
         request.AddSection("current_gacha_list", gachas.Current);
         return new GachaResponse

@@ -35,7 +35,7 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
             throw Refusal.Stay(ApiStatus.ErrorStatus.Gacha_Out_Of_Term, TextId.GachaOutOfTerm);
 
         RequestRules.Loader(request).Load(userId);
-        var state = GachaState.Now(request, userId, banner);
+        var state = GachaState.Now(request, request.Store.Table<IUserGachas>(), userId, banner);
         int paidType = 0, paidId = 0, paidNum = 0;
         if (free)
         {
@@ -90,17 +90,17 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
         RankingStanding? standing = null;
         if (category == GachaBanner.Rank && book.Ranking.FirstOrDefault(r => r.Banner.Id == gachaId) is { } ranking)
         {
-            standing = RankingStanding.Of(request, userId, ranking);
+            standing = RequestRules.RankingGacha(request).Of(userId, ranking);
             standing.SeedResidents();
             standing.AddPoints(ranking.Points(count));
         }
 
         var player = RequestRules.States(request).Load(userId);
-        var gachas = GachaSections.Of(request, userId);
+        var gachas = GachaSections.Of(request, request.Store.Table<IUserGachas>(), userId);
         if (category == GachaBanner.Vault)
         {
             gachas.Remain.Add(GachaSections.RemainOf(state));
-            VaultSections.AddTo(request, userId, withRemain: false);
+            VaultSections.AddTo(request, request.Store.Table<IUserGachas>(), userId, withRemain: false);
         }
         HomeBadges.AddTo(request, userId);
         return new GachaExecuteResponse

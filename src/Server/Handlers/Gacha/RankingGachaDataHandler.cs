@@ -18,7 +18,7 @@ public sealed class RankingGachaDataHandler : IKindHandler<RankingGachaDataParam
         int userId = request.Proven.Session!.UserId;
         // A ranking that has closed pays its rank rewards before the present badge is counted.
         RequestRules.RankSettlement(request).Settle(RequestRules.Loader(request).Load(userId));
-        var standing = RankingStanding.Running(request, userId);
+        var standing = RequestRules.RankingGacha(request).Running(userId);
         standing?.SeedResidents();
         var state = RequestRules.States(request).Load(userId);
         HomeBadges.AddTo(request, userId);
@@ -33,7 +33,7 @@ public sealed class RankingGachaDataHandler : IKindHandler<RankingGachaDataParam
             item_data = state.Items,
             fate_data = [],
             unit_flags = [],
-            current_gacha_list = GachaSections.Of(request, userId).Current,
+            current_gacha_list = GachaSections.Of(request, request.Store.Table<IUserGachas>(), userId).Current,
         };
     }
 }

@@ -14,7 +14,7 @@ public sealed class RankingGachaReceivePointRewardHandler : IKindHandler<Ranking
     public object Handle(RequestContext request, RankingGachaReceivePointRewardParams p)
     {
         int userId = request.Proven.Session!.UserId;
-        var standing = RankingStanding.Running(request, userId);
+        var standing = RequestRules.RankingGacha(request).Running(userId);
         if (standing == null || standing.Banner.Banner.Id != p.gacha_rank_id)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.RankingGachaClosed);
         var reward = standing.Banner.RewardAt(p.point);
@@ -45,7 +45,7 @@ public sealed class RankingGachaReceivePointRewardHandler : IKindHandler<Ranking
             item_data = player.Items,
             fate_data = p.fate == 1 ? player.Fates.Records : [],
             unit_flags = HomeBadges.UnitFlags(player.Units),
-            current_gacha_list = GachaSections.Of(request, userId).Current,
+            current_gacha_list = GachaSections.Of(request, request.Store.Table<IUserGachas>(), userId).Current,
         };
     }
 }

@@ -12,9 +12,9 @@ public sealed class RankingGachaRefreshHandler : IKindHandler<RankingGachaRefres
     public object Handle(RequestContext request, RankingGachaRefreshParams p)
     {
         int userId = request.Proven.Session!.UserId;
-        var standing = RankingStanding.Running(request, userId);
+        var standing = RequestRules.RankingGacha(request).Running(userId);
         standing?.SeedResidents();
-        var gachas = GachaSections.Of(request, userId);
+        var gachas = GachaSections.Of(request, request.Store.Table<IUserGachas>(), userId);
         return new GachaExecuteResponse
         {
             gacha_items = [],

@@ -144,7 +144,7 @@ public static class HomeBadges
         int language = GachaState.Language(request);
         foreach (var vault in GachaBook.For(request.Content.Master).Vault.Where(v => v.Open(request.NowUnix, language)))
         {
-            if (GachaState.FreeDue(request, GachaState.Now(request, userId, vault))) return true;
+            if (GachaState.FreeDue(request, GachaState.Now(request, request.Store.Table<IUserGachas>(), userId, vault))) return true;
             if (vault.TicketItemId != 0 && request.Store.Table<IItems>().OfUser(userId)
                     .Any(i => i.ItemType == vault.TicketItemType && i.ItemId == vault.TicketItemId && i.Count >= 1)) return true;
         }
@@ -256,11 +256,11 @@ public static class HomeBadges
     /// <summary>The ranking gacha's sub menu entry while one runs, its ready point rewards, and its free single.</summary>
     private static List<NotificationBadgesResponse> RankingGachaBadges(RequestContext request, int userId)
     {
-        var standing = RankingStanding.Running(request, userId);
+        var standing = RequestRules.RankingGacha(request).Running(userId);
         if (standing == null) return [Badge(RankingGachaIcon, 0), Badge(RankingGachaReady, 0), Badge(RankingGachaOnePurchase, 0)];
         int points = standing.Points;
         int ready = standing.Banner.PointRewards.Count(r => r.NeedPoint <= points && !standing.Received(r.NeedPoint));
-        bool free = GachaState.FreeDue(request, GachaState.Now(request, userId, standing.Banner.Banner));
+        bool free = GachaState.FreeDue(request, GachaState.Now(request, request.Store.Table<IUserGachas>(), userId, standing.Banner.Banner));
         return [Badge(RankingGachaIcon, 1), Badge(RankingGachaReady, ready), Badge(RankingGachaOnePurchase, free ? 1 : 0)];
     }
 
@@ -302,7 +302,7 @@ public static class HomeBadges
         return (missions.Waiting(user, MissionBook.DailyKind).Count(), missions.Waiting(user, MissionBook.MainKind).Count());
     }
 
-    private static int GemFlag(RequestContext request, int userId) => GachaSections.GemFreeDue(request, userId) ? 1 : 0;
+    private static int GemFlag(RequestContext request, int userId) => GachaSections.GemFreeDue(request, request.Store.Table<IUserGachas>(), userId) ? 1 : 0;
 
     public const int GuildSupply = 61, GuildDistribution = 77, GuildGiftReceipt = 78;
 

@@ -24,6 +24,6 @@ public sealed class KumiteBetHandler : IKindHandler<KumiteBetParams>
     public static KumiteBettingResponse Answer(RequestContext request, int userId, KumiteBets bets) => new()
     {
         entries = bets.Answer(userId),
-        fate_data = [], unit_flags = [], current_gacha_list = GachaSections.Of(request, userId).Current,
+        fate_data = [], unit_flags = [], current_gacha_list = GachaSections.Of(request, request.Store.Table<IUserGachas>(), userId).Current,
     };
 }

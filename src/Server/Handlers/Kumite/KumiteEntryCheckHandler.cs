@@ -11,6 +11,6 @@ public sealed class KumiteEntryCheckHandler : IKindHandler<KumiteEntryCheckParam
         var day = RequestRules.KumiteOpened(request);
         day.CheckEntry();
         HomeBadges.AddTo(request, day.User.UserId);
-        return new KumiteEntryCheckResponse { fate_data = [], unit_flags = [], current_gacha_list = GachaSections.Of(request, day.User.UserId).Current };
+        return new KumiteEntryCheckResponse { fate_data = [], unit_flags = [], current_gacha_list = GachaSections.Of(request, request.Store.Table<IUserGachas>(), day.User.UserId).Current };
     }
 }

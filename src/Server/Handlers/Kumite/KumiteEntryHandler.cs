@@ -18,7 +18,7 @@ public sealed class KumiteEntryHandler : IKindHandler<KumiteEntryParams>
         return new KumiteEntryResponse
         {
             kumite = new KumiteEntryResponseKumite { kumite_team = KumiteAnswer.EntryTeam(entry.PrimaryTeam), entry = 1 },
-            fate_data = [], unit_flags = [], current_gacha_list = GachaSections.Of(request, day.User.UserId).Current,
+            fate_data = [], unit_flags = [], current_gacha_list = GachaSections.Of(request, request.Store.Table<IUserGachas>(), day.User.UserId).Current,
         };
     }
 }

@@ -20,7 +20,7 @@ public sealed class KumiteSetTeamHandler : IKindHandler<KumiteSetTeamParams>
         return new KumiteSetTeamResponse
         {
             kumite = new KumiteSetTeamResponseKumite { kumite_team = KumiteAnswer.SetTeam(primary ? entry.PrimaryTeam : entry.MainTeam) },
-            fate_data = [], unit_flags = [], current_gacha_list = GachaSections.Of(request, day.User.UserId).Current,
+            fate_data = [], unit_flags = [], current_gacha_list = GachaSections.Of(request, request.Store.Table<IUserGachas>(), day.User.UserId).Current,
         };
     }
 }

@@ -58,7 +58,7 @@ public sealed class KumiteTopHandler : IKindHandler<KumiteTopParams>
             },
             fate_data = [],
             unit_flags = [],
-            current_gacha_list = GachaSections.Of(request, userId).Current,
+            current_gacha_list = GachaSections.Of(request, request.Store.Table<IUserGachas>(), userId).Current,
         };
     }
 

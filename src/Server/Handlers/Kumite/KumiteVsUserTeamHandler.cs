@@ -38,7 +38,7 @@ public sealed class KumiteVsUserTeamHandler : IKindHandler<KumiteVsUserTeamParam
                 vs_unit_result = team.Where(id => id != 0).Select(_ => new KumiteVsUserTeamResponseVsUnitResult
                     { battle_result = NoResult }).ToList(),
             },
-            fate_data = [], unit_flags = [], current_gacha_list = GachaSections.Of(request, day.User.UserId).Current,
+            fate_data = [], unit_flags = [], current_gacha_list = GachaSections.Of(request, request.Store.Table<IUserGachas>(), day.User.UserId).Current,
         };
     }
 }

@@ -64,7 +64,7 @@ public sealed class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
         RequestRules.MissionFeed(request).Feed(userId, MissionCounters.QuestsCleared, runs);
         ResultExperience.Apply(request, userId, quest, SkipParty, runs);
 
-        RareShops.TryOpen(request, userId);
+        RareShops.TryOpen(request.Content.Master, request.Settings, request.NowUnix, request.Store.Table<IUsers>(), request.Store.Table<IRareShops>(), userId);
         var state = RequestRules.States(request).Load(userId);
         return new QuestRepeatResponse
         {
@@ -74,7 +74,7 @@ public sealed class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
             before_stamina = beforeStamina,
             quest_result = rows,
             repeat_result = new QuestRepeatResponseRepeatResult { item_result = [], num = runs },
-            rare_shop_list = RareShops.Flag(request, userId),
+            rare_shop_list = RareShops.Flag(request.Store.Table<IRareShops>(), request.NowUnix, userId),
             drop_rate_flg = 0,
         };
     }

@@ -104,7 +104,7 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
         var gained = win ? Pay(request, userId, quest, session, missions) : ResultExperience.None;
         if (!win) request.Store.Table<IUsers>().Save(StaminaClock.Add(request.Content.Master, request.NowUnix, user, Math.Min(quest.success_stamina, session.Stamina)));
 
-        if (win) RareShops.TryOpen(request, userId);
+        if (win) RareShops.TryOpen(request.Content.Master, request.Settings, request.NowUnix, request.Store.Table<IUsers>(), request.Store.Table<IRareShops>(), userId);
         var state = RequestRules.States(request).Load(userId);
         var answer = new QuestResultResponse
         {
@@ -115,7 +115,7 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
             {
                 user_exp = gained.UserExp, before_stamina = beforeStamina, unit = gained.Units,
                 mission_clear1 = missions[0], mission_clear2 = missions[1], mission_clear3 = missions[2],
-                rare_shop_list = RareShops.Flag(request, userId),
+                rare_shop_list = RareShops.Flag(request.Store.Table<IRareShops>(), request.NowUnix, userId),
             },
         };
         // The reply's JSON (with the sections beside it) is the kept answer too: it reads back as the record.

@@ -9,7 +9,7 @@ public sealed class RankingListHandler(RankingBoard board) : IKindHandler<Rankin
     public object Handle(RequestContext request, RankingListParams p)
     {
         var caller = RequestRules.SessionPlayer(request);
-        var ranking = new RankingAnswer(request, board.For(request, caller.ServerId), caller);
+        var ranking = RankingRequest.Answer(request, board, caller);
         var power = ranking.Section(RankingKind.BattlePower);
         var stars = ranking.Section(RankingKind.QuestStars);
         var owned = ranking.Section(RankingKind.UnitsOwned);

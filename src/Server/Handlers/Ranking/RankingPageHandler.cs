@@ -15,7 +15,7 @@ public sealed class RankingPageHandler<TParams>(RankingBoard board, RankingKind 
         int page = offset(p);
         if (page < 1) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
         var caller = RequestRules.SessionPlayer(request);
-        var ranking = new RankingAnswer(request, board.For(request, caller.ServerId), caller);
+        var ranking = RankingRequest.Answer(request, board, caller);
         return answer(ranking.Page(kind, page), ranking.Snapshot.Pages(kind));
     }
 }

@@ -15,7 +15,7 @@ public sealed class EquipExchangeBuyHandler : IKindHandler<ShopEquipExchangeBuyP
     {
         var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
         var book = EquipExchangeBook.Shipped;
-        var state = EquipExchangeBook.Current(request, user);
+        var state = EquipExchangeBook.Current(RequestRules.Calendar(request), request.Store.Table<IShops>(), user);
         var offer = book.LineUp(user.UserId, state.RefreshTime, state.RefreshCount).FirstOrDefault(o => o.DispIndex == p.disp_index)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shop_Master_Error, TextId.ShopWareUnknown);
         if (p.feature_flag != offer.Row.Pickup) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);

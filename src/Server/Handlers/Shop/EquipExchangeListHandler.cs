@@ -11,7 +11,7 @@ public sealed class EquipExchangeListHandler : IKindHandler<ShopEquipExchangeLis
     public object Handle(RequestContext request, ShopEquipExchangeListParams p)
     {
         var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
-        var state = EquipExchangeBook.Current(request, user);
+        var state = EquipExchangeBook.Current(RequestRules.Calendar(request), request.Store.Table<IShops>(), user);
         return new ShopEquipExchangeListResponse
         {
             user_data = RequestRules.States(request).Load(user.UserId).UserData(),

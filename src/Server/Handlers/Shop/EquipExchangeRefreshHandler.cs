@@ -15,7 +15,7 @@ public sealed class EquipExchangeRefreshHandler : IKindHandler<ShopEquipExchange
         var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
         var config = request.Content.Master.Tables.ShopConfigMaster.ShopConfigDic.GetValueOrDefault(request.Content.Accounts.ConfigId)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shop_Master_Error, TextId.ShopNoRenewal);
-        var state = EquipExchangeBook.Current(request, user);
+        var state = EquipExchangeBook.Current(RequestRules.Calendar(request), request.Store.Table<IShops>(), user);
         if (state.RefreshCount >= config.equip_exchange_refresh_cnt)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.EquipExchangeRefreshUsed);
         request.Store.Table<IUsers>().Save(Gems.Spend(user, config.equip_exchange_need_gem));

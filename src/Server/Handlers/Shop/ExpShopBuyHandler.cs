@@ -33,7 +33,7 @@ public sealed class ExpShopBuyHandler : IKindHandler<ExpShopBuyParams>
         {
             user_data = player.UserData(),
             item_data = player.Items,
-            shop = ShopLists.All(request, player.User).Select(s => ShopLists.BuySection(s.State, s.Wares)).ToList(),
+            shop = ShopLists.All(request.Content.Master, RequestRules.Calendar(request), request.Store.Table<IShops>(), player.User).Select(s => ShopLists.BuySection(s.State, s.Wares)).ToList(),
             batch_data = HomeBadges.Batch(request, user.UserId),
         };
     }

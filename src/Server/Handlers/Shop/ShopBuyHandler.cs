@@ -17,8 +17,8 @@ public sealed class ShopBuyHandler : IKindHandler<ShopUserShopBuyParams>
         int count = p.buy_cnt;
         if (count < 1) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
         var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
-        var row = ShopLists.Open(request, user, shopId);
-        var state = ShopLists.Current(request, user, row);
+        var row = ShopLists.Open(request.Content.Master, request.Store.Table<IQuestProgress>(), user, shopId);
+        var state = ShopLists.Current(RequestRules.Calendar(request), request.Store.Table<IShops>(), user, row);
         var wares = ShopBook.For(request.Content.Master).Wares(shopId);
         var ware = wares.FirstOrDefault(w => w.DispIndex == dispIndex)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shop_Master_Error, TextId.ShopWareUnknown);
@@ -37,7 +37,7 @@ public sealed class ShopBuyHandler : IKindHandler<ShopUserShopBuyParams>
         {
             user_data = player.UserData(),
             item_data = player.Items,
-            shop = ShopLists.All(request, player.User).Select(s => ShopLists.BuySection(s.State, s.Wares)).ToList(),
+            shop = ShopLists.All(request.Content.Master, RequestRules.Calendar(request), request.Store.Table<IShops>(), player.User).Select(s => ShopLists.BuySection(s.State, s.Wares)).ToList(),
             batch_data = HomeBadges.Batch(request, user.UserId),
         };
     }

@@ -14,8 +14,8 @@ public sealed class ShopListCreateHandler : IKindHandler<ShopListCreateParams>
     {
         int shopId = p.shop_id;
         var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
-        var row = ShopLists.Open(request, user, shopId);
-        var state = ShopLists.Current(request, user, row);
+        var row = ShopLists.Open(request.Content.Master, request.Store.Table<IQuestProgress>(), user, shopId);
+        var state = ShopLists.Current(RequestRules.Calendar(request), request.Store.Table<IShops>(), user, row);
         long price = ShopLists.RenewalPrice(request.Content.Master, row, state.RefreshCount)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shop_Master_Error, TextId.ShopNoRenewal);
         request.Store.Table<IUsers>().Save(Gems.Spend(user, price));

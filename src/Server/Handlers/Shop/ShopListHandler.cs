@@ -12,10 +12,10 @@ public sealed class ShopListHandler : IKindHandler<ShopUserShopListParams>
     public object Handle(RequestContext request, ShopUserShopListParams p)
     {
         var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
-        VaultSections.AddTo(request, user.UserId);
+        VaultSections.AddTo(request, request.Store.Table<IUserGachas>(), user.UserId);
         return new ShopUserShopListResponse
         {
-            shop = ShopLists.All(request, user).Select(s => ShopLists.ListSection(s.State, s.Wares)).ToList(),
+            shop = ShopLists.All(request.Content.Master, RequestRules.Calendar(request), request.Store.Table<IShops>(), user).Select(s => ShopLists.ListSection(s.State, s.Wares)).ToList(),
             batch_data = HomeBadges.Batch(request, user.UserId),
         };
     }

@@ -28,7 +28,7 @@ public sealed class VipSalePurchaseHandler : IKindHandler<VipSalePurchaseParams>
             item_data = player.Items,
             icon_data = player.Icons,
             batch_data = HomeBadges.Batch(request, user.UserId),
-            vip_sales_item_data = VipSales.Section(request, user.UserId),
+            vip_sales_item_data = VipSales.Section(request.Content.Master, request.Store.Table<IVipSales>(), user.UserId),
             unit_flags = [],
         };
     }

@@ -22,6 +22,9 @@ public sealed class SqlTableAttribute(string name) : Attribute
     /// <summary>True when a one-column integer key numbers new rows without ever reusing a number.</summary>
     public bool AutoIncrement { get; init; }
 
+    /// <summary>True for a table with no primary key, a log whose rows only their rowid tells apart (it names no <see cref="Key"/>).</summary>
+    public bool WithoutKey { get; init; }
+
     /// <summary>
     /// The table's columns the record does not hold, as schema words ("data_version {int} NOT NULL"),
     /// separated by commas: they are part of the table's CREATE TABLE, never of its column list.
