@@ -4,20 +4,13 @@ using Server.Tests.published;
 namespace Server.Tests.pipeline;
 
 /// <summary>
-/// The rules of an area are given their tables: no file of an area named here as given its tables
-/// reaches the unit of work (names it, asks it for a table, goes through a request's store or
-/// through the handlers' wiring). Every area folder of the server is either such an area or one
-/// still to convert, so a new area is placed on purpose and the second list only shrinks.
+/// The rules of an area are given their tables: no file of an area folder of the server (every
+/// folder but the handlers, the pipeline, the store and the hosting commands) reaches the unit of
+/// work: names it, asks it for a table, goes through a request's store or through the handlers' wiring.
+/// A new area folder is checked as soon as it exists.
 /// </summary>
 public sealed partial class RuleTablesTests
 {
-    /// <summary>The areas whose rules take their tables as parameters or constructor arguments.</summary>
-    private static readonly string[] Given = ["Arena", "Battles", "Bonuses", "Chat", "Content", "Daily", "Events", "Friends", "Gacha", "Guilds", "Home", "Identity", "Kumite", "Links", "Master", "Missions", "Notices", "Pages", "Payments", "Players", "Published", "Rankings", "Shops", "Team", "Texts", "Transfer", "Trial"];
-
-    /// <summary>The areas whose rules still reach their unit of work through the request.</summary>
-    private static readonly string[] StillToConvert =
-        [];
-
     /// <summary>The folders that are not rule areas: the handlers and their wiring, the pipeline, the store and the hosting commands.</summary>
     private static readonly string[] NotRules = ["Handlers", "Pipeline", "Store", "Hosting", "bin", "obj"];
 
@@ -26,22 +19,15 @@ public sealed partial class RuleTablesTests
 
     private static string Server => Path.Combine(Downloads.RepoRoot, "src", "Server");
 
-    public static TheoryData<string> GivenAreas => new(Given);
+    public static TheoryData<string> Areas =>
+        new(Directory.GetDirectories(Server).Select(Path.GetFileName).OfType<string>().Except(NotRules).Order(StringComparer.Ordinal));
 
     [Theory]
-    [MemberData(nameof(GivenAreas))]
-    public void An_area_given_its_tables_never_reaches_the_unit_of_work(string area)
+    [MemberData(nameof(Areas))]
+    public void An_area_never_reaches_the_unit_of_work(string area)
     {
         var lines = SourceLines.Matching(Path.Combine(Server, area), ReachesTheUnit(), atLeast: 1);
         Assert.True(lines.Count == 0, $"These lines of {area} reach the unit of work; take the table as a parameter or constructor argument:\n" + string.Join('\n', lines));
-    }
-
-    [Fact]
-    public void Every_area_folder_is_given_its_tables_or_still_to_convert()
-    {
-        var folders = Directory.GetDirectories(Server).Select(Path.GetFileName).OfType<string>().Except(NotRules).Order(StringComparer.Ordinal).ToList();
-        Assert.Empty(Given.Intersect(StillToConvert));
-        Assert.Equal(folders, Given.Concat(StillToConvert).Order(StringComparer.Ordinal).ToList());
     }
 
     [Fact]
