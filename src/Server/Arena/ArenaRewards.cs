@@ -62,7 +62,7 @@ public static class ArenaRewards
         {
             if (place.Npc || DailyRow(master, place.Rank) is not { } row || Items(row) is not { Count: > 0 } items) continue;
             if (users.Find((int)place.Entrant) is not { } user) continue;
-            string language = ServerTexts.Languages[Math.Clamp(calendar.Language(user), 0, ServerTexts.Languages.Count - 1)];
+            string language = calendar.LanguageName(user);
             PresentBox.Send(presents, master, user.UserId, ServerTexts.Get(TextId.ArenaRankRewardTitle, language),
                 ServerTexts.Get(TextId.ArenaRankRewardText, language, place.Rank), items, important: false, calendar.Now,
                 calendar.Now + PresentDays * 86400);

@@ -53,7 +53,7 @@ public sealed class ArenaStanding
         _stats = stats;
         _book = ArenaBook.For(master);
         User = user;
-        _language = ServerTexts.Languages[Math.Clamp(calendar.Language(user), 0, ServerTexts.Languages.Count - 1)];
+        _language = calendar.LanguageName(user);
     }
 
     // The fighters speak the caller's edition's language.

@@ -69,7 +69,7 @@ public sealed class EventInvitations
         var user = users.Find(userId);
         if (user == null) return;
         int languageIndex = accounts.Find(user.AccountId)?.Language ?? 0;
-        string language = ServerTexts.Languages[Math.Clamp(languageIndex, 0, ServerTexts.Languages.Count - 1)];
+        string language = ServerTexts.LanguageOf(languageIndex);
         foreach (var row in OfSet(ev.DetailId))
         {
             int done = paid.GetValueOrDefault(row.Index), due = Earned(row, invited);

@@ -103,7 +103,7 @@ public sealed class EventRankSettlement(PlayerCalendar calendar, ServerMaster ma
     public static void Send(PlayerCalendar calendar, ServerMaster master, IPresents presents, UserRecord user, string titleId, string textId, int rank,
         IReadOnlyList<GrantItem> items, long days)
     {
-        string language = ServerTexts.Languages[Math.Clamp(calendar.Language(user), 0, ServerTexts.Languages.Count - 1)];
+        string language = calendar.LanguageName(user);
         PresentBox.Send(presents, master, user.UserId, ServerTexts.Get(titleId, language),
             ServerTexts.Get(textId, language, rank), items, important: false, calendar.Now, calendar.Now + days * 86400);
     }

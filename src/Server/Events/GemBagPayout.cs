@@ -25,7 +25,7 @@ public sealed class GemBagPayout(PlayerCalendar calendar, ServerMaster master, I
                 var state = EventGemBags.StateOf(calendar, payments, user, ev, bag);
                 for (int day = paid; day < state.Due; day++)
                 {
-                    language ??= ServerTexts.Languages[Math.Clamp(calendar.Language(user), 0, ServerTexts.Languages.Count - 1)];
+                    language ??= calendar.LanguageName(user);
                     PresentBox.Send(presents, master, user.UserId, ServerTexts.Get(TextId.GemBagPresentTitle, language),
                         ServerTexts.Get(TextId.GemBagPresentText, language, day + 1, bag.RewardDays), [new GrantItem(ItemTables.Gem, 0, EventGemBags.DailyGems)],
                         important: false, now, now + EventGemBags.PresentSeconds);

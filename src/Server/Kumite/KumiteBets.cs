@@ -125,7 +125,7 @@ public sealed class KumiteBets
                 ? Math.Min(Day.Config.max_return, bet.Cost * OddsOf(bets, champion, Day.Config) / 100)
                 : 0;
             if (!_store.SettleBet(World, Day.Day, bet.UserId, paid) || paid <= 0 || _users.Find(bet.UserId) is not { } user) continue;
-            string language = ServerTexts.Languages[Math.Clamp(_calendar.Language(user), 0, ServerTexts.Languages.Count - 1)];
+            string language = _calendar.LanguageName(user);
             PresentBox.Send(_presents, _master, user.UserId, ServerTexts.Get(TextId.KumiteBetPayoutTitle, language),
                 ServerTexts.Get(TextId.KumiteBetPayoutText, language, paid), [new GrantItem(ItemTables.Coin, 0, (int)Math.Min(paid, int.MaxValue))],
                 important: false, _calendar.Now, _calendar.Now + PresentDays * 86400);

@@ -53,7 +53,7 @@ public sealed class KumiteRounds
         _units = units;
         _stats = stats;
         _book = ArenaBook.For(master);
-        Language = ServerTexts.Languages[Math.Clamp(calendar.Language(user), 0, ServerTexts.Languages.Count - 1)];
+        Language = calendar.LanguageName(user);
         World = user.ServerId;
         Day = day;
     }

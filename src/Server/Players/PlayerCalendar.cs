@@ -25,4 +25,7 @@ public sealed class PlayerCalendar(CallerIdentity? proven, long now, IPlayerDays
         proven?.Account is { } account && account.AccountId == user.AccountId
             ? account.Language
             : accounts.Find(user.AccountId)?.Language ?? 0;
+
+    /// <summary>The player's account language as the texts name it ("jp", "en", "tw").</summary>
+    public string LanguageName(UserRecord user) => ServerTexts.LanguageOf(Language(user));
 }

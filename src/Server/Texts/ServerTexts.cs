@@ -18,6 +18,9 @@ public static class ServerTexts
     /// <summary>Every text id of the table.</summary>
     public static IEnumerable<string> Ids => Texts.Keys;
 
+    /// <summary>The language of an account's language number; a number out of range counts as the nearest edition's.</summary>
+    public static string LanguageOf(int index) => Languages[Math.Clamp(index, 0, Languages.Count - 1)];
+
     public static bool IsLanguage(string? language) => language != null && Languages.Contains(language);
 
     /// <summary>The text in <paramref name="language"/> (the default language for an unknown one), formatted with <paramref name="args"/>.</summary>

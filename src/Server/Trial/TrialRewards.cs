@@ -138,7 +138,7 @@ public sealed class TrialRewards(ServerMaster master, ServerSettings settings, l
                 if (!bands.TryGetValue(bonusId, out var band) || Items(band) is not { Count: > 0 } items) continue;
                 if (users.Find(entry.UserId) is not { } ranked) continue;
                 if (!rewards.AddRankPresent(ranked.UserId, day, rank, bonusId, now)) continue;
-                string language = ServerTexts.Languages[Math.Clamp(calendar.Language(ranked), 0, ServerTexts.Languages.Count - 1)];
+                string language = calendar.LanguageName(ranked);
                 PresentBox.Send(presents, master, ranked.UserId, ServerTexts.Get(TextId.TrialRankRewardTitle, language),
                     ServerTexts.Get(TextId.TrialRankRewardText, language, rank), items, important: false, now,
                     now + PresentDays * 86400);
