@@ -59,7 +59,7 @@ public sealed class GuildChatWindowTests : IAsyncLifetime
 
     /// <summary>The worlds' players who came through a window: not the residents of a world.</summary>
     private List<Server.UserRecord> Players(Server.IUnitOfWork u) => _server.Content.Accounts.Worlds
-        .SelectMany(w => u.Table<Server.IUsers>().OnWorld(w.Id).Where(p => !Server.Residents.On(u, w.Id).Contains(p.UserId))).ToList();
+        .SelectMany(w => u.Table<Server.IUsers>().OnWorld(w.Id).Where(p => !Server.Residents.On(u.Table<Server.IServerValues>(), w.Id).Contains(p.UserId))).ToList();
 
     /// <summary>The header's menu and its Chat entry: the main chat over the screen, on its Server tab.</summary>
     private static async Task OpenMainChatAsync(AppControl app, string who)
