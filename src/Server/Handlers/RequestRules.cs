@@ -7,46 +7,35 @@ namespace Server;
 /// </summary>
 public static class RequestRules
 {
+    // The rules most others are made from hold nothing but the request's facts and tables, so one of
+    // each serves a whole run of the handler (RequestContext.Shared).
+
     /// <summary>The players' game day and account language as the request counts them.</summary>
-    public static PlayerCalendar Calendar(RequestContext request) =>
-        new(request.Identity, request.NowUnix, request.Store.Table<IPlayerDays>(), request.Store.Table<IAccounts>());
+    public static PlayerCalendar Calendar(RequestContext request) => request.Shared(static r =>
+        new PlayerCalendar(r.Identity, r.NowUnix, r.Store.Table<IPlayerDays>(), r.Store.Table<IAccounts>()));
 
     /// <summary>The gem bags' pay-out of the days that have come.</summary>
-    public static GemBagPayout GemBags(RequestContext request) =>
-        new(Calendar(request), request.Content.Master, request.Store.Table<IPayments>(), request.Store.Table<IEventPurchases>(), request.Store.Table<IPresents>());
+    public static GemBagPayout GemBags(RequestContext request) => request.Shared(static r =>
+        new GemBagPayout(Calendar(r), r.Content.Master, r.Store.Table<IPayments>(), r.Store.Table<IEventPurchases>(), r.Store.Table<IPresents>()));
 
     /// <summary>Players loaded as of the request's game day.</summary>
-    public static PlayerLoader Loader(RequestContext request)
-    {
-        var store = request.Store;
-        var calendar = Calendar(request);
-        var payout = new GemBagPayout(calendar, request.Content.Master, store.Table<IPayments>(), store.Table<IEventPurchases>(), store.Table<IPresents>());
-        return new(calendar, request.Content.Master, store.Table<IUsers>(), store.Table<IPlayerDays>(), store.Table<IQuestProgress>(), payout);
-    }
+    public static PlayerLoader Loader(RequestContext request) => request.Shared(static r =>
+        new PlayerLoader(Calendar(r), r.Content.Master, r.Store.Table<IUsers>(), r.Store.Table<IPlayerDays>(), r.Store.Table<IQuestProgress>(), GemBags(r)));
 
     /// <summary>Players' units as the server counts their stats.</summary>
-    public static PlayerUnitStats UnitStats(RequestContext request)
-    {
-        var store = request.Store;
-        return new(request.Content.Master, store.Table<IUsers>(), store.Table<IUnits>(), store.Table<IParties>(), store.Table<IQuestProgress>(),
-            store.Table<ITrainingNodes>(), store.Table<IJingi>());
-    }
+    public static PlayerUnitStats UnitStats(RequestContext request) => request.Shared(static r =>
+        new PlayerUnitStats(r.Content.Master, r.Store.Table<IUsers>(), r.Store.Table<IUnits>(), r.Store.Table<IParties>(), r.Store.Table<IQuestProgress>(),
+            r.Store.Table<ITrainingNodes>(), r.Store.Table<IJingi>()));
 
     /// <summary>Players' stored states as the sections of the wire.</summary>
-    public static PlayerStates States(RequestContext request)
-    {
-        var store = request.Store;
-        return new(Calendar(request), request.Content, UnitStats(request), store.Table<IUsers>(), store.Table<IUnits>(), store.Table<IParties>(),
-            store.Table<IItems>(), store.Table<IIcons>(), store.Table<IQuestProgress>(), store.Table<IChapterBonuses>(), store.Table<IContentTutorials>(),
-            store.Table<IGuilds>(), store.Table<ILoginBonuses>());
-    }
+    public static PlayerStates States(RequestContext request) => request.Shared(static r =>
+        new PlayerStates(Calendar(r), r.Content, UnitStats(r), r.Store.Table<IUsers>(), r.Store.Table<IUnits>(), r.Store.Table<IParties>(),
+            r.Store.Table<IItems>(), r.Store.Table<IIcons>(), r.Store.Table<IQuestProgress>(), r.Store.Table<IChapterBonuses>(), r.Store.Table<IContentTutorials>(),
+            r.Store.Table<IGuilds>(), r.Store.Table<ILoginBonuses>()));
 
     /// <summary>What is given to players at the request's time.</summary>
-    public static GrantGiver Grants(RequestContext request)
-    {
-        var store = request.Store;
-        return new(request.Content.Master, request.NowUnix, store.Table<IUsers>(), store.Table<IItems>(), store.Table<IUnits>(), store.Table<IIcons>());
-    }
+    public static GrantGiver Grants(RequestContext request) => request.Shared(static r =>
+        new GrantGiver(r.Content.Master, r.NowUnix, r.Store.Table<IUsers>(), r.Store.Table<IItems>(), r.Store.Table<IUnits>(), r.Store.Table<IIcons>()));
 
     /// <summary>The player of the request's open session, as the store holds it now; only for kinds that require a player's session.</summary>
     public static UserRecord SessionPlayer(RequestContext request) => Server.SessionPlayer.Of(request.Proven, request.Store.Table<IUsers>());

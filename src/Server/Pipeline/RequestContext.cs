@@ -67,7 +67,17 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
     /// Who the pipeline proved the sender to be (its device, account and session), before the
     /// handler runs; null for kinds anyone may send and for the server list, which registers devices.
     /// </summary>
-    public CallerIdentity? Identity { get; internal set; }
+    public CallerIdentity? Identity
+    {
+        get => _identity;
+        internal set
+        {
+            _identity = value;
+            _shared?.Clear();
+        }
+    }
+
+    private CallerIdentity? _identity;
 
     /// <summary>The proved identity; only for kinds that require one.</summary>
     public CallerIdentity Proven => Identity ?? throw new InvalidOperationException($"{Kind} runs without a proved identity.");
@@ -118,12 +128,31 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
     /// <summary>This request's storage; all of it is undone when the handler throws.</summary>
     public IUnitOfWork Store => _store ?? throw new InvalidOperationException("The request has no unit of work outside its handler.");
 
+    // The stateless rule objects most rules are made from, kept for one run of the handler: a run on
+    // another unit, or a caller proved anew, makes them again from what the request then holds.
+    private Dictionary<Type, object>? _shared;
+
+    /// <summary>This run's rule object of type <typeparamref name="T"/>, made by <paramref name="make"/> the first time it is asked for.</summary>
+    internal T Shared<T>(Func<RequestContext, T> make) where T : class
+    {
+        _shared ??= new();
+        if (_shared.TryGetValue(typeof(T), out var made)) return (T)made;
+        var rule = make(this);
+        _shared[typeof(T)] = rule;
+        return rule;
+    }
+
     internal T Run<T>(IUnitOfWork store, Func<RequestContext, T> handle)
     {
         _store = store;
+        _shared?.Clear();
         _afterCommit.Clear();
         using var cost = KindCosts.Measure(Kind);
         try { return handle(this); }
-        finally { _store = null; }
+        finally
+        {
+            _store = null;
+            _shared?.Clear();
+        }
     }
 }
