@@ -110,12 +110,9 @@ public sealed partial class BattleUnitDamageManager
         foreach (var unit in units)
         {
             if (unit.dodgeActiveDebuffIndex.TryGetValue(attacker, out var dodged)) dodged.Clear();
-            // The map of pending entries is made when the first entry comes (BattleUnit.TryAddPending).
-            if (unit.AdditionalInfoDic.TryGetValue(attacker, out var pending))
-            {
-                foreach (var entry in pending.Values) core.pendingEntries.Push(entry);
-                pending.Clear();
-            }
+            // The map of pending entries is taken when the first entry comes (BattleUnit.TryAddPending)
+            // and goes back with its entries; an absent map and an empty one read alike.
+            if (unit.AdditionalInfoDic.Remove(attacker, out var pending)) core.ReturnPendingMap(pending);
             unit.beforeAdditionalValue = 0;
             // A target's list names what this action announced on it; left from an earlier
             // action it would silence another attacker's enchant of the same index.

@@ -26,12 +26,12 @@ public sealed partial class UnitStatusController
     /// <summary>Timed spirit gains waiting for their phase, by phase, code and buff id.</summary>
     public readonly OrderedMap<PhaseID, OrderedMap<BuffType, OrderedMap<int, EnchantData>>> specificTimingEnchantDic = new(2);
     /// <summary>Held records that end when the unit's next action starts.</summary>
-    public readonly List<EnchantData> m_oneActionEnchant = new();
+    public readonly List<EnchantData> m_oneActionEnchant = new(4);
 
     /// <summary>The predicted registry holds its own copy of the applied one.</summary>
     private bool m_futureCopied;
     /// <summary>Records the predicted registry made (new grants and refreshed copies); they go back to the pool with it.</summary>
-    private readonly List<EnchantData> m_futureRecords = new();
+    private readonly List<EnchantData> m_futureRecords = new(8);
     /// <summary>The registry copy on which replayed and simulated enchants are priced.</summary>
     private EnchantRegistry? m_scratchRegistry;
 
@@ -598,11 +598,15 @@ public sealed partial class UnitStatusController
         || (specificTimingEnchantDic.TryGetValue((PhaseID)r.enchantValue, out var types) && types.TryGetValue(r.type, out var ids)
             && ids.TryGetValue(r.id, out var timed) && ReferenceEquals(timed, r));
 
+    // The list of each display class is made with the unit and enters the map when the class is first used.
+    private readonly List<EnchantData>[] classLists = [new(4), new(4), new(4), new(4)];
+
     private List<EnchantData> ClassList(BuffEffectType kind)
     {
         if (!activeBuffEffectTypeDic.TryGetValue(kind, out var list))
         {
-            list = new List<EnchantData>(4);
+            int slot = (int)kind - 1;
+            list = (uint)slot < (uint)classLists.Length ? classLists[slot] : new List<EnchantData>(4);
             activeBuffEffectTypeDic[kind] = list;
         }
         return list;
