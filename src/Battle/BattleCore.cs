@@ -143,9 +143,10 @@ public sealed partial class BattleCore
     internal void ReserveScratch()
     {
         pools.Reserve(FieldUnits);
+        damageRecords.EnsureCapacity(FieldUnits * 2);
         for (int i = damageRecords.Count; i < FieldUnits * 2; i++) damageRecords.Push(new DamageInfo());
         for (int i = pendingEntries.Count; i < FieldUnits; i++) pendingEntries.Push(new EnchantAdditionalInfo());
-        for (int i = pendingMaps.Count; i < FieldUnits; i++) pendingMaps.Push(new Dictionary<int, EnchantAdditionalInfo>(4));
+        for (int i = pendingMaps.Count; i < FieldUnits / 2; i++) pendingMaps.Push(new Dictionary<int, EnchantAdditionalInfo>(4));
         targetLists.Reserve(8);
         unitLists.Reserve(4);
         dodgeLists.Reserve(FieldUnits * FieldUnits);

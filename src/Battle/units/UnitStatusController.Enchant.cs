@@ -51,7 +51,8 @@ public sealed partial class UnitStatusController
             if (statusAilmentDic.ValueAt(i) is { } ailment) pools.ReturnAilment(ailment.Type, ailment);
         statusAilmentDic.Clear();
         statusAilmentObjTempDic.Clear();
-        for (int i = 0; i < activeBuffEffectTypeDic.Count; i++) activeBuffEffectTypeDic.ValueAt(i).Clear();
+        for (int i = 0; i < activeBuffEffectTypeDic.Count; i++) pools.ReturnList(activeBuffEffectTypeDic.ValueAt(i));
+        activeBuffEffectTypeDic.Clear();
         activeBuffEffectTypeObjDic.Clear();
         specificTimingEnchantDic.Clear();
         m_oneActionEnchant.Clear();
@@ -288,9 +289,14 @@ public sealed partial class UnitStatusController
         if (list == null || EnchantRegistry.IndexOfRecord(list, r) < 0) return;
         if (IsStatusAilment((int)r.type)) RemoveStatusAiliment(r, effect_only);
         if (!effect_only && r.type == BuffType.SpecificTimingSpiritUp) RemoveSpecificTimingBuff(r);
-        if (activeBuffEffectTypeDic.TryGetValue(r.effectType, out var kindList) && kindList.Remove(r)
-            && kindList.Count == 0 && activeBuffEffectTypeObjDic.Remove(r.effectType))
-            Core.Log.Append(BattleLogKind.DisplayClassChanged, Unit.Key, 0, 0, 0, (int)r.effectType, 0);
+        if (activeBuffEffectTypeDic.TryGetValue(r.effectType, out var kindList) && kindList.Remove(r) && kindList.Count == 0)
+        {
+            // An emptied class gives its list back to the pool (an absent class and an empty one read alike).
+            activeBuffEffectTypeDic.Remove(r.effectType);
+            Pools.ReturnList(kindList);
+            if (activeBuffEffectTypeObjDic.Remove(r.effectType))
+                Core.Log.Append(BattleLogKind.DisplayClassChanged, Unit.Key, 0, 0, 0, (int)r.effectType, 0);
+        }
         if (effect_only) return;
         grantEnchantDic.Remove(r);
         Core.Log.Append(BattleLogKind.EnchantRemoved, Unit.Key, GranterKey(r), grantEnchantDic.Find(r.type, r.id)?.Count ?? 0, 0, (int)r.type, r.id);
@@ -598,15 +604,12 @@ public sealed partial class UnitStatusController
         || (specificTimingEnchantDic.TryGetValue((PhaseID)r.enchantValue, out var types) && types.TryGetValue(r.type, out var ids)
             && ids.TryGetValue(r.id, out var timed) && ReferenceEquals(timed, r));
 
-    // The list of each display class is made with the unit and enters the map when the class is first used.
-    private readonly List<EnchantData>[] classLists = [new(4), new(4), new(4), new(4)];
-
+    // A display class in use holds a list of the battle's pool, given back when the class empties.
     private List<EnchantData> ClassList(BuffEffectType kind)
     {
         if (!activeBuffEffectTypeDic.TryGetValue(kind, out var list))
         {
-            int slot = (int)kind - 1;
-            list = (uint)slot < (uint)classLists.Length ? classLists[slot] : new List<EnchantData>(4);
+            list = Pools.RentList();
             activeBuffEffectTypeDic[kind] = list;
         }
         return list;
