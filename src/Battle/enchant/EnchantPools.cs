@@ -31,6 +31,10 @@ public sealed class EnchantPools
     /// </summary>
     public void Reserve(int units)
     {
+        // Each pool gets its whole room first, rather than growing through every size on the way.
+        records.EnsureCapacity(units * 8);
+        lists.EnsureCapacity(units * 8);
+        idMaps.EnsureCapacity(units * 4);
         for (int i = records.Count; i < units * 8; i++) records.Push(new EnchantData { pooled = true, inPool = true });
         for (int i = lists.Count; i < units * 8; i++) lists.Push(new List<EnchantData>(RecordListRoom));
         for (int i = idMaps.Count; i < units * 4; i++) idMaps.Push(new OrderedMap<int, List<EnchantData>>(2));
