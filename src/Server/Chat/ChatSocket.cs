@@ -30,6 +30,15 @@ public sealed class ChatSocket(TableStore<ChatLoginTables> store, TimeProvider c
     /// <summary>Largest text frame taken; a larger one closes the socket.</summary>
     public const int MaxFrameBytes = 64 * 1024;
 
+    /// <summary>
+    /// Largest log-in frame taken: its action, the player's id and the device token fit in a tenth of
+    /// it. A larger first frame closes the socket as a larger frame later does.
+    /// </summary>
+    public const int MaxLoginFrameBytes = 1024;
+
+    /// <summary>The frame buffer a logged-in socket starts with; it grows, up to <see cref="MaxFrameBytes"/>, only for a frame that needs it.</summary>
+    public const int FirstFrameBytes = 4 * 1024;
+
     /// <summary>Most ids one ping may ask about; a ping with more gets no answer.</summary>
     public const int MaxPingIds = 200;
 
@@ -87,14 +96,15 @@ public sealed class ChatSocket(TableStore<ChatLoginTables> store, TimeProvider c
     private async Task ServeAsync(HttpContext http)
     {
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
-        var buffer = new byte[MaxFrameBytes];
         try
         {
             long userId;
             int world;
             using (var deadline = new CancellationTokenSource(limits.SocketLogin))
             {
-                var first = await ReceiveAsync(socket, buffer, Task.Delay(Timeout.Infinite, deadline.Token), http.RequestAborted);
+                // Until it logs in a socket holds a buffer of a log-in frame's size only: the frame
+                // buffer is made for a player proved, so sockets that never log in cost little.
+                var first = await ReceiveAsync(socket, new FrameBuffer(MaxLoginFrameBytes, MaxLoginFrameBytes), Task.Delay(Timeout.Infinite, deadline.Token), http.RequestAborted);
                 if (first == null) return;
                 var proven = await LoginOfAsync(first);
                 if (proven == null)
@@ -109,6 +119,7 @@ public sealed class ChatSocket(TableStore<ChatLoginTables> store, TimeProvider c
             try
             {
                 var replaced = Task.Delay(Timeout.Infinite, connection.Replaced);
+                var buffer = new FrameBuffer(FirstFrameBytes, MaxFrameBytes);
                 while (true)
                 {
                     var frame = await ReceiveAsync(socket, buffer, replaced, http.RequestAborted);
@@ -137,21 +148,21 @@ public sealed class ChatSocket(TableStore<ChatLoginTables> store, TimeProvider c
 
     /// <summary>
     /// The next whole text frame, or null once the socket is to end (closed by the peer, a binary
-    /// frame, a frame over <see cref="MaxFrameBytes"/>, or <paramref name="end"/> ended; all but
+    /// frame, a frame over the buffer's largest size, or <paramref name="end"/> ended; all but
     /// the first closed here).
     /// </summary>
-    private static async Task<byte[]?> ReceiveAsync(WebSocket socket, byte[] buffer, Task end, CancellationToken aborted)
+    private static async Task<byte[]?> ReceiveAsync(WebSocket socket, FrameBuffer buffer, Task end, CancellationToken aborted)
     {
         int length = 0;
         while (true)
         {
-            if (length == buffer.Length)
+            if (length == buffer.Bytes.Length && !buffer.Grow(length))
             {
                 await CloseAsync(socket, WebSocketCloseStatus.MessageTooBig);
                 return null;
             }
             // The end closes the socket with 1008 rather than cancelling the receive, which would abort it.
-            var receive = socket.ReceiveAsync(buffer.AsMemory(length), aborted).AsTask();
+            var receive = socket.ReceiveAsync(buffer.Bytes.AsMemory(length), aborted).AsTask();
             if (await Task.WhenAny(receive, end) != receive)
             {
                 await CloseOutputAsync(socket, WebSocketCloseStatus.PolicyViolation);
@@ -169,7 +180,23 @@ public sealed class ChatSocket(TableStore<ChatLoginTables> store, TimeProvider c
                 return null;
             }
             length += got.Count;
-            if (got.EndOfMessage) return buffer.AsSpan(0, length).ToArray();
+            if (got.EndOfMessage) return buffer.Bytes.AsSpan(0, length).ToArray();
+        }
+    }
+
+    /// <summary>A socket's receive buffer: it starts at a size and doubles, up to its largest, when a frame fills it.</summary>
+    private sealed class FrameBuffer(int first, int largest)
+    {
+        public byte[] Bytes { get; private set; } = new byte[first];
+
+        /// <summary>Makes room past the <paramref name="kept"/> bytes received so far; false when the buffer is at its largest.</summary>
+        public bool Grow(int kept)
+        {
+            if (Bytes.Length >= largest) return false;
+            var larger = new byte[Math.Min(largest, Bytes.Length * 2)];
+            Bytes.AsSpan(0, kept).CopyTo(larger);
+            Bytes = larger;
+            return true;
         }
     }
 
