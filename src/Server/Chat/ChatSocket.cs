@@ -7,8 +7,9 @@ using Microsoft.Extensions.Logging;
 namespace Server;
 
 /// <summary>
-/// The chat socket at "/ws". At most <see cref="ConnectionLimits.Sockets"/> are open at once, and at most
-/// <see cref="ConnectionLimits.PeerSockets"/> of one peer address: an upgrade past either is answered
+/// The chat socket at "/ws". Each takes a socket place at the connection gate (<see cref="IConnectionPlace.TakeSocket"/>):
+/// at most <see cref="ConnectionLimits.Sockets"/> are open at once, and at most
+/// <see cref="ConnectionLimits.SocketShare"/> of one address block; an upgrade past either is answered
 /// 503 before it is made. The first text frame must be a "login" within the
 /// settings' log-in window (<see cref="ConnectionLimits.SocketLogin"/>), after which a socket that has
 /// not logged in is closed and gives its place up. The log-in is proved like any player request: its token a registered device of the account that owns
@@ -19,14 +20,6 @@ namespace Server;
 /// </summary>
 public sealed class ChatSocket(TableStore<ChatLoginTables> store, TimeProvider clock, Presence presence, ILogger log, ConnectionLimits limits)
 {
-    private int _open;
-
-    /// <summary>The sockets open now, logged in or not.</summary>
-    public int Open
-    {
-        get { lock (_byPeer) return _open; }
-    }
-
     /// <summary>Largest text frame taken; a larger one closes the socket.</summary>
     public const int MaxFrameBytes = 64 * 1024;
 
@@ -51,46 +44,19 @@ public sealed class ChatSocket(TableStore<ChatLoginTables> store, TimeProvider c
             http.Response.StatusCode = StatusCodes.Status400BadRequest;
             return;
         }
-        var peer = http.Connection.RemoteIpAddress is { } ip && ip.IsIPv4MappedToIPv6 ? ip.MapToIPv4() : http.Connection.RemoteIpAddress;
-        if (!TryTake(peer))
+        // Over HTTP/1.1 the upgraded connection is the socket and gives its request place up; over
+        // HTTP/2 the socket is one stream of a connection that goes on holding its own. A connection
+        // that did not come through the gate gets no socket.
+        bool wholeConnection = !HttpProtocol.IsHttp2(http.Request.Protocol) && !HttpProtocol.IsHttp3(http.Request.Protocol);
+        using var place = http.Features.Get<IConnectionPlace>()?.TakeSocket(wholeConnection);
+        if (place == null)
         {
             // Every place is taken, or the peer's share of them: the client tries again later, as after any failed connection.
             http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
             http.Response.Headers.RetryAfter = "10";
             return;
         }
-        try { await ServeAsync(http); }
-        finally { Release(peer); }
-    }
-
-    private readonly Dictionary<System.Net.IPAddress, int> _byPeer = new();
-
-    /// <summary>Takes a place: one of <see cref="ConnectionLimits.Sockets"/>, and one of the peer's share (<see cref="ConnectionLimits.PeerSockets"/>).</summary>
-    private bool TryTake(System.Net.IPAddress? peer)
-    {
-        lock (_byPeer)
-        {
-            if (_open >= limits.Sockets) return false;
-            if (peer != null)
-            {
-                int held = _byPeer.GetValueOrDefault(peer);
-                if (held >= limits.PeerSockets) return false;
-                _byPeer[peer] = held + 1;
-            }
-            _open++;
-            return true;
-        }
-    }
-
-    private void Release(System.Net.IPAddress? peer)
-    {
-        lock (_byPeer)
-        {
-            _open--;
-            if (peer == null) return;
-            if (_byPeer.TryGetValue(peer, out int held) && held > 1) _byPeer[peer] = held - 1;
-            else _byPeer.Remove(peer);
-        }
+        await ServeAsync(http);
     }
 
     private async Task ServeAsync(HttpContext http)
