@@ -136,7 +136,9 @@ public sealed class GameServer : IAsyncDisposable
                 options.Clock.GetUtcNow().ToUnixTimeSeconds(), logs.CreateLogger("Server.Published"));
             var pipeline = new LatePipeline();
             var presence = new Presence();
-            var relay = new ChatRelay(ChatStores.Relay(store), presence, logs.CreateLogger("Server.Chat"));
+            // One outage log for the requests and the chat relay: a store that cannot be reached or write is one outage to both.
+            var outage = new StoreOutage(logs.CreateLogger("Server.Store"), options.Clock);
+            var relay = new ChatRelay(ChatStores.Relay(store), presence, logs.CreateLogger("Server.Chat"), outage: outage);
             // A request has come on its connection: the gate's time limit for the first one ends.
             app.Use((http, next) =>
             {
@@ -161,7 +163,7 @@ public sealed class GameServer : IAsyncDisposable
             var replay = new ReplayGuard(settings.ReplayWindow);
             await replay.LoadAsync(store, options.Clock.GetUtcNow());
             pipeline.Inner = new ApiPipeline(settings, content, store, handlers, options.DeviceSeeds, replay,
-                options.Clock, addresses, published, logs.CreateLogger("Server.Api"));
+                options.Clock, addresses, published, logs.CreateLogger("Server.Api")) { Outage = outage };
             relay.Start();
             return new GameServer(app, relay, store, ownsStore, settings, content, bound, addresses) { Published = published, Presence = presence, Pipeline = pipeline.Inner };
         }

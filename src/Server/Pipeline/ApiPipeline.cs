@@ -29,8 +29,8 @@ public sealed class ApiPipeline(
     /// <summary>The store statements each kind has sent, over every unit of work its requests ran.</summary>
     public KindStatements Statements { get; } = new();
 
-    /// <summary>Failures while the store cannot be reached: one line a kind and a count, not a stack trace each.</summary>
-    private readonly StoreOutage _outage = new(log);
+    /// <summary>Failures while the store cannot be reached or cannot write: one line a kind and a count, not a stack trace each.</summary>
+    public StoreOutage Outage { get; init; } = new(log, clock);
 
     public async Task HandleAsync(HttpContext http)
     {
@@ -111,7 +111,7 @@ public sealed class ApiPipeline(
                 return;
             }
             var (record, status, failed) = await DispatchAsync(request, digest, staged);
-            if (!failed) _outage.Served();
+            if (!failed) Outage.Served(kind);
             bool versions = VersionHeaders.Carried(request, known ? handler!.Access : null, published);
             await AnswerAsync(http, now, record, status, record == null ? [] : request.Sections, versions, kind);
             KindCosts.Answered(kind);
@@ -349,7 +349,7 @@ public sealed class ApiPipeline(
         }
         catch (Exception e)
         {
-            log.LogError(e, "{Kind} refused, and the write it keeps failed", request.Kind);
+            if (!Outage.Failed(request.Kind + " (its refusal's kept write)", e)) log.LogError(e, "{Kind} refused, and the write it keeps failed", request.Kind);
         }
         return true;
     }
@@ -376,7 +376,7 @@ public sealed class ApiPipeline(
     private CorvainAPI.ErrorStatus Unexpected(Exception e, string where, string language)
     {
         var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6));
-        if (!_outage.Failed(where, e, id)) log.LogError(e, "Unexpected failure in {Where}, error id {ErrorId}; nothing of the request was kept", where, id);
+        if (!Outage.Failed(where, e, id)) log.LogError(e, "Unexpected failure in {Where}, error id {ErrorId}; nothing of the request was kept", where, id);
         return Refused(Refusal.ToHome(ApiStatus.ErrorStatus.Unexpected_Error, TextId.Unexpected, id), language);
     }
 
