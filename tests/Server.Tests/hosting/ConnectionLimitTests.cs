@@ -208,6 +208,49 @@ public sealed class ConnectionLimitTests : IDisposable
         Assert.False(server.Process.HasExited, server.Errors);
     }
 
+    /// <summary>Silent connections from holder <paramref name="holder"/>'s network: opened, a hundred at a time, and never written to.</summary>
+    private async Task<List<Socket>> OpenSilentAsync(int port, int holder, int count)
+    {
+        var opened = new List<Socket>();
+        foreach (var batch in Enumerable.Range(0, count).Chunk(100))
+            foreach (var socket in await Task.WhenAll(batch.Select(i => LoopbackPeer.ConnectAsync(HolderAddress(holder, i), port))))
+                if (socket != null)
+                {
+                    lock (_sockets) _sockets.Add(socket);
+                    opened.Add(socket);
+                }
+        return opened;
+    }
+
+    /// <summary>
+    /// Three networks open every request place there is and never send a request, with the first-request
+    /// limit at its default: each holds at most its share while a client of another network is served, every
+    /// connection they hold is let go within the limit, and when they open them all again it is the same.
+    /// </summary>
+    [Fact]
+    public async Task Networks_holding_silent_connections_hold_their_share_at_most_and_let_them_go_within_the_first_request_limit()
+    {
+        const int files = 2048, holders = 3;
+        var limits = ConnectionLimits.Read(ServerSettings.FromValues(), files);
+        await using var server = await ServerProcess.StartAsync(Path.Combine(_root, "data"), files);
+        int port = server.Address.Port;
+
+        for (int round = 0; round < 2; round++)
+        {
+            var held = await Task.WhenAll(Enumerable.Range(0, holders).Select(h => OpenSilentAsync(port, h, limits.Requests)));
+            var (request, answered) = await LoopbackPeer.AskAsync(FreshPeer, port, LoopbackPeer.Request(port));
+            var (socket, upgraded) = await LoopbackPeer.AskAsync(FreshPeer, port, LoopbackPeer.Upgrade(port));
+            request?.Dispose();
+            socket?.Dispose();
+            var open = held.Select(h => h.Count(s => !LoopbackPeer.ClosedByServer(s))).ToArray();
+            Assert.True((answered, upgraded) == (404, 101), $"round {round}: the new client was answered {answered} and {upgraded} while the holders held {string.Join(", ", open)}");
+            Assert.All(open, n => Assert.InRange(n, 0, limits.RequestShare));
+            // Nothing asked on them: the server lets every one go once its first request is overdue.
+            Assert.True(await Eventually(() => held.All(h => h.All(LoopbackPeer.ClosedByServer))),
+                $"round {round}: {held.Sum(h => h.Count(s => !LoopbackPeer.ClosedByServer(s)))} silent connections still open");
+        }
+    }
+
     /// <summary>
     /// The same on the chat socket: holders of two or three networks upgrade as many sockets as there are
     /// and never log in; each keeps its share (64 of the 512 sockets under 2,048 files), and a client of
