@@ -156,12 +156,12 @@ public sealed class ConnectionLimitTests : IDisposable
 
     /// <summary>
     /// Every holder asks for all of <paramref name="places"/> at once with the others, then renews: lets half
-    /// of what it holds go and asks for all of them again until they hold as much as before. Gives what each holds.
+    /// of what it holds go and asks for all of them again until each holds its <paramref name="share"/> again
+    /// (more it never gets). Gives what each holds.
     /// </summary>
-    private async Task<List<Socket>[]> HoldAndRenewAsync(int port, int holders, int places, string request, Func<int, bool> keep)
+    private async Task<List<Socket>[]> HoldAndRenewAsync(int port, int holders, int places, int share, string request, Func<int, bool> keep)
     {
         var held = await Task.WhenAll(Enumerable.Range(0, holders).Select(h => HoldAsync(port, h, places, request, keep)));
-        int before = held.Sum(h => h.Count);
         foreach (var h in held)
         {
             foreach (var s in h.Take(h.Count / 2)) s.Dispose();
@@ -172,8 +172,8 @@ public sealed class ConnectionLimitTests : IDisposable
         {
             var more = Task.WhenAll(Enumerable.Range(0, holders).Select(h => HoldAsync(port, h, places, request, keep))).GetAwaiter().GetResult();
             for (int h = 0; h < holders; h++) held[h].AddRange(more[h]);
-            return held.Sum(h => h.Count) >= before;
-        })), "the holders never got back the places they let go");
+            return held.All(h => h.Count >= share);
+        })), $"the holders hold {string.Join(", ", held.Select(h => h.Count))} and never got their shares of {share} back");
         return held;
     }
 
@@ -195,7 +195,7 @@ public sealed class ConnectionLimitTests : IDisposable
         await using var server = await ServerProcess.StartAsync(Path.Combine(_root, "data"), fileLimit, all);
         int port = server.Address.Port;
 
-        var held = await HoldAndRenewAsync(port, holders, limits.Requests, LoopbackPeer.Request(port), status => status != 0);
+        var held = await HoldAndRenewAsync(port, holders, limits.Requests, limits.RequestShare, LoopbackPeer.Request(port), status => status != 0);
 
         var (request, answered) = await LoopbackPeer.AskAsync(FreshPeer, port, LoopbackPeer.Request(port));
         var (socket, upgraded) = await LoopbackPeer.AskAsync(FreshPeer, port, LoopbackPeer.Upgrade(port));
@@ -267,7 +267,7 @@ public sealed class ConnectionLimitTests : IDisposable
         await using var server = await ServerProcess.StartAsync(Path.Combine(_root, "data"), files, all);
         int port = server.Address.Port;
 
-        var held = await HoldAndRenewAsync(port, holders, limits.Sockets, LoopbackPeer.Upgrade(port), status => status == 101);
+        var held = await HoldAndRenewAsync(port, holders, limits.Sockets, limits.SocketShare, LoopbackPeer.Upgrade(port), status => status == 101);
 
         var (socket, upgraded) = await LoopbackPeer.AskAsync(FreshPeer, port, LoopbackPeer.Upgrade(port));
         var (request, answered) = await LoopbackPeer.AskAsync(FreshPeer, port, LoopbackPeer.Request(port));
