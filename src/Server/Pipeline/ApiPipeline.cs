@@ -29,8 +29,8 @@ public sealed class ApiPipeline(
     /// <summary>The store statements each kind has sent, over every unit of work its requests ran.</summary>
     public KindStatements Statements { get; } = new();
 
-    /// <summary>Failures while the store cannot be reached: one line a kind and a count, not a stack trace each.</summary>
-    private readonly StoreOutage _outage = new(log);
+    /// <summary>Failures while the store cannot be reached or cannot write: one line a kind and a count, not a stack trace each.</summary>
+    public StoreOutage Outage { get; init; } = new(log, clock);
 
     public async Task HandleAsync(HttpContext http)
     {
@@ -111,7 +111,7 @@ public sealed class ApiPipeline(
                 return;
             }
             var (record, status, failed) = await DispatchAsync(request, digest, staged);
-            if (!failed) _outage.Served();
+            if (!failed) Outage.Served(kind);
             bool versions = VersionHeaders.Carried(request, known ? handler!.Access : null, published);
             await AnswerAsync(http, now, record, status, record == null ? [] : request.Sections, versions, kind);
             KindCosts.Answered(kind);
@@ -189,7 +189,10 @@ public sealed class ApiPipeline(
         public static readonly Staging Whole = new(null, null);
     }
 
-    private async Task<(object? Record, CorvainAPI.ErrorStatus Status, bool Failed)> DispatchAsync(RequestContext request, UInt128 digest, Staging? prestaged = null)
+    // The most times a request is decided again after a kept write found its refusal's premise gone.
+    private const int MaxDecisions = 3;
+
+    private async Task<(object? Record, CorvainAPI.ErrorStatus Status, bool Failed)> DispatchAsync(RequestContext request, UInt128 digest, Staging? prestaged = null, int decision = 1)
     {
         if (!handlers.TryGet(request.Kind, out var handler))
             return (null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NotAvailable), request.Language), false);
@@ -224,7 +227,10 @@ public sealed class ApiPipeline(
         }
         catch (Refusal r)
         {
-            if (r.Kept != null && execution != KindExecution.ReadOnly) await KeepAsync(request, digest, r.Kept);
+            // A kept write that finds what the refusal judged gone: the request is decided again, after the one that changed it.
+            if (r.Kept != null && execution != KindExecution.ReadOnly && !await KeepAsync(request, digest, r.Kept) && decision < MaxDecisions)
+                return await DispatchAsync(request, digest, null, decision + 1);
+            r.Answered?.Invoke();
             return (null, Refused(r, request.Language), false);
         }
         catch (RequestParamException p)
@@ -323,16 +329,19 @@ public sealed class ApiPipeline(
         }
     }
 
-    /// <summary>Stores a refused request's kept write; if that fails the refusal still answers, and the failure is logged.</summary>
-    private async Task KeepAsync(RequestContext request, UInt128 digest, Action<IUnitOfWork> write)
+    /// <summary>
+    /// Stores a refused request's kept write; false when the write found what the refusal judged gone,
+    /// and then nothing of its unit stays. If it fails the refusal still answers, and the failure is logged.
+    /// </summary>
+    private async Task<bool> KeepAsync(RequestContext request, UInt128 digest, Func<IUnitOfWork, bool> write)
     {
         try
         {
-            await WriteAsync(request, digest, u =>
-            {
-                write(u);
-                return true;
-            });
+            return await WriteAsync(request, digest, u => write(u) ? true : throw new KeptWriteOvertaken());
+        }
+        catch (KeptWriteOvertaken)
+        {
+            return false;
         }
         catch (Refusal)
         {
@@ -340,9 +349,13 @@ public sealed class ApiPipeline(
         }
         catch (Exception e)
         {
-            log.LogError(e, "{Kind} refused, and the write it keeps failed", request.Kind);
+            if (!Outage.Failed(request.Kind + " (its refusal's kept write)", e)) log.LogError(e, "{Kind} refused, and the write it keeps failed", request.Kind);
         }
+        return true;
     }
+
+    /// <summary>Undoes a kept write's unit whose write found what its refusal judged gone.</summary>
+    private sealed class KeptWriteOvertaken() : Exception("The kept write's refusal no longer holds.");
 
     /// <summary>Whether the seeds a caller's body may be enciphered with need a read of the store (its device's id).</summary>
     private bool NeedsSeedRead(Caller caller) => caller.Token.Length > 0 && deviceSeeds is not NoDeviceSeeds;
@@ -363,7 +376,7 @@ public sealed class ApiPipeline(
     private CorvainAPI.ErrorStatus Unexpected(Exception e, string where, string language)
     {
         var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6));
-        if (!_outage.Failed(where, e, id)) log.LogError(e, "Unexpected failure in {Where}, error id {ErrorId}; nothing of the request was kept", where, id);
+        if (!Outage.Failed(where, e, id)) log.LogError(e, "Unexpected failure in {Where}, error id {ErrorId}; nothing of the request was kept", where, id);
         return Refused(Refusal.ToHome(ApiStatus.ErrorStatus.Unexpected_Error, TextId.Unexpected, id), language);
     }
 
