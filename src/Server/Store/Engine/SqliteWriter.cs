@@ -51,8 +51,10 @@ internal sealed class SqliteWriter : IDisposable
         if (_closed) throw Closed();
         var item = new Work<T>(work) { QueuedAt = System.Diagnostics.Stopwatch.GetTimestamp() };
         _queue.Enqueue(item);
-        // The queue's enqueue is a full fence, as is the writer's note that it waits: one of the two sees the other.
-        if (Volatile.Read(ref _waiting) != 0) _wake.Set();
+        // The queue's enqueue is a full fence, as is the writer's note that it waits: one of the two sees
+        // the other. Of those that queue while it waits, the one that takes the note wakes it: the wake
+        // takes a lock, which all of them at once would wait on.
+        if (Volatile.Read(ref _waiting) != 0 && Interlocked.CompareExchange(ref _waiting, 0, 1) == 1) _wake.Set();
         // Queued as the store closed, after the writer ended and its queue was emptied: it fails here.
         if (_closed && !_thread.IsAlive) FailQueued();
         return item.Task;
