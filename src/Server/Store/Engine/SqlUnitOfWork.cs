@@ -84,6 +84,70 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     /// <summary>The kind this unit reads ahead for; -1 when it does not.</summary>
     internal int AheadKind => _aheadKind;
 
+    /// <summary>
+    /// A statement to send in one round trip with the unit's first statement, when that is a write (the
+    /// write gate's shared hold on PostgreSQL); sent alone before a first statement that reads.
+    /// </summary>
+    internal string? SendFirst { get; init; }
+
+    private bool _firstSent;
+
+    // Writes whose results nobody reads, kept to go together in one round trip (see DeferWrites).
+    private List<(string Sql, (string Name, object? Value)[] Parameters)>? _deferred;
+
+    /// <summary>
+    /// From now on, on an engine with round trips, the writes this unit executes are kept and sent
+    /// together in one round trip: before its next statement that reads, or at <see cref="SendDeferred"/>.
+    /// A kept write answers one row changed; its failure shows when it is sent. For replaying writes
+    /// already decided (a staged run's), whose callers read no result.
+    /// </summary>
+    internal void DeferWrites()
+    {
+        if (Dialect.IsPostgres && !ReadOnly) _deferred ??= new();
+    }
+
+    /// <summary>Sends the kept writes in one round trip and stops keeping them.</summary>
+    internal void SendDeferred()
+    {
+        Flush();
+        _deferred = null;
+    }
+
+    private void Flush()
+    {
+        if (_deferred is not { Count: > 0 } writes) return;
+        using var batch = connection.CreateBatch();
+        batch.Transaction = transaction;
+        if (!_firstSent && SendFirst != null) AddText(batch, SendFirst);
+        _firstSent = true;
+        foreach (var (sql, parameters) in writes) Add(batch, sql, parameters);
+        writes.Clear();
+        StatementCount.Trip();
+        batch.ExecuteNonQuery();
+    }
+
+    // The statement sent first is the store's, not the unit's work: counted for the request, not in Statements.
+    private void AddText(DbBatch batch, string sql)
+    {
+        var cmd = batch.CreateBatchCommand();
+        cmd.CommandText = sql;
+        batch.BatchCommands.Add(cmd);
+        StatementCount.One();
+    }
+
+    /// <summary>The statement to send first, alone, before a statement that cannot go with it.</summary>
+    private void SendFirstAlone()
+    {
+        _firstSent = true;
+        if (SendFirst == null) return;
+        using var cmd = connection.CreateCommand();
+        cmd.Transaction = transaction;
+        cmd.CommandText = SendFirst;
+        StatementCount.One();
+        StatementCount.Trip();
+        cmd.ExecuteNonQuery();
+    }
+
     public T Table<T>() where T : class
     {
         if (_tables.TryGetValue(typeof(T), out var t)) return (T)t;
@@ -97,6 +161,9 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     /// <summary>A statement in this unit's transaction; parameters are bound by name, never spliced into the text.</summary>
     private Statement Command(string sql, (string Name, object? Value)[] parameters)
     {
+        // Kept writes go before anything that could read what they change.
+        Flush();
+        if (!_firstSent) SendFirstAlone();
         // A read unit's write is refused here rather than by the engine: the engine's refusal is a
         // round trip and an error in its log, and a staged run that reaches one is decided again by
         // the writer in any case.
@@ -159,8 +226,28 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     {
         // Whatever it runs, an executed statement may change rows (a trigger among them).
         WriteGeneration++;
+        if (_deferred != null)
+        {
+            if (ReadOnly && Writes(sql)) throw new InvalidOperationException($"A read-only unit of work does not write: {sql.TrimStart().Split('\n')[0]}");
+            _deferred.Add((sql, parameters));
+            return 1;
+        }
+        if (!_firstSent && SendFirst != null) return WithFirst(sql, parameters);
         using var s = Command(sql, parameters);
         return s.Cmd.ExecuteNonQuery();
+    }
+
+    /// <summary>The unit's first statement, a write, in one round trip with <see cref="SendFirst"/>; the rows it changed.</summary>
+    private int WithFirst(string sql, (string Name, object? Value)[] parameters)
+    {
+        _firstSent = true;
+        using var batch = connection.CreateBatch();
+        batch.Transaction = transaction;
+        AddText(batch, SendFirst!);
+        Add(batch, sql, parameters);
+        StatementCount.Trip();
+        batch.ExecuteNonQuery();
+        return batch.BatchCommands[1].RecordsAffected;
     }
 
     /// <summary>
@@ -210,6 +297,8 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     /// <summary>Sends this read, then the reads to send ahead, in one round trip; keeps the reads' results and gives this one's.</summary>
     private KeptRows Together(string sql, (string Name, object? Value)[] parameters, ScalarKey key)
     {
+        Flush();
+        if (!_firstSent) SendFirstAlone();
         var reads = new List<ScalarKey>(_toSend!.Count);
         foreach (var read in _toSend)
         {
