@@ -23,7 +23,7 @@ public sealed class KindStatementsTests
     // The most round trips a request of the kind makes on PostgreSQL, its units' commits included, once the store
     // has learned what the kind's staged runs read: those reads go in one trip with the player's version, and the
     // writer's replay of a staged run's writes in one more (the write gate's hold with the body's digest).
-    private static readonly (UrlKind Kind, int Most)[] MostTrips = [(UrlKind.USER_SHOW, 3), (UrlKind.QUEST_START, 7), (UrlKind.QUEST_RESULT, 9)];
+    private static readonly (UrlKind Kind, int Most)[] MostTrips = [(UrlKind.USER_SHOW, 2), (UrlKind.QUEST_START, 6), (UrlKind.QUEST_RESULT, 8)];
 
     // The rounds that teach the store what each kind reads: a read the last two staged runs of a kind both asked is sent ahead by the next.
     private const int LearningRounds = 2;

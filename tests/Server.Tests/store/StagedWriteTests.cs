@@ -181,6 +181,25 @@ public sealed class StagedWriteTests(SharedServer shared) : IAsyncLifetime, ICla
         return (result, int.Parse(counted!, CultureInfo.InvariantCulture));
     }
 
+    [Fact]
+    public async Task A_device_whose_session_moved_to_another_player_is_proved_anew_whatever_its_last_request_was()
+    {
+        // The device's last staged requests were this player's: the store reads ahead for it with the device's own read.
+        for (int copy = 1; copy <= 3; copy++) Assert.Equal(200, (await Post(UrlKind.USER_SHOW, copy)).Status);
+        int other = _home.OtherPlayer();
+        var user = _home.User();
+        _home.Write(u =>
+        {
+            u.Table<ISessions>().Open(user.AccountId, other, user.ServerId, _home.Server.Clock.UnixSeconds);
+            return 0;
+        });
+        // Its requests as the player it was are refused back to the title, the first and every one after.
+        var moved = await Post(UrlKind.USER_SHOW, 4);
+        var again = await Post(UrlKind.USER_SHOW, 5);
+        Assert.Equal((1, 1), (moved.Type, again.Type));
+        Assert.NotEqual(200, moved.Status);
+    }
+
     public static TheoryData<string> Moves => new() { "player", "item", "unit", "quest", "session", "device", "account" };
 
     [Theory]

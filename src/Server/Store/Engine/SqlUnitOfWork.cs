@@ -68,6 +68,24 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         _toSend = ReadAheads.Ahead(kind);
     }
 
+    /// <summary>
+    /// Reads ahead for <paramref name="player"/>, now that the unit knows it is the one the request is
+    /// for. A unit that read ahead for another (the guess it was started with, <see cref="DevicePlayers"/>)
+    /// answers nothing from what it read for that one and learns nothing for its kind: its reads go as asked.
+    /// </summary>
+    internal void ReadAheadFor(int kind, int player, long now)
+    {
+        if (_aheadKind < 0)
+        {
+            ReadAhead(kind, player, now);
+            return;
+        }
+        if (_aheadKind == kind && _aheadPlayer == player && _aheadNow == now) return;
+        _asked = null;
+        _toSend = null;
+        _readAhead = null;
+    }
+
     /// <summary>Gives the book what this unit asked; called once its work has run through.</summary>
     internal void LearnReads()
     {
@@ -287,15 +305,20 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     /// </summary>
     private KeptRows? Ahead(string sql, (string Name, object? Value)[] parameters)
     {
-        if (_asked == null || !Repeatable(sql) || ScalarKey.Of(sql, parameters) is not { } key) return null;
-        _asked.Add(key);
-        if (_readAhead != null && _readAhead.TryGetValue(key, out var kept)) return kept;
+        if (_asked == null || !Repeatable(sql)) return null;
+        // A read whose values are not kept by key (a device's token digest) is never sent ahead, but may carry the reads that are.
+        var key = ScalarKey.Of(sql, parameters);
+        if (key != null)
+        {
+            _asked.Add(key);
+            if (_readAhead != null && _readAhead.TryGetValue(key, out var kept)) return kept;
+        }
         if (_toSend is not { Count: > 0 }) return null;
         return Together(sql, parameters, key);
     }
 
     /// <summary>Sends this read, then the reads to send ahead, in one round trip; keeps the reads' results and gives this one's.</summary>
-    private KeptRows Together(string sql, (string Name, object? Value)[] parameters, ScalarKey key)
+    private KeptRows Together(string sql, (string Name, object? Value)[] parameters, ScalarKey? key)
     {
         Flush();
         if (!_firstSent) SendFirstAlone();
@@ -303,7 +326,7 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         foreach (var read in _toSend)
         {
             var ahead = ScalarKey.Of(read.Sql, read.For(_aheadPlayer, _aheadNow));
-            if (ahead != null && !ahead.Equals(key) && !reads.Contains(ahead)) reads.Add(ahead);
+            if (ahead != null && (key == null || !ahead.Equals(key)) && !reads.Contains(ahead)) reads.Add(ahead);
         }
         _toSend = null;
         SentAhead = true;
