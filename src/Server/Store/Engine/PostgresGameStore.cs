@@ -264,7 +264,7 @@ public sealed class PostgresGameStore : IGameStore
     {
         using var connection = _source.OpenConnection();
         using var tx = connection.BeginTransaction(isolation);
-        // The hold goes in one round trip with the unit's first write (its body's digest, for a request).
+        // The hold is the unit's first statement, sent as its first is asked for.
         var unit = new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres) { Orders = Orders, SendFirst = _gateHold };
         var result = work(unit);
         unit.SendDeferred();

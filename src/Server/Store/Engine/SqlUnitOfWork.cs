@@ -103,8 +103,11 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     internal int AheadKind => _aheadKind;
 
     /// <summary>
-    /// A statement to send in one round trip with the unit's first statement, when that is a write (the
-    /// write gate's shared hold on PostgreSQL); sent alone before a first statement that reads.
+    /// A statement sent before the unit's first (the write gate's shared hold on PostgreSQL), alone: in a
+    /// batch with a write, the driver writes the statements after the first on a pool thread while the
+    /// calling thread waits, and every write unit would then wait for a pool thread as well as for the
+    /// database. (A staged replay's batch of writes saves a dozen round trips for that hop; the hold's one
+    /// trip is not worth it.)
     /// </summary>
     internal string? SendFirst { get; init; }
 
@@ -136,24 +139,14 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         if (_deferred is not { Count: > 0 } writes) return;
         using var batch = connection.CreateBatch();
         batch.Transaction = transaction;
-        if (!_firstSent && SendFirst != null) AddText(batch, SendFirst);
-        _firstSent = true;
+        if (!_firstSent) SendFirstAlone();
         foreach (var (sql, parameters) in writes) Add(batch, sql, parameters);
         writes.Clear();
         StatementCount.Trip();
         batch.ExecuteNonQuery();
     }
 
-    // The statement sent first is the store's, not the unit's work: counted for the request, not in Statements.
-    private void AddText(DbBatch batch, string sql)
-    {
-        var cmd = batch.CreateBatchCommand();
-        cmd.CommandText = sql;
-        batch.BatchCommands.Add(cmd);
-        StatementCount.One();
-    }
-
-    /// <summary>The statement to send first, alone, before a statement that cannot go with it.</summary>
+    /// <summary>The statement to send first; the store's, not the unit's work: counted for the request, not in <see cref="Statements"/>.</summary>
     private void SendFirstAlone()
     {
         _firstSent = true;
@@ -250,22 +243,8 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
             _deferred.Add((sql, parameters));
             return 1;
         }
-        if (!_firstSent && SendFirst != null) return WithFirst(sql, parameters);
         using var s = Command(sql, parameters);
         return s.Cmd.ExecuteNonQuery();
-    }
-
-    /// <summary>The unit's first statement, a write, in one round trip with <see cref="SendFirst"/>; the rows it changed.</summary>
-    private int WithFirst(string sql, (string Name, object? Value)[] parameters)
-    {
-        _firstSent = true;
-        using var batch = connection.CreateBatch();
-        batch.Transaction = transaction;
-        AddText(batch, SendFirst!);
-        Add(batch, sql, parameters);
-        StatementCount.Trip();
-        batch.ExecuteNonQuery();
-        return batch.BatchCommands[1].RecordsAffected;
     }
 
     /// <summary>
