@@ -32,6 +32,9 @@ public sealed class ApiPipeline(
     /// <summary>Failures while the store cannot be reached or cannot write: one line a kind and a count, not a stack trace each.</summary>
     public StoreOutage Outage { get; init; } = new(log, clock);
 
+    /// <summary>The player each device's last staged request was proved to be (a guess for reading ahead, never an answer).</summary>
+    private readonly DevicePlayers _devicePlayers = new();
+
     public async Task HandleAsync(HttpContext http)
     {
         var now = clock.GetUtcNow();
@@ -73,9 +76,13 @@ public sealed class ApiPipeline(
                 {
                     staged = await store.ReadAsync(u =>
                     {
+                        // The reads of the player this device was last proved to be go with the device's own read.
+                        if (_devicePlayers.Of(caller.Token) is int guess) (u as SqlUnitOfWork)?.ReadAhead((int)kind, guess, now.ToUnixTimeSeconds());
                         request = Opened(kind, body, caller, now, SeedsIn(caller, u));
                         if (request == null || request.RefusedText != null || !(admitted = replay.TryAdmit(digest, now))) return null;
-                        return Stage(u, request, handler);
+                        var run = Stage(u, request, handler);
+                        _devicePlayers.Note(caller.Token, request.Proven.Session!.UserId);
+                        return run;
                     });
                 }
                 catch (Exception) when (request != null && admitted)
@@ -88,6 +95,8 @@ public sealed class ApiPipeline(
             }
             else
             {
+                // A kind that is not staged may move the device, its account or its session (a log-in, a transfer, a deletion).
+                _devicePlayers.Forget(caller.Token);
                 request = Opened(kind, body, caller, now, await SeedsAsync(caller));
                 admitted = request != null && request.RefusedText == null && replay.TryAdmit(digest, now);
             }
@@ -276,8 +285,9 @@ public sealed class ApiPipeline(
         {
             Admit(r, handler.Access);
             int player = r.Proven.Session?.UserId ?? throw new NotStagedException("a request with no player");
-            // The reads the kind's staged runs asked before go in one round trip with the first of this one's.
-            (snapshot as SqlUnitOfWork)?.ReadAhead((int)request.Kind, player, request.NowUnix);
+            // The reads the kind's staged runs asked before go in one round trip with the first of this one's
+            // (with the device's own, when the device was this player before).
+            (snapshot as SqlUnitOfWork)?.ReadAheadFor((int)request.Kind, player, request.NowUnix);
             unit.Own(player);
             // A prepared kind's costly part is made in the same snapshot, and serves the writer too if the staging fails.
             if (handler is IPreparedKindHandler prepared) r.Prepared = prepared.Prepare(r);

@@ -28,7 +28,7 @@ public static class BattleResultCheck
         {
             var inputs = BattleInputLog.Parse(post.battle_inputs ?? throw Mismatch());
             // A refused or failed re-run keeps its scratch: it is collected with the core.
-            core = BattleCore.Replay(battleOrder.Parse(), request.Content.Master.Battle, inputs, Scratches.TryTake(out var kept) ? kept : new BattleScratch(), orderHandedOver: true);
+            core = BattleCore.Replay(battleOrder.Parse(), request.Content.Master.Battle, inputs, Scratch(), orderHandedOver: true);
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
         {
@@ -47,9 +47,19 @@ public static class BattleResultCheck
     }
 
     // The scratch pools of finished re-runs, each waiting for the next; about one per thread that
-    // re-runs at once is ever made, and no more than this many are kept.
+    // re-runs at once is ever made, and no more than this many are kept. They are counted beside the
+    // bag: the bag's own count takes the lock of every thread's part of it, which under load held up
+    // every result closing at once.
     private static readonly ConcurrentBag<BattleScratch> Scratches = [];
+    private static int _keptScratches;
     private const int KeptScratches = 64;
+
+    private static BattleScratch Scratch()
+    {
+        if (!Scratches.TryTake(out var kept)) return new BattleScratch();
+        Interlocked.Decrement(ref _keptScratches);
+        return kept;
+    }
 
     /// <summary>
     /// The caller is done with a re-run's core (nothing reads or runs it any more): its scratch pools
@@ -57,7 +67,9 @@ public static class BattleResultCheck
     /// </summary>
     public static void Done(BattleCore core)
     {
-        if (core.Scratch.Release() && Scratches.Count < KeptScratches) Scratches.Add(core.Scratch);
+        if (!core.Scratch.Release()) return;
+        if (Interlocked.Increment(ref _keptScratches) <= KeptScratches) Scratches.Add(core.Scratch);
+        else Interlocked.Decrement(ref _keptScratches);
     }
 
     /// <summary>
