@@ -72,9 +72,10 @@ public sealed class WebPageTests : IDisposable
         opener.Init(WebUrlType.Inquiry, null, null, true);
         Assert.Equal(["https://a.test/n", "https://a.test/n"], t.Opened);
         Assert.Null(opener.webViewObject);
-        // Nothing else on screen shows the page: a short message says it opened in the browser,
-        // or (a page for an in-app view, a link the server did not give) that it could not be opened.
-        Assert.Equal([Rom(WebViewObjectController.OpenedInBrowserText), Rom(WebViewObjectController.NotOpenedInBrowserText), Rom(WebViewObjectController.NotOpenedInBrowserText)],
+        // Nothing else on screen shows the page: a short message says it opened in the browser, or
+        // (a page for an in-app view, a link the server did not give) that it cannot be shown: no
+        // browser was tried, so none is said to have failed.
+        Assert.Equal([Rom(WebViewObjectController.OpenedInBrowserText), Rom(WebViewObjectController.NotShownText), Rom(WebViewObjectController.NotShownText)],
             t.Data.dialogMessageList.Select(m => m.detailText!.Value));
 
         // A missing link leaves the frame's view empty.
