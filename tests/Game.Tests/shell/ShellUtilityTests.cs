@@ -133,14 +133,14 @@ public sealed class ShellUtilityTests : IDisposable
         Debug.DrawLine(System.Numerics.Vector3.Zero, System.Numerics.Vector3.One, Color.Red);
         Debug.DrawRay(System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, Color.Red);
         Assert.Equal(0, overlay.LineCount);
-        Debug.LogMode.Current.IsDebugLogMode = true;
+        Debug.IsDebugLogMode = true;
         try
         {
             Debug.DrawLine(System.Numerics.Vector3.Zero, System.Numerics.Vector3.One, Color.Red, 1f);
             Debug.DrawRay(System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, Color.Red);
             Assert.Equal(2, overlay.LineCount);
         }
-        finally { Debug.LogMode.Current.IsDebugLogMode = false; }
+        finally { Debug.IsDebugLogMode = false; }
 
         BoundsRayUtility.Clear();
         BoundsRayUtility.SetBounds(new Engine.Core.GameObject("Picked"));
