@@ -191,6 +191,8 @@ public sealed class BattlePreparationTests : IDisposable
         var loading = battle.downloadManager!;
         var bar = loading.dlGauge!.GetComponent<LoadingProgressBar>()!;
         Assert.True(bar.IsOverFight);
+        // Inside the battle the progress screen stands on the front layer, over the battle's screens.
+        Assert.Same(CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!.Transform, loading.dlGauge.Transform.Parent);
 
         // Nothing is listed, so the run ends within a few frames while the fight goes on.
         Assert.True(_t.Host.StepUntil(() => loading.firstDownloadStatus == LoadingManager.FirstDownloadStatus.LOAD_END, 30));
