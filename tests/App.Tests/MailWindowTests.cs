@@ -71,4 +71,19 @@ public sealed class MailWindowTests
         await app.TapAsync($"{Box}/CloseButton");
         await app.UntilAsync($"hidden {Box}/CloseButton", 300, "The box did not close.");
     }
+
+    [Fact]
+    public async Task A_unit_received_from_the_box_plays_its_release_show_with_its_name_on_the_release_stage()
+    {
+        using var app = await ControlRoad.StartAtHomeAsync();
+        await OpenBoxAsync(app);
+        await app.TapAsync($"{Box}/PresentPanel/ReceiveAllButton");
+        Assert.Equal("ミレル", await ReleaseLook.SeeProductionAsync(app, "mail-release"));
+        // The name shot's last moments, the leap begun, are kept for a person to look at: the unit's front.
+        for (int i = 0; i < 60 && await app.FindAsync(ReleaseLook.NameCard) is { Visible: true }; i++)
+        {
+            await app.ShotAsync("mail-release-name-end.png");
+            await app.StepAsync(3);
+        }
+    }
 }

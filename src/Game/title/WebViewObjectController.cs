@@ -220,13 +220,19 @@ public sealed partial class WebViewObjectController : ComponentBase
     /// <summary>The built-in texts (LOCAL_ROM) that say a page opened in the browser, or could not be opened.</summary>
     public const int OpenedInBrowserText = 733, NotOpenedInBrowserText = 734;
 
+    /// <summary>Raised with the page's address and its own title each time a page shows in the view.</summary>
+    public event Action<string, string>? PageShown;
+
     /// <summary>The frame's line for the page's state: loading, nothing once the page shows, else why it is not shown.</summary>
     private void ShowPageStatus(Engine.WebView.WebPageView page)
     {
         switch (page.Status)
         {
             case Engine.WebView.WebPageStatus.Loading: SetLine(LoadingText); break;
-            case Engine.WebView.WebPageStatus.Shown: SetLine(null); break;
+            case Engine.WebView.WebPageStatus.Shown:
+                SetLine(null);
+                if (page.Address is { } address) PageShown?.Invoke(address, page.Document?.Title ?? "");
+                break;
             case Engine.WebView.WebPageStatus.NotFound: SetLine(NotFoundText); break;
             case Engine.WebView.WebPageStatus.Failed:
                 Log.Warning("web page: \"" + page.Address + "\" could not be shown (status " + page.HttpStatus + ")");
