@@ -100,6 +100,28 @@ public sealed class SkillPageTests : IAsyncLifetime
         Assert.Equal((coin, points), (user.Coin, user.SkillPoint));
         Assert.Equal(coin, Data.UserData.coin);
     }
+
+    [Fact]
+    public void The_badge_refresh_while_raises_wait_leaves_the_coins_and_points_they_spent()
+    {
+        Arrange(level: 10, rank: 1);
+        var (_, page) = OpenPage();
+        long before = Data.UserData.coin;
+        long cost = long.Parse(page.m_skillInfos[0].CoinValueText!.Value, System.Globalization.CultureInfo.InvariantCulture);
+        _h.Tap(page.m_skillInfos[0].SkillUpBtn);
+        Assert.Equal(before - cost, Data.UserData.coin);
+
+        // The home's timed badge refresh answers while the raise is still unsent: the header goes on
+        // showing the coins the raise left, and the points the page spent stay spent.
+        bool refreshed = false;
+        Data.UpdateBadge(BadgeUpdateType.UPDATE, () => refreshed = true);
+        Assert.True(_h.Client.StepUntil(() => refreshed), _h.Where());
+        _h.Client.Host.StepFrames(2);
+        Assert.Equal((before - cost, MaxPoints - 1), (Data.UserData.coin, Data.UserData.skillPoint));
+        Assert.Equal((before - cost).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            BaseManager.Instance!.headerController!.headers[(int)HeaderController.HeaderKind.Coin].valueText!.Value);
+    }
+
     private static string Message(int id, params object[] args) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizeUtility.GetSystemMessageLocalizeText(id), args);
 
