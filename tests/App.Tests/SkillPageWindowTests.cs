@@ -53,16 +53,10 @@ public sealed class SkillPageWindowTests
         await app.UntilAsync("not visible TotalPowerUpEffect", 900, "The power count-up did not go.");
         await app.UntilAsync($"text {HeaderCoins} contains {coins - cost}", 60, "The header's coins came back after the count-up.");
         await app.ShotAsync("skill-page-raised-header.png");
-        Assert.Equal(Fraction(points).Have - 1, Fraction((await app.ControlAsync($"{Page}/PointBar/SkillPointValue")).Text!).Have);
+        Assert.Equal(Number(points) - 1, Number((await app.ControlAsync($"{Page}/PointBar/SkillPointValue")).Text!));
         Assert.Equal(Number(level) + 1, Number((await app.ControlAsync($"{Page}/SkillRow1/SkillLevel")).Text!));
     }
 
-    // "19/20" and "Lv 2" as the page writes them.
-    private static (int Have, int Max) Fraction(string text)
-    {
-        var parts = text.Split('/');
-        return (int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
-    }
-
+    // "19" and "Lv 2" as the page writes them.
     private static int Number(string text) => int.Parse(text.Replace("Lv", "", StringComparison.Ordinal).Trim(), System.Globalization.CultureInfo.InvariantCulture);
 }
