@@ -36,7 +36,7 @@ public sealed class MailWindowTests
         await app.UntilAsync($"interactable {Reward}/RewardOKButton", failure: "The reward pop-up did not open.");
         Assert.False(string.IsNullOrEmpty((await app.ControlAsync($"{Reward}/TitleBase/Title")).Text), "The reward pop-up has no title.");
         for (int slot = 0; slot < 3; slot++)
-            Assert.Matches("^[0-9]+$", (await app.ControlAsync($"{Reward}/Icons/Icon{slot}/Count")).Text);
+            Assert.Matches("^[0-9]+$", (await app.ControlAsync($"{Reward}/Icons/Icon{slot}/CountBand/Count")).Text);
         Assert.Null(await app.FindAsync($"{Reward}/Icons/Icon3"));
         await app.ShotAsync("mail-reward.png");
         // The kit's unit is new to the player: its show ends on its detail.

@@ -284,11 +284,7 @@ internal static class ResultTemplateParts
         icon.iconImage = picture.AddComponent<RawImage>();
         icon.iconImage.RaycastTarget = false;
         icon.iconLoader = picture.AddComponent<IconLoader>();
-        var count = UIBuild.Label(UIBuild.Box(go, "Count", size - 6, 20, 0, -size / 2 + 12), "", 13, TextAlignment.MiddleCenter, Color.White);
-        count.ResizeTextForBestFit = true;
-        count.ResizeTextMinSize = 8;
-        count.RaycastTarget = false;
-        icon.valueText = count;
+        ItemIconTemplate.CountLine(go, icon, size, fraction: false);
         return go;
     }
 
