@@ -13,16 +13,16 @@ public sealed class ReplayGuard(TimeSpan window)
     // The digests in parts of their own, each behind its own lock, chosen by the digest's low bits:
     // every request passes here, and behind one lock a holder the system set aside (a busy machine)
     // held up every other request until it ran again.
-    private const int PartCount = 32;
-    private readonly Part[] _parts = Enumerable.Range(0, PartCount).Select(_ => new Part()).ToArray();
+    private const int ShardCount = 32;
+    private readonly Shard[] _shards = Enumerable.Range(0, ShardCount).Select(_ => new Shard()).ToArray();
 
-    private sealed class Part
+    private sealed class Shard
     {
         public readonly Dictionary<UInt128, DateTimeOffset> Seen = new();
         public readonly Queue<(UInt128 Digest, DateTimeOffset At)> Order = new();
     }
 
-    private Part PartOf(UInt128 digest) => _parts[(int)((ulong)digest & (PartCount - 1))];
+    private Shard ShardOf(UInt128 digest) => _shards[(int)((ulong)digest & (ShardCount - 1))];
 
     public TimeSpan Window { get; } = window;
 
@@ -43,7 +43,7 @@ public sealed class ReplayGuard(TimeSpan window)
     /// <summary>True (and the digest noted) when it was not seen in the window before <paramref name="now"/>.</summary>
     public bool TryAdmit(UInt128 digest, DateTimeOffset now)
     {
-        var part = PartOf(digest);
+        var part = ShardOf(digest);
         lock (part)
         {
             while (part.Order.Count > 0 && now - part.Order.Peek().At >= Window)
@@ -65,7 +65,7 @@ public sealed class ReplayGuard(TimeSpan window)
         foreach (var (digest, at) in kept)
         {
             var when = DateTimeOffset.FromUnixTimeSeconds(at);
-            var part = PartOf(digest);
+            var part = ShardOf(digest);
             lock (part)
             {
                 part.Seen[digest] = when;
