@@ -133,7 +133,7 @@ public static class TeamTemplates
         e.m_lockLevelText = Label(lockObj, "LockLevelText", "", 28, 320, 50, 0, -20, TextAlignment.MiddleCenter, Gold);
         e.m_lockObj = lockObj;
         var balloon = UIBuild.Box(root, "Balloon", 44, 44, 160, 200);
-        UIBuild.Image(balloon, new Color(0.9f, 0.15f, 0.15f), raycast: false);
+        NoticeBadge.Paint(balloon);
         Label(balloon, "Mark", "!", 30, 44, 44, 0, 0);
         balloon.SetActive(false);
         e.m_balloon = balloon;
@@ -238,7 +238,7 @@ public static class TeamTemplates
             anim = b.GameObject.AddComponent<Animator>();
             image = b.GameObject.GetComponent<Image>()!;
             badge = UIBuild.Box(b.GameObject, "Badge", 26, 26, 104, 26);
-            UIBuild.Image(badge, new Color(0.9f, 0.15f, 0.15f), raycast: false);
+            NoticeBadge.Paint(badge);
             return b;
         }
         d.stepFace = Go;
@@ -293,7 +293,7 @@ public static class TeamTemplates
         UIBuild.Image(padlock, Gold, raycast: false);
         t.m_lockObj = lockObj;
         var badge = UIBuild.Box(root, "Badge", 26, 26, 104, 36);
-        UIBuild.Image(badge, new Color(0.9f, 0.15f, 0.15f), raycast: false);
+        NoticeBadge.Paint(badge);
         t.m_badgeObj = badge;
         badge.SetActive(false);
     }
@@ -311,7 +311,7 @@ public static class TeamTemplates
         UIBuild.Image(plate, new Color(0, 0, 0, 0.55f), raycast: false);
         Label(root, "Level", "", 22, 110, 30, 0, -66);
         var badge = UIBuild.Box(root, "Badge", 24, 24, 40, 40);
-        UIBuild.Image(badge, new Color(0.9f, 0.15f, 0.15f), raycast: false);
+        NoticeBadge.Paint(badge);
         badge.SetActive(false);
     }
 
