@@ -5,7 +5,7 @@ namespace Game.Tests.assets;
 
 /// <summary>
 /// Small pictures of prices and prizes that come from the built sample set like every other icon,
-/// never a coloured square: the coin of a battle result's drops, the gem of the guild runner's
+/// never a coloured square: the coin of a battle result's drops, the battle header's drop counters, the gem of the guild runner's
 /// start-from-your-best price (both the item pack's pictures) and the golden egg's three prize eggs
 /// (the chicken set's own eggs), served by a loopback asset server.
 /// </summary>
@@ -38,6 +38,16 @@ public sealed class PricePictureTests : IClassFixture<SampleSetFixture>, IDispos
         var coin = Picture(screen, "Body/Drops/CoinIcon");
         Assert.Equal("it22_0001_icon", coin.Texture?.Name);
         Assert.Equal(0, coin.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void The_battle_headers_drop_counters_show_a_chest_and_the_coin_from_the_item_pack()
+    {
+        var root = GameObject.CreateUI("Hud", Front);
+        var header = Battle.BattleHeaderTemplate.Build(root).GameObject;
+        Settle();
+        Assert.Equal("it22_0001_icon", Picture(header, "DropCoin/Icon").Texture?.Name);
+        Assert.Equal("it15_0001_icon", Picture(header, "DropItem/Icon").Texture?.Name);
     }
 
     [Fact]
