@@ -158,8 +158,8 @@ public static class RankingTemplates
             s.myRankUnionNameText = Label(joined, "GuildName", "", 26, 240, 40, -40, 14, TextAlignment.MiddleLeft, Color.White);
             s.myRankUserNameText = Label(joined, "Leader", "", 20, 240, 30, -40, -20, TextAlignment.MiddleLeft, Pale);
             s.myRankLvValueText = Label(joined, "Level", "", 24, 100, 60, 140, 0, TextAlignment.MiddleCenter, Gold);
-            s.playStyleIcon = Label(joined, "PlayStyle", "", 18, 140, 30, 260, 14, TextAlignment.MiddleCenter, Pale);
-            s.chatStyleIcon = Label(joined, "ChatStyle", "", 18, 140, 30, 260, -16, TextAlignment.MiddleCenter, Pale);
+            s.playStyleIcon = CircleStyleIcon.Build(joined, "PlayStyle", 260 - 13 * CircleStyleIcon.Aspect, 14, 26);
+            s.chatStyleIcon = CircleStyleIcon.Build(joined, "ChatStyle", 260 - 13 * CircleStyleIcon.Aspect, -16, 26);
             s.evaluationText = Label(joined, "Value", "", 28, 160, 60, 420, 0, TextAlignment.MiddleCenter, Gold);
             joined.SetActive(false);
             var notJoin = UIBuild.Stretch(body, "NotJoin");
@@ -293,8 +293,8 @@ public static class RankingTemplates
                     ((RectTransform)o.nameText.Transform).AnchoredPosition = new Vector2(-120, 12);
                     o.presidentNameText = Label(layout, "President", "", 18, 240, 26, -120, -16, TextAlignment.MiddleLeft, Pale);
                     o.lvValueText = Label(layout, "Level", "", 22, 80, 56, 50, 0, TextAlignment.MiddleCenter, Gold);
-                    o.playStyleIcon = Label(layout, "PlayStyle", "", 16, 120, 26, 150, 12, TextAlignment.MiddleCenter, Pale);
-                    o.chatStyleIcon = Label(layout, "ChatStyle", "", 16, 120, 26, 150, -14, TextAlignment.MiddleCenter, Pale);
+                    o.playStyleIcon = CircleStyleIcon.Build(layout, "PlayStyle", 150 - 12 * CircleStyleIcon.Aspect, 12, 24);
+                    o.chatStyleIcon = CircleStyleIcon.Build(layout, "ChatStyle", 150 - 12 * CircleStyleIcon.Aspect, -14, 24);
                     o.evaluationText = Label(layout, "Value", "", 24, 180, 56, 320, 0, TextAlignment.MiddleCenter, Gold);
                     break;
                 default:
