@@ -204,6 +204,16 @@ public sealed class KumiteTopViewTests : IAsyncLifetime
     }
 
     [Fact]
+    public void After_the_final_the_running_tournaments_bracket_shows_every_battle_finished()
+    {
+        var main = EnterAndOpenAt("22:45");
+        var view = main.kumiteTopController!.kumiteTopMainEventController!;
+        Assert.True(view.m_obj!.ActiveSelf);
+        Assert.Equal((Text(471), Text(732)), (view.m_gameValueText!.Value, view.m_gameStatusText!.Value));
+        FinishedBracket(view.m_content!.GetComponentInChildren<KumiteTournamentTableController>()!, _h.Data.UserKumiteDataModel.kumiteBattleResult.mainBattleList);
+    }
+
+    [Fact]
     public void A_day_first_looked_at_after_its_games_has_been_played_by_the_worlds_residents()
     {
         OpenAt("22:45");
