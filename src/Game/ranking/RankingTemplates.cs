@@ -22,7 +22,7 @@ public static class RankingTemplates
     // LOCAL_ROM (the tab names are 19100 to 19106): the own place's caption, the empty text, the first
     // place's caption, the wins and points captions, the text for no guild and the leader's caption.
     // The column captions: rank, name, level.
-    public const int RankColumnText = 19114, NameColumnText = 19115, LevelColumnText = 19116;
+    public const int RankColumnText = 19114, NameColumnText = 19115, LevelColumnText = 19116, GuildPowerColumnText = 19117;
     public const int OwnRankText = 19107, EmptyText = 19108, FirstText = 19109, WinsText = 19110, PointsText = 19111, NotJoinedText = 19112,
         LeaderText = 19113;
 
@@ -210,7 +210,7 @@ public static class RankingTemplates
     /// <summary>
     /// The captions of a tab's columns, at the x of the columns of its row layout (see
     /// <see cref="BuildRow"/>): rank and name always, the level where the row shows one, and the
-    /// ranked value under the tab's own name.
+    /// ranked value under the tab's own name (a guild's total power under its own caption).
     /// </summary>
     private static void ColumnCaptions(GameObject panel, MainRankingType type, float x, float y)
     {
@@ -220,7 +220,8 @@ public static class RankingTemplates
             Label(band, name, text, 18, w, 32, cx, 0, align, Pale);
         Caption("Rank", Rom(RankColumnText), 100, -360);
         Caption("Name", type == MainRankingType.UNION ? Rom(RankingTopController.TabTextBase + (int)MainRankingType.UNION) : Rom(NameColumnText), 280, -160, TextAlignment.MiddleLeft);
-        string value = Rom(RankingTopController.TabTextBase + (int)type);
+        // A guild ranks by its members' total power: its value column says so, not the tab's name.
+        string value = Rom(type == MainRankingType.UNION ? GuildPowerColumnText : RankingTopController.TabTextBase + (int)type);
         switch (RankingListBaseController.LayoutOf(type))
         {
             case 0:

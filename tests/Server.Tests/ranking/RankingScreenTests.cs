@@ -170,6 +170,9 @@ public sealed class RankingScreenTests : IAsyncLifetime
         Assert.Equal(("1", "2"), (tournament.listBaseObjects[4].victoryValueText!.Value, tournament.listBaseObjects[4].pointValueText!.Value));
         Assert.Equal([false, false, false, false, true], tournament.listBase.Select(l => l!.ActiveSelf));
 
+        // The guild tab ranks guilds by their members' total power, and its value column says so.
+        Assert.Equal(Rom(19117), Caption(MainRankingType.UNION, "Value"));
+        Assert.NotEqual(LocalizeUtility.MarkerNoId, Rom(19117));
         // The guild tab: each guild's styles as the atlas's tags.
         var guilds = Rows(MainRankingType.UNION);
         Assert.NotEmpty(guilds);
