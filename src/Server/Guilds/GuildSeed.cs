@@ -25,6 +25,9 @@ public sealed class GuildSeed(ServerContent content, long now, IServerValues val
     /// <summary>How long before the first look a seeded guild was founded: a day for each member and one more.</summary>
     public static long FoundedBefore(int members) => 86400L * (members + 1);
 
+    /// <summary>True once world <paramref name="serverId"/> has its starting guilds.</summary>
+    public bool Done(int serverId) => values.Get(MarkerPrefix + serverId) != null;
+
     public void Ensure(int serverId)
     {
         string marker = MarkerPrefix + serverId;

@@ -57,6 +57,8 @@ public sealed class RankingScreenTests : IAsyncLifetime
     [Fact]
     public void One_full_load_fills_seven_tabs_and_the_end_of_a_list_asks_each_next_page_once()
     {
+        // The world's starting guilds stand first (their members are players of the world), then the world is filled to 45.
+        Assert.NotNull(_h.Client.Call<CorvainAPI.RankingUnionResponse>(Game.UrlKind.RANKING_GUILD_LIST, new() { ["user_id"] = Dec(_h.UserId), ["offset"] = "1", ["badge"] = "0" }).Record);
         FillWorld(45);
         var screen = Open(MainRankingType.BATTLE_POWER);
         var load = Assert.Single(_h.Posted(Game.UrlKind.RANKING_LIST));
@@ -127,8 +129,7 @@ public sealed class RankingScreenTests : IAsyncLifetime
             kumite.SetFought(kumite.Matchings(world, today - 1).Single().Id, 1, "", "", 1, 2, 0);
         });
         Server.Tests.guild.GuildStyleTags.Stock();
-        // The world's starting guilds are made by its first guild request.
-        Assert.NotNull(_h.Client.Call<CorvainAPI.RankingUnionResponse>(Game.UrlKind.RANKING_GUILD_LIST, new() { ["user_id"] = Dec(_h.UserId), ["offset"] = "1", ["badge"] = "0" }).Record);
+        // No guild request has run on this world: the screen's own load brings the world's starting guilds.
         var screen = Open(MainRankingType.BATTLE_POWER);
         List<RankingListBaseController> Rows(MainRankingType tab)
         {
