@@ -113,6 +113,7 @@ public sealed class BundleSources
             var at = $"{where} value \"{k}\"";
             object value;
             if (v is JsonObject o && o.ContainsKey("master")) value = MasterValue(o, values, at);
+            else if (v is JsonObject t && t.ContainsKey("loc")) value = LocalizedValue(t, values, at);
             else
             {
                 var node = values.Apply(Picked(v, values, at), where);
@@ -132,6 +133,18 @@ public sealed class BundleSources
         var key = o["key"]?.GetValue<string>() ?? table + "_id";
         if (!values.TryGet("id", out var id) || id is not int n) throw new ContentBuildException($"{where}: a master value needs a whole number \"id\".");
         return _masters.Value(table, key, n, column) ?? 0;
+    }
+
+    // {"loc": table, "id": number}: the text of that localisation row in the language of the current
+    // region (the id may be a sum over values, "15614+{id}"); a missing row stops the build.
+    private string LocalizedValue(JsonObject o, TemplateValues values, string where)
+    {
+        var table = o["loc"]!.GetValue<string>();
+        var idNode = values.Apply(o["id"], where);
+        int id = idNode is JsonValue iv && iv.GetValueKind() == JsonValueKind.Number ? iv.GetValue<int>()
+            : (int)Pictures.PictureValues.Evaluate(idNode?.GetValue<string>() ?? throw new ContentBuildException($"{where}: a text value names its \"id\"."), where);
+        var region = values.Region ?? throw new ContentBuildException($"{where}: a text value needs a \"region\".");
+        return _masters.Text(table, id, region) ?? throw new ContentBuildException($"{where}: {table} has no text {id} in \"{region}\".");
     }
 
     private void PlanObject(BundlePlan plan, JsonObject o, TemplateValues w, JsonObject source, string where, List<BundlePlan> twins, Func<string, BundlePlan> newPlan)

@@ -213,6 +213,16 @@ public static class PictureRenderer
     {
         var text = l["text"] is JsonValue tv && tv.GetValueKind() == JsonValueKind.String ? tv.GetValue<string>() : l["text"]?.ToJsonString() ?? "";
         var colour = Colour(l, where);
+        if (l.ContainsKey("font"))
+        {
+            // Words in the outline fonts, any language: centred in the box at "size" pixels an em or smaller.
+            if (l["font"]?.GetValue<string>() != "sans") throw new ContentBuildException($"{where}: the one outline font is \"sans\".");
+            var box = PictureValues.Numbers(l["box"], 4, where + " box");
+            float size = Opt(l, "size", box[3], where);
+            Color? shadow = l.ContainsKey("shadow") ? PictureValues.Colour(l["shadow"], where + " shadow") : null;
+            FontText.DrawInBox(c, text, box, size, colour, shadow, where);
+            return;
+        }
         int scale = (int)Opt(l, "scale", 1, where);
         int width = PixelFont.Measure(text);
         float x, y;

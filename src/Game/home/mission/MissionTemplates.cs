@@ -132,12 +132,13 @@ public static class MissionTemplates
         row.m_normalRewardText = LeftLabel(root, "RewardLabel", "", 18, 90, 30, 175, -24, Muted);
         row.m_mainRewardText = LeftLabel(row.m_normalRewardText.GameObject, "MainRewardLabel", "", 18, 90, 30, 45, 0, Muted);
         row.m_mainRewardText.GameObject.SetActive(false);
+        // Three reward entries: as many as a mission pays (the server's content keeps to them).
         for (int i = 0; i < row.m_reward.Length; i++)
         {
-            float x = 250 + i * 210;
+            float x = 250 + i * 190;
             var image = UIBuild.Box(root, "RewardImage" + (i + 1), 32, 32, x, -24, new Vector2(0, 0.5f));
             row.m_reward[i].Image = UIBuild.Image(image, Gold, raycast: false);
-            row.m_reward[i].Text = LeftLabel(root, "RewardText" + (i + 1), "", 22, 170, 30, x + 104, -24, Gold);
+            row.m_reward[i].Text = LeftLabel(root, "RewardText" + (i + 1), "", 22, 150, 30, x + 94, -24, Gold);
         }
 
         row.m_progressValueText = Label(root, "Progress", "", 26, 150, 40, -250, 26, TextAlignment.MiddleRight, Muted);

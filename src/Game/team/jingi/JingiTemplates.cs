@@ -153,6 +153,13 @@ public static class JingiTemplates
             c.m_conditionValueTextList.Add(Label(info, "ConditionValue" + (k + 1), "", 22, 120, 40, 220, y, TextAlignment.MiddleRight));
         }
         (c.m_unlockBtn, _) = UIBuild.Button(info, "UnlockButton", Rom(UnlockLabel), 220, 52, 0, -134, Go);
+        // The unready look over the button while conditions remain: greyed, the button still takes the tap that says why.
+        var unready = UIBuild.Stretch(c.m_unlockBtn.GameObject, "Unready");
+        UIBuild.Image(unready, Grey, raycast: false);
+        // Over the button's face, under its caption.
+        unready.Transform.SetAsFirstSibling();
+        unready.SetActive(false);
+        c.m_unlockUnreadyObj = unready;
         c.m_unlockInfo = info;
         info.SetActive(false);
     }
