@@ -148,13 +148,20 @@ public sealed class GachaScreenHost : IAsyncDisposable
     {
         GachaResultController? result = null;
         string conversion = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, GachaResultController.ChangeTitle);
+        // A ten draw's reveal, with its conversions and new units' detail screens, takes many frames, each
+        // slow on a loaded machine: the wall-clock ceiling counts from the last move, and every frame of
+        // the reveal (up to two minutes of the game's time) and every tap on the way is one.
+        long taps = 0, revealFrames = 0;
+        long Progress() => taps * 100_000 + Math.Min(revealFrames, RevealFrames);
         Assert.True(Client.StepUntil(() =>
         {
+            if (Live<GachaResultController>() != null) revealFrames++;
             eachStep?.Invoke();
             if (PopupTitled(conversion) is { oKButton: { } ok } && ok.GameObject.ActiveInHierarchy)
             {
                 Client.Host.StepFrames(10);
                 Tap(ok);
+                taps++;
             }
             // A newly won unit shows its detail screen; its return lets the reveal go on. The release's
             // white fade may still lie over it: the tap then lands on the fade and is tried again.
@@ -162,9 +169,10 @@ public sealed class GachaScreenHost : IAsyncDisposable
             {
                 UITestPointer.Tap(Client.Host, back.GameObject);
                 Client.Host.StepFrames(2);
+                taps++;
             }
             return (result = Live<GachaResultController>()) is { IsFooterShown: true };
-        }), "No draw result came. " + Where());
+        }, Progress, Waits.Ceiling), "No draw result came. " + Where());
         return result!;
     }
 
@@ -212,7 +220,10 @@ public sealed class GachaScreenHost : IAsyncDisposable
     public void Arrange(Action<IUnitOfWork> change) =>
         Server.Server.Store.WriteAsync(u => { change(u); return 0; }).GetAwaiter().GetResult();
 
-    public string Where() => $"pop-ups {string.Join(",", ClientHost.Popups().Select(p => p.GameObject.Name + " " + p.detailText?.Value))}; server: {string.Join("\n", Server.Log.Lines.TakeLast(6))}";
+    /// <summary>Frames of a result screen's reveal that count as its progress: two minutes of the game's time.</summary>
+    private const long RevealFrames = 120 * 60;
+
+    public string Where() => $"result screen {(Live<GachaResultController>() is { } r ? $"up, footer {r.IsFooterShown}" : "none")}, requests ended {ClientHost.RequestsEnded}; pop-ups {string.Join(",", ClientHost.Popups().Select(p => p.GameObject.Name + " " + p.detailText?.Value))}; server: {string.Join("\n", Server.Log.Lines.TakeLast(6))}";
 
     public async ValueTask DisposeAsync()
     {
