@@ -85,6 +85,12 @@ public sealed partial class UserInfoSoundController : ComponentBase
     public static bool IsOnStored(SoundSetType type) => PlayerPrefs.GetInt(SwitchKeys[(int)type], 1) == 1;
 
     /// <summary>The stored volume, or (never set here) the channel's volume in effect times 100.</summary>
+    /// <remarks>
+    /// A fixed starting figure (50 for music and effects) would not be what plays: until a channel is
+    /// changed here the volume objects keep their own full volume, so the screen would read 50 over
+    /// full sound and the first tap on plus would make it quieter. The screen starts from the volume
+    /// in effect instead.
+    /// </remarks>
     public int StoredVolume(SoundSetType type)
     {
         var key = VolumeKeys[(int)type];
