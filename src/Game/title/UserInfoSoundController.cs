@@ -217,6 +217,10 @@ public sealed partial class UserInfoSoundController : ComponentBase
     private void Switch(SoundSetType type)
     {
         var c = m_soundClasses[(int)type];
+        // A volume never set here is the one in effect, and switching off sets that to 0: it is
+        // stored first, so the channel shows and comes back at the same volume when switched on.
+        var volumeKey = VolumeKeys[(int)type];
+        if (!PlayerPrefs.HasKey(volumeKey)) PlayerPrefs.SetInt(volumeKey, StoredVolume(type));
         c.IsOn = !IsOnStored(type);
         SetTarget(type, c.IsOn ? StoredVolume(type) / 100f : 0f);
         PlayerPrefs.SetInt(SwitchKeys[(int)type], c.IsOn ? 1 : 0);
