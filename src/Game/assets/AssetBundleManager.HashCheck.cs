@@ -12,8 +12,10 @@ public sealed partial class AssetBundleManager
     /// A file in the cache at <paramref name="path"/> + its folder is packaged when the packaged list
     /// has it at the server's hash, else current when the saved list has the server's hash, else
     /// already fetched in this download when its recorded hash is the server's, else to download.
-    /// A file missing from the cache is never taken as fetched: it is packaged when the packaged
-    /// list has it at the server's hash, else to download. A file the server list lacks gives
+    /// A file missing from the cache is never taken as fetched (a recorded file that has gone from
+    /// the cache would otherwise never be fetched again, and every request for it would find
+    /// nothing): it is packaged when the packaged list has it at the server's hash, else to
+    /// download. A file the server list lacks gives
     /// <see cref="DownloadType.None"/>.
     /// </summary>
     public DownloadType CheckAssetHash(string path, string fileName) =>

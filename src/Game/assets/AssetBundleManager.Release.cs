@@ -156,15 +156,16 @@ public sealed partial class AssetBundleManager
     public const string DirectionalLightName = "Directional Light", ModelAdvLayer = "ModelADV";
 
     /// <summary>
-    /// Finds a background's main light: the first object named "Directional Light" in the tree's
-    /// order (the root first, inactive objects included), or null. The engine has no light
-    /// components yet, so there is no culling mask to change on it; the found object is returned
-    /// for the caller that has one.
+    /// Keeps a background's main light off the unit models: the first object named "Directional
+    /// Light" in the tree's order (the root first, inactive objects included) loses the "ModelADV"
+    /// layer from its light's culling mask. Returns that object, or null when there is none.
     /// </summary>
     public GameObject? ReloadBGLight(GameObject? root)
     {
         if (root == null) return null;
-        return FindFirst(root.Transform);
+        var found = FindFirst(root.Transform);
+        if (found?.GetComponent<Light>() is { } light) light.cullingMask &= ~RenderLayers.MaskOf(ModelAdvLayer);
+        return found;
 
         static GameObject? FindFirst(Transform t)
         {

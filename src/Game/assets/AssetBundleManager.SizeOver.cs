@@ -27,8 +27,9 @@ public sealed partial class AssetBundleManager
 
     /// <summary>
     /// Asks what to do about a full storage. While the pop-up is open, further storage-full loads
-    /// are held (nothing is requested for them); its OK restarts the load and every held one, its
-    /// cancel stops all loads and returns to the Title scene.
+    /// are held (nothing is requested for them: asking again at once would fetch the bundle again
+    /// and again against the full storage until the player answers); its OK restarts the load and
+    /// every held one, its cancel stops all loads and returns to the Title scene.
     /// </summary>
     public void SizeOverConfirmation(string filePath, string fileName, Action<object?> endAction)
     {

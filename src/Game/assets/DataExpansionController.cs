@@ -21,7 +21,6 @@ namespace Game;
 public sealed partial class DataExpansionController : ComponentBase
 {
     [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
-    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
     [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
     [Resolved] private static partial CanvasManager Canvases { get; }
     [Resolved] private static partial GameDataManager GameData { get; }
@@ -327,10 +326,10 @@ public sealed partial class DataExpansionController : ComponentBase
         }
     }
 
-    /// <summary>Clears the Expansion back-key stack and destroys the screen, which stops its tasks; the current back-key scene stays as it is.</summary>
+    /// <summary>Clears the Expansion back-key stack (when the back-key manager exists) and destroys the screen, which stops its tasks; the current back-key scene stays as it is.</summary>
     public void DestroyLoader()
     {
-        BackButtons.DeleteAllEvent(SceneName.Expansion);
+        BackButtonsOrNull?.DeleteAllEvent(SceneName.Expansion);
         Destroy(GameObject);
     }
 }

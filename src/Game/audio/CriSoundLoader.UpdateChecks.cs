@@ -76,7 +76,7 @@ public sealed partial class CriSoundLoader
                 if (folderName == AcfListFolder)
                 {
                     AudioRuntime.Current?.RegisterSettingsFile(cache + entry.fileName, BindsManager.Binder);
-                    CriSoundManager.Current.Config?.Initialize();
+                    CriSoundManager.Current.Config?.ReloadAndInitialize();
                 }
                 else if (folderName == "BGM_DATA") Bgm.ContainsBgmData(entry.fileName);
                 continue;

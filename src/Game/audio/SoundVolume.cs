@@ -64,4 +64,16 @@ public sealed partial class SoundVolume
         SetSeVolume(SeVolume);
         SetVoiceVolume(VoiceVolume);
     }
+
+    /// <summary>
+    /// Reads the stored values again, then applies them (<see cref="Initialize"/>). For the sound
+    /// manager's own pair when new sound settings have been registered: the sound settings screen
+    /// changes and saves the volumes through a pair of its own, so the values this pair loaded at
+    /// start would put back volumes the player has changed since.
+    /// </summary>
+    public void ReloadAndInitialize()
+    {
+        Load();
+        Initialize();
+    }
 }

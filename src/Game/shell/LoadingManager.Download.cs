@@ -146,7 +146,7 @@ public sealed partial class LoadingManager
             else if (entry.folderName == CriSoundLoader.AcfListFolder)
             {
                 AudioRuntime.Current?.RegisterSettingsFile(GameDataModel.SoundCachePath + entry.fileName, Binds.Binder);
-                CriSoundManager.Current.Config?.Initialize();
+                CriSoundManager.Current.Config?.ReloadAndInitialize();
             }
             Counters.Current.LoadedSoundByte += entry.fileSize;
             Counters.Current.LoadedCount += 1;

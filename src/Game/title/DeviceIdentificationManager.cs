@@ -136,7 +136,12 @@ public sealed partial class DeviceIdentificationManager : Component
         return true;
     }
 
-    /// <summary>A new device token: 32 lower-case hexadecimal characters from the secure random source, independent of the id. Not stored.</summary>
+    /// <summary>
+    /// A new device token: 32 lower-case hexadecimal characters from the secure random source,
+    /// independent of the id. Not stored. The token proves a request comes from this device; one
+    /// worked out from the device id, which the server list and the terms send openly, would let
+    /// anyone who has seen the id act as this device.
+    /// </summary>
     public string PublishDeviceTokenId() => GlintmoorExtensions.GetCsrfToken(GlintmoorExtensions.TokenSize.TOKEN_32);
 
     /// <summary>A token for the current environment is stored (one left under an older key is moved first).</summary>

@@ -48,9 +48,13 @@ public sealed partial class UserIconListPopupController : ComponentBase
     {
         Action = endAction;
         iconType = type;
+        // The first icon of the store's order is always offered, obtained or not, so the list never
+        // opens without one to choose; the others need to be obtained.
+        int selectableCount = 0;
         foreach (var icon in GameData.UserIconData.Values ?? Enumerable.Empty<IconModel>())
         {
-            bool selectable = icon.obtainFlg;
+            bool selectable = selectableCount == 0 || icon.obtainFlg;
+            if (selectable) selectableCount++;
             var parent = selectable ? m_openIconListObj : m_lockIconListObj;
             if (m_userIconPre == null || parent == null) continue;
             var obj = m_userIconPre(parent.Transform);

@@ -85,6 +85,12 @@ public sealed partial class UserInfoSoundController : ComponentBase
     public static bool IsOnStored(SoundSetType type) => PlayerPrefs.GetInt(SwitchKeys[(int)type], 1) == 1;
 
     /// <summary>The stored volume, or (never set here) the channel's volume in effect times 100.</summary>
+    /// <remarks>
+    /// A fixed starting figure (50 for music and effects) would not be what plays: until a channel is
+    /// changed here the volume objects keep their own full volume, so the screen would read 50 over
+    /// full sound and the first tap on plus would make it quieter. The screen starts from the volume
+    /// in effect instead.
+    /// </remarks>
     public int StoredVolume(SoundSetType type)
     {
         var key = VolumeKeys[(int)type];
@@ -211,6 +217,10 @@ public sealed partial class UserInfoSoundController : ComponentBase
     private void Switch(SoundSetType type)
     {
         var c = m_soundClasses[(int)type];
+        // A volume never set here is the one in effect, and switching off sets that to 0: it is
+        // stored first, so the channel shows and comes back at the same volume when switched on.
+        var volumeKey = VolumeKeys[(int)type];
+        if (!PlayerPrefs.HasKey(volumeKey)) PlayerPrefs.SetInt(volumeKey, StoredVolume(type));
         c.IsOn = !IsOnStored(type);
         SetTarget(type, c.IsOn ? StoredVolume(type) / 100f : 0f);
         PlayerPrefs.SetInt(SwitchKeys[(int)type], c.IsOn ? 1 : 0);

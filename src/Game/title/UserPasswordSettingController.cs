@@ -10,6 +10,8 @@ namespace Game;
 /// The transfer-password pop-up of the options: it shows the account's transfer code (with a copy
 /// button) and sets a new transfer password on the server. The field starts empty: a password set
 /// earlier is never shown again, only compared, so that setting the same one again stays off.
+/// Shown beside the code on the same screen, the password would hand the account to anyone
+/// holding the unlocked device, since the two are all a transfer asks for.
 /// Set is usable at <see cref="MinPassword"/> or more characters that differ from the stored
 /// password. Main thread only.
 /// </summary>

@@ -96,6 +96,9 @@ public sealed partial class UserSignChangeController : ComponentBase
         var data = GameDataOrNull;
         if (data == null) return;
         var comment = CutComment(m_inputField?.Text, max);
+        // The cut text is tested too: skipping the forbidden-word test for a text that was too
+        // long would let any word through behind enough padding (an arena comment comes
+        // prefilled, so its length is not bound by the field).
         if (data.IsNgWord(comment)) return;
         send(comment);
     }

@@ -175,9 +175,9 @@ public static class ProfileTemplates
 
         var limit = UIBuild.Box(info, "LvLimitRow", 840, 42, 0, y);
         UIBuild.Image(limit, Row, raycast: false);
-        Text(limit, "Label", Common(LocalizePopupCommon.USER_INFO_LV_LIMIT), 20, 220, 40, -300, 0, TextAlignment.MiddleLeft, Label);
-        d.m_lvLimitValueText = Text(limit, "Value", "", 22, 200, 40, -80, 0);
-        d.m_lvLimitInfoText = Text(limit, "Info", "", 16, 250, 40, 150, 0, TextAlignment.MiddleLeft, new Color(0.75f, 0.78f, 0.84f));
+        // The cap's own text names what it is ("Level cap: 60"), so the row carries no separate label.
+        d.m_lvLimitValueText = Text(limit, "Value", "", 22, 230, 40, -295, 0);
+        d.m_lvLimitInfoText = Text(limit, "Info", "", 16, 330, 40, -5, 0, TextAlignment.MiddleLeft, new Color(0.75f, 0.78f, 0.84f));
         var shop = Btn(limit, "ExpShopButton", caps[4], 120, 36, 350, 0, new Color(0.36f, 0.5f, 0.25f), 20);
         var balloon = UIBuild.Box(shop.GameObject, UserInfoDataController.BalloonName, 24, 24, 56, 16);
         NoticeBadge.Paint(balloon);

@@ -6,7 +6,10 @@ namespace Game;
 /// The client's record of one unit: the player's own (in <see cref="GameDataManager.UserUnitData"/>),
 /// another player's (rankings, tournament), or an ally or enemy of a battle. Stats are the server's;
 /// rates are fixed point with 100000 = 100 %. A new record has six empty skill and equipment slots
-/// and three zero extra-rank levels, so readers never meet a missing slot.
+/// and three zero extra-rank levels, so readers never meet a missing slot. Every stat and the battle
+/// power are read at the 64-bit width the server writes them in, the damage modifiers and the battle
+/// power too: read as 32-bit values, one past 2^31 (a late unit's battle power) would fail its
+/// section, and with it the whole roster the answer carries.
 /// </summary>
 [FromRecord(typeof(UnitDataResponse))]
 public sealed partial class UnitModel

@@ -8,7 +8,8 @@ public sealed partial class LocalizeMasterFormat
 
     /// <summary>
     /// The emoticon rows keyed by their text in the language in force at the parse. A row whose
-    /// text is empty or repeats an earlier row's is left out (and logged).
+    /// text is empty or repeats an earlier row's is left out (and logged): failing the build for it
+    /// would throw away the whole document, every text of the game, over one emoticon.
     /// </summary>
     public MasterDictionary<string, LocalizeListFormat> LocEmoticonStr => emoticonStr!;
 

@@ -70,4 +70,24 @@ public sealed class BundleObjectGraphicsTests : IDisposable
         Assert.Null(Bundles.ReloadBGLight(new GameObject("Empty")));
         Assert.NotSame(first, second);
     }
+
+    [Fact]
+    public void The_first_background_light_in_tree_order_stops_lighting_the_unit_model_layer_and_the_others_keep_theirs()
+    {
+        var root = new GameObject("bs0002");
+        var stage = new GameObject("Stage", root.Transform);
+        var first = new GameObject(AssetBundleManager.DirectionalLightName, stage.Transform);
+        var firstLight = first.AddComponent<Light>();
+        first.SetActive(false);
+        var second = new GameObject(AssetBundleManager.DirectionalLightName, root.Transform).AddComponent<Light>();
+        int modelAdv = RenderLayers.NameToLayer(RenderLayers.ModelAdv);
+        int background = RenderLayers.NameToLayer(RenderLayers.ModelBg);
+
+        Bundles.ReloadBGLight(root);
+
+        Assert.False(firstLight.Lights(modelAdv));
+        Assert.True(firstLight.Lights(background));
+        Assert.Equal(~(1 << modelAdv), firstLight.cullingMask);
+        Assert.Equal(-1, second.cullingMask);
+    }
 }

@@ -159,6 +159,21 @@ public sealed class PreloadTests : IClassFixture<SampleSetFixture>, IDisposable
         Assert.False(EngineObject.IsAlive(screen));
     }
 
+    [Fact]
+    public void Without_the_back_key_manager_the_screen_is_made_loaded_and_destroyed()
+    {
+        EngineObject.DestroyImmediate(BackButtonEventManager.Instance!);
+        Assert.Null(BackButtonEventManager.Instance);
+        var screen = BusyScreen();
+        int ended = 0;
+        Start(screen, () => ended++);
+        Assert.Equal(1, ended);
+
+        screen.DestroyLoader();
+        _b.Host.Step();
+        Assert.False(EngineObject.IsAlive(screen));
+    }
+
     public static TheoryData<SoundCueSheetType, int, string> StorySounds => new()
     {
         { SoundCueSheetType.S_Global, 0, "se Global" },

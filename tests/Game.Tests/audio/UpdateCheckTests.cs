@@ -51,16 +51,19 @@ public sealed class UpdateCheckTests(SampleSetFixture set) : IClassFixture<Sampl
     }
 
     [Fact]
-    public void A_current_settings_file_is_registered_and_the_volumes_applied_again_and_current_music_enters_the_music_table()
+    public void A_current_settings_file_is_registered_and_the_stored_volumes_applied_again_and_current_music_enters_the_music_table()
     {
         using var h = new PackHost(set);
         Current(h, "ConfigUP.acf");
         Current(h, "B_BGM_02.cpk");
         Current(h, "B_BossBattle_01.cpk");
-        var volumes = CriSoundManager.Instance!.Config;
+        // The volumes the player set since the start, as the sound settings save them through a pair of
+        // their own: the manager's pair still holds the values it loaded at start.
+        var volumes = new SoundVolume();
         volumes.SetBgmVolume(0.25f);
         volumes.SetSeVolume(0.5f);
         volumes.SetVoiceVolume(0.75f);
+        volumes.Save();
         h.Shell.Audio.Clear();
         Bgm.TypeSheetNames[Bgm.BGMType.ETC] = new() { [9] = "B_ETC_09" };
 

@@ -166,6 +166,11 @@ public sealed class LoadingSceneTests : IClassFixture<SampleSetFixture>, IDispos
         Assert.Equal(Rom(51), popup.okText!.Value);
         Assert.Empty(_h.Fetched);
         int volumeEventsBefore = _h.Shell.Audio.Events.Count(e => e.Kind == Engine.Audio.AudioEventKind.CategoryVolume);
+        // A music volume the player has set since the start, saved as the sound settings save it.
+        var changed = new Sound.SoundVolume();
+        changed.SetBgmVolume(0.4f);
+        changed.Save();
+        Engine.Audio.AudioRuntime.Current!.SetCategoryVolume("BGM", 1f);
 
         var shippedUnits = MasterDataManager.Instance!.UnitMaster;
         Tap(popup.oKButton);
@@ -182,6 +187,7 @@ public sealed class LoadingSceneTests : IClassFixture<SampleSetFixture>, IDispos
         // The settings file is registered and the volumes applied again; the masters are loaded from the archives.
         Assert.EndsWith(acf, Engine.Audio.AudioRuntime.Current!.SettingsPath);
         Assert.True(_h.Shell.Audio.Events.Count(e => e.Kind == Engine.Audio.AudioEventKind.CategoryVolume) > volumeEventsBefore);
+        Assert.Equal(0.4f, Engine.Audio.AudioRuntime.Current.GetCategoryVolume("BGM"));
         Assert.True(File.Exists(GameDataModel.MasterCachePath + MasterFileNames.FileName(MasterDataManager.MASTER_NAME.LOC_MASTER)));
         Assert.NotNull(MasterDataManager.Instance!.UnitMaster);
         Assert.NotSame(shippedUnits, MasterDataManager.Instance.UnitMaster);

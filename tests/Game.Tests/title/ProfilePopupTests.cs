@@ -277,6 +277,30 @@ public sealed class ProfilePopupTests : IDisposable
         Assert.Single(front.GetComponentsInChildren<WebViewPopupController>(), w => !w.IsDestroyPending);
     }
 
+    public static TheoryData<string?, string?> PrivacyPageCases => new()
+    {
+        // the server's privacy link → what the browser is handed (none: nothing opens)
+        { "https://privacy.example/form?account={0}&ad={1}", "https://privacy.example/form?account=9876543210&ad=" },
+        { null, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(PrivacyPageCases))]
+    public void The_privacy_entry_opens_the_servers_link_filled_with_the_account_and_advertising_ids(string? link, string? opened)
+    {
+        t.Dispose();
+        t = new AccountPopupHost(ConfigManager.ROM_LANGUAGE.EN);
+        Setup(t);
+        if (link != null) t.Data.UserWebUrlData[(int)WebUrlType.GDPR] = new WebUrlDataModel { webUrlId = (int)WebUrlType.GDPR, url = link };
+        var p = Open();
+        Tab(p, Kind.Setting);
+        t.Tap(p.UserInfoConfigController!.m_settingManu[(int)Status.GDPR].Btn);
+        t.Step();
+        Assert.Contains("advertising-id", t.Host.Services.Log);
+        var opens = t.Host.Services.Log.Where(l => l.StartsWith("open-url ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(opened == null ? [] : ["open-url " + opened], opens);
+    }
+
     [Fact]
     public void The_transfer_password_and_the_account_link_open_their_pop_ups()
     {

@@ -88,6 +88,18 @@ public sealed class SoundSettingTests : IDisposable
         Assert.Equal(1, PlayerPrefs.GetInt("SettingBgmIsOn"));
     }
 
+    [Fact]
+    public void On_a_fresh_install_switching_a_channel_off_and_on_again_brings_back_the_volume_it_had()
+    {
+        Open();
+        t.Tap(C(Type.BGM).OnOffBtn);
+        t.Step();
+        Assert.Equal((false, "100", 0f), (C(Type.BGM).IsOn, Shown(Type.BGM), Stored(SoundVolume.BgmKey)));
+        t.Tap(C(Type.BGM).OnOffBtn);
+        t.Step();
+        Assert.Equal((true, "100", 1f), (C(Type.BGM).IsOn, Shown(Type.BGM), Stored(SoundVolume.BgmKey)));
+    }
+
     /// <summary>Holds plus from <paramref name="from"/>: the volumes seen at each fixed step after the long-press event, until released after <paramref name="steps"/>.</summary>
     private (int AtPress, List<(int Step, int Volume)> Held, bool EndedAfterRelease) Hold(int from, int steps)
     {

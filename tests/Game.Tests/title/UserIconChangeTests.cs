@@ -20,8 +20,8 @@ public sealed class UserIconChangeTests : IDisposable
     {
         t.AtHome();
         t.Data.UserData = new UserDataModel { id = 42, userName = "Hinata", iconId = 1 };
-        // Three icons, only the second obtained.
-        foreach (var (id, obtained) in new[] { (3, false), (2, true), (100, false) })
+        // Four icons, only the second obtained: the first of the store's order is selectable all the same.
+        foreach (var (id, obtained) in new[] { (3, false), (2, true), (5, false), (100, false) })
             t.Data.UserIconData[id] = new IconModel { iconId = id, obtainFlg = obtained };
         t.Api.Reply = seen =>
         {
@@ -50,12 +50,20 @@ public sealed class UserIconChangeTests : IDisposable
     private static bool Grey(UnitIconController cell) => cell.unitIcon!.Material?.GetFloat(Engine.Rendering.Material.GrayScale) == 1f;
 
     [Fact]
-    public void Only_the_obtained_icon_is_selectable_and_the_locked_ones_are_grey()
+    public void The_first_icon_and_the_obtained_ones_are_selectable_and_every_icon_not_obtained_is_grey()
     {
         var popup = Open(IconType.COMMON);
-        Assert.Equal([(3, false, true), (2, true, false), (100, false, true)], popup.Cells.Select(c => (c.IconId, c.Selectable, Grey(c.Cell))));
-        Assert.Equal([2], popup.m_openIconListObj!.GetComponentsInChildren<UnitIconController>().Select(c => c.UnitId));
-        Assert.Equal([3, 100], popup.m_lockIconListObj!.GetComponentsInChildren<UnitIconController>().Select(c => c.UnitId));
+        Assert.Equal([(3, true, true), (2, true, false), (5, false, true), (100, false, true)], popup.Cells.Select(c => (c.IconId, c.Selectable, Grey(c.Cell))));
+        Assert.Equal([3, 2], popup.m_openIconListObj!.GetComponentsInChildren<UnitIconController>().Select(c => c.UnitId));
+        Assert.Equal([5, 100], popup.m_lockIconListObj!.GetComponentsInChildren<UnitIconController>().Select(c => c.UnitId));
+    }
+
+    [Fact]
+    public void With_no_icon_obtained_only_the_first_is_selectable_and_it_is_drawn_grey()
+    {
+        foreach (var icon in t.Data.UserIconData.Values) icon.obtainFlg = false;
+        var popup = Open(IconType.COMMON);
+        Assert.Equal([(3, true, true), (2, false, true), (5, false, true), (100, false, true)], popup.Cells.Select(c => (c.IconId, c.Selectable, Grey(c.Cell))));
     }
 
     [Fact]
@@ -92,7 +100,7 @@ public sealed class UserIconChangeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, true)]
+    [InlineData(5, true)]
     [InlineData(100, false)]
     public void A_locked_icon_opens_its_unlock_condition_naming_the_unit_for_a_unit_icon(int icon, bool namesUnit)
     {

@@ -8,7 +8,9 @@ public sealed partial class ResponseConverter
     /// <summary>
     /// MASTER: one entry of the server's version list; a table missing from the stored list, or stored
     /// with another version text, is queued for download and counted. Each table is queued at most once,
-    /// also when the debug switches force masters or localisation tables.
+    /// also when the debug switches force masters or localisation tables: the download skips a name it
+    /// has already stored, so a second entry of the same table would never be counted as fetched and
+    /// the download would wait for it for ever.
     /// </summary>
     [Converts(ConvertType.MASTER, 7)]
     public static void MasterDataConverter(object record, FieldInfo[] fields)
