@@ -113,6 +113,19 @@ public sealed class PaidShopScreenTests : IAsyncLifetime
         Assert.Equal(0.6f, shop.VIPPointGauge!.FillAmount, 3);
         Assert.False(shop.vipMaxObject!.ActiveSelf);
         Assert.Contains("af_purchase_view", string.Join("\n", EngineHost.Current!.Services.Log));
+        // The attribution service learns the store's currency once the offers are in.
+        Assert.Contains("currency JPY", string.Join("\n", EngineHost.Current!.Services.Log));
+    }
+
+    [Fact]
+    public void A_closed_beta_build_shows_the_empty_text_and_builds_no_offer_rows()
+    {
+        Birth(1990, 4);
+        ConfigManager.Instance!.isCBT = true;
+        var shop = Open();
+
+        Assert.True(shop.emptyText!.ActiveSelf);
+        Assert.Empty(Rows(shop));
     }
 
     [Fact]

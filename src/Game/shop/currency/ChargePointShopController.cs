@@ -204,6 +204,14 @@ public sealed partial class ChargePointShopController : ComponentBase
     {
         BackButtons.SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
+        if (products.Count > 0) Sdk.SetCurrencyCode(products[0].IsoCurrencyCode);
+        // A closed-beta build sells nothing: the empty text stands in for the offers.
+        if (Config.IsCBT)
+        {
+            emptyText?.SetActive(true);
+            IsReady = true;
+            yield break;
+        }
         if (ChargeContent == null) yield break;
         GameData.DestoryChildren(ChargeContent);
         emptyText?.SetActive(products.Count == 0);
