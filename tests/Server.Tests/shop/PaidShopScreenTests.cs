@@ -171,6 +171,13 @@ public sealed class PaidShopScreenTests : IAsyncLifetime
         Assert.True(Said(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, PurchaseSession.CompletedMessageId)), "No purchase message. " + _h.Where());
         Assert.Single(_store.Acknowledged);
         Assert.False(BackButtonEventManager.Instance!.GetBackButtonState());
+        // The 610 VIP points take the player from VIP 0 to VIP 2; the attribution service hears of
+        // the rank reached and of the purchase in the store's currency and price.
+        Assert.Equal(2, Data.UserData.vipRank);
+        var outside = EngineHost.Current!.Services.Log.ToList();
+        Assert.Single(outside, l => l.StartsWith("attribution af_vip", StringComparison.Ordinal));
+        Assert.Contains("attribution af_vip2 {}", outside);
+        Assert.Contains("attribution af_purchase {\"af_currency\":\"JPY\",\"af_revenue\":\"" + product.Price + "\",\"af_quantity\":\"1\"}", outside);
 
         // The next start offers what is pending: nothing.
         BindStore(_h.Server.Server.Content.StoreKey!.Sign);
