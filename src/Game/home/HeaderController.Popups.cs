@@ -63,6 +63,7 @@ public sealed partial class HeaderController
     /// </summary>
     public void InstanceStaminaLimitPopup(Action? endAction, bool fromHeader)
     {
+        const float StaminaListBesideShift = -210;
         var popup = PopupController.InstancePopup(ResourcesPrefab.CMN_POPUP_SMALL, FrontCanvas());
         if (popup == null) return;
         GameObject? itemList = null;
@@ -91,6 +92,10 @@ public sealed partial class HeaderController
         // The item list is a window of the items subsystem; without its entry the notice stands alone.
         var listPath = GetResourcesPrefabPath(ResourcesPrefab.STAMINA_ITEM_USE_LIST);
         if (ScreenCatalogue.TryGetHeaderWindow(listPath, out _)) itemList = CreateWindow(listPath, FrontCanvas(), new PopupArgs());
+        // The list stands at the right: the notice moves left as the purchase pop-up does, so the
+        // list does not lie over its close button.
+        if (itemList != null && popup.Transform.Find("Window")?.Transform is Engine.UI.RectTransform window)
+            window.AnchoredPosition = new Vector2(StaminaListBesideShift, window.AnchoredPosition.Y);
     }
 
     /// <summary>The coin shortage: the short self-closing message. <paramref name="action"/> is not run.</summary>

@@ -112,9 +112,10 @@ public sealed class StaminaScreenTests : IAsyncLifetime
         Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Shows(limit)), "No limit notice. " + _h.Where());
         Assert.Equal(1, ended);
 
+        var notice = ClientHost.Popups().Single(p => p.detailText?.Value == limit);
         _h.Client.Host.StepFrames(20);
-        // The back key closes the notice as its close button does.
-        Engine.UI.UITestPointer.QuickKeys(_h.Client.Host, Engine.Input.KeyCode.Escape);
+        // The close button stands clear of the item list beside the notice.
+        _h.Tap(notice.closeButton);
         Assert.True(_h.Client.StepUntil(() => !GachaScreenHost.Shows(limit)), "The limit notice stayed. " + _h.Where());
         Assert.Null(GachaScreenHost.Live<StaminaItemUseListController>());
         Assert.Equal(1, ended);
