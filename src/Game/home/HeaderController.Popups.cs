@@ -51,6 +51,19 @@ public sealed partial class HeaderController
             CreateWindow(staminaPop, FrontCanvas(), new PopupArgs { endAction = endAction });
             return;
         }
+        InstanceStaminaLimitPopup(endAction, true);
+    }
+
+    /// <summary>
+    /// The day's purchase limit notice with the stamina item list: OK runs <paramref name="endAction"/>
+    /// and opens the premium shop's VIP bonus. Opened by the header (<paramref name="fromHeader"/>),
+    /// a background tap closes it too and every way out runs <paramref name="endAction"/>; opened by
+    /// the purchase pop-up that has just reached the limit, which ran its end action after the
+    /// purchase already, its close and back key only take the list away.
+    /// </summary>
+    public void InstanceStaminaLimitPopup(Action? endAction, bool fromHeader)
+    {
+        const float StaminaListBesideShift = -210;
         var popup = PopupController.InstancePopup(ResourcesPrefab.CMN_POPUP_SMALL, FrontCanvas());
         if (popup == null) return;
         GameObject? itemList = null;
@@ -68,17 +81,21 @@ public sealed partial class HeaderController
             () =>
             {
                 DropList();
-                endAction?.Invoke();
+                if (fromHeader) endAction?.Invoke();
             },
             null, null, null,
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, StaminaLimitTitleId),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, StaminaLimitFlavorId),
             LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, StaminaLimitButtonId), "",
             PopupController.AnimationKeyKind.POPUPFLAG);
-        popup.SetBackGroundButtonAction();
+        if (fromHeader) popup.SetBackGroundButtonAction();
         // The item list is a window of the items subsystem; without its entry the notice stands alone.
         var listPath = GetResourcesPrefabPath(ResourcesPrefab.STAMINA_ITEM_USE_LIST);
         if (ScreenCatalogue.TryGetHeaderWindow(listPath, out _)) itemList = CreateWindow(listPath, FrontCanvas(), new PopupArgs());
+        // The list stands at the right: the notice moves left as the purchase pop-up does, so the
+        // list does not lie over its close button.
+        if (itemList != null && popup.Transform.Find("Window")?.Transform is Engine.UI.RectTransform window)
+            window.AnchoredPosition = new Vector2(StaminaListBesideShift, window.AnchoredPosition.Y);
     }
 
     /// <summary>The coin shortage: the short self-closing message. <paramref name="action"/> is not run.</summary>

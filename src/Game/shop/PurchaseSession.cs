@@ -17,6 +17,7 @@ public sealed partial class PurchaseSession : Component
     [Resolved] private static partial CanvasManager Canvases { get; }
     [Resolved] private static partial GameDataManager GameData { get; }
     [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial SDKManager? SdkOrNull { get; }
 
     /// <summary>POPUP_TITLE and POPUP_FLAVOR of the refusal, SYSTEM_MESSAGE of a credited purchase.</summary>
     public const int RefusedTitleId = 31, RefusedFlavorId = 22, CompletedMessageId = 5;
@@ -24,6 +25,7 @@ public sealed partial class PurchaseSession : Component
     private DesktopStore? desktop;
     private bool resumed;
     private string askedName = "";
+    private int rankBeforeReceipt;
 
     /// <summary>The session's purchase handler.</summary>
     public StorePurchaseHandler Handler { get; private set; } = null!;
@@ -61,6 +63,7 @@ public sealed partial class PurchaseSession : Component
         Handler.Refused += ShowRefused;
         Handler.Completed += ShowCompleted;
         Handler.BusyEnded += EndBusy;
+        Handler.ReceiptSending += RememberRank;
         Handler.UserDataReceived += ApplyUser;
         store.PurchaseAsked += OpenSheet;
     }
@@ -82,15 +85,20 @@ public sealed partial class PurchaseSession : Component
 
     /// <summary>
     /// Starts the purchase of a confirmed offer: busy icon and back key off, then the confirmation
-    /// request and the store; <paramref name="endAction"/> runs once the server has credited it.
+    /// request and the store; <paramref name="endAction"/> runs once the server has credited it,
+    /// followed by the attribution purchase event in the product's <paramref name="currency"/>.
     /// <paramref name="name"/> is what the purchase sheet calls the product.
     /// </summary>
-    public void Begin(string productId, decimal price, string name, Action? endAction)
+    public void Begin(string productId, decimal price, string currency, string name, Action? endAction)
     {
         askedName = name;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
         BackButtons.SetDisable(true);
-        Handler.Begin(productId, price, endAction);
+        Handler.Begin(productId, price, () =>
+        {
+            endAction?.Invoke();
+            SdkOrNull?.AppsFlyerRegistFinishedPurchase(currency, price.ToString(System.Globalization.CultureInfo.InvariantCulture), "1");
+        });
     }
 
     private void OpenSheet(string productId)
@@ -116,11 +124,24 @@ public sealed partial class PurchaseSession : Component
         BackButtons.SetDisable(false);
     }
 
-    private static void ApplyUser(UserDataResponse user)
+    // The request road applies the answer's player record before its callback, so the rank before
+    // the purchase is taken as the receipt goes out.
+    private void RememberRank() => rankBeforeReceipt = GameDataOrNull?.UserData.vipRank ?? 0;
+
+    private void ApplyUser(UserDataResponse user)
     {
         if (user == null) return;
         ResponseConverter.Converter(user, ResponseConverter.ConvertType.USER);
+        SetAppsFlyersVipRank(rankBeforeReceipt);
         BaseManager.Current.headerController?.SetUpdateHeaderUI();
+    }
+
+    /// <summary>The attribution event of a VIP rank reached (ranks 1 to 15), when the rank has changed from <paramref name="prev_rank"/>.</summary>
+    public static void SetAppsFlyersVipRank(int prev_rank)
+    {
+        int rank = GameData.UserData.vipRank;
+        if (rank == prev_rank || rank < 1 || rank > 15) return;
+        SdkOrNull?.RegistAppsFlyerEvent((SDKManager.AppsFlyerEventType)((int)SDKManager.AppsFlyerEventType.Vip1 - 1 + rank));
     }
 
     protected override void OnDestroy()

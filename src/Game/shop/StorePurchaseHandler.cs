@@ -42,6 +42,9 @@ public sealed class StorePurchaseHandler : IDisposable
     /// <summary>The sequence has stopped waiting: the shop removes the busy icon and frees the back key.</summary>
     public event Action? BusyEnded;
 
+    /// <summary>A receipt is about to go to the server (the player's record is still the one before it).</summary>
+    public event Action? ReceiptSending;
+
     /// <summary>The accepted receipt's player record, for the player conversion of the data store.</summary>
     public event Action<UserDataResponse>? UserDataReceived;
 
@@ -116,6 +119,7 @@ public sealed class StorePurchaseHandler : IDisposable
         if (!inFlight.Add(purchase.OrderId)) return;
         var receipt = Convert.ToBase64String(Encoding.UTF8.GetBytes(purchase.Receipt));
         var signature = string.IsNullOrEmpty(purchase.Signature) ? null : purchase.Signature;
+        ReceiptSending?.Invoke();
         api.Receipt(receipt, signature, response =>
         {
             inFlight.Remove(purchase.OrderId);

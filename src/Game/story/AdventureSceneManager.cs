@@ -64,16 +64,22 @@ public sealed partial class AdventureSceneManager : Component
             if (fadeObject != null) UGUIUtility.InitRectTransform(fadeObject, 1f, 1f, 1f);
         }
         while (ScenesOrNull is { isChanging: true }) yield return null;
-        if (data != null)
-        {
-            if (progress == TutorialProgress
-                && Masters.TutorialDetailMaster?.TutorialDetailDic is { } details
-                && details.TryGetValue(TutorialProgress, out var row) && row.Index.TryGetValue(1, out var entry))
-                data.AdventureId = entry.adv_id;
-            if (data.PlayBackData != null) data.AdventureId = data.PlayBackData.advId;
-        }
+        if (data != null) PickStory(data);
         backGround?.SetActive(false);
         FrameTask.Start(() => Init(preload, false));
+    }
+
+    /// <summary>
+    /// Sets <paramref name="data"/>'s story to play: the tutorial detail's story at tutorial progress
+    /// 120, a replayed story over either; otherwise the story already asked for.
+    /// </summary>
+    public static void PickStory(GameDataManager data)
+    {
+        if (data.UserData.tutorialProgress == TutorialProgress
+            && Masters.TutorialDetailMaster?.TutorialDetailDic is { } details
+            && details.TryGetValue(TutorialProgress, out var row) && row.Index.TryGetValue(1, out var entry))
+            data.AdventureId = entry.adv_id;
+        if (data.PlayBackData != null) data.AdventureId = data.PlayBackData.advId;
     }
 
     /// <summary>

@@ -148,9 +148,35 @@ public sealed class LevelItemPurchaseTests(SharedServer shared) : IAsyncLifetime
         Assert.Equal(LocalizeUtility.GetSystemMessageLocalizeText(ItemPurchasePopup.BoughtMessage), Data.dialogMessageList.Last().detailText!.Value);
         Assert.True(Data.dialogMessageList.Count > messages);
         Assert.False(p.IsClosing);
-        Host.StepFrames(70);
-        Assert.True(p.IsClosing);
+        Assert.True(_home.Client.StepUntil(() => p.IsClosing));
         Assert.Equal(1, _refreshed);
+        // The bought message stays up while the pop-up closes, and goes once it has closed.
+        Assert.Contains(Data.dialogMessageList, m => m.detailText!.Value == LocalizeUtility.GetSystemMessageLocalizeText(ItemPurchasePopup.BoughtMessage));
+        Assert.True(_home.Client.StepUntil(() => p.IsDestroyed));
+        Assert.Empty(Data.dialogMessageList);
+    }
+
+    [Fact]
+    public void A_refused_purchase_leaves_the_pop_up_open_with_purchase_off_until_the_count_changes()
+    {
+        HoldGems(90);
+        long held = Stored();
+        var p = Open();
+        for (int i = 0; i < 7; i++) Tap(p.m_plusBtn);
+        Tap(p.m_purchaseBtn);
+        Host.StepFrames(20);
+        var spend = Assert.Single(Live<GemSpendPopUpController>());
+        // The gems go elsewhere before the OK: the server refuses the purchase.
+        _home.Change(u => u with { FreeMoney = 0, TollMoney = 0 });
+        Tap(spend.m_okBtn);
+
+        Assert.True(_home.Client.StepUntil(() => p.transmissionUseItem.num == 7 && !p.IsSending));
+        Host.StepFrames(5);
+        Assert.Equal((held, 0), (Stored(), _refreshed));
+        Assert.False(p.IsClosing);
+        Assert.False(p.m_purchaseBtn!.Interactable);
+        p.Minus();
+        Assert.True(p.m_purchaseBtn.Interactable);
     }
 
     public static TheoryData<int, int> Forged => new()

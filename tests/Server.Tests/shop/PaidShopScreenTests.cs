@@ -113,6 +113,19 @@ public sealed class PaidShopScreenTests : IAsyncLifetime
         Assert.Equal(0.6f, shop.VIPPointGauge!.FillAmount, 3);
         Assert.False(shop.vipMaxObject!.ActiveSelf);
         Assert.Contains("af_purchase_view", string.Join("\n", EngineHost.Current!.Services.Log));
+        // The attribution service learns the store's currency once the offers are in.
+        Assert.Contains("currency JPY", string.Join("\n", EngineHost.Current!.Services.Log));
+    }
+
+    [Fact]
+    public void A_closed_beta_build_shows_the_empty_text_and_builds_no_offer_rows()
+    {
+        Birth(1990, 4);
+        ConfigManager.Instance!.isCBT = true;
+        var shop = Open();
+
+        Assert.True(shop.emptyText!.ActiveSelf);
+        Assert.Empty(Rows(shop));
     }
 
     [Fact]
@@ -158,6 +171,13 @@ public sealed class PaidShopScreenTests : IAsyncLifetime
         Assert.True(Said(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, PurchaseSession.CompletedMessageId)), "No purchase message. " + _h.Where());
         Assert.Single(_store.Acknowledged);
         Assert.False(BackButtonEventManager.Instance!.GetBackButtonState());
+        // The 610 VIP points take the player from VIP 0 to VIP 2; the attribution service hears of
+        // the rank reached and of the purchase in the store's currency and price.
+        Assert.Equal(2, Data.UserData.vipRank);
+        var outside = EngineHost.Current!.Services.Log.ToList();
+        Assert.Single(outside, l => l.StartsWith("attribution af_vip", StringComparison.Ordinal));
+        Assert.Contains("attribution af_vip2 {}", outside);
+        Assert.Contains("attribution af_purchase {\"af_currency\":\"JPY\",\"af_revenue\":\"" + product.Price + "\",\"af_quantity\":\"1\"}", outside);
 
         // The next start offers what is pending: nothing.
         BindStore(_h.Server.Server.Content.StoreKey!.Sign);

@@ -99,6 +99,29 @@ public sealed class StaminaScreenTests : IAsyncLifetime
     }
 
     [Fact]
+    public void The_last_purchase_runs_the_openers_end_action_once_and_closing_the_limit_notice_does_not_run_it_again()
+    {
+        Hold(purchases: 2, gems: 1000);
+        int ended = 0;
+        _h.Router.headerController!.InstanceStaminaPopup(() => ended++);
+        StaminaPurchasPopupController? popup = null;
+        Assert.True(_h.Client.StepUntil(() => (popup = GachaScreenHost.Live<StaminaPurchasPopupController>()) != null), "No stamina pop-up. " + _h.Where());
+        _h.Client.Host.StepFrames(20);
+        _h.Tap(popup!.okButton);
+        string limit = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, HeaderController.StaminaLimitFlavorId);
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Shows(limit)), "No limit notice. " + _h.Where());
+        Assert.Equal(1, ended);
+
+        var notice = ClientHost.Popups().Single(p => p.detailText?.Value == limit);
+        _h.Client.Host.StepFrames(20);
+        // The close button stands clear of the item list beside the notice.
+        _h.Tap(notice.closeButton);
+        Assert.True(_h.Client.StepUntil(() => !GachaScreenHost.Shows(limit)), "The limit notice stayed. " + _h.Where());
+        Assert.Null(GachaScreenHost.Live<StaminaItemUseListController>());
+        Assert.Equal(1, ended);
+    }
+
+    [Fact]
     public void A_purchase_the_server_refuses_at_the_limit_spends_nothing_and_leaves_the_pop_up_usable()
     {
         Hold(purchases: 3, gems: 1000, clientPurchases: 2);

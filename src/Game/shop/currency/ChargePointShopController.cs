@@ -204,6 +204,14 @@ public sealed partial class ChargePointShopController : ComponentBase
     {
         BackButtons.SetDisable(false);
         LoadingUtility.DestroyLoadingIcon();
+        if (products.Count > 0) Sdk.SetCurrencyCode(products[0].IsoCurrencyCode);
+        // A closed-beta build sells nothing: the empty text stands in for the offers.
+        if (Config.IsCBT)
+        {
+            emptyText?.SetActive(true);
+            IsReady = true;
+            yield break;
+        }
         if (ChargeContent == null) yield break;
         GameData.DestoryChildren(ChargeContent);
         emptyText?.SetActive(products.Count == 0);
@@ -237,7 +245,7 @@ public sealed partial class ChargePointShopController : ComponentBase
         if (product == null || session == null || !saleDic.TryGetValue(productId, out var sale)) return;
         // The credited purchase runs the data store's end action, this shop's refresh unless a later shop set its own.
         if (GameDataOrNull is { } data) data.purchaseEndAction = UpdateUI;
-        session.Begin(productId, product.Price, ChargePointShopBase.NameText(sale.gem, sale.bonusGem),
+        session.Begin(productId, product.Price, product.IsoCurrencyCode, ChargePointShopBase.NameText(sale.gem, sale.bonusGem),
             () => GameData.purchaseEndAction?.Invoke());
     }
 

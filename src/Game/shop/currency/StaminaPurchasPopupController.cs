@@ -176,12 +176,12 @@ public sealed partial class StaminaPurchasPopupController : ComponentBase
         if (!CheckRemainNum()) Close();
     }
 
-    /// <summary>True while purchases remain today; otherwise opens the limit notice (the header's) and answers false.</summary>
+    /// <summary>True while purchases remain today; otherwise opens the limit notice (whose close only takes its list away: the end action ran after the purchase) and answers false.</summary>
     public bool CheckRemainNum()
     {
         var user = GameData.UserData;
         if (user == null || user.purchasStaminaNum < user.staminaChargeLimit) return true;
-        BaseManager.Current.headerController?.InstanceStaminaPopup(endAction);
+        BaseManager.Current.headerController?.InstanceStaminaLimitPopup(endAction, false);
         return false;
     }
 

@@ -247,6 +247,7 @@ public sealed partial class ItemListController : ComponentBase
         ButtonLook.Set(useBtn, usable);
         notUseText?.SetActive(!usable);
         detailIcon?.GameObject.SetActive(true);
+        // No count on the pane's icon: the held count has its own text, and a 0 there would read as none held.
         detailIcon?.Init(type, record.id, -1, false, -1, false, false);
     }
 
@@ -345,7 +346,10 @@ public sealed partial class ItemListController : ComponentBase
         count.InitSellSelect(record);
     }
 
-    /// <summary>SYSTEM_MESSAGE shown for an item that cannot be sold.</summary>
+    /// <summary>
+    /// SYSTEM_MESSAGE shown for an item that cannot be sold: a text in the player's language rather
+    /// than a fixed Japanese line, which English and Chinese players could not read.
+    /// </summary>
     public const int NotSoldMessageId = 293;
 
     private static ItemSellController? SalePopup(Func<Transform, GameObject?>? template)

@@ -206,7 +206,7 @@ public sealed partial class ItemPurchasePopup : ComponentBase
 
     // After the spend confirmation's OK: the request with the busy icon; afterwards the sound, the
     // message, the opener's refresh and the close one second later. A refusal leaves the pop-up open
-    // with its count and purchase on again.
+    // with its count and purchase off until the count changes.
     private void SendPurchase()
     {
         var data = GameDataOrNull;
@@ -227,30 +227,30 @@ public sealed partial class ItemPurchasePopup : ComponentBase
             while (!ended) yield return null;
             LoadingUtility.DestroyLoadingIcon();
             IsSending = false;
-            if (!ok)
-            {
-                if (!closing) Enable(m_purchaseBtn, m_purchaceValue > 0);
-                yield break;
-            }
+            if (!ok) yield break;
             CriSoundPlayer.Current.Play(Se.System.Shop_Buy);
             Say(BoughtMessage);
             okAction?.Invoke();
-            WaitUtility.WaitTime(this, 1f, () =>
-            {
-                Close();
-                GameData.DeleteDialogMessage();
-            });
+            // The bought message stays up while the pop-up closes and goes with it.
+            WaitUtility.WaitTime(this, 1f, () => Close(GameData.DeleteDialogMessage));
         }
     }
 
     /// <summary>Closes the pop-up with its animation; its back-key entry goes at once.</summary>
-    public void Close()
+    public void Close() => Close(null);
+
+    /// <summary>Closes the pop-up with its animation and runs <paramref name="closed"/> once it has closed.</summary>
+    private void Close(Action? closed)
     {
         if (closing) return;
         closing = true;
         backEvents.RemoveAll();
-        if (popupController != null) popupController.DestroyPopup(null, PopupController.AnimationKeyKind.POPUPFLAG);
-        else if (!GameObject.IsDestroyPending) Destroy(GameObject);
+        if (popupController != null) popupController.DestroyPopup(closed, PopupController.AnimationKeyKind.POPUPFLAG);
+        else
+        {
+            if (!GameObject.IsDestroyPending) Destroy(GameObject);
+            closed?.Invoke();
+        }
     }
 
     protected override void OnDestroy() => backEvents.RemoveAll();

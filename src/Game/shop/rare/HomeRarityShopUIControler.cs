@@ -168,6 +168,7 @@ public sealed partial class HomeRarityShopUIControler : ComponentBase
     /// <summary>The renewal: the gem confirmation, or the shortage notice; refused here once the shop has closed.</summary>
     public void OnUpdateShopItem()
     {
+        // A closed shop sells nothing more: renewing it would spend gems on wares no one can buy.
         if (remainingTime < 1)
         {
             Data?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, ClosedMessageId));

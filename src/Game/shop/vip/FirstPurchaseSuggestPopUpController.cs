@@ -53,6 +53,8 @@ public sealed partial class FirstPurchaseSuggestPopUpController : CampaignSugges
     /// <summary>The items of VIP level 1's sale set, in the table's order.</summary>
     private void SetRewards()
     {
+        // Through the VIP sale row to its item list, as the VIP sale itself sells it: the sale id and
+        // the item list id are separate keys, and reading the list by the sale id would show another set.
         var masters = MastersOrNull;
         if (itemIconContent == null || itemIconBase == null || masters?.VipMaster?.VipDic.GetValueOrDefault(1) is not { } vip) return;
         var sale = masters.VipSalesMaster?.VipSalesDic.GetValueOrDefault(vip.vip_sales_id)?.Index.GetValueOrDefault(1);

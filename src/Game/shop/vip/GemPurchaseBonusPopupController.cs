@@ -135,15 +135,16 @@ public sealed partial class GemPurchaseBonusPopupController : ComponentBase
         var ordered = data.UserPurchaseSpecificGemData.OrderBy(u => u.status == 1 ? 0 : u.status == 2 ? 2 : 1).ToList();
         data.UserPurchaseSpecificGemData.Clear();
         data.UserPurchaseSpecificGemData.AddRange(ordered);
-        for (int i = 0; i < ordered.Count; i++)
+        int row = 0;
+        foreach (var record in ordered)
         {
-            var record = ordered[i];
             var goal = data.PurchaseSpecificGemData.FirstOrDefault(g => g.eventId == record.eventId && g.eventBuyId == record.eventBuyId && g.index == record.index);
-            // A record whose goal the answer does not hold has nothing to show.
+            // A record whose goal the answer does not hold has nothing to show; the rows after it
+            // take the next row object, so a gap in the goals never indexes past the rows made.
             if (goal == null) continue;
-            if (i >= m_contentBaseList.Count) m_contentBaseList.Add(m_contentBasePre(m_contentParent));
+            if (row >= m_contentBaseList.Count) m_contentBaseList.Add(m_contentBasePre(m_contentParent));
             var rewards = data.PurchaseSpecificGemRewardData.Where(r => r.buyRewardId == goal.missionRewardId).ToList();
-            m_contentBaseList[i].Init(goal, rewards, record);
+            m_contentBaseList[row++].Init(goal, rewards, record);
         }
     }
 }

@@ -131,6 +131,27 @@ public sealed class VipPopupRulesTests : IDisposable
     }
 
     [Fact]
+    public void A_player_record_without_its_goal_is_left_out_and_the_rows_after_it_still_show()
+    {
+        long now = 1_900_000_000;
+        Data.NowDate = now;
+        Data.PurchaseSpecificGemData.Clear();
+        Data.PurchaseSpecificGemRewardData.Clear();
+        Data.UserPurchaseSpecificGemData.Clear();
+        // Goals 1 and 3 exist; the record of index 2 names a goal the answer does not hold.
+        foreach (int i in new[] { 1, 3 })
+            Data.PurchaseSpecificGemData.Add(new EventPurchaseSpecificGemModel { eventId = 2, eventBuyId = 1, index = i, missionRewardId = i, endTime = now + 60 });
+        for (int i = 1; i <= 3; i++)
+            Data.UserPurchaseSpecificGemData.Add(new EventUserPurchaseSpecificGemModel { eventId = 2, eventBuyId = 1, index = i, status = 0 });
+
+        var popup = TemplateRegistry.Instantiate(GetResourcesPrefabPath(ResourcesPrefab.GEM_PURCHASE_BONUS_POPUP), Front.Transform)!
+            .GetComponent<GemPurchaseBonusPopupController>()!;
+        popup.Init();
+
+        Assert.Equal([1, 3], popup.m_contentBaseList.Select(r => r.m_eventData!.index));
+    }
+
+    [Fact]
     public void An_event_already_ended_shows_a_zero_countdown_that_does_not_run()
     {
         Data.NowDate = 1_900_000_000;
