@@ -257,6 +257,23 @@ public sealed class ContributionScreenTests(TeamContentFixture content) : IClass
         Assert.Equal((stored.GourmetRank, stored.GourmetLevel), (detail.UnitModel.gourmet_rank, detail.CurrentLv));
     }
 
+    [Fact]
+    public void Use_all_after_the_presses_spent_every_food_says_so_and_leaves_the_pending_use_to_the_flush()
+    {
+        SetFoods(1, 0, 0);
+        var screen = OpenList();
+        var detail = OpenUnit1(screen);
+        TapFood(detail, 0, 1);
+        Assert.Equal(0, detail.CurrentItemNum[0]);
+        int dialogs = Data.dialogMessageList.Count;
+        _h.Tap(detail.m_bulkBtn);
+        _h.Client.Host.StepFrames(3);
+        Assert.Empty(_h.Posted(UrlKind.TEAM_UNIT_GOURMET_ADD));
+        Assert.Contains(Data.dialogMessageList.Skip(dialogs), d => d.detailText?.Value == LocalizeUtility.GetSystemMessageLocalizeText(65));
+        Assert.False(Data.gourmetAwakeFlag);
+        Assert.Equal((Food1, 1), (Data.TransmissionUseItems![0].id, Data.TransmissionUseItems[0].num));
+    }
+
     /// <summary>A tap on <paramref name="button"/> closes the pop-up through its own frame: it stays while its closing plays, then goes with its back-key entry.</summary>
     private void ClosesThroughItsAnimation(Component popup, Engine.UI.Button? button)
     {
