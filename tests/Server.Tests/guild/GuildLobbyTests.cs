@@ -218,6 +218,13 @@ public sealed partial class GuildLobbyTests : IAsyncLifetime
         // A vice-chairman: kick, hand over, dismiss.
         var vice = Profile(lobby, "Brin");
         Assert.Equal(Actions.Kick | Actions.Transfer | Actions.Dismiss, ShownActions(vice));
+        // The private chat opens on the front layer, above this pop-up, with Brin's channel first.
+        var chat = ChatManager.Instance!;
+        _h.Tap(vice.chatBtn);
+        Assert.True(chat.IsOpenPrivateChat);
+        Assert.Equal(ChatParent.FRONT_CANVAS, chat.PrivateChatParent);
+        Assert.Equal("Brin", chat.GetPrivateChannelList()[0].username);
+        chat.ClosePrivateChat();
         CloseProfile(vice);
 
         // Kicking Cael: the kick's answer has no members, so the list is asked again and Cael leaves it.
