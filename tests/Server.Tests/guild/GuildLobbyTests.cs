@@ -424,6 +424,8 @@ public sealed partial class GuildLobbyTests : IAsyncLifetime
         Assert.Equal((10, 2, 1), (lobby.ApplicationList.Count, lobby.RequestTotalPage, lobby.RequestCurrentPage));
         Assert.Equal("Elka", lobby.ApplicationList[0].userName);
         Assert.Equal(string.Format(Loc(LocalizeMasterType.SYSTEM_MESSAGE, CircleLobbyController.ApprovedMessage), "Rowan"), LastDialog());
+        // An approval counts as a guild joined for the attribution events.
+        Assert.Contains("af_join_guild", string.Join("\n", EngineHost.Current!.Services.Log));
         WaitDialogsGone();
 
         // An applicant who joined another guild meanwhile: 1306, and the application is gone all the same.
