@@ -37,6 +37,7 @@ public static partial class CircleTemplates
     {
         var c = root.AddComponent<CircleSettingPopupController>();
         (var panel, _) = PopupFrame(root, 900, 580, Rom(SettingsTitle));
+        c.popupController = PopupAnimator(root);
         const float top = 290;
 
         // Emblem and name.

@@ -208,7 +208,9 @@ public sealed partial class GuildLobbyTests : IAsyncLifetime
         _h.Tap(plain.appointmentBtn);
         Confirm();
         Settle(lobby, UrlKind.GUILD_GRANT_PRIVILEGE, 0);
-        Assert.Null(GachaScreenHost.Live<CircleUserInfoPopupController>());
+        // The profile closes through its own closing.
+        Assert.True(plain.popupController!.IsClosing || plain.IsDestroyed);
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<CircleUserInfoPopupController>() == null), "The profile did not close.");
         Assert.Equal(string.Format(Loc(LocalizeMasterType.SYSTEM_MESSAGE, CircleLobbyController.AppointedMessage), "Brin"), LastDialog());
         Assert.Equal(GuildRoles.ViceChairman, Membership(brin.UserId)!.Role);
         Assert.Equal("Brin", lobby.MemberRows().ElementAt(1).nameText!.Value);
