@@ -221,7 +221,10 @@ public sealed partial class GuildLobbyTests
         Assert.Equal(Loc(LocalizeMasterType.POPUP_FLAVOR, CircleNoticeEditController.HintText), editor!.placeholder!.Value);
         editor.nameText!.Text = "Raid at nine";
         _h.Tap(editor.sendBtn);
-        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<CircleNoticeEditController>() == null && !editor.IsBusy), "The notice was not sent. " + _h.Where());
+        // The editor closes through its pop-up frame's closing once the notice is in.
+        Assert.True(_h.Client.StepUntil(() => !editor.IsBusy && (editor.popupController?.IsClosing == true || editor.IsDestroyed)), "The notice was not sent. " + _h.Where());
+        Assert.True(editor.popupController!.IsClosing, "The editor closed without its closing.");
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<CircleNoticeEditController>() == null), "The editor did not close.");
         Assert.Equal([new("user_id", Id(_h.UserId)), new("comment", "Raid at nine")], _h.Posted(UrlKind.GUILD_COMMENT_UPDATE).Single());
         Assert.Equal(("Raid at nine", true), (Stored(guildId).Comment, Stored(guildId).CommentEdited));
         Assert.Equal("Raid at nine", balloon.messageText!.Value);
