@@ -30,7 +30,7 @@ public sealed class MissionWindowTests
         await app.TapAsync(first);
         await app.UntilAsync("interactable RewardGetPopup/Window/RewardOKButton", failure: "The reward pop-up did not open.");
         await app.UntilAsync("opaque RewardGetPopup/Window/TitleBase/Title", 300, "The reward pop-up did not fade in.");
-        var count = (await app.ControlAsync("RewardGetPopup/Window/Icons/Icon0/Count")).Text;
+        var count = (await app.ControlAsync("RewardGetPopup/Window/Icons/Icon0/CountBand/Count")).Text;
         Assert.True(count != null && reward != null && reward.EndsWith("×" + count, StringComparison.Ordinal), $"The pop-up gives {count}, the row said {reward}.");
         await app.ShotAsync("missions-reward.png");
     }

@@ -315,21 +315,24 @@ public sealed class BundleSources
     private JsonNode Picture(JsonNode? node, TemplateValues values, JsonObject source, string where)
     {
         JsonNode picture;
-        if (node is JsonValue v && v.GetValueKind() == JsonValueKind.String)
-        {
-            var key = values.Substitute(v.GetValue<string>(), where);
-            if (source["pictures"] is JsonObject local && local[key] is JsonNode found) picture = found;
-            else if (_sharedPictures.TryGetValue(key, out var shared)) picture = shared;
-            else
-            {
-                if (!ContainerNames.IsPlain(key)) throw new ContentBuildException($"{where}: \"{key}\" is not a picture name.");
-                var path = Path.Combine(_contentRoot, "pictures", key + ".json");
-                if (!File.Exists(path)) throw new ContentBuildException($"{where}: there is no picture \"{key}\" (looked in the source and in {path}).");
-                picture = _sharedPictures[key] = ReadJson(path);
-            }
-        }
+        if (node is JsonValue v && v.GetValueKind() == JsonValueKind.String) picture = Named(values.Substitute(v.GetValue<string>(), where), source, where);
         else picture = node ?? throw new ContentBuildException($"{where}: no picture.");
-        return values.Apply(picture, where)!;
+        // A choice or a picture named inside this one (a portrait by the unit's shape) is filled in with the same values.
+        return Pictures.PictureChoice.Resolve(values.Apply(picture, where)!, name => values.Apply(Named(name, source, where), where)!, where);
+    }
+
+    // A picture by name: the source's own first, then content/pictures.
+    private JsonNode Named(string key, JsonObject source, string where)
+    {
+        if (source["pictures"] is JsonObject local && local[key] is JsonNode found) return found;
+        lock (_sharedPictures)
+        {
+            if (_sharedPictures.TryGetValue(key, out var shared)) return shared;
+            if (!ContainerNames.IsPlain(key)) throw new ContentBuildException($"{where}: \"{key}\" is not a picture name.");
+            var path = Path.Combine(_contentRoot, "pictures", key + ".json");
+            if (!File.Exists(path)) throw new ContentBuildException($"{where}: there is no picture \"{key}\" (looked in the source and in {path}).");
+            return _sharedPictures[key] = ReadJson(path);
+        }
     }
 
     /// <summary>A name: a text, {"type": bundle type, "id", "sub"} for a bundle name, or {"sprite": atlas sprite type, "id"} for a sprite name.</summary>

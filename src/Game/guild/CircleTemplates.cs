@@ -192,7 +192,7 @@ public static partial class CircleTemplates
         UIBuild.Image(root, new Color(0.08f, 0.10f, 0.18f, 0.85f), raycast: false);
         Label(root, "NameText", "", 22, 196, 36, 0, 0);
         var balloon = UIBuild.Box(root, "Balloon", 30, 30, 92, 22);
-        UIBuild.Image(balloon, new Color(0.9f, 0.15f, 0.15f), raycast: false);
+        NoticeBadge.Paint(balloon);
         Label(balloon, "Mark", "!", 22, 30, 30, 0, 0);
         balloon.SetActive(false);
     }

@@ -2,11 +2,11 @@ namespace Server;
 
 /// <summary>
 /// Puts the starting guilds of <see cref="GuildBook"/> on a world the first time a guild request
-/// of that world runs, with server-made members and applicants: players without a device (no one can log in as
+/// of that world runs, their notices in the server's language, with server-made members and applicants: players without a device (no one can log in as
 /// them), each on an account of its own with a party of the starting kit's units. A marker in the server
 /// values keeps it to once per world.
 /// </summary>
-public sealed class GuildSeed(ServerContent content, long now, IServerValues values, IGuilds guilds, IAccounts accounts, IUsers users,
+public sealed class GuildSeed(ServerContent content, string language, long now, IServerValues values, IGuilds guilds, IAccounts accounts, IUsers users,
     IUnits units, IParties parties, IGuildGyms gyms, IGuildContributions contributions, IGuildMiniGame1 pushGames, IGuildSupply supply)
 {
     private const string MarkerPrefix = "guild_seed:";
@@ -39,7 +39,7 @@ public sealed class GuildSeed(ServerContent content, long now, IServerValues val
             // a day after it, each at an hour of its own; the log and the memberships tell the same.
             long founded = now - FoundedBefore(seed.Members.Count);
             long guildId = guilds.Create(new GuildRecord(0, serverId, seed.Name, seed.IconId, seed.PlayStyle, seed.ChatStyle, seed.ApprovalType,
-                seed.LevelLimit, seed.Level, seed.Comment, founded), GuildNames.Key(seed.Name));
+                seed.LevelLimit, seed.Level, seed.Comment.Localized().In(language), founded), GuildNames.Key(seed.Name));
             if (guildId == 0) continue;
             var memberIds = new List<int>();
             for (int i = 0; i < seed.Members.Count; i++)

@@ -35,6 +35,37 @@ public sealed class ContentBuildTests : IClassFixture<ContentBuildFixture>
 
     private AssetBundle Open(string path) => AssetBundle.LoadFromFile(Path.Combine(ServerBase, path));
 
+    /// <summary>
+    /// Each edition's buff effects word their info line in the edition's language: not the enchant's
+    /// code name, in Japanese and Traditional Chinese lettering where those editions are concerned.
+    /// </summary>
+    [Fact]
+    public void Every_editions_buff_lines_are_worded_in_its_language_not_as_code_names()
+    {
+        static string CodeName(Battle.BuffType t) =>
+            System.Text.RegularExpressions.Regex.Replace(t.ToString(), "(?<=[a-z])(?=[A-Z])", " ").ToUpperInvariant();
+        var words = new Dictionary<string, Dictionary<Battle.BuffType, string>>();
+        foreach (var region in new[] { "jp", "en", "tw" })
+        {
+            var name = GetAssetBundleName(AssetBundleType.BuffDebuffEff, 0, 0, region);
+            var bundle = Open($"battle/effect/{region.ToUpperInvariant()}/{name}.ab");
+            var byType = words[region] = new();
+            foreach (var type in Enum.GetValues<Battle.BuffType>().Where(t => t != Battle.BuffType.None))
+            {
+                var prefab = bundle.Get<PrefabAsset>($"be{(int)type:D4}_pre_{region}");
+                Assert.True(prefab != null, $"The {region} edition has no effect of {type}.");
+                var line = JsonNode.Parse(prefab!.Json)!["children"]!.AsArray().Single(c => (string?)c!["name"] == "02_UI")!;
+                var text = (string)line["components"]!.AsArray().Single(c => (string?)c!["type"] == "Text")!["text"]!;
+                Assert.False(string.IsNullOrWhiteSpace(text) || text.Contains('{'), $"{region} {type}: \"{text}\"");
+                Assert.NotEqual(CodeName(type), text);
+                Assert.Equal(region == "en", text.All(char.IsAscii));
+                byType[type] = text;
+            }
+        }
+        Assert.Equal("Attack Up", words["en"][Battle.BuffType.AttackUp]);
+        Assert.NotEqual(words["jp"][Battle.BuffType.AttackUp], words["tw"][Battle.BuffType.AttackUp]);
+    }
+
     [Fact]
     public void Two_builds_of_the_same_sources_give_byte_identical_sets()
     {

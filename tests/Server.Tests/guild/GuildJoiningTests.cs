@@ -267,7 +267,8 @@ public sealed class GuildJoiningTests : IAsyncLifetime
         var iron = Row(view, "Iron Vow");
         _h.Tap(iron.baseBtn!.GameObject);
         var card = GachaScreenHost.Live<CircleDetailInfoPopupController>()!;
-        Assert.Equal(("Iron Vow", "Varek", "2/25", "Closed for now."),
+        // The seeded guild's notice in the world's language (the server's, Japanese here).
+        Assert.Equal(("Iron Vow", "Varek", "2/25", "現在は募集していません。"),
             (card.circleNameText!.Value, card.leaderNameText!.Value, card.memberValueText!.Value, card.circleDetailText!.Value));
         // The row and the card show the guild's styles as the atlas's tags.
         GuildStyleTags.Shows(iron.GameObject, iron.BaseGuildData!.guildPlayStyle, iron.BaseGuildData.guildChatStyle);

@@ -154,7 +154,7 @@ public sealed class KumiteTopViewTests : IAsyncLifetime
             "The replay did not start. " + _h.Where());
         var asked = Assert.Single(_h.Posted(UrlKind.KUMITE_REPLAY));
         Assert.Contains(new KeyValuePair<string, string>("matching_id", Block(3).mainBattleDetail.matchingId.ToString(CultureInfo.InvariantCulture)), asked);
-        Assert.Equal((SceneName.Kumite, (int)KumiteTab.TOP), (_h.Data.QuestDataModel!.sceneName, _h.Data.QuestDataModel.kumiteTab));
+        Assert.Equal((SceneName.Kumite, KumiteTab.TOP), (_h.Data.QuestDataModel!.sceneName, _h.Data.QuestDataModel.kumiteTab));
         Assert.Equal(Block(3).mainBattleDetail.winUser == 1, _h.Data.QuestDataModel.isWin);
     }
 

@@ -107,7 +107,7 @@ public static class MissionTemplates
         lockedCaption.Color = Muted;
         Padlock(locked.GameObject, 96, 0);
         var balloon = UIBuild.Box(tab, "Balloon", 30, 30, 112, 24);
-        UIBuild.Image(balloon, BalloonRed, raycast: false);
+        NoticeBadge.Paint(balloon);
         Label(balloon, "Mark", "!", 20, 30, 30, 0, 0, TextAlignment.MiddleCenter);
         balloon.SetActive(false);
         return new MissionController.MissionTab { Obj = tab, OnBtnObj = on, OffBtn = off, OffDisabledBtn = locked, Balloon = balloon };

@@ -159,7 +159,7 @@ public static class ContributionTemplates
         if (icon.balloon == null)
         {
             var balloon = UIBuild.Box(root, "Balloon", 26, 26, IconSize / 2 - 8, IconSize / 2 - 8);
-            UIBuild.Image(balloon, new Color(0.9f, 0.15f, 0.15f), raycast: false);
+            NoticeBadge.Paint(balloon);
             balloon.SetActive(false);
             icon.balloon = balloon;
         }

@@ -231,7 +231,7 @@ public static class JingiTemplates
         unknown.SetActive(false);
         t.m_unknownObj = unknown;
         var badge = UIBuild.Box(root, "Badge", 30, 30, 58, 48);
-        UIBuild.Image(badge, new Color(0.9f, 0.15f, 0.15f), raycast: false);
+        NoticeBadge.Paint(badge);
         Label(badge, "Mark", "!", 22, 30, 30, 0, 0);
         badge.SetActive(false);
         t.m_badge = badge;
