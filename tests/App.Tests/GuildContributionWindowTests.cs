@@ -36,6 +36,9 @@ public sealed class GuildContributionWindowTests
         await app.TapAsync("Facilities/Banner1");
         await app.UntilAsync("interactable FacilityRow/ContributeButton", failure: "The facility page did not open.");
         await app.UntilAsync("text FacilityRow/Title", 60, "The facility page's first line shows no title.");
+        // The facility's picture and its lines' pictures come from their bundles.
+        await app.UntilAsync("drawn Head/Icon/Icon", 300, "The facility page shows no facility picture.");
+        await app.UntilAsync("drawn FacilityRow/Icon/Icon", 300, "The facility page's first line shows no picture.");
         await app.ShotAsync("guild-contribution-facility.png");
     }
 }

@@ -52,6 +52,8 @@ public sealed class GuildWindowTests
         await app.UntilAsync("interactable Panel/OkButton", failure: "The member profile did not open.");
         foreach (var chairmanOnly in new[] { "KickButton", "TransferButton", "DismissButton", "AppointButton" })
             Assert.False((await app.FindAsync("Panel/" + chairmanOnly)) is { Visible: true }, $"A plain member's profile shows {chairmanOnly}.");
+        // The profile fades in through its pop-up frame; the picture is taken once it stands whole.
+        await app.UntilAsync("opaque Panel/OkButton", 120, "The member profile never finished opening.");
         await app.ShotAsync("guild-profile.png");
 
         // The profile's close, then the log tab: the day's heading over the guild's lines.

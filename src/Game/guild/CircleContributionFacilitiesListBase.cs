@@ -11,7 +11,8 @@ public sealed class CircleContributionFacilitiesListBase : ComponentBase
     public Button? contributionButton;
     public Text? levelText, currentDescriptionText, nextDescriptionText, expText, textTitle;
     public Slider? expGauge;
-    public Image? growthIcon;
+    public RawImage? growthRawIcon;
+    public IconLoader? growthIconLoader;
     public Action<int>? onClickContributionButton;
 
     private int growthId;
@@ -37,12 +38,12 @@ public sealed class CircleContributionFacilitiesListBase : ComponentBase
         SetIcon();
     }
 
-    // The line's picture: a tint of its own until growth pictures are shipped.
+    // The line's picture, the same in every edition.
     public void SetIcon()
     {
-        if (growthIcon == null) return;
-        float hue = growthId * 0.17f % 1f;
-        growthIcon.Color = CircleTemplates.Tint(hue);
+        if (growthRawIcon == null) return;
+        (growthIconLoader ??= growthRawIcon.GameObject.GetComponent<IconLoader>() ?? growthRawIcon.GameObject.AddComponent<IconLoader>())
+            .LoadAssetIcon(growthRawIcon, AssetBundleDataModel.AssetBundleType.CIRCLE_CONTRIBUTINON_GLOBAL, growthId, 0);
     }
 
     public void OnContributionButtonClick() => onClickContributionButton?.Invoke(growthId);

@@ -24,7 +24,8 @@ public sealed partial class CircleContributionPopupController : ComponentBase
     public Button? closeButton, backgroundButton;
     public Text? levelText, nameText, expText, contributionTimesText;
     public Slider? expGauge;
-    public Image? facilitiesIcon;
+    public RawImage? facilitiesIcon;
+    public IconLoader? facilitiesIconLoader;
 
     private CircleContributionUIData? uiData;
     private CircleFacilitiesDataClass? faclitiesData;
@@ -40,12 +41,20 @@ public sealed partial class CircleContributionPopupController : ComponentBase
 
     private static GameDataManager Data => GameData;
 
+    // The picture of the guild (growth picture 1) or of the growth line contributed to.
+    private void LoadPicture(int id)
+    {
+        if (facilitiesIcon == null) return;
+        (facilitiesIconLoader ??= facilitiesIcon.GameObject.GetComponent<IconLoader>() ?? facilitiesIcon.GameObject.AddComponent<IconLoader>())
+            .LoadAssetIcon(facilitiesIcon, AssetBundleDataModel.AssetBundleType.CIRCLE_CONTRIBUTINON_GLOBAL, id, 0);
+    }
+
     public void InitFromCircle(CircleContributionUIData uiData)
     {
         this.uiData = uiData;
         faclitiesData = null;
         isFacilities = false;
-        if (facilitiesIcon != null) facilitiesIcon.Color = CircleTemplates.Tint(0.6f);
+        LoadPicture(1);
         RefreshCircleUI();
         RefreshButtonUI(OnContributionCircleButtonClick);
         Init();
@@ -58,7 +67,7 @@ public sealed partial class CircleContributionPopupController : ComponentBase
         this.growthId = growthId;
         isFacilities = true;
         faclitiesData = uiData.GetContributionFacilitiesData(contributionId, growthId);
-        if (facilitiesIcon != null) facilitiesIcon.Color = CircleTemplates.Tint(growthId * 0.17f % 1f);
+        LoadPicture(growthId);
         if (faclitiesData != null) RefreshUI(faclitiesData);
         RefreshButtonUI(OnContributionButtonClick);
         Init();

@@ -17,7 +17,8 @@ public sealed partial class CircleFacilitiesInfomationControl : ComponentBase
 
     public Func<Transform, GameObject?>? contributionMethodsBaseObject, popUpBaseObject;
     public GameObject? content;
-    public Image? facilitiesIcon;
+    public RawImage? facilitiesRawIcon;
+    public IconLoader? facilitiesIconLoder;
     public Text? facilitiesTitle, facilitiesDescript, facilitiesUpdateDescript;
 
     private CircleContributionUIData? uIData;
@@ -64,7 +65,10 @@ public sealed partial class CircleFacilitiesInfomationControl : ComponentBase
         }
         if (facilitiesTitle != null)
             facilitiesTitle.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, CircleContributionBannerController.FirstFacilityName + contributionId - 1);
-        if (facilitiesIcon != null) facilitiesIcon.Color = CircleTemplates.Tint(contributionId * 0.23f % 1f);
+        // The facility's picture, from its bundle of the edition.
+        if (facilitiesRawIcon != null)
+            (facilitiesIconLoder ??= facilitiesRawIcon.GameObject.GetComponent<IconLoader>() ?? facilitiesRawIcon.GameObject.AddComponent<IconLoader>())
+                .LoadAssetIcon(facilitiesRawIcon, AssetBundleDataModel.AssetBundleType.CIRCLE_CONTRIBUTINON_REGION_SMALL, contributionId, 0);
     }
 
     public void OnUpdateContributionData()

@@ -20,6 +20,7 @@ public sealed partial class CircleLobbyController : ComponentBase
     [Resolved] private static partial CanvasManager Canvases { get; }
     [Resolved] private static partial ChatManager ChatManager { get; }
     [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial SDKManager? SdkOrNull { get; }
 
     public enum LobbyTabType { INFORMATION = 0, RANKING = 1, REQUEST = 2, LOG = 3 }
 
@@ -512,14 +513,20 @@ public sealed partial class CircleLobbyController : ComponentBase
         Busy(true);
         NetworkManager.ApiRequest<CorvainAPI.GuildApproveResponse>(new GuildApplicationApproveParams(Data.UserData.id, userId), res =>
         {
-            // Every success status is taken alike: the list is rebuilt and the end task always runs.
-            if (!Gone)
+            SdkOrNull?.RegistAppsFlyerEvent(SDKManager.AppsFlyerEventType.JoinGuild);
+            if (Gone)
+            {
+                Busy(false);
+                return;
+            }
+            // Only a plain success carries the applications left; another accepted status keeps the
+            // list as it stands and just releases the busy icon and the paging guard.
+            if (res.error_status?.errorstatus == (int)ApiStatus.ErrorStatus.Success)
             {
                 ApplicationsAnswered((res.applications ?? []).Select(GuildApplicationListData.From).ToList(), res.total);
                 Data.InstanceDialogMessage(Format(LocalizeMasterType.SYSTEM_MESSAGE, ApprovedMessage, userName));
-                StartCoroutine(EndOfRequest());
             }
-            else Busy(false);
+            StartCoroutine(EndOfRequest());
         }, ApplicationFailed);
     }
 

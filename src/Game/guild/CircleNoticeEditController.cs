@@ -18,6 +18,7 @@ public sealed partial class CircleNoticeEditController : ComponentBase
     /// <summary>The field's POPUP_FLAVOR hint.</summary>
     public const int HintText = 72;
 
+    public PopupController? popupController;
     public Button? closeBtn, sendBtn;
     public Text? placeholder;
     public InputField? nameText;
@@ -74,6 +75,8 @@ public sealed partial class CircleNoticeEditController : ComponentBase
     {
         if (removeBackEvent && backEvent != null) BackButtons.RemoveEvent(Scene, backEvent);
         backEvent = null;
-        if (!IsDestroyed) Destroy(GameObject);
+        if (IsDestroyed || IsDestroyPending) return;
+        if (popupController != null) popupController.DestroyPopup(null, PopupController.AnimationKeyKind.POPUPFLAG);
+        else Destroy(GameObject);
     }
 }

@@ -22,6 +22,7 @@ public sealed partial class CircleSettingPopupController : ComponentBase
     public const int EmptyNameMessage = 106, RenamedMessage = 109, SavedMessage = 110, SameNameMessage = 255;
     public const int RenameTitle = 63, RenameFlavor = 57;
 
+    public PopupController? popupController;
     public Button? closeBtn, iconChangeBtn, nameChangeBtn, settingBtn;
     public RawImage? circleIconImage;
     public InputField? nameInputText;
@@ -231,8 +232,7 @@ public sealed partial class CircleSettingPopupController : ComponentBase
             Busy(false);
             Data.InstanceDialogMessage(CircleLobbyController.Text(LocalizeMasterType.SYSTEM_MESSAGE, SavedMessage));
             var lobby = circleLobbyController;
-            Close(true);
-            lobby?.UpdateInformationUI();
+            Close(true, () => lobby?.UpdateInformationUI());
         }, () => Busy(false));
     }
 
@@ -290,10 +290,17 @@ public sealed partial class CircleSettingPopupController : ComponentBase
         }, () => Busy(false));
     }
 
-    private void Close(bool removeBackEvent)
+    // Closes through the pop-up's own closing; <paramref name="closed"/> runs once it has finished.
+    private void Close(bool removeBackEvent, Action? closed = null)
     {
         if (removeBackEvent && backEvent != null) BackButtons.RemoveEvent(SceneName.Circle, backEvent);
         backEvent = null;
-        if (!IsDestroyed) Destroy(GameObject);
+        if (IsDestroyed || IsDestroyPending) return;
+        if (popupController != null) popupController.DestroyPopup(closed, PopupController.AnimationKeyKind.POPUPFLAG);
+        else
+        {
+            Destroy(GameObject);
+            closed?.Invoke();
+        }
     }
 }

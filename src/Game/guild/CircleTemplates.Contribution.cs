@@ -132,8 +132,7 @@ public static partial class CircleTemplates
         float top = GymTop;
         var head = UIBuild.Box(root, "Head", 1200, 130, 0, top - 20 - 65, new Vector2(0.5f, 1));
         UIBuild.Image(head, Plate, raycast: false);
-        var icon = UIBuild.Box(head, "Icon", 110, 110, -530, 0);
-        c.facilitiesIcon = UIBuild.Image(icon, Tint(0.2f), raycast: false);
+        c.facilitiesRawIcon = Icon(head, "Icon", 104, -530, 0);
         c.facilitiesTitle = Label(head, "Title", "", 30, 400, 40, -250, 38, TextAlignment.MiddleLeft, Gold);
         c.facilitiesDescript = Label(head, "Description", "", 22, 1000, 34, 60, -2, TextAlignment.MiddleLeft);
         c.facilitiesUpdateDescript = Label(head, "UpdateDescription", "", 20, 1000, 34, 60, -40, TextAlignment.MiddleLeft, Muted);
@@ -148,8 +147,7 @@ public static partial class CircleTemplates
         var r = row.AddComponent<CircleContributionFacilitiesListBase>();
         UIBuild.Image(row, PlateEdge, raycast: false);
         UIBuild.Image(UIBuild.Box(row, "Face", 1164, 112), Plate, raycast: false);
-        var icon = UIBuild.Box(row, "Icon", 90, 90, -525, 0);
-        r.growthIcon = UIBuild.Image(icon, Tint(0.1f), raycast: false);
+        r.growthRawIcon = Icon(row, "Icon", 84, -525, 0);
         r.textTitle = Label(row, "Title", "", 26, 320, 36, -290, 30, TextAlignment.MiddleLeft);
         Label(row, "LevelCaption", "Lv", 22, 40, 30, -440, -26, TextAlignment.MiddleLeft, Muted);
         r.levelText = Label(row, "Level", "", 28, 60, 34, -390, -26, TextAlignment.MiddleLeft, Gold);
@@ -168,8 +166,7 @@ public static partial class CircleTemplates
     {
         var c = root.AddComponent<CircleContributionPopupController>();
         (var panel, c.backgroundButton) = PopupFrame(root, 820, 580, Rom(ContributeLabel));
-        var icon = UIBuild.Box(panel, "Icon", 100, 100, -320, 170);
-        c.facilitiesIcon = UIBuild.Image(icon, Tint(0.6f), raycast: false);
+        c.facilitiesIcon = Icon(panel, "Icon", 94, -320, 170);
         c.nameText = Label(panel, "Name", "", 28, 360, 36, -60, 200, TextAlignment.MiddleLeft);
         Label(panel, "LevelCaption", "Lv", 22, 40, 30, 200, 200, TextAlignment.MiddleLeft, Muted);
         c.levelText = Label(panel, "Level", "", 30, 80, 36, 250, 200, TextAlignment.MiddleLeft, Gold);

@@ -205,6 +205,7 @@ public static partial class CircleTemplates
         UIBuild.Image(plate, Plate);
         r.clickEvent = plate.AddComponent<ClickEventInDisable>();
         r.unitIcon = Icon(row, "Icon", 80, -370, 0);
+        r.elementImage = UIBuild.Image(UIBuild.Box(row, "Type", 30, 30, -340, 28), Color.White, raycast: false);
         var name = UIBuild.Box(row, "NamePlate", 260, 36, -170, 20);
         r.namePlate = UIBuild.Image(name, Plate, raycast: false);
         r.nameText = Label(name, "Name", "", 24, 250, 34, 0, 0, TextAlignment.MiddleLeft);

@@ -302,6 +302,7 @@ public static partial class CircleTemplates
     {
         var c = root.AddComponent<CircleUserInfoPopupController>();
         (var panel, c.backGroundBtn) = PopupFrame(root, 800, 540, Rom(ProfileTitle));
+        c.popupController = PopupAnimator(root);
         float top = 270;
         c.iconController = ItemIconTemplate.Build(panel, "Icon", 110, -300, top - 130);
         c.nameText = Label(panel, "Name", "", 30, 400, 44, -30, top - 90, TextAlignment.MiddleLeft, Gold);

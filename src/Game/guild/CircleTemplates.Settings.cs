@@ -37,6 +37,7 @@ public static partial class CircleTemplates
     {
         var c = root.AddComponent<CircleSettingPopupController>();
         (var panel, _) = PopupFrame(root, 900, 580, Rom(SettingsTitle));
+        c.popupController = PopupAnimator(root);
         const float top = 290;
 
         // Emblem and name.
@@ -125,6 +126,7 @@ public static partial class CircleTemplates
     {
         var c = root.AddComponent<CircleNoticeEditController>();
         (var panel, _) = PopupFrame(root, 720, 360, Rom(NoticeTitle));
+        c.popupController = PopupAnimator(root);
         (c.nameText, c.placeholder) = TextArea(panel, 640, 150, 20, "");
         c.nameText.CharacterLimit = NoticeLength;
         (c.closeBtn, _) = UIBuild.Button(panel, "CloseButton", Rom(CloseLabel), 180, 54, -120, -130, Return);

@@ -454,6 +454,17 @@ public static partial class CircleTemplates
         return (panel, cover);
     }
 
+    /// <summary>The common pop-up controller on a guild pop-up's root, which plays its opening and its closing.</summary>
+    private static PopupController PopupAnimator(GameObject root)
+    {
+        root.AddComponent<CanvasGroup>();
+        var anim = root.AddComponent<Engine.Animation.Animator>();
+        anim.Controller = BuiltInTemplates.PopupAnimation(withClose: true, startScale: 0.9f);
+        var frame = root.AddComponent<PopupController>();
+        frame.anim = anim;
+        return frame;
+    }
+
     // ---- the guild card ----
 
     public static void BuildDetail(GameObject root)

@@ -8,10 +8,11 @@ namespace Game;
 public sealed partial class CircleTrainingUnitSelectBaseController : ComponentBase
 {
     [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent before the manager tree exists")] private static partial SpriteAtlasManager? SpriteAtlasesOrNull { get; }
 
     public Text? nameText, unitFrame, levelText, expText;
     public GameObject? maxLevelIcon, maxLevelText;
-    public Image? namePlate;
+    public Image? namePlate, elementImage;
     public RawImage? unitIcon;
     public IconLoader? iconLoder;
     public Image?[] starArray = [];
@@ -25,6 +26,12 @@ public sealed partial class CircleTrainingUnitSelectBaseController : ComponentBa
     {
         this.onUnitSelect = onUnitSelect;
         unitId = model.unitData?.UnitId ?? model.id;
+        // The unit's type mark, from the edition's atlas.
+        if (elementImage != null && (model.unitData ?? MasterDataManager.Instance?.UnitMaster?.UnitDic.GetValueOrDefault(model.id)) is { } row
+            && SpriteAtlasesOrNull?.GetSprite(
+                AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.LocalizeAtlasTexture, 1, 0),
+                AssetBundleDataModel.GetSpriteName(AssetBundleDataModel.AtlasSpriteType.TYPE, row.unit_type, 0)) is { } type)
+            elementImage.Sprite = type;
         if (nameText != null) nameText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, model.id);
         if (unitFrame != null) UGUIUtility.SetUnitFrameColor(model, unitFrame);
         if (namePlate != null) UGUIUtility.SetUnitFrameSprite(AssetBundleDataModel.AtlasSpriteType.UNIT_FRAME_NAME_SMALL, namePlate, model, true);

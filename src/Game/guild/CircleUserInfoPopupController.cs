@@ -167,7 +167,8 @@ public sealed partial class CircleUserInfoPopupController : ComponentBase
             var chat = ChatOrNull;
             if (chat == null) return;
             chat.AddPrivateChannel(PersonId, PersonName, PersonIcon, true);
-            chat.OpenPrivateChat(ChatParent.DEFAULT);
+            // On the front layer, so the window stands above this pop-up rather than under it.
+            chat.OpenPrivateChat(ChatParent.FRONT_CANVAS);
         }, Se.Tap.SmallOk);
         var back = BackButtonsOrNull;
         if (back == null) return;

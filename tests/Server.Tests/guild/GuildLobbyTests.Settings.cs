@@ -89,13 +89,17 @@ public sealed partial class GuildLobbyTests
         Assert.NotNull(shortage);
         Assert.Null(GachaScreenHost.Live<GemSpendPopUpController>());
         _h.Tap(shortage!.nGButton);
-        Assert.True(_h.Client.StepUntil(() => !ClientHost.Popups().Any()), _h.Where());
+        Assert.True(_h.Client.StepUntil(() => shortage.IsDestroyed), _h.Where());
+        Assert.NotNull(GachaScreenHost.Live<CircleSettingPopupController>());
         Assert.Single(_h.Posted(UrlKind.GUILD_UPDATE));
 
-        // Save sends the stored (new) name with the values still pending, and closes.
+        // Save sends the stored (new) name with the values still pending, and closes through the
+        // pop-up's own closing; the lobby's information follows once it has gone.
         _h.Tap(popup.settingBtn);
-        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.GUILD_UPDATE).Count == 2 && GachaScreenHost.Live<CircleSettingPopupController>() == null),
+        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.GUILD_UPDATE).Count == 2 && (popup.popupController?.IsClosing == true || popup.IsDestroyed)),
             "No save. " + _h.Where());
+        Assert.True(popup.popupController!.IsClosing, "The settings closed without their closing.");
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<CircleSettingPopupController>() == null), "The settings did not close. " + _h.Where());
         var saved = _h.Posted(UrlKind.GUILD_UPDATE)[1];
         Assert.Equal(("New Banner", Id(other.IconId), "4", "20"), (saved[1].Value, saved[2].Value, saved[4].Value, saved[6].Value));
         var g = Stored(guildId);
@@ -161,8 +165,7 @@ public sealed partial class GuildLobbyTests
         // Opened and closed by the back key without a change, the pop-up sends nothing.
         popup = OpenSettings(lobby);
         UITestPointer.QuickKeys(_h.Client.Host, KeyCode.Escape);
-        _h.Client.Host.StepFrames(2);
-        Assert.Null(GachaScreenHost.Live<CircleSettingPopupController>());
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<CircleSettingPopupController>() == null), "The back key did not close the settings.");
         Assert.NotNull(GachaScreenHost.Live<CircleLobbyController>());
         Assert.Equal(3, _h.Posted(UrlKind.GUILD_UPDATE).Count);
 
@@ -218,7 +221,10 @@ public sealed partial class GuildLobbyTests
         Assert.Equal(Loc(LocalizeMasterType.POPUP_FLAVOR, CircleNoticeEditController.HintText), editor!.placeholder!.Value);
         editor.nameText!.Text = "Raid at nine";
         _h.Tap(editor.sendBtn);
-        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<CircleNoticeEditController>() == null && !editor.IsBusy), "The notice was not sent. " + _h.Where());
+        // The editor closes through its pop-up frame's closing once the notice is in.
+        Assert.True(_h.Client.StepUntil(() => !editor.IsBusy && (editor.popupController?.IsClosing == true || editor.IsDestroyed)), "The notice was not sent. " + _h.Where());
+        Assert.True(editor.popupController!.IsClosing, "The editor closed without its closing.");
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<CircleNoticeEditController>() == null), "The editor did not close.");
         Assert.Equal([new("user_id", Id(_h.UserId)), new("comment", "Raid at nine")], _h.Posted(UrlKind.GUILD_COMMENT_UPDATE).Single());
         Assert.Equal(("Raid at nine", true), (Stored(guildId).Comment, Stored(guildId).CommentEdited));
         Assert.Equal("Raid at nine", balloon.messageText!.Value);

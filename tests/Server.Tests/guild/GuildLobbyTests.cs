@@ -208,7 +208,9 @@ public sealed partial class GuildLobbyTests : IAsyncLifetime
         _h.Tap(plain.appointmentBtn);
         Confirm();
         Settle(lobby, UrlKind.GUILD_GRANT_PRIVILEGE, 0);
-        Assert.Null(GachaScreenHost.Live<CircleUserInfoPopupController>());
+        // The profile closes through its own closing.
+        Assert.True(plain.popupController!.IsClosing || plain.IsDestroyed);
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<CircleUserInfoPopupController>() == null), "The profile did not close.");
         Assert.Equal(string.Format(Loc(LocalizeMasterType.SYSTEM_MESSAGE, CircleLobbyController.AppointedMessage), "Brin"), LastDialog());
         Assert.Equal(GuildRoles.ViceChairman, Membership(brin.UserId)!.Role);
         Assert.Equal("Brin", lobby.MemberRows().ElementAt(1).nameText!.Value);
@@ -218,6 +220,13 @@ public sealed partial class GuildLobbyTests : IAsyncLifetime
         // A vice-chairman: kick, hand over, dismiss.
         var vice = Profile(lobby, "Brin");
         Assert.Equal(Actions.Kick | Actions.Transfer | Actions.Dismiss, ShownActions(vice));
+        // The private chat opens on the front layer, above this pop-up, with Brin's channel first.
+        var chat = ChatManager.Instance!;
+        _h.Tap(vice.chatBtn);
+        Assert.True(chat.IsOpenPrivateChat);
+        Assert.Equal(ChatParent.FRONT_CANVAS, chat.PrivateChatParent);
+        Assert.Equal("Brin", chat.GetPrivateChannelList()[0].username);
+        chat.ClosePrivateChat();
         CloseProfile(vice);
 
         // Kicking Cael: the kick's answer has no members, so the list is asked again and Cael leaves it.
@@ -417,6 +426,8 @@ public sealed partial class GuildLobbyTests : IAsyncLifetime
         Assert.Equal((10, 2, 1), (lobby.ApplicationList.Count, lobby.RequestTotalPage, lobby.RequestCurrentPage));
         Assert.Equal("Elka", lobby.ApplicationList[0].userName);
         Assert.Equal(string.Format(Loc(LocalizeMasterType.SYSTEM_MESSAGE, CircleLobbyController.ApprovedMessage), "Rowan"), LastDialog());
+        // An approval counts as a guild joined for the attribution events.
+        Assert.Contains("af_join_guild", string.Join("\n", EngineHost.Current!.Services.Log));
         WaitDialogsGone();
 
         // An applicant who joined another guild meanwhile: 1306, and the application is gone all the same.

@@ -141,6 +141,39 @@ public sealed class ContributionScreenTests(TeamContentFixture content) : IClass
     }
 
     [Fact]
+    public void Opened_on_a_group_the_detail_shows_its_first_released_unit_and_its_close_leaves_the_screen_after_the_flush()
+    {
+        var masters = MasterDataManager.Instance!;
+        var directory = masters.DirectoryMaster!.DirectoryDic[1];
+        // Each group row of the directory opens on its first released unit, or on its first unit when none is released.
+        foreach (var row in directory.index_list)
+        {
+            if (masters.DirectoryGroupUnitMaster!.DirectoryGroupUnitDic.GetValueOrDefault(row.direcotry_group_id) is not { } group) continue;
+            var released = group.index_list.FirstOrDefault(e => Data.UserUnitData.TryGetValue(e.unit_id, out var u) && u.releaseFlag);
+            int expected = (released ?? group.index_list[0]).unit_id;
+            _h.Router.InstanceTeamContributionDetail(directory.directory_id, row.index);
+            TeamContributionController? opened = null;
+            Assert.True(_h.Client.StepUntil(() => (opened = GachaScreenHost.Live<TeamContributionController>()) is { DetailShown: true } && Settled()),
+                $"The contribution screen did not open on the detail of row {row.index}. " + _h.Where());
+            Assert.True(opened!.IsDirectDetail);
+            Assert.Equal(expected, opened.Detail!.UnitModel.id);
+            if (released == null) Assert.Equal(TeamContributionDetailController.UnitStatus.Release, opened.Detail.Status);
+            else if (released.unit_id == 1)
+            {
+                // A feeding waits; the close button sends it and then leaves the whole screen.
+                TapFood(opened.Detail, 0, 2);
+                Assert.Empty(_h.Posted(UrlKind.TEAM_UNIT_GOURMET_ADD));
+            }
+            int sent = _h.Posted(UrlKind.TEAM_UNIT_GOURMET_ADD).Count;
+            _h.Tap(opened.m_closeBtn);
+            Assert.True(_h.Client.StepUntil(() => opened.IsDestroyed && Settled()), "The close did not leave the screen. " + _h.Where());
+            if (released?.unit_id == 1) Assert.Equal(sent + 1, _h.Posted(UrlKind.TEAM_UNIT_GOURMET_ADD).Count);
+            else Assert.Equal(sent, _h.Posted(UrlKind.TEAM_UNIT_GOURMET_ADD).Count);
+        }
+        Assert.Single(_h.Posted(UrlKind.TEAM_UNIT_GOURMET_ADD));
+    }
+
+    [Fact]
     public void Leaving_by_the_home_button_sends_the_pending_feeding_before_the_home_opens()
     {
         var screen = OpenList();
@@ -255,6 +288,23 @@ public sealed class ContributionScreenTests(TeamContentFixture content) : IClass
         // The detail shows the server's unit afterwards.
         var stored = StoredUnit(1);
         Assert.Equal((stored.GourmetRank, stored.GourmetLevel), (detail.UnitModel.gourmet_rank, detail.CurrentLv));
+    }
+
+    [Fact]
+    public void Use_all_after_the_presses_spent_every_food_says_so_and_leaves_the_pending_use_to_the_flush()
+    {
+        SetFoods(1, 0, 0);
+        var screen = OpenList();
+        var detail = OpenUnit1(screen);
+        TapFood(detail, 0, 1);
+        Assert.Equal(0, detail.CurrentItemNum[0]);
+        int dialogs = Data.dialogMessageList.Count;
+        _h.Tap(detail.m_bulkBtn);
+        _h.Client.Host.StepFrames(3);
+        Assert.Empty(_h.Posted(UrlKind.TEAM_UNIT_GOURMET_ADD));
+        Assert.Contains(Data.dialogMessageList.Skip(dialogs), d => d.detailText?.Value == LocalizeUtility.GetSystemMessageLocalizeText(65));
+        Assert.False(Data.gourmetAwakeFlag);
+        Assert.Equal((Food1, 1), (Data.TransmissionUseItems![0].id, Data.TransmissionUseItems[0].num));
     }
 
     /// <summary>A tap on <paramref name="button"/> closes the pop-up through its own frame: it stays while its closing plays, then goes with its back-key entry.</summary>

@@ -253,6 +253,36 @@ public sealed class JingiScreenTests(TeamContentFixture content) : IClassFixture
     }
 
     [Fact]
+    public void An_outcome_row_reads_against_its_saved_value_and_cap_and_a_rate_fills_value_over_cap()
+    {
+        var flat = new Master.JingiParamData.JingiParamIndexFormat { index = 1, param_type = 2, value_type = 1, max_value = 3 };
+        var rate = new Master.JingiParamData.JingiParamIndexFormat { index = 2, param_type = 5, value_type = 2, max_value = 1000 };
+        string max = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, 272);
+        var cases = new (Master.JingiParamData.JingiParamIndexFormat Slot, int Lottery, int Change, long Value, long Cap, string? Text, string? Flag)[]
+        {
+            (flat, 1, 4, 10, 90, "+4", "UpFlag"),
+            (flat, 1, 4, 90, 90, max, "UpFlag"),          // at its cap a rise reads the max text
+            (flat, 2, -5, 3, 90, "-3", "DownFlag"),       // never more than the value can lose
+            (flat, 2, -2, 3, 90, "-2", "DownFlag"),
+            (flat, 2, -5, 0, 90, "--", "UpFlag"),         // nothing to lose
+            (flat, 3, 0, 10, 90, "--", "UpFlag"),
+            (flat, 0, 4, 10, 90, null, null),             // an outcome of no kind leaves the row as it is
+            (rate, 1, 500, 1500, 30000, "+0.5%", "UpFlag"),
+            (rate, 2, -250, 1500, 30000, "-0.25%", "DownFlag"),
+        };
+        foreach (var c in cases)
+        {
+            var u = new UpdateJingiModel { jingiIndex = c.Slot.index, lottery = c.Lottery, updateParam = c.Change };
+            Assert.Equal((c.Text, c.Flag), TeamJingiController.LotteryView(u, c.Slot, c.Value, c.Cap));
+        }
+        // A rate of 1.5% against a cap of 30% fills 5 percent of its axis; a raised level (cap) fills less.
+        Assert.Equal(0.05f, TeamJingiController.Volume(1500, TeamJingiController.Cap(rate, 30)), 5);
+        Assert.Equal(0.025f, TeamJingiController.Volume(1500, TeamJingiController.Cap(rate, 60)), 5);
+        Assert.Equal(("1.5%", "30%"), (Data.ConstGrowthParamString(rate.param_type, rate.value_type, 1500, false, true),
+            Data.ConstGrowthParamString(rate.param_type, rate.value_type, TeamJingiController.Cap(rate, 30), false, true)));
+    }
+
+    [Fact]
     public void The_opening_tutorials_unlock_with_conditions_unmet_says_why_and_sends_nothing()
     {
         _h.Arrange(u => u.Table<IContentTutorials>().Start(_h.UserId, JingiTutorial.OpenStep));

@@ -54,6 +54,9 @@ public static class ContributionTemplates
                 if (args.directory_id != 0) c.InitDetail(args.directory_id, args.directory_index);
                 else c.Init();
             },
+            // The router opens a group's detail through this entry (its detail style), so it must be
+            // set, or the screen is left as its template stands, unwired.
+            InitDetail = static (obj, args) => obj.GetComponent<TeamContributionController>()?.InitDetail(args.directory_id, args.directory_index),
         });
 
     private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);

@@ -390,14 +390,16 @@ public sealed partial class TeamContributionDetailController : Component
             Message(67);
             return;
         }
-        long[] held = [.. Enumerable.Range(0, SlotCount).Select(i => data.GetHaveItemNum(ItemType.GOURMET, CurrentItemId[i]))];
-        if (held.All(n => n == 0))
+        // The slots' counts are what is left after the presses still pending: with all three spent
+        // there is nothing more to use, and the pending use goes with the next flush.
+        if (CurrentItemNum.All(n => n <= 0))
         {
             Message(65);
             return;
         }
+        long[] held = [.. Enumerable.Range(0, SlotCount).Select(i => data.GetHaveItemNum(ItemType.GOURMET, CurrentItemId[i]))];
         StopFeed();
-        for (int i = 0; i < SlotCount; i++) m_gourmetObj[i].useEff?.SetActive(held[i] > 0);
+        for (int i = 0; i < SlotCount; i++) m_gourmetObj[i].useEff?.SetActive(CurrentItemNum[i] > 0);
         data.TransmissionUseItems = Enumerable.Range(0, SlotCount)
             .Select(i => new TransmissionUseItem { type = (int)ItemType.GOURMET, id = CurrentItemId[i], num = (int)Math.Min(held[i], int.MaxValue) }).ToArray();
         data.IsUseLevelUpItem = true;
