@@ -73,7 +73,7 @@ public sealed partial class DuelhallUserController : ComponentBase
         userArenaData = user;
         targetData = entry;
         GameObject.SetActive(true);
-        bool self = IsSelf();
+        bool self = IsOwnEntry;
         if (rankFrame != null) rankFrame.Color = RankFrames[RankBand(entry.ranking)];
         selfMark?.SetActive(self);
         if (rankText != null) rankText.Value = UIText.Format(LocalizeMasterType.ARENA, 5, entry.ranking);
@@ -140,9 +140,14 @@ public sealed partial class DuelhallUserController : ComponentBase
         }
     }
 
-    /// <summary>The player's own entry: a player (not a fighter) with the player's user id.</summary>
-    public bool IsSelf() =>
-        targetData is { npcFlag: false } t && t.userId == GameData.UserData.id;
+    /// <summary>The player's own entry: a player (not a fighter) with the player's user id; it is marked and has no buttons.</summary>
+    public bool IsOwnEntry => targetData is { npcFlag: false } t && t.userId == GameData.UserData.id;
+
+    /// <summary>
+    /// Whether the entry carries the player's arena user id, whatever its fighter flag: the comment
+    /// rotation never shows such an entry's balloon.
+    /// </summary>
+    public bool IsSelf() => targetData != null && userArenaData != null && targetData.userId == userArenaData.userId;
 
     /// <summary>Whether the panel's middle lies inside <paramref name="view"/> on screen.</summary>
     public bool IsGameView(RectF view) =>

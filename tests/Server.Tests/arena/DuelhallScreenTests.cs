@@ -78,7 +78,7 @@ public sealed class DuelhallScreenTests : IAsyncLifetime
         Build(12, 4);
         Assert.Equal(12, _screen.duelUserControllers.Count(p => p.GameObject.ActiveSelf));
         var self = _screen.duelUserControllers[4];
-        Assert.True(self.IsSelf() && Shown(self.selfMark) && !Shown(self.battleBtn?.GameObject));
+        Assert.True(self.IsOwnEntry && Shown(self.selfMark) && !Shown(self.battleBtn?.GameObject));
 
         Build(8, 3);
         var content = (RectTransform)_screen.content!.Transform;
@@ -231,7 +231,7 @@ public sealed class DuelhallScreenTests : IAsyncLifetime
     {
         // The entry just above the player's own, in view beside it.
         var panels = _screen.duelUserControllers;
-        var panel = panels[panels.FindIndex(p => p.IsSelf()) - 1];
+        var panel = panels[panels.FindIndex(p => p.IsOwnEntry) - 1];
         _h.Tap(panel.profileClick!.GameObject);
         UserLightInfoPopupController? profile = null;
         Assert.True(_h.Client.StepUntil(() => (profile = GachaScreenHost.Live<UserLightInfoPopupController>()) != null), "The profile did not open.");
@@ -261,6 +261,21 @@ public sealed class DuelhallScreenTests : IAsyncLifetime
         Assert.True(_h.Client.StepUntil(() => !_screen.IsPositioning), "The list was not positioned.");
         var shown = _screen.duelUserControllers.Take(cases.Length).Select(p => p.background!.Enabled ? p.background.Color : (Color?)null);
         Assert.Equal(cases.Select(c => c.Background is { } b ? DuelhallUserController.Backgrounds[b] : (Color?)null), shown);
+    }
+
+    [Fact]
+    public void A_fighter_carrying_the_player_s_id_is_fought_like_any_other_yet_the_comment_rotation_passes_it_over()
+    {
+        // Rank 11: a fighter with the player's own user id; rank 12: the player's own entry.
+        long arenaId = _screen.userArenaData.userId;
+        Assert.Equal(Me, arenaId);
+        _screen.UpdateArenaData(new UserArenaResponseUserArena { target_arena_user = [Entry(11, Me, true), Entry(12, Me, false)] });
+        _screen.InitUI();
+        Assert.True(_h.Client.StepUntil(() => !_screen.IsPositioning), "The list was not positioned.");
+        var (fighter, own) = (_screen.duelUserControllers[0], _screen.duelUserControllers[1]);
+        Assert.Equal((false, true, true), (fighter.IsOwnEntry, Shown(fighter.battleBtn?.GameObject), fighter.IsSelf()));
+        Assert.False(Shown(fighter.selfMark));
+        Assert.Equal((true, false, true), (own.IsOwnEntry, Shown(own.battleBtn?.GameObject), own.IsSelf()));
     }
 
     [Fact]
