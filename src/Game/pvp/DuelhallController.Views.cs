@@ -343,7 +343,7 @@ public sealed partial class DuelhallController
 
     public void SetCommentState(CommentState state) => commentState = state;
 
-    // One balloon at a time, on a panel in view that is not the player's own, only while the list stands still.
+    // One balloon at a time, on a panel in view that does not carry the player's id, only while the list stands still.
     public void UpdateComment()
     {
         float x = ContentX;

@@ -63,6 +63,7 @@ public sealed partial class DuelhallRewardController : ComponentBase
         list.Sort((a, b) => b.arena_achievement - a.arena_achievement);
         if (content == null) return;
         var make = duelHalRewardListBasePre ?? (static parent => TemplateRegistry.Instantiate(DuelhallRewardTemplates.RankRowPath, parent));
+        var shown = new List<(int Rank, bool Received)>(list.Count);
         for (int p = 0; p < list.Count; p++)
         {
             if (make(content.Transform)?.GetComponent<DuelhallRewardBaseController>() is not { } row) continue;
@@ -70,12 +71,27 @@ public sealed partial class DuelhallRewardController : ComponentBase
             rows.Add(row);
             row.Init(this, list[p]);
             if (InTutorial && contentTutorialObject == null) contentTutorialObject = row;
-            bool above = best < list[p].arena_achievement;
-            if (focusIndex == -1 && above && row.Current != DuelhallRewardBaseController.State.Received) focusIndex = p;
-            if (above) myRankIndex = p;
+            shown.Add((list[p].arena_achievement, row.Current == DuelhallRewardBaseController.State.Received));
         }
-        if (focusIndex == -1) focusIndex = myRankIndex;
+        (focusIndex, myRankIndex) = FocusOf(shown, best);
         StartCoroutine(ScrollToFocus());
+    }
+
+    /// <summary>
+    /// The row to scroll to over <paramref name="rows"/> (in list order) for best rank
+    /// <paramref name="best"/>: the first row the best rank strictly betters that is not received;
+    /// with none, the last row it strictly betters (<c>MyRank</c>), or the first row when it betters none.
+    /// </summary>
+    public static (int Focus, int MyRank) FocusOf(IReadOnlyList<(int Rank, bool Received)> rows, int best)
+    {
+        int focus = -1, myRank = 0;
+        for (int p = 0; p < rows.Count; p++)
+        {
+            bool above = best < rows[p].Rank;
+            if (focus == -1 && above && !rows[p].Received) focus = p;
+            if (above) myRank = p;
+        }
+        return (focus == -1 ? myRank : focus, myRank);
     }
 
     // After one frame, once the rows are laid out.

@@ -7,18 +7,19 @@ using Sound;
 namespace Game;
 
 /// <summary>
-/// One entry of the arena main screen's list: the background of its kind (the player's own, a
-/// resident, an arena fighter), the frame of its rank band, the icon, name, level, power and like
-/// count, the comment balloon the rotation shows, and the battle, like and profile controls. The
-/// player's own entry is framed and marked and has no battle or like button. Players ranked 21 or
-/// worse may only like the top ten (once each a day); the others they fight. A battle is computed by
-/// the server and its record played in the Battle scene.
+/// One entry of the arena main screen's list: the background of its icon unit's type, the frame of
+/// its rank band, the icon, name, level, power and like count, the comment balloon the rotation
+/// shows, and the battle, like and profile controls. The player's own entry is framed and marked
+/// and has no battle or like button. Players ranked 21 or worse may only like the top ten (once
+/// each a day); the others they fight. A battle is computed by the server and its record played in
+/// the Battle scene.
 /// </summary>
 public sealed partial class DuelhallUserController : ComponentBase
 {
     [Resolved] private static partial GameDataManager GameData { get; }
     [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
     [Resolved] private static partial GameSceneManager Scenes { get; }
+    [Resolved] private static partial MasterDataManager Masters { get; }
 
     /// <summary>The frames of the five rank bands: 1, 2, 3, 4 to 10, below 10.</summary>
     public static readonly Color[] RankFrames =
@@ -26,8 +27,11 @@ public sealed partial class DuelhallUserController : ComponentBase
         new(1f, 0.82f, 0.25f), new(0.80f, 0.84f, 0.90f), new(0.80f, 0.52f, 0.30f), new(0.55f, 0.35f, 0.80f), new(0.35f, 0.40f, 0.52f),
     ];
 
-    /// <summary>The backgrounds by kind: own, another player, an arena fighter.</summary>
-    public static readonly Color[] Backgrounds = [new(0.30f, 0.22f, 0.10f), new(0.14f, 0.18f, 0.30f), new(0.22f, 0.13f, 0.16f)];
+    /// <summary>The three backgrounds, by the type of the entry's icon unit: type 1, type 3, type 2.</summary>
+    public static readonly Color[] Backgrounds = [new(0.32f, 0.13f, 0.12f), new(0.12f, 0.26f, 0.15f), new(0.12f, 0.18f, 0.34f)];
+
+    /// <summary>The background of an icon unit's type; none for a type without one.</summary>
+    public static int? BackgroundOf(int unitType) => unitType switch { 1 => 0, 3 => 1, 2 => 2, _ => null };
 
     public Image? background, rankFrame;
     public GameObject? selfMark, commentBalloon, likeObj, likeDisabled;
@@ -69,8 +73,7 @@ public sealed partial class DuelhallUserController : ComponentBase
         userArenaData = user;
         targetData = entry;
         GameObject.SetActive(true);
-        bool self = IsSelf();
-        if (background != null) background.Color = Backgrounds[self ? 0 : entry.npcFlag ? 2 : 1];
+        bool self = IsOwnEntry;
         if (rankFrame != null) rankFrame.Color = RankFrames[RankBand(entry.ranking)];
         selfMark?.SetActive(self);
         if (rankText != null) rankText.Value = UIText.Format(LocalizeMasterType.ARENA, 5, entry.ranking);
@@ -80,7 +83,9 @@ public sealed partial class DuelhallUserController : ComponentBase
         if (niceCountText != null) niceCountText.Value = entry.niceCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         likeObj?.SetActive(entry.ranking < LikeShownBelow);
         SetButtons(user, entry, self);
-        SetIcon(self ? user.iconId : entry.iconId);
+        int iconId = self ? user.iconId : entry.iconId;
+        SetIcon(iconId);
+        SetBackground(iconId);
         if (commentText != null) commentText.Value = self ? user.comment ?? entry.comment : entry.comment;
         SetComment(false);
     }
@@ -104,6 +109,17 @@ public sealed partial class DuelhallUserController : ComponentBase
     {
         userArenaData = user;
         SetIcon(user.iconId);
+        SetBackground(user.iconId);
+    }
+
+    // The background follows the type of the unit shown as the entry's icon.
+    private void SetBackground(int iconId)
+    {
+        if (background == null) return;
+        var row = Masters.UnitMaster?.UnitDic.GetValueOrDefault(iconId);
+        int? index = row == null ? null : BackgroundOf(row.unit_type);
+        background.Enabled = index != null;
+        if (index is { } i) background.Color = Backgrounds[i];
     }
 
     public void UpdateUserComment(UserArenaDataModel user)
@@ -124,9 +140,14 @@ public sealed partial class DuelhallUserController : ComponentBase
         }
     }
 
-    /// <summary>The player's own entry: a player (not a fighter) with the player's user id.</summary>
-    public bool IsSelf() =>
-        targetData is { npcFlag: false } t && t.userId == GameData.UserData.id;
+    /// <summary>The player's own entry: a player (not a fighter) with the player's user id; it is marked and has no buttons.</summary>
+    public bool IsOwnEntry => targetData is { npcFlag: false } t && t.userId == GameData.UserData.id;
+
+    /// <summary>
+    /// Whether the entry carries the player's arena user id, whatever its fighter flag: the comment
+    /// rotation never shows such an entry's balloon.
+    /// </summary>
+    public bool IsSelf() => targetData != null && userArenaData != null && targetData.userId == userArenaData.userId;
 
     /// <summary>Whether the panel's middle lies inside <paramref name="view"/> on screen.</summary>
     public bool IsGameView(RectF view) =>

@@ -49,7 +49,7 @@ public sealed class DuelhallBattleScreenTests : IAsyncLifetime
         var top = _screen.duelUserControllers.Where(p => p.TargetData is { ranking: <= 10 }).ToList();
         Assert.NotEmpty(top);
         Assert.All(top, p => Assert.True(Shown(p.niceBtn?.GameObject) && !Shown(p.battleBtn?.GameObject) && Shown(p.likeObj)));
-        var below = _screen.duelUserControllers.Where(p => p.TargetData is { ranking: > 20 } && !p.IsSelf()).ToList();
+        var below = _screen.duelUserControllers.Where(p => p.TargetData is { ranking: > 20 } && !p.IsOwnEntry).ToList();
         Assert.All(below, p => Assert.True(Shown(p.battleBtn?.GameObject) && !Shown(p.niceBtn?.GameObject) && !Shown(p.likeObj)));
 
         // The first entry is on screen once the list is moved to its start.

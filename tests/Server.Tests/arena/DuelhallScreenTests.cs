@@ -64,8 +64,10 @@ public sealed class DuelhallScreenTests : IAsyncLifetime
     [Fact]
     public void The_list_stands_at_the_player_s_own_entry_and_the_arrows_follow_its_position()
     {
-        // Twelve with the own at index 4; four wherever the own is; eight without the own (placed as index 1).
-        foreach (var (count, own, x) in new[] { (12, 4, 2072f), (4, 0, -296f), (4, 3, -296f), (8, -1, 888f) })
+        // Twelve with the own at index 4; four wherever the own is; eight without the own (placed as index 1);
+        // twenty with the own at 15 ((20 - 1 - 15) x 296) and at 0 (held at the better end, 20 x 296 - 1480);
+        // three wherever the own is (3 x 296 - 1480).
+        foreach (var (count, own, x) in new[] { (12, 4, 2072f), (4, 0, -296f), (4, 3, -296f), (8, -1, 888f), (20, 15, 1184f), (20, 0, 4440f), (3, 1, -592f) })
         {
             Build(count, own);
             // The scroll view's clamp may leave a rounding of the scaled bounds.
@@ -76,7 +78,7 @@ public sealed class DuelhallScreenTests : IAsyncLifetime
         Build(12, 4);
         Assert.Equal(12, _screen.duelUserControllers.Count(p => p.GameObject.ActiveSelf));
         var self = _screen.duelUserControllers[4];
-        Assert.True(self.IsSelf() && Shown(self.selfMark) && !Shown(self.battleBtn?.GameObject));
+        Assert.True(self.IsOwnEntry && Shown(self.selfMark) && !Shown(self.battleBtn?.GameObject));
 
         Build(8, 3);
         var content = (RectTransform)_screen.content!.Transform;
@@ -229,7 +231,7 @@ public sealed class DuelhallScreenTests : IAsyncLifetime
     {
         // The entry just above the player's own, in view beside it.
         var panels = _screen.duelUserControllers;
-        var panel = panels[panels.FindIndex(p => p.IsSelf()) - 1];
+        var panel = panels[panels.FindIndex(p => p.IsOwnEntry) - 1];
         _h.Tap(panel.profileClick!.GameObject);
         UserLightInfoPopupController? profile = null;
         Assert.True(_h.Client.StepUntil(() => (profile = GachaScreenHost.Live<UserLightInfoPopupController>()) != null), "The profile did not open.");
@@ -237,6 +239,43 @@ public sealed class DuelhallScreenTests : IAsyncLifetime
         var shown = profile!.UserLightInfoData;
         Assert.Equal((UserLightInfoPopupController.UserLightInfoPopupType.ARENA, entry.userName), (shown.popupType, shown.userName));
         Assert.Equal(entry.targetTeamList.Select(u => (u.id, u.level)), shown.unitModels.Select(u => (u.id, u.level)));
+    }
+
+    [Fact]
+    public void A_panel_s_background_follows_the_type_of_its_icon_unit_and_a_unit_not_in_the_table_shows_none()
+    {
+        // The layout's three backgrounds stand for unit types 1, 3 and 2 in that order; 1001 is no unit.
+        var units = MasterDataManager.Instance!.UnitMaster!.UnitDic.Values;
+        int OfType(int type) => units.First(u => u.unit_type == type).unit_id;
+        var cases = new (int Icon, int? Background)[] { (OfType(1), 0), (OfType(2), 2), (OfType(3), 1), (1001, null) };
+        _screen.UpdateArenaData(new UserArenaResponseUserArena
+        {
+            target_arena_user = cases.Select((c, i) =>
+            {
+                var e = Entry(i + 1, 9000 + i, true);
+                e.target_data!.icon = c.Icon;
+                return e;
+            }).ToList(),
+        });
+        _screen.InitUI();
+        Assert.True(_h.Client.StepUntil(() => !_screen.IsPositioning), "The list was not positioned.");
+        var shown = _screen.duelUserControllers.Take(cases.Length).Select(p => p.background!.Enabled ? p.background.Color : (Color?)null);
+        Assert.Equal(cases.Select(c => c.Background is { } b ? DuelhallUserController.Backgrounds[b] : (Color?)null), shown);
+    }
+
+    [Fact]
+    public void A_fighter_carrying_the_player_s_id_is_fought_like_any_other_yet_the_comment_rotation_passes_it_over()
+    {
+        // Rank 11: a fighter with the player's own user id; rank 12: the player's own entry.
+        long arenaId = _screen.userArenaData.userId;
+        Assert.Equal(Me, arenaId);
+        _screen.UpdateArenaData(new UserArenaResponseUserArena { target_arena_user = [Entry(11, Me, true), Entry(12, Me, false)] });
+        _screen.InitUI();
+        Assert.True(_h.Client.StepUntil(() => !_screen.IsPositioning), "The list was not positioned.");
+        var (fighter, own) = (_screen.duelUserControllers[0], _screen.duelUserControllers[1]);
+        Assert.Equal((false, true, true), (fighter.IsOwnEntry, Shown(fighter.battleBtn?.GameObject), fighter.IsSelf()));
+        Assert.False(Shown(fighter.selfMark));
+        Assert.Equal((true, false, true), (own.IsOwnEntry, Shown(own.battleBtn?.GameObject), own.IsSelf()));
     }
 
     [Fact]

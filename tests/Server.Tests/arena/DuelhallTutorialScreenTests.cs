@@ -88,7 +88,7 @@ public sealed class DuelhallTutorialScreenTests : IAsyncLifetime
         Data.ContentTutorialType = ContentTutorialType.DUELHAL_BATTLE;
         var screen = Open();
         Assert.True(_h.Client.StepUntil(() => screen.TutorialCopy != null), "The battle pointer did not show. " + _h.Where());
-        var own = screen.duelUserControllers.FindIndex(p => p.IsSelf());
+        var own = screen.duelUserControllers.FindIndex(p => p.IsOwnEntry);
         var above = screen.duelUserControllers[own - 1].TargetData!;
         Assert.Same(screen.duelUserControllers[own - 1].BattleButtonObject, screen.ContentTutorialObject);
         BackKeyOnlyWarns<DuelhallController>();

@@ -164,11 +164,18 @@ public sealed class KumiteDetailTests : IAsyncLifetime
         Assert.Equal(gemsBefore + 10, _h.StoredUser.FreeMoney);
         Assert.True(won.m_normalObj.animator.GetBool("Open"));
 
-        // Open now: a tap sends nothing; the same body sent again, a lost battle and a battle not the caller's are refused.
+        // Open now: the row still asks (it does not look at the chest's state) and the server's refusal
+        // says so; nothing more is given and no item pop-up opens. The same body sent again, a lost
+        // battle and a battle not the caller's are refused.
         _h.Tap(popup.m_okBtn);
         Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<RewardGetPopupController>() == null), "The reward pop-up did not close. " + _h.Where());
         _h.Tap(won.m_normalObj.treasureButton);
-        Assert.Single(_h.Posted(UrlKind.KUMITE_REWARD));
+        string received = ServerTexts.Get(TextId.KumiteRewardReceived, "en");
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Shows(received) || _h.Data.dialogMessageList.Any(d => d.detailText?.Value == received)),
+            "The second receipt showed no refusal. " + _h.Where());
+        Assert.Equal(2, _h.Posted(UrlKind.KUMITE_REWARD).Count);
+        Assert.Null(GachaScreenHost.Live<RewardGetPopupController>());
+        Assert.True(won.m_normalObj.animator.GetBool("Open"));
         long other = _h.Server.Read(u => u.Table<IKumite>().Matchings(World, Day)).First(m => !m.Names(_h.UserId) && m.NpcFlag == 0 && m.Fought).Id;
         foreach (long refused in new[] { id, lost.BattleData!.prevBattleDetail.matchingId, other })
         {

@@ -281,10 +281,13 @@ public sealed partial class KumiteDetailListBaseController : ComponentBase
         else BaseManager.Current.InstanceKumiteFormationMainEvent(KumitePartyStatus.Enemy, true);
     }
 
-    /// <summary>Opens the battle's chest; a chest already received, or one asked for already, sends nothing.</summary>
+    /// <summary>
+    /// Asks for the battle's chest. The row does not look at whether it was received: the server
+    /// answers a second receipt with its refusal. Only a request already on its way sends nothing.
+    /// </summary>
     public void OnClickRewardBtn(RewardType type)
     {
-        if (m_battleData == null || m_rewardData == null || m_rewardData.rewardFlag || m_requesting) return;
+        if (m_battleData == null || m_rewardData == null || m_requesting) return;
         ReceiveRewardRequest(m_battleData.prevBattleDetail.matchingId, OnReceiveRewardEnd);
     }
 
