@@ -416,7 +416,7 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
 
     /// <summary>Adds a row to a declared table and gives the id the engine numbered it with (see <see cref="InsertId(string, ValueTuple{string, object}[])"/>).</summary>
     public int InsertId(SqlDeclaredTable table, params (string Name, object? Value)[] values) =>
-        InsertId(SqlInsertTexts.Insert(table, values, "RETURNING " + table.Columns.First(c => c.KeyPosition == 1).Name), values);
+        InsertId(SqlInsertTexts.InsertReturningKey(table, values), values);
 
     /// <summary>
     /// Runs an insert whose statement ends in "RETURNING" a row id and gives that id. Ids stay below
