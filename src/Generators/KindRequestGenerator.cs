@@ -73,7 +73,7 @@ public sealed class KindRequestGenerator : IIncrementalGenerator
         });
     }
 
-    private static KindModel Fail(string ns, string name, string error) => new(ns, name, "", -1, "", "", false, "", "", "", "", error);
+    private static KindModel Fail(string ns, string name, string error) => new(ns, name, "", -1, "", "", false, "", "", "", error);
 
     private static KindModel Build(GeneratorAttributeSyntaxContext ctx)
     {
@@ -101,14 +101,11 @@ public sealed class KindRequestGenerator : IIncrementalGenerator
             ? args[2].Values.Select(v => v.Value as ITypeSymbol).Where(t => t != null).Select(t => $"typeof({t!.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat)})").ToList()
             : new List<string>();
         string access = "Player";
-        string execution = "Write";
         bool served = false;
         foreach (var named in attribute.NamedArguments)
         {
             if (named.Key == "Access" && named.Value.Type is INamedTypeSymbol accessType)
                 access = MemberName(accessType, named.Value.Value);
-            else if (named.Key == "Execution" && named.Value.Type is INamedTypeSymbol executionType)
-                execution = MemberName(executionType, named.Value.Value);
             else if (named.Key == "Served" && named.Value.Value is bool b) served = b;
         }
 
@@ -124,7 +121,7 @@ public sealed class KindRequestGenerator : IIncrementalGenerator
             var error = Param(name, p, write, read, keys, ref spread);
             if (error != null) return Fail(ns, name, error);
         }
-        return new KindModel(ns, name, kindName, kindValue, path, access, served, execution, string.Join(", ", responses),
+        return new KindModel(ns, name, kindName, kindValue, path, access, served, string.Join(", ", responses),
             string.Join(", ", parameters.Select(p => Literal(p.Name))), Source(ns, name, kindName, write.ToString(), read, keys, spread, parameters), null);
     }
 
@@ -423,7 +420,7 @@ public sealed class KindRequestGenerator : IIncrementalGenerator
         sb.AppendLine("    {");
         foreach (var k in kinds)
             sb.AppendLine($"        new(UrlKind.{k.KindName}, {Literal(k.Path)}, KindAccess.{k.Access}, {(k.Served ? "true" : "false")}, typeof(global::{k.Namespace}.{k.TypeName}), "
-                + $"new global::System.Type[] {{ {k.Responses} }}, new string[] {{ {k.ParamNames} }}, KindExecution.{k.Execution}),");
+                + $"new global::System.Type[] {{ {k.Responses} }}, new string[] {{ {k.ParamNames} }}),");
         sb.AppendLine("    };");
         sb.AppendLine("}");
         return sb.ToString();

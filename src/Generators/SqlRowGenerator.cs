@@ -32,6 +32,8 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
         public string PostgresKind = "";
         public bool NotNull;
         public string Read = "";
+        /// <summary>The expression that gives the column's stored value from the record <c>row</c> (empty: the record cannot be written whole).</summary>
+        public string Write = "";
     }
 
     /// <summary>A member of the row record: the expression that reads it and the columns it is stored in (none when unstored, several when flattened).</summary>
@@ -169,7 +171,7 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
         {
             var m = new Member { Name = name, Positional = positional };
             var c = new Column { Name = Snake(name) };
-            string read = "", unstored = "", prefix = "", spread = "";
+            string read = "", write = "", unstored = "", prefix = "", spread = "";
             bool flattened = false, passed = false;
             int count = 0;
             if (column != null)
@@ -180,6 +182,7 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
                     if (named.Key == "Kind") c.Kind = (string)named.Value.Value!;
                     if (named.Key == "PostgresKind") c.PostgresKind = (string)named.Value.Value!;
                     if (named.Key == "Read") read = (string)named.Value.Value!;
+                    if (named.Key == "Write") write = (string)named.Value.Value!;
                     if (named.Key == "Unstored") unstored = (string)named.Value.Value!;
                     if (named.Key == "Prefix") { prefix = (string)named.Value.Value!; flattened = true; }
                     if (named.Key == "Columns") { spread = (string)named.Value.Value!; flattened = true; }
@@ -210,7 +213,7 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
             }
             bool ok = flattened ? Flatten(memberType, nullable, prefix, List(spread), columnAttr, m, out var why)
                 : count > 0 ? Numbered(memberType, c.Name, count, m, out why)
-                : Scalar(memberType, nullable, c, read, m, out why);
+                : Scalar(memberType, nullable, c, read, write, m, out why);
             if (!ok)
             {
                 errors.Add(($"{table.Record}.{name}: {why}", location));
@@ -247,10 +250,12 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
         return faulty ? null : table;
     }
 
-    private static bool Scalar(ITypeSymbol type, NullableAnnotation nullable, Column c, string read, Member m, out string why)
+    private static bool Scalar(ITypeSymbol type, NullableAnnotation nullable, Column c, string read, string write, Member m, out string why)
     {
         why = $"a {type.ToDisplayString()} has no stored kind; give its column a Kind and a Read method";
         if (!Reader(type, nullable, c, read)) return false;
+        // A value kept as another kind is written by its Write method; without one the record is read, never written, whole.
+        c.Write = read.Length == 0 ? $"row.{m.Name}" : write.Length > 0 ? $"{write}(row.{m.Name})" : "";
         m.Read = c.Read;
         m.Columns.Add(c);
         return true;
@@ -289,6 +294,7 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
                 return false;
             }
             reads.Add(c.Read);
+            c.Write = $"row.{m.Name}.{p.Name}";
             m.Columns.Add(c);
         }
         m.Read = $"new {AssemblyTypes.Name((INamedTypeSymbol)type)}({string.Join(", ", reads)})";
@@ -317,6 +323,7 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
         {
             var c = new Column { Name = name + i.ToString(System.Globalization.CultureInfo.InvariantCulture), Kind = "{int}", NotNull = true };
             c.Read = $"r.{read}(\"{c.Name}\")";
+            c.Write = $"row.{m.Name}[{i - 1}]";
             reads.Add(c.Read);
             m.Columns.Add(c);
         }
@@ -440,6 +447,21 @@ public sealed class SqlRowGenerator : IIncrementalGenerator
             b.AppendLine("    /// <summary>The columns a new row is given: all but the key the engine numbers.</summary>");
             b.AppendLine($"    public const string NewRowColumns = \"{string.Join(", ", stored.Select(c => c.Name).Where(n => n != t.Key[0]))}\";");
             b.AppendLine();
+        }
+        if (stored.All(c => c.Write.Length > 0))
+        {
+            // Each value travels with its column's name, so the order of the record's members is never the order of a write.
+            b.AppendLine("    /// <summary>The row's columns as named parameters (\"@column\"), each bound from the record's member.</summary>");
+            b.AppendLine($"    public static (string Name, object? Value)[] Values({t.Record} row) =>");
+            b.AppendLine($"        [{string.Join(", ", stored.Select(c => $"(\"@{c.Name}\", {c.Write})"))}];");
+            b.AppendLine();
+            if (rowKey)
+            {
+                b.AppendLine("    /// <summary>A new row's columns as named parameters: all but the key the engine numbers.</summary>");
+                b.AppendLine($"    public static (string Name, object? Value)[] NewRowValues({t.Record} row) =>");
+                b.AppendLine($"        [{string.Join(", ", stored.Where(c => c.Name != t.Key[0]).Select(c => $"(\"@{c.Name}\", {c.Write})"))}];");
+                b.AppendLine();
+            }
         }
         var givens = t.Members.Where(m => m.Given.Length > 0).ToList();
         b.AppendLine(givens.Count == 0 ? "    /// <summary>The row record of the current row, its columns read by name.</summary>"

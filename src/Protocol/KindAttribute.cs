@@ -2,7 +2,7 @@ namespace Game;
 
 /// <summary>
 /// Declares a request kind on its parameter record: the kind's number on the wire, its path, who may
-/// send it, the root records its answer is read as, whether the server answers it yet and how it runs there. The
+/// send it, the root records its answer is read as, whether the server answers it yet (how the server runs it is the server's own, declared on its handler). The
 /// record is named after the kind (<c>ServerListParams</c> declares <c>SERVER_LIST</c>); its
 /// positional parameters are the request's parameters in the order they are sent, named as on the
 /// wire. From this one declaration the build writes the kind's <see cref="UrlKind"/> member, the
@@ -34,7 +34,4 @@ public sealed class KindAttribute(int number, string path, params Type[] respons
 
     /// <summary>Whether the server has a handler of the kind (a test holds the two together).</summary>
     public bool Served { get; init; }
-
-    /// <summary>How the server runs the kind's handler; a write in the one writer unless set.</summary>
-    public KindExecution Execution { get; init; } = KindExecution.Write;
 }

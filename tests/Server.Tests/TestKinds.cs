@@ -6,6 +6,7 @@ namespace Server.Tests;
 public static class TestKinds
 {
     /// <summary>Writes two rows, then fails.</summary>
+    [Runs(KindExecution.Write)]
     public sealed class WriteTwoThenThrow : IKindHandler
     {
         public UrlKind Kind => UrlKind.MASTER_FILE;
@@ -21,6 +22,7 @@ public static class TestKinds
     }
 
     /// <summary>Adds one to a counter and answers a bare success.</summary>
+    [Runs(KindExecution.Write)]
     public sealed class Counter : IKindHandler
     {
         public const string Key = "probe:count";
@@ -38,6 +40,7 @@ public static class TestKinds
     }
 
     /// <summary>Writes a row, then refuses the action; with "keep" given, the refusal keeps one other write.</summary>
+    [Runs(KindExecution.Write)]
     public sealed class WriteThenRefuse : IKindHandler
     {
         public const string KeptKey = "probe:kept";

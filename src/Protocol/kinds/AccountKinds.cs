@@ -26,10 +26,10 @@ public sealed partial record SnsFacebookPlayInhertingParams(long account_id, str
 public sealed partial record SnsGamecenterPlayInhertingParams(long account_id, string token, int badge = 1) : ISnsTakeOverParams;
 
 /// <summary>Which account an outside credential belongs to ("token_type" "facebook", "google_play" or "game_center").</summary>
-[Kind(203, "api/sns/check/destination", typeof(SnsCheckDestinationResponse), Access = KindAccess.Device, Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(203, "api/sns/check/destination", typeof(SnsCheckDestinationResponse), Access = KindAccess.Device, Served = true)]
 public sealed partial record SnsCheckDestinationParams(string token, string token_type, int badge = 1);
 
-[Kind(204, "api/sns/check", typeof(SnsCheckResponse), Access = KindAccess.Device, Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(204, "api/sns/check", typeof(SnsCheckResponse), Access = KindAccess.Device, Served = true)]
 public sealed partial record SnsCheckParams(long account_id, int badge = 1);
 
 [Kind(185, "api/user_accounts/set_flag")]

@@ -5,7 +5,7 @@ namespace Game;
 // The arena (duel hall) and the tournament: their data, battles against other players' parties,
 // purchases, rewards, rankings and replays.
 
-[Kind(53, "api/arena/user_arena", typeof(UserArenaResponse), Served = true, Execution = KindExecution.Staged)]
+[Kind(53, "api/arena/user_arena", typeof(UserArenaResponse), Served = true)]
 public sealed partial record UserArenaParams(long user_id);
 
 /// <summary>A battle the server computes against an opponent of the list ("npc_flag" for a non-player opponent).</summary>
@@ -21,7 +21,7 @@ public sealed partial record DuelhallListUpdateParams(long user_id);
 [Kind(67, "api/arena/update_arena_comment", typeof(DuelhallUserCommentResponse), Served = true)]
 public sealed partial record DuelhallUserCommentParams(long user_id, string comment, int badge = 0);
 
-[Kind(68, "api/arena/ranking", typeof(DuelhallRankingResponse), Served = true, Execution = KindExecution.Staged)]
+[Kind(68, "api/arena/ranking", typeof(DuelhallRankingResponse), Served = true)]
 public sealed partial record DuelhallRankingParams(long user_id, int badge = 0);
 
 [Kind(69, "api/arena/update_arena_nice", typeof(DuelhallUserNiceResponse), Served = true)]
@@ -34,14 +34,14 @@ public sealed partial record DuelhallChallengeBuyParams(long user_id);
 [Kind(71, "api/arena/reset_cool_time", typeof(DuelhallResetCoolTimeResponse), Served = true)]
 public sealed partial record DuelhallCoolResetParams(long user_id);
 
-[Kind(72, "api/arena/arena_history", typeof(DuelhallHistoryResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(72, "api/arena/arena_history", typeof(DuelhallHistoryResponse), Served = true)]
 public sealed partial record DuelhallHistoryParams(long user_id, int badge = 0);
 
 [Kind(73, "api/arena/arena_point_rewards", typeof(DuelhallDailyResponse), Served = true)]
 public sealed partial record DuelhallGetDaylyRewardParams(long user_id, int reward_id);
 
 /// <summary>A kept arena battle of the caller's world computed again as it was fought.</summary>
-[Kind(74, "api/arena/arena_replay", typeof(DuelhallReplayResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(74, "api/arena/arena_replay", typeof(DuelhallReplayResponse), Served = true)]
 public sealed partial record DuelhallReplayParams(int server_id, long battle_id, long user_id);
 
 [Kind(75, "api/arena/arena_rank_rewards", typeof(DuelhallAchievementResponse), Served = true)]
@@ -61,14 +61,14 @@ public sealed partial record KumiteEntryParams(long user_id, IReadOnlyList<long>
 public sealed partial record KumiteSetTeamParams(long user_id, IReadOnlyList<long> kumite_team, int prev_flag, int badge = 0);
 
 /// <summary>Another player's tournament team ("prev_flag" 1 for the earlier rounds' units).</summary>
-[Kind(220, "api/kumite/vs_user_team", typeof(KumiteVsUserTeamResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(220, "api/kumite/vs_user_team", typeof(KumiteVsUserTeamResponse), Served = true)]
 public sealed partial record KumiteVsUserTeamParams(long user_id, long to_user_id, int prev_flag, int badge = 0);
 
 [Kind(221, "api/kumite/reward", typeof(KumiteReceiveRewardResponse), Served = true)]
 public sealed partial record KumiteRewardParams(long user_id, long matching_id, int badge = 0);
 
 /// <summary>The bet list of the day's tournament.</summary>
-[Kind(222, "api/kumite/betting", typeof(KumiteBettingResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(222, "api/kumite/betting", typeof(KumiteBettingResponse), Served = true)]
 public sealed partial record KumiteBettingParams(long user_id, int badge = 0);
 
 /// <summary>A bet on an entrant: "betting_type" 1 normal, 2 special.</summary>
@@ -76,5 +76,5 @@ public sealed partial record KumiteBettingParams(long user_id, int badge = 0);
 public sealed partial record KumiteBetParams(long user_id, long to_user_id, int betting_type, int badge = 0);
 
 /// <summary>A stored tournament match computed again from both parties.</summary>
-[Kind(228, "api/kumite/replay", typeof(DuelhallReplayResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(228, "api/kumite/replay", typeof(DuelhallReplayResponse), Served = true)]
 public sealed partial record KumiteReplayParams(long matching_id, long user_id, int badge = 0);

@@ -5,7 +5,7 @@ namespace Game;
 // The daily events: their list, the battles of the four kinds and their results, the ranking and
 // the special challenges.
 
-[Kind(131, "api/daily/event/daily_event_list", typeof(DailyEventListResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(131, "api/daily/event/daily_event_list", typeof(DailyEventListResponse), Served = true)]
 public sealed partial record DailyEventListParams(long user_id, int badge = 0);
 
 /// <summary>A coin event battle with the formation's party on the saved event and difficulty.</summary>
@@ -38,7 +38,7 @@ public sealed partial record LimitEventStartParams(long user_id, int team_id, [N
 public sealed partial record LimitEventResultParams(long user_id, SpreadParams claims, string? battle_inputs, string? battle_log_hash) : IBattleResultParams;
 
 /// <summary>A page ("offset") of a daily event's ranking: "event_type" 1 coin, 2 experience, 3 limited, 4 clone; "ranking_type" 1 today, 2 best.</summary>
-[Kind(158, "api/daily/event/daily_event_ranking", typeof(DailyEventRankingResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(158, "api/daily/event/daily_event_ranking", typeof(DailyEventRankingResponse), Served = true)]
 public sealed partial record DailyEventRankingParams(long user_id, int event_type, int ranking_type, int offset, int badge = 0);
 
 /// <summary>Buys the next challenge of a special difficulty for gems.</summary>

@@ -6,7 +6,7 @@ namespace Game;
 // the battle suggestion, the power ranking, the gem challenge, the golden egg, the purchase bonus
 // and the quiz.
 
-[Kind(187, "api/events", typeof(EventsResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(187, "api/events", typeof(EventsResponse), Served = true)]
 public sealed partial record EventGetEventParams(long user_id, int badge = 0);
 
 [Kind(188, "api/event_trade/trade", typeof(EventTradeResponse), Served = true)]
@@ -31,16 +31,16 @@ public sealed partial record EventLimitedShopBuyParams(long user_id, int event_o
 public sealed partial record EventPurchaseDivideRewardParams(long user_id, int event_id, int event_buy_id, int index);
 
 /// <summary>Whether the quest map suggests the event battle: the fixed event 8 and mission 4, at the quest's condition index.</summary>
-[Kind(255, "api/event_mission/status", typeof(EventMissionStatusResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(255, "api/event_mission/status", typeof(EventMissionStatusResponse), Served = true)]
 public sealed partial record EventMissionStatusParams(long user_id, int event_id, int mission_id, int index);
 
-[Kind(196, "api/corvain_crest_challenge", typeof(CorvainCrestChallengeResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(196, "api/corvain_crest_challenge", typeof(CorvainCrestChallengeResponse), Served = true)]
 public sealed partial record GemChallengeDataParams(long user_id);
 
 [Kind(197, "api/corvain_crest_challenge/play", typeof(CorvainCrestChallengePlayResponse), Served = true)]
 public sealed partial record GemChallengePlayParams(long user_id, int event_brontavell_id, int index);
 
-[Kind(229, "api/event_power_ranking", typeof(EventPowerRankingResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(229, "api/event_power_ranking", typeof(EventPowerRankingResponse), Served = true)]
 public sealed partial record EventPowerRankingParams(long user_id, int badge = 0);
 
 [Kind(234, "api/catch_chickens/index", typeof(CatchChickensIndexResponse), Served = true)]
@@ -49,7 +49,7 @@ public sealed partial record CatchChickensIndexParams(long user_id);
 [Kind(235, "api/catch_chickens/play_reward", typeof(CatchChickensPlayRewardResponse), Served = true)]
 public sealed partial record CatchChickensPlayRewardParams(long user_id, int chickens_id);
 
-[Kind(244, "api/purchase_specific_gem/index", typeof(PurchaseSpecificGemResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(244, "api/purchase_specific_gem/index", typeof(PurchaseSpecificGemResponse), Served = true)]
 public sealed partial record PurchaseSpecificGemParams(long user_id);
 
 [Kind(245, "api/purchase_specific_gem/reward", typeof(PurchaseSpecificGemRewardResponse), Served = true)]
@@ -68,10 +68,10 @@ public sealed partial record QuizAnswerParams(long user_id, int event_id, int or
 [Kind(251, "api/quiz/earn_point", typeof(QuizPlayResponse), Served = true)]
 public sealed partial record QuizEarnPointParams(long user_id, int event_id);
 
-[Kind(252, "api/quiz/point_ranking", typeof(QuizPointRankingResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(252, "api/quiz/point_ranking", typeof(QuizPointRankingResponse), Served = true)]
 public sealed partial record QuizPointRankingParams(long user_id, int event_id);
 
-[Kind(253, "api/quiz/point_reward_list", typeof(QuizPointRewardListResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(253, "api/quiz/point_reward_list", typeof(QuizPointRewardListResponse), Served = true)]
 public sealed partial record QuizPointRewardListParams(long user_id, int event_id);
 
 [Kind(254, "api/quiz/receive_point_reward", typeof(QuizReceivePointRewardResponse), Served = true)]

@@ -18,10 +18,10 @@ public sealed partial record GachaExecuteParams(long user_id, int gacha_id, bool
 [Kind(184, "api/gacha/limited")]
 public sealed partial record EventGachaLimitedParams();
 
-[Kind(186, "api/gacha", typeof(GachaResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(186, "api/gacha", typeof(GachaResponse), Served = true)]
 public sealed partial record GachaDataParams(long user_id);
 
-[Kind(230, "api/gacha/contents", typeof(GachaContentsResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(230, "api/gacha/contents", typeof(GachaContentsResponse), Served = true)]
 public sealed partial record GachaContentsParams(long user_id, int gacha_category);
 
 [Kind(208, "api/ranking_gacha", typeof(RankingGachaDataResponse), Served = true)]

@@ -19,7 +19,7 @@ public sealed partial record GuildCreateParams(long user_id, string name, int ic
 public sealed partial record GuildUpdateParams(long user_id, string name, int icon_id, int play_style, int chat_style, int approval_type, int level_limit,
     int badge = 1);
 
-[Kind(81, "api/guilds/show", typeof(GuildShowResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(81, "api/guilds/show", typeof(GuildShowResponse), Served = true)]
 public sealed partial record GuildDetailParams(long user_id);
 
 [Kind(82, "api/guilds/delete", typeof(GuildDeleteResponse), Served = true)]
@@ -28,7 +28,7 @@ public sealed partial record GuildDeleteParams(long user_id);
 [Kind(83, "api/guilds/leave", typeof(GuildLeaveResponse), Served = true)]
 public sealed partial record GuildLeaveParams(long user_id);
 
-[Kind(84, "api/guilds/applications", typeof(GuildApplicationsResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(84, "api/guilds/applications", typeof(GuildApplicationsResponse), Served = true)]
 public sealed partial record GuildApplicationListParams(long user_id, int page, int badge = 1);
 
 [Kind(85, "api/guilds/applications/apply", typeof(GuildApplyResponse), Served = true)]
@@ -58,7 +58,7 @@ public sealed partial record GuildGrantPrivilegeParams(long user_id, long assist
 [Kind(93, "api/guilds/remove_privilege", typeof(GuildRemovePrivilegeResponse), Served = true)]
 public sealed partial record GuildRemovePrivilegeParams(long user_id, long assistant_id, int badge = 1);
 
-[Kind(98, "api/guilds/member_list", typeof(GuildMemberListResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(98, "api/guilds/member_list", typeof(GuildMemberListResponse), Served = true)]
 public sealed partial record GuildMemberListParams(long user_id, int badge = 1);
 
 [Kind(99, "api/guilds/auto_join", typeof(GuildAutoJoinResponse), Served = true)]
@@ -68,19 +68,19 @@ public sealed partial record GuildAutoJoinParams(long user_id);
 [Kind(101, "api/guilds/send_mail/member", typeof(GuildSendMailResponse), Served = true)]
 public sealed partial record GuildMailParams(long user_id, string text);
 
-[Kind(102, "api/guilds/log", typeof(GuildLogResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(102, "api/guilds/log", typeof(GuildLogResponse), Served = true)]
 public sealed partial record GuildLogParams(long user_id, int badge = 1);
 
 [Kind(103, "api/guilds/ranking", typeof(GuildRankingResponse), Served = true)]
 public sealed partial record GuildRankingParams(long user_id, int badge = 1);
 
-[Kind(105, "api/guilds/privilegeRewardList", typeof(GuildPrivilegeRewardListResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(105, "api/guilds/privilegeRewardList", typeof(GuildPrivilegeRewardListResponse), Served = true)]
 public sealed partial record GuildPrivilegerewardlistParams(long user_id, int badge = 1);
 
 [Kind(106, "api/guilds/gantPrivilegeReward", typeof(GuildGantPrivilegeRewardResponse), Served = true)]
 public sealed partial record GuildGantprivilegerewardParams(long user_id);
 
-[Kind(108, "api/guilds/FacilityContributionList", typeof(GuildFacilityContributionListResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(108, "api/guilds/FacilityContributionList", typeof(GuildFacilityContributionListResponse), Served = true)]
 public sealed partial record GuildFacilitycontributionListParams(long user_id, int badge = 1);
 
 /// <summary>A contribution to a facility: the facility, its growth id and the option chosen.</summary>
@@ -99,7 +99,7 @@ public sealed partial record GuildGymSetUnitParams(long user_id, int unit_id, in
 [Kind(117, "api/gym/extend", typeof(GuildGymExtendResponse), Served = true)]
 public sealed partial record GuildGymExtendParams(long user_id, int gym_machine_id, int badge = 1);
 
-[Kind(118, "api/gym/member", typeof(GuildGymMemberResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(118, "api/gym/member", typeof(GuildGymMemberResponse), Served = true)]
 public sealed partial record GuildGymMemberParams(long user_id, int badge = 1);
 
 [Kind(119, "api/gym/member/detail", typeof(GuildGymMemberDetailResponse), Served = true)]
@@ -111,35 +111,35 @@ public sealed partial record GuildGymCheerParams(long user_id, long to_user_id, 
 [Kind(121, "api/gym/cheer/random", typeof(GuildGymMemberCheerRandomResponse), Served = true)]
 public sealed partial record GuildGymCheerRandomParams(long user_id, int badge = 1);
 
-[Kind(123, "api/guilds/distribution_list", typeof(GuildDistributionListResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(123, "api/guilds/distribution_list", typeof(GuildDistributionListResponse), Served = true)]
 public sealed partial record GuildDistributionListParams(long user_id, int badge = 1);
 
 [Kind(124, "api/guilds/receive_distribution", typeof(GuildReceiveDistributionResponse), Served = true)]
 public sealed partial record GuildReceivedistributionParams(long user_id, int contribute_level_id);
 
-[Kind(125, "api/guilds/distribution_ranking", typeof(GuildDistributionRankingResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(125, "api/guilds/distribution_ranking", typeof(GuildDistributionRankingResponse), Served = true)]
 public sealed partial record GuildDistributionRankingParams(long user_id, int contribute_level_id, int badge = 1);
 
-[Kind(126, "api/guilds/gift_list", typeof(GuildGiftListResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(126, "api/guilds/gift_list", typeof(GuildGiftListResponse), Served = true)]
 public sealed partial record GuiidGiftListParams(long user_id, int badge = 1);
 
 /// <summary>A gift bought for the members: its kind ("gift_id") and row index.</summary>
 [Kind(127, "api/guilds/send_gift", typeof(GuildSendGiftResponse), Served = true)]
 public sealed partial record GuildSendGiftParams(long user_id, int gift_id, int index, int badge = 1);
 
-[Kind(128, "api/guilds/receive_gift_list", typeof(GuildReceiveGiftListResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(128, "api/guilds/receive_gift_list", typeof(GuildReceiveGiftListResponse), Served = true)]
 public sealed partial record GuildReceiveGiftListParams(long user_id, int badge = 1);
 
 [Kind(129, "api/guilds/receive_gift", typeof(GuildReceiveGiftResponse), Served = true)]
 public sealed partial record GuildReceiveGiftParams(long user_id, int gift_sent_id);
 
-[Kind(130, "api/guilds/gift_ranking", typeof(GuildGiftRankingResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(130, "api/guilds/gift_ranking", typeof(GuildGiftRankingResponse), Served = true)]
 public sealed partial record GuildGiftRankingParams(long user_id, int gift_sent_id, int badge = 1);
 
 [Kind(152, "api/guilds/comment_update", typeof(GuildCommentUpdateResponse), Served = true)]
 public sealed partial record GuildCommentUpdateParams(long user_id, string comment);
 
-[Kind(134, "api/guilds/minigame_one_data", typeof(GuildMiniGame1DataResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(134, "api/guilds/minigame_one_data", typeof(GuildMiniGame1DataResponse), Served = true)]
 public sealed partial record Minigame1DataParams(long user_id, int badge = 1);
 
 [Kind(135, "api/guilds/minigame_one_play", typeof(GuildMiniGame1PlayResponse), Served = true)]
@@ -155,10 +155,10 @@ public sealed partial record Minigame1RetryUseGemParams(long user_id, int succes
 [Kind(138, "api/guilds/minigame_one_reward", typeof(GuildMiniGame1RewardResponse), Served = true)]
 public sealed partial record Minigame1RewardParams(long user_id, int success_after);
 
-[Kind(139, "api/guilds/minigame_one_ranking", typeof(GuildMiniGame1RankingResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(139, "api/guilds/minigame_one_ranking", typeof(GuildMiniGame1RankingResponse), Served = true)]
 public sealed partial record Minigame1RankingParams(long user_id, int badge = 1);
 
-[Kind(146, "api/guilds/minigame_two_data", typeof(GuildMiniGame2DataResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(146, "api/guilds/minigame_two_data", typeof(GuildMiniGame2DataResponse), Served = true)]
 public sealed partial record MinigameTwoDataParams(long user_id, int badge = 1);
 
 [Kind(147, "api/guilds/minigame_two_play", typeof(GuildMiniGame2DataResponse), Served = true)]
@@ -177,5 +177,5 @@ public sealed partial record MinigameTwoBestParams(long user_id);
 [Kind(150, "api/guilds/minigame_two_reward", typeof(GuildMiniGame2RewardResponse), Served = true)]
 public sealed partial record MinigameTwoRewardParams(SpreadParams result, long user_id, int badge = 1);
 
-[Kind(151, "api/guilds/minigame_two_ranking", typeof(GuildMiniGame2RankingResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(151, "api/guilds/minigame_two_ranking", typeof(GuildMiniGame2RankingResponse), Served = true)]
 public sealed partial record MinigameTwoRankingParams(long user_id, int badge = 1);

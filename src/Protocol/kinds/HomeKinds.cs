@@ -5,7 +5,7 @@ namespace Game;
 // The home's own requests: presents and mail, the daily refresh and the badges, notices, campaign
 // codes, log-in and beginner bonuses, missions and the opening campaigns' missions.
 
-[Kind(20, "api/user/present_box", typeof(PresentBoxResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(20, "api/user/present_box", typeof(PresentBoxResponse), Served = true)]
 public sealed partial record PresentBoxParams(long user_id);
 
 [Kind(21, "api/user/mail", typeof(MailReadResponse), Served = true)]
@@ -16,14 +16,14 @@ public sealed partial record MailParams(long user_id, int mail_id);
 public sealed partial record PresentGetParams(long user_id, IReadOnlyList<int> present_id);
 
 /// <summary>The day's refresh of the player data at 05:00.</summary>
-[Kind(233, "api/users/show", typeof(NullResponse), Served = true, Execution = KindExecution.Staged)]
+[Kind(233, "api/users/show", typeof(NullResponse), Served = true)]
 public sealed partial record UserShowParams(long user_id);
 
 /// <summary>The badges of one kind ("ref"), asked in the background.</summary>
-[Kind(259, "api/users/badge", typeof(NullResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(259, "api/users/badge", typeof(NullResponse), Served = true)]
 public sealed partial record UserBadgeParams(long user_id, int @ref);
 
-[Kind(159, "api/notice/index", typeof(NoticeIndexResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(159, "api/notice/index", typeof(NoticeIndexResponse), Served = true)]
 public sealed partial record NoticeIndexParams(long user_id, int group_id, int page);
 
 /// <summary>A campaign code kept from a link: its campaign, language and serial as the link gave them.</summary>
@@ -36,7 +36,7 @@ public sealed partial record UserLoginBonusParams(long user_id);
 [Kind(37, "api/user/login_bonuses/receive_total_login_bonuses", typeof(UserLoginBonusReceiveTotalLoginBonusResponse), Served = true)]
 public sealed partial record UserReceiveTotalLoginBonusParams(long user_id);
 
-[Kind(214, "api/beginner_login_bonuses", typeof(BeginnerBonusesResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(214, "api/beginner_login_bonuses", typeof(BeginnerBonusesResponse), Served = true)]
 public sealed partial record BeginnerLoginbonusesParams(long user_id, int badge = 1);
 
 /// <summary>A beginner day's reward: "mission_id" is the day's event mission.</summary>

@@ -5,11 +5,11 @@ namespace Game;
 // Quests: the start and result of a battle, repeated clears, chapter bonuses, bought-back tries
 // and the practice battle.
 
-[Kind(34, "api/quest/start", typeof(QuestStartResponse), Served = true, Execution = KindExecution.Staged)]
+[Kind(34, "api/quest/start", typeof(QuestStartResponse), Served = true)]
 public sealed partial record QuestStartParams(long user_id, int team_id, int chapter_id, int chapter_type, int map_index, int quest_id);
 
 /// <summary>A quest battle's result: the battle's claims, then its input log and the log's hash.</summary>
-[Kind(35, "api/quest/result", typeof(QuestResultResponse), Served = true, Execution = KindExecution.Staged)]
+[Kind(35, "api/quest/result", typeof(QuestResultResponse), Served = true)]
 public sealed partial record QuestResultParams(long user_id, SpreadParams claims, string? battle_inputs, string? battle_log_hash) : IBattleResultParams;
 
 /// <summary>A cleared quest cleared again "num" times without a battle; no team is sent.</summary>

@@ -30,7 +30,7 @@ public sealed partial record CoinPurchaseParams(long user_id, int buy_num);
 [Kind(10, "api/user/stamina_purchase", typeof(UserStaminaPurchaseResponse), Served = true)]
 public sealed partial record StaminaPurchaseParams(long user_id);
 
-[Kind(40, "api/sale/get_list", typeof(SaleGetListResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(40, "api/sale/get_list", typeof(SaleGetListResponse), Served = true)]
 public sealed partial record GetSaleListParams(long user_id, int badge = 0);
 
 [Kind(41, "api/payments/apple")]
@@ -63,7 +63,7 @@ public sealed partial record ShopEquipExchangeRefreshParams(long user_id);
 [Kind(96, "api/equipexchange/buy", typeof(ShopEquipExchangeBuyResponse), Served = true)]
 public sealed partial record ShopEquipExchangeBuyParams(long user_id, int disp_index, bool feature_flag, int num);
 
-[Kind(205, "api/shop/rera_shop_list", typeof(ShopRareShopListResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(205, "api/shop/rera_shop_list", typeof(ShopRareShopListResponse), Served = true)]
 public sealed partial record ShopRerashopListParams(long user_id, int badge = 1);
 
 [Kind(206, "api/shop/rera_shop_update", typeof(ShopRareShopListResponse), Served = true)]

@@ -7,10 +7,10 @@ namespace Game;
 [Kind(52, "api/challenge/ordeal", typeof(ChallengeOrdealResponse), Served = true)]
 public sealed partial record ChallengeOrdealParams(long user_id);
 
-[Kind(54, "api/trial/ranking", typeof(AshenTrialRankingResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(54, "api/trial/ranking", typeof(AshenTrialRankingResponse), Served = true)]
 public sealed partial record TrialRankingParams(long user_id, int badge = 0);
 
-[Kind(55, "api/trial/ranking_rewards", typeof(AshenTrialRankingRewardsResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(55, "api/trial/ranking_rewards", typeof(AshenTrialRankingRewardsResponse), Served = true)]
 public sealed partial record TrialRankingRewardsParams(long user_id, int badge = 0);
 
 [Kind(56, "api/trial/point_rewards", typeof(AshenTrialPointRewardsResponse), Served = true)]

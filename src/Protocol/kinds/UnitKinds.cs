@@ -78,7 +78,7 @@ public sealed partial record TeamTrainingFieldLevelupParams(long user_id, int no
 [Kind(28, "api/team/training_field_reset", typeof(TeamTrainingFieldResetResponse), typeof(TeamTrainingFieldLevelupResponse), Served = true)]
 public sealed partial record TeamTrainingFieldResetParams(long user_id, int field_id);
 
-[Kind(111, "api/jingi", typeof(JingiListResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(111, "api/jingi", typeof(JingiListResponse), Served = true)]
 public sealed partial record TeamJingiListParams(long user_id, int badge = 0);
 
 [Kind(112, "api/jingi/openJingi", typeof(OpenJingiResponse), Served = true)]
@@ -92,5 +92,5 @@ public sealed partial record TeamJingiUpdateParams(long user_id, int jingi_id, i
 [Kind(114, "api/jingi/decision_param", typeof(JingiSaveResponse), Served = true)]
 public sealed partial record TeamJingiDecisionParamParams(long user_id, int jingi_id, int prob, int num, int seed, int badge = 0);
 
-[Kind(122, "api/unit_list", typeof(UnitListResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(122, "api/unit_list", typeof(UnitListResponse), Served = true)]
 public sealed partial record UnitListParams(long user_id);

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The name proposed for a new player on a world, in the account's language.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class DefaultUserNameHandler : IKindHandler<ServerDefaultUserNameParams>
 {
     public object Handle(RequestContext request, ServerDefaultUserNameParams p)

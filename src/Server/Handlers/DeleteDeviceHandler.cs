@@ -8,6 +8,7 @@ namespace Server;
 /// when no other device holds the account, so the next server list with that token starts afresh.
 /// Served only while the development switch is on.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class DeleteDeviceHandler : IKindHandler<DeleteDevIdParams>
 {
     public object Handle(RequestContext request, DeleteDevIdParams p)

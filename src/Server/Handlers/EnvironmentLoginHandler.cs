@@ -8,6 +8,7 @@ namespace Server;
 /// are the server's own; there is no store here, so the store addresses are empty and the client
 /// never offers a store update.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class EnvironmentLoginHandler : IKindHandler<EnvLoginParams>
 {
     public object Handle(RequestContext request, EnvLoginParams p)

@@ -11,6 +11,7 @@ namespace Server;
 /// of the contents (shops, missions, funds, gem bags, divided purchases) carry what the listed
 /// events hold; every other list is written empty, so the client clears its lists of them.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class EventsHandler : IKindHandler<EventGetEventParams>
 {
     public object Handle(RequestContext request, EventGetEventParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The consent after the pages: records the current versions and the chosen age group, which must be one the terms list.</summary>
+[Runs(KindExecution.Write)]
 public sealed class GdprEndHandler : IKindHandler<GdprEndParams>
 {
     public object Handle(RequestContext request, GdprEndParams p)

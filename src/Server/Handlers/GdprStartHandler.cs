@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The data-protection terms before the server list: the current versions, the page links and the age groups of the settings.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class GdprStartHandler : IKindHandler<GdprStartParams>
 {
     public object Handle(RequestContext request, GdprStartParams p)

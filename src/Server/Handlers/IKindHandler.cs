@@ -11,12 +11,13 @@ public interface IKindHandler
     KindAccess Access => KindDeclarations.Of(Kind).Access;
 
     /// <summary>
-    /// How the pipeline runs the handler: the kind's declared execution (<see cref="KindAttribute.Execution"/>),
-    /// never restated by a served handler; a handler's type must agree with it (a staged kind's handler
-    /// is an <see cref="IStagedKindHandler"/>, a prepared kind's an <see cref="IPreparedKindHandler"/>),
-    /// which a test holds. Only a test's stand-in handler sets its own.
+    /// How the pipeline runs the handler: what its type declares (<see cref="RunsAttribute"/>), never
+    /// restated by a served handler. A handler that declares none is refused at its first request rather
+    /// than run as a guess; a test holds every served handler to a declaration. Only a test's stand-in
+    /// handler sets its own.
     /// </summary>
-    KindExecution Execution => KindDeclarations.Of(Kind).Execution;
+    KindExecution Execution => RunsAttribute.Of(GetType())
+        ?? throw new InvalidOperationException($"The handler {GetType().Name} of {Kind} declares no execution ([Runs]).");
 
     /// <summary>
     /// Answers the request with its root record (its <c>error_status</c> is set by the pipeline).

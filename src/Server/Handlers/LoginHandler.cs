@@ -8,6 +8,7 @@ namespace Server;
 /// player's whole state with the loading tips. On a world that asks no name first, an account
 /// without a player there gets one with the default name.
 /// </summary>
+[Runs(KindExecution.RowLocked)]
 public sealed class LoginHandler : IKindHandler<LoginParams>
 {
     public object Handle(RequestContext request, LoginParams p)

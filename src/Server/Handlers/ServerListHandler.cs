@@ -8,6 +8,7 @@ namespace Server;
 /// that also comes as the "token" parameter registers a new device with a fresh account (a known
 /// device id never takes over another device's account). A known token needs no "token".
 /// </summary>
+[Runs(KindExecution.RowLocked)]
 public sealed class ServerListHandler : IKindHandler<ServerListParams>
 {
     /// <summary>The longest device id kept; the client's ids are far shorter.</summary>

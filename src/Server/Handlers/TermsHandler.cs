@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The agreement to the terms of use: "device_id" must be the caller's own device; sets the account's terms bit.</summary>
+[Runs(KindExecution.Write)]
 public sealed class TermsHandler : IKindHandler<TermsParams>
 {
     public object Handle(RequestContext request, TermsParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Account creation: the account's player on a world, with a name that passes the server's rules; answers the fresh server list.</summary>
+[Runs(KindExecution.RowLocked)]
 public sealed class UsersCreateHandler : IKindHandler<UsersCreateParams>
 {
     public object Handle(RequestContext request, UsersCreateParams p)

@@ -32,6 +32,7 @@ public sealed class SqlRowGeneratorTests
             public string Kind { get; init; } = "";
             public string PostgresKind { get; init; } = "";
             public string Read { get; init; } = "";
+            public string Write { get; init; } = "";
             public string Unstored { get; init; } = "";
             public string Prefix { get; init; } = "";
             public string Columns { get; init; } = "";
@@ -52,7 +53,11 @@ public sealed class SqlRowGeneratorTests
         internal sealed record SqlDeclaredTable(string Name, bool WithoutRowId, IReadOnlyList<SqlDeclaredColumn> Columns, string CreateTable, string? PostgresCreateTable = null);
         internal sealed record SqlDeclaredColumn(string Name, string Kind, bool NotNull, int KeyPosition, string? PostgresKind = null);
         public enum Mood { Calm = 1 }
-        public static class Teams { public static int[] Parse(string text) => []; }
+        public static class Teams
+        {
+            public static int[] Parse(string text) => [];
+            public static string Text(IReadOnlyList<int> team) => string.Join(",", team);
+        }
         [SqlTable("pet_rows", Key = "pet_id", AutoIncrement = true, Unmapped = "owner_key TEXT NOT NULL")]
         public sealed record PetRow([SqlColumn("pet_id")] long Id, int UserId, string? NickName, bool IsHappy, Mood Mood, int? LastFed,
             [SqlColumn(Kind = "TEXT", Read = "Teams.Parse")] IReadOnlyList<int> Team, [SqlColumn(Unstored = "[]")] IReadOnlyList<int> Toys)
@@ -69,18 +74,24 @@ public sealed class SqlRowGeneratorTests
             [SqlColumn(Given = true)] public IReadOnlyList<Stamp> Rests { get; init; } = [];
             [SqlColumn(Kind = "TEXT", PostgresKind = "{bytes}", Given = true)] public string? Note { get; init; }
         }
+        [SqlTable("pet_scores", Key = "score_id")]
+        public sealed record PetScore(long ScoreId, int Wins, int Losses, [SqlColumn(Kind = "TEXT", Read = "Teams.Parse", Write = "Teams.Text")] IReadOnlyList<int> Team,
+            Mood Mood, bool Tame);
         """;
 
     private static readonly ImmutableArray<MetadataReference> References = [.. ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
         .Split(Path.PathSeparator).Where(p => Path.GetFileName(p).StartsWith("System.", StringComparison.Ordinal) || Path.GetFileName(p) == "netstandard.dll")
         .Select(p => (MetadataReference)MetadataReference.CreateFromFile(p))];
 
-    private static (string Table, ImmutableArray<Diagnostic> Generator, ImmutableArray<Diagnostic> Compiled) Run(string source, string tableClass = "PetRowsTable")
+    private static (string Table, ImmutableArray<Diagnostic> Generator, ImmutableArray<Diagnostic> Compiled) Run(string source, string tableClass = "PetRowsTable") =>
+        Run(source, tableClass, out _);
+
+    private static (string Table, ImmutableArray<Diagnostic> Generator, ImmutableArray<Diagnostic> Compiled) Run(string source, string tableClass, out Compilation output)
     {
         var compilation = CSharpCompilation.Create("Sample", [CSharpSyntaxTree.ParseText(source, new CSharpParseOptions(LanguageVersion.Latest))], References,
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
         GeneratorDriver driver = CSharpGeneratorDriver.Create(new SqlRowGenerator());
-        driver = driver.RunGeneratorsAndUpdateCompilation(compilation, out var output, out var diagnostics);
+        driver = driver.RunGeneratorsAndUpdateCompilation(compilation, out output, out var diagnostics);
         var table = driver.GetRunResult().GeneratedTrees.Where(t => t.FilePath.EndsWith(tableClass + ".g.cs", StringComparison.Ordinal))
             .Select(t => t.ToString()).SingleOrDefault() ?? "";
         return (table, diagnostics, output.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToImmutableArray());
@@ -137,6 +148,60 @@ public sealed class SqlRowGeneratorTests
         Assert.Contains("new(\"note\", \"text\", false, 0, \"bytes\"),", table, StringComparison.Ordinal);
         Assert.Contains("new(\"to_lane\", \"integer\", true, 0),", table, StringComparison.Ordinal);
         Assert.Contains("new(\"stamp_seen\", \"integer\", true, 0),", table, StringComparison.Ordinal);
+    }
+
+    /// <summary>The values a pet_scores row is written with, by parameter, from the sample built with its members in the given order.</summary>
+    private static Dictionary<string, object?> WrittenScores(string source)
+    {
+        var (_, generator, compiled) = Run(source, "PetScoresTable", out var output);
+        Assert.Empty(generator);
+        Assert.Empty(compiled);
+        using var image = new MemoryStream();
+        Assert.True(output.Emit(image).Success);
+        var context = new System.Runtime.Loader.AssemblyLoadContext("pet-scores", isCollectible: true);
+        try
+        {
+            image.Position = 0;
+            var assembly = context.LoadFromStream(image);
+            var record = assembly.GetType("Server.PetScore")!;
+            var ctor = record.GetConstructors().Single(c => c.GetParameters().Length == 6);
+            var given = new Dictionary<string, object?>
+            {
+                ["ScoreId"] = 9L, ["Wins"] = 3, ["Losses"] = 5, ["Team"] = new List<int> { 4, 2 },
+                ["Mood"] = Enum.ToObject(assembly.GetType("Server.Mood")!, 1), ["Tame"] = true,
+            };
+            var row = ctor.Invoke(ctor.GetParameters().Select(p => given[p.Name!]).ToArray());
+            var values = (ValueTuple<string, object?>[])assembly.GetType("Server.PetScoresTable")!.GetMethod("Values")!.Invoke(null, [row])!;
+            return values.ToDictionary(v => v.Item1, v => v.Item2 is Enum e ? Convert.ToInt32(e, System.Globalization.CultureInfo.InvariantCulture) : v.Item2);
+        }
+        finally { context.Unload(); }
+    }
+
+    [Fact]
+    public void A_row_is_written_by_column_name_so_swapping_two_members_of_one_type_changes_no_stored_value()
+    {
+        var expected = new Dictionary<string, object?>
+        {
+            ["@score_id"] = 9L, ["@wins"] = 3, ["@losses"] = 5, ["@team"] = "4,2", ["@mood"] = 1, ["@tame"] = true,
+        };
+        Assert.Equal(expected, WrittenScores(Sample));
+        Assert.Equal(expected, WrittenScores(Sample.Replace("int Wins, int Losses,", "int Losses, int Wins,", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Parts_and_numbered_columns_are_written_from_their_members_and_a_value_kept_without_a_write_method_writes_no_whole_row()
+    {
+        var (walks, _, _) = Run(Sample, "PetWalksTable");
+        // The walk's note is a column only its caller can fill, so the walk is not written whole either.
+        Assert.DoesNotContain("Values(", walks, StringComparison.Ordinal);
+        var (walk, generator, compiled) = Run(Sample.Replace("[SqlColumn(Kind = \"TEXT\", PostgresKind = \"{bytes}\", Given = true)] public string? Note { get; init; }", "",
+            StringComparison.Ordinal), "PetWalksTable");
+        Assert.Empty(generator);
+        Assert.Empty(compiled);
+        Assert.Contains("(\"@from_town\", row.From.Town), (\"@from_lane\", row.From.Street)", walk, StringComparison.Ordinal);
+        Assert.Contains("(\"@stamp_seen\", row.Stamp.Seen), (\"@step1\", row.Steps[0])", walk, StringComparison.Ordinal);
+        var (pets, _, _) = Run(Sample);
+        Assert.DoesNotContain("Values(", pets, StringComparison.Ordinal);
     }
 
     [Fact]

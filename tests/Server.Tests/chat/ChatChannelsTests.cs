@@ -17,6 +17,7 @@ public sealed class RecordingChatServer() : SharedServer(o => o.Handlers.AddRang
     private sealed class SeenChannels : IKindHandler<ChatGetPrivateChannelParams>
     {
         private readonly ChatPrivateChannelHandler _inner = new();
+        public KindExecution Execution => ((IKindHandler)_inner).Execution;
         public object Handle(RequestContext request, ChatGetPrivateChannelParams p)
         {
             Seen.Enqueue("channels");
@@ -27,6 +28,7 @@ public sealed class RecordingChatServer() : SharedServer(o => o.Handlers.AddRang
     private sealed class SeenHistory : IKindHandler<ChatGetHistoryParams>
     {
         private readonly ChatHistoryHandler _inner = new();
+        public KindExecution Execution => ((IKindHandler)_inner).Execution;
         public object Handle(RequestContext request, ChatGetHistoryParams p)
         {
             Seen.Enqueue(p.channel + " " + (request.NowUnix - p.ts).ToString(CultureInfo.InvariantCulture));
@@ -37,6 +39,7 @@ public sealed class RecordingChatServer() : SharedServer(o => o.Handlers.AddRang
         }
     }
 
+    [Runs(KindExecution.ReadOnly)]
     private sealed class SeenReplay : IKindHandler<KumiteReplayParams>
     {
         public object Handle(RequestContext request, KumiteReplayParams p)

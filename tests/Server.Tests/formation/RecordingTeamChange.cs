@@ -4,6 +4,7 @@ using Game;
 namespace Server.Tests.formation;
 
 /// <summary>The real party handler, keeping every request it was sent, and refusing (type 3) while asked to.</summary>
+[Runs(KindExecution.Write)]
 internal sealed class RecordingTeamChange : IKindHandler<TeamChangeParams>
 {
     public readonly List<TeamChangeParams> Sent = new();

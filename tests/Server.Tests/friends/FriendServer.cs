@@ -20,6 +20,9 @@ public sealed class FriendServer : SharedServer
 
     private sealed class Seen<T>(ConcurrentQueue<IKindParams> received, IKindHandler<T> inner) : IKindHandler<T> where T : IKindParams<T>
     {
+        // A stand-in runs as the handler it watches does.
+        public KindExecution Execution => inner.Execution;
+
         public object Handle(RequestContext request, T p)
         {
             received.Enqueue(p);

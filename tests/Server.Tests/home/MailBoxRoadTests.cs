@@ -14,6 +14,7 @@ namespace Server.Tests.home;
 public sealed class MailBoxRoadTests : IAsyncLifetime
 {
     /// <summary>The real receive and read handlers, keeping what each request listed, and refusing (type 3) while asked to.</summary>
+    [Runs(KindExecution.Write)]
     private sealed class RecordingPresentGet : IKindHandler<PresentGetParams>
     {
         public readonly List<IReadOnlyList<int>> Sent = new();
@@ -27,6 +28,7 @@ public sealed class MailBoxRoadTests : IAsyncLifetime
         }
     }
 
+    [Runs(KindExecution.Write)]
     private sealed class RecordingMail : IKindHandler<MailParams>
     {
         public readonly List<int> Sent = new();

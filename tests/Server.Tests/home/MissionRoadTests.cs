@@ -13,6 +13,7 @@ namespace Server.Tests.home;
 /// </summary>
 public sealed class MissionRoadTests : IAsyncLifetime
 {
+    [Runs(KindExecution.Write)]
     private sealed class RecordingReward : IKindHandler<MissionGetRewardParams>
     {
         public readonly List<(int Kind, int Mission, int Bulk)> Sent = new();
@@ -24,6 +25,7 @@ public sealed class MissionRoadTests : IAsyncLifetime
         }
     }
 
+    [Runs(KindExecution.Write)]
     private sealed class RecordingStep : IKindHandler<TutorialUpdateStepParams>
     {
         public readonly List<int> Sent = new();

@@ -15,6 +15,7 @@ namespace Server.Tests.home;
 /// </summary>
 public sealed class NoticeRoadTests : IAsyncLifetime
 {
+    [Runs(KindExecution.ReadOnly)]
     private sealed class RecordingIndex : IKindHandler<NoticeIndexParams>
     {
         public readonly List<(int Group, int Page)> Sent = new();

@@ -3,103 +3,161 @@ using Game;
 namespace Server.Tests.pipeline;
 
 /// <summary>
-/// The execution the pipeline runs a kind's handler in is the kind's declaration: no served handler
-/// states its own, and every handler's type agrees with it (a staged kind's handler is a staged
-/// handler, a prepared kind's a prepared one, and no other kind's handler is either).
+/// The execution the pipeline runs a kind's handler in is the server's own declaration on the handler
+/// (<see cref="RunsAttribute"/>): every served handler makes one, none states its own besides, and its
+/// type agrees with it (a staged handler is declared staged, a prepared one prepared, and no other
+/// handler is either). The wire project the client ships says nothing of it.
 /// </summary>
 public sealed class KindExecutionTests
 {
-    /// <summary>Why <paramref name="handler"/>'s type contradicts its kind's declared execution, or null when it agrees.</summary>
+    /// <summary>Why <paramref name="handler"/>'s declaration is missing or contradicts its type, or null when it agrees.</summary>
     private static string? Contradiction(IKindHandler handler)
     {
-        var declared = KindDeclarations.Of(handler.Kind).Execution;
-        bool staged = handler is IStagedKindHandler, prepared = handler is IPreparedKindHandler;
         string name = handler.GetType().Name;
-        if (handler.Execution != declared) return $"{name} runs as {handler.Execution}, its kind {handler.Kind} is declared {declared}";
+        if (RunsAttribute.Of(handler.GetType()) is not { } declared) return $"{name} of {handler.Kind} declares no execution";
+        bool staged = handler is IStagedKindHandler, prepared = handler is IPreparedKindHandler;
+        if (handler.Execution != declared) return $"{name} runs as {handler.Execution}, but declares {declared}";
         return declared switch
         {
-            KindExecution.Staged when !staged => $"{name} handles the staged kind {handler.Kind} but is no staged handler",
-            KindExecution.Prepared when !prepared || staged => $"{name} handles the prepared kind {handler.Kind} but is {(staged ? "a staged handler" : "no prepared handler")}",
+            KindExecution.Staged when !staged => $"{name} is declared staged but is no staged handler",
+            KindExecution.Prepared when !prepared || staged => $"{name} is declared prepared but is {(staged ? "a staged handler" : "no prepared handler")}",
             KindExecution.Staged or KindExecution.Prepared => null,
-            _ when staged || prepared => $"{name} is a {(staged ? "staged" : "prepared")} handler of {handler.Kind}, declared {declared}",
+            _ when staged || prepared => $"{name} is a {(staged ? "staged" : "prepared")} handler, declared {declared}",
             _ => null,
         };
     }
 
     [Fact]
-    public void Every_served_handlers_type_agrees_with_its_kinds_declared_execution()
+    public void Every_served_handler_declares_its_execution_and_its_type_agrees()
     {
-        var contradictions = KindHandlers.BuiltIn().Select(Contradiction).OfType<string>().ToList();
+        var handlers = KindHandlers.BuiltIn().ToList();
+        var contradictions = handlers.Select(Contradiction).OfType<string>().ToList();
         Assert.True(contradictions.Count == 0, string.Join("\n", contradictions));
-        // The executions the shipped kinds run in are all declared where they are (none prepared alone yet).
-        var declared = KindHandlers.BuiltIn().Select(h => KindDeclarations.Of(h.Kind).Execution).ToHashSet();
+        // Every kind the server serves is among them, so every served kind's execution is declared on the server.
+        var unhandled = KindDeclarations.All.Where(d => d.Served).Select(d => d.Kind).Except(handlers.Select(h => h.Kind)).ToList();
+        Assert.Empty(unhandled);
+        var declared = handlers.Select(h => h.Execution).ToHashSet();
         Assert.Superset(new HashSet<KindExecution> { KindExecution.Write, KindExecution.ReadOnly, KindExecution.RowLocked, KindExecution.Staged }, declared);
     }
 
     [Fact]
-    public void A_kind_the_server_does_not_serve_declares_no_execution()
+    public void The_wire_project_declares_no_execution()
     {
-        var declaring = KindDeclarations.All.Where(d => !d.Served && d.Execution != KindExecution.Write).Select(d => d.Kind).ToList();
-        Assert.Empty(declaring);
+        var wire = typeof(KindAttribute).Assembly;
+        Assert.Null(typeof(KindAttribute).GetProperty("Execution"));
+        Assert.Null(typeof(KindDeclaration).GetProperty("Execution"));
+        Assert.DoesNotContain(wire.GetTypes(), t => t.Name == nameof(KindExecution));
+        Assert.Same(typeof(IKindHandler).Assembly, typeof(KindExecution).Assembly);
     }
 
-    private sealed class Plain(UrlKind kind) : IKindHandler
+    private sealed class Undeclared : IKindHandler
     {
-        public UrlKind Kind => kind;
+        public UrlKind Kind => UrlKind.MAIL;
         public object Handle(RequestContext request) => new CorvainAPI.NullResponse();
     }
 
-    private sealed class Staged(UrlKind kind) : IStagedKindHandler
+    [Runs(KindExecution.Write)]
+    private sealed class Plain : IKindHandler
     {
-        public UrlKind Kind => kind;
+        public UrlKind Kind => UrlKind.MAIL;
         public object Handle(RequestContext request) => new CorvainAPI.NullResponse();
     }
 
-    private sealed class Prepared(UrlKind kind) : IPreparedKindHandler
+    [Runs(KindExecution.Staged)]
+    private sealed class PlainDeclaredStaged : IKindHandler
     {
-        public UrlKind Kind => kind;
+        public UrlKind Kind => UrlKind.USER_SHOW;
+        public object Handle(RequestContext request) => new CorvainAPI.NullResponse();
+    }
+
+    [Runs(KindExecution.Staged)]
+    private sealed class Staged : IStagedKindHandler
+    {
+        public UrlKind Kind => UrlKind.USER_SHOW;
+        public object Handle(RequestContext request) => new CorvainAPI.NullResponse();
+    }
+
+    [Runs(KindExecution.ReadOnly)]
+    private sealed class StagedDeclaredReadOnly : IStagedKindHandler
+    {
+        public UrlKind Kind => UrlKind.NOTICE_INDEX;
+        public object Handle(RequestContext request) => new CorvainAPI.NullResponse();
+    }
+
+    [Runs(KindExecution.Prepared)]
+    private sealed class Prepared : IPreparedKindHandler
+    {
+        public UrlKind Kind => UrlKind.MAIL;
         public object? Prepare(RequestContext request) => null;
         public object Handle(RequestContext request) => new CorvainAPI.NullResponse();
     }
 
-    private sealed class StagedPrepared(UrlKind kind) : IStagedKindHandler, IPreparedKindHandler
+    [Runs(KindExecution.RowLocked)]
+    private sealed class PreparedDeclaredRowLocked : IPreparedKindHandler
     {
-        public UrlKind Kind => kind;
+        public UrlKind Kind => UrlKind.LOGIN;
         public object? Prepare(RequestContext request) => null;
         public object Handle(RequestContext request) => new CorvainAPI.NullResponse();
     }
 
-    private sealed class StatesItsOwn(UrlKind kind, KindExecution execution) : IKindHandler
+    [Runs(KindExecution.Staged)]
+    private sealed class StagedPrepared : IStagedKindHandler, IPreparedKindHandler
     {
-        public UrlKind Kind => kind;
+        public UrlKind Kind => UrlKind.USER_SHOW;
+        public object? Prepare(RequestContext request) => null;
+        public object Handle(RequestContext request) => new CorvainAPI.NullResponse();
+    }
+
+    [Runs(KindExecution.Prepared)]
+    private sealed class StagedPreparedDeclaredPrepared : IStagedKindHandler, IPreparedKindHandler
+    {
+        public UrlKind Kind => UrlKind.MAIL;
+        public object? Prepare(RequestContext request) => null;
+        public object Handle(RequestContext request) => new CorvainAPI.NullResponse();
+    }
+
+    [Runs(KindExecution.Write)]
+    private sealed class StatesItsOwn(KindExecution execution) : IKindHandler
+    {
+        public UrlKind Kind => UrlKind.MAIL;
         public KindExecution Execution => execution;
         public object Handle(RequestContext request) => new CorvainAPI.NullResponse();
     }
 
-    /// <summary>Handlers of kinds declared write (MAIL), read-only (NOTICE_INDEX), row-locked (LOGIN) and staged (USER_SHOW).</summary>
     public static TheoryData<string, bool> Cases => new()
     {
-        { "plain MAIL", true }, { "plain NOTICE_INDEX", true }, { "plain LOGIN", true }, { "plain USER_SHOW", false },
-        { "staged USER_SHOW", true }, { "staged+prepared USER_SHOW", true }, { "staged MAIL", false }, { "staged NOTICE_INDEX", false },
-        { "prepared MAIL", false }, { "prepared LOGIN", false }, { "staged+prepared MAIL", false },
-        { "own ReadOnly MAIL", false }, { "own Write USER_SHOW", false }, { "own Write MAIL", true },
+        { "undeclared", false }, { "plain write", true }, { "plain declared staged", false }, { "staged", true },
+        { "staged declared read-only", false }, { "prepared", true }, { "prepared declared row-locked", false },
+        { "staged and prepared declared staged", true }, { "staged and prepared declared prepared", false },
+        { "write stating read-only", false }, { "write stating write", true },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_handler_whose_type_contradicts_its_kinds_declared_execution_is_found(string handler, bool agrees)
+    public void A_handler_with_no_declaration_or_one_its_type_contradicts_is_found(string handler, bool agrees)
     {
-        var parts = handler.Split(' ');
-        var kind = Enum.Parse<UrlKind>(parts[^1]);
-        IKindHandler made = parts[0] switch
+        IKindHandler made = handler switch
         {
-            "plain" => new Plain(kind),
-            "staged" => new Staged(kind),
-            "prepared" => new Prepared(kind),
-            "staged+prepared" => new StagedPrepared(kind),
-            _ => new StatesItsOwn(kind, Enum.Parse<KindExecution>(parts[1])),
+            "undeclared" => new Undeclared(),
+            "plain write" => new Plain(),
+            "plain declared staged" => new PlainDeclaredStaged(),
+            "staged" => new Staged(),
+            "staged declared read-only" => new StagedDeclaredReadOnly(),
+            "prepared" => new Prepared(),
+            "prepared declared row-locked" => new PreparedDeclaredRowLocked(),
+            "staged and prepared declared staged" => new StagedPrepared(),
+            "staged and prepared declared prepared" => new StagedPreparedDeclaredPrepared(),
+            "write stating read-only" => new StatesItsOwn(KindExecution.ReadOnly),
+            _ => new StatesItsOwn(KindExecution.Write),
         };
         Assert.Equal(agrees, Contradiction(made) == null);
+    }
+
+    [Fact]
+    public void A_handler_that_declares_no_execution_is_refused_rather_than_run_as_a_guess()
+    {
+        var refused = Assert.Throws<InvalidOperationException>(() => ((IKindHandler)new Undeclared()).Execution);
+        Assert.Contains("declares no execution", refused.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -107,7 +165,7 @@ public sealed class KindExecutionTests
     {
         var handlers = Path.Combine(published.Downloads.RepoRoot, "src", "Server", "Handlers");
         var stating = Directory.EnumerateFiles(handlers, "*.cs", SearchOption.AllDirectories)
-            .Where(f => Path.GetFileName(f) != "IKindHandler.cs")
+            .Where(f => Path.GetFileName(f) is not ("IKindHandler.cs" or "RunsAttribute.cs" or "KindExecution.cs"))
             .Where(f => File.ReadAllLines(f).Any(l => l.Contains("bool ReadOnly", StringComparison.Ordinal)
                 || l.Contains("OnRowLocks", StringComparison.Ordinal) || l.Contains("KindExecution Execution", StringComparison.Ordinal)))
             .Select(f => Path.GetRelativePath(handlers, f)).ToList();

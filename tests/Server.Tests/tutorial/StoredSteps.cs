@@ -10,6 +10,9 @@ namespace Server.Tests.tutorial;
 internal sealed class StoredSteps : IKindHandler<TutorialUpdateStepParams>
 {
     private readonly TutorialUpdateStepHandler _inner = new();
+
+    /// <summary>It runs as the handler it records for does.</summary>
+    public KindExecution Execution => ((IKindHandler)_inner).Execution;
     private readonly List<int> _stored = new();
 
     /// <summary>The steps stored so far, in order.</summary>

@@ -13,6 +13,7 @@ namespace Server;
 /// starts and the day's points grow by the win or loss bonus; the battle is kept with both sides
 /// as fought, for both players' histories and replays. What the client says of the outcome is not read.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class ArenaBattleHandler : IKindHandler<ServerBattleParams>
 {
     /// <summary>Only players ranked this or better may challenge the top ten.</summary>

@@ -8,6 +8,7 @@ namespace Server;
 /// best rank reached equals or betters its rank and it was never received. A row not due, or nothing
 /// due for 0, is refused and nothing is given.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class DuelhallAchievementRewardHandler : IKindHandler<DuelhallGetAchivementParams>
 {
     public object Handle(RequestContext request, DuelhallGetAchivementParams p)

@@ -10,6 +10,7 @@ namespace Server;
 /// row), free gems first. Refused past the configured most purchases a day or without any price row,
 /// and with too few gems (1004); a refusal changes nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class DuelhallChallengeBuyHandler : IKindHandler<DuelhallChallengeBuyParams>
 {
     public object Handle(RequestContext request, DuelhallChallengeBuyParams p)

@@ -7,6 +7,7 @@ namespace Server;
 /// Ends the wait between two battles for <c>latency_refresh_need_gem</c> gems, free gems first;
 /// only while the wait runs. A refusal changes nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class DuelhallCoolResetHandler : IKindHandler<DuelhallCoolResetParams>
 {
     public object Handle(RequestContext request, DuelhallCoolResetParams p)

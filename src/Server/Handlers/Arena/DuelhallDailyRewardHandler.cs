@@ -8,6 +8,7 @@ namespace Server;
 /// the day's challenge points reach its points and it was not received this game day. A row not
 /// due, or nothing due for 0, is refused and nothing is given.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class DuelhallDailyRewardHandler : IKindHandler<DuelhallGetDaylyRewardParams>
 {
     public object Handle(RequestContext request, DuelhallGetDaylyRewardParams p)

@@ -5,6 +5,7 @@ using Game;
 namespace Server;
 
 /// <summary>The caller's last arena battles, attacks and defences, newest first, with both sides as they were.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class DuelhallHistoryHandler : IKindHandler<DuelhallHistoryParams>
 {
     public const int Listed = 30;

@@ -10,6 +10,7 @@ namespace Server;
 /// price row); the n-th refresh of the day costs <c>need_gem</c> of price row n (0: free), free gems
 /// first. A refusal changes nothing; a refresh draws the list again and waits the configured time.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class DuelhallListUpdateHandler : IKindHandler<DuelhallListUpdateParams>
 {
     public object Handle(RequestContext request, DuelhallListUpdateParams p)

@@ -7,6 +7,7 @@ namespace Server;
 /// A like of an entry of the caller's kept list ("npc_flag" for an arena fighter), not the
 /// caller's own, once per entry and game day; the entry's likes grow by one. A refusal changes nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class DuelhallNiceHandler : IKindHandler<DuelhallNiceParams>
 {
     public object Handle(RequestContext request, DuelhallNiceParams p)

@@ -7,6 +7,7 @@ namespace Server;
 /// The comment the caller's arena entry shows: at most <see cref="UserCommentChangeHandler.MaxLength"/>
 /// characters, no control or format characters and no forbidden word; an empty comment clears it.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class DuelhallUserCommentHandler : IKindHandler<DuelhallUserCommentParams>
 {
     public object Handle(RequestContext request, DuelhallUserCommentParams p)

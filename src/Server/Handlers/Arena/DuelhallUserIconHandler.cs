@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The icon the caller's arena entry shows: an icon the caller has obtained.</summary>
+[Runs(KindExecution.Write)]
 public sealed class DuelhallUserIconHandler : IKindHandler<DuelhallUserIconParams>
 {
     public object Handle(RequestContext request, DuelhallUserIconParams p)

@@ -8,6 +8,7 @@ namespace Server;
 /// kept list with teams. A visit that changes nothing (the usual one) answers from a read snapshot
 /// ahead of the writer; the first visit of the arena or of a day writes, and goes to the writer.
 /// </summary>
+[Runs(KindExecution.Staged)]
 public sealed class UserArenaHandler : IStagedKindHandler, IKindHandler<UserArenaParams>
 {
     public object Handle(RequestContext request, UserArenaParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The beginner calendar: its days, their rewards and texts, and the player's status of each.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class BeginnerBonusesHandler : IKindHandler<BeginnerLoginbonusesParams>
 {
     public object Handle(RequestContext request, BeginnerLoginbonusesParams p)

@@ -7,6 +7,7 @@ namespace Server;
 /// Receives one day of the beginner calendar once its day has come; each day is paid once. The
 /// player goes out under <c>user</c> and, for the common conversion, as <c>user_data</c> too.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class BeginnerRewardHandler : IKindHandler<BeginnerLoginbonusesRewardParams>
 {
     public object Handle(RequestContext request, BeginnerLoginbonusesRewardParams p)

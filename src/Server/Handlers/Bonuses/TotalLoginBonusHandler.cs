@@ -7,6 +7,7 @@ namespace Server;
 /// Receives the total log-in days reward the player works towards, once its day count is reached;
 /// each tier is granted once, in order. Too few days, or no tier left, is refused.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class TotalLoginBonusHandler : IKindHandler<UserReceiveTotalLoginBonusParams>
 {
     public object Handle(RequestContext request, UserReceiveTotalLoginBonusParams p)

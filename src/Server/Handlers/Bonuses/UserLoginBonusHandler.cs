@@ -8,6 +8,7 @@ namespace Server;
 /// grants that day's row at once (<c>receipt_flag</c> 1); later requests of the day only show the
 /// calendar (<c>receipt_flag</c> 0). A count past the month's calendar grants nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class UserLoginBonusHandler : IKindHandler<UserLoginBonusParams>
 {
     public object Handle(RequestContext request, UserLoginBonusParams p)

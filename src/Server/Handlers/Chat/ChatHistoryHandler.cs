@@ -10,6 +10,7 @@ namespace Server;
 /// (empty for a player in no guild, so a player who left reads nothing of it); a private key must be a channel of the caller. Entries carry the sender's current name
 /// and icon, and no id; messages of players the caller blocked are left out.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class ChatHistoryHandler : IKindHandler<ChatGetHistoryParams>
 {
     public object Handle(RequestContext request, ChatGetHistoryParams p)

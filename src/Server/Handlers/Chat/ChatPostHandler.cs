@@ -11,6 +11,7 @@ namespace Server;
 /// the sender's guild and reaches its members only. Players who blocked the sender are left out; a
 /// private post to one of them is answered as "blocked" and kept nowhere.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMessageParams>
 {
     public object Handle(RequestContext request, ChatSendMessageParams p)

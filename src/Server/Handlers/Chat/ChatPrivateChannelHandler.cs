@@ -8,6 +8,7 @@ namespace Server;
 /// three days that the caller has not left since, as the caller reads it ("@" and the partner's
 /// id), with the partner's current name and icon.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class ChatPrivateChannelHandler : IKindHandler<ChatGetPrivateChannelParams>
 {
     public object Handle(RequestContext request, ChatGetPrivateChannelParams p)

@@ -7,6 +7,7 @@ namespace Server;
 /// The caller leaves the private channel with "to_user_id": it is listed again only after a newer
 /// message. A partner the caller has no channel with is refused.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class ChatRemoveUserHandler : IKindHandler<ChatRemoveUserParams>
 {
     public object Handle(RequestContext request, ChatRemoveUserParams p)

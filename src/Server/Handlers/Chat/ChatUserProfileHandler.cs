@@ -8,6 +8,7 @@ namespace Server;
 /// flags towards that player (a request pending from the caller, a friendship, a block by the caller,
 /// and whether a request may be sent) and the player's guild (none: 0 and "").
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class ChatUserProfileHandler : IKindHandler<ChatGetUserProfileParams>
 {
     public object Handle(RequestContext request, ChatGetUserProfileParams p)

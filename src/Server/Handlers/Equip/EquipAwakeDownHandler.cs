@@ -7,6 +7,7 @@ namespace Server;
 /// One awakening step taken back for gems: the piece at rank 1 or more, the price the configuration
 /// row 1's <c>down_grade_gem</c>, free gems first. The materials of the step are not given back.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class EquipAwakeDownHandler : IKindHandler<EquipAwakeDownParams>
 {
     /// <summary>The configuration row the price is read from.</summary>

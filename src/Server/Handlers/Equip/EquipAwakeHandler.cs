@@ -5,6 +5,7 @@ using Master;
 namespace Server;
 
 /// <summary>An awakening step: the rank table's next row, its materials held and taken; the rank rises by one.</summary>
+[Runs(KindExecution.Write)]
 public sealed class EquipAwakeHandler : IKindHandler<EquipAwakeAbilityParams>
 {
     public object Handle(RequestContext request, EquipAwakeAbilityParams p)

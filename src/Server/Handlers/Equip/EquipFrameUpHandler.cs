@@ -9,6 +9,7 @@ namespace Server;
 /// equipment and player levels met, its coin and every material held; all are taken and the frame
 /// rises by one (the level stays; the new frame's cap lets it rise again).
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class EquipFrameUpHandler : IKindHandler<EquipStrengAbilityParams>
 {
     public object Handle(RequestContext request, EquipStrengAbilityParams p)

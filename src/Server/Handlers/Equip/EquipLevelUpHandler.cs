@@ -11,6 +11,7 @@ namespace Server;
 /// raises them within the frame and costs coin at the configuration's rate. Nothing rises above
 /// the frame's cap; a piece already there is refused.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class EquipLevelUpHandler : IKindHandler<EquipStrengLevelUpParams>
 {
     /// <summary>The most material units one level-up takes.</summary>

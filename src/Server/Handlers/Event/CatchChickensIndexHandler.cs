@@ -9,6 +9,7 @@ namespace Server;
 /// look), the cages it holds, the cages its gem purchases credited during the event earned, and the
 /// gems its catches gave. Outside the event's time every request is refused with a message.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class CatchChickensIndexHandler : IKindHandler<CatchChickensIndexParams>
 {
     // Writes the player's chickens the first time they look.

@@ -12,6 +12,7 @@ namespace Server;
 /// kind's prize through <see cref="Grants"/>, stores the chicken's egg and logs the catch; a gold
 /// egg then frees all three chickens. A refusal spends and gives nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class CatchChickensPlayRewardHandler : IKindHandler<CatchChickensPlayRewardParams>
 {
     public object Handle(RequestContext request, CatchChickensPlayRewardParams p)

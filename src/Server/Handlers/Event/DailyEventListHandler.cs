@@ -11,6 +11,7 @@ namespace Server;
 /// day's last start; a difficulty won once may be skipped, and a special one shows its
 /// stage, whether its challenge is bought and how many were. "week" is the game day's week day (Monday 1 to Sunday 7).
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class DailyEventListHandler : IKindHandler<DailyEventListParams>
 {
     public object Handle(RequestContext request, DailyEventListParams p)

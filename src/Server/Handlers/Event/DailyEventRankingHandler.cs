@@ -12,6 +12,7 @@ namespace Server;
 /// kind (else its default party) as they are now. The caller's own row has rank -1 when it has no
 /// score. Another event or ranking type, or a page below 1, is refused; a page past the end is empty.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class DailyEventRankingHandler : IKindHandler<DailyEventRankingParams>
 {
     public const int PageRows = 20;

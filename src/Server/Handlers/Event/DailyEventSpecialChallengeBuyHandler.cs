@@ -9,6 +9,7 @@ namespace Server;
 /// the challenges bought so far (the last row once past the table), free gems first; short, 1004.
 /// The answer carries the player, the items and the daily event list with the bought challenge.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class DailyEventSpecialChallengeBuyHandler : IKindHandler<DailyEventSpecialChallengeBuyParams>
 {
     public object Handle(RequestContext request, DailyEventSpecialChallengeBuyParams p)

@@ -95,6 +95,7 @@ public static class DailyEventStartHandler
         return (top, difficulty, day, today);
     }
 
+    [Runs(KindExecution.Write)]
     private sealed class Start<TParams>(DailyEventKind kind, Func<TParams, (int Team, IReadOnlyList<long> Ids, int EventId, int Difficult, int? Level)> read)
         : IKindHandler<TParams> where TParams : IKindParams<TParams>
     {

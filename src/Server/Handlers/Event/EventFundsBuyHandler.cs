@@ -8,6 +8,7 @@ namespace Server;
 /// player, the player's VIP rank at least the configured unlock entry's, the fund not bought before
 /// and the configured price held in gems (free gems first). Every refusal changes nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class EventFundsBuyHandler : IKindHandler<EventFundsBuyParams>
 {
     public object Handle(RequestContext request, EventFundsBuyParams p)

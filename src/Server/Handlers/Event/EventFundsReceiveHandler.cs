@@ -9,6 +9,7 @@ namespace Server;
 /// player's level at least the step's and the step not received before. The step's gems are given
 /// and the step kept as received. Every refusal changes nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class EventFundsReceiveHandler : IKindHandler<EventFundsReceiveParams>
 {
     public object Handle(RequestContext request, EventFundsReceiveParams p)

@@ -10,6 +10,7 @@ namespace Server;
 /// players cannot take the last piece) and the gems held (free first). The products arrive through
 /// the grants (an owned unit as its pieces). Every refusal is type 3 and changes nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class EventLimitedShopBuyHandler : IKindHandler<EventLimitedShopBuyParams>
 {
     public object Handle(RequestContext request, EventLimitedShopBuyParams p)

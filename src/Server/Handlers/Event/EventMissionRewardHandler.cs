@@ -10,6 +10,7 @@ namespace Server;
 /// as its pieces) and the step is marked received under the player, event, set and index, so a
 /// second claim finds it taken. Every refusal changes nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class EventMissionRewardHandler : IKindHandler<EventMissionRewardParams>
 {
     public object Handle(RequestContext request, EventMissionRewardParams p)

@@ -11,6 +11,7 @@ namespace Server;
 /// status 2 (nothing to suggest). An "index" that names no row of the suggestion table, or another
 /// event or mission than the suggestion's, is refused with a message (type 3).
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class EventMissionStatusHandler : IKindHandler<EventMissionStatusParams>
 {
     /// <summary>The event and mission the client asks the suggestion's status of.</summary>

@@ -9,6 +9,7 @@ namespace Server;
 /// counts it from their stored units (highest first, the earlier player first on equal power).
 /// Outside the event's time every request is refused with a message.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class EventPowerRankingHandler : IKindHandler<EventPowerRankingParams>
 {
     public object Handle(RequestContext request, EventPowerRankingParams p)

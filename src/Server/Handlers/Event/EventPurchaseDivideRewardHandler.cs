@@ -9,6 +9,7 @@ namespace Server;
 /// credited on its day and not received before. Every reward line of the step is given (its perfect
 /// lines too) and the step kept as received. Every refusal changes nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class EventPurchaseDivideRewardHandler : IKindHandler<EventPurchaseDivideRewardParams>
 {
     public object Handle(RequestContext request, EventPurchaseDivideRewardParams p)

@@ -9,6 +9,7 @@ namespace Server;
 /// one, are both taken (1004 when the gems fall short, 1007 when the second price does), then the
 /// products given. Every refusal is type 3 and changes nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class EventShopBuyHandler : IKindHandler<EventShopBuyParams>
 {
     public object Handle(RequestContext request, EventShopBuyParams p)

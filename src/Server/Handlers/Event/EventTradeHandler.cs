@@ -9,6 +9,7 @@ namespace Server;
 /// same unit of work, and the answer's <c>reward_data</c> lists exactly what was given. Every
 /// refusal is type 3 and changes nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class EventTradeHandler : IKindHandler<EventTradeParams>
 {
     public object Handle(RequestContext request, EventTradeParams p)

@@ -8,6 +8,7 @@ namespace Server;
 /// played marked with status 1, the lowest step not played as the current one); beside it the
 /// badges and the running gachas. Outside the event's time every request is refused with a message.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class GemChallengeDataHandler : IKindHandler<GemChallengeDataParams>
 {
     public object Handle(RequestContext request, GemChallengeDataParams p)

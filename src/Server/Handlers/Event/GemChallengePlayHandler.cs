@@ -10,6 +10,7 @@ namespace Server;
 /// the request's one unit of work. The answer names the gems given, both step lists, the next step
 /// and the event's time. Every refusal is type 3 and takes nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class GemChallengePlayHandler : IKindHandler<GemChallengePlayParams>
 {
     /// <summary>The draw of the gems; the server's secure draw unless a test sets its own.</summary>

@@ -8,6 +8,7 @@ namespace Server;
 /// state of each goal (<see cref="PurchaseBonusEvent.PlayerGoals"/>). Outside the event's time
 /// every request is refused with a message.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class PurchaseSpecificGemHandler : IKindHandler<PurchaseSpecificGemParams>
 {
     public object Handle(RequestContext request, PurchaseSpecificGemParams p)

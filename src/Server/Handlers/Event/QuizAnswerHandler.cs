@@ -9,6 +9,7 @@ namespace Server;
 /// "answer_seconds" are the client's own view and are not read. The answer carries the question's
 /// row with its right answer, so the client marks the slots from it.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class QuizAnswerHandler : IKindHandler<QuizAnswerParams>
 {
     public object Handle(RequestContext request, QuizAnswerParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Closes the caller's open quiz challenge and adds what it scored to its day, once (<see cref="QuizPlay.Earn"/>); without an open challenge it is refused and adds nothing.</summary>
+[Runs(KindExecution.Write)]
 public sealed class QuizEarnPointHandler : IKindHandler<QuizEarnPointParams>
 {
     public object Handle(RequestContext request, QuizEarnPointParams p)

@@ -10,6 +10,7 @@ namespace Server;
 /// It first sends the band rewards of earlier days that are due (<see cref="QuizPlay.SettleDays"/>).
 /// Outside the event's time every request is refused with a message.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class QuizIndexHandler : IKindHandler<QuizIndexParams>
 {
     public const int Unranked = 0;

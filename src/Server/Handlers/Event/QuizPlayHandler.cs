@@ -8,6 +8,7 @@ namespace Server;
 /// hands out its questions with their texts in the account's language. The right answer of each
 /// question is withheld (0): it comes with the answer of that question.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class QuizPlayHandler : IKindHandler<QuizPlayParams>
 {
     public object Handle(RequestContext request, QuizPlayParams p)

@@ -9,6 +9,7 @@ namespace Server;
 /// caller's own entry (rank 0 and its points when unranked). Another event, or the quiz outside its
 /// time, is refused with a message.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class QuizPointRankingHandler : IKindHandler<QuizPointRankingParams>
 {
     public object Handle(RequestContext request, QuizPointRankingParams p)

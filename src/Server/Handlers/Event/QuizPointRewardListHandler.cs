@@ -10,6 +10,7 @@ namespace Server;
 /// 1 reached and not received, 2 received). Another event, or the quiz outside its time, is
 /// refused with a message.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class QuizPointRewardListHandler : IKindHandler<QuizPointRewardListParams>
 {
     public object Handle(RequestContext request, QuizPointRewardListParams p)

@@ -9,6 +9,7 @@ namespace Server;
 /// received under a unique key in the unit of work that gives its rows, so it pays once; a mission
 /// unknown, not reached or received is refused and gives nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class QuizReceivePointRewardHandler : IKindHandler<QuizReceivePointRewardParams>
 {
     public object Handle(RequestContext request, QuizReceivePointRewardParams p)

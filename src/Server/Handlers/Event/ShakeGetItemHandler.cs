@@ -9,6 +9,7 @@ namespace Server;
 /// through <see cref="Grants"/>, counted for the game day, and the next gift waits the content's
 /// interval. A refusal gives nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class ShakeGetItemHandler : IKindHandler<ShakeGetItemParams>
 {
     /// <summary>Draws with a bound; the server's secure random unless a test gives its own.</summary>

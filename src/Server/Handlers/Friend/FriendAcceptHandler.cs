@@ -10,6 +10,7 @@ namespace Server;
 /// request waiting are passed over, and a list with none at all is refused. The answer carries the
 /// home's badges.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class FriendAcceptHandler : IKindHandler<FriendAcceptParams>
 {
     public object Handle(RequestContext request, FriendAcceptParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The players whose friend requests wait for the caller, in the order they asked.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class FriendApprovalListHandler : IKindHandler<FriendApprovalListParams>
 {
     public object Handle(RequestContext request, FriendApprovalListParams p)

@@ -10,6 +10,7 @@ namespace Server;
 /// friend or not, but with no block either way), computed by the server battle with a fresh seed
 /// from the secure random source. Nothing is stored, paid or granted.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class FriendBattleHandler : IKindHandler<FriendBattleParams>
 {
     /// <summary>How the practice match reads to the client.</summary>

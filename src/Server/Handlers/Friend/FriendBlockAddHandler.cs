@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Blocks a player of the caller's world: any friendship and the requests both ways end with it.</summary>
+[Runs(KindExecution.Write)]
 public sealed class FriendBlockAddHandler : IKindHandler<FriendBlockAddParams>
 {
     public object Handle(RequestContext request, FriendBlockAddParams p)

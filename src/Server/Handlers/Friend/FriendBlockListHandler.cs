@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>A page (from 1) of the players the caller blocked, ten a page, the newest block first.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class FriendBlockListHandler : IKindHandler<FriendBlockListParams>
 {
     public const int PageSize = 10;

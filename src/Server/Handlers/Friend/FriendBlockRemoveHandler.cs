@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Lifts the caller's block of a player.</summary>
+[Runs(KindExecution.Write)]
 public sealed class FriendBlockRemoveHandler : IKindHandler<FriendBlockRemoveParams>
 {
     public object Handle(RequestContext request, FriendBlockRemoveParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Ends a friendship of the caller, on both sides.</summary>
+[Runs(KindExecution.Write)]
 public sealed class FriendDeleteHandler : IKindHandler<FriendDeleteParams>
 {
     public object Handle(RequestContext request, FriendDeleteParams p)

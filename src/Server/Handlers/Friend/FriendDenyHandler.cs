@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Removes the listed players' requests to the caller; an empty list removes every request waiting for the caller. The answer carries the home's badges.</summary>
+[Runs(KindExecution.Write)]
 public sealed class FriendDenyHandler : IKindHandler<FriendDenyParams>
 {
     public object Handle(RequestContext request, FriendDenyParams p)

@@ -8,6 +8,7 @@ namespace Server;
 /// whether the caller sent a present today (1) and whether one of that friend's waits (9); with
 /// the presents the caller received today.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class FriendListHandler : IKindHandler<FriendListParams>
 {
     /// <summary>The status of a friend whose present waits to be received.</summary>

@@ -10,6 +10,7 @@ namespace Server;
 /// <c>friend_stamina_value</c> stamina. The answer counts what was taken and carries the player
 /// record with the new stamina.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class FriendReceivePresentHandler : IKindHandler<FriendReceivePresentParams>
 {
     public object Handle(RequestContext request, FriendReceivePresentParams p)

@@ -9,6 +9,7 @@ namespace Server;
 /// to each player no friendship, request or block stands with; the others are passed over. The
 /// answer lists the players asked.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class FriendRequestHandler : IKindHandler<FriendRequestParams>
 {
     public object Handle(RequestContext request, FriendRequestParams p)

@@ -9,6 +9,7 @@ namespace Server;
 /// "q" up to ten recommendations (not friends yet, the latest log-in first); otherwise the player
 /// whose account id is exactly "q" and the players whose name holds it, any case, up to twenty.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class FriendSearchHandler : IKindHandler<FriendSearchParams>
 {
     public const int MaxRecommended = 10, MaxFound = 20;

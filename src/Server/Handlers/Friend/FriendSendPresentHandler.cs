@@ -8,6 +8,7 @@ namespace Server;
 /// given one; once per friend per game day of the caller. A present to one friend already given
 /// one today is refused.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class FriendSendPresentHandler : IKindHandler<FriendSendPresentParams>
 {
     public object Handle(RequestContext request, FriendSendPresentParams p)

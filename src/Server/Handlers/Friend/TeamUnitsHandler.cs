@@ -8,6 +8,7 @@ namespace Server;
 /// its units together and its six places in order (unit id 0 for an empty one). Only a player of
 /// the caller's world whom no block stands with.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class TeamUnitsHandler : IKindHandler<TeamUnitsParams>
 {
     public object Handle(RequestContext request, TeamUnitsParams p)

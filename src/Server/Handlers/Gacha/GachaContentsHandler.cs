@@ -7,6 +7,7 @@ namespace Server;
 /// 4 ranking), computed from the tables the draws use; a category without tables answers none.
 /// Any other category is refused.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class GachaContentsHandler : IKindHandler<GachaContentsParams>
 {
     public object Handle(RequestContext request, GachaContentsParams p)

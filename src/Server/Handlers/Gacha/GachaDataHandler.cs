@@ -7,6 +7,7 @@ namespace Server;
 /// The gacha top's data: the open regular and limited offers with the player's free draws, no
 /// linked event (0), and the badges.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class GachaDataHandler : IKindHandler<GachaDataParams>
 {
     public object Handle(RequestContext request, GachaDataParams p)

@@ -13,6 +13,7 @@ namespace Server;
 /// row, answered as <c>gacha_bonus_items</c>) are one unit of work, so a refusal changes nothing. A body already drawn for is
 /// refused, so a replayed request never pays twice.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
 {
     public object Handle(RequestContext request, GachaExecuteParams p)

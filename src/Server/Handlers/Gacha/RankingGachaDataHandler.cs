@@ -9,6 +9,7 @@ namespace Server;
 /// caller's own place and points, beside the player, items, badges and the running gachas. The
 /// event rankings closed since are settled first (<see cref="EventRankSettlement"/>).
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class RankingGachaDataHandler : IKindHandler<RankingGachaDataParams>
 {
     // The residents are placed in the ranking on the first read of a world.

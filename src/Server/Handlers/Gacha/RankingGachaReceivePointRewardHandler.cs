@@ -9,6 +9,7 @@ namespace Server;
 /// received. Its items are given once (a unit already owned arrives as its pieces, told by the
 /// change fields); anything else is refused with nothing given.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class RankingGachaReceivePointRewardHandler : IKindHandler<RankingGachaReceivePointRewardParams>
 {
     public object Handle(RequestContext request, RankingGachaReceivePointRewardParams p)

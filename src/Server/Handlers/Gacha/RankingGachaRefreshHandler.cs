@@ -7,6 +7,7 @@ namespace Server;
 /// The ranking gacha's refresh: the caller's place and points and the top of their world now. When
 /// no ranking gacha runs the answer carries the unranked marks (-1), which the client leaves alone.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class RankingGachaRefreshHandler : IKindHandler<RankingGachaRefreshParams>
 {
     public object Handle(RequestContext request, RankingGachaRefreshParams p)

@@ -9,6 +9,7 @@ namespace Server;
 /// player's own and used up; the promotion takes place only when the unit stands at its rank's
 /// level cap after the feeding and its ladder has a further rank, and is passed over otherwise.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class GourmetAddHandler : IKindHandler<TeamUnitGourmetAddParams>
 {
     public const int GourmetItem = 9;

@@ -8,6 +8,7 @@ namespace Server;
 /// step costs one skill point and the coins of the skill's cost table at the level reached; slot n
 /// (the unit's n-th skill) opens at unit rank n, and no skill rises above its unit's level.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class SkillLevelUpHandler : IKindHandler<UnitSkillLevelupParams>
 {
     public const int Slots = 6;

@@ -9,6 +9,7 @@ namespace Server;
 /// to the configured maximum. Points already at the maximum, or too few gems, are refused with
 /// nothing changed; the day's refill count starts again with each game day.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class SkillPointPurchaseHandler : IKindHandler<UnitSkillPointPurchaseParams>
 {
     public object Handle(RequestContext request, UnitSkillPointPurchaseParams p)

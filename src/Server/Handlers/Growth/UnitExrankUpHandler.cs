@@ -9,6 +9,7 @@ namespace Server;
 /// level, the same rows for every track and unit; at the last row's <c>apply_lv</c> the track is at
 /// its top (1009). The unit's pieces and the coin are taken and the track rises by one.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class UnitExrankUpHandler : IKindHandler<UnitExrankupParams>
 {
     public const int Tracks = 3;

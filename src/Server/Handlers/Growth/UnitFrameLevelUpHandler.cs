@@ -9,6 +9,7 @@ namespace Server;
 /// unit's level must reach the row's release level. The materials and coin are taken and the frame
 /// rises by one, all in one unit of work; a retry after a success is judged against the new frame.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class UnitFrameLevelUpHandler : IKindHandler<UnitFrameLevelupParams>
 {
     public object Handle(RequestContext request, UnitFrameLevelupParams p)

@@ -8,6 +8,7 @@ namespace Server;
 /// item the table prices above 0, the count 1 to <see cref="MaxCount"/>; the price is the table's
 /// <c>buy</c> times the count, taken free gems first, and the items are given like any grant.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class UnitLevelItemPurchaseHandler : IKindHandler<UnitLevelItemPurchaseParams>
 {
     /// <summary>The most items one purchase buys.</summary>

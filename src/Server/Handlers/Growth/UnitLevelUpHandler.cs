@@ -9,6 +9,7 @@ namespace Server;
 /// unit can still absorb before it is full (the last one taken may be partly lost) and leaves the
 /// rest held, and works out the unit's experience and level from the item table.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class UnitLevelUpHandler : IKindHandler<UnitLevelupParams>
 {
     public const int ExperienceItem = 17;

@@ -9,6 +9,7 @@ namespace Server;
 /// asked for must be the piece row of a playable unit. The player must hold at least the count
 /// given; exactly that many are taken and as many pieces given.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class UnitPieceItemChangeHandler : IKindHandler<UnitPieceItemChangeParams>
 {
     public object Handle(RequestContext request, UnitPieceItemChangeParams p)

@@ -8,6 +8,7 @@ namespace Server;
 /// pieces; the unit's own pieces and the coin must be held. Both are taken and the rank rises by
 /// one (which opens the next skill slot). At the track's last rank the step is refused (1009).
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class UnitRankLevelUpHandler : IKindHandler<UnitRankLevelupParams>
 {
     public object Handle(RequestContext request, UnitRankLevelupParams p)

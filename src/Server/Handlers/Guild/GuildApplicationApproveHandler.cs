@@ -8,6 +8,7 @@ namespace Server;
 /// (1306), or a guild with no room left (1302), refuses the approval; the application is removed
 /// either way. The answer carries the first page of the applications left.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildApplicationApproveHandler : IKindHandler<GuildApplicationApproveParams>
 {
     public object Handle(RequestContext request, GuildApplicationApproveParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>A page of ten of the applications to the caller's guild, for its chairman and vice-chairmen.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class GuildApplicationListHandler : IKindHandler<GuildApplicationListParams>
 {
     public object Handle(RequestContext request, GuildApplicationListParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Turns down every application to the caller's guild.</summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildApplicationRejectAllHandler : IKindHandler<GuildApplicationRejectAllParams>
 {
     public object Handle(RequestContext request, GuildApplicationRejectAllParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Turns down one application to the caller's guild; the answer carries the first page of the applications left.</summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildApplicationRejectHandler : IKindHandler<GuildApplicationRejectParams>
 {
     public object Handle(RequestContext request, GuildApplicationRejectParams p)

@@ -8,6 +8,7 @@ namespace Server;
 /// caller now, within its level's member limit and its level limit; one that approves records the
 /// application; a closed one refuses. The answer carries the guild's updated record as "guilds".
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildApplyHandler : IKindHandler<GuildApplicationApplyParams>
 {
     public object Handle(RequestContext request, GuildApplicationApplyParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Joins the caller to a random guild of its world that takes members at once, has room and whose level limit the caller meets.</summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildAutoJoinHandler : IKindHandler<GuildAutoJoinParams>
 {
     public object Handle(RequestContext request, GuildAutoJoinParams p)

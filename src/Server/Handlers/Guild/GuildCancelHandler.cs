@@ -7,6 +7,7 @@ namespace Server;
 /// Takes back the caller's own application to a guild. When the guild accepted it meanwhile, the
 /// answer says so by the caller's guild in the player data; without an application it is refused.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildCancelHandler : IKindHandler<GuildApplicationCancelParams>
 {
     public object Handle(RequestContext request, GuildApplicationCancelParams p)

@@ -7,6 +7,7 @@ namespace Server;
 /// The guild notice, the chairman's alone: at most <see cref="MaxLength"/> characters counted as code
 /// points, no forbidden word; an empty notice is allowed. The guild is marked as having a written notice.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildCommentUpdateHandler : IKindHandler<GuildCommentUpdateParams>
 {
     /// <summary>The longest notice; the notice editor's field holds to the same length.</summary>

@@ -7,6 +7,7 @@ namespace Server;
 /// A contribution to the guild itself (the rules of <see cref="GuildContribution.Contribute"/>): the
 /// option's experience raises the guild through its level table. A refusal spends nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildContributionHandler : IKindHandler<GuildContributionParams>
 {
     public object Handle(RequestContext request, GuildContributionParams p)

@@ -10,6 +10,7 @@ namespace Server;
 /// (case and width folded); the icon is a guild icon of the master and the styles are the game's;
 /// the creation price is paid in gems, free ones first. A refusal spends nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildCreateHandler : IKindHandler<GuildCreateParams>
 {
     public object Handle(RequestContext request, GuildCreateParams p)

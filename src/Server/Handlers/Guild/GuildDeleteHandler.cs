@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The chairman dissolves the guild, which must have no other member; its applications and log go with it.</summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildDeleteHandler : IKindHandler<GuildDeleteParams>
 {
     public object Handle(RequestContext request, GuildDeleteParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The caller's guild with its members; both absent when the caller is in none.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class GuildDetailHandler : IKindHandler<GuildDetailParams>
 {
     public object Handle(RequestContext request, GuildDetailParams p)

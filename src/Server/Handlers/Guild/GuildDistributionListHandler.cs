@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The guild's distributions of the day: per growth line its total, shares, shares left, the caller's stamp and the largest share's member.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class GuildDistributionListHandler : IKindHandler<GuildDistributionListParams>
 {
     public object Handle(RequestContext request, GuildDistributionListParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Who took how much of a distribution of the day, the largest share first.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class GuildDistributionRankingHandler : IKindHandler<GuildDistributionRankingParams>
 {
     public object Handle(RequestContext request, GuildDistributionRankingParams p)

@@ -9,6 +9,7 @@ namespace Server;
 /// its last level with its requirement reached (type 3); then the rules of
 /// <see cref="GuildContribution.Contribute"/>. A refusal spends nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildFacilityContributionHandler : IKindHandler<GuildFacilitycontributionParams>
 {
     public object Handle(RequestContext request, GuildFacilitycontributionParams p)

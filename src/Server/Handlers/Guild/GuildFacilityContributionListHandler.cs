@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The contribution screen's data: the guild's level, experience and today's total, every facility line and the caller's count of the day.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class GuildFacilityContributionListHandler : IKindHandler<GuildFacilitycontributionListParams>
 {
     public object Handle(RequestContext request, GuildFacilitycontributionListParams p)

@@ -8,6 +8,7 @@ namespace Server;
 /// guild and level (1008 on a second collection), the row's rewards given through <see cref="Grants"/>.
 /// A guild level without a row has no bonus (refused). A refusal gives nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildGantPrivilegeRewardHandler : IKindHandler<GuildGantprivilegerewardParams>
 {
     public object Handle(RequestContext request, GuildGantprivilegerewardParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The purchase page: the caller's packs sent today against the daily number, and every pack of the gift master.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class GuildGiftListHandler : IKindHandler<GuiidGiftListParams>
 {
     public object Handle(RequestContext request, GuiidGiftListParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Who took how much of a box of the caller's guild, the largest share first, with the box and its sender.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class GuildGiftRankingHandler : IKindHandler<GuildGiftRankingParams>
 {
     public object Handle(RequestContext request, GuildGiftRankingParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Appoints a plain member vice-chairman, within the number of vice-chairmen the guild's level allows.</summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildGrantPrivilegeHandler : IKindHandler<GuildGrantPrivilegeParams>
 {
     public object Handle(RequestContext request, GuildGrantPrivilegeParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Cheers one machine of another member of the caller's guild (the rules of <see cref="GuildGym.Cheer"/>).</summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildGymCheerHandler : IKindHandler<GuildGymCheerParams>
 {
     public object Handle(RequestContext request, GuildGymCheerParams p)

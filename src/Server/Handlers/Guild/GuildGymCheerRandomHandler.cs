@@ -9,6 +9,7 @@ namespace Server;
 /// machines whose unit can still take experience (refused when there is none, or when the caller's
 /// cheers are used up), by the rules of <see cref="GuildGym.Cheer"/>.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildGymCheerRandomHandler : IKindHandler<GuildGymCheerRandomParams>
 {
     public object Handle(RequestContext request, GuildGymCheerRandomParams p)

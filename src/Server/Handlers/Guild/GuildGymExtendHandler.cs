@@ -8,6 +8,7 @@ namespace Server;
 /// only an open machine (its unlock row met, else 1008) that is not released yet, so a second
 /// release is refused. A refusal spends nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildGymExtendHandler : IKindHandler<GuildGymExtendParams>
 {
     public object Handle(RequestContext request, GuildGymExtendParams p)

@@ -7,6 +7,7 @@ namespace Server;
 /// The caller's gym: every machine with its unit as the settled gains leave it, and the second of the
 /// caller's previous visit (this visit's second on the first), after which this visit is noted.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildGymHandler : IKindHandler<GuildGymParams>
 {
     public object Handle(RequestContext request, GuildGymParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Another member's gym, settled as of now: each machine with its unit, the member's level and cheer counts.</summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildGymMemberDetailHandler : IKindHandler<GuildGymMemberDetailParams>
 {
     public object Handle(RequestContext request, GuildGymMemberDetailParams p)

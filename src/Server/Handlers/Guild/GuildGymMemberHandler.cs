@@ -7,6 +7,7 @@ namespace Server;
 /// The gym's member tab: the caller's cheer counts of the day with their limits, the guild's members
 /// (the caller among them) with theirs, and the newest cheers the caller received.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class GuildGymMemberHandler : IKindHandler<GuildGymMemberParams>
 {
     private const int LogLength = 20;

@@ -8,6 +8,7 @@ namespace Server;
 /// that stands on no other of the caller's machines. The machine's gains up to now are settled first,
 /// so the unit leaving it keeps them and the new unit counts from now. A refusal changes nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildGymSetUnitHandler : IKindHandler<GuildGymSetUnitParams>
 {
     public object Handle(RequestContext request, GuildGymSetUnitParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Takes a member out of the caller's guild, as the caller's role allows (the chairman anyone, a vice-chairman plain members).</summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildKickHandler : IKindHandler<GuildKickParams>
 {
     public object Handle(RequestContext request, GuildKickParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The caller leaves the guild. The chairman cannot (the guild is dissolved or handed over instead).</summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildLeaveHandler : IKindHandler<GuildLeaveParams>
 {
     public object Handle(RequestContext request, GuildLeaveParams p)

@@ -7,6 +7,7 @@ namespace Server;
 /// The caller's world's guilds ten to a page in rank order; a page past the last answers the last.
 /// The world's starting guilds are put there by the first guild request of the world.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildListHandler : IKindHandler<GuildListParams>
 {
     public const int PageSize = 10;

@@ -8,6 +8,7 @@ namespace Server;
 /// The caller's guild's last hundred log entries, newest first, each as a line of the server's texts
 /// in the caller's language with the players' names as they are now, and its time.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class GuildLogHandler : IKindHandler<GuildLogParams>
 {
     public const int Shown = 100;

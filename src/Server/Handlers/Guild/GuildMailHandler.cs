@@ -9,6 +9,7 @@ namespace Server;
 /// 200 characters counted as code points, not blank, at most the guild config's `reader_mail_limit`
 /// a game day (1009). It goes into each member's mail box once and is noted in the guild log.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildMailHandler : IKindHandler<GuildMailParams>
 {
     public const int MaxLength = 200;

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The caller's guild and its members; refused when the caller is in no guild.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class GuildMemberListHandler : IKindHandler<GuildMemberListParams>
 {
     public object Handle(RequestContext request, GuildMemberListParams p)

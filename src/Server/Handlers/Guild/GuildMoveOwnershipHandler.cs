@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The chairman hands the guild to another member and becomes a plain member.</summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildMoveOwnershipHandler : IKindHandler<GuildMoveOwnershipParams>
 {
     public object Handle(RequestContext request, GuildMoveOwnershipParams p)

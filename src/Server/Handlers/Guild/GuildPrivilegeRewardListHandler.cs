@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The leader bonus of the caller's guild's level with the caller's state (see <see cref="GuildLeaderReward"/>).</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class GuildPrivilegeRewardListHandler : IKindHandler<GuildPrivilegerewardlistParams>
 {
     public object Handle(RequestContext request, GuildPrivilegerewardlistParams p)

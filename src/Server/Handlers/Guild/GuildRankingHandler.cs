@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The first page of the world's guild ranking, with the number of pages as `max_offset`.</summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildRankingHandler : IKindHandler<GuildRankingParams>
 {
     public object Handle(RequestContext request, GuildRankingParams p)

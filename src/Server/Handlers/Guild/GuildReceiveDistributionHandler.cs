@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The caller's share of a distribution of the day (the rules of <see cref="GuildDistributions.Receive"/>); a refusal grants nothing.</summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildReceiveDistributionHandler : IKindHandler<GuildReceivedistributionParams>
 {
     public object Handle(RequestContext request, GuildReceivedistributionParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The caller's share of another member's box (the rules of <see cref="GuildGifts.Receive"/>), answered with the receipt page as it now stands.</summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildReceiveGiftHandler : IKindHandler<GuildReceiveGiftParams>
 {
     public object Handle(RequestContext request, GuildReceiveGiftParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The receipt page: the other members' boxes of the day with the caller's stamp, the day's receipts against the daily number, and the caller's shares of the day.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class GuildReceiveGiftListHandler : IKindHandler<GuildReceiveGiftListParams>
 {
     public object Handle(RequestContext request, GuildReceiveGiftListParams p)

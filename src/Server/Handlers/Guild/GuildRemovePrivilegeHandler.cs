@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The chairman makes a vice-chairman a plain member again.</summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildRemovePrivilegeHandler : IKindHandler<GuildRemovePrivilegeParams>
 {
     public object Handle(RequestContext request, GuildRemovePrivilegeParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Up to twenty guilds of the caller's world whose name holds the search text (a plain substring, any case).</summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildSearchHandler : IKindHandler<GuildSearchParams>
 {
     public const int MaxResults = 20;

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>A pack bought for the guild (the rules of <see cref="GuildGifts.Send"/>): the price paid, the return items granted, the box opened. A refusal spends nothing.</summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildSendGiftHandler : IKindHandler<GuildSendGiftParams>
 {
     public object Handle(RequestContext request, GuildSendGiftParams p)

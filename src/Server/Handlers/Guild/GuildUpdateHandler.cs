@@ -12,6 +12,7 @@ namespace Server;
 /// be a guild icon of the master, the styles and approval type of their enums, the level limit 0 or
 /// within <see cref="GuildLevelLimits"/>. A refusal changes and spends nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class GuildUpdateHandler : IKindHandler<GuildUpdateParams>
 {
     public object Handle(RequestContext request, GuildUpdateParams p)

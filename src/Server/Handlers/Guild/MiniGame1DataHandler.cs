@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The push game's day: counters, the guild's best member and the unclaimed play's count (−1: none).</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class MiniGame1DataHandler : IKindHandler<Minigame1DataParams>
 {
     public object Handle(RequestContext request, Minigame1DataParams p)

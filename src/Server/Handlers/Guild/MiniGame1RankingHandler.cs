@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The guild's members by their best push count (then the earlier time), and the caller's own best.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class MiniGame1RankingHandler : IKindHandler<Minigame1RankingParams>
 {
     public object Handle(RequestContext request, Minigame1RankingParams p)

@@ -3,6 +3,7 @@ using Game;
 namespace Server;
 
 /// <summary>A free retry of the kept count (the posted "success_after" must be it).</summary>
+[Runs(KindExecution.Write)]
 public sealed class MiniGame1RetryHandler : IKindHandler<Minigame1RetryParams>
 {
     public object Handle(RequestContext request, Minigame1RetryParams p) =>

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The claim of the push game's kept count: its reward row once, the best recorded, the guild's best member again.</summary>
+[Runs(KindExecution.Write)]
 public sealed class MiniGame1RewardHandler : IKindHandler<Minigame1RewardParams>
 {
     public object Handle(RequestContext request, Minigame1RewardParams p)

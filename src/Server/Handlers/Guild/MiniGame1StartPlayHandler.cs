@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>A play of the push game: a play left today and none unclaimed; the drawn count is kept until claimed.</summary>
+[Runs(KindExecution.Write)]
 public sealed class MiniGame1StartPlayHandler : IKindHandler<Minigame1StartplayParams>
 {
     public object Handle(RequestContext request, Minigame1StartplayParams p)

@@ -3,6 +3,7 @@ using Game;
 namespace Server;
 
 /// <summary>A run from just after the best point for the configured gems: a play left, the skip unlocked and a best worth it.</summary>
+[Runs(KindExecution.Write)]
 public sealed class MiniGame2BestHandler : IKindHandler<MinigameTwoBestParams>
 {
     public object Handle(RequestContext request, MinigameTwoBestParams p)

@@ -3,6 +3,7 @@ using Game;
 namespace Server;
 
 /// <summary>A run from wave 1, step 1: a play left today; a run still open is ended first.</summary>
+[Runs(KindExecution.Write)]
 public sealed class MiniGame2PlayHandler : IKindHandler<MinigameTwoPlayParams>
 {
     public object Handle(RequestContext request, MinigameTwoPlayParams p)

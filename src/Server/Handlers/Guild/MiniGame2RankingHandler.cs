@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The guild's members by the day's best point (wave, then step, then the earlier time), and the caller's own.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class MiniGame2RankingHandler : IKindHandler<MinigameTwoRankingParams>
 {
     public object Handle(RequestContext request, MinigameTwoRankingParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The claim of the open run: paid from the server's record of it, the posted map only saying which steps took their item.</summary>
+[Runs(KindExecution.Write)]
 public sealed class MiniGame2RewardHandler : IKindHandler<MinigameTwoRewardParams>
 {
     public object Handle(RequestContext request, MinigameTwoRewardParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>A page ("offset", from 1) of the world's guild ranking, with the number of pages as `max_offset`.</summary>
+[Runs(KindExecution.Write)]
 public sealed class RankingGuildListHandler : IKindHandler<RankingGuildListParams>
 {
     public object Handle(RequestContext request, RankingGuildListParams p)

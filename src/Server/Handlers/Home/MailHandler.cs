@@ -3,6 +3,7 @@ using Game;
 namespace Server;
 
 /// <summary>Marks one mail of the caller read and answers both boxes whole with the badges; another player's mail is refused.</summary>
+[Runs(KindExecution.Write)]
 public sealed class MailHandler : IKindHandler<MailParams>
 {
     public object Handle(RequestContext request, MailParams p)

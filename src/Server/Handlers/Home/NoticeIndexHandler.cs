@@ -5,6 +5,7 @@ using Game;
 namespace Server;
 
 /// <summary>One page of a notice tab ("group_id", "page" from 1), the open banners and the detail of every notice sent.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class NoticeIndexHandler : IKindHandler<NoticeIndexParams>
 {
     public object Handle(RequestContext request, NoticeIndexParams p)

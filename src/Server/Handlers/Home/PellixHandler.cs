@@ -7,6 +7,7 @@ namespace Server;
 /// A campaign code: a valid one puts its present in the caller's box, once per player; an unknown,
 /// expired or already used code is refused with a message (type 3). Answers the badges.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class PellixHandler : IKindHandler<PellixParams>
 {
     public object Handle(RequestContext request, PellixParams p)

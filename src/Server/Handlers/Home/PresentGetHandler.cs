@@ -9,6 +9,7 @@ namespace Server;
 /// Presents already received or expired are skipped; an id that is not the caller's refuses the
 /// whole request, granting nothing. Answers the player's state, both boxes whole and the badges.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class PresentGetHandler : IKindHandler<PresentGetParams>
 {
     public object Handle(RequestContext request, PresentGetParams sent)

@@ -8,6 +8,7 @@ namespace Server;
 /// purchase from the stamina recovery table (the last row's price past its end), the gain from the
 /// configuration row (times a running stamina bonus notice's value), at most the configured number of purchases a day. A refusal changes nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class StaminaPurchaseHandler : IKindHandler<StaminaPurchaseParams>
 {
     public object Handle(RequestContext request, StaminaPurchaseParams p)

@@ -10,6 +10,7 @@ namespace Server;
 /// spends the server has not been told of yet (skill raises wait as one request until the page is
 /// left), and a record from before them would put the coins and points back.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class UserBadgeHandler : IKindHandler<UserBadgeParams>
 {
     public object Handle(RequestContext request, UserBadgeParams p)

@@ -9,6 +9,7 @@ namespace Server;
 /// The world's finished trial days and closed event rankings are settled first, so their ranking
 /// presents are counted.
 /// </summary>
+[Runs(KindExecution.Staged)]
 public sealed class UserShowHandler : IStagedKindHandler, IKindHandler<UserShowParams>
 {
     public object Handle(RequestContext request, UserShowParams p)

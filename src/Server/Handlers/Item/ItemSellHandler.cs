@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Sells a count (1 to the count held) of an item for its table's <c>sell</c> coin each; an item worth nothing is not sold.</summary>
+[Runs(KindExecution.Write)]
 public sealed class ItemSellHandler : IKindHandler<ItemSellParams>
 {
     public object Handle(RequestContext request, ItemSellParams p)

@@ -12,6 +12,7 @@ namespace Server;
 /// gives, per box, one row of its contents drawn by weight on the server. Any other item is not used
 /// here and is refused. The answer's <c>result_data</c> lists every grant; a refusal takes and gives nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class ItemUseHandler : IKindHandler<ItemUseParams>
 {
     public const int StaminaItem = 13;

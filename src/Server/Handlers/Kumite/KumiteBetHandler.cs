@@ -8,6 +8,7 @@ namespace Server;
 /// only while entry is open, on a listed entrant, once a day. Answers the bet list again and the
 /// player's coins in <c>user_data</c>. Every refusal is type 3 and changes nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class KumiteBetHandler : IKindHandler<KumiteBetParams>
 {
     public object Handle(RequestContext request, KumiteBetParams p)

@@ -7,6 +7,7 @@ namespace Server;
 /// The bet list of the caller's world's tournament day: the entrants with the strongest primary
 /// teams, their odds and the caller's bet on each (0 none, 1 normal, 2 high).
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class KumiteBettingHandler : IKindHandler<KumiteBettingParams>
 {
     public object Handle(RequestContext request, KumiteBettingParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Whether the caller may enter the tournament now: in the entry window, not entered, places left; refused (type 3) otherwise.</summary>
+[Runs(KindExecution.Write)]
 public sealed class KumiteEntryCheckHandler : IKindHandler<KumiteEntryCheckParams>
 {
     public object Handle(RequestContext request, KumiteEntryCheckParams p)

@@ -8,6 +8,7 @@ namespace Server;
 /// to 10 owned units with none twice, kept as both the primary and the main-event team. Every
 /// refusal is type 3 and changes nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class KumiteEntryHandler : IKindHandler<KumiteEntryParams>
 {
     public object Handle(RequestContext request, KumiteEntryParams p)

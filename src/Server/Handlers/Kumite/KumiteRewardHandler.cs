@@ -9,6 +9,7 @@ namespace Server;
 /// Another player's battle, a battle lost or of another world, and a chest already received are
 /// refused (type 3) and give nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class KumiteRewardHandler : IKindHandler<KumiteRewardParams>
 {
     public object Handle(RequestContext request, KumiteRewardParams p)

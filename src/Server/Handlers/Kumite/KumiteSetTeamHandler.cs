@@ -8,6 +8,7 @@ namespace Server;
 /// the entry window or that team's formation windows, with the entry's unit rules. Every refusal
 /// is type 3 and changes nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class KumiteSetTeamHandler : IKindHandler<KumiteSetTeamParams>
 {
     public object Handle(RequestContext request, KumiteSetTeamParams p)

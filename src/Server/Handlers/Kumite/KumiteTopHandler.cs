@@ -14,6 +14,7 @@ namespace Server;
 /// tournament's bracket with the caller's battles (today's once its games are over), the caller's
 /// place (see RankOf) and whether the caller is out.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class KumiteTopHandler : IKindHandler<KumiteTopParams>
 {
     public const int Unranked = -1;

@@ -9,6 +9,7 @@ namespace Server;
 /// primary team, 0 for the main event's. Anyone else is refused with a message (type 3). No battles
 /// are run yet, so the win and lose counts are 0 and every slot's result is "none".
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class KumiteVsUserTeamHandler : IKindHandler<KumiteVsUserTeamParams>
 {
     public const int PrimaryTeamType = 1, MainTeamType = 2;

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Names the account linked with the credential (its id, and its player's name, world and level) before a take-over.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class SnsCheckDestinationHandler : IKindHandler<SnsCheckDestinationParams>
 {
     public object Handle(RequestContext request, SnsCheckDestinationParams p)

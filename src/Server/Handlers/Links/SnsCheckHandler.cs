@@ -3,6 +3,7 @@ using Game;
 namespace Server;
 
 /// <summary>Which outside accounts the caller's account is linked with: 1 for each linked kind.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class SnsCheckHandler : IKindHandler<SnsCheckParams>
 {
     public object Handle(RequestContext request, SnsCheckParams p) => AccountLinks.Check(request.Store.Table<IAccountLinks>(), request.Proven.AccountId);

@@ -3,6 +3,7 @@ using Game;
 namespace Server;
 
 /// <summary>Links the caller's account with an outside account's credential of "token_type"; a credential already linked elsewhere is refused.</summary>
+[Runs(KindExecution.Write)]
 public sealed class SnsSetTokenHandler : IKindHandler<SnsSetTokenParams>
 {
     public object Handle(RequestContext request, SnsSetTokenParams p)

@@ -20,6 +20,7 @@ public static class SnsTakeOverHandler
 }
 
 /// <summary>The take-over of one outside kind (see <see cref="SnsTakeOverHandler"/>).</summary>
+[Runs(KindExecution.Write)]
 public sealed class SnsTakeOverHandler<TParams>(string tokenType) : IKindHandler<TParams> where TParams : IKindParams<TParams>, ISnsTakeOverParams
 {
     public object Handle(RequestContext request, TParams p)

@@ -9,6 +9,7 @@ namespace Server;
 /// open to the player), otherwise the one mission "mission_data_id" of that kind. Each mission is
 /// paid once per period.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class MissionGetRewardHandler : IKindHandler<MissionGetRewardParams>
 {
     public object Handle(RequestContext request, MissionGetRewardParams p)

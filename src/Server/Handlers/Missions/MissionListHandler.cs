@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The player's missions of every kind with their progress and status.</summary>
+[Runs(KindExecution.Write)]
 public sealed class MissionListHandler : IKindHandler<MissionListParams>
 {
     public object Handle(RequestContext request, MissionListParams p)

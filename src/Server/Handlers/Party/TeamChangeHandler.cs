@@ -10,6 +10,7 @@ namespace Server;
 /// once; the main party (team 1) keeps at least one unit. The leader is the unit of the first
 /// filled place. Answers every party and unit, since the client refills both from the answer.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed partial class TeamChangeHandler : IKindHandler<TeamChangeParams>
 {
     public const int Places = 6;

@@ -10,6 +10,7 @@ namespace Server;
 /// would pass the cap gets the billing cap status (1200), which the client counts as success: no
 /// purchase is opened and nothing changes. Otherwise a purchase is opened and its id answered.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class PaymentsConfirmationHandler : IKindHandler<PaymentsConfirmationParams>
 {
     public object Handle(RequestContext request, PaymentsConfirmationParams p)

@@ -11,6 +11,7 @@ namespace Server;
 /// nothing. A purchase during the golden egg also gives the cages its gems earned, in the same unit. Every other receipt (no store key on this server, a bad signature, another player's,
 /// another product, no delivered purchase) is refused with 1100. Receipts are never logged.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class PaymentsReceiptHandler : IKindHandler<PaymentsGoogleParams>
 {
     public object Handle(RequestContext request, PaymentsGoogleParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Marks the caller's open purchase delivered by the store ("selection" 1) or cancelled (2).</summary>
+[Runs(KindExecution.Write)]
 public sealed class PaymentsSelectionHandler : IKindHandler<PaymentsSelectionParams>
 {
     public object Handle(RequestContext request, PaymentsSelectionParams p)

@@ -10,6 +10,7 @@ namespace Server;
 /// its reward rows, so a reward is given once. Every other request (another or an ended event, an
 /// unknown goal, one not reached or already collected) is refused with type 3 and gives nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class PurchaseSpecificGemRewardHandler : IKindHandler<PurchaseSpecificGemRewardParams>
 {
     public object Handle(RequestContext request, PurchaseSpecificGemRewardParams p)

@@ -5,6 +5,7 @@ using Game;
 namespace Server;
 
 /// <summary>Lists the paid-currency offers (price, paid and bonus currency, VIP points) and whether the player must give a birth date first.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class SaleListHandler : IKindHandler<GetSaleListParams>
 {
     public object Handle(RequestContext request, GetSaleListParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Sets the player's birth year and month once: a month from 1 to 12 of the sale list's years, not after this month.</summary>
+[Runs(KindExecution.Write)]
 public sealed class UpdateBirthHandler : IKindHandler<UpdateBirthParams>
 {
     public object Handle(RequestContext request, UpdateBirthParams p)

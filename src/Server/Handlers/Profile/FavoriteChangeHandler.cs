@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Makes a unit the player owns the favourite: the player record and every unit's flag follow.</summary>
+[Runs(KindExecution.Write)]
 public sealed class FavoriteChangeHandler : IKindHandler<FavoriteChangeParams>
 {
     public object Handle(RequestContext request, FavoriteChangeParams p)

@@ -8,6 +8,7 @@ namespace Server;
 /// longer input to that before sending), no control or format characters and no forbidden word.
 /// An empty comment clears it.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class UserCommentChangeHandler : IKindHandler<UserCommentChangeParams>
 {
     public const int MaxLength = 20;

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Sets the player's icon and battle icon; both must be icons the player has obtained.</summary>
+[Runs(KindExecution.Write)]
 public sealed class UserIconChangeHandler : IKindHandler<UserIconChangeParams>
 {
     public object Handle(RequestContext request, UserIconChangeParams p)

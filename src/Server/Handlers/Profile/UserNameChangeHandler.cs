@@ -8,6 +8,7 @@ namespace Server;
 /// later one costs the configuration's <c>name_change_gem</c>, the free part spent first. A refused
 /// change leaves the name and the currency as they were.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class UserNameChangeHandler : IKindHandler<UserNameChangeParams>
 {
     public object Handle(RequestContext request, UserNameChangeParams p)

@@ -8,6 +8,7 @@ namespace Server;
 /// and movies ("_first_movie"), with the address of its JSON list, the kind's version and the
 /// list's size.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class InitialDataHandler : IKindHandler<AssetsInitialDataParams>
 {
     public object Handle(RequestContext request, AssetsInitialDataParams p)

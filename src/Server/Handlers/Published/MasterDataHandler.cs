@@ -8,6 +8,7 @@ namespace Server;
 /// name, the absolute address of its enciphered file, its version and the file's size. The
 /// "master_version" the client sends ("0") is not read.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class MasterDataHandler : IKindHandler<AssetMasterDataParams>
 {
     public object Handle(RequestContext request, AssetMasterDataParams p)

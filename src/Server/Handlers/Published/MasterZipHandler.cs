@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The two master archives: every table but the localisation ones, and the localisation tables, each at its version.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class MasterZipHandler : IKindHandler<AssetsMasterZipParams>
 {
     public object Handle(RequestContext request, AssetsMasterZipParams p)

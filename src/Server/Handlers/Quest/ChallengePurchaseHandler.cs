@@ -8,6 +8,7 @@ namespace Server;
 /// the quest's purchases of the day plus one, paid in premium currency; with no such row no more
 /// buys are left today. The quest gets its full challenge count again.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class ChallengePurchaseHandler : IKindHandler<ChallengePurchaseCountParams>
 {
     public object Handle(RequestContext request, ChallengePurchaseCountParams p)

@@ -12,6 +12,7 @@ namespace Server;
 /// checked against; the answer carries the party with the server's stats, the enemies, the seed
 /// and the training counters kept so far (<see cref="PracticeProgress"/>).
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class PracticeStartHandler : IKindHandler<QuestTrainingStartParams>
 {
     /// <summary>The training quest of the quest table.</summary>

@@ -8,6 +8,7 @@ namespace Server;
 /// star count must be the table's), the player must hold that many stars in the chapter's quests,
 /// and each bonus is given once. The rewards are the bonus row's up to five items.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class QuestBonusHandler : IKindHandler<QuestBonusParams>
 {
     public const int RewardSlots = QuestBonusListData.QuestBonusListDataFormat.SlotCount;

@@ -11,6 +11,7 @@ namespace Server;
 /// every run's coin and drops come from its own secure seed and the tables, and each run gives the
 /// quest's experience to the player and the main party.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
 {
     private const int AllMissions = 0b111;

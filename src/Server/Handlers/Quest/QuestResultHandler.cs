@@ -14,6 +14,7 @@ namespace Server;
 /// than the battle can last or later than a session stays open, pays nothing and closes the session as lost.
 /// A result re-sent after its session closed gets the kept answer again and grants nothing.
 /// </summary>
+[Runs(KindExecution.Staged)]
 public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>, IStagedKindHandler
 {
     /// <summary>The shortest time a wave can take.</summary>

@@ -11,6 +11,7 @@ namespace Server;
 /// (which ends as lost) and fixes the seed (64 bits from the secure source), the drops and the battle
 /// order the result is checked against.
 /// </summary>
+[Runs(KindExecution.Staged)]
 public sealed class QuestStartHandler : IStagedKindHandler, IKindHandler<QuestStartParams>
 {
     public object Handle(RequestContext request, QuestStartParams p)

@@ -9,6 +9,7 @@ namespace Server;
 /// there first, as every guild request does; once they stand the answer is made on a reader
 /// (<see cref="Prepare"/>) and the writer only hands it on.
 /// </summary>
+[Runs(KindExecution.Prepared)]
 public sealed class RankingListHandler(RankingBoard board) : IPreparedKindHandler<RankingListParams>
 {
     public object? Prepare(RequestContext request, RankingListParams p)

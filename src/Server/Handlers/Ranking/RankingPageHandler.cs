@@ -7,6 +7,7 @@ namespace Server;
 /// A page ("offset", from 1) of one ranking from the world's snapshot, with the number of pages as
 /// "max_offset"; a page past the last is empty, a page below 1 is refused.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class RankingPageHandler<TParams>(RankingBoard board, RankingKind kind, Func<TParams, int> offset,
     Func<List<RankingListDataResponse>, int, object> answer) : IKindHandler<TParams> where TParams : IKindParams<TParams>
 {

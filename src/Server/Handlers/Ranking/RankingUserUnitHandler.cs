@@ -7,6 +7,7 @@ namespace Server;
 /// One unit of a ranked player for its detail screen: the player must be of the caller's world and
 /// own the unit; the record is the unit as others are shown it, stats counted by the server.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class RankingUserUnitHandler : IKindHandler<RankingUserUnitParams>
 {
     public object Handle(RequestContext request, RankingUserUnitParams p)

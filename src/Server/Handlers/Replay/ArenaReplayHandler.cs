@@ -8,6 +8,7 @@ namespace Server;
 /// watched by other players), computed again from the battle as it was kept: the same sides,
 /// outcome and record however the parties changed since. "server_id" must be the caller's world.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class ArenaReplayHandler : IKindHandler<DuelhallReplayParams>
 {
     public object Handle(RequestContext request, DuelhallReplayParams p)

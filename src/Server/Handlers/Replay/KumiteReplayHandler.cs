@@ -9,6 +9,7 @@ namespace Server;
 /// server battle from the two sides kept when it was fought and its seed, so it plays to the same
 /// end. A battle of another world, one not fought yet or one decided without a battle is refused.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class KumiteReplayHandler : IKindHandler<KumiteReplayParams>
 {
     public object Handle(RequestContext request, KumiteReplayParams p)

@@ -25,6 +25,7 @@ public static class BattleResultHandler
 }
 
 /// <summary>The result of one battle kind (see <see cref="BattleResultHandler"/>).</summary>
+[Runs(KindExecution.Write)]
 public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where TParams : IKindParams<TParams>, IBattleResultParams
 {
     private static UrlKind OwnKind => TParams.DeclaredKind;

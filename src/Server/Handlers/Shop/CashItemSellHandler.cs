@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>Sells every exchange-coin item the player holds for its table's <c>sell</c> coin each.</summary>
+[Runs(KindExecution.Write)]
 public sealed class CashItemSellHandler : IKindHandler<ShopUserCashitemSellParams>
 {
     public const int ExchangeCoin = 27;

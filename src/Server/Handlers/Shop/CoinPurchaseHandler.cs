@@ -9,6 +9,7 @@ namespace Server;
 /// past its end); each yields the <c>exchange_coin</c> of the player's level times the multiplier of
 /// its grade (normal, big or special), drawn here from a secure source.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class CoinPurchaseHandler : IKindHandler<CoinPurchaseParams>
 {
     public object Handle(RequestContext request, CoinPurchaseParams p)

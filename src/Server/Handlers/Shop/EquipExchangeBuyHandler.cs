@@ -9,6 +9,7 @@ namespace Server;
 /// offer's limit leaves, and the pieces are the offer's price times "num". The item goes through
 /// the grants; a refusal spends and gives nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class EquipExchangeBuyHandler : IKindHandler<ShopEquipExchangeBuyParams>
 {
     public object Handle(RequestContext request, ShopEquipExchangeBuyParams p)

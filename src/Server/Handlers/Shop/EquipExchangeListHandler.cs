@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The player's equipment piece exchange as of now: the day's line-up with what was taken, the refreshes and the next renewal.</summary>
+[Runs(KindExecution.Write)]
 public sealed class EquipExchangeListHandler : IKindHandler<ShopEquipExchangeListParams>
 {
     // The first listing of a day stores the renewed state.

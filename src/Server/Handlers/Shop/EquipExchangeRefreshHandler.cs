@@ -8,6 +8,7 @@ namespace Server;
 /// (free gems first), at most its refresh count a game day. What was taken starts again; the next
 /// renewal stays. A refusal spends nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class EquipExchangeRefreshHandler : IKindHandler<ShopEquipExchangeRefreshParams>
 {
     public object Handle(RequestContext request, ShopEquipExchangeRefreshParams p)

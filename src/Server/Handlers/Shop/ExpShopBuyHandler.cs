@@ -9,6 +9,7 @@ namespace Server;
 /// experience held: at the cap a level needs none of it, and the client counts all of it as the
 /// shop's currency. A refusal spends and gives nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class ExpShopBuyHandler : IKindHandler<ExpShopBuyParams>
 {
     public object Handle(RequestContext request, ExpShopBuyParams p)

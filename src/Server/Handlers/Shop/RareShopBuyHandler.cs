@@ -10,6 +10,7 @@ namespace Server;
 /// The answer carries the player's record and items beside the wares, so the header and the held
 /// counts follow the purchase.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class RareShopBuyHandler : IKindHandler<ShopRerashopBuyParams>
 {
     public object Handle(RequestContext request, ShopRerashopBuyParams p)

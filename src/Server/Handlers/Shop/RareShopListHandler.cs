@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The caller's open rare shop: its wares, the renewal prices and the renewals made; no open shop is refused with type 3.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class RareShopListHandler : IKindHandler<ShopRerashopListParams>
 {
     public object Handle(RequestContext request, ShopRerashopListParams p)

@@ -8,6 +8,7 @@ namespace Server;
 /// it reaches (free gems first), only while the player's VIP level allows more renewals, refused
 /// once the shop has closed (type 3). A refusal spends and changes nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class RareShopUpdateHandler : IKindHandler<ShopRerashopUpdateParams>
 {
     public object Handle(RequestContext request, ShopRerashopUpdateParams p)

@@ -8,6 +8,7 @@ namespace Server;
 /// (at least 1, within the ware's limit since the last renewal), at the price the server lists,
 /// paid in the ware's currency. A refusal spends and gives nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class ShopBuyHandler : IKindHandler<ShopUserShopBuyParams>
 {
     public object Handle(RequestContext request, ShopUserShopBuyParams p)

@@ -8,6 +8,7 @@ namespace Server;
 /// shop's renewal table at the renewals made since its last scheduled renewal (the last entry's
 /// past the end). The purchases start again; the scheduled renewal time stays.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class ShopListCreateHandler : IKindHandler<ShopListCreateParams>
 {
     public object Handle(RequestContext request, ShopListCreateParams p)

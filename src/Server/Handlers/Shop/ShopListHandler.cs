@@ -7,6 +7,7 @@ namespace Server;
 /// Lists every shop of the player with its wares, purchases and renewal time; shops due for renewal
 /// are renewed first. The treasure-house tab's vault offer and free draws come with it.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class ShopListHandler : IKindHandler<ShopUserShopListParams>
 {
     public object Handle(RequestContext request, ShopUserShopListParams p)

@@ -7,6 +7,7 @@ namespace Server;
 /// Buys the sale set of VIP level "vip_lv" for its premium-currency price (free part first): only
 /// at that VIP level or above, and each level's set once. A refusal spends and gives nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class VipSalePurchaseHandler : IKindHandler<VipSalePurchaseParams>
 {
     public object Handle(RequestContext request, VipSalePurchaseParams p)

@@ -10,6 +10,7 @@ namespace Server;
 /// maximum times player level), and the outcome is cleared. Answers the open jingi, the conditions,
 /// and the units and parties with their new stats.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class JingiDecisionHandler : IKindHandler<TeamJingiDecisionParamParams>
 {
     public object Handle(RequestContext request, TeamJingiDecisionParamParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The player's open jingi with their slots' saved values, and the progress on every unlock condition.</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class JingiListHandler : IKindHandler<TeamJingiListParams>
 {
     public object Handle(RequestContext request, TeamJingiListParams p)

@@ -7,6 +7,7 @@ namespace Server;
 /// Opens a jingi once all five of its conditions are met, its slots at 0; the opened list comes
 /// back in the answer's envelope. A jingi already open, or one whose conditions are not met, is refused.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class JingiOpenHandler : IKindHandler<TeamOpenJingiParams>
 {
     public object Handle(RequestContext request, TeamOpenJingiParams p)

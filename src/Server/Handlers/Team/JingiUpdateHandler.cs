@@ -10,6 +10,7 @@ namespace Server;
 /// seed of its own and keeps the outcome until it is saved (a new draw replaces one not saved,
 /// which stays paid). Answers the outcome with its seed, the player's record and the spent items.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class JingiUpdateHandler : IKindHandler<TeamJingiUpdateParams>
 {
     public object Handle(RequestContext request, TeamJingiUpdateParams p)

@@ -8,6 +8,7 @@ namespace Server;
 /// its prerequisite at its unlock level, below its last level; the next level's coin (1004) and
 /// training points (1007) are taken. Answers the player's state and training field.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class TrainingFieldLevelupHandler : IKindHandler<TeamTrainingFieldLevelupParams>
 {
     public object Handle(RequestContext request, TeamTrainingFieldLevelupParams p)

@@ -8,6 +8,7 @@ namespace Server;
 /// The training points spent on the field's nodes come back; the coin does not. The answer has
 /// the level-up's shape, stat sums included, so the other fields' sums stay in the client.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class TrainingFieldResetHandler : IKindHandler<TeamTrainingFieldResetParams>
 {
     public object Handle(RequestContext request, TeamTrainingFieldResetParams p)

@@ -10,6 +10,7 @@ namespace Server;
 /// On success, in the request's one transaction, the account's devices are unlinked and remembered
 /// as moved, the new "token" and "device_id" become its device, and the code and password die.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class InheritingStartHandler : IKindHandler<InheritingInheritingStartParams>
 {
     public const int MaxFailures = 5;

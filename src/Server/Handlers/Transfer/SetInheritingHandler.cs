@@ -8,6 +8,7 @@ namespace Server;
 /// Sets the account transfer password: "code" must be the account's current code and "pass" 4 to
 /// 32 printable characters; the password is kept only as a salted PBKDF2 hash.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class SetInheritingHandler : IKindHandler<InheritingSetInheritingParams>
 {
     public object Handle(RequestContext request, InheritingSetInheritingParams p)

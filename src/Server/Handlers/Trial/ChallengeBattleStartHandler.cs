@@ -12,6 +12,7 @@ namespace Server;
 /// the trial kind opened with a 64-bit seed from the secure source; the answer carries the units at
 /// their kept HP and gauge and the enemies at theirs, the same values the kept order holds.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class ChallengeBattleStartHandler : IKindHandler<ChallengeBattleStartParams>
 {
     public object Handle(RequestContext request, ChallengeBattleStartParams p)

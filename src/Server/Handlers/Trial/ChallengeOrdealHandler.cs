@@ -9,6 +9,7 @@ namespace Server;
 /// and the first answer that carries it clears it. Refused (type 3) while the tower is locked. The
 /// world's finished days are settled first (their ranking presents), and the badges go along.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class ChallengeOrdealHandler : IKindHandler<ChallengeOrdealParams>
 {
     public object Handle(RequestContext request, ChallengeOrdealParams p)

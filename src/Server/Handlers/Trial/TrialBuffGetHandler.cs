@@ -8,6 +8,7 @@ namespace Server;
 /// and a fitting unit ("unit_id" 0 for a party-wide offer and for every living unit). Otherwise
 /// type 3 and nothing changes. The answer carries the tower as it now stands and what each unit got.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class TrialBuffGetHandler : IKindHandler<TrialBuffGetParams>
 {
     public object Handle(RequestContext request, TrialBuffGetParams p)

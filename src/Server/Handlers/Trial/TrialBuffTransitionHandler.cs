@@ -8,6 +8,7 @@ namespace Server;
 /// three offers open (a repeat right after answers them again without moving). Refused (type 3)
 /// while the tower is locked or when the player neither stands on a buff floor nor has just passed one.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class TrialBuffTransitionHandler : IKindHandler<TrialBuffTransitionParams>
 {
     public object Handle(RequestContext request, TrialBuffTransitionParams p)

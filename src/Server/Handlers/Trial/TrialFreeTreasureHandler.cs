@@ -8,6 +8,7 @@ namespace Server;
 /// as their pieces) and the player moves past the floor. Refused (type 3), granting nothing, off a
 /// treasure floor or for a chest already taken.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class TrialFreeTreasureHandler : IKindHandler<TrialFreeTreasureParams>
 {
     public object Handle(RequestContext request, TrialFreeTreasureParams p)

@@ -9,6 +9,7 @@ namespace Server;
 /// drawn from the floor's weighted table with the secure source and given (an owned unit as its
 /// pieces), and logged with its floor, number and price. A refusal spends nothing and logs nothing.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class TrialPaidTreasureHandler : IKindHandler<TrialPaidTreasureParams>
 {
     /// <summary>The roll for the prize table, 0 to its total - 1 (a seeded one in tests).</summary>

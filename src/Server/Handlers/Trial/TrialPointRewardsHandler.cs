@@ -8,6 +8,7 @@ namespace Server;
 /// reach it and whether it was received this season, the season's, today's and yesterday's points,
 /// and the badges. Refused (type 3) while the tower is locked.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class TrialPointRewardsHandler : IKindHandler<TrialPointRewardsParams>
 {
     public object Handle(RequestContext request, TrialPointRewardsParams p)

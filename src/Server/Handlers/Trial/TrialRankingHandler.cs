@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The day's trial ranking of the caller's world and the caller's place in it (0 when unranked).</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class TrialRankingHandler : IKindHandler<TrialRankingParams>
 {
     public object Handle(RequestContext request, TrialRankingParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>The caller's place in the day's trial ranking and the <c>trial_daily_bonus</c> row that place earns (0 for none).</summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class TrialRankingRewardsHandler : IKindHandler<TrialRankingRewardsParams>
 {
     public object Handle(RequestContext request, TrialRankingRewardsParams p)

@@ -9,6 +9,7 @@ namespace Server;
 /// each once. Anything else, or nothing due, is refused (type 3) with nothing given. The answer lists
 /// what arrived in <c>common_receive_item</c>, the rows' flags, the items and the badges.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class TrialRewardGetHandler : IKindHandler<TrialRewardGetParams>
 {
     public object Handle(RequestContext request, TrialRewardGetParams p)

@@ -4,6 +4,7 @@ using Game;
 namespace Server;
 
 /// <summary>A content tutorial starts: recorded as started (not done) when it is open to the player.</summary>
+[Runs(KindExecution.Write)]
 public sealed class TutorialPreUpdateStepHandler : IKindHandler<PreTutorialUpdateStepParams>
 {
     public object Handle(RequestContext request, PreTutorialUpdateStepParams p)

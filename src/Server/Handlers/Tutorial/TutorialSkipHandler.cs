@@ -7,6 +7,7 @@ namespace Server;
 /// The fixed tutorial skipped: the progress moves to its end (a player already there stays) and the
 /// fixed rewards of the steps passed over are given, so a skip ends as the walk would.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class TutorialSkipHandler : IKindHandler<TutorialSkipParams>
 {
     public object Handle(RequestContext request, TutorialSkipParams p)

@@ -21,6 +21,7 @@ namespace Server;
 /// The guild push game's step is a guided play that uses none of the day's plays (<see cref="GuildMiniGame1.GuidedPlay"/>).
 /// The jump runner's step needs guild membership and only marks itself done (<see cref="GuildMiniGame2.CheckTutorialStep"/>).
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepParams>
 {
     /// <summary>The release tutorial's step: reaching it releases the tutorial unit from its pieces.</summary>

@@ -7,6 +7,7 @@ namespace Server;
 /// The unit list refresh: the caller's own units as the store holds them, with the count of presents
 /// that can be received, and the player's fates. No unit flags are kept yet, so that list is empty.
 /// </summary>
+[Runs(KindExecution.ReadOnly)]
 public sealed class UnitListHandler : IKindHandler<UnitListParams>
 {
     public object Handle(RequestContext request, UnitListParams p)

@@ -10,6 +10,7 @@ namespace Server;
 /// skills and equipment) with the icons it brings, in one unit of work: a refusal changes nothing,
 /// and a retry after a success finds the unit released, so pieces are never taken twice.
 /// </summary>
+[Runs(KindExecution.Write)]
 public sealed class UnitPieceGetHandler : IKindHandler<UserUnitPieceGetParams>
 {
     public object Handle(RequestContext request, UserUnitPieceGetParams p)

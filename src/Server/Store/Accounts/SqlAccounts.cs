@@ -6,7 +6,7 @@ internal sealed class SqlAccounts(SqlUnitOfWork unit) : IAccounts
     private readonly UntilWrite<int, AccountRecord?> _found = new(unit);
 
     public int Create(int language, long now) =>
-        unit.InsertId("INSERT INTO accounts (language, created_at) VALUES (@l, @t) RETURNING account_id", ("@l", language), ("@t", now));
+        unit.InsertId(AccountsTable.Declared, ("@language", language), ("@created_at", now));
 
     public AccountRecord? Find(int accountId) => _found.Get(accountId, a => unit.QueryFirst(
         $"SELECT {AccountsTable.Columns} FROM accounts WHERE account_id = @a",

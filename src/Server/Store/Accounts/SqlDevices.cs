@@ -31,9 +31,8 @@ internal sealed class SqlDevices(SqlUnitOfWork unit) : IDevices
         return device;
     }
 
-    public void Add(DeviceRecord device) => unit.Execute(
-        "INSERT INTO devices (token_hash, device_id, account_id, os, created_at) VALUES (@h, @d, @a, @o, @t)",
-        ("@h", device.TokenHash), ("@d", device.DeviceId), ("@a", device.AccountId), ("@o", device.Os), ("@t", device.CreatedAt));
+    public void Add(DeviceRecord device) => unit.Insert(DevicesTable.Declared, ("@token_hash", device.TokenHash), ("@device_id", device.DeviceId),
+        ("@account_id", device.AccountId), ("@os", device.Os), ("@created_at", device.CreatedAt));
 
     public void SetDeviceId(byte[] tokenHash, string deviceId, int os) =>
         unit.Execute("UPDATE devices SET device_id = @d, os = @o WHERE token_hash = @h", ("@h", tokenHash), ("@d", deviceId), ("@o", os));

@@ -2,10 +2,8 @@ namespace Server;
 
 internal sealed class SqlOnlinePlayers(SqlUnitOfWork unit) : IOnlinePlayers
 {
-    public void Enter(OnlineRecord o) => unit.Execute("""
-        INSERT INTO online_players (user_id, world, origin, socket, seen_ms) VALUES (@user, @world, @origin, @socket, @seen)
-        ON CONFLICT (user_id) DO UPDATE SET world = excluded.world, origin = excluded.origin, socket = excluded.socket, seen_ms = excluded.seen_ms
-        """, ("@user", o.UserId), ("@world", o.World), ("@origin", o.Origin), ("@socket", o.Socket), ("@seen", o.SeenMs));
+    public void Enter(OnlineRecord o) => unit.Upsert(OnlinePlayersTable.Declared, ("@user_id", o.UserId), ("@world", o.World), ("@origin", o.Origin),
+        ("@socket", o.Socket), ("@seen_ms", o.SeenMs));
 
     public void Leave(long userId, string socket) =>
         unit.Execute("DELETE FROM online_players WHERE user_id = @user AND socket = @socket", ("@user", userId), ("@socket", socket));

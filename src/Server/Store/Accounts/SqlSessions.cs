@@ -5,10 +5,8 @@ internal sealed class SqlSessions(SqlUnitOfWork unit) : ISessions
     // The caller's session comes with its device (SqlDevices reads both in one statement).
     private readonly UntilWrite<int, SessionRecord?> _found = new(unit);
 
-    public void Open(int accountId, int userId, int serverId, long now) => unit.Execute("""
-        INSERT INTO sessions (account_id, user_id, server_id, opened_at) VALUES (@a, @u, @s, @t)
-        ON CONFLICT (account_id) DO UPDATE SET user_id = excluded.user_id, server_id = excluded.server_id, opened_at = excluded.opened_at
-        """, ("@a", accountId), ("@u", userId), ("@s", serverId), ("@t", now));
+    public void Open(int accountId, int userId, int serverId, long now) => unit.Upsert(SessionsTable.Declared, ("@account_id", accountId),
+        ("@user_id", userId), ("@server_id", serverId), ("@opened_at", now));
 
     public SessionRecord? Find(int accountId) => _found.Get(accountId, a => unit.QueryFirst(
         $"SELECT {SessionsTable.Columns} FROM sessions WHERE account_id = @a", SessionsTable.Read, ("@a", a)));

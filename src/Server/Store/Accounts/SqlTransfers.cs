@@ -8,11 +8,9 @@ internal sealed class SqlTransfers(SqlUnitOfWork unit) : ITransfers
     public TransferRecord? FindByCode(byte[] codeHash) =>
         unit.QueryFirst($"SELECT {TransfersTable.Columns} FROM transfers WHERE code_hash = @c", TransfersTable.Read, ("@c", codeHash));
 
-    public void SetCode(int accountId, int generation, byte[] codeHash) => unit.Execute("""
-        INSERT INTO transfers (account_id, generation, code_hash) VALUES (@a, @g, @c)
-        ON CONFLICT (account_id) DO UPDATE SET generation = @g, code_hash = @c, pass_salt = NULL, pass_hash = NULL,
-            failures = 0, locked_until = 0
-        """, ("@a", accountId), ("@g", generation), ("@c", codeHash));
+    public void SetCode(int accountId, int generation, byte[] codeHash) => unit.InsertThen(TransfersTable.Declared,
+        "ON CONFLICT (account_id) DO UPDATE SET generation = @generation, code_hash = @code_hash, pass_salt = NULL, pass_hash = NULL, failures = 0, locked_until = 0",
+        ("@account_id", accountId), ("@generation", generation), ("@code_hash", codeHash));
 
     public void SetPassword(int accountId, byte[] salt, byte[] hash) =>
         unit.Execute("UPDATE transfers SET pass_salt = @s, pass_hash = @h WHERE account_id = @a", ("@a", accountId), ("@s", salt), ("@h", hash));

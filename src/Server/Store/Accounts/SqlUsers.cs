@@ -5,21 +5,7 @@ internal sealed class SqlUsers(SqlUnitOfWork unit) : IUsers
     // In a staged run: the owner's record with the run's own changes (none: as the snapshot holds it).
     private UserRecord? _staged;
 
-    public int Create(UserRecord u) => unit.Staged != null ? throw new NotStagedException("a new player") : unit.InsertId($"""
-        INSERT INTO users ({UsersTable.NewRowColumns})
-        VALUES (@account, @server, @name, @level, @team_exp, @vip_level, @vip_exp, @stamina, @stamina_at, @skill_point,
-                @skill_point_at, @coin, @free, @toll, @icon, @battle_icon, @home_bgm, @battle_bgm, @bg, @comment,
-                @grade, @tutorial, @name_change, @favorite, @stamina_buys, @coin_buys, @skill_point_buys, @created, @last_login)
-        RETURNING user_id
-        """,
-        ("@account", u.AccountId), ("@server", u.ServerId), ("@name", u.UserName), ("@level", u.Level), ("@team_exp", u.TeamExp),
-        ("@vip_level", u.VipLevel), ("@vip_exp", u.VipExp), ("@stamina", u.Stamina), ("@stamina_at", u.StaminaAt),
-        ("@skill_point", u.SkillPoint), ("@skill_point_at", u.SkillPointAt), ("@coin", u.Coin), ("@free", u.FreeMoney),
-        ("@toll", u.TollMoney), ("@icon", u.IconId), ("@battle_icon", u.BattleIconId), ("@home_bgm", u.HomeBgmId),
-        ("@battle_bgm", u.BattleBgmId), ("@bg", u.BgId), ("@comment", u.Comment), ("@grade", u.GradeId),
-        ("@tutorial", u.TutorialProgress), ("@name_change", u.NameChangeFlag ? 1 : 0), ("@favorite", u.FavoriteUnit),
-        ("@stamina_buys", u.StaminaPurchaseCount), ("@coin_buys", u.CoinPurchaseCount), ("@skill_point_buys", u.SkillPointPurchaseCount),
-        ("@created", u.CreatedAt), ("@last_login", u.LastLoginAt));
+    public int Create(UserRecord u) => unit.Staged != null ? throw new NotStagedException("a new player") : unit.InsertId(UsersTable.Declared, UsersTable.NewRowValues(u));
 
     // A request reads its player's row again and again (the identity check, the day, each section).
     private readonly UntilWrite<int, UserRecord?> _found = new(unit);

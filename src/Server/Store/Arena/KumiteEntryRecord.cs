@@ -6,5 +6,5 @@ namespace Server;
 /// </summary>
 [SqlTable("kumite_entries", Key = "world, day, user_id", WithoutRowId = true)]
 public sealed record KumiteEntryRecord(int World, long Day, int UserId,
-    [SqlColumn(Kind = "TEXT", Read = "SqlKumite.Team")] IReadOnlyList<int> PrimaryTeam,
-    [SqlColumn(Kind = "TEXT", Read = "SqlKumite.Team")] IReadOnlyList<int> MainTeam, long EnteredAt);
+    [SqlColumn(Kind = "TEXT", Read = "SqlKumite.Team", Write = "SqlKumite.Text")] IReadOnlyList<int> PrimaryTeam,
+    [SqlColumn(Kind = "TEXT", Read = "SqlKumite.Team", Write = "SqlKumite.Text")] IReadOnlyList<int> MainTeam, long EnteredAt);

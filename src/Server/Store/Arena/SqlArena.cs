@@ -55,13 +55,7 @@ internal sealed class SqlArena(SqlUnitOfWork unit) : IArena
     public ArenaPlayerRecord? Player(int userId) => _player.Get(userId,
         id => unit.QueryFirst($"SELECT {ArenaPlayersTable.Columns} FROM arena_players WHERE user_id = @u", ArenaPlayersTable.Read, ("@u", id)));
 
-    public void SavePlayer(ArenaPlayerRecord p) => unit.Execute($"""
-        INSERT INTO arena_players ({ArenaPlayersTable.Columns}) VALUES (@u, @h, @w, @c, @b, @v, @p, @n, @i, @m, @ct, @lr, @d)
-        ON CONFLICT (user_id) DO UPDATE SET highest_rank = @h, win_cnt = @w, challenge_cnt = @c, challenge_buy = @b, change_view_cnt = @v,
-            challenge_point = @p, nice_cnt = @n, icon = @i, comment = @m, cool_time = @ct, list_refresh_time = @lr, day = @d
-        """, ("@u", p.UserId), ("@h", p.HighestRank), ("@w", p.WinCount), ("@c", p.ChallengeCount), ("@b", p.ChallengeBuy),
-        ("@v", p.ChangeViewCount), ("@p", p.ChallengePoint), ("@n", p.NiceCount), ("@i", p.IconId), ("@m", p.Comment), ("@ct", p.CoolTime),
-        ("@lr", p.ListRefreshTime), ("@d", p.Day));
+    public void SavePlayer(ArenaPlayerRecord p) => unit.Upsert(ArenaPlayersTable.Declared, ArenaPlayersTable.Values(p));
 
     public IReadOnlyList<(bool Npc, long Entrant)> ListOf(int userId) => unit.Query(
         "SELECT npc, entrant FROM arena_lists WHERE user_id = @u ORDER BY npc DESC, entrant", r => (r.Flag("npc"), r.Int64("entrant")),
@@ -80,7 +74,6 @@ internal sealed class SqlArena(SqlUnitOfWork unit) : IArena
     {
         unit.Execute("DELETE FROM arena_lists WHERE user_id = @u", ("@u", userId));
         foreach (var (npc, entrant) in holders)
-            unit.Execute("INSERT INTO arena_lists (user_id, npc, entrant) VALUES (@u, @n, @e) ON CONFLICT DO NOTHING",
-                ("@u", userId), ("@n", npc ? 1 : 0), ("@e", entrant));
+            unit.InsertIfAbsent(ArenaListsTable.Declared, ("@user_id", userId), ("@npc", npc ? 1 : 0), ("@entrant", entrant));
     }
 }

@@ -6,7 +6,8 @@ internal sealed class SqlKumite(SqlUnitOfWork unit) : IKumite
     /// <summary>A team as its column keeps it: unit ids separated by commas.</summary>
     internal static int[] Team(string text) => text.Length == 0 ? [] : text.Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
 
-    private static string Text(IReadOnlyList<int> team) => string.Join(',', team.Select(v => v.ToString(CultureInfo.InvariantCulture)));
+    /// <summary>A team as its column keeps it.</summary>
+    internal static string Text(IReadOnlyList<int> team) => string.Join(',', team.Select(v => v.ToString(CultureInfo.InvariantCulture)));
 
     public KumiteEntryRecord? Entry(int world, long day, int userId) => unit.QueryFirst(
         $"SELECT {KumiteEntriesTable.Columns} FROM kumite_entries WHERE world = @w AND day = @d AND user_id = @u", KumiteEntriesTable.Read, ("@w", world), ("@d", day), ("@u", userId));
@@ -17,16 +18,14 @@ internal sealed class SqlKumite(SqlUnitOfWork unit) : IKumite
     public IReadOnlyList<KumiteEntryRecord> Entries(int world, long day) => unit.Query(
         $"SELECT {KumiteEntriesTable.Columns} FROM kumite_entries WHERE world = @w AND day = @d ORDER BY entered_at, user_id", KumiteEntriesTable.Read, ("@w", world), ("@d", day));
 
-    public void Add(KumiteEntryRecord e) => unit.Execute($"INSERT INTO kumite_entries ({KumiteEntriesTable.Columns}) VALUES (@w, @d, @u, @p, @m, @at)",
-        ("@w", e.World), ("@d", e.Day), ("@u", e.UserId), ("@p", Text(e.PrimaryTeam)), ("@m", Text(e.MainTeam)), ("@at", e.EnteredAt));
+    public void Add(KumiteEntryRecord e) => unit.Insert(KumiteEntriesTable.Declared, KumiteEntriesTable.Values(e));
 
     public void SetTeams(int world, long day, int userId, IReadOnlyList<int> primaryTeam, IReadOnlyList<int> mainTeam) => unit.Execute(
         "UPDATE kumite_entries SET primary_team = @p, main_team = @m WHERE world = @w AND day = @d AND user_id = @u",
         ("@w", world), ("@d", day), ("@u", userId), ("@p", Text(primaryTeam)), ("@m", Text(mainTeam)));
 
-    public bool MarkAutoEntered(int world, long day, long at) => Convert.ToInt32(unit.Scalar(
-        "INSERT INTO kumite_days (world, day, entered_at) VALUES (@w, @d, @at) ON CONFLICT DO NOTHING RETURNING 1",
-        ("@w", world), ("@d", day), ("@at", at)) ?? 0) == 1;
+    public bool MarkAutoEntered(int world, long day, long at) => Convert.ToInt32(unit.InsertReturning(KumiteDaysTable.Declared,
+        "ON CONFLICT DO NOTHING RETURNING 1", ("@world", world), ("@day", day), ("@entered_at", at)) ?? 0) == 1;
 
     public IReadOnlyList<KumiteMatchingRecord> Matchings(int world, long day) => unit.Query(
         $"SELECT {KumiteMatchingsTable.Columns} FROM kumite_matchings WHERE world = @w AND day = @d ORDER BY round, slot", KumiteMatchingsTable.Read, ("@w", world), ("@d", day));
@@ -34,9 +33,8 @@ internal sealed class SqlKumite(SqlUnitOfWork unit) : IKumite
     public KumiteMatchingRecord? Matching(long id) => unit.QueryFirst(
         $"SELECT {KumiteMatchingsTable.Columns} FROM kumite_matchings WHERE matching_id = @id", KumiteMatchingsTable.Read, ("@id", id));
 
-    public bool AddMatching(int world, long day, int round, int slot, int user1, int npc1, int user2, int npc2) => unit.Execute(
-        "INSERT INTO kumite_matchings (world, day, round, slot, user1, npc1, user2, npc2) VALUES (@w, @d, @r, @s, @u1, @n1, @u2, @n2) ON CONFLICT DO NOTHING",
-        ("@w", world), ("@d", day), ("@r", round), ("@s", slot), ("@u1", user1), ("@n1", npc1), ("@u2", user2), ("@n2", npc2)) == 1;
+    public bool AddMatching(int world, long day, int round, int slot, int user1, int npc1, int user2, int npc2) => unit.InsertIfAbsent(KumiteMatchingsTable.Declared,
+        ("@world", world), ("@day", day), ("@round", round), ("@slot", slot), ("@user1", user1), ("@npc1", npc1), ("@user2", user2), ("@npc2", npc2)) == 1;
 
     public bool SetFought(long id, long seed, string side1, string side2, int winUser, int score1, int score2) => unit.Execute(
         "UPDATE kumite_matchings SET fought = 1, seed = @seed, side1 = @a, side2 = @b, win_user = @win, score1 = @s1, score2 = @s2 WHERE matching_id = @id AND fought = 0",
@@ -50,9 +48,8 @@ internal sealed class SqlKumite(SqlUnitOfWork unit) : IKumite
         return got.Where(wanted.Contains).ToHashSet();
     }
 
-    public bool ClaimReward(int userId, long matchingId, long at) => unit.Execute(
-        "INSERT INTO kumite_rewards (user_id, matching_id, received_at) VALUES (@u, @m, @at) ON CONFLICT DO NOTHING",
-        ("@u", userId), ("@m", matchingId), ("@at", at)) == 1;
+    public bool ClaimReward(int userId, long matchingId, long at) => unit.InsertIfAbsent(KumiteRewardsTable.Declared, ("@user_id", userId),
+        ("@matching_id", matchingId), ("@received_at", at)) == 1;
 
     public KumiteBetRecord? Bet(int world, long day, int userId) => unit.QueryFirst(
         $"SELECT {KumiteBetsTable.Columns} FROM kumite_bets WHERE world = @w AND day = @d AND user_id = @u", KumiteBetsTable.Read, ("@w", world), ("@d", day), ("@u", userId));
@@ -60,9 +57,8 @@ internal sealed class SqlKumite(SqlUnitOfWork unit) : IKumite
     public IReadOnlyList<KumiteBetRecord> Bets(int world, long day) => unit.Query(
         $"SELECT {KumiteBetsTable.Columns} FROM kumite_bets WHERE world = @w AND day = @d ORDER BY placed_at, user_id", KumiteBetsTable.Read, ("@w", world), ("@d", day));
 
-    public bool AddBet(KumiteBetRecord b) => unit.Execute(
-        "INSERT INTO kumite_bets (world, day, user_id, to_user_id, betting_type, cost, placed_at) VALUES (@w, @d, @u, @t, @b, @c, @at) ON CONFLICT DO NOTHING",
-        ("@w", b.World), ("@d", b.Day), ("@u", b.UserId), ("@t", b.ToUserId), ("@b", b.BettingType), ("@c", b.Cost), ("@at", b.PlacedAt)) == 1;
+    public bool AddBet(KumiteBetRecord b) => unit.InsertIfAbsent(KumiteBetsTable.Declared, ("@world", b.World), ("@day", b.Day),
+        ("@user_id", b.UserId), ("@to_user_id", b.ToUserId), ("@betting_type", b.BettingType), ("@cost", b.Cost), ("@placed_at", b.PlacedAt)) == 1;
 
     public bool SettleBet(int world, long day, int userId, long paid) => unit.Execute(
         "UPDATE kumite_bets SET settled = 1, paid = @p WHERE world = @w AND day = @d AND user_id = @u AND settled = 0",

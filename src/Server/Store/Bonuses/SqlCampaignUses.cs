@@ -6,8 +6,7 @@ internal sealed class SqlCampaignUses(SqlUnitOfWork unit) : ICampaignUses
         "SELECT 1 FROM campaign_uses WHERE user_id = @u AND campaign_id = @c AND serial = @s",
         ("@u", userId), ("@c", campaignId), ("@s", serial)) != null;
 
-    public bool Add(int userId, int campaignId, string serial, long now) => unit.Execute("""
-        INSERT INTO campaign_uses (user_id, campaign_id, serial, used_at) VALUES (@u, @c, @s, @t)
-        ON CONFLICT (user_id, campaign_id, serial) DO NOTHING
-        """, ("@u", userId), ("@c", campaignId), ("@s", serial), ("@t", now)) > 0;
+    public bool Add(int userId, int campaignId, string serial, long now) => unit.InsertThen(CampaignUsesTable.Declared,
+        "ON CONFLICT (user_id, campaign_id, serial) DO NOTHING", ("@user_id", userId), ("@campaign_id", campaignId), ("@serial", serial),
+        ("@used_at", now)) > 0;
 }

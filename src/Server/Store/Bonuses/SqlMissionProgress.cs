@@ -28,10 +28,7 @@ internal sealed class SqlMissionProgress(SqlUnitOfWork unit) : IMissionProgress
         next = amount > 0 && next > long.MaxValue - amount ? long.MaxValue : Math.Max(0, next + amount);
         // A staged run keeps the new value in the copy and leaves the writer the same addition.
         if (staged != null) Replay(staged, userId, counter, period, amount);
-        else unit.Execute("""
-            INSERT INTO user_mission_counters (user_id, counter, period, value) VALUES (@u, @c, @p, @v)
-            ON CONFLICT (user_id, counter, period) DO UPDATE SET value = excluded.value
-            """, ("@u", userId), ("@c", counter), ("@p", period), ("@v", next));
+        else unit.Upsert(UserMissionCountersTable.Declared, ("@user_id", userId), ("@counter", counter), ("@period", period), ("@value", next));
         counters[counter] = next;
     }
 
@@ -48,10 +45,9 @@ internal sealed class SqlMissionProgress(SqlUnitOfWork unit) : IMissionProgress
     public bool Claim(int userId, int mission, long period, long now)
     {
         if (unit.Staged != null) throw new NotStagedException("a mission claim");
-        bool added = unit.Execute("""
-            INSERT INTO user_mission_claims (user_id, mission, period, claimed_at) VALUES (@u, @m, @p, @t)
-            ON CONFLICT (user_id, mission, period) DO NOTHING
-            """, ("@u", userId), ("@m", mission), ("@p", period), ("@t", now)) > 0;
+        bool added = unit.InsertThen(UserMissionClaimsTable.Declared,
+            "ON CONFLICT (user_id, mission, period) DO NOTHING", ("@user_id", userId), ("@mission", mission), ("@period", period),
+            ("@claimed_at", now)) > 0;
         // A period whose rows the unit holds (or would make empty from what it loaded) keeps the claim.
         if (_claims.ContainsKey((userId, period)) || (period <= 0 && _lastingLoaded.Contains(userId))) Empty(userId, period).Claims.Add(mission);
         return added;

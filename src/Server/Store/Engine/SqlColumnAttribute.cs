@@ -21,6 +21,9 @@ public sealed class SqlColumnAttribute(string name = "") : Attribute
     /// <summary>A static method, as code names it ("SqlKumite.Team"), taking the stored value.</summary>
     public string Read { get; init; } = "";
 
+    /// <summary>The static method, as code names it ("SqlKumite.Text"), that makes the stored value from the member's: with it the record's whole-row writes bind this column too.</summary>
+    public string Write { get; init; } = "";
+
     /// <summary>Not a column: the row reader gives the member this value, as code writes it ("[]"), and the table class fills it from elsewhere.</summary>
     public string Unstored { get; init; } = "";
 

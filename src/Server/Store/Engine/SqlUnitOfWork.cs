@@ -394,6 +394,30 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         }
     }
 
+    /// <summary>Adds a row to a declared table: each named parameter ("@column") fills its column, the others take their defaults.</summary>
+    public int Insert(SqlDeclaredTable table, params (string Name, object? Value)[] values) =>
+        Execute(SqlInsertTexts.Insert(table, values, ""), values);
+
+    /// <summary>Adds a row to a declared table unless it would break one of the table's keys or unique columns; 1 when added, 0 when not.</summary>
+    public int InsertIfAbsent(SqlDeclaredTable table, params (string Name, object? Value)[] values) =>
+        Execute(SqlInsertTexts.Insert(table, values, "ON CONFLICT DO NOTHING"), values);
+
+    /// <summary>Adds a row to a declared table, or gives the row already under its key the named columns outside the key.</summary>
+    public int Upsert(SqlDeclaredTable table, params (string Name, object? Value)[] values) =>
+        Execute(SqlInsertTexts.Upsert(table, values), values);
+
+    /// <summary>Adds a row to a declared table with the statement's ending written out: a conflict rule of its own, say.</summary>
+    public int InsertThen(SqlDeclaredTable table, string then, params (string Name, object? Value)[] values) =>
+        Execute(SqlInsertTexts.Insert(table, values, then), values);
+
+    /// <summary>Adds a row to a declared table and gives what the ending's RETURNING names (null when no row was added).</summary>
+    public object? InsertReturning(SqlDeclaredTable table, string then, params (string Name, object? Value)[] values) =>
+        Scalar(SqlInsertTexts.Insert(table, values, then), values);
+
+    /// <summary>Adds a row to a declared table and gives the id the engine numbered it with (see <see cref="InsertId(string, ValueTuple{string, object}[])"/>).</summary>
+    public int InsertId(SqlDeclaredTable table, params (string Name, object? Value)[] values) =>
+        InsertId(SqlInsertTexts.InsertReturningKey(table, values), values);
+
     /// <summary>
     /// Runs an insert whose statement ends in "RETURNING" a row id and gives that id. Ids stay below
     /// 2^31, the width the client keeps most of them in; a table that reaches it refuses new rows.

@@ -5,19 +5,15 @@ internal sealed class SqlDailyEvents(SqlUnitOfWork unit) : IDailyEvents
     public long? LastStart(int userId, int eventId) => unit.Scalar(
         "SELECT started_at FROM daily_event_starts WHERE user_id = @u AND event_id = @e", ("@u", userId), ("@e", eventId)) is long at ? at : null;
 
-    public void SetLastStart(int userId, int eventId, long at) => unit.Execute("""
-        INSERT INTO daily_event_starts (user_id, event_id, started_at) VALUES (@u, @e, @t)
-        ON CONFLICT (user_id, event_id) DO UPDATE SET started_at = excluded.started_at
-        """, ("@u", userId), ("@e", eventId), ("@t", at));
+    public void SetLastStart(int userId, int eventId, long at) => unit.Upsert(DailyEventStartsTable.Declared, ("@user_id", userId),
+        ("@event_id", eventId), ("@started_at", at));
 
     public void KeepScore(int userId, int eventId, long day, long score, long at)
     {
         foreach (long key in day == IDailyEvents.BestOfAllDays ? [day] : new[] { day, IDailyEvents.BestOfAllDays })
-            unit.Execute("""
-                INSERT INTO daily_event_scores (user_id, event_id, day, score, scored_at) VALUES (@u, @e, @d, @s, @t)
-                ON CONFLICT (user_id, event_id, day) DO UPDATE SET score = excluded.score, scored_at = excluded.scored_at
-                WHERE excluded.score > daily_event_scores.score
-                """, ("@u", userId), ("@e", eventId), ("@d", key), ("@s", score), ("@t", at));
+            unit.InsertThen(DailyEventScoresTable.Declared,
+                "ON CONFLICT (user_id, event_id, day) DO UPDATE SET score = excluded.score, scored_at = excluded.scored_at WHERE excluded.score > daily_event_scores.score",
+                ("@user_id", userId), ("@event_id", eventId), ("@day", key), ("@score", score), ("@scored_at", at));
     }
 
     public DailyEventScoreRecord? ScoreOf(int userId, int eventId, long day) => unit.QueryFirst(
@@ -52,10 +48,5 @@ internal sealed class SqlDailyEvents(SqlUnitOfWork unit) : IDailyEvents
         $"SELECT {DailyEventLevelsTable.Columns} FROM daily_event_levels WHERE user_id = @u AND event_id = @e AND difficult = @d",
         DailyEventLevelsTable.Read, ("@u", userId), ("@e", eventId), ("@d", difficult)) ?? DailyEventLevelRecord.New(userId, eventId, difficult);
 
-    public void SetLevel(DailyEventLevelRecord level) => unit.Execute($"""
-        INSERT INTO daily_event_levels ({DailyEventLevelsTable.Columns}) VALUES (@u, @e, @d, @c, @s, @b, @p)
-        ON CONFLICT (user_id, event_id, difficult) DO UPDATE SET cleared = excluded.cleared, stage_level = excluded.stage_level,
-            bought = excluded.bought, pay_cnt = excluded.pay_cnt
-        """, ("@u", level.UserId), ("@e", level.EventId), ("@d", level.Difficult), ("@c", level.Cleared ? 1 : 0),
-        ("@s", level.StageLevel), ("@b", level.Bought ? 1 : 0), ("@p", level.PayCnt));
+    public void SetLevel(DailyEventLevelRecord level) => unit.Upsert(DailyEventLevelsTable.Declared, DailyEventLevelsTable.Values(level));
 }

@@ -6,13 +6,11 @@ internal sealed class SqlEventRankSettlements(SqlUnitOfWork unit) : IEventRankSe
         "SELECT kind, event_id FROM event_rank_closes WHERE server_id = @s", r => ((EventRankKind)r.Int32("kind"), r.Int32("event_id")),
         ("@s", serverId)).ToHashSet();
 
-    public bool Close(EventRankKind kind, int eventId, int serverId, long now) => unit.Execute(
-        "INSERT INTO event_rank_closes (kind, event_id, server_id, closed_at) VALUES (@k, @e, @s, @t) ON CONFLICT DO NOTHING",
-        ("@k", (int)kind), ("@e", eventId), ("@s", serverId), ("@t", now)) == 1;
+    public bool Close(EventRankKind kind, int eventId, int serverId, long now) => unit.InsertIfAbsent(EventRankClosesTable.Declared,
+        ("@kind", (int)kind), ("@event_id", eventId), ("@server_id", serverId), ("@closed_at", now)) == 1;
 
-    public bool Settle(EventRankKind kind, int eventId, int userId, int rank, long now) => unit.Execute(
-        "INSERT INTO event_rank_settlements (kind, event_id, user_id, rank, settled_at) VALUES (@k, @e, @u, @r, @t) ON CONFLICT DO NOTHING",
-        ("@k", (int)kind), ("@e", eventId), ("@u", userId), ("@r", rank), ("@t", now)) == 1;
+    public bool Settle(EventRankKind kind, int eventId, int userId, int rank, long now) => unit.InsertIfAbsent(EventRankSettlementsTable.Declared,
+        ("@kind", (int)kind), ("@event_id", eventId), ("@user_id", userId), ("@rank", rank), ("@settled_at", now)) == 1;
 
     public int? RankPaid(EventRankKind kind, int eventId, int userId) => unit.Scalar(
         "SELECT rank FROM event_rank_settlements WHERE kind = @k AND event_id = @e AND user_id = @u",

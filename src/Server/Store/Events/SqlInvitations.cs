@@ -2,9 +2,8 @@ namespace Server;
 
 internal sealed class SqlInvitations(SqlUnitOfWork unit) : IInvitations
 {
-    public bool Record(int inviterId, int invitedId, long at) => unit.Execute(
-        "INSERT INTO invitations (invited_id, inviter_id, invited_at) VALUES (@d, @r, @t) ON CONFLICT (invited_id) DO NOTHING",
-        ("@d", invitedId), ("@r", inviterId), ("@t", at)) == 1;
+    public bool Record(int inviterId, int invitedId, long at) => unit.InsertThen(InvitationsTable.Declared,
+        "ON CONFLICT (invited_id) DO NOTHING", ("@invited_id", invitedId), ("@inviter_id", inviterId), ("@invited_at", at)) == 1;
 
     public int CountBy(int inviterId, long since) => Convert.ToInt32(unit.Scalar(
         "SELECT COUNT(*) FROM invitations WHERE inviter_id = @r AND invited_at >= @s", ("@r", inviterId), ("@s", since)));
@@ -22,8 +21,6 @@ internal sealed class SqlInvitations(SqlUnitOfWork unit) : IInvitations
         "SELECT reward_index, paid FROM invitation_rewards WHERE user_id = @u AND set_id = @s",
         r => (Index: r.Int32("reward_index"), Count: r.Int32("paid")), ("@u", userId), ("@s", setId)).ToDictionary(p => p.Index, p => p.Count);
 
-    public void SetPaid(int userId, int setId, int index, int count) => unit.Execute("""
-        INSERT INTO invitation_rewards (user_id, set_id, reward_index, paid) VALUES (@u, @s, @i, @n)
-        ON CONFLICT (user_id, set_id, reward_index) DO UPDATE SET paid = excluded.paid
-        """, ("@u", userId), ("@s", setId), ("@i", index), ("@n", count));
+    public void SetPaid(int userId, int setId, int index, int count) => unit.Upsert(InvitationRewardsTable.Declared, ("@user_id", userId),
+        ("@set_id", setId), ("@reward_index", index), ("@paid", count));
 }

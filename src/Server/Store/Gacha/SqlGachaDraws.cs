@@ -5,17 +5,12 @@ internal sealed class SqlGachaDraws(SqlUnitOfWork unit) : IGachaDraws
 {
     public void Add(GachaDrawRecord d)
     {
-        unit.Execute("""
-            INSERT INTO gacha_draws (draw_id, user_id, gacha_category, gacha_id, draw_count, is_free, paid_type, paid_id, paid_num,
-                table_digests, request_digest, drawn_at)
-            VALUES (@id, @u, @c, @g, @n, @free, @pt, @pi, @pn, @digests, @request, @at)
-            """, ("@id", d.DrawId), ("@u", d.UserId), ("@c", d.Category), ("@g", d.GachaId), ("@n", d.Count), ("@free", d.IsFree ? 1 : 0),
-            ("@pt", d.PaidType), ("@pi", d.PaidId), ("@pn", d.PaidNum), ("@digests", Digests(d.TableDigests)),
-            ("@request", d.RequestDigest), ("@at", d.DrawnAt));
+        unit.Insert(GachaDrawsTable.Declared, ("@draw_id", d.DrawId), ("@user_id", d.UserId), ("@gacha_category", d.Category),
+            ("@gacha_id", d.GachaId), ("@draw_count", d.Count), ("@is_free", d.IsFree ? 1 : 0), ("@paid_type", d.PaidType), ("@paid_id", d.PaidId),
+            ("@paid_num", d.PaidNum), ("@table_digests", Digests(d.TableDigests)), ("@request_digest", d.RequestDigest), ("@drawn_at", d.DrawnAt));
         foreach (var r in d.Results)
-            unit.Execute("""
-                INSERT INTO gacha_draw_results (draw_id, slot, ratio_id, item_type, item_id, item_num) VALUES (@id, @s, @ratio, @t, @i, @n)
-                """, ("@id", d.DrawId), ("@s", r.Slot), ("@ratio", r.RatioId), ("@t", r.ItemType), ("@i", r.ItemId), ("@n", r.ItemNum));
+            unit.Insert(GachaDrawResultsTable.Declared, ("@draw_id", d.DrawId), ("@slot", r.Slot), ("@ratio_id", r.RatioId),
+                ("@item_type", r.ItemType), ("@item_id", r.ItemId), ("@item_num", r.ItemNum));
     }
 
     public GachaDrawRecord? Find(string drawId)

@@ -5,15 +5,13 @@ internal sealed class SqlRankingGacha(SqlUnitOfWork unit) : IRankingGacha
     public int PointsOf(int gachaRankId, int userId) => Convert.ToInt32(unit.Scalar(
         "SELECT points FROM ranking_gacha_points WHERE gacha_rank_id = @g AND user_id = @u", ("@g", gachaRankId), ("@u", userId)) ?? 0L);
 
-    public void AddPoints(int gachaRankId, int userId, int points, long now) => unit.Execute("""
-        INSERT INTO ranking_gacha_points (gacha_rank_id, user_id, points, reached_at) VALUES (@g, @u, @p, @t)
-        ON CONFLICT (gacha_rank_id, user_id) DO UPDATE SET points = ranking_gacha_points.points + excluded.points, reached_at = excluded.reached_at
-        """, ("@g", gachaRankId), ("@u", userId), ("@p", points), ("@t", now));
+    public void AddPoints(int gachaRankId, int userId, int points, long now) => unit.InsertThen(RankingGachaPointsTable.Declared,
+        "ON CONFLICT (gacha_rank_id, user_id) DO UPDATE SET points = ranking_gacha_points.points + excluded.points, reached_at = excluded.reached_at",
+        ("@gacha_rank_id", gachaRankId), ("@user_id", userId), ("@points", points), ("@reached_at", now));
 
-    public void SeedPoints(int gachaRankId, int userId, int points, long at) => unit.Execute("""
-        INSERT INTO ranking_gacha_points (gacha_rank_id, user_id, points, reached_at) VALUES (@g, @u, @p, @t)
-        ON CONFLICT (gacha_rank_id, user_id) DO NOTHING
-        """, ("@g", gachaRankId), ("@u", userId), ("@p", points), ("@t", at));
+    public void SeedPoints(int gachaRankId, int userId, int points, long at) => unit.InsertThen(RankingGachaPointsTable.Declared,
+        "ON CONFLICT (gacha_rank_id, user_id) DO NOTHING", ("@gacha_rank_id", gachaRankId), ("@user_id", userId), ("@points", points),
+        ("@reached_at", at));
 
     public IReadOnlyList<(int UserId, int Points)> Top(int gachaRankId, int world, int limit) => unit.Query("""
         SELECT p.user_id, p.points FROM ranking_gacha_points p JOIN users u ON u.user_id = p.user_id
@@ -38,8 +36,7 @@ internal sealed class SqlRankingGacha(SqlUnitOfWork unit) : IRankingGacha
         "SELECT 1 FROM ranking_gacha_rewards WHERE gacha_rank_id = @g AND user_id = @u AND need_point = @n",
         ("@g", gachaRankId), ("@u", userId), ("@n", needPoint)) != null;
 
-    public bool MarkReceived(int gachaRankId, int userId, int needPoint, long now) => unit.Execute("""
-        INSERT INTO ranking_gacha_rewards (gacha_rank_id, user_id, need_point, received_at) VALUES (@g, @u, @n, @t)
-        ON CONFLICT (gacha_rank_id, user_id, need_point) DO NOTHING
-        """, ("@g", gachaRankId), ("@u", userId), ("@n", needPoint), ("@t", now)) > 0;
+    public bool MarkReceived(int gachaRankId, int userId, int needPoint, long now) => unit.InsertThen(RankingGachaRewardsTable.Declared,
+        "ON CONFLICT (gacha_rank_id, user_id, need_point) DO NOTHING", ("@gacha_rank_id", gachaRankId), ("@user_id", userId),
+        ("@need_point", needPoint), ("@received_at", now)) > 0;
 }

@@ -15,16 +15,12 @@ internal sealed class SqlGuildContributions(SqlUnitOfWork unit) : IGuildContribu
         r => (Id: r.Int32("contribute_level_id"), State: new GuildLevelState(r.Int32("level"), Clamp(r.Int64("exp")))), ("@g", guildId))
         .ToDictionary(x => x.Id, x => x.State);
 
-    public void SaveLine(long guildId, int growthId, GuildLevelState state) => unit.Execute("""
-        INSERT INTO guild_facility_levels (guild_id, contribute_level_id, level, exp) VALUES (@g, @c, @l, @e)
-        ON CONFLICT (guild_id, contribute_level_id) DO UPDATE SET level = excluded.level, exp = excluded.exp
-        """, ("@g", guildId), ("@c", growthId), ("@l", state.Level), ("@e", state.Exp));
+    public void SaveLine(long guildId, int growthId, GuildLevelState state) => unit.Upsert(GuildFacilityLevelsTable.Declared, ("@guild_id", guildId),
+        ("@contribute_level_id", growthId), ("@level", state.Level), ("@exp", state.Exp));
 
-    public void Add(GuildContributionRecord c) => unit.Execute("""
-        INSERT INTO guild_contributions (guild_id, user_id, contribute_id, contribute_level_id, contribute_need_id, exp, day, contributed_at)
-        VALUES (@g, @u, @c, @l, @n, @e, @d, @t)
-        """, ("@g", c.GuildId), ("@u", c.UserId), ("@c", c.ContributeId), ("@l", c.GrowthId), ("@n", c.NeedId), ("@e", c.Exp), ("@d", c.Day),
-        ("@t", c.At));
+    public void Add(GuildContributionRecord c) => unit.Insert(GuildContributionsTable.Declared, ("@guild_id", c.GuildId), ("@user_id", c.UserId),
+        ("@contribute_id", c.ContributeId), ("@contribute_level_id", c.GrowthId), ("@contribute_need_id", c.NeedId), ("@exp", c.Exp), ("@day", c.Day),
+        ("@contributed_at", c.At));
 
     public long ExpOn(long guildId, long day) => Convert.ToInt64(unit.Scalar(
         "SELECT coalesce(sum(exp), 0) FROM guild_contributions WHERE guild_id = @g AND day = @d", ("@g", guildId), ("@d", day)),
@@ -45,10 +41,9 @@ internal sealed class SqlGuildContributions(SqlUnitOfWork unit) : IGuildContribu
 
     public int CountContribution(int userId, long day)
     {
-        unit.Execute("""
-            INSERT INTO user_guild_days (user_id, day, contributions) VALUES (@u, @d, 1)
-            ON CONFLICT (user_id, day) DO UPDATE SET contributions = user_guild_days.contributions + 1
-            """, ("@u", userId), ("@d", day));
+        unit.InsertThen(UserGuildDaysTable.Declared,
+            "ON CONFLICT (user_id, day) DO UPDATE SET contributions = user_guild_days.contributions + 1", ("@user_id", userId), ("@day", day),
+            ("@contributions", 1));
         return ContributionsOn(userId, day);
     }
 }

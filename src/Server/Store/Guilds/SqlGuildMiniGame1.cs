@@ -6,18 +6,13 @@ internal sealed class SqlGuildMiniGame1(SqlUnitOfWork unit) : IGuildMiniGame1
         $"SELECT {GuildMinigame1DaysTable.Columns} FROM guild_minigame1_days WHERE user_id = @u AND day = @d",
         GuildMinigame1DaysTable.Read, ("@u", userId), ("@d", day)).FirstOrDefault(new MiniGame1Day(0, 0, 0));
 
-    public void SaveDay(int userId, long day, MiniGame1Day c) => unit.Execute("""
-        INSERT INTO guild_minigame1_days (user_id, day, play_cnt, retry_cnt, money_retry_cnt) VALUES (@u, @d, @p, @r, @m)
-        ON CONFLICT (user_id, day) DO UPDATE SET play_cnt = excluded.play_cnt, retry_cnt = excluded.retry_cnt, money_retry_cnt = excluded.money_retry_cnt
-        """, ("@u", userId), ("@d", day), ("@p", c.Plays), ("@r", c.Retries), ("@m", c.GemRetries));
+    public void SaveDay(int userId, long day, MiniGame1Day c) => unit.Upsert(GuildMinigame1DaysTable.Declared, ("@user_id", userId), ("@day", day),
+        ("@play_cnt", c.Plays), ("@retry_cnt", c.Retries), ("@money_retry_cnt", c.GemRetries));
 
     public int? Pending(int userId) => unit.Query("SELECT success FROM guild_minigame1_pending WHERE user_id = @u",
         r => (int?)r.Int32("success"), ("@u", userId)).FirstOrDefault();
 
-    public void SetPending(int userId, int count) => unit.Execute("""
-        INSERT INTO guild_minigame1_pending (user_id, success) VALUES (@u, @s)
-        ON CONFLICT (user_id) DO UPDATE SET success = excluded.success
-        """, ("@u", userId), ("@s", count));
+    public void SetPending(int userId, int count) => unit.Upsert(GuildMinigame1PendingTable.Declared, ("@user_id", userId), ("@success", count));
 
     public bool ClearPending(int userId) => unit.Execute("DELETE FROM guild_minigame1_pending WHERE user_id = @u", ("@u", userId)) > 0;
 
@@ -25,10 +20,8 @@ internal sealed class SqlGuildMiniGame1(SqlUnitOfWork unit) : IGuildMiniGame1
         $"SELECT {GuildMinigame1BestsTable.Columns} FROM guild_minigame1_bests WHERE guild_id = @g AND user_id = @u",
         GuildMinigame1BestsTable.Read, ("@g", guildId), ("@u", userId)).FirstOrDefault();
 
-    public void SaveBest(long guildId, MiniGame1Best b) => unit.Execute("""
-        INSERT INTO guild_minigame1_bests (guild_id, user_id, best, times, reached_at) VALUES (@g, @u, @b, @t, @a)
-        ON CONFLICT (guild_id, user_id) DO UPDATE SET best = excluded.best, times = excluded.times, reached_at = excluded.reached_at
-        """, ("@g", guildId), ("@u", b.UserId), ("@b", b.Best), ("@t", b.Times), ("@a", b.ReachedAt));
+    public void SaveBest(long guildId, MiniGame1Best b) => unit.Upsert(GuildMinigame1BestsTable.Declared, ("@guild_id", guildId),
+        ("@user_id", b.UserId), ("@best", b.Best), ("@times", b.Times), ("@reached_at", b.ReachedAt));
 
     public IReadOnlyList<MiniGame1Best> Ranking(long guildId) => unit.Query("""
         SELECT b.user_id, b.best, b.times, b.reached_at FROM guild_minigame1_bests b

@@ -6,35 +6,28 @@ internal sealed class SqlGuildMiniGame2(SqlUnitOfWork unit) : IGuildMiniGame2
         $"SELECT {GuildMinigame2DaysTable.Columns} FROM guild_minigame2_days WHERE user_id = @u AND day = @d",
         GuildMinigame2DaysTable.Read, ("@u", userId), ("@d", day)).FirstOrDefault(new MiniGame2Day(0, 0, 0, 0));
 
-    public void SaveDay(int userId, long day, MiniGame2Day c) => unit.Execute("""
-        INSERT INTO guild_minigame2_days (user_id, day, play_cnt, best_wave, best_step, best_at) VALUES (@u, @d, @p, @w, @s, @a)
-        ON CONFLICT (user_id, day) DO UPDATE SET play_cnt = excluded.play_cnt, best_wave = excluded.best_wave, best_step = excluded.best_step, best_at = excluded.best_at
-        """, ("@u", userId), ("@d", day), ("@p", c.Plays), ("@w", c.BestWave), ("@s", c.BestStep), ("@a", c.BestAt));
+    public void SaveDay(int userId, long day, MiniGame2Day c) => unit.Upsert(GuildMinigame2DaysTable.Declared, ("@user_id", userId), ("@day", day),
+        ("@play_cnt", c.Plays), ("@best_wave", c.BestWave), ("@best_step", c.BestStep), ("@best_at", c.BestAt));
 
     public IReadOnlyList<MiniGame2Winning> Winnings(int userId, long day) => unit.Query(
         $"SELECT {GuildMinigame2WinningsTable.Columns} FROM guild_minigame2_winnings WHERE user_id = @u AND day = @d ORDER BY item_type DESC, item_id",
         GuildMinigame2WinningsTable.Read, ("@u", userId), ("@d", day));
 
-    public void AddWinning(int userId, long day, int itemType, int itemId, long amount) => unit.Execute("""
-        INSERT INTO guild_minigame2_winnings (user_id, day, item_type, item_id, amount) VALUES (@u, @d, @t, @i, @n)
-        ON CONFLICT (user_id, day, item_type, item_id) DO UPDATE SET amount = guild_minigame2_winnings.amount + excluded.amount
-        """, ("@u", userId), ("@d", day), ("@t", itemType), ("@i", itemId), ("@n", amount));
+    public void AddWinning(int userId, long day, int itemType, int itemId, long amount) => unit.InsertThen(GuildMinigame2WinningsTable.Declared,
+        "ON CONFLICT (user_id, day, item_type, item_id) DO UPDATE SET amount = guild_minigame2_winnings.amount + excluded.amount",
+        ("@user_id", userId), ("@day", day), ("@item_type", itemType), ("@item_id", itemId), ("@amount", amount));
 
     public MiniGame2Point? Best(int userId) => unit.Query($"SELECT {GuildMinigame2BestsTable.Columns} FROM guild_minigame2_bests WHERE user_id = @u",
         GuildMinigame2BestsTable.Read, ("@u", userId)).FirstOrDefault();
 
-    public void SaveBest(int userId, MiniGame2Point best) => unit.Execute("""
-        INSERT INTO guild_minigame2_bests (user_id, best_wave, best_step) VALUES (@u, @w, @s)
-        ON CONFLICT (user_id) DO UPDATE SET best_wave = excluded.best_wave, best_step = excluded.best_step
-        """, ("@u", userId), ("@w", best.Wave), ("@s", best.Step));
+    public void SaveBest(int userId, MiniGame2Point best) => unit.Upsert(GuildMinigame2BestsTable.Declared, ("@user_id", userId),
+        ("@best_wave", best.Wave), ("@best_step", best.Step));
 
     public MiniGame2Run? OpenRun(int userId) => unit.Query($"SELECT {GuildMinigame2RunsTable.Columns} FROM guild_minigame2_runs WHERE user_id = @u",
         GuildMinigame2RunsTable.Read, ("@u", userId)).FirstOrDefault();
 
-    public void SetOpenRun(int userId, MiniGame2Run run) => unit.Execute("""
-        INSERT INTO guild_minigame2_runs (user_id, start_wave, start_step, started_at) VALUES (@u, @w, @s, @a)
-        ON CONFLICT (user_id) DO UPDATE SET start_wave = excluded.start_wave, start_step = excluded.start_step, started_at = excluded.started_at
-        """, ("@u", userId), ("@w", run.Wave), ("@s", run.Step), ("@a", run.StartedAt));
+    public void SetOpenRun(int userId, MiniGame2Run run) => unit.Upsert(GuildMinigame2RunsTable.Declared, ("@user_id", userId),
+        ("@start_wave", run.Wave), ("@start_step", run.Step), ("@started_at", run.StartedAt));
 
     public bool CloseRun(int userId) => unit.Execute("DELETE FROM guild_minigame2_runs WHERE user_id = @u", ("@u", userId)) > 0;
 

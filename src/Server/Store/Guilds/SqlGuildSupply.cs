@@ -11,26 +11,20 @@ internal sealed class SqlGuildSupply(SqlUnitOfWork unit) : IGuildSupply
         $"SELECT {GuildDistributionsTable.Columns} FROM guild_distributions WHERE guild_id = @g AND contribute_level_id = @l AND day = @d",
         GuildDistributionsTable.Read, ("@g", guildId), ("@l", growthId), ("@d", day));
 
-    public void OpenDistribution(GuildDistributionRecord d) => unit.Execute("""
-        INSERT INTO guild_distributions (guild_id, contribute_level_id, day, total_amount, number) VALUES (@g, @l, @d, @t, @n)
-        ON CONFLICT DO NOTHING
-        """, ("@g", d.GuildId), ("@l", d.GrowthId), ("@d", d.Day), ("@t", d.TotalAmount), ("@n", d.Number));
+    public void OpenDistribution(GuildDistributionRecord d) => unit.InsertIfAbsent(GuildDistributionsTable.Declared, ("@guild_id", d.GuildId),
+        ("@contribute_level_id", d.GrowthId), ("@day", d.Day), ("@total_amount", d.TotalAmount), ("@number", d.Number));
 
     public IReadOnlyList<GuildShareRecord> DistributionShares(long guildId, int growthId, long day) => unit.Query("""
         SELECT user_id, amount, received_at FROM guild_distribution_receipts
         WHERE guild_id = @g AND contribute_level_id = @l AND day = @d ORDER BY amount DESC, received_at, user_id
         """, ReadShare, ("@g", guildId), ("@l", growthId), ("@d", day));
 
-    public bool AddDistributionShare(long guildId, int growthId, long day, GuildShareRecord s) => unit.Execute("""
-        INSERT INTO guild_distribution_receipts (guild_id, contribute_level_id, day, user_id, amount, received_at) VALUES (@g, @l, @d, @u, @a, @t)
-        ON CONFLICT DO NOTHING
-        """, ("@g", guildId), ("@l", growthId), ("@d", day), ("@u", s.UserId), ("@a", s.Amount), ("@t", s.At)) == 1;
+    public bool AddDistributionShare(long guildId, int growthId, long day, GuildShareRecord s) => unit.InsertIfAbsent(GuildDistributionReceiptsTable.Declared,
+        ("@guild_id", guildId), ("@contribute_level_id", growthId), ("@day", day), ("@user_id", s.UserId), ("@amount", s.Amount),
+        ("@received_at", s.At)) == 1;
 
-    public long AddGift(GuildGiftRecord g) => Convert.ToInt64(unit.Scalar($"""
-        INSERT INTO guild_gifts ({GuildGiftsTable.NewRowColumns})
-        VALUES (@g, @u, @k, @i, @l, @r, @t, @id, @v, @d, @c) RETURNING gift_sent_id
-        """, ("@g", g.GuildId), ("@u", g.UserId), ("@k", g.GiftId), ("@i", g.GiftIndex), ("@l", g.LimitCnt), ("@r", g.RemainingCnt),
-        ("@t", g.ItemType), ("@id", g.ItemId), ("@v", g.ItemValue), ("@d", g.Day), ("@c", g.CreatedAt)), CultureInfo.InvariantCulture);
+    public long AddGift(GuildGiftRecord g) => Convert.ToInt64(unit.InsertReturning(GuildGiftsTable.Declared, "RETURNING gift_sent_id", GuildGiftsTable.NewRowValues(g)),
+        CultureInfo.InvariantCulture);
 
     public GuildGiftRecord? Gift(long giftSentId) => unit.QueryFirst($"SELECT {GuildGiftsTable.Columns} FROM guild_gifts WHERE gift_sent_id = @s",
         GuildGiftsTable.Read, ("@s", giftSentId));
@@ -61,9 +55,8 @@ internal sealed class SqlGuildSupply(SqlUnitOfWork unit) : IGuildSupply
     {
         if (unit.Execute("UPDATE guild_gifts SET remaining_cnt = remaining_cnt - 1 WHERE gift_sent_id = @s AND remaining_cnt > 0", ("@s", giftSentId)) != 1)
             return false;
-        if (unit.Execute("""
-            INSERT INTO guild_gift_receipts (gift_sent_id, user_id, amount, day, received_at) VALUES (@s, @u, @a, @d, @t) ON CONFLICT DO NOTHING
-            """, ("@s", giftSentId), ("@u", userId), ("@a", amount), ("@d", day), ("@t", at)) == 1) return true;
+        if (unit.InsertIfAbsent(GuildGiftReceiptsTable.Declared, ("@gift_sent_id", giftSentId), ("@user_id", userId), ("@amount", amount),
+            ("@day", day), ("@received_at", at)) == 1) return true;
         unit.Execute("UPDATE guild_gifts SET remaining_cnt = remaining_cnt + 1 WHERE gift_sent_id = @s", ("@s", giftSentId));
         return false;
     }
@@ -80,13 +73,11 @@ internal sealed class SqlGuildSupply(SqlUnitOfWork unit) : IGuildSupply
     public int GiftsReceivedOn(int userId, long day) => Int(
         "SELECT coalesce(max(gifts_received), 0) FROM user_guild_days WHERE user_id = @u AND day = @d", ("@u", userId), ("@d", day));
 
-    public void CountGiftSent(int userId, long day) => unit.Execute("""
-        INSERT INTO user_guild_days (user_id, day, gifts_sent) VALUES (@u, @d, 1)
-        ON CONFLICT (user_id, day) DO UPDATE SET gifts_sent = user_guild_days.gifts_sent + 1
-        """, ("@u", userId), ("@d", day));
+    public void CountGiftSent(int userId, long day) => unit.InsertThen(UserGuildDaysTable.Declared,
+        "ON CONFLICT (user_id, day) DO UPDATE SET gifts_sent = user_guild_days.gifts_sent + 1", ("@user_id", userId), ("@day", day),
+        ("@gifts_sent", 1));
 
-    public void CountGiftReceived(int userId, long day) => unit.Execute("""
-        INSERT INTO user_guild_days (user_id, day, gifts_received) VALUES (@u, @d, 1)
-        ON CONFLICT (user_id, day) DO UPDATE SET gifts_received = user_guild_days.gifts_received + 1
-        """, ("@u", userId), ("@d", day));
+    public void CountGiftReceived(int userId, long day) => unit.InsertThen(UserGuildDaysTable.Declared,
+        "ON CONFLICT (user_id, day) DO UPDATE SET gifts_received = user_guild_days.gifts_received + 1", ("@user_id", userId), ("@day", day),
+        ("@gifts_received", 1));
 }

@@ -6,11 +6,10 @@ internal sealed class SqlGuilds(SqlUnitOfWork unit) : IGuilds
 
     public long Create(GuildRecord g, string nameKey)
     {
-        var id = unit.Scalar($"""
-            INSERT INTO guilds (server_id, name, name_key, icon_id, play_style, chat_style, approval_type, level_limit, level, comment, created_at)
-            VALUES (@s, @n, @k, @i, @p, @c, @a, @l, @v, @m, @t) ON CONFLICT (server_id, name_key) DO NOTHING RETURNING guild_id
-            """, ("@s", g.ServerId), ("@n", g.Name), ("@k", nameKey), ("@i", g.IconId), ("@p", g.PlayStyle), ("@c", g.ChatStyle),
-            ("@a", g.ApprovalType), ("@l", g.LevelLimit), ("@v", g.Level), ("@m", g.Comment), ("@t", g.CreatedAt));
+        var id = unit.InsertReturning(GuildsTable.Declared,
+            "ON CONFLICT (server_id, name_key) DO NOTHING RETURNING guild_id", ("@server_id", g.ServerId), ("@name", g.Name), ("@name_key", nameKey),
+            ("@icon_id", g.IconId), ("@play_style", g.PlayStyle), ("@chat_style", g.ChatStyle), ("@approval_type", g.ApprovalType),
+            ("@level_limit", g.LevelLimit), ("@level", g.Level), ("@comment", g.Comment), ("@created_at", g.CreatedAt));
         return id is long v ? v : 0;
     }
 
@@ -27,9 +26,8 @@ internal sealed class SqlGuilds(SqlUnitOfWork unit) : IGuilds
     public bool LeaderRewardCollected(int userId, long guildId, int level) => unit.Scalar(
         "SELECT 1 FROM guild_leader_rewards WHERE user_id = @u AND guild_id = @g AND level = @l", ("@u", userId), ("@g", guildId), ("@l", level)) != null;
 
-    public bool CollectLeaderReward(int userId, long guildId, int level, long now) => unit.Execute("""
-        INSERT INTO guild_leader_rewards (user_id, guild_id, level, collected_at) VALUES (@u, @g, @l, @t) ON CONFLICT DO NOTHING
-        """, ("@u", userId), ("@g", guildId), ("@l", level), ("@t", now)) > 0;
+    public bool CollectLeaderReward(int userId, long guildId, int level, long now) => unit.InsertIfAbsent(GuildLeaderRewardsTable.Declared,
+        ("@user_id", userId), ("@guild_id", guildId), ("@level", level), ("@collected_at", now)) > 0;
 
     public GuildRecord? Find(long guildId) =>
         unit.QueryFirst($"SELECT {GuildsTable.Columns} FROM guilds WHERE guild_id = @g", GuildsTable.Read, ("@g", guildId));
@@ -56,16 +54,14 @@ internal sealed class SqlGuilds(SqlUnitOfWork unit) : IGuilds
 
     public bool Join(int userId, long guildId, int role, long now)
     {
-        if (unit.Execute("""
-            INSERT INTO guild_members (user_id, guild_id, role, joined_at) VALUES (@u, @g, @r, @t) ON CONFLICT (user_id) DO NOTHING
-            """, ("@u", userId), ("@g", guildId), ("@r", role), ("@t", now)) == 0) return false;
+        if (unit.InsertThen(GuildMembersTable.Declared,
+            "ON CONFLICT (user_id) DO NOTHING", ("@user_id", userId), ("@guild_id", guildId), ("@role", role), ("@joined_at", now)) == 0) return false;
         unit.Execute("DELETE FROM guild_applications WHERE user_id = @u", ("@u", userId));
         return true;
     }
 
-    public bool Apply(int userId, long guildId, long now) => unit.Execute("""
-        INSERT INTO guild_applications (user_id, guild_id, applied_at) VALUES (@u, @g, @t) ON CONFLICT (user_id, guild_id) DO NOTHING
-        """, ("@u", userId), ("@g", guildId), ("@t", now)) > 0;
+    public bool Apply(int userId, long guildId, long now) => unit.InsertThen(GuildApplicationsTable.Declared,
+        "ON CONFLICT (user_id, guild_id) DO NOTHING", ("@user_id", userId), ("@guild_id", guildId), ("@applied_at", now)) > 0;
 
     public bool Cancel(int userId, long guildId) =>
         unit.Execute("DELETE FROM guild_applications WHERE user_id = @u AND guild_id = @g", ("@u", userId), ("@g", guildId)) > 0;
@@ -89,9 +85,8 @@ internal sealed class SqlGuilds(SqlUnitOfWork unit) : IGuilds
 
     public int RejectAll(long guildId) => unit.Execute("DELETE FROM guild_applications WHERE guild_id = @g", ("@g", guildId));
 
-    public void Log(long guildId, int kind, int userId, int targetId, long at) => unit.Execute(
-        "INSERT INTO guild_logs (guild_id, kind, user_id, target_id, at) VALUES (@g, @k, @u, @t, @a)",
-        ("@g", guildId), ("@k", kind), ("@u", userId), ("@t", targetId), ("@a", at));
+    public void Log(long guildId, int kind, int userId, int targetId, long at) => unit.Insert(GuildLogsTable.Declared, ("@guild_id", guildId),
+        ("@kind", kind), ("@user_id", userId), ("@target_id", targetId), ("@at", at));
 
     public IReadOnlyList<GuildLogRecord> Logs(long guildId, int count) => unit.Query(
         $"SELECT {GuildLogsTable.Columns} FROM guild_logs WHERE guild_id = @g ORDER BY at DESC, log_id DESC LIMIT @n",

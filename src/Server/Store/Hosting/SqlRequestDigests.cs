@@ -9,10 +9,8 @@ internal sealed class SqlRequestDigests(SqlUnitOfWork unit) : IRequestDigests
     {
         var (high, low) = Halves(digest);
         // An older note of the same digest is outside the window: it is taken over, not a replay.
-        return unit.Execute("""
-            INSERT INTO request_digests (high, low, at) VALUES (@h, @l, @at)
-            ON CONFLICT (high, low) DO UPDATE SET at = excluded.at WHERE request_digests.at <= @from
-            """, ("@h", high), ("@l", low), ("@at", at), ("@from", windowStart)) > 0;
+        return unit.InsertThen(RequestDigestsTable.Declared, "ON CONFLICT (high, low) DO UPDATE SET at = excluded.at WHERE request_digests.at <= @from",
+            ("@high", high), ("@low", low), ("@at", at), ("@from", windowStart)) > 0;
     }
 
     public List<(UInt128 Digest, long At)> Since(long windowStart) => unit.Query(

@@ -8,11 +8,10 @@ internal sealed class SqlServerValues(SqlUnitOfWork unit) : IServerValues
         unit.Scalar("SELECT value FROM server_values WHERE key = @k", ("@k", key)) as string;
 
     public void Set(string key, string value) =>
-        unit.Execute("INSERT INTO server_values (key, value) VALUES (@k, @v) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
-            ("@k", key), ("@v", value));
+        unit.Upsert(ServerValuesTable.Declared, ("@key", key), ("@value", value));
 
     public bool Claim(string key) =>
-        unit.Execute("INSERT INTO server_values (key, value) VALUES (@k, '') ON CONFLICT (key) DO NOTHING", ("@k", key)) > 0;
+        unit.InsertThen(ServerValuesTable.Declared, "ON CONFLICT (key) DO NOTHING", ("@key", key), ("@value", "")) > 0;
 
     public bool Remove(string key) => unit.Execute("DELETE FROM server_values WHERE key = @k", ("@k", key)) > 0;
 

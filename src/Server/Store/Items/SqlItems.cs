@@ -13,10 +13,9 @@ internal sealed class SqlItems(SqlUnitOfWork unit) : IItems
             StageAdd(staged, userId, itemType, itemId, count);
             return;
         }
-        unit.Execute("""
-            INSERT INTO user_items (user_id, item_type, item_id, count) VALUES (@u, @type, @id, @n)
-            ON CONFLICT (user_id, item_type, item_id) DO UPDATE SET count = user_items.count + excluded.count
-            """, ("@u", userId), ("@type", itemType), ("@id", itemId), ("@n", count));
+        unit.InsertThen(UserItemsTable.Declared,
+            "ON CONFLICT (user_id, item_type, item_id) DO UPDATE SET count = user_items.count + excluded.count", ("@user_id", userId),
+            ("@item_type", itemType), ("@item_id", itemId), ("@count", count));
     }
 
     public bool Take(int userId, int itemType, int itemId, long count)

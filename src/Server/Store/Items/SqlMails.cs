@@ -2,9 +2,8 @@ namespace Server;
 
 internal sealed class SqlMails(SqlUnitOfWork unit) : IMails
 {
-    public int Add(MailRecord m) => unit.InsertId("""
-        INSERT INTO mails (user_id, title, text, sent_at, read_at) VALUES (@u, @title, @text, @sent, @read) RETURNING mail_id
-        """, ("@u", m.UserId), ("@title", m.Title), ("@text", m.Text), ("@sent", m.SentAt), ("@read", m.ReadAt));
+    public int Add(MailRecord m) => unit.InsertId(MailsTable.Declared, ("@user_id", m.UserId), ("@title", m.Title), ("@text", m.Text),
+        ("@sent_at", m.SentAt), ("@read_at", m.ReadAt));
 
     public MailRecord? Find(int mailId) => unit.QueryFirst($"SELECT {MailsTable.Columns} FROM mails WHERE mail_id = @m", MailsTable.Read, ("@m", mailId));
 

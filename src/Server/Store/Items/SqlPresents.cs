@@ -5,16 +5,13 @@ internal sealed class SqlPresents(SqlUnitOfWork unit) : IPresents
     public int Add(PresentRecord p)
     {
         if (p.Items.Count == 0) throw new ArgumentException("A present holds at least one item.", nameof(p));
-        int id = unit.InsertId("""
-            INSERT INTO presents (user_id, title, text, important, sent_at, lost_at, got_at)
-            VALUES (@u, @title, @text, @important, @sent, @lost, @got) RETURNING present_id
-            """, ("@u", p.UserId), ("@title", p.Title), ("@text", p.Text), ("@important", p.ImportantFlag),
-            ("@sent", p.SentAt), ("@lost", p.LostAt), ("@got", p.GotAt));
+        int id = unit.InsertId(PresentsTable.Declared, ("@user_id", p.UserId), ("@title", p.Title), ("@text", p.Text), ("@important", p.ImportantFlag),
+            ("@sent_at", p.SentAt), ("@lost_at", p.LostAt), ("@got_at", p.GotAt));
         for (int slot = 0; slot < p.Items.Count; slot++)
         {
             var i = p.Items[slot];
-            unit.Execute("INSERT INTO present_items (present_id, slot, item_type, item_id, item_num) VALUES (@p, @s, @type, @id, @n)",
-                ("@p", id), ("@s", slot), ("@type", i.ItemType), ("@id", i.ItemId), ("@n", i.Count));
+            unit.Insert(PresentItemsTable.Declared, ("@present_id", id), ("@slot", slot), ("@item_type", i.ItemType), ("@item_id", i.ItemId),
+                ("@item_num", i.Count));
         }
         return id;
     }

@@ -18,17 +18,9 @@ internal sealed class SqlQuestProgress(SqlUnitOfWork unit) : IQuestProgress
             StageSet(staged, userId, q);
             return;
         }
-        unit.Execute("""
-            INSERT INTO user_quests (user_id, quest_id, clear_status, challenge_status, clear_count, challenge_count, purchase_count,
-                                     bonus_flag, mission_flags)
-            VALUES (@u, @q, @clear, @challenge, @clears, @challenges, @buys, @bonus, @missions)
-            ON CONFLICT (user_id, quest_id) DO UPDATE SET clear_status = excluded.clear_status,
-                challenge_status = excluded.challenge_status, clear_count = excluded.clear_count,
-                challenge_count = excluded.challenge_count, purchase_count = excluded.purchase_count,
-                bonus_flag = excluded.bonus_flag, mission_flags = excluded.mission_flags
-            """,
-            ("@u", userId), ("@q", q.QuestId), ("@clear", q.ClearStatus), ("@challenge", q.ChallengeStatus), ("@clears", q.ClearCount),
-            ("@challenges", q.ChallengeCount), ("@buys", q.PurchaseCount), ("@bonus", q.BonusFlag), ("@missions", q.MissionFlags));
+        unit.Upsert(UserQuestsTable.Declared, ("@user_id", userId), ("@quest_id", q.QuestId), ("@clear_status", q.ClearStatus),
+            ("@challenge_status", q.ChallengeStatus), ("@clear_count", q.ClearCount), ("@challenge_count", q.ChallengeCount),
+            ("@purchase_count", q.PurchaseCount), ("@bonus_flag", q.BonusFlag), ("@mission_flags", q.MissionFlags));
     }
 
     public IReadOnlyList<QuestProgressRecord> OfUser(int userId) =>

@@ -15,16 +15,9 @@ internal sealed class SqlQuestSessions(SqlUnitOfWork unit) : IQuestSessions
             StageSet(staged, s);
             return;
         }
-        unit.Execute("""
-            INSERT INTO quest_sessions (user_id, quest_id, team_id, seed, coin, drops, wave_count, stamina, started_at, battle_order, state, closed_at, answer)
-            VALUES (@u, @q, @t, @seed, @coin, @drops, @waves, @stamina, @at, @order, @state, @closed, @answer)
-            ON CONFLICT (user_id) DO UPDATE SET quest_id = excluded.quest_id, team_id = excluded.team_id, seed = excluded.seed,
-                coin = excluded.coin, drops = excluded.drops, wave_count = excluded.wave_count, stamina = excluded.stamina,
-                started_at = excluded.started_at, battle_order = excluded.battle_order, state = excluded.state, closed_at = excluded.closed_at, answer = excluded.answer
-            """,
-            ("@u", s.UserId), ("@q", s.QuestId), ("@t", s.TeamId), ("@seed", s.Seed), ("@coin", s.Coin), ("@drops", Drops(s.Drops)),
-            ("@waves", s.WaveCount), ("@stamina", s.Stamina), ("@at", s.StartedAt), ("@order", s.BattleOrder.Packed), ("@state", (int)s.State), ("@closed", s.ClosedAt),
-            ("@answer", s.Answer?.Bytes));
+        unit.Upsert(QuestSessionsTable.Declared, ("@user_id", s.UserId), ("@quest_id", s.QuestId), ("@team_id", s.TeamId), ("@seed", s.Seed),
+            ("@coin", s.Coin), ("@drops", Drops(s.Drops)), ("@wave_count", s.WaveCount), ("@stamina", s.Stamina), ("@started_at", s.StartedAt),
+            ("@battle_order", s.BattleOrder.Packed), ("@state", (int)s.State), ("@closed_at", s.ClosedAt), ("@answer", s.Answer?.Bytes));
         unit.Orders?.Keep(s.UserId, s.BattleOrder);
     }
 

@@ -18,14 +18,12 @@ internal sealed class SqlQuizRecords(SqlUnitOfWork unit) : IQuizRecords
 
     public void AddChallenge(QuizChallengeRecord c, IReadOnlyList<QuizChallengeBook> books)
     {
-        unit.Execute($"INSERT INTO quiz_challenges ({QuizChallengesTable.Columns}) VALUES (@u, @e, @n, @d, @at, 0, 0, 0, 0)",
-            ("@u", c.UserId), ("@e", c.EventId), ("@n", c.ChallengeNo), ("@d", c.Day), ("@at", c.LastAt));
+        // A new challenge starts with nothing answered, whatever the record says.
+        unit.Insert(QuizChallengesTable.Declared, QuizChallengesTable.Values(c with { Answered = 0, RightCount = 0, Score = 0, Closed = false }));
         foreach (var b in books)
-            unit.Execute("""
-                INSERT INTO quiz_challenge_books (user_id, event_id, challenge_no, ord, quiz_index, answer_num, right_answer, answer_order)
-                VALUES (@u, @e, @n, @o, @q, @a, @r, @ao)
-                """, ("@u", c.UserId), ("@e", c.EventId), ("@n", c.ChallengeNo), ("@o", b.Order), ("@q", b.QuizIndex), ("@a", b.AnswerNum),
-                ("@r", b.RightAnswer), ("@ao", b.OrderText()));
+            unit.Insert(QuizChallengeBooksTable.Declared, ("@user_id", c.UserId), ("@event_id", c.EventId), ("@challenge_no", c.ChallengeNo),
+                ("@ord", b.Order), ("@quiz_index", b.QuizIndex), ("@answer_num", b.AnswerNum), ("@right_answer", b.RightAnswer),
+                ("@answer_order", b.OrderText()));
     }
 
     public IReadOnlyList<QuizChallengeBook> Books(int userId, int eventId, int challengeNo) => unit.Query($"""
@@ -53,11 +51,9 @@ internal sealed class SqlQuizRecords(SqlUnitOfWork unit) : IQuizRecords
         "UPDATE quiz_challenges SET closed = 1 WHERE user_id = @u AND event_id = @e AND challenge_no = @n AND closed = 0",
         ("@u", userId), ("@e", eventId), ("@n", challengeNo)) == 1;
 
-    public void AddToDay(int userId, int eventId, long day, int score, int rightCount, long at) => unit.Execute("""
-        INSERT INTO quiz_days (user_id, event_id, day, score, right_cnt, scored_at) VALUES (@u, @e, @d, @s, @r, @at)
-        ON CONFLICT (user_id, event_id, day) DO UPDATE SET score = quiz_days.score + excluded.score, right_cnt = quiz_days.right_cnt + excluded.right_cnt,
-            scored_at = excluded.scored_at
-        """, ("@u", userId), ("@e", eventId), ("@d", day), ("@s", score), ("@r", rightCount), ("@at", at));
+    public void AddToDay(int userId, int eventId, long day, int score, int rightCount, long at) => unit.InsertThen(QuizDaysTable.Declared,
+        "ON CONFLICT (user_id, event_id, day) DO UPDATE SET score = quiz_days.score + excluded.score, right_cnt = quiz_days.right_cnt + excluded.right_cnt, scored_at = excluded.scored_at",
+        ("@user_id", userId), ("@event_id", eventId), ("@day", day), ("@score", score), ("@right_cnt", rightCount), ("@scored_at", at));
 
     public (int Score, int RightCount) Day(int userId, int eventId, long day) => unit.Query(
         "SELECT score, right_cnt FROM quiz_days WHERE user_id = @u AND event_id = @e AND day = @d",
@@ -84,10 +80,8 @@ internal sealed class SqlQuizRecords(SqlUnitOfWork unit) : IQuizRecords
         "SELECT quiz_point_id, mission_index FROM quiz_point_rewards WHERE user_id = @u AND event_id = @e",
         r => (r.Int32("quiz_point_id"), r.Int32("mission_index")), ("@u", userId), ("@e", eventId)).ToHashSet();
 
-    public bool Receive(int userId, int eventId, int quizPointId, int missionIndex, long at) => unit.Execute("""
-        INSERT INTO quiz_point_rewards (user_id, event_id, quiz_point_id, mission_index, received_at) VALUES (@u, @e, @p, @m, @at)
-        ON CONFLICT DO NOTHING
-        """, ("@u", userId), ("@e", eventId), ("@p", quizPointId), ("@m", missionIndex), ("@at", at)) == 1;
+    public bool Receive(int userId, int eventId, int quizPointId, int missionIndex, long at) => unit.InsertIfAbsent(QuizPointRewardsTable.Declared,
+        ("@user_id", userId), ("@event_id", eventId), ("@quiz_point_id", quizPointId), ("@mission_index", missionIndex), ("@received_at", at)) == 1;
 
     public IReadOnlyList<long> ScoredDays(int world, int eventId) => unit.Query("""
         SELECT DISTINCT q.day FROM quiz_days q JOIN users u ON u.user_id = q.user_id
@@ -102,7 +96,6 @@ internal sealed class SqlQuizRecords(SqlUnitOfWork unit) : IQuizRecords
         ORDER BY q.day
         """, r => r.Int64("day"), ("@u", userId), ("@e", eventId), ("@t", today));
 
-    public bool Settle(int userId, int eventId, long day, int rank, long at) => unit.Execute("""
-        INSERT INTO quiz_band_payouts (user_id, event_id, day, rank, paid_at) VALUES (@u, @e, @d, @r, @at) ON CONFLICT DO NOTHING
-        """, ("@u", userId), ("@e", eventId), ("@d", day), ("@r", rank), ("@at", at)) == 1;
+    public bool Settle(int userId, int eventId, long day, int rank, long at) => unit.InsertIfAbsent(QuizBandPayoutsTable.Declared,
+        ("@user_id", userId), ("@event_id", eventId), ("@day", day), ("@rank", rank), ("@paid_at", at)) == 1;
 }

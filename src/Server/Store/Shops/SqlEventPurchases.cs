@@ -10,8 +10,7 @@ internal sealed class SqlEventPurchases(SqlUnitOfWork unit) : IEventPurchases
         "SELECT COALESCE(SUM(cnt), 0) FROM user_event_purchases WHERE world = @w AND kind = @k AND event_id = @e AND row_key = @r",
         ("@w", world), ("@k", kind), ("@e", eventId), ("@r", row)) is long v ? v : 0;
 
-    public void Add(int userId, int world, int kind, int eventId, int row, long at) => unit.Execute("""
-        INSERT INTO user_event_purchases (user_id, world, kind, event_id, row_key, cnt, updated_at) VALUES (@u, @w, @k, @e, @r, 1, @at)
-        ON CONFLICT (user_id, kind, event_id, row_key) DO UPDATE SET cnt = user_event_purchases.cnt + 1, updated_at = excluded.updated_at
-        """, ("@u", userId), ("@w", world), ("@k", kind), ("@e", eventId), ("@r", row), ("@at", at));
+    public void Add(int userId, int world, int kind, int eventId, int row, long at) => unit.InsertThen(UserEventPurchasesTable.Declared,
+        "ON CONFLICT (user_id, kind, event_id, row_key) DO UPDATE SET cnt = user_event_purchases.cnt + 1, updated_at = excluded.updated_at",
+        ("@user_id", userId), ("@world", world), ("@kind", kind), ("@event_id", eventId), ("@row_key", row), ("@cnt", 1), ("@updated_at", at));
 }

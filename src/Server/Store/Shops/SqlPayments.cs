@@ -5,9 +5,8 @@ internal sealed class SqlPayments(SqlUnitOfWork unit) : IPayments
     // The home answer's purchase bonuses each ask for the same span's products: read once until the unit writes.
     private readonly UntilWrite<(int User, long From, long To), IReadOnlyList<string>> _products = new(unit);
 
-    public void Open(PaymentTransaction t) => unit.Execute("""
-        INSERT INTO payment_transactions (transaction_id, user_id, product_id, price, state, opened_at) VALUES (@id, @u, @p, @price, @s, @at)
-        """, ("@id", t.TransactionId), ("@u", t.UserId), ("@p", t.ProductId), ("@price", t.Price), ("@s", (int)t.State), ("@at", t.OpenedAt));
+    public void Open(PaymentTransaction t) => unit.Insert(PaymentTransactionsTable.Declared, ("@transaction_id", t.TransactionId),
+        ("@user_id", t.UserId), ("@product_id", t.ProductId), ("@price", t.Price), ("@state", (int)t.State), ("@opened_at", t.OpenedAt));
 
     public PaymentTransaction? Find(string transactionId) => unit.QueryFirst(
         $"SELECT {PaymentTransactionsTable.Columns} FROM payment_transactions WHERE transaction_id = @id", PaymentTransactionsTable.Read, ("@id", transactionId));
@@ -25,9 +24,8 @@ internal sealed class SqlPayments(SqlUnitOfWork unit) : IPayments
         return rows.Count == 0 ? null : rows[0];
     }
 
-    public bool Credit(string orderId, int userId, string transactionId, long at) => unit.Execute("""
-        INSERT INTO payment_receipts (order_id, user_id, transaction_id, credited_at) VALUES (@o, @u, @t, @at) ON CONFLICT DO NOTHING
-        """, ("@o", orderId), ("@u", userId), ("@t", transactionId), ("@at", at)) == 1;
+    public bool Credit(string orderId, int userId, string transactionId, long at) => unit.InsertIfAbsent(PaymentReceiptsTable.Declared,
+        ("@order_id", orderId), ("@user_id", userId), ("@transaction_id", transactionId), ("@credited_at", at)) == 1;
 
     public IReadOnlyList<string> CreditedPricesSince(int userId, long since) => unit.Query("""
         SELECT t.price FROM payment_receipts r JOIN payment_transactions t ON t.transaction_id = r.transaction_id
@@ -53,7 +51,6 @@ internal sealed class SqlPayments(SqlUnitOfWork unit) : IPayments
         return rows.Count == 0 ? null : rows[0];
     }
 
-    public bool SetBirth(int userId, int year, int month) => unit.Execute("""
-        INSERT INTO user_births (user_id, year, month) VALUES (@u, @y, @m) ON CONFLICT DO NOTHING
-        """, ("@u", userId), ("@y", year), ("@m", month)) == 1;
+    public bool SetBirth(int userId, int year, int month) => unit.InsertIfAbsent(UserBirthsTable.Declared, ("@user_id", userId), ("@year", year),
+        ("@month", month)) == 1;
 }

@@ -27,10 +27,9 @@ internal sealed class SqlRareShops(SqlUnitOfWork unit) : IRareShops
             StageOpen(staged, userId, closesAt, poolIndexes.ToArray());
             return;
         }
-        unit.Execute("""
-            INSERT INTO user_rare_shops (user_id, closes_at, refresh_cnt) VALUES (@u, @c, 0)
-            ON CONFLICT (user_id) DO UPDATE SET closes_at = excluded.closes_at, refresh_cnt = 0
-            """, ("@u", userId), ("@c", closesAt));
+        unit.InsertThen(UserRareShopsTable.Declared,
+            "ON CONFLICT (user_id) DO UPDATE SET closes_at = excluded.closes_at, refresh_cnt = 0", ("@user_id", userId), ("@closes_at", closesAt),
+            ("@refresh_cnt", 0));
         PutWares(userId, poolIndexes);
     }
 
@@ -49,8 +48,7 @@ internal sealed class SqlRareShops(SqlUnitOfWork unit) : IRareShops
     {
         unit.Execute("DELETE FROM user_rare_shop_wares WHERE user_id = @u", ("@u", userId));
         for (int i = 0; i < poolIndexes.Count; i++)
-            unit.Execute("INSERT INTO user_rare_shop_wares (user_id, disp_id, pool_index, bought) VALUES (@u, @d, @p, 0)",
-                ("@u", userId), ("@d", i + 1), ("@p", poolIndexes[i]));
+            unit.Insert(UserRareShopWaresTable.Declared, ("@user_id", userId), ("@disp_id", i + 1), ("@pool_index", poolIndexes[i]), ("@bought", 0));
     }
 
     public bool Buy(int userId, int dispId)

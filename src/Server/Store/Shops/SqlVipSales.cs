@@ -2,9 +2,8 @@ namespace Server;
 
 internal sealed class SqlVipSales(SqlUnitOfWork unit) : IVipSales
 {
-    public bool Buy(int userId, int vipLevel, long at) => unit.Execute("""
-        INSERT INTO user_vip_sales (user_id, vip_lv, bought_at) VALUES (@u, @v, @at) ON CONFLICT DO NOTHING
-        """, ("@u", userId), ("@v", vipLevel), ("@at", at)) == 1;
+    public bool Buy(int userId, int vipLevel, long at) => unit.InsertIfAbsent(UserVipSalesTable.Declared, ("@user_id", userId), ("@vip_lv", vipLevel),
+        ("@bought_at", at)) == 1;
 
     public IReadOnlySet<int> OfUser(int userId) => unit.Query("""
         SELECT vip_lv FROM user_vip_sales WHERE user_id = @u

@@ -3,11 +3,9 @@ namespace Server;
 
 internal sealed class SqlChatMessages(SqlUnitOfWork unit) : IChatMessages
 {
-    public int Add(ChatMessageRecord m) => unit.InsertId("""
-        INSERT INTO chat_messages (world, channel, sender, receiver, subtype, text, ts_ms, guild_id, guild_name, guild_level_limit, opponent_name)
-        VALUES (@w, @c, @s, @r, @sub, @t, @ts, @gid, @gname, @glimit, @opp) RETURNING message_id
-        """, ("@w", m.World), ("@c", m.Channel), ("@s", m.Sender), ("@r", m.Receiver), ("@sub", m.Subtype), ("@t", m.Text),
-        ("@ts", m.TsMs), ("@gid", m.GuildId), ("@gname", m.GuildName), ("@glimit", m.GuildLevelLimit), ("@opp", m.OpponentName));
+    public int Add(ChatMessageRecord m) => unit.InsertId(ChatMessagesTable.Declared, ("@world", m.World), ("@channel", m.Channel),
+        ("@sender", m.Sender), ("@receiver", m.Receiver), ("@subtype", m.Subtype), ("@text", m.Text), ("@ts_ms", m.TsMs), ("@guild_id", m.GuildId),
+        ("@guild_name", m.GuildName), ("@guild_level_limit", m.GuildLevelLimit), ("@opponent_name", m.OpponentName));
 
     public IReadOnlyList<ChatMessageRecord> OfChannel(int world, string channel, long afterMs, int limit) => OldestFirst(unit.Query(
         $"SELECT {ChatMessagesTable.Columns} FROM chat_messages WHERE world = @w AND channel = @c AND ts_ms > @after ORDER BY ts_ms DESC, message_id DESC LIMIT @n",
@@ -52,13 +50,10 @@ internal sealed class SqlChatMessages(SqlUnitOfWork unit) : IChatMessages
         return v is null or DBNull ? 0 : Convert.ToInt64(v, CultureInfo.InvariantCulture);
     }
 
-    public void Block(int userId, long untilMs) => unit.Execute(
-        "INSERT INTO chat_blocks (user_id, until_ms) VALUES (@u, @t) ON CONFLICT (user_id) DO UPDATE SET until_ms = excluded.until_ms",
-        ("@u", userId), ("@t", untilMs));
+    public void Block(int userId, long untilMs) => unit.Upsert(ChatBlocksTable.Declared, ("@user_id", userId), ("@until_ms", untilMs));
 
-    public void Leave(int userId, int partnerId, long atMs) => unit.Execute(
-        "INSERT INTO chat_leaves (user_id, partner_id, left_ms) VALUES (@u, @p, @t) ON CONFLICT (user_id, partner_id) DO UPDATE SET left_ms = excluded.left_ms",
-        ("@u", userId), ("@p", partnerId), ("@t", atMs));
+    public void Leave(int userId, int partnerId, long atMs) => unit.Upsert(ChatLeavesTable.Declared, ("@user_id", userId), ("@partner_id", partnerId),
+        ("@left_ms", atMs));
 
     public long? LeftAt(int userId, int partnerId)
     {

@@ -2,11 +2,8 @@ namespace Server;
 
 internal sealed class SqlChatRelay(SqlUnitOfWork unit) : IChatRelay
 {
-    public void Add(ChatRelayRecord p) => unit.Execute("""
-        INSERT INTO chat_relay (origin, seq, sent_ms, kind, world, user_id, socket, except_ids, frame)
-        VALUES (@origin, @seq, @sent, @kind, @world, @user, @socket, @except, @frame)
-        """, ("@origin", p.Origin), ("@seq", p.Seq), ("@sent", p.SentMs), ("@kind", (int)p.Kind), ("@world", p.World), ("@user", p.UserId),
-        ("@socket", p.Socket), ("@except", p.Except), ("@frame", p.Frame));
+    public void Add(ChatRelayRecord p) => unit.Insert(ChatRelayTable.Declared, ("@origin", p.Origin), ("@seq", p.Seq), ("@sent_ms", p.SentMs),
+        ("@kind", (int)p.Kind), ("@world", p.World), ("@user_id", p.UserId), ("@socket", p.Socket), ("@except_ids", p.Except), ("@frame", p.Frame));
 
     public IReadOnlyList<ChatRelayRecord> Since(long sinceMs, string origin) => unit.Query($"""
         SELECT {ChatRelayTable.Columns} FROM chat_relay

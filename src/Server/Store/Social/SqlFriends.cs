@@ -6,8 +6,8 @@ internal sealed class SqlFriends(SqlUnitOfWork unit) : IFriends
 
     // A list's order: SQLite's one writer numbers a row after the table's end; PostgreSQL's writers, running at
     // once, take a sequence's next value (reading the table's end would set every insert against every other).
-    private string NextSeq(string table) =>
-        unit.Dialect.IsPostgres ? $"nextval('{table}_seq')" : $"(SELECT coalesce(max(seq), 0) + 1 FROM {table})";
+    private long NextSeq(string table) => Convert.ToInt64(unit.Scalar(
+        unit.Dialect.IsPostgres ? $"SELECT nextval('{table}_seq')" : $"SELECT coalesce(max(seq), 0) + 1 FROM {table}"), System.Globalization.CultureInfo.InvariantCulture);
 
     public bool AreFriends(int userId, int otherId) =>
         unit.Scalar("SELECT 1 FROM friendships WHERE user_id = @u AND friend_id = @o", ("@u", userId), ("@o", otherId)) != null;
@@ -20,10 +20,8 @@ internal sealed class SqlFriends(SqlUnitOfWork unit) : IFriends
 
     public bool Befriend(int userId, int otherId, long now)
     {
-        if (unit.Execute("INSERT INTO friendships (user_id, friend_id, since) VALUES (@u, @o, @t) ON CONFLICT DO NOTHING",
-                ("@u", userId), ("@o", otherId), ("@t", now)) == 0) return false;
-        unit.Execute("INSERT INTO friendships (user_id, friend_id, since) VALUES (@o, @u, @t) ON CONFLICT DO NOTHING",
-            ("@u", userId), ("@o", otherId), ("@t", now));
+        if (unit.InsertIfAbsent(FriendshipsTable.Declared, ("@user_id", userId), ("@friend_id", otherId), ("@since", now)) == 0) return false;
+        unit.InsertIfAbsent(FriendshipsTable.Declared, ("@user_id", otherId), ("@friend_id", userId), ("@since", now));
         RemoveRequests(userId, otherId);
         return true;
     }
@@ -41,10 +39,8 @@ internal sealed class SqlFriends(SqlUnitOfWork unit) : IFriends
     public bool HasRequest(int fromId, int toId) =>
         unit.Scalar("SELECT 1 FROM friend_requests WHERE from_id = @f AND to_id = @t", ("@f", fromId), ("@t", toId)) != null;
 
-    public bool AddRequest(int fromId, int toId, long now) => unit.Execute($"""
-        INSERT INTO friend_requests (from_id, to_id, requested_at, seq)
-        VALUES (@f, @t, @n, {NextSeq("friend_requests")}) ON CONFLICT DO NOTHING
-        """, ("@f", fromId), ("@t", toId), ("@n", now)) > 0;
+    public bool AddRequest(int fromId, int toId, long now) => unit.InsertIfAbsent(FriendRequestsTable.Declared,
+        ("@from_id", fromId), ("@to_id", toId), ("@requested_at", now), ("@seq", NextSeq("friend_requests"))) > 0;
 
     public IReadOnlyList<int> RequestsTo(int toId) =>
         unit.Query("SELECT from_id AS id FROM friend_requests WHERE to_id = @t ORDER BY seq", Int, ("@t", toId));
@@ -63,10 +59,8 @@ internal sealed class SqlFriends(SqlUnitOfWork unit) : IFriends
 
     public bool BlockedEitherWay(int userId, int otherId) => Blocks(userId, otherId) || Blocks(otherId, userId);
 
-    public bool Block(int userId, int otherId, long now) => unit.Execute($"""
-        INSERT INTO friend_blocks (user_id, blocked_id, blocked_at, seq)
-        VALUES (@u, @o, @n, {NextSeq("friend_blocks")}) ON CONFLICT DO NOTHING
-        """, ("@u", userId), ("@o", otherId), ("@n", now)) > 0;
+    public bool Block(int userId, int otherId, long now) => unit.InsertIfAbsent(FriendBlocksTable.Declared,
+        ("@user_id", userId), ("@blocked_id", otherId), ("@blocked_at", now), ("@seq", NextSeq("friend_blocks"))) > 0;
 
     public bool Unblock(int userId, int otherId) =>
         unit.Execute("DELETE FROM friend_blocks WHERE user_id = @u AND blocked_id = @o", ("@u", userId), ("@o", otherId)) > 0;
@@ -88,9 +82,8 @@ internal sealed class SqlFriends(SqlUnitOfWork unit) : IFriends
     public bool SentOn(int fromId, int toId, long day) =>
         unit.Scalar("SELECT 1 FROM friend_presents WHERE from_id = @f AND to_id = @t AND sent_day = @d", ("@f", fromId), ("@t", toId), ("@d", day)) != null;
 
-    public bool Send(int fromId, int toId, long day, long now) => unit.Execute("""
-        INSERT INTO friend_presents (from_id, to_id, sent_day, sent_at) VALUES (@f, @t, @d, @n) ON CONFLICT DO NOTHING
-        """, ("@f", fromId), ("@t", toId), ("@d", day), ("@n", now)) > 0;
+    public bool Send(int fromId, int toId, long day, long now) => unit.InsertIfAbsent(FriendPresentsTable.Declared, ("@from_id", fromId),
+        ("@to_id", toId), ("@sent_day", day), ("@sent_at", now)) > 0;
 
     public IReadOnlyList<(int FromId, long SentDay)> Waiting(int toId) => unit.Query(
         "SELECT from_id, sent_day FROM friend_presents WHERE to_id = @t AND received_day IS NULL ORDER BY sent_at, from_id",

@@ -10,9 +10,8 @@ internal sealed class SqlTrialRewards(SqlUnitOfWork unit) : ITrialRewards
         "SELECT bonus_id FROM trial_point_rewards WHERE user_id = @u AND season = @s", r => r.Int32("bonus_id"),
         ("@u", userId), ("@s", season)).ToHashSet();
 
-    public bool AddReceived(int userId, long season, int bonusId, long now) => unit.Execute(
-        "INSERT INTO trial_point_rewards (user_id, season, bonus_id, received_at) VALUES (@u, @s, @b, @t) ON CONFLICT DO NOTHING",
-        ("@u", userId), ("@s", season), ("@b", bonusId), ("@t", now)) == 1;
+    public bool AddReceived(int userId, long season, int bonusId, long now) => unit.InsertIfAbsent(TrialPointRewardsTable.Declared,
+        ("@user_id", userId), ("@season", season), ("@bonus_id", bonusId), ("@received_at", now)) == 1;
 
     public IReadOnlyList<long> DaysToClose(int serverId, long today) => unit.Query("""
         SELECT DISTINCT p.day FROM trial_points p JOIN users u ON u.user_id = p.user_id
@@ -21,13 +20,11 @@ internal sealed class SqlTrialRewards(SqlUnitOfWork unit) : ITrialRewards
         ORDER BY p.day
         """, r => r.Int64("day"), ("@s", serverId), ("@d", today));
 
-    public bool CloseDay(int serverId, long day, long now) => unit.Execute(
-        "INSERT INTO trial_day_closes (server_id, day, closed_at) VALUES (@s, @d, @t) ON CONFLICT DO NOTHING",
-        ("@s", serverId), ("@d", day), ("@t", now)) == 1;
+    public bool CloseDay(int serverId, long day, long now) => unit.InsertIfAbsent(TrialDayClosesTable.Declared, ("@server_id", serverId),
+        ("@day", day), ("@closed_at", now)) == 1;
 
-    public bool AddRankPresent(int userId, long day, int rank, int bonusId, long now) => unit.Execute(
-        "INSERT INTO trial_rank_presents (user_id, day, rank, bonus_id, sent_at) VALUES (@u, @d, @r, @b, @t) ON CONFLICT DO NOTHING",
-        ("@u", userId), ("@d", day), ("@r", rank), ("@b", bonusId), ("@t", now)) == 1;
+    public bool AddRankPresent(int userId, long day, int rank, int bonusId, long now) => unit.InsertIfAbsent(TrialRankPresentsTable.Declared,
+        ("@user_id", userId), ("@day", day), ("@rank", rank), ("@bonus_id", bonusId), ("@sent_at", now)) == 1;
 
     public int RankPresentsOf(int userId, long day) => Convert.ToInt32(unit.Scalar(
         "SELECT count(*) FROM trial_rank_presents WHERE user_id = @u AND day = @d", ("@u", userId), ("@d", day)) ?? 0L);

@@ -12,10 +12,9 @@ internal sealed class SqlJingi(SqlUnitOfWork unit) : IJingi
     public void Open(int userId, int jingiId, IEnumerable<int> slots)
     {
         foreach (int slot in slots)
-            unit.Execute("""
-                INSERT INTO user_jingi (user_id, jingi_id, jingi_index, jingi_param) VALUES (@u, @j, @i, 0)
-                ON CONFLICT (user_id, jingi_id, jingi_index) DO NOTHING
-                """, ("@u", userId), ("@j", jingiId), ("@i", slot));
+            unit.InsertThen(UserJingiTable.Declared,
+                "ON CONFLICT (user_id, jingi_id, jingi_index) DO NOTHING", ("@user_id", userId), ("@jingi_id", jingiId), ("@jingi_index", slot),
+                ("@jingi_param", 0));
     }
 
     public void SetValue(int userId, int jingiId, int slot, int value) => unit.Execute(
@@ -26,10 +25,9 @@ internal sealed class SqlJingi(SqlUnitOfWork unit) : IJingi
         $"SELECT {UserJingiDrawsTable.Columns} FROM user_jingi_draws WHERE user_id = @u AND jingi_id = @j", UserJingiDrawsTable.Read,
         ("@u", userId), ("@j", jingiId)).FirstOrDefault();
 
-    public void KeepDraw(int userId, JingiDraw draw) => unit.Execute("""
-        INSERT INTO user_jingi_draws (user_id, jingi_id, prob, num, seed, changes) VALUES (@u, @j, @p, @n, @s, @c)
-        ON CONFLICT (user_id, jingi_id) DO UPDATE SET prob = @p, num = @n, seed = @s, changes = @c
-        """, ("@u", userId), ("@j", draw.JingiId), ("@p", draw.Prob), ("@n", draw.Num), ("@s", draw.Seed), ("@c", draw.PackChanges()));
+    public void KeepDraw(int userId, JingiDraw draw) => unit.InsertThen(UserJingiDrawsTable.Declared,
+        "ON CONFLICT (user_id, jingi_id) DO UPDATE SET prob = @prob, num = @num, seed = @seed, changes = @changes", ("@user_id", userId),
+        ("@jingi_id", draw.JingiId), ("@prob", draw.Prob), ("@num", draw.Num), ("@seed", draw.Seed), ("@changes", draw.PackChanges()));
 
     public void DropDraw(int userId, int jingiId) =>
         unit.Execute("DELETE FROM user_jingi_draws WHERE user_id = @u AND jingi_id = @j", ("@u", userId), ("@j", jingiId));

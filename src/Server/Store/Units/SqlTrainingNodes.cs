@@ -11,10 +11,8 @@ internal sealed class SqlTrainingNodes(SqlUnitOfWork unit) : ITrainingNodes
         "SELECT node_id, node_level FROM user_training_nodes WHERE user_id = @u ORDER BY node_id",
         r => (Id: r.Int32("node_id"), Level: r.Int32("node_level")), ("@u", userId)).ToDictionary(x => x.Id, x => x.Level).AsReadOnly();
 
-    public void Set(int userId, int nodeId, int level) => unit.Execute("""
-        INSERT INTO user_training_nodes (user_id, node_id, node_level) VALUES (@u, @n, @l)
-        ON CONFLICT (user_id, node_id) DO UPDATE SET node_level = @l
-        """, ("@u", userId), ("@n", nodeId), ("@l", level));
+    public void Set(int userId, int nodeId, int level) => unit.InsertThen(UserTrainingNodesTable.Declared,
+        "ON CONFLICT (user_id, node_id) DO UPDATE SET node_level = @node_level", ("@user_id", userId), ("@node_id", nodeId), ("@node_level", level));
 
     public void Clear(int userId, IEnumerable<int> nodeIds)
     {

@@ -8,28 +8,16 @@ internal sealed class SqlUnits(SqlUnitOfWork unit) : IUnits
     public void Add(int userId, UnitRecord u)
     {
         if (unit.Staged != null) throw new NotStagedException("a new unit");
-        unit.Execute("""
-            INSERT INTO user_units (user_id, unit_id, level, exp, rank, frame, skin, gourmet_rank, gourmet_level, gourmet_exp,
-                                    exrank_level1, exrank_level2, exrank_level3, favorite, created_at)
-            VALUES (@u, @id, @level, @exp, @rank, @frame, @skin, @g_rank, @g_level, @g_exp, @x1, @x2, @x3, @fav, @t)
-            """,
-            ("@u", userId), ("@id", u.UnitId), ("@level", u.Level), ("@exp", u.Exp), ("@rank", u.Rank), ("@frame", u.Frame),
-            ("@skin", u.Skin), ("@g_rank", u.GourmetRank), ("@g_level", u.GourmetLevel), ("@g_exp", u.GourmetExp),
-            ("@x1", u.ExrankLevel1), ("@x2", u.ExrankLevel2), ("@x3", u.ExrankLevel3), ("@fav", u.Favorite ? 1 : 0), ("@t", u.CreatedAt));
+        unit.Insert(UserUnitsTable.Declared, ("@user_id", userId), ("@unit_id", u.UnitId), ("@level", u.Level), ("@exp", u.Exp), ("@rank", u.Rank),
+            ("@frame", u.Frame), ("@skin", u.Skin), ("@gourmet_rank", u.GourmetRank), ("@gourmet_level", u.GourmetLevel),
+            ("@gourmet_exp", u.GourmetExp), ("@exrank_level1", u.ExrankLevel1), ("@exrank_level2", u.ExrankLevel2),
+            ("@exrank_level3", u.ExrankLevel3), ("@favorite", u.Favorite ? 1 : 0), ("@created_at", u.CreatedAt));
         foreach (var s in u.Skills)
-            unit.Execute("""
-                INSERT INTO user_unit_skills (user_id, unit_id, slot, skill_id, skill_type, level, up_grade_type)
-                VALUES (@u, @id, @slot, @skill, @type, @level, @grade)
-                """,
-                ("@u", userId), ("@id", u.UnitId), ("@slot", s.Slot), ("@skill", s.SkillId), ("@type", s.SkillType), ("@level", s.Level),
-                ("@grade", s.UpGradeType));
+            unit.Insert(UserUnitSkillsTable.Declared, ("@user_id", userId), ("@unit_id", u.UnitId), ("@slot", s.Slot), ("@skill_id", s.SkillId),
+                ("@skill_type", s.SkillType), ("@level", s.Level), ("@up_grade_type", s.UpGradeType));
         foreach (var e in u.Equipment)
-            unit.Execute("""
-                INSERT INTO user_unit_equipment (user_id, unit_id, slot, equipment_id, level, rank, frame, exp)
-                VALUES (@u, @id, @slot, @equip, @level, @rank, @frame, @exp)
-                """,
-                ("@u", userId), ("@id", u.UnitId), ("@slot", e.Slot), ("@equip", e.EquipmentId), ("@level", e.Level), ("@rank", e.Rank),
-                ("@frame", e.Frame), ("@exp", e.Exp));
+            unit.Insert(UserUnitEquipmentTable.Declared, ("@user_id", userId), ("@unit_id", u.UnitId), ("@slot", e.Slot),
+                ("@equipment_id", e.EquipmentId), ("@level", e.Level), ("@rank", e.Rank), ("@frame", e.Frame), ("@exp", e.Exp));
     }
 
     public bool Update(int userId, UnitRecord u)

@@ -1,8 +1,9 @@
-namespace Game;
+namespace Server;
 
 /// <summary>
-/// How the server runs a kind's handler, declared on the kind (<see cref="KindAttribute.Execution"/>)
-/// and chosen from there by the server's request pipeline; a test holds each handler's type to it.
+/// How the server runs a kind's handler, declared on the handler (<see cref="RunsAttribute"/>) and
+/// chosen from there by the server's request pipeline; a test holds each handler's type to it. It is
+/// the server's own policy: the kind's shared declaration, which the client ships too, says nothing of it.
 /// </summary>
 public enum KindExecution
 {
