@@ -261,7 +261,7 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
 
         _h.Data.UserDailyEventListData[1].playCnt = 0;
         top.DailyEventCmmController.nowContentType = DailyEventCmmController.CmmContentType.Release;
-        foreach (var p in ClientHost.Popups().ToList()) Destroy(p.GameObject);
+        ClearMessages();
         _h.Client.Host.StepFrames(2);
         _h.Tap(rows[2].click);
         Assert.True(_h.Client.StepUntil(() => GamePseudoSceneManager.Instance!.GetCurrentScene() == SceneName.Formation), "The formation did not open. " + _h.Where());
@@ -407,7 +407,7 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
         _h.Tap(confirm.m_okBtn);
         Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Shows(LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, 1))), "No gem notice. " + _h.Where());
         Assert.Empty(_h.Posted(UrlKind.DAILY_EVENT_SPECIAL_CHALLENGE_BUY));
-        foreach (var p in ClientHost.Popups().ToList()) Destroy(p.GameObject);
+        ClearMessages();
         _h.Client.Host.StepFrames(2);
 
         // Exactly the price: the row's tap buys the challenge and goes on to the formation with the stage's save record.
@@ -492,5 +492,28 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
             ComponentBase.Destroy(help.GameObject);
             _h.Client.Host.StepFrames(2);
         }
+    }
+
+    /// <summary>Removes the messages and pop-ups shown over the difficulty list, which stays.</summary>
+    private static void ClearMessages()
+    {
+        foreach (var p in ClientHost.Popups().Where(p => p.GetComponent<DailyEventChallengeLevelController>() == null).ToList()) Destroy(p.GameObject);
+    }
+
+    [Fact]
+    public void The_difficulty_list_closes_through_its_animation_and_then_shows_the_kind_again()
+    {
+        SetLevel(12);
+        var top = Open(DailyEventKind.COIN);
+        var list = OpenDifficulties(top);
+        var frame = list.GetComponent<PopupController>();
+        Assert.NotNull(frame?.anim);
+        _h.Tap(list.m_closeBtn);
+        _h.Client.Host.StepFrames(1);
+        Assert.True(frame!.IsClosing, "The list did not play its closing.");
+        Assert.False(list.GameObject.IsDestroyPending);
+        Assert.Same(list, top.DailyEventCmmController!.m_instanceChallengePopup);
+        Assert.True(_h.Client.StepUntil(() => list.IsDestroyed), "The list did not close.");
+        Assert.Null(top.DailyEventCmmController.m_instanceChallengePopup);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -294,6 +295,12 @@ public static class DailyEventTemplates
     {
         var root = UIBuild.Stretch(canvas, "DailyEventChallengeLevel");
         var c = root.AddComponent<DailyEventChallengeLevelController>();
+        // The common pop-up frame plays the list's opening and, on closing, its closing before it goes.
+        root.AddComponent<CanvasGroup>();
+        var anim = root.AddComponent<Animator>();
+        anim.Controller = BuiltInTemplates.PopupAnimation(withClose: true, startScale: 0.9f);
+        c.PopupController = root.AddComponent<PopupController>();
+        c.PopupController.anim = anim;
         var shade = UIBuild.Stretch(root, "Background");
         var shadeImage = UIBuild.Image(shade, new Color(0, 0, 0, 0.6f));
         c.m_backgroundBtn = shade.AddComponent<Button>();
