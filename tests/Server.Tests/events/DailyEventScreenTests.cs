@@ -328,8 +328,7 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
         Assert.Equal(1, _h.Data.UserDailyEventListData[1].playCnt);
         Assert.Equal(DailyEventCmmController.CmmContentType.CoolDown, top.DailyEventCmmController!.nowContentType);
 
-        _h.Tap(row.SkipResult.m_okBtn);
-        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<DailyEventSkipController>() == null), "The skip result did not close.");
+        ClosesThroughItsAnimation(row.SkipResult, row.SkipResult.m_okBtn);
         // Cooling down now, the skip says so and posts nothing.
         _h.Tap(row.m_skipBtn);
         Assert.True(Says(LocalizeUtility.GetSystemMessageLocalizeText(21)), _h.Where());
@@ -453,6 +452,8 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
         _h.Tap(formation!.m_footerArea.QuestDetailBtn);
         var info = GachaScreenHost.Live<DailyEventQuestInfoPopupController>();
         Assert.NotNull(info);
+        Assert.Equal((Carried(LocalizeMasterType.POPUP_TITLE, 104), Carried(LocalizeMasterType.POPUP_COMMON, 109), Carried(LocalizeMasterType.POPUP_COMMON, 110)),
+            (info!.m_titleText!.Value, info.m_questRuleText!.Value, info.m_dropText!.Value));
 
         // Difficulty 3's rules: its rank 3 and its rate 30000 read 30%.
         var group = LocalizeDailyQuest(3);
@@ -463,8 +464,7 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
         Assert.Equal([(13, 1L), (1, 1L), (16, 2L)], info.Icons.Select(i => ((int)i.Type, i.Id)));
         Assert.All(info.Icons, i => Assert.False(Shown(i.valueText?.GameObject)));
 
-        _h.Tap(info.m_closeBtn);
-        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<DailyEventQuestInfoPopupController>() == null), "The information did not close.");
+        ClosesThroughItsAnimation(info, info.m_closeBtn);
         Assert.Equal(SceneName.Formation, GamePseudoSceneManager.Instance!.GetCurrentScene());
     }
 
@@ -515,5 +515,25 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
         Assert.Same(list, top.DailyEventCmmController!.m_instanceChallengePopup);
         Assert.True(_h.Client.StepUntil(() => list.IsDestroyed), "The list did not close.");
         Assert.Null(top.DailyEventCmmController.m_instanceChallengePopup);
+    }
+
+    /// <summary>A tap on <paramref name="button"/> closes the pop-up through its own frame: it stays while its closing plays, then goes.</summary>
+    private void ClosesThroughItsAnimation(Component popup, Engine.UI.Button? button)
+    {
+        var frame = popup.GetComponent<PopupController>();
+        Assert.NotNull(frame?.anim);
+        _h.Tap(button);
+        _h.Client.Host.StepFrames(1);
+        Assert.True(frame!.IsClosing, popup.GameObject.Name + " did not play its closing.");
+        Assert.False(popup.GameObject.IsDestroyPending);
+        Assert.True(_h.Client.StepUntil(() => popup.IsDestroyed), popup.GameObject.Name + " did not close.");
+    }
+
+    /// <summary>The text of a table and id, which the sample world must carry.</summary>
+    private static string Carried(LocalizeMasterType table, int id)
+    {
+        var text = LocalizeUtility.GetLocalizeText(table, id);
+        Assert.False(text is LocalizeUtility.MarkerNoId or LocalizeUtility.MarkerNoMaster, $"{table} {id} is not in the sample texts.");
+        return text;
     }
 }
