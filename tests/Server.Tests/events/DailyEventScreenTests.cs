@@ -74,7 +74,8 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
         var panel = top.DailyEventCmmController!;
         Assert.Equal(DailyEventCmmController.CmmContentType.NotRelease, panel.nowContentType);
         Assert.False(Shown(panel.m_challengeLevelBtn?.GameObject));
-        Assert.Equal(Text(106, 10), panel.m_disabledLevelInfoText!.Value);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 139), 10), panel.m_disabledLevelInfoText!.Value);
+        Assert.Contains("10", panel.m_disabledLevelInfoText.Value);
         Assert.Equal(Text(362, LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, DailyEventTopController.EveryDayText)), panel.m_dateInfoText!.Value);
         Assert.Equal(Text(358), top.m_questInfoText!.Value);
 
