@@ -174,8 +174,8 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
         Assert.Equal((_h.Data.UserData.userName, "2"), (info!.m_nameText!.Value, info.m_rankText!.Value));
         Assert.Equal(party, info.Units.Select(u => u.id));
         Assert.All(info.Units, u => Assert.NotNull(u.unitData));
-        _h.Tap(info.m_closeBtn);
-        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<DailyEventRankingUserInfoPopupController>() == null), "The details did not close.");
+        ClosesThroughItsAnimation(info, info.m_closeBtn);
+        Assert.Null(GachaScreenHost.Live<DailyEventRankingUserInfoPopupController>());
 
         // The end of the list, reached twice while loading, asks for page 2 once; after the empty page 3 nothing more.
         ranking.OnListEnd(today1);

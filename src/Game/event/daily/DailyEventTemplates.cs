@@ -431,6 +431,12 @@ public static class DailyEventTemplates
     {
         var root = UIBuild.Stretch(canvas, "DailyEventRankingUserInfo");
         var c = root.AddComponent<DailyEventRankingUserInfoPopupController>();
+        // The common pop-up frame plays the opening and, on closing, the closing before it goes.
+        root.AddComponent<CanvasGroup>();
+        var anim = root.AddComponent<Animator>();
+        anim.Controller = BuiltInTemplates.PopupAnimation(withClose: true, startScale: 0.9f);
+        c.PopupController = root.AddComponent<PopupController>();
+        c.PopupController.anim = anim;
         var shade = UIBuild.Stretch(root, "Background");
         var shadeImage = UIBuild.Image(shade, new Color(0, 0, 0, 0.6f));
         c.m_backgroundBtn = shade.AddComponent<Button>();
