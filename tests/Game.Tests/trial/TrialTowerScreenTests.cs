@@ -116,6 +116,20 @@ public sealed class TrialTowerScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_ranking_leaves_the_floor_s_panel_and_buttons_as_they_were()
+    {
+        var s = Open(1);
+        Assert.True(s.m_enemyPanel!.ActiveSelf);
+        t.Api.Reply = _ => new ApiHost.Answer(JsonSerializer.Serialize(new { error_status = new { errorstatus = 500, type = 3, message = "No." } }));
+        t.Tap(s.m_rankingBtn);
+        Assert.True(t.Api.StepUntil(() => t.Api.Seen.Count() == 2 && !t.Api.Net.IsConnect), "The ranking did not end.");
+        t.Step(3);
+        Assert.True(s.m_enemyPanel.ActiveSelf, "A refused ranking hid the floor's panel.");
+        Assert.True(s.m_enemyObjArray[0]!.GameObject.ActiveSelf);
+        Assert.Null(GameObject.FindObjectOfType<EventRankingPopupController>());
+    }
+
+    [Fact]
     public void The_floor_standing_on_and_a_treasure_floor_take_their_own_atlas_sprites()
     {
         if (AssetBundleManager.Instance == null) new GameObject("Bundles").AddComponent<AssetBundleManager>();
