@@ -118,6 +118,19 @@ public sealed partial class GuildMiniGame2Tests
     }
 
     [Fact]
+    public void A_due_tutorial_is_reported_done_as_it_starts_before_its_first_step()
+    {
+        JoinSeededGuild(0);
+        TutorialDue();
+        var (_, game) = OpenRunner();
+        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.TUTORIAL_UPDATE_STEP).Count == 1),
+            "The tutorial was not reported as it started. " + _h.Where());
+        Assert.Equal([("user_id", Id(_h.UserId)), ("tutorial_id", N(RunnerTutorial))], _h.Posted(UrlKind.TUTORIAL_UPDATE_STEP)[0].Select(kv => (kv.Key, kv.Value)).Take(2));
+        Assert.True(_h.Client.StepUntil(() => RunnerTutorialRecord is { IsDone: true }), "The server did not mark the tutorial done.");
+        Assert.True(game.currentState is MiniGame2State.TutorialStartAdvPlaying or MiniGame2State.TutorialMove, game.currentState.ToString());
+    }
+
+    [Fact]
     public void With_the_skip_unlock_closed_the_skip_groups_are_hidden()
     {
         JoinSeededGuild(0);

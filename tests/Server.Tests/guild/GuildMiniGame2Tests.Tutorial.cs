@@ -6,7 +6,7 @@ namespace Server.Tests.guild;
 /// The jump runner's content tutorial and its ranking pop-up: joining a guild lists the tutorial for
 /// the player, its step is marked done for a member only, uses no play and pays nothing; on the screen
 /// the first opening runs the guided steps (three row changes, the big stone, the trap, the stone),
-/// a wrong move repeats the step's tip, the finish is posted once and the next opening shows the start
+/// a wrong move repeats the step's tip, the tutorial is posted once and the next opening shows the start
 /// menu. The ranking pop-up sorts by wave, then step, and shows the own best by the wave table.
 /// </summary>
 public sealed partial class GuildMiniGame2Tests
