@@ -52,7 +52,7 @@ public sealed partial class GuildMiniGame2Tests
     }
 
     [Fact]
-    public void The_first_opening_runs_the_guided_steps_a_wrong_move_repeats_the_tip_and_the_finish_is_posted_once()
+    public void The_first_opening_runs_the_guided_steps_a_wrong_move_repeats_the_tip_and_the_tutorial_is_posted_once()
     {
         JoinSeededGuild(0);
         TutorialDue();
