@@ -153,6 +153,22 @@ public sealed partial class GuildMiniGame2Tests
     }
 
     [Fact]
+    public void The_quit_pop_up_lists_every_item_the_run_holds_in_its_order_with_its_amount()
+    {
+        JoinSeededGuild(0);
+        var (_, game) = OpenRunner();
+        StartRun(game);
+        // A wave table may pay another kind than the three the run starts with: it is listed after them.
+        game.uiData.AddReward((int)ItemType.STAMINA_ITEM, 7, 3, true);
+        Back();
+        var popup = game.pausePopup;
+        Assert.NotNull(popup);
+        Assert.Equal(game.uiData.currentReward.Select(i => (i.type, i.id, i.num)),
+            popup!.iconCtrlList.Select(icon => ((int)icon.Type, icon.Id, icon.Count)));
+        Assert.Equal((ItemType.STAMINA_ITEM, 7L, 6L), (popup.iconCtrlList[^1].Type, popup.iconCtrlList[^1].Id, popup.iconCtrlList[^1].Count));
+    }
+
+    [Fact]
     public void The_back_key_in_a_run_opens_the_quit_pop_up_whose_cancel_counts_down_back_to_the_same_step_and_ok_claims_and_closes()
     {
         JoinSeededGuild(0);
