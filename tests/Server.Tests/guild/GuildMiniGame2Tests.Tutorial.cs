@@ -120,6 +120,29 @@ public sealed partial class GuildMiniGame2Tests
         Assert.Equal(ContentType.UNION_MINIGAME2, top.CurrentContentType);
     }
 
+    [Theory]
+    // The own best counts ten steps a wave; no best at all reads 0.
+    [InlineData(2, 5, "15")]
+    [InlineData(0, 0, "0")]
+    public void The_push_game_s_ranking_pop_up_lists_the_runner_s_ranking_with_the_own_best_at_ten_steps_a_wave(int wave, int step, string best)
+    {
+        JoinSeededGuild(0);
+        if (wave > 0) _h.Arrange(u => u.Table<IGuildMiniGame2>().SaveDay(_h.UserId, Today(), new MiniGame2Day(1, wave, step, 100)));
+        var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!.Transform;
+        var popup = TemplateRegistry.Instantiate(CircleTemplates.MiniGame1RankingPath, front)!.GetComponent<CircleMiniGame1RankingController>()!;
+        popup.Init();
+        popup.ConnectMiniGame2ToServer();
+        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.MINIGAME_TWO_RANKING).Count == 1 && !NetworkManager.Instance!.IsConnect),
+            "The ranking did not come. " + _h.Where());
+        _h.Client.Host.StepFrames(2);
+        var answer = _h.Client.Call<CorvainAPI.GuildMiniGame2RankingResponse>(UrlKind.MINIGAME_TWO_RANKING, Me(("badge", "1"))).Record!;
+        Assert.Equal([new("user_id", Id(_h.UserId)), new("badge", "1")], _h.Posted(UrlKind.MINIGAME_TWO_RANKING)[0]);
+        Assert.Equal(answer.ranking_list.Select(r => r.ranking_uesr_name), popup.childList.Select(r => r.userName!.Value));
+        Assert.Equal(answer.ranking_list.Count == 0, popup.emptyText!.ActiveSelf);
+        Assert.False(popup.selfBestSucccessParts!.GameObject.ActiveSelf);
+        Assert.Equal(best, popup.selfBestSucccessCounts!.Value);
+    }
+
     [Fact]
     public void The_ranking_pop_up_puts_the_higher_wave_first_whatever_the_steps_and_shows_the_own_best_by_the_wave_table()
     {
