@@ -1,12 +1,13 @@
 // Floods a game server running on this machine past each of its connection limits and checks, while
 // each flood holds its places, that another client is still served within a second:
 //
-//     dotnet run scripts/flood.cs -- --port <n> [--count <connections a flood>] [--seconds <a flood>]
+//     dotnet run scripts/flood.cs -- --port <n> [--count <connections a flood>] [--seconds <a flood>] [--holders <networks a flood>]
 //
-// The floods, each from a loopback address of its own (the checking client is 127.0.0.1):
-//   idle      connections opened and left silent (127.0.0.2), reopened as the server closes them
-//   trickle   connections sending a request's header lines a byte at a time (127.0.0.3)
-//   sockets   chat socket upgrades that never log in (127.0.0.4), renewed as they are closed or refused
+// The floods, each from networks of its own (--holders of them, 3 by default, each a /24 of loopback
+// addresses whose addresses the flood takes in turn; the checking client is 127.0.0.1):
+//   idle      connections opened and left silent (127.0.1.x, 127.0.2.x, ...), reopened as the server closes them
+//   trickle   connections sending a request's header lines a byte at a time (127.0.11.x, ...)
+//   sockets   chat socket upgrades that never log in (127.0.21.x, ...), renewed as they are closed or refused
 // During each, the checking client makes a request on a connection of its own and, for the socket
 // flood, a chat socket upgrade too, every half second; each must be answered within a second. Only
 // 127.0.0.1 is ever connected to, at most --count connections a flood (1,500 by default, 5,000 at
@@ -16,7 +17,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-int port = 0, count = 1500, seconds = 8;
+int port = 0, count = 1500, seconds = 8, holders = 3;
 for (int i = 0; i + 1 < args.Length; i += 2)
 {
     bool valid = args[i] switch
@@ -24,13 +25,14 @@ for (int i = 0; i + 1 < args.Length; i += 2)
         "--port" => int.TryParse(args[i + 1], out port) && port is > 0 and < 65536,
         "--count" => int.TryParse(args[i + 1], out count) && count is > 0 and <= 5000,
         "--seconds" => int.TryParse(args[i + 1], out seconds) && seconds is > 0 and <= 60,
+        "--holders" => int.TryParse(args[i + 1], out holders) && holders is > 0 and <= 9,
         _ => false,
     };
     if (!valid) { Console.Error.WriteLine($"flood: '{args[i]} {args[i + 1]}' is not an option or its value is out of range"); return 2; }
 }
 if (port == 0 || args.Length % 2 != 0)
 {
-    Console.Error.WriteLine("usage: dotnet run scripts/flood.cs -- --port <n> [--count <1-5000>] [--seconds <1-60>]");
+    Console.Error.WriteLine("usage: dotnet run scripts/flood.cs -- --port <n> [--count <1-5000>] [--seconds <1-60>] [--holders <1-9>]");
     return 2;
 }
 
@@ -92,10 +94,18 @@ bool Closed(Socket s)
     catch (Exception e) when (e is SocketException or ObjectDisposedException) { return true; }
 }
 
-// One flood: `open` makes one of its connections (null when it was refused); the flood keeps up to `count`
-// open for `seconds`, opening a new one for each the server closes, while the checks run beside it.
-async Task<bool> FloodAsync(string name, string from, Func<Socket, CancellationToken, Task> hold, bool checkSockets)
+// One flood from the networks 127.0.<first>.x to 127.0.<first + holders - 1>.x: it keeps up to `count`
+// connections open for `seconds`, each made from the next address in turn, opening a new one for each
+// the server closes, while the checks run beside it.
+async Task<bool> FloodAsync(string name, int first, Func<Socket, CancellationToken, Task> hold, bool checkSockets)
 {
+    int next = 0;
+    string From()
+    {
+        int n = Interlocked.Increment(ref next);
+        return $"127.0.{first + n % holders}.{2 + n / holders % 250}";
+    }
+    string from = holders == 1 ? $"127.0.{first}.x" : $"127.0.{first}.x to 127.0.{first + holders - 1}.x";
     using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
     var held = new List<Socket>();
     int opened = 0, closedByServer = 0;
@@ -109,7 +119,7 @@ async Task<bool> FloodAsync(string name, string from, Func<Socket, CancellationT
             if (missing <= 0) { await Task.Delay(50); continue; }
             foreach (var batch in Enumerable.Range(0, missing).Chunk(100))
             {
-                var made = await Task.WhenAll(batch.Select(_ => ConnectAsync(from, stop.Token)));
+                var made = await Task.WhenAll(batch.Select(_ => ConnectAsync(From(), stop.Token)));
                 foreach (var s in made.OfType<Socket>())
                 {
                     opened++;
@@ -159,10 +169,10 @@ if (await AskAsync(Request(), TimeSpan.FromSeconds(5)) == null)
     Console.Error.WriteLine($"flood: no server answers on 127.0.0.1 port {port}");
     return 2;
 }
-Console.WriteLine($"flood: 127.0.0.1 port {port}, up to {count} connections a flood for {seconds} s each");
+Console.WriteLine($"flood: 127.0.0.1 port {port}, up to {count} connections a flood from {holders} networks for {seconds} s each");
 bool ok = true;
-ok &= await FloodAsync("idle", "127.0.0.2", (_, _) => Task.CompletedTask, checkSockets: false);
-ok &= await FloodAsync("trickle", "127.0.0.3", async (s, stop) =>
+ok &= await FloodAsync("idle", 1, (_, _) => Task.CompletedTask, checkSockets: false);
+ok &= await FloodAsync("trickle", 11, async (s, stop) =>
 {
     // The header lines of a request that never ends, one byte every half second.
     var bytes = Encoding.ASCII.GetBytes($"POST /api/app/status HTTP/1.1\r\nHost: 127.0.0.1:{port}\r\nX-Trickle: " + new string('a', 200));
@@ -176,7 +186,7 @@ ok &= await FloodAsync("trickle", "127.0.0.3", async (s, stop) =>
     }
     catch (Exception e) when (e is SocketException or OperationCanceledException or ObjectDisposedException) { }
 }, checkSockets: false);
-ok &= await FloodAsync("sockets", "127.0.0.4", async (s, stop) =>
+ok &= await FloodAsync("sockets", 21, async (s, stop) =>
 {
     // An upgrade that never logs in; a refused one (503) is closed here and made again by the flood.
     try

@@ -13,6 +13,12 @@ namespace Game.Benchmarks;
 /// from the list's data as they come round), and a count-down label (days and time, 300 days to go) running. The target for each is
 /// 0 B a frame; the count-down writes a new label text once a second, so one frame in sixty
 /// allocates that text (about 40 B, under 1 B a frame on average).
+/// <para>
+/// And the caution screen of the Logo scene waiting for its tap, bare and under the game's common
+/// pop-ups (the four frames, in turn) stacked until the screen holds at least 1,000 UI objects,
+/// their opening animations over: a settled screen. Target: the settled screen within 1.5x of the
+/// bare caution frame, 0 B a frame.
+/// </para>
 /// </summary>
 [MemoryDiagnoser]
 public class SteadyFrameBenchmarks
@@ -51,6 +57,71 @@ public class SteadyFrameBenchmarks
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.COMMON, front)!;
         popup.Init(() => { }, "Notice", "The maintenance ends at 15:00. Please wait a little.");
         _host.StepFrames(120);
+    }
+
+    /// <summary>The Logo scene, stepped until its caution screen has faded in and waits for its tap.</summary>
+    private void StartCaution()
+    {
+        StartShell();
+        _host.Scenes.LoadScene((int)GameSceneManager.GameScene.Logo);
+        if (!_host.StepUntil(() => GameObject.FindObjectOfType<LogoManager>() is { IsCaution: true }, 2000))
+            throw new InvalidOperationException("The caution screen never showed.");
+        _host.StepFrames(120);
+    }
+
+    [GlobalSetup(Target = nameof(CautionFrame))]
+    public void SetupCaution()
+    {
+        StartCaution();
+        CheckSettled("bare caution");
+    }
+
+    private static readonly ResourcesDataModel.ResourcesPrefab[] CommonPopups =
+    [
+        ResourcesDataModel.ResourcesPrefab.COMMON, ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE,
+        ResourcesDataModel.ResourcesPrefab.CMN_POPUP_SMALL, ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE2,
+    ];
+
+    [GlobalSetup(Target = nameof(SettledPopups))]
+    public void SetupSettledPopups()
+    {
+        StartCaution();
+        var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        for (int i = 0; UIObjects() < 1000; i++)
+        {
+            var popup = PopupController.InstancePopup(CommonPopups[i % CommonPopups.Length], front)!;
+            popup.Init(() => { }, "Notice " + i.ToString(CultureInfo.InvariantCulture), "The maintenance ends at 15:00. Please wait a little.");
+        }
+        // The openings take 0.2 s of real time.
+        _host.StepFrames(60);
+        CheckSettled("caution under settled pop-ups");
+    }
+
+    /// <summary>Throws unless a frame draws from its kept calls; prints the screen's size.</summary>
+    private void CheckSettled(string name)
+    {
+        _host.Step();
+        if (!_host.UI.DrawnFromKeptCalls) throw new InvalidOperationException($"A frame of the {name} screen walked the canvases.");
+        int animators = 0;
+        foreach (var a in GameObject.FindObjectsOfType<Engine.Animation.Animator>()) if (a.IsActiveAndEnabled) animators++;
+        Console.WriteLine($"// {name}: {UIObjects()} UI objects, {animators} animators");
+    }
+
+    /// <summary>The active UI objects under the root canvases.</summary>
+    private int UIObjects()
+    {
+        int n = 0;
+        foreach (var c in _host.UI.Canvases)
+            if (c.IsRootCanvas && c.GameObject.ActiveInHierarchy) n += ActiveRects(c.RectTransform);
+        return n;
+    }
+
+    private static int ActiveRects(RectTransform t)
+    {
+        int n = 1;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (t.GetChild(i) is RectTransform c && c.GameObject.ActiveSelf) n += ActiveRects(c);
+        return n;
     }
 
     [GlobalSetup(Target = nameof(ScrollingList))]
@@ -123,6 +194,12 @@ public class SteadyFrameBenchmarks
 
     [Benchmark]
     public void PopupOpen() => _host.Step();
+
+    [Benchmark]
+    public void CautionFrame() => _host.Step();
+
+    [Benchmark]
+    public void SettledPopups() => _host.Step();
 
     [Benchmark]
     public void ScrollingList()

@@ -30,6 +30,7 @@ public sealed partial class BattleCore
         unitLists = Scratch.unitLists;
         dodgeLists = Scratch.dodgeLists;
         pendingEntries = Scratch.pendingEntries;
+        pendingMaps = Scratch.pendingMaps;
         damageRecords = Scratch.damageRecords;
         Log = new BattleLog(logCapacity);
         Random = new BattleRandom(Log);
@@ -142,8 +143,10 @@ public sealed partial class BattleCore
     internal void ReserveScratch()
     {
         pools.Reserve(FieldUnits);
+        damageRecords.EnsureCapacity(FieldUnits * 2);
         for (int i = damageRecords.Count; i < FieldUnits * 2; i++) damageRecords.Push(new DamageInfo());
         for (int i = pendingEntries.Count; i < FieldUnits; i++) pendingEntries.Push(new EnchantAdditionalInfo());
+        for (int i = pendingMaps.Count; i < FieldUnits / 2; i++) pendingMaps.Push(new Dictionary<int, EnchantAdditionalInfo>(4));
         targetLists.Reserve(8);
         unitLists.Reserve(4);
         dodgeLists.Reserve(FieldUnits * FieldUnits);
@@ -151,6 +154,20 @@ public sealed partial class BattleCore
 
     /// <summary>Pending heal and damage entries emptied out of the units' maps when an action starts, reused for the next ones.</summary>
     internal readonly Stack<EnchantAdditionalInfo> pendingEntries;
+
+    /// <summary>Maps of one granting unit's pending entries on one unit, emptied when that unit's next action starts, reused for the next grants.</summary>
+    internal readonly Stack<Dictionary<int, EnchantAdditionalInfo>> pendingMaps;
+
+    /// <summary>An empty map of pending entries by enchant index.</summary>
+    internal Dictionary<int, EnchantAdditionalInfo> RentPendingMap() => pendingMaps.TryPop(out var map) ? map : new Dictionary<int, EnchantAdditionalInfo>(4);
+
+    /// <summary>Gives a map of pending entries back, and its entries with it.</summary>
+    internal void ReturnPendingMap(Dictionary<int, EnchantAdditionalInfo> map)
+    {
+        foreach (var (_, entry) in map) pendingEntries.Push(entry);
+        map.Clear();
+        pendingMaps.Push(map);
+    }
 
     /// <summary>Damage records no unit names any more (they left a unit's previous list), reused for the next actions.</summary>
     internal readonly Stack<DamageInfo> damageRecords;

@@ -11,7 +11,8 @@ namespace Generators;
 /// fields and <c>[FromRecord(records...)]</c> on the model class. For each record the model is made from
 /// (the named ones and, following the fields, every record nested in them) a typed
 /// <c>RecordConversions.Fill(record, model)</c> that copies the known keys in the record's field order by
-/// the value rules of <c>ResponseValue</c>, without reflection or boxing; and for each model a
+/// the value rules of <c>ResponseValue</c>, without reflection or boxing (a member of the record field's own
+/// class takes the record's object itself); and for each model a
 /// <c>Fill(object, model)</c> that takes any of its named records and refuses any other.
 /// </summary>
 [Generator]
@@ -231,6 +232,10 @@ public sealed class RecordConversionGenerator : IIncrementalGenerator
                     _ => null,
                 };
         }
+
+        // A member of the record field's own class keeps the record's object: nothing is copied, and the
+        // model makes what it needs of it when read.
+        if (target.TypeKind == TypeKind.Class && SymbolEqualityComparer.Default.Equals(from.Type, target)) return $"{t} = {v};";
 
         if (IsModel(target, wire) && from.Type is INamedTypeSymbol { TypeKind: TypeKind.Class } nested)
         {

@@ -96,14 +96,23 @@ public static class CipherEnvelope
     /// null when the body is not Base64. Throws like <see cref="Decrypt"/>. Both Base64 layers
     /// and the cipher work in pooled buffers: the whole call allocates next to nothing.
     /// </summary>
-    public static PooledUtf8? DecryptUtf8(string body, string seed)
+    public static PooledUtf8? DecryptUtf8(string body, string seed) => DecryptUtf8(body, default, seed);
+
+    /// <summary>
+    /// <see cref="DecryptUtf8(string, string)"/> of a body given as its ASCII bytes, as it comes off the
+    /// wire: no text of it is made, so a large answer leaves no copy of itself on the heap.
+    /// </summary>
+    public static PooledUtf8? DecryptUtf8(ReadOnlySpan<byte> asciiBody, string seed) => DecryptUtf8(null, asciiBody, seed);
+
+    private static PooledUtf8? DecryptUtf8(string? text, ReadOnlySpan<byte> ascii, string seed)
     {
+        int size = Math.Max(16, text?.Length ?? ascii.Length);
         // Two buffers take turns: ASCII of the body, then the envelope, then the inner Base64, then the text.
-        var a = ArrayPool<byte>.Shared.Rent(Math.Max(16, body.Length));
-        byte[]? b = ArrayPool<byte>.Shared.Rent(Math.Max(16, body.Length));
+        var a = ArrayPool<byte>.Shared.Rent(size);
+        byte[]? b = ArrayPool<byte>.Shared.Rent(size);
         try
         {
-            if (!TryDecodeBase64(body, a, b, out int length)) return null;
+            if (!(text != null ? TryDecodeBase64(text, a, b, out int length) : TryDecodeBase64(ascii, b, out length))) return null;
             if (length < KeyLength) throw new CryptographicException("The envelope is shorter than its key.");
             int written;
             using (var aes = Aes.Create())
@@ -141,6 +150,13 @@ public static class CipherEnvelope
         int n = Encoding.ASCII.GetBytes(text, ascii);
         if (Base64.DecodeFromUtf8(ascii.AsSpan(0, n), bytes, out _, out length) == OperationStatus.Done) return true;
         return Convert.TryFromBase64Chars(text, bytes, out length);
+    }
+
+    /// <summary>Base64 given as ASCII bytes into <paramref name="bytes"/>; looseness the vectorised decoder refuses goes through the lenient one.</summary>
+    private static bool TryDecodeBase64(ReadOnlySpan<byte> ascii, byte[] bytes, out int length)
+    {
+        if (Base64.DecodeFromUtf8(ascii, bytes, out _, out length) == OperationStatus.Done) return true;
+        return Convert.TryFromBase64String(Encoding.ASCII.GetString(ascii), bytes, out length);
     }
 
     /// <summary>Inner Base64 with white space or other looseness the strict decoder refuses; throws <see cref="FormatException"/> when it is not Base64.</summary>

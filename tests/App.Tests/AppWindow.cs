@@ -297,6 +297,21 @@ internal sealed class AppWindow : IDisposable
         await Xdotool("mousedown", "1", "mousemove", "--window", "%1", Text(x1), Text(y1), "mouseup", "1");
     }
 
+    /// <summary>
+    /// One command rests the pointer at (<paramref name="x"/>, <paramref name="y"/>), presses, moves it
+    /// up by <paramref name="up"/> pixels and lets go: the whole flick reaches the window between two
+    /// frames, however slowly the App draws.
+    /// </summary>
+    public Task FlickAtOnceAsync(int x, int y, int up) =>
+        Xdotool("mousemove", "--window", "%1", Text(x), Text(y), "mousedown", "1", "mousemove", "--window", "%1", Text(x), Text(y - up), "mouseup", "1");
+
+    /// <summary>
+    /// One command presses the left button at (<paramref name="x"/>, <paramref name="y"/>) and moves it
+    /// up by <paramref name="up"/> pixels, holding it there until <see cref="ReleaseAsync"/>.
+    /// </summary>
+    public Task PressAndRiseAsync(int x, int y, int up) =>
+        Xdotool("mousemove", "--window", "%1", Text(x), Text(y), "mousedown", "1", "mousemove", "--window", "%1", Text(x), Text(y - up));
+
     /// <summary>Presses the left button at (<paramref name="x"/>, <paramref name="y"/>) and holds it until <see cref="ReleaseAsync"/>.</summary>
     public Task PressAsync(int x, int y) => Xdotool("mousemove", "--window", "%1", Text(x), Text(y), "mousedown", "1");
 

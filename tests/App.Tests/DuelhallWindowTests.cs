@@ -85,7 +85,7 @@ public sealed class DuelhallWindowTests
         // The reward lists stand below the rules' text: the page is dragged up to them.
         const string firstRankIcon = "HelpRankingReward[2]/ItemList/CmnIcon128[1]";
         await app.DragAsync("HelpPopup/Window/Scroll", 0, -380, 20);
-        await app.UntilAsync($"visible {firstRankIcon}/Count", 600, "The rules' first rank's reward icons did not come into view.");
+        await app.UntilAsync($"visible {firstRankIcon}/CountBand/Count", 600, "The rules' first rank's reward icons did not come into view.");
         await app.StepAsync(60);
         var rules = await app.ShotAsync("duelhall-rules.png");
         // The icon's picture is the subject here: the gem drawn in it, on the held frame.

@@ -62,7 +62,7 @@ public sealed class EventWindowTests
 
         await app.TapAsync(rows + "MissionRow[1]/ReceiveButton");
         await app.UntilAsync("interactable RewardGetPopup/Window/RewardOKButton", 600, "The mission's reward pop-up did not open.");
-        Assert.Equal("50", (await app.ControlAsync("RewardGetPopup/Window/Icons/Icon0/Count")).Text);
+        Assert.Equal("50", (await app.ControlAsync("RewardGetPopup/Window/Icons/Icon0/CountBand/Count")).Text);
         await app.ShotAsync("event-mission-reward.png");
         await app.TapAsync("RewardGetPopup/Window/RewardOKButton");
         await app.UntilAsync("not popup RewardGetPopup", 600, "The reward pop-up did not close.");

@@ -45,7 +45,7 @@ public sealed class GoldenEggWindowTests
         await app.TapAsync($"{Window}/Stage/Chicken1Tap");
         await app.UntilAsync("interactable RewardGetPopup/Window/RewardOKButton", failure: "No reward pop-up after the catch.");
         await app.ShotAsync("golden-egg-reward.png");
-        var reward = (await app.ControlAsync("RewardGetPopup/Window/Icons/Icon0/Count")).Text;
+        var reward = (await app.ControlAsync("RewardGetPopup/Window/Icons/Icon0/CountBand/Count")).Text;
         Assert.Equal((await app.ControlAsync($"{Window}/Rewards/Reward1")).Text, reward);
         Assert.Equal("4/1", (await app.ControlAsync($"{Window}/Counters/NeedItemText")).Text);
         Assert.Equal(reward, (await app.ControlAsync($"{Window}/Counters/GetGemText")).Text);

@@ -3,7 +3,7 @@ namespace App.Tests;
 /// <summary>
 /// Item icons in the window, driven in lock-step through the App's test channel: on the quest map
 /// chapter 1's node 1-1 opens its detail, whose drop icons stand in their rarity's frame (quest 1 drops only
-/// rarity 1 items, framed in bronze) with their counts drawn over them.
+/// rarity 1 items, framed in bronze) with their counts on the dark strip along their foot.
 /// </summary>
 public sealed class ItemIconWindowTests
 {
@@ -50,9 +50,9 @@ public sealed class ItemIconWindowTests
         // its map, whose node 1-1 opens its detail.
         await app.TapAsync("ChapterList/Viewport/Content/questListBase1[1]");
         await app.TapAsync("QuestPosition/qp01_0001_pre/1");
-        await app.UntilAsync($"visible {Detail}/DropItemIcon2/Count", failure: "The quest detail's drops did not show.");
+        await app.UntilAsync($"visible {Detail}/DropItemIcon2/CountBand/Count", failure: "The quest detail's drops did not show.");
         for (int k = 1; k <= 2; k++)
-            Assert.Matches("^[0-9]+$", (await app.ControlAsync($"{Detail}/DropItemIcon{k}/Count")).Text);
+            Assert.Matches("^[0-9]+$", (await app.ControlAsync($"{Detail}/DropItemIcon{k}/CountBand/Count")).Text);
         // The count lines are drawn once their glyphs are baked, a frame or two after the icons:
         // held frames are looked at until the frames and both counts' digits show (where the pop-up,
         // which grows into place, holds them at that frame).
@@ -63,7 +63,7 @@ public sealed class ItemIconWindowTests
             var shot = await app.ShotAsync("item-icons.png");
             var first = await app.ControlAsync($"{Detail}/DropItemIcon1");
             var second = await app.ControlAsync($"{Detail}/DropItemIcon2");
-            var counts = new[] { await app.ControlAsync($"{Detail}/DropItemIcon1/Count"), await app.ControlAsync($"{Detail}/DropItemIcon2/Count") };
+            var counts = new[] { await app.ControlAsync($"{Detail}/DropItemIcon1/CountBand/Count"), await app.ControlAsync($"{Detail}/DropItemIcon2/CountBand/Count") };
             bronze = InDrops(shot, first, second, Bronze);
             fewestDigits = counts.Min(c => Inside(shot, c, White));
         }

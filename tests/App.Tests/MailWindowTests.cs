@@ -36,7 +36,7 @@ public sealed class MailWindowTests
         await app.UntilAsync($"interactable {Reward}/RewardOKButton", failure: "The reward pop-up did not open.");
         Assert.False(string.IsNullOrEmpty((await app.ControlAsync($"{Reward}/TitleBase/Title")).Text), "The reward pop-up has no title.");
         for (int slot = 0; slot < 3; slot++)
-            Assert.Matches("^[0-9]+$", (await app.ControlAsync($"{Reward}/Icons/Icon{slot}/Count")).Text);
+            Assert.Matches("^[0-9]+$", (await app.ControlAsync($"{Reward}/Icons/Icon{slot}/CountBand/Count")).Text);
         Assert.Null(await app.FindAsync($"{Reward}/Icons/Icon3"));
         await app.ShotAsync("mail-reward.png");
         // The kit's unit is new to the player: its show ends on its detail.
@@ -70,5 +70,20 @@ public sealed class MailWindowTests
         // The box answers its close button.
         await app.TapAsync($"{Box}/CloseButton");
         await app.UntilAsync($"hidden {Box}/CloseButton", 300, "The box did not close.");
+    }
+
+    [Fact]
+    public async Task A_unit_received_from_the_box_plays_its_release_show_with_its_name_on_the_release_stage()
+    {
+        using var app = await ControlRoad.StartAtHomeAsync();
+        await OpenBoxAsync(app);
+        await app.TapAsync($"{Box}/PresentPanel/ReceiveAllButton");
+        Assert.Equal("ミレル", await ReleaseLook.SeeProductionAsync(app, "mail-release"));
+        // The name shot's last moments, the leap begun, are kept for a person to look at: the unit's front.
+        for (int i = 0; i < 60 && await app.FindAsync(ReleaseLook.NameCard) is { Visible: true }; i++)
+        {
+            await app.ShotAsync("mail-release-name-end.png");
+            await app.StepAsync(3);
+        }
     }
 }

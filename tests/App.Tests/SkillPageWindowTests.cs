@@ -4,7 +4,7 @@ namespace App.Tests;
 /// The hub's skill page in the window, driven in lock-step through the App's test channel against
 /// the embedded server: a new player at level 5 (where the skill entry opens) taps the first party
 /// slot and the hub's skill entry; the page shows a row for each of the unit's skills, and a tap on the first row's raise
-/// button lowers the point count and raises the row's level on screen. The screens are saved under
+/// button lowers the point count, raises the row's level and lowers the header's coins by the cost on screen. The screens are saved under
 /// the temporary folder's "app-shots" for a person to look at.
 /// </summary>
 public sealed class SkillPageWindowTests
@@ -12,6 +12,7 @@ public sealed class SkillPageWindowTests
     private const string Hub = "UnitEnhanceMainV2/Body";
     private const string SubMenu = Hub + "/SubMenuContent/UnitSubMenu/Frame/List/Viewport/Content";
     private const string Page = Hub + "/EnhanceObj/MenuContent3/Frame";
+    private const string HeaderCoins = "HeaderStatus/Bar/Coin/Value";
 
     [Fact]
     public async Task The_skill_entry_shows_six_rows_and_a_raise_lowers_the_points_and_raises_the_level()
@@ -38,22 +39,24 @@ public sealed class SkillPageWindowTests
         await app.ShotAsync("skill-page.png");
         var points = (await app.ControlAsync($"{Page}/PointBar/SkillPointValue")).Text!;
         var level = (await app.ControlAsync($"{Page}/SkillRow1/SkillLevel")).Text!;
+        var cost = long.Parse((await app.ControlAsync($"{Page}/SkillRow1/CoinValue")).Text!, System.Globalization.CultureInfo.InvariantCulture);
+        var coins = long.Parse((await app.ControlAsync(HeaderCoins)).Text!, System.Globalization.CultureInfo.InvariantCulture);
 
         // The raise spends a point and lifts the first skill one level.
         await app.TapAsync($"{Page}/SkillRow1/SkillUpBtn");
         await app.UntilAsync($"not text {Page}/PointBar/SkillPointValue contains {points}", 600, "The raise did not lower the point count.");
         await app.UntilAsync($"not text {Page}/SkillRow1/SkillLevel contains {level}", 600, "The raise did not raise the row's level.");
+        // The header's coins drop by the cost at once, not only when the page is left.
+        await app.UntilAsync($"text {HeaderCoins} contains {coins - cost}", 60, "The header's coins did not drop by the raise's cost.");
         await app.ShotAsync("skill-page-raised.png");
-        Assert.Equal(Fraction(points).Have - 1, Fraction((await app.ControlAsync($"{Page}/PointBar/SkillPointValue")).Text!).Have);
+        // Once the party's power count-up has gone, the header shows the coins plainly.
+        await app.UntilAsync("not visible TotalPowerUpEffect", 900, "The power count-up did not go.");
+        await app.UntilAsync($"text {HeaderCoins} contains {coins - cost}", 60, "The header's coins came back after the count-up.");
+        await app.ShotAsync("skill-page-raised-header.png");
+        Assert.Equal(Number(points) - 1, Number((await app.ControlAsync($"{Page}/PointBar/SkillPointValue")).Text!));
         Assert.Equal(Number(level) + 1, Number((await app.ControlAsync($"{Page}/SkillRow1/SkillLevel")).Text!));
     }
 
-    // "19/20" and "Lv 2" as the page writes them.
-    private static (int Have, int Max) Fraction(string text)
-    {
-        var parts = text.Split('/');
-        return (int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
-    }
-
+    // "19" and "Lv 2" as the page writes them.
     private static int Number(string text) => int.Parse(text.Replace("Lv", "", StringComparison.Ordinal).Trim(), System.Globalization.CultureInfo.InvariantCulture);
 }

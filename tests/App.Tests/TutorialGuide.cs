@@ -92,6 +92,28 @@ internal sealed class TutorialGuide(AppControl app)
         }
     }
 
+    /// <summary>
+    /// Answers the steps until the oldest one waiting asks for <paramref name="gesture"/> ("flick"), and
+    /// gives that step's report ("flick 120,640") unanswered: the test makes the gesture itself.
+    /// </summary>
+    public async Task<string> PlayUntilAskedAsync(string gesture, int frames = 8 * AppControl.Ceiling)
+    {
+        int spent = 0;
+        while (true)
+        {
+            if (spent > frames) await app.FailAsync($"No \"{gesture}\" step came after the guided steps {string.Join(' ', Asked)}.");
+            int before = app.Frame;
+            if (await app.TryUntilAsync("focus", Look))
+            {
+                var pending = await PeekAsync();
+                if (pending.StartsWith(gesture + " ", StringComparison.Ordinal)) return pending;
+                await AnswerAsync();
+            }
+            else if (Meanwhile != null) await Meanwhile();
+            spent += Math.Max(1, app.Frame - before);
+        }
+    }
+
     private async Task AnswerAsync()
     {
         // The step's screen is looked at before the answer: the report is still waiting then.

@@ -128,6 +128,13 @@ public sealed class TutorialRoadTests : IDisposable
             await FirstLessonAsync();
             return;
         }
+        if (step == 6)
+        {
+            // The looping opening movie waits for a tap on it, and says so.
+            await _app.UntilAsync("visible FrontCanvas/MoviePreview/SkipHint", failure: "The waiting opening movie shows no tap prompt.");
+            _seen[step] = await _app.ShotAsync("tutorial-road-opening-movie.png");
+            return;
+        }
         if (!Shots.TryGetValue(step, out var name)) return;
         // The pointed copy settles over its dark layer.
         await _app.StepAsync(15);

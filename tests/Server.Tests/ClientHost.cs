@@ -143,7 +143,7 @@ public sealed class ClientHost : IDisposable
     /// <summary>
     /// Whether every request of the client has ended, background ones too: those (the home's badges,
     /// for one) leave <see cref="NetworkManager.IsConnect"/> false while under way, yet their answers
-    /// still bring the player's record as the server read it.
+    /// still change what the client shows.
     /// </summary>
     public static bool RequestsEnded =>
         NetworkManager.Instance is not { IsConnect: true } && NetworkManager.Instance?.apiRequestQueue is not { PendingCount: > 0 };

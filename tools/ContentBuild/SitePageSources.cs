@@ -5,12 +5,17 @@ namespace ContentBuild;
 
 /// <summary>
 /// The server's own web pages: every ".html" file below content/pages, by its path there, checked
-/// to be UTF-8 with a plain name (letters, digits, '-', '_' and '.' in each part). The server serves
-/// them as they are under "/pages/".
+/// to be UTF-8 with a plain name (letters, digits, '-', '_' and '.' in each part). Each page is
+/// written once per language, in the folders "jp", "en" and "tw", and every language holds the same
+/// pages: a page missing in one language stops the build, so the server never has to show a
+/// player a page in another language. The server serves them as they are under "/pages/".
 /// </summary>
 public static class SitePageSources
 {
     public const string Folder = "pages";
+
+    /// <summary>The language folders, one per edition.</summary>
+    public static readonly IReadOnlyList<string> Languages = ["jp", "en", "tw"];
 
     public static Dictionary<string, byte[]> Build(string contentRoot)
     {
@@ -26,6 +31,17 @@ public static class SitePageSources
             try { strict.GetString(bytes); }
             catch (DecoderFallbackException) { throw new ContentBuildException($"{file}: a page must be UTF-8 text."); }
             pages[rel] = bytes;
+        }
+        if (pages.Count == 0) return pages;
+        if (pages.Keys.FirstOrDefault(k => !Languages.Contains(k.Split('/')[0]) || !k.Contains('/')) is { } stray)
+            throw new ContentBuildException($"{Path.Combine(root, stray)}: a page belongs in a language folder ({string.Join(", ", Languages)}).");
+        var byLanguage = pages.Keys.GroupBy(k => k.Split('/')[0]).ToDictionary(g => g.Key, g => g.Select(k => k[(g.Key.Length + 1)..]).ToHashSet(StringComparer.Ordinal));
+        var all = byLanguage.Values.SelectMany(v => v).ToHashSet(StringComparer.Ordinal);
+        foreach (var language in Languages)
+        {
+            var missing = all.Except(byLanguage.GetValueOrDefault(language) ?? []).Order(StringComparer.Ordinal).ToList();
+            if (missing.Count > 0)
+                throw new ContentBuildException($"{Path.Combine(root, language)}: the pages {string.Join(", ", missing)} are missing in this language.");
         }
         return pages;
     }

@@ -11,10 +11,14 @@ namespace Server.Benchmarks.Load;
 /// masters, one build at a time), the core plays it on auto from its first wait to its end, and
 /// the result's parameters are those the game posts. A battle is a pure function of its order, so
 /// the played result of an order text is kept and handed to every start that answers the same one.
+/// Builds take turns behind an asynchronous gate: the simulated players wait for it without holding
+/// a thread. (Behind a lock, the players' answers went on into it on the socket threads that read
+/// them, and 15 threads stood blocked there on average while other answers waited for a thread,
+/// each wait counted into a request's latency.)
 /// </summary>
 public sealed class ClientBattles : IDisposable
 {
-    private readonly object _gate = new();
+    private readonly SemaphoreSlim _gate = new(1, 1);
     private readonly EngineHost _host;
     private readonly GameDataManager _data;
     private readonly MasterDataManager _master;
@@ -50,7 +54,21 @@ public sealed class ClientBattles : IDisposable
     /// <summary>The battle of a story quest start's answer, played to its end on auto.</summary>
     public Played Play(QuestStartResponse answer, int questId, int chapterId, int mapIndex)
     {
-        lock (_gate)
+        _gate.Wait();
+        try { return PlayHeld(answer, questId, chapterId, mapIndex); }
+        finally { _gate.Release(); }
+    }
+
+    /// <summary><see cref="Play"/> for many players at once: the turn is awaited, no thread waits for it.</summary>
+    public async Task<Played> PlayAsync(QuestStartResponse answer, int questId, int chapterId, int mapIndex)
+    {
+        await _gate.WaitAsync().ConfigureAwait(false);
+        try { return PlayHeld(answer, questId, chapterId, mapIndex); }
+        finally { _gate.Release(); }
+    }
+
+    private Played PlayHeld(QuestStartResponse answer, int questId, int chapterId, int mapIndex)
+    {
         {
             var mapRow = _master.QuestMapMaster?.QuestMapDic.Values.SelectMany(m => m.index_list).FirstOrDefault(r => r.quest_id == questId && r.map_index == mapIndex);
             // The start's player record carries the speed total the player side starts from, as the
@@ -78,5 +96,9 @@ public sealed class ClientBattles : IDisposable
         }
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _gate.Dispose();
+    }
 }

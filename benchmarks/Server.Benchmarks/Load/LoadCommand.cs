@@ -28,6 +28,8 @@ public static class LoadCommand
         [BenchmarkSettings.FreeStaminaKey] = "true",
         [AccountSettings.StartTutorialProgressKey] = AccountSettings.PastFixedTutorial.ToString(CultureInfo.InvariantCulture),
         [BenchmarkSettings.RuntimeReportKey] = "true",
+        // Every simulated player connects from this machine's one address, as through a proxy: the one peer may hold every place.
+        [ConnectionLimits.MaxConnectionsPerPeerKey] = "100000",
     };
 
     public static async Task<int> RunAsync(string[] args, TextWriter output)

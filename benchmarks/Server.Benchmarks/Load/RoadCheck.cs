@@ -32,7 +32,7 @@ public static class RoadCheck
 
     /// <summary>The settings the road needs, named for the message.</summary>
     public static string Needs() =>
-        string.Join(", ", LoadCommand.ServerSettingsForLoad.Where(s => s.Key != BenchmarkSettings.RuntimeReportKey).Select(s => $"{s.Key}={s.Value}"));
+        string.Join(", ", LoadCommand.ServerSettingsForLoad.Where(s => s.Key is not (BenchmarkSettings.RuntimeReportKey or ConnectionLimits.MaxConnectionsPerPeerKey)).Select(s => $"{s.Key}={s.Value}"));
 
     private static string Failures(LatencyBook book) =>
         book.ErrorCount == 0 ? "no answer" : string.Join(", ", book.Errors.Select(e => $"{e.Key} x{e.Value}"));

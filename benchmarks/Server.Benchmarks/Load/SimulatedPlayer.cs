@@ -85,7 +85,7 @@ public sealed class SimulatedPlayer(int index, WireClient wire, ClientBattles ba
             if (doc == null) return false;
             start = Decode<QuestStartResponse>(doc);
         }
-        var played = battles.Play(start, questId, place.ChapterId, place.MapIndex);
+        var played = await battles.PlayAsync(start, questId, place.ChapterId, place.MapIndex);
         var claims = new List<KeyValuePair<string, string>> { P("user_id", user) };
         claims.AddRange(played.Claims);
         using var result = await wire.CallAsync(UrlKind.QUEST_RESULT, claims, limit);
@@ -137,5 +137,5 @@ public sealed class SimulatedPlayer(int index, WireClient wire, ClientBattles ba
         return wrong;
     }
 
-    private static T Decode<T>(JsonDocument doc) where T : class => GameJson.Instance.Decode<T>(doc.RootElement.GetRawText());
+    private static T Decode<T>(JsonDocument doc) where T : class => WireClient.Decode<T>(doc);
 }

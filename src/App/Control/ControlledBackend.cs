@@ -37,7 +37,11 @@ internal sealed class ControlledBackend(IBackend window) : IBackend
 
     public void PollInput(InputState input)
     {
+        int edges = input.QueuedEdgeCount;
         window.PollInput(input);
+        // An edge of the window's own mouse or keyboard (a test of the real pointer) takes the pointer
+        // back from the channel: its moves are the ones that count from then on.
+        if (input.QueuedEdgeCount > edges) _pointer = null;
         if (_steps.TryDequeue(out var step)) step(input);
         else if (_pointer is { } p) input.MovePointer(p);
     }

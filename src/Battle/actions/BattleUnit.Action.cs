@@ -2,24 +2,27 @@ namespace Battle;
 
 public sealed partial class BattleUnit
 {
+    // The lists of a running action are made with the unit, with room for a full field's action, so
+    // the first action that fills one costs the unit's creation rather than a turn of a long battle.
+
     /// <summary>The main targets of the unit's running action (empty entries possible, see <see cref="BattleUnitTargetManager"/>).</summary>
-    public readonly List<BattleUnit?> mainTargets = new();
+    public readonly List<BattleUnit?> mainTargets = new(BattleCore.FieldUnits / 2);
     /// <summary>The sub targets of the unit's running action; a position without a living unit is an empty entry.</summary>
-    public readonly List<BattleUnit?> subTargets = new();
+    public readonly List<BattleUnit?> subTargets = new(BattleCore.FieldUnits / 2);
     /// <summary>The first main target of the running action, or none.</summary>
     public BattleUnit? currentFirstTarget;
     /// <summary>Every unit the running action strikes, by position, in the order first struck.</summary>
     public readonly OrderedMap<UnitPosition, BattleUnit> currentTargetUnits = new(6);
     /// <summary>Enchant indexes of the running action already announced; emptied when an action starts.</summary>
-    public readonly List<int> viewBuffIndex = new();
+    public readonly List<int> viewBuffIndex = new(8);
     /// <summary>The running action's enchants registered before the damage, with their targets (already granted).</summary>
-    public readonly List<ActiveEnchantInfo> beforeEnchantInfoList = new();
+    public readonly List<ActiveEnchantInfo> beforeEnchantInfoList = new(8);
     /// <summary>The running action's enchants that take effect after the hits, with their targets (granted at the action's end).</summary>
-    public readonly List<ActiveEnchantInfo> afterEnchantInfoList = new();
+    public readonly List<ActiveEnchantInfo> afterEnchantInfoList = new(8);
     /// <summary>Before-damage heals and additional damage of the running action: target and enchant index.</summary>
-    public readonly List<ActiveEnchantAdditionalInfo> beforeAdditionalTargets = new();
+    public readonly List<ActiveEnchantAdditionalInfo> beforeAdditionalTargets = new(4);
     /// <summary>After-hit heals and additional damage of the running action, settled at its end.</summary>
-    public readonly List<ActiveEnchantAdditionalInfo> afterAdditionalTargets = new();
+    public readonly List<ActiveEnchantAdditionalInfo> afterAdditionalTargets = new(4);
     /// <summary>Replays: per target, the recorded enchants granted before the damage.</summary>
     public readonly OrderedMap<BattleUnit, List<EnchantData>> beforeBuffReplayTargets = new(6);
     /// <summary>Replays: per target, the recorded enchants granted after the hits (applied at the action's end).</summary>

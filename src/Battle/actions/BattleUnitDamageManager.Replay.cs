@@ -6,7 +6,8 @@ public sealed partial class BattleUnitDamageManager
 {
     /// <summary>
     /// A replayed action from the server's record: the before-damage enchants applied at once (their
-    /// heals and extra damage settled at once with the record's whole amount), the damage records of
+    /// heals and extra damage, of the record's whole amount, settled at once while skipping and at the
+    /// action's end on a played turn), the damage records of
     /// the attack entries with their recorded deaths, and the after-damage enchants listed for the
     /// action's end with their heals and extra damage priced ahead. A record naming an empty position
     /// is passed over. No finishing target is marked in a replay.
@@ -26,7 +27,6 @@ public sealed partial class BattleUnitDamageManager
         attacker.subTargets.Clear();
 
         var buffs = core.tables?.buff;
-        var settle = new List<(BattleUnit Target, int Index)>();
         foreach (var r in record.beforeBuffList)
         {
             var target = roster.GetUnit(r.targetTeam, r.targetPosition, true);
@@ -39,13 +39,10 @@ public sealed partial class BattleUnitDamageManager
             pending.isReplayDie = r.die;
             pending.effectValue = r.value;
             target.beforeAdditionalValue += IsHealEnchant((int)enchant.type) ? r.value : -r.value;
-            settle.Add((target, enchant.buffIndex));
+            attacker.beforeAdditionalTargets.Add(new ActiveEnchantAdditionalInfo { target = target, index = enchant.buffIndex });
         }
-        foreach (var (target, index) in settle)
-        {
-            target.HealOrAddDamage(index, attacker);
-            target.beforeAdditionalValue = 0;
-        }
+        // As in a computed action: settled at once while skipping, else at the action's end.
+        if (core.isSkip) SettleBefore(attacker);
 
         var dying = new List<BattleUnit>();
         BattleUnit? first = null;

@@ -110,12 +110,9 @@ public sealed partial class BattleUnitDamageManager
         foreach (var unit in units)
         {
             if (unit.dodgeActiveDebuffIndex.TryGetValue(attacker, out var dodged)) dodged.Clear();
-            // The map of pending entries is made when the first entry comes (BattleUnit.TryAddPending).
-            if (unit.AdditionalInfoDic.TryGetValue(attacker, out var pending))
-            {
-                foreach (var entry in pending.Values) core.pendingEntries.Push(entry);
-                pending.Clear();
-            }
+            // The map of pending entries is taken when the first entry comes (BattleUnit.TryAddPending)
+            // and goes back with its entries; an absent map and an empty one read alike.
+            if (unit.AdditionalInfoDic.Remove(attacker, out var pending)) core.ReturnPendingMap(pending);
             unit.beforeAdditionalValue = 0;
             // A target's list names what this action announced on it; left from an earlier
             // action it would silence another attacker's enchant of the same index.
@@ -311,15 +308,18 @@ public sealed partial class BattleUnitDamageManager
     }
 
     /// <summary>
-    /// Before the damage: the heals and extra damage just granted are settled at once (random picks
-    /// included). After it, when some after enchant is a heal or extra damage: the attacker's and
-    /// the targets' predicted state starts over and every after entry is priced on it in order.
+    /// Before the damage: while the battle is skipped the heals and extra damage just granted are
+    /// settled at once (random picks included); on a played turn the hit points stay, the damage is
+    /// decided against them plus <see cref="BattleUnit.beforeAdditionalValue"/>, and the action's end
+    /// settles them (<see cref="SettleBefore"/>). After it, when some after enchant is a heal or
+    /// extra damage: the attacker's and the targets' predicted state starts over and every after
+    /// entry is priced on it in order.
     /// </summary>
     public void ApplyEndProcess(BattleUnit attacker, bool flag, bool is_before)
     {
         if (is_before)
         {
-            SettleBefore(attacker);
+            if (core.isSkip) SettleBefore(attacker);
             return;
         }
         if (!flag) return;
@@ -335,7 +335,12 @@ public sealed partial class BattleUnitDamageManager
     /// <summary>True in the after pass while no heal or extra damage was found.</summary>
     public static bool IsUpdateHealOrDamageFlag(bool is_before, bool heal_or_damage_flag) => !is_before && !heal_or_damage_flag;
 
-    private void SettleBefore(BattleUnit attacker)
+    /// <summary>
+    /// Settles the before-damage heals and extra damage of <paramref name="attacker"/>'s action (random
+    /// picks included) and clears the settled targets' before-damage change. Entries settled already
+    /// (a skipped battle settles them when they are granted) change nothing.
+    /// </summary>
+    public void SettleBefore(BattleUnit attacker)
     {
         var settled = core.unitLists.Rent();
         foreach (var entry in attacker.beforeAdditionalTargets)
@@ -355,6 +360,20 @@ public sealed partial class BattleUnitDamageManager
         }
         foreach (var t in settled) t.beforeAdditionalValue = 0;
         core.unitLists.Return(settled);
+    }
+
+    /// <summary>Settles only <paramref name="target"/>'s before-damage heals and extra damage of <paramref name="attacker"/>'s action.</summary>
+    public void SettleBeforeOn(BattleUnit attacker, BattleUnit target)
+    {
+        foreach (var entry in attacker.beforeAdditionalTargets)
+            if (entry.target == target) target.HealOrAddDamage(entry.index, attacker);
+        foreach (var info in attacker.beforeEnchantInfoList)
+        {
+            if (info.target != target || !IsRandomEnchant(info.enchant.buffType) || info.enchant.randomEnchantResult is not { } picks) continue;
+            foreach (var pick in picks)
+                if (IsHealOrAddDamage(pick.buffType)) target.HealOrAddDamage(pick.index, attacker);
+        }
+        target.beforeAdditionalValue = 0;
     }
 
     private void Miss(BattleUnit attacker, BattleUnit target, SkillEnchant e, bool dead)

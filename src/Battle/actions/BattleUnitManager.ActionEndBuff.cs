@@ -77,18 +77,24 @@ public sealed partial class BattleUnitManager
         plan.Announce(target, e.index, e.buffType);
     }
 
-    /// <summary>Plans of announcements kept between actions (one per action end under way), so an action's end allocates nothing.</summary>
-    private readonly Stack<AnnouncePlan> announcePlans = new();
+    /// <summary>Plans of announcements kept between actions (one per action end under way), so an action's end allocates nothing; two are made with the battle.</summary>
+    private readonly Stack<AnnouncePlan> announcePlans = new([new AnnouncePlan(), new AnnouncePlan()]);
 
     /// <summary>The two maps of codes to announce, per target, without repeats, in first-insertion order; reused from one action's end to the next.</summary>
     private sealed class AnnouncePlan
     {
-        public readonly OrderedMap<BattleUnit, List<(int Index, BuffType Code)>> skipForm = new(6);
-        public readonly OrderedMap<BattleUnit, List<(int Index, BuffType Code)>> normal = new(6);
-        private readonly Stack<List<(int Index, BuffType Code)>> spareLists = new();
+        public readonly OrderedMap<BattleUnit, List<(int Index, BuffType Code)>> skipForm = new(BattleCore.FieldUnits);
+        public readonly OrderedMap<BattleUnit, List<(int Index, BuffType Code)>> normal = new(BattleCore.FieldUnits);
+        // A list per target of a full field waits from the start, so no action's end makes one.
+        private readonly Stack<List<(int Index, BuffType Code)>> spareLists = new(SpareLists());
         private BattleUnit attacker = null!;
         private bool isSkipedUlt;
         private int skipBuffIndex;
+
+        private static IEnumerable<List<(int Index, BuffType Code)>> SpareLists()
+        {
+            for (int i = 0; i < BattleCore.FieldUnits; i++) yield return new List<(int, BuffType)>(8);
+        }
 
         public void Begin(BattleUnit attacker, bool is_skiped_ult)
         {
@@ -126,7 +132,7 @@ public sealed partial class BattleUnitManager
             var map = isSkipedUlt && index <= skipBuffIndex ? skipForm : normal;
             if (!map.TryGetValue(target, out var list))
             {
-                list = spareLists.TryPop(out var spare) ? spare : new List<(int, BuffType)>();
+                list = spareLists.TryPop(out var spare) ? spare : new List<(int, BuffType)>(8);
                 map[target] = list;
             }
             foreach (var (_, held) in list)

@@ -16,6 +16,7 @@ public sealed class BattleScratch
     internal readonly ListPool<BattleUnit> unitLists = new();
     internal readonly ListPool<int> dodgeLists = new();
     internal readonly Stack<EnchantAdditionalInfo> pendingEntries = new();
+    internal readonly Stack<Dictionary<int, EnchantAdditionalInfo>> pendingMaps = new();
     internal readonly Stack<DamageInfo> damageRecords = new();
     private bool taken;
 

@@ -16,6 +16,7 @@ public sealed class ListPool<T>
     /// <summary>Makes lists ahead until <paramref name="count"/> wait in the pool.</summary>
     public void Reserve(int count)
     {
+        free.EnsureCapacity(count);
         for (int i = free.Count; i < count; i++) free.Push(new List<T>(8));
     }
 

@@ -23,7 +23,8 @@ public static partial class BuffDebuffCalclate
         List<SkillEnchant> random_enchant_list)
     {
         var r = random_skill_enchant;
-        var kept = r.randomEnchantResult;
+        // A lottery that drew nothing leaves no result, but the list stays the enchant's for the next.
+        var kept = r.randomEnchantResult ?? r.drawnRoom;
         kept?.Clear();
         if (!RandomGate(core, r.buffType, r.buffScucessRate, grant_rate, resist_rate)) return null;
         return GetRandomSkillActiveEnchant(core, r, random_enchant_list, kept);
@@ -34,7 +35,8 @@ public static partial class BuffDebuffCalclate
         long resist_rate, List<PassiveSkillEnchant> random_enchant_list)
     {
         var r = random_skill_enchant;
-        var kept = r.randomEnchantResult;
+        // A lottery that drew nothing leaves no result, but the list stays the enchant's for the next.
+        var kept = r.randomEnchantResult ?? r.drawnRoom;
         kept?.Clear();
         if (!RandomGate(core, r.buffType, r.buffScucessRate, grant_rate, resist_rate)) return null;
         return GetRandomSkillPassiveEnchant(core, r, random_enchant_list, kept);
@@ -75,7 +77,7 @@ public static partial class BuffDebuffCalclate
             {
                 int pick = Pick(core, candidates, static x => x.buffScucessRate);
                 if (pick < 0) continue;
-                result ??= into ?? new List<SkillEnchant>();
+                result ??= into ?? (r.drawnRoom = new List<SkillEnchant>(4));
                 result.Add(candidates[pick]);
                 candidates.RemoveAt(pick);
             }
@@ -103,7 +105,7 @@ public static partial class BuffDebuffCalclate
             {
                 int pick = Pick(core, candidates, static x => x.buffScucessRate);
                 if (pick < 0) continue;
-                result ??= into ?? new List<PassiveSkillEnchant>();
+                result ??= into ?? (r.drawnRoom = new List<PassiveSkillEnchant>(4));
                 result.Add(candidates[pick]);
                 candidates.RemoveAt(pick);
             }

@@ -9,7 +9,7 @@ namespace Battle;
 public sealed class EnchantPools
 {
     private readonly Stack<EnchantData> records = new();
-    private readonly List<EnchantData> waiting = new();
+    private readonly List<EnchantData> waiting = new(RecordListRoom * 2);
     private readonly Stack<List<EnchantData>> lists = new();
     private readonly Stack<OrderedMap<int, List<EnchantData>>> idMaps = new();
     private readonly Stack<UnitParams> parameters = new();
@@ -20,13 +20,23 @@ public sealed class EnchantPools
     private int depth;
 
     /// <summary>
+    /// Room of a list of records: a unit's flattened registry and the records expiring at once in a
+    /// long battle hold more than a handful, and a list that grew in a turn would cost that turn.
+    /// </summary>
+    private const int RecordListRoom = 8;
+
+    /// <summary>
     /// Fills the pools ahead to about what a battle of <paramref name="units"/> units holds at its
     /// busiest, so that the first occasions of many enchants at once cost the set-up, not a turn.
     /// </summary>
     public void Reserve(int units)
     {
+        // Each pool gets its whole room first, rather than growing through every size on the way.
+        records.EnsureCapacity(units * 8);
+        lists.EnsureCapacity(units * 8);
+        idMaps.EnsureCapacity(units * 4);
         for (int i = records.Count; i < units * 8; i++) records.Push(new EnchantData { pooled = true, inPool = true });
-        for (int i = lists.Count; i < units * 8; i++) lists.Push(new List<EnchantData>(4));
+        for (int i = lists.Count; i < units * 8; i++) lists.Push(new List<EnchantData>(RecordListRoom));
         for (int i = idMaps.Count; i < units * 4; i++) idMaps.Push(new OrderedMap<int, List<EnchantData>>(2));
         for (int i = parameters.Count; i < 4; i++) parameters.Push(new UnitParams());
         for (int i = responses.Count; i < 2; i++) responses.Push(new BuffDebuffCalclate.DivideEnchantResponse(this));
@@ -72,7 +82,7 @@ public sealed class EnchantPools
         waiting.Clear();
     }
 
-    public List<EnchantData> RentList() => lists.TryPop(out var list) ? list : new List<EnchantData>(4);
+    public List<EnchantData> RentList() => lists.TryPop(out var list) ? list : new List<EnchantData>(RecordListRoom);
 
     public void ReturnList(List<EnchantData> list)
     {

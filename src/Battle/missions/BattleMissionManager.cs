@@ -155,7 +155,7 @@ public sealed class BattleMissionManager
         public int partyCount;
         public int aliveCount;
         public int deathCount;
-        /// <summary>Graded taps per grade.</summary>
-        public readonly Dictionary<TapEvaluationType, int> evaluationCount = new();
+        /// <summary>Graded taps per grade (room for every grade from the start).</summary>
+        public readonly Dictionary<TapEvaluationType, int> evaluationCount = new(4);
     }
 }

@@ -81,17 +81,17 @@ public sealed class BattleOrder
     {
         var copy = (BattleOrder)MemberwiseClone();
         copy.missionIds = (int[])missionIds.Clone();
-        copy.battleUnitDataList = battleUnitDataList.Select(u => u.Copy()).ToList();
-        copy.battlePartyList = battlePartyList.Select(p => p.Copy()).ToList();
-        copy.battleWaves = battleWaves.Select(w => w.Copy()).ToList();
-        copy.battleEnemyPartyList = battleEnemyPartyList.Select(p => p.Copy()).ToList();
-        copy.dailyDropList = dailyDropList.Select(d => d.Copy()).ToList();
+        copy.battleUnitDataList = OrderCopy.Each(battleUnitDataList, static u => u.Copy());
+        copy.battlePartyList = OrderCopy.Each(battlePartyList, static p => p.Copy());
+        copy.battleWaves = OrderCopy.Each(battleWaves, static w => w.Copy());
+        copy.battleEnemyPartyList = OrderCopy.Each(battleEnemyPartyList, static p => p.Copy());
+        copy.dailyDropList = OrderCopy.Each(dailyDropList, static d => d.Copy());
         copy.playerUserData = playerUserData.Copy();
         copy.enemyUserData = enemyUserData.Copy();
         copy.comboData = comboData?.Copy();
         copy.trainingData = trainingData.Copy();
-        copy.userPartyRemainData = userPartyRemainData?.Select(r => r.Copy()).ToList();
-        copy.enemyPartyRemainData = enemyPartyRemainData?.Select(r => r.Copy()).ToList();
+        copy.userPartyRemainData = userPartyRemainData == null ? null : OrderCopy.Each(userPartyRemainData, static r => r.Copy());
+        copy.enemyPartyRemainData = enemyPartyRemainData == null ? null : OrderCopy.Each(enemyPartyRemainData, static r => r.Copy());
         return copy;
     }
 

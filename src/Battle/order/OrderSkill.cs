@@ -16,7 +16,7 @@ public sealed class OrderSkill
     public OrderSkill Copy()
     {
         var copy = (OrderSkill)MemberwiseClone();
-        copy.overWriteBuffs = overWriteBuffs.Select(o => o.Copy()).ToList();
+        copy.overWriteBuffs = OrderCopy.Each(overWriteBuffs, static o => o.Copy());
         return copy;
     }
 

@@ -17,7 +17,7 @@ public sealed class OrderUnit
     {
         var copy = (OrderUnit)MemberwiseClone();
         copy.param = param.Clone();
-        copy.skill = skill.Select(s => s.Copy()).ToArray();
+        copy.skill = OrderCopy.Each(skill, static s => s.Copy());
         return copy;
     }
 

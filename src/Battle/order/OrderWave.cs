@@ -11,7 +11,7 @@ public sealed class OrderWave
 
     public OrderWave Copy() => new()
     {
-        enemyPartyDataList = enemyPartyDataList.Select(e => e.Copy()).ToList(),
+        enemyPartyDataList = OrderCopy.Each(enemyPartyDataList, static e => e.Copy()),
         speed = speed,
         enemyRemainHp = enemyRemainHp,
     };

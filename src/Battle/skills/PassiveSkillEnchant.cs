@@ -31,6 +31,8 @@ public sealed class PassiveSkillEnchant
     public BuffData.BuffDataFormat buffData;
     /// <summary>For a random enchant: the enchants drawn at its last use.</summary>
     public List<PassiveSkillEnchant> randomEnchantResult;
+    /// <summary>The list every lottery of a random enchant draws into, made with the enchant, so no use makes one.</summary>
+    internal List<PassiveSkillEnchant> drawnRoom;
 
     /// <summary>An empty enchant whose fields the caller fills.</summary>
     public PassiveSkillEnchant()
@@ -64,5 +66,6 @@ public sealed class PassiveSkillEnchant
         }
         this.unit = unit;
         buffTurn = SkillEnchant.TurnsOf(buffTurn, buffType);
+        if (BuffDebuffCalclate.IsRandomEnchant(buffType)) drawnRoom = new List<PassiveSkillEnchant>(4);
     }
 }

@@ -35,6 +35,8 @@ public sealed class SkillEnchant
     public BuffData.BuffDataFormat buffData;
     /// <summary>For a random enchant: the enchants drawn at its last use.</summary>
     public List<SkillEnchant> randomEnchantResult;
+    /// <summary>The list every lottery of a random enchant draws into, made with the enchant, so no use makes one.</summary>
+    internal List<SkillEnchant> drawnRoom;
 
     /// <summary>An empty enchant whose fields the caller fills.</summary>
     public SkillEnchant()
@@ -65,6 +67,7 @@ public sealed class SkillEnchant
             buffValue2 = overwrite.buffValue2;
         }
         buffTurn = TurnsOf(buffTurn, buffType);
+        if (BuffDebuffCalclate.IsRandomEnchant(buffType)) drawnRoom = new List<SkillEnchant>(4);
     }
 
     /// <summary>A duration of 0 stays 0 for a type that acts at once and lasts the whole battle otherwise.</summary>

@@ -18,7 +18,8 @@ public sealed class RowTable<TRow> : IReadOnlyDictionary<int, TRow> where TRow :
     // a map of positions.
     private const int WalkedRows = 8;
     private Dictionary<int, int>? positions;
-    private readonly int[] parentKeys;
+    private readonly int[]? parentKeys;
+    private readonly int parentKey;
 
     /// <summary>An empty table named <paramref name="table"/>; a sub-table carries the keys of the row it belongs to.</summary>
     public RowTable(string table, params int[] parentKeys)
@@ -27,11 +28,23 @@ public sealed class RowTable<TRow> : IReadOnlyDictionary<int, TRow> where TRow :
         this.parentKeys = parentKeys;
     }
 
+    /// <summary>
+    /// An empty sub-table of the row <paramref name="parentKey"/> (a skill's hits or enchants, made for
+    /// every skill of every battle): the one key is kept as it is, an array only made when asked for.
+    /// </summary>
+    public RowTable(string table, int parentKey)
+    {
+        Table = table;
+        this.parentKey = parentKey;
+    }
+
+    private int[] AllParentKeys => parentKeys ?? [parentKey];
+
     /// <summary>The master table's name ("attack_hit").</summary>
     public string Table { get; }
 
     /// <summary>The keys of the row this sub-table belongs to; empty for a whole table.</summary>
-    public IReadOnlyList<int> ParentKeys => parentKeys;
+    public IReadOnlyList<int> ParentKeys => AllParentKeys;
 
     public int Count => rows.Count;
 
@@ -72,7 +85,7 @@ public sealed class RowTable<TRow> : IReadOnlyDictionary<int, TRow> where TRow :
 
     /// <summary>The row of <paramref name="key"/>.</summary>
     /// <exception cref="BattleDataException">The table has no such row; the message names the table and the key path.</exception>
-    public TRow Get(int key) => IndexOf(key) is var i and >= 0 ? rows[i] : throw BattleDataException.Missing(Table, [.. parentKeys, key]);
+    public TRow Get(int key) => IndexOf(key) is var i and >= 0 ? rows[i] : throw BattleDataException.Missing(Table, [.. AllParentKeys, key]);
 
     /// <summary>The row of <paramref name="key"/>, or null.</summary>
     public TRow? Find(int key) => IndexOf(key) is var i and >= 0 ? rows[i] : null;
@@ -91,9 +104,9 @@ public sealed class RowTable<TRow> : IReadOnlyDictionary<int, TRow> where TRow :
     IEnumerator<KeyValuePair<int, TRow>> IEnumerable<KeyValuePair<int, TRow>>.GetEnumerator() => GetEnumerator();
     System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
 
-    private string Describe() => parentKeys.Length == 0
-        ? Table
-        : Table + " " + string.Join(", ", parentKeys.Select(k => k.ToString(CultureInfo.InvariantCulture)));
+    private string Describe() => AllParentKeys is { Length: > 0 } keys
+        ? Table + " " + string.Join(", ", keys.Select(k => k.ToString(CultureInfo.InvariantCulture)))
+        : Table;
 
     /// <summary>Walks the rows in the order they were added, allocating nothing.</summary>
     public struct Enumerator : IEnumerator<KeyValuePair<int, TRow>>

@@ -64,19 +64,37 @@ public sealed partial class BattleUnitManager
         if (unit.IsAlive) unit.Idle();
     }
 
-    /// <summary>Decides the unit's current skill and applies every record of it whole, then what each struck unit still owes.</summary>
+    /// <summary>
+    /// Decides the unit's current skill and applies every record of it whole, then what each struck
+    /// unit still owes, then, as the action's end, the before-damage heals and extra damage a played
+    /// turn left pending (a skipped battle settled them when they were granted).
+    /// </summary>
     private void Settle(BattleUnit unit, bool on_the_way, bool is_skip_ult, BattleReplayDataModel.ActionFlowReplayData? flow)
     {
-        core.damageManager.SetDamageInfo(unit.CurrentSkill, unit, on_the_way, flow);
+        var damage = core.damageManager;
+        damage.SetDamageInfo(unit.CurrentSkill, unit, on_the_way, flow);
         var struck = unit.currentTargetUnits;
         for (int i = 0; i < struck.Count; i++)
         {
             var target = struck.ValueAt(i);
             var records = target.currentTakenDamageInfoList;
+            // The action was decided against the target's HP with its pending heal: a unit decided to
+            // live takes that heal before a damage that would otherwise leave it without HP.
+            if (!target.FutureDied && target.beforeAdditionalValue > 0 && OwedBy(unit, records) >= target.RemainHP)
+                damage.SettleBeforeOn(unit, target);
             for (int r = 0; r < records.Count; r++)
                 if (records[r].attacker == unit) target.ApplyDamageInfo(records[r], is_skip_ult);
         }
         for (int i = 0; i < struck.Count; i++) unit.SettleOwed(struck.ValueAt(i));
+        damage.SettleBefore(unit);
+    }
+
+    private static long OwedBy(BattleUnit attacker, List<DamageInfo> records)
+    {
+        long owed = 0;
+        for (int r = 0; r < records.Count; r++)
+            if (records[r].attacker == attacker) owed += records[r].totalDamage - records[r].totalDispDamage;
+        return owed;
     }
 
     /// <summary>

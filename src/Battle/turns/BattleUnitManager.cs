@@ -56,20 +56,22 @@ public sealed partial class BattleUnitManager
     /// <summary>The turn's total damage was already shown.</summary>
     public bool isDispTotalDamage;
 
+    // The turn's lists have room for a full field from the start: a turn grows none of them.
+
     /// <summary>Units that died during the current action and wait for their death-timing enchants, each once.</summary>
-    public readonly List<BattleUnit> checkDeathEnchantUnits = new();
+    public readonly List<BattleUnit> checkDeathEnchantUnits = new(BattleCore.FieldUnits);
     /// <summary>Turn-side units whose end-of-action processing already ran this turn.</summary>
-    public readonly List<UnitPosition> completeEndActionUnits = new();
+    public readonly List<UnitPosition> completeEndActionUnits = new(BattleCore.FieldUnits / 2);
     /// <summary>The tap grades of this turn in order.</summary>
-    public readonly List<TapEvaluationType> tapEvaluationList = new();
+    public readonly List<TapEvaluationType> tapEvaluationList = new(BattleCore.FieldUnits / 2);
     /// <summary>Turn-side units that already acted this turn, in order of acting.</summary>
-    public readonly List<UnitPosition> m_actionedUnit = new();
+    public readonly List<UnitPosition> m_actionedUnit = new(BattleCore.FieldUnits / 2);
     /// <summary>Alive, not doomed front-row units of the attacked side, in table order.</summary>
-    public readonly List<UnitPosition> m_frontAliveTarget = new();
+    public readonly List<UnitPosition> m_frontAliveTarget = new(BattleCore.FieldUnits / 2);
     /// <summary>Alive, not doomed back-row units of the attacked side, in table order.</summary>
-    public readonly List<UnitPosition> m_backAliveTarget = new();
+    public readonly List<UnitPosition> m_backAliveTarget = new(BattleCore.FieldUnits / 2);
     /// <summary>Units moved out of view during the running ultimate.</summary>
-    public readonly List<BattleUnit> m_notUltTargetUnit = new();
+    public readonly List<BattleUnit> m_notUltTargetUnit = new(BattleCore.FieldUnits);
 
     /// <summary>Turn-side units that already acted this turn.</summary>
     public int ActionedUnitCount => m_actionedUnit.Count;

@@ -156,7 +156,7 @@ public sealed partial class BattleUnit
         if (trigger_unit == null) return false;
         if (!AdditionalInfoDic.TryGetValue(trigger_unit, out var byIndex))
         {
-            byIndex = new Dictionary<int, EnchantAdditionalInfo>();
+            byIndex = Core.RentPendingMap();
             AdditionalInfoDic[trigger_unit] = byIndex;
         }
         if (byIndex.ContainsKey(index)) return false;

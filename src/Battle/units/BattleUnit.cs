@@ -23,10 +23,11 @@ public sealed partial class BattleUnit
     public BattleUnit? m_matchUnit;
     /// <summary>The unit that dealt the fatal damage.</summary>
     public BattleUnit? killer;
+    // Made with room, so the first hits a unit takes in a long battle grow neither list.
     /// <summary>Damage records of the previous action that struck this unit.</summary>
-    public List<DamageInfo> prevTakenDamageInfoList = new();
+    public List<DamageInfo> prevTakenDamageInfoList = new(4);
     /// <summary>Damage records of the current action against this unit.</summary>
-    public List<DamageInfo> currentTakenDamageInfoList = new();
+    public List<DamageInfo> currentTakenDamageInfoList = new(4);
     /// <summary>Which record of the lists the current hits use.</summary>
     public int damageInfoIndex;
     /// <summary>Attacker of the last hit taken.</summary>
@@ -44,7 +45,7 @@ public sealed partial class BattleUnit
     public bool activeKeepDieRiseFlag;
     public RevivalPhase revivalPhase;
     /// <summary>Pending heals and additional damage per granting unit and buff index.</summary>
-    public Dictionary<BattleUnit, Dictionary<int, EnchantAdditionalInfo>> AdditionalInfoDic = new();
+    public Dictionary<BattleUnit, Dictionary<int, EnchantAdditionalInfo>> AdditionalInfoDic = new(3);
     /// <summary>Net HP change of the before-damage heals and damage of the running action (damage negative).</summary>
     public long beforeAdditionalValue;
     /// <summary>Gauge value the replay record gives for the end of this unit's action.</summary>
@@ -325,6 +326,8 @@ public sealed partial class BattleUnit
         usedLargeProductionCount = usedSmallProductionCount = 0;
         prevTakenDamageInfoList.Clear();
         currentTakenDamageInfoList.Clear();
+        if (core != null)
+            foreach (var (_, pending) in AdditionalInfoDic) core.ReturnPendingMap(pending);
         AdditionalInfoDic.Clear();
         modelVariation = model_variation;
         animVariation = anim_variation;

@@ -26,12 +26,12 @@ public sealed partial class UnitStatusController
     /// <summary>Timed spirit gains waiting for their phase, by phase, code and buff id.</summary>
     public readonly OrderedMap<PhaseID, OrderedMap<BuffType, OrderedMap<int, EnchantData>>> specificTimingEnchantDic = new(2);
     /// <summary>Held records that end when the unit's next action starts.</summary>
-    public readonly List<EnchantData> m_oneActionEnchant = new();
+    public readonly List<EnchantData> m_oneActionEnchant = new(4);
 
     /// <summary>The predicted registry holds its own copy of the applied one.</summary>
     private bool m_futureCopied;
     /// <summary>Records the predicted registry made (new grants and refreshed copies); they go back to the pool with it.</summary>
-    private readonly List<EnchantData> m_futureRecords = new();
+    private readonly List<EnchantData> m_futureRecords = new(8);
     /// <summary>The registry copy on which replayed and simulated enchants are priced.</summary>
     private EnchantRegistry? m_scratchRegistry;
 
@@ -51,7 +51,8 @@ public sealed partial class UnitStatusController
             if (statusAilmentDic.ValueAt(i) is { } ailment) pools.ReturnAilment(ailment.Type, ailment);
         statusAilmentDic.Clear();
         statusAilmentObjTempDic.Clear();
-        for (int i = 0; i < activeBuffEffectTypeDic.Count; i++) activeBuffEffectTypeDic.ValueAt(i).Clear();
+        for (int i = 0; i < activeBuffEffectTypeDic.Count; i++) pools.ReturnList(activeBuffEffectTypeDic.ValueAt(i));
+        activeBuffEffectTypeDic.Clear();
         activeBuffEffectTypeObjDic.Clear();
         specificTimingEnchantDic.Clear();
         m_oneActionEnchant.Clear();
@@ -288,9 +289,14 @@ public sealed partial class UnitStatusController
         if (list == null || EnchantRegistry.IndexOfRecord(list, r) < 0) return;
         if (IsStatusAilment((int)r.type)) RemoveStatusAiliment(r, effect_only);
         if (!effect_only && r.type == BuffType.SpecificTimingSpiritUp) RemoveSpecificTimingBuff(r);
-        if (activeBuffEffectTypeDic.TryGetValue(r.effectType, out var kindList) && kindList.Remove(r)
-            && kindList.Count == 0 && activeBuffEffectTypeObjDic.Remove(r.effectType))
-            Core.Log.Append(BattleLogKind.DisplayClassChanged, Unit.Key, 0, 0, 0, (int)r.effectType, 0);
+        if (activeBuffEffectTypeDic.TryGetValue(r.effectType, out var kindList) && kindList.Remove(r) && kindList.Count == 0)
+        {
+            // An emptied class gives its list back to the pool (an absent class and an empty one read alike).
+            activeBuffEffectTypeDic.Remove(r.effectType);
+            Pools.ReturnList(kindList);
+            if (activeBuffEffectTypeObjDic.Remove(r.effectType))
+                Core.Log.Append(BattleLogKind.DisplayClassChanged, Unit.Key, 0, 0, 0, (int)r.effectType, 0);
+        }
         if (effect_only) return;
         grantEnchantDic.Remove(r);
         Core.Log.Append(BattleLogKind.EnchantRemoved, Unit.Key, GranterKey(r), grantEnchantDic.Find(r.type, r.id)?.Count ?? 0, 0, (int)r.type, r.id);
@@ -598,11 +604,12 @@ public sealed partial class UnitStatusController
         || (specificTimingEnchantDic.TryGetValue((PhaseID)r.enchantValue, out var types) && types.TryGetValue(r.type, out var ids)
             && ids.TryGetValue(r.id, out var timed) && ReferenceEquals(timed, r));
 
+    // A display class in use holds a list of the battle's pool, given back when the class empties.
     private List<EnchantData> ClassList(BuffEffectType kind)
     {
         if (!activeBuffEffectTypeDic.TryGetValue(kind, out var list))
         {
-            list = new List<EnchantData>(4);
+            list = Pools.RentList();
             activeBuffEffectTypeDic[kind] = list;
         }
         return list;

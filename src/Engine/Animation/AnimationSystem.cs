@@ -4,18 +4,27 @@ namespace Engine.Animation;
 
 /// <summary>
 /// The animation step of every frame, after the updates, coroutines and async continuations and
-/// before the late updates: first every enabled simple clip player in the order enabled, then every
-/// playing animation graph in the order started. Lists change only when players are enabled or
-/// disabled and graphs started or stopped, so a frame allocates nothing.
+/// before the late updates: first every enabled simple clip player with a state playing, in the
+/// order enabled, then every playing animation graph in the order started. A player joins the step
+/// when it plays and leaves it when its state stops, so players at rest cost a frame nothing. Lists
+/// change only when players play, stop or are enabled or disabled and graphs start or stop, so a
+/// frame allocates nothing.
 /// </summary>
 public sealed class AnimationSystem(EngineHost host) : IEngineSystem
 {
-    private readonly List<SimpleAnimation?> _players = new();
+    private readonly FrameCallList<SimpleAnimation> _players = new(static p => ref p.StepSlot, static p => p.EnableOrder);
     private readonly List<AnimationGraph?> _graphs = new();
+    private long _enables;
     private bool _compact;
 
-    internal void Add(SimpleAnimation player) { if (!_players.Contains(player)) _players.Add(player); }
-    internal void Remove(SimpleAnimation player) => Forget(_players, player);
+    /// <summary>The players the next step calls (those with a state playing), for tests.</summary>
+    internal int SteppedPlayers => _players.Count;
+
+    /// <summary>A player was enabled: it takes the last place in the order.</summary>
+    internal void Enabled(SimpleAnimation player) => player.EnableOrder = ++_enables;
+
+    internal void Add(SimpleAnimation player) => _players.Insert(player);
+    internal void Remove(SimpleAnimation player) => _players.Remove(player);
     internal void Add(AnimationGraph graph) { if (!_graphs.Contains(graph)) _graphs.Add(graph); }
     internal void Remove(AnimationGraph graph) => Forget(_graphs, graph);
 
@@ -31,15 +40,14 @@ public sealed class AnimationSystem(EngineHost host) : IEngineSystem
     public void PreLateUpdate()
     {
         float dt = host.Time.DeltaTime;
-        int n = _players.Count;
-        for (int i = 0; i < n; i++)
+        for (_players.BeginPass(); _players.Next(out var p);)
         {
-            var p = _players[i];
-            if (p == null || p.IsDestroyed) continue;
+            if (p.IsDestroyed) continue;
             try { p.Step(dt); }
             catch (Exception e) { host.ReportException(e, $"Animation of '{p.GameObject?.Name}'"); }
         }
-        n = _graphs.Count;
+        _players.Compact();
+        int n = _graphs.Count;
         for (int i = 0; i < n; i++)
         {
             var g = _graphs[i];
@@ -49,7 +57,6 @@ public sealed class AnimationSystem(EngineHost host) : IEngineSystem
         }
         if (!_compact) return;
         _compact = false;
-        _players.RemoveAll(static p => p == null);
         _graphs.RemoveAll(static g => g == null);
     }
 }

@@ -9,7 +9,8 @@ namespace Engine.Animation;
 /// <see cref="IAnimationEventReceiver"/> components on this object, and the clip poses the objects
 /// below. A state whose clip does not loop or hold stops at its end, leaving the last pose.
 /// <see cref="CrossFade"/> blends linearly from the pose of the state that played to the new one
-/// over a number of seconds while both keep their time running. A frame allocates nothing.
+/// over a number of seconds while both keep their time running. A frame allocates nothing, and the
+/// animation step calls only the players with a state playing.
 /// </summary>
 public sealed class SimpleAnimation : Behaviour, IClipEventSink
 {
@@ -71,6 +72,11 @@ public sealed class SimpleAnimation : Behaviour, IClipEventSink
     private AnimatorCullingMode _cullingMode;
     private State? _fadeFrom;
     private float _fadeFromTime, _fadeElapsed, _fadeLength;
+    private AnimationSystem? _system;
+
+    // The place in the animation step's list of playing players, and the order enabled (their order there).
+    internal int StepSlot = -1;
+    internal long EnableOrder;
 
     public IReadOnlyList<State> States => _states;
 
@@ -117,6 +123,7 @@ public sealed class SimpleAnimation : Behaviour, IClipEventSink
         _states.Remove(state);
         if (_current == state) { state.IsPlaying = false; _current = null; }
         if (_fadeFrom == state) _fadeFrom = null;
+        if (CurrentState == null) LeaveStep();
         return true;
     }
 
@@ -139,6 +146,7 @@ public sealed class SimpleAnimation : Behaviour, IClipEventSink
         _fadeFrom = null;
         if (_current != null) StopState(_current);
         Start(state);
+        JoinStep();
         return true;
     }
 
@@ -160,6 +168,7 @@ public sealed class SimpleAnimation : Behaviour, IClipEventSink
         _fadeElapsed = 0f;
         _fadeLength = fadeLength;
         Start(state);
+        JoinStep();
         return true;
     }
 
@@ -178,6 +187,7 @@ public sealed class SimpleAnimation : Behaviour, IClipEventSink
         _fadeFrom = null;
         if (_current != null) StopState(_current);
         _current = null;
+        LeaveStep();
     }
 
     /// <summary>Stops and rewinds the named state when it is the one playing.</summary>
@@ -194,9 +204,31 @@ public sealed class SimpleAnimation : Behaviour, IClipEventSink
         s.Time = 0f;
     }
 
-    protected override void OnEnable() => EngineHost.Current?.GetSystem<AnimationSystem>()?.Add(this);
+    protected override void OnEnable()
+    {
+        _system = EngineHost.Current?.GetSystem<AnimationSystem>();
+        _system?.Enabled(this);
+        JoinStep();
+    }
 
-    protected override void OnDisable() => EngineHost.Current?.GetSystem<AnimationSystem>()?.Remove(this);
+    protected override void OnDisable()
+    {
+        _system?.Remove(this);
+        _system = null;
+    }
+
+    // Only a player with a state playing has work in the animation step; one without leaves it
+    // (a cross-fade ends with the state it faded to).
+    private void JoinStep()
+    {
+        if (CurrentState != null) _system?.Add(this);
+    }
+
+    private void LeaveStep()
+    {
+        _fadeFrom = null;
+        _system?.Remove(this);
+    }
 
     /// <summary>One animation step: moves the playing state by <paramref name="deltaTime"/> (scaled seconds), fires its events, poses the model.</summary>
     internal void Step(float deltaTime)
@@ -204,7 +236,7 @@ public sealed class SimpleAnimation : Behaviour, IClipEventSink
         var s = _current;
         if (s == null || !s.IsPlaying)
         {
-            _fadeFrom = null;
+            LeaveStep();
             return;
         }
         if (_fadeFrom != null)
@@ -240,9 +272,9 @@ public sealed class SimpleAnimation : Behaviour, IClipEventSink
         if (_fadeFrom != null && _fadeElapsed >= _fadeLength) _fadeFrom = null;
         if (ends)
         {
-            _fadeFrom = null;
             StopState(s);
             _current = null;
+            LeaveStep();
         }
     }
 

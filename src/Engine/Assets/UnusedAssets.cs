@@ -37,6 +37,16 @@ public static class UnusedAssets
         return released;
     }
 
+    /// <summary>Whether <paramref name="dropped"/> still reaches a texture that is not released (one that was in use at the last release).</summary>
+    public static bool HoldsUnreleased(object dropped)
+    {
+        var textures = new HashSet<Texture2D>(ReferenceEqualityComparer.Instance);
+        Collect(dropped, textures);
+        foreach (var texture in textures)
+            if (!texture.IsReleased) return true;
+        return false;
+    }
+
     private static void CollectScene(HashSet<Texture2D> used)
     {
         foreach (var image in GameObject.FindObjectsOfType<Image>(includeInactive: true))

@@ -19,6 +19,7 @@ public abstract class Component : EngineObject
     // Places in the host's lists of live components and of those with each per-frame hook (-1: none).
     internal int LiveSlot = -1, FixedSlot = -1, UpdateSlot = -1, LateSlot = -1;
     internal bool CoroutineOwner;
+    internal bool FrameCallsSuspended;
 
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;
@@ -67,6 +68,29 @@ public abstract class Component : EngineObject
     internal void InvokeOnDisable() => OnDisable();
     protected virtual void OnDestroy() { }
     internal void InvokeOnDestroy() => OnDestroy();
+
+    /// <summary>
+    /// Takes this component out of the frame's FixedUpdate, Update and LateUpdate calls while it has
+    /// nothing to do, so it costs a frame nothing; <see cref="ResumeFrameCalls"/> (or going live
+    /// again: enabled, or its object activated) puts it back at its place in the order.
+    /// </summary>
+    protected void SuspendFrameCalls()
+    {
+        if (FrameCallsSuspended) return;
+        if (EngineHost.Current is { } host) host.Lifecycle.SuspendFrameCalls(this);
+        else FrameCallsSuspended = true;
+    }
+
+    /// <summary>Puts a component that suspended its per-frame calls back among them; from the next call on, in this frame when its turn is still to come.</summary>
+    protected void ResumeFrameCalls()
+    {
+        if (!FrameCallsSuspended) return;
+        if (EngineHost.Current is { } host) host.Lifecycle.ResumeFrameCalls(this);
+        else FrameCallsSuspended = false;
+    }
+
+    /// <summary>The component is among the frame's fixed, frame or late updates.</summary>
+    internal bool InFrameCalls => FixedSlot >= 0 || UpdateSlot >= 0 || LateSlot >= 0;
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();

@@ -5,14 +5,16 @@ namespace Engine.Core;
 /// whose removed slots are nulled and compacted after the frame, so no frame allocates. The
 /// per-frame hooks run over lists of just the components whose class has them (in the order the
 /// components went live, as over all of them), and coroutines over the components that own some:
-/// a component without per-frame work costs a frame nothing.
+/// a component without per-frame work costs a frame nothing. A component that has nothing to do for
+/// a while leaves those lists (<see cref="Component.SuspendFrameCalls"/>) and comes back at its
+/// place when it has (<see cref="Component.ResumeFrameCalls"/>, or when it goes live again).
 /// </summary>
 internal sealed class Lifecycle
 {
     private readonly List<Component?> _live = new();
-    private readonly List<Component?> _fixedUpdaters = new();
-    private readonly List<Component?> _updaters = new();
-    private readonly List<Component?> _lateUpdaters = new();
+    private readonly FrameCallList<Component> _fixedUpdaters = new(static c => ref c.FixedSlot, LivePlace);
+    private readonly FrameCallList<Component> _updaters = new(static c => ref c.UpdateSlot, LivePlace);
+    private readonly FrameCallList<Component> _lateUpdaters = new(static c => ref c.LateSlot, LivePlace);
     private readonly List<Component> _coroutineOwners = new();
     private readonly List<Component> _pendingStart = new();
     private readonly EngineHost _host;
@@ -39,10 +41,9 @@ internal sealed class Lifecycle
         c.LiveSlot = _live.Count;
         _live.Add(c);
         _liveCount++;
-        var hooks = ComponentHooks.Of(c.GetType());
-        if ((hooks & ComponentHooks.Kinds.FixedUpdate) != 0) c.FixedSlot = Join(_fixedUpdaters, c);
-        if ((hooks & ComponentHooks.Kinds.Update) != 0) c.UpdateSlot = Join(_updaters, c);
-        if ((hooks & ComponentHooks.Kinds.LateUpdate) != 0) c.LateSlot = Join(_lateUpdaters, c);
+        // Going live, a component gets its per-frame calls until it says again it has nothing to do.
+        c.FrameCallsSuspended = false;
+        JoinFrameCalls(c, atEnd: true);
         // An owner going live again takes a later place among the live ones.
         if (c.CoroutineOwner) _ownersUnsorted = true;
         if (!c.Started) _pendingStart.Add(c);
@@ -50,10 +51,43 @@ internal sealed class Lifecycle
         catch (Exception e) { Report(c, "OnEnable", e); }
     }
 
-    private static int Join(List<Component?> list, Component c)
+    private static long LivePlace(Component c) => c.LiveSlot;
+
+    private void JoinFrameCalls(Component c, bool atEnd)
     {
-        list.Add(c);
-        return list.Count - 1;
+        var hooks = ComponentHooks.Of(c.GetType());
+        if ((hooks & ComponentHooks.Kinds.FixedUpdate) != 0) Join(_fixedUpdaters, c, atEnd);
+        if ((hooks & ComponentHooks.Kinds.Update) != 0) Join(_updaters, c, atEnd);
+        if ((hooks & ComponentHooks.Kinds.LateUpdate) != 0) Join(_lateUpdaters, c, atEnd);
+    }
+
+    private static void Join(FrameCallList<Component> list, Component c, bool atEnd)
+    {
+        if (atEnd) list.Add(c);
+        else list.Insert(c);
+    }
+
+    private void LeaveFrameCalls(Component c)
+    {
+        _fixedUpdaters.Remove(c);
+        _updaters.Remove(c);
+        _lateUpdaters.Remove(c);
+    }
+
+    /// <summary>A live component leaves the fixed, frame and late updates until it resumes them.</summary>
+    internal void SuspendFrameCalls(Component c)
+    {
+        if (c.FrameCallsSuspended) return;
+        c.FrameCallsSuspended = true;
+        if (c.LiveSlot >= 0) LeaveFrameCalls(c);
+    }
+
+    /// <summary>A live component that suspended its per-frame calls takes its place among them again.</summary>
+    internal void ResumeFrameCalls(Component c)
+    {
+        if (!c.FrameCallsSuspended) return;
+        c.FrameCallsSuspended = false;
+        if (c.LiveSlot >= 0) JoinFrameCalls(c, atEnd: false);
     }
 
     public void Deactivate(Component c)
@@ -65,22 +99,13 @@ internal sealed class Lifecycle
             _live[c.LiveSlot] = null;
             c.LiveSlot = -1;
             _liveCount--;
-            Leave(_fixedUpdaters, ref c.FixedSlot);
-            Leave(_updaters, ref c.UpdateSlot);
-            Leave(_lateUpdaters, ref c.LateSlot);
+            LeaveFrameCalls(c);
             _needsCompaction = true;
         }
         // Coroutines end when their owner's object is deactivated.
         if (!c.GameObject.ActiveInHierarchy) c.StopAllCoroutines();
         try { c.InvokeOnDisable(); }
         catch (Exception e) { Report(c, "OnDisable", e); }
-    }
-
-    private static void Leave(List<Component?> list, ref int slot)
-    {
-        if (slot < 0) return;
-        list[slot] = null;
-        slot = -1;
     }
 
     /// <summary>A component's first coroutine: from now on its coroutines are stepped while it is live.</summary>
@@ -119,11 +144,9 @@ internal sealed class Lifecycle
 
     public void RunFixedUpdates()
     {
-        int n = _fixedUpdaters.Count;
-        for (int i = 0; i < n; i++)
+        for (_fixedUpdaters.BeginPass(); _fixedUpdaters.Next(out var c);)
         {
-            var c = _fixedUpdaters[i];
-            if (c == null || !c.Started || c.IsDestroyed) continue;
+            if (!c.Started || c.IsDestroyed) continue;
             try { c.InvokeFixedUpdate(); }
             catch (Exception e) { Report(c, "FixedUpdate", e); }
         }
@@ -131,11 +154,9 @@ internal sealed class Lifecycle
 
     public void RunUpdates()
     {
-        int n = _updaters.Count;
-        for (int i = 0; i < n; i++)
+        for (_updaters.BeginPass(); _updaters.Next(out var c);)
         {
-            var c = _updaters[i];
-            if (c == null || !c.Started || c.IsDestroyed) continue;
+            if (!c.Started || c.IsDestroyed) continue;
             try { c.InvokeUpdate(); }
             catch (Exception e) { Report(c, "Update", e); }
         }
@@ -189,11 +210,9 @@ internal sealed class Lifecycle
 
     public void RunLateUpdates()
     {
-        int n = _lateUpdaters.Count;
-        for (int i = 0; i < n; i++)
+        for (_lateUpdaters.BeginPass(); _lateUpdaters.Next(out var c);)
         {
-            var c = _lateUpdaters[i];
-            if (c == null || !c.Started || c.IsDestroyed) continue;
+            if (!c.Started || c.IsDestroyed) continue;
             try { c.InvokeLateUpdate(); }
             catch (Exception e) { Report(c, "LateUpdate", e); }
         }
@@ -204,6 +223,10 @@ internal sealed class Lifecycle
 
     public void Compact()
     {
+        // Components that suspended their calls leave places of their own to close.
+        _fixedUpdaters.Compact();
+        _updaters.Compact();
+        _lateUpdaters.Compact();
         if (!_needsCompaction) return;
         _needsCompaction = false;
         int w = 0;
@@ -216,26 +239,7 @@ internal sealed class Lifecycle
             w++;
         }
         _live.RemoveRange(w, _live.Count - w);
-        Compact(_fixedUpdaters, static c => ref c.FixedSlot);
-        Compact(_updaters, static c => ref c.UpdateSlot);
-        Compact(_lateUpdaters, static c => ref c.LateSlot);
         // Owners that are gone leave the list; the order of the rest is kept.
         _coroutineOwners.RemoveAll(static c => c.IsDestroyed);
-    }
-
-    private delegate ref int SlotOf(Component c);
-
-    private static void Compact(List<Component?> list, SlotOf slot)
-    {
-        int w = 0;
-        for (int r = 0; r < list.Count; r++)
-        {
-            var c = list[r];
-            if (c == null) continue;
-            list[w] = c;
-            slot(c) = w;
-            w++;
-        }
-        list.RemoveRange(w, list.Count - w);
     }
 }

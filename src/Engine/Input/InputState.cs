@@ -11,7 +11,9 @@ namespace Engine.Input;
 /// in the order they happened. Each frame takes queued edges in order until one would be the second
 /// edge of the same button or key in that frame; the rest wait for the next frame. So a click whose
 /// press and release both arrived between two frames is a press on one frame and a release on the
-/// next, and two quick Escapes are two key-downs, never one or none.
+/// next, and two quick Escapes are two key-downs, never one or none. A frame that takes a pointer
+/// edge keeps that edge's position; where the pointer went after it (<see cref="MovePointer"/>)
+/// shows on the next frame.
 /// </para>
 /// </summary>
 public sealed class InputState
@@ -121,7 +123,10 @@ public sealed class InputState
             }
             _edges.Dequeue();
         }
-        if (_hasLivePosition && !PointerEdgeQueued()) PointerPosition = _livePosition;
+        // A frame that takes a press or a release stands where it happened: the pointer's moves since
+        // (a quick flick's rise, seen in the same poll as its press) show from the next frame on, so
+        // the press lands on what was under the finger and the gesture keeps its whole way.
+        if (_hasLivePosition && !pointerTouched && !PointerEdgeQueued()) PointerPosition = _livePosition;
     }
 
     private bool PointerEdgeQueued()

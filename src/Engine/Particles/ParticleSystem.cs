@@ -95,6 +95,7 @@ public sealed class ParticleSystem : Component
         isPlaying = true;
         isPaused = false;
         if (wasStopped && burstCount > 0) _burstPending = true;
+        ResumeFrameCalls();
     }
 
     /// <summary>Holds the particles where they are until the next <see cref="Play"/>.</summary>
@@ -130,6 +131,7 @@ public sealed class ParticleSystem : Component
             _playedFor = 0f;
         }
         isPaused = false;
+        ResumeFrameCalls();
         var up = Transform.Up;
         if (OnScreenLayer) up.Y = -up.Y;
         for (int i = 0; i < count && _count < _max; i++)
@@ -179,7 +181,8 @@ public sealed class ParticleSystem : Component
 
     protected override void FixedUpdate()
     {
-        if (!isPlaying || isPaused) return;
+        // Stopped or paused, nothing moves until it plays again: the fixed steps leave it out till then.
+        if (!isPlaying || isPaused) { SuspendFrameCalls(); return; }
         if (_burstPending)
         {
             _burstPending = false;

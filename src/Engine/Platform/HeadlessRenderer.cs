@@ -6,14 +6,15 @@ namespace Engine.Platform;
 /// <summary>
 /// Counts draw calls and keeps the texts drawn in the last frame, and per camera pass the meshes
 /// drawn in it, so tests can read the screen. Its records are reused from frame to frame; the texts
-/// are kept as characters and become strings only when read, so a frame allocates nothing.
+/// are kept as characters and become strings only when read, so a frame allocates nothing. A UI
+/// frame drawn from the kept calls of an earlier one is taken whole and held by reference: its texts,
+/// colours and turns are copied in only when the frame is read or before those calls are recorded
+/// anew, so a settled screen costs this renderer the same whatever it holds.
 /// </summary>
 public sealed class HeadlessRenderer(int width, int height) : IRenderer, Engine.UI.IKeptDrawing
 {
-    private TextRecord _texts = new();
-    private TextRecord _lastTexts = new();
-    private readonly List<float> _turns = new();
-    private readonly List<float> _lastTurns = new();
+    private FrameRecord _frame = new();
+    private FrameRecord _last = new();
 
     public int ScreenWidth { get; set; } = width;
     public int ScreenHeight { get; set; } = height;
@@ -21,16 +22,22 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer, Engine.
     public int LastFrameDrawCalls { get; private set; }
 
     /// <summary>Every text drawn in the last finished frame, in draw order.</summary>
-    public IReadOnlyList<string> LastFrameTexts => _lastTexts.Strings();
+    public IReadOnlyList<string> LastFrameTexts => Last.Texts.Strings();
 
     /// <summary>The colour of each text of <see cref="LastFrameTexts"/>, in the same order.</summary>
-    public IReadOnlyList<Color> LastFrameTextColors => _lastTextColors;
-
-    private readonly List<Color> _textColors = new();
-    private readonly List<Color> _lastTextColors = new();
+    public IReadOnlyList<Color> LastFrameTextColors => Last.TextColors;
 
     /// <summary>The turn (degrees, clockwise on screen) of every turned rectangle or texture drawn in the last finished frame.</summary>
-    public IReadOnlyList<float> LastFrameRotations => _lastTurns;
+    public IReadOnlyList<float> LastFrameRotations => Last.Turns;
+
+    private FrameRecord Last
+    {
+        get
+        {
+            _last.TakeKept();
+            return _last;
+        }
+    }
 
     private readonly List<CameraPassRecord> _passPool = new();
     private readonly List<CameraPassRecord> _passes = new();
@@ -49,7 +56,7 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer, Engine.
         return null;
     }
 
-    public void BeginFrame(Color clear) { DrawCalls = 0; _lines = 0; _texts.Clear(); _textColors.Clear(); _turns.Clear(); _passes.Clear(); _pass = null; }
+    public void BeginFrame(Color clear) { DrawCalls = 0; _lines = 0; _frame.Clear(); _passes.Clear(); _pass = null; }
 
     public void EndFrame()
     {
@@ -60,15 +67,11 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer, Engine.
         _pass = null;
         LastFrameDrawCalls = DrawCalls;
         LastFrameLines = _lines;
-        (_lastTexts, _texts) = (_texts, _lastTexts);
-        _lastTextColors.Clear();
-        _lastTextColors.AddRange(_textColors);
-        _lastTurns.Clear();
-        _lastTurns.AddRange(_turns);
+        (_last, _frame) = (_frame, _last);
     }
 
-    public void DrawRectRotated(RectF rect, Vector2 pivot, float degrees, Color color) { DrawCalls++; _turns.Add(degrees); }
-    public void DrawTextureRotated(Texture2D texture, RectF source, RectF dest, Vector2 pivot, float degrees, Color tint) { DrawCalls++; _turns.Add(degrees); }
+    public void DrawRectRotated(RectF rect, Vector2 pivot, float degrees, Color color) { DrawCalls++; _frame.Turns.Add(degrees); }
+    public void DrawTextureRotated(Texture2D texture, RectF source, RectF dest, Vector2 pivot, float degrees, Color tint) { DrawCalls++; _frame.Turns.Add(degrees); }
 
     public void DrawRect(RectF rect, Color color) => DrawCalls++;
     public void DrawRectLines(RectF rect, float thickness, Color color) => DrawCalls++;
@@ -79,17 +82,64 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer, Engine.
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color)
     {
         DrawCalls++;
-        _texts.Add(text);
-        _textColors.Add(color);
+        _frame.Texts.Add(text);
+        _frame.TextColors.Add(color);
     }
 
     void Engine.UI.IKeptDrawing.DrawKept(Engine.UI.UIDrawList list)
     {
         DrawCalls += list.DrawCallCount;
-        _texts.AddAll(list.TextCharacters, list.Texts);
-        for (int i = 0; i < list.TextColors.Count; i++) _textColors.Add(list.TextColors[i]);
-        for (int i = 0; i < list.Turns.Count; i++) _turns.Add(list.Turns[i]);
+        _frame.Keep(list);
+        list.Reader = this;
         list.DrawParticlesOn(this);
+    }
+
+    void Engine.UI.IKeptDrawing.Replacing(Engine.UI.UIDrawList list)
+    {
+        if (_last.Kept == list) _last.TakeKept();
+        if (_frame.Kept == list) _frame.TakeKept();
+    }
+
+    /// <summary>
+    /// One frame's texts, their colours and the turns drawn. The calls of a UI frame taken whole stand
+    /// as a reference to their list, at the place they were drawn, until they are copied in.
+    /// </summary>
+    private sealed class FrameRecord
+    {
+        public readonly TextRecord Texts = new();
+        public readonly List<Color> TextColors = new();
+        public readonly List<float> Turns = new();
+        public Engine.UI.UIDrawList? Kept;
+        private int _keptTextAt, _keptTurnAt;
+
+        /// <summary>The texts drawn so far, those of the kept calls included.</summary>
+        public int TextCount => Texts.Count + (Kept?.Texts.Count ?? 0);
+
+        public void Clear()
+        {
+            Texts.Clear();
+            TextColors.Clear();
+            Turns.Clear();
+            Kept = null;
+        }
+
+        public void Keep(Engine.UI.UIDrawList list)
+        {
+            TakeKept();
+            Kept = list;
+            _keptTextAt = Texts.Count;
+            _keptTurnAt = Turns.Count;
+        }
+
+        /// <summary>Copies the kept calls' texts, colours and turns in at their place.</summary>
+        public void TakeKept()
+        {
+            if (Kept is not { } list) return;
+            Kept = null;
+            Texts.InsertAll(_keptTextAt, list.TextCharacters, list.Texts);
+            TextColors.InsertRange(_keptTextAt, list.TextColors);
+            Turns.InsertRange(_keptTurnAt, list.Turns);
+        }
     }
 
     public Vector2 MeasureText(string text, float fontSize) => MeasureText(text.AsSpan(), fontSize);
@@ -131,13 +181,13 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer, Engine.
             _stringsMade = false;
         }
 
-        /// <summary>Adds texts held one after the other in <paramref name="chars"/>, at <paramref name="ranges"/>.</summary>
-        public void AddAll(ReadOnlySpan<char> chars, IReadOnlyList<(int Start, int Length)> ranges)
+        /// <summary>Puts texts held one after the other in <paramref name="chars"/>, at <paramref name="ranges"/>, before the text at <paramref name="at"/>.</summary>
+        public void InsertAll(int at, ReadOnlySpan<char> chars, IReadOnlyList<(int Start, int Length)> ranges)
         {
             if (ranges.Count == 0) return;
             if (_used + chars.Length > _chars.Length) Array.Resize(ref _chars, Math.Max(_chars.Length * 2, _used + chars.Length));
             chars.CopyTo(_chars.AsSpan(_used));
-            for (int i = 0; i < ranges.Count; i++) _ranges.Add((_used + ranges[i].Start, ranges[i].Length));
+            for (int i = 0; i < ranges.Count; i++) _ranges.Insert(at + i, (_used + ranges[i].Start, ranges[i].Length));
             _used += chars.Length;
             _stringsMade = false;
         }
@@ -167,7 +217,7 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer, Engine.
             _passPool.RemoveAt(_passPool.Count - 1);
         }
         else record = new CameraPassRecord();
-        record.Reset(pass, _texts.Count);
+        record.Reset(pass, _frame.TextCount);
         _passes.Add(record);
         _pass = record;
         _blending = false;

@@ -124,6 +124,7 @@ public sealed partial class PlayableDirector : Behaviour
     {
         if (playableGraph == null) RebuildGraph();
         state = PlayState.Playing;
+        ResumeFrameCalls();
     }
 
     public void Pause() => state = PlayState.Paused;
@@ -154,7 +155,9 @@ public sealed partial class PlayableDirector : Behaviour
 
     protected override void Update()
     {
-        if (state != PlayState.Playing || timeUpdateMode == DirectorUpdateMode.Manual) return;
+        // A paused or stopped director has nothing to do until it plays again.
+        if (state != PlayState.Playing) { SuspendFrameCalls(); return; }
+        if (timeUpdateMode == DirectorUpdateMode.Manual) return;
         if (playableGraph == null) RebuildGraph();
         double delta = timeUpdateMode == DirectorUpdateMode.UnscaledGameTime ? Timing.Time.UnscaledDeltaTime : Timing.Time.DeltaTime;
         double dt = delta * playableGraph!.GetRootPlayable(0).Speed;

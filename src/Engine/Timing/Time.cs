@@ -22,6 +22,9 @@ public static class Time
         set => State.FixedDeltaTime = value;
     }
 
+    /// <summary>Fixed steps run since the host started: a frame may run several (or none), and a routine resumed once a frame counts them by this.</summary>
+    public static int FixedStepCount => State.FixedStepCount;
+
     /// <summary>Scaled time reached by the fixed steps.</summary>
     public static double FixedTime => State.FixedTime;
 

@@ -6,6 +6,9 @@ namespace Engine.UI;
 /// </summary>
 internal interface IKeptDrawing
 {
-    /// <summary>Does what making each of the list's calls would do.</summary>
+    /// <summary>Does what making each of the list's calls would do; a renderer that holds on to the list sets itself as its <see cref="UIDrawList.Reader"/>.</summary>
     void DrawKept(UIDrawList list);
+
+    /// <summary>The list is about to record new calls: what the renderer still holds of its old ones must be copied now.</summary>
+    void Replacing(UIDrawList list);
 }

@@ -23,20 +23,42 @@ public sealed class SpriteSheetGraphic : Component
             if (ReferenceEquals(_sheet, value)) return;
             _sheet = value;
             UISystem.VisualChanged();
+            ResumeFrameCalls();
         }
     }
 
-    public int FrameCount { get => _frameCount; set => _frameCount = Math.Max(1, value); }
+    public int FrameCount
+    {
+        get => _frameCount;
+        set
+        {
+            _frameCount = Math.Max(1, value);
+            ResumeFrameCalls();
+        }
+    }
 
-    public float FrameSpeed { get; set; }
+    public float FrameSpeed
+    {
+        get => _frameSpeed;
+        set
+        {
+            _frameSpeed = value;
+            ResumeFrameCalls();
+        }
+    }
+
+    private float _frameSpeed;
 
     /// <summary>The frame shown now, 0 to <see cref="FrameCount"/> - 1.</summary>
     public int CurrentFrame { get; private set; }
 
-    private bool Animates => _sheet is { IsStatic: false } && _frameCount > 1 && FrameSpeed > 0;
+    private bool Animates => _sheet is { IsStatic: false } && _frameCount > 1 && _frameSpeed > 0;
 
     protected override void Update()
     {
+        // Without a sheet, or with one frame or no speed, it shows its first frame until one of them
+        // changes (a sheet's own still flag may change under it: that is checked every frame).
+        if (_sheet == null || _frameCount <= 1 || _frameSpeed <= 0) { SuspendFrameCalls(); return; }
         if (!Animates) return;
         double loop = _frameCount / (double)FrameSpeed;
         _elapsed = (_elapsed + Engine.Timing.Time.DeltaTime) % loop;

@@ -42,6 +42,9 @@ internal sealed class UIDrawList : IRenderer
     /// <summary>The number of calls held.</summary>
     public int Count => _count;
 
+    /// <summary>A renderer that took these calls whole and still reads them; told before they are recorded anew.</summary>
+    public IKeptDrawing? Reader { get; set; }
+
     /// <summary>The drawing calls held (rectangles, pictures, texts; not clips or particles).</summary>
     public int DrawCallCount { get; private set; }
 
@@ -66,6 +69,11 @@ internal sealed class UIDrawList : IRenderer
     /// <summary>Forgets the held calls; the calls from now on go to <paramref name="target"/> and are held.</summary>
     public void BeginRecord(IRenderer target)
     {
+        if (Reader is { } reader)
+        {
+            Reader = null;
+            reader.Replacing(this);
+        }
         _target = target;
         Array.Clear(_commands, 0, _count);
         _count = 0;

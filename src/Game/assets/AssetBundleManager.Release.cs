@@ -96,7 +96,9 @@ public sealed partial class AssetBundleManager
         kept.AddRange(LocalAssetBundlesObjList.Values);
         kept.AddRange(ForcedAssetBundlesObjList.Values);
         int released = UnusedAssets.Release(droppedTables, kept);
-        droppedTables.Clear();
+        // A table whose textures were still shown stays for a later unload (the busy icon's removal
+        // after each request runs one), so its textures go once nothing shows them.
+        droppedTables.RemoveAll(table => !UnusedAssets.HoldsUnreleased(table));
         return released;
     }
 

@@ -50,7 +50,10 @@ public sealed partial class MoviePlayController : ComponentBase
     public GameObject? movieObj;
     public RawImage? movieImage;
     public RawImage? movieFullImage;
-    /// <summary>The "tap to skip" hint inside the touch area; shown only when the touch area skips.</summary>
+    /// <summary>
+    /// The "tap to skip" prompt over the movie: shown when a tap on the shown touch area skips, and on a
+    /// movie that waits for a tap on its picture (the movie button), which the player must be told too.
+    /// </summary>
     public GameObject? skipHint;
 
     public bool isSkip;
@@ -374,7 +377,7 @@ public sealed partial class MoviePlayController : ComponentBase
     private void WireButtons()
     {
         if (isHiddnSkipButton) screenTouchButton?.GameObject.SetActive(false);
-        skipHint?.SetActive(isSkip && !isPopup);
+        skipHint?.SetActive((isSkip && !isPopup && !isHiddnSkipButton) || (isMovieButton && movieObjButton != null));
         if (isSkip)
         {
             UGUIUtility.SetButtonClickEvent(screenTouchButton, SkipAction, Se.Tap.Cancel);

@@ -10,7 +10,7 @@ namespace Game;
 
 /// <summary>
 /// The movie screen templates: the movie preview (a window surface and a full-screen surface over a
-/// black background, a full-screen touch area that skips) and the movie pop-up (a titled window
+/// black background, a full-screen touch area that skips, the tap prompt over it) and the movie pop-up (a titled window
 /// with the movie, whose touch area and close button end it).
 /// </summary>
 [Screen("MOVIE_PREVIEW", 37, "Prefab/MoviePreview", Build = nameof(Preview))]
@@ -50,7 +50,8 @@ public static class MovieTemplates
         var touch = UIBuild.Stretch(root, "ScreenTouchButton");
         c.screenTouchButton = touch.AddComponent<Button>();
         c.screenTouchButton.TargetGraphic = UIBuild.Image(touch, Color.Clear);
-        c.skipHint = SkipHint(touch);
+        // Over the touch area, not in it: a movie whose touch area is hidden may still wait for a tap on its picture.
+        c.skipHint = SkipHint(root);
     }
 
     internal static void PopupWindow(GameObject root)
@@ -104,7 +105,8 @@ public static class MovieTemplates
     {
         var hint = UIBuild.Box(parent, "SkipHint", 240, 44, -150, -40, new Vector2(1, 1));
         UIBuild.Image(hint, new Color(0, 0, 0, 0.45f), raycast: false);
-        UIBuild.Label(UIBuild.Stretch(hint, "Text"), LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TapToSkipText) + "  ▶", 24);
+        // The prompt takes no taps: a tap on it reaches the touch area or the movie under it.
+        UIBuild.Label(UIBuild.Stretch(hint, "Text"), LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TapToSkipText) + "  ▶", 24).RaycastTarget = false;
         hint.SetActive(false);
         return hint;
     }

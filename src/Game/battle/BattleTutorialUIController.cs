@@ -294,6 +294,11 @@ public sealed partial class BattleTutorialUIController : ComponentBase
         var focusController = m_blackPanel?.GetComponent<TutorialFocusController>();
         if (focusController == null) return;
         focusController.SetFocusObject(focus);
+        // The overlay shades everything around its hole; the panel's own shade over the whole screen
+        // would lie over the hole too, and what the step points at would show dimmed.
+        if (focusController.GetFocusObject(focus) is { } shown && shown.Transform.Find("ShadeTop") != null
+            && m_blackPanel!.GetComponent<Image>() is { } fullShade)
+            fullShade.Enabled = false;
         if (focusController.GetFocusObject(focus)?.Transform is not RectTransform rt || m_blackPanel!.Transform is not RectTransform panel) return;
         if (enemy is { } position)
         {

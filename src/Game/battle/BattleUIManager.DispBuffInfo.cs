@@ -18,6 +18,15 @@ public sealed partial class BattleUIManager
     /// <summary>Seconds of fixed time a buff label shows.</summary>
     public const float BuffLabelSeconds = 1f;
 
+    /// <summary>
+    /// Canvas units between a label's plate and its lines, between two labels of one unit, and the
+    /// widest a plate grows (wider lines shrink their text to it).
+    /// </summary>
+    public const float BuffLabelPadding = 8f, BuffLabelGap = 4f, BuffLabelMaxWidth = 360f;
+
+    // The labels now shown with their unit and how far above the unit's anchor each stands.
+    private readonly List<(GameObject Label, UnitController Target, float Lift)> buffLabelPlaces = new();
+
     /// <summary>The loop effect of an aura kind (the effect pool's); none leaves the unit without that aura.</summary>
     public Func<BuffEffectType, GameObject?>? buffLoopEffects;
 
@@ -90,27 +99,73 @@ public sealed partial class BattleUIManager
             }
             owned.Add(copy);
         }
+        FitBuffLabel(label, lines);
         var anchor = target.GetParts(BuffAnchorPart) ?? target.GetParts(BuffAnchorFallback) ?? target.Transform;
-        PlaceBuffLabel(label, anchor, parent);
+        // A unit that still shows a label (the skipped part of an ultimate and the rest, a second
+        // action's enchants) gets the new one above it: two labels at one anchor would print over each other.
+        float lift = 0f;
+        foreach (var (other, owner, otherLift) in buffLabelPlaces)
+            if (owner == target && !other.IsDestroyed && other.Transform is RectTransform shown)
+                lift = Math.Max(lift, otherLift + shown.SizeDelta.Y + BuffLabelGap);
+        PlaceBuffLabel(label, anchor, parent, lift);
         buffLabels.Add(label);
-        StartCoroutine(BuffLabelTask(owned, anchor, label, parent));
+        buffLabelPlaces.Add((label, target, lift));
+        StartCoroutine(BuffLabelTask(owned, anchor, label, parent, lift));
     }
 
-    private void PlaceBuffLabel(GameObject label, Transform anchor, Transform layer)
+    /// <summary>
+    /// Sizes the plate to its lines: each line as wide as the widest text (shrunk to fit past the
+    /// widest plate), the lines one under the other inside the padding. The content's lines are all
+    /// of one width whatever their text; a plate of fixed size would cut the long ones off.
+    /// </summary>
+    private static void FitBuffLabel(GameObject label, Transform lines)
+    {
+        if (label.Transform is not RectTransform plate) return;
+        float widest = 0f, height = 0f;
+        int count = 0;
+        foreach (var child in lines.Children)
+        {
+            if (child is not RectTransform line || !line.GameObject.ActiveSelf) continue;
+            widest = Math.Max(widest, line.GameObject.GetComponent<Text>() is { } text ? text.PreferredWidth : line.SizeDelta.X);
+            height += line.SizeDelta.Y;
+            count++;
+        }
+        if (count == 0) return;
+        float inner = MathF.Ceiling(Math.Min(widest, BuffLabelMaxWidth - 2 * BuffLabelPadding));
+        foreach (var child in lines.Children)
+        {
+            if (child is not RectTransform line || !line.GameObject.ActiveSelf) continue;
+            line.SizeDelta = new Vector2(inner, line.SizeDelta.Y);
+            if (line.GameObject.GetComponent<Text>() is { } text && text.PreferredWidth > inner)
+            {
+                text.ResizeTextForBestFit = true;
+                text.ResizeTextMinSize = Math.Min(text.ResizeTextMinSize > 0 ? text.ResizeTextMinSize : 10f, text.FontSize);
+            }
+        }
+        height += (lines.GameObject.GetComponent<VerticalLayoutGroup>()?.Spacing ?? 0f) * (count - 1);
+        plate.SizeDelta = new Vector2(inner + 2 * BuffLabelPadding, height + 2 * BuffLabelPadding);
+        if (lines is RectTransform inside && !ReferenceEquals(inside, plate))
+        {
+            inside.OffsetMin = new Vector2(BuffLabelPadding, BuffLabelPadding);
+            inside.OffsetMax = new Vector2(-BuffLabelPadding, -BuffLabelPadding);
+        }
+    }
+
+    private void PlaceBuffLabel(GameObject label, Transform anchor, Transform layer, float lift)
     {
         if (layer is not RectTransform parent) return;
         var at = WorldToCanvasPosition(anchor.Position, parent);
-        label.Transform.LocalPosition = new Vector3(at.X, at.Y, 0f);
+        label.Transform.LocalPosition = new Vector3(at.X, at.Y + lift, 0f);
         if (label.Transform is RectTransform rt) m_damageLabelController?.CheckTextArea(rt, DamageLabelUIController.DefaultHeight);
     }
 
-    private IEnumerator BuffLabelTask(List<GameObject?> owned, Transform anchor, GameObject label, Transform parent)
+    private IEnumerator BuffLabelTask(List<GameObject?> owned, Transform anchor, GameObject label, Transform parent, float lift)
     {
         float time = 0f;
         var step = new WaitForFixedUpdate();
         while (!anchor.IsDestroyed && !label.IsDestroyed)
         {
-            PlaceBuffLabel(label, anchor, parent);
+            PlaceBuffLabel(label, anchor, parent, lift);
             yield return step;
             time += Time.FixedDeltaTime;
             if (time >= BuffLabelSeconds) break;
@@ -120,6 +175,7 @@ public sealed partial class BattleUIManager
             if (o != null && !o.IsDestroyed) ComponentBase.Destroy(o);
         owned.Clear();
         buffLabels.Remove(label);
+        buffLabelPlaces.RemoveAll(p => ReferenceEquals(p.Label, label));
     }
 
     // One turn of a unit's aura rotation: show this kind (or the next one it holds) for the loop

@@ -220,13 +220,21 @@ public sealed partial class BattleUIManager : ComponentBase
         image.Color = new Color(color.R, color.G, color.B, (float)start);
         int fps = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
         double step = (isFadeIn ? -1.0 : 1.0) / Math.Max(fadeTime, 1e-6f) / fps;
-        // The alpha is counted from its start, so the fade ends on exactly fadeTime × frame rate steps.
-        for (int n = 1; ; n++)
+        // The alpha is counted from its start, so the fade ends on exactly fadeTime × frame rate fixed
+        // steps. The routine resumes once a frame, and a slow frame runs several fixed steps: each
+        // counts, so a fade lasts as long in game time at any frame rate (a fade that counted frames
+        // would keep swallowing taps for seconds on a slow machine).
+        var wait = new WaitForFixedUpdate();
+        int seen = Engine.Timing.Time.FixedStepCount;
+        for (long n = 1; ;)
         {
             double alpha = start + step * n;
             image.Color = new Color(color.R, color.G, color.B, (float)Math.Clamp(alpha, 0.0, 1.0));
             if (isFadeIn ? alpha <= 1e-6 : alpha >= 1.0 - 1e-6) break;
-            yield return new WaitForFixedUpdate();
+            yield return wait;
+            int now = Engine.Timing.Time.FixedStepCount;
+            n += Math.Max(1, now - seen);
+            seen = now;
         }
         Destroy(overlay);
         if (ReferenceEquals(fadeOverlay, overlay)) fadeOverlay = null;

@@ -54,7 +54,7 @@ public sealed class QuestDataModel
     public bool isReplayTarget;
     public bool isReplayUser;
     public GamePseudoSceneManager.SceneName sceneName = GamePseudoSceneManager.SceneName.Quest;
-    public int kumiteTab;
+    public KumiteTab kumiteTab;
     public KumiteStatus kumiteStatus;
     public UnitEnhanceController.MenuKind menuKind = UnitEnhanceController.MenuKind.LevelUp;
     public BattleTrainingDataModel trainingData = new();

@@ -21,7 +21,7 @@ public sealed class GachaSingleIcon : ComponentBase
     {
         if (m_itemIcon == null) return;
         m_itemIcon.Init((ItemType)type, id, num, true, -1, false, false);
-        m_itemIcon.valueText?.GameObject.SetActive(type != (int)ItemType.UNIT);
+        m_itemIcon.SetItemValueActive(type != (int)ItemType.UNIT);
     }
 
     public void SetFlag(string flag, bool on) => m_anim?.SetBool(flag, on);

@@ -136,8 +136,7 @@ public sealed partial class HeaderController
             case GlobalMenuKind.Ranking: router?.SetUpdateAction(SceneName.Ranking, [MainRankingType.BATTLE_POWER]); break;
             case GlobalMenuKind.Help: GameData.InstanceHelpTopWebView(); break;
             case GlobalMenuKind.Inquiry:
-                webViewCtrl ??= GameObject.AddComponent<WebViewObjectController>();
-                webViewCtrl.Init(WebUrlType.Inquiry, null, null, true);
+                WebViewObjectController.OpenOutsidePage(WebUrlType.Inquiry, GameObject, ref webViewCtrl);
                 break;
             default:
                 if (EntryScene(kind) is { } scene) router?.SetUpdateAction(scene, null);

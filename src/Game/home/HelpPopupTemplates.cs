@@ -147,10 +147,7 @@ internal static class HelpPopupTemplates
         var icon = go.AddComponent<ItemIconController>();
         icon.iconImage = picture.AddComponent<RawImage>();
         icon.iconLoader = picture.AddComponent<IconLoader>();
-        var count = UIBuild.Label(UIBuild.Box(go, "Count", 90, 24, 0, -34), "", 14, TextAlignment.MiddleCenter, Color.White);
-        count.ResizeTextForBestFit = true;
-        count.ResizeTextMinSize = 9;
-        icon.valueText = count;
+        ItemIconTemplate.CountLine(go, icon, 96, fraction: false);
         return go;
     }
 

@@ -102,16 +102,23 @@ public sealed partial class HomeManager
     }
 
     /// <summary>The web-view pop-up of a link kind on the front layer.</summary>
-    private static void OpenWebViewPopup(WebUrlType type) =>
-        PopupController.InstanceFrontPopup<WebViewPopupController>(ResourcesDataModel.ResourcesPrefab.WEB_VIEW_POPUP_LARGE)?.Init(type);
+    private static void OpenWebViewPopup(WebUrlType type) => WebViewObjectController.OpenWebViewPopup(type);
 
     /// <summary>
     /// An outside page: a link whose open type is the external browser opens there (absolute http
-    /// and https addresses only); the home has no frame for an in-app view, so other links show nothing.
+    /// and https addresses only). The home has no frame of its own, so an in-app link opens in the
+    /// web-view pop-up's frame; without a link a short message says the page cannot be shown (no
+    /// browser was tried, so none is said to have failed).
     /// </summary>
-    private void OpenWebPage(WebUrlType type)
+    private void OpenWebPage(WebUrlType type) => WebViewObjectController.OpenOutsidePage(type, GameObject, ref webViewCtrl);
+
+    /// <summary>
+    /// The left side's outside-page entry (the social network's page) shows only when the server
+    /// gives its kind a page, and never while the player is limited by the privacy-consent rules.
+    /// </summary>
+    private void SetOutsidePageEntry()
     {
-        if (!EngineObject.IsAlive(webViewCtrl)) webViewCtrl = GameObject.AddComponent<WebViewObjectController>();
-        webViewCtrl!.Init(type, null, null, true);
+        if (SideBtnLeftObjs[5] is not { } entry) return;
+        if (GameData.IsLimitGDPR == true || !WebViewObjectController.HasPage(WebUrlType.Twitter)) entry.SetActive(false);
     }
 }

@@ -60,7 +60,7 @@ public sealed partial class HomeManager
                 break;
             case { battleType: BattleType.TOP_BATTLE }:
                 data.QuestDataModel = null;
-                router.SetUpdateAction(SceneName.Kumite, [(KumiteTab)quest.kumiteTab]);
+                router.SetUpdateAction(SceneName.Kumite, [quest.kumiteTab]);
                 break;
             case { battleType: BattleType.FRIEND }:
                 data.QuestDataModel = null;

@@ -98,7 +98,7 @@ public sealed partial class HomeManager : Component
             if (baseObject.postProcessVolume != null) baseObject.postProcessVolume.Enabled = false;
         }
         InitHomeSupport();
-        if (GameData.IsLimitGDPR == true) SideBtnLeftObjs[5]?.SetActive(false);
+        SetOutsidePageEntry();
         cancellationTokenSource = new CancellationTokenSource();
         BadgeDataModel.SummaryBadgeProcess();
         InitUnitIconButton();
@@ -135,7 +135,7 @@ public sealed partial class HomeManager : Component
         UpdateCount++;
         SetBalloon();
         BaseManager.Current.headerController?.UpdateUI();
-        if (GameData.IsLimitGDPR == true) SideBtnLeftObjs[5]?.SetActive(false);
+        SetOutsidePageEntry();
         modelAnimation?.Play(Battle.AnimationType.Idle.ToString());
         if (!isAll) return;
         if (homeMaterial != null) ApplyAmbientLight();

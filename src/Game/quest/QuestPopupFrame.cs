@@ -54,10 +54,7 @@ internal static class QuestPopupFrame
         icon.iconImage = picture.AddComponent<RawImage>();
         icon.iconImage.RaycastTarget = false;
         icon.iconLoader = picture.AddComponent<IconLoader>();
-        var count = UIBuild.Label(UIBuild.Box(go, "Count", size - 6, 18, 0, -size / 2 + 11), "", 12, TextAlignment.MiddleCenter, Color.White);
-        count.ResizeTextForBestFit = true;
-        count.ResizeTextMinSize = 7;
-        icon.valueText = count;
+        ItemIconTemplate.CountLine(go, icon, size, fraction: false);
         return icon;
     }
 }

@@ -16,6 +16,13 @@ public static class Debug
     // Off without an engine host (the content tools).
     private static bool isDebugLogMode => HostLocal<LogMode>.Value is { IsDebugLogMode: true };
 
+    /// <summary>The log switch of the current engine host (nothing in the game sets it).</summary>
+    public static bool IsDebugLogMode
+    {
+        get => isDebugLogMode;
+        set => LogMode.Current.IsDebugLogMode = value;
+    }
+
     /// <summary>The development-build flag; false in this build.</summary>
     public static bool isDebugBuild => false;
 

@@ -5,20 +5,23 @@ namespace Game;
 /// <summary>The bridge to platform calls.</summary>
 public static class GMPlugins
 {
-    /// <summary>The two-letter region of the machine's culture, for the data-protection consent requests.</summary>
+    /// <summary>
+    /// The country sent with the data-protection consent requests: always "JP". The machine's
+    /// locale (language and region of its culture) is asked for and written to the engine log first.
+    /// </summary>
     public static string GetCountryCode()
     {
-        string code;
-        try
+        var culture = CultureInfo.CurrentCulture;
+        if (culture.Name.Length == 0) Engine.Core.Log.Info("locale null");
+        else
         {
-            var culture = CultureInfo.CurrentCulture;
-            code = culture.Name.Length > 0 ? new RegionInfo(culture.Name).TwoLetterISORegionName : RegionInfo.CurrentRegion.TwoLetterISORegionName;
+            string country;
+            try { country = new RegionInfo(culture.Name).TwoLetterISORegionName; }
+            catch (ArgumentException) { country = ""; }
+            Engine.Core.Log.Info("Android lang: " + culture.TwoLetterISOLanguageName + "_" + country);
         }
-        catch (ArgumentException)
-        {
-            code = RegionInfo.CurrentRegion.TwoLetterISORegionName;
-        }
-        Debug.Log("GetCountryCode : " + code);
+        const string code = "JP";
+        Engine.Core.Log.Info("GetCountryCode : " + code);
         return code;
     }
 }

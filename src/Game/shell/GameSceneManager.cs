@@ -13,7 +13,6 @@ namespace Game;
 /// </summary>
 public sealed partial class GameSceneManager : Singleton<GameSceneManager>
 {
-    [Resolved] private static partial BackButtonEventManager BackButtons { get; }
     [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
     [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
     [Resolved] private static partial BindManager Binds { get; }
@@ -52,7 +51,7 @@ public sealed partial class GameSceneManager : Singleton<GameSceneManager>
 
     private IEnumerator Change(GameScene scene, Action? beforeAction, Action? afterAction, bool isWhiteFade)
     {
-        BackButtons.DeleteAllSceneEvent();
+        BackButtonsOrNull?.DeleteAllSceneEvent();
         yield return SceneFadeInOut(true, isWhiteFade);
 
         // The callers' actions are game code: one that throws is reported and the change goes on,

@@ -66,6 +66,9 @@ public sealed partial class LoadingManager
         while (Counters.Current.LoadedCount != total) yield return null;
         isDLComplete = true;
         yield return null;
+        // Inside the first battle the download is done only once that battle has been won (its
+        // result stores the next tutorial step): the gauge stands full over the fight until then.
+        while (InBattleFirstDownload && Data.UserData.tutorialProgress < TapAfterDownloadProgress) yield return null;
         RelinkUnits();
         isLoaded = true;
     }

@@ -306,10 +306,13 @@ public sealed partial class LoadingManager : Component
     /// <summary>The download runs inside the first tutorial battle (the battle's copy of this driver).</summary>
     private static bool InBattleFirstDownload => BattleRunOrNull != null && Battle.BattleManager.IsFirstDownload;
 
-    /// <summary>The progress screen of a first download, or of an additional or pre-release one, filling the main canvas.</summary>
+    /// <summary>
+    /// The progress screen of a first download, or of an additional or pre-release one, filling the
+    /// main canvas; inside the first battle's download it fills the front canvas, over the battle's screens.
+    /// </summary>
     public GameObject? InstanceDLProgressBar(DownloadType type)
     {
-        var parent = Canvases.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
+        var parent = Canvases.GetCanvas(InBattleFirstDownload ? CanvasManager.CanvasType.FRONT_CANVAS : CanvasManager.CanvasType.MAIN_CANVAS);
         var obj = TemplateRegistry.Instantiate(type == DownloadType.FIRST_LOAD ? firstDLPre : addDLPre, parent?.Transform);
         if (obj != null) UGUIUtility.InitRectTransform(obj, 1f, 1f, 1f);
         return obj;

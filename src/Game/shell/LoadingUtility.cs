@@ -6,6 +6,7 @@ namespace Game;
 public static partial class LoadingUtility
 {
     [Resolved] private static partial CanvasManager Canvases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
 
     public enum LoadingType { NONE = 0, Load_32 = 1, Load_64 = 2, Load_128 = 3, Connect = 4, LoadingIconDisply = 5 }
 
@@ -46,7 +47,8 @@ public static partial class LoadingUtility
         var icons = Icons.Current;
         if (LoadingIcon != null) EngineObject.Destroy(icons.m_loadingIcon);
         icons.m_loadingIcon = null;
-        // Unreferenced assets would be released here; the built-in templates hold none.
+        // Every request ends here: what nothing references any more is released.
+        BundlesOrNull?.UnloadUnusedAssets();
     }
 
     /// <summary>Creates a spinner that the caller owns and destroys; it does not block the tracked overlay.</summary>

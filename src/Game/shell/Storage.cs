@@ -117,8 +117,9 @@ public static partial class Storage
     }
 
     /// <summary>
-    /// Copies every file of the source tree into the destination tree (both below the data path),
-    /// replacing files of the same name; the source is left as it was.
+    /// Moves every file of the source tree into the destination tree (both below the data path),
+    /// replacing files of the same name, each subfolder into the destination's subfolder of the same
+    /// name; the source folders are left without files.
     /// </summary>
     public static void DirectoryCopy(string sourceDirName, string destDirName)
     {
@@ -133,7 +134,12 @@ public static partial class Storage
     private static void CopyTree(DirectoryInfo source, string dest)
     {
         Directory.CreateDirectory(dest);
-        foreach (var file in source.GetFiles()) file.CopyTo(Path.Combine(dest, file.Name), overwrite: true);
+        foreach (var file in source.GetFiles())
+        {
+            var target = Path.Combine(dest, file.Name);
+            if (File.Exists(target)) File.Delete(target);
+            file.MoveTo(target);
+        }
         foreach (var sub in source.GetDirectories()) CopyTree(sub, Path.Combine(dest, sub.Name));
     }
 

@@ -60,6 +60,13 @@ public static class WaitUtility
     public static WaitResponse WaitBishamonEffect(Component mono, IBishamonEffect bishamon, IYieldInstruction yield_instaruction, Action? end_action, bool auto_start = true)
         => Make(mono, r => EffectRoutine(bishamon, yield_instaruction, end_action, r), auto_start);
 
+    /// <summary>Waits while the particle system or one of its children is alive; no frame is skipped.</summary>
+    public static WaitResponse WaitParticle(Component mono, Engine.Particles.ParticleSystem particle, Action? end_action, bool auto_start = true)
+        => Make(mono, r => ParticleRoutine(particle, null, end_action, r), auto_start);
+
+    public static WaitResponse WaitParticle(Component mono, Engine.Particles.ParticleSystem particle, IYieldInstruction yield_instaruction, Action? end_action, bool auto_start = true)
+        => Make(mono, r => ParticleRoutine(particle, yield_instaruction, end_action, r), auto_start);
+
     /// <summary>Waits seconds of scaled time (stalls while the time scale is 0).</summary>
     public static WaitResponse WaitTime(Component mono, float wait_time, Action? end_action, bool auto_start = true)
         => Make(mono, r => Then(new WaitForSeconds(wait_time), end_action, r), auto_start);
@@ -138,6 +145,21 @@ public static class WaitUtility
         yield return null;
         while (!BishamonUtility.HasFinished(effect)) yield return step;
         EndAction(end, r);
+    }
+
+    private static IEnumerator ParticleRoutine(Engine.Particles.ParticleSystem particle, IYieldInstruction? step, Action? end, WaitResponse r)
+    {
+        while (IsAlive(particle)) yield return step;
+        EndAction(end, r);
+    }
+
+    // The system with its children, as the particle runtime counts a system alive.
+    private static bool IsAlive(Engine.Particles.ParticleSystem particle)
+    {
+        if (particle == null || particle.IsDestroyed) return false;
+        foreach (var system in particle.GetComponentsInChildren<Engine.Particles.ParticleSystem>(true))
+            if (system.IsAlive()) return true;
+        return false;
     }
 
     private static IEnumerator Then(IYieldInstruction wait, Action? end, WaitResponse r)

@@ -129,7 +129,12 @@ public sealed partial class AdventureController
         typing = false;
         isjumpText = false;
         messageCursorIcon?.SetActive(true);
-        if (GetAutoMode() && !isSeamlessEnd) autoWaiting = true;
+        if (GetAutoMode() && !isSeamlessEnd)
+        {
+            // The auto wait's first look is in the frame the line completes.
+            autoWaiting = true;
+            StepAutoWait();
+        }
         else ReportLineShown();
     }
 

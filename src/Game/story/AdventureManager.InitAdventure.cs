@@ -241,10 +241,10 @@ public sealed partial class AdventureManager
                         var name = bg.Name.Replace(CloneSuffix, "", StringComparison.Ordinal);
                         Bind(director, name, bg);
                         Bind(director, BgOutput + name, bg);
-                        if (bg.Transform.Find(AssetBundleManager.DirectionalLightName) is { } light)
+                        if (LightInside(bg) is { } light)
                         {
-                            if (light.GameObject.GetComponent<Engine.Animation.Animator>() == null) light.GameObject.AddComponent<Engine.Animation.Animator>();
-                            Bind(director, LightOutput + name, light.GameObject);
+                            if (light.GetComponent<Engine.Animation.Animator>() == null) light.AddComponent<Engine.Animation.Animator>();
+                            Bind(director, LightOutput + name, light);
                         }
                     }
                     if (SceneBrain() is { } brain) Bind(director, CameraOutput, brain);
@@ -259,6 +259,14 @@ public sealed partial class AdventureManager
             }
         }
         if (!anim || !text) throw new AdventureBuildException("its template lacks the " + (anim ? TextRootName : AnimRootName) + " timeline");
+    }
+
+    // The first object named "Directional Light" anywhere inside a background model, in tree order.
+    private static GameObject? LightInside(GameObject bg)
+    {
+        foreach (var obj in TreeOrder(bg))
+            if (!ReferenceEquals(obj, bg) && obj.Name == AssetBundleManager.DirectionalLightName) return obj;
+        return null;
     }
 
     private static void Rebuild(GameObject obj, string text)

@@ -76,9 +76,10 @@ public sealed partial class WebViewObjectController : ComponentBase
             return;
         }
         // The openers that expect an external page give no frame: there is nowhere to lay a view.
+        // No browser was tried, so the message says the page cannot be shown, not that a browser failed.
         if (parentObj == null || targetObj == null)
         {
-            if (parentObj == null) SayWhereThePageWent(false);
+            if (parentObj == null) SayThePageIsNotShown();
             return;
         }
         SetInit(IsNeedTransparent(webUrlType));
@@ -219,13 +220,19 @@ public sealed partial class WebViewObjectController : ComponentBase
     /// <summary>The built-in texts (LOCAL_ROM) that say a page opened in the browser, or could not be opened.</summary>
     public const int OpenedInBrowserText = 733, NotOpenedInBrowserText = 734;
 
+    /// <summary>Raised with the page's address and its own title each time a page shows in the view.</summary>
+    public event Action<string, string>? PageShown;
+
     /// <summary>The frame's line for the page's state: loading, nothing once the page shows, else why it is not shown.</summary>
     private void ShowPageStatus(Engine.WebView.WebPageView page)
     {
         switch (page.Status)
         {
             case Engine.WebView.WebPageStatus.Loading: SetLine(LoadingText); break;
-            case Engine.WebView.WebPageStatus.Shown: SetLine(null); break;
+            case Engine.WebView.WebPageStatus.Shown:
+                SetLine(null);
+                if (page.Address is { } address) PageShown?.Invoke(address, page.Document?.Title ?? "");
+                break;
             case Engine.WebView.WebPageStatus.NotFound: SetLine(NotFoundText); break;
             case Engine.WebView.WebPageStatus.Failed:
                 Log.Warning("web page: \"" + page.Address + "\" could not be shown (status " + page.HttpStatus + ")");
@@ -241,6 +248,40 @@ public sealed partial class WebViewObjectController : ComponentBase
         statusLine.Value = text is int id ? LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id) : "";
         statusLine.GameObject.SetActive(text != null);
     }
+
+    /// <summary>
+    /// An outside page asked for by an entry that has no frame of its own (the home's and the global
+    /// menu's): a link whose open type is the external browser opens there through the entry's own
+    /// controller on <paramref name="owner"/> (made on first use and kept in <paramref name="controller"/>);
+    /// an in-app link opens in the web-view pop-up's frame; without a link a short message says the
+    /// page cannot be shown (no browser was tried, so none is said to have failed).
+    /// </summary>
+    public static void OpenOutsidePage(WebUrlType type, GameObject owner, ref WebViewObjectController? controller)
+    {
+        if (!HasPage(type))
+        {
+            SayThePageIsNotShown();
+            return;
+        }
+        if (GetLink(type)!.openType != ExternalOpenType)
+        {
+            OpenWebViewPopup(type);
+            return;
+        }
+        if (!IsAlive(controller)) controller = owner.AddComponent<WebViewObjectController>();
+        controller!.Init(type, null, null, true);
+    }
+
+    /// <summary>The web-view pop-up of a link kind on the front layer.</summary>
+    public static void OpenWebViewPopup(WebUrlType type) =>
+        PopupController.InstanceFrontPopup<WebViewPopupController>(ResourcesDataModel.ResourcesPrefab.WEB_VIEW_POPUP_LARGE)?.Init(type);
+
+    /// <summary>Whether the server gives <paramref name="type"/> a page (a link with an address).</summary>
+    public static bool HasPage(WebUrlType type) => GetLink(type) is { url.Length: > 0 };
+
+    /// <summary>A short message saying the page cannot be shown (there is none to show, or nowhere to show it).</summary>
+    public static void SayThePageIsNotShown() =>
+        GameData.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, NotShownText));
 
     /// <summary>A short message saying whether the page opened in the browser.</summary>
     public static void SayWhereThePageWent(bool opened) =>

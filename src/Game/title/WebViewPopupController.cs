@@ -10,13 +10,17 @@ namespace Game;
 /// The pop-up frame around a web page: title, close button (and OK on the button form), the
 /// opening and closing animation. The view is created hidden, shown once the opening animation
 /// has played and hidden again before the closing one; the page is drawn inside the frame's area,
-/// and the frame's status line says when it is loading or could not be shown. The close button, a background tap and the back key
-/// each close it once and take its back-key entry with them. Main thread only.
+/// and the frame's status line says when it is loading or could not be shown. The title is the
+/// opened kind's; when the view goes on to another page (a link on the page) the title of a frame
+/// that has one follows that page (<see cref="TitleOfPage"/>), so the privacy policy reached from
+/// the terms is not titled as the terms. The close button, a background tap and the back key each close it once and take its
+/// back-key entry with them. Main thread only.
 /// </summary>
 public sealed partial class WebViewPopupController : ComponentBase
 {
     [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
     [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
+    [Resolved] private static partial GameDataManager GameData { get; }
 
     /// <summary>The area the page covers.</summary>
     public GameObject? m_targetObj;
@@ -33,6 +37,10 @@ public sealed partial class WebViewPopupController : ComponentBase
     public WebViewObjectController? webViewObjectController;
 
     private bool isClosing;
+
+    // The first page the view showed and the title the pop-up was opened with.
+    private string? firstPage;
+    private string openedTitle = "";
     private readonly List<(SceneName Scene, BackButtonEventManager.EventRequest Request)> ownBackEvents = new();
 
     // ---- the Init forms ----
@@ -89,8 +97,54 @@ public sealed partial class WebViewPopupController : ComponentBase
 
     private void SetTitle(string title)
     {
+        openedTitle = title;
+        ShowTitle(title);
+        if (webViewObjectController != null)
+        {
+            webViewObjectController.PageShown -= FollowPage;
+            webViewObjectController.PageShown += FollowPage;
+        }
+    }
+
+    private void ShowTitle(string title)
+    {
         if (titleText != null) titleText.Value = title;
         titleBase?.SetActive(!string.IsNullOrEmpty(title));
+    }
+
+    private void FollowPage(string address, string pageTitle)
+    {
+        // A frame opened without a title (the consent pages) stays without one.
+        if (IsDestroyPending || openedTitle.Length == 0) return;
+        if (firstPage == null) firstPage = address;
+        else if (TitleOfPage(address, pageTitle, firstPage, openedTitle) is { } title) ShowTitle(title);
+    }
+
+    /// <summary>
+    /// The frame's title for a page the view went on to, or null to leave it: the first page's own
+    /// title for the first page; for a page that is one of the server's links, the title of the first
+    /// kind of that link that has one; for a page below the help link, the help title; else the
+    /// page's own title, when it has one. Addresses are compared without their query.
+    /// </summary>
+    public static string? TitleOfPage(string address, string pageTitle, string firstPage, string openedTitle)
+    {
+        var page = WithoutQuery(address);
+        if (page == WithoutQuery(firstPage)) return openedTitle;
+        foreach (var link in GameData.UserWebUrlData.Values.OrderBy(l => l.webUrlId))
+        {
+            if (string.IsNullOrEmpty(link.url) || WithoutQuery(link.url) != page) continue;
+            var title = GetWebViewTitleName((WebUrlType)link.webUrlId);
+            if (title.Length > 0) return title;
+        }
+        if (WebViewObjectController.GetLink(WebUrlType.Help)?.url is { Length: > 0 } help && page.StartsWith(WithoutQuery(help), StringComparison.Ordinal))
+            return HelpTitle();
+        return pageTitle.Length > 0 ? pageTitle : null;
+    }
+
+    private static string WithoutQuery(string url)
+    {
+        int cut = url.IndexOfAny(['?', '#']);
+        return cut < 0 ? url : url[..cut];
     }
 
     private void ShowAfterOpening()

@@ -296,7 +296,7 @@ public static partial class BuiltInTemplates
             icon.iconImage = picture.AddComponent<RawImage>();
             icon.iconImage.RaycastTarget = false;
             icon.iconLoader = picture.AddComponent<IconLoader>();
-            icon.valueText = UIBuild.Label(UIBuild.Stretch(slot, "Count"), "", 22);
+            ItemIconTemplate.CountLine(slot, icon, 150, fraction: false);
             r.m_icons[i] = icon;
             r.m_anims[i] = slot.AddComponent<Animator>();
         }

@@ -122,8 +122,14 @@ public sealed partial class RewardGetPopupController : ComponentBase
             {
                 slotAnim?.SetBool("UnitFlag", true);
                 yield return new WaitForSeconds(1f);
+                // The unit's detail after the show compares the bonds and the default party's
+                // battle power with these: a copy of the records (not of the references, which the
+                // store's later answers change in place) and the power as it stands now.
                 if (GameDataOrNull is { } data)
-                    data.DeepCopyUnitFateDataModel = new Dictionary<int, UnitFateDataModel>(data.UserUnitFateData);
+                {
+                    data.DeepCopyUnitFateDataModel = DeepCopyUtility.DeepCopy(data.UserUnitFateData) ?? new();
+                    data.unitFateEnsyutuBeforeBP = data.UserPartyData.TryGetValue(PartyType.DEFAULT, out var party) ? party.battlePower : 0;
+                }
                 yield return UnitReleaseShow(item, slot);
                 BaseManager.Current.headerController?.ChangeCanvasGroup(true);
                 if (item.changeType != 0)
@@ -235,7 +241,8 @@ public sealed partial class RewardGetPopupController : ComponentBase
             }
         }
 
-        // The camera and light templates are handed over unbuilt; the show creates what it needs.
+        // The pop-up holds no camera or light of its own: the show builds its camera and light from
+        // the built-in templates ENSYHUTY_CAMERA and DIRECTIONAL_LIGHT_ROOT.
         if (data != null) data.UnitReleaseEnsyutu(item.id, null, null, Start, Performance, End);
         else { Start(); Performance(); End(); }
         while (!ended) yield return null;

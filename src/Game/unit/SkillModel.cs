@@ -1,3 +1,5 @@
+using CorvainAPI;
+
 namespace Game;
 
 /// <summary>
@@ -12,23 +14,37 @@ public sealed class SkillModel
     /// <summary>The skill type as the server gives it (1 skill, 2 ultimate, 3 passive).</summary>
     [Wire("skill_type")] public int type;
     [Wire("up_grade_type")] public int upGradeType;
-    // Made at the first read: a unit's unused skill slots (two of six in most answers) then hold neither.
+    // The record's main damage and overrides are kept as they came; their models are made at the
+    // first read, so a stored unit holds no second copy of them until a screen or a battle asks (most
+    // never do), and a unit's unused skill slots (two of six in most answers) hold neither.
+    [Wire("main_dmg")] internal UnitDataResponseMainDmg? wireMainDamage;
+    [Wire("overwrite_buff")] internal List<UnitDataResponseOverwriteBuff>? wireBuffs;
     private SkillMainDamageModel? mainDamage;
     private List<OverWriteBuffModel>? buffs;
 
-    [Wire("main_dmg")]
     public SkillMainDamageModel skillMainDamage
     {
-        get => mainDamage ??= new SkillMainDamageModel();
+        get => mainDamage ??= wireMainDamage is { } wire
+            ? new SkillMainDamageModel { mainDmgRate = wire.main_dmg_rate, mainDmgValue = wire.main_dmg_value }
+            : new SkillMainDamageModel();
         set => mainDamage = value;
     }
 
     /// <summary>The server's buff overrides of the skill, in its order.</summary>
-    [Wire("overwrite_buff")]
     public List<OverWriteBuffModel> overWriteBuffs
     {
-        get => buffs ??= new List<OverWriteBuffModel>();
+        get => buffs ??= BuffsOf(wireBuffs);
         set => buffs = value;
+    }
+
+    /// <summary>The models of the record's overrides, in order; null entries are passed over.</summary>
+    private static List<OverWriteBuffModel> BuffsOf(List<UnitDataResponseOverwriteBuff>? wire)
+    {
+        var list = new List<OverWriteBuffModel>(wire?.Count ?? 0);
+        if (wire == null) return list;
+        foreach (var b in wire)
+            if (b != null) list.Add(new OverWriteBuffModel { buffIndex = b.buff_index, buffValue = b.buff_value, buffValue2 = b.buff_value2 });
+        return list;
     }
 
     /// <summary>An independent copy, its main damage and overwritten buffs included.</summary>

@@ -60,7 +60,7 @@ public sealed partial class UnitModel
     [Wire("skill_dmg_red")] public long skillDmgRed;
     [Wire("ougi_dmg_inc")] public long ougiDmgInc;
     [Wire("ougi_dmg_red")] public long ougiDmgRed;
-    [Wire("skill")] public SkillModel[] skill = NewArray<SkillModel>(6);
+    [Wire("skill")] public SkillModel[] skill = [new(), new(), new(), new(), new(), new()];
 
     /// <summary>
     /// How many of the unit's skill slots hold a skill: the slots up to the last one with a skill id
@@ -73,7 +73,7 @@ public sealed partial class UnitModel
         while (n > 0 && (skill[n - 1] == null || skill[n - 1].id == 0)) n--;
         return n;
     }
-    [Wire("equip")] public EquipModel[] equip = NewArray<EquipModel>(6);
+    [Wire("equip")] public EquipModel[] equip = [new(), new(), new(), new(), new(), new()];
     [Wire("exrank_level1", Slot = 0), Wire("exrank_level2", Slot = 1), Wire("exrank_level3", Slot = 2)]    public int[] exrankLevelArray = new int[3];
     [Wire("battle_power")] public long battlePower;
     [Wire("release_flag")] public bool releaseFlag;
@@ -124,13 +124,6 @@ public sealed partial class UnitModel
         if (source == null) return null!;
         var a = new T[source.Length];
         for (int i = 0; i < a.Length; i++) a[i] = copy(source[i])!;
-        return a;
-    }
-
-    private static T[] NewArray<T>(int n) where T : new()
-    {
-        var a = new T[n];
-        for (int i = 0; i < a.Length; i++) a[i] = new T();
         return a;
     }
 }

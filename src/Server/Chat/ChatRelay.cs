@@ -40,14 +40,23 @@ public sealed class ChatRelay : IAsyncDisposable
     private Task? _loop;
     private long _seq;
 
-    public ChatRelay(TableStore<ChatRelayTables> store, Presence presence, ILogger log, TimeProvider? wall = null)
+    public ChatRelay(TableStore<ChatRelayTables> store, Presence presence, ILogger log, TimeProvider? wall = null, StoreOutage? outage = null)
     {
         _store = store;
         _presence = presence;
         _wall = wall ?? TimeProvider.System;
         _log = log;
+        _outage = outage;
         presence.Relay = this;
     }
+
+    // The relay's two tasks, as the store's outage log names them: a poll only reads, a refresh writes.
+    private const string PollTask = "chat relay poll", RefreshTask = "chat presence refresh";
+
+    private readonly StoreOutage? _outage;
+
+    // The tasks whose failure the relay logged itself (not an outage's): each is logged once until it works again.
+    private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
 
     /// <summary>This process among those on the store: a random name, new at every start.</summary>
     public string Origin { get; } = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
@@ -135,34 +144,43 @@ public sealed class ChatRelay : IAsyncDisposable
     {
         using var timer = new PeriodicTimer(PollInterval, _wall);
         long nextRefresh = 0;
-        bool failing = false;
         try
         {
             while (await timer.WaitForNextTickAsync(_stop.Token))
             {
-                try
+                await TryAsync(PollTask, PollAsync);
+                long now = NowMs;
+                if (now >= nextRefresh)
                 {
-                    await PollAsync();
-                    long now = NowMs;
-                    if (now >= nextRefresh)
+                    nextRefresh = now + (long)RefreshInterval.TotalMilliseconds;
+                    await TryAsync(RefreshTask, async () =>
                     {
-                        nextRefresh = now + (long)RefreshInterval.TotalMilliseconds;
                         if (_presence.AnyOnline) await _store.WriteAsync(t => { t.Online.Refresh(Origin, now); return 0; });
                         await HousekeepAsync(now);
-                    }
-                    if (failing) _log.LogInformation("The chat relay reaches the store again");
-                    failing = false;
-                }
-                catch (Exception e) when (e is not OperationCanceledException)
-                {
-                    // A store that fails for a while loses no push: the next poll reads the lookback again.
-                    // The failure is logged once, not at every poll.
-                    if (!failing) _log.LogWarning(e, "The chat relay cannot reach the store");
-                    failing = true;
+                    });
                 }
             }
         }
         catch (OperationCanceledException) { }
+    }
+
+    /// <summary>
+    /// Runs one of the relay's tasks. A store that fails for a while loses no push: the next poll reads
+    /// the lookback again. A failure of a store that cannot be reached or cannot write is the outage log's
+    /// (one line and a count, with the requests' failures); any other is logged here once, not at every poll.
+    /// </summary>
+    private async Task TryAsync(string task, Func<Task> work)
+    {
+        try
+        {
+            await work();
+            if (_warned.Remove(task)) _log.LogInformation("The chat relay's {Task} works again", task);
+            _outage?.Served(task);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            if (_outage?.Failed(task, e) != true && _warned.Add(task)) _log.LogWarning(e, "The chat relay's {Task} fails", task);
+        }
     }
 
     public async ValueTask DisposeAsync()

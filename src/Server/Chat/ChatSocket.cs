@@ -7,8 +7,9 @@ using Microsoft.Extensions.Logging;
 namespace Server;
 
 /// <summary>
-/// The chat socket at "/ws". At most <see cref="ConnectionLimits.Sockets"/> are open at once, and at most
-/// <see cref="ConnectionLimits.PeerSockets"/> of one peer address: an upgrade past either is answered
+/// The chat socket at "/ws". Each takes a socket place at the connection gate (<see cref="IConnectionPlace.TakeSocket"/>):
+/// at most <see cref="ConnectionLimits.Sockets"/> are open at once, and at most
+/// <see cref="ConnectionLimits.SocketShare"/> of one address block; an upgrade past either is answered
 /// 503 before it is made. The first text frame must be a "login" within the
 /// settings' log-in window (<see cref="ConnectionLimits.SocketLogin"/>), after which a socket that has
 /// not logged in is closed and gives its place up. The log-in is proved like any player request: its token a registered device of the account that owns
@@ -19,16 +20,17 @@ namespace Server;
 /// </summary>
 public sealed class ChatSocket(TableStore<ChatLoginTables> store, TimeProvider clock, Presence presence, ILogger log, ConnectionLimits limits)
 {
-    private int _open;
-
-    /// <summary>The sockets open now, logged in or not.</summary>
-    public int Open
-    {
-        get { lock (_byPeer) return _open; }
-    }
-
     /// <summary>Largest text frame taken; a larger one closes the socket.</summary>
     public const int MaxFrameBytes = 64 * 1024;
+
+    /// <summary>
+    /// Largest log-in frame taken: its action, the player's id and the device token fit in a tenth of
+    /// it. A larger first frame closes the socket as a larger frame later does.
+    /// </summary>
+    public const int MaxLoginFrameBytes = 1024;
+
+    /// <summary>The frame buffer a logged-in socket starts with; it grows, up to <see cref="MaxFrameBytes"/>, only for a frame that needs it.</summary>
+    public const int FirstFrameBytes = 4 * 1024;
 
     /// <summary>Most ids one ping may ask about; a ping with more gets no answer.</summary>
     public const int MaxPingIds = 200;
@@ -42,59 +44,33 @@ public sealed class ChatSocket(TableStore<ChatLoginTables> store, TimeProvider c
             http.Response.StatusCode = StatusCodes.Status400BadRequest;
             return;
         }
-        var peer = http.Connection.RemoteIpAddress is { } ip && ip.IsIPv4MappedToIPv6 ? ip.MapToIPv4() : http.Connection.RemoteIpAddress;
-        if (!TryTake(peer))
+        // Over HTTP/1.1 the upgraded connection is the socket and gives its request place up; over
+        // HTTP/2 the socket is one stream of a connection that goes on holding its own. A connection
+        // that did not come through the gate gets no socket.
+        bool wholeConnection = !HttpProtocol.IsHttp2(http.Request.Protocol) && !HttpProtocol.IsHttp3(http.Request.Protocol);
+        using var place = http.Features.Get<IConnectionPlace>()?.TakeSocket(wholeConnection);
+        if (place == null)
         {
             // Every place is taken, or the peer's share of them: the client tries again later, as after any failed connection.
             http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
             http.Response.Headers.RetryAfter = "10";
             return;
         }
-        try { await ServeAsync(http); }
-        finally { Release(peer); }
-    }
-
-    private readonly Dictionary<System.Net.IPAddress, int> _byPeer = new();
-
-    /// <summary>Takes a place: one of <see cref="ConnectionLimits.Sockets"/>, and one of the peer's share (<see cref="ConnectionLimits.PeerSockets"/>).</summary>
-    private bool TryTake(System.Net.IPAddress? peer)
-    {
-        lock (_byPeer)
-        {
-            if (_open >= limits.Sockets) return false;
-            if (peer != null)
-            {
-                int held = _byPeer.GetValueOrDefault(peer);
-                if (held >= limits.PeerSockets) return false;
-                _byPeer[peer] = held + 1;
-            }
-            _open++;
-            return true;
-        }
-    }
-
-    private void Release(System.Net.IPAddress? peer)
-    {
-        lock (_byPeer)
-        {
-            _open--;
-            if (peer == null) return;
-            if (_byPeer.TryGetValue(peer, out int held) && held > 1) _byPeer[peer] = held - 1;
-            else _byPeer.Remove(peer);
-        }
+        await ServeAsync(http);
     }
 
     private async Task ServeAsync(HttpContext http)
     {
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
-        var buffer = new byte[MaxFrameBytes];
         try
         {
             long userId;
             int world;
             using (var deadline = new CancellationTokenSource(limits.SocketLogin))
             {
-                var first = await ReceiveAsync(socket, buffer, Task.Delay(Timeout.Infinite, deadline.Token), http.RequestAborted);
+                // Until it logs in a socket holds a buffer of a log-in frame's size only: the frame
+                // buffer is made for a player proved, so sockets that never log in cost little.
+                var first = await ReceiveAsync(socket, new FrameBuffer(MaxLoginFrameBytes, MaxLoginFrameBytes), Task.Delay(Timeout.Infinite, deadline.Token), http.RequestAborted);
                 if (first == null) return;
                 var proven = await LoginOfAsync(first);
                 if (proven == null)
@@ -109,6 +85,7 @@ public sealed class ChatSocket(TableStore<ChatLoginTables> store, TimeProvider c
             try
             {
                 var replaced = Task.Delay(Timeout.Infinite, connection.Replaced);
+                var buffer = new FrameBuffer(FirstFrameBytes, MaxFrameBytes);
                 while (true)
                 {
                     var frame = await ReceiveAsync(socket, buffer, replaced, http.RequestAborted);
@@ -137,21 +114,21 @@ public sealed class ChatSocket(TableStore<ChatLoginTables> store, TimeProvider c
 
     /// <summary>
     /// The next whole text frame, or null once the socket is to end (closed by the peer, a binary
-    /// frame, a frame over <see cref="MaxFrameBytes"/>, or <paramref name="end"/> ended; all but
+    /// frame, a frame over the buffer's largest size, or <paramref name="end"/> ended; all but
     /// the first closed here).
     /// </summary>
-    private static async Task<byte[]?> ReceiveAsync(WebSocket socket, byte[] buffer, Task end, CancellationToken aborted)
+    private static async Task<byte[]?> ReceiveAsync(WebSocket socket, FrameBuffer buffer, Task end, CancellationToken aborted)
     {
         int length = 0;
         while (true)
         {
-            if (length == buffer.Length)
+            if (length == buffer.Bytes.Length && !buffer.Grow(length))
             {
                 await CloseAsync(socket, WebSocketCloseStatus.MessageTooBig);
                 return null;
             }
             // The end closes the socket with 1008 rather than cancelling the receive, which would abort it.
-            var receive = socket.ReceiveAsync(buffer.AsMemory(length), aborted).AsTask();
+            var receive = socket.ReceiveAsync(buffer.Bytes.AsMemory(length), aborted).AsTask();
             if (await Task.WhenAny(receive, end) != receive)
             {
                 await CloseOutputAsync(socket, WebSocketCloseStatus.PolicyViolation);
@@ -169,7 +146,23 @@ public sealed class ChatSocket(TableStore<ChatLoginTables> store, TimeProvider c
                 return null;
             }
             length += got.Count;
-            if (got.EndOfMessage) return buffer.AsSpan(0, length).ToArray();
+            if (got.EndOfMessage) return buffer.Bytes.AsSpan(0, length).ToArray();
+        }
+    }
+
+    /// <summary>A socket's receive buffer: it starts at a size and doubles, up to its largest, when a frame fills it.</summary>
+    private sealed class FrameBuffer(int first, int largest)
+    {
+        public byte[] Bytes { get; private set; } = new byte[first];
+
+        /// <summary>Makes room past the <paramref name="kept"/> bytes received so far; false when the buffer is at its largest.</summary>
+        public bool Grow(int kept)
+        {
+            if (Bytes.Length >= largest) return false;
+            var larger = new byte[Math.Min(largest, Bytes.Length * 2)];
+            Bytes.AsSpan(0, kept).CopyTo(larger);
+            Bytes = larger;
+            return true;
         }
     }
 

@@ -9,6 +9,8 @@ public sealed class GdprStartHandler : IKindHandler<GdprStartParams>
     public object Handle(RequestContext request, GdprStartParams p)
     {
         var g = request.Content.Accounts.Gdpr;
+        // No account is known yet: the links are in the language of the edition that asks.
+        request.Language = Languages.Code(Languages.Region(p.region));
         WebPages.AddTo(request);
         return new GdprDataResponse
         {

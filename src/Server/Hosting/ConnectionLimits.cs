@@ -9,13 +9,15 @@ namespace Server;
 /// soon as they are accepted (<see cref="ConnectionGate"/>), and the rest of the descriptors stay for
 /// the store and the runtime.
 /// Each connection is also held to its own limits, so none keeps its place for long doing nothing:
-/// an idle one is closed after <see cref="Idle"/>, one whose request headers have not all come after
-/// <see cref="HeadersSeconds"/>, and a chat socket that has not logged in after <see cref="SocketLoginSeconds"/>.
-/// One peer address holds at most <see cref="PerPeer"/> of the places, so a client holding its share
-/// leaves the rest to the others.
+/// one whose first request has not come after <see cref="FirstRequestSeconds"/>, an idle one after
+/// <see cref="Idle"/>, one whose request headers have not all come after <see cref="HeadersSeconds"/>,
+/// and a chat socket that has not logged in after <see cref="SocketLoginSeconds"/>.
+/// One peer's address block (<see cref="AddressBlock"/>) holds at most <see cref="RequestShare"/> of the
+/// request connections and <see cref="SocketShare"/> of the chat sockets, an eighth of each by default,
+/// and the last places of each kind are kept for blocks that hold almost none (<see cref="PlaceBook"/>).
 /// </summary>
 public sealed record ConnectionLimits(int Requests, int Sockets, TimeSpan Idle, int HeadersSeconds = ConnectionLimits.DefaultHeadersSeconds,
-    int SocketLoginSeconds = ConnectionLimits.DefaultSocketLoginSeconds, int PerPeer = 0)
+    int SocketLoginSeconds = ConnectionLimits.DefaultSocketLoginSeconds, int PerPeer = 0, int FirstRequestSeconds = ConnectionLimits.DefaultFirstRequestSeconds)
 {
     public const string MaxConnectionsKey = "maxConnections";
     public const string MaxSocketConnectionsKey = "maxSocketConnections";
@@ -23,6 +25,7 @@ public sealed record ConnectionLimits(int Requests, int Sockets, TimeSpan Idle, 
     public const string HeadersSecondsKey = "requestHeadersSeconds";
     public const string SocketLoginSecondsKey = "socketLoginSeconds";
     public const string MaxConnectionsPerPeerKey = "maxConnectionsPerPeer";
+    public const string FirstRequestSecondsKey = "firstRequestSeconds";
 
     /// <summary>The time a connection has for the whole of a request's headers by default.</summary>
     public const int DefaultHeadersSeconds = 10;
@@ -30,20 +33,26 @@ public sealed record ConnectionLimits(int Requests, int Sockets, TimeSpan Idle, 
     /// <summary>The time a new chat socket has for its log-in frame by default: the client sends it as soon as the socket opens.</summary>
     public const int DefaultSocketLoginSeconds = 5;
 
+    /// <summary>The time a new connection has for its first request by default: a client sends it as soon as it has connected.</summary>
+    public const int DefaultFirstRequestSeconds = 5;
+
     /// <summary>
-    /// The places one peer address holds at most by default: half of all of them, far more than any
-    /// player or test suite on one host opens at once, and still leaving the other half to everyone else.
+    /// The part of each kind's places one address block holds by default: an eighth, far more than any
+    /// player or test suite on one host opens at once, so that even seven blocks holding all they may
+    /// leave places to everyone else.
     /// </summary>
-    public static int DefaultPerPeer(int requests, int sockets) => Math.Max(1, (requests + sockets) / 2);
+    public const int DefaultShareDivisor = 8;
 
     /// <summary>All the places: request connections and upgraded sockets together.</summary>
     public int Places => Requests + Sockets;
 
-    /// <summary>The places one peer address holds at most (<see cref="DefaultPerPeer"/> when not set).</summary>
-    public int PeerPlaces => PerPeer > 0 ? Math.Min(PerPeer, Places) : DefaultPerPeer(Requests, Sockets);
+    /// <summary>The request connections one address block holds at most.</summary>
+    public int RequestShare => ShareOf(Requests);
 
-    /// <summary>The chat sockets one peer address holds at most: the same share of the sockets as <see cref="PeerPlaces"/> is of all places.</summary>
-    public int PeerSockets => PerPeer > 0 ? Math.Min(PerPeer, Sockets) : Math.Max(1, Sockets / 2);
+    /// <summary>The chat sockets one address block holds at most.</summary>
+    public int SocketShare => ShareOf(Sockets);
+
+    private int ShareOf(int places) => PerPeer > 0 ? Math.Min(PerPeer, places) : Math.Max(1, places / DefaultShareDivisor);
 
     /// <summary>The time a chat socket has for its log-in frame.</summary>
     public TimeSpan SocketLogin => TimeSpan.FromSeconds(SocketLoginSeconds);
@@ -76,14 +85,15 @@ public sealed record ConnectionLimits(int Requests, int Sockets, TimeSpan Idle, 
         int headers = settings.Int(HeadersSecondsKey, DefaultHeadersSeconds);
         int login = settings.Int(SocketLoginSecondsKey, DefaultSocketLoginSeconds);
         int perPeer = settings.Int(MaxConnectionsPerPeerKey, 0);
+        int firstRequest = settings.Int(FirstRequestSecondsKey, DefaultFirstRequestSeconds);
         if (requests < 1 || sockets < 1)
             throw new ServerStartException($"The settings '{MaxConnectionsKey}' and '{MaxSocketConnectionsKey}' must be at least 1.");
-        foreach (var (key, value) in new[] { (IdleSecondsKey, idle), (HeadersSecondsKey, headers), (SocketLoginSecondsKey, login) })
+        foreach (var (key, value) in new[] { (IdleSecondsKey, idle), (HeadersSecondsKey, headers), (SocketLoginSecondsKey, login), (FirstRequestSecondsKey, firstRequest) })
             if (value < 1) throw new ServerStartException($"The setting '{key}' must be at least 1.");
-        if (perPeer < 0) throw new ServerStartException($"The setting '{MaxConnectionsPerPeerKey}' must be at least 1 (or 0 for half of all places).");
+        if (perPeer < 0) throw new ServerStartException($"The setting '{MaxConnectionsPerPeerKey}' must be at least 1 (or 0 for an eighth of each kind's places).");
         if ((long)requests + sockets + Reserve > limit)
             throw new ServerStartException($"The settings '{MaxConnectionsKey}' ({requests}) and '{MaxSocketConnectionsKey}' ({sockets}) leave under {Reserve} of the process's {limit} open files for the store: lower them or raise the limit.");
-        return new ConnectionLimits(requests, sockets, TimeSpan.FromSeconds(idle), headers, login, perPeer);
+        return new ConnectionLimits(requests, sockets, TimeSpan.FromSeconds(idle), headers, login, perPeer, firstRequest);
     }
 
     /// <summary>The process's open-file limit (the soft one, which the runtime raises to the hard one at start), or null where there is none to read.</summary>

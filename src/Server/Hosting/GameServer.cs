@@ -100,18 +100,19 @@ public sealed class GameServer : IAsyncDisposable
         {
             var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = dataPath, ApplicationName = "Server" });
             builder.WebHost.UseKestrelCore();
-            // Every accepted connection goes through the gate, which closes those past both limits before the next accept.
+            // Every accepted connection goes through the gate, which holds the connection places and
+            // closes a connection past them before the next accept.
             builder.Services.RemoveAll<IConnectionListenerFactory>();
             builder.Services.AddSingleton<IConnectionListenerFactory>(sp => new ConnectionGate(
                 new SocketTransportFactory(sp.GetRequiredService<IOptions<SocketTransportOptions>>(), sp.GetRequiredService<ILoggerFactory>()),
-                limits.Places, limits.PeerPlaces));
+                limits));
             builder.WebHost.ConfigureKestrel(k =>
             {
                 k.AddServerHeader = false;
                 k.Limits.MaxRequestBodySize = ServerSettings.MaxBodyBytes;
-                // Past these Kestrel closes a new connection as soon as it is accepted; the held ones go on.
-                k.Limits.MaxConcurrentConnections = limits.Requests;
-                // The chat socket counts its own places and answers 503 past them (Kestrel's limit throws inside the upgrade).
+                // The gate holds the places of both kinds, shared out by address block: Kestrel's own
+                // limits know no peers (and its upgrade limit throws inside the upgrade).
+                k.Limits.MaxConcurrentConnections = null;
                 k.Limits.MaxConcurrentUpgradedConnections = null;
                 k.Limits.KeepAliveTimeout = limits.Idle;
                 k.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(limits.HeadersSeconds);
@@ -135,7 +136,15 @@ public sealed class GameServer : IAsyncDisposable
                 options.Clock.GetUtcNow().ToUnixTimeSeconds(), logs.CreateLogger("Server.Published"));
             var pipeline = new LatePipeline();
             var presence = new Presence();
-            var relay = new ChatRelay(ChatStores.Relay(store), presence, logs.CreateLogger("Server.Chat"));
+            // One outage log for the requests and the chat relay: a store that cannot be reached or write is one outage to both.
+            var outage = new StoreOutage(logs.CreateLogger("Server.Store"), options.Clock);
+            var relay = new ChatRelay(ChatStores.Relay(store), presence, logs.CreateLogger("Server.Chat"), outage: outage);
+            // A request has come on its connection: the gate's time limit for the first one ends.
+            app.Use((http, next) =>
+            {
+                http.Features.Get<IConnectionPlace>()?.Served();
+                return next(http);
+            });
             app.UseWebSockets();
             app.UseRouting();
             app.Map("/api/{**path}", pipeline.HandleAsync);
@@ -154,7 +163,7 @@ public sealed class GameServer : IAsyncDisposable
             var replay = new ReplayGuard(settings.ReplayWindow);
             await replay.LoadAsync(store, options.Clock.GetUtcNow());
             pipeline.Inner = new ApiPipeline(settings, content, store, handlers, options.DeviceSeeds, replay,
-                options.Clock, addresses, published, logs.CreateLogger("Server.Api"));
+                options.Clock, addresses, published, logs.CreateLogger("Server.Api")) { Outage = outage };
             relay.Start();
             return new GameServer(app, relay, store, ownsStore, settings, content, bound, addresses) { Published = published, Presence = presence, Pipeline = pipeline.Inner };
         }

@@ -26,6 +26,7 @@ public sealed class ServerSettings
     public const string ClockStartsAtKey = "clockStartsAt";
     public const string StoreKey = "store";
     public const string StoreUrlKey = "storeUrl";
+    public const string StoreMaxMegabytesKey = "storeMaxMegabytes";
 
     /// <summary>The environment variable that may hold the PostgreSQL connection string (kept off the command line for its password).</summary>
     public const string StoreUrlVariable = "GAME_SERVER_STORE_URL";
@@ -77,6 +78,8 @@ public sealed class ServerSettings
         StoreUrl = url.Length > 0 ? url : Environment.GetEnvironmentVariable(StoreUrlVariable) is { Length: > 0 } fromEnvironment ? fromEnvironment : null;
         if (Store == GameStores.Postgres && StoreUrl == null)
             throw new ServerStartException($"The {GameStores.Postgres} store needs its connection string: set '{StoreUrlKey}' (--store-url) or {StoreUrlVariable}.");
+        StoreMaxMegabytes = Int(StoreMaxMegabytesKey, 0);
+        if (StoreMaxMegabytes < 0) throw new ServerStartException($"The setting '{StoreMaxMegabytesKey}' must not be negative (0: no limit).");
     }
 
     /// <summary>The store engine: "sqlite" (the data folder's file, the default) or "postgres" (<see cref="StoreUrl"/>).</summary>
@@ -84,6 +87,12 @@ public sealed class ServerSettings
 
     /// <summary>The PostgreSQL connection string of a "postgres" store: the setting, else <see cref="StoreUrlVariable"/>.</summary>
     public string? StoreUrl { get; }
+
+    /// <summary>
+    /// The largest the SQLite file may grow, in megabytes (0: no limit): a write past it fails as on a full
+    /// disk, and reads go on. It keeps a store from filling a disk other files need.
+    /// </summary>
+    public int StoreMaxMegabytes { get; }
 
     /// <summary>When set, the server's clock starts at this instant and runs on from there (to try a time of day's windows).</summary>
     public DateTimeOffset? ClockStartsAt { get; }

@@ -33,18 +33,6 @@ public sealed partial class SyncReportBook(string dataFolder, ILogger? log = nul
     [GeneratedRegex("^-?[0-9]{1,19}-[0-9]{1,19}-[0-9a-f]{8}$")]
     private static partial Regex IdForm();
 
-    // The requests reported so far: a result is checked again when the writer decides its staged or
-    // prepared run again, and each request is reported once.
-    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, object> _reported = new();
-
-    /// <summary>Writes the report <paramref name="make"/> gives unless <paramref name="request"/> was reported already.</summary>
-    public void WriteOnce(object request, Func<SyncReport> make)
-    {
-        bool first = false;
-        _reported.GetValue(request, _ => { first = true; return request; });
-        if (first) Write(make());
-    }
-
     /// <summary>Logs <paramref name="report"/> and keeps its file; a folder that cannot be written is logged, never thrown.</summary>
     public void Write(SyncReport report)
     {

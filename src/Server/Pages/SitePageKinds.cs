@@ -27,6 +27,13 @@ public static class SitePageKinds
         (GdprMoreInfo, "privacy.html"),
     ];
 
+    /// <summary>The languages the site's pages are written in, each a folder of the site.</summary>
+    public static readonly IReadOnlyList<string> Languages = ["jp", "en", "tw"];
+
     /// <summary>The site's base under the server's address ("http://host:port/pages/").</summary>
     public static Uri BaseOf(Uri serverAddress) => new(serverAddress, SitePages.BasePath);
+
+    /// <summary>The site's pages in one language ("http://host:port/pages/jp/"); the server's default language for one it does not write.</summary>
+    public static Uri BaseOf(Uri serverAddress, string language) =>
+        new(BaseOf(serverAddress), (Languages.Contains(language) ? language : ServerTexts.DefaultLanguage) + "/");
 }

@@ -7,10 +7,10 @@ namespace Server;
 /// The web pages the server serves itself under "/pages/": the help top and the help pages, the
 /// terms, privacy, rights, commercial-law, inquiry and survey pages, read once at start from the
 /// content build's server set (its "pages" folder, HTML made from the readable sources under
-/// content/pages), and the notice page, made from this world's notices at each request. A page is
-/// found by its exact path, with or without ".html"; a request's path never becomes a file path.
-/// The pictures the pages show (".png" files of the same folder, such as the notice banners) are
-/// held the same way.
+/// content/pages, one folder per language: "jp", "en", "tw"), and the notice page, made from this
+/// world's notices at each request. A page is found by its language and its exact path, with or
+/// without ".html"; a request's path never becomes a file path. The pictures the pages show (".png"
+/// files of the same folder, such as the notice banners) are held the same way, by their path.
 /// </summary>
 public sealed class SitePages
 {
@@ -85,11 +85,11 @@ public sealed class SitePages
     /// <summary>Whether a picture is held at <paramref name="path"/>.</summary>
     public bool HasPicture(string path) => pictures.ContainsKey(path);
 
-    /// <summary>The page at <paramref name="path"/> (below "/pages/"), or null. "" and "index" are the help top.</summary>
-    public string? Find(string path)
+    /// <summary>The page at <paramref name="path"/> (below the language's folder) in <paramref name="language"/>, or null. "" and "index" are the help top.</summary>
+    public string? Find(string language, string path)
     {
         if (path.EndsWith(".html", StringComparison.Ordinal)) path = path[..^".html".Length];
         if (path.Length == 0 || path.EndsWith('/')) path += "index";
-        return pages.GetValueOrDefault(path);
+        return pages.GetValueOrDefault(language + "/" + path);
     }
 }

@@ -6,17 +6,28 @@ namespace Server;
 /// <summary>
 /// GET and HEAD under "/pages/": a page of <see cref="SitePages"/> or the notice page, as HTML,
 /// or one of the pages' pictures as PNG; any other path answers 404 with a short page that says so.
-/// Pages carry no scripts and may load nothing from elsewhere.
+/// A path that starts with a language's folder ("jp/", "en/", "tw/": the links the server sends a
+/// player) is answered in that language, and the pages' relative links stay in it; any other path
+/// in the language the request asks for ("Accept-Language"), else the server's. Pages carry no
+/// scripts and may load nothing from elsewhere.
 /// </summary>
 public sealed class SitePagesEndpoint(SitePages pages, NoticeBook notices, ServerSettings settings, TimeProvider clock)
 {
     public const string Route = "/" + SitePages.Folder + "/{**path}";
 
+    /// <summary>The language a path names by its first folder and the rest of the path, or null and the path.</summary>
+    public static (string? Language, string Path) SplitLanguage(string path)
+    {
+        int slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        return SitePageKinds.Languages.Contains(first) ? (first, slash < 0 ? "" : path[(slash + 1)..]) : (null, path);
+    }
+
     public async Task HandleAsync(HttpContext http)
     {
-        var path = (http.Request.RouteValues["path"] as string) ?? "";
+        var (named, path) = SplitLanguage((http.Request.RouteValues["path"] as string) ?? "");
         var accept = http.Request.Headers.AcceptLanguage.ToString();
-        var language = accept.Length > 0 ? InvitationPage.LanguageOf(accept) : settings.Language;
+        var language = named ?? (accept.Length > 0 ? InvitationPage.LanguageOf(accept) : settings.Language);
         if (path.EndsWith(".png", StringComparison.Ordinal) && PlainNames.IsPlainPath(path) && pages.FindPicture(path) is { } picture)
         {
             http.Response.ContentType = "image/png";
@@ -28,7 +39,7 @@ public sealed class SitePagesEndpoint(SitePages pages, NoticeBook notices, Serve
         }
         string? page = path == SitePageKinds.NoticePath || path == SitePageKinds.NoticePath + ".html"
             ? NoticePage.Render(notices, clock.GetUtcNow(), language, pages.HasPicture)
-            : PlainNames.IsPlainPath(path) || path.Length == 0 || path.EndsWith('/') ? pages.Find(path) : null;
+            : PlainNames.IsPlainPath(path) || path.Length == 0 || path.EndsWith('/') ? pages.Find(language, path) : null;
         http.Response.StatusCode = page != null ? StatusCodes.Status200OK : StatusCodes.Status404NotFound;
         page ??= NotFound(language);
         http.Response.ContentType = "text/html; charset=utf-8";

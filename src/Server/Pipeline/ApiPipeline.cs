@@ -29,8 +29,11 @@ public sealed class ApiPipeline(
     /// <summary>The store statements each kind has sent, over every unit of work its requests ran.</summary>
     public KindStatements Statements { get; } = new();
 
-    /// <summary>Failures while the store cannot be reached: one line a kind and a count, not a stack trace each.</summary>
-    private readonly StoreOutage _outage = new(log);
+    /// <summary>Failures while the store cannot be reached or cannot write: one line a kind and a count, not a stack trace each.</summary>
+    public StoreOutage Outage { get; init; } = new(log, clock);
+
+    /// <summary>The player each device's last staged request was proved to be (a guess for reading ahead, never an answer).</summary>
+    private readonly DevicePlayers _devicePlayers = new();
 
     public async Task HandleAsync(HttpContext http)
     {
@@ -73,9 +76,13 @@ public sealed class ApiPipeline(
                 {
                     staged = await store.ReadAsync(u =>
                     {
+                        // The reads of the player this device was last proved to be go with the device's own read.
+                        if (_devicePlayers.Of(caller.Token) is int guess) (u as SqlUnitOfWork)?.ReadAhead((int)kind, guess, now.ToUnixTimeSeconds());
                         request = Opened(kind, body, caller, now, SeedsIn(caller, u));
                         if (request == null || request.RefusedText != null || !(admitted = replay.TryAdmit(digest, now))) return null;
-                        return Stage(u, request, handler);
+                        var run = Stage(u, request, handler);
+                        _devicePlayers.Note(caller.Token, request.Proven.Session!.UserId);
+                        return run;
                     });
                 }
                 catch (Exception) when (request != null && admitted)
@@ -88,6 +95,8 @@ public sealed class ApiPipeline(
             }
             else
             {
+                // A kind that is not staged may move the device, its account or its session (a log-in, a transfer, a deletion).
+                _devicePlayers.Forget(caller.Token);
                 request = Opened(kind, body, caller, now, await SeedsAsync(caller));
                 admitted = request != null && request.RefusedText == null && replay.TryAdmit(digest, now);
             }
@@ -111,7 +120,7 @@ public sealed class ApiPipeline(
                 return;
             }
             var (record, status, failed) = await DispatchAsync(request, digest, staged);
-            if (!failed) _outage.Served();
+            if (!failed) Outage.Served(kind);
             bool versions = VersionHeaders.Carried(request, known ? handler!.Access : null, published);
             await AnswerAsync(http, now, record, status, record == null ? [] : request.Sections, versions, kind);
             KindCosts.Answered(kind);
@@ -189,7 +198,10 @@ public sealed class ApiPipeline(
         public static readonly Staging Whole = new(null, null);
     }
 
-    private async Task<(object? Record, CorvainAPI.ErrorStatus Status, bool Failed)> DispatchAsync(RequestContext request, UInt128 digest, Staging? prestaged = null)
+    // The most times a request is decided again after a kept write found its refusal's premise gone.
+    private const int MaxDecisions = 3;
+
+    private async Task<(object? Record, CorvainAPI.ErrorStatus Status, bool Failed)> DispatchAsync(RequestContext request, UInt128 digest, Staging? prestaged = null, int decision = 1)
     {
         if (!handlers.TryGet(request.Kind, out var handler))
             return (null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NotAvailable), request.Language), false);
@@ -224,7 +236,10 @@ public sealed class ApiPipeline(
         }
         catch (Refusal r)
         {
-            if (r.Kept != null && execution != KindExecution.ReadOnly) await KeepAsync(request, digest, r.Kept);
+            // A kept write that finds what the refusal judged gone: the request is decided again, after the one that changed it.
+            if (r.Kept != null && execution != KindExecution.ReadOnly && !await KeepAsync(request, digest, r.Kept) && decision < MaxDecisions)
+                return await DispatchAsync(request, digest, null, decision + 1);
+            r.Answered?.Invoke();
             return (null, Refused(r, request.Language), false);
         }
         catch (RequestParamException p)
@@ -270,8 +285,9 @@ public sealed class ApiPipeline(
         {
             Admit(r, handler.Access);
             int player = r.Proven.Session?.UserId ?? throw new NotStagedException("a request with no player");
-            // The reads the kind's staged runs asked before go in one round trip with the first of this one's.
-            (snapshot as SqlUnitOfWork)?.ReadAhead((int)request.Kind, player, request.NowUnix);
+            // The reads the kind's staged runs asked before go in one round trip with the first of this one's
+            // (with the device's own, when the device was this player before).
+            (snapshot as SqlUnitOfWork)?.ReadAheadFor((int)request.Kind, player, request.NowUnix);
             unit.Own(player);
             // A prepared kind's costly part is made in the same snapshot, and serves the writer too if the staging fails.
             if (handler is IPreparedKindHandler prepared) r.Prepared = prepared.Prepare(r);
@@ -323,16 +339,19 @@ public sealed class ApiPipeline(
         }
     }
 
-    /// <summary>Stores a refused request's kept write; if that fails the refusal still answers, and the failure is logged.</summary>
-    private async Task KeepAsync(RequestContext request, UInt128 digest, Action<IUnitOfWork> write)
+    /// <summary>
+    /// Stores a refused request's kept write; false when the write found what the refusal judged gone,
+    /// and then nothing of its unit stays. If it fails the refusal still answers, and the failure is logged.
+    /// </summary>
+    private async Task<bool> KeepAsync(RequestContext request, UInt128 digest, Func<IUnitOfWork, bool> write)
     {
         try
         {
-            await WriteAsync(request, digest, u =>
-            {
-                write(u);
-                return true;
-            });
+            return await WriteAsync(request, digest, u => write(u) ? true : throw new KeptWriteOvertaken());
+        }
+        catch (KeptWriteOvertaken)
+        {
+            return false;
         }
         catch (Refusal)
         {
@@ -340,9 +359,13 @@ public sealed class ApiPipeline(
         }
         catch (Exception e)
         {
-            log.LogError(e, "{Kind} refused, and the write it keeps failed", request.Kind);
+            if (!Outage.Failed(request.Kind + " (its refusal's kept write)", e)) log.LogError(e, "{Kind} refused, and the write it keeps failed", request.Kind);
         }
+        return true;
     }
+
+    /// <summary>Undoes a kept write's unit whose write found what its refusal judged gone.</summary>
+    private sealed class KeptWriteOvertaken() : Exception("The kept write's refusal no longer holds.");
 
     /// <summary>Whether the seeds a caller's body may be enciphered with need a read of the store (its device's id).</summary>
     private bool NeedsSeedRead(Caller caller) => caller.Token.Length > 0 && deviceSeeds is not NoDeviceSeeds;
@@ -363,7 +386,7 @@ public sealed class ApiPipeline(
     private CorvainAPI.ErrorStatus Unexpected(Exception e, string where, string language)
     {
         var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6));
-        if (!_outage.Failed(where, e, id)) log.LogError(e, "Unexpected failure in {Where}, error id {ErrorId}; nothing of the request was kept", where, id);
+        if (!Outage.Failed(where, e, id)) log.LogError(e, "Unexpected failure in {Where}, error id {ErrorId}; nothing of the request was kept", where, id);
         return Refused(Refusal.ToHome(ApiStatus.ErrorStatus.Unexpected_Error, TextId.Unexpected, id), language);
     }
 

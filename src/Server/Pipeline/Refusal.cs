@@ -27,14 +27,42 @@ public sealed class Refusal : Exception
 
     /// <summary>
     /// A write that stands although the request is refused: it runs in a unit of work of its own
-    /// after the refused one is undone (a failed try counted, a forged result's session closed).
+    /// after the refused one is undone (a failed try counted, a forged result's session closed). It
+    /// gives false when what the refusal judged is gone by then, changed by another request in
+    /// between (the session it would close closed already): that unit is undone as well, and the
+    /// request is decided again on the rows as they are, as if it had come after the other.
     /// </summary>
-    public Action<IUnitOfWork>? Kept { get; private set; }
+    public Func<IUnitOfWork, bool>? Kept { get; private set; }
 
     /// <summary>This refusal, keeping <paramref name="write"/>.</summary>
     public Refusal Keeping(Action<IUnitOfWork> write)
     {
+        Kept = u =>
+        {
+            write(u);
+            return true;
+        };
+        return this;
+    }
+
+    /// <summary>This refusal, keeping <paramref name="write"/>, which gives false when what the refusal judged is gone (see <see cref="Kept"/>).</summary>
+    public Refusal Keeping(Func<IUnitOfWork, bool> write)
+    {
         Kept = write;
+        return this;
+    }
+
+    /// <summary>
+    /// Done once when this refusal is the request's answer (a forged battle result's sync report),
+    /// after its kept write. A refusal thrown by a run that is then run again or decided again (a
+    /// staged run, a preparation, a unit that collided) is not the answer, and never does it.
+    /// </summary>
+    public Action? Answered { get; private set; }
+
+    /// <summary>This refusal, doing <paramref name="done"/> once it is the request's answer.</summary>
+    public Refusal WhenAnswered(Action done)
+    {
+        Answered = done;
         return this;
     }
 

@@ -10,9 +10,19 @@ namespace Server;
 /// </summary>
 public sealed class ReplayGuard(TimeSpan window)
 {
-    private readonly Dictionary<UInt128, DateTimeOffset> _seen = new();
-    private readonly Queue<(UInt128 Digest, DateTimeOffset At)> _order = new();
-    private readonly object _lock = new();
+    // The digests in parts of their own, each behind its own lock, chosen by the digest's low bits:
+    // every request passes here, and behind one lock a holder the system set aside (a busy machine)
+    // held up every other request until it ran again.
+    private const int ShardCount = 32;
+    private readonly Shard[] _shards = Enumerable.Range(0, ShardCount).Select(_ => new Shard()).ToArray();
+
+    private sealed class Shard
+    {
+        public readonly Dictionary<UInt128, DateTimeOffset> Seen = new();
+        public readonly Queue<(UInt128 Digest, DateTimeOffset At)> Order = new();
+    }
+
+    private Shard ShardOf(UInt128 digest) => _shards[(int)((ulong)digest & (ShardCount - 1))];
 
     public TimeSpan Window { get; } = window;
 
@@ -33,16 +43,17 @@ public sealed class ReplayGuard(TimeSpan window)
     /// <summary>True (and the digest noted) when it was not seen in the window before <paramref name="now"/>.</summary>
     public bool TryAdmit(UInt128 digest, DateTimeOffset now)
     {
-        lock (_lock)
+        var part = ShardOf(digest);
+        lock (part)
         {
-            while (_order.Count > 0 && now - _order.Peek().At >= Window)
+            while (part.Order.Count > 0 && now - part.Order.Peek().At >= Window)
             {
-                var (old, at) = _order.Dequeue();
-                if (_seen.TryGetValue(old, out var last) && last == at) _seen.Remove(old);
+                var (old, at) = part.Order.Dequeue();
+                if (part.Seen.TryGetValue(old, out var last) && last == at) part.Seen.Remove(old);
             }
-            if (_seen.TryGetValue(digest, out var seenAt) && now - seenAt < Window) return false;
-            _seen[digest] = now;
-            _order.Enqueue((digest, now));
+            if (part.Seen.TryGetValue(digest, out var seenAt) && now - seenAt < Window) return false;
+            part.Seen[digest] = now;
+            part.Order.Enqueue((digest, now));
             return true;
         }
     }
@@ -51,13 +62,14 @@ public sealed class ReplayGuard(TimeSpan window)
     public async Task LoadAsync(IGameStore store, DateTimeOffset now)
     {
         var kept = await store.ReadAsync(u => u.Table<IRequestDigests>().Since(WindowStart(now)));
-        lock (_lock)
+        foreach (var (digest, at) in kept)
         {
-            foreach (var (digest, at) in kept)
+            var when = DateTimeOffset.FromUnixTimeSeconds(at);
+            var part = ShardOf(digest);
+            lock (part)
             {
-                var when = DateTimeOffset.FromUnixTimeSeconds(at);
-                _seen[digest] = when;
-                _order.Enqueue((digest, when));
+                part.Seen[digest] = when;
+                part.Order.Enqueue((digest, when));
             }
         }
     }

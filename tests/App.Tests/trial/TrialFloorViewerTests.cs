@@ -64,7 +64,7 @@ public sealed class TrialFloorViewerTests
     {
         using var app = await StartAsync("treasure");
         await app.UntilAsync($"interactable {Rewards}/RewardOKButton", failure: "The free chest's rewards did not show.");
-        Assert.Matches("^[0-9]+$", (await app.ControlAsync($"{Rewards}/Icons/Icon0/Count")).Text);
+        Assert.Matches("^[0-9]+$", (await app.ControlAsync($"{Rewards}/Icons/Icon0/CountBand/Count")).Text);
         Assert.False(await app.FindAsync(Paid + "GetButton") is { Interactable: true }, "The paid draw takes taps under the free chest's rewards.");
         await app.StepAsync(20);
         await app.ShotAsync("trial-treasure-free.png");

@@ -140,8 +140,10 @@ public class ActionEndBuffTests
         Assert.Equal([(E(core, 1).Key, 1L, 1001, 0)], Announced(core, from));
     }
 
-    [Fact]
-    public void A_replayed_before_damage_heal_keeps_its_whole_64_bit_amount()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_replayed_before_damage_heal_keeps_its_whole_64_bit_amount_and_lands_at_once_only_while_skipping(bool skipping)
     {
         var order = Order([1], [101, 0, 0, 0, 0, 0]);
         EnemyParams(order, 1).hp = 10_000_000_000;
@@ -153,8 +155,12 @@ public class ActionEndBuffTests
         attacker.m_skillController!.Attack();
         var record = new BattleReplayDataModel.ActionFlowReplayData();
         record.beforeBuffList.Add(Buff(TeamType.Enemy, 1, BuffType.HpDependentHeal, 21, 1, 3_000_000_000));
+        core.isSkip = skipping;
         core.damageManager.SetDamageInfo(attacker.CurrentSkill, attacker, false, record);
 
+        Assert.Equal(skipping ? 4_000_000_000 : 1_000_000_000, enemy.RemainHP);
+        Assert.Equal(skipping ? 0 : 3_000_000_000, enemy.beforeAdditionalValue);
+        core.damageManager.SettleBefore(attacker);
         Assert.Equal(4_000_000_000, enemy.RemainHP);
         Assert.Equal(0, enemy.beforeAdditionalValue);
     }

@@ -41,9 +41,12 @@ public class ActionPreparationTests
     }
 
     [Theory]
-    [InlineData(1499, false)]
-    [InlineData(1500, true)]
-    public void A_before_damage_heal_of_500_raises_the_death_threshold_of_a_1000_hp_target_to_1500(long damage, bool dies)
+    [InlineData(false, 1499, false, 1000)]
+    [InlineData(false, 1500, true, 1000)]
+    [InlineData(true, 1499, false, 1500)]
+    [InlineData(true, 1500, true, 1500)]
+    public void A_before_damage_heal_of_500_raises_the_death_threshold_of_a_1000_hp_target_to_1500_and_lands_at_once_only_while_skipping(
+        bool skipping, long damage, bool dies, long hpWhenDecided)
     {
         var order = Order([1], [101, 0, 0, 0, 0, 0]);
         PlayerParams(order, 1).atk = 50 + damage;
@@ -52,12 +55,61 @@ public class ActionPreparationTests
             Parent("skill_id", SkillId, Enchant(1, 0, 21, target: 0, value: 0, kind: 2, value2: 500)),
             ("buff", Buffs((21, BuffType.HpDependentHeal))));
         SetHp(E(core, 1), 1000);
+        core.isSkip = skipping;
         UseSkill(core, P(core, 1));
 
-        Assert.Equal(1500, E(core, 1).RemainHP);
+        Assert.Equal(hpWhenDecided, E(core, 1).RemainHP);
+        Assert.Equal(skipping ? 0 : 500, E(core, 1).beforeAdditionalValue);
         Assert.Equal(damage, E(core, 1).currentTakenDamageInfo!.totalDamage);
         Assert.Equal(dies, E(core, 1).FutureDied);
         Assert.Equal(dies, core.unitManager.FutureAllDied);
+    }
+
+    [Theory]
+    [InlineData(false, 300, 1200)]
+    [InlineData(true, 300, 1200)]
+    [InlineData(false, 1200, 300)]
+    [InlineData(true, 1200, 300)]
+    public void A_played_action_heals_before_damage_at_its_end_and_a_skipped_one_at_once_to_the_same_hit_points(bool skipping, long damage, long hpAfter)
+    {
+        var order = Order([1], [101, 0, 0, 0, 0, 0]);
+        PlayerParams(order, 1).atk = 50 + damage;
+        EnemyParams(order, 1).hp = 2000;
+        var core = SkillField(order, FrontRow,
+            Parent("skill_id", SkillId, Enchant(1, 0, 21, target: 0, value: 0, kind: 2, value2: 500)),
+            ("buff", Buffs((21, BuffType.HpDependentHeal))));
+        SetHp(E(core, 1), 1000);
+        core.isSkip = skipping;
+        var attacker = P(core, 1);
+        attacker.IsSkillAttackStandby = true;
+        core.unitManager.CurrentActionUnit = attacker;
+        core.unitManager.CurrentTargetUnit = E(core, 1);
+        core.unitManager.Act(attacker, null);
+
+        Assert.True(E(core, 1).IsAlive);
+        Assert.Equal(hpAfter, E(core, 1).RemainHP);
+        Assert.Equal(0, E(core, 1).beforeAdditionalValue);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void An_after_damage_condition_on_the_users_hp_reads_it_before_its_own_heal_on_a_played_turn(bool skipping, bool registered)
+    {
+        var order = Order([1], [101, 0, 0, 0, 0, 0]);
+        var core = SkillField(order, FrontRow,
+            Parent("skill_id", SkillId,
+                Enchant(1, 0, 21, target: SelfRow, value: 0, kind: 2, value2: 500),
+                Enchant(2, 1, 31, target: SelfRow, condition: 9)),
+            ("buff", Buffs((21, BuffType.HpDependentHeal), (31, BuffType.AttackUp))),
+            ("activ_condition",
+                $$"""[{"activ_condition_id": 9, "activ_condition_category": {{(int)TargetCategory.OneSelf}}, "activ_condition_area": {{(int)TargetArea.Select}}, "activ_condition_type": {{(int)TriggerCondition.BelowHpRate}}, "activ_condition_value": 30000}]"""));
+        var attacker = P(core, 1);
+        SetHp(attacker, 200);
+        core.isSkip = skipping;
+        UseSkill(core, attacker);
+
+        Assert.Equal(registered, attacker.afterEnchantInfoList.Any(i => i.enchant.index == 2));
     }
 
     [Fact]

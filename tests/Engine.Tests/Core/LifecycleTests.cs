@@ -180,4 +180,69 @@ public sealed class LifecycleTests : IDisposable
         Assert.DoesNotContain("B.co", Order);
         Assert.Contains("D.co", Order);
     }
+
+    /// <summary>Has every per-frame hook; leaves them when asked (or, while set, in its own update).</summary>
+    private sealed class Rester : Component
+    {
+        public bool SuspendInUpdate;
+        public void Suspend() => SuspendFrameCalls();
+        public void Resume() => ResumeFrameCalls();
+        protected override void FixedUpdate() => Order.Add(Name + ".fixed");
+        protected override void Update()
+        {
+            Order.Add(Name + ".update");
+            if (SuspendInUpdate) SuspendFrameCalls();
+        }
+        protected override void LateUpdate() => Order.Add(Name + ".late");
+    }
+
+    [Fact]
+    public void A_component_that_suspends_its_frame_calls_leaves_them_and_comes_back_at_its_place()
+    {
+        Order.Clear();
+        var a = new GameObject("A").AddComponent<Updater>();
+        var r = new GameObject("R").AddComponent<Rester>();
+        var c = new GameObject("C").AddComponent<Updater>();
+        string[] all = ["A.fixed", "R.fixed", "C.fixed", "A.update", "R.update", "C.update", "R.late"];
+        string[] without = ["A.fixed", "C.fixed", "A.update", "C.update"];
+        List<string> Frame()
+        {
+            Order.Clear();
+            _host.Step(0.02f);
+            return Order.ToList();
+        }
+        Frame();
+        Assert.Equal(all, Frame());
+
+        r.Suspend();
+        Assert.False(r.InFrameCalls);
+        Assert.Equal(without, Frame());
+        Assert.Equal(without, Frame());
+        r.Resume();
+        Assert.Equal(all, Frame());
+
+        // Woken during the updates by a component updated before it, it updates in this frame; by
+        // one updated after it, from the next frame on (its late update still comes in this one).
+        r.Suspend();
+        a.OnUpdate = () => { a.OnUpdate = null; r.Resume(); };
+        Assert.Equal(["A.fixed", "C.fixed", "A.update", "R.update", "C.update", "R.late"], Frame());
+        r.Suspend();
+        c.OnUpdate = () => { c.OnUpdate = null; r.Resume(); };
+        Assert.Equal(["A.fixed", "C.fixed", "A.update", "C.update", "R.late"], Frame());
+        Assert.Equal(all, Frame());
+
+        // Leaving and coming back within one pass keeps its place in it.
+        a.OnUpdate = () => { a.OnUpdate = null; r.Suspend(); r.Resume(); };
+        Assert.Equal(all, Frame());
+
+        // Suspended in its own update it gets no late update; going live again, it takes the last place.
+        r.SuspendInUpdate = true;
+        Assert.Equal(["A.fixed", "R.fixed", "C.fixed", "A.update", "R.update", "C.update"], Frame());
+        Assert.Equal(without, Frame());
+        r.SuspendInUpdate = false;
+        r.Enabled = false;
+        r.Enabled = true;
+        Assert.True(r.InFrameCalls);
+        Assert.Equal(["A.fixed", "C.fixed", "R.fixed", "A.update", "C.update", "R.update", "R.late"], Frame());
+    }
 }

@@ -65,6 +65,74 @@ public sealed class InputEdgeTests : IDisposable
         Assert.Equal(new Vector2(300, 300), _host.Input.PointerPosition);
     }
 
+    /// <summary>
+    /// A quick flick on a slow frame: the press and the move after it reach one frame, the release a
+    /// later one. The press frame stands where the press happened; the move shows on the next frame.
+    /// </summary>
+    [Fact]
+    public void A_press_frame_stands_where_the_press_happened_though_the_pointer_moved_on_before_the_frame()
+    {
+        var backend = (HeadlessBackend)_host.Backend;
+        backend.PendingInput.Enqueue(s =>
+        {
+            s.QueuePointer(new(100, 600), true);
+            s.MovePointer(new(100, 400));
+        });
+        _host.Step();
+        Assert.True(_host.Input.PointerPressedThisFrame);
+        Assert.Equal(new Vector2(100, 600), _host.Input.PointerPosition);
+
+        backend.PendingInput.Enqueue(s =>
+        {
+            s.MovePointer(new(100, 400));
+            s.QueuePointer(new(100, 400), false);
+        });
+        _host.Step();
+        Assert.True(_host.Input.PointerReleasedThisFrame);
+        Assert.Equal(new Vector2(100, 400), _host.Input.PointerPosition);
+    }
+
+    /// <summary>The same flick on a drag handler: it begins at the press, ends at the release, and measures the whole way up.</summary>
+    [Fact]
+    public void A_flick_whose_press_and_move_share_a_frame_drags_from_the_press_point_to_the_release_point()
+    {
+        var canvas = GameObject.CreateUI("Canvas");
+        canvas.AddComponent<Canvas>();
+        var rt = (RectTransform)GameObject.CreateUI("Panel", canvas.Transform).Transform;
+        rt.SizeDelta = new Vector2(200, 100);
+        rt.AnchoredPosition = new Vector2(0, -250);
+        rt.GameObject.AddComponent<Image>();
+        var drags = rt.GameObject.AddComponent<DragRecorder>();
+        _host.Step();
+        var at = UITestPointer.CenterOf(_host, rt.GameObject);
+        var up = at - new Vector2(0, 200);
+        var backend = (HeadlessBackend)_host.Backend;
+        backend.PendingInput.Enqueue(s =>
+        {
+            s.QueuePointer(at, true);
+            s.MovePointer(up);
+        });
+        _host.Step();
+        backend.PendingInput.Enqueue(s =>
+        {
+            s.MovePointer(up);
+            s.QueuePointer(up, false);
+        });
+        _host.Step();
+
+        Assert.Equal([("down", at), ("begin", at), ("up", up), ("end", up)], drags.Seen);
+    }
+
+    private sealed class DragRecorder : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public readonly List<(string, Vector2)> Seen = new();
+        public void OnPointerDown(PointerEventData e) => Seen.Add(("down", e.Position));
+        public void OnPointerUp(PointerEventData e) => Seen.Add(("up", e.Position));
+        public void OnBeginDrag(PointerEventData e) => Seen.Add(("begin", e.PressPosition));
+        public void OnDrag(PointerEventData e) { }
+        public void OnEndDrag(PointerEventData e) => Seen.Add(("end", e.Position));
+    }
+
     [Fact]
     public void A_press_and_release_inside_one_frame_click_a_button_once()
     {

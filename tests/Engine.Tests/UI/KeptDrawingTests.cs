@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Platform;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -122,5 +123,47 @@ public sealed class KeptDrawingTests : UIFixture
         Assert.Equal(texts, Renderer.LastFrameTexts);
         Assert.Equal(colors, Renderer.LastFrameTextColors);
         Assert.Contains("label", texts);
+    }
+
+    /// <summary>Draws one text after the UI and, while asked to, reads what the renderer holds of the last finished frame.</summary>
+    private sealed class AfterUI(HeadlessRenderer renderer) : IEngineSystem
+    {
+        public string[]? SeenOfLastFrame;
+        public bool Read;
+
+        public void Render(IRenderer target)
+        {
+            if (Read) SeenOfLastFrame = renderer.LastFrameTexts.ToArray();
+            target.DrawText("after", new Vector2(1, 1), 10, Color.White);
+        }
+    }
+
+    [Fact]
+    public void The_headless_renderer_holds_a_kept_frame_whole_and_keeps_it_when_the_next_frame_records_anew()
+    {
+        var after = new AfterUI(Renderer);
+        Host.AddSystem(after);
+        Host.Step();
+        var walked = Renderer.LastFrameTexts.ToArray();
+        Assert.Equal("after", walked[^1]);
+        Assert.Contains("label", walked);
+        var rotations = Renderer.LastFrameRotations.ToArray();
+
+        // A kept frame: its UI texts stand where the UI drew them, before the text drawn after it.
+        Host.Step();
+        Assert.True(UI.DrawnFromKeptCalls);
+        Assert.Equal(walked, Renderer.LastFrameTexts);
+        Assert.Equal(rotations, Renderer.LastFrameRotations);
+        Host.Step();
+        Assert.True(UI.DrawnFromKeptCalls);
+
+        // The next frame records new calls in the list the last frame was taken from: what that
+        // frame showed is still what it showed, read after the new calls were made.
+        _text.Value = "relabelled";
+        after.Read = true;
+        Host.Step();
+        Assert.False(UI.DrawnFromKeptCalls);
+        Assert.Equal(walked, after.SeenOfLastFrame);
+        Assert.Equal(walked.Select(t => t == "label" ? "relabelled" : t), Renderer.LastFrameTexts);
     }
 }

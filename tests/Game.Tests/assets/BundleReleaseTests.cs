@@ -54,6 +54,24 @@ public sealed class BundleReleaseTests : IDisposable
         foreach (var (name, texture) in _textures) Assert.True(texture.IsReleased == released.Contains(name), name + (texture.IsReleased ? " was released" : " was kept"));
     }
 
+    [Fact]
+    public void A_dropped_texture_still_shown_is_released_by_the_next_unload_once_nothing_shows_it()
+    {
+        Bundles.AssetBundlesObjList["shown"] = Table("shown");
+        Bundles.AssetBundlesDontDestroy["shown"] = (int)Keep.UI;
+        var picture = GameObject.CreateUI("Shown").AddComponent<Image>();
+        picture.Sprite = (Sprite)Bundles.AssetBundlesObjList["shown"]["shown_sprite"];
+
+        Bundles.ClearCache([]);
+        AssertReleased();
+
+        // The busy icon's removal, at the end of every request, unloads what nothing uses any more.
+        EngineObject.DestroyImmediate(picture.GameObject);
+        LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
+        LoadingUtility.DestroyLoadingIcon();
+        AssertReleased("shown");
+    }
+
     public static TheoryData<Keep[]?, string[]> KeepLists => new()
     {
         { [Keep.UI, Keep.UNIT_MODEL], ["ui", "model", "unclassed", "all"] },

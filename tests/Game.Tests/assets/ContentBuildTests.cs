@@ -35,6 +35,37 @@ public sealed class ContentBuildTests : IClassFixture<ContentBuildFixture>
 
     private AssetBundle Open(string path) => AssetBundle.LoadFromFile(Path.Combine(ServerBase, path));
 
+    /// <summary>
+    /// Each edition's buff effects word their info line in the edition's language: not the enchant's
+    /// code name, in Japanese and Traditional Chinese lettering where those editions are concerned.
+    /// </summary>
+    [Fact]
+    public void Every_editions_buff_lines_are_worded_in_its_language_not_as_code_names()
+    {
+        static string CodeName(Battle.BuffType t) =>
+            System.Text.RegularExpressions.Regex.Replace(t.ToString(), "(?<=[a-z])(?=[A-Z])", " ").ToUpperInvariant();
+        var words = new Dictionary<string, Dictionary<Battle.BuffType, string>>();
+        foreach (var region in new[] { "jp", "en", "tw" })
+        {
+            var name = GetAssetBundleName(AssetBundleType.BuffDebuffEff, 0, 0, region);
+            var bundle = Open($"battle/effect/{region.ToUpperInvariant()}/{name}.ab");
+            var byType = words[region] = new();
+            foreach (var type in Enum.GetValues<Battle.BuffType>().Where(t => t != Battle.BuffType.None))
+            {
+                var prefab = bundle.Get<PrefabAsset>($"be{(int)type:D4}_pre_{region}");
+                Assert.True(prefab != null, $"The {region} edition has no effect of {type}.");
+                var line = JsonNode.Parse(prefab!.Json)!["children"]!.AsArray().Single(c => (string?)c!["name"] == "02_UI")!;
+                var text = (string)line["components"]!.AsArray().Single(c => (string?)c!["type"] == "Text")!["text"]!;
+                Assert.False(string.IsNullOrWhiteSpace(text) || text.Contains('{'), $"{region} {type}: \"{text}\"");
+                Assert.NotEqual(CodeName(type), text);
+                Assert.Equal(region == "en", text.All(char.IsAscii));
+                byType[type] = text;
+            }
+        }
+        Assert.Equal("Attack Up", words["en"][Battle.BuffType.AttackUp]);
+        Assert.NotEqual(words["jp"][Battle.BuffType.AttackUp], words["tw"][Battle.BuffType.AttackUp]);
+    }
+
     [Fact]
     public void Two_builds_of_the_same_sources_give_byte_identical_sets()
     {
@@ -216,6 +247,34 @@ public sealed class ContentBuildTests : IClassFixture<ContentBuildFixture>
         Assert.NotNull(Open("icon/sk_icon.ab").Get<Texture2D>(GetAssetBundleName(AssetBundleType.SkillIcon, 7, 3, "jp")));
         foreach (var pack in new[] { "eq_icon", "er_icon", "ft_icon", "un_icon", "gk_icon" })
             Assert.NotEmpty(Open("icon/" + pack + ".ab").Objects);
+    }
+
+    // The pixels of a sprite's rectangle in its atlas texture.
+    private static byte[] Pixels(Sprite sprite)
+    {
+        var t = sprite.Texture;
+        int x0 = (int)sprite.Rect.X, y0 = (int)sprite.Rect.Y, w = (int)sprite.Rect.Width, h = (int)sprite.Rect.Height;
+        var rows = new byte[w * h * 4];
+        for (int y = 0; y < h; y++) Array.Copy(t.Pixels, ((y0 + y) * t.Width + x0) * 4, rows, y * w * 4, w * 4);
+        return rows;
+    }
+
+    [Fact]
+    public void The_guild_style_tags_of_each_edition_read_their_own_words()
+    {
+        var styles = new[] { (AtlasSpriteType.CIRCLE_PLAY_STYLE, 1), (AtlasSpriteType.CIRCLE_PLAY_STYLE, 2),
+            (AtlasSpriteType.CIRCLE_CHAT_STYLE, 1), (AtlasSpriteType.CIRCLE_CHAT_STYLE, 2), (AtlasSpriteType.CIRCLE_CHAT_STYLE, 3), (AtlasSpriteType.CIRCLE_CHAT_STYLE, 4) };
+        var byRegion = new Dictionary<string, List<string>>();
+        foreach (var region in new[] { "jp", "en", "tw" })
+        {
+            var atlas = Open($"ui/loc/{region.ToUpperInvariant()}/{GetAssetBundleName(AssetBundleType.LocalizeAtlasTexture, 2, 0, region)}.ab");
+            byRegion[region] = styles.Select(s => Md5(Pixels(atlas.Get<Sprite>(GetSpriteName(s.Item1, s.Item2, 0, region))
+                ?? throw new InvalidOperationException($"{region}: no sprite {s}.")))).ToList();
+            Assert.Equal(styles.Length, byRegion[region].Distinct().Count());
+        }
+        // One style's tag in one colour, but in each edition's words: no two editions draw it alike.
+        for (int i = 0; i < styles.Length; i++)
+            Assert.Equal(3, new[] { byRegion["jp"][i], byRegion["en"][i], byRegion["tw"][i] }.Distinct().Count());
     }
 
     [Fact]

@@ -20,25 +20,49 @@ public sealed class SitePageSourcesTests : IDisposable
         File.WriteAllBytes(file, data);
     }
 
+    private void WriteText(string path, string text) => Write(path, System.Text.Encoding.UTF8.GetBytes(text));
+
     [Fact]
     public void The_pages_are_taken_by_their_paths_and_only_html_files_count()
     {
-        Write("index.html", "<h1>Help</h1>"u8.ToArray());
-        Write("help/unit.html", "<h1>Units</h1>"u8.ToArray());
-        Write("notes.txt", "not a page"u8.ToArray());
+        foreach (var language in SitePageSources.Languages)
+        {
+            WriteText(language + "/index.html", "<h1>Help " + language + "</h1>");
+            WriteText(language + "/help/unit.html", "<h1>Units " + language + "</h1>");
+        }
+        WriteText("jp/notes.txt", "not a page");
         var pages = SitePageSources.Build(root);
-        Assert.Equal(["help/unit.html", "index.html"], pages.Keys.Order(StringComparer.Ordinal));
-        Assert.Equal("<h1>Units</h1>"u8.ToArray(), pages["help/unit.html"]);
+        Assert.Equal(["en/help/unit.html", "en/index.html", "jp/help/unit.html", "jp/index.html", "tw/help/unit.html", "tw/index.html"], pages.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal("<h1>Units tw</h1>"u8.ToArray(), pages["tw/help/unit.html"]);
         Assert.Empty(SitePageSources.Build(Path.Combine(root, "none")));
     }
 
     [Theory]
-    [InlineData("bad name.html", "<p>x</p>")]
-    [InlineData("ok.html", null)]
-    public void A_page_with_a_name_that_is_not_plain_or_text_that_is_not_utf8_stops_the_build(string name, string? text)
+    [InlineData("jp/bad name.html", "<p>x</p>")]
+    [InlineData("jp/ok.html", null)]
+    // Every language holds every page, and every page is in a language.
+    [InlineData("jp/only-here.html", "<p>x</p>")]
+    [InlineData("index.html", "<p>x</p>")]
+    [InlineData("de/index.html", "<p>x</p>")]
+    public void A_page_with_a_plain_name_in_utf8_written_in_every_language_and_only_in_those_is_taken_else_the_build_stops(string name, string? text)
     {
+        foreach (var language in SitePageSources.Languages) WriteText(language + "/index.html", "<h1>Help</h1>");
+        Assert.Equal(3, SitePageSources.Build(root).Count);
         Write(name, text == null ? [0xC3, 0x28, 0xFF] : System.Text.Encoding.UTF8.GetBytes(text));
         Assert.Throws<ContentBuildException>(() => SitePageSources.Build(root));
+    }
+
+    /// <summary>The repository's own pages: each in the three languages, each marked with its language.</summary>
+    [Fact]
+    public void The_repositorys_pages_are_written_in_each_language_and_say_which()
+    {
+        var pages = SitePageSources.Build(Path.Combine(ContentBuildFixture.RepoRoot, "content"));
+        foreach (var (language, tag) in new[] { ("jp", "ja"), ("en", "en"), ("tw", "zh-Hant") })
+        {
+            var own = pages.Where(p => p.Key.StartsWith(language + "/", StringComparison.Ordinal)).ToList();
+            Assert.Contains(own, p => p.Key == language + "/terms.html");
+            Assert.All(own, p => Assert.Contains($"<html lang=\"{tag}\">", System.Text.Encoding.UTF8.GetString(p.Value)));
+        }
     }
 
     [Fact]

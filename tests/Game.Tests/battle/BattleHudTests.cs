@@ -116,9 +116,11 @@ public sealed class BattleHudTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_three_second_fade_at_thirty_frames_a_second_moves_in_ninety_steps_one_at_once_and_one_per_fixed_step_and_removes_its_overlay(bool fadeIn)
+    [InlineData(true, 1)]
+    [InlineData(false, 1)]
+    [InlineData(true, 5)]
+    [InlineData(false, 5)]
+    public void A_three_second_fade_at_thirty_frames_a_second_moves_in_ninety_steps_one_at_once_and_one_per_fixed_step_and_removes_its_overlay(bool fadeIn, int fixedStepsPerFrame)
     {
         var (_, hub) = Open();
         Application.TargetFrameRate = 30;
@@ -131,12 +133,13 @@ public sealed class BattleHudTests : IDisposable
             int taken = 1;
             while (!overlay.IsDestroyed && taken < 200)
             {
-                _t.Host.Step(Time.FixedDeltaTime);
+                // A slow frame runs several fixed steps: each of them moves the fade.
+                _t.Host.Step(Time.FixedDeltaTime * fixedStepsPerFrame);
                 alphas.Add(image.Color.A);
                 taken++;
             }
             Assert.True(overlay.IsDestroyed);
-            Assert.Equal(3 * 30, alphas.Count);
+            Assert.Equal(1 + (int)Math.Ceiling((3 * 30 - 1) / (double)fixedStepsPerFrame), alphas.Count);
             // One step at once, then one after every fixed step, the last reaching the end value.
             Assert.Equal(fadeIn ? 1f - 1f / 90f : 1f / 90f, alphas[0], 4);
             Assert.Equal(fadeIn ? 0f : 1f, alphas[^1], 4);

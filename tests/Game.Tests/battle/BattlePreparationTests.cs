@@ -191,8 +191,17 @@ public sealed class BattlePreparationTests : IDisposable
         var loading = battle.downloadManager!;
         var bar = loading.dlGauge!.GetComponent<LoadingProgressBar>()!;
         Assert.True(bar.IsOverFight);
+        // Inside the battle the progress screen stands on the front layer, over the battle's screens.
+        Assert.Same(CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!.Transform, loading.dlGauge.Transform.Parent);
 
-        // Nothing is listed, so the run ends within a few frames while the fight goes on.
+        // Nothing is listed, so every file is in within a few frames while the fight goes on; the
+        // download ends only once the battle is won (the stored step reaches 120), the gauge full until then.
+        Assert.True(_t.Host.StepUntil(() => loading.isDLComplete, 30));
+        _t.Host.StepFrames(30);
+        Assert.Equal(LoadingManager.FirstDownloadStatus.START, loading.firstDownloadStatus);
+        Assert.False(loading.isLoaded);
+        Assert.Equal(1f, bar.gaugeSlider!.Value);
+        _t.Data.UserData.tutorialProgress = 120;
         Assert.True(_t.Host.StepUntil(() => loading.firstDownloadStatus == LoadingManager.FirstDownloadStatus.LOAD_END, 30));
         Assert.Equal(MainPhase.Battle, battle.Phase);
         Assert.False(bar.panel!.GameObject.ActiveInHierarchy, "The finished download's strip stayed over the fight.");

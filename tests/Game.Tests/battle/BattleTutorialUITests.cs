@@ -150,4 +150,32 @@ public sealed class BattleTutorialUITests : IDisposable
         Assert.True(_t.Host.StepUntil(() => panel.IsDestroyed, 60));
         Assert.Equal(TutorialType.AttackManual, manuals.GetTutorialUIType());
     }
+    // The tutorial's own pictures drawn at a screen point: the visible graphics of the dark panel there.
+    private static List<Graphic> DrawnAt(GameObject panel, System.Numerics.Vector2 point) =>
+        panel.GetComponentsInChildren<Graphic>(false)
+            .Where(g => g.Enabled && g.GameObject.ActiveInHierarchy && g.Color.A > 0.01f && g.Transform is RectTransform rt && rt.GetScreenRect().Contains(point))
+            .ToList();
+
+    /// <summary>
+    /// A guided step darkens the screen around a hole over what it points at: the panel, gauge or
+    /// enemy is seen through the hole in its own colours, with nothing of the tutorial laid over it.
+    /// </summary>
+    [Theory]
+    [InlineData(TutorialType.UltManual, TutorialFocusController.FocusType.BattleOugiDaraveltIcon01)]
+    [InlineData(TutorialType.AttackManual, TutorialFocusController.FocusType.BattleEnemy02)]
+    [InlineData(TutorialType.UltGaugeManual, TutorialFocusController.FocusType.BattleDaraveltSPGauge)]
+    public void A_step_shows_what_it_points_at_through_a_hole_in_the_dark_panel(TutorialType step, TutorialFocusController.FocusType focus)
+    {
+        var (_, manuals) = Open();
+        if (step == TutorialType.UltManual) manuals.ViewManualText(TutorialType.UltGaugeManual);
+        manuals.ViewManualText(step);
+        _t.Host.Step();
+        var panel = manuals.BlackPanel!;
+        var hole = ((RectTransform)panel.GetComponent<TutorialFocusController>()!.GetFocusObject(focus)!.Transform).GetScreenRect();
+
+        Assert.Empty(DrawnAt(panel, hole.Center));
+        // Around it the screen is dark.
+        Assert.NotEmpty(DrawnAt(panel, new System.Numerics.Vector2(hole.Center.X, hole.Y - 40)));
+        Assert.NotEmpty(DrawnAt(panel, new System.Numerics.Vector2(hole.Right + 40, hole.Center.Y)));
+    }
 }

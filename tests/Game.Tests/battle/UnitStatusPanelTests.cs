@@ -176,6 +176,27 @@ public sealed class UnitStatusPanelTests : IDisposable
         Assert.Equal(Enumerable.Range(1, stars.Length).Select(i => i <= rank), stars);
     }
 
+    /// <summary>The stars follow the unit's current rank (the player's own record of it), its master rarity only without one.</summary>
+    [Theory]
+    [InlineData(5, 5)]
+    [InlineData(null, -1)]
+    public void The_stars_show_the_units_current_rank(int? ownRank, int shown)
+    {
+        var battle = Manual();
+        var panel = Panel(battle, 1);
+        var unit = panel.m_myUnit!;
+        const int rarity = 3;
+        _t.WriteMaster(MasterDataManager.MASTER_NAME.UNIT, "{\"unit\":[{\"unit_id\":" + unit.ID + ",\"unit_rarity\":" + rarity + ",\"playable\":1}]}");
+        _t.Api.Data.UserUnitData.Remove(unit.ID);
+        if (ownRank is int r) _t.Api.Data.UserUnitData[unit.ID] = new UnitModel { id = unit.ID, rank = r };
+
+        panel.Initialize(unit, null);
+
+        int expected = shown < 0 ? rarity : shown;
+        var stars = panel.RarityBase!.Transform.Children.Select(c => c.GameObject.ActiveSelf).ToArray();
+        Assert.Equal(Enumerable.Range(1, stars.Length).Select(i => i <= expected), stars);
+    }
+
     [Fact]
     public void In_a_tournament_the_panels_hide_and_the_versus_gauges_follow_the_first_units_with_a_sound_when_each_fills()
     {

@@ -130,6 +130,22 @@ public sealed class UnitReleaseProductionTests : IClassFixture<SampleSetFixture>
     }
 
     [Fact]
+    public void The_units_are_placed_from_the_bundles_the_preparation_loaded_not_from_the_screens_model_cache()
+    {
+        // Another screen's preload left other models in the cache under the unit's and the opponent's keys.
+        var other = UnitModelLoader.LoadHomeBaseUnit(13, 1, null, Data, false);
+        var otherEnemy = UnitModelLoader.LoadBattleUnit(13, 0, Data, [1], [1]);
+        Assert.True(_host.StepUntil(() => other.IsDone && otherEnemy.IsDone, 600));
+        _host.Bundles.SetUnitModelBundle(Unit, 0, other);
+        _host.Bundles.SetUnitModelBundle(Data.EnemyModelID, 0, otherEnemy);
+
+        Assert.True(_host.Run(Data.UnitReleaseLoad(Unit)));
+        Data.UnitReleaseEnsyutu(Unit, null, null, null, null, null);
+        Assert.StartsWith($"ch{Unit:D5}", Data.Players![Battle.UnitPosition.FrontMiddle].Model!.Name);
+        Assert.StartsWith($"ch{Data.EnemyModelID:D5}", Data.Enemies![Battle.UnitPosition.FrontMiddle].Model!.Name);
+    }
+
+    [Fact]
     public void A_tap_on_skip_ends_the_production_without_its_performance()
     {
         Assert.True(_host.Run(Data.UnitReleaseLoad(Unit)));
@@ -162,6 +178,8 @@ public sealed class UnitReleaseProductionTests : IClassFixture<SampleSetFixture>
 
     [Theory]
     [InlineData(0.8, "name")]
+    [InlineData(1.3, "name, the leap begun")]
+    [InlineData(2.0, "close")]
     [InlineData(3.0, "wide")]
     public void The_light_falls_on_the_units_front_in_the_shot_that_sees_it(double at, string shot)
     {

@@ -44,6 +44,38 @@ public sealed class GameDataManagerTests : IDisposable
         Assert.Empty(Store.UserData.contentTutorials);
     }
 
+    // The values a fresh store starts from, which the screens read before anything writes them.
+    [Theory]
+    [InlineData("CurrentQuestType", QuestType.STORY)]
+    [InlineData("TempPartyType", PartyType.DEFAULT)]
+    [InlineData("nowSortPartyType", PartyType.DEFAULT)]
+    [InlineData("nowSortType", SortType.All)]
+    [InlineData("nowMissionKind", MissionKind.Daily)]
+    [InlineData("CurrentFateKind", FateKind.ALL)]
+    [InlineData("CurrentMenuKind", UnitEnhanceController.MenuKind.None)]
+    [InlineData("CurrentEquipType", EquipType.NONE)]
+    [InlineData("CurrentEquipTabKind", EquipTabKind.None)]
+    [InlineData("UserDiamondShopWindowType", DiamondShopWindowType.CHARGE_POINT)]
+    [InlineData("ReleaseStatus", ReleaseStatus.DEV)]
+    [InlineData("nowGDPRPage", GDPRPage.NONE)]
+    [InlineData("maxDialogMessageCount", 5)]
+    [InlineData("maxQuestChallengeCount", 5)]
+    [InlineData("SuggestTutorialQuest", 7)]
+    [InlineData("EnemyModelID", 10001)]
+    [InlineData("gdprAgeIndex", 1)]
+    [InlineData("isTapEffect", true)]
+    [InlineData("daraveltId", 1)]
+    [InlineData("keldId", 5)]
+    [InlineData("vornId", 12)]
+    [InlineData("isUnitReleaseEnsyutu", false)]
+    [InlineData("unitFateEnsyutuBeforeBP", 0L)]
+    [InlineData("rareShopClosingTime", 0L)]
+    [InlineData("firstRareShopPopupFlag", false)]
+    [InlineData("IsLimitGDPR", false)]
+    [InlineData("NowDate", 0L)]
+    public void A_fresh_store_starts_from_its_construction_values(string name, object expected)
+        => Assert.Equal(expected, StoreParts.Value(Store, name));
+
     // What the models work out or make when asked, and the slots a screen fills one by one.
     [Fact]
     public void Models_derive_their_values_and_have_their_slots_to_fill()

@@ -58,7 +58,7 @@ public sealed class ReplayRequestTests : IDisposable
         Assert.Equal((BattleType.TOP_BATTLE, KumiteStatus.PRIMARY, 4242L, Record, 321L), (order.battleType, order.kumiteStatus, order.battleSeed, order.serverBattleXml, order.userRemainHp));
         Assert.True(order.isReplay && order.isWin);
         Assert.Equal((false, false), (order.isReplayTarget, order.isReplayUser));
-        Assert.Equal((GamePseudoSceneManager.SceneName.Kumite, (int)KumiteTab.KUMITE), (order.sceneName, order.kumiteTab));
+        Assert.Equal((GamePseudoSceneManager.SceneName.Kumite, KumiteTab.KUMITE), (order.sceneName, order.kumiteTab));
         Assert.Equal(1, order.battlePartymodel.battleUnitDataList[1].unitModel!.id);
         Assert.Equal(5, order.battleEnemyModel.battleWaves[0].enemyPartyDataList[0].unitModel!.id);
         Assert.Equal([2], order.battleEnemyPartyList.Select(p => p.partyId));

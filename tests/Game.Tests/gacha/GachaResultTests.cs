@@ -111,7 +111,14 @@ public sealed class GachaResultTests : IClassFixture<SampleSetFixture>, IDisposa
         Assert.InRange(productionFrames, 1, (int)Math.Ceiling(director.duration / Step) + 1);
         Assert.Equal(director.duration, director.time, 6);
         Assert.True(top.m_instanceBG!.ActiveInHierarchy);
-        Assert.NotNull(top.m_instanceGachaPre!.GetComponent<GachaRoot>()!.Character01!.Transform.GetChild(0));
+        var slots = top.m_instanceGachaPre!.GetComponent<GachaRoot>()!;
+        Assert.NotNull(slots.Character01!.Transform.GetChild(0));
+        // The production's cast is fixed: unit 1 as the hero and one mob, the store's mob model (10001
+        // unless changed), in the first mob slot only.
+        Assert.Equal([GachaTopController.HeroUnitId, t.Data.EnemyModelID], top.m_bundleList.Select(b => b.unitID));
+        Assert.Equal(10001, t.Data.EnemyModelID);
+        Assert.Equal(1, slots.Zako[0]!.Transform.ChildCount);
+        Assert.All(slots.Zako.Skip(1), z => Assert.Equal(0, z!.Transform.ChildCount));
         Assert.Contains((Se.GachaSheetName, Se.GachaNames[(int)Se.Gacha.NormalGacha10]), Starts());
         Assert.Contains((Voice.GachaVoiceSheetName, Voice.GachaVoiceNames[(int)Voice.GachaVoice.NormalGacha10]), Starts());
         Assert.True(t.Data.isGachaEnsyutu);

@@ -267,4 +267,34 @@ public sealed class GlobalMenuTests : IDisposable
         Assert.True(window.Windows[0].ActiveSelf);
         Assert.Same(Header.chatParent!.Transform, window.Windows[0].Transform.Parent);
     }
+    /// <summary>
+    /// The inquiry entry opens the server's inquiry page: in the web-view pop-up's frame for an in-app
+    /// link, in the browser for a browser link; without a link a short message says the page cannot be
+    /// shown, never that a browser failed.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void The_inquiry_entry_opens_its_page_by_the_link_the_server_gives(int openType)
+    {
+        const string page = "https://example.test/inquiry";
+        t.Data.UserWebUrlData.Remove((int)WebUrlType.Inquiry);
+        if (openType >= 0) t.Data.UserWebUrlData[(int)WebUrlType.Inquiry] = new WebUrlDataModel { webUrlId = 7, openType = openType, url = page };
+        int services = t.Host.Services.Log.Count, messages = t.Data.dialogMessageList.Count;
+        Open();
+        TapEntry(MenuKind.Inquiry);
+
+        var framed = GameObject.FindObjectsOfType<WebViewPopupController>().Where(p => !p.IsDestroyPending).ToList();
+        var opened = t.Host.Services.Log.Skip(services).Where(l => l.StartsWith("open-url", StringComparison.Ordinal)).ToList();
+        var said = t.Data.dialogMessageList.Skip(messages).Select(m => m.detailText!.Value).ToList();
+        Assert.Equal(openType == 0 ? 1 : 0, framed.Count);
+        Assert.Equal(openType == 1 ? ["open-url " + page] : [], opened);
+        Assert.Equal(openType switch
+        {
+            1 => [RouterHost.Rom(WebViewObjectController.OpenedInBrowserText)],
+            0 => [],
+            _ => [RouterHost.Rom(WebViewObjectController.NotShownText)],
+        }, said);
+    }
 }

@@ -274,6 +274,64 @@ public sealed class HomeButtonTests : IDisposable
         }
     }
 
+    public enum Link { None, Empty, InApp, Browser }
+
+    /// <summary>
+    /// The outside-page entries by the link the server gives their kind: without one the social
+    /// page's button is not shown and a tap says the page cannot be shown (no browser was tried);
+    /// an in-app link opens in the web-view pop-up's frame; a browser link goes to the browser.
+    /// </summary>
+    [Theory]
+    [InlineData(Link.None)]
+    [InlineData(Link.Empty)]
+    [InlineData(Link.InApp)]
+    [InlineData(Link.Browser)]
+    public void An_outside_page_entry_follows_the_link_of_its_kind(Link link)
+    {
+        foreach (var type in new[] { WebUrlType.Twitter, WebUrlType.QuestionnaireCBT })
+        {
+            t.Data.UserWebUrlData.Remove((int)type);
+            if (link != Link.None)
+                t.Data.UserWebUrlData[(int)type] = new WebUrlDataModel
+                {
+                    webUrlId = (int)type, openType = link == Link.Browser ? 1 : 0, url = link == Link.Empty ? "" : SocialUrl,
+                };
+        }
+        var home = Home;
+        home.UpdateHome(false);
+        Assert.Equal(link is Link.InApp or Link.Browser, home.SideBtnLeftObjs[5]!.ActiveSelf);
+
+        foreach (var tap in new Action[] { home.OnClickTwitter, home.OnClickCBTEnquete })
+        {
+            int services = t.Host.Services.Log.Count, messages = t.Data.dialogMessageList.Count;
+            tap();
+            var opened = t.Host.Services.Log.Skip(services).Where(l => l.StartsWith("open-url", StringComparison.Ordinal)).ToList();
+            var framed = GameObject.FindObjectsOfType<WebViewPopupController>().Where(p => !p.IsDestroyPending).ToList();
+            var said = t.Data.dialogMessageList.Skip(messages).Select(m => m.detailText!.Value).ToList();
+            string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
+            switch (link)
+            {
+                case Link.None or Link.Empty:
+                    Assert.Empty(opened);
+                    Assert.Empty(framed);
+                    Assert.Equal([Rom(WebViewObjectController.NotShownText)], said);
+                    break;
+                case Link.InApp:
+                    Assert.Empty(opened);
+                    Assert.Single(framed);
+                    Assert.Empty(said);
+                    break;
+                case Link.Browser:
+                    Assert.Equal(["open-url " + SocialUrl], opened);
+                    Assert.Empty(framed);
+                    Assert.Equal([Rom(WebViewObjectController.OpenedInBrowserText)], said);
+                    break;
+            }
+            Assert.DoesNotContain(Rom(WebViewObjectController.NotOpenedInBrowserText), said);
+            BackHome();
+        }
+    }
+
     private void SetSubMenu(HomeManager home, bool open)
     {
         var panel = home.GameObject.Transform.Find("HomeMainRoot/SubMenu")!.GameObject;

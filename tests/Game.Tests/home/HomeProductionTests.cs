@@ -147,11 +147,16 @@ public sealed class OpeningMovieTests : IDisposable
         Assert.NotEqual(front, players[1]!.Transform.Parent);
         Assert.Empty(t.Seen);
 
+        // While the looping first movie waits for its tap it says so, with the prompt the skippable
+        // movies show; the second, which no tap ends, shows none.
+        Assert.True(Prompted(players[0]!), "The waiting opening movie shows no tap prompt.");
         // The looping first movie ends with a tap on it; the other two end by themselves, in order.
         UITestPointer.Tap(t.Host, players[0]!.movieObjButton!.GameObject);
         Assert.True(t.StepUntil(() => players[1]!.Transform.Parent == front));
+        Assert.False(Prompted(players[1]!));
         Assert.NotEqual(front, players[2]!.Transform.Parent);
         Assert.True(t.StepUntil(() => players[2]!.Transform.Parent == front));
+        Assert.True(Prompted(players[2]!));
         Assert.True(home.HomeMainRoot.ActiveSelf is false);
         Assert.True(t.StepUntil(() => Data.copyObject != null));
 
@@ -162,6 +167,12 @@ public sealed class OpeningMovieTests : IDisposable
         Assert.Equal("130", RouterHost.Flat(step).Single(p => p.Key == "tutorial_id").Value);
         Assert.Equal(ScreenRect(Home.GachaButton!), ScreenRect(Data.copyObject!));
     }
+
+    // The movie's tap prompt is on screen and reads the built-in "tap to skip" text.
+    private static bool Prompted(MoviePlayController player) =>
+        player.skipHint is { ActiveInHierarchy: true } hint
+        && hint.GetComponentsInChildren<Engine.UI.Text>(true).Any(x => x.Value.StartsWith(
+            LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, MovieTemplates.TapToSkipText), StringComparison.Ordinal));
 
     [Fact]
     public void A_missing_opening_movie_ends_as_if_played_once_logged_and_the_home_goes_on_to_step_130()

@@ -22,6 +22,20 @@ public sealed class CipherEnvelopeTests
         Assert.Matches("^[0-9a-f]{32}$", tail);
     }
 
+    [Theory]
+    [InlineData("{\"user_id\": \"5\", \"name\": \"名前\"}", false)]
+    [InlineData("{\"a\": 1}", true)]
+    public void A_body_given_as_its_ascii_bytes_opens_as_its_text_does(string json, bool wrapped)
+    {
+        var body = CipherEnvelope.Encrypt(json, "seed-7");
+        // Base64 broken into lines, which the strict decoder refuses and the lenient one reads.
+        if (wrapped) body = string.Join("\n", body.Chunk(16).Select(c => new string(c)));
+        using var opened = CipherEnvelope.DecryptUtf8(Encoding.ASCII.GetBytes(body), "seed-7");
+        Assert.Equal(json, Encoding.UTF8.GetString(opened!.Span));
+        Assert.Null(CipherEnvelope.DecryptUtf8("not base64 !!"u8, "seed-7"));
+        Assert.ThrowsAny<Exception>(() => CipherEnvelope.DecryptUtf8(Encoding.ASCII.GetBytes(body), "seed-8"));
+    }
+
     [Fact]
     public void Body_that_is_not_base64_gives_null_and_none_gives_empty()
     {

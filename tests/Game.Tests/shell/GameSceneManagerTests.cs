@@ -53,6 +53,19 @@ public sealed class GameSceneManagerTests : IDisposable
         Assert.False(BackButtonEventManager.Instance.GetBackButtonState());
     }
 
+    [Fact]
+    public void A_change_without_the_back_key_manager_still_changes_the_scene()
+    {
+        Gsm.nowSceneName = Scene.Title;
+        EngineObject.DestroyImmediate(BackButtonEventManager.Instance!);
+        Assert.Null(BackButtonEventManager.Instance);
+        int after = 0;
+        Gsm.ChangeScene(Scene.Loading, null, () => after++, false);
+        Assert.True(_shell.Host.StepUntil(() => Gsm.nowSceneName == Scene.Loading, 600));
+        Assert.Equal(1, after);
+        Assert.Empty(_shell.Host.UnhandledExceptions);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

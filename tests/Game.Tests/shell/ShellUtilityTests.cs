@@ -43,18 +43,27 @@ public sealed class ShellUtilityTests : IDisposable
     }
 
     [Theory]
-    [InlineData("fr-FR", "FR")]
-    [InlineData("ja-JP", "JP")]
-    [InlineData("zh-TW", "TW")]
-    public void The_country_code_is_the_region_of_the_machine_culture(string culture, string expected)
+    [InlineData("fr-FR", "fr_FR")]
+    [InlineData("ja-JP", "ja_JP")]
+    [InlineData("zh-TW", "zh_TW")]
+    public void The_country_code_is_JP_whatever_the_machine_culture_which_is_logged(string culture, string logged)
     {
         var saved = CultureInfo.CurrentCulture;
+        var lines = new List<string>();
+        void Heard(Engine.Core.LogLevel level, string line) => lines.Add(line);
+        Engine.Core.Log.Written += Heard;
         try
         {
             CultureInfo.CurrentCulture = new CultureInfo(culture);
-            Assert.Equal(expected, GMPlugins.GetCountryCode());
+            Assert.Equal("JP", GMPlugins.GetCountryCode());
         }
-        finally { CultureInfo.CurrentCulture = saved; }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+            Engine.Core.Log.Written -= Heard;
+        }
+        Assert.Contains("Android lang: " + logged, lines);
+        Assert.Contains("GetCountryCode : JP", lines);
     }
 
     private sealed class Unit { public int level; public List<int> skills = new(); public Dictionary<int, string> notes = new(); public Unit? partner; }
@@ -133,14 +142,14 @@ public sealed class ShellUtilityTests : IDisposable
         Debug.DrawLine(System.Numerics.Vector3.Zero, System.Numerics.Vector3.One, Color.Red);
         Debug.DrawRay(System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, Color.Red);
         Assert.Equal(0, overlay.LineCount);
-        Debug.LogMode.Current.IsDebugLogMode = true;
+        Debug.IsDebugLogMode = true;
         try
         {
             Debug.DrawLine(System.Numerics.Vector3.Zero, System.Numerics.Vector3.One, Color.Red, 1f);
             Debug.DrawRay(System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, Color.Red);
             Assert.Equal(2, overlay.LineCount);
         }
-        finally { Debug.LogMode.Current.IsDebugLogMode = false; }
+        finally { Debug.IsDebugLogMode = false; }
 
         BoundsRayUtility.Clear();
         BoundsRayUtility.SetBounds(new Engine.Core.GameObject("Picked"));

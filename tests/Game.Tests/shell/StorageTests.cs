@@ -129,7 +129,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void DirectoryCopy_copies_the_tree_replacing_same_names_and_keeps_the_source()
+    public void DirectoryCopy_moves_the_tree_replacing_same_names_and_leaves_the_source_without_files()
     {
         var data = _settings.PersistentDataPath;
         Directory.CreateDirectory(Path.Combine(data, "src", "inner"));
@@ -142,8 +142,8 @@ public sealed class StorageTests : IDisposable
 
         Assert.Equal("new a", File.ReadAllText(Path.Combine(data, "dst", "a.txt")));
         Assert.Equal("b", File.ReadAllText(Path.Combine(data, "dst", "inner", "b.txt")));
-        Assert.Equal("new a", File.ReadAllText(Path.Combine(data, "src", "a.txt")));
-        Assert.True(File.Exists(Path.Combine(data, "src", "inner", "b.txt")));
+        Assert.Empty(Directory.GetFiles(Path.Combine(data, "src"), "*", SearchOption.AllDirectories));
+        Assert.True(Directory.Exists(Path.Combine(data, "src", "inner")));
 
         var e = Assert.Throws<DirectoryNotFoundException>(() => Storage.DirectoryCopy("nothing", "dst"));
         Assert.Equal("Source directory does not exist or could not be found: nothing", e.Message);

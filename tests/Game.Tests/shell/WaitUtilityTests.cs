@@ -34,6 +34,33 @@ public sealed class WaitUtilityTests : IDisposable
     }
 
     [Fact]
+    public void A_particle_wait_lasts_while_the_system_or_one_of_its_children_is_alive()
+    {
+        var root = new GameObject("Burst").AddComponent<Engine.Particles.ParticleSystem>();
+        root.loop = false;
+        root.duration = 0.2f;
+        root.startLifetime = 0.1f;
+        var child = new GameObject("Trail", root.Transform).AddComponent<Engine.Particles.ParticleSystem>();
+        child.loop = false;
+        child.duration = 1f;
+        child.startLifetime = 0.5f;
+        root.Play();
+        child.Play();
+        int ended = 0;
+        var wait = WaitUtility.WaitParticle(_owner, root, () => ended++);
+        _shell.Step(30);
+        Assert.False(root.IsAlive());
+        Assert.True(child.IsAlive());
+        Assert.False(wait.isDone);
+        Assert.True(_shell.Host.StepUntil(() => wait.isDone, 300));
+        Assert.False(child.IsAlive());
+        Assert.Equal(1, ended);
+
+        // A system that is not playing ends the wait at its first check, without a skipped frame.
+        Assert.True(WaitUtility.WaitParticle(_owner, root, () => ended++).isDone);
+    }
+
+    [Fact]
     public void A_zero_wait_ends_at_once_and_a_destroyed_owner_cancels_the_end_action()
     {
         int ran = 0;

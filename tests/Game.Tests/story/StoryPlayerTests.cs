@@ -95,6 +95,25 @@ public sealed class StoryPlayerTests(SampleSetFixture set) : IClassFixture<Sampl
     }
 
     [Fact]
+    public void Auto_mode_on_while_typing_releases_the_line_in_the_frame_its_last_piece_shows_when_the_staging_has_stopped()
+    {
+        var screen = _h.Play(1);
+        screen.OnAuto();
+        Assert.True(screen.GetAutoMode());
+        Assert.True(screen.IsPlayTextWindow);
+        int pieces = AdventureManager.GetAdvTextList(screen.AllText).Count;
+
+        // The staging of the line has met its stop; the text clock reaches the last piece in this frame.
+        screen.IsPlayClip = false;
+        _h.TypeFor(screen, pieces * 0.025 + 0.01);
+
+        // Released in that frame: the text timeline plays on and its next line is already typing.
+        Assert.Equal(2, screen.LogTextList.Count);
+        Assert.True(screen.IsJumpText);
+        Assert.Equal(Engine.Timeline.PlayState.Playing, screen.TextDirector!.state);
+    }
+
+    [Fact]
     public void The_back_log_lists_the_lines_shown_and_the_back_key_closes_it_before_it_offers_the_skip()
     {
         var screen = _h.Play(1);

@@ -72,9 +72,10 @@ public sealed class WebPageTests : IDisposable
         opener.Init(WebUrlType.Inquiry, null, null, true);
         Assert.Equal(["https://a.test/n", "https://a.test/n"], t.Opened);
         Assert.Null(opener.webViewObject);
-        // Nothing else on screen shows the page: a short message says it opened in the browser,
-        // or (a page for an in-app view, a link the server did not give) that it could not be opened.
-        Assert.Equal([Rom(WebViewObjectController.OpenedInBrowserText), Rom(WebViewObjectController.NotOpenedInBrowserText), Rom(WebViewObjectController.NotOpenedInBrowserText)],
+        // Nothing else on screen shows the page: a short message says it opened in the browser, or
+        // (a page for an in-app view, a link the server did not give) that it cannot be shown: no
+        // browser was tried, so none is said to have failed.
+        Assert.Equal([Rom(WebViewObjectController.OpenedInBrowserText), Rom(WebViewObjectController.NotShownText), Rom(WebViewObjectController.NotShownText)],
             t.Data.dialogMessageList.Select(m => m.detailText!.Value));
 
         // A missing link leaves the frame's view empty.
@@ -119,6 +120,50 @@ public sealed class WebPageTests : IDisposable
         var screen = (Engine.Platform.HeadlessRenderer)t.Host.Backend.Renderer;
         Assert.Contains(Rom(WebViewObjectController.NotFoundText), screen.LastFrameTexts);
         Assert.DoesNotContain(Rom(WebViewObjectController.OpenedInBrowserText), screen.LastFrameTexts);
+    }
+
+    [Fact]
+    public void The_frames_title_follows_the_page_a_link_on_it_leads_to_and_comes_back_with_the_first()
+    {
+        const string Site = "https://s.test/pages/en/";
+        t.Link(WebUrlType.Rule, Site + "terms.html");
+        t.Link(WebUrlType.Privacy, Site + "privacy.html");
+        t.Link(WebUrlType.GDPR_MoreInfo, Site + "privacy.html");
+        t.Link(WebUrlType.Help, Site);
+        t.Pages.Pages[Site + "terms.html"] = "<h1>Terms</h1>";
+        t.Pages.Pages[Site + "privacy.html"] = "<h1>Privacy</h1>";
+        t.Pages.Pages[Site + "help/unit.html"] = "<title>Units</title><h1>Units</h1>";
+        t.Pages.Pages["https://s.test/guide.html"] = "<title>Guide</title><h1>Guide</h1>";
+        t.Pages.Pages["https://s.test/faq.html"] = "<h1>FAQ</h1>";
+        var popup = Large();
+        popup.Init(WebUrlType.Rule);
+        t.Step(30);
+        Assert.Equal("Terms of Use", popup.titleText!.Value);
+        var page = WebPageHost.View(popup)!.Page!;
+
+        // Each page the view goes on to, and the frame's title then: a page that is one of the server's
+        // links takes that kind's title (the first kind that has one), a page below the help link the
+        // help title, another page its own title, a page without one leaves the title as it is, and the
+        // first page brings its own back.
+        foreach (var (address, title) in new[]
+        {
+            (Site + "privacy.html", "Privacy Policy"), (Site + "help/unit.html", "Help"), ("https://s.test/guide.html", "Guide"),
+            ("https://s.test/faq.html", "Guide"), (Site + "terms.html", "Terms of Use"),
+        })
+        {
+            page.Follow(address);
+            t.Step(30);
+            Assert.Equal((address, title), (page.Address, popup.titleText.Value));
+        }
+
+        // A frame opened without a title (a consent page) stays without one.
+        var consent = Large();
+        consent.Init(WebUrlType.GDPR_A, Site + "terms.html", true);
+        t.Step(30);
+        var consentPage = WebPageHost.View(consent)!.Page!;
+        consentPage.Follow(Site + "privacy.html");
+        t.Step(30);
+        Assert.Equal((Site + "privacy.html", ""), (consentPage.Address, consent.titleText!.Value));
     }
 
     [Fact]

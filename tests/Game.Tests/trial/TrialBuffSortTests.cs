@@ -4,8 +4,9 @@ using static Game.MasterDataManager;
 namespace Game.Tests.trial;
 
 /// <summary>
-/// The spirit buff's unit order: gauges short of the trial maximum first, then battle power,
-/// level, frame + rank and gauge one after another, then id; an order that holds for any start order.
+/// The spirit buff's unit order: gauges short of the trial maximum first, then descending by the
+/// 64-bit weighted key 100000 × battle power + 10000 × level + 1000 × (frame + rank) + gauge − id;
+/// an order that holds for any start order.
 /// </summary>
 public sealed class TrialBuffSortTests : IDisposable
 {
@@ -30,15 +31,17 @@ public sealed class TrialBuffSortTests : IDisposable
 
     public static TheoryData<long, int, long, int> StrongerFirst() => new()
     {
-        // (power of x, level of x, power of y, level of y): x, the stronger, goes first.
+        // (power of x, level of x, power of y, level of y): x, the higher weighted key, goes first.
         { 46_000, 1, 6_000, 1 },        // 40,000 apart: a weighted 32-bit sum wraps here
         { 2_000_000_000, 1, 1, 1 },
-        { 1_001, 1, 1_000, 90 },        // one point of power outweighs any level gap
+        { 1_001, 10, 1_000, 19 },       // one point of power weighs ten levels: 100,200,000 against 100,190,000
+        { 1_000, 90, 1_001, 1 },        // and 89 levels outweigh one point of power: 100,900,000 against 100,110,000
+        { 500, 5, 500, 4 },             // equal power: the level decides
     };
 
     [Theory]
     [MemberData(nameof(StrongerFirst))]
-    public void The_stronger_unit_goes_first_whatever_the_gap(long bpX, int levelX, long bpY, int levelY)
+    public void The_unit_of_the_higher_weighted_key_goes_first(long bpX, int levelX, long bpY, int levelY)
     {
         var x = Unit(1, bpX, levelX);
         var y = Unit(2, bpY, levelY);
@@ -47,7 +50,7 @@ public sealed class TrialBuffSortTests : IDisposable
     }
 
     [Fact]
-    public void Ties_fall_to_level_then_frame_and_rank_then_gauge_then_id_and_a_full_gauge_goes_last()
+    public void Equal_powers_fall_to_level_then_frame_and_rank_then_gauge_then_id_and_a_full_gauge_goes_last()
     {
         var units = new[]
         {

@@ -130,4 +130,25 @@ public sealed class RewardGetPopupTests : IDisposable
         Assert.True(_shell.Host.StepUntil(() => r.IsDestroyed, 120));
         Assert.Equal(1, ended);
     }
+
+    [Fact]
+    public void A_units_show_starts_from_the_bond_records_and_the_default_partys_battle_power_as_they_stand()
+    {
+        BackButtonEventManager.Instance!.SetCurrentScene(SceneName.Home);
+        var data = GameDataManager.Instance!;
+        data.UserUnitFateData[7] = new UnitFateDataModel { fateId = 7, level = 1, unlockFlag = true };
+        data.UserPartyData[PartyType.DEFAULT] = new PartyModel { battlePower = 4321 };
+        // What an earlier show left behind.
+        data.unitFateEnsyutuBeforeBP = 99;
+        data.DeepCopyUnitFateDataModel = new();
+        (long Power, int Level, bool Copied)? seen = null;
+        var r = Open(Items((int)ItemType.UNIT), true);
+        r.SetUnitReleaseStartAction(() => seen = (data.unitFateEnsyutuBeforeBP, data.DeepCopyUnitFateDataModel[7].level,
+            !ReferenceEquals(data.DeepCopyUnitFateDataModel[7], data.UserUnitFateData[7])));
+        Assert.True(TestSupport.Waits.StepUntil(() => seen != null, () => _shell.Host.Step()));
+        Assert.Equal((4321L, 1, true), seen);
+        // The copy holds still while the store's record changes under it.
+        data.UserUnitFateData[7].level = 2;
+        Assert.Equal(1, data.DeepCopyUnitFateDataModel[7].level);
+    }
 }

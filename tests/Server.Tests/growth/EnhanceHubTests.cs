@@ -57,6 +57,20 @@ public sealed class EnhanceHubTests : IAsyncLifetime
     private int Posts => _h.Posted(UrlKind.UNIT_SKILL_LEVELUP).Count + _h.Posted(UrlKind.UNIT_LEVELUP).Count;
 
     [Fact]
+    public void The_illustration_is_grey_through_its_own_material_for_a_unit_not_owned_and_in_colour_once_owned()
+    {
+        Data.UserUnitData[Aren].releaseFlag = false;
+        var hub = OpenHub();
+        var image = hub.m_unitImage!;
+        Assert.Equal(1f, image.Material!.GetFloat(Engine.Rendering.Material.GrayScale));
+        Assert.Equal(Engine.Rendering.Color.White, image.Color);
+
+        Data.UserUnitData[Aren].releaseFlag = true;
+        hub.Init(Data.UserUnitData[Aren], MenuKind.RankUp, EquipType.ULT_BOOK, EquipTabKind.Enhance);
+        Assert.Equal(0f, hub.m_unitImage!.Material!.GetFloat(Engine.Rendering.Material.GrayScale, 1f));
+    }
+
+    [Fact]
     public void A_switch_posts_only_what_is_pending_and_switches_after_the_answer()
     {
         var hub = OpenHub();

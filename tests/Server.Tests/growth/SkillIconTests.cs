@@ -49,9 +49,13 @@ public sealed class SkillIconTests : IAsyncLifetime
         detail.unitModel = Copy(rank, released);
         detail.isOtherUnit = other;
         detail.UpdateUnitSkillText();
-        var seen = detail.m_skillObjs.Select(i => (Shown(i!.m_lvValue?.GameObject) ? "L" : "") + (i.Greyed ? "G" : "") + (Shown(i.m_lockIconObj) ? "K" : ""));
+        var seen = detail.m_skillObjs.Select(i => (Shown(i!.m_lvValue?.GameObject) ? "L" : "") + (GreyDrawn(i) ? "G" : "") + (Shown(i.m_lockIconObj) ? "K" : ""));
         Assert.True(expected == string.Join(",", seen), $"{why}: expected {expected}, saw {string.Join(",", seen)}");
     }
+
+    // Greyed as it is drawn: the picture's material carries the grey scale.
+    private static bool GreyDrawn(SkillIconController icon) =>
+        icon.skillImage?.Material?.GetFloat(Engine.Rendering.Material.GrayScale) == 1f;
 
     [Fact]
     public void The_info_pop_up_names_the_unlock_rank_of_a_locked_slot_and_slot_2_keeps_only_its_lock()

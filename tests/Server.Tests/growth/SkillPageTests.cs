@@ -100,6 +100,51 @@ public sealed class SkillPageTests : IAsyncLifetime
         Assert.Equal((coin, points), (user.Coin, user.SkillPoint));
         Assert.Equal(coin, Data.UserData.coin);
     }
+
+    [Fact]
+    public void Quick_raises_of_a_party_unit_count_their_power_up_in_one_production_and_the_points_read_as_a_number()
+    {
+        Arrange(level: 10, rank: 1);
+        var (_, page) = OpenPage();
+        Assert.True(Data.CheckIsParty(Data.UserUnitData[Aren], PartyType.DEFAULT), "Aren is not in the default party.");
+        long before = Data.UserUnitData[Aren].battlePower;
+        _h.Tap(page.m_skillInfos[0].SkillUpBtn);
+        _h.Tap(page.m_skillInfos[0].SkillUpBtn);
+        long after = Data.UserUnitData[Aren].battlePower;
+        Assert.True(after > before, "The raises gave no battle power.");
+
+        // The second raise adds its gain to the count-up of the first, which shows both.
+        var productions = GameObject.FindObjectsOfType<BattlePowerPerformanceController>().Where(c => !c.IsDestroyPending && !c.GameObject.IsDestroyPending).ToList();
+        var shown = Assert.Single(productions);
+        Assert.Same(shown, page.battlePowerPerformanceController);
+        Assert.Equal(after - before, shown.AddValue);
+        Assert.Equal((MaxPoints - 2).ToString(System.Globalization.CultureInfo.InvariantCulture), page.m_skillPointValue!.Value);
+
+        // Once it has played out the page forgets it.
+        Assert.True(_h.Client.StepUntil(() => page.addBattlePowerObj == null), _h.Where());
+    }
+
+    [Fact]
+    public void The_badge_refresh_while_raises_wait_leaves_the_coins_and_points_they_spent()
+    {
+        Arrange(level: 10, rank: 1);
+        var (_, page) = OpenPage();
+        long before = Data.UserData.coin;
+        long cost = long.Parse(page.m_skillInfos[0].CoinValueText!.Value, System.Globalization.CultureInfo.InvariantCulture);
+        _h.Tap(page.m_skillInfos[0].SkillUpBtn);
+        Assert.Equal(before - cost, Data.UserData.coin);
+
+        // The home's timed badge refresh answers while the raise is still unsent: the header goes on
+        // showing the coins the raise left, and the points the page spent stay spent.
+        bool refreshed = false;
+        Data.UpdateBadge(BadgeUpdateType.UPDATE, () => refreshed = true);
+        Assert.True(_h.Client.StepUntil(() => refreshed), _h.Where());
+        _h.Client.Host.StepFrames(2);
+        Assert.Equal((before - cost, MaxPoints - 1), (Data.UserData.coin, Data.UserData.skillPoint));
+        Assert.Equal((before - cost).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            BaseManager.Instance!.headerController!.headers[(int)HeaderController.HeaderKind.Coin].valueText!.Value);
+    }
+
     private static string Message(int id, params object[] args) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizeUtility.GetSystemMessageLocalizeText(id), args);
 

@@ -111,12 +111,16 @@ public sealed class UnitDetailScreenTests : IAsyncLifetime
         Assert.True(Shown(detail.m_battlePowerObj));
         Assert.False(Shown(detail.m_closeUpBtn?.GameObject));
         Assert.False(Shown(detail.m_favoriteBtn?.GameObject));
+        Assert.Equal(0f, detail.m_unitImage!.Material!.GetFloat(Engine.Rendering.Material.GrayScale, 1f));
 
         detail.isOtherUnit = false;
         detail.unitModel = pieces;
         detail.UpdateUnitParamText();
         Assert.False(Shown(detail.m_battlePowerObj));
         Assert.True(Shown(detail.m_fragmentObj));
+        // The illustration greys through its own material, in full colour otherwise.
+        Assert.Equal(1f, detail.m_unitImage!.Material!.GetFloat(Engine.Rendering.Material.GrayScale));
+        Assert.Equal(Engine.Rendering.Color.White, detail.m_unitImage.Color);
         Assert.Equal((float)need, detail.m_fragmentSlider!.Value);
         Assert.Equal((float)need, detail.m_fragmentSlider.MaxValue);
         Assert.Equal($"{need} / {need}", detail.m_fragmentText!.Value);

@@ -135,11 +135,12 @@ public sealed class ConnectionShareTests : IAsyncLifetime
     [Fact]
     public async Task One_peer_holds_its_share_of_the_sockets_and_another_client_still_gets_one()
     {
-        // By default one peer holds half of the sockets: two of four.
-        var server = await StartAsync((ConnectionLimits.MaxSocketConnectionsKey, 4), (ConnectionLimits.SocketLoginSecondsKey, 600));
-        Assert.Equal(101, await UpgradeAsync(server, "127.0.0.2"));
-        Assert.Equal(101, await UpgradeAsync(server, "127.0.0.2"));
-        Assert.Equal(503, await UpgradeAsync(server, "127.0.0.2"));
+        // By default one address block holds an eighth of the sockets: two of sixteen, whichever of its addresses they come from.
+        var server = await StartAsync((ConnectionLimits.MaxSocketConnectionsKey, 16), (ConnectionLimits.SocketLoginSecondsKey, 600));
+        Assert.Equal(101, await UpgradeAsync(server, "127.0.1.2"));
+        Assert.Equal(101, await UpgradeAsync(server, "127.0.1.3"));
+        Assert.Equal(503, await UpgradeAsync(server, "127.0.1.2"));
+        Assert.Equal(503, await UpgradeAsync(server, "127.0.1.200"));
         Assert.Equal(101, await UpgradeAsync(server));
         NoFailureLogged(server);
     }
@@ -173,7 +174,7 @@ public sealed class ConnectionShareTests : IAsyncLifetime
         var server = await StartAsync((ConnectionLimits.MaxConnectionsKey, 30), (ConnectionLimits.MaxSocketConnectionsKey, 10),
             (ConnectionLimits.MaxConnectionsPerPeerKey, 20));
         var holder = new List<Socket>();
-        for (int i = 0; i < 26; i++) holder.Add(await ConnectFromAsync(server, "127.0.0.2"));
+        for (int i = 0; i < 26; i++) holder.Add(await ConnectFromAsync(server, "127.0.1.2"));
 
         // The six past the holder's share are closed as they come; its twenty stay open.
         Assert.True(await Task.Run(() => Waits.Until(() => holder.Count(ClosedByServer) == 6)), $"{holder.Count(ClosedByServer)} of the holder's 26 closed");
@@ -181,16 +182,30 @@ public sealed class ConnectionShareTests : IAsyncLifetime
         Assert.Equal(6, holder.Count(ClosedByServer));
     }
 
-    [Fact]
-    public async Task Connections_held_idle_or_trickling_their_headers_are_closed_at_their_own_limits()
+    /// <summary>
+    /// Which limit closes a silent connection and one trickling its first request's headers: the idle and
+    /// header limits, or, with those far off, the time a connection has for its first request.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1, 600)]
+    [InlineData(600, 600, 1)]
+    public async Task Connections_held_idle_or_trickling_their_headers_are_closed_at_their_own_limits(int idleSeconds, int headersSeconds, int firstRequestSeconds)
     {
-        var server = await StartAsync((ConnectionLimits.IdleSecondsKey, 1), (ConnectionLimits.HeadersSecondsKey, 1));
-        var idle = await ConnectFromAsync(server, "127.0.0.2");
-        var trickling = await ConnectFromAsync(server, "127.0.0.2");
+        var server = await StartAsync((ConnectionLimits.IdleSecondsKey, idleSeconds), (ConnectionLimits.HeadersSecondsKey, headersSeconds),
+            (ConnectionLimits.FirstRequestSecondsKey, firstRequestSeconds));
+        var idle = await ConnectFromAsync(server, "127.0.1.2");
+        var trickling = await ConnectFromAsync(server, "127.0.1.2");
         await trickling.SendAsync(Encoding.ASCII.GetBytes("POST /api/app/status HTTP/1.1\r\nHost: x\r\nX-One:"));
 
         Assert.True(await Task.Run(() => Waits.Until(() => ClosedByServer(idle))), "the idle connection stayed open");
         Assert.True(await Task.Run(() => Waits.Until(() => ClosedByServer(trickling))), "the connection trickling its headers stayed open");
-        Assert.Equal(200, (await server.CallAsync(UrlKind.APP_STATUS, "{}")).Status);
+        // A client that asks at once is served (asked again should a loaded machine let a second pass before its request is read).
+        Assert.True(await Task.Run(() => Waits.Until(() => AppStatusAnswered(server))), "no request was answered after the closes");
+    }
+
+    private static bool AppStatusAnswered(ServerHost server)
+    {
+        try { return server.CallAsync(UrlKind.APP_STATUS, "{}").GetAwaiter().GetResult().Status == 200; }
+        catch (HttpRequestException) { return false; }
     }
 }

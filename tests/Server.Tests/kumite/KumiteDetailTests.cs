@@ -243,7 +243,7 @@ public sealed class KumiteDetailTests : IAsyncLifetime
         _h.Tap(real.m_watchBtn);
         Assert.True(_h.Client.StepUntil(() => _h.Data.QuestDataModel is { isReplay: true }), "The replay did not start. " + _h.Where());
         Assert.Contains(new KeyValuePair<string, string>("matching_id", fought.ToString(CultureInfo.InvariantCulture)), Assert.Single(_h.Posted(UrlKind.KUMITE_REPLAY)));
-        Assert.Equal((SceneName.Kumite, (int)KumiteTab.BEFORE_KUMITE), (_h.Data.QuestDataModel!.sceneName, _h.Data.QuestDataModel.kumiteTab));
+        Assert.Equal((SceneName.Kumite, KumiteTab.BEFORE_KUMITE), (_h.Data.QuestDataModel!.sceneName, _h.Data.QuestDataModel.kumiteTab));
     }
 
     private static void Destroy(GameObject obj) => EngineObject.Destroy(obj);

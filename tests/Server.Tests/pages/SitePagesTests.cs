@@ -54,23 +54,31 @@ public sealed class SitePagesTests
         return (answer.StatusCode, answer.Content.Headers.ContentType?.MediaType ?? "", await answer.Content.ReadAsStringAsync());
     }
 
-    public static TheoryData<WebUrlType, string, string> Kinds => new()
+    /// <summary>Each kind's page and its heading, by language; the last two rows are the help top and a help page's way back.</summary>
+    private static readonly (WebUrlType Kind, string Path)[] KindPaths =
+    [
+        (WebUrlType.Rule, "terms.html"), (WebUrlType.RightNotation, "rights.html"), (WebUrlType.Privacy, "privacy.html"),
+        (WebUrlType.Notice, "notice"), (WebUrlType.Inquiry, "inquiry.html"), (WebUrlType.QuestionnaireCBT, "survey.html"),
+        (WebUrlType.SpecifiedCommercial, "commercial.html"),
+    ];
+
+    private static readonly Dictionary<string, string[]> Headings = new()
     {
-        { WebUrlType.Rule, "pages/terms.html", "Terms of service" },
-        { WebUrlType.RightNotation, "pages/rights.html", "Rights notices" },
-        { WebUrlType.Privacy, "pages/privacy.html", "Privacy policy" },
-        { WebUrlType.Notice, "pages/notice", "お知らせ" },
-        { WebUrlType.Inquiry, "pages/inquiry.html", "Contact" },
-        { WebUrlType.QuestionnaireCBT, "pages/survey.html", "Survey" },
-        { WebUrlType.SpecifiedCommercial, "pages/commercial.html", "Commercial disclosure" },
+        ["jp"] = ["利用規約", "権利表記", "プライバシーポリシー", "お知らせ", "お問い合わせ", "アンケート", "特定商取引法に基づく表記", "ヘルプ", "ヘルプトップへ戻る"],
+        ["en"] = ["Terms of service", "Rights notices", "Privacy policy", "Notices", "Contact", "Survey", "Commercial disclosure", "Help", "Back to the help top"],
+        ["tw"] = ["使用條款", "版權標示", "隱私權政策", "公告", "聯絡我們", "問卷調查", "特定商業交易法標示", "說明", "返回說明首頁"],
     };
 
-    [Fact]
-    public async Task Every_kind_the_client_opens_has_a_page_of_the_server_itself_and_the_log_in_points_at_it()
+    [Theory]
+    [InlineData(ConfigManager.ROM_LANGUAGE.JP, "jp")]
+    [InlineData(ConfigManager.ROM_LANGUAGE.EN, "en")]
+    [InlineData(ConfigManager.ROM_LANGUAGE.TW, "tw")]
+    public async Task Every_kind_the_client_opens_has_a_page_of_the_server_itself_in_the_players_language_and_the_log_in_points_at_it(ConfigManager.ROM_LANGUAGE edition, string language)
     {
         var (server, client, title) = await Start();
         await using var _ = server;
         using var __ = client;
+        ConfigManager.Instance!.language = edition;
         var env = title.EnvironmentLogin().env;
         title.GdprStart();
         var links = client.Data.UserWebUrlData;
@@ -78,25 +86,47 @@ public sealed class SitePagesTests
         Assert.Equal(site, env.help_url);
         Assert.Equal(site + "inquiry.html", env.inquiry_url);
 
-        foreach (var (kind, path, heading) in Kinds.Select(k => ((WebUrlType)k[0], (string)k[1], (string)k[2])))
+        var headings = Headings[language];
+        for (int i = 0; i < KindPaths.Length; i++)
         {
-            var link = links[(int)kind];
-            Assert.Equal((new Uri(server.Server.Address, path).AbsoluteUri, 0), (link.url, link.openType));
+            var link = links[(int)KindPaths[i].Kind];
+            Assert.Equal((site + language + "/" + KindPaths[i].Path, 0), (link.url, link.openType));
             var (status, media, body) = await Get(server, WebViewObjectController.AddTimeParameter(link.url!));
             Assert.Equal((HttpStatusCode.OK, "text/html"), (status, media));
-            Assert.Contains("<h1>" + heading + "</h1>", body);
+            Assert.Contains("<h1>" + headings[i] + "</h1>", body);
         }
 
-        // The help link is the site: the help top below it, and a content's help path beside it.
+        // A page's own links stay in its language: the terms' privacy link.
+        var terms = (await Get(server, links[(int)WebUrlType.Rule].url!)).Item3;
+        Assert.Contains("href=\"privacy.html\"", terms);
+        Assert.Contains("<h1>" + headings[2] + "</h1>", (await Get(server, new Uri(new Uri(links[(int)WebUrlType.Rule].url!), "privacy.html").AbsoluteUri)).Item3);
+
+        // The help link is the language's site: the help top below it, and a content's help path beside it.
         var help = links[(int)WebUrlType.Help].url!;
-        Assert.Equal(site, help);
-        Assert.Contains("<h1>Help</h1>", (await Get(server, help + WebViewObjectController.HelpTopPage)).Item3);
+        Assert.Equal(site + language + "/", help);
+        Assert.Contains("<h1>" + headings[7] + "</h1>", (await Get(server, help + WebViewObjectController.HelpTopPage)).Item3);
         foreach (var path in new[] { "help/unit", "help/quest", "help/gacha", "help/arena", "help/vip" })
         {
             var (status, _, body) = await Get(server, help + path);
             Assert.Equal(HttpStatusCode.OK, status);
-            Assert.Contains("Back to the help top", body);
+            Assert.Contains(headings[8], body);
         }
+    }
+
+    [Theory]
+    [InlineData("en-US", "Terms of service")]
+    [InlineData("zh-TW", "使用條款")]
+    [InlineData("", "利用規約")]
+    public async Task A_page_asked_for_without_a_language_folder_is_answered_in_the_language_the_request_asks_for_else_the_servers(string accept, string heading)
+    {
+        var (server, client, _) = await Start();
+        await using var __ = server;
+        using var ___ = client;
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server.Server.Address, "pages/terms.html"));
+        if (accept.Length > 0) request.Headers.AcceptLanguage.ParseAdd(accept);
+        using var answer = await server.Http.SendAsync(request);
+        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        Assert.Contains("<h1>" + heading + "</h1>", await answer.Content.ReadAsStringAsync());
     }
 
     [Fact]
@@ -147,7 +177,7 @@ public sealed class SitePagesTests
         Assert.Equal(("https://pages.example/terms", 1), (links[1].url, links[1].openType));
         Assert.Equal("https://help.example/", links[(int)WebUrlType.Help].url);
         Assert.Equal("https://help.example/", env.help_url);
-        Assert.Equal(new Uri(server.Server.Address, "pages/privacy.html").AbsoluteUri, links[(int)WebUrlType.Privacy].url);
+        Assert.Equal(new Uri(server.Server.Address, "pages/jp/privacy.html").AbsoluteUri, links[(int)WebUrlType.Privacy].url);
     }
 
     [Fact]
@@ -169,5 +199,11 @@ public sealed class SitePagesTests
         Assert.Equal(one, await picture.Content.ReadAsByteArrayAsync());
         var (status, _, _) = await Get(server, new Uri(server.Server.Address, "pages/banners/en/3.png").AbsoluteUri);
         Assert.Equal(HttpStatusCode.NotFound, status);
+
+        // The notice page a player's link names lies in a language's folder; its pictures resolve below it.
+        var (_, _, inEnglish) = await Get(server, new Uri(server.Server.Address, "pages/en/notice").AbsoluteUri);
+        Assert.Contains("<img src=\"banners/en/1.png\"", inEnglish);
+        using var below = await server.Http.GetAsync(new Uri(new Uri(server.Server.Address, "pages/en/notice"), "banners/en/1.png"));
+        Assert.Equal(one, await below.Content.ReadAsByteArrayAsync());
     }
 }

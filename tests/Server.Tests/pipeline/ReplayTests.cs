@@ -33,4 +33,21 @@ public sealed class ReplayTests
         Assert.Equal(200, (await ServerHost.AnswerOf(await server.PostRawAsync(path, body))).Status);
         Assert.Equal("3", await CountAsync(server));
     }
+
+    [Fact]
+    public void Digests_of_every_part_are_refused_within_the_window_and_let_go_after_it()
+    {
+        var guard = new ReplayGuard(TimeSpan.FromMinutes(15));
+        var start = DateTimeOffset.FromUnixTimeSeconds(1_800_000_000);
+        // Digests whose low bits fall in one part and in others, and bodies hashed as the pipeline hashes them.
+        UInt128[] digests = [0, 32, 64, 1, 33, 31, UInt128.MaxValue, ReplayGuard.Digest("{}"u8), ReplayGuard.Digest("{\"a\":1}"u8)];
+        foreach (var d in digests) Assert.True(guard.TryAdmit(d, start));
+        foreach (var d in digests) Assert.False(guard.TryAdmit(d, start + TimeSpan.FromMinutes(15) - TimeSpan.FromSeconds(1)));
+        // A digest seen later than the others outlives them in its own part.
+        Assert.True(guard.TryAdmit(2, start + TimeSpan.FromMinutes(10)));
+        var later = start + TimeSpan.FromMinutes(15);
+        foreach (var d in digests) Assert.True(guard.TryAdmit(d, later));
+        Assert.False(guard.TryAdmit(2, later));
+        Assert.False(guard.TryAdmit(0, later));
+    }
 }

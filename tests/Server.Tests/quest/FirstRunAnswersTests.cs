@@ -115,7 +115,7 @@ public sealed partial class FirstRunAnswersTests(published.BuiltContentFixture b
     [System.Text.RegularExpressions.GeneratedRegex("""(?<head>"file":"[^"]+\.zip","version":\d+,"size":)\d+""")]
     private static partial System.Text.RegularExpressions.Regex ArchiveSize();
 
-    [System.Text.RegularExpressions.GeneratedRegex("""(?<head>/pages/notice\?t=)\d+""")]
+    [System.Text.RegularExpressions.GeneratedRegex("""(?<head>/pages/(?:[a-z]+/)?notice\?t=)\d+""")]
     private static partial System.Text.RegularExpressions.Regex NoticeTime();
 
     private static string Body(RecordingProxy.Exchange e, string[] seeds)

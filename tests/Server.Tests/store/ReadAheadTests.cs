@@ -84,6 +84,39 @@ public sealed class ReadAheadTests(SharedServer shared) : IAsyncLifetime, IClass
     }
 
     [Fact]
+    public void A_unit_that_read_ahead_for_a_guessed_player_and_serves_another_reads_the_others_rows_and_teaches_nothing()
+    {
+        int id = _home.UserId;
+        int other = _home.OtherPlayer();
+        int kind = 100_000 + Random.Shared.Next(100_000);
+        // Read ahead for the guess, proved to be the other player once the unit's first read has gone (the device's, in a request).
+        (long Coin, string Name, long? Day) Unit(int guess, int player, long now) => _home.Server.Read(u =>
+        {
+            var unit = (SqlUnitOfWork)u;
+            unit.ReadAhead(kind, guess, now);
+            _ = u.Table<IServerValues>().Get("guess:first");
+            unit.ReadAheadFor(kind, player, now);
+            var user = u.Table<IUsers>().Find(player)!;
+            return (user.Coin, user.UserName, u.Table<IPlayerDays>().Find(player));
+        });
+
+        Unit(id, id, 10);
+        Unit(id, id, 11);
+        // The kind has learned the player's reads: a guess of this player sends them with the unit's first read.
+        _home.Write(u =>
+        {
+            u.Table<IUsers>().SetCoin(other, 4321);
+            u.Table<IPlayerDays>().Set(other, 77);
+            return true;
+        });
+        var served = Unit(id, other, 12);
+        Assert.Equal((4321L, "other", (long?)77), served);
+        var book = (_home.Server.Server.Store as PostgresGameStore)?.ReadAheads;
+        // The unit that served another than its guess taught its kind nothing: the book still reads ahead the guess's form.
+        if (book != null) Assert.Equal(2, book.Ahead(kind).Count(r => r.Sql.Contains("user_id", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void The_store_keeps_the_pools_minimum_of_threads_above_its_connections()
     {
         int connections = 40 + Random.Shared.Next(40);

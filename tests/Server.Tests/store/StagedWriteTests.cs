@@ -120,11 +120,84 @@ public sealed class StagedWriteTests(SharedServer shared) : IAsyncLifetime, ICla
     });
 
     // The writer's check read plainly and holding the player's row (as a staged commit on row locks takes it) agree.
+    // Both are made in a unit that is then undone: on PostgreSQL the hold raises the player's version, as
+    // the writes replayed on it would, and a check alone must leave the player as it was.
     private bool Holds(StagedUnitOfWork staged)
     {
-        var (still, held) = _home.Write(u => (staged.StillHolds(u), staged.HoldsLocked(u)));
-        Assert.Equal(still, held);
-        return still;
+        (bool Still, bool Held) seen = default;
+        Assert.Throws<CheckedOnly>(() => _home.Write<int>(u =>
+        {
+            seen = (staged.StillHolds(u), staged.HoldsLocked(u));
+            throw new CheckedOnly();
+        }));
+        Assert.Equal(seen.Still, seen.Held);
+        return seen.Still;
+    }
+
+    private sealed class CheckedOnly : Exception;
+
+    [PostgresOnlyFact]
+    public void A_unit_that_holds_the_player_and_writes_many_of_its_rows_raises_its_version_once_in_one_update_of_its_record()
+    {
+        long before = _home.Server.Read(u => u.Table<IPlayerVersions>().Of(_home.UserId));
+        var (held, updates) = _home.Write(u => CountingUpdatesOfUsers(u, () =>
+        {
+            long version = u.Table<IPlayerVersions>().Lock(_home.UserId);
+            for (int i = 0; i < 5; i++) u.Table<IItems>().Add(_home.UserId, 3, 900 + i, 1);
+            u.Table<IQuestProgress>().Set(_home.UserId, new QuestProgressRecord(FirstQuest, ClearCount: 4));
+            return version;
+        }));
+        Assert.Equal(before, held);
+        Assert.Equal(1, updates);
+        Assert.Equal(before + 1, _home.Server.Read(u => u.Table<IPlayerVersions>().Of(_home.UserId)));
+
+        // Without the hold the first row raises the version, and the rows after it send no update of users at all.
+        var (_, plain) = _home.Write(u => CountingUpdatesOfUsers(u, () =>
+        {
+            for (int i = 0; i < 5; i++) u.Table<IItems>().Add(_home.UserId, 3, 900 + i, 1);
+            return 0L;
+        }));
+        Assert.Equal(1, plain);
+        Assert.Equal(before + 2, _home.Server.Read(u => u.Table<IPlayerVersions>().Of(_home.UserId)));
+    }
+
+    // Runs work in the unit with a statement trigger on users that counts every update statement of the
+    // table, whether or not it changes a row (a trigger's own among them); the trigger goes with the unit's end.
+    private static (T Result, int Updates) CountingUpdatesOfUsers<T>(IUnitOfWork u, Func<T> work)
+    {
+        var sql = (SqlUnitOfWork)u;
+        sql.Execute("""
+            CREATE FUNCTION count_users_updates() RETURNS trigger LANGUAGE plpgsql AS $$
+            BEGIN
+                PERFORM set_config('counted.users_updates', (COALESCE(NULLIF(current_setting('counted.users_updates', true), ''), '0')::int + 1)::text, true);
+                RETURN NULL;
+            END $$
+            """);
+        sql.Execute("CREATE TRIGGER count_users_updates AFTER UPDATE ON users FOR EACH STATEMENT EXECUTE FUNCTION count_users_updates()");
+        var result = work();
+        var counted = sql.Scalar("SELECT COALESCE(NULLIF(current_setting('counted.users_updates', true), ''), '0')") as string;
+        sql.Execute("DROP TRIGGER count_users_updates ON users");
+        sql.Execute("DROP FUNCTION count_users_updates()");
+        return (result, int.Parse(counted!, CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public async Task A_device_whose_session_moved_to_another_player_is_proved_anew_whatever_its_last_request_was()
+    {
+        // The device's last staged requests were this player's: the store reads ahead for it with the device's own read.
+        for (int copy = 1; copy <= 3; copy++) Assert.Equal(200, (await Post(UrlKind.USER_SHOW, copy)).Status);
+        int other = _home.OtherPlayer();
+        var user = _home.User();
+        _home.Write(u =>
+        {
+            u.Table<ISessions>().Open(user.AccountId, other, user.ServerId, _home.Server.Clock.UnixSeconds);
+            return 0;
+        });
+        // Its requests as the player it was are refused back to the title, the first and every one after.
+        var moved = await Post(UrlKind.USER_SHOW, 4);
+        var again = await Post(UrlKind.USER_SHOW, 5);
+        Assert.Equal((1, 1), (moved.Type, again.Type));
+        Assert.NotEqual(200, moved.Status);
     }
 
     public static TheoryData<string> Moves => new() { "player", "item", "unit", "quest", "session", "device", "account" };

@@ -96,6 +96,26 @@ public sealed class StoreTests : IAsyncLifetime
         Assert.Null(await store.ReadAsync(u => u.Table<IServerValues>().Get("unit:13")));
     }
 
+    [SqliteOnlyFact("the SQLite store's one writer and its queue")]
+    public async Task Writes_queued_from_many_threads_while_the_writer_sleeps_and_wakes_all_commit_and_none_after_the_close()
+    {
+        await _server.Server.StopAsync();
+        await using var store = OpenStore(Migrations.All);
+        // Rounds of writes from many threads at once, each round after the writer has emptied its queue and waits again.
+        for (int round = 0; round < 20; round++)
+        {
+            var writes = Enumerable.Range(0, 16).Select(i => Task.Run(() => store.WriteAsync(u =>
+            {
+                u.Table<IServerValues>().Set($"queued:{round}:{i}", "1");
+                return i;
+            }))).ToArray();
+            Assert.Equal(Enumerable.Range(0, 16), (await Task.WhenAll(writes)).Order());
+        }
+        Assert.Equal(320, await store.ReadAsync(u => u.Table<IServerValues>().Count("queued:")));
+        await store.DisposeAsync();
+        await Assert.ThrowsAsync<ObjectDisposedException>(() => store.WriteAsync(u => 0));
+    }
+
     [Fact]
     public async Task A_reader_keeps_its_snapshot_while_the_writer_commits_beside_it()
     {

@@ -107,7 +107,9 @@ public sealed class FixedTutorialRoadTests(BuiltContentFixture content) : IClass
         Assert.Equal(QuestSessionState.Won, _host.Server.Read(u => u.Table<IQuestSessions>().Find((int)Client.Data.UserData.id))!.State);
         Road.PlayUntil(() => Stored() == 310, "The rank-up", TimeSpan.FromMinutes(2));
         Road.PlayUntil(() => Stored() == 320 && AtHome(), "The tutorial's end", TimeSpan.FromMinutes(2));
-        // The home is free: the player is out of the tutorial and no pointer is left over it.
+        // The home is free once the end step's answer (with the player record at 320) is in: the player is
+        // out of the tutorial and no pointer is left over it.
+        Assert.True(Client.StepUntil(() => ClientHost.RequestsEnded), "The tutorial's end step was not answered. " + Road.Where());
         Client.Host.StepFrames(30);
         Assert.False(Client.Data.UserData.isTutorial, "The player is still in the tutorial at its end.");
         Assert.True(Client.Data.copyObject is null or { IsDestroyed: true } or { IsDestroyPending: true }, "A pointer is left over the home. " + Road.Where());

@@ -35,10 +35,13 @@ public sealed class TutorialRestartTests(BuiltContentFixture content) : IClassFi
         {
             road.ThroughTitle(newAccount: true);
             road.IntoFirstBattle();
-            // The download may end before the opening movie: the player leaves once both are behind, in the fight.
-            road.PlayUntil(() => BattleManager.Instance?.downloadManager is { isLoaded: true } && Stored(first) >= 100, "The download behind the first battle, in the fight");
-            // The player leaves here: the battle has not handed over, so the fetched masters are stored but not installed.
+            // Every file may be fetched before the opening movie ends: the player leaves once both are behind, in the fight.
+            road.PlayUntil(() => BattleManager.Instance?.downloadManager is { isDLComplete: true } && Stored(first) >= 100, "The download behind the first battle, in the fight");
+            // The player leaves here: the download is done only once the battle's story has stored step 120,
+            // so the battle has not handed over and the fetched masters are stored but not installed.
             Assert.Equal(Scene.Battle, GameSceneManager.Instance!.nowSceneName);
+            Assert.False(BattleManager.Instance!.downloadManager!.isLoaded, "The download ended before the battle's story stored step 120.");
+            Assert.True(Stored(first) < 120, "The fight was over when every file was fetched.");
             Assert.NotEqual(_server.Server.Published.MasterVersion, GameVersionManager.GetLocalMasterVersion());
         }
 

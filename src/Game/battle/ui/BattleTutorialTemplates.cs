@@ -8,15 +8,16 @@ using Game;
 namespace Battle;
 
 /// <summary>
-/// The battle tutorials' screen parts, built in code: the dark panel with one highlight overlay per
-/// focus kind and its hidden full-screen "next" button, the tap-timing dark panel, the pointer
+/// The battle tutorials' screen parts, built in code: the dark panel with one focus overlay per
+/// focus kind (a framed hole in the dark) and its hidden full-screen "next" button, the tap-timing dark panel, the pointer
 /// (looks 1 to 3 by "TutorialArrowFlag"), the balloon area with its twelve anchors and the simple
 /// balloon. Panels and balloons leave on the trigger "Out".
 /// </summary>
 public static class BattleTutorialTemplates
 {
     private static readonly Color Dark = new(0f, 0f, 0f, 0.55f);
-    private static readonly Color Highlight = new(1f, 0.9f, 0.4f, 0.35f);
+    private static readonly Color FrameColor = new(1f, 0.84f, 0.3f);
+    private const float FrameWidth = 4f;
     private static readonly Color PointerColor = new(1f, 0.8f, 0.2f);
 
     public static GameObject BlackPanel(Transform parent)
@@ -26,7 +27,7 @@ public static class BattleTutorialTemplates
         foreach (var kind in Enum.GetValues<TutorialFocusController.FocusType>())
         {
             var overlay = UIBuild.Box(root, kind.ToString(), 200, 140, 0, 0);
-            UIBuild.Image(overlay, Highlight, raycast: false);
+            Hole(overlay);
             overlay.SetActive(false);
             focus.focusObjectList.Add(overlay);
         }
@@ -35,6 +36,38 @@ public static class BattleTutorialTemplates
         focus.nextTapObj = next.AddComponent<Button>();
         next.SetActive(false);
         return root;
+    }
+
+    /// <summary>
+    /// A focus overlay is a hole in the dark: the shade around its rectangle and a thin bright frame on
+    /// its edge, pinned to the rectangle's sides so they follow it wherever the step moves and sizes
+    /// it. Nothing is drawn inside: what the step points at shows in its own colours. While an overlay
+    /// is on, the panel's own full shade is off (<see cref="BattleTutorialUIController"/>).
+    /// </summary>
+    private static void Hole(GameObject overlay)
+    {
+        const float Far = 4000f;
+        // Anchor min, anchor max, pivot, size: above, below, left and right of the hole.
+        Piece(overlay, "ShadeTop", new(0.5f, 1), new(0.5f, 1), new(0.5f, 0), new(2 * Far, Far), Dark);
+        Piece(overlay, "ShadeBottom", new(0.5f, 0), new(0.5f, 0), new(0.5f, 1), new(2 * Far, Far), Dark);
+        Piece(overlay, "ShadeLeft", new(0, 0), new(0, 1), new(1, 0.5f), new(Far, 0), Dark);
+        Piece(overlay, "ShadeRight", new(1, 0), new(1, 1), new(0, 0.5f), new(Far, 0), Dark);
+        Piece(overlay, "FrameTop", new(0, 1), new(1, 1), new(0.5f, 1), new(0, FrameWidth), FrameColor);
+        Piece(overlay, "FrameBottom", new(0, 0), new(1, 0), new(0.5f, 0), new(0, FrameWidth), FrameColor);
+        Piece(overlay, "FrameLeft", new(0, 0), new(0, 1), new(0, 0.5f), new(FrameWidth, 0), FrameColor);
+        Piece(overlay, "FrameRight", new(1, 0), new(1, 1), new(1, 0.5f), new(FrameWidth, 0), FrameColor);
+    }
+
+    private static void Piece(GameObject overlay, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 size, Color color)
+    {
+        var piece = GameObject.CreateUI(name, overlay.Transform);
+        var rt = (RectTransform)piece.Transform;
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
+        rt.Pivot = pivot;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = Vector2.Zero;
+        UIBuild.Image(piece, color, raycast: false);
     }
 
     public static GameObject TapActionBlackPanel(Transform parent) => Panel(parent, "TutorialTapActionPanel", new Color(0f, 0f, 0f, 0.35f));

@@ -23,6 +23,7 @@ public sealed partial class UnitStatusUIBase : Component, IPointerDownHandler, I
     [Resolved] private static partial ConfigManager Config { get; }
     [Resolved] private static partial MasterDataManager Masters { get; }
     [Resolved] private static partial SpriteAtlasManager SpriteAtlases { get; }
+    [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
 
     public const string StatusActiveFlag = "StatusActiveFlag";
     public const string TapFlag = "TapFlag";
@@ -74,9 +75,19 @@ public sealed partial class UnitStatusUIBase : Component, IPointerDownHandler, I
     /// <summary>Sets the panel up for <paramref name="unit"/>: state cleared, icon, element, frame, click binding, gauges and stars.</summary>
     public void Initialize(BattleUnit? unit, Texture2D? icon) => Initialize(unit, icon, RankOf(unit));
 
-    /// <summary>The unit's rank as the rarity stars show it: its master row's rarity, 0 without one.</summary>
-    public static int RankOf(BattleUnit? unit) =>
-        unit != null && Masters.UnitMaster?.UnitDic is { } units && units.TryGetValue(unit.ID, out var row) ? row.unit_rarity : 0;
+    /// <summary>
+    /// The unit's current rank, as the stars show it: the player's own record of the unit (its rank
+    /// grows past the rarity it was drawn at); without one (a unit the player does not hold) its
+    /// master row's rarity, 0 without that either. A replay seen from the other side stands the
+    /// opponent's units on the panels, which the player's records do not describe.
+    /// </summary>
+    public static int RankOf(BattleUnit? unit)
+    {
+        if (unit == null) return 0;
+        if (!unit.Core.IsReversedReplay && GameDataOrNull?.UserUnitData is { } own && own.TryGetValue(unit.ID, out var model) && model.rank > 0)
+            return model.rank;
+        return Masters.UnitMaster?.UnitDic is { } units && units.TryGetValue(unit.ID, out var row) ? row.unit_rarity : 0;
+    }
 
     /// <summary>Sets the panel up with <paramref name="rank"/> rarity stars shown.</summary>
     public void Initialize(BattleUnit? unit, Texture2D? icon, int rank)

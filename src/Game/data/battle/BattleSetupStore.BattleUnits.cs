@@ -157,12 +157,15 @@ public sealed partial class BattleSetupStore
         return controller;
     }
 
-    // The loaded model of the unit (skin 0 for enemies, the player's own skin otherwise); an empty
-    // object with an animator stands in while no bundle of the unit is loaded.
+    // The model comes from the bundle the production prepared (the store's enemy model for the enemy
+    // side, its unit model for the player side), never from the screens' model cache: a screen's
+    // preload caches the same unit without its ultimate set, and a model made from that one stands
+    // idle with its back to the production's camera. An empty object with an animator stands in
+    // while the store holds no finished bundle of the unit.
     private GameObject StandAloneModel(int unit_id, bool enemy, int model_variation, int anim_variation)
     {
-        int skin = !enemy && owner.UserUnitData.TryGetValue(unit_id, out var own) && own != null ? own.skinId : 0;
-        var bundle = Bundles.GetUnitModelBundle(unit_id, skin);
+        var prepared = enemy ? owner.EnemyModelBundle : owner.UnitModelBundle;
+        var bundle = prepared is { IsDone: true } && prepared.unitID == unit_id ? prepared : null;
         var model = enemy
             ? bundle?.InstantiateBattleModel(model_variation, anim_variation, UnitModelBundle.Option.None, false)
             : bundle?.InstantiateHomeBaseModel(UnitModelBundle.Option.None);

@@ -7,7 +7,6 @@ namespace Game;
 /// </summary>
 public sealed partial class BattleSetupStore
 {
-    [Resolved] private static partial AssetBundleManager Bundles { get; }
     [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
 
     // The store that owns this one: the player record, the other modes' stores and the shared state.

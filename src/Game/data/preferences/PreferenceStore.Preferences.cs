@@ -88,6 +88,11 @@ public sealed partial class PreferenceStore
     /// The badge day of the running server time as yyyyMMdd: the edition's local date, a day that
     /// starts at 05:00 (04:59 still belongs to the day before).
     /// </summary>
+    /// <remarks>
+    /// The whole date is kept, not the day of the month alone: with the day of the month a badge
+    /// cleared on the 12th stayed hidden on the 12th of the next month, and one cleared before 05:00
+    /// was stored as today but compared with yesterday, so it came back the moment it was cleared.
+    /// </remarks>
     public int OneTapBadgeDay()
     {
         var local = owner.GetNonEpochDateTime(owner.NowDate).AddHours(-5);

@@ -149,8 +149,6 @@ public sealed partial class ProductionStore
 
         owner.Players = new Dictionary<Battle.UnitPosition, Battle.UnitController>();
         owner.Enemies = new Dictionary<Battle.UnitPosition, Battle.UnitController>();
-        OfferReleaseBundle(bundles, unit, OwnSkin(unit), modelBundle);
-        if (owner.EnemyModelBundle is { IsDone: true } enemyBundle) OfferReleaseBundle(bundles, owner.EnemyModelID, 0, enemyBundle);
         o.Unit = owner.InstaitiateUnit(unit, (int)Battle.UnitPosition.FrontMiddle, TeamType.Player, 0, 0);
         var model = o.Unit?.Model;
         if (o.Unit == null || model == null) return "the unit could not be placed";
@@ -218,16 +216,6 @@ public sealed partial class ProductionStore
         if (TransformTree.FindChild(name.Transform, ReleaseNameTitle)?.GameObject.GetComponent<Text>() is { } title)
             title.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, unit);
         return name;
-    }
-
-    private int OwnSkin(int unit) => owner.UserUnitData.TryGetValue(unit, out var own) && own != null ? own.skinId : 0;
-
-    // The production's model bundles are not cached; a unit is placed from the cache, so the
-    // prepared bundle takes the place of one the cache does not hold.
-    private static void OfferReleaseBundle(AssetBundleManager bundles, int unit, int skin, UnitModelBundle loaded)
-    {
-        if (bundles.GetUnitModelBundle(unit, skin)?.IsDone == true) return;
-        bundles.SetUnitModelBundle(unit, skin, loaded);
     }
 
     private static void WireReleaseEvents(Battle.UnitController unit, GameObject model, int releasedUnit)

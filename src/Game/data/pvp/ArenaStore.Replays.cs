@@ -77,7 +77,7 @@ public sealed partial class ArenaStore
             order.isReplayUser = false;
         }
         order.sceneName = sceneName;
-        order.kumiteTab = (int)kumiteTab;
+        order.kumiteTab = kumiteTab;
         return order;
     }
 

@@ -226,23 +226,19 @@ public sealed partial class UnitStore
     public int GetUnitAshenTrialHpSortStatus(UnitModel unitModel) => Tower(unitModel).leftHp >= unitModel.hp ? 1 : 0;
 
     /// <summary>
-    /// The spirit buff's order: units short of a full starting gauge first; then by battle power,
-    /// level, frame + rank and starting gauge, each descending and each only when the ones before
-    /// tie, then ascending id. The keys are compared one after another in 64 bits: a weighted sum
-    /// of them would let a few levels outweigh a battle power gap.
+    /// The spirit buff's order: units short of a full starting gauge first; then descending by
+    /// 100000 × battle power + 10000 × level + 1000 × (frame + rank) + starting gauge − id, a
+    /// 64-bit key like the list's other weighted keys, so no battle power wraps it.
     /// </summary>
     public int UnitSpiritListSort(UnitModel x, UnitModel y)
     {
         int sa = GetUnitAshenTrialToushiSortStatus(x), sb = GetUnitAshenTrialToushiSortStatus(y);
         if (sa != sb) return sa.CompareTo(sb);
-        if (x.battlePower != y.battlePower) return y.battlePower.CompareTo(x.battlePower);
-        if (x.level != y.level) return y.level.CompareTo(x.level);
-        long fx = (long)x.frame + x.rank, fy = (long)y.frame + y.rank;
-        if (fx != fy) return fy.CompareTo(fx);
-        int gx = Tower(x).startSkillGauge, gy = Tower(y).startSkillGauge;
-        if (gx != gy) return gy.CompareTo(gx);
-        return x.id.CompareTo(y.id);
+        return SpiritKey(y).CompareTo(SpiritKey(x));
     }
+
+    private long SpiritKey(UnitModel u) =>
+        100000L * u.battlePower + 10000L * u.level + 1000L * ((long)u.frame + u.rank) + Tower(u).startSkillGauge - u.id;
 
     /// <summary>
     /// 1 when the unit's starting gauge in the tower is at least the trial battle's gauge maximum,

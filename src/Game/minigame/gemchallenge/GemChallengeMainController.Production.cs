@@ -342,7 +342,6 @@ public sealed partial class GemChallengeMainController
         var data = Data;
         if (data == null) return null;
         data.Players?.Clear();
-        OfferReleaseModel(data);
         unit = data.InstaitiateUnit(unitID, UnitBasePosition, TeamType.Player, 0, 0);
         var model = unit?.Model;
         if (unit == null || model == null) return null;
@@ -360,16 +359,6 @@ public sealed partial class GemChallengeMainController
         }
         TransformTree.SetLayer(unit.Transform, ProductionLayer);
         return model;
-    }
-
-    // The unit is placed from the model bundle cached under its own skin; the release load's bundle
-    // (loaded for this production, not cached) takes that place when the cache holds no model there.
-    private void OfferReleaseModel(GameDataManager data)
-    {
-        if (BundlesOrNull is not { } bundles || data.UnitModelBundle is not { IsDone: true } loaded || !loaded.CheckInstantiateItem(false, 0)) return;
-        int skin = data.UserUnitData.TryGetValue(unitID, out var own) && own != null ? own.skinId : 0;
-        if (bundles.GetUnitModelBundle(unitID, skin)?.CheckInstantiateItem(false, 0) == true) return;
-        bundles.SetUnitModelBundle(unitID, skin, loaded);
     }
 
     private UnitModel UnitOf(GameDataManager? data) =>

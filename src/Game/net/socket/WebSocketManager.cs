@@ -25,7 +25,11 @@ public sealed class WebSocketManager : Singleton<WebSocketManager>
     private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(5);
 
-    /// <summary>Real seconds between two looks of the connection watch; it runs on while game time is paused or slowed.</summary>
+    /// <summary>
+    /// Real seconds between two looks of the connection watch; it runs on while game time is paused
+    /// or slowed. The watch is the only way back after a lost connection (closes and errors only
+    /// reach their handlers), so it looks every 50 seconds rather than after most of a day.
+    /// </summary>
     public int reconnectDelay = 50;
 
     private volatile bool m_isWebSocketConnected;

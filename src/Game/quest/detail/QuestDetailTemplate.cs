@@ -192,19 +192,8 @@ public static class QuestDetailTemplate
 
     private static ItemIconController ItemIcon(GameObject parent, string name, float x, float y, float size)
     {
-        var go = UIBuild.Box(parent, name, size, size, x, y);
-        UIBuild.Image(go, TitleTemplates.Gold with { A = 0.8f }, raycast: false);
-        UIBuild.Image(UIBuild.Box(go, "Face", size - 6, size - 6), Tile, raycast: false);
-        var picture = UIBuild.Box(go, "Picture", size - 14, size - 14, 0, 4);
-        var icon = go.AddComponent<ItemIconController>();
-        icon.iconImage = picture.AddComponent<RawImage>();
-        icon.iconImage.RaycastTarget = false;
-        icon.iconLoader = picture.AddComponent<IconLoader>();
-        var count = UIBuild.Label(UIBuild.Box(go, "Count", size - 6, 20, 0, -size / 2 + 12), "", 13, TextAlignment.MiddleCenter, Color.White);
-        count.ResizeTextForBestFit = true;
-        count.ResizeTextMinSize = 8;
-        icon.valueText = count;
-        go.SetActive(false);
+        var icon = QuestPopupFrame.ItemIcon(parent, name, x, y, size);
+        icon.GameObject.SetActive(false);
         return icon;
     }
 

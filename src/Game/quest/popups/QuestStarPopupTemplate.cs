@@ -77,8 +77,7 @@ public static class QuestStarPopupTemplate
             icon.iconImage = picture.AddComponent<RawImage>();
             icon.iconImage.RaycastTarget = false;
             icon.iconLoader = picture.AddComponent<IconLoader>();
-            icon.valueText = UIBuild.Label(UIBuild.Box(slot, "Count", 120, 26, 0, -46), "", 18);
-            icon.valueText.RaycastTarget = false;
+            ItemIconTemplate.CountLine(slot, icon, 124, fraction: false);
             c.itemIcon[i] = icon;
         }
 

@@ -28,6 +28,8 @@ public sealed class ItemIconController : ComponentBase
     public Text? itemNameText;
     public Text? valueText;
     public Text? fractionText;
+    /// <summary>The dark strip behind the count line; shown only while the count or the fraction shows a text.</summary>
+    public GameObject? countBand;
     public GameObject? addImageObj;
     public LongTap? longTap;
     public LimitingDistanceClick? itemBtn;
@@ -73,6 +75,12 @@ public sealed class ItemIconController : ComponentBase
     /// not -1 (so callers pass the needed count as num and the held count as fractionNum); else the count.
     /// </summary>
     public void UpdateItemValue(long num, long fractionNum)
+    {
+        WriteItemValue(num, fractionNum);
+        ShowCountBand();
+    }
+
+    private void WriteItemValue(long num, long fractionNum)
     {
         if (num < 0)
         {
@@ -189,6 +197,7 @@ public sealed class ItemIconController : ComponentBase
         if (itemBtn == null || valueText == null) throw new InvalidOperationException(GameObject.Name + ": the icon needs its click and count text");
         itemBtn.Enabled = false;
         valueText.GameObject.SetActive(value);
+        ShowCountBand();
     }
 
     /// <summary>Count text visible as <paramref name="active"/>; the fraction text switched on either way.</summary>
@@ -196,6 +205,7 @@ public sealed class ItemIconController : ComponentBase
     {
         SetActive(valueText, active);
         SetActive(fractionText, true);
+        ShowCountBand();
     }
 
     /// <summary>The piece mark shows for unit, weapon and item pieces only.</summary>
@@ -234,6 +244,17 @@ public sealed class ItemIconController : ComponentBase
     }
 
     private static void SetActive(Text? text, bool active) => text?.GameObject.SetActive(active);
+
+    // The strip stands under the digits only: an icon without a count (a unit, a negative count, a
+    // hidden count line) shows its picture whole, with no empty dark bar across its foot.
+    private void ShowCountBand()
+    {
+        if (countBand == null) return;
+        bool shown = Shows(valueText) || Shows(fractionText);
+        if (countBand.ActiveSelf != shown) countBand.SetActive(shown);
+    }
+
+    private static bool Shows(Text? text) => text is { GameObject.ActiveSelf: true } && text.Value.Length > 0;
 
     // A hidden fraction loses its text too: the unit step switches it on again, and an icon shown
     // again for another item must not bring back the fraction of the last one.

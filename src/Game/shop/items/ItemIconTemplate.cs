@@ -7,8 +7,8 @@ namespace Game;
 
 /// <summary>
 /// The item icon as the item screens build it: a dark tile under the item's picture (whose own
-/// frame carries the rarity colour), a count line along the foot, the held/needed fraction in its
-/// place, a unit frame and five rarity stars for units, the add and piece marks, and optionally a
+/// frame carries the rarity colour), a count line along the foot (<see cref="CountLine"/>, which
+/// every item icon template shares), the held/needed fraction in its place, a unit frame and five rarity stars for units, the add and piece marks, and optionally a
 /// distance-limited click for icons that are tapped or sit in scroll lists.
 /// </summary>
 public static class ItemIconTemplate
@@ -50,12 +50,8 @@ public static class ItemIconTemplate
         icon.unitItemFrame.Sprite = ItemIconPictures.Ring;
         unitFrame.SetActive(false);
 
-        float band = Math.Max(16, size * 0.24f);
-        var foot = UIBuild.Box(go, "CountBand", size - 8, band, 0, -size / 2 + band / 2 + 4);
-        UIBuild.Image(foot, CountBand, raycast: false);
-        icon.valueText = CountLabel(foot, "Count", band);
-        icon.fractionText = CountLabel(foot, "Fraction", band);
-        icon.fractionText.GameObject.SetActive(false);
+        CountLine(go, icon, size);
+        float band = BandHeight(size);
 
         var marks = UIBuild.Box(go, "RarityMarks", size - 8, band, 0, -size / 2 + band / 2 + 4);
         icon.rarityMarks = new List<GameObject>(RarityMarks);
@@ -86,6 +82,30 @@ public static class ItemIconTemplate
         }
         return icon;
     }
+
+    /// <summary>
+    /// The count line every item icon shares, on an icon of <paramref name="size"/> pixels: a dark
+    /// strip along its foot with the count (and, with <paramref name="fraction"/>, the held/needed
+    /// fraction in the same place) in white at its right end, so the digits read over any picture
+    /// and never stand across its middle. The strip shows only while one of them has a text.
+    /// </summary>
+    public static GameObject CountLine(GameObject go, ItemIconController icon, float size, bool fraction = true)
+    {
+        float band = BandHeight(size);
+        var foot = UIBuild.Box(go, "CountBand", size - 8, band, 0, -size / 2 + band / 2 + 4);
+        UIBuild.Image(foot, CountBand, raycast: false);
+        icon.countBand = foot;
+        icon.valueText = CountLabel(foot, "Count", band);
+        if (fraction)
+        {
+            icon.fractionText = CountLabel(foot, "Fraction", band);
+            icon.fractionText.GameObject.SetActive(false);
+        }
+        foot.SetActive(false);
+        return foot;
+    }
+
+    private static float BandHeight(float size) => Math.Max(16, size * 0.24f);
 
     private static Text CountLabel(GameObject foot, string name, float band)
     {

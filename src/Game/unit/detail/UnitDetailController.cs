@@ -178,7 +178,7 @@ public sealed partial class UnitDetailController : ComponentBase
 
         bool released = ShowsReleased;
         SetHeaderObjActive(released && !isOtherUnit ? HeaderKind.Enhance : HeaderKind.Detail);
-        if (m_unitImage != null) m_unitImage.Color = released ? Color.White : new Color(0.45f, 0.45f, 0.45f, 1f);
+        UnitEnhanceController.SetIllustrationGrayScale(m_unitImage, released);
         m_battlePowerObj?.SetActive(released);
         m_fragmentObj?.SetActive(!released);
         m_pieceExchangeBtn?.GameObject.SetActive(!released);

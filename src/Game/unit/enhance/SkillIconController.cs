@@ -35,15 +35,23 @@ public sealed partial class SkillIconController : ComponentBase
     public IconLoader? iconLoader;
     public UnitModel UnitModel = new();
 
+    /// <summary>The greyed look of a locked or unowned skill: the picture drawn through the grey scale.</summary>
+    public Material m_lockSkillIconMaterial = GreyScale();
+
     /// <summary>Whether the picture shows greyed (the locked-skill look).</summary>
     public bool Greyed { get; private set; }
 
-    private static readonly Color Grey = new(0.42f, 0.42f, 0.45f, 1f);
+    private static Material GreyScale()
+    {
+        var m = new Material();
+        m.SetFloat(Material.GrayScale, 1f);
+        return m;
+    }
 
     private void SetGrey(bool grey)
     {
         Greyed = grey;
-        if (skillImage != null) skillImage.Color = grey ? Grey : Color.White;
+        if (skillImage != null) skillImage.Material = grey ? m_lockSkillIconMaterial : null;
     }
 
     private static string Level(int level) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, LevelText) + level.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -101,8 +101,19 @@ public sealed partial class UnitEnhanceController
     private void SetUnitImage()
     {
         (m_unitImageLoader, m_unitImage) = PlaceSharedImage(m_unitImageContent, UnitModel.id);
-        // A unit not owned shows grey.
-        if (m_unitImage != null) m_unitImage.Color = UnitModel.releaseFlag ? Color.White : new Color(0.45f, 0.45f, 0.45f, 1f);
+        SetIllustrationGrayScale(m_unitImage, UnitModel.releaseFlag);
+    }
+
+    /// <summary>
+    /// Gives the illustration its own copy of its material, drawn in colour for an owned unit and in
+    /// grey for one not owned; the copy keeps the shared picture's other users unchanged.
+    /// </summary>
+    internal static void SetIllustrationGrayScale(RawImage? image, bool owned)
+    {
+        if (image == null) return;
+        image.Color = Color.White;
+        image.Material = image.Material != null ? new Material(image.Material) : new Material();
+        image.Material.SetFloat(Material.GrayScale, owned ? 0f : 1f);
     }
 
     /// <summary>

@@ -144,7 +144,7 @@ public sealed partial class UnitSkillLevelUpController : ComponentBase
         var user = Data.UserData;
         if (m_skillPointValue != null)
         {
-            m_skillPointValue.Value = Number(haveSkillPoint) + "/" + Number(user.maxSkillPoint);
+            m_skillPointValue.Value = Number(haveSkillPoint);
             m_skillPointValue.GameObject.SetActive(true);
         }
         m_skillPointMaxObj?.SetActive(false);
@@ -340,8 +340,7 @@ public sealed partial class UnitSkillLevelUpController : ComponentBase
         }
         UnitEnhanceController?.UpdateUnitStatusText(UnitModel);
         data.CopyChangeAfterUnitModel = UnitModel;
-        if (data.CheckIsParty(UnitModel, PartyType.DEFAULT) && UnitModel.battlePower != before)
-            data.SetAddBattlePowerPerformance(before, UnitModel.battlePower - before, null);
+        if (data.CheckIsParty(UnitModel, PartyType.DEFAULT)) ShowBattlePowerGain(before, UnitModel.battlePower - before);
 
         CurrentSkillPoint--;
         data.UserData.skillPoint = CurrentSkillPoint;
@@ -350,6 +349,33 @@ public sealed partial class UnitSkillLevelUpController : ComponentBase
         UnitEnhanceController?.UpdateSubMenuBadge();
         if (data.ContentTutorialType == ContentTutorialType.SKILL_LV_UP) TutorialSkillLvUpAction();
         else if (CurrentSkillPoint <= 0) StartCoroutine(PostNow());
+    }
+
+    /// <summary>The party power count-up on screen while raises follow each other, else none.</summary>
+    public GameObject? addBattlePowerObj;
+    public BattlePowerPerformanceController? battlePowerPerformanceController;
+
+    // One count-up serves a run of raises: a raise while it counts adds its gain to it. A count-up
+    // that has finished counting (its end animation still playing) takes no more, so the next raise
+    // starts a new one rather than adding a gain that would never show.
+    private void ShowBattlePowerGain(long before, long gain)
+    {
+        if (addBattlePowerObj is { IsDestroyPending: false } && battlePowerPerformanceController is { IsCountEnded: false } shown)
+        {
+            shown.AddBattlePowerValue(gain);
+            return;
+        }
+        addBattlePowerObj = Data.SetAddBattlePowerPerformanceObj();
+        battlePowerPerformanceController = addBattlePowerObj?.GetComponent<BattlePowerPerformanceController>();
+        if (battlePowerPerformanceController is not { } production) return;
+        var obj = addBattlePowerObj;
+        production.Init(before, gain);
+        StartCoroutine(production.AddBattlePowerPerformance(gain, () =>
+        {
+            if (!ReferenceEquals(addBattlePowerObj, obj)) return;
+            addBattlePowerObj = null;
+            battlePowerPerformanceController = null;
+        }));
     }
 
     // The last point spent: the raises go at once; a failed post keeps them pending and the page usable.

@@ -262,6 +262,9 @@ public sealed partial class UnitEquipAwakeController : ComponentBase
             case EquipType.MEDAL or EquipType.SANSKRIT:
             {
                 bool medal = type == EquipType.MEDAL;
+                // A medal grows from badges and a sanskrit from books: each names its own family's stat
+                // with that family's value. Taking the other family's stat name would pair the name of
+                // one stat with the value of another.
                 int param = medal ? config?.badge_first_awake_param ?? 0 : config?.book_first_awake_param ?? 0;
                 int value = (medal ? config?.badge_first_awake_value ?? 0 : config?.book_first_awake_value ?? 0) / 100;
                 string name = LocalizeUtility.GetLocalizeText(LocalizeMasterType.INDEX_STATUS_CATEGORY, param);

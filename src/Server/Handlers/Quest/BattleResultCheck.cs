@@ -28,7 +28,7 @@ public static class BattleResultCheck
         {
             var inputs = BattleInputLog.Parse(post.battle_inputs ?? throw Mismatch());
             // A refused or failed re-run keeps its scratch: it is collected with the core.
-            core = BattleCore.Replay(battleOrder.Parse(), request.Content.Master.Battle, inputs, Scratches.TryTake(out var kept) ? kept : new BattleScratch(), orderHandedOver: true);
+            core = BattleCore.Replay(battleOrder.Parse(), request.Content.Master.Battle, inputs, Scratch(), orderHandedOver: true);
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
         {
@@ -37,10 +37,7 @@ public static class BattleResultCheck
         bool ended = kind == BattleResultKind.Training ? core.IsWaiting : core.Pause == BattlePause.BattleEnded;
         var claimedHash = post.battle_log_hash ?? "";
         if (!ended || !string.Equals(BattleResultValues.LogHash(core), claimedHash, StringComparison.OrdinalIgnoreCase))
-        {
-            Report(request, post, core);
-            throw Mismatch();
-        }
+            throw Differs(request, post, core);
         BattleResultValues.Settle(core);
         bool holds = Claims(post.claims ?? SpreadParams.Empty, BattleResultValues.Build(core, kind));
         // Nothing reads the re-run's log after its hash and values: its pooled storage goes back now.
@@ -50,9 +47,19 @@ public static class BattleResultCheck
     }
 
     // The scratch pools of finished re-runs, each waiting for the next; about one per thread that
-    // re-runs at once is ever made, and no more than this many are kept.
+    // re-runs at once is ever made, and no more than this many are kept. They are counted beside the
+    // bag: the bag's own count takes the lock of every thread's part of it, which under load held up
+    // every result closing at once.
     private static readonly ConcurrentBag<BattleScratch> Scratches = [];
+    private static int _keptScratches;
     private const int KeptScratches = 64;
+
+    private static BattleScratch Scratch()
+    {
+        if (!Scratches.TryTake(out var kept)) return new BattleScratch();
+        Interlocked.Decrement(ref _keptScratches);
+        return kept;
+    }
 
     /// <summary>
     /// The caller is done with a re-run's core (nothing reads or runs it any more): its scratch pools
@@ -60,17 +67,26 @@ public static class BattleResultCheck
     /// </summary>
     public static void Done(BattleCore core)
     {
-        if (core.Scratch.Release() && Scratches.Count < KeptScratches) Scratches.Add(core.Scratch);
+        if (!core.Scratch.Release()) return;
+        if (Interlocked.Increment(ref _keptScratches) <= KeptScratches) Scratches.Add(core.Scratch);
+        else Interlocked.Decrement(ref _keptScratches);
     }
 
-    /// <summary>Keeps a sync report of a result refused because its battle differs from the re-run's.</summary>
-    private static void Report(RequestContext request, IBattleResultParams post, BattleCore core)
+    /// <summary>
+    /// The refusal of a result whose battle differs from the re-run's, with its sync report: made now,
+    /// while the re-run's log is at hand, and written only once the refusal is the request's answer.
+    /// A run of the check whose refusal is not the answer (a staged run or a preparation the writer
+    /// decides again, a unit that collided and ran again, a kept write that found the session closed
+    /// by another request first) writes nothing, so each refused result is reported once.
+    /// </summary>
+    private static Refusal Differs(RequestContext request, IBattleResultParams post, BattleCore core)
     {
-        if (request.Content.SyncReports is not { } reports) return;
+        var refusal = Mismatch();
+        if (request.Content.SyncReports is not { } reports) return refusal;
         long userId = request.Proven.Session?.UserId ?? 0;
-        // A request checked again (its staged or prepared run decided again by the writer) is reported once.
-        reports.WriteOnce(request, () => SyncReport.Of(SyncReportBook.NewId(request.NowUnix, userId), request.Kind, userId, request.NowUnix,
-            core.Log.Entries, post.battle_log_hash, post.claims?.Get(SyncReport.DigestClaim)));
+        var report = SyncReport.Of(SyncReportBook.NewId(request.NowUnix, userId), request.Kind, userId, request.NowUnix,
+            core.Log.Entries, post.battle_log_hash, post.claims?.Get(SyncReport.DigestClaim));
+        return refusal.WhenAnswered(() => reports.Write(report));
     }
 
     /// <summary>The result kind of a quest-like request: the tutorial step request carries no clear flag.</summary>

@@ -127,11 +127,14 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
 
     // The kept write runs after the refused request, so it closes only the session it judged:
     // a start that came in between stays open.
-    private static void CloseAsLost(IQuestSessions sessions, QuestSessionRecord judged, long closedAt)
+    private static bool CloseAsLost(IQuestSessions sessions, QuestSessionRecord judged, long closedAt)
     {
         var now = sessions.Find(judged.UserId);
-        if (now is { State: QuestSessionState.Open } && now.StartedAt == judged.StartedAt && now.Seed == judged.Seed)
+        // Closed by another result in between: this refusal no longer holds, and the request is decided again after it.
+        if (now is not { State: QuestSessionState.Open }) return false;
+        if (now.StartedAt == judged.StartedAt && now.Seed == judged.Seed)
             sessions.Close(now.UserId, QuestSessionState.Lost, closedAt, now.Answer);
+        return true;
     }
 
     /// <summary>The kept battle run again with the client's inputs and every claim compared; see <see cref="BattleResultCheck"/>.</summary>

@@ -137,10 +137,13 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
         };
     }
 
-    private static void CloseAsLost(IQuestSessions sessions, QuestSessionRecord judged, long closedAt)
+    private static bool CloseAsLost(IQuestSessions sessions, QuestSessionRecord judged, long closedAt)
     {
         var now = sessions.Find(judged.UserId);
-        if (now is { State: QuestSessionState.Open } && now.StartedAt == judged.StartedAt && now.Seed == judged.Seed)
+        // Closed by another result in between: this refusal no longer holds, and the request is decided again after it.
+        if (now is not { State: QuestSessionState.Open }) return false;
+        if (now.StartedAt == judged.StartedAt && now.Seed == judged.Seed)
             sessions.Set(now with { State = QuestSessionState.Lost, ClosedAt = closedAt });
+        return true;
     }
 }

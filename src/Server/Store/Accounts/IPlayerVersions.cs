@@ -17,7 +17,8 @@ public interface IPlayerVersions
     /// The player's data version, read holding the player's <c>users</c> row until the unit ends
     /// (<c>FOR UPDATE</c> on PostgreSQL, so a unit at READ COMMITTED that holds it sees every write of
     /// the player committed before and none after until it ends: each raises the row); on SQLite,
-    /// whose one writer runs its units one at a time, a plain read. -1 when there is no such player.
+    /// whose one writer runs its units one at a time, a plain read. On PostgreSQL the same statement
+    /// raises the version, as the unit's first write of the player's rows would. -1 when there is no such player.
     /// </summary>
     long Lock(int userId);
 

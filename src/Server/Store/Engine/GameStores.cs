@@ -13,7 +13,7 @@ public static class GameStores
     public static IGameStore Open(ServerSettings settings, string dataFolder, IReadOnlyList<Migration> steps, TimeProvider clock) =>
         settings.Store == Postgres
             ? PostgresGameStore.Open(settings.StoreUrl!, steps, clock)
-            : SqliteGameStore.Open(dataFolder, steps, clock);
+            : SqliteGameStore.Open(dataFolder, steps, clock, settings.StoreMaxMegabytes);
 
     /// <summary>
     /// The store for a command run on the data folder (grant, audit), chosen by the folder's settings:

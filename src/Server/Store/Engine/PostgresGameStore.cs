@@ -32,6 +32,8 @@ public sealed class PostgresGameStore : IGameStore
     // database; its key is the store's own (see GateKeyOf), so a unit running alone in one schema
     // never holds back the writes of another store on the same database.
     private readonly long _gateKey;
+    // The write gate's shared hold, as a statement (the key is the store's own number, never outside text).
+    private readonly string _gateHold;
 
     // One key for every server's schema migration: a second server starting waits for the first.
     private const long MigrationLockKey = 0x67616d6573746f72;
@@ -58,6 +60,7 @@ public sealed class PostgresGameStore : IGameStore
         _readSlots = new SemaphoreSlim(readSlots, readSlots);
         _source = source;
         _gateKey = gateKey;
+        _gateHold = $"SELECT pg_advisory_xact_lock_shared({gateKey})";
         _readSource = readSource;
         SchemaVersion = version;
         Name = name;
@@ -261,10 +264,10 @@ public sealed class PostgresGameStore : IGameStore
     {
         using var connection = _source.OpenConnection();
         using var tx = connection.BeginTransaction(isolation);
-        using (var gate = new NpgsqlCommand($"SELECT pg_advisory_xact_lock_shared({_gateKey})", connection, tx)) gate.ExecuteNonQuery();
-        StatementCount.One();
-        StatementCount.Trip();
-        var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres) { Orders = Orders });
+        // The hold is the unit's first statement, sent as its first is asked for.
+        var unit = new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres) { Orders = Orders, SendFirst = _gateHold };
+        var result = work(unit);
+        unit.SendDeferred();
         tx.Commit();
         StatementCount.Trip();
         return result;
@@ -281,7 +284,9 @@ public sealed class PostgresGameStore : IGameStore
         try
         {
             using var tx = connection.BeginTransaction(isolation);
-            var result = work(new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres) { Orders = Orders });
+            var unit = new SqlUnitOfWork(connection, tx, readOnly: false, SqlDialect.Postgres) { Orders = Orders };
+            var result = work(unit);
+            unit.SendDeferred();
             tx.Commit();
             StatementCount.Trip();
             return result;

@@ -50,7 +50,15 @@ internal static class PostgresVersionTriggers
             CREATE OR REPLACE FUNCTION player_version_own() RETURNS trigger LANGUAGE plpgsql AS $$
             BEGIN
                 IF NEW.data_version = OLD.data_version THEN NEW.data_version := OLD.data_version + 1; END IF;
+                PERFORM set_config('player_version.raised', NEW.user_id::text, true);
                 RETURN NEW;
+            END $$;
+            CREATE OR REPLACE FUNCTION player_version_raise(id bigint) RETURNS void LANGUAGE plpgsql AS $$
+            BEGIN
+                IF current_setting('player_version.raised', true) IS DISTINCT FROM id::text THEN
+                    UPDATE users SET data_version = data_version + 1 WHERE resident = 0 AND xmin <> xid(pg_current_xact_id()) AND user_id = id;
+                    PERFORM set_config('player_version.raised', id::text, true);
+                END IF;
             END $$;
             CREATE OR REPLACE TRIGGER player_version_users BEFORE UPDATE ON users
                 FOR EACH ROW EXECUTE FUNCTION player_version_own();
@@ -65,16 +73,18 @@ internal static class PostgresVersionTriggers
             // A trigger's name is its table's own: one per referencing column. Its function names the
             // column in plain statements, whose plans PL/pgSQL keeps (a statement built at each row
             // would be parsed and planned at each row). A player's version is raised once in a
-            // transaction: a users row this transaction wrote already holds a raised version.
+            // transaction: the transaction notes (in a setting of its own, gone with it) the player whose
+            // users row it raised last, and a row of that player raises nothing more. (A users row this
+            // transaction wrote already holds a raised version too; before the note, each further row of
+            // the player ran an update of users that changed nothing, 3.5 of them a request.)
             string name = Quote($"player_version_{column}");
             string function = Quote($"player_version_{table}_{column}");
             string col = Quote(column);
-            const string Raise = "UPDATE users SET data_version = data_version + 1 WHERE resident = 0 AND xmin <> xid(pg_current_xact_id()) AND user_id =";
             sql.Append($"""
                 CREATE OR REPLACE FUNCTION {function}() RETURNS trigger LANGUAGE plpgsql AS $$
                 BEGIN
-                    IF TG_OP <> 'INSERT' THEN {Raise} OLD.{col}; END IF;
-                    IF TG_OP = 'INSERT' OR (TG_OP = 'UPDATE' AND NEW.{col} IS DISTINCT FROM OLD.{col}) THEN {Raise} NEW.{col}; END IF;
+                    IF TG_OP <> 'INSERT' THEN PERFORM player_version_raise(OLD.{col}); END IF;
+                    IF TG_OP = 'INSERT' OR (TG_OP = 'UPDATE' AND NEW.{col} IS DISTINCT FROM OLD.{col}) THEN PERFORM player_version_raise(NEW.{col}); END IF;
                     RETURN NULL;
                 END $$;
                 CREATE OR REPLACE TRIGGER {name} AFTER INSERT OR UPDATE OR DELETE ON {Quote(table)}

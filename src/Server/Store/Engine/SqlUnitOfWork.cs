@@ -68,6 +68,24 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         _toSend = ReadAheads.Ahead(kind);
     }
 
+    /// <summary>
+    /// Reads ahead for <paramref name="player"/>, now that the unit knows it is the one the request is
+    /// for. A unit that read ahead for another (the guess it was started with, <see cref="DevicePlayers"/>)
+    /// answers nothing from what it read for that one and learns nothing for its kind: its reads go as asked.
+    /// </summary>
+    internal void ReadAheadFor(int kind, int player, long now)
+    {
+        if (_aheadKind < 0)
+        {
+            ReadAhead(kind, player, now);
+            return;
+        }
+        if (_aheadKind == kind && _aheadPlayer == player && _aheadNow == now) return;
+        _asked = null;
+        _toSend = null;
+        _readAhead = null;
+    }
+
     /// <summary>Gives the book what this unit asked; called once its work has run through.</summary>
     internal void LearnReads()
     {
@@ -84,6 +102,63 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     /// <summary>The kind this unit reads ahead for; -1 when it does not.</summary>
     internal int AheadKind => _aheadKind;
 
+    /// <summary>
+    /// A statement sent before the unit's first (the write gate's shared hold on PostgreSQL), alone: in a
+    /// batch with a write, the driver writes the statements after the first on a pool thread while the
+    /// calling thread waits, and every write unit would then wait for a pool thread as well as for the
+    /// database. (A staged replay's batch of writes saves a dozen round trips for that hop; the hold's one
+    /// trip is not worth it.)
+    /// </summary>
+    internal string? SendFirst { get; init; }
+
+    private bool _firstSent;
+
+    // Writes whose results nobody reads, kept to go together in one round trip (see DeferWrites).
+    private List<(string Sql, (string Name, object? Value)[] Parameters)>? _deferred;
+
+    /// <summary>
+    /// From now on, on an engine with round trips, the writes this unit executes are kept and sent
+    /// together in one round trip: before its next statement that reads, or at <see cref="SendDeferred"/>.
+    /// A kept write answers one row changed; its failure shows when it is sent. For replaying writes
+    /// already decided (a staged run's), whose callers read no result.
+    /// </summary>
+    internal void DeferWrites()
+    {
+        if (Dialect.IsPostgres && !ReadOnly) _deferred ??= new();
+    }
+
+    /// <summary>Sends the kept writes in one round trip and stops keeping them.</summary>
+    internal void SendDeferred()
+    {
+        Flush();
+        _deferred = null;
+    }
+
+    private void Flush()
+    {
+        if (_deferred is not { Count: > 0 } writes) return;
+        using var batch = connection.CreateBatch();
+        batch.Transaction = transaction;
+        if (!_firstSent) SendFirstAlone();
+        foreach (var (sql, parameters) in writes) Add(batch, sql, parameters);
+        writes.Clear();
+        StatementCount.Trip();
+        batch.ExecuteNonQuery();
+    }
+
+    /// <summary>The statement to send first; the store's, not the unit's work: counted for the request, not in <see cref="Statements"/>.</summary>
+    private void SendFirstAlone()
+    {
+        _firstSent = true;
+        if (SendFirst == null) return;
+        using var cmd = connection.CreateCommand();
+        cmd.Transaction = transaction;
+        cmd.CommandText = SendFirst;
+        StatementCount.One();
+        StatementCount.Trip();
+        cmd.ExecuteNonQuery();
+    }
+
     public T Table<T>() where T : class
     {
         if (_tables.TryGetValue(typeof(T), out var t)) return (T)t;
@@ -97,6 +172,9 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     /// <summary>A statement in this unit's transaction; parameters are bound by name, never spliced into the text.</summary>
     private Statement Command(string sql, (string Name, object? Value)[] parameters)
     {
+        // Kept writes go before anything that could read what they change.
+        Flush();
+        if (!_firstSent) SendFirstAlone();
         // A read unit's write is refused here rather than by the engine: the engine's refusal is a
         // round trip and an error in its log, and a staged run that reaches one is decided again by
         // the writer in any case.
@@ -159,6 +237,12 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     {
         // Whatever it runs, an executed statement may change rows (a trigger among them).
         WriteGeneration++;
+        if (_deferred != null)
+        {
+            if (ReadOnly && Writes(sql)) throw new InvalidOperationException($"A read-only unit of work does not write: {sql.TrimStart().Split('\n')[0]}");
+            _deferred.Add((sql, parameters));
+            return 1;
+        }
         using var s = Command(sql, parameters);
         return s.Cmd.ExecuteNonQuery();
     }
@@ -200,21 +284,28 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     /// </summary>
     private KeptRows? Ahead(string sql, (string Name, object? Value)[] parameters)
     {
-        if (_asked == null || !Repeatable(sql) || ScalarKey.Of(sql, parameters) is not { } key) return null;
-        _asked.Add(key);
-        if (_readAhead != null && _readAhead.TryGetValue(key, out var kept)) return kept;
+        if (_asked == null || !Repeatable(sql)) return null;
+        // A read whose values are not kept by key (a device's token digest) is never sent ahead, but may carry the reads that are.
+        var key = ScalarKey.Of(sql, parameters);
+        if (key != null)
+        {
+            _asked.Add(key);
+            if (_readAhead != null && _readAhead.TryGetValue(key, out var kept)) return kept;
+        }
         if (_toSend is not { Count: > 0 }) return null;
         return Together(sql, parameters, key);
     }
 
     /// <summary>Sends this read, then the reads to send ahead, in one round trip; keeps the reads' results and gives this one's.</summary>
-    private KeptRows Together(string sql, (string Name, object? Value)[] parameters, ScalarKey key)
+    private KeptRows Together(string sql, (string Name, object? Value)[] parameters, ScalarKey? key)
     {
+        Flush();
+        if (!_firstSent) SendFirstAlone();
         var reads = new List<ScalarKey>(_toSend!.Count);
         foreach (var read in _toSend)
         {
             var ahead = ScalarKey.Of(read.Sql, read.For(_aheadPlayer, _aheadNow));
-            if (ahead != null && !ahead.Equals(key) && !reads.Contains(ahead)) reads.Add(ahead);
+            if (ahead != null && (key == null || !ahead.Equals(key)) && !reads.Contains(ahead)) reads.Add(ahead);
         }
         _toSend = null;
         SentAhead = true;

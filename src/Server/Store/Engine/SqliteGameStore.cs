@@ -73,9 +73,10 @@ public sealed class SqliteGameStore : IGameStore
     /// Opens (or creates) the store in <paramref name="folder"/> and applies the missing steps of
     /// <paramref name="steps"/>. Throws <see cref="StoreSchemaException"/> when the file is newer
     /// than the steps, cannot run in WAL mode, or cannot be opened at all (the message names the
-    /// file and the cause).
+    /// file and the cause). With <paramref name="maxMegabytes"/> the file grows no larger than that (or
+    /// than it is, when it is larger already): a write past it fails as on a full disk.
     /// </summary>
-    public static SqliteGameStore Open(string folder, IReadOnlyList<Migration> steps, TimeProvider clock)
+    public static SqliteGameStore Open(string folder, IReadOnlyList<Migration> steps, TimeProvider clock, int maxMegabytes = 0)
     {
         Directory.CreateDirectory(folder);
         _ = SqliteEngine.Ready;
@@ -104,6 +105,9 @@ public sealed class SqliteGameStore : IGameStore
             int version = SchemaMigrator.Migrate(connection, () => connection.BeginTransaction(deferred: false), SqlDialect.Sqlite, steps, path,
                 clock.GetUtcNow().ToUnixTimeSeconds());
             SqliteVersionTriggers.EnsureTriggers(connection);
+            // The limit holds for the writer's connection, set once the schema stands (SQLite keeps it at least the pages there are).
+            if (maxMegabytes > 0)
+                Pragma(connection, FormattableString.Invariant($"PRAGMA max_page_count = {(long)maxMegabytes * 1024 * 1024 / long.Parse(Pragma(connection, "PRAGMA page_size")!, System.Globalization.CultureInfo.InvariantCulture)}"));
             OwnerOnlyFiles.Narrow(path + "-wal");
             return new SqliteGameStore(path, connection, version);
         }

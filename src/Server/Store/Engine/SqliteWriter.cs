@@ -15,7 +15,14 @@ internal sealed class SqliteWriter : IDisposable
     public const int MaxBatch = 64;
 
     private readonly SqliteConnection _connection;
-    private readonly BlockingCollection<IWork> _queue = new();
+    // The queue takes no lock: every write of every request passes it. (A blocking collection's
+    // semaphore is one lock for all of them and the writer; under load two request threads on
+    // average stood waiting for it, and its holder set aside by a busy machine held up the writer.)
+    private readonly ConcurrentQueue<IWork> _queue = new();
+    // Set while the writer waits for work; whoever queues work then wakes it.
+    private readonly ManualResetEventSlim _wake = new(false, spinCount: 0);
+    private int _waiting;
+    private volatile bool _closed;
     private readonly Thread _thread;
     private readonly StatementCache _statements;
     private readonly KeptBattleOrders? _orders;
@@ -41,9 +48,15 @@ internal sealed class SqliteWriter : IDisposable
 
     public Task<T> Enqueue<T>(Func<IUnitOfWork, T> work)
     {
+        if (_closed) throw Closed();
         var item = new Work<T>(work) { QueuedAt = System.Diagnostics.Stopwatch.GetTimestamp() };
-        try { _queue.Add(item); }
-        catch (InvalidOperationException) { throw new ObjectDisposedException(nameof(SqliteWriter), "The store is closed."); }
+        _queue.Enqueue(item);
+        // The queue's enqueue is a full fence, as is the writer's note that it waits: one of the two sees
+        // the other. Of those that queue while it waits, the one that takes the note wakes it: the wake
+        // takes a lock, which all of them at once would wait on.
+        if (Volatile.Read(ref _waiting) != 0 && Interlocked.CompareExchange(ref _waiting, 0, 1) == 1) _wake.Set();
+        // Queued as the store closed, after the writer ended and its queue was emptied: it fails here.
+        if (_closed && !_thread.IsAlive) FailQueued();
         return item.Task;
     }
 
@@ -54,11 +67,20 @@ internal sealed class SqliteWriter : IDisposable
     {
         Priority = WriterPriority.RaiseCurrentThread();
         var batch = new List<IWork>(MaxBatch);
-        foreach (var first in _queue.GetConsumingEnumerable())
+        while (true)
         {
+            if (!_queue.TryDequeue(out var first))
+            {
+                if (_closed) break;
+                Interlocked.Exchange(ref _waiting, 1);
+                if (_queue.IsEmpty && !_closed) _wake.Wait();
+                _wake.Reset();
+                Interlocked.Exchange(ref _waiting, 0);
+                continue;
+            }
             batch.Clear();
             batch.Add(first);
-            while (batch.Count < MaxBatch && _queue.TryTake(out var next)) batch.Add(next);
+            while (batch.Count < MaxBatch && _queue.TryDequeue(out var next)) batch.Add(next);
             long began = System.Diagnostics.Stopwatch.GetTimestamp();
             long waited = 0;
             foreach (var w in batch) waited += began - w.QueuedAt;
@@ -110,11 +132,21 @@ internal sealed class SqliteWriter : IDisposable
 
     public void Dispose()
     {
-        _queue.CompleteAdding();
+        // The writer runs what was queued before the close, then ends; work queued as it closed fails.
+        _closed = true;
+        _wake.Set();
         _thread.Join();
+        FailQueued();
         _statements.Dispose();
-        _queue.Dispose();
+        _wake.Dispose();
     }
+
+    private void FailQueued()
+    {
+        while (_queue.TryDequeue(out var late)) late.Fail(Closed());
+    }
+
+    private static ObjectDisposedException Closed() => new(nameof(SqliteWriter), "The store is closed.");
 
     private interface IWork
     {

@@ -61,10 +61,17 @@ public sealed class StagedUnitOfWork : IUnitOfWork
     /// </summary>
     public bool HoldsLocked(IUnitOfWork unit) => unit.Table<IPlayerVersions>().Lock(Owner) == _version;
 
-    /// <summary>Replays the recorded writes, in order, in <paramref name="unit"/>.</summary>
+    /// <summary>
+    /// Replays the recorded writes, in order, in <paramref name="unit"/>: on an engine with round trips
+    /// they go together in one (those between two reads of the replay in one each), since what they
+    /// change was decided by the staged run and no replayed write reads its own result.
+    /// </summary>
     public void Apply(IUnitOfWork unit)
     {
+        var sql = unit as SqlUnitOfWork;
+        sql?.DeferWrites();
         foreach (var write in _writes) write(unit);
+        sql?.SendDeferred();
     }
 
     /// <summary>Refuses rows of any player but the owner.</summary>

@@ -33,6 +33,62 @@ public sealed class BuffInfoTests : IDisposable
 
     private static Transform Lines(GameObject label) => label.Transform.Find(BuffInfoTemplate.LinesName)!;
 
+    // A template whose info line is a text as the content's are: 220 by 30, left aligned.
+    private static BattleAssetTemplate Worded(string name, string word) => new(new PrefabAsset(name,
+        "{\"name\":\"" + name + "\",\"children\":[{\"name\":\"02_UI\",\"rect\":{\"sizeDelta\":[220,30]},"
+        + "\"components\":[{\"type\":\"Text\",\"text\":\"" + word + "\",\"fontSize\":20,\"alignment\":\"MiddleLeft\"}]}]}"), null);
+
+    private static Engine.Rendering.RectF ScreenRect(Transform t) => ((RectTransform)t).GetScreenRect();
+
+    [Theory]
+    [InlineData("Attack Up", "Stun")]
+    [InlineData("Ultimate Damage Resist Up", "Ailment Resist Down")]
+    [InlineData("状態異常付与率アップ", "奥義ゲージ上昇量ダウン")]
+    public void A_label_plate_holds_each_of_its_lines_whole_one_under_the_other(string first, string second)
+    {
+        var (battle, hub) = Open();
+        var assets = battle.assetDataManager!;
+        assets.SetBuffEffectObject(BuffType.AttackUp, Worded("AttackUp", first));
+        assets.SetBuffEffectObject(BuffType.DefenseUp, Worded("DefenseUp", second));
+        var unit = battle.unitObjects!.GetUnit(TeamType.Player, UnitPosition.FrontTop)!;
+
+        hub.DispBuffInfo(unit, [BuffType.AttackUp, BuffType.DefenseUp], false);
+        _t.Host.Step();
+
+        var label = Assert.Single(hub.buffLabels);
+        var plate = ScreenRect(label.Transform);
+        var texts = Lines(label).Children.Select(c => c.GameObject.GetComponent<Text>()!).ToList();
+        Assert.Equal([first, second], texts.Select(x => x.Value));
+        var rects = texts.Select(x => ScreenRect(x.Transform)).ToList();
+        foreach (var (text, rect) in texts.Zip(rects))
+        {
+            // The whole text lies on the plate, at its own size.
+            Assert.True(rect.X >= plate.X && rect.Right <= plate.Right && rect.Y >= plate.Y && rect.Bottom <= plate.Bottom,
+                $"\"{text.Value}\" at {rect} leaves its plate {plate}");
+            Assert.True(text.PreferredWidth <= rect.Width + 0.5f, $"\"{text.Value}\" is {text.PreferredWidth} wide in a line of {rect.Width}");
+        }
+        Assert.True(rects[0].Bottom <= rects[1].Y, $"The lines {rects[0]} and {rects[1]} overlap.");
+    }
+
+    [Fact]
+    public void Two_labels_over_one_unit_at_once_stand_one_above_the_other()
+    {
+        var (battle, hub) = Open();
+        var assets = battle.assetDataManager!;
+        assets.SetBuffEffectObject(BuffType.AttackUp, Worded("AttackUp", "Attack Up"));
+        assets.SetBuffEffectObject(BuffType.DefenseUp, Worded("DefenseUp", "Defense Up"));
+        var unit = battle.unitObjects!.GetUnit(TeamType.Enemy, battle.core!.unitManager.CurrentTargetUnit!.BasePosition)!;
+
+        hub.DispBuffInfo(unit, [BuffType.AttackUp], false);
+        hub.DispBuffInfo(unit, [BuffType.DefenseUp], false);
+        _t.Host.Step();
+
+        var a = ScreenRect(hub.buffLabels[0].Transform);
+        var b = ScreenRect(hub.buffLabels[1].Transform);
+        Assert.True(a.Intersect(b).Width * a.Intersect(b).Height == 0, $"The labels {a} and {b} overlap.");
+        Assert.True(b.Bottom <= a.Y, "The later label does not stand above the earlier one.");
+    }
+
     [Fact]
     public void After_a_skipped_ultimate_only_the_ailment_gets_a_line_and_the_attack_aura_still_starts()
     {

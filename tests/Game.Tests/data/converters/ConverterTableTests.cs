@@ -51,4 +51,28 @@ public sealed class ConverterTableTests
                 offenders.Add(Path.GetFileName(file) + ": " + m.Value.Trim());
         Assert.Empty(offenders);
     }
+
+    // Which form empties a kind's container before it converts, kind by kind: the single form before
+    // every record, the list form once before the first element (kinds 2 to 98 only).
+    private static readonly int[] ClearedBySingleForm = [1, 5, 11, 26, 28, 39, 49, 51, 86, 89, 90, 92, 94, 95, 97, 99, 100, 101];
+    private static readonly int[] ClearedByListForm =
+    [
+        2, 3, 4, 6, 7, 8, 10, 15, 16, 17, 18, 19, 21, 22, 23, 24, 25, 27, 29, 30, 31, 32, 33, 34, 40, 41, 42, 43, 44, 50, 52,
+        53, 54, 55, 56, 57, 58, 59, 60, 61, 62, 63, 64, 65, 66, 67, 68, 69, 70, 71, 72, 73, 74, 87, 88, 91, 96, 98,
+    ];
+
+    public static TheoryData<int> EveryKindValue()
+    {
+        var data = new TheoryData<int>();
+        for (int k = 0; k <= 102; k++) data.Add(k);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryKindValue))]
+    public void Each_kind_is_cleared_first_by_the_forms_its_row_names(int kind)
+    {
+        Assert.Equal(ClearedBySingleForm.Contains(kind), ResponseConverter.ClearsInSingleForm((CT)kind));
+        Assert.Equal(ClearedByListForm.Contains(kind), ResponseConverter.ClearsInListForm((CT)kind));
+    }
 }

@@ -48,6 +48,28 @@ public sealed class UnitConversionTests : IDisposable
         Assert.Null(u.unitData);
     }
 
+    [Fact]
+    public void A_stored_skill_makes_its_damage_and_overrides_from_the_record_when_read_and_copies_stay_independent()
+    {
+        Converter(ConverterHost.DecodeList<UnitDataResponse>(Unit(1001)), ConvertType.UNIT);
+        var u = Store.UserUnitData[1001];
+        var before = u.DeepCopy();
+
+        before.skill[0].skillMainDamage.mainDmgRate = 1;
+        before.skill[0].overWriteBuffs.Add(new OverWriteBuffModel { buffIndex = 9 });
+        Assert.Equal(150, u.skill[0].skillMainDamage.mainDmgRate);
+        Assert.Equal([1, 2, 3], u.skill[0].overWriteBuffs.Select(b => b.buffIndex));
+
+        var after = u.DeepCopy();
+        u.skill[0].skillMainDamage.mainDmgValue = 2;
+        u.skill[0].overWriteBuffs.Clear();
+        Assert.Equal((150, 9), (after.skill[0].skillMainDamage.mainDmgRate, after.skill[0].skillMainDamage.mainDmgValue));
+        Assert.Equal([1, 2, 3], after.skill[0].overWriteBuffs.Select(b => b.buffIndex));
+        // A skill without a main damage on the wire reads an empty one, and one without overrides an empty list.
+        Assert.Equal((0, 0), (u.skill[1].skillMainDamage.mainDmgRate, u.skill[1].skillMainDamage.mainDmgValue));
+        Assert.Empty(u.skill[1].overWriteBuffs);
+    }
+
     /// <summary>A wire unit with a distinct value in every number, every flag 1, seven equipment and seven skill entries.</summary>
     private static UnitDataResponse FullUnit()
     {

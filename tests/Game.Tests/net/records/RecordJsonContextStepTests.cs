@@ -21,15 +21,17 @@ public sealed class RecordJsonContextStepTests : IDisposable
         File.WriteAllText(path, text);
     }
 
-    private (int Exit, string Log) RunStep()
+    private (int Exit, string Log) RunStep() => RunStepIn(_dir);
+
+    private static (int Exit, string Log) RunStepIn(string folder, params string[] properties)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
-            WorkingDirectory = _dir,
+            WorkingDirectory = folder,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in new[] { "msbuild", "Sample.proj", "-t:WriteRecordJsonContext", "-nologo", "-nodeReuse:false", "-v:m" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "msbuild", "Sample.proj", "-t:WriteRecordJsonContext", "-nologo", "-nodeReuse:false", "-v:m" }.Concat(properties)) start.ArgumentList.Add(a);
         // The test host's own MSBuild settings would point the child at another toolset.
         foreach (var key in start.Environment.Keys.Where(k => k.StartsWith("MSBUILD", StringComparison.OrdinalIgnoreCase)).ToList())
             start.Environment.Remove(key);
@@ -40,10 +42,12 @@ public sealed class RecordJsonContextStepTests : IDisposable
         return (p.ExitCode, log + stderr.Result);
     }
 
+    private static string Targets => Path.Combine(ContentBuildFixture.RepoRoot, "src", "Protocol", "records", "json", "RecordJsonContext.targets");
+
     [Fact]
     public void The_step_lists_the_samples_records_and_stops_at_a_kind_naming_an_undeclared_record()
     {
-        var targets = Path.Combine(ContentBuildFixture.RepoRoot, "src", "Protocol", "records", "json", "RecordJsonContext.targets");
+        var targets = Targets;
         Write("Sample.proj", $"""
             <Project>
               <PropertyGroup><IntermediateOutputPath>obj/</IntermediateOutputPath></PropertyGroup>
@@ -90,5 +94,32 @@ public sealed class RecordJsonContextStepTests : IDisposable
         (exit, log) = RunStep();
         Assert.NotEqual(0, exit);
         Assert.Contains("a kind names the answer record ZoneResponse, which no record source declares", log);
+    }
+
+    /// <summary>
+    /// The SDK's artifacts layout (<c>dotnet build --artifacts-path</c>) gives an absolute intermediate
+    /// path, the usual layout one relative to the project: the list is written where the compiler
+    /// is told to read it, in either, and nothing lands in the project's folder under an artifacts path.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_list_is_written_under_the_intermediate_path_whether_it_is_relative_or_absolute(bool absolute)
+    {
+        Write("project/Sample.proj", $"""
+            <Project>
+              <Import Project="{Targets}" />
+            </Project>
+            """);
+        Write("project/records/FlagResponse.cs", "namespace Game;\n\npublic partial class FlagResponse { public int flag; }\n");
+        var intermediate = absolute ? Path.Combine(_dir, "artifacts", "obj", "Sample", "debug") + Path.DirectorySeparatorChar : "obj/";
+        var (exit, log) = RunStepIn(Path.Combine(_dir, "project"), "-p:IntermediateOutputPath=" + intermediate);
+        Assert.True(exit == 0, log);
+        var written = Path.Combine(absolute ? intermediate : Path.Combine(_dir, "project", "obj"), "generated-records", "RecordJsonContext.g.cs");
+        Assert.Contains("[JsonSerializable(typeof(global::Game.FlagResponse))]", File.ReadAllText(written));
+        // Under an artifacts path the project's folder keeps only its own sources.
+        if (absolute)
+            Assert.Equal(["FlagResponse.cs", "Sample.proj"],
+                Directory.GetFiles(Path.Combine(_dir, "project"), "*", SearchOption.AllDirectories).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 }

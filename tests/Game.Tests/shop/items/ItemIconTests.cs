@@ -166,4 +166,49 @@ public sealed class ItemIconTests : IDisposable
         _shop.Tap(icon.GameObject);
         Assert.Equal(1, clicks);
     }
+
+    /// <summary>Every template that shows an item's count, by name: the item screens' icon, the reward pop-up's slots, the quest pop-ups' and detail's icons, the star reward pop-up's slots, the battle result's drops.</summary>
+    public static TheoryData<string> CountingIcons() => new() { "item screens", "reward pop-up", "quest pop-ups", "star rewards", "battle drops" };
+
+    private static ItemIconController Made(string template)
+    {
+        var canvas = ShopHost.Canvas(CanvasManager.CanvasType.MAIN_CANVAS);
+        return template switch
+        {
+            "item screens" => ItemIconTemplate.Build(canvas, "Icon", 120),
+            "reward pop-up" => TemplateRegistry.Instantiate(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.REWARD_GET_POPUP), canvas.Transform)!
+                .GetComponentsInChildren<ItemIconController>().First(),
+            "quest pop-ups" => QuestPopupFrame.ItemIcon(canvas, "Icon", 0, 0, 84),
+            "star rewards" => QuestStarPopupTemplate.Build(canvas.Transform).GetComponentsInChildren<ItemIconController>().First(),
+            "battle drops" => ResultTemplateParts.ItemIcon(canvas.Transform).GetComponent<ItemIconController>()!,
+            _ => throw new ArgumentException(template),
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(CountingIcons))]
+    public void The_count_stands_on_a_dark_strip_along_the_icons_foot_and_the_strip_goes_with_the_count(string template)
+    {
+        var icon = Made(template);
+        icon.GameObject.SetActive(true);
+        icon.Init(ItemType.COIN, 1, 5000, false);
+        _shop.Step(2);
+
+        var tile = ((RectTransform)icon.Transform).GetScreenRect();
+        var count = ((RectTransform)icon.valueText!.Transform).GetScreenRect();
+        Assert.Equal("5000", Shown(icon.valueText));
+        // Below the picture's middle: the count's whole line lies in the icon's lowest third (y grows downwards).
+        Assert.True(count.Y >= tile.Y + tile.Height * 2 / 3 && count.Y + count.Height <= tile.Y + tile.Height + 0.5f,
+            $"{template}: the count line {count} is not along the foot of the icon {tile}.");
+        var band = Assert.IsType<GameObject>(icon.countBand);
+        Assert.True(band.ActiveInHierarchy, $"{template}: the count shows without its strip.");
+        var strip = ((RectTransform)band.Transform).GetScreenRect();
+        Assert.True(strip.X <= count.X + 0.5f && strip.X + strip.Width >= count.X + count.Width - 0.5f
+            && strip.Y <= count.Y + 0.5f && strip.Y + strip.Height >= count.Y + count.Height - 0.5f, $"{template}: the count {count} is off its strip {strip}.");
+
+        // No count, no strip: the picture shows whole.
+        icon.Init(ItemType.COIN, 1, -1, false);
+        Assert.Null(Shown(icon.valueText));
+        Assert.False(band.ActiveSelf, $"{template}: an empty strip stays across the icon.");
+    }
 }
