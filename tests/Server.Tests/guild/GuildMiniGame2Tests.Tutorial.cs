@@ -6,7 +6,7 @@ namespace Server.Tests.guild;
 /// The jump runner's content tutorial and its ranking pop-up: joining a guild lists the tutorial for
 /// the player, its step is marked done for a member only, uses no play and pays nothing; on the screen
 /// the first opening runs the guided steps (three row changes, the big stone, the trap, the stone),
-/// a wrong move repeats the step's tip, the tutorial is posted once and the next opening shows the start
+/// any row change passes the slide step, the tutorial is posted once and the next opening shows the start
 /// menu. The ranking pop-up sorts by wave, then step, and shows the own best by the wave table.
 /// </summary>
 public sealed partial class GuildMiniGame2Tests
@@ -52,7 +52,7 @@ public sealed partial class GuildMiniGame2Tests
     }
 
     [Fact]
-    public void The_first_opening_runs_the_guided_steps_a_wrong_move_repeats_the_tip_and_the_tutorial_is_posted_once()
+    public void The_first_opening_runs_the_guided_steps_any_row_change_passes_the_slide_step_and_the_tutorial_is_posted_once()
     {
         JoinSeededGuild(0);
         TutorialDue();
@@ -81,15 +81,13 @@ public sealed partial class GuildMiniGame2Tests
         Assert.Equal(0, runner.currentRow);
         var tip = ui.tutorialTipUIController!;
         Assert.Equal(Tip(2), tip.nextText!.Value);
-        // Stood on the open row, a move into the other big stone is wrong: the step stays and its tip comes again.
+        // A jump is refused here; any row change is the step's move, even one from the open row into the
+        // other big stone's: the trap comes next.
+        Assert.False(runner.Jump(0));
+        Assert.Equal(MiniGame2State.TutorialWaitToSlide, game.currentState);
         runner.currentRow = 1;
         Assert.True(runner.MoveRow(200));
-        Assert.Equal(MiniGame2State.TutorialWaitToSlide, game.currentState);
-        _h.Client.Host.StepFrames(2);
-        Assert.True(tip.IsDestroyed);
-        Assert.NotSame(tip, ui.tutorialTipUIController);
-        Assert.Equal(Tip(2), ui.tutorialTipUIController!.nextText!.Value);
-        Assert.True(runner.MoveRow(-200));
+        Assert.Equal(2, runner.currentRow);
         Assert.Equal(MiniGame2State.TutorialGenerateTrap, game.currentState);
 
         Assert.True(StepTo(game, MiniGame2State.TutorialWaitToJump), "The trap did not come. " + _h.Where());
@@ -100,7 +98,7 @@ public sealed partial class GuildMiniGame2Tests
 
         Assert.True(StepTo(game, MiniGame2State.TutorialWaitToJumpOrSlide), "The stone did not come. " + _h.Where());
         Assert.Equal(Tip(4), ui.tutorialTipUIController!.nextText!.Value);
-        Assert.True(runner.MoveRow(200));
+        Assert.True(runner.MoveRow(-200));
         Assert.Equal(MiniGame2State.TutorialFinish, game.currentState);
 
         Assert.True(StepTo(game, MiniGame2State.Idle), "The tutorial did not end in the start menu. " + _h.Where());
