@@ -26,6 +26,7 @@ public sealed class DailyEventWindowTests
 
             await app.TapAsync(Main + "Content/ChallengeLevelButton");
             for (int d = 1; d <= 3; d++) await app.UntilAsync($"interactable {Rows}Difficulty{d}/Click", 600, "The difficulty button did not open the difficulty list.");
+            await app.UntilAsync("opaque DailyEventChallengeLevel", 600, "The difficulty list did not finish opening.");
             await app.ShotAsync("daily-difficulty.png");
             await app.TapAsync(Levels + "CloseButton");
             await app.UntilAsync($"hidden {Levels}List", 600, "The difficulty list did not close.");
@@ -44,9 +45,12 @@ public sealed class DailyEventWindowTests
             await app.TapAsync(Main + "Content/ChallengeLevelButton");
             await app.UntilAsync($"interactable {Rows}Difficulty2/SkipButton", 600, "The won difficulty showed no skip.");
             Assert.False(await app.FindAsync(Rows + "Difficulty1/SkipButton") is { Visible: true }, "A difficulty never won shows a skip.");
+            // The list fades in through its pop-up frame: the shot waits for it to stand whole.
+            await app.UntilAsync("opaque DailyEventChallengeLevel", 600, "The difficulty list did not finish opening.");
             await app.ShotAsync("daily-difficulty-skip.png");
             await app.TapAsync(Rows + "Difficulty2/SkipButton");
             await app.UntilAsync("interactable DailyEventSkip/Window/OKButton", 600, "The skip did not show its result.");
+            await app.UntilAsync("opaque DailyEventSkip", 600, "The skip result did not finish opening.");
             await app.ShotAsync("daily-skip-result.png");
             await app.TapAsync("DailyEventSkip/Window/OKButton");
             await app.UntilAsync("hidden DailyEventSkip/Window/OKButton", 600, "The skip result did not close.");
@@ -63,6 +67,7 @@ public sealed class DailyEventWindowTests
             // The stage's rules and its drops.
             await app.UntilAsync("text DailyEventQuestInfo/Window/Rules/Rule1", 300, "The quest information shows no rules.");
             await app.UntilAsync("text DailyEventQuestInfo/Window/Drops/Heading", 1, "The quest information shows no drops.");
+            await app.UntilAsync("opaque DailyEventQuestInfo", 600, "The quest information did not finish opening.");
             await app.ShotAsync("daily-quest-info.png");
         }
         finally

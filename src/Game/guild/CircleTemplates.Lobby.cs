@@ -25,7 +25,7 @@ public static partial class CircleTemplates
         MailHint = 16331, SendLabel = 16332;
 
     /// <summary>The BUTTON text of the hand-over button.</summary>
-    public const int TransferButtonText = 139;
+    public const int TransferButtonText = 103;
 
     private static readonly Color Red = new(0.78f, 0.24f, 0.22f);
 

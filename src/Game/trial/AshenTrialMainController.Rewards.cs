@@ -17,6 +17,10 @@ public sealed partial class AshenTrialMainController
         var data = Data;
         NetworkManager.ApiRequest<AshenTrialPointRewardsResponse>(new TrialPointRewardsParams(data.UserData.id), res =>
         {
+            // The answer's list is the whole of the rewards: the common sections skip an empty list,
+            // so the stored rewards are replaced here, and an empty list leaves none.
+            data.UserAshenTrialRewardData.Clear();
+            if (res.ashen_trial_rewards is { Count: > 0 } rewards) ResponseConverter.Converter(rewards, ResponseConverter.ConvertType.ASHEN_TRIAL_REWARD);
             LoadingUtility.DestroyLoadingIcon();
             if (IsDestroyPending) return;
             var popup = FrontPopup.Create<AshenRewardPopupController>(AshenRewardPopupTemplates.PopupPath);

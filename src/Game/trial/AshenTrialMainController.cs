@@ -387,7 +387,9 @@ public sealed partial class AshenTrialMainController : ComponentBase
             Data.CurrentUserRank = res.current_user_rank;
             LoadingUtility.DestroyLoadingIcon();
             OpenRanking();
-        }, ErrorExit);
+        });
+        // A refused ranking only says so (the network layer's message, the overlay gone): the floor
+        // the player stands on keeps its panel and buttons.
     }
 
     /// <summary>

@@ -295,4 +295,15 @@ public sealed class CostStarAndEventIconPictureTests : IClassFixture<SampleSetFi
             Assert.Equal(bundle, asset);
         }
     }
+
+    [Fact]
+    public void The_acquired_unit_content_places_its_events_banner_behind_its_header_and_asks_for_no_title_of_id_0()
+    {
+        var content = Build(EventContentsTemplates.AcquisitionPath).GetComponent<AcquisitionUnitUIController>()!;
+        content.Init(new EventTopInfoModel { eventId = 118, eventType = 18, eventDetailId = 1, backgroundImageId = 18, endTime = 0 }, new CorvainAPI.EventsResponse());
+        var root = content.backgroundRoot!.Transform;
+        Assert.True(_b.StepUntil(() => root.ChildCount > 0 && root.GetChild(0).GameObject.Name == "ca18_bg0018_pre"), "the banner never arrived");
+        Assert.Contains("event/campaign/ca18_bg0018_pre.ab", _b.BundleGets);
+        Assert.DoesNotContain(_b.BundleGets, g => g.Contains("title0000", StringComparison.Ordinal));
+    }
 }

@@ -85,7 +85,7 @@ public sealed class EventMissionListTests : IDisposable
     private static EventMissionListBaseController Row(EventMissionListController list, int index) => list.Rows.Single(r => r.MissionData!.index == index);
 
     [Fact]
-    public void Rows_without_a_master_step_or_reward_rows_are_left_out_and_server_texts_are_filled_without_being_read_as_patterns()
+    public void Rows_without_a_master_step_are_left_out_a_step_without_rewards_shows_none_and_server_texts_are_filled_without_being_read_as_patterns()
     {
         var list = Open(Events(
             [Mission(1, 10, 3, 1), Mission(2, 20, 5, 2), Mission(4, 5, 2, 1)],
@@ -93,8 +93,10 @@ public sealed class EventMissionListTests : IDisposable
             [Reward(1)],
             [Text(1, "Clear {0} quests {x} {1} {"), Text(2, "{0}{0}"), Text(4, "No places here")]));
 
-        // Step 2 has no reward rows and step 3 no master step: neither has a row.
-        Assert.Equal([1, 4], list.Rows.Select(r => r.MissionData!.index));
+        // Step 3 has no master step: it has no row. Step 2 has no reward rows: its row shows no reward.
+        Assert.Equal([2, 1, 4], list.Rows.Select(r => r.MissionData!.index));
+        Assert.Empty(Row(list, 2).RewardIcons);
+        Assert.Single(Row(list, 1).RewardIcons);
         // Only the numbered place with a value is filled; the other braces stay as written.
         Assert.Equal("Clear 3 quests {x} {1} {", Row(list, 1).m_achivementDetailText!.Value);
         Assert.Equal("No places here", Row(list, 4).m_achivementDetailText!.Value);

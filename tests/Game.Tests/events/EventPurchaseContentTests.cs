@@ -116,4 +116,43 @@ public sealed class EventPurchaseContentTests : IDisposable
         Assert.Empty(fund.Rows);
         Assert.False(fund.m_purchaseBtn!.GameObject.ActiveSelf);
     }
+
+    public static TheoryData<string, string, string> SpendCases => new()
+    {
+        // content, the confirmation's title, its question
+        { "fund", "Confirm the purchase", "Spend 500 gems on the Level-up Support Fund?" },
+        { "shop offer in gems", "Confirm the purchase", "Spend 300 gems on this offer?" },
+        { "limited shop offer", "Confirm the purchase", "Spend 300 gems on this purchase?" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpendCases))]
+    public void A_buy_asks_the_gem_confirmation_with_the_purchase_title_and_the_price_in_its_question(string content, string title, string question)
+    {
+        t.Data.EventConfigData = [new EventConfigModel { fundBuyGem = 500 }];
+        t.Data.EventFundData = [new EventFundModel { eventFundId = 1, index = 1, needLevel = 5, receiveGem = 100 }];
+        t.Data.EventUserFundData = [new EventUserFundModel { eventFundId = 1, items = [new EventFundItemModel { eventFundId = 1, index = 1, needLevel = 5, receiveGem = 100 }] }];
+        t.Data.EventShopData = [new EventShopModel { eventShopId = 1, index = 1, resourceItemValue1 = 300, productItemType1 = 22, productItemId1 = 1, productItemValue1 = 5000 }];
+        t.Data.EventUserShopPurchaseData = [new EventUserShopPurchaseModel { eventShopId = 1, index = 1, maxBuyCount = 3 }];
+        t.Data.EventLimitedShopData = new[] { 1, 2 }.Select(slot => new EventLimitedShopModel
+        {
+            eventOpenLimitedId = 1, dayIndex = 1, shopIndex = slot, stockValue = 10, resourceItemValue = 300, productItemType1 = 22, productItemId1 = 1, productItemValue1 = 5000,
+        }).ToList();
+        t.Data.EventUserLimitedShopData = new[] { 1, 2 }.Select(slot => new EventUserLimitedShopModel { eventOpenLimitedId = 1, dayIndex = 1, shopIndex = slot, serverOpenDay = 1 }).ToList();
+        switch (content)
+        {
+            case "fund":
+                EventLevelUpSupportController.Open(Info(GameEventType.Fund), _parent.Transform)!.GetComponent<EventLevelUpSupportController>()!.OnClickPurchase();
+                break;
+            case "shop offer in gems":
+                EventPurchaseListController.Open(Info(GameEventType.Shop), _parent.Transform)!.GetComponent<EventPurchaseListController>()!.Rows.Single().m_purchaseBtn!.OnClick.Invoke();
+                break;
+            default:
+                EventVipShopListController.Open(null!, Info(GameEventType.LimitedShop), _parent.Transform)!.GetComponent<EventVipShopListController>()!.OnClickPurchaseBtn(1);
+                break;
+        }
+        t.Step(2);
+        var confirm = GameObject.FindObjectsOfType<GemSpendPopUpController>().Single(c => !c.GameObject.IsDestroyPending);
+        Assert.Equal((title, question), (confirm.titleText!.Value, confirm.detailText!.Value));
+    }
 }

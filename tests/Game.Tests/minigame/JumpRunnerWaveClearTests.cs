@@ -135,7 +135,11 @@ public sealed class JumpRunnerWaveClearTests : IClassFixture<SampleSetFixture>, 
             for (int i = 0; i < TimeLine.MinionModels; i++)
                 Assert.Equal(wave < 4 && i < 7, Productions.zakoList[i].ActiveSelf);
             Assert.Equal(wave == 4, Productions.characterList[TimeLine.MidBossId].ActiveSelf);
-            Assert.Same(copy.Find("Position_root/minion07"), Productions.zakoList[6].Transform.Parent);
+            Assert.Same(copy.Find("Position_root/zako07"), Productions.zakoList[6].Transform.Parent);
+            // The production's tracks are bound by their stream names: the runner on "daravelt", the minions on "zako01" on.
+            object? BoundTo(string stream) => director.GetGenericBinding(director.playableAsset!.outputs.First(o => o.streamName == stream));
+            Assert.Same(Productions.characterList[TimeLine.RunnerId], BoundTo("daravelt"));
+            Assert.Same(Productions.zakoList[0], BoundTo("zako01"));
             Assert.True(Productions.characterList[TimeLine.RunnerId].ActiveInHierarchy);
             // The course stands and its sky and camera are off while the production plays.
             Assert.False(course.isRunning);

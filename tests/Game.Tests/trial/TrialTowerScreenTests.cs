@@ -116,6 +116,47 @@ public sealed class TrialTowerScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_ranking_leaves_the_floor_s_panel_and_buttons_as_they_were()
+    {
+        var s = Open(1);
+        Assert.True(s.m_enemyPanel!.ActiveSelf);
+        t.Api.Reply = _ => new ApiHost.Answer(JsonSerializer.Serialize(new { error_status = new { errorstatus = 500, type = 3, message = "No." } }));
+        t.Tap(s.m_rankingBtn);
+        Assert.True(t.Api.StepUntil(() => t.Api.Seen.Count() == 2 && !t.Api.Net.IsConnect), "The ranking did not end.");
+        t.Step(3);
+        Assert.True(s.m_enemyPanel.ActiveSelf, "A refused ranking hid the floor's panel.");
+        Assert.True(s.m_enemyObjArray[0]!.GameObject.ActiveSelf);
+        Assert.Null(GameObject.FindObjectOfType<EventRankingPopupController>());
+    }
+
+    [Fact]
+    public void Point_rewards_replace_the_stored_rewards_and_an_empty_list_empties_them()
+    {
+        var s = Open(1);
+        t.Data.UserAshenTrialRewardData[5] = new AshenTrialRewardModel { bonusId = 5, receivableFlag = true };
+        t.Data.UserAshenTrialRewardData[6] = new AshenTrialRewardModel { bonusId = 6 };
+        string rewards = "[]";
+        t.Api.Reply = _ => new ApiHost.Answer("{\"error_status\":{\"errorstatus\":0},\"rank_point_calculated\":1,\"rank_point_today\":2,"
+            + "\"rank_point_yesterday\":3,\"ashen_trial_rewards\":" + rewards + "}");
+        t.Tap(s.m_rewardBtn);
+        Assert.True(t.Api.StepUntil(() => s.RewardPopup != null && !t.Api.Net.IsConnect), "The rewards did not open.");
+        Assert.Empty(t.Data.UserAshenTrialRewardData);
+
+        // A list that lists fewer rewards than were stored leaves only those it lists.
+        var first = s.RewardPopup!;
+        first.EndAction?.Invoke();
+        GameObject.Destroy(first.GameObject);
+        t.Step(3);
+        t.Data.UserAshenTrialRewardData[5] = new AshenTrialRewardModel { bonusId = 5, receivableFlag = true };
+        t.Data.UserAshenTrialRewardData[6] = new AshenTrialRewardModel { bonusId = 6 };
+        rewards = "[{\"bonus_id\":6,\"receivable\":1,\"received\":0}]";
+        t.Tap(s.m_rewardBtn);
+        Assert.True(t.Api.StepUntil(() => s.RewardPopup != null && !t.Api.Net.IsConnect), "The rewards did not open again.");
+        Assert.Equal([6], t.Data.UserAshenTrialRewardData.Keys);
+        Assert.True(t.Data.UserAshenTrialRewardData[6].receivableFlag);
+    }
+
+    [Fact]
     public void The_floor_standing_on_and_a_treasure_floor_take_their_own_atlas_sprites()
     {
         if (AssetBundleManager.Instance == null) new GameObject("Bundles").AddComponent<AssetBundleManager>();

@@ -74,7 +74,8 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
         var panel = top.DailyEventCmmController!;
         Assert.Equal(DailyEventCmmController.CmmContentType.NotRelease, panel.nowContentType);
         Assert.False(Shown(panel.m_challengeLevelBtn?.GameObject));
-        Assert.Equal(Text(106, 10), panel.m_disabledLevelInfoText!.Value);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 139), 10), panel.m_disabledLevelInfoText!.Value);
+        Assert.Contains("10", panel.m_disabledLevelInfoText.Value);
         Assert.Equal(Text(362, LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, DailyEventTopController.EveryDayText)), panel.m_dateInfoText!.Value);
         Assert.Equal(Text(358), top.m_questInfoText!.Value);
 
@@ -173,8 +174,8 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
         Assert.Equal((_h.Data.UserData.userName, "2"), (info!.m_nameText!.Value, info.m_rankText!.Value));
         Assert.Equal(party, info.Units.Select(u => u.id));
         Assert.All(info.Units, u => Assert.NotNull(u.unitData));
-        _h.Tap(info.m_closeBtn);
-        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<DailyEventRankingUserInfoPopupController>() == null), "The details did not close.");
+        ClosesThroughItsAnimation(info, info.m_closeBtn);
+        Assert.Null(GachaScreenHost.Live<DailyEventRankingUserInfoPopupController>());
 
         // The end of the list, reached twice while loading, asks for page 2 once; after the empty page 3 nothing more.
         ranking.OnListEnd(today1);
@@ -269,7 +270,7 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
 
         _h.Data.UserDailyEventListData[1].playCnt = 0;
         top.DailyEventCmmController.nowContentType = DailyEventCmmController.CmmContentType.Release;
-        foreach (var p in ClientHost.Popups().ToList()) Destroy(p.GameObject);
+        ClearMessages();
         _h.Client.Host.StepFrames(2);
         _h.Tap(rows[2].click);
         Assert.True(_h.Client.StepUntil(() => GamePseudoSceneManager.Instance!.GetCurrentScene() == SceneName.Formation), "The formation did not open. " + _h.Where());
@@ -365,8 +366,7 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
         Assert.Equal(1, _h.Data.UserDailyEventListData[1].playCnt);
         Assert.Equal(DailyEventCmmController.CmmContentType.CoolDown, top.DailyEventCmmController!.nowContentType);
 
-        _h.Tap(row.SkipResult.m_okBtn);
-        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<DailyEventSkipController>() == null), "The skip result did not close.");
+        ClosesThroughItsAnimation(row.SkipResult, row.SkipResult.m_okBtn);
         // Cooling down now, the skip says so and posts nothing.
         _h.Tap(row.m_skipBtn);
         Assert.True(Says(LocalizeUtility.GetSystemMessageLocalizeText(21)), _h.Where());
@@ -447,7 +447,7 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
         _h.Tap(confirm.m_okBtn);
         Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Shows(LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, 1))), "No gem notice. " + _h.Where());
         Assert.Empty(_h.Posted(UrlKind.DAILY_EVENT_SPECIAL_CHALLENGE_BUY));
-        foreach (var p in ClientHost.Popups().ToList()) Destroy(p.GameObject);
+        ClearMessages();
         _h.Client.Host.StepFrames(2);
 
         // Exactly the price: the row's tap buys the challenge and goes on to the formation with the stage's save record.
@@ -493,6 +493,8 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
         _h.Tap(formation!.m_footerArea.QuestDetailBtn);
         var info = GachaScreenHost.Live<DailyEventQuestInfoPopupController>();
         Assert.NotNull(info);
+        Assert.Equal((Carried(LocalizeMasterType.POPUP_TITLE, 104), Carried(LocalizeMasterType.POPUP_COMMON, 109), Carried(LocalizeMasterType.POPUP_COMMON, 110)),
+            (info!.m_titleText!.Value, info.m_questRuleText!.Value, info.m_dropText!.Value));
 
         // Difficulty 3's rules: its rank 3 and its rate 30000 read 30%.
         var group = LocalizeDailyQuest(3);
@@ -503,8 +505,7 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
         Assert.Equal([(13, 1L), (1, 1L), (16, 2L)], info.Icons.Select(i => ((int)i.Type, i.Id)));
         Assert.All(info.Icons, i => Assert.False(Shown(i.valueText?.GameObject)));
 
-        _h.Tap(info.m_closeBtn);
-        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<DailyEventQuestInfoPopupController>() == null), "The information did not close.");
+        ClosesThroughItsAnimation(info, info.m_closeBtn);
         Assert.Equal(SceneName.Formation, GamePseudoSceneManager.Instance!.GetCurrentScene());
     }
 
@@ -532,5 +533,48 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
             ComponentBase.Destroy(help.GameObject);
             _h.Client.Host.StepFrames(2);
         }
+    }
+
+    /// <summary>Removes the messages and pop-ups shown over the difficulty list, which stays.</summary>
+    private static void ClearMessages()
+    {
+        foreach (var p in ClientHost.Popups().Where(p => p.GetComponent<DailyEventChallengeLevelController>() == null).ToList()) Destroy(p.GameObject);
+    }
+
+    [Fact]
+    public void The_difficulty_list_closes_through_its_animation_and_then_shows_the_kind_again()
+    {
+        SetLevel(12);
+        var top = Open(DailyEventKind.COIN);
+        var list = OpenDifficulties(top);
+        var frame = list.GetComponent<PopupController>();
+        Assert.NotNull(frame?.anim);
+        _h.Tap(list.m_closeBtn);
+        _h.Client.Host.StepFrames(1);
+        Assert.True(frame!.IsClosing, "The list did not play its closing.");
+        Assert.False(list.GameObject.IsDestroyPending);
+        Assert.Same(list, top.DailyEventCmmController!.m_instanceChallengePopup);
+        Assert.True(_h.Client.StepUntil(() => list.IsDestroyed), "The list did not close.");
+        Assert.Null(top.DailyEventCmmController.m_instanceChallengePopup);
+    }
+
+    /// <summary>A tap on <paramref name="button"/> closes the pop-up through its own frame: it stays while its closing plays, then goes.</summary>
+    private void ClosesThroughItsAnimation(Component popup, Engine.UI.Button? button)
+    {
+        var frame = popup.GetComponent<PopupController>();
+        Assert.NotNull(frame?.anim);
+        _h.Tap(button);
+        _h.Client.Host.StepFrames(1);
+        Assert.True(frame!.IsClosing, popup.GameObject.Name + " did not play its closing.");
+        Assert.False(popup.GameObject.IsDestroyPending);
+        Assert.True(_h.Client.StepUntil(() => popup.IsDestroyed), popup.GameObject.Name + " did not close.");
+    }
+
+    /// <summary>The text of a table and id, which the sample world must carry.</summary>
+    private static string Carried(LocalizeMasterType table, int id)
+    {
+        var text = LocalizeUtility.GetLocalizeText(table, id);
+        Assert.False(text is LocalizeUtility.MarkerNoId or LocalizeUtility.MarkerNoMaster, $"{table} {id} is not in the sample texts.");
+        return text;
     }
 }

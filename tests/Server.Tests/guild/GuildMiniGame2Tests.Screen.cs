@@ -118,6 +118,19 @@ public sealed partial class GuildMiniGame2Tests
     }
 
     [Fact]
+    public void A_due_tutorial_is_reported_done_as_it_starts_before_its_first_step()
+    {
+        JoinSeededGuild(0);
+        TutorialDue();
+        var (_, game) = OpenRunner();
+        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.TUTORIAL_UPDATE_STEP).Count == 1),
+            "The tutorial was not reported as it started. " + _h.Where());
+        Assert.Equal([("user_id", Id(_h.UserId)), ("tutorial_id", N(RunnerTutorial))], _h.Posted(UrlKind.TUTORIAL_UPDATE_STEP)[0].Select(kv => (kv.Key, kv.Value)).Take(2));
+        Assert.True(_h.Client.StepUntil(() => RunnerTutorialRecord is { IsDone: true }), "The server did not mark the tutorial done.");
+        Assert.True(game.currentState is MiniGame2State.TutorialStartAdvPlaying or MiniGame2State.TutorialMove, game.currentState.ToString());
+    }
+
+    [Fact]
     public void With_the_skip_unlock_closed_the_skip_groups_are_hidden()
     {
         JoinSeededGuild(0);
@@ -137,6 +150,22 @@ public sealed partial class GuildMiniGame2Tests
         {
             config.skor_skip_unlock = open;
         }
+    }
+
+    [Fact]
+    public void The_quit_pop_up_lists_every_item_the_run_holds_in_its_order_with_its_amount()
+    {
+        JoinSeededGuild(0);
+        var (_, game) = OpenRunner();
+        StartRun(game);
+        // A wave table may pay another kind than the three the run starts with: it is listed after them.
+        game.uiData.AddReward((int)ItemType.STAMINA_ITEM, 7, 3, true);
+        Back();
+        var popup = game.pausePopup;
+        Assert.NotNull(popup);
+        Assert.Equal(game.uiData.currentReward.Select(i => (i.type, i.id, i.num)),
+            popup!.iconCtrlList.Select(icon => ((int)icon.Type, icon.Id, icon.Count)));
+        Assert.Equal((ItemType.STAMINA_ITEM, 7L, 6L), (popup.iconCtrlList[^1].Type, popup.iconCtrlList[^1].Id, popup.iconCtrlList[^1].Count));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Server.Tests.guild;
 /// The jump runner's content tutorial and its ranking pop-up: joining a guild lists the tutorial for
 /// the player, its step is marked done for a member only, uses no play and pays nothing; on the screen
 /// the first opening runs the guided steps (three row changes, the big stone, the trap, the stone),
-/// a wrong move repeats the step's tip, the finish is posted once and the next opening shows the start
+/// any row change passes the slide step, the tutorial is posted once and the next opening shows the start
 /// menu. The ranking pop-up sorts by wave, then step, and shows the own best by the wave table.
 /// </summary>
 public sealed partial class GuildMiniGame2Tests
@@ -52,7 +52,7 @@ public sealed partial class GuildMiniGame2Tests
     }
 
     [Fact]
-    public void The_first_opening_runs_the_guided_steps_a_wrong_move_repeats_the_tip_and_the_finish_is_posted_once()
+    public void The_first_opening_runs_the_guided_steps_any_row_change_passes_the_slide_step_and_the_tutorial_is_posted_once()
     {
         JoinSeededGuild(0);
         TutorialDue();
@@ -81,15 +81,13 @@ public sealed partial class GuildMiniGame2Tests
         Assert.Equal(0, runner.currentRow);
         var tip = ui.tutorialTipUIController!;
         Assert.Equal(Tip(2), tip.nextText!.Value);
-        // Stood on the open row, a move into the other big stone is wrong: the step stays and its tip comes again.
+        // A jump is refused here; any row change is the step's move, even one from the open row into the
+        // other big stone's: the trap comes next.
+        Assert.False(runner.Jump(0));
+        Assert.Equal(MiniGame2State.TutorialWaitToSlide, game.currentState);
         runner.currentRow = 1;
         Assert.True(runner.MoveRow(200));
-        Assert.Equal(MiniGame2State.TutorialWaitToSlide, game.currentState);
-        _h.Client.Host.StepFrames(2);
-        Assert.True(tip.IsDestroyed);
-        Assert.NotSame(tip, ui.tutorialTipUIController);
-        Assert.Equal(Tip(2), ui.tutorialTipUIController!.nextText!.Value);
-        Assert.True(runner.MoveRow(-200));
+        Assert.Equal(2, runner.currentRow);
         Assert.Equal(MiniGame2State.TutorialGenerateTrap, game.currentState);
 
         Assert.True(StepTo(game, MiniGame2State.TutorialWaitToJump), "The trap did not come. " + _h.Where());
@@ -100,7 +98,7 @@ public sealed partial class GuildMiniGame2Tests
 
         Assert.True(StepTo(game, MiniGame2State.TutorialWaitToJumpOrSlide), "The stone did not come. " + _h.Where());
         Assert.Equal(Tip(4), ui.tutorialTipUIController!.nextText!.Value);
-        Assert.True(runner.MoveRow(200));
+        Assert.True(runner.MoveRow(-200));
         Assert.Equal(MiniGame2State.TutorialFinish, game.currentState);
 
         Assert.True(StepTo(game, MiniGame2State.Idle), "The tutorial did not end in the start menu. " + _h.Where());
@@ -118,6 +116,29 @@ public sealed partial class GuildMiniGame2Tests
         Assert.Equal(MiniGame2State.Idle, again.currentState);
         Assert.Single(_h.Posted(UrlKind.TUTORIAL_UPDATE_STEP));
         Assert.Equal(ContentType.UNION_MINIGAME2, top.CurrentContentType);
+    }
+
+    [Theory]
+    // The own best counts ten steps a wave; no best at all reads 0.
+    [InlineData(2, 5, "15")]
+    [InlineData(0, 0, "0")]
+    public void The_push_game_s_ranking_pop_up_lists_the_runner_s_ranking_with_the_own_best_at_ten_steps_a_wave(int wave, int step, string best)
+    {
+        JoinSeededGuild(0);
+        if (wave > 0) _h.Arrange(u => u.Table<IGuildMiniGame2>().SaveDay(_h.UserId, Today(), new MiniGame2Day(1, wave, step, 100)));
+        var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!.Transform;
+        var popup = TemplateRegistry.Instantiate(CircleTemplates.MiniGame1RankingPath, front)!.GetComponent<CircleMiniGame1RankingController>()!;
+        popup.Init();
+        popup.ConnectMiniGame2ToServer();
+        Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.MINIGAME_TWO_RANKING).Count == 1 && !NetworkManager.Instance!.IsConnect),
+            "The ranking did not come. " + _h.Where());
+        _h.Client.Host.StepFrames(2);
+        var answer = _h.Client.Call<CorvainAPI.GuildMiniGame2RankingResponse>(UrlKind.MINIGAME_TWO_RANKING, Me(("badge", "1"))).Record!;
+        Assert.Equal([new("user_id", Id(_h.UserId)), new("badge", "1")], _h.Posted(UrlKind.MINIGAME_TWO_RANKING)[0]);
+        Assert.Equal(answer.ranking_list.Select(r => r.ranking_uesr_name), popup.childList.Select(r => r.userName!.Value));
+        Assert.Equal(answer.ranking_list.Count == 0, popup.emptyText!.ActiveSelf);
+        Assert.False(popup.selfBestSucccessParts!.GameObject.ActiveSelf);
+        Assert.Equal(best, popup.selfBestSucccessCounts!.Value);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Collections;
 using CorvainAPI;
 using Engine.Core;
 using Engine.Timing;
@@ -13,6 +14,7 @@ namespace Game;
 /// </summary>
 public sealed partial class AcquisitionUnitUIController : ComponentBase
 {
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
     [Resolved] private static partial GameDataManager GameData { get; }
 
     public Func<Transform, GameObject?>? listBase;
@@ -57,6 +59,26 @@ public sealed partial class AcquisitionUnitUIController : ComponentBase
             rows.Add(row);
         }
         SetTimeUI();
+        StartCoroutine(DownloadTitle(eventData));
+    }
+
+    /// <summary>
+    /// The event's title picture, then its background picture behind the header, both asked for at
+    /// once; a title that does not arrive ends the task before the background is placed. A picture id
+    /// of 0 names no picture: nothing is asked for it (a title of 0 leaves the background to come).
+    /// </summary>
+    private IEnumerator DownloadTitle(EventTopInfoModel info)
+    {
+        var bundles = BundlesOrNull;
+        if (bundles == null) yield break;
+        var (titleBundle, titleAsset) = EventContentBase.PictureNames(EventContentBase.ImageType.Title, info.eventType, info.titleImageId);
+        var (backBundle, backAsset) = EventContentBase.PictureNames(EventContentBase.ImageType.Background, info.eventType, info.backgroundImageId);
+        var title = info.titleImageId == 0 ? null : bundles.GetAssetBundle(titleBundle, true, false, 0, null);
+        var back = info.backgroundImageId == 0 ? null : bundles.GetAssetBundle(backBundle, true, false, 0, null);
+        while ((title != null && !title.IsDone) || (back != null && !back.IsDone)) yield return null;
+        if (IsDestroyPending) yield break;
+        if (title != null && (titleRoot == null || !EventContentBase.PlacePicture(bundles, titleBundle, titleAsset, titleRoot))) yield break;
+        if (back != null && backgroundRoot != null) EventContentBase.PlacePicture(bundles, backBundle, backAsset, backgroundRoot);
     }
 
     /// <summary>The description of a mission: the first detail text of its set and index, or the empty text.</summary>

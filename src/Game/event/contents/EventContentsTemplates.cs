@@ -20,7 +20,7 @@ public static class EventContentsTemplates
 
     // LOCAL_ROM texts of the contents.
     public const int ReceiveLabel = 18200, GoLabel = 18201, ReceivedLabel = 18202, DetailLabel = 18203, ChallengeLabel = 18204,
-        GemTitleLabel = 18205, GemDetailLabel = 18206, BuyLabel = 18207, BoughtLabel = 18208, SoldOutLabel = 18209, VipLabel = 18210,
+        GemDetailLabel = 18206, BuyLabel = 18207, BoughtLabel = 18208, SoldOutLabel = 18209, VipLabel = 18210,
         ExchangeLabel = 18211;
 
     private const float Width = EventTopTemplates.ContentWidth, Height = EventTopTemplates.ContentHeight;

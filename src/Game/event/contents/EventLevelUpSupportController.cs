@@ -32,6 +32,8 @@ public sealed partial class EventLevelUpSupportController : EventContentBase
     private readonly List<EventLevelUpSupportBaseController> m_levelUpSupportListBaseList = new();
 
     public const int VipCommentId = 102, VipShortMessage = 211, BoughtMessage = 5;
+    /// <summary>The gem confirmation's title (pop-up titles) and its question with the fund's price (pop-up texts).</summary>
+    public const int SpendTitle = 7, SpendDetail = 105;
 
     public EventUserFundModel? UserFund => m_userFundData;
     public IReadOnlyList<EventLevelUpSupportBaseController> Rows => m_levelUpSupportListBaseList;
@@ -97,8 +99,8 @@ public sealed partial class EventLevelUpSupportController : EventContentBase
         if (confirm == null) return;
         int price = m_config.fundBuyGem;
         string text = price.ToString(CultureInfo.InvariantCulture);
-        if (confirm.titleText != null) confirm.titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, EventContentsTemplates.GemTitleLabel);
-        if (confirm.detailText != null) confirm.detailText.Value = UIText.Format(LocalizeMasterType.LOCAL_ROM, EventContentsTemplates.GemDetailLabel, text);
+        if (confirm.titleText != null) confirm.titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, SpendTitle);
+        if (confirm.detailText != null) confirm.detailText.Value = UIText.Format(LocalizeMasterType.POPUP_FLAVOR, SpendDetail, text);
         if (confirm.gemValueText != null) confirm.gemValueText.Value = text;
         int fundId = m_topInfo.eventDetailId;
         confirm.Init(() =>

@@ -8,13 +8,12 @@ namespace Game;
 /// <summary>
 /// The content of a mission or gem challenge event: one row per step of the event's mission set,
 /// receivable steps first, received ones last, the rest by priority (higher first). A step the
-/// store holds no master record for, or whose reward rows are missing, has no row. Receiving posts
+/// store holds no master record for has no row; one without reward rows shows none. Receiving posts
 /// one request at a time; the row turns received in place and the list keeps its order until it
 /// is built again.
 /// </summary>
 public sealed partial class EventMissionListController : EventContentBase
 {
-    [Resolved] private static partial GameDataManager GameData { get; }
     [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
 
     public Func<Transform, GameObject?>? m_missionListBasePre;
@@ -79,11 +78,10 @@ public sealed partial class EventMissionListController : EventContentBase
         m_userMissionDataList.Clear();
         m_userMissionDataList.AddRange(sorted.Select(x => x.m));
 
-        var rewards = GameData.EventMissionRewardData ?? new();
         foreach (var user in m_userMissionDataList)
         {
             var master = MasterOf(user);
-            if (master == null || !rewards.Exists(r => r.missionRewardId == master.missionRewardId)) continue;
+            if (master == null) continue;
             if (m_missionListBasePre == null || m_missionListBaseParent == null) break;
             var obj = m_missionListBasePre(m_missionListBaseParent.Transform);
             var row = obj?.GetComponent<EventMissionListBaseController>();

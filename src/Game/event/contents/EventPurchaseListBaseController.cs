@@ -23,6 +23,8 @@ public sealed partial class EventPurchaseListBaseController : ComponentBase
     private EventPurchaseListController? m_shopListController;
 
     public const int LimitTextId = 415, LimitMessage = 250, BoughtMessage = 5;
+    /// <summary>The gem confirmation's title (pop-up titles) and, for an offer paid in gems alone, its question with the price (common texts).</summary>
+    public const int SpendTitle = 7, GemsOnlyDetail = 28;
 
     public EventUserShopPurchaseModel? UserShopData => m_userShopData;
 
@@ -86,8 +88,13 @@ public sealed partial class EventPurchaseListBaseController : ComponentBase
         var shop = m_shopData;
         var confirm = FrontPopup.Create<GemSpendPopUpController>(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.GEM_SPEND_POPUP));
         if (confirm == null) return;
-        if (confirm.titleText != null) confirm.titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, EventContentsTemplates.GemTitleLabel);
-        if (confirm.detailText != null) confirm.detailText.Value = UIText.Format(LocalizeMasterType.LOCAL_ROM, EventContentsTemplates.GemDetailLabel, Dec(shop.resourceItemValue1));
+        if (confirm.titleText != null) confirm.titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, SpendTitle);
+        // An offer with a second price asks in a text of its own, which the pop-up's second cost line
+        // completes; the common text beside the gems-only question is the level-lock caption.
+        if (confirm.detailText != null)
+            confirm.detailText.Value = shop.resourceItemId2 != 0
+                ? UIText.Format(LocalizeMasterType.LOCAL_ROM, EventContentsTemplates.GemDetailLabel, Dec(shop.resourceItemValue1))
+                : UIText.Format(LocalizeMasterType.TEXT_COMMON, GemsOnlyDetail, Dec(shop.resourceItemValue1));
         if (confirm.gemValueText != null) confirm.gemValueText.Value = Dec(shop.resourceItemValue1);
         if (shop.resourceItemId2 != 0)
             (confirm.secondCostItemType, confirm.secondCostItemId, confirm.secondCostItemValue) = (shop.resourceItemType2, shop.resourceItemId2, shop.resourceItemValue2);

@@ -52,6 +52,8 @@ public sealed partial class EventVipShopListController : EventContentBase
     public const int MaxDay = 7;
     public const int DayTextId = 407, StockTextId = 351;
     public const int LockedDayMessage = 201, VipMessage = 16, PurchasedMessage = 263, SoldOutMessage = 202, BoughtMessage = 5;
+    /// <summary>The gem confirmation's title (pop-up titles) and its question with the price (pop-up texts).</summary>
+    public const int SpendTitle = 7, SpendDetail = 28;
 
     public int CurrentDay => m_curDayIndex;
     public int OpenDay => m_curOpenIndex;
@@ -204,8 +206,8 @@ public sealed partial class EventVipShopListController : EventContentBase
         var confirm = FrontPopup.Create<GemSpendPopUpController>(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.GEM_SPEND_POPUP));
         if (confirm == null) return;
         string price = offer.resourceItemValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (confirm.titleText != null) confirm.titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, EventContentsTemplates.GemTitleLabel);
-        if (confirm.detailText != null) confirm.detailText.Value = UIText.Format(LocalizeMasterType.LOCAL_ROM, EventContentsTemplates.GemDetailLabel, price);
+        if (confirm.titleText != null) confirm.titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, SpendTitle);
+        if (confirm.detailText != null) confirm.detailText.Value = UIText.Format(LocalizeMasterType.POPUP_FLAVOR, SpendDetail, price);
         if (confirm.gemValueText != null) confirm.gemValueText.Value = price;
         int day = m_curDayIndex;
         confirm.Init(() =>

@@ -26,6 +26,9 @@ public sealed partial class DailyEventChallengeLevelController : ComponentBase
     public Text? m_titleText;
     public GameObject? m_content;
 
+    /// <summary>The list's pop-up frame, which plays its closing and then destroys it.</summary>
+    public PopupController? PopupController;
+
     public DailyEventCmmController? cmmController;
     public Action? EndAction;
     public GameObject? tutorialEasyObject;
@@ -72,13 +75,19 @@ public sealed partial class DailyEventChallengeLevelController : ComponentBase
 
     private void Close()
     {
+        if (PopupController is { IsClosing: true }) return;
         backEvents.RemoveAll();
         DestroyPopup(EndAction);
     }
 
-    /// <summary>Closes the list and then runs <paramref name="action"/>.</summary>
+    /// <summary>Closes the list with its closing animation and then runs <paramref name="action"/>.</summary>
     public void DestroyPopup(Action? action)
     {
+        if (PopupController != null)
+        {
+            PopupController.DestroyPopup(action, PopupController.AnimationKeyKind.POPUPFLAG);
+            return;
+        }
         Destroy(GameObject);
         action?.Invoke();
     }

@@ -25,8 +25,8 @@ public sealed partial class DailyEventCmmController : ComponentBase
 
     public const int RewardIconCount = 4;
 
-    /// <summary>The disabled difficulty button's level line (TEXT_COMMON, with the level).</summary>
-    public const int LevelNeededText = 106;
+    /// <summary>The disabled difficulty button's level line (BUTTON, with the level).</summary>
+    public const int LevelNeededText = 139;
 
     public const int DifficultyButtonText = 190, RewardLabelText = 138, CoolDownLabelText = 359, DateLabelText = 360, DateInfoText = 362,
         RemainingText = 335;
@@ -94,7 +94,7 @@ public sealed partial class DailyEventCmmController : ComponentBase
             m_disabledChallengeLevelObj?.SetActive(true);
             m_disabledChallengeLevelText?.GameObject.SetActive(false);
             m_disabledLevelInfoText?.GameObject.SetActive(true);
-            Set(m_disabledLevelInfoText, Formatted(LocalizeMasterType.TEXT_COMMON, LevelNeededText,
+            Set(m_disabledLevelInfoText, Formatted(LocalizeMasterType.BUTTON, LevelNeededText,
                 (unlockRow?.UserLvUnlock ?? 0).ToString(CultureInfo.InvariantCulture)));
             SetForcusContent(kind, CmmContentType.NotRelease);
         }

@@ -17,6 +17,9 @@ public sealed partial class DailyEventListBaseController : ComponentBase
     public Text? m_onBtnText, m_offBtnText, m_weekInfoLebel, m_weekInfoText, m_infoLevelText;
     public Button? m_offBtn;
 
+    /// <summary>The level-lock plate's caption (TEXT_COMMON, with the level that opens the kind).</summary>
+    public const int LevelLockText = 106;
+
     public bool IsLock { get; private set; }
 
     public int DailyEventId { get; private set; }
@@ -52,7 +55,7 @@ public sealed partial class DailyEventListBaseController : ComponentBase
             IsLock = true;
             m_infoImage?.SetActive(true);
             if (m_infoLevelText != null)
-                m_infoLevelText.Value = DailyEventCmmController.Formatted(LocalizeMasterType.TEXT_COMMON, DailyEventCmmController.LevelNeededText,
+                m_infoLevelText.Value = DailyEventCmmController.Formatted(LocalizeMasterType.TEXT_COMMON, LevelLockText,
                     (row?.UserLvUnlock ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         var badge = DailyEventTopController.BadgeOf(id);

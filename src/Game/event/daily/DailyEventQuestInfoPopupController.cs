@@ -17,8 +17,8 @@ public sealed partial class DailyEventQuestInfoPopupController : ComponentBase
     [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
     [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
 
-    /// <summary>Texts (LOCAL_ROM): the title, the rules' and the drops' headings.</summary>
-    public const int TitleText = 18807, RuleHeadingText = 18808, DropHeadingText = 18809;
+    /// <summary>The title (pop-up titles), the rules' and the drops' headings (pop-up texts).</summary>
+    public const int TitleText = 104, RuleHeadingText = 109, DropHeadingText = 110;
 
     public const int RuleLineCount = 3;
 
@@ -34,6 +34,9 @@ public sealed partial class DailyEventQuestInfoPopupController : ComponentBase
     /// <summary>The icons shown, in order.</summary>
     public List<ItemIconController> Icons { get; } = new();
 
+    /// <summary>The pop-up's frame, which plays its closing and then destroys it.</summary>
+    public PopupController? PopupController;
+
     private readonly OwnedBackEvents backEvents = new();
 
     public void Init()
@@ -43,9 +46,9 @@ public sealed partial class DailyEventQuestInfoPopupController : ComponentBase
         if (data == null || master == null) return;
         int eventId = (int)data.UserDailyEventSaveData.dailyEventId, difficult = data.UserDailyEventSaveData.dailyDifficult;
         var difficulty = master.DailyEventDifficultMaster?.DailyEventDifficultDic.GetValueOrDefault(eventId)?.Index.GetValueOrDefault(difficult);
-        Set(m_titleText, Rom(TitleText));
-        Set(m_questRuleText, Rom(RuleHeadingText));
-        Set(m_dropText, Rom(DropHeadingText));
+        Set(m_titleText, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, TitleText));
+        Set(m_questRuleText, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_COMMON, RuleHeadingText));
+        Set(m_dropText, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_COMMON, DropHeadingText));
 
         foreach (var line in m_ruleTextArray) line?.GameObject.SetActive(false);
         // The rules are chosen by the difficulty alone, whatever the event.
@@ -112,13 +115,13 @@ public sealed partial class DailyEventQuestInfoPopupController : ComponentBase
 
     private void Close()
     {
+        if (PopupController is { IsClosing: true }) return;
         backEvents.RemoveAll();
-        Destroy(GameObject);
+        if (PopupController != null) PopupController.DestroyPopup(null, PopupController.AnimationKeyKind.POPUPFLAG);
+        else Destroy(GameObject);
     }
 
     protected override void OnDestroy() => backEvents.RemoveAll();
-
-    private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
 
     private static void Set(Text? label, string value)
     {

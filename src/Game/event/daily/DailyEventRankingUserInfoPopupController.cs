@@ -26,6 +26,9 @@ public sealed partial class DailyEventRankingUserInfoPopupController : Component
     public GameObject?[] m_unitSlots = new GameObject?[SlotCount];
     public Button? m_closeBtn, m_backgroundBtn;
 
+    /// <summary>The pop-up frame, which plays the closing and then destroys the pop-up.</summary>
+    public PopupController? PopupController;
+
     private readonly OwnedBackEvents backEvents = new();
 
     /// <summary>The units shown, slot by slot.</summary>
@@ -72,8 +75,10 @@ public sealed partial class DailyEventRankingUserInfoPopupController : Component
 
     private void Close()
     {
+        if (PopupController is { IsClosing: true }) return;
         backEvents.RemoveAll();
-        Destroy(GameObject);
+        if (PopupController != null) PopupController.DestroyPopup(null, PopupController.AnimationKeyKind.POPUPFLAG);
+        else Destroy(GameObject);
     }
 
     private static void Set(Text? label, string value)

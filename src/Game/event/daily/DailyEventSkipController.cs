@@ -32,6 +32,9 @@ public sealed partial class DailyEventSkipController : ComponentBase
     /// <summary>The run row once built.</summary>
     public QuestSkipBaseController? SkipRow { get; private set; }
 
+    /// <summary>The pop-up's frame, which plays its closing and then destroys it.</summary>
+    public PopupController? PopupController;
+
     private readonly OwnedBackEvents backEvents = new();
 
     public void Init(DailyEventSkipData data)
@@ -79,8 +82,10 @@ public sealed partial class DailyEventSkipController : ComponentBase
 
     private void Close()
     {
+        if (PopupController is { IsClosing: true }) return;
         backEvents.RemoveAll();
-        Destroy(GameObject);
+        if (PopupController != null) PopupController.DestroyPopup(null, PopupController.AnimationKeyKind.POPUPFLAG);
+        else Destroy(GameObject);
     }
 
     protected override void OnDestroy()

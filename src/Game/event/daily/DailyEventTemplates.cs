@@ -295,6 +295,8 @@ public static class DailyEventTemplates
     {
         var root = UIBuild.Stretch(canvas, "DailyEventChallengeLevel");
         var c = root.AddComponent<DailyEventChallengeLevelController>();
+        root.AddComponent<CanvasGroup>();
+        c.PopupController = Frame(root);
         var shade = UIBuild.Stretch(root, "Background");
         var shadeImage = UIBuild.Image(shade, new Color(0, 0, 0, 0.6f));
         c.m_backgroundBtn = shade.AddComponent<Button>();
@@ -366,6 +368,16 @@ public static class DailyEventTemplates
         return r;
     }
 
+    /// <summary>The common pop-up frame of a pop-up root that has its canvas group: it plays the opening and, on closing, the closing before the pop-up goes.</summary>
+    private static PopupController Frame(GameObject root)
+    {
+        var anim = root.AddComponent<Animator>();
+        anim.Controller = BuiltInTemplates.PopupAnimation(withClose: true, startScale: 0.9f);
+        var frame = root.AddComponent<PopupController>();
+        frame.anim = anim;
+        return frame;
+    }
+
     /// <summary>The lock cover's release state, played by its "UnRockFlag" trigger.</summary>
     public const string UnRockState = "UnRock";
 
@@ -403,6 +415,7 @@ public static class DailyEventTemplates
     {
         const float w = 700, h = 380;
         var (c, backdrop, window) = QuestPopupFrame.Build<DailyEventSkipController>(canvas.Transform, "DailyEventSkip", w, h, -10);
+        c.PopupController = Frame(c.GameObject);
         c.m_backgroundBtn = backdrop;
         c.m_closeBtn = QuestPopupFrame.TitleBar(window, w, h, Rom(SkipResultTitleText));
         var list = UIBuild.Box(window, "SkipList", QuestSkipTemplates.RowWidth, QuestSkipTemplates.RowHeight, 0, 10);
@@ -417,6 +430,7 @@ public static class DailyEventTemplates
     {
         const float w = 800, h = 480;
         var (c, backdrop, window) = QuestPopupFrame.Build<DailyEventQuestInfoPopupController>(canvas.Transform, "DailyEventQuestInfo", w, h, -10);
+        c.PopupController = Frame(c.GameObject);
         c.m_backgroundBtn = backdrop;
         c.m_closeBtn = QuestPopupFrame.TitleBar(window, w, h, "");
         c.m_titleText = window.Transform.Children.Select(t => t.GameObject).First(o => o.Name == "TitleText").GetComponent<Text>();
@@ -451,6 +465,12 @@ public static class DailyEventTemplates
     {
         var root = UIBuild.Stretch(canvas, "DailyEventRankingUserInfo");
         var c = root.AddComponent<DailyEventRankingUserInfoPopupController>();
+        // The common pop-up frame plays the opening and, on closing, the closing before it goes.
+        root.AddComponent<CanvasGroup>();
+        var anim = root.AddComponent<Animator>();
+        anim.Controller = BuiltInTemplates.PopupAnimation(withClose: true, startScale: 0.9f);
+        c.PopupController = root.AddComponent<PopupController>();
+        c.PopupController.anim = anim;
         var shade = UIBuild.Stretch(root, "Background");
         var shadeImage = UIBuild.Image(shade, new Color(0, 0, 0, 0.6f));
         c.m_backgroundBtn = shade.AddComponent<Button>();

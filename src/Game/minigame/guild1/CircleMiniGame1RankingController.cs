@@ -73,5 +73,36 @@ public sealed partial class CircleMiniGame1RankingController : ComponentBase
         if (selfBestSucccessCounts != null) selfBestSucccessCounts.Value = Dec(res.user_best_data?.success_num ?? 0);
     }
 
+    /// <summary>The jump runner's ranking in this pop-up: its rows in the answer's order and the own best as steps cleared.</summary>
+    public void ConnectMiniGame2ToServer()
+    {
+        LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
+        NetworkManager.ApiRequest<GuildMiniGame2RankingResponse>(new MinigameTwoRankingParams(GameData.UserData.id), res =>
+        {
+            LoadingUtility.DestroyLoadingIcon();
+            if (IsDestroyed) return;
+            FillMiniGame2(res);
+        });
+    }
+
+    /// <summary>
+    /// The jump runner's rows and the own best, counted as ten steps a wave: wave w, step s reads
+    /// 10 × (w − 1) + s. A player without a best (wave 0) reads the step alone, not a negative count.
+    /// </summary>
+    public void FillMiniGame2(GuildMiniGame2RankingResponse res)
+    {
+        var list = res.ranking_list ?? [];
+        emptyText?.SetActive(list.Count == 0);
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (content == null || listBaseObject?.Invoke(content.Transform)?.GetComponent<CircleMiniGame1RankingListBaseController>() is not { } row) continue;
+            childList.Add(row);
+            row.InitByMiniGame2(i, list[i]);
+        }
+        selfBestSucccessParts?.GameObject.SetActive(false);
+        int wave = res.user_best_data?.today_success_max_wave ?? 0, step = res.user_best_data?.today_success_max_step ?? 0;
+        if (selfBestSucccessCounts != null) selfBestSucccessCounts.Value = Dec(wave < 1 ? step : wave * 10 - 10 + step);
+    }
+
     private static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
 }

@@ -41,13 +41,12 @@ public sealed partial class CircleMiniGame2EndPopupController : ComponentBase
         CircleCommonMethods.AddButtonClickEvent(this, buttonOk, () => FromButton(true), Se.Tap.SmallOk);
         CircleCommonMethods.AddButtonClickEvent(this, buttonCancel, () => FromButton(false), Se.Tap.SmallOk);
         CircleCommonMethods.AddButtonClickEvent(this, buttonClose, () => FromButton(false), Se.Tap.SmallOk);
-        // The run's three reward kinds with what it has won of each so far (0 before any); nothing else is listed.
-        var data = main.uiData;
-        for (int i = 0; i < data.defaultRewardItemtype.Length; i++)
+        // Every item the run holds so far, in its order: the three kinds every run starts with (0 before
+        // any is won), then any other the wave table paid. An entry of type 0 is no item and has no icon.
+        foreach (var item in main.uiData.currentReward)
         {
-            int type = data.defaultRewardItemtype[i], id = data.defaultRewardItemid[i];
-            if (type == 0 || content == null || itemIconBaseObject?.Invoke(content.Transform) is not { } icon) continue;
-            icon.Init((ItemType)type, id, data.GetReward(type, id)?.num ?? 0, true, -1, false, false);
+            if (item.type == 0 || content == null || itemIconBaseObject?.Invoke(content.Transform) is not { } icon) continue;
+            icon.Init((ItemType)item.type, item.id, item.num, true, -1, false, false);
             iconCtrlList.Add(icon);
         }
     }

@@ -207,13 +207,8 @@ public sealed class CircleMiniGame2MainCharacterController : ComponentBase
         return true;
     }
 
-    // A row change for the tutorial's log; moving in front of a tutorial step's big stone, stone or trap is a wrong move.
-    private void LogMove()
-    {
-        var log = Main.logCollection;
-        if (modelControl?.floorController?.TutorialObstacleAt(currentState, currentRow) is not (null or ObstacleType.Nothing)) log.OnWrongAction();
-        else log.OnEndLog(CircleLogActionType.MiniGame2Move);
-    }
+    // Every row change goes to the tutorial's log, whichever row it leads to.
+    private void LogMove() => Main.logCollection.OnEndLog(CircleLogActionType.MiniGame2Move);
 
     /// <summary>A tap or upward flick: the jump starts from the run only; false when refused.</summary>
     public bool Jump(float dy)
@@ -221,9 +216,7 @@ public sealed class CircleMiniGame2MainCharacterController : ComponentBase
         if (!canJump || Main.IsPause || currentPlayingAnimation != EtcAnimation.CircleMiniGame02Run) return false;
         StoreEffect(CharacterEffectType.JumpStart, CircleMiniGame23DController.JumpStartEffectModel, JumpUpEffect);
         ChangeAnimation(EtcAnimation.CircleMiniGame02JumpStart);
-        // A big stone cannot be jumped: jumping at the tutorial's big stone is a wrong action.
-        if (modelControl?.floorController?.TutorialObstacleAt(currentState, currentRow) == ObstacleType.BigStone) Main.logCollection.OnWrongAction();
-        else Main.logCollection.OnEndLog(CircleLogActionType.MiniGame2Jump);
+        Main.logCollection.OnEndLog(CircleLogActionType.MiniGame2Jump);
         return true;
     }
 

@@ -336,13 +336,14 @@ public sealed partial class CircleMiniGame2MainController : ComponentBase
     /// <summary>
     /// Whether the content tutorial runs now: not when content tutorials are skipped, not twice in one
     /// opening, and only while the data store has it due (which makes it the running content tutorial).
-    /// It is marked done on the server when its last step is over, so a run left half-way comes again.
+    /// It is marked done on the server as it starts, so it is shown once.
     /// </summary>
     public bool SetContentTutorial()
     {
         if (tutorialRun || Config.IsSkipContentTutorial == true) return false;
         if (GameData.GetImmediateContentTutorial(ContentTutorialType.GUILD_MINIGAME_02) != true) return false;
         tutorialRun = true;
+        GameData.TutorialUpdateStepResponse((int)GameData.ContentTutorialType, () => { }, null, false);
         return true;
     }
 
@@ -369,11 +370,10 @@ public sealed partial class CircleMiniGame2MainController : ComponentBase
         if (currentState == MiniGame2State.TutorialStartAdvPlaying) ChangeState(MiniGame2State.TutorialMove);
     }
 
-    // Leaving the last step: the tutorial is posted as done (once), and the closing story plays over the reset.
+    // Leaving the last step: the closing story plays over the reset.
     private void OnExitTutorialState(MiniGame2State state, MiniGame2State next)
     {
         if (state != MiniGame2State.TutorialFinish || !TutorialRunning || GameDataOrNull is not { } data) return;
-        data.TutorialUpdateStepResponse((int)ContentTutorialType.GUILD_MINIGAME_02, null, null, false);
         PlayStory(TutorialStory(2), () =>
         {
             BackButtons.SetCurrentScene(SceneName.Circle);

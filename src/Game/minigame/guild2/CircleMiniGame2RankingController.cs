@@ -66,6 +66,8 @@ public sealed partial class CircleMiniGame2RankingController : ComponentBase
     /// <summary>The better point first: the higher wave, then at the same wave the higher step; −1 when a is better, 1 when b is, 0 when equal.</summary>
     public static int CompareList(GuildMiniGame2RankingResponseRankingList a, GuildMiniGame2RankingResponseRankingList b)
     {
+        // Field by field, not as one number wave × 10 + step: that number would rank the end of a wave
+        // of more than ten steps above the start of the next wave.
         int byWave = b.today_success_max_wave.CompareTo(a.today_success_max_wave);
         return byWave != 0 ? Math.Sign(byWave) : Math.Sign(b.today_success_max_step.CompareTo(a.today_success_max_step));
     }

@@ -103,7 +103,8 @@ public sealed partial class CircleMiniGame2StartUIController : ComponentBase
             LoadIcon(itemIcon, itemIconLoader, i, type, id);
             LoadIcon(limitItemIcon, limitItemIconLoader, i, type, id);
             LoadIcon(inGameItemIcon, inGameItemIconLoader, i, type, id);
-            // The day's pieces are the ones of the piece the wave table names.
+            // The day's pieces are the ones of the piece the wave table names: a fixed piece id would
+            // read 0 whenever the table pays another piece.
             if (itemNumText[i] is { } got) got.Value = Dec(data.GetGotItemNum(type, id));
             if (limitItemNumText.ElementAtOrDefault(i) is { } limit) limit.Value = Dec(limits[i]);
             if (inGameItemNumText.ElementAtOrDefault(i) is { } run) run.Value = "0";

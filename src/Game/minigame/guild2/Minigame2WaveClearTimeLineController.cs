@@ -38,13 +38,13 @@ public sealed partial class Minigame2WaveClearTimeLineController : ComponentBase
 
     /// <summary>The anchors under a timeline copy.</summary>
     public const string MidBossAnchor = "Position_root/MidBoss01", RunnerAnchor = "Position_root/Character01", BossAnchor = "Position_root/Boss01",
-        CameraAnchor = "Position_root/camera_Root", MinionAnchorPattern = "Position_root/minion0{0}";
+        CameraAnchor = "Position_root/camera_Root", MinionAnchorPattern = "Position_root/zako0{0}";
 
     /// <summary>The streams the productions bind.</summary>
-    public const string RunnerStream = "runner", MidBossStream = "midboss01", LastBossStream = "lastboss", CameraStream = "Cinemachine Track", SpareMinionStream = "minion";
+    public const string RunnerStream = "daravelt", MidBossStream = "midboss01", LastBossStream = "skoroyazi", CameraStream = "Cinemachine Track", SpareMinionStream = "zako";
 
     /// <summary>The minion streams by minion index (0 to 6); the eighth minion goes to <see cref="SpareMinionStream"/>.</summary>
-    public static readonly string[] MinionStreams = ["minion01", "minion02", "minion03", "minion04", "minion07", "minion08", "minion10"];
+    public static readonly string[] MinionStreams = ["zako01", "zako02", "zako03", "zako04", "zako07", "zako08", "zako10"];
 
     /// <summary>The time at which the last-boss production stops until the run is won (a single 1.6 widened, as its timeline keeps it).</summary>
     public const double LastBossHoldSeconds = 1.6f;
