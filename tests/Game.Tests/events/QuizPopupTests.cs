@@ -428,4 +428,16 @@ public sealed class QuizPopupTests : IDisposable
         Assert.True(rows[3].m_receivedIconObj!.ActiveSelf);
         Assert.Equal(("7", "250"), (popup.m_rankText!.Value, popup.m_pointText!.Value));
     }
+
+    [Fact]
+    public void The_reward_pop_ups_own_panel_says_unranked_for_a_player_without_an_all_time_rank()
+    {
+        var data = Rewards(0);
+        data.userBestQuizData = new EventUserBestQuizDataModel { rank = 0, score = 0 };
+        var popup = Open<Minigame01RewardPopupController>(ResourcesPrefab.QUIZ_REWARD_POPUP);
+        popup.Init(data, null);
+        Assert.Equal((Common(Minigame01PopupController.UnrankedText), "0"), (popup.m_rankText!.Value, popup.m_pointText!.Value));
+        popup.OnClickTabBtn(RewardTab.Point);
+        Assert.Equal(Common(Minigame01PopupController.UnrankedText), popup.m_rankText.Value);
+    }
 }
