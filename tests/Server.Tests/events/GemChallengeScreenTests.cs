@@ -174,4 +174,23 @@ public sealed class GemChallengeScreenTests : IAsyncLifetime
         Assert.Null(Focused(screen));
         Assert.False(screen.m_ticketInfo!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_result_closed_by_the_back_key_pays_its_total_in_gems_whatever_item_the_play_named()
+    {
+        var screen = Open();
+        // A play answer that named another item: the reward pop-up still shows gems (id 1) of the result's total.
+        screen.rewardItem = new ItemModel { type = (int)ItemType.UPGRADE_ITEM, id = 7, num = 3 };
+        screen.OpenResult(40);
+        GemChallengeResultController? result = null;
+        Assert.True(_h.Client.StepUntil(() => (result = GachaScreenHost.Live<GemChallengeResultController>()) != null), "No result. " + _h.Where());
+        Assert.Equal("40", result!.m_totalNumText!.Value);
+        _h.Client.Host.StepFrames(2);
+        BackButtonEventManager.Instance!.ForceCallEvent();
+
+        RewardGetPopupController? reward = null;
+        Assert.True(_h.Client.StepUntil(() => (reward = GachaScreenHost.Live<RewardGetPopupController>()) != null), "No reward pop-up. " + _h.Where());
+        Assert.Null(GachaScreenHost.Live<GemChallengeResultController>());
+        Assert.Equal([((int)ItemType.DIAMOND, 1L, 40L)], reward!.m_itemList.Select(i => (i.type, i.id, i.num)));
+    }
 }
