@@ -102,6 +102,8 @@ public sealed partial class HelpPagesTests
         var paths = Table("content").EnumerateArray().SelectMany(r => r.GetProperty("index_list").EnumerateArray())
             .Select(i => i.GetProperty("help_path").GetString()).Where(GameDataManager.HasHelpPage).Distinct().ToList();
         Assert.NotEmpty(paths);
-        Assert.All(paths, p => Assert.True(File.Exists(Path.Combine(Repo, "content", "pages", p + ".html")), $"No page {p}.html."));
+        // The site keeps one copy of its pages per language; each edition opens its own.
+        foreach (var language in new[] { "jp", "en", "tw" })
+            Assert.All(paths, p => Assert.True(File.Exists(Path.Combine(Repo, "content", "pages", language, p + ".html")), $"No {language} page {p}.html."));
     }
 }
