@@ -37,6 +37,9 @@ public sealed class GemChallengeWindowTests
         Assert.True(AppControl.ShareIn(ladder, await app.ControlAsync("CrystalArt/Body"), Crystal) > 0.6, "The ladder shows no crystal.");
 
         await app.TapAsync($"{Ladder}/Info/ChallengeButton");
+        await app.UntilAsync("interactable GemSpendPopUp/Window/OKButton", 60, "The play asked for no confirmation.");
+        await app.UntilAsync("opaque GemSpendPopUp/Window/OKButton", 60, "The confirmation did not fade in.");
+        await app.ShotAsync("gem-challenge-confirm.png");
         await app.TapAsync("GemSpendPopUp/Window/OKButton");
         // The cut-in's name band stands for under two seconds: the App finds it at the frame it comes and holds there.
         await app.UntilAsync("text ogi_UI/Band/Title", failure: "The play did not show the technique cut-in.");

@@ -10,7 +10,7 @@ namespace Game;
 public sealed partial class GachaTopController
 {
     /// <summary>The tutorial step whose free gem draw is the tutorial draw.</summary>
-    public const int TutorialDrawProgress = (int)FixedTutorialIndex.GACHA_KELD_GET;
+    public const int TutorialDrawProgress = (int)FixedTutorialIndex.GACHA_WENDRIK_GET;
 
     /// <summary>The item id a coin or gem payment names, and the one of the limited gacha's payment.</summary>
     public const int CurrencyItemId = 1, LimitedCurrencyItemId = 21;

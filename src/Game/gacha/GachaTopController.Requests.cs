@@ -10,7 +10,7 @@ namespace Game;
 public sealed partial class GachaTopController
 {
     /// <summary>The tutorial step the tutorial draw reports.</summary>
-    public const int TutorialDrawStep = (int)FixedTutorialIndex.FORMATION_KELD_JOIN;
+    public const int TutorialDrawStep = (int)FixedTutorialIndex.FORMATION_WENDRIK_JOIN;
 
     /// <summary>"gacha_type" of a single draw and of a ten draw (the limited gacha always sends the ten kind).</summary>
     public const int SingleDrawType = 1, TenDrawType = 2;

@@ -71,7 +71,7 @@ public sealed partial class HomeManager
     {
         ShowHomeStage(true);
         BaseManager.Current.headerController?.ChangeCanvasGroup(true);
-        GameData.TutorialProgressResponse(FixedTutorialIndex.GACHA_KELD_GET, () =>
+        GameData.TutorialProgressResponse(FixedTutorialIndex.GACHA_WENDRIK_GET, () =>
         {
             if (GameDataOrNull is { } data) CriSoundPlayer.Current.PlayBgm(data.UserData.bgmId, Bgm.BGMType.BGM);
             EndTutorialStep();

@@ -53,12 +53,12 @@ public sealed partial class HomeManager
                 Begin(progress);
                 StartCoroutine(LoadingTutorialMovie());
                 break;
-            case FixedTutorialIndex.GACHA_KELD_GET:
+            case FixedTutorialIndex.GACHA_WENDRIK_GET:
                 Begin(progress);
                 if (Config.Language == ConfigManager.ROM_LANGUAGE.EN) OfferTutorialSkip();
                 else GachaTutorialStep();
                 break;
-            case FixedTutorialIndex.FORMATION_KELD_JOIN:
+            case FixedTutorialIndex.FORMATION_WENDRIK_JOIN:
                 Begin(progress);
                 var icon = homeUnitIcons[3];
                 StoryThen(progress, () => PointStream(icon?.GameObject, () => ClickOf(icon?.unitButton)));
@@ -119,7 +119,7 @@ public sealed partial class HomeManager
     }
 
     private void GachaTutorialStep() =>
-        StoryThen((int)FixedTutorialIndex.GACHA_KELD_GET, () => PointStream(GachaButton, OnClickGacha));
+        StoryThen((int)FixedTutorialIndex.GACHA_WENDRIK_GET, () => PointStream(GachaButton, OnClickGacha));
 
     // The skip offer of the EN edition: OK skips the whole tutorial, cancel (or a tap beside the window) goes on.
     private void OfferTutorialSkip()

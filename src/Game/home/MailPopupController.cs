@@ -9,7 +9,7 @@ namespace Game;
 
 /// <summary>
 /// The mail and present box: two tabs of rows in the server's order (presents, mails), their badge
-/// balloons, receive-all for the ordinary presents not yet received, and the detail pop-up each row
+/// balloons, receive-all (offered while an ordinary present waits), and the detail pop-up each row
 /// opens. Every answer replaces both lists whole; nothing is kept between openings. Opened by the
 /// router on the front canvas; main thread only.
 /// </summary>
@@ -143,8 +143,11 @@ public sealed partial class MailPopupController : ComponentBase
     /// <summary>Whether receive-all has anything to receive: an ordinary present not yet received.</summary>
     public bool checkAllReceivePresent() => Lists.Presents.Any(p => p.ImportantFlag == 0 && p.StatusFlag == 0);
 
-    /// <summary>The ids receive-all sends: the ordinary presents not yet received, in list order.</summary>
-    public List<int> ReceiveAllIds() => Lists.Presents.Where(p => p.ImportantFlag == 0 && p.StatusFlag == 0).Select(p => p.PresentId).ToList();
+    /// <summary>
+    /// The ids receive-all sends: every present not marked important (1), in list order, received or
+    /// not; the server skips those already received. Offering the button asks more (see above).
+    /// </summary>
+    public List<int> ReceiveAllIds() => Lists.Presents.Where(p => p.ImportantFlag != 1).Select(p => p.PresentId).ToList();
 
     public int checkPresentBadgeNum() => BadgeCount(BadgeSupportType.Present);
 

@@ -8,7 +8,7 @@ namespace Game;
 /// (<see cref="UnixTimeUtility.ConvertToRegionTime"/>) and then read as a wall-clock time of the
 /// device's own zone (<see cref="UnixTimeUtility.ChangeDateTime"/>), so a period, a log line and the
 /// header's clock agree on one device; the mail and present box show the instant itself in the
-/// device's zone (<see cref="OfInstant"/>). The time left is the end minus the server's "now"
+/// device's zone, as do the notices (<see cref="OfInstant"/>). The time left is the end minus the server's "now"
 /// (<see cref="UnixTimeUtility.Now"/>), never the device clock.
 /// </summary>
 public static class ShownTime
@@ -24,7 +24,7 @@ public static class ShownTime
 
     /// <summary>
     /// The instant <paramref name="unixSeconds"/> as the device's own wall clock reads it, with no
-    /// edition shift: the mail and present box show their dates so.
+    /// edition shift: the mail and present box and the notice screen show their dates so.
     /// </summary>
     public static DateTime OfInstant(long unixSeconds) => UnixTimeUtility.ChangeDateTime(unixSeconds);
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Storage;
+using Engine.UI;
 using Game.Tests.net;
 using Game.Tests.title;
 using static Game.ResourcesDataModel;
@@ -218,6 +219,94 @@ public sealed class QuizPopupTests : IDisposable
         Assert.Null(LoadingUtility.LoadingIcon);
     }
 
+    private void AnswerWithRightSlot3() => t.Api.Reply = seen => new ApiHost.Answer(seen.Path switch
+    {
+        "/api/quiz/play" => PlayJson,
+        "/api/quiz/answer" => AnswerJson(t.Sent.Count(s => s.Path == "/api/quiz/answer"), right: 3),
+        _ => AccountPopupHost.Ok,
+    });
+
+    private static PopupController? CloseConfirmation() =>
+        ApiHost.Popup(LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, Minigame01PopupController.ConfirmTitle)) is { IsClosing: false } p ? p : null;
+
+    [Fact]
+    public void Closing_during_a_question_asks_first_over_the_running_count_up_and_a_cancel_leaves_the_back_key_used()
+    {
+        AnswerWithRightSlot3();
+        var quiz = OpenQuiz(Top(1));
+        int keys = AccountPopupHost.Events(GamePseudoSceneManager.SceneName.Home);
+        t.Tap(quiz.m_challengeBtn);
+        t.Settle(1);
+
+        // The backdrop, tapped by its corner, outside the panel.
+        var backdrop = ((RectTransform)quiz.m_backGroundBtn!.Transform).GetScreenRect();
+        UITestPointer.TapAt(t.Host, new System.Numerics.Vector2(backdrop.X + 4, backdrop.Y + 4));
+        t.Step(2);
+        var ask = CloseConfirmation();
+        Assert.NotNull(ask);
+        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, Minigame01PopupController.ConfirmFlavor), ask.detailText!.Value);
+        Assert.True(quiz.m_isOpenCmnPopup);
+        // The question's clock goes on behind the confirmation.
+        float shown = quiz.m_countUpTime;
+        t.Host.StepFrames(15, 0.1f);
+        Assert.Equal(shown + 1.5f, quiz.m_countUpTime, 0.01f);
+        Assert.Equal(quiz.m_countUpTime.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), quiz.m_timeValueText!.Value);
+
+        t.Tap(ask.nGButton);
+        t.Step(30);
+        Assert.Null(CloseConfirmation());
+        Assert.False(quiz.m_isOpenCmnPopup);
+        Assert.True(AccountPopupHost.Alive(quiz));
+        Assert.Equal(Status.InGame, quiz.m_curQuizStatus);
+        // The backdrop used up the pop-up's back-key request; the confirmation took its own with it.
+        Assert.Equal(keys - 1, AccountPopupHost.Events(GamePseudoSceneManager.SceneName.Home));
+        Assert.Equal(["/api/quiz/play"], t.Sent.Select(s => s.Path));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_last_answer_judged_under_the_close_confirmation_waits_for_it_and_the_challenge_sends_one_earn_point(bool confirm)
+    {
+        AnswerWithRightSlot3();
+        var top = Top(1);
+        var quiz = OpenQuiz(top);
+        t.Tap(quiz.m_challengeBtn);
+        t.Settle(1);
+        quiz.OnClickQuizBtn(2);
+        t.Settle(2);
+        t.Host.StepFrames(21, 0.1f);
+        Assert.Equal(2, quiz.m_curQuizOrder);
+
+        // The last answer is judged, then the close button opens the confirmation before the step's two seconds end.
+        quiz.OnClickQuizBtn(2);
+        t.Settle(3);
+        t.Tap(quiz.m_closedBtn);
+        t.Step(2);
+        var ask = CloseConfirmation();
+        Assert.NotNull(ask);
+        t.Host.StepFrames(40, 0.1f);
+        Assert.Equal(0, quiz.EarnPointRequests);
+        Assert.Equal(3, t.Sent.Length);
+
+        t.Tap(confirm ? ask.oKButton : ask.nGButton);
+        t.Settle(4);
+        t.Step(60);
+        Assert.Equal(["/api/quiz/play", "/api/quiz/answer", "/api/quiz/answer", "/api/quiz/earn_point"], t.Sent.Select(s => s.Path));
+        Assert.Equal(1, quiz.EarnPointRequests);
+        if (confirm)
+        {
+            // The confirmed close closes the pop-up; the stopped step never counts the challenge.
+            Assert.False(AccountPopupHost.Alive(quiz) && !quiz.m_popupController!.IsClosing);
+            Assert.Equal(1, top.userQuizData.curChallengeCnt);
+        }
+        else
+        {
+            Assert.True(AccountPopupHost.Alive(quiz));
+            Assert.Equal((2, Status.Before), (top.userQuizData.curChallengeCnt, quiz.m_curQuizStatus));
+        }
+    }
+
     // ---- the event countdown ----
 
     /// <summary>Frame lengths, frames, and the seconds the countdown takes off over them.</summary>
@@ -338,5 +427,17 @@ public sealed class QuizPopupTests : IDisposable
         Assert.True(rows[1].m_nonClearObj!.ActiveSelf && !rows[1].m_receivedBtn!.GameObject.ActiveSelf);
         Assert.True(rows[3].m_receivedIconObj!.ActiveSelf);
         Assert.Equal(("7", "250"), (popup.m_rankText!.Value, popup.m_pointText!.Value));
+    }
+
+    [Fact]
+    public void The_reward_pop_ups_own_panel_says_unranked_for_a_player_without_an_all_time_rank()
+    {
+        var data = Rewards(0);
+        data.userBestQuizData = new EventUserBestQuizDataModel { rank = 0, score = 0 };
+        var popup = Open<Minigame01RewardPopupController>(ResourcesPrefab.QUIZ_REWARD_POPUP);
+        popup.Init(data, null);
+        Assert.Equal((Common(Minigame01PopupController.UnrankedText), "0"), (popup.m_rankText!.Value, popup.m_pointText!.Value));
+        popup.OnClickTabBtn(RewardTab.Point);
+        Assert.Equal(Common(Minigame01PopupController.UnrankedText), popup.m_rankText.Value);
     }
 }

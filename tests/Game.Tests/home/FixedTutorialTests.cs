@@ -11,8 +11,8 @@ public sealed class FixedTutorialTests
     {
         { FixedTutorialIndex.TUTORIAL_ADV_1, 100 }, { FixedTutorialIndex.TUTORIAL_QUEST_0, 0 },
         { FixedTutorialIndex.TUTORIAL_BATTLE, 110 }, { FixedTutorialIndex.TUTORIAL_ADV_2, 120 },
-        { FixedTutorialIndex.TUTORIAL_ADV_3, 130 }, { FixedTutorialIndex.GACHA_KELD_GET, 140 },
-        { FixedTutorialIndex.FORMATION_KELD_JOIN, 150 }, { FixedTutorialIndex.QUEST_SELECT_1_1, 160 },
+        { FixedTutorialIndex.TUTORIAL_ADV_3, 130 }, { FixedTutorialIndex.GACHA_WENDRIK_GET, 140 },
+        { FixedTutorialIndex.FORMATION_WENDRIK_JOIN, 150 }, { FixedTutorialIndex.QUEST_SELECT_1_1, 160 },
         { FixedTutorialIndex.TUTORIAL_ADV_4, 170 }, { FixedTutorialIndex.BATTLE_CHAIN, 180 },
         { FixedTutorialIndex.TUTORIAL_ADV_5, 190 }, { FixedTutorialIndex.QUEST_BONUS, 200 },
         { FixedTutorialIndex.QUEST_BONUS_ADV, 210 }, { FixedTutorialIndex.REVIVIE, 220 },

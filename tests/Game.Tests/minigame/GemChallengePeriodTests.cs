@@ -26,4 +26,15 @@ public sealed class GemChallengePeriodTests : IDisposable
         Engine.Timing.Time.LocalZone = TimeZoneInfo.CreateCustomTimeZone("device", TimeSpan.FromHours(deviceHours), "device", "device");
         Assert.Equal((sm, sd, sh, em, ed, eh), GemChallengePeriod.Fields(Utc(2026, 4, 2, 1), Utc(2026, 4, 9, 13)));
     }
+
+    [Theory]
+    [InlineData(3, 5, 9, 3, 12, 23)]
+    [InlineData(1, 1, 0, 12, 31, 5)]
+    public void The_period_reads_month_day_and_hour_of_start_and_end(int sm, int sd, int sh, int em, int ed, int eh)
+    {
+        // The edition whose region time is the server's, on a device at UTC: the shown time is the stamp's own.
+        ConfigManager.Instance!.language = Edition.JP;
+        Engine.Timing.Time.LocalZone = TimeZoneInfo.Utc;
+        Assert.Equal((sm, sd, sh, em, ed, eh), GemChallengePeriod.Fields(Utc(2026, sm, sd, sh), Utc(2026, em, ed, eh)));
+    }
 }

@@ -5,7 +5,8 @@ namespace Game.Tests.minigame;
 /// <summary>
 /// The split of the tapping phase with seeded draws: the finishing share from the drawn rate, the
 /// split kind by the total, hits of the right sizes, and hits plus finishing number always making
-/// the server's total, also for small totals and for terms whose chances never end the passes.
+/// the server's total from 30 on (below it the finishing share alone), also for terms whose chances never
+/// end the passes.
 /// </summary>
 public sealed class GemChallengeSplitTests
 {
@@ -31,6 +32,16 @@ public sealed class GemChallengeSplitTests
     }
 
     [Theory]
+    [InlineData(50, 10, 5, 45, 9)]
+    [InlineData(300, 33, 99, 201, 99)]
+    public void A_drawn_rate_truncates_the_finishing_share_and_the_hits_make_the_rest(int total, int rate, int finish, int hitSum, int widestHit)
+    {
+        var split = Split(total, Terms(rate, rate + 1));
+        Assert.Equal((rate, finish, hitSum), (split.LastRate, split.LastGetNum, split.Hits.Sum()));
+        Assert.All(split.Hits, h => Assert.InRange(h, 1, widestHit));
+    }
+
+    [Theory]
     [InlineData(20, GemChallengeSplit.Kind.None)]
     [InlineData(29, GemChallengeSplit.Kind.None)]
     [InlineData(30, GemChallengeSplit.Kind.OneDigit)]
@@ -49,7 +60,9 @@ public sealed class GemChallengeSplitTests
         {
             var split = Split(total, Terms(), seed);
             Assert.Equal(kind, split.SplitKind);
-            Assert.Equal(total, split.Hits.Sum() + split.LastGetNum);
+            // From 30 on the numbers shown make the total; below it the finishing share stands alone.
+            Assert.Equal(kind == GemChallengeSplit.Kind.None ? split.LastGetNum : total, split.Hits.Sum() + split.LastGetNum);
+            Assert.Equal((int)(total * (split.LastRate / 100.0)), split.LastGetNum);
             Assert.All(split.Hits, h => Assert.True(h > 0, $"A hit of {h} in the split of {total}."));
             int widest = kind switch
             {
@@ -62,12 +75,15 @@ public sealed class GemChallengeSplitTests
         }
     }
 
-    [Fact]
-    public void A_total_below_30_has_no_hits_and_the_whole_total_finishes()
+    [Theory]
+    [InlineData(25, 10, 11, 2)]
+    [InlineData(29, 50, 51, 14)]
+    [InlineData(20, 0, 1, 0)]
+    public void A_total_below_30_has_no_hits_and_finishes_with_its_drawn_share_alone(int total, int rateMin, int rateMax, int finish)
     {
-        var split = Split(20, Terms());
+        var split = Split(total, Terms(rateMin, rateMax));
         Assert.Empty(split.Hits);
-        Assert.Equal(20, split.LastGetNum);
+        Assert.Equal((rateMin, finish), (split.LastRate, split.LastGetNum));
     }
 
     [Fact]

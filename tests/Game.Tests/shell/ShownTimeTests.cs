@@ -48,6 +48,25 @@ public sealed class ShownTimeTests : IDisposable
         Assert.Equal(expected, ShownTime.Of(serverTime).ToString("MM'/'dd HH':'mm", CultureInfo.InvariantCulture));
     }
 
+    // 2024-05-04 05:00 UTC: an edition's shift would move it to the day before.
+    public static TheoryData<Edition, int, string> NoticeDates => new()
+    {
+        { Edition.JP, 0, "2024/05/04" },
+        { Edition.EN, 0, "2024/05/04" },
+        { Edition.TW, 0, "2024/05/04" },
+        { Edition.EN, -6, "2024/05/03" },
+        { Edition.TW, 9, "2024/05/04" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoticeDates))]
+    public void A_notice_shows_the_date_of_its_instant_in_the_device_zone_whatever_the_edition(Edition edition, int deviceHours, string expected)
+    {
+        ConfigManager.Instance!.language = edition;
+        Engine.Timing.Time.LocalZone = Zone(deviceHours);
+        Assert.Equal(expected, Game.Notice.NoticeUIController.DateText("1714798800"));
+    }
+
     public static TheoryData<Edition, int, string> MailDates => new()
     {
         { Edition.JP, 0, "05/03/2024 23:05:00" },

@@ -12,7 +12,7 @@ namespace Server.Tests.events;
 /// the gems rising by exactly the server's total, the tapping phase whose numbers make that total,
 /// the result and reward pop-ups, and the focus moving on only once the reward pop-up closes; and
 /// the ladder's refusals on the client: all played (206), the event over (207, nothing sent), one
-/// item short (the shortage pop-up).
+/// item short (205), the gem cost confirmed with the cost item's icon.
 /// </summary>
 public sealed class GemChallengeScreenTests : IAsyncLifetime
 {
@@ -143,9 +143,23 @@ public sealed class GemChallengeScreenTests : IAsyncLifetime
         Assert.Equal($"{cost - 1}/{cost}", screen.m_itemValue!.Value);
         Assert.Equal(string.Format(CultureInfo.InvariantCulture, LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, GemChallengeMainController.ChallengeButton), 2),
             screen.m_challengeDisabledBtn2!.GameObject.GetComponentInChildren<Engine.UI.Text>(true)!.Value);
+        // The shortage button says why, whatever the cost item.
+        _h.Tap(screen.m_challengeDisabledBtn2);
+        Assert.True(GachaScreenHost.Shows(LocalizeUtility.GetSystemMessageLocalizeText(GemChallengeMainController.CostShortMessage)), _h.Where());
         (Data.UserData.purchaseFree, Data.UserData.purchasePaid) = (cost, 0);
         screen.CommonUpdate();
         Assert.Equal(["play"], ShownButtons(screen));
+
+        // The confirmation of a gem cost shows the cost item's icon and count, not the gem block.
+        _h.Tap(screen.m_challengeBtn);
+        GemSpendPopUpController? confirm = null;
+        Assert.True(_h.Client.StepUntil(() => (confirm = GachaScreenHost.Live<GemSpendPopUpController>()) != null), "No confirmation. " + _h.Where());
+        Assert.Equal((false, true), (confirm!.gemObj!.ActiveSelf, confirm.m_challengeTicket.obj!.ActiveSelf));
+        Assert.Equal(cost.ToString(CultureInfo.InvariantCulture), confirm.m_challengeTicket.valueText!.Value);
+        _h.Client.Host.StepFrames(20);
+        _h.Tap(confirm.m_ngBtn);
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<GemSpendPopUpController>() == null), "The confirmation did not close. " + _h.Where());
+        Assert.Empty(_h.Posted(UrlKind.GEM_CHALLENGE_PLAY));
 
         // One second after the end: the closing message, and nothing is sent.
         Data.UserGemChallengeEventTimeData.endTime = Data.NowDate - 1;
@@ -159,5 +173,24 @@ public sealed class GemChallengeScreenTests : IAsyncLifetime
         screen.CommonUpdate();
         Assert.Null(Focused(screen));
         Assert.False(screen.m_ticketInfo!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_result_closed_by_the_back_key_pays_its_total_in_gems_whatever_item_the_play_named()
+    {
+        var screen = Open();
+        // A play answer that named another item: the reward pop-up still shows gems (id 1) of the result's total.
+        screen.rewardItem = new ItemModel { type = (int)ItemType.UPGRADE_ITEM, id = 7, num = 3 };
+        screen.OpenResult(40);
+        GemChallengeResultController? result = null;
+        Assert.True(_h.Client.StepUntil(() => (result = GachaScreenHost.Live<GemChallengeResultController>()) != null), "No result. " + _h.Where());
+        Assert.Equal("40", result!.m_totalNumText!.Value);
+        _h.Client.Host.StepFrames(2);
+        BackButtonEventManager.Instance!.ForceCallEvent();
+
+        RewardGetPopupController? reward = null;
+        Assert.True(_h.Client.StepUntil(() => (reward = GachaScreenHost.Live<RewardGetPopupController>()) != null), "No reward pop-up. " + _h.Where());
+        Assert.Null(GachaScreenHost.Live<GemChallengeResultController>());
+        Assert.Equal([((int)ItemType.DIAMOND, 1L, 40L)], reward!.m_itemList.Select(i => (i.type, i.id, i.num)));
     }
 }

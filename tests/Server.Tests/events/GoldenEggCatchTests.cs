@@ -198,6 +198,42 @@ public sealed class GoldenEggCatchTests(GoldenEggCatchTests.Content content) : I
     }
 
     [Fact]
+    public async Task A_gold_egg_on_the_third_tap_sends_no_chicken_off_and_resets_all_three_after_its_reward()
+    {
+        int seed = Enumerable.Range(1, 10_000).First(s => Enumerable.Range(0, 2)
+            .All(n => GoldenEggEvent.DrawEgg(Weights, GoldenEggEvent.SeededDraw(s, n)) != GoldenEggEvent.Gold));
+        var ev = await StartAsync(seed);
+        SetCages(ev, ev.Cage.Count * 3);
+        var screen = Open();
+        var eggs = new int[3];
+        for (int i = 0; i < 3; i++)
+        {
+            int chicken = i;
+            H.Tap(screen.m_actionBtnArray[chicken]);
+            Assert.True(H.Client.StepUntil(() => screen.m_chickinAnimArray[chicken]!.GetInteger("EggFlag") != 0), $"Catch {chicken} was not answered. " + H.Where());
+            eggs[chicken] = screen.m_chickinAnimArray[chicken]!.GetInteger("EggFlag");
+            if (chicken < 2) CloseReward(WaitForReward());
+        }
+        Assert.Equal(GoldenEggEvent.Gold, eggs[2]);
+        Assert.All(eggs.Take(2), e => Assert.NotEqual(GoldenEggEvent.Gold, e));
+
+        // A second on, the chickens caught before keep their eggs: none is free to run off.
+        H.Client.Host.StepFrames(75);
+        Assert.Equal((eggs[0], eggs[1]), (View(screen, 0).ShownEgg, View(screen, 1).ShownEgg));
+        Assert.True(View(screen, 0).BodyShown && View(screen, 1).BodyShown);
+
+        var reward = WaitForReward();
+        CloseReward(reward);
+        H.Client.Host.StepFrames(5);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal((true, 0), (View(screen, i).BodyShown, View(screen, i).ShownEgg));
+            Assert.False(screen.m_chickinAnimArray[i]!.GetBool("OpenFlag"));
+        }
+        Assert.Null(screen.Collider);
+    }
+
+    [Fact]
     public async Task Back_from_the_paid_shop_the_pop_up_refreshes_with_the_caught_egg_and_the_new_counters()
     {
         var ev = await StartAsync(SeedWhere(e => e != GoldenEggEvent.Gold));

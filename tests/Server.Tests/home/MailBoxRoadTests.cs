@@ -129,7 +129,7 @@ public sealed class MailBoxRoadTests : IAsyncLifetime
     }
 
     [Fact]
-    public void Receive_all_sends_only_the_ordinary_presents_not_received_and_then_is_no_longer_offered()
+    public void Receive_all_sends_every_present_not_marked_important_1_and_then_is_no_longer_offered()
     {
         var coin = new GrantItem(ItemTables.Coin, 0, 100);
         var ids = PresentsListedFirst(([coin], 0, true), ([coin], 0, false), ([new(ItemTables.Gem, 0, 5)], 1, false),
@@ -143,10 +143,15 @@ public sealed class MailBoxRoadTests : IAsyncLifetime
 
         UITestPointer.Tap(Host, box.m_blukBtn!.GameObject);
         Assert.True(_home.Client.StepUntil(() => Reward() != null));
-        Assert.Equal([ids[1], ids[4]], Assert.Single(_receive.Sent));
-        Assert.Equal([(ItemTables.Coin, 0L, 350L)], Reward()!.m_itemList.Select(i => (i.type, i.id, i.num)));
+        // Offered by an ordinary present not yet received, it sends every present but those marked 1 (important),
+        // received or not: the server skips the received one and grants the one marked 2.
+        var sent = Assert.Single(_receive.Sent);
+        Assert.Equal([ids[0], ids[1], ids[3], ids[4]], sent.Take(4));
+        // The kit's presents, received already and listed after these, go along.
+        Assert.All(sent.Skip(4), id => Assert.Contains(id, kit));
+        Assert.Equal([(ItemTables.Gem, 0L, 7L), (ItemTables.Coin, 0L, 350L)], Reward()!.m_itemList.Select(i => (i.type, i.id, i.num)).Order());
         Assert.Equal(coins + 350, _home.User().Coin);
-        Assert.Equal([true, true, false, false, true], ids.Select(id => Stored(id).Received));
+        Assert.Equal([true, true, false, true, true], ids.Select(id => Stored(id).Received));
         Assert.False(box.m_blukBtn.GameObject.ActiveSelf);
         Assert.True(box.m_disabledBtn!.GameObject.ActiveSelf);
         Assert.False(box.isDown);

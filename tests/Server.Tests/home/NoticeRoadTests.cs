@@ -158,6 +158,25 @@ public sealed class NoticeRoadTests : IAsyncLifetime
         Assert.Contains(UITextFormat(NoticeUIController.MissingDetailText, 12), Dialogs());
     }
 
+    [Fact]
+    public void A_banner_whose_notice_has_no_detail_says_so_in_its_own_words()
+    {
+        int bannerNotice = 0;
+        _index.Change = r =>
+        {
+            bannerNotice = r.notice_banner_list[0].notice_id;
+            r.notice_detail.RemoveAll(d => d.notice_id == bannerNotice);
+            return r;
+        };
+        var screen = Open();
+        Assert.True(screen.Book.Banners.Count > 0);
+        screen.OnClickBanner(1);
+        Host.StepFrames(3);
+        Assert.False(screen.detailControl!.IsOpen);
+        Assert.Contains(UITextFormat(NoticeUIController.MissingBannerDetailText, bannerNotice), Dialogs());
+        Assert.DoesNotContain(UITextFormat(NoticeUIController.MissingDetailText, bannerNotice), Dialogs());
+    }
+
     private static string UITextFormat(int id, int arg) =>
         LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id).Replace("{0}", arg.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 

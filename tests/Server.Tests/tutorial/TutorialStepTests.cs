@@ -44,7 +44,7 @@ public sealed class TutorialStepTests(TutorialStepTests.FromTheStart shared) : I
         Assert.Equal(100, _p.StoredUser.TutorialProgress);
         Assert.Equal(100, _p.Data.UserData.tutorialProgress);
 
-        var jump = Report(FixedTutorialIndex.GACHA_KELD_GET);
+        var jump = Report(FixedTutorialIndex.GACHA_WENDRIK_GET);
         Assert.False(jump.Ended);
         Assert.Equal(ServerTexts.Get(TextId.TutorialStep, "jp"), jump.Message);
         Assert.Equal(100, _p.StoredUser.TutorialProgress);

@@ -86,7 +86,7 @@ public sealed class UnitListTutorialTests : IAsyncLifetime
     [Fact]
     public void The_slot_step_reports_its_step_from_the_units_copy_and_sends_no_team_change()
     {
-        AtProgress(FixedTutorialIndex.FORMATION_KELD_JOIN);
+        AtProgress(FixedTutorialIndex.FORMATION_WENDRIK_JOIN);
         // At this step the unit is new and waits outside the party.
         _h.Data.UserPartyData[PartyType.DEFAULT].partyUnitId = [1, 12, 25, 0, 0, 0];
         var list = Open(PartyType.DEFAULT, 3);

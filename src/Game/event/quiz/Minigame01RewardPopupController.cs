@@ -120,7 +120,8 @@ public sealed partial class Minigame01RewardPopupController : ComponentBase
     private void SetUserStatusPanel()
     {
         var best = m_quizPointRewardListData!.userBestQuizData;
-        if (m_rankText != null) m_rankText.Value = best.rank.ToString(CultureInfo.InvariantCulture);
+        // A player without an all-time rank yet (the server's 0) reads "Unranked", as in the quiz pop-up.
+        if (m_rankText != null) m_rankText.Value = Minigame01PopupController.RankText(best.rank);
         if (m_pointText != null) m_pointText.Value = best.score.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -27,8 +27,11 @@ public sealed partial class NoticeUIController : ComponentBase
     /// <summary>A notice younger than this (in seconds) shows the new mark.</summary>
     public const long NewMarkSeconds = 86400;
 
-    /// <summary>LOCAL_ROM texts: a notice without a title, and one without detail (both with the notice id).</summary>
-    public const int MissingTitleText = 12615, MissingDetailText = 12616;
+    /// <summary>
+    /// LOCAL_ROM texts, each with the notice id: a notice without a title, and a notice without detail
+    /// opened from the list or from a banner.
+    /// </summary>
+    public const int MissingTitleText = 12615, MissingDetailText = 12616, MissingBannerDetailText = 12617;
 
     // Set by the template.
     public GameObject? listUIRoot;
@@ -157,7 +160,7 @@ public sealed partial class NoticeUIController : ComponentBase
     public void OnClickList(NoticeIndexResponseNoticeTop entry)
     {
         CriSoundPlayer.Current.Play(Se.Tap.SmallOk);
-        OpenDetail(entry.notice_id, entry.icon_id, entry.title, entry.start_time);
+        OpenDetail(entry.notice_id, entry.icon_id, entry.title, entry.start_time, MissingDetailText);
     }
 
     /// <summary>Opens the detail of banner <paramref name="n"/> (from 1).</summary>
@@ -165,14 +168,14 @@ public sealed partial class NoticeUIController : ComponentBase
     {
         if (n < 1 || n > Book.Banners.Count) return;
         var banner = Book.Banners[n - 1];
-        OpenDetail(banner.notice_id, 1, banner.title, banner.start_time);
+        OpenDetail(banner.notice_id, 1, banner.title, banner.start_time, MissingBannerDetailText);
     }
 
-    private void OpenDetail(int noticeId, int iconId, string? title, string? start)
+    private void OpenDetail(int noticeId, int iconId, string? title, string? start, int missingText)
     {
         if (Book.Detail(noticeId) is not { Count: > 0 } rows || detailControl == null)
         {
-            Data?.InstanceDialogMessage(UIText.Format(LocalizeMasterType.LOCAL_ROM, MissingDetailText, noticeId));
+            Data?.InstanceDialogMessage(UIText.Format(LocalizeMasterType.LOCAL_ROM, missingText, noticeId));
             return;
         }
         listUIRoot?.SetActive(false);
@@ -195,10 +198,13 @@ public sealed partial class NoticeUIController : ComponentBase
             ? UIText.Format(LocalizeMasterType.LOCAL_ROM, MissingTitleText, noticeId)
             : title.Replace("{{", "{", StringComparison.Ordinal).Replace("}}", "}", StringComparison.Ordinal);
 
-    /// <summary>The start time (decimal Unix seconds) as a local "yyyy/MM/dd"; empty when it is no number.</summary>
+    /// <summary>
+    /// The start time (decimal Unix seconds) as the device's local date of the instant, "yyyy/MM/dd",
+    /// with no edition shift; empty when it is no number.
+    /// </summary>
     public static string DateText(string? start) =>
         long.TryParse(start, NumberStyles.Integer, CultureInfo.InvariantCulture, out long t)
-            ? ShownTime.Text(t, "yyyy/MM/dd")
+            ? ShownTime.OfInstant(t).ToString("yyyy/MM/dd", CultureInfo.InvariantCulture)
             : "";
 
     /// <summary>Whether a notice started less than a day before <paramref name="now"/> (server time).</summary>

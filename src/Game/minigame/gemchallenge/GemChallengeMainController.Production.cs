@@ -636,19 +636,18 @@ public sealed partial class GemChallengeMainController
         var result = m_resultPre?.Invoke(GameObject.Transform)?.GetComponent<GemChallengeResultController>();
         if (result == null)
         {
-            OnResultClosed();
+            OnResultClosed(total);
             return;
         }
         result.Init(this, total);
     }
 
-    /// <summary>The result is closed: the tapping screen goes, and the reward pop-up shows what the play paid.</summary>
-    public void OnResultClosed()
+    /// <summary>The result is closed: the tapping screen goes, and the reward pop-up shows the total as gems (the challenge pays gems only).</summary>
+    public void OnResultClosed(int total)
     {
         InGameObjDestory();
         Stage = ProductionStage.Reward;
-        var paid = rewardItem ?? new ItemModel { type = (int)ItemType.DIAMOND, id = 1 };
-        PopupController.CreateItemGetPopup([new ItemModel { type = paid.type, id = paid.id, num = paid.num }], () =>
+        PopupController.CreateItemGetPopup([new ItemModel { type = (int)ItemType.DIAMOND, id = 1, num = total }], () =>
         {
             Stage = ProductionStage.None;
             if (!IsDestroyed) OnRewardClosed();

@@ -171,7 +171,7 @@ public sealed partial class GemChallengeMainController : ComponentBase
 
         UGUIUtility.SetButtonClickEvent(m_challengeBtn, OnClickChallenge, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_challengeDisabledBtn, () => Message(AllPlayedMessage), Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_challengeDisabledBtn2, OnClickCostShort, Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_challengeDisabledBtn2, () => Message(CostShortMessage), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_eventMissionBtn, () => BaseManager.Current.SetUpdateAction(SceneName.Event, [Data?.GemChallengeEventId ?? 0]), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_explainBtn, () => BaseManager.Current.InstanceExplainPopup(new HelpPopupMainController.HelpDetailDataModel
         {
@@ -194,19 +194,6 @@ public sealed partial class GemChallengeMainController : ComponentBase
 
     private static void Message(int id) => Data?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(id));
 
-    // The cost falls short: gems lead to the shop's pop-up, any other item to where it can be had.
-    private static void OnClickCostShort()
-    {
-        var data = Data;
-        if (CurrentTerms(data) is not { } t)
-        {
-            Message(CostShortMessage);
-            return;
-        }
-        if (t.resourceItemType == (int)ItemType.DIAMOND) PopupController.InstanceGemPurchaseInformationPopup(null, null);
-        else PopupController.InstanceItemGetPopup()?.Init((ItemType)t.resourceItemType, t.resourceItemId, 0, null);
-    }
-
     /// <summary>Whether the event is still open on the server clock; shows the closing message when not.</summary>
     public bool CheckEventJoin()
     {
@@ -221,10 +208,10 @@ public sealed partial class GemChallengeMainController : ComponentBase
         if (InPlay || !CheckEventJoin()) return;
         var data = Data;
         if (CurrentTerms(data) is not { } t || data == null) return;
-        // Checked again at the tap: exactly the cost passes, one less opens the shortage pop-up.
+        // Checked again at the tap: exactly the cost passes, one less says the cost falls short.
         if (data.GetHaveItemNum((ItemType)t.resourceItemType, t.resourceItemId) < t.resourceItemNum)
         {
-            OnClickCostShort();
+            Message(CostShortMessage);
             return;
         }
         var confirm = FrontPopup.Create<GemSpendPopUpController>(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.GEM_SPEND_POPUP));
@@ -233,7 +220,7 @@ public sealed partial class GemChallengeMainController : ComponentBase
         string name = LocalizeUtility.GetItemLocalizeText((ItemType)t.resourceItemType, t.resourceItemId, LocalizeItem.ITEM_NAME);
         if (confirm.detailText != null) confirm.detailText.Value = UIText.Format(LocalizeMasterType.POPUP_FLAVOR, ConfirmDetail, name, Dec(t.resourceItemNum));
         if (confirm.gemValueText != null) confirm.gemValueText.Value = Dec(t.resourceItemNum);
-        if (t.resourceItemType != (int)ItemType.DIAMOND) confirm.SetGemChallenge((ItemType)t.resourceItemType, t.resourceItemId, t.resourceItemNum);
+        confirm.SetGemChallenge((ItemType)t.resourceItemType, t.resourceItemId, t.resourceItemNum);
         confirm.Init(() => StartChallengeConnection(StartProduction), null);
     }
 

@@ -31,7 +31,7 @@ public sealed class GemChallengeResultController : ComponentBase
         backEvents.RemoveAll();
         var main = MainController;
         Destroy(GameObject);
-        main?.OnResultClosed();
+        main?.OnResultClosed(num);
     }
 
     protected override void OnDestroy() => backEvents.RemoveAll();

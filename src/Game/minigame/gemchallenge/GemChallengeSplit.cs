@@ -3,8 +3,8 @@ namespace Game;
 /// <summary>
 /// Splits the gems the server gave into what the tapping phase shows: a finishing share (a drawn
 /// percentage of the total) and a list of hit numbers, of one to four digits by the size of the
-/// total. The hits and the finishing number always add up to the total: a total below 30 is all
-/// finishing number, and when the terms' chances never bring the remainder under ten (a
+/// total. From a total of 30 on the hits and the finishing number add up to the total (below 30
+/// there are no hits, only the finishing share), and when the terms' chances never bring the remainder under ten (a
 /// <c>validity10</c> of 0) the passes stop after <see cref="MaxPasses"/> and the rest becomes one
 /// more hit. One instance reuses its list, so a split allocates nothing once the list has grown.
 /// </summary>
@@ -26,10 +26,10 @@ public sealed class GemChallengeSplit
 
     public int Total { get; private set; }
 
-    /// <summary>The finishing share: the drawn percentage of the total, or the whole of a total below 30.</summary>
+    /// <summary>The finishing share: the drawn percentage of the total.</summary>
     public int LastGetNum { get; private set; }
 
-    /// <summary>The percentage drawn for the finishing share (0 for a total below 30).</summary>
+    /// <summary>The percentage drawn for the finishing share.</summary>
     public int LastRate { get; private set; }
 
     public Kind SplitKind { get; private set; }
@@ -72,15 +72,11 @@ public sealed class GemChallengeSplit
         HasOverKill = false;
         OverKill = 0;
         SplitKind = KindOf(total);
-        if (SplitKind == Kind.None)
-        {
-            LastRate = 0;
-            LastGetNum = total;
-            return;
-        }
         LastRate = rng.Range(terms.lastGetMin, terms.lastGetMax);
         LastGetNum = (int)(total * (LastRate / 100.0));
         remain = total - LastGetNum;
+        // A total below 30 has no hits: its finishing share is all the tapping shows, and the counter then shows the total.
+        if (SplitKind == Kind.None) return;
         switch (SplitKind)
         {
             case Kind.OneDigit: OneDigit(); break;

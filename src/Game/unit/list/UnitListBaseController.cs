@@ -142,7 +142,7 @@ public sealed partial class UnitListBaseController : ComponentBase
         var data = GameDataOrNull;
         if (data == null) return;
         IsBusy = true;
-        if (data.UserData.tutorialProgress == (int)FixedTutorialIndex.FORMATION_KELD_JOIN)
+        if (data.UserData.tutorialProgress == (int)FixedTutorialIndex.FORMATION_WENDRIK_JOIN)
         {
             // The tutorial's slot choice reports its step; the party itself is the server's.
             data.TutorialProgressResponse(FixedTutorialIndex.QUEST_SELECT_1_1, ReturnToPrevScene, true, true);

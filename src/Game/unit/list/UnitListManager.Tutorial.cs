@@ -62,7 +62,7 @@ public sealed partial class UnitListManager
         if (SkipsTutorials) return 0;
         switch ((FixedTutorialIndex)data.UserData.tutorialProgress)
         {
-            case FixedTutorialIndex.FORMATION_KELD_JOIN: return data.keldId;
+            case FixedTutorialIndex.FORMATION_WENDRIK_JOIN: return data.keldId;
             case FixedTutorialIndex.REVIVIE: return data.vornId;
             case FixedTutorialIndex.FRAME_LEVEL_UP:
             case FixedTutorialIndex.RANK_UP: return data.daraveltId;
@@ -117,7 +117,7 @@ public sealed partial class UnitListManager
     {
         switch ((FixedTutorialIndex)data.UserData.tutorialProgress)
         {
-            case FixedTutorialIndex.FORMATION_KELD_JOIN:
+            case FixedTutorialIndex.FORMATION_WENDRIK_JOIN:
             case FixedTutorialIndex.FRAME_LEVEL_UP:
             case FixedTutorialIndex.RANK_UP:
                 yield return PointAtRow(data);
