@@ -120,7 +120,7 @@ public sealed partial class GachaResultController : ComponentBase
             var icon = Icon(i);
             if (icon == null) continue;
             icon.GameObject.SetActive(true);
-            icon.SetIcon(list[i].type, list[i].id, list[i].num);
+            icon.SetIcon((ItemType)list[i].type, list[i].id, list[i].num);
         }
     }
 
@@ -139,8 +139,8 @@ public sealed partial class GachaResultController : ComponentBase
     /// <summary>"Rare_in" on the icons of the first <paramref name="cnt"/> items.</summary>
     public void SetRareIn(int cnt)
     {
-        if (m_myList.Count < 2) { m_gachaSingleIcon_One?.SetFlag(GachaSingleIcon.RareIn, true); return; }
-        for (int i = 0; i < cnt && i < m_gachaSingleIcon_Array.Length; i++) m_gachaSingleIcon_Array[i]?.SetFlag(GachaSingleIcon.RareIn, true);
+        if (m_myList.Count < 2) { m_gachaSingleIcon_One?.SetAnim(GachaSingleIcon.AnimationKind.RARE_IN); return; }
+        for (int i = 0; i < cnt && i < m_gachaSingleIcon_Array.Length; i++) m_gachaSingleIcon_Array[i]?.SetAnim(GachaSingleIcon.AnimationKind.RARE_IN);
     }
 
     /// <summary>Shows or hides the screen (interactive and blocking taps only when shown).</summary>
@@ -165,13 +165,13 @@ public sealed partial class GachaResultController : ComponentBase
                 var icon = m_gachaSingleIcon_One;
                 if (m_myList[0].type == (int)ItemType.UNIT)
                 {
-                    icon?.SetFlag(GachaSingleIcon.RareEffect, true);
+                    icon?.SetAnim(GachaSingleIcon.AnimationKind.RARE_EFF, true);
                     yield return new WaitForSeconds(RareWait);
                     yield return ReleaseProduction(0);
                 }
                 else
                 {
-                    icon?.SetFlag(GachaSingleIcon.NormalIn, true);
+                    icon?.SetAnim(GachaSingleIcon.AnimationKind.NORMAL_IN);
                     yield return new WaitForSeconds(NormalInterval);
                 }
             }
@@ -186,7 +186,7 @@ public sealed partial class GachaResultController : ComponentBase
                     && ((m_myList.Count == BoxDrawSize && i == BoxDrawSize - 1) || i >= m_myList.Count - eventTop.BonusItemCount);
                 if (m_myList[i].type == (int)ItemType.UNIT || boxed)
                 {
-                    icon?.SetFlag(GachaSingleIcon.RareEffect, true);
+                    icon?.SetAnim(GachaSingleIcon.AnimationKind.RARE_EFF, true);
                     SetEffect(0);
                     SetEffect(i + 1);
                     yield return new WaitForSeconds(RareWait);
@@ -194,7 +194,7 @@ public sealed partial class GachaResultController : ComponentBase
                 }
                 else
                 {
-                    icon?.SetFlag(GachaSingleIcon.NormalIn, true);
+                    icon?.SetAnim(GachaSingleIcon.AnimationKind.NORMAL_IN);
                     SetEffect(0);
                     SetEffect(i + 1);
                     yield return new WaitForSeconds(NormalInterval);

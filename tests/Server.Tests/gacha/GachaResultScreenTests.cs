@@ -64,7 +64,7 @@ public sealed class GachaResultScreenTests : IAsyncLifetime
         Assert.Equal((ItemType.UNIT, item.id), (icon.m_itemIcon!.Type, icon.m_itemIcon.Id));
 
         _h.Tap(conversion.oKButton);
-        Assert.True(_h.Client.StepUntil(() => icon.GetFlag(GachaSingleIcon.Change)), "The icon did not start its change.");
+        Assert.True(_h.Client.StepUntil(() => icon.m_iconAnim!.GetBool(GachaSingleIcon.Parameter(GachaSingleIcon.AnimationKind.CHANGE))), "The icon did not start its change.");
         Assert.Equal(ItemType.UNIT, icon.m_itemIcon.Type);
         _h.Client.Host.StepFrames((int)MathF.Ceiling(GachaResultController.ChangeStep * 60) + 1, 1f / 60f);
         Assert.Equal((ItemType.UNIT_PIECE, item.changeId, (long)item.changeNum), (icon.m_itemIcon.Type, icon.m_itemIcon.Id, icon.m_itemIcon.Count));
