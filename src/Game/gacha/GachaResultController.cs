@@ -77,6 +77,8 @@ public sealed partial class GachaResultController : ComponentBase
         m_count = count;
         long tickets = data.ticketItemId != 0 ? Data.GetHaveItemNum((ItemType)data.ticketItemType, data.ticketItemId) : 0;
         bool byTicket = data.ticketItemId != 0 && tickets >= (int)count;
+        // Tickets held for the count pay the next draw whatever the offer's currency, so the ticket mark
+        // stands beside the ticket cost for a coin offer too, not the coin mark.
         SetMarks(coin: data.resourceType == (int)ItemType.COIN && !byTicket, gem: data.resourceType == (int)ItemType.DIAMOND && !byTicket, ticket: byTicket);
         if (byTicket) GachaTopTemplate.TicketMark(m_ticketIcon, data.ticketItemType, data.ticketItemId);
         if (m_placeText != null)
