@@ -39,6 +39,8 @@ public sealed partial class UnitFormationParam : ComponentBase
     public void SetView(UnitModel? unit)
     {
         MyUnitModel = unit;
+        // A newly shown slot starts without a result mark; the tournament screens set it again after.
+        SetKumiteBattleResult(KumiteBattleResultStatus.None);
         if (moveCollider == null && unitObjectPrefab != null && main != null)
         {
             var obj = unitObjectPrefab(main.Transform);
