@@ -69,7 +69,13 @@ public sealed partial class GachaResultController
             CriSoundLoader.Current.UnloadBattleVoiceSingle(item.id);
             SetResultActive(true);
             SetRareIn(num + 1);
-            if (item.changeType == 0) OpenUnitDetail(item, () => ended = true);
+            // A new unit's detail screen: when it closes the reveal goes on from the next item in a
+            // new run (a one-item result plays its get sound again and opens the footer).
+            if (item.changeType == 0) OpenUnitDetail(item, () =>
+            {
+                ended = true;
+                StartItemProduction(num + 1);
+            });
             else
             {
                 StartCoroutine(ChangeUnitIcon(num));

@@ -155,9 +155,13 @@ public sealed partial class GachaResultController : ComponentBase
     }
 
     /// <summary>Reveals the items from <paramref name="startIndex"/> on, then opens the footer.</summary>
-    public void StartItemProduction(int startIndex) => StartCoroutine(ItemProduction(startIndex));
+    public void StartItemProduction(int startIndex) => StartCoroutine(ItemProduction(startIndex, ++revealRun));
 
-    private IEnumerator ItemProduction(int startIndex)
+    // Each reveal run has its number: a new unit's detail hands the reveal on to a new run from the
+    // next item when it closes, and the run that reached the unit ends there.
+    private int revealRun;
+
+    private IEnumerator ItemProduction(int startIndex, int run)
     {
         if (m_myList.Count < 2)
         {
@@ -170,6 +174,7 @@ public sealed partial class GachaResultController : ComponentBase
                     icon?.SetAnim(GachaSingleIcon.AnimationKind.RARE_EFF, true);
                     yield return new WaitForSeconds(RareWait);
                     yield return ReleaseProduction(0);
+                    if (run != revealRun) yield break;
                 }
                 else
                 {
@@ -193,6 +198,7 @@ public sealed partial class GachaResultController : ComponentBase
                     SetEffect(i + 1);
                     yield return new WaitForSeconds(RareWait);
                     yield return m_myList[i].type == (int)ItemType.UNIT ? ReleaseProduction(i) : BoxProduction(i);
+                    if (run != revealRun) yield break;
                 }
                 else
                 {

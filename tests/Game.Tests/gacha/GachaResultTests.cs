@@ -210,6 +210,18 @@ public sealed class GachaResultTests : IClassFixture<SampleSetFixture>, IDisposa
     }
 
     [Fact]
+    public void A_single_new_unit_plays_the_get_sound_again_once_its_detail_is_over_and_then_the_footer_comes()
+    {
+        var result = Draw(GachaTopController.GachaType.GACHA, GachaCount.ONE, 1, [Item((int)ItemType.UNIT, 2)]);
+        var (came, _, _) = Reveal(result);
+        Assert.True(came.ContainsKey(0), "The unit never came in.");
+        Assert.True(result.IsFooterShown);
+        // Once at the start of the reveal, once when it goes on after the unit's detail.
+        var get = (Se.GachaSheetName, Se.GachaNames[(int)Se.Gacha.NormalGachaGet]);
+        Assert.Equal(2, Starts().Count(s => s == get));
+    }
+
+    [Fact]
     public void Return_clears_the_draw_flag_tears_the_result_down_and_shows_the_top_again()
     {
         // The scene's sky before the draw: the production shows the stage's own and puts this one back.
