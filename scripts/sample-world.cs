@@ -1,3 +1,4 @@
+#:property PublishAot=false
 // Writes the repetitive rows of the sample world: the level, frame and rank curves of units,
 // the player level curve, the skill level-up costs, the growth steps of every skill, ultimate
 // and passive, and the equipment frame and rank tracks. Everything else of the world is written
@@ -152,12 +153,27 @@ foreach (var type in gainsByType.Keys.Append(EnemyTrack))
 Write("unit_rank", unitRank);
 
 // Player levels 1 to 60: experience to reach each level, stamina limit, coin exchange, guild
-// training experience, and the content the home screen suggests on reaching a few of them.
-var suggestions = new Dictionary<int, (int content, int index)> { [5] = (1, 2), [10] = (2, 3), [15] = (4, 3), [20] = (3, 1) };
+// training experience, and the content the home screen suggests at each level: the next one that
+// opens above it (friends at 5, the daily challenges and chapter 3 at 10, the duel hall at 15, the
+// tower at 20, the clone challenge at 25, the tournament at 30), none from 30 on.
+// Levels 2 to 10 come quickly, so that a new player reaches chapter 3 (level 10) on the first day;
+// from level 11 on, leaving level L - 1 takes 40 (L - 1) + 3 (L - 1)^2.
+int[] firstLevels = [0, 0, 25, 40, 55, 75, 95, 120, 145, 170, 200];
+int ExpToReach(int k) => k < firstLevels.Length ? firstLevels[k] : 40 * (k - 1) + 3 * (k - 1) * (k - 1);
+(int content, int index) Suggestion(int k) => k switch
+{
+    < 5 => (19, 1),
+    < 10 => (4, 3),
+    < 15 => (3, 1),
+    < 20 => (4, 2),
+    < 25 => (4, 4),
+    < 30 => (3, 3),
+    _ => (0, 0),
+};
 var userLevel = new JsonArray(Enumerable.Range(1, MaxLevel).Select(k =>
 {
-    var (content, index) = suggestions.GetValueOrDefault(k);
-    return (JsonNode)Row(("level", k), ("exp", k == 1 ? 0 : 40 * (k - 1) + 3 * (k - 1) * (k - 1)), ("stamina_limit", 50 + k),
+    var (content, index) = Suggestion(k);
+    return (JsonNode)Row(("level", k), ("exp", ExpToReach(k)), ("stamina_limit", 50 + k),
         ("stamina_recovery", 50 + k), ("exchange_coin", 1000 + 100 * k), ("cheer_exp", 20 + 5 * k),
         ("suggest_content_id", content), ("suggest_content_index", index));
 }).ToArray());

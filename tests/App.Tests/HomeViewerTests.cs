@@ -68,15 +68,17 @@ public sealed class HomeViewerTests : IDisposable
     private const string Message = "SystemCanvas/DialogMessage/Window/Detail";
 
     [Fact]
-    public async Task Locked_plates_the_social_page_and_the_chat_strip_answer_a_tap_on_screen()
+    public async Task Locked_plates_and_the_chat_strip_answer_a_tap_on_screen_and_the_social_entry_waits_for_a_page()
     {
         // Driven in lock-step through the App's test channel: the message each tap shows is judged at the frame it shows.
         using var app = await AppControl.StartAsync(null, null, "--set", "dev.viewer=home:badges", "--set", "audio.device=off");
         // The friend and private chat plates stand locked on a new player's home.
         await app.UntilAsync("interactable HomeMainRoot/SideLeft1Lock", failure: "The home with the friend lock plate did not show.");
         Assert.False((await app.FindAsync(Message)) is { Visible: true }, "A message shows before any tap.");
-        // The plates say what opens them; the social page says where it went.
-        foreach (var (plate, what) in new[] { ("HomeMainRoot/SideLeft1Lock", "friend plate"), ("HomeMainRoot/SideLeft2Lock", "private chat plate"), ("HomeMainRoot/SideLeft5", "social page") })
+        // The sample server gives the social network no page, so its entry stays away.
+        Assert.False((await app.FindAsync("HomeMainRoot/SideLeft5")) is { Visible: true }, "The social page's entry shows without a page to open.");
+        // The plates say what opens them.
+        foreach (var (plate, what) in new[] { ("HomeMainRoot/SideLeft1Lock", "friend plate"), ("HomeMainRoot/SideLeft2Lock", "private chat plate") })
         {
             await app.TapAsync(plate);
             await app.UntilAsync("text " + Message, 300, "A tap on the " + what + " showed no message.");

@@ -47,6 +47,25 @@ public sealed class KumiteWindowTests
     }
 
     [Fact]
+    public async Task After_the_final_the_top_tab_shows_the_whole_bracket_and_the_previous_tab_opens_on_that_day()
+    {
+        // A player who looks first at 22:45: the residents have played the day out, the bracket stands finished.
+        using var app = await ToTournamentAtAsync("22:45");
+        for (int seat = 0; seat <= 10; seat++) await app.UntilAsync($"text Seat{seat}/Name", failure: $"Seat {seat + 1} names no player after the final.");
+        for (int battle = 1; battle <= 7; battle++) await app.UntilAsync($"visible Watch{battle}", 1, $"Battle {battle} offers no replay after the final.");
+        await app.UntilAsync("visible WinLine8", 1, "The champion's line is not lit.");
+        await app.StepAsync(20);
+        await app.ShotAsync("kumite-bracket-final.png");
+
+        // Its games over, the day is the previous tournament: the tab opens on its bracket.
+        await app.TapAsync("KumiteMain/TabBand/Tab2Off");
+        await app.UntilAsync("visible KumiteMain/TabBand/Tab2On", failure: "The previous tournament tab did not open.");
+        await app.UntilAsync("text BracketPage/Bracket/TournamentTable/Seat10/Name", failure: "The previous tournament's bracket names no champion.");
+        await app.StepAsync(20);
+        await app.ShotAsync("kumite-previous.png");
+    }
+
+    [Fact]
     public async Task At_nine_the_homes_entry_offer_for_a_player_at_the_tournaments_level_opens_the_tournament_screen()
     {
         // Driven in lock-step through the App's test channel, by control names: entries are open at

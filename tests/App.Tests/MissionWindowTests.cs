@@ -34,4 +34,20 @@ public sealed class MissionWindowTests
         Assert.True(count != null && reward != null && reward.EndsWith("×" + count, StringComparison.Ordinal), $"The pop-up gives {count}, the row said {reward}.");
         await app.ShotAsync("missions-reward.png");
     }
+
+    [Fact]
+    public async Task The_main_tabs_first_mission_lists_each_of_its_three_rewards_beside_its_mark()
+    {
+        using var app = await ControlRoad.StartAtHomeAsync();
+        await app.TapAsync("HomeMainRoot/SideRight2");
+        await app.TapAsync($"{Window}/MainTab/Off");
+        await app.UntilAsync($"visible {Window}/MainTab/On/Text", failure: "The main tab did not open.");
+        const string first = Window + "/MissionList/Viewport/Content/MissionListBase[1]";
+        await app.UntilAsync($"text {first}/RewardText3", 300, "The first main mission does not name its third reward.");
+        var mark = await app.ControlAsync(first + "/StatusIcon");
+        var third = await app.ControlAsync(first + "/RewardText3");
+        Assert.True(third.X + third.Width <= mark.X, "The third reward runs under the state mark.");
+        await app.StepAsync(10);
+        await app.ShotAsync("missions-main.png");
+    }
 }

@@ -118,6 +118,8 @@ public sealed class StoryViewerTests : IDisposable
             based = await app.TryUntilAsync("line Scene loaded: Base", 8);
         }
         if (!based) await app.FailAsync("The story did not end in Base.");
+        // The App's own log saw the line; the captured stdout gets it a moment later.
+        Assert.True(await app.Window.WaitForLineAsync("Scene loaded: Base"), "The App exited before it printed the Base scene's line.");
         var output = app.Window.Output;
         Assert.True(output.IndexOf("Scene loaded: Adventure", StringComparison.Ordinal) < output.LastIndexOf("Scene loaded: Base", StringComparison.Ordinal));
     }

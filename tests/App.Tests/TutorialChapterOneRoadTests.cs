@@ -30,7 +30,10 @@ public sealed class TutorialChapterOneRoadTests : IDisposable
     [Fact]
     public async Task A_new_player_follows_the_guide_from_the_logo_to_the_tutorials_end_and_a_free_home_with_five_restarts_on_the_way()
     {
-        _app = await AppControl.StartAsync(null, AppWindow.NoSoundDevice, "--set", "audio.device=off");
+        // The channel runs frames as fast as the machine draws them, faster than the clock: the
+        // server's least battle time (3 s of its clock a wave) would refuse the tutorial's quests, so
+        // it is off, as for the other window tests that fight. Nothing of the road is skipped.
+        _app = await AppControl.StartAsync("{\"benchmarkMinSecondsPerWave\": 0}", AppWindow.NoSoundDevice, "--set", "audio.device=off");
         var guide = Guide();
         await ControlRoad.NewPlayerToFirstBattleAsync(_app);
 

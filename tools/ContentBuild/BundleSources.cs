@@ -113,6 +113,7 @@ public sealed class BundleSources
             var at = $"{where} value \"{k}\"";
             object value;
             if (v is JsonObject o && o.ContainsKey("master")) value = MasterValue(o, values, at);
+            else if (v is JsonObject t && t.ContainsKey("loc")) value = LocalizedValue(t, values, at);
             else
             {
                 var node = values.Apply(Picked(v, values, at), where);
@@ -132,6 +133,18 @@ public sealed class BundleSources
         var key = o["key"]?.GetValue<string>() ?? table + "_id";
         if (!values.TryGet("id", out var id) || id is not int n) throw new ContentBuildException($"{where}: a master value needs a whole number \"id\".");
         return _masters.Value(table, key, n, column) ?? 0;
+    }
+
+    // {"loc": table, "id": number}: the text of that localisation row in the language of the current
+    // region (the id may be a sum over values, "15614+{id}"); a missing row stops the build.
+    private string LocalizedValue(JsonObject o, TemplateValues values, string where)
+    {
+        var table = o["loc"]!.GetValue<string>();
+        var idNode = values.Apply(o["id"], where);
+        int id = idNode is JsonValue iv && iv.GetValueKind() == JsonValueKind.Number ? iv.GetValue<int>()
+            : (int)Pictures.PictureValues.Evaluate(idNode?.GetValue<string>() ?? throw new ContentBuildException($"{where}: a text value names its \"id\"."), where);
+        var region = values.Region ?? throw new ContentBuildException($"{where}: a text value needs a \"region\".");
+        return _masters.Text(table, id, region) ?? throw new ContentBuildException($"{where}: {table} has no text {id} in \"{region}\".");
     }
 
     private void PlanObject(BundlePlan plan, JsonObject o, TemplateValues w, JsonObject source, string where, List<BundlePlan> twins, Func<string, BundlePlan> newPlan)
@@ -302,21 +315,24 @@ public sealed class BundleSources
     private JsonNode Picture(JsonNode? node, TemplateValues values, JsonObject source, string where)
     {
         JsonNode picture;
-        if (node is JsonValue v && v.GetValueKind() == JsonValueKind.String)
-        {
-            var key = values.Substitute(v.GetValue<string>(), where);
-            if (source["pictures"] is JsonObject local && local[key] is JsonNode found) picture = found;
-            else if (_sharedPictures.TryGetValue(key, out var shared)) picture = shared;
-            else
-            {
-                if (!ContainerNames.IsPlain(key)) throw new ContentBuildException($"{where}: \"{key}\" is not a picture name.");
-                var path = Path.Combine(_contentRoot, "pictures", key + ".json");
-                if (!File.Exists(path)) throw new ContentBuildException($"{where}: there is no picture \"{key}\" (looked in the source and in {path}).");
-                picture = _sharedPictures[key] = ReadJson(path);
-            }
-        }
+        if (node is JsonValue v && v.GetValueKind() == JsonValueKind.String) picture = Named(values.Substitute(v.GetValue<string>(), where), source, where);
         else picture = node ?? throw new ContentBuildException($"{where}: no picture.");
-        return values.Apply(picture, where)!;
+        // A choice or a picture named inside this one (a portrait by the unit's shape) is filled in with the same values.
+        return Pictures.PictureChoice.Resolve(values.Apply(picture, where)!, name => values.Apply(Named(name, source, where), where)!, where);
+    }
+
+    // A picture by name: the source's own first, then content/pictures.
+    private JsonNode Named(string key, JsonObject source, string where)
+    {
+        if (source["pictures"] is JsonObject local && local[key] is JsonNode found) return found;
+        lock (_sharedPictures)
+        {
+            if (_sharedPictures.TryGetValue(key, out var shared)) return shared;
+            if (!ContainerNames.IsPlain(key)) throw new ContentBuildException($"{where}: \"{key}\" is not a picture name.");
+            var path = Path.Combine(_contentRoot, "pictures", key + ".json");
+            if (!File.Exists(path)) throw new ContentBuildException($"{where}: there is no picture \"{key}\" (looked in the source and in {path}).");
+            return _sharedPictures[key] = ReadJson(path);
+        }
     }
 
     /// <summary>A name: a text, {"type": bundle type, "id", "sub"} for a bundle name, or {"sprite": atlas sprite type, "id"} for a sprite name.</summary>

@@ -25,7 +25,28 @@ public sealed class MoviePictures(string contentRoot, SampleMasters masters)
     {
         var names = Names(board).ToList();
         if (names.Count == 0) return "";
-        return "\n" + string.Join("\n", names.Select(n => n + ":" + File.ReadAllText(PathOf(n, board.Where)))) + "\n" + masters.Looks.Describe();
+        // The pictures those name in their choices ("portrait_{unitShape}": every picture the pattern can name).
+        var all = new SortedSet<string>(names, StringComparer.Ordinal);
+        var queue = new Queue<string>(names);
+        while (queue.TryDequeue(out var n))
+            foreach (var named in NamedIn(File.ReadAllText(PathOf(n, board.Where))))
+                if (all.Add(named)) queue.Enqueue(named);
+        return "\n" + string.Join("\n", all.Select(n => n + ":" + File.ReadAllText(PathOf(n, board.Where)))) + "\n" + masters.Looks.Describe();
+    }
+
+    // The names of content/pictures a picture's text may refer to, a placeholder standing for any text.
+    private IEnumerable<string> NamedIn(string text)
+    {
+        var folder = Path.Combine(contentRoot, "pictures");
+        var files = Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).ToList();
+        foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(text, "\"([A-Za-z0-9_{}]+)\""))
+        {
+            // A name begins with its own letters (a text that is only a value, a colour, names no picture).
+            if (m.Groups[1].Value.StartsWith('{')) continue;
+            var pattern = "^" + System.Text.RegularExpressions.Regex.Replace(System.Text.RegularExpressions.Regex.Escape(m.Groups[1].Value), @"\\\{[A-Za-z0-9_]+}", ".*") + "$";
+            foreach (var f in files)
+                if (System.Text.RegularExpressions.Regex.IsMatch(f, pattern)) yield return f;
+        }
     }
 
     private static IEnumerable<string> Names(Storyboard board) =>
@@ -43,7 +64,8 @@ public sealed class MoviePictures(string contentRoot, SampleMasters masters)
     {
         var source = BundleSources.ReadJson(PathOf(picture, where));
         var values = TemplateValues.Empty.With([new("unit", unit)], masters);
-        var (w, h, rgba) = PictureRenderer.Render(values.Apply(source, where)!, $"{where} picture \"{picture}\" of unit {unit}");
+        var resolved = PictureChoice.Resolve(values.Apply(source, where)!, name => values.Apply(BundleSources.ReadJson(PathOf(name, where)), where)!, where);
+        var (w, h, rgba) = PictureRenderer.Render(resolved, $"{where} picture \"{picture}\" of unit {unit}");
         return PictureCanvas.FromRgba(w, h, rgba);
     }
 }

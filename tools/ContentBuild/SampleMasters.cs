@@ -56,6 +56,28 @@ public sealed class SampleMasters
         return null;
     }
 
+    private JsonElement? _localize;
+
+    /// <summary>
+    /// The text of localisation table <paramref name="table"/> ("loc_rom", …) and id in the
+    /// language of <paramref name="region"/> ("jp", "en", "tw"); null when the table has no such row.
+    /// </summary>
+    public string? Text(string table, int id, string region)
+    {
+        if (_localize == null)
+        {
+            var path = Path.Combine(_root, "loc_master.json");
+            if (!File.Exists(path)) return null;
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            _localize = doc.RootElement.TryGetProperty("localize", out var loc) ? loc.Clone() : default(JsonElement);
+        }
+        if (_localize is not { ValueKind: JsonValueKind.Object } tables || !tables.TryGetProperty(table, out var rows) || rows.ValueKind != JsonValueKind.Array) return null;
+        foreach (var r in rows.EnumerateArray())
+            if (r.TryGetProperty("id", out var rid) && rid.TryGetInt32(out int n) && n == id)
+                return r.TryGetProperty(region, out var text) && text.ValueKind == JsonValueKind.String ? text.GetString() : null;
+        return null;
+    }
+
     /// <summary>The units of the unit table, with their English names from the localisation master when it has them.</summary>
     public IReadOnlyList<Unit> Units()
     {

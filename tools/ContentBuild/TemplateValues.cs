@@ -13,7 +13,8 @@ namespace ContentBuild;
 /// Derived values: "REGION" (the region in capitals), "hue" and "hue2" (a colour angle picked from
 /// "unit", "sub" and "id", and its opposite), for a unit its "unitName", "unitRarity" and "unitType", and
 /// the colours of its look ("lookHair", "lookSkin", "lookTop", "lookBottom", "lookTrim", "lookAccent": the
-/// unit's model colours, <see cref="Units.UnitLooks"/>; without a model source, colours from the hue).
+/// unit's model colours, <see cref="Units.UnitLooks"/>; without a model source, colours from the hue)
+/// and the shape its portraits are drawn in ("unitShape": "person" unless its source names another).
 /// </summary>
 public sealed partial class TemplateValues
 {
@@ -40,7 +41,7 @@ public sealed partial class TemplateValues
     {
         var d = new Dictionary<string, object>(_values, StringComparer.Ordinal);
         foreach (var (k, v) in more) d[k] = v;
-        foreach (var derived in new[] { "REGION", "hue", "hue2", "unitName", "unitRarity", "unitType" }.Concat(Units.UnitLooks.Keys)) d.Remove(derived);
+        foreach (var derived in new[] { "REGION", "hue", "hue2", "unitName", "unitRarity", "unitType", "unitShape" }.Concat(Units.UnitLooks.Keys)) d.Remove(derived);
         if (d.TryGetValue("region", out var region) && region is string r) d["REGION"] = r.ToUpperInvariant();
         if (d.TryGetValue("unit", out var unit) && unit is int id && masters.Units().FirstOrDefault(u => u.Id == id) is { } row)
         {
@@ -58,6 +59,7 @@ public sealed partial class TemplateValues
         var look = d.TryGetValue("unit", out var u) && u is int unitId ? masters.Looks.Of(unitId) : null;
         var colours = look?.Colours ?? FallbackLook(hue, d.TryGetValue("unit", out var n) && n is int fallbackUnit ? fallbackUnit : 0);
         for (int i = 0; i < colours.Length; i++) d[Units.UnitLooks.Keys[i]] = colours[i];
+        if (d.ContainsKey("unit")) d["unitShape"] = look?.Shape ?? Units.UnitLooks.Person;
         return new TemplateValues(d);
     }
 

@@ -36,6 +36,9 @@ public sealed class HeadlessPlayer(WireClient wire, ClientBattles battles, Stepp
     public List<UnlockReached> Unlocks { get; } = UnlockRows(master);
     public ServerMaster Master => master;
     public List<string> Problems { get; } = [];
+    /// <summary>The story chapters in id order, each with the level and quest its first quest needs, and when it opened.</summary>
+    public List<ChapterOpened> Chapters { get; } = ChapterRows(master);
+
     /// <summary>The story quests the player has won at least once.</summary>
     public IReadOnlyCollection<int> Cleared => _cleared;
     /// <summary>Every quest of the story chapters.</summary>
@@ -106,6 +109,41 @@ public sealed class HeadlessPlayer(WireClient wire, ClientBattles battles, Stepp
             if (state == null) return;
             await NoteAsync(user, state, stop);
         }
+    }
+
+    // A chapter opens when its first quest does: the chapter's own level and key quest, then the quest's level and key quest.
+    private bool IsOpen(int questId, QuestPlaces.Place place, int level)
+    {
+        var kind = master.Tables.QuestChapterMaster.QuestChapterDic[place.ChapterId].Index.Values.First(k => k.chapter_type == StoryChapter);
+        return kind.unlock_level <= level && (kind.unlock_quest_id == 0 || _cleared.Contains(kind.unlock_quest_id))
+            && master.Tables.QuestMaster.QuestDic.TryGetValue(questId, out var q) && q.unlock_level <= level
+            && (q.key_quest == 0 || _cleared.Contains(q.key_quest));
+    }
+
+    private void NoteChapters(UserDataResponse state)
+    {
+        foreach (var c in Chapters)
+        {
+            if (c.PlayHours != null) continue;
+            var first = QuestPlaces.All(master).Where(p => p.Value.ChapterType == StoryChapter && p.Value.ChapterId == c.ChapterId).OrderBy(p => p.Value.MapIndex).FirstOrDefault();
+            if (first.Value == null || !IsOpen(first.Key, first.Value, state.level)) continue;
+            (c.PlayHours, c.RealDays, c.Quests, c.PlayerLevel) = (PlayTime.TotalHours, RealTime.TotalDays, QuestsPlayed, state.level);
+        }
+    }
+
+    /// <summary>The story chapters in id order with the level and key quest their first quest needs (the larger of the chapter's and the quest's).</summary>
+    public static List<ChapterOpened> ChapterRows(ServerMaster master)
+    {
+        var quests = master.Tables.QuestMaster.QuestDic;
+        return QuestPlaces.All(master).Where(p => p.Value.ChapterType == StoryChapter).GroupBy(p => p.Value.ChapterId).OrderBy(g => g.Key)
+            .Select(g =>
+            {
+                var first = g.OrderBy(p => p.Value.MapIndex).First();
+                var kind = master.Tables.QuestChapterMaster.QuestChapterDic[g.Key].Index.Values.First(k => k.chapter_type == StoryChapter);
+                var q = quests.GetValueOrDefault(first.Key);
+                int key = q?.key_quest is > 0 ? q.key_quest : kind.unlock_quest_id;
+                return new ChapterOpened(g.Key, Math.Max(kind.unlock_level, q?.unlock_level ?? 0), key);
+            }).ToList();
     }
 
     /// <summary>The first open story quest not cleared (and not lost at this level), else the cleared one paying the most experience per stamina.</summary>
@@ -199,6 +237,7 @@ public sealed class HeadlessPlayer(WireClient wire, ClientBattles battles, Stepp
             u.StoryQuestsLeft = StoryQuests.Count(q => !_cleared.Contains(q));
             met.Add(u);
         }
+        NoteChapters(state);
         foreach (var u in met)
             foreach (var content in _opens.GetValueOrDefault(u.UnlockId, []))
             {

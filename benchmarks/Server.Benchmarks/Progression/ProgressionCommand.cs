@@ -100,6 +100,14 @@ public static class ProgressionCommand
                 : u.NeedsMoreThanPlay ? "not by play | | | " : "not reached | | | ";
             output.WriteLine($"| {u.UnlockId} | {string.Join(", ", needs)} | {string.Join(" ", opens.GetValueOrDefault(u.UnlockId, []))} | {reached} |");
         }
+        output.WriteLine("| chapter | opens at | play hours | days | quests | player level |");
+        output.WriteLine("|---|---|---|---|---|---|");
+        foreach (var c in player.Chapters)
+        {
+            string needs = $"level {c.Level}" + (c.QuestCleared != 0 ? $", quest {c.QuestCleared} cleared" : "");
+            string reached = c.PlayHours is { } h ? $"{F(h)} | {F(c.RealDays!.Value)} | {c.Quests} | {c.PlayerLevel}" : "not reached | | | ";
+            output.WriteLine($"| {c.ChapterId} | {needs} | {reached} |");
+        }
         output.WriteLine("first actions: " + string.Join("; ", player.Unlocks.Where(u => u.FirstActions.Count > 0).Select(u => $"unlock {u.UnlockId}: {string.Join(", ", u.FirstActions)}")));
         foreach (var p in player.Problems) output.WriteLine("problem: " + p);
     }

@@ -63,7 +63,13 @@ internal static partial class ResultViewerData
         net.resultData = new BattleResultModel { userExp = 200, missionClear = [true, false, true] };
         foreach (var unit in core.unitDataManager.GetPlayers())
             net.resultData.resultUnitDataList.Add(new BattleResultUnitModel { unitId = unit.ID, exp = 420 });
-        net.traialResultData = new TraialBattleResultModel { score = "2", bpRate = "x1.20", battlePoint = "48,210", baseRankPoint = "300", rankRate = "+15%", rankPoint = "345" };
+        // The trial's sheet as the server writes it: a score of 2 at a battle-power rate of 1.2 and a rank rate of 1.15.
+        var sheet = new Server.TrialBattle.Sheet(2, 120_000, 48210, 300, 115_000, 345).ToAnswer();
+        net.traialResultData = new TraialBattleResultModel
+        {
+            score = sheet.score, bpRate = sheet.bp_rate, battlePoint = sheet.battle_point, baseRankPoint = sheet.base_rank_point,
+            rankRate = sheet.rank_rate, rankPoint = sheet.rank_point,
+        };
         net.dailyResultData = new DailyBattleResultData { getItems = [Item((int)ItemType.COIN, 1, 800), Item(5, 3, 2), Item(5, 4, 1)] };
         core.missionManager.BaseRankingScore = 128450;
         core.isWin = kind is not ("lose" or "arenalose" or "replaylose");

@@ -19,6 +19,7 @@ namespace App.Viewers;
 public sealed partial class TrialViewer : IDevViewer
 {
     [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved] private static partial ConfigManager Config { get; }
     [Resolved] private static partial GameDataManager GameData { get; }
     [Resolved] private static partial GameSceneManager Scenes { get; }
     [Resolved] private static partial MasterDataManager Masters { get; }
@@ -112,7 +113,7 @@ public sealed partial class TrialViewer : IDevViewer
             user_ordeal_data = Ordeal(arrived ? 1 : 0),
             user_ordeal_unit = units.Values.ToList(),
             user_buff = new UserBuffDataResponse { atk = 0 },
-            floor_data = TrialTower.Floors(stages, (int)data.UserData.id, power).Select(TrialTower.FloorOf).ToList(),
+            floor_data = TrialTower.Floors(stages, (int)data.UserData.id, power, Config.GetRegionExtention() is { Length: > 0 } region ? region : "jp").Select(TrialTower.FloorOf).ToList(),
         };
         return AnswerJson.WriteRecord(answer);
     }

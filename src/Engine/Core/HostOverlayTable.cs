@@ -62,6 +62,9 @@ public sealed class HostOverlayTable<TKey, TValue> where TKey : notnull where TV
 
     public bool ContainsKey(TKey key) => TryGetValue(key, out _);
 
+    /// <summary>The keys of the built-in entries (every host's, before any change a host made).</summary>
+    public IEnumerable<TKey> BuiltInKeys => _builtIn.Keys;
+
     private Layer? CurrentLayer(bool create)
     {
         var host = EngineHost.Current;

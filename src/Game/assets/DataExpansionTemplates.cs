@@ -121,9 +121,9 @@ public static class DataExpansionTemplates
 
     private static void TypeMark(GameObject mark, int i)
     {
-        var badge = UIBuild.Box(mark, "Badge", 40, 40, -40, 0);
-        UIBuild.Image(badge, TypeColors[i], raycast: false);
-        UIBuild.Image(UIBuild.Box(badge, "Core", 24, 24), new Color(1, 1, 1, 0.35f), raycast: false);
+        var swatch = UIBuild.Box(mark, "Swatch", 40, 40, -40, 0);
+        UIBuild.Image(swatch, TypeColors[i], raycast: false);
+        UIBuild.Image(UIBuild.Box(swatch, "Core", 24, 24), new Color(1, 1, 1, 0.35f), raycast: false);
     }
 
     private static void RarityMark(GameObject mark, int i)

@@ -212,14 +212,18 @@ public sealed partial class BattleManager
 
     /// <summary>
     /// The defeat's grey picture: the camera's monochrome step, and over the 2D field a grey veil
-    /// that thickens over 45 frames.
+    /// that thickens over 45 frames. The veil stands just below the interface's front layer, where
+    /// the result screen is made, so the result that follows is drawn over it, not greyed with the field.
     /// </summary>
     private void StartMonochrome()
     {
         cameraManager?.StartMonochrome();
-        var main = Canvases.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
-        if (main == null || monochromeOverlay != null) return;
-        monochromeOverlay = UIBuild.Stretch(main, "Monochrome");
+        if (monochromeOverlay != null) return;
+        var front = uiManager?.frontRoot;
+        var parent = front?.Parent?.GameObject ?? Canvases.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
+        if (parent == null) return;
+        monochromeOverlay = UIBuild.Stretch(parent, "Monochrome");
+        if (front?.Parent != null) monochromeOverlay.Transform.SetSiblingIndex(front.GetSiblingIndex());
         var veil = UIBuild.Image(monochromeOverlay, new Engine.Rendering.Color(0.5f, 0.5f, 0.5f, 0f), raycast: false);
         StartCoroutine(Thicken(veil));
     }

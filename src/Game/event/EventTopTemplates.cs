@@ -119,7 +119,7 @@ public static class EventTopTemplates
         foreach (var label in new[] { t.m_focusOffTitleText, t.m_focusOnTitleText }) label.ResizeTextForBestFit = true;
 
         var badge = UIBuild.Box(root, "Badge", 22, 22, TabWidth / 2 - 14, TabHeight / 2 - 12);
-        UIBuild.Image(badge, Dot, raycast: false);
+        NoticeBadge.Paint(badge);
         badge.SetActive(false);
         t.m_badge = badge;
     }

@@ -13,8 +13,8 @@ public sealed partial class CircleDetailInfoPopupController : ComponentBase
     public PopupController? popupController;
     public Button? closeBtn, backGroundBtn;
     public RawImage? circleIconImage;
-    public Text? circleNameText, lvValueText, memberValueText, leaderNameText, circleIdText, rankingValueText, circleDetailText, playStyleText,
-        chatStyleText;
+    public Text? circleNameText, lvValueText, memberValueText, leaderNameText, circleIdText, rankingValueText, circleDetailText;
+    public Image? playStyleIcon, chatStyleIcon;
 
     private GuildData? guildData;
     private BackButtonEventManager.EventRequest? backEvent;
@@ -40,8 +40,8 @@ public sealed partial class CircleDetailInfoPopupController : ComponentBase
         Set(circleIdText, CircleBeforeJoiningController.Dec(g.guildId));
         Set(rankingValueText, CircleBeforeJoiningController.Dec(g.rank));
         Set(circleDetailText, g.comment ?? "");
-        Set(playStyleText, CircleStyleTexts.Play(g.guildPlayStyle));
-        Set(chatStyleText, CircleStyleTexts.Chat(g.guildChatStyle));
+        CircleStyleIcon.SetPlay(playStyleIcon, g.guildPlayStyle);
+        CircleStyleIcon.SetChat(chatStyleIcon, g.guildChatStyle);
     }
 
     private static void Set(Text? t, string value)

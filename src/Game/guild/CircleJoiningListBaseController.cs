@@ -19,7 +19,8 @@ public sealed partial class CircleJoiningListBaseController : ComponentBase
         LevelTooLowMessage = 102, CancelTitle = 57, CancelFlavor = 50, JoinEvent = 17;
 
     public GameObject? rankColumn, rankingIcon01, rankingIcon02, rankingIcon03;
-    public Text? rankValueText, lvValueText, guildNameText, memberValueText, lvRestrictionText, joiningRestrictionText, playStyleText, chatStyleText;
+    public Text? rankValueText, lvValueText, guildNameText, memberValueText, lvRestrictionText, joiningRestrictionText;
+    public Image? playStyleIcon, chatStyleIcon;
     public LimitingDistanceClick? baseBtn, requestBtn, requestCancelBtn, joiningBtn;
     public GameObject? impossibleBtn, capacityOverBtn;
     public RawImage? circleIconImage;
@@ -55,8 +56,8 @@ public sealed partial class CircleJoiningListBaseController : ComponentBase
         rankingIcon03?.SetActive(g.rank == 3);
         rankValueText?.GameObject.SetActive(g.rank is < 1 or > 3);
         if (rankValueText != null) rankValueText.Value = CircleBeforeJoiningController.Format(LocalizeMasterType.TEXT_COMMON, RankText, g.rank);
-        if (playStyleText != null) playStyleText.Value = CircleStyleTexts.Play(g.guildPlayStyle);
-        if (chatStyleText != null) chatStyleText.Value = CircleStyleTexts.Chat(g.guildChatStyle);
+        CircleStyleIcon.SetPlay(playStyleIcon, g.guildPlayStyle);
+        CircleStyleIcon.SetChat(chatStyleIcon, g.guildChatStyle);
         if (lvValueText != null) lvValueText.Value = CircleBeforeJoiningController.Dec(g.level);
         if (guildNameText != null) guildNameText.Value = g.guildName ?? "";
         if (memberValueText != null)

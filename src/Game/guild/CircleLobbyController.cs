@@ -40,7 +40,7 @@ public sealed partial class CircleLobbyController : ComponentBase
     public GameObject? information, ranking, request, log;
     public GameObject? infoContent;
     public RawImage? iconImage;
-    public Text? playStyleIcon, chatStyleIcon;
+    public Image? playStyleIcon, chatStyleIcon;
     public Text? lvValueText, circleNameText, leaderNameText, iDValueText, memberValueText, rankingValueText;
     public Button? dissolutionBtn;
     public ClickEventInDisable? dissolutionBtnInDisable;
@@ -192,8 +192,8 @@ public sealed partial class CircleLobbyController : ComponentBase
     {
         var g = Data.UserGuildData;
         if (iconImage != null) CircleIcons.Load(iconImage, g.guildIconId);
-        if (playStyleIcon != null) playStyleIcon.Value = CircleStyleTexts.Play(g.guildPlayStyle);
-        if (chatStyleIcon != null) chatStyleIcon.Value = CircleStyleTexts.Chat(g.guildChatStyle);
+        CircleStyleIcon.SetPlay(playStyleIcon, g.guildPlayStyle);
+        CircleStyleIcon.SetChat(chatStyleIcon, g.guildChatStyle);
         SetText(lvValueText, Dec(g.level));
         SetText(circleNameText, g.guildName ?? "");
         SetText(leaderNameText, g.ownerName ?? "");

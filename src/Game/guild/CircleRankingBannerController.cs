@@ -9,7 +9,7 @@ public sealed class CircleRankingBannerController : ComponentBase
 {
     public Text? rankingText, circleNameText, circleLeaderText, circleLevelText, circleFightPowerText;
     public RawImage? circleIcon;
-    public Text? playStyleIcon, chatStyleIcon;
+    public Image? playStyleIcon, chatStyleIcon;
     public GameObject?[] rankBackgrounds = [];
     public Action<int>? onClickBanner;
     public int ranking;
@@ -26,8 +26,8 @@ public sealed class CircleRankingBannerController : ComponentBase
         SetText(circleLevelText, CircleLobbyController.Dec(rankingData.level));
         SetText(circleFightPowerText, CircleLobbyController.Dec(rankingData.total_power));
         if (circleIcon != null) CircleIcons.Load(circleIcon, rankingData.icon_id);
-        SetText(playStyleIcon, CircleStyleTexts.Play(rankingData.play_style));
-        SetText(chatStyleIcon, CircleStyleTexts.Chat(rankingData.chat_style));
+        CircleStyleIcon.SetPlay(playStyleIcon, rankingData.play_style);
+        CircleStyleIcon.SetChat(chatStyleIcon, rankingData.chat_style);
         if (click == null && GameObject.GetComponent<LimitingDistanceClick>() is { } c)
         {
             click = c;

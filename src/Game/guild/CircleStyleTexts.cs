@@ -1,8 +1,8 @@
 namespace Game;
 
 /// <summary>
-/// The shown names of a guild's play and chat styles. The styles' pictures are not in the game's
-/// atlases, so the rows and the card show these words in their place (LOCAL_ROM).
+/// The names of a guild's play and chat styles (LOCAL_ROM): the labels of the style choices when a
+/// guild is founded or set up, and the words the style tags of the localised atlas are drawn with.
 /// </summary>
 public static class CircleStyleTexts
 {

@@ -105,8 +105,8 @@ public static partial class CircleTemplates
         c.circleNameText = Label(panel, "Name", "", 28, 230, 40, 50, top - 36, TextAlignment.MiddleLeft, Gold);
         Label(panel, "LvLabel", Rom(LevelLabel), 22, 40, 30, -50, top - 74, TextAlignment.MiddleLeft, Muted);
         c.lvValueText = Label(panel, "Level", "", 26, 80, 30, 20, top - 74, TextAlignment.MiddleLeft);
-        c.playStyleIcon = Label(panel, "PlayStyle", "", 20, 110, 28, 20, top - 106, TextAlignment.MiddleLeft, Gold);
-        c.chatStyleIcon = Label(panel, "ChatStyle", "", 20, 110, 28, 130, top - 106, TextAlignment.MiddleLeft, Gold);
+        c.playStyleIcon = CircleStyleIcon.Build(panel, "PlayStyle", -35, top - 106, 28);
+        c.chatStyleIcon = CircleStyleIcon.Build(panel, "ChatStyle", 75, top - 106, 28);
         var help = UIBuild.Button(panel, "ExplainButton", "?", 40, 40, width / 2 - 30, top - 28, Calm);
         c.explainBtn = help.Button;
         (int Label, float Y)[] rows = [(LeaderLabel, top - 150), (IdLabel, top - 186), (RankLabel, top - 222), (MembersLabel, top - 258)];
@@ -215,8 +215,8 @@ public static partial class CircleTemplates
         b.circleLeaderText = Label(row, "Leader", "", 20, 160, 26, -40, -18, TextAlignment.MiddleLeft);
         Label(row, "LvLabel", Rom(LevelLabel), 20, 40, 28, 70, 14, TextAlignment.MiddleLeft, Muted);
         b.circleLevelText = Label(row, "Level", "", 24, 60, 30, 120, 14, TextAlignment.MiddleLeft);
-        b.playStyleIcon = Label(row, "PlayStyle", "", 18, 110, 26, 75, -18, TextAlignment.MiddleLeft, Muted);
-        b.chatStyleIcon = Label(row, "ChatStyle", "", 18, 110, 26, 185, -18, TextAlignment.MiddleLeft, Muted);
+        b.playStyleIcon = CircleStyleIcon.Build(row, "PlayStyle", 20, -18, 26);
+        b.chatStyleIcon = CircleStyleIcon.Build(row, "ChatStyle", 130, -18, 26);
         Label(row, "PowerLabel", Rom(PowerLabel), 18, 80, 26, 330, 14, TextAlignment.MiddleLeft, Muted);
         b.circleFightPowerText = Label(row, "Power", "", 24, 120, 30, 330, -16, TextAlignment.MiddleLeft, Gold);
     }

@@ -97,7 +97,7 @@ public static partial class CircleTemplates
         for (int i = 0; i < DistributionSlots; i++) slots[i] = BuildDistributionRow(page, i, -400 + i * 400);
         g.supplyArray = slots;
         var balloon = UIBuild.Box(page, "Balloon", 40, 40, 570, SupplyPageHeight / 2 - 30);
-        UIBuild.Image(balloon, Stamp, raycast: false);
+        NoticeBadge.Paint(balloon);
         Label(balloon, "Mark", "!", 28, 40, 40, 0, 0);
         balloon.SetActive(false);
         g.balloon = balloon;
@@ -191,7 +191,7 @@ public static partial class CircleTemplates
         Label(page, "LogCaption", Rom(SupplyLogCaption), 22, 380, 36, 400, h / 2 - 30, TextAlignment.MiddleLeft, Muted);
         r.logContent = UIBuild.ScrollList(page, "Log", 400, h - 80, 400, -30, 6, new Color(0, 0, 0, 0.25f), new RectOffset(0, 0, 6, 6));
         var balloon = UIBuild.Box(page, "Balloon", 40, 40, 570, h / 2 - 30);
-        UIBuild.Image(balloon, Stamp, raycast: false);
+        NoticeBadge.Paint(balloon);
         Label(balloon, "Mark", "!", 28, 40, 40, 0, 0);
         balloon.SetActive(false);
         r.balloon = balloon;

@@ -192,7 +192,7 @@ public static partial class CircleTemplates
         UIBuild.Image(root, new Color(0.08f, 0.10f, 0.18f, 0.85f), raycast: false);
         Label(root, "NameText", "", 22, 196, 36, 0, 0);
         var balloon = UIBuild.Box(root, "Balloon", 30, 30, 92, 22);
-        UIBuild.Image(balloon, new Color(0.9f, 0.15f, 0.15f), raycast: false);
+        NoticeBadge.Paint(balloon);
         Label(balloon, "Mark", "!", 22, 30, 30, 0, 0);
         balloon.SetActive(false);
     }
@@ -399,8 +399,8 @@ public static partial class CircleTemplates
         r.lvValueText = Label(row, "Level", "", 24, 60, 30, -305, -18, TextAlignment.MiddleLeft);
         Label(row, "MembersLabel", Rom(MembersLabel), 22, 110, 30, -215, -18, TextAlignment.MiddleLeft, Muted);
         r.memberValueText = Label(row, "Members", "", 24, 90, 30, -115, -18, TextAlignment.MiddleLeft);
-        r.playStyleText = Label(row, "PlayStyle", "", 22, 150, 30, 60, 15, TextAlignment.MiddleLeft, Muted);
-        r.chatStyleText = Label(row, "ChatStyle", "", 22, 150, 30, 60, -18, TextAlignment.MiddleLeft, Muted);
+        r.playStyleIcon = CircleStyleIcon.Build(row, "PlayStyle", -15, 15, 28);
+        r.chatStyleIcon = CircleStyleIcon.Build(row, "ChatStyle", -15, -18, 28);
         r.lvRestrictionText = Label(row, "LevelLimit", "", 22, 170, 30, 220, 15, TextAlignment.MiddleLeft);
         r.joiningRestrictionText = Label(row, "JoinRule", "", 22, 170, 30, 220, -18, TextAlignment.MiddleLeft, Gold);
 
@@ -463,8 +463,8 @@ public static partial class CircleTemplates
         var emblem = UIBuild.Box(panel, "Emblem", 110, 110, -260, 110);
         c.circleIconImage = emblem.AddComponent<RawImage>();
         c.circleNameText = Label(panel, "Name", "", 32, 440, 48, 60, 140, TextAlignment.MiddleLeft);
-        c.playStyleText = Label(panel, "PlayStyle", "", 22, 200, 32, -40, 92, TextAlignment.MiddleLeft, Gold);
-        c.chatStyleText = Label(panel, "ChatStyle", "", 22, 200, 32, 160, 92, TextAlignment.MiddleLeft, Gold);
+        c.playStyleIcon = CircleStyleIcon.Build(panel, "PlayStyle", -160, 92, 32);
+        c.chatStyleIcon = CircleStyleIcon.Build(panel, "ChatStyle", -20, 92, 32);
         (string, float)[] rows = [(Rom(LevelLabel), 40), (Rom(MembersLabel), 2), (Rom(LeaderLabel), -36), (Rom(IdLabel), -74), (Rom(RankLabel), -112)];
         var values = new Text[rows.Length];
         for (int i = 0; i < rows.Length; i++)

@@ -49,8 +49,8 @@ public sealed partial class CircleUserInfoPopupController : ComponentBase
         guildMemberData = data;
         lobbyController = controller;
         InitUI();
-        SetButton();
         if (friendBtn != null) friendBtn.Interactable = true;
+        SetButton();
     }
 
     /// <summary>Applicant mode, from an application row.</summary>
@@ -159,10 +159,9 @@ public sealed partial class CircleUserInfoPopupController : ComponentBase
             if (Data.UserGuildData.assistantMember < ViceChairmanLimit(Data.UserGuildData.level)) GrandPrivilegeAction();
             else Data.InstanceDialogMessage(CircleLobbyController.Text(LocalizeMasterType.SYSTEM_MESSAGE, ViceLimitMessage));
         }, Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(friendBtn, () => Friends.RequestFriend(PersonId, true, () =>
-        {
-            if (friendBtn != null) friendBtn.Interactable = false;
-        }), Se.Tap.SmallOk);
+        // A request this run sent already shows on the button.
+        if (other && Friends.IsRequested(PersonId)) FriendRequestButton.ShowRequested(friendBtn);
+        UGUIUtility.SetButtonClickEvent(friendBtn, () => Friends.RequestFriend(PersonId, true, () => FriendRequestButton.ShowRequested(friendBtn)), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(chatBtn, () =>
         {
             var chat = ChatOrNull;

@@ -161,7 +161,7 @@ public static class HomeTemplates
     {
         var mail = TitleTemplates.FramedButton(main, "MailButton", Text(MailLabel), 104, 56, -178, -120, SideFace, Color.White, 18, TopRight);
         var count = UIBuild.Box(mail.Button.GameObject, "PresentBalloon", 34, 26, 46, 22);
-        UIBuild.Image(count, BalloonRed, raycast: false);
+        NoticeBadge.Paint(count);
         home.PresentValueText = UIBuild.Label(UIBuild.Stretch(count, "Value"), "0", 16);
         home.PresentBalloon = count;
         count.SetActive(false);
@@ -221,7 +221,7 @@ public static class HomeTemplates
             UIBuild.Label(UIBuild.Stretch(empty, "Plus"), "+", 40, TextAlignment.MiddleCenter, new Color(0.75f, 0.8f, 0.9f));
             home.EmptyIcon[i] = empty;
             var balloon = UIBuild.Box(slot, "Balloon", 26, 26, 46, 40);
-            UIBuild.Image(balloon, BalloonRed, raycast: false);
+            NoticeBadge.Paint(balloon);
             UIBuild.Label(UIBuild.Stretch(balloon, "Mark"), "!", 20);
             balloon.SetActive(false);
             home.EmptyBalloon[i] = balloon;

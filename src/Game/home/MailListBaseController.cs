@@ -61,8 +61,8 @@ public sealed partial class MailListBaseController : ComponentBase
 
     public void UpdateData(PresentMailLists.Mail mail) => m_mailModel = mail;
 
-    /// <summary>A Unix-seconds time as every screen shows it (<see cref="ShownTime.Of"/>), in the current culture's general format.</summary>
-    public static string DateText(uint unixSeconds) => ShownTime.Of(unixSeconds).ToString(CultureInfo.CurrentCulture);
+    /// <summary>A Unix-seconds time as the device's local date and time of the instant (<see cref="ShownTime.OfInstant"/>), in the current culture's general format.</summary>
+    public static string DateText(uint unixSeconds) => ShownTime.OfInstant(unixSeconds).ToString(CultureInfo.CurrentCulture);
 
     public void UpdateView(MailType type)
     {

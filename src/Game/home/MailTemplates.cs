@@ -130,7 +130,7 @@ public static class MailTemplates
         UIBuild.Image(off, TabOff);
         Label(off, "Text", caption, 26, 240, 56, 0, 0, TextAlignment.MiddleCenter, Muted);
         var balloon = UIBuild.Box(tab, "Balloon", 44, 30, 112, 24);
-        UIBuild.Image(balloon, BalloonRed, raycast: false);
+        NoticeBadge.Paint(balloon);
         var count = Label(balloon, "Count", "0", 20, 44, 30, 0, 0, TextAlignment.MiddleCenter);
         balloon.SetActive(false);
         return (button, on, off, balloon, count);

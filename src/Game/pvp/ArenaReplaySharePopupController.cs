@@ -8,7 +8,7 @@ namespace Game;
 /// <summary>
 /// The pop-up that posts a battle replay into a chat channel: the opponent of the battle (name,
 /// level, power, speed, picture) and two buttons, server chat and guild chat (the guild button only
-/// for a guild member who may write there, a cover otherwise). Serves a tournament match and an
+/// for a guild member who may write there, a cover that says why not otherwise). Serves a tournament match and an
 /// arena battle from the history; the chat manager sends the post and keeps the pause between two
 /// replay posts. Each button closes the pop-up first.
 /// </summary>
@@ -21,6 +21,9 @@ public sealed partial class ArenaReplaySharePopupController : ComponentBase
     public const int TitleId = 111, DetailId = 120, SentMessageId = 229;
 
     public Button? backGroundBtn, serverChatBtn, guildChatBtn;
+
+    /// <summary>The cover over the guild button when the player may not write there: a tap says why and leaves the pop-up open.</summary>
+    public Button? guildChatCoverBtn;
     public GameObject? guildChatCover;
     public Text? nameText, levelText, powerText, speedText;
     public ItemIconController? unitIcon;
@@ -86,6 +89,10 @@ public sealed partial class ArenaReplaySharePopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(backGroundBtn, () => Close(null), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(serverChatBtn, () => Close(ChatManager.ChannelType.Server), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(guildChatBtn, () => Close(ChatManager.ChannelType.Guild), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(guildChatCoverBtn, () =>
+        {
+            if (MainChatController.GuildWriteRefusal(GameData.UserData) is { } why) GameData.InstanceDialogMessage(why);
+        }, Se.Tap.SmallOk);
     }
 
     // Closes the pop-up, then shares on the channel (none: only closes); the send does not wait for the pop-up.

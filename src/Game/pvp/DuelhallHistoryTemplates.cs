@@ -141,7 +141,9 @@ public static class DuelhallHistoryTemplates
         c.serverChatBtn = TitleTemplates.FramedButton(window, "ServerChatButton", Rom(ServerText), 230, 64, -140, by, Replay, Color.White, 26).Button;
         c.guildChatBtn = TitleTemplates.FramedButton(window, "GuildChatButton", Rom(GuildText), 230, 64, 140, by, Guild, Color.White, 26).Button;
         var cover = UIBuild.Box(window, "GuildChatCover", 230, 64, 140, by);
-        UIBuild.Image(cover, new Color(0.3f, 0.3f, 0.34f), raycast: false);
+        UIBuild.Image(cover, new Color(0.3f, 0.3f, 0.34f));
+        // The cover takes its taps (they would close the pop-up through its background otherwise) and says why.
+        c.guildChatCoverBtn = cover.AddComponent<Button>();
         Label(cover, "Text", Rom(GuildText), 26, 230, 64, 0, 0, TextAlignment.MiddleCenter, new Color(0.6f, 0.6f, 0.64f));
         cover.SetActive(false);
         c.guildChatCover = cover;

@@ -219,7 +219,7 @@ public static class DuelhallTemplates
     private static GameObject Balloon(GameObject button)
     {
         var balloon = UIBuild.Box(button, "Balloon", 24, 24, 62, 22);
-        UIBuild.Image(balloon, new Color(0.9f, 0.15f, 0.15f), raycast: false);
+        NoticeBadge.Paint(balloon);
         balloon.SetActive(false);
         return balloon;
     }

@@ -23,7 +23,8 @@ public sealed partial class RankingListBaseController : ComponentBase
         public Text? rankingText, nameText, lvValueText, evaluationText, degreeText;
         public ItemIconController? iconController;
         public RawImage? unionIcon;
-        public Text? playStyleIcon, chatStyleIcon, presidentNameText;
+        public Text? presidentNameText;
+        public Image? playStyleIcon, chatStyleIcon;
         public UnitIconController? unitIconController;
         public Text? victoryValueText, pointValueText;
     }
@@ -103,8 +104,16 @@ public sealed partial class RankingListBaseController : ComponentBase
                 Set(o.presidentNameText, guild?.ownerName ?? "");
                 Set(o.evaluationText, Dec(data.rankPoint));
                 if (o.unionIcon != null && guild != null) CircleIcons.Load(o.unionIcon, guild.guildIconId);
-                Set(o.playStyleIcon, guild == null ? "" : CircleStyleTexts.Play(guild.guildPlayStyle));
-                Set(o.chatStyleIcon, guild == null ? "" : CircleStyleTexts.Chat(guild.guildChatStyle));
+                if (guild != null)
+                {
+                    CircleStyleIcon.SetPlay(o.playStyleIcon, guild.guildPlayStyle);
+                    CircleStyleIcon.SetChat(o.chatStyleIcon, guild.guildChatStyle);
+                }
+                else
+                {
+                    o.playStyleIcon?.GameObject.SetActive(false);
+                    o.chatStyleIcon?.GameObject.SetActive(false);
+                }
                 // A guild's medal follows its own place.
                 rank = guild?.rank ?? rank;
                 break;

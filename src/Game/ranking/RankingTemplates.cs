@@ -22,7 +22,7 @@ public static class RankingTemplates
     // LOCAL_ROM (the tab names are 19100 to 19106): the own place's caption, the empty text, the first
     // place's caption, the wins and points captions, the text for no guild and the leader's caption.
     // The column captions: rank, name, level.
-    public const int RankColumnText = 19114, NameColumnText = 19115, LevelColumnText = 19116;
+    public const int RankColumnText = 19114, NameColumnText = 19115, LevelColumnText = 19116, GuildPowerColumnText = 19117;
     public const int OwnRankText = 19107, EmptyText = 19108, FirstText = 19109, WinsText = 19110, PointsText = 19111, NotJoinedText = 19112,
         LeaderText = 19113;
 
@@ -158,8 +158,8 @@ public static class RankingTemplates
             s.myRankUnionNameText = Label(joined, "GuildName", "", 26, 240, 40, -40, 14, TextAlignment.MiddleLeft, Color.White);
             s.myRankUserNameText = Label(joined, "Leader", "", 20, 240, 30, -40, -20, TextAlignment.MiddleLeft, Pale);
             s.myRankLvValueText = Label(joined, "Level", "", 24, 100, 60, 140, 0, TextAlignment.MiddleCenter, Gold);
-            s.playStyleIcon = Label(joined, "PlayStyle", "", 18, 140, 30, 260, 14, TextAlignment.MiddleCenter, Pale);
-            s.chatStyleIcon = Label(joined, "ChatStyle", "", 18, 140, 30, 260, -16, TextAlignment.MiddleCenter, Pale);
+            s.playStyleIcon = CircleStyleIcon.Build(joined, "PlayStyle", 260 - 13 * CircleStyleIcon.Aspect, 14, 26);
+            s.chatStyleIcon = CircleStyleIcon.Build(joined, "ChatStyle", 260 - 13 * CircleStyleIcon.Aspect, -16, 26);
             s.evaluationText = Label(joined, "Value", "", 28, 160, 60, 420, 0, TextAlignment.MiddleCenter, Gold);
             joined.SetActive(false);
             var notJoin = UIBuild.Stretch(body, "NotJoin");
@@ -210,7 +210,7 @@ public static class RankingTemplates
     /// <summary>
     /// The captions of a tab's columns, at the x of the columns of its row layout (see
     /// <see cref="BuildRow"/>): rank and name always, the level where the row shows one, and the
-    /// ranked value under the tab's own name.
+    /// ranked value under the tab's own name (a guild's total power under its own caption).
     /// </summary>
     private static void ColumnCaptions(GameObject panel, MainRankingType type, float x, float y)
     {
@@ -220,7 +220,8 @@ public static class RankingTemplates
             Label(band, name, text, 18, w, 32, cx, 0, align, Pale);
         Caption("Rank", Rom(RankColumnText), 100, -360);
         Caption("Name", type == MainRankingType.UNION ? Rom(RankingTopController.TabTextBase + (int)MainRankingType.UNION) : Rom(NameColumnText), 280, -160, TextAlignment.MiddleLeft);
-        string value = Rom(RankingTopController.TabTextBase + (int)type);
+        // A guild ranks by its members' total power: its value column says so, not the tab's name.
+        string value = Rom(type == MainRankingType.UNION ? GuildPowerColumnText : RankingTopController.TabTextBase + (int)type);
         switch (RankingListBaseController.LayoutOf(type))
         {
             case 0:
@@ -293,8 +294,8 @@ public static class RankingTemplates
                     ((RectTransform)o.nameText.Transform).AnchoredPosition = new Vector2(-120, 12);
                     o.presidentNameText = Label(layout, "President", "", 18, 240, 26, -120, -16, TextAlignment.MiddleLeft, Pale);
                     o.lvValueText = Label(layout, "Level", "", 22, 80, 56, 50, 0, TextAlignment.MiddleCenter, Gold);
-                    o.playStyleIcon = Label(layout, "PlayStyle", "", 16, 120, 26, 150, 12, TextAlignment.MiddleCenter, Pale);
-                    o.chatStyleIcon = Label(layout, "ChatStyle", "", 16, 120, 26, 150, -14, TextAlignment.MiddleCenter, Pale);
+                    o.playStyleIcon = CircleStyleIcon.Build(layout, "PlayStyle", 150 - 12 * CircleStyleIcon.Aspect, 12, 24);
+                    o.chatStyleIcon = CircleStyleIcon.Build(layout, "ChatStyle", 150 - 12 * CircleStyleIcon.Aspect, -14, 24);
                     o.evaluationText = Label(layout, "Value", "", 24, 180, 56, 320, 0, TextAlignment.MiddleCenter, Gold);
                     break;
                 default:

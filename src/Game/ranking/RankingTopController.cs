@@ -39,7 +39,7 @@ public sealed partial class RankingTopController : ComponentBase
         public GameObject? top3Obj, normalObj, rankingIcon01, rankingIcon02, rankingIcon03, rankingIcon04;
         public Text? rankingText, myRankUserNameText, myRankLvValueText, degreeText, evaluationText, myRankUnionNameText;
         public RawImage? myRankIconImage;
-        public Text? playStyleIcon, chatStyleIcon;
+        public Image? playStyleIcon, chatStyleIcon;
         public GameObject? myRankObject, notJoinObject;
         public UnitIconController? unitIconController;
         public GameObject? contentObj;
@@ -230,10 +230,8 @@ public sealed partial class RankingTopController : ComponentBase
         Set(slots.myRankLvValueText, Dec(guild.level));
         Set(slots.myRankUnionNameText, guild.guildName ?? "");
         Set(slots.evaluationText, Dec(own.rankPoint));
-        Set(slots.playStyleIcon, CircleStyleTexts.Play(guild.guildPlayStyle));
-        Set(slots.chatStyleIcon, CircleStyleTexts.Chat(guild.guildChatStyle));
-        slots.playStyleIcon?.GameObject.SetActive(true);
-        slots.chatStyleIcon?.GameObject.SetActive(true);
+        CircleStyleIcon.SetPlay(slots.playStyleIcon, guild.guildPlayStyle);
+        CircleStyleIcon.SetChat(slots.chatStyleIcon, guild.guildChatStyle);
         SetMedal(slots, own.rank);
     }
 

@@ -7,7 +7,8 @@ namespace Game;
 /// into the time left. A server time (Unix seconds) is shifted for the edition
 /// (<see cref="UnixTimeUtility.ConvertToRegionTime"/>) and then read as a wall-clock time of the
 /// device's own zone (<see cref="UnixTimeUtility.ChangeDateTime"/>), so a period, a log line and the
-/// header's clock agree on one device. The time left is the end minus the server's "now"
+/// header's clock agree on one device; the mail and present box show the instant itself in the
+/// device's zone (<see cref="OfInstant"/>). The time left is the end minus the server's "now"
 /// (<see cref="UnixTimeUtility.Now"/>), never the device clock.
 /// </summary>
 public static class ShownTime
@@ -20,6 +21,12 @@ public static class ShownTime
     /// their times shifted as they arrive): the device's zone only.
     /// </summary>
     public static DateTime OfRegionTime(long regionTime) => UnixTimeUtility.ChangeDateTime(regionTime);
+
+    /// <summary>
+    /// The instant <paramref name="unixSeconds"/> as the device's own wall clock reads it, with no
+    /// edition shift: the mail and present box show their dates so.
+    /// </summary>
+    public static DateTime OfInstant(long unixSeconds) => UnixTimeUtility.ChangeDateTime(unixSeconds);
 
     /// <summary>Server time <paramref name="serverTime"/> shown with a date-time pattern ("MM/dd HH:mm"), in the invariant culture.</summary>
     public static string Text(long serverTime, string pattern) => Of(serverTime).ToString(pattern, CultureInfo.InvariantCulture);

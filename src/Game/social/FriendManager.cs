@@ -21,9 +21,18 @@ public sealed partial class FriendManager : Singleton<FriendManager>
     [Resolved] private static partial GameSceneManager Scenes { get; }
     [Resolved] private static partial MasterDataManager Masters { get; }
 
-    /// <summary>SYSTEM_MESSAGE texts: receive limit reached, request sent, received (more left / limit reached / nothing), no request possible.</summary>
+    /// <summary>SYSTEM_MESSAGE texts: receive limit reached, request sent, received (more left / limit reached / nothing), no request possible, already friends.</summary>
     public const int ReceiveLimitMessageId = 36, RequestSentMessageId = 39, ReceivedMessageId = 185, ReceivedToLimitMessageId = 186,
-        NothingReceivedMessageId = 187, CannotRequestMessageId = 190;
+        NothingReceivedMessageId = 187, CannotRequestMessageId = 190, AlreadyFriendMessageId = 196;
+
+    /// <summary>LOCAL_ROM texts: a request to the player already waits; the server passed the player over.</summary>
+    public const int AlreadyRequestedText = 25601, NotAskedText = 25602;
+
+    // The players this run has asked (the server took the request): a profile opened again shows it.
+    private readonly HashSet<long> requested = new();
+
+    /// <summary>Whether this run has sent <paramref name="userId"/> a friend request the server took.</summary>
+    public bool IsRequested(long userId) => requested.Contains(userId);
 
     /// <summary>The blocked players the block list pages brought, by user id; the block list pop-up clears it when it opens.</summary>
     public Dictionary<long, BlockUserInfoModel> BlockListDataCacheDic { get; } = new();
@@ -64,12 +73,32 @@ public sealed partial class FriendManager : Singleton<FriendManager>
     {
         ResponseConverter.Converter(r, ResponseConverter.ConvertType.FRIEND_REQUEST);
         foreach (var id in Data.FriendRequestData?.applyUserIds ?? [])
+        {
+            requested.Add(id);
             if (Data.FriendSearchListData.TryGetValue(id, out var found)) found.pending = 1;
+        }
     }, endCallback);
 
-    /// <summary>One player's friendship, from the profile pop-ups: refused with SYSTEM_MESSAGE 190 when <paramref name="canRequest"/> is false; otherwise SYSTEM_MESSAGE 39 once sent.</summary>
-    public void RequestFriend(long userId, bool canRequest, Action? endCallback)
+    /// <summary>
+    /// One player's friendship, from the profile pop-ups; every outcome says so in one line. A friend
+    /// (known here or to the caller, <paramref name="knownFriend"/>) or a player already asked
+    /// (<paramref name="knownRequested"/>, or this run's own request) is not asked again; otherwise
+    /// refused with SYSTEM_MESSAGE 190 when <paramref name="canRequest"/> is false. Once sent, SYSTEM_MESSAGE
+    /// 39 and <paramref name="endCallback"/> when the server took it; a player the server passed over
+    /// (a friendship, a request or a block stands between them) is told apart.
+    /// </summary>
+    public void RequestFriend(long userId, bool canRequest, Action? endCallback, bool knownFriend = false, bool knownRequested = false)
     {
+        if (knownFriend || IsFriend(userId))
+        {
+            Dialog(AlreadyFriendMessageId);
+            return;
+        }
+        if (knownRequested || IsRequested(userId))
+        {
+            Data.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, AlreadyRequestedText));
+            return;
+        }
         if (!canRequest)
         {
             Dialog(CannotRequestMessageId);
@@ -77,6 +106,11 @@ public sealed partial class FriendManager : Singleton<FriendManager>
         }
         RequestFriend([userId], () =>
         {
+            if (Data.FriendRequestData?.applyUserIds?.Contains(userId) != true)
+            {
+                Data.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, NotAskedText));
+                return;
+            }
             Dialog(RequestSentMessageId);
             endCallback?.Invoke();
         });

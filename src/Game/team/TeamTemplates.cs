@@ -32,6 +32,10 @@ public static class TeamTemplates
 
     internal static readonly Color Band = new(0.10f, 0.16f, 0.30f, 0.92f);
     internal static readonly Color Panel = new(0.05f, 0.07f, 0.13f, 0.88f);
+
+    // The training field's own ground: its graph is drawn behind the interface and zooms under the
+    // header, the title band, the tab list and the node panel, so these stand on opaque colours.
+    private static readonly Color HeaderGround = new(0.03f, 0.04f, 0.09f), SolidPanel = Panel with { A = 1f };
     internal static readonly Color Card = new(0.13f, 0.17f, 0.28f, 0.97f);
     internal static readonly Color Edge = new(0.85f, 0.70f, 0.35f);
     internal static readonly Color Go = new(0.95f, 0.62f, 0.12f);
@@ -74,10 +78,10 @@ public static class TeamTemplates
 
     private static Func<Transform, GameObject?> Maker(string path) => parent => TemplateRegistry.Instantiate(path, parent);
 
-    private static GameObject TitleBand(GameObject root, string title)
+    private static GameObject TitleBand(GameObject root, string title, bool opaque = false)
     {
         var band = UIBuild.Box(root, "TitleBand", 1280, BandHeight, 0, -HeaderHeight - BandHeight / 2, new Vector2(0.5f, 1));
-        UIBuild.Image(band, Band, raycast: false);
+        UIBuild.Image(band, opaque ? Band with { A = 1f } : Band, raycast: false);
         Label(band, "Title", title, 34, 500, BandHeight, -370, 0, TextAlignment.MiddleLeft);
         return band;
     }
@@ -133,7 +137,7 @@ public static class TeamTemplates
         e.m_lockLevelText = Label(lockObj, "LockLevelText", "", 28, 320, 50, 0, -20, TextAlignment.MiddleCenter, Gold);
         e.m_lockObj = lockObj;
         var balloon = UIBuild.Box(root, "Balloon", 44, 44, 160, 200);
-        UIBuild.Image(balloon, new Color(0.9f, 0.15f, 0.15f), raycast: false);
+        NoticeBadge.Paint(balloon);
         Label(balloon, "Mark", "!", 30, 44, 44, 0, 0);
         balloon.SetActive(false);
         e.m_balloon = balloon;
@@ -154,11 +158,14 @@ public static class TeamTemplates
         // The labels and tap areas of the nodes lie over the 3D graph, under everything else.
         var overlay = UIBuild.Stretch(root, "NodeOverlay");
         c.m_nodeOverlayParent = overlay;
-        TitleBand(root, Rom(TrainingTitle));
+        // The ground under the header (the header itself is translucent), then the band: a zoomed graph stays below them.
+        var ground = UIBuild.Box(root, "HeaderGround", 1280, HeaderHeight, 0, -HeaderHeight / 2, new Vector2(0.5f, 1));
+        UIBuild.Image(ground, HeaderGround, raycast: false);
+        TitleBand(root, Rom(TrainingTitle), opaque: true);
 
         // The tab list down the left side.
         var side = UIBuild.Box(root, "TabSide", 260, 520, 140, -HeaderHeight - BandHeight - 270, new Vector2(0, 1));
-        UIBuild.Image(side, Panel, raycast: false);
+        UIBuild.Image(side, SolidPanel, raycast: false);
         var content = UIBuild.ScrollList(side, "TabList", 240, 440, 0, 0, 12, null, new RectOffset(0, 0, 8, 8));
         c.m_tabContent = content;
         c.m_scrollRect = content.Transform.Parent!.Parent!.GameObject.GetComponent<ScrollRect>();
@@ -206,8 +213,9 @@ public static class TeamTemplates
     private static void BuildDetail(GameObject root, TeamTrainingFieldController c)
     {
         var d = c.m_detailUI;
+        // Opaque: the nodes and their labels under it do not show through.
         var panel = UIBuild.Box(root, "Detail", 400, 470, 410, -20);
-        UIBuild.Image(panel, Panel);
+        UIBuild.Image(panel, SolidPanel);
         d.main = panel;
         d.nameText = Label(panel, "NameText", "", 30, 380, 48, 0, 200, TextAlignment.MiddleCenter, Gold);
         var lv = UIBuild.Box(panel, "Lv", 380, 44, 0, 150);
@@ -238,7 +246,7 @@ public static class TeamTemplates
             anim = b.GameObject.AddComponent<Animator>();
             image = b.GameObject.GetComponent<Image>()!;
             badge = UIBuild.Box(b.GameObject, "Badge", 26, 26, 104, 26);
-            UIBuild.Image(badge, new Color(0.9f, 0.15f, 0.15f), raycast: false);
+            NoticeBadge.Paint(badge);
             return b;
         }
         d.stepFace = Go;
@@ -293,7 +301,7 @@ public static class TeamTemplates
         UIBuild.Image(padlock, Gold, raycast: false);
         t.m_lockObj = lockObj;
         var badge = UIBuild.Box(root, "Badge", 26, 26, 104, 36);
-        UIBuild.Image(badge, new Color(0.9f, 0.15f, 0.15f), raycast: false);
+        NoticeBadge.Paint(badge);
         t.m_badgeObj = badge;
         badge.SetActive(false);
     }
@@ -311,7 +319,7 @@ public static class TeamTemplates
         UIBuild.Image(plate, new Color(0, 0, 0, 0.55f), raycast: false);
         Label(root, "Level", "", 22, 110, 30, 0, -66);
         var badge = UIBuild.Box(root, "Badge", 24, 24, 40, 40);
-        UIBuild.Image(badge, new Color(0.9f, 0.15f, 0.15f), raycast: false);
+        NoticeBadge.Paint(badge);
         badge.SetActive(false);
     }
 

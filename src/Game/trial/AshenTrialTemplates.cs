@@ -123,7 +123,7 @@ public static class AshenTrialTemplates
         (c.m_shopBtn, c.m_shopBtnText) = SideButton("ShopButton", "", -70, -72);
         (c.m_rewardBtn, c.m_rewardBtnText) = SideButton("RewardButton", "", 70, -72);
         var balloon = UIBuild.Box(c.m_rewardBtn.GameObject, "Balloon", 22, 22, 56, 20);
-        UIBuild.Image(balloon, new Color(0.9f, 0.15f, 0.15f), raycast: false);
+        NoticeBadge.Paint(balloon);
         balloon.SetActive(false);
         (c.m_ruleBtn, _) = SideButton("RuleButton", Rom(RuleLabel), -70, -134);
         (c.m_helpBtn, _) = SideButton("HelpButton", Rom(HelpLabel), 70, -134);

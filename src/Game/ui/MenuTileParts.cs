@@ -39,7 +39,7 @@ public static class MenuTileParts
     public static GameObject Balloon(GameObject area, float width, float height)
     {
         var balloon = UIBuild.Box(area, "Balloon", 44, 44, width / 2 - 18, height / 2 - 18);
-        UIBuild.Image(balloon, new Color(0.9f, 0.15f, 0.15f), raycast: false);
+        NoticeBadge.Paint(balloon);
         ItemListTemplate.Label(balloon, "Mark", "!", 30, 44, 44, 0, 0, TextAlignment.MiddleCenter, Color.White);
         balloon.SetActive(false);
         return balloon;

@@ -180,7 +180,7 @@ public static class ProfileTemplates
         d.m_lvLimitInfoText = Text(limit, "Info", "", 16, 250, 40, 150, 0, TextAlignment.MiddleLeft, new Color(0.75f, 0.78f, 0.84f));
         var shop = Btn(limit, "ExpShopButton", caps[4], 120, 36, 350, 0, new Color(0.36f, 0.5f, 0.25f), 20);
         var balloon = UIBuild.Box(shop.GameObject, UserInfoDataController.BalloonName, 24, 24, 56, 16);
-        UIBuild.Image(balloon, BalloonRed, raycast: false);
+        NoticeBadge.Paint(balloon);
         UIBuild.Label(UIBuild.Stretch(balloon, "Mark"), "!", 18);
         balloon.SetActive(false);
         d.m_expShopBtn = shop;

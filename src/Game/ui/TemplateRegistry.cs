@@ -22,6 +22,9 @@ public static class TemplateRegistry
 
     public static bool Contains(string name) => Builders.ContainsKey(name);
 
+    /// <summary>The names of the built-in templates, in name order.</summary>
+    public static IReadOnlyList<string> BuiltInNames => [.. Builders.BuiltInKeys.Order(StringComparer.Ordinal)];
+
     /// <summary>Builds the template under <paramref name="parent"/> (the active scene's root when null); null when unknown.</summary>
     public static GameObject? Instantiate(string name, Transform? parent)
     {

@@ -48,17 +48,17 @@ public static partial class UnitIconTemplates
     }
 
     /// <summary>
-    /// The list icon, with every element of the icon: the status icon's, plus the face, status and
-    /// list frames by frame base, the name on its plate, the frame text, the battle power, the
-    /// in-party and pick-up marks, the piece gauge and count, and the unit's item and small pictures.
+    /// The list icon: the status icon's elements, plus the face, status and list frames by frame
+    /// base, the name on its plate, the frame text, the battle power, the in-party and pick-up marks,
+    /// and the piece gauge and count; its one portrait is the face.
     /// </summary>
     public static UnitIconController List(GameObject root, float size)
     {
         var icon = Base(root, size, out float k);
         icon.unitStatusRankFrame = AtlasImage(root, "StatusFrame", size + 8 * k, size + 8 * k, 0, 0);
+        // One portrait: the face. The unit's item picture and its small round picture belong to other
+        // icons (rewards, rankings); over the face they stacked two more faces on every card.
         Face(root, icon, size);
-        icon.unitIcon = Picture(root, "UnitPicture", size * 0.42f, size * 0.42f, size * 0.3f, -size * 0.06f);
-        icon.unitMiniIcon = Picture(root, "MiniPicture", size * 0.3f, size * 0.3f, -size * 0.34f, -size * 0.06f);
         icon.unitFrameFace = AtlasImage(root, "FaceFrame", size, size, 0, 0);
         icon.unitFrameList = AtlasImage(root, "ListFrame", size + 4 * k, size + 4 * k, 0, 0);
         icon.frameIcon = Ring(root, "FrameRing", size);

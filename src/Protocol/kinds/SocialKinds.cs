@@ -67,7 +67,7 @@ public sealed partial record FriendBattleParams(long user_id, long friend_user_i
 [Kind(181, "api/friendships/team_units", typeof(TeamUnitsResponse), Served = true, Execution = KindExecution.ReadOnly)]
 public sealed partial record TeamUnitsParams(long user_id, long friend_user_id, int badge = 0);
 
-[Kind(160, "api/ranking/list", typeof(RankingListTopResponse), Served = true, Execution = KindExecution.ReadOnly)]
+[Kind(160, "api/ranking/list", typeof(RankingListTopResponse), Served = true, Execution = KindExecution.Prepared)]
 public sealed partial record RankingListParams(long user_id, int badge = 0);
 
 /// <summary>A page of the battle power ranking; "offset" is the page number from 1.</summary>

@@ -22,7 +22,8 @@ public sealed class Residents
     private const string TextList = "loc_rom";
     private static readonly ConditionalWeakTable<ServerMaster, Residents> ByMaster = new();
 
-    public sealed record Resident(string Name, int Level, int IconId, string Comment, IReadOnlyList<int> Units);
+    /// <summary>A resident: the name is the player's own; the profile comment is written in every language and kept in the world's.</summary>
+    public sealed record Resident(string Name, int Level, int IconId, ContentText Comment, IReadOnlyList<int> Units);
 
     /// <summary>A server line: a text of the localisation master, or a stamp post.</summary>
     public sealed record Line(int Resident, [property: JsonPropertyName("text")] int TextId = 0, [property: JsonPropertyName("stamp")] int StampId = 0);

@@ -26,7 +26,7 @@ public sealed class WorldResidents(Residents residents, ServerMaster master, str
             int id = users.Create(new UserRecord
             {
                 AccountId = account, ServerId = world, UserName = p.Name, Level = p.Level, IconId = p.IconId, BattleIconId = p.IconId,
-                Comment = p.Comment, FavoriteUnit = p.Units[0], CreatedAt = nowUnix,
+                Comment = p.Comment.Localized().In(language), FavoriteUnit = p.Units[0], CreatedAt = nowUnix,
             });
             foreach (var u in p.Units) units.Add(id, PlayerFactory.NewUnit(master, u, p.Level, nowUnix));
             units.SetFavorite(id, p.Units[0]);

@@ -4,12 +4,13 @@ namespace Server;
 /// <summary>
 /// The guilds each world starts with, from the embedded Content/guilds.json: a guild's settings and
 /// the names of the players the server makes as its members (the first is the chairman) and of those
-/// it makes to wait with an application.
+/// it makes to wait with an application. The guild's notice is written in every language; a world
+/// keeps it in its own.
 /// </summary>
 public sealed class GuildBook
 {
     public sealed record SeedGuild(string Name, int IconId, int PlayStyle, int ChatStyle, int ApprovalType, int LevelLimit, int Level,
-        string Comment, IReadOnlyList<string> Members, IReadOnlyList<string> Applicants);
+        ContentText Comment, IReadOnlyList<string> Members, IReadOnlyList<string> Applicants);
 
     private GuildBook(IReadOnlyList<SeedGuild> guilds) => Guilds = guilds;
 

@@ -2,17 +2,31 @@ namespace Server;
 
 /// <summary>
 /// Puts the starting guilds of <see cref="GuildBook"/> on a world the first time a guild request
-/// of that world runs, with server-made members and applicants: players without a device (no one can log in as
+/// of that world runs, their notices in the server's language, with server-made members and applicants: players without a device (no one can log in as
 /// them), each on an account of its own with a party of the starting kit's units. A marker in the server
 /// values keeps it to once per world.
 /// </summary>
-public sealed class GuildSeed(ServerContent content, long now, IServerValues values, IGuilds guilds, IAccounts accounts, IUsers users,
+public sealed class GuildSeed(ServerContent content, string language, long now, IServerValues values, IGuilds guilds, IAccounts accounts, IUsers users,
     IUnits units, IParties parties, IGuildGyms gyms, IGuildContributions contributions, IGuildMiniGame1 pushGames, IGuildSupply supply)
 {
     private const string MarkerPrefix = "guild_seed:";
 
-    /// <summary>The level of the server-made members: high enough for every seeded guild's level limit.</summary>
+    /// <summary>The highest level of a server-made member.</summary>
     public const int MemberLevel = 40;
+
+    /// <summary>
+    /// The level of server-made member <paramref name="index"/> of a guild of <paramref name="guildLevel"/>:
+    /// a few levels above its units', one of its own, never below the guild's
+    /// <paramref name="levelLimit"/> and at most <see cref="MemberLevel"/>.
+    /// </summary>
+    public static int PlayerLevel(int index, int guildLevel, int levelLimit) =>
+        Math.Clamp(UnitLevel(index, guildLevel) + 4 + index * 7 % 5, Math.Min(levelLimit, MemberLevel), MemberLevel);
+
+    /// <summary>How long before the first look a seeded guild was founded: a day for each member and one more.</summary>
+    public static long FoundedBefore(int members) => 86400L * (members + 1);
+
+    /// <summary>True once world <paramref name="serverId"/> has its starting guilds.</summary>
+    public bool Done(int serverId) => values.Get(MarkerPrefix + serverId) != null;
 
     public void Ensure(int serverId)
     {
@@ -21,25 +35,30 @@ public sealed class GuildSeed(ServerContent content, long now, IServerValues val
         values.Set(marker, "1");
         foreach (var seed in GuildBook.Default.Guilds)
         {
+            // The guild has a past: founded some days before this first look, its members joining one
+            // a day after it, each at an hour of its own; the log and the memberships tell the same.
+            long founded = now - FoundedBefore(seed.Members.Count);
             long guildId = guilds.Create(new GuildRecord(0, serverId, seed.Name, seed.IconId, seed.PlayStyle, seed.ChatStyle, seed.ApprovalType,
-                seed.LevelLimit, seed.Level, seed.Comment, now), GuildNames.Key(seed.Name));
+                seed.LevelLimit, seed.Level, seed.Comment.Localized().In(language), founded), GuildNames.Key(seed.Name));
             if (guildId == 0) continue;
             var memberIds = new List<int>();
             for (int i = 0; i < seed.Members.Count; i++)
             {
-                int userId = MakeMember(serverId, seed.Members[i], now, now - 3600L * (i + 1));
+                long joined = founded + 86400L * i + 3600L * (i * 5 % 7);
+                int userId = MakeMember(serverId, seed.Members[i], PartyFirstUnit(i), PlayerLevel(i, seed.Level, seed.LevelLimit), joined, now - 3600L * (i + 1));
                 memberIds.Add(userId);
                 GiveParty(userId, i, seed.Level, now);
                 PlaceGymUnit(userId, i, now);
-                guilds.Join(userId, guildId, i == 0 ? GuildRoles.Chairman : GuildRoles.Member, now + i);
-                guilds.Log(guildId, i == 0 ? GuildLogKind.Founded : GuildLogKind.Joined, userId, 0, now - seed.Members.Count + i);
+                guilds.Join(userId, guildId, i == 0 ? GuildRoles.Chairman : GuildRoles.Member, joined);
+                guilds.Log(guildId, i == 0 ? GuildLogKind.Founded : GuildLogKind.Joined, userId, 0, joined);
             }
             SeedContributions(guildId, seed.Level, memberIds, now);
             GuildMiniGame1.SeedBests(pushGames, guildId, memberIds, now);
             GuildSupplySeed.Seed(content.Master, supply, contributions, guildId, memberIds, now);
             for (int j = 0; j < seed.Applicants.Count; j++)
             {
-                int applicant = MakeMember(serverId, seed.Applicants[j], now, now - 1800);
+                int index = seed.Members.Count + j;
+                int applicant = MakeMember(serverId, seed.Applicants[j], PartyFirstUnit(index), PlayerLevel(index, seed.Level, seed.LevelLimit), now - 86400, now - 1800);
                 GiveParty(applicant, seed.Members.Count + j, seed.Level, now);
                 guilds.Apply(applicant, guildId, now);
             }
@@ -119,14 +138,23 @@ public sealed class GuildSeed(ServerContent content, long now, IServerValues val
         foreach (var (growthId, state) in states) store.SaveLine(guildId, growthId, state);
     }
 
-    // A server-made player looks last seen a while ago, so the member list shows it as a resident.
-    private int MakeMember(int serverId, string name, long now, long lastLogin)
+    /// <summary>The first unit of the party <see cref="GiveParty"/> gives server-made player <paramref name="index"/>: its picture.</summary>
+    private int PartyFirstUnit(int index)
     {
-        int accountId = accounts.Create(0, now);
+        var kit = content.StartKit.Units;
+        return kit.Count == 0 ? 1 : kit[index % kit.Count].UnitId;
+    }
+
+    // A server-made player, made before it joined and last seen a while ago, so the member list shows
+    // it as a resident, with the picture of its party's first unit (not the starting picture every new player has).
+    private int MakeMember(int serverId, string name, int iconId, int level, long joined, long lastLogin)
+    {
+        long made = joined - 86400;
+        int accountId = accounts.Create(0, made);
         return users.Create(new UserRecord
         {
-            AccountId = accountId, ServerId = serverId, UserName = name, Level = MemberLevel, IconId = 1, BattleIconId = 1,
-            StaminaAt = now, SkillPointAt = now, CreatedAt = now, LastLoginAt = lastLogin,
+            AccountId = accountId, ServerId = serverId, UserName = name, Level = level, IconId = iconId, BattleIconId = iconId,
+            StaminaAt = lastLogin, SkillPointAt = lastLogin, CreatedAt = made, LastLoginAt = lastLogin,
         });
     }
 }

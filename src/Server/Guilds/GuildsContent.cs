@@ -6,5 +6,5 @@ namespace Server;
 public sealed record GuildsContent(List<GuildsContent.SeedGuildEntry> Guilds, [property: JsonPropertyName("//")] string? Note = null)
 {
     public sealed record SeedGuildEntry(string Name, int IconId, int PlayStyle, int ChatStyle, int ApprovalType, int LevelLimit, int Level,
-        string Comment, List<string> Members, List<string>? Applicants = null);
+        ContentText Comment, List<string> Members, List<string>? Applicants = null);
 }

@@ -54,7 +54,7 @@ public static class RequestRules
     /// <summary>The players' trial towers by the request's settings.</summary>
     public static TrialTower TrialTower(RequestContext request) =>
         new(request.Content.Master, request.Settings, request.Store.Table<ITrialTowers>(), request.Store.Table<IUnits>(), request.Store.Table<IQuestProgress>(),
-            UnitStats(request));
+            UnitStats(request), Calendar(request));
 
     /// <summary>The trial tower's point rewards and ranking presents at the request's time.</summary>
     public static TrialRewards TrialRewards(RequestContext request)
@@ -98,11 +98,11 @@ public static class RequestRules
             store.Table<IUnits>(), UnitStats(request));
     }
 
-    /// <summary>The starting guilds of a world, put there at the request's time.</summary>
+    /// <summary>The starting guilds of a world, put there at the request's time, their texts in the server's language.</summary>
     public static GuildSeed GuildSeed(RequestContext request)
     {
         var store = request.Store;
-        return new(request.Content, request.NowUnix, store.Table<IServerValues>(), store.Table<IGuilds>(), store.Table<IAccounts>(), store.Table<IUsers>(),
+        return new(request.Content, request.Settings.Language, request.NowUnix, store.Table<IServerValues>(), store.Table<IGuilds>(), store.Table<IAccounts>(), store.Table<IUsers>(),
             store.Table<IUnits>(), store.Table<IParties>(), store.Table<IGuildGyms>(), store.Table<IGuildContributions>(), store.Table<IGuildMiniGame1>(),
             store.Table<IGuildSupply>());
     }

@@ -68,6 +68,9 @@ public sealed class KumiteDay
     /// <summary>The row running now, the game-time and auto-entry rows left out, as the client finds the current phase.</summary>
     public Row? Current => _rows.FirstOrDefault(r => (KumiteSchedule)r.type is not (KumiteSchedule.GameTime or KumiteSchedule.AutoEntry) && Runs(r));
 
+    /// <summary>Whether the day's games are over: the end of its game-time row has come.</summary>
+    public bool GamesOver => First(KumiteSchedule.GameTime) is { } game && At(game.kumite_end_time) is { } end && Now >= end;
+
     /// <summary>Whether a row of <paramref name="type"/> runs now.</summary>
     public bool Within(KumiteSchedule type) => _rows.Any(r => r.type == (int)type && Runs(r));
 

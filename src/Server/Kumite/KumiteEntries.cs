@@ -114,19 +114,14 @@ public sealed class KumiteEntries
     }
 
     /// <summary>
-    /// Whether the world's residents are due to enter now: the day's entry window has opened and
-    /// the day's games have not ended. Entering them only at the automatic entry, after the entry
-    /// window, would leave the bet list, which is open only in that window, with no one but the
-    /// players who entered themselves.
+    /// Whether the world's residents are due to enter now: the day's entry window has opened.
+    /// Entering them only at the automatic entry, after the entry window, would leave the bet list,
+    /// which is open only in that window, with no one but the players who entered themselves; and a
+    /// day whose first request comes after its games still has the tournament its residents played
+    /// (its rounds are fought when that request settles the day), not an empty bracket.
     /// </summary>
-    public bool ResidentsDue
-    {
-        get
-        {
-            if (!Day.IsOpen || Day.First(KumiteSchedule.EntryTime) is not { } entry || Day.At(entry.kumite_start_time) is not { } start || Day.Now < start) return false;
-            return Day.First(KumiteSchedule.GameTime) is not { } game || Day.At(game.kumite_end_time) is not { } end || Day.Now < end;
-        }
-    }
+    public bool ResidentsDue =>
+        Day.IsOpen && Day.First(KumiteSchedule.EntryTime) is { } entry && Day.At(entry.kumite_start_time) is { } start && Day.Now >= start;
 
     /// <summary>
     /// Enters the world's <paramref name="residents"/> with their default party from

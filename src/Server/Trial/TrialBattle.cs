@@ -108,15 +108,22 @@ public sealed class TrialBattle(ServerMaster master, long now, PlayerCalendar ca
         p.startSkillGauge = u.start_skill_gauge;
     }
 
-    /// <summary>The score sheet of a settled battle: texts, as the answer carries them.</summary>
+    /// <summary>
+    /// The score sheet of a settled battle: texts, as the answer carries them and the result screen
+    /// shows them unchanged; the two rates (fixed point, 100000 for 1.0) as multipliers.
+    /// </summary>
     public sealed record Sheet(int Score, int BpRate, int BattlePoint, int BaseRankPoint, int RankRate, int RankPoint)
     {
         public TraialBattleResultResponseResultData ToAnswer() => new()
         {
-            score = Dec(Score), bp_rate = Dec(BpRate), battle_point = Dec(BattlePoint), base_rank_point = Dec(BaseRankPoint),
-            rank_rate = Dec(RankRate), rank_point = Dec(RankPoint),
+            score = Dec(Score), bp_rate = RateText(BpRate), battle_point = Dec(BattlePoint), base_rank_point = Dec(BaseRankPoint),
+            rank_rate = RateText(RankRate), rank_point = Dec(RankPoint),
         };
     }
+
+    /// <summary>A fixed-point rate as a multiplier: "×" and the rate with one decimal at least (120000 reads "×1.2", 125000 "×1.25").</summary>
+    public static string RateText(int rate) =>
+        "×" + ((decimal)rate / RateUnit).ToString("0.0####", CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Stores what the re-run battle <paramref name="core"/> left: the party's HP and gauges (a unit

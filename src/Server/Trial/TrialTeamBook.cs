@@ -11,7 +11,8 @@ public sealed class TrialTeamBook
 {
     public sealed record Enemy(int UnitId, int Level, int Position);
 
-    public sealed record Team(string Name, int Icon, bool Shown, IReadOnlyList<Enemy> Enemies);
+    /// <summary>A team: its name is written in every language; a tower shows its player's.</summary>
+    public sealed record Team(ContentText Name, int Icon, bool Shown, IReadOnlyList<Enemy> Enemies);
 
     private readonly Dictionary<int, IReadOnlyList<Team>> _floors;
 

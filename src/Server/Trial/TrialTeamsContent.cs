@@ -5,5 +5,5 @@ public sealed record TrialTeamsContent(List<TrialTeamsContent.TeamFloor> Floors)
 {
     public sealed record TeamFloor(int Floor, List<TeamEntry> Teams);
 
-    public sealed record TeamEntry(string Name, int Icon, int Show, List<TrialTeamBook.Enemy> Enemies);
+    public sealed record TeamEntry(ContentText Name, int Icon, int Show, List<TrialTeamBook.Enemy> Enemies);
 }

@@ -13,7 +13,7 @@ namespace Server;
 /// become yesterday's as the day turns.
 /// </summary>
 public sealed class TrialTower(ServerMaster master, ServerSettings settings, ITrialTowers towers, IUnits units, IQuestProgress progress,
-    PlayerUnitStats stats)
+    PlayerUnitStats stats, PlayerCalendar calendar)
 {
     public const string PeriodDaysKey = "trialPeriodDays";
 
@@ -59,14 +59,15 @@ public sealed class TrialTower(ServerMaster master, ServerSettings settings, ITr
             AddNewUnits(user.UserId);
             return tower;
         }
-        return LayOut(user.UserId, edition);
+        return LayOut(user, edition);
     }
 
-    /// <summary>Lays out a new tower for the player: every floor, every owned unit fresh, no points, no buffs.</summary>
-    public TrialTowerRecord LayOut(int userId, long edition)
+    /// <summary>Lays out a new tower for the player: every floor (its teams named in the player's language), every owned unit fresh, no points, no buffs.</summary>
+    public TrialTowerRecord LayOut(UserRecord user, long edition)
     {
+        int userId = user.UserId;
         var stages = master.Tables.TrialStageMaster.TrialStageDic.Values.OrderBy(s => s.trial_stage_id).ToList();
-        towers.SetFloors(userId, Floors(stages, userId, TrialPartyPower(userId)));
+        towers.SetFloors(userId, Floors(stages, userId, TrialPartyPower(userId), calendar.LanguageName(user)));
         int gauge = stages.Count > 0 ? stages[0].skill_gauge_recover : 0;
         towers.SetUnits(userId, FreshUnits(userId, gauge, new HashSet<int>()));
         var tower = new TrialTowerRecord { UserId = userId, Edition = edition, NowFloor = 1 };
@@ -74,12 +75,15 @@ public sealed class TrialTower(ServerMaster master, ServerSettings settings, ITr
         return tower;
     }
 
-    /// <summary>The floors of a new tower from the stage rows, an enemy floor's teams worth battle points by <paramref name="partyPower"/>.</summary>
-    public static List<TrialFloorRecord> Floors(IEnumerable<Master.TrialStageData.TrialStageDataFormat> stages, int userId, long partyPower) =>
+    /// <summary>
+    /// The floors of a new tower from the stage rows, an enemy floor's teams worth battle points by
+    /// <paramref name="partyPower"/> and named in <paramref name="language"/> ("jp", "en", "tw").
+    /// </summary>
+    public static List<TrialFloorRecord> Floors(IEnumerable<Master.TrialStageData.TrialStageDataFormat> stages, int userId, long partyPower, string language) =>
         stages.OrderBy(s => s.trial_stage_id).Select(stage => new TrialFloorRecord(userId, stage.trial_stage_id, stage.trial_stage_type,
-            (stage.trial_stage_type is EnemyFloor or StrongEnemyFloor ? Teams(stage, partyPower) : TrialFloorLayout.Empty).ToJson())).ToList();
+            (stage.trial_stage_type is EnemyFloor or StrongEnemyFloor ? Teams(stage, partyPower, language) : TrialFloorLayout.Empty).ToJson())).ToList();
 
-    private static TrialFloorLayout Teams(Master.TrialStageData.TrialStageDataFormat stage, long partyPower)
+    private static TrialFloorLayout Teams(Master.TrialStageData.TrialStageDataFormat stage, long partyPower, string language)
     {
         var book = TrialTeamBook.Default.TeamsOf(stage.trial_stage_id);
         var values = new[]
@@ -94,7 +98,7 @@ public sealed class TrialTower(ServerMaster master, ServerSettings settings, ITr
             var (battlePower, rankPoint, rate) = values[i];
             int bp = (int)Math.Min(int.MaxValue, partyPower * rate / RateUnit);
             var t = book[i];
-            teams.Add(new TrialFloorLayout.Team(TrialFloorLayout.TeamIdOf(stage.trial_stage_id, i + 1), i + 1, t.Name, t.Icon, t.Shown,
+            teams.Add(new TrialFloorLayout.Team(TrialFloorLayout.TeamIdOf(stage.trial_stage_id, i + 1), i + 1, t.Name.Localized().In(language), t.Icon, t.Shown,
                 battlePower, rankPoint, bp, t.Enemies.Select(e => new TrialFloorLayout.Enemy(e.UnitId, e.Level, e.Position)).ToList()));
         }
         return new TrialFloorLayout(teams);

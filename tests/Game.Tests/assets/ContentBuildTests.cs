@@ -249,6 +249,34 @@ public sealed class ContentBuildTests : IClassFixture<ContentBuildFixture>
             Assert.NotEmpty(Open("icon/" + pack + ".ab").Objects);
     }
 
+    // The pixels of a sprite's rectangle in its atlas texture.
+    private static byte[] Pixels(Sprite sprite)
+    {
+        var t = sprite.Texture;
+        int x0 = (int)sprite.Rect.X, y0 = (int)sprite.Rect.Y, w = (int)sprite.Rect.Width, h = (int)sprite.Rect.Height;
+        var rows = new byte[w * h * 4];
+        for (int y = 0; y < h; y++) Array.Copy(t.Pixels, ((y0 + y) * t.Width + x0) * 4, rows, y * w * 4, w * 4);
+        return rows;
+    }
+
+    [Fact]
+    public void The_guild_style_tags_of_each_edition_read_their_own_words()
+    {
+        var styles = new[] { (AtlasSpriteType.CIRCLE_PLAY_STYLE, 1), (AtlasSpriteType.CIRCLE_PLAY_STYLE, 2),
+            (AtlasSpriteType.CIRCLE_CHAT_STYLE, 1), (AtlasSpriteType.CIRCLE_CHAT_STYLE, 2), (AtlasSpriteType.CIRCLE_CHAT_STYLE, 3), (AtlasSpriteType.CIRCLE_CHAT_STYLE, 4) };
+        var byRegion = new Dictionary<string, List<string>>();
+        foreach (var region in new[] { "jp", "en", "tw" })
+        {
+            var atlas = Open($"ui/loc/{region.ToUpperInvariant()}/{GetAssetBundleName(AssetBundleType.LocalizeAtlasTexture, 2, 0, region)}.ab");
+            byRegion[region] = styles.Select(s => Md5(Pixels(atlas.Get<Sprite>(GetSpriteName(s.Item1, s.Item2, 0, region))
+                ?? throw new InvalidOperationException($"{region}: no sprite {s}.")))).ToList();
+            Assert.Equal(styles.Length, byRegion[region].Distinct().Count());
+        }
+        // One style's tag in one colour, but in each edition's words: no two editions draw it alike.
+        for (int i = 0; i < styles.Length; i++)
+            Assert.Equal(3, new[] { byRegion["jp"][i], byRegion["en"][i], byRegion["tw"][i] }.Distinct().Count());
+    }
+
     [Fact]
     public void Illustrations_name_plates_and_atlases_hold_the_sprites_their_names_give()
     {

@@ -10,7 +10,8 @@ namespace Game.Tests.assets;
 
 /// <summary>
 /// A unit's face icon, small icon and upper-body picture are drawn in the colours of its 3D model:
-/// the hair, skin and clothes of each picture are the model's own materials.
+/// the hair, skin and clothes of each picture are the model's own materials; a creature's pictures
+/// are drawn in its own shape (a mushroom, a rat, a wyrm), never as a person.
 /// </summary>
 public sealed class UnitLookTests
 {
@@ -29,11 +30,17 @@ public sealed class UnitLookTests
         return model.Materials.Single(m => m.Name == material).GetColor("_Color");
     }
 
+    private static readonly Lazy<Dictionary<int, List<Material>>> Materials = new(() => new UnitSources(Content).ModelMaterials());
+
+    // The colour of a material the unit's main model is built with (a daily-event product's model too).
+    private static Color MaterialColour(int unit, string material) => Materials.Value[unit].Single(m => m.Name == material).GetColor("_Color");
+
     private static (int Width, byte[] Rgba) Draw(string picture, int unit)
     {
-        var source = BundleSources.ReadJson(Path.Combine(Content, "pictures", picture + ".json"));
+        JsonNode Read(string name) => BundleSources.ReadJson(Path.Combine(Content, "pictures", name + ".json"));
         var values = TemplateValues.Empty.With([new("unit", unit)], Sample.Value);
-        var (w, _, rgba) = PictureRenderer.Render(values.Apply(source, picture)!, picture);
+        var resolved = PictureChoice.Resolve(values.Apply(Read(picture), picture)!, name => values.Apply(Read(name), name)!, picture);
+        var (w, _, rgba) = PictureRenderer.Render(resolved, picture);
         return (w, rgba);
     }
 
@@ -47,12 +54,11 @@ public sealed class UnitLookTests
     }
 
     // Unit 7 (Garrick: a base unit's build with his own red-brown crop and plaid-red jerkin), unit 1
-    // (a rig of its own), unit 12 (its own skin colour), unit 10001 (a creature: its cap stands for hair).
+    // (a rig of its own), unit 12 (its own skin colour).
     [Theory]
     [InlineData(7, "hair", "top", "skin")]
     [InlineData(1, "hair", "top", "skin")]
     [InlineData(12, "hair", "top", "skin")]
-    [InlineData(10001, "cap", "cap", "body")]
     public void The_icon_small_icon_and_upper_body_picture_show_the_models_hair_clothes_and_skin(int unit, string hair, string clothes, string skin)
     {
         var icon = Draw("chara_icon", unit);
@@ -67,6 +73,64 @@ public sealed class UnitLookTests
         AssertPixel(ModelColour(unit, hair), portrait, 128, 56, "the picture's hair");
         AssertPixel(ModelColour(unit, clothes), portrait, 60, 236, "the picture's clothes");
         AssertPixel(ModelColour(unit, skin), portrait, 128, 124, "the picture's face");
+    }
+
+    // A creature's portrait: the model's material at a point of its shape's drawing (256 × 256), and the
+    // same point of its face icon (96 × 96) and its small round icon (64 × 64).
+    [Theory]
+    [InlineData(10001, "mushroom", "cap", 200, 100)]
+    [InlineData(10001, "mushroom", "body", 150, 205)]
+    [InlineData(10002, "rat", "fur", 128, 120)]
+    [InlineData(10002, "rat", "belly", 110, 192)]
+    [InlineData(10003, "hound", "fur", 128, 120)]
+    [InlineData(10004, "wisp", "flame", 128, 60)]
+    [InlineData(10004, "wisp", "core", 128, 210)]
+    [InlineData(10005, "armour", "top", 100, 90)]
+    [InlineData(20001, "giant", "skin", 60, 170)]
+    [InlineData(20002, "crab", "shell", 60, 190)]
+    [InlineData(20002, "crab", "coin", 128, 148)]
+    [InlineData(20003, "wyrm", "hide", 60, 160)]
+    [InlineData(20004, "mud", "skin", 128, 120)]
+    public void A_creatures_pictures_are_drawn_in_its_own_shape_and_its_models_colours(int unit, string shape, string material, int x, int y)
+    {
+        Assert.Equal(shape, Sample.Value.Looks.Of(unit)!.Shape);
+        var colour = MaterialColour(unit, material);
+        AssertPixel(colour, Draw("upper_illust", unit), x, y, $"the {shape}'s picture");
+        AssertPixel(colour, Draw("chara_icon", unit), x * 96 / 256, y * 96 / 256, $"the {shape}'s face icon");
+        if (Math.Abs(x - 128) < 80 && Math.Abs(y - 128) < 80) AssertPixel(colour, Draw("chara_mini_icon", unit), x * 64 / 256, y * 64 / 256, $"the {shape}'s small icon");
+        // The movies draw the same picture of it (a cast member's portrait).
+        var movie = new MoviePictures(Content, Sample.Value).Draw("upper_illust", unit, "test").ToRgba();
+        AssertPixel(colour, (256, movie), x, y, $"the {shape}'s movie portrait");
+    }
+
+    [Fact]
+    public void Every_unit_whose_model_is_no_person_names_a_shape_with_a_portrait()
+    {
+        var sources = Directory.GetFiles(Path.Combine(Content, "units"), "*.json");
+        Assert.NotEmpty(sources);
+        foreach (var file in sources)
+        {
+            var src = BundleSources.ReadJson(file)!.AsObject();
+            int unit = src["unit"]!.GetValue<int>();
+            string rig = src["rig"]?.GetValue<string>() ?? "";
+            var shape = Sample.Value.Looks.Of(unit)!.Shape;
+            if (rig is not ("" or "humanoid")) Assert.True(shape != UnitLooks.Person, $"{Path.GetFileName(file)} ({rig}) is drawn as a person.");
+            if (shape != UnitLooks.Person) Assert.True(File.Exists(Path.Combine(Content, "pictures", "portrait_" + shape + ".json")), $"No portrait_{shape} for {unit}.");
+        }
+    }
+
+    [Fact]
+    public void The_common_enemies_shared_header_icon_is_the_moors_wild_things_not_a_face()
+    {
+        var pack = new BundleSources(Content, Sample.Value).Plan().Single(p => p.Name == AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.CharaIconPack, 0, 0, "jp") && !p.Forced);
+        var textures = pack.Objects.OfType<TexturePlan>().Where(t => t.Channel == PictureChannel.Rgba).ToList();
+        string Face(int id) => AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.CharaIconColor, id, 0);
+        var shared = textures.Single(t => t.Name == Face(99999));
+        var horde = BundleSources.ReadJson(Path.Combine(Content, "pictures", "portrait_horde.json"))!;
+        // The icon is the horde's portrait reduced: its layers, not the person's face.
+        Assert.Equal(horde["layers"]!.AsArray().Count, shared.Picture["scaled"]!["layers"]!.AsArray().Count);
+        var person = textures.Single(t => t.Name == Face(1));
+        Assert.Null(person.Picture["scaled"]);
     }
 
     [Fact]

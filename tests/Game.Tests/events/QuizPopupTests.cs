@@ -40,7 +40,7 @@ public sealed class QuizPopupTests : IDisposable
         quizData = new EventQuizModel { dailyQuizNum = 10, quizChallengeLimit = limit },
         userQuizData = new EventUserQuizDataModel { curChallengeCnt = challenges, curScore = 30, curtAnswerCnt = 3 },
         userBestQuizData = new EventUserBestQuizDataModel { score = 120, rank = 4 },
-        quizRankingTopUserData = new EventQuizRankingTopUserModel { userName = "Sora", score = 900, iconId = 1 },
+        quizRankingTopUserData = new EventQuizRankingTopUserModel { rank = 1, userId = 7, userName = "Sora", score = 900, iconId = 1 },
     };
 
     private static T Open<T>(ResourcesPrefab template) where T : Component
@@ -74,6 +74,26 @@ public sealed class QuizPopupTests : IDisposable
         Assert.Equal((!after, after), (quiz.m_challengeBtn!.GameObject.ActiveSelf, quiz.m_afterText!.ActiveSelf));
         Assert.Equal(("30", "120", "4", "Sora"), (quiz.m_myPointText!.Value, quiz.m_selfBestPoint!.Value, quiz.m_selfBestRank!.Value, quiz.m_topUserName!.Value));
         Assert.False(quiz.m_contentInGameObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Before_anyone_has_scored_the_top_card_says_nobody_is_ranked_and_the_own_best_is_unranked()
+    {
+        var top = Top(0);
+        // The server's answer before any score: no top player (rank 0, no id, no name, no icon) and the player unranked.
+        top.quizRankingTopUserData = new EventQuizRankingTopUserModel();
+        top.userBestQuizData = new EventUserBestQuizDataModel { score = 0, rank = 0 };
+        var quiz = OpenQuiz(top);
+        Assert.Equal((LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, QuizTemplates.EmptyRanking), "", Common(379)),
+            (quiz.m_topUserName!.Value, quiz.m_topUserPoint!.Value, quiz.m_selfBestRank!.Value));
+        // No picture is asked for: the card shows no empty frame with a loading spinner.
+        Assert.False(quiz.m_topUserIcon!.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.Null(quiz.m_topUserIcon.Texture);
+
+        // With a top player, the picture frame, the name and the score are back.
+        var ranked = OpenQuiz(Top(0));
+        Assert.True(ranked.m_topUserIcon!.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.Equal(("Sora", "900", "4"), (ranked.m_topUserName!.Value, ranked.m_topUserPoint!.Value, ranked.m_selfBestRank!.Value));
     }
 
     // Two questions of four answers (the right answer withheld), and answers whose row names the right slot 3.
@@ -273,7 +293,8 @@ public sealed class QuizPopupTests : IDisposable
         popup.OnClickTabBtn(RankingTab.Best);
         Assert.True(popup.m_emptyText.ActiveSelf);
         Assert.All(rows, r => Assert.False(r.GameObject.ActiveSelf));
-        Assert.Equal(("0", "0"), (popup.m_rankText.Value, popup.m_pointText.Value));
+        // Not ranked yet (rank 0): the own entry says so rather than reading rank 0.
+        Assert.Equal((Common(379), "0"), (popup.m_rankText.Value, popup.m_pointText.Value));
         popup.OnClickTabBtn(RankingTab.Daily);
         Assert.Equal(5, rows.Count(r => r.GameObject.ActiveSelf));
         Assert.Equal(5, rows.Count);

@@ -134,6 +134,39 @@ public sealed class SampleWorldTests : IDisposable
     [InlineData(ConfigManager.ROM_LANGUAGE.JP)]
     [InlineData(ConfigManager.ROM_LANGUAGE.EN)]
     [InlineData(ConfigManager.ROM_LANGUAGE.TW)]
+    public void EveryLevelBelowTheLastUnlockSuggestsTheNextContentThatOpensWithItsTexts(ConfigManager.ROM_LANGUAGE language)
+    {
+        f.Language = language;
+        // The levels at which a mode opens by level alone (with its "now open" production), above which the home points at the next one.
+        var unlocks = M.UnlockMaster!.UnlockDic;
+        var opening = M.ContentMaster!.ContentDic.Values.SelectMany(c => c.Index.Values).Where(i => i.production_flag == 1)
+            .Select(i => unlocks[i.unlock_id]).Where(u => u.stage_clear_unlock == 0 && u.vip_lv_unlock == 0 && u.union_lv_unlock == 0
+                && u.week_unlock is null or "" or "0" && u.user_lv_unlock > 1)
+            .Select(u => u.user_lv_unlock).Distinct().Order().ToList();
+        Assert.Equal([5, 10, 15, 20, 25, 30], opening);
+        int last = opening.Max();
+        foreach (var (level, row) in M.UserLevelMaster!.UserLevelDic)
+        {
+            if (level >= last)
+            {
+                Assert.Equal((0, 0), (row.suggest_content_id, row.suggest_content_index));
+                continue;
+            }
+            int next = opening.First(l => l > level);
+            Assert.True(row.suggest_content_id != 0 && row.suggest_content_index != 0, $"level {level} suggests nothing");
+            var sub = M.ContentMaster.ContentDic[row.suggest_content_id].Index[row.suggest_content_index];
+            Assert.Equal(next, unlocks[sub.unlock_id].user_lv_unlock);
+            foreach (var kind in new[] { LocalizeMasterType.RELEASE_SUGGEST_BUTTON_TEXT, LocalizeMasterType.RELEASE_SUGGEST_BUTTON_TIME,
+                LocalizeMasterType.RELEASE_SUGGEST_POPUP_TITLE, LocalizeMasterType.RELEASE_SUGGEST_POPUP_CONTENT })
+                AssertText(GetLocalizeText(kind, row.suggest_content_id, row.suggest_content_index), $"level {level}'s {kind}");
+            Assert.Contains("{0}", GetLocalizeText(LocalizeMasterType.RELEASE_SUGGEST_POPUP_CONTENT, row.suggest_content_id, row.suggest_content_index));
+        }
+    }
+
+    [Theory]
+    [InlineData(ConfigManager.ROM_LANGUAGE.JP)]
+    [InlineData(ConfigManager.ROM_LANGUAGE.EN)]
+    [InlineData(ConfigManager.ROM_LANGUAGE.TW)]
     public void TheStoryBeforeTheRankUpStepNamesTheUnitThatTheStepRaises(ConfigManager.ROM_LANGUAGE language)
     {
         f.Language = language;

@@ -137,7 +137,6 @@ public sealed class MutableStaticsTests
             "Game.GlintmoorExtensions.KanjiDigits",
             "Game.GlintmoorExtensions.KanjiLargeUnits",
             "Game.GlintmoorExtensions.KanjiSmallUnits",
-            "Game.GoldenEggTemplates.EggColors",
             "Game.GraphicsSettingTemplates.LitColors",
             "Game.HeaderController.EntryBadges",
             "Game.HeaderController.EntryContents",

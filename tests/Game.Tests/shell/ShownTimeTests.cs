@@ -5,7 +5,8 @@ namespace Game.Tests.shell;
 
 /// <summary>
 /// The one rule for shown times: a server time is shifted for the edition, then read in the device's
-/// zone; the time left is the end minus the server's "now", whatever the device clock says.
+/// zone; the time left is the end minus the server's "now", whatever the device clock says. The mail
+/// and present box alone show the instant in the device's zone, unshifted.
 /// </summary>
 public sealed class ShownTimeTests : IDisposable
 {
@@ -45,6 +46,32 @@ public sealed class ShownTimeTests : IDisposable
         Engine.Timing.Time.LocalZone = Zone(deviceHours);
         Assert.Equal(expected, ShownTime.Text(serverTime, "MM'/'dd HH':'mm"));
         Assert.Equal(expected, ShownTime.Of(serverTime).ToString("MM'/'dd HH':'mm", CultureInfo.InvariantCulture));
+    }
+
+    public static TheoryData<Edition, int, string> MailDates => new()
+    {
+        { Edition.JP, 0, "05/03/2024 23:05:00" },
+        { Edition.JP, 9, "05/04/2024 08:05:00" },
+        { Edition.EN, 9, "05/04/2024 08:05:00" },
+        { Edition.EN, -5, "05/03/2024 18:05:00" },
+        { Edition.TW, 9, "05/04/2024 08:05:00" },
+        { Edition.TW, 0, "05/03/2024 23:05:00" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MailDates))]
+    public void The_mail_box_shows_the_instant_in_the_device_zone_whatever_the_edition(Edition edition, int deviceHours, string expected)
+    {
+        ConfigManager.Instance!.language = edition;
+        Engine.Timing.Time.LocalZone = Zone(deviceHours);
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            // The culture's general format: short date, then long time.
+            Assert.Equal(expected, MailListBaseController.DateText((uint)LogTime));
+        }
+        finally { CultureInfo.CurrentCulture = culture; }
     }
 
     public static TheoryData<Edition, int, long> Left => new()

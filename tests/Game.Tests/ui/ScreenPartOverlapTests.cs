@@ -80,6 +80,31 @@ public sealed class ScreenPartOverlapTests : IDisposable
     }
 
     [Fact]
+    public void The_training_field_s_header_band_tab_list_and_node_panel_stand_on_opaque_ground_over_its_graph()
+    {
+        // The graph is drawn behind the interface and its node labels lie in the overlay under everything else:
+        // whatever is drawn after the overlay and fully opaque hides the zoomed graph and its labels.
+        var screen = Build(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.TRAINING_FIELD));
+        screen.Transform.Find("Detail")!.GameObject.SetActive(true);
+        _shell.Step(2);
+        var overlay = screen.Transform.Find("NodeOverlay")!.GameObject.GetComponentsInChildren<Image>(includeInactive: true).ToHashSet();
+        var ground = screen.GetComponentsInChildren<Image>()
+            .Where(i => i.Enabled && i.Color.A >= 0.999f && i.Sprite == null && !overlay.Contains(i))
+            .Select(i => ((RectTransform)i.Transform).GetScreenRect()).ToList();
+        var top = RectOf(screen, "TitleBand");
+        var areas = new (string Name, RectF Rect)[]
+        {
+            ("the header and the title band", new RectF(0, 0, top.Right, top.Bottom)),
+            ("the tab list", RectOf(screen, "TabSide")),
+            ("the node panel", RectOf(screen, "Detail")),
+        };
+        foreach (var (name, area) in areas)
+            for (float y = area.Y + 2; y < area.Bottom; y += 12)
+                for (float x = area.X + 2; x < area.Right; x += 12)
+                    Assert.True(ground.Any(g => x >= g.X && x < g.Right && y >= g.Y && y < g.Bottom), $"The graph shows through {name} at ({x}, {y}).");
+    }
+
+    [Fact]
     public void The_lobby_s_applications_tab_keeps_its_joining_rule_recruit_and_reject_all_buttons_apart()
     {
         var lobby = Build(CircleTemplates.LobbyPath);

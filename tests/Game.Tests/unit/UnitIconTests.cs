@@ -7,7 +7,7 @@ using static Game.AssetBundleDataModel;
 namespace Game.Tests.unit;
 
 /// <summary>
-/// The unit icon over its list layout (every element present) and the sample world: unit 1 of
+/// The unit icon over its list layout and the sample world: unit 1 of
 /// frame track 3, whose frame 4 is base 2 adding two and frame 1 base 1 adding nothing. The
 /// atlases hold a named sprite for every frame base, type and rarity the icon asks for.
 /// </summary>
@@ -135,6 +135,8 @@ public sealed class UnitIconTests : IDisposable
         icon.Init(Record(true, 1, 1), PartyType.DEFAULT, false);
         Assert.True(icon.balloon.ActiveSelf);
 
+        // The list card has no item picture of its own: one is given for the grey-scale rule.
+        icon.unitIcon = UIBuild.Box(icon.GameObject, "UnitPicture", 40, 40).AddComponent<RawImage>();
         icon.SetUnitIconGrayScale(false);
         Assert.Same(icon.uiGrayScall, icon.unitIcon!.Material);
         icon.SetUnitIconGrayScale(true);
@@ -143,6 +145,17 @@ public sealed class UnitIconTests : IDisposable
         Assert.Equal(1f, icon.charaIcon!.Material!.GetFloat(Material.GrayScale));
         icon.SetCharaIconGrayScale(true);
         Assert.Equal(0f, icon.charaIcon.Material!.GetFloat(Material.GrayScale));
+    }
+
+    [Fact]
+    public void A_list_card_shows_one_portrait_the_units_face()
+    {
+        var icon = NewIcon();
+        icon.Init(Record(true, 1, 1), PartyType.DEFAULT, false);
+        var pictures = icon.GameObject.GetComponentsInChildren<RawImage>(includeInactive: true);
+        Assert.Same(icon.charaIcon, Assert.Single(pictures));
+        Assert.Null(icon.unitIcon);
+        Assert.Null(icon.unitMiniIcon);
     }
 
     [Fact]

@@ -171,7 +171,11 @@ public sealed class ChatChannelsTests(RecordingChatServer shared) : IClassFixtur
         Assert.True(player.Run(Chat.GetUserProfile(resident, () => backKeyDisabled = BackButtonEventManager.Instance!.GetBackButtonState())));
         Assert.False(backKeyDisabled);
         var profile = player.Data.ChatUserProfileData!;
-        Assert.Equal((resident, Residents.For(player.Server.Server.Content.Master).People[0].Name), (profile.userId, profile.userName));
+        var first = Residents.For(player.Server.Server.Content.Master).People[0];
+        Assert.Equal((resident, first.Name), (profile.userId, profile.userName));
+        // The comment in the world's language (the server's, Japanese here), not the English one.
+        Assert.Equal(first.Comment.Jp, profile.comment);
+        Assert.NotEqual(first.Comment.En, profile.comment);
         Assert.False(profile.isBlocking);
         Assert.True(profile.canFriendshipRequest);
     }

@@ -231,6 +231,14 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
 
     private static bool Says(string text) => ClientHost.Popups().Any(p => p.detailText?.Value == text);
 
+    /// <summary>The text of a table and id, which the sample world must carry (no marker of a missing row).</summary>
+    private static string Named(LocalizeMasterType table, int id, params object[] args)
+    {
+        var text = LocalizeUtility.GetLocalizeText(table, id);
+        Assert.False(text is LocalizeUtility.MarkerNoId or LocalizeUtility.MarkerNoMaster, $"{table} {id} is not in the sample texts.");
+        return args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, args);
+    }
+
     [Fact]
     public void The_difficulty_rows_follow_priority_refuse_what_their_checks_refuse_and_an_open_one_goes_to_the_formation()
     {
@@ -273,6 +281,36 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
     private static void Destroy(GameObject o) => ComponentBase.Destroy(o);
 
     [Fact]
+    public void A_difficulty_just_opened_plays_its_release_on_the_lock_cover_to_the_end_once()
+    {
+        SetLevel(12);
+        _h.Data.SaveDailyEventReleaseAnimSetting(1, 1, true, true);
+        var top = Open(DailyEventKind.COIN);
+        var row = Rows(OpenDifficulties(top)).Single(r => r.difficult == 1);
+        // The stored flag is lowered before the release plays, so it plays once.
+        Assert.False(_h.Data.LoadDailyEventReleaseAnimSetting(1, 1));
+        var cover = row.m_lockObj!.GetComponent<Engine.Animation.Animator>();
+        Assert.NotNull(cover);
+        // The cover stays while its release plays and goes once the release has played to its end.
+        var seen = new List<(string State, float Time)>();
+        for (int i = 0; i < 600 && Shown(row.m_lockObj); i++)
+        {
+            var info = cover!.GetCurrentAnimatorStateInfo(0);
+            seen.Add((info.IsName(DailyEventTemplates.UnRockState) ? DailyEventTemplates.UnRockState : "other", info.NormalizedTime));
+            _h.Client.Host.StepFrames(1);
+        }
+        Assert.False(Shown(row.m_lockObj));
+        Assert.Contains(seen, s => s.State == DailyEventTemplates.UnRockState && s.Time is > 0f and < 1f);
+        Assert.True(cover!.GetCurrentAnimatorStateInfo(0).NormalizedTime >= 1f);
+
+        // Shown again without a new list, the row is open at once.
+        Destroy(top.DailyEventCmmController!.m_instanceChallengePopup!.GameObject);
+        _h.Client.Host.StepFrames(2);
+        var again = Rows(OpenDifficulties(top)).Single(r => r.difficult == 1);
+        Assert.False(Shown(again.m_lockObj));
+    }
+
+    [Fact]
     public void During_the_coin_lesson_its_story_leads_to_the_difficulty_button_and_the_first_row_posts_the_step_once()
     {
         SetLevel(12);
@@ -304,8 +342,7 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
         var top = Open(DailyEventKind.COIN);
         var row = Rows(OpenDifficulties(top)).Single(r => r.difficult == 1);
         Assert.True(Shown(row.m_skipBtn?.GameObject));
-        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, DailyEventChallengeLevelListBaseController.SkipText),
-            row.m_skipBtnText!.Value);
+        Assert.Equal(Named(LocalizeMasterType.BUTTON, 185), row.m_skipBtnText!.Value);
         long coin = _h.StoredUser.Coin;
 
         // Two taps before the answer post one skip.
@@ -393,8 +430,10 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
         Gems(59);
         var top = Open(DailyEventKind.COIN);
         var row = Rows(OpenDifficulties(top)).Single(r => r.difficult == 3);
-        Assert.Equal((string.Format(CultureInfo.InvariantCulture, LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, 18803), 1), "60"),
-            (row.m_stageText!.Value, row.m_needGemText!.Value));
+        Assert.Equal((Named(LocalizeMasterType.TEXT_COMMON, 753, 1), "60"), (row.m_stageText!.Value, row.m_needGemText!.Value));
+        // The bought challenge, the skip and both looks of continue.
+        Assert.Equal((Named(LocalizeMasterType.BUTTON, 301), Named(LocalizeMasterType.BUTTON, 185), Named(LocalizeMasterType.BUTTON, 300), Named(LocalizeMasterType.BUTTON, 300)),
+            (row.m_challengeText!.Value, row.m_specialSkipText!.Value, row.m_continuedText!.Value, row.m_continuedDisabledText!.Value));
         Assert.Equal((true, false), (Shown(row.m_needObj), Shown(row.m_challengeText?.GameObject)));
         // Stage 1: neither skip shows; the stage is below the player's level, so continue is open.
         Assert.Equal((false, false, true, false),
@@ -403,7 +442,8 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
         // One gem short: the purchase information opens and nothing is sent.
         _h.Tap(row.m_continuedBtn);
         var confirm = GemSpend();
-        Assert.Equal("60", confirm.gemValueText!.Value);
+        Assert.Equal((Named(LocalizeMasterType.POPUP_TITLE, 117), Named(LocalizeMasterType.POPUP_FLAVOR, 131, "60"), "60"),
+            (confirm.titleText!.Value, confirm.detailText!.Value, confirm.gemValueText!.Value));
         _h.Tap(confirm.m_okBtn);
         Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Shows(LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, 1))), "No gem notice. " + _h.Where());
         Assert.Empty(_h.Posted(UrlKind.DAILY_EVENT_SPECIAL_CHALLENGE_BUY));
@@ -433,7 +473,7 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
             (Shown(row.m_specialBtnObj), Shown(row.m_skipBtn?.GameObject), Shown(row.m_continuedBtn?.GameObject), Shown(row.m_continuedDisabledBtn?.GameObject),
              Shown(row.m_needObj), Shown(row.m_challengeText?.GameObject)));
         _h.Tap(row.m_continuedDisabledBtn);
-        Assert.True(Says(LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, DailyEventChallengeLevelListBaseController.StageAboveLevelText)), _h.Where());
+        Assert.True(Says(Named(LocalizeMasterType.SYSTEM_MESSAGE, 291)), _h.Where());
         Assert.Equal(SceneName.DailyEvent, GamePseudoSceneManager.Instance!.GetCurrentScene());
     }
 

@@ -58,6 +58,28 @@ public sealed class FriendManagerTests(FriendServer shared) : IClassFixture<Frie
         Assert.Single(shared.Received.OfType<T>()).ToParams().ToList();
 
     [Fact]
+    public async Task A_profiles_request_says_it_was_sent_then_that_it_waits_and_a_player_the_server_passes_over_is_told_apart()
+    {
+        await using var a = await StartAsync();
+        using var b = await OtherAsync(a);
+        string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
+
+        // Sent: the line says so and the end callback runs.
+        Assert.Equal((true, Text(FriendManager.RequestSentMessageId)), Run(a, done => Friends.RequestFriend(b.UserId, true, done)));
+        Assert.True(Friends.IsRequested(b.UserId));
+        // Asked again, from a profile that does not know it: no second request, the line says it waits.
+        shared.Received.Clear();
+        Assert.Equal((false, Rom(FriendManager.AlreadyRequestedText)), Run(a, done => Friends.RequestFriend(b.UserId, true, done)));
+        Assert.Empty(shared.Received.OfType<FriendRequestParams>());
+        // The resident who asked the new player first: the server passes the request over, and the line says it could not be sent.
+        int requester = Requester(a);
+        Assert.Equal((false, Rom(FriendManager.NotAskedText)), Run(a, done => Friends.RequestFriend(requester, true, done)));
+        Assert.False(Friends.IsRequested(requester));
+        // A friend the caller knows of is not asked.
+        Assert.Equal((false, Text(FriendManager.AlreadyFriendMessageId)), Run(a, done => Friends.RequestFriend(requester, true, done, knownFriend: true)));
+    }
+
+    [Fact]
     public async Task A_request_lists_its_ids_before_the_badge_reaches_the_approval_list_and_an_accept_befriends_both_sides()
     {
         await using var a = await StartAsync();

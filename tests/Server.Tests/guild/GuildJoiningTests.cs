@@ -237,6 +237,7 @@ public sealed class GuildJoiningTests : IAsyncLifetime
     [Fact]
     public void Search_finds_guilds_by_part_of_their_name_and_the_card_and_emblem_list_open_over_the_view()
     {
+        GuildStyleTags.Stock();
         OpenGuild();
         var view = View();
         view.ChooseTab(CircleBeforeJoiningController.CircleJoinType.SEARCH);
@@ -266,8 +267,12 @@ public sealed class GuildJoiningTests : IAsyncLifetime
         var iron = Row(view, "Iron Vow");
         _h.Tap(iron.baseBtn!.GameObject);
         var card = GachaScreenHost.Live<CircleDetailInfoPopupController>()!;
-        Assert.Equal(("Iron Vow", "Varek", "2/25", "Closed for now."),
+        // The seeded guild's notice in the world's language (the server's, Japanese here).
+        Assert.Equal(("Iron Vow", "Varek", "2/25", "現在は募集していません。"),
             (card.circleNameText!.Value, card.leaderNameText!.Value, card.memberValueText!.Value, card.circleDetailText!.Value));
+        // The row and the card show the guild's styles as the atlas's tags.
+        GuildStyleTags.Shows(iron.GameObject, iron.BaseGuildData!.guildPlayStyle, iron.BaseGuildData.guildChatStyle);
+        GuildStyleTags.Shows(card.GameObject, iron.BaseGuildData.guildPlayStyle, iron.BaseGuildData.guildChatStyle);
         UITestPointer.QuickKeys(_h.Client.Host, KeyCode.Escape);
         Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<CircleDetailInfoPopupController>() == null), "The card did not close.");
 

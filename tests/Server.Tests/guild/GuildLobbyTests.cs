@@ -623,6 +623,7 @@ public sealed partial class GuildLobbyTests : IAsyncLifetime
     public void The_ranking_tab_lists_the_world_s_guilds_by_total_power_and_a_banner_opens_the_guild_s_card()
     {
         Found("Strong Arms");
+        GuildStyleTags.Stock();
         var lobby = OpenLobby();
         _h.Tap(lobby.rankingButton);
         var ranking = lobby.rankingController!;
@@ -654,6 +655,13 @@ public sealed partial class GuildLobbyTests : IAsyncLifetime
             ["Strong Arms"] = _h.Data.UserData.userName ?? "",
         };
         Assert.Equal((names[2], leaders[names[2]], "3"), (card!.circleNameText!.Value, card.leaderNameText!.Value, card.rankingValueText!.Value));
+        // The banners and the card show the guilds' styles as the atlas's tags.
+        var shownGuild = ranking.GuildRankingList[2].guild_detail;
+        GuildStyleTags.Shows(card.GameObject, shownGuild.play_style, shownGuild.chat_style);
+        for (int i = 0; i < 4; i++)
+            GuildStyleTags.Shows(banners[i].GameObject, ranking.GuildRankingList[banners[i].ranking].guild_detail.play_style, ranking.GuildRankingList[banners[i].ranking].guild_detail.chat_style);
+        // The lobby's own guild was founded playing a lot and lively.
+        GuildStyleTags.Shows(lobby.GameObject, 1, 2);
 
         // A page past the last answers the last.
         var far = _h.Client.Call<CorvainAPI.RankingUnionResponse>(UrlKind.RANKING_GUILD_LIST, new() { ["user_id"] = Id(_h.UserId), ["offset"] = "9", ["badge"] = "0" });

@@ -110,7 +110,9 @@ public sealed class MailBoxRoadTests : IAsyncLifetime
         var first = Rows(box.m_presentContent)[0];
         var stored = box.Lists.Presents[0];
         Assert.Equal(MailListBaseController.DateText(stored.LostAt), first.m_present.deadlineText!.Value);
-        Assert.Equal(ShownTime.Of(stored.SendAt).ToString(CultureInfo.InvariantCulture), first.m_present.sendDateText!.Value);
+        // The device's own clock of the instant, whatever the edition.
+        Assert.Equal(TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch.AddSeconds(stored.SendAt), Engine.Timing.Time.LocalZone).ToString(CultureInfo.CurrentCulture),
+            first.m_present.sendDateText!.Value);
         Assert.False(first.m_present.receivedText!.GameObject.ActiveSelf);
         Assert.Equal("300", first.m_present.itemValueText!.Value);
         // The count shows once: the row's own text, not the icon's as well.

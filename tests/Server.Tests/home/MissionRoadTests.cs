@@ -212,6 +212,21 @@ public sealed class MissionRoadTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_row_lists_every_reward_its_mission_pays_and_no_mission_pays_more_than_a_row_shows()
+    {
+        var screen = Open();
+        UITestPointer.Tap(Host, screen.m_missionTab[1].OffBtn!.GameObject);
+        Host.StepFrames(3);
+        // Mission 2004 pays 50 gems, 1,000 coins and 30 gems: the row names all three, in the mission's order.
+        var row = Row(screen, 2004);
+        var shown = row.m_reward.Where(r => r.Text!.GameObject.ActiveSelf).Select(r => r.Text!.Value).ToList();
+        Assert.Equal(3, shown.Count);
+        Assert.Equal(["×50", "×1000", "×30"], shown.Select(t => t[t.IndexOf('×')..]));
+        Assert.All(MissionBook.For(_home.Master).Missions, m => Assert.True(m.Rewards.Count <= row.m_reward.Length,
+            $"Mission {m.Id} pays {m.Rewards.Count} rewards; a row shows {row.m_reward.Length}."));
+    }
+
+    [Fact]
     public void A_locked_tab_gives_way_to_the_open_one_and_tapping_it_names_its_unlock_level()
     {
         var daily = MasterDataManager.Instance!.MissionMaster!.MissionDic[1];

@@ -37,6 +37,12 @@ public sealed class KumiteTopViewTests : IAsyncLifetime
         var team = ids.Select((id, i) => ("kumite_team[" + i + "]", id.ToString(CultureInfo.InvariantCulture))).ToDictionary(p => p.Item1, p => p.Item2);
         team["user_id"] = _h.UserId.ToString(CultureInfo.InvariantCulture);
         Assert.NotNull(_h.Client.Call<CorvainAPI.KumiteEntryResponse>(UrlKind.KUMITE_ENTRY, team).Record);
+        return OpenAt(time);
+    }
+
+    /// <summary>Opens the tournament screen at <paramref name="time"/>, the first tournament request of the day.</summary>
+    private KumiteMainController OpenAt(string time)
+    {
         At(time);
         _h.Arrange(u => u.Table<IUsers>().Save(u.Table<IUsers>().Find(_h.UserId)! with { Level = 30 }));
         _h.Data.UserData.level = 30;
@@ -180,5 +186,53 @@ public sealed class KumiteTopViewTests : IAsyncLifetime
         Assert.Equal([true, true, true, true, false, false, false], table.m_watchBtnList.Select(w => w!.GameObject.ActiveSelf));
         Assert.Equal(4, table.m_winLineObjList.Count(l => l!.ActiveSelf));
         Assert.Equal(4, table.m_userList.Take(8).Count(u => u.m_winIcon!.ActiveSelf));
+    }
+
+    // The bracket after the final: every seat filled, the four quarter-final winners and the
+    // champion lit, each battle to watch and none under way.
+    private static void FinishedBracket(KumiteTournamentTableController table, List<KumiteMainBattleDataModel> battles)
+    {
+        Assert.Equal(Enumerable.Range(1, 7), battles.Select(b => b.mainBattleBlock).Order());
+        Assert.All(table.m_userList.Take(11), u => Assert.True(u.userObj!.ActiveSelf));
+        var final = battles.Single(b => b.mainBattleBlock == 7).mainBattleDetail;
+        Assert.Equal((final.winUser == 1 ? final.user1battleData : final.user2battleData).name, table.m_userList[10].m_userNameText!.Value);
+        Assert.Equal(4, table.m_userList.Take(8).Count(u => u.m_winIcon!.ActiveSelf));
+        Assert.Equal(5, table.m_winLineObjList.Count(l => l!.ActiveSelf));
+        Assert.True(table.m_winLineObjList[^1]!.ActiveSelf);
+        Assert.All(table.m_watchBtnList, w => Assert.True(w!.GameObject.ActiveSelf));
+        Assert.All(table.m_battleInfoIconList, m => Assert.False(m!.ActiveSelf));
+    }
+
+    [Fact]
+    public void After_the_final_the_running_tournaments_bracket_shows_every_battle_finished()
+    {
+        var main = EnterAndOpenAt("22:45");
+        var view = main.kumiteTopController!.kumiteTopMainEventController!;
+        Assert.True(view.m_obj!.ActiveSelf);
+        Assert.Equal((Text(471), Text(732)), (view.m_gameValueText!.Value, view.m_gameStatusText!.Value));
+        FinishedBracket(view.m_content!.GetComponentInChildren<KumiteTournamentTableController>()!, _h.Data.UserKumiteDataModel.kumiteBattleResult.mainBattleList);
+    }
+
+    [Fact]
+    public void A_day_first_looked_at_after_its_games_has_been_played_by_the_worlds_residents()
+    {
+        OpenAt("22:45");
+        var battles = _h.Data.UserKumiteDataModel.kumiteBattleResult.mainBattleList;
+        Assert.Equal(Enumerable.Range(1, 7), battles.Select(b => b.mainBattleBlock).Order());
+        Assert.All(battles, b => Assert.True(b.mainBattleDetail.winUser is 1 or 2));
+    }
+
+    [Fact]
+    public void Once_the_days_games_are_over_the_previous_tournament_tab_shows_that_day()
+    {
+        var main = EnterAndOpenAt("22:45");
+        var today = _h.Data.UserKumiteDataModel.kumiteBattleResult.mainBattleList;
+        Assert.Equal(today.Select(b => b.mainBattleDetail.matchingId).Order(), _h.Data.UserKumiteDataModel.kumiteHistory.mainBattleList.Select(b => b.mainBattleDetail.matchingId).Order());
+        Assert.Empty(Messages(() => _h.Tap(main.m_tabBtn[(int)KumiteTab.BEFORE_KUMITE].OffBtn)));
+        Assert.Equal(KumiteTab.BEFORE_KUMITE, main.ShownTab);
+        var previous = main.m_content!.GetComponentInChildren<KumitePreviousDetailController>()!;
+        FinishedBracket(previous.m_tournamentTableParent!.GetComponentInChildren<KumiteTournamentTableController>()!, _h.Data.UserKumiteDataModel.kumiteHistory.mainBattleList);
+        // The player's own battles of the day, with the day's record.
+        Assert.NotEmpty(previous.ContentObjects);
     }
 }

@@ -51,10 +51,19 @@ public sealed class HeadlessPlayerTests
         Assert.Empty(player.Problems);
         Assert.All(player.Unlocks.Where(u => !u.NeedsMoreThanPlay), u => Assert.NotNull(u.PlayHours));
         UnlockReached At(int level) => player.Unlocks.First(u => u.Level == level && u.QuestCleared == 0 && !u.NeedsMoreThanPlay && u.Other.Length == 0);
-        // The friend screen within the first hour; the guild, the arena and the daily events by about
-        // six hours over two days; the tournament by about twenty hours within a week.
+        // The friend screen within the first hour; chapter 3 and the daily events (level 10) in about an
+        // hour of play on the first day, by the open quests; the guild and the arena (level 15) by
+        // four to six hours over two days (the first ten levels come quickly, so a little earlier
+        // than before); the tournament by about twenty hours within a week.
         Assert.InRange(At(5).PlayHours!.Value, 0.1, 1.0);
-        Assert.InRange(At(15).PlayHours!.Value, 4.0, 6.6);
+        var chapter3 = player.Chapters.Single(c => c.ChapterId == 3);
+        Assert.Equal(10, chapter3.Level);
+        Assert.InRange(chapter3.PlayHours!.Value, 0.5, 1.5);
+        Assert.True(chapter3.RealDays < 1, $"chapter 3 opened after {chapter3.RealDays} days");
+        // Each later chapter opens at its level once the one before it is played.
+        Assert.All(player.Chapters, c => Assert.True(c.PlayerLevel >= c.Level, $"chapter {c.ChapterId} opened at level {c.PlayerLevel}"));
+        Assert.Equal(player.Chapters.Select(c => c.PlayHours).Order(), player.Chapters.Select(c => c.PlayHours));
+        Assert.InRange(At(15).PlayHours!.Value, 3.5, 6.6);
         Assert.InRange(At(15).RealDays!.Value, 1.0, 2.0);
         Assert.InRange(At(30).PlayHours!.Value, 14.0, 21.0);
         Assert.InRange(At(30).RealDays!.Value, 4.5, 7.0);
@@ -83,7 +92,12 @@ public sealed class HeadlessPlayerTests
 
         var lines = text.ToString().Split('\n');
         Assert.Contains("assumed 120 s of play per quest", lines[0]);
-        Assert.Equal(ServerMaster.Sample.Tables.UnlockMaster.UnlockDic.Count, lines.Count(l => l.StartsWith("| ", StringComparison.Ordinal)) - 1);
+        // Two tables: the unlock rows, then the story chapters, each under its heading row.
+        int chapters = Array.FindIndex(lines, l => l.StartsWith("| chapter |", StringComparison.Ordinal));
+        Assert.True(chapters > 0, "The chapter table is missing.");
+        Assert.Equal(ServerMaster.Sample.Tables.UnlockMaster.UnlockDic.Count, lines.Take(chapters).Count(l => l.StartsWith("| ", StringComparison.Ordinal)) - 1);
+        Assert.Equal(player.Chapters.Count, lines.Skip(chapters + 2).Count(l => l.StartsWith("| ", StringComparison.Ordinal)));
+        Assert.Contains(lines, l => l.StartsWith("| 3 | level 10, quest 6 cleared | not reached", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("| 7 | level 30 | ", StringComparison.Ordinal) && l.Contains("KUMITE", StringComparison.Ordinal) && l.Contains("not reached", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.Contains("VIP rank", StringComparison.Ordinal) && l.Contains("not by play", StringComparison.Ordinal));
     }

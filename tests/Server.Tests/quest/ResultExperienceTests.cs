@@ -14,12 +14,12 @@ public sealed class ResultExperienceTests(SharedServer shared) : IAsyncLifetime,
     public static TheoryData<int, int, long, long, int, long> Cases => new()
     {
         // cap, level, exp, gained → level, exp
-        { 0, 1, 0, 42, 1, 42 },
-        { 0, 1, 0, 43, 2, 0 },
-        { 0, 1, 10, 43 + 92, 3, 10 },
-        { 0, 2, 91, 1 + 147 + 5, 4, 5 },
+        { 0, 1, 0, 24, 1, 24 },
+        { 0, 1, 0, 25, 2, 0 },
+        { 0, 1, 10, 25 + 40, 3, 10 },
+        { 0, 2, 39, 1 + 55 + 5, 4, 5 },
         // At the cap the level stops and the experience goes on adding up, for the experience shop.
-        { 2, 1, 0, 1000, 2, 957 },
+        { 2, 1, 0, 1000, 2, 975 },
         { 2, 2, 500, 7, 2, 507 },
     };
 
@@ -28,7 +28,8 @@ public sealed class ResultExperienceTests(SharedServer shared) : IAsyncLifetime,
     public void Player_experience_climbs_the_level_table_and_stops_at_the_cap(int cap, int level, long exp, long gained, int toLevel, long toExp)
     {
         var levels = _home.Master.Tables.UserLevelMaster.UserLevelDic;
-        Assert.Equal((43L, 92L, 147L), (levels[2].exp, levels[3].exp, levels[4].exp));
+        // The sample world's first levels come quickly (25, 40 and 55 to reach levels 2, 3 and 4).
+        Assert.Equal((25L, 40L, 55L), (levels[2].exp, levels[3].exp, levels[4].exp));
         Assert.Equal((toLevel, toExp), ResultExperience.AddPlayer(_home.Master, cap, level, exp, gained));
     }
 

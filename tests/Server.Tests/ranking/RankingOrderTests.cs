@@ -22,6 +22,10 @@ public sealed class RankingOrderTests
         int world = own.User().ServerId;
         var master = own.Master;
         int firstUnit = own.Server.Server.Content.StartKit.Units[0].UnitId;
+        // The world's players before the thirty: the caller, the residents and the starting guilds'
+        // members and applicants, who come with the ranking screen's first load.
+        Assert.NotEmpty(List(own).guild_ranking.ranking);
+        var before = own.Server.Read(u => u.Table<IUsers>().OnWorld(world)).Select(u => (long)u.UserId).ToHashSet();
         // Five party strengths (the unit's level), two player levels: ties of power go to the higher
         // level, ties of both to the lower id. Another world's stronger player never shows.
         var made = own.Write(u =>
@@ -36,17 +40,22 @@ public sealed class RankingOrderTests
             return list;
         });
         var expected = made.OrderByDescending(p => p.UnitLevel).ThenByDescending(p => p.Level).ThenBy(p => p.Id).Select(p => (long)p.Id).ToList();
+        // The first load's snapshot is renewed once a minute old.
+        own.Server.Clock.Advance(TimeSpan.FromSeconds(RankingBoard.RenewAfterSeconds));
 
         var top = List(own).battle_power_ranking;
-        var second = PowerPage(own, 2);
-        var rows = top.ranking.Concat(second.ranking).ToList();
-        // The thirty, the residents and the caller: two pages, numbered 1 to 39 in order.
+        int total = before.Count + 30, lastPage = (total + 19) / 20;
+        var pages = Enumerable.Range(2, lastPage - 1).Select(page => PowerPage(own, page)).ToList();
+        var rows = top.ranking.Concat(pages.SelectMany(p => p.ranking)).ToList();
+        // Everybody of the world in pages of twenty, numbered 1 to the last in order; the thirty among them in theirs.
         var residents = own.Server.Read(u => Residents.On(u.Table<IServerValues>(), world)).Select(id => (long)id).ToHashSet();
         Assert.Equal(8, residents.Count);
-        Assert.Equal((2, 2), (top.max_offset, second.max_offset));
-        Assert.Equal((20, 19), (top.ranking.Count, second.ranking.Count));
-        Assert.Equal(Enumerable.Range(1, 39), rows.Select(r => r.rank));
-        Assert.Equal(expected, rows.Select(r => r.user_id).Where(id => id != own.UserId && !residents.Contains(id)));
+        Assert.Subset(before, residents);
+        Assert.True(before.Count > residents.Count + 1, "The starting guilds brought no players.");
+        Assert.Equal(Enumerable.Repeat(lastPage, lastPage), pages.Select(p => p.max_offset).Prepend(top.max_offset));
+        Assert.Equal(Enumerable.Range(0, lastPage).Select(i => Math.Min(20, total - 20 * i)), pages.Select(p => p.ranking.Count).Prepend(top.ranking.Count));
+        Assert.Equal(Enumerable.Range(1, total), rows.Select(r => r.rank));
+        Assert.Equal(expected, rows.Select(r => r.user_id).Where(id => !before.Contains(id)));
         Assert.DoesNotContain(rows, r => r.user_name == "faraway");
         var powers = rows.Select(r => r.battle_power).ToList();
         Assert.Equal(powers.OrderDescending(), powers);
@@ -57,7 +66,7 @@ public sealed class RankingOrderTests
         Assert.Equal((mine.rank, mine.rank_point), (top.current_user.rank, top.current_user.rank_point));
 
         // A page past the last is empty; a page below 1 is refused and so is a page of another kind.
-        Assert.Empty(PowerPage(own, 3).ranking);
+        Assert.Empty(PowerPage(own, lastPage + 1).ranking);
         foreach (var kind in new[] { UrlKind.RANKING_BATTLE_POWER_LIST, UrlKind.RANKING_SPEED_LIST, UrlKind.RANKING_KUMITE_LIST })
             foreach (var offset in new[] { "0", "-1" })
                 Assert.Equal(3, own.Raw(kind, ("offset", offset), ("badge", "0")).Type);

@@ -57,6 +57,8 @@ public sealed class RankingScreenTests : IAsyncLifetime
     [Fact]
     public void One_full_load_fills_seven_tabs_and_the_end_of_a_list_asks_each_next_page_once()
     {
+        // The world's starting guilds stand first (their members are players of the world), then the world is filled to 45.
+        Assert.NotNull(_h.Client.Call<CorvainAPI.RankingUnionResponse>(Game.UrlKind.RANKING_GUILD_LIST, new() { ["user_id"] = Dec(_h.UserId), ["offset"] = "1", ["badge"] = "0" }).Record);
         FillWorld(45);
         var screen = Open(MainRankingType.BATTLE_POWER);
         var load = Assert.Single(_h.Posted(Game.UrlKind.RANKING_LIST));
@@ -126,6 +128,8 @@ public sealed class RankingScreenTests : IAsyncLifetime
             kumite.AddMatching(world, today - 1, 1, 0, _h.UserId, 0, resident, 0);
             kumite.SetFought(kumite.Matchings(world, today - 1).Single().Id, 1, "", "", 1, 2, 0);
         });
+        Server.Tests.guild.GuildStyleTags.Stock();
+        // No guild request has run on this world: the screen's own load brings the world's starting guilds.
         var screen = Open(MainRankingType.BATTLE_POWER);
         List<RankingListBaseController> Rows(MainRankingType tab)
         {
@@ -166,6 +170,14 @@ public sealed class RankingScreenTests : IAsyncLifetime
         var tournament = Rows(MainRankingType.ONE_ON_ONE)[0];
         Assert.Equal(("1", "2"), (tournament.listBaseObjects[4].victoryValueText!.Value, tournament.listBaseObjects[4].pointValueText!.Value));
         Assert.Equal([false, false, false, false, true], tournament.listBase.Select(l => l!.ActiveSelf));
+
+        // The guild tab ranks guilds by their members' total power, and its value column says so.
+        Assert.Equal(Rom(19117), Caption(MainRankingType.UNION, "Value"));
+        Assert.NotEqual(LocalizeUtility.MarkerNoId, Rom(19117));
+        // The guild tab: each guild's styles as the atlas's tags.
+        var guilds = Rows(MainRankingType.UNION);
+        Assert.NotEmpty(guilds);
+        foreach (var row in guilds) Server.Tests.guild.GuildStyleTags.Shows(row.GameObject, row.Data!.guildData!.guildPlayStyle, row.Data.guildData.guildChatStyle);
 
         // A re-used row shows the layout of its new record's tab and drops the old tap.
         tournament.Init(screen, MainRankingType.BATTLE_POWER, new RankingDataModel { rank = 7, userName = "n", team = null });

@@ -113,10 +113,22 @@ public sealed class RankingServerTests(SharedServer shared) : IAsyncLifetime, IC
         Assert.Equal([(weak, 1, 3), (strong, 0, 1)], kumiteRows.Select(r => ((int)r.user_id, r.win_cnt, r.rank_point)));
         Assert.Equal(0, list.kumite_ranking.current_user.rank);
         Assert.Equal(1, list.kumite_ranking.max_offset);
+    }
 
-        // No guild on this world: an empty guild ranking with no pages and a first place without a guild.
-        Assert.Equal((0, 0), (list.guild_ranking.ranking.Count, list.guild_ranking.max_offset));
-        Assert.True((list.guild_ranking.rank_one_user.guild_detail?.guild_id ?? 0) < 1);
+    [Fact]
+    public async Task The_first_full_load_on_a_fresh_world_ranks_the_worlds_starting_guilds()
+    {
+        // A server of its own: no guild request has run on its world before the ranking screen's load.
+        await using var fresh = await HomePlayer.StartAsync();
+        var guilds = List(fresh).guild_ranking;
+        var names = GuildBook.Default.Guilds.Select(g => g.Name).ToHashSet();
+        Assert.Equal(names, guilds.ranking.Select(r => r.guild_detail.name).ToHashSet());
+        Assert.Equal(Enumerable.Range(1, names.Count), guilds.ranking.Select(r => r.rank));
+        Assert.True(guilds.ranking.Zip(guilds.ranking.Skip(1)).All(p => p.First.total_power >= p.Second.total_power));
+        Assert.Equal(1, guilds.max_offset);
+        Assert.Equal(guilds.ranking[0].guild_id, guilds.rank_one_user.guild_detail.guild_id);
+        // A second load finds them once, not seeded again.
+        Assert.Equal(guilds.ranking.Select(r => r.guild_id), List(fresh).guild_ranking.ranking.Select(r => r.guild_id));
     }
 
     [Fact]

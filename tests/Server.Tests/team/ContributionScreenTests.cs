@@ -257,6 +257,35 @@ public sealed class ContributionScreenTests(TeamContentFixture content) : IClass
         Assert.Equal((stored.GourmetRank, stored.GourmetLevel), (detail.UnitModel.gourmet_rank, detail.CurrentLv));
     }
 
+    /// <summary>A tap on <paramref name="button"/> closes the pop-up through its own frame: it stays while its closing plays, then goes with its back-key entry.</summary>
+    private void ClosesThroughItsAnimation(Component popup, Engine.UI.Button? button)
+    {
+        var frame = popup.GetComponent<PopupController>();
+        Assert.NotNull(frame?.anim);
+        var back = BackButtonEventManager.Instance!;
+        var scene = GamePseudoSceneManager.Instance!.GetCurrentScene();
+        int entries = back.GetEventCount(scene);
+        _h.Tap(button);
+        _h.Client.Host.StepFrames(1);
+        Assert.True(frame!.IsClosing, "The pop-up did not play its closing.");
+        Assert.False(popup.GameObject.IsDestroyPending);
+        Assert.True(_h.Client.StepUntil(() => popup.IsDestroyed), "The pop-up did not close.");
+        Assert.Equal(entries - 1, back.GetEventCount(scene));
+    }
+
+    [Fact]
+    public void The_benefit_pop_up_lists_the_unit_s_bonuses_and_closes_through_its_animation()
+    {
+        var screen = OpenList();
+        var detail = OpenUnit1(screen);
+        Assert.Equal(TeamContributionDetailController.UnitStatus.Benefit, detail.Status);
+        _h.Tap(detail.m_statusBtn[(int)TeamContributionDetailController.UnitStatus.Benefit]);
+        TeamContributionBenefitPopup? popup = null;
+        Assert.True(_h.Client.StepUntil(() => (popup = GachaScreenHost.Live<TeamContributionBenefitPopup>()) != null), "The benefit pop-up did not open.");
+        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, 1), popup!.m_nameText!.Value);
+        ClosesThroughItsAnimation(popup, popup.m_closeBtn);
+    }
+
     [Fact]
     public void A_unit_at_its_cap_is_promoted_and_the_rank_up_shows_the_answers_speed()
     {
@@ -281,6 +310,7 @@ public sealed class ContributionScreenTests(TeamContentFixture content) : IClass
         Assert.Equal((speedBefore.ToString(CultureInfo.InvariantCulture), Data.UserUnitData[1].speed.ToString(CultureInfo.InvariantCulture)),
             (popup!.m_beforeParamValueText[0].Value, popup.m_afterParamValueText[0].Value));
         Assert.True(Data.UserUnitData[1].speed > speedBefore, "The new rank added no speed.");
+        ClosesThroughItsAnimation(popup, popup.m_okBtn);
         // The server's stats of the promoted unit (the whole of rank 1's gourmet bonuses) are the client's own calculation.
         var promoted = Data.UserUnitData[1];
         var calc = UnitParamCalculate.GetCalcParam(promoted)!;

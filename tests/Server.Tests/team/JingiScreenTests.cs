@@ -101,6 +101,8 @@ public sealed class JingiScreenTests(TeamContentFixture content) : IClassFixture
         Assert.True(GachaScreenHost.Shows(TeamText.Format(LocalizeMasterType.SYSTEM_MESSAGE, 170)));
         Assert.Equal(1, screen.m_curJingiId);
 
+        // With conditions unmet the Unlock button does not stand lit: it wears its unready look and still says why.
+        Assert.True(Shown(screen.m_unlockBtn!.Transform.Find("Unready")?.GameObject), "The unlock button is lit with its conditions unmet.");
         // Unlock with the conditions unmet says so and sends nothing.
         _h.CloseNotices();
         _h.Tap(screen.m_unlockBtn);
@@ -251,6 +253,27 @@ public sealed class JingiScreenTests(TeamContentFixture content) : IClassFixture
     }
 
     [Fact]
+    public void The_opening_tutorials_unlock_with_conditions_unmet_says_why_and_sends_nothing()
+    {
+        _h.Arrange(u => u.Table<IContentTutorials>().Start(_h.UserId, JingiTutorial.OpenStep));
+        var title = new TitleRoad(_h.Client);
+        Assert.NotNull(title.Login(title.FirstWorldWithoutName()).Record);
+        Data.ContentTutorialType = ContentTutorialType.HANGER_RELEASE;
+        _h.Router.InstanceTeamJingi();
+        TeamJingiController? screen = null;
+        Assert.True(_h.Client.StepUntil(() => (screen = GachaScreenHost.Live<TeamJingiController>()) != null && Data.copyObject is { IsDestroyed: false }),
+            "The unlock pointer did not show. " + _h.Where());
+        Assert.False(TeamJingiController.CheckUnlockCondition(1));
+        int dialogs = Data.dialogMessageList.Count;
+        _h.Tap(Data.copyObject);
+        _h.Client.Host.StepFrames(3);
+        Assert.Contains(Data.dialogMessageList.Skip(dialogs), d => d.detailText?.Value == LocalizeUtility.GetSystemMessageLocalizeText(171));
+        Assert.Empty(_h.Posted(UrlKind.TUTORIAL_UPDATE_STEP));
+        Assert.Empty(_h.Posted(UrlKind.TEAM_OPEN_JINGI));
+        Assert.False(screen!.m_isDown);
+    }
+
+    [Fact]
     public void Finishing_the_opening_tutorial_starts_the_draw_tutorial_on_the_same_screen_and_its_save_applies_the_fixed_outcome()
     {
         long held = StoredItems();
@@ -273,6 +296,8 @@ public sealed class JingiScreenTests(TeamContentFixture content) : IClassFixture
         Assert.True(_h.Client.StepUntil(() => (screen = GachaScreenHost.Live<TeamJingiController>()) != null && Data.copyObject is { IsDestroyed: false }),
             "The unlock pointer did not show. " + _h.Where());
         Assert.Equal(screen!.m_unlockBtn!.GameObject.Name, Data.copyObject!.Name.Replace("(Clone)", ""));
+        // Its conditions met, the Unlock button stands lit.
+        Assert.False(Shown(screen.m_unlockBtn.Transform.Find("Unready")?.GameObject));
         _h.Tap(Data.copyObject);
         // The opening step opens jingi 1; the draw tutorial's pre-step and pointer follow on the same screen.
         Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.PRE_TUTORIAL_UPDATE_STEP).Count == 1 && Data.copyObject is { IsDestroyed: false }),

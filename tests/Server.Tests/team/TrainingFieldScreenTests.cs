@@ -293,6 +293,102 @@ public sealed class TrainingFieldScreenTests(TeamContentFixture content) : IClas
         Assert.Equal(owned, LoggedInUnits());
     }
 
+    /// <summary>One arranged player for the node panel: the focused node, node levels, coin and training points (none: no record).</summary>
+    public sealed record PanelCase(string Name, int Node, (int Id, int Level)[] Levels, long Coin, long? Points);
+
+    private static string Text(LocalizeMasterType type, int id, params object[] args) => TeamText.Format(type, id, args);
+
+    [Fact]
+    public void The_node_panel_shows_each_state_with_its_levels_effects_costs_buttons_and_lock_text()
+    {
+        var field = OpenField();
+        var ui = field.m_detailUI;
+        var masters = MasterDataManager.Instance!;
+        string Category(int kind) => LocalizeUtility.GetIndexStatusCategoryLocalizeText(kind, false, null);
+        string Growth(int kind, long value, bool plus = false) => Data.ConstGrowthParamString(kind, 1, value, plus, true);
+        void Show(PanelCase c)
+        {
+            Data.UserData.coin = c.Coin;
+            if (c.Points is { } points)
+                Data.UserItemData[ItemType.TRAINIG_POINT] = new() { [1] = new ItemModel { id = 1, type = (int)ItemType.TRAINIG_POINT, num = points } };
+            else Data.UserItemData.Remove(ItemType.TRAINIG_POINT);
+            Data.UserTrainingFieldData.nodeDatas = c.Levels.ToDictionary(l => l.Id, l => new Node { node_id = l.Id, node_level = l.Level });
+            field.FocusNode = TeamTrainingFieldTable.NodeAt(field.Table!.NodeDic[c.Node]);
+            field.SetDetailView(false, true);
+        }
+        // The badges by their own flag: each hangs on its button, which may be hidden.
+        bool[] Objects() => [Shown(ui.releaseButton?.GameObject), Shown(ui.enchantButton?.GameObject), ui.releaseBadge!.ActiveSelf, ui.enchantBadge!.ActiveSelf,
+            Shown(ui.needCostObj), Shown(ui.levelMaxObj), Shown(ui.releaseInfoObj)];
+
+        // Node 101 (no prerequisite; level L costs L x 1000 coin and L points and gives +10 x L of kind 2 to the whole team).
+        string Block(int target, int kind, string now, long after, long gain, bool fromZero) =>
+            Text(LocalizeMasterType.STARTS_TARGET, target) + "  " + Category(kind) + "\n"
+            + Text(LocalizeMasterType.TEXT_COMMON, 90, now, Growth(kind, after)) + "(" + (fromZero ? "+" + Growth(kind, after) : Growth(kind, gain, true)) + ")\n";
+        // Releasable and affordable: levels 0 and 1, the value now "0", the gain "+" and the level-1 value, both badges.
+        Show(new("fresh", 101, [], 5000, 10));
+        Assert.Equal([true, false, true, true, true, false, false], Objects());
+        Assert.Equal((Text(LocalizeMasterType.TEXT_COMMON, 78, "0"), Text(LocalizeMasterType.TEXT_COMMON, 78, "1")), (ui.beforeEnchantLvText!.Value, ui.afterEnchantLvText!.Value));
+        Assert.Equal(Block(0, 2, "0", 10, 10, fromZero: true), ui.statusText!.Value);
+        Assert.Equal((TeamTrainingFieldController.CostOk, TeamTrainingFieldController.CostOk), (ui.needCostCoinText!.Color, ui.needCostPointText!.Color));
+        Assert.True(ui.releaseAnimator!.Enabled);
+        // Too little coin: the coin cost red, the button grey with its animator off, no badges.
+        Show(new("poor", 101, [], 999, 10));
+        Assert.Equal([true, false, false, false, true, false, false], Objects());
+        Assert.Equal((TeamTrainingFieldController.CostShort, TeamTrainingFieldController.CostOk), (ui.needCostCoinText.Color, ui.needCostPointText.Color));
+        Assert.False(ui.releaseAnimator.Enabled);
+        Assert.NotEqual(ui.stepFace, ui.releaseImage!.Color);
+        // No training point record at all: the points fail even for a free level.
+        var first = masters.TrainingFieldNodeLevelMaster!.TrainingFieldNodeLevelDic[101].Index[1];
+        int pointCost = first.need_point;
+        first.need_point = 0;
+        Show(new("no points", 101, [], 5000, null));
+        first.need_point = pointCost;
+        Assert.Equal(("0", TeamTrainingFieldController.CostShort), (ui.needCostPointText.Value, ui.needCostPointText.Color));
+        Assert.False(ui.releaseAnimator.Enabled);
+        // Released at 2 of 5: the level-up button, its badge alone, "20 -> 30 (+10)".
+        Show(new("released", 101, [(101, 2)], 5000, 10));
+        Assert.Equal([false, true, false, true, true, false, false], Objects());
+        Assert.Equal(Block(0, 2, Growth(2, 20), 30, 10, fromZero: false), ui.statusText.Value);
+        Assert.Equal(("3000", "3"), (ui.needCostCoinText.Value, ui.needCostPointText.Value));
+        // At its last level: the maximum mark, no costs or step buttons, row 5's value alone.
+        Show(new("max", 101, [(101, 5)], 5000, 10));
+        Assert.Equal([false, false, false, true, false], Objects().Where((_, i) => i is not (2 or 3)));
+        Assert.False(Shown(ui.AfterEnchantLvObj));
+        Assert.Equal(Text(LocalizeMasterType.TEXT_COMMON, 78, "5"), ui.beforeEnchantLvText.Value);
+        Assert.Equal(Text(LocalizeMasterType.STARTS_TARGET, 0) + "  " + Category(2) + "\n" + Growth(2, 50) + "\n", ui.statusText.Value);
+
+        // Node 104 needs node 102 at level 2. One level short: locked, with the field's level line
+        // (met, green) and the prerequisite in red; once it is there, releasable.
+        Show(new("one short", 104, [(101, 1), (102, 1)], 5000, 10));
+        Assert.Equal([false, false, false, false, false, false, true], Objects());
+        Assert.False(Shown(ui.afterEnchantLvText.GameObject));
+        Assert.Equal(Text(LocalizeMasterType.TEXT_COMMON, 91), ui.beforeEnchantLvText.Value);
+        string node102 = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TRAINING_FIELD_NODE, 102);
+        Assert.Equal("<color=green>" + Text(LocalizeMasterType.TEXT_COMMON, 81, "1") + "</color>\n<color=red>" + node102 + "  "
+            + Text(LocalizeMasterType.TEXT_COMMON, 80, "2") + "</color>", ui.releaseInfoText!.Value);
+        Show(new("there", 104, [(101, 1), (102, 2)], 5000, 10));
+        Assert.Equal([true, false, true, true, true, false, false], Objects());
+        // A field without a level of its own has no level line; a prerequisite wanted at level 0 is
+        // named with the released word, a text the sample world has in each edition.
+        var fieldRow = masters.TrainingFieldMaster!.TrainingFieldDic[1];
+        var nodeRow = masters.TrainingFieldNodeMaster!.TrainingFieldNodeDic[104];
+        int releaseLevel = fieldRow.release_level, unlockLevel = nodeRow.unlock_node_level;
+        fieldRow.release_level = 0;
+        nodeRow.unlock_node_level = 0;
+        try
+        {
+            Show(new("no field level, any level", 104, [], 5000, 10));
+            string released = LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 40);
+            Assert.NotEqual(LocalizeUtility.MarkerNoId, released);
+            Assert.Equal("<color=red>" + node102 + "  " + released + "</color>", ui.releaseInfoText.Value);
+        }
+        finally
+        {
+            fieldRow.release_level = releaseLevel;
+            nodeRow.unlock_node_level = unlockLevel;
+        }
+    }
+
     [Fact]
     public void A_level_up_that_opens_no_node_ends_after_the_wait_without_moving_the_camera()
     {

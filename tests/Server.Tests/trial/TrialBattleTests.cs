@@ -108,9 +108,32 @@ public sealed class TrialBattleTests(SharedServer.PastFixedTutorial shared) : IA
         var stage = _home.Master.Tables.TrialStageMaster.TrialStageDic[1];
         int score = BattleResultValues.TrialScore(core);
         int rate = score switch { 3 => stage.rank_rate3, 2 => stage.rank_rate2, _ => stage.rank_rate1 };
-        Assert.Equal((Dec(score), Dec(team.BattlePoint), Dec(team.RankPoint), Dec(rate), Dec((long)team.RankPoint * rate / 100_000)),
-            (res.result_data.score, res.result_data.battle_point, res.result_data.base_rank_point, res.result_data.rank_rate, res.result_data.rank_point));
+        Assert.Equal((Dec(score), Dec(team.BattlePoint), Dec(team.RankPoint), Dec((long)team.RankPoint * rate / 100_000)),
+            (res.result_data.score, res.result_data.battle_point, res.result_data.base_rank_point, res.result_data.rank_point));
+        // The rates as the player reads them, not the fixed-point values.
+        Assert.Equal((TrialBattle.RateText(stage.easy_bp_rate), TrialBattle.RateText(rate)), (res.result_data.bp_rate, res.result_data.rank_rate));
+        Assert.StartsWith("×", res.result_data.rank_rate);
         Assert.Equal(QuestSessionState.Won, _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.State);
+    }
+
+    public static TheoryData<int, string> Rates => new()
+    {
+        { 120_000, "×1.2" },
+        { 200_000, "×2.0" },
+        { 100_000, "×1.0" },
+        { 125_000, "×1.25" },
+        { 105_000, "×1.05" },
+        { 50_000, "×0.5" },
+        { 0, "×0.0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rates))]
+    public void The_result_sheet_gives_a_rate_as_a_multiplier_the_player_reads(int rate, string shown)
+    {
+        var answer = new TrialBattle.Sheet(3, rate, 29254, 30, rate, 60).ToAnswer();
+        Assert.Equal((shown, shown), (answer.bp_rate, answer.rank_rate));
+        Assert.Equal(("3", "29254", "30", "60"), (answer.score, answer.battle_point, answer.base_rank_point, answer.rank_point));
     }
 
     [Fact]

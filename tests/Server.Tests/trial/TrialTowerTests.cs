@@ -34,6 +34,17 @@ public sealed class TrialTowerTests : IAsyncLifetime
 
     private TrialTowerRecord StoredTower() => _h.Server.Read(u => u.Table<ITrialTowers>().Find(_h.UserId))!;
 
+    [Theory]
+    [InlineData("jp", "灰の斥候隊", "燃えさし衛兵隊", "残り火の番人")]
+    [InlineData("en", "Ashen Scouts", "Cinder Guards", "Ember Wardens")]
+    [InlineData("tw", "灰燼斥候隊", "餘燼衛兵隊", "殘火守衛")]
+    public void A_tower_names_its_enemy_teams_in_the_players_language(string language, string easy, string normal, string hard)
+    {
+        var stages = ServerMaster.Sample.Tables.TrialStageMaster.TrialStageDic.Values;
+        var first = TrialTower.Floors(stages, 1, 10_000, language).First(f => f.Floor == 1);
+        Assert.Equal([easy, normal, hard], TrialFloorLayout.Parse(first.Layout).Teams.Select(t => t.Name));
+    }
+
     [Fact]
     public void A_new_player_s_tower_has_ten_floors_floor_1_no_points_and_every_unit_fresh_on_screen_and_in_the_records()
     {
@@ -66,6 +77,7 @@ public sealed class TrialTowerTests : IAsyncLifetime
         Assert.Equal(Enumerable.Range(3, 8).Reverse().Select(n => n + "F"), middle);
         Assert.Same(screen.TowerBases[1].Transform, screen.TowerFocus!.Transform.Parent);
         Assert.True(screen.m_enemyPanel!.ActiveInHierarchy);
+        // The teams are named in the player's language (an English account here).
         Assert.Equal(["Ashen Scouts", "Cinder Guards", "Ember Wardens"], screen.m_enemyObjArray.Select(c => c!.m_userNameText!.Value));
 
         // A second answer in a row carries no arrival to show.

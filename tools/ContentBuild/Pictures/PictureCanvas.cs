@@ -100,6 +100,56 @@ public sealed class PictureCanvas
         }
     }
 
+    /// <summary>
+    /// Paints a larger canvas reduced to the whole of this one, each pixel the average of the source
+    /// pixels it covers (an area filter: a picture drawn once large and shown small keeps its lines).
+    /// </summary>
+    public void DrawReduced(PictureCanvas top)
+    {
+        float sx = (float)top.Width / Width, sy = (float)top.Height / Height;
+        var sum = new float[4];
+        for (int py = 0; py < Height; py++)
+        {
+            float v0 = py * sy, v1 = v0 + sy;
+            for (int px = 0; px < Width; px++)
+            {
+                float u0 = px * sx, u1 = u0 + sx, area = 0;
+                Array.Clear(sum);
+                for (int y = (int)v0; y < Math.Min(top.Height, (int)MathF.Ceiling(v1)); y++)
+                {
+                    float wy = Math.Min(y + 1, v1) - Math.Max(y, v0);
+                    for (int x = (int)u0; x < Math.Min(top.Width, (int)MathF.Ceiling(u1)); x++)
+                    {
+                        float w = wy * (Math.Min(x + 1, u1) - Math.Max(x, u0));
+                        int s = (y * top.Width + x) * 4;
+                        for (int k = 0; k < 4; k++) sum[k] += top._px[s + k] * w;
+                        area += w;
+                    }
+                }
+                if (area <= 0) continue;
+                int d = (py * Width + px) * 4;
+                float a = sum[3] / area, keep = 1 - a;
+                for (int k = 0; k < 3; k++) _px[d + k] = sum[k] / area + _px[d + k] * keep;
+                _px[d + 3] = a + _px[d + 3] * keep;
+            }
+        }
+    }
+
+    /// <summary>Keeps only the disc inscribed in the canvas (its edge smoothed): a round icon.</summary>
+    public void ClipCircle()
+    {
+        float cx = Width / 2f, cy = Height / 2f, r = Math.Min(Width, Height) / 2f;
+        for (int py = 0; py < Height; py++)
+            for (int px = 0; px < Width; px++)
+            {
+                float dx = px + 0.5f - cx, dy = py + 0.5f - cy;
+                float keep = Coverage(MathF.Sqrt(dx * dx + dy * dy) - r);
+                if (keep >= 1) continue;
+                int d = (py * Width + px) * 4;
+                for (int k = 0; k < 4; k++) _px[d + k] *= keep;
+            }
+    }
+
     /// <summary>Makes a canvas of straight RGBA8 pixels (a rendered picture) to draw from.</summary>
     public static PictureCanvas FromRgba(int width, int height, byte[] rgba)
     {

@@ -7,7 +7,10 @@ namespace ContentBuild.Pictures;
 /// <summary>
 /// Draws a picture description: {"size": [w, h], "layers": [...]}, each layer one of
 /// fill, gradient, radial, rect (optionally rounded or stroked), circle, ellipse, polygon, star, text.
-/// Coordinates are pixels from the top-left corner. Output is straight RGBA8.
+/// Coordinates are pixels from the top-left corner. Output is straight RGBA8. With "scaled": a
+/// picture (drawn at its own size), the picture first takes that one reduced to its size, kept to
+/// the inscribed disc with "clip": "circle"; its layers, if any, are drawn over it. The choices and
+/// names of <see cref="PictureChoice"/> are resolved before.
 /// </summary>
 public static class PictureRenderer
 {
@@ -20,6 +23,17 @@ public static class PictureRenderer
         int w = (int)size[0], h = (int)size[1];
         if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide || w != size[0] || h != size[1]) throw new ContentBuildException($"{where}: {size[0]} x {size[1]} is not a picture size.");
         var canvas = new PictureCanvas(w, h);
+        if (o["scaled"] is JsonNode scaled)
+        {
+            var (sw, sh, srgba) = Render(scaled, where + " scaled");
+            canvas.DrawReduced(PictureCanvas.FromRgba(sw, sh, srgba));
+            if (o["clip"]?.ToString() is { } clip)
+            {
+                if (clip != "circle") throw new ContentBuildException($"{where}: \"clip\" is \"circle\" or absent.");
+                canvas.ClipCircle();
+            }
+            if (o["layers"] is null) return (w, h, canvas.ToRgba());
+        }
         if (o["layers"] is not JsonArray layers) throw new ContentBuildException($"{where}: the picture has no \"layers\" list.");
         int n = 0;
         foreach (var layer in layers) Draw(canvas, layer as JsonObject ?? throw new ContentBuildException($"{where}: layer {n} is not an object."), $"{where} layer {n++}");
@@ -199,6 +213,16 @@ public static class PictureRenderer
     {
         var text = l["text"] is JsonValue tv && tv.GetValueKind() == JsonValueKind.String ? tv.GetValue<string>() : l["text"]?.ToJsonString() ?? "";
         var colour = Colour(l, where);
+        if (l.ContainsKey("font"))
+        {
+            // Words in the outline fonts, any language: centred in the box at "size" pixels an em or smaller.
+            if (l["font"]?.GetValue<string>() != "sans") throw new ContentBuildException($"{where}: the one outline font is \"sans\".");
+            var box = PictureValues.Numbers(l["box"], 4, where + " box");
+            float size = Opt(l, "size", box[3], where);
+            Color? shadow = l.ContainsKey("shadow") ? PictureValues.Colour(l["shadow"], where + " shadow") : null;
+            FontText.DrawInBox(c, text, box, size, colour, shadow, where);
+            return;
+        }
         int scale = (int)Opt(l, "scale", 1, where);
         int width = PixelFont.Measure(text);
         float x, y;

@@ -15,8 +15,11 @@ public sealed class UnitLooks
     /// <summary>The template values a look gives a picture, in the order <see cref="Look.Colours"/> lists them.</summary>
     public static readonly string[] Keys = ["lookHair", "lookSkin", "lookTop", "lookBottom", "lookTrim", "lookAccent"];
 
-    /// <summary>One unit's colours, each "#RRGGBB" or "#RRGGBBAA".</summary>
-    public sealed record Look(string Hair, string Skin, string Top, string Bottom, string Trim, string Accent)
+    /// <summary>The portrait shape of a unit whose source names none.</summary>
+    public const string Person = "person";
+
+    /// <summary>One unit's colours, each "#RRGGBB" or "#RRGGBBAA", and the shape its portraits are drawn in ("person", "mushroom", ...).</summary>
+    public sealed record Look(string Hair, string Skin, string Top, string Bottom, string Trim, string Accent, string Shape = Person)
     {
         public string[] Colours => [Hair, Skin, Top, Bottom, Trim, Accent];
     }
@@ -40,18 +43,20 @@ public sealed class UnitLooks
     public Look? Of(int unit) => _looks.GetValueOrDefault(unit);
 
     /// <summary>Every look, one unit a line in id order: what a rendering that draws looks depends on.</summary>
-    public string Describe() => string.Join("\n", _looks.OrderBy(p => p.Key).Select(p => p.Key.ToString(CultureInfo.InvariantCulture) + "=" + string.Join(",", p.Value.Colours)));
+    public string Describe() => string.Join("\n", _looks.OrderBy(p => p.Key).Select(p => p.Key.ToString(CultureInfo.InvariantCulture) + "=" + string.Join(",", p.Value.Colours) + "," + p.Value.Shape));
 
     /// <summary>Reads the looks of every unit source below <paramref name="contentRoot"/>/units from the materials its model is built with.</summary>
     public static UnitLooks Read(string contentRoot)
     {
         var looks = new Dictionary<int, Look>();
-        foreach (var (unit, materials) in new UnitSources(contentRoot).ModelMaterials())
+        var sources = new UnitSources(contentRoot);
+        var shapes = sources.PortraitShapes();
+        foreach (var (unit, materials) in sources.ModelMaterials())
         {
             var colours = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (var m in materials)
                 if (m.HasColor("_Color")) colours[m.Name] = Hex(m.GetColor("_Color"));
-            looks[unit] = LookOf(colours);
+            looks[unit] = LookOf(colours) with { Shape = shapes.GetValueOrDefault(unit, Person) };
         }
         return new UnitLooks(looks);
     }

@@ -70,6 +70,33 @@ public sealed partial class UnitSources
         return materials;
     }
 
+    /// <summary>
+    /// Each unit's portrait shape, by unit id: the "portrait" of its source (after its base units),
+    /// "person" when it gives none, which only a humanoid rig may. Its pictures are drawn for that
+    /// shape (<see cref="UnitLooks"/>): content/pictures/portrait_SHAPE.json for any shape but a person.
+    /// </summary>
+    public Dictionary<int, string> PortraitShapes()
+    {
+        var shapes = new Dictionary<int, string>();
+        if (!Exists) return shapes;
+        foreach (var file in Directory.GetFiles(_root, "*.json").OrderBy(f => f, StringComparer.Ordinal))
+        {
+            var rel = "units/" + Path.GetFileName(file);
+            if (BundleSources.ReadJson(file) is not JsonObject found) throw new ContentBuildException($"{rel}: a unit source is a JSON object.");
+            var src = WithBase(found, rel, 0);
+            int id = src["unit"]?.GetValue<int>() ?? throw new ContentBuildException($"{rel}: no \"unit\" id.");
+            var shape = src["portrait"]?.GetValue<string>() ?? UnitLooks.Person;
+            if (!IsShapeName(shape)) throw new ContentBuildException($"{rel}: \"{shape}\" is not a portrait shape.");
+            // A model that is no person (a mushroom, a crab, a wyrm) is never drawn as one.
+            if (shape == UnitLooks.Person && src["rig"]?.GetValue<string>() is { } rig && rig != "humanoid")
+                throw new ContentBuildException($"{rel}: a unit of the \"{rig}\" rig names no \"portrait\" shape.");
+            shapes[id] = shape;
+        }
+        return shapes;
+    }
+
+    private static bool IsShapeName(string shape) => shape.Length > 0 && shape.All(c => c is >= 'a' and <= 'z');
+
     private IEnumerable<BundlePlan> PlanUnit(JsonObject src, string where)
     {
         int id = src["unit"]?.GetValue<int>() ?? throw new ContentBuildException($"{where}: no \"unit\" id.");

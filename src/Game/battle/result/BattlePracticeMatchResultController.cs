@@ -8,7 +8,8 @@ namespace Battle;
 
 /// <summary>
 /// The result of a friend battle, won or lost, always with the win music: the winner's and the loser's
-/// party (the player's party wins when won), the opening only when won, and the buttons to watch again or go on.
+/// party (the player's party wins when won), the opening only when won (a lost match shows the winner's
+/// unit still on the card), and the buttons to watch again or go on.
 /// </summary>
 public sealed partial class BattlePracticeMatchResultController : ComponentBase
 {
@@ -47,8 +48,8 @@ public sealed partial class BattlePracticeMatchResultController : ComponentBase
             playerPanel?.InitializeUnitIcons(roster.GetPlayers());
             enemyPanel?.InitializeUnitIcons(roster.GetEnemies());
         }
-        // A lost match has no opening to put the winner on the featured card: no empty card stands there.
-        m_uiCharaIcon?.m_featuredCard?.SetActive(won);
+        // A lost match has no opening: its card shows the winner's unit as a still picture instead.
+        if (!won) m_uiCharaIcon?.ShowWinnerStill(playerWon: false);
         StartCoroutine(ArenaWinProductionTask(m_cancellationTokenSource.Token));
         m_screenBody?.SetActive(false);
     }

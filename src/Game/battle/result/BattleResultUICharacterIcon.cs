@@ -167,6 +167,24 @@ public sealed partial class BattleResultUICharacterIcon : ComponentBase
         yield return ResultSteps.FixedWhile(() => battle.isResultConnecting, token);
     }
 
+    /// <summary>
+    /// The card alone, without the opening: the winning side's unit (the stored last attacker when it
+    /// stands on that side, else that side's first unit still standing, else its first) as a still
+    /// picture with its name. A lost friend battle shows who won this way.
+    /// </summary>
+    public void ShowWinnerStill(bool playerWon)
+    {
+        var battle = BattleRunOrNull;
+        if (battle?.core is not { } core) return;
+        var roster = core.unitDataManager;
+        var side = playerWon ? roster.GetPlayers() : roster.GetEnemies();
+        var unit = Featured(battle, core);
+        if (unit == null || !side.Contains(unit)) unit = side.FirstOrDefault(u => u.IsAlive) ?? side.FirstOrDefault();
+        FeaturedUnit = unit;
+        m_featuredCard?.SetActive(unit != null);
+        ShowFeatured(unit);
+    }
+
     /// <summary>The unit object standing for <paramref name="unit"/> on the field, or none.</summary>
     public static UnitController? ControllerOf(BattleManager battle, BattleUnit? unit)
     {

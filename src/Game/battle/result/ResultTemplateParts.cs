@@ -240,9 +240,11 @@ internal static class ResultTemplateParts
         var block = Panel(parent, "Drops", w, 150, x, y);
         var drops = block.AddComponent<BattleResultUIDropItemCoin>();
         drops.m_getItemCaptionText = Label(block, "Caption", "", 20, 240, 28, -w / 2 + 134, 56, TextAlignment.MiddleLeft, ResultLook.Gold);
-        var coin = UIBuild.Box(block, "CoinIcon", 26, 26, w / 2 - 190, 56);
-        UIBuild.Image(coin, ResultLook.Gold, raycast: false);
-        Label(coin, "G", "G", 18, 26, 26, 0, 0, TextAlignment.MiddleCenter, ResultLook.Win);
+        // The coins won: the item pack's coin picture, as the header and the shops show it.
+        var coin = UIBuild.Box(block, "CoinIcon", 30, 30, w / 2 - 190, 56);
+        var coinPicture = coin.AddComponent<RawImage>();
+        coinPicture.RaycastTarget = false;
+        coin.AddComponent<IconLoader>().LoadItemIcon(coinPicture, ItemType.COIN, 1);
         drops.m_coinText = Label(block, "Coin", "", 24, 150, 28, w / 2 - 92, 56, TextAlignment.MiddleRight, ResultLook.Bright);
         var badge = UIBuild.Box(block, "EventBonus", 200, 26, 0, 56);
         UIBuild.Image(badge, ResultLook.Win, raycast: false);

@@ -39,8 +39,9 @@ public static class BattleHeaderTemplate
 
         (c.m_currentWaveText, c.m_maxWaveText) = Counter(header, "Wave", LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, WaveCaption), -120, 18);
         (c.m_currentTurnText, c.m_maxTurnText) = Counter(header, "Turn", LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, TurnCaption), 120, 18);
-        c.m_itemCountText = Count(header, "DropItem", new Color(0.55f, 0.8f, 1f), -120, -22);
-        c.m_CoinNumText = Count(header, "DropCoin", new Color(1f, 0.85f, 0.3f), 120, -22);
+        // The drops so far: a treasure chest and the coin, the item pack's pictures.
+        c.m_itemCountText = Count(header, "DropItem", ItemType.RANDOM_BOX, -120, -22);
+        c.m_CoinNumText = Count(header, "DropCoin", ItemType.COIN, 120, -22);
 
         var side = UIBuild.Box(header, "AttackSideInfo", 40, 40, 0, -38);
         UIBuild.Image(side, new Color(1f, 0.8f, 0.2f, 0.9f), raycast: false);
@@ -115,10 +116,13 @@ public static class BattleHeaderTemplate
         return (current, max);
     }
 
-    private static Text Count(GameObject header, string name, Color color, float x, float y)
+    private static Text Count(GameObject header, string name, ItemType picture, float x, float y)
     {
         var box = UIBuild.Box(header, name, 110, 26, x, y);
-        UIBuild.Image(UIBuild.Box(box, "Icon", 18, 18, -40, 0), color, raycast: false);
+        var icon = UIBuild.Box(box, "Icon", 24, 24, -40, 0);
+        var image = icon.AddComponent<RawImage>();
+        image.RaycastTarget = false;
+        icon.AddComponent<IconLoader>().LoadItemIcon(image, picture, 1);
         return UIBuild.Label(UIBuild.Box(box, "Count", 70, 26, 10, 0), "0", 20, TextAlignment.MiddleLeft, Color.White);
     }
 }

@@ -174,7 +174,7 @@ public static class EventPurchaseContentsTemplates
             var (button, text) = UIBuild.Button(holder, "Button", "", stepWidth - 8, 56, 0, 0, new Color(0, 0, 0, 0.01f));
             text.FontSize = 26;
             var badge = UIBuild.Box(holder, "Badge", 20, 20, stepWidth / 2 - 12, 26);
-            UIBuild.Image(badge, Badge, raycast: false);
+            NoticeBadge.Paint(badge);
             badge.SetActive(false);
             c.m_rewardList.Add(new EventPurchaseDividedController.Reward
             {

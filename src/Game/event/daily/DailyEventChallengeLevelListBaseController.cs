@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Battle;
 using CorvainAPI;
+using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
 using Sound;
@@ -27,14 +28,17 @@ public sealed partial class DailyEventChallengeLevelListBaseController : Compone
     /// <summary>System messages: no challenge left, cooling down, locked (with its level).</summary>
     public const int NoChallengeMessage = 22, CoolDownMessage = 21, LockedMessage = 180;
 
-    /// <summary>Frames the release look stays before the cover goes.</summary>
-    public const int ReleaseFrames = 20;
+    /// <summary>The refused continue: the stage is not below the player's level (SYSTEM_MESSAGE).</summary>
+    public const int StageAboveLevelMessage = 291;
 
-    /// <summary>The continue button's refusal: the stage is not below the player's level.</summary>
-    public const int StageAboveLevelText = 18806;
+    /// <summary>BUTTON: skip, continue, the bought challenge.</summary>
+    public const int SkipText = 185, ContinueText = 300, ChallengeText = 301;
 
-    /// <summary>Texts of the row (LOCAL_ROM): skip, the bought challenge, continue, the stage line; the purchase pop-up's title and detail.</summary>
-    public const int SkipText = 18800, ChallengeText = 18801, ContinueText = 18802, StageText = 18803, BuyTitleText = 18804, BuyDetailText = 18805;
+    /// <summary>The stage line (TEXT_COMMON); the purchase pop-up's title (POPUP_TITLE) and detail (POPUP_FLAVOR).</summary>
+    public const int StageText = 753, BuyTitleText = 117, BuyDetailText = 131;
+
+    /// <summary>The lock cover's trigger that plays its release.</summary>
+    public const string UnRockTrigger = "UnRockFlag";
 
     public Text? m_challengeLevelText;
     public GameObject? m_lockObj;
@@ -75,7 +79,7 @@ public sealed partial class DailyEventChallengeLevelListBaseController : Compone
         eventID = (int)kind;
         difficult = id;
         if (m_challengeLevelText != null) m_challengeLevelText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.DAILY_EVENT_DIFFICULT, id);
-        SetLabel(m_skipBtnText, Rom(SkipText));
+        SetLabel(m_skipBtnText, Button(SkipText));
         var data = GameDataOrNull;
         if (data != null && data.LoadDailyEventReleaseAnimSetting(eventID, difficult))
         {
@@ -93,7 +97,7 @@ public sealed partial class DailyEventChallengeLevelListBaseController : Compone
     private Master.DailyEventDifficultData.DailyEventDifficultIndexFormat? DifficultyRow =>
         Masters.DailyEventDifficultMaster?.DailyEventDifficultDic.GetValueOrDefault(eventID)?.Index.GetValueOrDefault(difficult);
 
-    private static string Rom(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, id);
+    private static string Button(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, id);
 
     private static string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -115,11 +119,16 @@ public sealed partial class DailyEventChallengeLevelListBaseController : Compone
         if (Level?.specialFlag == true) InitSpecial();
     }
 
+    /// <summary>The release: the cover shows, plays its release to the end and goes.</summary>
     private IEnumerator PlayRelease()
     {
         IsReleasing = true;
         m_lockObj?.SetActive(true);
-        for (int i = 0; i < ReleaseFrames; i++) yield return null;
+        if (m_lockObj?.GetComponent<Animator>() is { } cover)
+        {
+            cover.SetTrigger(UnRockTrigger);
+            yield return WaitUtility.WaitAnimator(this, cover, 0, null, auto_start: false).corotuine;
+        }
         m_lockObj?.SetActive(false);
         IsReleasing = false;
     }
@@ -216,12 +225,12 @@ public sealed partial class DailyEventChallengeLevelListBaseController : Compone
         var data = GameDataOrNull;
         if (level == null) return;
         m_stageObj?.SetActive(true);
-        if (m_stageText != null) m_stageText.Value = UIText.Format(LocalizeMasterType.LOCAL_ROM, StageText, level.stageLevel);
+        if (m_stageText != null) m_stageText.Value = UIText.Format(LocalizeMasterType.TEXT_COMMON, StageText, level.stageLevel);
         if (m_needGemText != null) m_needGemText.Value = Dec(Price(level.payCnt));
-        if (m_challengeText != null) m_challengeText.Value = Rom(ChallengeText);
-        SetLabel(m_specialSkipText, Rom(SkipText));
-        SetLabel(m_continuedText, Rom(ContinueText));
-        SetLabel(m_continuedDisabledText, Rom(ContinueText));
+        if (m_challengeText != null) m_challengeText.Value = Button(ChallengeText);
+        SetLabel(m_specialSkipText, Button(SkipText));
+        SetLabel(m_continuedText, Button(ContinueText));
+        SetLabel(m_continuedDisabledText, Button(ContinueText));
         int dropList = DifficultyRow?.drop_list ?? 0;
         if (Masters.DailySpecialDropListMaster?.DailySpecialDropListDic.GetValueOrDefault(dropList)?.Index.GetValueOrDefault(level.stageLevel) is { } stage)
             dropIndex = stage.Index.Count;
@@ -243,7 +252,7 @@ public sealed partial class DailyEventChallengeLevelListBaseController : Compone
         }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_continuedBtn, () => { if (!IsRequesting) OnClickSpecialEvent(GoToFormation); }, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_continuedDisabledBtn,
-            () => data?.InstanceDialogMessage(Rom(StageAboveLevelText)), Se.Tap.SmallOk);
+            () => data?.InstanceDialogMessage(LocalizeUtility.GetSystemMessageLocalizeText(StageAboveLevelMessage)), Se.Tap.SmallOk);
     }
 
     /// <summary>The gems of the next challenge after <paramref name="payCnt"/> bought: the row after them, the row of the count once past the table.</summary>
@@ -273,8 +282,8 @@ public sealed partial class DailyEventChallengeLevelListBaseController : Compone
         int price = Price(level.payCnt);
         var confirm = FrontPopup.Create<GemSpendPopUpController>(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.GEM_SPEND_POPUP));
         if (confirm == null) return;
-        if (confirm.titleText != null) confirm.titleText.Value = Rom(BuyTitleText);
-        if (confirm.detailText != null) confirm.detailText.Value = UIText.Format(LocalizeMasterType.LOCAL_ROM, BuyDetailText, Dec(price));
+        if (confirm.titleText != null) confirm.titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, BuyTitleText);
+        if (confirm.detailText != null) confirm.detailText.Value = UIText.Format(LocalizeMasterType.POPUP_FLAVOR, BuyDetailText, Dec(price));
         if (confirm.gemValueText != null) confirm.gemValueText.Value = Dec(price);
         confirm.Init(() =>
         {

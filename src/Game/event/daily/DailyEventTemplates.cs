@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -358,9 +359,43 @@ public static class DailyEventTemplates
         var cover = UIBuild.Box(row, "Lock", LevelRowWidth, h);
         UIBuild.Image(cover, new Color(0.05f, 0.05f, 0.08f, 0.72f), raycast: false);
         Label(cover, "Mark", "LOCK", 30, 200, 60, 220, 0, TextAlignment.MiddleCenter, new Color(0.8f, 0.8f, 0.85f));
+        cover.AddComponent<CanvasGroup>();
+        cover.AddComponent<Animator>().Controller = LockCoverAnimation.Value;
         r.m_lockObj = cover;
         cover.SetActive(false);
         return r;
+    }
+
+    /// <summary>The lock cover's release state, played by its "UnRockFlag" trigger.</summary>
+    public const string UnRockState = "UnRock";
+
+    /// <summary>
+    /// The lock cover: still while locked; its release shakes the lock mark and swells it, then fades
+    /// the cover out, in 0.8 s.
+    /// </summary>
+    private static readonly Lazy<AnimatorController> LockCoverAnimation = new(static () =>
+    {
+        var c = new AnimatorController { DefaultState = "Locked" };
+        c.States.Add(new AnimatorState("Locked", 0.1f, static (a, _) => PoseCover(a, 1f, 0f, 1f)));
+        c.States.Add(new AnimatorState(UnRockState, 0.8f, static (a, t) =>
+        {
+            float shake = t < 0.4f ? MathF.Sin(t * 90f) * 6f * (1f - t / 0.4f) : 0f;
+            float swell = t < 0.4f ? 1f + t * 0.5f : 1.2f + (t - 0.4f) * 0.8f;
+            float alpha = t < 0.4f ? 1f : 1f - (t - 0.4f) / 0.6f;
+            PoseCover(a, alpha, shake, swell);
+        }));
+        c.Transitions.Add(new AnimatorTransition("Locked", UnRockState, new AnimatorCondition(DailyEventChallengeLevelListBaseController.UnRockTrigger, AnimatorConditionMode.Trigger)));
+        return c;
+    });
+
+    private static void PoseCover(Animator a, float alpha, float shake, float scale)
+    {
+        if (a.GetComponent<CanvasGroup>() is { } group) group.Alpha = alpha;
+        if (a.Transform.Find("Mark") is RectTransform mark)
+        {
+            mark.AnchoredPosition = new Vector2(220 + shake, 0);
+            mark.LocalScale = new Vector3(scale, scale, 1);
+        }
     }
 
     /// <summary>The skip result pop-up on <paramref name="canvas"/>: the title band, one run row (the quest skip's row) and OK.</summary>

@@ -169,12 +169,24 @@ public sealed partial class Minigame01PopupController : ComponentBase
     {
         var d = m_quizTopData!;
         var top = d.quizRankingTopUserData;
-        if (m_topUserIcon != null) m_topUserIconLoader?.LoadItemIcon(m_topUserIcon, ItemType.UNIT, top.iconId);
-        if (m_topUserName != null) m_topUserName.Value = top.userName ?? "";
-        if (m_topUserPoint != null) m_topUserPoint.Value = Dec(top.score);
+        // Before anyone has scored the server names no top player (rank 0, no icon): the card says
+        // nobody is ranked yet instead of loading a picture that does not exist, and an own best
+        // without a rank reads "Unranked", not rank 0.
+        bool hasTop = top.rank >= 1;
+        (m_topUserIcon?.Transform.Parent?.GameObject)?.SetActive(hasTop);
+        if (hasTop && m_topUserIcon != null) m_topUserIconLoader?.LoadItemIcon(m_topUserIcon, ItemType.UNIT, top.iconId);
+        if (m_topUserName != null)
+            m_topUserName.Value = hasTop ? top.userName ?? "" : LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, QuizTemplates.EmptyRanking);
+        if (m_topUserPoint != null) m_topUserPoint.Value = hasTop ? Dec(top.score) : "";
         if (m_selfBestPoint != null) m_selfBestPoint.Value = Dec(d.userBestQuizData.score);
-        if (m_selfBestRank != null) m_selfBestRank.Value = Dec(d.userBestQuizData.rank);
+        if (m_selfBestRank != null) m_selfBestRank.Value = RankText(d.userBestQuizData.rank);
     }
+
+    /// <summary>TEXT_COMMON: an own entry without a rank.</summary>
+    public const int UnrankedText = 379;
+
+    /// <summary>An own rank as shown: its number, or "Unranked" for the 0 the server sends before a ranked score.</summary>
+    public static string RankText(int rank) => rank >= 1 ? Dec(rank) : LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, UnrankedText);
 
     /// <summary>The points and the right answers against the day's question count.</summary>
     public void SetQuizInfo()

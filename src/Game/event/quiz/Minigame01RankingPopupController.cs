@@ -80,7 +80,7 @@ public sealed partial class Minigame01RankingPopupController : ComponentBase
             : (d.userBestQuizData.userName, d.userBestQuizData.rank, d.userBestQuizData.score, d.userBestQuizData.iconId);
         if (m_userIcon != null) m_userIconLoader?.LoadItemIcon(m_userIcon, ItemType.UNIT, own.icon);
         if (m_userName != null) m_userName.Value = own.name ?? "";
-        if (m_rankText != null) m_rankText.Value = own.rank.ToString(CultureInfo.InvariantCulture);
+        if (m_rankText != null) m_rankText.Value = Minigame01PopupController.RankText(own.rank);
         if (m_pointText != null) m_pointText.Value = own.score.ToString(CultureInfo.InvariantCulture);
     }
 

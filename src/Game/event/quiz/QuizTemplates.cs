@@ -131,7 +131,7 @@ public static class QuizTemplates
 
     private static GameObject RedDot(GameObject parent, float x, float y)
     {
-        var dot = Plate(parent, "Badge", 22, 22, x, y, Badge);
+        var dot = NoticeBadge.Build(parent, "Badge", 22, x, y);
         dot.SetActive(false);
         return dot;
     }

@@ -143,7 +143,7 @@ public static class ServerOpenMissionTemplates
         complete.GameObject.SetActive(false);
         (b.labels, b.missionStatusLabels, b.missionCompleteLabels) = ([label], [status], [complete]);
         b.balloon = UIBuild.Box(box, "Balloon", 18, 18, w / 2 - 8, h / 2 - 8);
-        UIBuild.Image(b.balloon, Dot, raycast: false);
+        NoticeBadge.Paint(b.balloon);
         b.balloon.SetActive(false);
         if (withLock)
         {
@@ -228,7 +228,7 @@ public static class ServerOpenMissionTemplates
         Label(root, "Needs", Rom(DoneLabel), 18, 110, 26, 40, 14, color: Muted);
         s.completeTargetCountText = Label(root, "TargetCount", "", 30, 110, 36, 40, -14, color: Color.White);
         s.balloon = UIBuild.Box(root, "Balloon", 18, 18, -w / 2 + 76, h / 2 - 12);
-        UIBuild.Image(s.balloon, Dot, raycast: false);
+        NoticeBadge.Paint(s.balloon);
         s.balloon.SetActive(false);
         s.receipt = UIBuild.Box(root, "Receipt", 70, 70, -w / 2 + 44, 0);
         UIBuild.Image(s.receipt, Shade, raycast: false);

@@ -83,7 +83,7 @@ public static class ShopEquipGachaTemplate
         discount.SetActive(false);
         c.m_discountObj[slot] = discount;
         var balloon = UIBuild.Box(root, "Balloon", 26, 26, -178, 54);
-        UIBuild.Image(balloon, Badge, raycast: false);
+        NoticeBadge.Paint(balloon);
         balloon.SetActive(false);
         c.m_btnBalloon[slot] = balloon;
     }

@@ -146,9 +146,9 @@ public static class BeginnerBonusTemplates
         row.rewardText1 = Label(row.onSelectObject, "Mission", "", 20, 250, 28, -RowW / 2 + 210, -18, TextAlignment.MiddleLeft);
         row.dayText1.GameObject.SetActive(false);
         row.rewardText1.GameObject.SetActive(false);
-        var balloon = UIBuild.Box(root, "Balloon", 40, 28, RowW / 2 - 30, RowH / 2 - 16);
-        UIBuild.Image(balloon, Balloon, raycast: false);
-        Label(balloon, "Mark", "!", 22, 40, 28, 0, 0);
+        var balloon = UIBuild.Box(root, "Balloon", 30, 30, RowW / 2 - 26, RowH / 2 - 16);
+        NoticeBadge.Paint(balloon);
+        Label(balloon, "Mark", "!", 22, 30, 30, 0, 0);
         balloon.SetActive(false);
         row.balloonObject = balloon;
     }

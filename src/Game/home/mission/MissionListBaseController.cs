@@ -34,7 +34,7 @@ public sealed partial class MissionListBaseController : ComponentBase
     public LimitingDistanceClick? m_listBtn, m_challengeBtn;
     public GameObject? m_clearObj, m_receivedIconObj, m_statusIconObj;
     public Text? m_missionDetailText, m_normalRewardText, m_mainRewardText, m_progressValueText;
-    public Reward[] m_reward = [new(), new()];
+    public Reward[] m_reward = [new(), new(), new()];
     public ItemIconController? m_itemIconController;
 
     public CommonMission? m_commonMission;

@@ -107,7 +107,7 @@ public static class MissionTemplates
         lockedCaption.Color = Muted;
         Padlock(locked.GameObject, 96, 0);
         var balloon = UIBuild.Box(tab, "Balloon", 30, 30, 112, 24);
-        UIBuild.Image(balloon, BalloonRed, raycast: false);
+        NoticeBadge.Paint(balloon);
         Label(balloon, "Mark", "!", 20, 30, 30, 0, 0, TextAlignment.MiddleCenter);
         balloon.SetActive(false);
         return new MissionController.MissionTab { Obj = tab, OnBtnObj = on, OffBtn = off, OffDisabledBtn = locked, Balloon = balloon };
@@ -132,12 +132,13 @@ public static class MissionTemplates
         row.m_normalRewardText = LeftLabel(root, "RewardLabel", "", 18, 90, 30, 175, -24, Muted);
         row.m_mainRewardText = LeftLabel(row.m_normalRewardText.GameObject, "MainRewardLabel", "", 18, 90, 30, 45, 0, Muted);
         row.m_mainRewardText.GameObject.SetActive(false);
+        // Three reward entries: as many as a mission pays (the server's content keeps to them).
         for (int i = 0; i < row.m_reward.Length; i++)
         {
-            float x = 250 + i * 210;
+            float x = 250 + i * 190;
             var image = UIBuild.Box(root, "RewardImage" + (i + 1), 32, 32, x, -24, new Vector2(0, 0.5f));
             row.m_reward[i].Image = UIBuild.Image(image, Gold, raycast: false);
-            row.m_reward[i].Text = LeftLabel(root, "RewardText" + (i + 1), "", 22, 170, 30, x + 104, -24, Gold);
+            row.m_reward[i].Text = LeftLabel(root, "RewardText" + (i + 1), "", 22, 150, 30, x + 94, -24, Gold);
         }
 
         row.m_progressValueText = Label(root, "Progress", "", 26, 150, 40, -250, 26, TextAlignment.MiddleRight, Muted);

@@ -58,6 +58,9 @@ public sealed partial class GoldenEggController : ComponentBase
     public GameObject? m_gemDisabledObj, m_explainTapObj, m_backGroundContent;
     public Button?[] m_actionBtnArray;
     public Text?[] m_rewardTextArray;
+
+    /// <summary>The prize list's egg pictures (normal, silver, gold): the chicken set's own eggs, shown once it has loaded.</summary>
+    public RawImage?[] m_eggMarkArray;
     public Animator? m_anim;
     public PopupController? PopupController;
 
@@ -80,6 +83,7 @@ public sealed partial class GoldenEggController : ComponentBase
     {
         m_actionBtnArray = new Button?[ChickenCount];
         m_rewardTextArray = new Text?[ChickenCount];
+        m_eggMarkArray = new RawImage?[ChickenCount];
         m_chickinAnimArray = new Animator?[ChickenCount];
         m_chickinModelAnimArray = new Animator?[ChickenCount];
     }
@@ -143,6 +147,21 @@ public sealed partial class GoldenEggController : ComponentBase
         ChickenObj = set;
         WalkChickens(set.Transform);
         SetChickenData();
+        ShowEggMarks(bundles);
+    }
+
+    /// <summary>The name of the chicken set's picture of egg kind <paramref name="kind"/> (1 normal, 2 silver, 3 gold).</summary>
+    public static string EggTextureName(int kind) => "pm0021_egg" + kind.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // The prize list shows the eggs the chickens lay, from the same set.
+    private void ShowEggMarks(AssetBundleManager bundles)
+    {
+        for (int i = 0; i < m_eggMarkArray.Length; i++)
+        {
+            if (m_eggMarkArray[i] is not { } mark || bundles.GetAssetBundle(ChickenFile, EggTextureName(i + 1)) is not Texture2D egg) continue;
+            mark.Texture = egg;
+            mark.Enabled = true;
+        }
     }
 
     private void WalkChickens(Transform t)

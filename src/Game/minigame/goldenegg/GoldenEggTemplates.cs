@@ -27,7 +27,6 @@ public static partial class GoldenEggTemplates
     private static readonly Color StageEdge = new(0.30f, 0.22f, 0.10f);
     private static readonly Color Panel = new(0, 0, 0, 0.28f);
     private static readonly Color Gold = new(0.97f, 0.77f, 0.19f);
-    private static readonly Color[] EggColors = [new(0.98f, 0.96f, 0.92f), new(0.79f, 0.82f, 0.86f), Gold];
 
 
     /// <summary>
@@ -131,8 +130,12 @@ public static partial class GoldenEggTemplates
         for (int i = 0; i < GoldenEggController.ChickenCount; i++)
         {
             float y = 36 - i * 52;
-            var mark = UIBuild.Box(prizes, "Egg" + (i + 1), 30, 38, -130, y);
-            UIBuild.Image(mark, EggColors[i], raycast: false);
+            // The egg's picture comes with the chicken set (the controller shows it once loaded).
+            var mark = UIBuild.Box(prizes, "Egg" + (i + 1), 32, 40, -130, y);
+            var egg = mark.AddComponent<RawImage>();
+            egg.RaycastTarget = false;
+            egg.Enabled = false;
+            c.m_eggMarkArray[i] = egg;
             ItemListTemplate.Label(prizes, "EggName" + (i + 1), Rom(EggNameText + i), 22, 150, 36, -30, y, TextAlignment.MiddleLeft);
             c.m_rewardTextArray[i] = ItemListTemplate.Label(prizes, "Reward" + (i + 1), "", 26, 100, 36, 100, y, TextAlignment.MiddleRight);
         }

@@ -136,7 +136,11 @@ public static partial class CircleTemplates
         (ui.skipToSelfBestButton, _) = UIBuild.Button(best, "SkipToBestButton", Rom(RunnerBestSkipLabel), 200, 72, 0, -10, Calm);
         (ui.disableSkipToSelfBestButton, _) = UIBuild.Button(best, "DisableSkipToBestButton", Rom(RunnerBestSkipLabel), 200, 72, 0, -10, Grey);
         var price = UIBuild.Box(best, "Price", 200, 30, 0, 46);
-        UIBuild.Image(UIBuild.Box(price, "Gem", 22, 22, -34, 0), new Color(0.45f, 0.8f, 1f), raycast: false);
+        // The price's gem: the item pack's picture, as on every other gem price.
+        var gem = UIBuild.Box(price, "Gem", 26, 26, -34, 0);
+        var gemPicture = gem.AddComponent<RawImage>();
+        gemPicture.RaycastTarget = false;
+        gem.AddComponent<IconLoader>().LoadItemIcon(gemPicture, ItemType.DIAMOND, 1);
         ui.skipToSelfNeedStoneText = Label(price, "Gems", "", 22, 100, 30, 30, 0, TextAlignment.MiddleLeft, Gold);
         (ui.rankingButton, _) = UIBuild.Button(foot, "RankingButton", Rom(RunnerRankingLabel), 170, 64, -290, 12, Calm);
         (ui.explainButton, _) = UIBuild.Button(foot, "RulesButton", Rom(RunnerRulesLabel), 150, 64, -470, 12, Return);

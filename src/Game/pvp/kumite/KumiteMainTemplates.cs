@@ -83,7 +83,7 @@ public static class KumiteMainTemplates
             tab.OffBtn = off;
             tab.OffText = offText;
             var balloon = UIBuild.Box(on, "Balloon", 20, 20, 108, 18);
-            UIBuild.Image(balloon, new Color(0.9f, 0.15f, 0.15f), raycast: false);
+            NoticeBadge.Paint(balloon);
             balloon.SetActive(false);
             tab.Balloon = balloon;
         }

@@ -5,13 +5,16 @@ namespace Game;
 
 /// <summary>
 /// The top tab during the main event: the bracket's round by the number of its battles, its
-/// status (preparing while the round's formation runs, fighting after), a countdown to the round's battles while its formation runs (shown in its last 240 seconds, the
+/// status (preparing while the round's formation runs, fighting after, ended after the final), a countdown to the round's battles while its formation runs (shown in its last 240 seconds, the
 /// view rebuilds itself at zero) and the bracket.
 /// </summary>
 public sealed partial class KumiteTopMainEventController : ComponentBase
 {
     [Resolved] private static partial GameDataManager GameData { get; }
     [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+
+    /// <summary>TEXT_COMMON: the tournament has ended (the main event's end, after the final).</summary>
+    public const int EndedText = 732;
 
     public GameObject? m_obj, m_content, m_spaceObj, m_timeIconObj;
     public Text? m_gameValueText, m_gameStatusText, m_startTimeValueText;
@@ -29,9 +32,11 @@ public sealed partial class KumiteTopMainEventController : ComponentBase
             m_gameValueText.Value = n > 7 ? "" : LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, n <= 4 ? 469 : n <= 6 ? 470 : 471);
         var row = data?.GetKumiteScheduleData();
         // As in the primary stage: preparing while the round's formation runs (or no round is
-        // current), fighting once its battles have begun, which the bracket marks as in battle.
+        // current), fighting once its battles have begun, which the bracket marks as in battle;
+        // after the final the tournament has ended, as the detail screen says then.
         bool preparing = row == null || row.type == (int)Master.KumiteSchedule.MainEventFormation;
-        if (m_gameStatusText != null) m_gameStatusText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, preparing ? 465 : 466);
+        int status = row?.type == (int)Master.KumiteSchedule.MainEnd ? EndedText : preparing ? 465 : 466;
+        if (m_gameStatusText != null) m_gameStatusText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, status);
         if (row?.type == (int)Master.KumiteSchedule.MainEventFormation && data != null && m_obj != null)
             KumiteTopPrimaryEventController.StartCountdown(m_obj, m_startTimeValueText, m_spaceObj, m_timeIconObj,
                 data.KumiteTimeToday(data.GetKumiteScheduleData(Master.KumiteSchedule.MainEvent)?.kumiteStartTime) ?? 0, Init);

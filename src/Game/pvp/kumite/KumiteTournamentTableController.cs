@@ -10,7 +10,7 @@ namespace Game;
 /// Line w + 2b − 3 lights for the winner w of quarter-final b, the last line for the champion. Each
 /// block has a watch button (finished battles) and an in-battle marker (the battles under way),
 /// at index block − 1; taps pass the tap guard and end with the bracket. The running tournament draws the current round's blocks in the phase's status
-/// and earlier ones as finished; the previous tournament draws every battle as finished.
+/// and earlier ones as finished (all of them once the main event is over); the previous tournament draws every battle as finished.
 /// </summary>
 public sealed partial class KumiteTournamentTableController : ComponentBase
 {
@@ -65,7 +65,10 @@ public sealed partial class KumiteTournamentTableController : ComponentBase
                 SetKumiteUser(battle, KumiteBattleStatus.Previous);
                 continue;
             }
-            if (blocks.Count == 0 || battle.mainBattleBlock > blocks[^1]) continue;
+            // A phase outside the bracket's rounds (the main event's end after the final) has no
+            // blocks of its own: every battle held is an earlier one and is drawn finished, so the
+            // bracket does not go blank once its final is fought.
+            if (blocks.Count > 0 && battle.mainBattleBlock > blocks[^1]) continue;
             if (blocks.Contains(battle.mainBattleBlock)) SetKumiteUser(battle, GameDataManager.BattleStatusOf(row.type));
             else SetKumiteUser(battle, battle.mainBattleDetail.winUser != 0 ? KumiteBattleStatus.After : KumiteBattleStatus.Previous);
         }

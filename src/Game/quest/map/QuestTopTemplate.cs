@@ -145,7 +145,7 @@ public static class QuestTopTemplate
         UIBuild.Image(UIBuild.Box(lockIcon, "Shackle", 16, 10, 0, 16), LockMark, raycast: false);
         lockIcon.SetActive(false);
         var balloon = UIBuild.Box(tab, "Balloon", 22, 22, width / 2 - 4, height / 2 - 4);
-        UIBuild.Image(balloon, BalloonRed, raycast: false);
+        NoticeBadge.Paint(balloon);
         balloon.SetActive(false);
         tabs.questButton = button;
         tabs.focusIconObject = focus;

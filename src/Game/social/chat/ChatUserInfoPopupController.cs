@@ -42,6 +42,8 @@ public sealed partial class ChatUserInfoPopupController : ComponentBase
         SetText(m_userComment, profile.comment ?? "");
         if (m_pejectionBtn != null) m_pejectionBtn.Interactable = !profile.isBlocking;
         if (m_approvalBtn != null) m_approvalBtn.Interactable = true;
+        // A request already waiting shows on the button from the start.
+        if (profile.pendingFriendshipRequest || Friends.IsRequested(profile.userId)) FriendRequestButton.ShowRequested(m_approvalBtn);
         SetButton();
     }
 
@@ -61,10 +63,9 @@ public sealed partial class ChatUserInfoPopupController : ComponentBase
         UGUIUtility.SetButtonClickEvent(m_backGroundBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
         UGUIUtility.SetButtonClickEvent(m_pejectionBtn, () => Friends.AddBlockList(UserId, OnAddBlcokListEnd), Se.Tap.SmallOk);
-        UGUIUtility.SetButtonClickEvent(m_approvalBtn, () => Friends.RequestFriend(UserId, m_profileData?.canFriendshipRequest == true, () =>
-        {
-            if (m_approvalBtn != null) m_approvalBtn.Interactable = false;
-        }), Se.Tap.SmallOk);
+        UGUIUtility.SetButtonClickEvent(m_approvalBtn, () => Friends.RequestFriend(UserId, m_profileData?.canFriendshipRequest == true,
+            () => FriendRequestButton.ShowRequested(m_approvalBtn), m_profileData?.hasFriendship == true, m_profileData?.pendingFriendshipRequest == true),
+            Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_practiceBtn, () => PopupController.InstancPracticeMatchPopup()?.Init(UserId), Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_chatBtn, OnClickChat, Se.Tap.SmallOk);
         UGUIUtility.SetButtonClickEvent(m_invitationBtn, () =>

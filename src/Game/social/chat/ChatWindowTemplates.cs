@@ -143,7 +143,7 @@ public static class ChatWindowTemplates
         e.m_userNameTex.RaycastTarget = false;
         var badge = UIBuild.Box(go, "Badge", 20, 20, -8, -8, new Vector2(1, 1));
         ((RectTransform)badge.Transform).Pivot = new Vector2(1, 1);
-        UIBuild.Image(badge, Badge, raycast: false);
+        NoticeBadge.Paint(badge);
         badge.SetActive(false);
         e.m_badge = badge;
     }

@@ -58,6 +58,14 @@ public sealed partial class MainChatController : ChatContentBase
         }
     }
 
+    /// <summary>Why <paramref name="user"/> may not write on the guild channel (the level it opens at, or no guild); null when they may.</summary>
+    public static string? GuildWriteRefusal(UserDataModel? user)
+    {
+        int level = user?.level ?? 0, unlock = ChatUnlockLevel;
+        if (level < unlock) return UIText.Format(LocalizeMasterType.POPUP_FLAVOR, UnlockNoticeId, unlock);
+        return (user?.guildId ?? 0) == 0 ? Flavor(NoGuildNoticeId) : null;
+    }
+
     private static string Flavor(int id) => LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, id);
 
     private void ShowInput()

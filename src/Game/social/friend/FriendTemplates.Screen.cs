@@ -89,7 +89,7 @@ public static partial class FriendTemplates
             on.SetActive(false);
             c.m_MenuTabBtnOnList[i] = on;
             var badge = UIBuild.Box(slot, "Badge", 34, 34, 112, 30);
-            UIBuild.Image(badge, Badge, raycast: false);
+            NoticeBadge.Paint(badge);
             Label(badge, "Mark", "!", 24, 34, 34, 0, 0);
             badge.SetActive(false);
             c.m_MenuTabBadgeList[i] = badge;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -158,7 +159,7 @@ public static class ContributionTemplates
         if (icon.balloon == null)
         {
             var balloon = UIBuild.Box(root, "Balloon", 26, 26, IconSize / 2 - 8, IconSize / 2 - 8);
-            UIBuild.Image(balloon, new Color(0.9f, 0.15f, 0.15f), raycast: false);
+            NoticeBadge.Paint(balloon);
             balloon.SetActive(false);
             icon.balloon = balloon;
         }
@@ -268,18 +269,24 @@ public static class ContributionTemplates
 
     // ---- the pop-ups ----
 
-    private static (GameObject Panel, Button Background) PopupBase(GameObject root, float width, float height)
+    /// <summary>The pop-ups' frame: the dimmed back, the window, and the common pop-up controller that plays their opening and closing.</summary>
+    private static (GameObject Panel, Button Background, PopupController Frame) PopupBase(GameObject root, float width, float height)
     {
         FillParent(root);
+        root.AddComponent<CanvasGroup>();
+        var anim = root.AddComponent<Animator>();
+        anim.Controller = BuiltInTemplates.PopupAnimation(withClose: true, startScale: 0.9f);
+        var frame = root.AddComponent<PopupController>();
+        frame.anim = anim;
         var dim = UIBuild.Stretch(root, "Background");
         var dimFace = UIBuild.Image(dim, new Color(0, 0, 0, 0.6f));
         var background = dim.AddComponent<Button>();
         background.TargetGraphic = dimFace;
-        var panel = UIBuild.Box(root, "Panel", width, height, 0, 0);
+        var panel = UIBuild.Box(root, "Window", width, height, 0, 0);
         UIBuild.Image(panel, Card);
         var rim = UIBuild.Box(panel, "Rim", width, 6, 0, height / 2 - 3);
         UIBuild.Image(rim, Edge, raycast: false);
-        return (panel, background);
+        return (panel, background, frame);
     }
 
     private static GameObject LineList(GameObject panel, string name, float y, float height)
@@ -298,8 +305,9 @@ public static class ContributionTemplates
     public static void BuildBenefit(GameObject root)
     {
         var p = root.AddComponent<TeamContributionBenefitPopup>();
-        var (panel, background) = PopupBase(root, 560, 560);
+        var (panel, background, frame) = PopupBase(root, 560, 560);
         p.m_backgroundBtn = background;
+        p.PopupController = frame;
         p.m_nameText = Label(panel, "NameText", "", 32, 400, 48, -40, 240, TextAlignment.MiddleLeft, Gold);
         p.m_rankImage = UIBuild.Image(UIBuild.Box(panel, "RankImage", 48, 48, 230, 240), Color.White, raycast: false);
         p.m_rankText = Label(panel, "RankText", "", 24, 140, 40, 190, 240, TextAlignment.MiddleRight, Muted);
@@ -315,7 +323,8 @@ public static class ContributionTemplates
     public static void BuildRankUp(GameObject root)
     {
         var p = root.AddComponent<TeamContributionRankUpPopup>();
-        var (panel, _) = PopupBase(root, 520, 360);
+        var (panel, _, frame) = PopupBase(root, 520, 360);
+        p.PopupController = frame;
         Label(panel, "Title", Rom(RankUpLabel), 34, 480, 50, 0, 130, TextAlignment.MiddleCenter, Gold);
         var before = UIBuild.Box(panel, "BeforeRank", 64, 64, -120, 60);
         p.m_beforeIcon = UIBuild.Image(before, Color.White, raycast: false);

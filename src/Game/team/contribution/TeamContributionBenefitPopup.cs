@@ -19,6 +19,9 @@ public sealed partial class TeamContributionBenefitPopup : Component
     public GameObject? m_nowParamContent, m_nextParamContent;
     public Func<Transform, GameObject?>? m_nowParamText, m_nextParamText;
 
+    /// <summary>The pop-up's frame, which plays its closing and then destroys it.</summary>
+    public PopupController? PopupController;
+
     public void Init(UnitModel unitModel, DirectoryGroupUnitData.DirectoryGroupUnitIndexFormat groupFormat)
     {
         int level = unitModel.gourmet_level;
@@ -56,16 +59,21 @@ public sealed partial class TeamContributionBenefitPopup : Component
 
     private void SetButton()
     {
-        void Close()
-        {
-            BackButtons.DeleteEvent(SceneName.TeamContribution);
-            Destroy(GameObject);
-        }
-        UGUIUtility.SetButtonClickEvent(m_closeBtn, Close, Se.Tap.Cancel);
-        UGUIUtility.SetButtonClickEvent(m_backgroundBtn, Close, Se.Tap.Cancel);
-        BackButtons.AddEvent(SceneName.TeamContribution, () =>
-        {
-            Destroy(GameObject);
-        }, false, Se.Tap.Cancel);
+        UGUIUtility.SetButtonClickEvent(m_closeBtn, CloseByTap, Se.Tap.Cancel);
+        UGUIUtility.SetButtonClickEvent(m_backgroundBtn, CloseByTap, Se.Tap.Cancel);
+        BackButtons.AddEvent(SceneName.TeamContribution, Close, false, Se.Tap.Cancel);
+    }
+
+    private void CloseByTap()
+    {
+        if (PopupController is { IsClosing: true }) return;
+        BackButtons.DeleteEvent(SceneName.TeamContribution);
+        Close();
+    }
+
+    private void Close()
+    {
+        if (PopupController != null) PopupController.DestroyPopup(null, PopupController.AnimationKeyKind.POPUPFLAG);
+        else Destroy(GameObject);
     }
 }

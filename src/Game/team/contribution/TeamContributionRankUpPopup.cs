@@ -16,6 +16,9 @@ public sealed partial class TeamContributionRankUpPopup : Component
     public List<Text> m_beforeParamValueText = new(), m_afterParamValueText = new();
     public Button? m_okBtn;
 
+    /// <summary>The pop-up's frame, which plays its closing and then destroys it.</summary>
+    public PopupController? PopupController;
+
     public void ContributionRankUpResult(UnitModel beforeUnitModel, UnitModel afterUnitModel)
     {
         GourmetRankIcon.Set(m_beforeIcon, m_beforeRankText, beforeUnitModel.gourmet_rank);
@@ -25,10 +28,12 @@ public sealed partial class TeamContributionRankUpPopup : Component
         var scene = PseudoScenesOrNull?.GetCurrentScene() ?? GamePseudoSceneManager.SceneName.TeamContribution;
         void Close()
         {
-            Destroy(GameObject);
+            if (PopupController != null) PopupController.DestroyPopup(null, PopupController.AnimationKeyKind.POPUPFLAG);
+            else Destroy(GameObject);
         }
         UGUIUtility.SetButtonClickEvent(m_okBtn, () =>
         {
+            if (PopupController is { IsClosing: true }) return;
             BackButtons.DeleteEvent(scene);
             Close();
         }, Se.Tap.SmallOk);

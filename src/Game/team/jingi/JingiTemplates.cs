@@ -153,6 +153,13 @@ public static class JingiTemplates
             c.m_conditionValueTextList.Add(Label(info, "ConditionValue" + (k + 1), "", 22, 120, 40, 220, y, TextAlignment.MiddleRight));
         }
         (c.m_unlockBtn, _) = UIBuild.Button(info, "UnlockButton", Rom(UnlockLabel), 220, 52, 0, -134, Go);
+        // The unready look over the button while conditions remain: greyed, the button still takes the tap that says why.
+        var unready = UIBuild.Stretch(c.m_unlockBtn.GameObject, "Unready");
+        UIBuild.Image(unready, Grey, raycast: false);
+        // Over the button's face, under its caption.
+        unready.Transform.SetAsFirstSibling();
+        unready.SetActive(false);
+        c.m_unlockUnreadyObj = unready;
         c.m_unlockInfo = info;
         info.SetActive(false);
     }
@@ -224,7 +231,7 @@ public static class JingiTemplates
         unknown.SetActive(false);
         t.m_unknownObj = unknown;
         var badge = UIBuild.Box(root, "Badge", 30, 30, 58, 48);
-        UIBuild.Image(badge, new Color(0.9f, 0.15f, 0.15f), raycast: false);
+        NoticeBadge.Paint(badge);
         Label(badge, "Mark", "!", 22, 30, 30, 0, 0);
         badge.SetActive(false);
         t.m_badge = badge;

@@ -58,6 +58,9 @@ public sealed partial class TeamJingiController : Component
     public List<TeamJingiTab> m_tabList = new();
     public int m_curJingiId = 1;
     public GameObject? m_jingiPreObj;
+
+    /// <summary>The Unlock button's unready look, shown while the selected jingi's conditions are not all met.</summary>
+    public GameObject? m_unlockUnreadyObj;
     public bool m_isDown;
     public UpdateType m_curUpdateType = UpdateType.Easy;
     public int m_curUpdateNum;
@@ -183,6 +186,9 @@ public sealed partial class TeamJingiController : Component
             SetCheckBox();
             UpdateCostItemNum();
             SetUnlockInfo();
+            // A button that stands lit while conditions remain reads as ready; it wears its unready
+            // look instead, and a tap still answers why (the unmet-conditions message).
+            m_unlockUnreadyObj?.SetActive(!CheckUnlockCondition(m_curJingiId));
         }
         SetJingiPre();
         SetNeedItemNum();

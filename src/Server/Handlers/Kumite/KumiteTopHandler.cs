@@ -10,8 +10,9 @@ namespace Server;
 /// runs, the primary team before). The world's residents are entered here once the day's automatic
 /// entry has begun, and every round whose time has come is paired and fought first (the day before
 /// too, so its bracket and champions are known). The answer carries today's bracket and the caller's
-/// battles, the last fought round's results, the previous day's three best and its bracket with the
-/// caller's battles, the caller's place (see RankOf) and whether the caller is out.
+/// battles, the last fought round's results, the previous day's three best, the last played-out
+/// tournament's bracket with the caller's battles (today's once its games are over), the caller's
+/// place (see RankOf) and whether the caller is out.
 /// </summary>
 public sealed class KumiteTopHandler : IKindHandler<KumiteTopParams>
 {
@@ -33,7 +34,10 @@ public sealed class KumiteTopHandler : IKindHandler<KumiteTopParams>
         var mine = day.Mine;
         var users = request.Store.Table<IUsers>();
         var wire = new KumiteWire(request.Content.Master, users, today, today.Language);
-        var before = new KumiteWire(request.Content.Master, users, previous, previous.Language);
+        // The previous tournament is the last one played out: today's once its games are over and
+        // its bracket was fought, the day before's until then.
+        var last = day.Day.GamesOver && today.Matchings.Any(m => m.Round > KumiteRounds.LastPrimary) ? today : previous;
+        var before = new KumiteWire(request.Content.Master, users, last, last.Language);
         HomeBadges.AddTo(request, userId);
         return new KumiteTopResponse
         {

@@ -3,12 +3,30 @@ using Game;
 
 namespace Server;
 
-/// <summary>The ranking screen's full load: every ranking's own place, first place, first page and number of pages.</summary>
-public sealed class RankingListHandler(RankingBoard board) : IKindHandler<RankingListParams>
+/// <summary>
+/// The ranking screen's full load: every ranking's own place, first place, first page and number of pages.
+/// The screen may be a world's first look at its guilds, so the load puts the world's starting guilds
+/// there first, as every guild request does; once they stand the answer is made on a reader
+/// (<see cref="Prepare"/>) and the writer only hands it on.
+/// </summary>
+public sealed class RankingListHandler(RankingBoard board) : IPreparedKindHandler<RankingListParams>
 {
-    public object Handle(RequestContext request, RankingListParams p)
+    public object? Prepare(RequestContext request, RankingListParams p)
     {
         var caller = RequestRules.SessionPlayer(request);
+        return RequestRules.GuildSeed(request).Done(caller.ServerId) ? Answer(request, caller) : null;
+    }
+
+    public object Handle(RequestContext request, RankingListParams p)
+    {
+        if (request.Prepared is RankingListTopResponse prepared) return prepared;
+        var caller = RequestRules.SessionPlayer(request);
+        RequestRules.GuildSeed(request).Ensure(caller.ServerId);
+        return Answer(request, caller);
+    }
+
+    private RankingListTopResponse Answer(RequestContext request, UserRecord caller)
+    {
         var ranking = RankingRequest.Answer(request, board, caller);
         var power = ranking.Section(RankingKind.BattlePower);
         var stars = ranking.Section(RankingKind.QuestStars);

@@ -70,7 +70,7 @@ public sealed class VersusScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_lost_friend_battle_has_no_opening_and_shows_the_opponent_as_winner_under_the_win_music()
+    public void A_lost_friend_battle_has_no_opening_and_shows_the_opponent_and_its_unit_as_winner_under_the_win_music()
     {
         Open(BattleType.FRIEND, won: false);
         var screen = _h.Show<BattlePracticeMatchResultController>(BattleResultTemplates.PracticeMatchResult);
@@ -82,8 +82,11 @@ public sealed class VersusScreenTests : IDisposable
         Assert.True(screen.m_isProductionEnd);
         Assert.True(screen.m_screenBody.ActiveSelf);
         Assert.Null(screen.m_uiCharaIcon!.WinDirector);
-        // Nothing fills the featured card without the opening, so it is not shown empty.
-        Assert.False(screen.m_uiCharaIcon.m_featuredCard!.ActiveInHierarchy);
+        // Without the opening the card still shows who won: a unit of the opponent's side, with its name.
+        var chara = screen.m_uiCharaIcon;
+        Assert.True(chara.m_featuredCard!.ActiveInHierarchy);
+        Assert.Contains(chara.FeaturedUnit!, _h.Battle.unitDataManager!.GetEnemies());
+        Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, chara.FeaturedUnit!.ModelUnitId), chara.m_featuredName!.Value);
         var music = CriSoundPlayer.Instance!.BgmPlayer;
         Assert.Equal((ResultSteps.WinSheet, Bgm.BGMType.BATTLE_RESULT), (music.currentBgmId, music.currentBgmType));
     }

@@ -25,7 +25,7 @@ public sealed class WinScreenTests : IDisposable
 
     /// <summary>Each unit gains 112 experience (level 2 at 40 → level 3 at 80 on the sample level table); the player gains 120.</summary>
     private static string Answer(string missions = "\"mission_clear1\":1,\"mission_clear2\":0,\"mission_clear3\":1") =>
-        "{\"error_status\":{\"errorstatus\":0},\"user_data\":{\"user_id\":4242,\"level\":4,\"team_exp\":190,\"tutorial_progress\":320}," +
+        "{\"error_status\":{\"errorstatus\":0},\"user_data\":{\"user_id\":4242,\"level\":4,\"team_exp\":50,\"tutorial_progress\":320}," +
         "\"quest_result\":{\"user_exp\":120," + missions + ",\"unit\":[" +
         string.Join(",", Party.Where(id => id != 24).Select(id => $"{{\"unit_id\":{id},\"exp\":112,\"before_level\":2,\"after_level\":3}}")) + "]}}";
 
@@ -88,7 +88,7 @@ public sealed class WinScreenTests : IDisposable
         Assert.Equal("4", rank.m_levelText!.Value);
         Assert.Equal("+120", rank.m_expText!.Value);
         // The bar stands at the answer's experience over what the sample table asks to pass level 4.
-        Assert.Equal(190f / MasterDataManager.Instance!.UserLevelMaster!.UserLevelDic[5].Exp, rank.BarValue, 3);
+        Assert.Equal(50f / MasterDataManager.Instance!.UserLevelMaster!.UserLevelDic[5].Exp, rank.BarValue, 3);
         Assert.Equal("340", screen.m_uiDropItemCoin.m_coinText.Value);
         Assert.Equal([3L, 4L], screen.m_uiDropItemCoin.m_dropController.Select(i => i.Id));
         Assert.Contains(ResultHost.GlobalCue(Se.Global.UserRankUP), _h.Started(Se.GlobalSheetName));
