@@ -20,6 +20,31 @@ public sealed class FormationSlotViewTests : IDisposable
         return slot;
     }
 
+    // A slot with the screens' own unit object built by the formation template.
+    private static UnitFormationParam SlotWithUnitObject()
+    {
+        var slot = Slot();
+        slot.unitObjectPrefab = parent => FormationTemplate.UnitObject(GameObject.CreateUI("Unit", parent));
+        return slot;
+    }
+
+    // The unit's speed shows on its unit object on the tournament's order screen only, and never on an empty slot.
+    [Theory]
+    [InlineData(GamePseudoSceneManager.SceneName.KumiteFormationOrder, true, true)]
+    [InlineData(GamePseudoSceneManager.SceneName.KumiteFormationOrder, false, false)]
+    [InlineData(GamePseudoSceneManager.SceneName.KumiteFormationMain, true, false)]
+    [InlineData(GamePseudoSceneManager.SceneName.Formation, true, false)]
+    public void The_order_screen_shows_each_unit_s_speed_on_its_unit_object(GamePseudoSceneManager.SceneName scene, bool withUnit, bool shown)
+    {
+        new GameObject("PseudoScene").AddComponent<GamePseudoSceneManager>().SetCurrentScene(scene);
+        new GameObject("Atlases").AddComponent<SpriteAtlasManager>();
+        var slot = SlotWithUnitObject();
+        slot.SetView(withUnit ? new UnitModel { id = 1, speed = 93 } : null);
+        var view = slot.moveCollider!;
+        Assert.Equal(shown, view.speedInfoObj!.ActiveSelf);
+        if (shown) Assert.Equal("93", view.speedText!.Value);
+    }
+
     // Each mark the screen set before goes when the slot is shown again, with a unit or empty: the
     // screen sets the result again afterwards when the slot's unit has one.
     [Theory]
