@@ -15,15 +15,22 @@ public sealed class GachaSingleIcon : ComponentBase
     /// <summary>The icon animator's parameters, by <see cref="AnimationKind"/>.</summary>
     public enum AnimationKind { NORMAL_IN = 0, RARE_EFF = 1, RARE_IN = 2, CHANGE = 3, RESET = 4 }
 
-    private static readonly string[] AnimationNames = ["Normal_in", "Rare_Eff", "Rare_in", "Change", "Raset"];
+    private const string NormalIn = "Normal_in", RareEff = "Rare_Eff", RareIn = "Rare_in", Change = "Change", Reset = "Raset";
 
-    public readonly string[] m_animationName = (string[])AnimationNames.Clone();
+    public readonly string[] m_animationName = [NormalIn, RareEff, RareIn, Change, Reset];
     public Animator? m_iconAnim;
     public Text? m_nameText;
     public ItemIconController? m_itemIcon;
 
     /// <summary>The animator parameter of <paramref name="kind"/>.</summary>
-    public static string Parameter(AnimationKind kind) => AnimationNames[(int)kind];
+    public static string Parameter(AnimationKind kind) => kind switch
+    {
+        AnimationKind.NORMAL_IN => NormalIn,
+        AnimationKind.RARE_EFF => RareEff,
+        AnimationKind.RARE_IN => RareIn,
+        AnimationKind.CHANGE => Change,
+        _ => Reset,
+    };
 
     /// <summary>Shows the item on the icon with its count; a unit shows no count.</summary>
     public void SetIcon(ItemType type, long id, long num)
