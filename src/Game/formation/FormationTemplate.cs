@@ -398,6 +398,12 @@ public static class FormationTemplate
         var recommend = Label(root, "Recommend", "★", 24, 28, 28, -UnitSize / 2 + 12, UnitSize / 2 - 4, TextAlignment.MiddleCenter, Recommend);
         recommend.GameObject.SetActive(false);
         view.m_recommendObj = recommend.GameObject;
+        // The tournament order's speed, on the right of the icon's level band.
+        var speed = UIBuild.Box(info, "Speed", 96, 18, 0, -25);
+        Label(speed, "SpeedLabel", LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, FormationTexts.SpeedLabel), 13, 44, 18, -6, 0, TextAlignment.MiddleRight, Color.White);
+        view.speedText = Label(speed, "SpeedText", "", 14, 26, 18, 29, 0, TextAlignment.MiddleRight, Gold);
+        speed.SetActive(false);
+        view.speedInfoObj = speed;
         return root;
     }
 

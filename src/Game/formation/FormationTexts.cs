@@ -3,8 +3,8 @@ namespace Game;
 /// <summary>The text ids the formation screen shows, by category.</summary>
 public static class FormationTexts
 {
-    /// <summary>TEXT_COMMON: the battle power label and the empty unit list.</summary>
-    public const int PowerLabel = 38, EmptyList = 246;
+    /// <summary>TEXT_COMMON: the battle power and speed labels and the empty unit list.</summary>
+    public const int PowerLabel = 38, SpeedLabel = 39, EmptyList = 246;
 
     /// <summary>SYSTEM_MESSAGE: the last unit cannot leave; a trial or daily start with an empty party.</summary>
     public const int LastUnitStays = 159, TrialEmptyParty = 92, DailyEmptyParty = 181;

@@ -84,6 +84,8 @@ public sealed partial class Unit2DFormationController
         SetAutoFomationData();
         SetParty(m_partyType);
         SetFormationUnitList();
+        // The panel follows the new party: otherwise it keeps showing a unit the auto formation may
+        // have taken out of the focused slot.
         SetUnitInfomation(getUnitPositions(m_focusIndex)?.MyUnitModel, m_focusIndex);
         isAutoFomation = false;
         isDown = false;

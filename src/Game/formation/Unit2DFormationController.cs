@@ -182,6 +182,8 @@ public sealed partial class Unit2DFormationController : ComponentBase
         if (focusFrames && !isInit)
             for (int i = 0; i < m_unitFomationParams.Length; i++)
                 m_unitFomationParams[i]?.moveCollider?.SetFocus(i == m_focusIndex);
+        // The focus panel shows the focused slot's unit from the start; left alone it would show the
+        // template's blank panel until the first touch.
         var first = getUnitPositions(m_focusIndex);
         SetUnitInfomation(first?.MyUnitModel, m_focusIndex);
     }

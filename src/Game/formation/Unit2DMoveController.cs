@@ -406,6 +406,12 @@ public sealed partial class Unit2DMoveController : ComponentBase, IPointerDownHa
         screen.SetUnitInfomation(unit, m_myIndex);
         screen.SetPartyTempData();
         screen.SetFormationUnitList();
+        // The tournament screens follow the new order: the results and locks by slot, the teams' totals.
+        if (data.IsKumiteTeamConfirm != true)
+        {
+            if (screen.NowPartyType == PartyType.KUMITE_ORDER) screen.SetKumiteResult();
+            else if (screen.NowPartyType == PartyType.KUMITE_MAIN) screen.SetKumiteMainTeamTotalParam();
+        }
         if (AtTutorial())
         {
             if (screen.tutoStatus == Status.EMPTY && m_listTargetIndex == 5) screen.TutorialChangeFormation();

@@ -22,6 +22,9 @@ public sealed partial class UnitFormationMoveCollider : ComponentBase
     public Text? battlePowerText;
     public GameObject? removeIconObj;
     public GameObject? m_recommendObj;
+    /// <summary>The unit's speed, shown on the tournament's order screen only.</summary>
+    public GameObject? speedInfoObj;
+    public Text? speedText;
     public Slider? HPGauge;
     public Slider? SPGauge;
     public Canvas? m_canvas;
@@ -51,6 +54,14 @@ public sealed partial class UnitFormationMoveCollider : ComponentBase
     public void SetFocus(bool active) => m_focusObj?.SetActive(active);
     public void SetRemoveIcon(bool active) => removeIconObj?.SetActive(active);
     public void SetRecommendObj(bool active) => m_recommendObj?.SetActive(active);
+    public void SetSpeedObj(bool active) => speedInfoObj?.SetActive(active);
+
+    /// <summary>Writes the unit's speed; nothing without a unit or a text.</summary>
+    public void SetSpeedText(UnitModel? unit)
+    {
+        if (unit != null && speedText != null) speedText.Value = unit.speed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     public void SetHPGaugeObj(bool active) => HPGauge?.GameObject.SetActive(active);
     public void SetSPGaugeObj(bool active) => SPGauge?.GameObject.SetActive(active);
 

@@ -10,6 +10,7 @@ namespace Game;
 public sealed partial class UnitFormationParam : ComponentBase
 {
     [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent outside the Base scene")] private static partial GamePseudoSceneManager? PseudoScenesOrNull { get; }
 
     public const string PointColliderName = "PointCollider";
 
@@ -39,6 +40,8 @@ public sealed partial class UnitFormationParam : ComponentBase
     public void SetView(UnitModel? unit)
     {
         MyUnitModel = unit;
+        // A newly shown slot starts without a result mark; the tournament screens set it again after.
+        SetKumiteBattleResult(KumiteBattleResultStatus.None);
         if (moveCollider == null && unitObjectPrefab != null && main != null)
         {
             var obj = unitObjectPrefab(main.Transform);
@@ -65,6 +68,10 @@ public sealed partial class UnitFormationParam : ComponentBase
         if (moveCollider == null) return;
         moveCollider.SetView(unit);
         if (screen != null && screen.NowPartyType == PartyType.ASHEN_TRIAL) moveCollider.SetAshenTrialView(unit);
+        // The tournament order screen shows each unit's speed on its unit object; elsewhere it stays hidden.
+        bool order = PseudoScenesOrNull?.GetCurrentScene() == GamePseudoSceneManager.SceneName.KumiteFormationOrder;
+        moveCollider.SetSpeedObj(order && unit != null);
+        if (order) moveCollider.SetSpeedText(unit);
         if (moveCollider.GetComponent<Unit2DMoveController>() is { } drag)
         {
             drag.UpdateIndex(myIndex);

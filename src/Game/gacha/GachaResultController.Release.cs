@@ -39,7 +39,7 @@ public sealed partial class GachaResultController
         void Start()
         {
             started = true;
-            icon?.SetFlag(GachaSingleIcon.RareEffect, false);
+            icon?.SetAnim(GachaSingleIcon.AnimationKind.RARE_EFF, false);
             SetResultActive(false);
             foreach (var o in drawStage) o!.SetActive(false);
         }
@@ -69,7 +69,13 @@ public sealed partial class GachaResultController
             CriSoundLoader.Current.UnloadBattleVoiceSingle(item.id);
             SetResultActive(true);
             SetRareIn(num + 1);
-            if (item.changeType == 0) OpenUnitDetail(item, () => ended = true);
+            // A new unit's detail screen: when it closes the reveal goes on from the next item in a
+            // new run (a one-item result plays its get sound again and opens the footer).
+            if (item.changeType == 0) OpenUnitDetail(item, () =>
+            {
+                ended = true;
+                StartItemProduction(num + 1);
+            });
             else
             {
                 StartCoroutine(ChangeUnitIcon(num));
@@ -86,7 +92,7 @@ public sealed partial class GachaResultController
         {
             // The release refused to start (or there is none): the icon comes in as it is.
             SetResultActive(true);
-            icon?.SetFlag(GachaSingleIcon.RareEffect, false);
+            icon?.SetAnim(GachaSingleIcon.AnimationKind.RARE_EFF, false);
             SetRareIn(num + 1);
             yield break;
         }
@@ -124,11 +130,11 @@ public sealed partial class GachaResultController
     {
         var icon = Icon(num);
         var item = m_myList[num];
-        icon?.SetFlag(GachaSingleIcon.Change, true);
+        icon?.SetAnim(GachaSingleIcon.AnimationKind.CHANGE, true);
         yield return new WaitForSeconds(ChangeStep);
-        icon?.SetIcon(item.changeType, item.changeId, item.changeNum);
+        icon?.SetIcon((ItemType)item.changeType, item.changeId, item.changeNum);
         yield return new WaitForSeconds(ChangeStep);
-        icon?.SetFlag(GachaSingleIcon.Change, false);
+        icon?.SetAnim(GachaSingleIcon.AnimationKind.CHANGE, false);
     }
 
     /// <summary>
@@ -145,7 +151,7 @@ public sealed partial class GachaResultController
         fade.SetBool("FadeFlag", false);
         WaitUtility.WaitAnimator(this, fade, 0, () =>
         {
-            Icon(num)?.SetFlag(GachaSingleIcon.RareEffect, false);
+            Icon(num)?.SetAnim(GachaSingleIcon.AnimationKind.RARE_EFF, false);
             Destroy(fade.GameObject);
             if (m_boxAnim != null) WaitUtility.WaitAnimator(this, m_boxAnim, 0, () => FadeProduction(() => BoxOpened(num)));
             else FadeProduction(() => BoxOpened(num));
@@ -157,8 +163,8 @@ public sealed partial class GachaResultController
 
     private void BoxOpened(int num)
     {
-        Icon(num)?.SetFlag(GachaSingleIcon.RareEffect, false);
-        Icon(num)?.SetFlag(GachaSingleIcon.NormalIn, true);
+        Icon(num)?.SetAnim(GachaSingleIcon.AnimationKind.RARE_EFF, false);
+        Icon(num)?.SetAnim(GachaSingleIcon.AnimationKind.NORMAL_IN);
         m_boxAnim?.SetBool(BoxOpenFlag, false);
         m_boxObj?.SetActive(false);
     }

@@ -77,6 +77,8 @@ public sealed partial class GachaResultController : ComponentBase
         m_count = count;
         long tickets = data.ticketItemId != 0 ? Data.GetHaveItemNum((ItemType)data.ticketItemType, data.ticketItemId) : 0;
         bool byTicket = data.ticketItemId != 0 && tickets >= (int)count;
+        // Tickets held for the count pay the next draw whatever the offer's currency, so the ticket mark
+        // stands beside the ticket cost for a coin offer too, not the coin mark.
         SetMarks(coin: data.resourceType == (int)ItemType.COIN && !byTicket, gem: data.resourceType == (int)ItemType.DIAMOND && !byTicket, ticket: byTicket);
         if (byTicket) GachaTopTemplate.TicketMark(m_ticketIcon, data.ticketItemType, data.ticketItemId);
         if (m_placeText != null)
@@ -120,7 +122,7 @@ public sealed partial class GachaResultController : ComponentBase
             var icon = Icon(i);
             if (icon == null) continue;
             icon.GameObject.SetActive(true);
-            icon.SetIcon(list[i].type, list[i].id, list[i].num);
+            icon.SetIcon((ItemType)list[i].type, list[i].id, list[i].num);
         }
     }
 
@@ -139,8 +141,8 @@ public sealed partial class GachaResultController : ComponentBase
     /// <summary>"Rare_in" on the icons of the first <paramref name="cnt"/> items.</summary>
     public void SetRareIn(int cnt)
     {
-        if (m_myList.Count < 2) { m_gachaSingleIcon_One?.SetFlag(GachaSingleIcon.RareIn, true); return; }
-        for (int i = 0; i < cnt && i < m_gachaSingleIcon_Array.Length; i++) m_gachaSingleIcon_Array[i]?.SetFlag(GachaSingleIcon.RareIn, true);
+        if (m_myList.Count < 2) { m_gachaSingleIcon_One?.SetAnim(GachaSingleIcon.AnimationKind.RARE_IN); return; }
+        for (int i = 0; i < cnt && i < m_gachaSingleIcon_Array.Length; i++) m_gachaSingleIcon_Array[i]?.SetAnim(GachaSingleIcon.AnimationKind.RARE_IN);
     }
 
     /// <summary>Shows or hides the screen (interactive and blocking taps only when shown).</summary>
@@ -153,9 +155,13 @@ public sealed partial class GachaResultController : ComponentBase
     }
 
     /// <summary>Reveals the items from <paramref name="startIndex"/> on, then opens the footer.</summary>
-    public void StartItemProduction(int startIndex) => StartCoroutine(ItemProduction(startIndex));
+    public void StartItemProduction(int startIndex) => StartCoroutine(ItemProduction(startIndex, ++revealRun));
 
-    private IEnumerator ItemProduction(int startIndex)
+    // Each reveal run has its number: a new unit's detail hands the reveal on to a new run from the
+    // next item when it closes, and the run that reached the unit ends there.
+    private int revealRun;
+
+    private IEnumerator ItemProduction(int startIndex, int run)
     {
         if (m_myList.Count < 2)
         {
@@ -165,13 +171,14 @@ public sealed partial class GachaResultController : ComponentBase
                 var icon = m_gachaSingleIcon_One;
                 if (m_myList[0].type == (int)ItemType.UNIT)
                 {
-                    icon?.SetFlag(GachaSingleIcon.RareEffect, true);
+                    icon?.SetAnim(GachaSingleIcon.AnimationKind.RARE_EFF, true);
                     yield return new WaitForSeconds(RareWait);
                     yield return ReleaseProduction(0);
+                    if (run != revealRun) yield break;
                 }
                 else
                 {
-                    icon?.SetFlag(GachaSingleIcon.NormalIn, true);
+                    icon?.SetAnim(GachaSingleIcon.AnimationKind.NORMAL_IN);
                     yield return new WaitForSeconds(NormalInterval);
                 }
             }
@@ -186,15 +193,16 @@ public sealed partial class GachaResultController : ComponentBase
                     && ((m_myList.Count == BoxDrawSize && i == BoxDrawSize - 1) || i >= m_myList.Count - eventTop.BonusItemCount);
                 if (m_myList[i].type == (int)ItemType.UNIT || boxed)
                 {
-                    icon?.SetFlag(GachaSingleIcon.RareEffect, true);
+                    icon?.SetAnim(GachaSingleIcon.AnimationKind.RARE_EFF, true);
                     SetEffect(0);
                     SetEffect(i + 1);
                     yield return new WaitForSeconds(RareWait);
                     yield return m_myList[i].type == (int)ItemType.UNIT ? ReleaseProduction(i) : BoxProduction(i);
+                    if (run != revealRun) yield break;
                 }
                 else
                 {
-                    icon?.SetFlag(GachaSingleIcon.NormalIn, true);
+                    icon?.SetAnim(GachaSingleIcon.AnimationKind.NORMAL_IN);
                     SetEffect(0);
                     SetEffect(i + 1);
                     yield return new WaitForSeconds(NormalInterval);

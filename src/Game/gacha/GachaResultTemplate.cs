@@ -67,7 +67,7 @@ public static class GachaResultTemplate
         icon.m_itemIcon = item;
         var anim = slot.AddComponent<Animator>();
         anim.Controller = IconAnimation(glow, body);
-        icon.m_anim = anim;
+        icon.m_iconAnim = anim;
         slot.SetActive(false);
         return icon;
     }
@@ -87,16 +87,16 @@ public static class GachaResultTemplate
         var c = new AnimatorController { DefaultState = "Hidden" };
         c.States.Add(new AnimatorState("Hidden", 0f, (_, _) => Pose(glow, body, false, false, 1)));
         c.States.Add(new AnimatorState("Glow", 0.5f, (_, t) => Pose(glow, body, true, false, 1), loop: true));
-        c.States.Add(new AnimatorState("In", PopSeconds, (a, t) => Pose(glow, body, a.GetBool(GachaSingleIcon.RareEffect), true, 0.6f + 0.4f * t)));
+        c.States.Add(new AnimatorState("In", PopSeconds, (a, t) => Pose(glow, body, a.GetBool(GachaSingleIcon.Parameter(GachaSingleIcon.AnimationKind.RARE_EFF)), true, 0.6f + 0.4f * t)));
         c.States.Add(new AnimatorState("Change", PopSeconds * 2, (_, t) => Pose(glow, body, false, true, Math.Abs(1 - 2 * t))));
         foreach (var from in new[] { "Hidden", "Glow" })
         {
-            c.Transitions.Add(new AnimatorTransition(from, "In", new AnimatorCondition(GachaSingleIcon.NormalIn, AnimatorConditionMode.If)));
-            c.Transitions.Add(new AnimatorTransition(from, "In", new AnimatorCondition(GachaSingleIcon.RareIn, AnimatorConditionMode.If)));
+            c.Transitions.Add(new AnimatorTransition(from, "In", new AnimatorCondition(GachaSingleIcon.Parameter(GachaSingleIcon.AnimationKind.NORMAL_IN), AnimatorConditionMode.Trigger)));
+            c.Transitions.Add(new AnimatorTransition(from, "In", new AnimatorCondition(GachaSingleIcon.Parameter(GachaSingleIcon.AnimationKind.RARE_IN), AnimatorConditionMode.Trigger)));
         }
-        c.Transitions.Add(new AnimatorTransition("Hidden", "Glow", new AnimatorCondition(GachaSingleIcon.RareEffect, AnimatorConditionMode.If)));
-        c.Transitions.Add(new AnimatorTransition("In", "Change", new AnimatorCondition(GachaSingleIcon.Change, AnimatorConditionMode.If)));
-        c.Transitions.Add(new AnimatorTransition("Change", "In", new AnimatorCondition(GachaSingleIcon.Change, AnimatorConditionMode.IfNot)));
+        c.Transitions.Add(new AnimatorTransition("Hidden", "Glow", new AnimatorCondition(GachaSingleIcon.Parameter(GachaSingleIcon.AnimationKind.RARE_EFF), AnimatorConditionMode.If)));
+        c.Transitions.Add(new AnimatorTransition("In", "Change", new AnimatorCondition(GachaSingleIcon.Parameter(GachaSingleIcon.AnimationKind.CHANGE), AnimatorConditionMode.If)));
+        c.Transitions.Add(new AnimatorTransition("Change", "In", new AnimatorCondition(GachaSingleIcon.Parameter(GachaSingleIcon.AnimationKind.CHANGE), AnimatorConditionMode.IfNot)));
         return c;
     }
 

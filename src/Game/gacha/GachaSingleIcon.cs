@@ -1,30 +1,49 @@
 using Engine.Animation;
 using Engine.Core;
+using Engine.UI;
 
 namespace Game;
 
 /// <summary>
-/// One item slot of the gacha result screen: the item's icon and its animator, whose flags say how
-/// far the reveal of the slot has come: "Normal_in" (an ordinary item popped in), "Rare_Eff" (the
-/// glow before a unit's release), "Rare_in" (a unit shown after its release) and "Change" (the
-/// duplicate's turn into what it became).
+/// One item slot of the gacha result screen: the item's icon and its animator. "Normal_in" and
+/// "Rare_in" are triggers (an ordinary item pops in; a unit's icon comes in after its release);
+/// "Rare_Eff" and "Change" are bools held for as long as the glow before a unit or the box, or a
+/// duplicate's turn into what it became, lasts.
 /// </summary>
 public sealed class GachaSingleIcon : ComponentBase
 {
-    public const string NormalIn = "Normal_in", RareEffect = "Rare_Eff", RareIn = "Rare_in", Change = "Change";
+    /// <summary>The icon animator's parameters, by <see cref="AnimationKind"/>.</summary>
+    public enum AnimationKind { NORMAL_IN = 0, RARE_EFF = 1, RARE_IN = 2, CHANGE = 3, RESET = 4 }
 
+    private const string NormalIn = "Normal_in", RareEff = "Rare_Eff", RareIn = "Rare_in", Change = "Change", Reset = "Raset";
+
+    public readonly string[] m_animationName = [NormalIn, RareEff, RareIn, Change, Reset];
+    public Animator? m_iconAnim;
+    public Text? m_nameText;
     public ItemIconController? m_itemIcon;
-    public Animator? m_anim;
+
+    /// <summary>The animator parameter of <paramref name="kind"/>.</summary>
+    public static string Parameter(AnimationKind kind) => kind switch
+    {
+        AnimationKind.NORMAL_IN => NormalIn,
+        AnimationKind.RARE_EFF => RareEff,
+        AnimationKind.RARE_IN => RareIn,
+        AnimationKind.CHANGE => Change,
+        _ => Reset,
+    };
 
     /// <summary>Shows the item on the icon with its count; a unit shows no count.</summary>
-    public void SetIcon(int type, long id, long num)
+    public void SetIcon(ItemType type, long id, long num)
     {
         if (m_itemIcon == null) return;
-        m_itemIcon.Init((ItemType)type, id, num, true, -1, false, false);
-        m_itemIcon.SetItemValueActive(type != (int)ItemType.UNIT);
+        m_itemIcon.Init(type, id, num, true, -1, false, false);
+        m_itemIcon.SetItemValueActive(true);
+        if (type == ItemType.UNIT) m_itemIcon.SetItemValueActive(false);
     }
 
-    public void SetFlag(string flag, bool on) => m_anim?.SetBool(flag, on);
+    /// <summary>Fires the trigger of <paramref name="kind"/>.</summary>
+    public void SetAnim(AnimationKind kind) => m_iconAnim?.SetTrigger(m_animationName[(int)kind]);
 
-    public bool GetFlag(string flag) => m_anim?.GetBool(flag) == true;
+    /// <summary>Sets the bool of <paramref name="kind"/>.</summary>
+    public void SetAnim(AnimationKind kind, bool isActive) => m_iconAnim?.SetBool(m_animationName[(int)kind], isActive);
 }

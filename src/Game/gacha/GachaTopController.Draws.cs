@@ -51,7 +51,7 @@ public sealed partial class GachaTopController
     /// A paid coin draw: enough of the offer's tickets pay, else coins; too few coins shows the
     /// coin shortage message, posts nothing and runs <paramref name="cancelled"/>.
     /// </summary>
-    private void PayCoins(GachaRegularDataModel offer, GachaCount count, Action<RequestGachaResult> send, Action? cancelled)
+    private void PayCoins(GachaRegularDataModel offer, GachaCount count, Action<RequestGachaResult> send, Action? cancelled, bool fromResult = false)
     {
         if (TicketsHeld(offer) >= (int)count)
         {
@@ -61,7 +61,10 @@ public sealed partial class GachaTopController
         int price = count == GachaCount.ONE ? offer.oneTimePrice : offer.tenTimePrice;
         if (Data.UserData.coin < price)
         {
-            BaseManager.Current.headerController?.InstanceCoinExchangePopup(null);
+            // The result's draw again of an offer that also takes tickets points to where coins come from.
+            if (fromResult && offer.ticketItemId != 0)
+                PopupController.InstanceItemGetPopup(Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS))?.Init((ItemType)offer.resourceType, 1, price, null);
+            else BaseManager.Current.headerController?.InstanceCoinExchangePopup(null);
             cancelled?.Invoke();
             return;
         }
@@ -121,14 +124,18 @@ public sealed partial class GachaTopController
     /// </summary>
     public void DrawAgain(GachaRegularDataModel offer, GachaCount count, Action cancelled)
     {
-        void Send(RequestGachaResult request) =>
+        // Every draw again, coins included, takes the party's battle power first for the bond production after it.
+        void Send(RequestGachaResult request)
+        {
+            TakeBattlePowerSnapshot();
             StartCoroutine(GachaResultCoroutine(request, list =>
             {
                 BackButtons.DeleteEvent(SceneName.Gacha);
                 SetProduction(request.gachaId, list);
             }, cancelled));
+        }
         if (offer.resourceType == (int)ItemType.DIAMOND) PayGems(offer, count, Send, cancelled);
-        else PayCoins(offer, count, Send, cancelled);
+        else PayCoins(offer, count, Send, cancelled, fromResult: true);
     }
 
     private static RequestGachaResult Free(GachaRegularDataModel offer) =>

@@ -124,6 +124,7 @@ public sealed partial class HelpPopupMainController : Component
             2 => TextAlignment.MiddleRight,
             _ => TextAlignment.MiddleLeft,
         };
+        // A row without a size (0) keeps the template's size: a size of 0 would draw nothing.
         if (format.font_size > 0) text.FontSize = format.font_size;
     }
 
@@ -168,6 +169,7 @@ public sealed partial class HelpPopupMainController : Component
         item.GetComponent<ItemIconController>()?.Init(type, reward.id, reward.num, true, -1, false, true);
     }
 
+    // A rank text that is not a valid format shows as written rather than breaking the page build.
     private static string FormatRank(string format, int rank)
     {
         try { return string.Format(CultureInfo.InvariantCulture, format, rank); }

@@ -82,22 +82,65 @@ public sealed class GachaResultTests : IClassFixture<SampleSetFixture>, IDisposa
         top.m_instanceGachaPre?.GetComponent<GachaRoot>()?.Zako[0] is { } slot && slot.Transform.ChildCount > 0
             ? slot.Transform.GetChild(0).GameObject.GetComponent<Animator>() : null;
 
-    // Steps the fixed clock until the footer shows, noting the frame at which each slot's flag and each "Count" value first came.
-    private (Dictionary<int, int> In, List<int> Counts, int Footer) Reveal(GachaResultController result, string flag)
+    // Whether a slot's icon has come in (popped in, or turning into what a duplicate became).
+    private static bool CameIn(GachaSingleIcon? icon) =>
+        icon?.m_iconAnim?.GetCurrentAnimatorStateInfo(0).Name is "In" or "Change";
+
+    // Steps the fixed clock until the footer shows, noting the frame at which each slot came in and each "Count" value first came.
+    private (Dictionary<int, int> In, List<int> Counts, int Footer) Reveal(GachaResultController result)
     {
         var came = new Dictionary<int, int>();
         var counts = new List<int>();
         for (int frame = 0; frame < 3000; frame++)
         {
             for (int i = 0; i < result.m_myList.Count; i++)
-                if (!came.ContainsKey(i) && result.Icon(i)?.GetFlag(flag) == true) came[i] = frame;
+                if (!came.ContainsKey(i) && CameIn(result.Icon(i))) came[i] = frame;
             int count = result.m_effectAnim!.GetInteger(GachaResultController.CountParam);
             if (counts.Count == 0 || counts[^1] != count) counts.Add(count);
-            if (result.IsFooterShown) return (came, counts, frame);
+            if (result.IsFooterShown)
+            {
+                // An icon fired in the footer's frame turns in on the animator's next update.
+                t.Host.StepFrames(2, Step);
+                for (int i = 0; i < result.m_myList.Count; i++)
+                    if (!came.ContainsKey(i) && CameIn(result.Icon(i))) came[i] = frame + 1;
+                return (came, counts, frame);
+            }
             t.Host.StepFrames(1, Step);
         }
         Assert.Fail("The footer never came.");
         return default;
+    }
+
+    // One icon slot of the built screen at rest, stepped through a run of animation kinds: (kind, bool
+    // value or null for a trigger) and the state the slot is in after each.
+    [Theory]
+    [InlineData("NORMAL_IN", "In")]
+    [InlineData("RARE_EFF:on", "Glow")]
+    [InlineData("RARE_EFF:on RARE_IN", "Glow In")]
+    [InlineData("RARE_EFF:on RARE_EFF:off NORMAL_IN", "Glow Glow In")]
+    [InlineData("NORMAL_IN CHANGE:on CHANGE:off", "In Change In")]
+    [InlineData("RESET", "Hidden")]
+    public void The_icon_pops_in_on_its_triggers_and_holds_its_glow_and_change_while_their_bools_are_on(string steps, string states)
+    {
+        var main = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!.Transform;
+        var screen = GachaResultTemplate.Build(main, false).GetComponent<GachaResultController>()!;
+        var icon = screen.m_gachaSingleIcon_One!;
+        icon.GameObject.SetActive(true);
+        t.Host.StepFrames(1, Step);
+        var expected = states.Split(' ');
+        var kinds = steps.Split(' ');
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            var parts = kinds[i].Split(':');
+            var kind = Enum.Parse<GachaSingleIcon.AnimationKind>(parts[0]);
+            if (parts.Length == 1) icon.SetAnim(kind);
+            else icon.SetAnim(kind, parts[1] == "on");
+            t.Host.StepFrames(2, Step);
+            Assert.Equal(expected[i], icon.m_iconAnim!.GetCurrentAnimatorStateInfo(0).Name);
+            // A trigger is used up by the turn it starts: nothing of it is left on the animator.
+            if (parts.Length == 1) Assert.False(icon.m_iconAnim.GetBool(GachaSingleIcon.Parameter(kind)));
+        }
+        Assert.Equal(["Normal_in", "Rare_Eff", "Rare_in", "Change", "Raset"], icon.m_animationName);
     }
 
     [Fact]
@@ -123,7 +166,7 @@ public sealed class GachaResultTests : IClassFixture<SampleSetFixture>, IDisposa
         Assert.Contains((Voice.GachaVoiceSheetName, Voice.GachaVoiceNames[(int)Voice.GachaVoice.NormalGacha10]), Starts());
         Assert.True(t.Data.isGachaEnsyutu);
 
-        var (came, counts, footer) = Reveal(result, GachaSingleIcon.NormalIn);
+        var (came, counts, footer) = Reveal(result);
         Assert.Equal(10, came.Count);
         int gap = (int)Math.Round(GachaResultController.NormalInterval / Step);
         for (int i = 1; i < 10; i++) Assert.InRange(came[i] - came[i - 1], gap - 1, gap + 1);
@@ -141,13 +184,13 @@ public sealed class GachaResultTests : IClassFixture<SampleSetFixture>, IDisposa
         // The box opens once the glow and the white fade are over; the item pops in after the box and a second fade.
         bool boxShown = false;
         var seventh = result.Icon(6)!;
-        for (int frame = 0; frame < 3000 && !seventh.GetFlag(GachaSingleIcon.NormalIn); frame++)
+        for (int frame = 0; frame < 3000 && !CameIn(seventh); frame++)
         {
             t.Host.StepFrames(1, Step);
             boxShown |= result.m_boxObj!.ActiveSelf;
         }
         Assert.True(boxShown, "The seventh item did not come out of the box.");
-        Assert.True(seventh.GetFlag(GachaSingleIcon.NormalIn));
+        Assert.True(CameIn(seventh));
         Assert.True(result.IsFooterShown);
         Assert.False(result.m_boxObj!.ActiveSelf);
     }
@@ -161,9 +204,21 @@ public sealed class GachaResultTests : IClassFixture<SampleSetFixture>, IDisposa
         t.Data.isUnitReleaseEnsyutu = releaseAlreadyRunning;
         var list = new List<ItemModel> { Item((int)ItemType.CONSUMPTION_ITEM, 1), Item((int)ItemType.UNIT, 2) };
         var result = Draw(GachaTopController.GachaType.GACHA, GachaCount.TEN, 1, list);
-        var (came, _, _) = Reveal(result, GachaSingleIcon.RareIn);
+        var (came, _, _) = Reveal(result);
         Assert.True(came.ContainsKey(1), "The unit never came in.");
         Assert.True(result.IsFooterShown);
+    }
+
+    [Fact]
+    public void A_single_new_unit_plays_the_get_sound_again_once_its_detail_is_over_and_then_the_footer_comes()
+    {
+        var result = Draw(GachaTopController.GachaType.GACHA, GachaCount.ONE, 1, [Item((int)ItemType.UNIT, 2)]);
+        var (came, _, _) = Reveal(result);
+        Assert.True(came.ContainsKey(0), "The unit never came in.");
+        Assert.True(result.IsFooterShown);
+        // Once at the start of the reveal, once when it goes on after the unit's detail.
+        var get = (Se.GachaSheetName, Se.GachaNames[(int)Se.Gacha.NormalGachaGet]);
+        Assert.Equal(2, Starts().Count(s => s == get));
     }
 
     [Fact]
@@ -181,7 +236,7 @@ public sealed class GachaResultTests : IClassFixture<SampleSetFixture>, IDisposa
         Assert.NotSame(homeSky, playing);
         Assert.Same(top.skyboxMaterial, playing);
         Assert.Same(homeSky, render.Skybox);
-        Reveal(result, GachaSingleIcon.NormalIn);
+        Reveal(result);
         var template = top.m_instanceGachaPre!;
         var camera = top.m_instanceEnsyutsuCamera!;
         Assert.False(top.m_windowObj!.GetComponent<CanvasGroup>()!.BlocksRaycasts);
@@ -215,7 +270,7 @@ public sealed class GachaResultTests : IClassFixture<SampleSetFixture>, IDisposa
         UGUIUtility.InitRectTransform(top.GameObject, 1f, 1f, 1f);
         BaseManager.Instance?.GetHomeManager()?.GameObject.SetActive(false);
         var result = Draw(GachaTopController.GachaType.EVENT_GACHA, GachaCount.ONE, 1, Stones(1));
-        Reveal(result, GachaSingleIcon.NormalIn);
+        Reveal(result);
         var at = UITestPointer.CenterOf(t.Host, result.m_returnButton!.GameObject);
         UITestPointer.TapAt(t.Host, at);
         // A double tap's second press follows the first within a few frames.
@@ -237,7 +292,7 @@ public sealed class GachaResultTests : IClassFixture<SampleSetFixture>, IDisposa
     public void A_second_draw_on_the_held_production_plays_the_same_models_again_from_the_start()
     {
         var first = Draw(GachaTopController.GachaType.GACHA, GachaCount.ONE, 1, Stones(1));
-        Reveal(first, GachaSingleIcon.NormalIn);
+        Reveal(first);
         var template = top.m_instanceGachaPre!;
         var hero = template.GetComponent<GachaRoot>()!.Character01!.Transform.GetChild(0).GameObject;
         int loads = top.m_bundleList.Count;
@@ -258,7 +313,7 @@ public sealed class GachaResultTests : IClassFixture<SampleSetFixture>, IDisposa
         Assert.Null(top.m_instanceGachaPre);
         Assert.Null(top.m_instanceEnsyutsuCamera);
         Assert.False(RouterHost.Back.GetBackButtonState());
-        var (came, _, _) = Reveal(result, GachaSingleIcon.NormalIn);
+        var (came, _, _) = Reveal(result);
         Assert.Single(came);
         Assert.True(result.IsFooterShown);
     }

@@ -63,10 +63,10 @@ public sealed class RatesPopupTests : IDisposable
           "title":[]}
         """);
 
-    private GachaProvisionRatioPopupController Open()
+    private GachaProvisionRatioPopupController Open(GachaCategory category = GachaCategory.REGULAR, string answer = "")
     {
-        t.Api.Reply = _ => new(Answer);
-        RouterHost.Router.InstanceGachaContentsPopUp(GachaCategory.REGULAR, 20);
+        t.Api.Reply = _ => new(answer.Length > 0 ? answer : Answer);
+        RouterHost.Router.InstanceGachaContentsPopUp(category, 20);
         GachaProvisionRatioPopupController? popup = null;
         Assert.True(t.StepUntil(() => (popup = GameObject.FindObjectsOfType<GachaProvisionRatioPopupController>().SingleOrDefault()) is { isLoad: false }
             && popup.m_content!.Transform.ChildCount > 0));
@@ -114,6 +114,29 @@ public sealed class RatesPopupTests : IDisposable
         string book = LocalizeUtility.GetItemLocalizeText(ItemType.EXPERIENCE_ITEM, 1, LocalizeItem.ITEM_NAME);
         Assert.Equal([("・" + book + " x3", "...57.500%")], Rows((GachaProvisionRatioListController)frames[3]));
         Assert.Equal("", ((GachaProvisionRatioListController)frames[4]).m_attentionText!.Value);
+    }
+
+    // The title by category: a regular gacha's own GACHA text, the vault's and the ranking gacha's
+    // fixed ones, the limited gacha's stored contents title (empty without one), nothing otherwise.
+    [Theory]
+    [InlineData(GachaCategory.REGULAR, false, "gacha:20")]
+    [InlineData(GachaCategory.VAULT, false, "gacha:4")]
+    [InlineData(GachaCategory.RANK, false, "gacha:3")]
+    [InlineData(GachaCategory.LIMIT, true, "Festival rates")]
+    [InlineData(GachaCategory.LIMIT, false, "")]
+    [InlineData((GachaCategory)9, true, "")]
+    public void The_title_follows_the_gacha_category(GachaCategory category, bool withTitle, string expected)
+    {
+        string answer = withTitle
+            ? Answer.Replace("\"title\":[]", "\"title\":[{\"id\":20,\"text\":\"Festival rates\"},{\"id\":20,\"text\":\"later\"}]", StringComparison.Ordinal)
+            : Answer;
+        var popup = Open(category, answer);
+        if (expected.StartsWith("gacha:", StringComparison.Ordinal))
+        {
+            expected = LocalizeUtility.GetLocalizeText(LocalizeMasterType.GACHA, int.Parse(expected[6..], System.Globalization.CultureInfo.InvariantCulture));
+            Assert.False(string.IsNullOrEmpty(expected));
+        }
+        Assert.Equal(expected, popup.m_titleText!.Value);
     }
 
     // Scrolls the frames until the row's centre lies inside their viewport.

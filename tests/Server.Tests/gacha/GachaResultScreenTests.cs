@@ -64,7 +64,7 @@ public sealed class GachaResultScreenTests : IAsyncLifetime
         Assert.Equal((ItemType.UNIT, item.id), (icon.m_itemIcon!.Type, icon.m_itemIcon.Id));
 
         _h.Tap(conversion.oKButton);
-        Assert.True(_h.Client.StepUntil(() => icon.GetFlag(GachaSingleIcon.Change)), "The icon did not start its change.");
+        Assert.True(_h.Client.StepUntil(() => icon.m_iconAnim!.GetBool(GachaSingleIcon.Parameter(GachaSingleIcon.AnimationKind.CHANGE))), "The icon did not start its change.");
         Assert.Equal(ItemType.UNIT, icon.m_itemIcon.Type);
         _h.Client.Host.StepFrames((int)MathF.Ceiling(GachaResultController.ChangeStep * 60) + 1, 1f / 60f);
         Assert.Equal((ItemType.UNIT_PIECE, item.changeId, (long)item.changeNum), (icon.m_itemIcon.Type, icon.m_itemIcon.Id, icon.m_itemIcon.Count));
@@ -86,6 +86,7 @@ public sealed class GachaResultScreenTests : IAsyncLifetime
         Assert.True(_h.Data.UserData.coin >= _h.Data.UserGachaRegularData[Coin].oneTimePrice);
         int before = _h.Posted(UrlKind.GACHA_EXECUTE).Count;
         _h.CloseNotices();
+        _h.Data.unitFateEnsyutuBeforeBP = -1;
         _h.Tap(result.m_againButton);
         Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.GACHA_EXECUTE).Count == before + 1 && ClientHost.Popups().Any(p => !p.IsClosing)),
             "The refused draw showed no message. " + _h.Where());
@@ -94,10 +95,37 @@ public sealed class GachaResultScreenTests : IAsyncLifetime
         Assert.False(result.isDown);
         Assert.True(result.IsFooterShown);
         Assert.Equal(5, _h.StoredUser.Coin);
+        // A coin draw again takes the battle power before the bond production as any draw does.
+        Assert.Equal(_h.Data.UserPartyData[PartyType.DEFAULT].battlePower, _h.Data.unitFateEnsyutuBeforeBP);
 
         _h.ReturnFromResult();
         Assert.Null(top.m_instanceGachaResult);
         Assert.True(top.m_windowObj!.GetComponent<Engine.UI.CanvasGroup>()!.BlocksRaycasts);
+    }
+
+    // Too few coins for a draw again: an offer that also takes a ticket points to where coins come
+    // from; one without a ticket shows the coin shortage message. Nothing is posted either way.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_coin_draw_again_without_the_coins_shows_where_to_get_them_when_the_offer_takes_a_ticket_else_the_shortage_message(bool offerTakesTicket)
+    {
+        var (_, single) = OpenBanner(Coin);
+        _h.Tap(single);
+        var result = _h.Result();
+        _h.CloseNotices();
+        var offer = _h.Data.UserGachaRegularData[Coin];
+        // A ticket the player holds none of, so coins would pay.
+        (offer.ticketItemType, offer.ticketItemId) = offerTakesTicket ? ((int)ItemType.CONSUMPTION_ITEM, 987654) : (0, 0);
+        _h.Data.UserData.coin = offer.oneTimePrice - 1;
+        int before = _h.Posted(UrlKind.GACHA_EXECUTE).Count;
+        _h.Tap(result.m_againButton);
+        _h.Client.Host.StepFrames(10);
+        var where = GachaScreenHost.Live<ItemGetInfoPopupController>();
+        Assert.Equal(offerTakesTicket, where != null);
+        Assert.Equal(!offerTakesTicket, GachaScreenHost.Shows(LocalizeUtility.GetSystemMessageLocalizeText(HeaderController.CoinShortageMessageId)));
+        Assert.Equal(before, _h.Posted(UrlKind.GACHA_EXECUTE).Count);
+        Assert.False(result.isDown);
     }
 
     [Fact]

@@ -257,6 +257,28 @@ public sealed class KumiteScreenTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_unit_dragged_into_another_main_event_team_moves_both_teams_totals_at_its_release()
+    {
+        var ids = EnterAndRefreshAt("20:10", 4);
+        _h.Router.InstanceKumiteFormationMainEvent(KumitePartyStatus.My, false);
+        var main = OpenedTeam(PartyType.KUMITE_MAIN);
+        var units = _h.Data.UserUnitData;
+        string Power(IEnumerable<int> team) => team.Sum(id => units[id].battlePower).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(Power([ids[3]]), main.m_kumiteTeamTotals[1].BattlePowerText!.Value);
+
+        // The second team's unit (slot 3) onto the first team's first slot: the two change places.
+        var host = _h.Client.Host;
+        var from = Engine.UI.UITestPointer.CenterOf(host, main.m_unitKumiteFomationParams[3]!.moveCollider!.GameObject);
+        var to = Engine.UI.UITestPointer.CenterOf(host, main.m_unitKumiteFomationParams[0]!.GameObject.Transform.Find(UnitFormationParam.PointColliderName)!.GameObject);
+        Engine.UI.UITestPointer.Drag(host, from, to, 12);
+        host.StepFrames(3);
+
+        Assert.Equal([ids[3], ids[1], ids[2], ids[0]], main.GetFormationUnitIdList().Take(4).Select(id => (int)id));
+        Assert.Equal(Power([ids[3], ids[1], ids[2]]), main.m_kumiteTeamTotals[0].BattlePowerText!.Value);
+        Assert.Equal(Power([ids[0]]), main.m_kumiteTeamTotals[1].BattlePowerText!.Value);
+    }
+
+    [Fact]
     public void With_one_result_the_main_event_reads_nothing_past_it_and_an_opponents_team_shows_their_panel()
     {
         EnterAndRefreshAt("20:10", 4);

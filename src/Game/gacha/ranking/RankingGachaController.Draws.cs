@@ -213,5 +213,7 @@ public sealed partial class RankingGachaController
 
     public GameObject? GetEnsyutsuCamera() => m_instanceEnsyutsuCamera;
 
+    // The unit release production makes its own light from the built-in template and never takes
+    // the one handed to it, so a new copy per call would be left lighting the scene: none is made.
     public GameObject? GetDirectionalLightRoot() => null;
 }

@@ -107,6 +107,7 @@ public sealed partial class RankingGachaController : ComponentBase
     private void SetPointFee()
     {
         var rewards = Data.UserRankingGachaPointRewardData;
+        // A pick-up index past the reward's items names no unit (and would read outside the list).
         foreach (var r in rewards)
             if (r.pickupIndex != 0 && r.pickupIndex <= r.itemList.Count) pickUpUnitID = r.itemList[r.pickupIndex - 1].id;
         treasureListBaseControllers = new List<RankingGachaTreasureListBaseController>();
