@@ -9,6 +9,7 @@ public sealed partial class CircleTrainingUnitSelectBaseController : ComponentBa
 {
     [Resolved] private static partial GameDataManager GameData { get; }
     [Resolved("absent before the manager tree exists")] private static partial SpriteAtlasManager? SpriteAtlasesOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
 
     public Text? nameText, unitFrame, levelText, expText;
     public GameObject? maxLevelIcon, maxLevelText;
@@ -27,7 +28,7 @@ public sealed partial class CircleTrainingUnitSelectBaseController : ComponentBa
         this.onUnitSelect = onUnitSelect;
         unitId = model.unitData?.UnitId ?? model.id;
         // The unit's type mark, from the edition's atlas.
-        if (elementImage != null && (model.unitData ?? MasterDataManager.Instance?.UnitMaster?.UnitDic.GetValueOrDefault(model.id)) is { } row
+        if (elementImage != null && (model.unitData ?? MastersOrNull?.UnitMaster?.UnitDic.GetValueOrDefault(model.id)) is { } row
             && SpriteAtlasesOrNull?.GetSprite(
                 AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.LocalizeAtlasTexture, 1, 0),
                 AssetBundleDataModel.GetSpriteName(AssetBundleDataModel.AtlasSpriteType.TYPE, row.unit_type, 0)) is { } type)
