@@ -72,8 +72,9 @@ public sealed class ContentBuildTests : IClassFixture<ContentBuildFixture>
         var a = Files(Path.Combine(_f.Root, "a"));
         var b = Files(Path.Combine(_f.Root, "b"));
         Assert.Equal(a.Keys.Order(StringComparer.Ordinal), b.Keys.Order(StringComparer.Ordinal));
-        foreach (var (path, bytes) in a.Where(p => !p.Key.StartsWith("obj/", StringComparison.Ordinal)))
-            Assert.True(bytes.AsSpan().SequenceEqual(b[path]), path + " differs between the two builds");
+        var differing = a.Where(p => !p.Key.StartsWith("obj/", StringComparison.Ordinal) && !p.Value.AsSpan().SequenceEqual(b[p.Key]))
+            .Select(p => p.Key).Order(StringComparer.Ordinal).ToList();
+        Assert.True(differing.Count == 0, "These differ between the two builds: " + string.Join(", ", differing));
         Assert.Equal(_f.FirstResult.Bundles.Count, _f.FirstResult.Rendered);
     }
 
