@@ -61,16 +61,21 @@ public sealed partial class CircleMiniGame1RankingController : ComponentBase
     /// <summary>The rows in the answer's order and the own best.</summary>
     public void Fill(GuildMiniGame1RankingResponse res)
     {
-        var list = res.minigame_ranking_list ?? [];
+        AddRows(res.minigame_ranking_list ?? [], (row, i, entry) => row.Init(i, entry));
+        if (selfBestSucccessParts != null) selfBestSucccessParts.Value = Dec(res.user_best_data?.success_max_point ?? 0);
+        if (selfBestSucccessCounts != null) selfBestSucccessCounts.Value = Dec(res.user_best_data?.success_num ?? 0);
+    }
+
+    /// <summary>One row a ranking entry, in the answer's order; the empty text shows when there is none.</summary>
+    private void AddRows<T>(List<T> list, Action<CircleMiniGame1RankingListBaseController, int, T> init)
+    {
         emptyText?.SetActive(list.Count == 0);
         for (int i = 0; i < list.Count; i++)
         {
             if (content == null || listBaseObject?.Invoke(content.Transform)?.GetComponent<CircleMiniGame1RankingListBaseController>() is not { } row) continue;
             childList.Add(row);
-            row.Init(i, list[i]);
+            init(row, i, list[i]);
         }
-        if (selfBestSucccessParts != null) selfBestSucccessParts.Value = Dec(res.user_best_data?.success_max_point ?? 0);
-        if (selfBestSucccessCounts != null) selfBestSucccessCounts.Value = Dec(res.user_best_data?.success_num ?? 0);
     }
 
     /// <summary>The jump runner's ranking in this pop-up: its rows in the answer's order and the own best as steps cleared.</summary>
@@ -91,14 +96,7 @@ public sealed partial class CircleMiniGame1RankingController : ComponentBase
     /// </summary>
     public void FillMiniGame2(GuildMiniGame2RankingResponse res)
     {
-        var list = res.ranking_list ?? [];
-        emptyText?.SetActive(list.Count == 0);
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (content == null || listBaseObject?.Invoke(content.Transform)?.GetComponent<CircleMiniGame1RankingListBaseController>() is not { } row) continue;
-            childList.Add(row);
-            row.InitByMiniGame2(i, list[i]);
-        }
+        AddRows(res.ranking_list ?? [], (row, i, entry) => row.InitByMiniGame2(i, entry));
         selfBestSucccessParts?.GameObject.SetActive(false);
         int wave = res.user_best_data?.today_success_max_wave ?? 0, step = res.user_best_data?.today_success_max_step ?? 0;
         if (selfBestSucccessCounts != null) selfBestSucccessCounts.Value = Dec(wave < 1 ? step : wave * 10 - 10 + step);
