@@ -136,8 +136,11 @@ public sealed class LevelItemPurchaseTests(SharedServer shared) : IAsyncLifetime
         Host.StepFrames(20);
         var spend = Assert.Single(Live<GemSpendPopUpController>());
         Assert.Equal("84", spend.gemValueText!.Value);
-        Assert.Contains("84", spend.detailText!.Value, StringComparison.Ordinal);
-        Assert.Contains("7", spend.detailText.Value, StringComparison.Ordinal);
+        // The spend question is its row formatted with the total, the item's name and the count (the
+        // row's wording may leave the last two out: the event shops ask with the same row and a price alone).
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, ItemPurchasePopup.SpendFlavor), "84", p.m_itemName!.Value, "7"), spend.detailText!.Value);
+        Assert.Contains("84", spend.detailText.Value, StringComparison.Ordinal);
         int messages = Data.dialogMessageList.Count;
         Tap(spend.m_okBtn);
 
