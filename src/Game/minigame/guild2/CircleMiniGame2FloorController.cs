@@ -219,19 +219,6 @@ public sealed class CircleMiniGame2FloorController
         _ => (-1, ObstacleType.Nothing, false),
     };
 
-    /// <summary>
-    /// What the tutorial step the runner faces in <paramref name="state"/> holds in runner row
-    /// <paramref name="row"/> (row 0 on the +x side, so position b = 2 − row); null outside a tutorial step.
-    /// </summary>
-    public ObstacleType? TutorialObstacleAt(MiniGame2State state, int row)
-    {
-        if (state is not (MiniGame2State.TutorialWaitToSlide or MiniGame2State.TutorialWaitToJump or MiniGame2State.TutorialWaitToJumpOrSlide)) return null;
-        var (index, obstacle, middleOnly) = TutorialLayout(state);
-        if (index < 0 || tutorialStepObjects[index] is not { ActiveSelf: true } || row is < 0 or > 2) return null;
-        int b = 2 - row;
-        return (middleOnly ? b == 1 : b != 1) ? obstacle : ObstacleType.Nothing;
-    }
-
     /// <summary>Lays one tutorial step for a tutorial generate state: big stones on the outer rows, or a trap or a stone in the middle.</summary>
     public void SetTutorialObstable(MiniGame2State state)
     {
