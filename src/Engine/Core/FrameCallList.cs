@@ -31,6 +31,9 @@ internal sealed class FrameCallList<T> where T : class
     /// <summary>The items held.</summary>
     public int Count { get; private set; }
 
+    /// <summary>The places, emptied ones too: every item held now has a place below it.</summary>
+    public int Places => _items.Count;
+
     /// <summary>Puts an item last; it must order after every item held.</summary>
     public void Add(T item)
     {
@@ -98,10 +101,10 @@ internal sealed class FrameCallList<T> where T : class
         return false;
     }
 
-    /// <summary>Closes the emptied places, keeping the order; never during a pass.</summary>
-    public void Compact()
+    /// <summary>Closes the emptied places, keeping the order; never during a pass. True when it closed some.</summary>
+    public bool Compact()
     {
-        if (!_holes || _walking) return;
+        if (!_holes || _walking) return false;
         _holes = false;
         int w = 0;
         for (int r = 0; r < _items.Count; r++)
@@ -113,5 +116,6 @@ internal sealed class FrameCallList<T> where T : class
             w++;
         }
         _items.RemoveRange(w, _items.Count - w);
+        return true;
     }
 }

@@ -11,20 +11,18 @@ namespace Engine.Core;
 /// </summary>
 internal sealed class Lifecycle
 {
-    private readonly List<Component?> _live = new();
+    private readonly FrameCallList<Component> _live = new(static c => ref c.LiveSlot, LivePlace);
     private readonly FrameCallList<Component> _fixedUpdaters = new(static c => ref c.FixedSlot, LivePlace);
     private readonly FrameCallList<Component> _updaters = new(static c => ref c.UpdateSlot, LivePlace);
     private readonly FrameCallList<Component> _lateUpdaters = new(static c => ref c.LateSlot, LivePlace);
     private readonly List<Component> _coroutineOwners = new();
     private readonly List<Component> _pendingStart = new();
     private readonly EngineHost _host;
-    private bool _needsCompaction;
     private bool _ownersUnsorted;
-    private int _liveCount;
 
     public Lifecycle(EngineHost host) => _host = host;
 
-    public int LiveCount => _liveCount;
+    public int LiveCount => _live.Count;
 
     public void Activate(Component c)
     {
@@ -38,9 +36,7 @@ internal sealed class Lifecycle
         }
         if (!c.Enabled || c.EnabledCalled) return;
         c.EnabledCalled = true;
-        c.LiveSlot = _live.Count;
         _live.Add(c);
-        _liveCount++;
         // Going live, a component gets its per-frame calls until it says again it has nothing to do.
         c.FrameCallsSuspended = false;
         JoinFrameCalls(c, atEnd: true);
@@ -96,11 +92,8 @@ internal sealed class Lifecycle
         c.EnabledCalled = false;
         if (c.LiveSlot >= 0)
         {
-            _live[c.LiveSlot] = null;
-            c.LiveSlot = -1;
-            _liveCount--;
+            _live.Remove(c);
             LeaveFrameCalls(c);
-            _needsCompaction = true;
         }
         // Coroutines end when their owner's object is deactivated.
         if (!c.GameObject.ActiveInHierarchy) c.StopAllCoroutines();
@@ -182,7 +175,7 @@ internal sealed class Lifecycle
             }
             _ownersUnsorted = false;
         }
-        int live = _live.Count, n = _coroutineOwners.Count;
+        int live = _live.Places, n = _coroutineOwners.Count;
         for (int i = 0; i < n; i++)
         {
             var c = _coroutineOwners[i];
@@ -227,18 +220,7 @@ internal sealed class Lifecycle
         _fixedUpdaters.Compact();
         _updaters.Compact();
         _lateUpdaters.Compact();
-        if (!_needsCompaction) return;
-        _needsCompaction = false;
-        int w = 0;
-        for (int r = 0; r < _live.Count; r++)
-        {
-            var c = _live[r];
-            if (c == null) continue;
-            _live[w] = c;
-            c.LiveSlot = w;
-            w++;
-        }
-        _live.RemoveRange(w, _live.Count - w);
+        if (!_live.Compact()) return;
         // Owners that are gone leave the list; the order of the rest is kept.
         _coroutineOwners.RemoveAll(static c => c.IsDestroyed);
     }
