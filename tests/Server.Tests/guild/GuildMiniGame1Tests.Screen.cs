@@ -206,6 +206,8 @@ public sealed partial class GuildMiniGame1Tests
     [InlineData(15, 3, 6, new[] { 15, 18, 21, 24, 27, 30 })]
     [InlineData(5, 3, 6, new[] { 5, 8, 11, 14, 17, 20 })]
     [InlineData(0, 1, 3, new[] { 0, 1, 2 })]
+    // A count of 0 still fires once on its delay: the count is checked only after the call.
+    [InlineData(4, 2, 0, new[] { 4 })]
     public void The_lamp_timer_fires_on_its_delay_then_every_step_and_goes(int delay, int step, int count, int[] updates)
     {
         var fired = new List<int>();

@@ -5,7 +5,8 @@ namespace Game;
 /// <summary>
 /// A frame-count timer on an object of its own: after <see cref="delayFrame"/> updates it runs its
 /// callback every <see cref="countDownFrame"/> updates, <see cref="count"/> times, then destroys its
-/// object. The first update counts as frame 0, so the callback runs on updates delay, delay + step, …
+/// object. The first update counts as frame 0, so the callback runs on updates delay, delay + step, …;
+/// the count is checked after each call, so a count of 0 still calls once on the delay.
 /// </summary>
 public sealed class CircleMiniGame1Timer : ComponentBase
 {
@@ -37,7 +38,7 @@ public sealed class CircleMiniGame1Timer : ComponentBase
     public void Tick()
     {
         if (!isStart || IsDestroyed) return;
-        if (currentFrame >= delayFrame && (currentFrame - delayFrame) % countDownFrame == 0 && currentCount < count)
+        if (currentFrame >= delayFrame && (currentFrame - delayFrame) % countDownFrame == 0)
         {
             onTimer?.Invoke();
             currentCount++;
