@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game;
 using Game.BeginnerBonus;
+using Server.Tests.gacha;
 using Server.Tests.home;
 using MASTER_NAME = Game.MasterDataManager.MASTER_NAME;
 
@@ -184,6 +185,40 @@ public sealed class BeginnerBonusScreenTests : IAsyncLifetime
         Assert.Equal(fresh.ItemId, Data.UnitReleaseLoads.Skip(loadsBefore).Single());
         Assert.Equal((ItemTables.Unit, (long)fresh.ItemId), (Rewards()[0].m_itemList[0].type, Rewards()[0].m_itemList[0].id));
         Assert.True(Data.UserUnitData[fresh.ItemId].releaseFlag);
+    }
+
+    [Fact]
+    public async Task A_new_unit_opens_its_detail_screen_after_its_show_and_the_rewards_wait_for_the_detail_to_close()
+    {
+        // The detail screen opens through the home hub, which this host has.
+        await using var h = await GachaScreenHost.StartAsync();
+        h.Server.Clock.Advance(TimeSpan.FromDays(5));
+        var fresh = BeginnerBook.For(h.Server.Server.Content.Master).Days[2].Items.Single(i => i.ItemType == ItemTables.Unit);
+        Assert.False(h.Data.UserUnitData.TryGetValue(fresh.ItemId, out var had) && had.releaseFlag);
+        var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!;
+        var popup = TemplateRegistry.Instantiate(ResourcesDataModel.GetResourcesPrefabPath(ResourcesDataModel.ResourcesPrefab.BEGINNER_LOGIN_BONUS), front.Transform)!
+            .GetComponent<BeginnerBonusUIController>()!;
+        popup.Init();
+        Assert.True(h.Client.StepUntil(() => popup.IsReady), "The beginner bonus did not load.");
+        h.Client.Host.StepFrames(3);
+        popup.SwitchDay(3);
+        Assert.True(popup.receiveBtn!.Interactable);
+        h.Tap(popup.receiveBtn);
+
+        UnitDetailController? detail = null;
+        Assert.True(h.Client.StepUntil(() => (detail = GachaScreenHost.Live<UnitDetailController>()) != null || Rewards().Count > 0),
+            "Neither the unit detail nor the rewards opened. " + h.Where());
+        Assert.True(detail != null, "The rewards opened before the new unit's detail screen.");
+        Assert.Equal(fresh.ItemId, detail!.unitModel.id);
+        h.Client.Host.StepFrames(30);
+        Assert.Empty(Rewards());
+        Assert.False(popup.rootGObj!.ActiveSelf);
+
+        detail.m_returnBtn!.OnClick.Invoke();
+        Assert.True(h.Client.StepUntil(() => Rewards().Count == 1), "The rewards did not follow the unit detail. " + h.Where());
+        Assert.Equal((ItemTables.Unit, (long)fresh.ItemId), (Rewards()[0].m_itemList[0].type, Rewards()[0].m_itemList[0].id));
+        Assert.True(popup.rootGObj.ActiveSelf);
+        Assert.False(h.Data.isUnitReleaseEnsyutu);
     }
 
     [Fact]
