@@ -1,6 +1,7 @@
 using CorvainAPI;
 using Engine.Core;
 using Engine.Input;
+using Engine.Rendering;
 using Engine.Timeline;
 using Game;
 using Server.Tests.gacha;
@@ -167,6 +168,26 @@ public sealed class TrialProductionTests(TrialContentFixture content) : IClassFi
         _h.Client.Host.StepFrames(240);
         Assert.True(Rests(screen));
         Assert.Equal("2", screen.m_nowFloorValue!.Value);
+    }
+
+    [Fact]
+    public void Hiding_the_tower_puts_the_home_s_sky_back_and_stills_the_production_and_showing_it_again_puts_the_tower_s_sky_on()
+    {
+        var screen = OpenUntil(s => s.IsReady, "The tower did not rest.");
+        var tower = screen.skyboxMaterial;
+        Assert.NotNull(tower);
+        Assert.Same(tower, RenderSettings.Current.Skybox);
+        var home = screen.prevSkyboxMaterial;
+        Assert.NotSame(tower, home);
+
+        screen.GameObject.SetActive(false);
+        Assert.Same(home, RenderSettings.Current.Skybox);
+        Assert.False(screen.m_instanceAshenTrialTimeLineObj!.ActiveSelf);
+        Assert.False(screen.m_instanceEnsyutsuCamera!.ActiveSelf);
+        Assert.False(screen.m_unitModel!.ActiveSelf);
+
+        screen.GameObject.SetActive(true);
+        Assert.Same(tower, RenderSettings.Current.Skybox);
     }
 
     [Theory]
