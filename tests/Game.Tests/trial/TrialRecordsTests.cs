@@ -110,6 +110,18 @@ public sealed class TrialRecordsTests : IDisposable
         Assert.Equal((93, true, false), (rw.bonusId, rw.receivableFlag, rw.receivedFlag));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    // Only 1 uncovers a team: any other value counts as 0.
+    [InlineData(2, false)]
+    [InlineData(-1, false)]
+    public void An_enemy_team_is_shown_uncovered_only_when_its_flag_is_1(int wire, bool shown)
+    {
+        _net.ConvertResponse("""{"floor_data":[{"trial_stage_id":1,"type":1,"enemy_team":[{"trial_enemy_team_id":5,"show_flag":""" + wire + "}]}]}");
+        Assert.Equal(shown, Assert.Single(_data.UserAshenTrialFloorData[1].floorEnemyList).showFlag);
+    }
+
     [Fact]
     public void The_buff_floor_s_offer_carries_each_slot_and_starts_unbought()
     {
