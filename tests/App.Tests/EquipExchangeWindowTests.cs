@@ -35,5 +35,14 @@ public sealed class EquipExchangeWindowTests
             Assert.True(shown.Visible, $"{price} does not show.");
             Assert.Matches("^[0-9]+$", shown.Text);
         }
+
+        // The item-list button explains what the offers can hold in the explanation pop-up; its close leaves the exchange open.
+        await app.TapAsync($"{Window}/Counters/ItemListButton");
+        await app.UntilAsync("opaque ExplainPopup/Window/DetailBase/Detail", 600, "The item list's explanation did not open.");
+        await app.StepAsync(20);
+        await app.ShotAsync("equip-exchange-item-list.png");
+        await app.TapAsync("ExplainPopup/Window/CloseButton");
+        await app.UntilAsync("hidden ExplainPopup/Window", 600, "The explanation did not close.");
+        Assert.True((await app.ControlAsync($"{Window}/Counters/PiecesValue")).Visible, "The exchange closed with the explanation.");
     }
 }

@@ -13,6 +13,7 @@ public sealed class ItemListWindowTests
     private const string Card = "ItemList/ItemDetailInfo";
     private const string Pane = "ItemList/DetailPane";
     private const string Count = "ItemUsePopup/Window/CountRow";
+    private const string Check = "ItemUseCheckPopup/Window";
 
     // The first six cells' counts of the starting kit.
     private static readonly string[] KitCounts = ["7", "10", "2", "3", "50", "20"];
@@ -69,5 +70,13 @@ public sealed class ItemListWindowTests
         Assert.False((await app.ControlAsync($"{Count}/PlusButton")).Interactable, "The count can still go up past the held count.");
         var popup = await app.ShotAsync("item-use-count.png");
         Assert.True(AppControl.ShareIn(popup, await app.ControlAsync($"{Count}/Gauge"), Amber) > 0.9, "The count pop-up's gauge is not full.");
+
+        // Down to one and on to the confirmation: its count line tells the one to use, not the seven held.
+        await app.TapAsync($"{Count}/MinButton");
+        await app.UntilAsync($"text {Count}/InputField/Text contains 1", 300, "The count did not go down to one.");
+        await app.TapAsync("ItemUsePopup/Window/OKButton");
+        await app.UntilAsync($"opaque {Check}/UseValueText", 600, "The use confirmation did not open.");
+        Assert.Equal("1個", (await app.ControlAsync($"{Check}/UseValueText")).Text);
+        await app.ShotAsync("item-use-check.png");
     }
 }

@@ -56,4 +56,24 @@ public sealed class PaidShopWindowTests
         Assert.Equal("1月", (await app.ControlAsync("BirthInputPopup/Window/MonthList/Viewport/Content/0/Label")).Text);
         await app.ShotAsync("paidshop-birth.png");
     }
+
+    [Fact]
+    public async Task In_a_gash_build_the_gem_plate_opens_the_gash_view_with_the_players_ids_over_its_own_background()
+    {
+        using var app = await ControlRoad.StartAtHomeAsync("--set", "edition.gash=1");
+        const string Gash = Shop + "/ChargePointShopObj/GASHObj";
+
+        await app.TapAsync("HeaderStatus/Bar/Gem/Plus");
+        await app.UntilAsync($"opaque {Gash}/Panel/GASHLinkButton", 600, "The shop did not show the GASH view.");
+        await app.UntilAsync($"drawn {Gash}/GASHBackGroundPreParent/bu0022_pre", 600, "The GASH view's background did not come.");
+        await app.StepAsync(20);
+        await app.ShotAsync("paidshop-gash.png");
+        Assert.Null(await app.FindAsync($"{Row}[1]"));
+        Assert.Matches("^[0-9]+$", (await app.ControlAsync($"{Gash}/Panel/ServerId/ServerIDText")).Text);
+        Assert.Matches("^[1-9][0-9]*$", (await app.ControlAsync($"{Gash}/Panel/AccountId/AccountIDText")).Text);
+        // The link only answers with its sound: the view stays as it is.
+        await app.TapAsync($"{Gash}/Panel/GASHLinkButton");
+        await app.StepAsync(10);
+        Assert.True((await app.ControlAsync($"{Gash}/Panel/GASHLinkButton")).Visible, "The GASH view went after the link's tap.");
+    }
 }

@@ -188,7 +188,8 @@ public sealed partial class UnitMoveController : ComponentBase, IPointerDownHand
     }
 
     // A model goes under its new position's stand point on that position's layer; the dragged one
-    // keeps its place under the pointer until the release.
+    // keeps its place under the pointer until the release, so it never parts from its grid tile
+    // (put on the cell, it would stand there while the tile stays under the finger).
     private static void PlaceModel(GameObject? model, UnitFormation3DRoot.UnitPosition to, int index, bool dragged)
     {
         if (model == null || to.main == null) return;

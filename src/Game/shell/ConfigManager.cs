@@ -67,9 +67,14 @@ public sealed class ConfigManager : Singleton<ConfigManager>
         _ => "",
     };
 
+    /// <summary>The engine setting that makes a GASH build ("1"): the paid-currency shop shows the GASH view.</summary>
+    public const string GashSetting = "edition.gash";
+
     protected override void OnSingletonAwake()
     {
         // The desktop is neither phone platform.
         os = ROM_OS.EDITER;
+        // A phone build fixes this in its scene; the desktop build takes it from its settings.
+        if (Engine.Core.EngineHost.Current?.Settings.Get(GashSetting) == "1") isGash = true;
     }
 }

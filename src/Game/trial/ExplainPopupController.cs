@@ -63,13 +63,31 @@ public sealed partial class ExplainPopupController : ComponentBase
     /// <summary>Opens the pop-up of <paramref name="type"/> on the front screen layer.</summary>
     public static ExplainPopupController? Open(TrialExplainType type)
     {
+        var c = Create();
+        c?.Init(type);
+        return c;
+    }
+
+    /// <summary>Opens the pop-up on the front screen layer with a caller's title and text, then wires its closing.</summary>
+    public static ExplainPopupController? Open(string title, string body)
+    {
+        var c = Create();
+        if (c?.PopupController == null) return c;
+        if (c.PopupController.titleText != null) c.PopupController.titleText.Value = title;
+        if (c.PopupController.detailText != null) c.PopupController.detailText.Value = body;
+        c.SetButton();
+        return c;
+    }
+
+    // The explanation template on the front layer; its back-key request goes on the current screen.
+    private static ExplainPopupController? Create()
+    {
         var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
         var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.EXPLAIN_POPUP, front);
         if (popup == null) return null;
         popup.sceneName = BackButtons.GetCurrentScene();
         var c = popup.GameObject.GetComponent<ExplainPopupController>() ?? popup.GameObject.AddComponent<ExplainPopupController>();
         c.PopupController = popup;
-        c.Init(type);
         return c;
     }
 }

@@ -134,6 +134,28 @@ public sealed class EquipExchangeTests : IAsyncLifetime
     };
 
     [Fact]
+    public void The_item_list_button_opens_the_explanation_with_its_texts_and_the_back_key_closes_only_it()
+    {
+        var popup = OpenExchange(OpenTab());
+        var back = BackButtonEventManager.Instance!;
+        int shopEvents = back.GetEventCount(SceneName.Shop);
+        _h.Tap(popup.m_itemListBtn);
+        ExplainPopupController? explain = null;
+        Assert.True(_h.Client.StepUntil(() => (explain = GachaScreenHost.Live<ExplainPopupController>()) != null), "No explanation opened. " + _h.Where());
+        _h.Client.Host.StepFrames(20);
+        var frame = explain!.PopupController!;
+        Assert.Equal((LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, 85), LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, 75)),
+            (frame.titleText!.Value, frame.detailText!.Value));
+        Assert.Equal(shopEvents + 1, back.GetEventCount(SceneName.Shop));
+
+        UITestPointer.QuickKeys(_h.Client.Host, KeyCode.Escape);
+        Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<ExplainPopupController>() == null), "The back key left the explanation open. " + _h.Where());
+        _h.Client.Host.StepFrames(20);
+        Assert.False(popup.IsDestroyPending);
+        Assert.Equal(shopEvents, back.GetEventCount(SceneName.Shop));
+    }
+
+    [Fact]
     public void A_pickup_offer_sends_its_flag_and_forged_or_unpaid_exchanges_are_refused_with_nothing_spent()
     {
         var popup = OpenExchange(OpenTab());

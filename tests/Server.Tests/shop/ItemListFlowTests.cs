@@ -143,8 +143,8 @@ public sealed class ItemListFlowTests(SharedServer shared) : IAsyncLifetime, ICl
         Assert.NotNull(confirm);
         Host.StepFrames(20);
         Assert.Equal((4L, 0), (confirm!.itemModel!.num, confirm.selectBoxIndex));
-        // The held line tells the 7 held; the count to use stands on the icon.
-        Assert.Equal((ItemPopupBase.HeldText(7), "4"), (confirm.useValueText!.Value, confirm.itemIcon!.valueText!.Value));
+        // The count line tells the 4 to use, not the 7 held; the icon shows no count of its own.
+        Assert.Equal((ItemPopupBase.CountText(4), false), (confirm.useValueText!.Value, confirm.itemIcon!.valueText!.GameObject.ActiveSelf));
         Tap(confirm.okBtn);
 
         RewardGetPopupController? reward = null;
@@ -213,7 +213,9 @@ public sealed class ItemListFlowTests(SharedServer shared) : IAsyncLifetime, ICl
         Tap(select.okBtn);
         Assert.NotNull(check);
         Host.StepFrames(20);
-        Assert.Equal((ItemPopupBase.HeldText(had), "1"), (check!.useValueText!.Value, check.itemIcon!.valueText!.Value));
+        // One box opened: the count line tells 1, whatever the player held of the reward before.
+        Assert.NotEqual(1, had);
+        Assert.Equal((ItemPopupBase.CountText(1), false), (check!.useValueText!.Value, check.itemIcon!.valueText!.GameObject.ActiveSelf));
         Tap(check.okBtn);
 
         Assert.True(_home.Client.StepUntil(() => Live<RewardGetPopupController>().Count > 0));

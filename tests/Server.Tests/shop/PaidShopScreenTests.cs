@@ -129,6 +129,31 @@ public sealed class PaidShopScreenTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_gash_build_shows_the_gash_view_with_the_players_ids_instead_of_offer_rows()
+    {
+        Birth(1990, 4);
+        ConfigManager.Instance!.isGash = true;
+        var shop = Open();
+
+        Assert.True(shop.GASHObj!.ActiveSelf);
+        Assert.Empty(Rows(shop));
+        Assert.False(shop.emptyText!.ActiveSelf);
+        Assert.Equal((Data.UserData.serverId.ToString(CultureInfo.InvariantCulture), Data.UserData.id.ToString(CultureInfo.InvariantCulture)),
+            (shop.serverIDText!.Value, shop.accountIDText!.Value));
+        // This server serves no bundles: the background's load fails, and its loading icon goes all the same.
+        var parent = shop.GASHBackGroundPreParent!.Transform;
+        Assert.True(_h.Client.StepUntil(() => parent.ChildCount == 0), "The GASH background's loading icon stayed. " + _h.Where());
+        Assert.Null(shop.gashBackObject);
+        // The link button answers with its sound and does nothing else: no request, no pop-up.
+        int sent = _h.Posted(UrlKind.GET_SALE_LIST).Count;
+        _h.Tap(shop.GASHLinkBtn);
+        _h.Client.Host.StepFrames(5);
+        Assert.Equal(sent, _h.Posted(UrlKind.GET_SALE_LIST).Count);
+        Assert.Null(GachaScreenHost.Live<PopupController>());
+        Assert.Same(shop, GachaScreenHost.Live<ChargePointShopController>());
+    }
+
+    [Fact]
     public void Opening_on_the_vip_window_sends_no_purchase_view_event_and_shows_the_players_level_page()
     {
         Birth(1990, 4);

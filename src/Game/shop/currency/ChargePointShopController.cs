@@ -20,6 +20,7 @@ namespace Game;
 public sealed partial class ChargePointShopController : ComponentBase
 {
     [Resolved] private static partial BackButtonEventManager BackButtons { get; }
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
     [Resolved] private static partial ConfigManager Config { get; }
     [Resolved] private static partial GameDataManager GameData { get; }
     [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
@@ -48,6 +49,8 @@ public sealed partial class ChargePointShopController : ComponentBase
     public const int DeclinedMessageId = 6;
     /// <summary>LOCAL_ROM of the store-failure pop-up: text, title, OK (retry) and NG (to the title).</summary>
     public const int StoreFailedText = 98, StoreFailedTitle = 99, StoreFailedRetry = 100, StoreFailedLeave = 101;
+    /// <summary>Background ids of the screen and of the GASH view.</summary>
+    public const int bgId = 1, GASHBgId = 22;
     /// <summary>Width of one VIP page and the page slide per frame.</summary>
     public const float vipBaseWidth = 1340, accelValue = 300;
 
@@ -61,6 +64,12 @@ public sealed partial class ChargePointShopController : ComponentBase
     public List<StoreProduct> products = new();
 
     public GameObject? backObject;
+    public GameObject? gashBackObject;
+    public GameObject? GASHObj;
+    public GameObject? GASHBackGroundPreParent;
+    public Text? serverIDText;
+    public Text? accountIDText;
+    public Button? GASHLinkBtn;
     public GameObject? ChargePointShopObj;
     public GameObject? VIPBonusObj;
     public GameObject? ChargeContent;
@@ -212,6 +221,13 @@ public sealed partial class ChargePointShopController : ComponentBase
             IsReady = true;
             yield break;
         }
+        // A GASH build sells through the payment-card service: its view stands in for the offers.
+        if (Config.IsGash)
+        {
+            ShowGash();
+            IsReady = true;
+            yield break;
+        }
         if (ChargeContent == null) yield break;
         GameData.DestoryChildren(ChargeContent);
         emptyText?.SetActive(products.Count == 0);
@@ -229,6 +245,41 @@ public sealed partial class ChargePointShopController : ComponentBase
             yield return null;
         }
         IsReady = true;
+    }
+
+    /// <summary>
+    /// The GASH view: its background, the player's server and account ids to enter on the
+    /// service's site, and the link button, which only answers with its sound.
+    /// </summary>
+    public void ShowGash()
+    {
+        StartCoroutine(GashBackGround());
+        var user = GameData.UserData;
+        if (serverIDText != null) serverIDText.Value = user.serverId.ToString(CultureInfo.InvariantCulture);
+        if (accountIDText != null) accountIDText.Value = user.id.ToString(CultureInfo.InvariantCulture);
+        UGUIUtility.SetButtonClickEvent(GASHLinkBtn, static () => { }, Se.Tap.SmallOk);
+        GASHObj?.SetActive(true);
+    }
+
+    // The GASH background under its parent; a bundle not loaded yet is asked for under a loading
+    // icon, which goes however the load ends; a failed load leaves the view without it.
+    private System.Collections.IEnumerator GashBackGround()
+    {
+        var manager = BundlesOrNull;
+        if (manager == null || GASHBackGroundPreParent == null) yield break;
+        // Background 22 is the GASH view's own; the screens' background kinds stop at 21.
+        var type = (UIBackGroundType)GASHBgId;
+        var bundle = AssetBundleDataModel.GetAssetBundleName(AssetBundleDataModel.AssetBundleType.UIBackGround, GASHBgId, 0);
+        if (manager.GetAssetBundle(bundle, GameDataManager.GetBackGroundName(type)) == null)
+        {
+            var icon = LoadingUtility.InstanceGetLoadingIcon(LoadingUtility.LoadingType.Load_128, GASHBackGroundPreParent);
+            var response = manager.GetAssetBundle(bundle, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
+            while (!response.IsDone) yield return null;
+            if (icon != null) Destroy(icon);
+            if (!string.IsNullOrEmpty(response.Error) || GASHBackGroundPreParent == null) yield break;
+        }
+        if (gashBackObject != null) Destroy(gashBackObject);
+        gashBackObject = GameData.InstanceBackGround(type, GASHBackGroundPreParent);
     }
 
     /// <summary>A row's tap: the age check while a birth date is needed, else the confirmation and the purchase.</summary>

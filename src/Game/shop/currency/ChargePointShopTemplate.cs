@@ -22,7 +22,8 @@ public static class ChargePointShopTemplate
     /// <summary>The built-in texts of the shop (LOCAL_ROM).</summary>
     public const int TitleText = 15000, OffersLabel = 15004, VipLabel = 15005, ReturnLabel = 15006, RankLabel = 15007, RecommendedLabel = 15008,
         MaxLabel = 15009, AgeCheckTitle = 15010, AgeCheckText = 15011, BirthTitle = 15013, YearLabel = 15014, MonthLabel = 15015,
-        MorePointsLabel = 15016, PolicyLabel = 15017, EmptyLabel = 15018, BonusBadge = 15023;
+        MorePointsLabel = 15016, PolicyLabel = 15017, EmptyLabel = 15018, BonusBadge = 15023,
+        GashTitle = 15024, GashNote = 15025, ServerIdLabel = 15026, AccountIdLabel = 15027, GashLinkLabel = 15028;
 
     /// <summary>Registry paths of the offer row, the VIP page, the age check and the birth-date entry.</summary>
     public const string RowPath = "ChargePointShop/Row", VipPagePath = "ChargePointShop/VipPage",
@@ -118,6 +119,7 @@ public static class ChargePointShopTemplate
         var empty = Label(offers, "EmptyText", Rom(EmptyLabel), 28, 600, 60, 0, 0, TextAlignment.MiddleCenter, Muted).GameObject;
         empty.SetActive(false);
         c.emptyText = empty;
+        Gash(offers, c);
 
         // The VIP pages: a clipped strip the width of the area, each page one page width apart.
         var vip = UIBuild.Box(root, "VIPBonusObj", AreaWidth, 460, AreaX, areaY);
@@ -136,6 +138,31 @@ public static class ChargePointShopTemplate
         var (help, _) = UIBuild.Button(root, "HelpButton", "?", 60, 60, -50, 40, ReturnFace);
         ((RectTransform)help.Transform).AnchorMin = ((RectTransform)help.Transform).AnchorMax = new Vector2(1, 0);
         c.HelpBtn = help;
+    }
+
+    /// <summary>
+    /// The GASH view over the offers' area (hidden until a GASH build shows it): its background,
+    /// and on a panel the ids the player enters on the service's site and the link button.
+    /// </summary>
+    private static void Gash(GameObject offers, ChargePointShopController c)
+    {
+        var gash = UIBuild.Stretch(offers, "GASHObj");
+        c.GASHBackGroundPreParent = UIBuild.Stretch(gash, "GASHBackGroundPreParent");
+        var panel = UIBuild.Box(gash, "Panel", 760, 380, 0, 0);
+        UIBuild.Image(panel, Panel, raycast: false);
+        Label(panel, "TitleText", Rom(GashTitle), 32, 700, 50, 0, 146, TextAlignment.MiddleCenter, Amount);
+        Label(panel, "NoteText", Rom(GashNote), 22, 700, 60, 0, 90, TextAlignment.MiddleCenter, Muted);
+        var server = UIBuild.Box(panel, "ServerId", 600, 56, 0, 24);
+        UIBuild.Image(server, Band, raycast: false);
+        Label(server, "Label", Rom(ServerIdLabel), 24, 260, 56, -160, 0, TextAlignment.MiddleLeft, Muted);
+        c.serverIDText = Label(server, "ServerIDText", "", 30, 300, 56, 130, 0, TextAlignment.MiddleRight, Color.White);
+        var account = UIBuild.Box(panel, "AccountId", 600, 56, 0, -44);
+        UIBuild.Image(account, Band, raycast: false);
+        Label(account, "Label", Rom(AccountIdLabel), 24, 260, 56, -160, 0, TextAlignment.MiddleLeft, Muted);
+        c.accountIDText = Label(account, "AccountIDText", "", 30, 300, 56, 130, 0, TextAlignment.MiddleRight, Color.White);
+        c.GASHLinkBtn = UIBuild.Button(panel, "GASHLinkButton", Rom(GashLinkLabel), 300, 64, 0, -136, PriceFace).Button;
+        gash.SetActive(false);
+        c.GASHObj = gash;
     }
 
     /// <summary>One offer: the picture, the amount in all over its split, the bonus and recommended marks, the price plate on the right.</summary>

@@ -18,7 +18,6 @@ public sealed partial class ShopEquipPieceExchangeMainPopupController : Componen
 {
     [Resolved] private static partial BackButtonEventManager BackButtons { get; }
     [Resolved("absent during teardown")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
-    [Resolved] private static partial CanvasManager Canvases { get; }
     [Resolved] private static partial GameDataManager GameData { get; }
     [Resolved] private static partial MasterDataManager Masters { get; }
 
@@ -147,13 +146,9 @@ public sealed partial class ShopEquipPieceExchangeMainPopupController : Componen
         backEvent ??= BackButtons.AddEvent(SceneName.Shop, Close, false, Se.Tap.Cancel);
     }
 
-    // What the offers are: a titled text with its close.
-    private void ShowItemList()
-    {
-        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
-        var popup = PopupController.InstancePopup(ResourcesDataModel.ResourcesPrefab.CMN_POPUP_MIDDLE, front);
-        popup?.Init(Text(LocalizeMasterType.POPUP_TITLE, ItemListTitle), Text(LocalizeMasterType.POPUP_FLAVOR, ItemListFlavor));
-    }
+    // What the offers can hold: the explanation pop-up with its title and text.
+    private static void ShowItemList() =>
+        ExplainPopupController.Open(Text(LocalizeMasterType.POPUP_TITLE, ItemListTitle), Text(LocalizeMasterType.POPUP_FLAVOR, ItemListFlavor));
 
     /// <summary>New offers for the configured gems, after the spend confirmation; short of gems, the gem information instead.</summary>
     public void Refresh()

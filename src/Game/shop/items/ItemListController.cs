@@ -236,7 +236,7 @@ public sealed partial class ItemListController : ComponentBase
         var type = (ItemType)record.type;
         if (nameText != null) nameText.Value = LocalizeUtility.GetItemLocalizeText(type, (int)record.id, LocalizeItem.ITEM_NAME);
         if (detailText != null) detailText.Value = LocalizeUtility.GetItemLocalizeText(type, (int)record.id, LocalizeItem.ITEM_DETAIL);
-        if (numText != null) numText.Value = ItemPopupBase.HeldText(record.num);
+        if (numText != null) numText.Value = ItemPopupBase.CountText(record.num);
         var info = Info(record);
         bool sellable = info is { Sell: > 0 };
         ButtonLook.Set(sellBtn, sellable);

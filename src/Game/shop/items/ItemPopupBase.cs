@@ -61,8 +61,11 @@ public abstract partial class ItemPopupBase : ComponentBase
         if (itemNameText != null) itemNameText.Value = LocalizeUtility.GetItemLocalizeText((ItemType)item.type, (int)item.id, LocalizeItem.ITEM_NAME);
     }
 
-    /// <summary>The held count line (TEXT_COMMON 112) of <paramref name="count"/>.</summary>
-    public static string HeldText(long count) =>
+    /// <summary>
+    /// The item count line (TEXT_COMMON 112) of <paramref name="count"/>: the count held in the
+    /// item list, the count to use or to sell in the confirmations, the boxes held in the select box.
+    /// </summary>
+    public static string CountText(long count) =>
         LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, 112).Replace("{0}", count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     /// <summary>A way out: the cancel message when asked for, then the closing.</summary>

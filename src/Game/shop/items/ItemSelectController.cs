@@ -51,7 +51,7 @@ public sealed partial class ItemSelectController : ItemPopupBase
         WireCancel();
         UGUIUtility.SetButtonClickEvent(okBtn, Ok, Se.Tap.SmallOk);
         ShowItem(data);
-        if (selectValueText != null) selectValueText.Value = HeldText(data.num);
+        if (selectValueText != null) selectValueText.Value = CountText(data.num);
         counter?.Init((int)Math.Min(data.num, int.MaxValue));
         selectValueObj?.SetActive(data.num > 1);
         if (titleText != null) titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, data.num < 2 ? OneBoxTitle : BoxesTitle);

@@ -54,7 +54,7 @@ public sealed partial class ItemSellController : ItemPopupBase
         Keep(data);
         UGUIUtility.SetButtonClickEvent(okBtn, SellRequest, Se.Tap.SmallOk);
         ShowItem(data, sellItemIcon);
-        if (saleValueText != null) saleValueText.Value = HeldText(data.num);
+        if (saleValueText != null) saleValueText.Value = CountText(data.num);
         if (sellValueText != null) sellValueText.Value = Digits(data.num);
         if (juddleValueText != null) juddleValueText.Value = Digits(data.num * Price);
     }

@@ -15,7 +15,6 @@ namespace Game;
 public sealed partial class ItemUseController : ItemPopupBase
 {
     [Resolved] private static partial CanvasManager Canvases { get; }
-    [Resolved] private static partial GameDataManager GameData { get; }
     [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
 
     /// <summary>SYSTEM_MESSAGE shown when a pop-up with <see cref="ItemPopupBase.isCancelMessage"/> is cancelled.</summary>
@@ -90,10 +89,8 @@ public sealed partial class ItemUseController : ItemPopupBase
         WireCancel();
         UGUIUtility.SetButtonClickEvent(okBtn, UseRequest, Se.Tap.None);
         ShowItem(shown);
-        // The count to use stands on the icon; the held line tells what the player holds, as it says.
-        itemIcon?.UpdateItemValue(shown.num, -1);
-        long held = GameData.GetHaveItemNum((ItemType)shown.type, (int)shown.id);
-        if (useValueText != null) useValueText.Value = HeldText(held);
+        // The count line tells how many are used (boxes opened for a select box), like the sale's.
+        if (useValueText != null) useValueText.Value = CountText(shown.num);
         if (titleText != null) titleText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_TITLE, title);
         if (detailText != null) detailText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_FLAVOR, flavor);
     }

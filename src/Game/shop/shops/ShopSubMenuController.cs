@@ -73,12 +73,15 @@ public sealed partial class ShopSubMenuController : ComponentBase
         SetIcon(icon);
     }
 
-    /// <summary>Puts the tab's picture under the icon area; the tab is focused when its shop is the screen's.</summary>
+    /// <summary>
+    /// Puts the tab's picture under the icon area at scale 1 with the size and place its own template
+    /// gives it; the tab is focused when its shop is the screen's.
+    /// </summary>
     public void SetIcon(GameObject icon)
     {
         if (m_iconContent == null) return;
         icon.Transform.SetParent(m_iconContent.Transform, false);
-        UGUIUtility.InitRectTransform(icon, 1, 1, 1);
+        icon.Transform.LocalScale = System.Numerics.Vector3.One;
         Bundles.ReloadShader(icon);
         m_iconObj = icon;
         m_iconAnim = icon.GetComponent<Animator>();
