@@ -151,10 +151,15 @@ public sealed class GachaWindowTests
         // detail screen on the way is left by its return at the top left).
         await app.TapAsync("GemSpendPopUp/Window/OKButton");
         await app.UntilAsync("not popup GemSpendPopUp", 300, "The gem spend pop-up did not close on its OK.");
-        bool result = false;
+        bool result = false, boxSeen = false;
         for (int i = 0; i < 60 && !result; i++)
         {
-            result = await app.TryUntilAsync($"visible {EventResult}/Main/Icon1/Body/Icon", 60);
+            result = await app.TryUntilAsync($"visible {EventResult}/Main/Icon1/Body/Icon", 30);
+            if (!boxSeen && await app.FindAsync("gacha03_reward_box_pre") is { Visible: true })
+            {
+                boxSeen = true;
+                await app.ShotAsync("gacha-reward-box.png");
+            }
             if (!result && await app.FindAsync("UnitDetailTOPV2/Body/ReturnButton") is { Interactable: true }) await app.TapAsync("UnitDetailTOPV2/Body/ReturnButton");
         }
         Assert.True(result, "The confirmed draw did not end on its result with the bonus beside the drawn item.");

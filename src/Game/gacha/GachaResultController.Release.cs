@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Tasks;
 using Sound;
 using SceneName = Game.GamePseudoSceneManager.SceneName;
+using static Game.AssetBundleDataModel;
 
 namespace Game;
 
@@ -24,6 +25,7 @@ public sealed partial class GachaResultController
         var data = GameDataOrNull;
         var fade = WhiteFade();
         yield return WaitFadedIn(fade);
+        yield return LoadAura(AuraGachaId, AuraName(AuraGachaId, (int)item.id), num);
         if (data != null) yield return data.UnitReleaseLoad(item.id);
         if (fade != null)
         {
@@ -42,6 +44,7 @@ public sealed partial class GachaResultController
             icon?.SetAnim(GachaSingleIcon.AnimationKind.RARE_EFF, false);
             SetResultActive(false);
             foreach (var o in drawStage) o!.SetActive(false);
+            SetAuraActive(false);
         }
         void Performance()
         {
@@ -68,6 +71,8 @@ public sealed partial class GachaResultController
             CriSoundLoader.Current.UnloadBattleMotionSeSingle(item.id);
             CriSoundLoader.Current.UnloadBattleVoiceSingle(item.id);
             SetResultActive(true);
+            auraObj?.SetActive(false);
+            SetAuraActive(false);
             SetRareIn(num + 1);
             // A new unit's detail screen: when it closes the reveal goes on from the next item in a
             // new run (a one-item result plays its get sound again and opens the footer).
@@ -78,6 +83,8 @@ public sealed partial class GachaResultController
             });
             else
             {
+                auraObj?.SetActive(true);
+                SetAuraActive(true);
                 StartCoroutine(ChangeUnitIcon(num));
                 if (data != null) data.isUnitReleaseEnsyutu = false;
                 ended = true;
@@ -93,6 +100,7 @@ public sealed partial class GachaResultController
             // The release refused to start (or there is none): the icon comes in as it is.
             SetResultActive(true);
             icon?.SetAnim(GachaSingleIcon.AnimationKind.RARE_EFF, false);
+            SetAuraActive(true);
             SetRareIn(num + 1);
             yield break;
         }
@@ -108,6 +116,8 @@ public sealed partial class GachaResultController
         var data = GameDataOrNull;
         void AfterDetail()
         {
+            auraObj?.SetActive(true);
+            SetAuraActive(true);
             BaseManager.Current.headerController?.ChangeCanvasGroup(false);
             if (data != null) data.isUnitReleaseEnsyutu = false;
             SetResultActive(true);
@@ -138,35 +148,126 @@ public sealed partial class GachaResultController
     }
 
     /// <summary>
-    /// The seventh item of a limited draw: a white fade, the reward box opening under it, a second
-    /// fade, and the item pops in. The reveal's end steps do not wait for the box's closing.
+    /// The seventh item of a limited draw: a white fade, the reward box from the gacha bundle opening
+    /// in front of the hidden result, a second fade, and the item pops in. The reveal's end steps do
+    /// not wait for the box's closing.
     /// </summary>
     private IEnumerator BoxProduction(int num)
     {
         var fade = WhiteFade();
         yield return WaitFadedIn(fade);
-        m_boxObj?.SetActive(true);
-        m_boxAnim?.SetBool(BoxOpenFlag, true);
-        if (fade == null) { BoxOpened(num); yield break; }
+        yield return LoadBox();
+        SetResultActive(false);
+        if (fade == null) { OpenBox(num); yield break; }
         fade.SetBool("FadeFlag", false);
         WaitUtility.WaitAnimator(this, fade, 0, () =>
         {
             Icon(num)?.SetAnim(GachaSingleIcon.AnimationKind.RARE_EFF, false);
             Destroy(fade.GameObject);
-            if (m_boxAnim != null) WaitUtility.WaitAnimator(this, m_boxAnim, 0, () => FadeProduction(() => BoxOpened(num)));
-            else FadeProduction(() => BoxOpened(num));
+            OpenBox(num);
         });
     }
 
-    /// <summary>The reward box's animator flag: the lid opens while it is on.</summary>
-    public const string BoxOpenFlag = "Open";
+    // Once the box's animation has played the second fade brings the result back with the item.
+    // A box that did not load leaves nothing to wait for: the second fade follows at once.
+    private void OpenBox(int num)
+    {
+        void Opened() => FadeProduction(() => BoxOpened(num));
+        var anim = m_boxObj is { IsDestroyed: false } box ? box.GetComponent<Animator>() : null;
+        if (anim != null) WaitUtility.WaitAnimator(this, anim, 0, Opened);
+        else Opened();
+    }
 
     private void BoxOpened(int num)
     {
+        SetResultActive(true);
         Icon(num)?.SetAnim(GachaSingleIcon.AnimationKind.RARE_EFF, false);
         Icon(num)?.SetAnim(GachaSingleIcon.AnimationKind.NORMAL_IN);
-        m_boxAnim?.SetBool(BoxOpenFlag, false);
-        m_boxObj?.SetActive(false);
+        if (m_boxObj != null && !m_boxObj.IsDestroyed) Destroy(m_boxObj);
+        m_boxObj = null;
+    }
+
+    /// <summary>The reward box's bundle (the gacha bundle of this sub-type) and its asset.</summary>
+    public const int BoxSubType = 3;
+
+    public const string BoxAsset = "gacha03_reward_box_pre";
+
+    /// <summary>Makes the reward box from its gacha bundle on the front canvas at unit scale; none when the bundle fails.</summary>
+    internal IEnumerator LoadBox()
+    {
+        var bundles = BundlesOrNull;
+        if (bundles == null) yield break;
+        string file = GachaBundleFile(BoxSubType);
+        if (bundles.GetAssetBundleObjects(file) == null)
+        {
+            var response = bundles.GetAssetBundle(file, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
+            while (!response.IsDone) yield return null;
+            if (!string.IsNullOrEmpty(response.Error)) yield break;
+        }
+        var front = Canvases.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS);
+        m_boxObj = bundles.InstantiateAsset(file, BoxAsset, front?.Transform);
+        if (m_boxObj == null) yield break;
+        bundles.ReloadShader(m_boxObj);
+        UGUIUtility.InitRectTransform(m_boxObj, 1f, 1f, 1f);
+    }
+
+    // ---- the auras of the units' icons ----
+
+    /// <summary>The gacha bundle whose auras a won unit's icon takes.</summary>
+    public const int AuraGachaId = 1;
+
+    /// <summary>The aura of a unit's icon: by the gacha and the unit's rarity, "gacha01_icon_eff03_pre".</summary>
+    public static string AuraName(int gachaId, int unitId)
+    {
+        int rarity = MastersOrNull?.UnitMaster is { } units && units.UnitDic.TryGetValue(unitId, out var row) ? row.UnitRarity : 0;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"gacha{gachaId:D2}_icon_eff{rarity:D2}_pre");
+    }
+
+    private static string GachaBundleFile(int subType) => GetAssetBundleName(AssetBundleType.Gacha, 0, subType) + ".ab";
+
+    /// <summary>
+    /// Loads the aura <paramref name="fileName"/> from the gacha bundle of sub-type <paramref name="gachaID"/>
+    /// and puts it, hidden, under item <paramref name="num"/>'s icon; a bundle that fails leaves that icon without one.
+    /// </summary>
+    internal IEnumerator LoadAura(int gachaID, string fileName, int num)
+    {
+        var bundles = BundlesOrNull;
+        if (bundles == null) yield break;
+        string file = GachaBundleFile(gachaID);
+        if (bundles.GetAssetBundleObjects(file) == null)
+        {
+            var response = bundles.GetAssetBundle(file, true, false, (int)GameDataModel.DontDestroyType.NONE, null);
+            while (!response.IsDone) yield return null;
+            if (!string.IsNullOrEmpty(response.Error)) yield break;
+        }
+        var icon = Icon(num);
+        var aura = bundles.InstantiateAsset(file, fileName, icon?.Transform);
+        if (aura == null) yield break;
+        bundles.ReloadShader(aura);
+        aura.SetActive(false);
+        auraObj = aura;
+        m_auraObjList.Add(aura);
+    }
+
+    /// <summary>Makes the aura <paramref name="fileName"/>, hidden, when the first gacha bundle is loaded with its own object; else nothing.</summary>
+    public void InstanceAura(string fileName)
+    {
+        var bundles = BundlesOrNull;
+        string file = GachaBundleFile(AuraGachaId);
+        if (bundles?.GetAssetBundleObjects(file) is not { } objects || !objects.ContainsKey(GetAssetBundleName(AssetBundleType.Gacha, 0, AuraGachaId))) return;
+        var aura = bundles.InstantiateAsset(file, fileName, GameObject.Transform);
+        if (aura == null) return;
+        bundles.ReloadShader(aura);
+        aura.SetActive(false);
+        auraObj = aura;
+        m_auraObjList.Add(aura);
+    }
+
+    /// <summary>Shows or hides every aura made so far.</summary>
+    public void SetAuraActive(bool active)
+    {
+        foreach (var aura in m_auraObjList)
+            if (!aura.IsDestroyed) aura.SetActive(active);
     }
 
     /// <summary>A white fade in with the unit get sound; once white it fades out again and then runs <paramref name="action"/>.</summary>

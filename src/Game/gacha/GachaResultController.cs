@@ -19,10 +19,12 @@ public sealed partial class GachaResultController : ComponentBase
     [Resolved] private static partial BackButtonEventManager BackButtons { get; }
     [Resolved("absent before the manager tree exists")] private static partial BackButtonEventManager? BackButtonsOrNull { get; }
     [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial AssetBundleManager? BundlesOrNull { get; }
     [Resolved] private static partial CanvasManager Canvases { get; }
     [Resolved] private static partial ConfigManager Config { get; }
     [Resolved] private static partial GameDataManager GameData { get; }
     [Resolved("absent before the manager tree exists")] private static partial GameDataManager? GameDataOrNull { get; }
+    [Resolved("absent before the manager tree exists")] private static partial MasterDataManager? MastersOrNull { get; }
 
     /// <summary>Seconds between two ordinary items, before a unit's release or the box, and between the steps of an icon's change.</summary>
     public const float NormalInterval = 0.15f, RareWait = 1.0f, ChangeStep = 0.15f;
@@ -50,9 +52,12 @@ public sealed partial class GachaResultController : ComponentBase
     public Text? m_returnButtonText;
     public CanvasGroup? m_group;
 
-    /// <summary>The reward box of a limited draw, made by the template and hidden until its item comes.</summary>
+    /// <summary>The reward box of a limited draw, made from its bundle when its item comes and destroyed after it.</summary>
     public GameObject? m_boxObj;
-    public Animator? m_boxAnim;
+
+    /// <summary>The auras of the units' icons made so far, and the one made last.</summary>
+    public List<GameObject> m_auraObjList = new();
+    public GameObject? auraObj;
 
     // State.
     public bool isDown;

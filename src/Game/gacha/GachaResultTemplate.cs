@@ -10,7 +10,7 @@ namespace Game;
 /// <summary>
 /// The gacha result screen, built in code on the 1280 x 720 screen: a summoning-circle backdrop,
 /// the single item slot and ten slots in two rows of five, the effect animator with its "Count",
-/// the reward box of the limited draw (hidden), and the footer with the cost, draw again and return.
+/// and the footer with the cost, draw again and return.
 /// </summary>
 public static class GachaResultTemplate
 {
@@ -22,7 +22,6 @@ public static class GachaResultTemplate
     private static readonly Color Backdrop = new(0.07f, 0.04f, 0.14f, 0.96f);
     private static readonly Color Circle = new(0.42f, 0.22f, 0.62f, 0.55f);
     private static readonly Color Glow = new(1f, 0.86f, 0.40f, 0.85f);
-    private static readonly Color BoxFace = new(0.62f, 0.36f, 0.16f);
 
     /// <summary>Builds the screen under <paramref name="parent"/>; <paramref name="limited"/> builds the limited draw's.</summary>
     public static GameObject Build(Transform parent, bool limited)
@@ -48,7 +47,6 @@ public static class GachaResultTemplate
             float x = (i % 5 - 2) * (SlotSize + SlotGap), y = i < 5 ? 130 : -60;
             c.m_gachaSingleIcon_Array[i] = Slot(main, "Icon" + i, x, y);
         }
-        Box(root, c);
         Footer(root, c, limited);
         return root;
     }
@@ -98,27 +96,6 @@ public static class GachaResultTemplate
         c.Transitions.Add(new AnimatorTransition("In", "Change", new AnimatorCondition(GachaSingleIcon.Parameter(GachaSingleIcon.AnimationKind.CHANGE), AnimatorConditionMode.If)));
         c.Transitions.Add(new AnimatorTransition("Change", "In", new AnimatorCondition(GachaSingleIcon.Parameter(GachaSingleIcon.AnimationKind.CHANGE), AnimatorConditionMode.IfNot)));
         return c;
-    }
-
-    // The limited draw's reward box: a chest whose lid rises while "Open" is on.
-    private static void Box(GameObject root, GachaResultController c)
-    {
-        var box = UIBuild.Box(root, "RewardBox", 360, 300, 0, 20);
-        var body = UIBuild.Box(box, "Chest", 320, 170, 0, -50);
-        UIBuild.Image(body, BoxFace, raycast: false);
-        UIBuild.Image(UIBuild.Box(body, "Band", 320, 26), Gold, raycast: false);
-        var lid = UIBuild.Box(box, "Lid", 340, 80, 0, 70);
-        UIBuild.Image(lid, BoxFace with { R = 0.72f }, raycast: false);
-        var anim = box.AddComponent<Animator>();
-        var controller = new AnimatorController { DefaultState = "Shut" };
-        controller.States.Add(new AnimatorState("Shut", 0f, (_, _) => lid.Transform.LocalPosition = new Vector3(0, 70, 0)));
-        controller.States.Add(new AnimatorState("Opening", 0.6f, (_, t) => lid.Transform.LocalPosition = new Vector3(0, 70 + 90 * t, 0)));
-        controller.Transitions.Add(new AnimatorTransition("Shut", "Opening", new AnimatorCondition(GachaResultController.BoxOpenFlag, AnimatorConditionMode.If)));
-        controller.Transitions.Add(new AnimatorTransition("Opening", "Shut", new AnimatorCondition(GachaResultController.BoxOpenFlag, AnimatorConditionMode.IfNot)));
-        anim.Controller = controller;
-        c.m_boxObj = box;
-        c.m_boxAnim = anim;
-        box.SetActive(false);
     }
 
     // The footer: the cost of a further draw with its currency mark, draw again and return.

@@ -313,12 +313,14 @@ public sealed partial class GachaTopController : ComponentBase
     protected override void OnEnable()
     {
         ActiveTop();
+        m_instanceGachaResult?.SetAuraActive(true);
         if (GameDataOrNull is { } data) data.isTapEffect = false;
     }
 
     protected override void OnDisable()
     {
         ActiveTop();
+        m_instanceGachaResult?.SetAuraActive(false);
         backGround?.SetActive(false);
         if (GameDataOrNull is { } data) data.isTapEffect = true;
     }

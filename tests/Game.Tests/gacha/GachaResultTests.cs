@@ -181,18 +181,33 @@ public sealed class GachaResultTests : IClassFixture<SampleSetFixture>, IDisposa
         Assert.DoesNotContain(Starts(), s => s.Sheet == Se.GachaSheetName && s.Cue != Se.GachaNames[(int)Se.Gacha.GachaUnitGet]);
         Assert.DoesNotContain(Starts(), s => s.Sheet == Voice.GachaVoiceSheetName);
 
-        // The box opens once the glow and the white fade are over; the item pops in after the box and a second fade.
-        bool boxShown = false;
+        // The box opens once the glow and the white fade are over: the reward box of the gacha bundle of
+        // sub-type 3, on the front canvas, while the result is hidden; the item pops in after the box and a second fade.
+        GameObject? box = null;
+        Transform? boxParent = null;
+        bool resultHiddenUnderBox = false;
         var seventh = result.Icon(6)!;
+        var front = CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.FRONT_CANVAS)!.Transform;
         for (int frame = 0; frame < 3000 && !CameIn(seventh); frame++)
         {
             t.Host.StepFrames(1, Step);
-            boxShown |= result.m_boxObj!.ActiveSelf;
+            if (result.m_boxObj is { IsDestroyed: false } shown && shown.ActiveInHierarchy)
+            {
+                box = shown;
+                boxParent = shown.Transform.Parent;
+                resultHiddenUnderBox |= result.m_group!.Alpha == 0;
+            }
         }
-        Assert.True(boxShown, "The seventh item did not come out of the box.");
+        Assert.NotNull(box);
+        Assert.Equal(GachaResultController.BoxAsset, box!.Name);
+        Assert.Same(front, boxParent);
+        Assert.True(resultHiddenUnderBox, "The result stayed in sight over the reward box.");
         Assert.True(CameIn(seventh));
         Assert.True(result.IsFooterShown);
-        Assert.False(result.m_boxObj!.ActiveSelf);
+        Assert.Equal(1, result.m_group!.Alpha);
+        // The box goes once its item is out.
+        Assert.Null(result.m_boxObj);
+        Assert.True(box.IsDestroyed || box.IsDestroyPending);
     }
 
     [Theory]
@@ -216,6 +231,18 @@ public sealed class GachaResultTests : IClassFixture<SampleSetFixture>, IDisposa
         var (came, _, _) = Reveal(result);
         Assert.True(came.ContainsKey(0), "The unit never came in.");
         Assert.True(result.IsFooterShown);
+        // The unit's icon wears the aura of its rarity from the first gacha bundle, shown once its detail is over.
+        int rarity = MasterDataManager.Instance!.UnitMaster!.UnitDic[2].UnitRarity;
+        var aura = Assert.Single(result.m_auraObjList);
+        Assert.Equal($"gacha01_icon_eff{rarity:D2}_pre", aura.Name);
+        Assert.Same(result.m_gachaSingleIcon_One!.Transform, aura.Transform.Parent);
+        Assert.Same(aura, result.auraObj);
+        Assert.True(aura.ActiveSelf, "The unit's aura is not shown after its detail.");
+        // The top's screen going out of sight takes the auras with it, and brings them back.
+        top.GameObject.SetActive(false);
+        Assert.False(aura.ActiveSelf);
+        top.GameObject.SetActive(true);
+        Assert.True(aura.ActiveSelf);
         // Once at the start of the reveal, once when it goes on after the unit's detail.
         var get = (Se.GachaSheetName, Se.GachaNames[(int)Se.Gacha.NormalGachaGet]);
         Assert.Equal(2, Starts().Count(s => s == get));

@@ -334,8 +334,11 @@ public sealed class GachaTopTests : IAsyncLifetime
         _h.Tap(confirm.m_okBtn);
 
         // The drawn item, then the bonus the server paid, which comes out of the box.
+        // The box's own bundle is not served here: its path shows by the glow the bonus's icon takes
+        // before the box (an ordinary item pops in without it).
         bool boxShown = false;
-        var items = _h.Result(() => boxShown |= GachaScreenHost.Live<GachaResultController>()?.m_boxObj?.ActiveSelf == true).m_myList;
+        var items = _h.Result(() => boxShown |= GachaScreenHost.Live<GachaResultController>() is { } r && r.m_myList.Count > 1
+            && r.Icon(1)?.m_iconAnim?.GetBool(GachaSingleIcon.Parameter(GachaSingleIcon.AnimationKind.RARE_EFF)) == true).m_myList;
         Assert.Equal(2, items.Count);
         Assert.Equal(1, top.BonusItemCount);
         Assert.Equal((bonus.ItemType, bonus.ItemId, (long)bonus.Count), (items[1].type, (int)items[1].id, items[1].num));

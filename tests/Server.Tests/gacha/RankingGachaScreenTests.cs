@@ -198,4 +198,51 @@ public sealed class RankingGachaScreenTests : IAsyncLifetime
         Assert.Contains(unitId, _h.Data.UserUnitData.Keys);
         Assert.True(_h.Data.UserRankingGachaPointRewardData[2].isReceived);
     }
+
+    [Fact]
+    public void A_draw_s_production_has_its_own_camera_on_the_production_layer_which_stands_back_at_rest_after_a_shot()
+    {
+        var screen = Open();
+        _h.Tap(screen.m_purchaseBtn[0]);
+        _h.Result();
+        int layer = RenderLayers.NameToLayer(RankingGachaController.ProductionLayerName);
+
+        // The production camera is a copy of the built-in one, on the production layer, handed to the result.
+        var rig = screen.m_instanceEnsyutsuCamera;
+        Assert.NotNull(rig);
+        var camera = EnsyutsuCameraTemplate.CameraOf(rig);
+        Assert.NotNull(camera);
+        Assert.Equal(layer, rig!.Layer);
+        Assert.Equal(layer, camera!.GameObject.Layer);
+        Assert.True(camera.Draws(layer));
+        Assert.Same(rig, screen.GetEnsyutsuCamera());
+        // It stands at eye height over the floor, where the hall is set before it.
+        Assert.Equal(EnsyutsuCameraTemplate.RestPosition, rig.Transform.LocalPosition);
+
+        // A camera moved aside is stood back at its rest on the next frame, unless a unit release is showing.
+        var moved = new System.Numerics.Vector3(1.5f, 0.4f, -2f);
+        var turned = System.Numerics.Quaternion.CreateFromYawPitchRoll(0.3f, 0, 0);
+        _h.Data.isUnitReleaseEnsyutu = true;
+        (camera.Transform.LocalPosition, camera.Transform.LocalRotation, camera.fieldOfView) = (moved, turned, 35f);
+        _h.Client.Host.StepFrames(2);
+        Assert.Equal((moved, 35f), (camera.Transform.LocalPosition, camera.fieldOfView));
+        _h.Data.isUnitReleaseEnsyutu = false;
+        _h.Client.Host.StepFrames(2);
+        Assert.Equal((System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, EnsyutsuCameraTemplate.RestFieldOfView),
+            (camera.Transform.LocalPosition, camera.Transform.LocalRotation, camera.fieldOfView));
+
+        // A new unit's detail hides the screen and shows it again over the result: its own background
+        // stays off then, so the production's hall is not covered; closing the result brings it back.
+        // (The background's bundle is not served here: an object stands in for it.)
+        var background = screen.backGround ??= new Engine.Core.GameObject("GeneralBackground");
+        screen.GameObject.SetActive(false);
+        screen.GameObject.SetActive(true);
+        Assert.False(background.ActiveSelf, "The screen's background came back over the draw's result.");
+
+        // Closing the result takes the camera down with it.
+        Return();
+        Assert.True(background.ActiveSelf);
+        Assert.True(rig.IsDestroyed || rig.IsDestroyPending);
+        Assert.Null(screen.m_instanceEnsyutsuCamera);
+    }
 }

@@ -70,8 +70,6 @@ public sealed partial class ShopEquipGachaController : ComponentBase
     public GameObject?[] m_itemList = new GameObject?[4];
     /// <summary>The tab's own controls: hidden while a draw's production plays (the tab's "ActiveFlag").</summary>
     public GameObject? m_shopAnim;
-    /// <summary>Where the chest is placed, under the controls.</summary>
-    public GameObject? m_bgParent;
     /// <summary>Registry paths of the result pop-up and of the equipment piece exchange.</summary>
     public string m_equipGachaResultPopup = ShopEquipGachaTemplate.ResultPopupPath;
     public ShopController? ShopController;
@@ -84,6 +82,7 @@ public sealed partial class ShopEquipGachaController : ComponentBase
     public bool isFree;
 
     public GameObject? m_instanceBG;
+    public GameObject? m_instanceEnsyutsuCamera;
     public Animator? m_bgAnin;
     public List<ItemModel> m_gachaResultItemData = new();
     public string[] animationKey = ["open", "reset"];
@@ -360,26 +359,50 @@ public sealed partial class ShopEquipGachaController : ComponentBase
 
     private void Place(AssetBundleManager bundles, string bundle)
     {
-        if (m_instanceBG != null || m_bgParent == null) return;
-        var chest = bundles.InstantiateAsset(bundle, BackgroundAsset, m_bgParent.Transform);
-        if (chest == null) return;
-        UGUIUtility.InitRectTransform(chest, 1f, 1f, 1f);
-        chest.Transform.SetAsFirstSibling();
-        chest.AddComponent<SoundEventController>();
-        bundles.ReloadShader(chest);
-        m_instanceBG = chest;
-        m_bgAnin = chest.GetComponentInChildren<Animator>();
+        if (m_instanceBG != null) return;
+        // The vault stands in the scene on its own layer, filmed by the production camera behind the
+        // shop's controls (the shop leaves its backdrop off on this tab).
+        var vault = bundles.InstantiateAsset(bundle, BackgroundAsset, null);
+        if (vault == null) return;
+        vault.AddComponent<SoundEventController>();
+        TransformTree.SetLayer(vault.Transform, ProductionLayer);
+        bundles.ReloadShader(vault);
+        bundles.ReloadBGLight(vault);
+        if (m_instanceEnsyutsuCamera == null || m_instanceEnsyutsuCamera.IsDestroyed)
+        {
+            m_instanceEnsyutsuCamera = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.ENSYHUTY_CAMERA, null);
+            if (m_instanceEnsyutsuCamera != null)
+            {
+                // The copy is made at the origin; its root stands at eye height before the chest.
+                m_instanceEnsyutsuCamera.Transform.LocalPosition = EnsyutsuCameraTemplate.RestPosition;
+                m_instanceEnsyutsuCamera.Layer = ProductionLayer;
+            }
+        }
+        m_instanceBG = vault;
+        m_bgAnin = vault.GetComponentInChildren<Animator>();
+        SetActiveProcess(GameObject.ActiveInHierarchy);
     }
 
-    /// <summary>Shows or hides the chest with the tab.</summary>
-    public void SetActiveProcess(bool active) => m_instanceBG?.SetActive(active);
+    /// <summary>The layer the vault and its camera are on.</summary>
+    public const string ProductionLayerName = "Production";
 
-    /// <summary>Destroys the chest.</summary>
+    private static int ProductionLayer => RenderLayers.NameToLayer(ProductionLayerName);
+
+    /// <summary>Shows or hides the vault and its camera with the tab.</summary>
+    public void SetActiveProcess(bool active)
+    {
+        m_instanceBG?.SetActive(active);
+        m_instanceEnsyutsuCamera?.SetActive(active);
+    }
+
+    /// <summary>Destroys the vault and its camera.</summary>
     public void DestroyProcess()
     {
         if (m_instanceBG != null) Destroy(m_instanceBG);
         m_instanceBG = null;
         m_bgAnin = null;
+        if (m_instanceEnsyutsuCamera != null) Destroy(m_instanceEnsyutsuCamera);
+        m_instanceEnsyutsuCamera = null;
     }
 
     /// <summary>

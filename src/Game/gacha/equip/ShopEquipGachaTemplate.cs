@@ -8,7 +8,7 @@ namespace Game;
 
 /// <summary>
 /// The treasure-house tab inside the shop screen's gacha area (1010 x 500), built in code: the
-/// vault's chest fills the area behind the controls; over it the info line, the pick-up icons
+/// vault's room and chest (a 3D model filmed by the tab's production camera) show through the area behind the controls; over it the info line, the pick-up icons
 /// with their caption, the equipment pieces held with the exchange and rates buttons, and the two
 /// draw buttons with their captions, cost marks, costs, the ten draw's discount badge and the
 /// single draw's balloon. Also the result pop-up (one item alone, or ten in two rows; again and
@@ -36,7 +36,8 @@ public static class ShopEquipGachaTemplate
     public static ShopEquipGachaController Build(GameObject area)
     {
         var c = area.AddComponent<ShopEquipGachaController>();
-        c.m_bgParent = UIBuild.Stretch(area, "BG");
+        // The vault's room and chest are filmed in 3D behind the shop's controls: the area's own panel lets them through.
+        if (area.GetComponent<Image>() is { } panel) panel.Color = panel.Color with { A = 0 };
         var ui = UIBuild.Stretch(area, "Controls");
         c.m_shopAnim = ui;
 

@@ -111,7 +111,7 @@ public sealed partial class RankingGachaController
         UpdateText();
     }
 
-    private IEnumerator LoadResultBG(Action action)
+    internal IEnumerator LoadResultBG(Action action)
     {
         if (m_instanceGachaResultBG != null && !m_instanceGachaResultBG.IsDestroyPending) { action(); yield break; }
         var bundles = BundlesOrNull;
@@ -123,8 +123,9 @@ public sealed partial class RankingGachaController
             // The draw is applied on the server already: without its background the result still shows.
             if (!string.IsNullOrEmpty(response.Error)) { action(); yield break; }
         }
-        var main = Canvases.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
-        m_instanceGachaResultBG = bundles.InstantiateAsset(BackgroundFile, BackgroundAsset, main?.Transform);
+        // The hall stands in the scene, drawn by the production camera on its own layer behind the result.
+        m_instanceGachaResultBG = bundles.InstantiateAsset(BackgroundFile, BackgroundAsset, null);
+        if (m_instanceGachaResultBG != null) TransformTree.SetLayer(m_instanceGachaResultBG.Transform, ProductionLayer);
         bundles.ReloadShader(m_instanceGachaResultBG);
         action();
     }
@@ -133,6 +134,16 @@ public sealed partial class RankingGachaController
     {
         UpdateText();
         SetObjectActive(false);
+        if (m_instanceEnsyutsuCamera == null || m_instanceEnsyutsuCamera.IsDestroyPending)
+        {
+            m_instanceEnsyutsuCamera = ResourcesDataModel.InstanceResourcesObject(ResourcesDataModel.ResourcesPrefab.ENSYHUTY_CAMERA, null);
+            if (m_instanceEnsyutsuCamera != null)
+            {
+                // The copy is made at the origin; its root stands at eye height before the hall.
+                m_instanceEnsyutsuCamera.Transform.LocalPosition = EnsyutsuCameraTemplate.RestPosition;
+                TransformTree.SetLayer(m_instanceEnsyutsuCamera.Transform, ProductionLayer);
+            }
+        }
         if (m_instanceGachaResult != null && !m_instanceGachaResult.IsDestroyPending) Destroy(m_instanceGachaResult.GameObject);
         m_instanceGachaResult = null;
         var main = Canvases.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS);
@@ -212,6 +223,23 @@ public sealed partial class RankingGachaController
     }
 
     public GameObject? GetEnsyutsuCamera() => m_instanceEnsyutsuCamera;
+
+    /// <summary>The layer the production background and camera are on.</summary>
+    public const string ProductionLayerName = "Production";
+
+    private static int ProductionLayer => RenderLayers.NameToLayer(ProductionLayerName);
+
+    // Whatever a production left on the camera (a shot moved it aside), it stands back at its rest
+    // with a 60-degree lens, except while a unit release is showing.
+    protected override void Update()
+    {
+        if (m_instanceEnsyutsuCamera == null || m_instanceEnsyutsuCamera.IsDestroyed || m_instanceEnsyutsuCamera.IsDestroyPending) return;
+        if (EnsyutsuCameraTemplate.CameraOf(m_instanceEnsyutsuCamera) is not { } camera) return;
+        if (camera.Transform.LocalPosition.X == 0 || GameDataOrNull?.isUnitReleaseEnsyutu == true) return;
+        camera.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        camera.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        camera.fieldOfView = EnsyutsuCameraTemplate.RestFieldOfView;
+    }
 
     // The unit release production makes its own light from the built-in template and never takes
     // the one handed to it, so a new copy per call would be left lighting the scene: none is made.

@@ -20,6 +20,7 @@ public sealed partial class RankingGachaController : ComponentBase
     [Resolved("absent outside the Base scene")] private static partial BaseManager? BaseSceneOrNull { get; }
     [Resolved] private static partial CanvasManager Canvases { get; }
     [Resolved] private static partial GameDataManager GameData { get; }
+    [Resolved("absent during teardown")] private static partial GameDataManager? GameDataOrNull { get; }
 
     // TEXT_COMMON: the free single, the ten draw's saving, the pick-up bubble, the labels.
     public const int FreeText = 156, TenSavingText = 440, PointFeeLabel = 623, RankingFeeLabel = 435, RankingListLabel = 436,
@@ -270,7 +271,10 @@ public sealed partial class RankingGachaController : ComponentBase
         backEvents.RemoveAll();
     }
 
-    protected override void OnEnable() => backGround?.SetActive(true);
+    // The screen's background is drawn over the scene, so while a draw's result is up (the screen
+    // shown again after a new unit's detail) it stays off, or it would cover the production's hall;
+    // closing the result shows it with the screen.
+    protected override void OnEnable() => backGround?.SetActive(m_instanceGachaResult == null || m_instanceGachaResult.IsDestroyPending);
 
     protected override void OnDisable() => backGround?.SetActive(false);
 
