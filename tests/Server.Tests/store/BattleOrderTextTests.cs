@@ -66,6 +66,13 @@ public sealed class BattleOrderTextTests
         Assert.Equal(json, start.Text);
         Assert.Equal(json, start.Parse().ToJson());
         Assert.Equal(json, BattleOrderText.FromPacked(start.Packed.ToArray()).Text);
+
+        // An order handed over is held as it is, and packs to the same bytes as its copy.
+        var handed = new BattleOrder { battleSeed = 7, comboData = new OrderCombo { comboPattern = "連携 <&> \"é\"" } };
+        var taken = BattleOrderText.Taking(handed);
+        Assert.Same(handed, taken.Held);
+        Assert.Equal(start.Packed, taken.Packed);
+        Assert.True(taken.Equals(start));
     }
 
     public static TheoryData<long, string, bool> StartPairs => new()

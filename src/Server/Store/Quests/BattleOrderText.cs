@@ -50,6 +50,18 @@ public sealed class BattleOrderText : IEquatable<BattleOrderText>
         return new(null, null, kept);
     }
 
+    /// <summary>
+    /// A battle start's order built for this start alone and handed over: checked and held as it is,
+    /// without the copy <see cref="Of"/> makes. The caller neither changes it afterwards nor keeps any
+    /// part of it that others change.
+    /// </summary>
+    public static BattleOrderText Taking(BattleOrder order)
+    {
+        ArgumentNullException.ThrowIfNull(order);
+        order.Normalize();
+        return new(null, null, order);
+    }
+
     /// <summary>The order itself when this process holds it (see <see cref="KeptBattleOrders"/>); never to be changed.</summary>
     internal BattleOrder? Held => _order;
 
