@@ -98,6 +98,9 @@ public sealed class BattleOrder
     /// <summary>The order's JSON form: fields by name, kinds by their enumeration names.</summary>
     public string ToJson() => BattleOrderJson.Write(this);
 
+    /// <summary>The UTF-8 of <see cref="ToJson"/> written into <paramref name="utf8"/>, without making the text.</summary>
+    public void WriteJson(System.Buffers.IBufferWriter<byte> utf8) => BattleOrderJson.Write(this, utf8 ?? throw new ArgumentNullException(nameof(utf8)));
+
     /// <summary>An order from its JSON form.</summary>
     /// <exception cref="BattleDataException">The text is not an order: not JSON, a field unknown or of the wrong type, a party without six slots, not three missions, a unit missing.</exception>
     public static BattleOrder FromJson(string json) => BattleOrderJson.Read(json);

@@ -8,6 +8,13 @@ internal static class BattleOrderJson
 {
     public static string Write(BattleOrder order) => JsonSerializer.Serialize(order, BattleOrderJsonContext.Default.BattleOrder);
 
+    // The writer takes the context's encoder, so these bytes are exactly the UTF-8 of the text Write gives.
+    public static void Write(BattleOrder order, System.Buffers.IBufferWriter<byte> utf8)
+    {
+        using var writer = new Utf8JsonWriter(utf8, new JsonWriterOptions { Encoder = BattleOrderJsonContext.Default.Options.Encoder, SkipValidation = true });
+        JsonSerializer.Serialize(writer, order, BattleOrderJsonContext.Default.BattleOrder);
+    }
+
     public static BattleOrder Read(string json)
     {
         ArgumentNullException.ThrowIfNull(json);

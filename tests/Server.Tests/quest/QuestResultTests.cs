@@ -101,6 +101,30 @@ public sealed class QuestResultTests(SharedServer shared) : IAsyncLifetime, ICla
     }
 
     [Fact]
+    public void A_party_and_unit_changed_after_the_start_leave_the_checked_order_the_starts()
+    {
+        Start();
+        var fixedAtStart = _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.BattleOrder.Packed.ToArray();
+        _home.Server.Clock.Advance(TimeSpan.FromSeconds(30));
+        var core = Play();
+        Assert.True(core.isWin);
+
+        // After the start the party loses all but its leader, and its leader gains levels: the order
+        // the start fixed is still the one stored and the one the result is run again against.
+        _home.Write(u =>
+        {
+            var party = u.Table<IParties>().OfUser(_home.UserId).Single(p => p.TeamId == 1);
+            u.Table<IParties>().Set(_home.UserId, party with { UnitIds = [party.LeaderUnitId, 0, 0, 0, 0, 0] });
+            var leader = u.Table<IUnits>().OfUser(_home.UserId).Single(x => x.UnitId == party.LeaderUnitId);
+            Assert.True(u.Table<IUnits>().Update(_home.UserId, leader with { Level = leader.Level + 20 }));
+            return 0;
+        });
+        Assert.Equal(fixedAtStart, _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.BattleOrder.Packed);
+        Assert.IsType<QuestResultResponse>(_home.Call<QuestResultResponse>(UrlKind.QUEST_RESULT, Claims(core)).Record);
+        Assert.Equal(QuestSessionState.Won, _home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.State);
+    }
+
+    [Fact]
     public void A_won_run_replayed_by_the_server_pays_its_kept_coin_and_drops_and_a_second_clear_no_star_again()
     {
         var start = Start();

@@ -39,8 +39,9 @@ public sealed class QuestStartHandler : IStagedKindHandler, IKindHandler<QuestSt
         var side = RequestRules.UnitStats(request).Side(userId);
         var order = QuestBattleOrder.Build(master, quest, p.chapter_type, seed, party, owned, side, user, coin, QuestBattleOrder.DropEntries(drops));
         order.sumSpeed = AccountSpeed.Of(RequestRules.UnitStats(request), userId);
+        // The order is this start's own and is not touched again: the session holds it without a copy.
         request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, questId, party.TeamId, seed, coin, drops,
-            enemies.wave.Count, stamina, request.NowUnix, BattleOrderText.Of(order), QuestSessionState.Open));
+            enemies.wave.Count, stamina, request.NowUnix, BattleOrderText.Taking(order), QuestSessionState.Open));
 
         var units = QuestBattleSections.Units(master, owned, party, side);
         return new QuestStartResponse
