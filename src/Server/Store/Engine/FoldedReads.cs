@@ -40,7 +40,9 @@ internal static partial class FoldedReads
 
     /// <summary>
     /// The one statement that gives the rows of every read of <paramref name="reads"/> (each foldable),
-    /// with its parameters: each read's own, renamed after its place so two reads' names never meet.
+    /// with its parameters: each read's named ones become places ($1, $2, ...) of the fold, so two reads'
+    /// names never meet, and the driver sends the text as it is instead of parsing it for names (a fold
+    /// holds no semicolon).
     /// </summary>
     public static (string Sql, (string Name, object? Value)[] Parameters) Of(IReadOnlyList<(string Sql, (string Name, object? Value)[] Parameters)> reads)
     {
@@ -49,17 +51,22 @@ internal static partial class FoldedReads
         for (int i = 0; i < reads.Count; i++)
         {
             var (sql, own) = reads[i];
-            var renamed = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var (name, value) in own)
-            {
-                var bare = name.TrimStart('@', ':');
-                var fresh = $"@f{i}_{bare}";
-                renamed[bare] = fresh;
-                parameters.Add((fresh, value));
-            }
+            var values = new Dictionary<string, object?>(StringComparer.Ordinal);
+            foreach (var (name, value) in own) values[name.TrimStart('@', ':')] = value;
+            // A place for each name the text uses, in the order it first appears: the engine refuses a value for no place.
+            var places = new Dictionary<string, string>(StringComparer.Ordinal);
+            var read = Trimmed(sql);
+            if (values.Count > 0)
+                read = Parameter().Replace(read, m =>
+                {
+                    var name = m.Groups[1].Value;
+                    if (places.TryGetValue(name, out var place)) return place;
+                    if (!values.TryGetValue(name, out var value)) return m.Value;
+                    parameters.Add(("", value));
+                    return places[name] = "$" + parameters.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                });
             if (i > 0) text.Append(", ");
-            text.Append("ARRAY(SELECT ").Append(RowAlias).Append(" FROM (")
-                .Append(renamed.Count == 0 ? Trimmed(sql) : Parameter().Replace(Trimmed(sql), m => renamed.TryGetValue(m.Groups[1].Value, out var to) ? to : m.Value))
+            text.Append("ARRAY(SELECT ").Append(RowAlias).Append(" FROM (").Append(read)
                 .Append("\n) AS ").Append(RowAlias).Append(") AS f").Append(i);
         }
         return (text.ToString(), [.. parameters]);
