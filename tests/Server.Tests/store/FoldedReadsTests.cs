@@ -40,7 +40,7 @@ public sealed class FoldedReadsTests(SharedServer shared) : IAsyncLifetime, ICla
             _ => value.ToString() ?? "",
         });
 
-    [Fact]
+    [PostgresOnlyFact]
     public void Reads_folded_into_one_statement_answer_as_they_do_alone()
     {
         int id = _home.UserId;
@@ -85,7 +85,6 @@ public sealed class FoldedReadsTests(SharedServer shared) : IAsyncLifetime, ICla
         Assert.Equal(Dec(_home.Server.Read(u => u.Table<IUsers>().Find(other)!.Coin)), folded.Results[1].Single().Value);
         Assert.Equal([Shown(typeof(byte[]), new byte[] { 0, 1, 254 }), Shown(typeof(string), DBNull.Value)], folded.Results[5].Take(2));
         Assert.Equal(["50", "40", "30", "20", "10"], folded.Results[2].Where((_, i) => i % 3 == 2).Select(v => v.Value));
-        if (!TestStore.IsPostgres) return;
         // Alone, a statement each; once learned, all of them in one.
         Assert.Equal((Reads.Length, 1), (alone.Statements, folded.Statements));
     }

@@ -22,7 +22,7 @@ public sealed class KindStatementsTests
 
     // On PostgreSQL, once the store has learned a kind's reads, a read unit asks them all in one statement (their
     // columns as arrays of records), so a request's statements are its read unit's one and its write unit's.
-    private static readonly (UrlKind Kind, int Most)[] PostgresBounds = [(UrlKind.USER_SHOW, 2), (UrlKind.QUEST_START, 7), (UrlKind.QUEST_RESULT, 19)];
+    private static readonly (UrlKind Kind, int Most)[] PostgresBounds = [(UrlKind.USER_SHOW, 2), (UrlKind.QUEST_START, 7), (UrlKind.QUEST_RESULT, 15)];
 
     // The most round trips a request of the kind makes on PostgreSQL, its units' commits included, once the store
     // has learned what the kind's staged runs read: those reads go in one trip with the device's own read (the

@@ -140,7 +140,8 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         using var batch = connection.CreateBatch();
         batch.Transaction = transaction;
         if (!_firstSent) SendFirstAlone();
-        foreach (var (sql, parameters) in writes) Add(batch, sql, parameters);
+        // A run of inserts of one text goes as one statement of many rows (FoldedWrites).
+        foreach (var (sql, parameters) in FoldedWrites.Of(writes)) Add(batch, sql, parameters);
         writes.Clear();
         StatementCount.Trip();
         batch.ExecuteNonQuery();
@@ -268,7 +269,7 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         // Read as rows, so the process learns the read's column for when it goes in a fold.
         using var reader = s.Cmd.ExecuteReader();
         FoldedReads.Note(sql, reader);
-        return reader.Read() && reader.FieldCount > 0 ? Widened(reader.GetValue(0)) : null;
+        return Widened(KeptRows.Read(reader).First);
     }
 
     private static object? Widened(object? value) =>
