@@ -20,6 +20,10 @@ public sealed class KindStatementsTests
     // and open session come in the same statement.
     private static readonly (UrlKind Kind, int Most)[] Bounds = [(UrlKind.USER_SHOW, 32), (UrlKind.QUEST_START, 20), (UrlKind.QUEST_RESULT, 40)];
 
+    // On PostgreSQL, once the store has learned a kind's reads, a read unit asks them all in one statement (their
+    // columns as arrays of records), so a request's statements are its read unit's one and its write unit's.
+    private static readonly (UrlKind Kind, int Most)[] PostgresBounds = [(UrlKind.USER_SHOW, 2), (UrlKind.QUEST_START, 7), (UrlKind.QUEST_RESULT, 15)];
+
     // The most round trips a request of the kind makes on PostgreSQL, its units' commits included, once the store
     // has learned what the kind's staged runs read: those reads go in one trip with the device's own read (the
     // device was this player before), and the writer's replay of a staged run's writes in one more.
@@ -79,9 +83,10 @@ public sealed class KindStatementsTests
         }).ToList();
         Assert.All(seen, s => Assert.Equal(Rounds, s.Requests));
         // Each request reads its caller and player at least: a count of nothing would mean the tally lost the request's units.
-        Assert.All(seen, s => Assert.InRange(s.Statements, 3L * Rounds, (long)Bounds.Single(b => b.Kind == s.Kind).Most * Rounds));
-        // PostgreSQL counts each commit as a round trip too; SQLite, in the process, one a statement.
         bool postgres = TestStore.IsPostgres;
+        var most = postgres ? PostgresBounds : Bounds;
+        Assert.All(seen, s => Assert.InRange(s.Statements, (postgres ? 1L : 3L) * Rounds, (long)most.Single(b => b.Kind == s.Kind).Most * Rounds));
+        // PostgreSQL counts each commit as a round trip too; SQLite, in the process, one a statement.
         Assert.All(seen, s => Assert.InRange(s.Trips, 2L * Rounds,
             postgres ? (long)MostTrips.Single(b => b.Kind == s.Kind).Most * Rounds : s.Statements));
     }

@@ -56,6 +56,28 @@ internal sealed class KeptRows
         return new KeptRows(names, types, rows, reader.RecordsAffected);
     }
 
+    /// <summary>
+    /// Reads the rows of a nested result whole (the records of one read in a fold, see <see cref="FoldedReads"/>),
+    /// whose columns are <paramref name="names"/>: a record carries its fields' types, not their names.
+    /// </summary>
+    public static KeptRows Read(DbDataReader records, string[] names)
+    {
+        var types = new Type[names.Length];
+        Array.Fill(types, typeof(object));
+        var rows = new List<object[]>();
+        while (records.Read())
+        {
+            if (records.FieldCount != names.Length)
+                throw new InvalidOperationException($"A folded read gave {records.FieldCount} columns where it gave {names.Length} alone.");
+            var row = new object[names.Length];
+            records.GetValues(row);
+            if (rows.Count == 0)
+                for (int i = 0; i < names.Length; i++) types[i] = records.GetFieldType(i);
+            rows.Add(row);
+        }
+        return new KeptRows(names, types, rows, -1);
+    }
+
     /// <summary>A reader over the kept result, from its first row.</summary>
     public DbDataReader Open() => new Reader(this);
 

@@ -46,18 +46,18 @@ public sealed class PostgresGameStore : IGameStore
     // connection while it runs (Npgsql's calls and the retries' pauses block), so a burst of
     // requests (a crowd signing up at once) would otherwise starve the thread pool and the
     // connection pool alike, and collide with each other all the more.
-    private readonly SemaphoreSlim _writeSlots;
+    private readonly ConnectionSlots _writeSlots;
     // Read units wait here for one of the reads' connections, likewise without holding a thread: a
     // read blocked in the pool's own wait holds its thread, and under a crowd (200 sign-ups at once)
     // the threads that would hand connections back starve, so reads failed on the pool's time-out.
-    private readonly SemaphoreSlim _readSlots;
+    private readonly ConnectionSlots _readSlots;
     private volatile bool _disposed;
     private long _retries;
     private long _runsAlone;
 
     private PostgresGameStore(NpgsqlDataSource source, NpgsqlDataSource readSource, int readSlots, int version, string name, int writeSlots, long gateKey)
     {
-        _readSlots = new SemaphoreSlim(readSlots, readSlots);
+        _readSlots = new ConnectionSlots(readSlots);
         _source = source;
         _gateKey = gateKey;
         _gateHold = $"SELECT pg_advisory_xact_lock_shared({gateKey})";
@@ -65,7 +65,7 @@ public sealed class PostgresGameStore : IGameStore
         SchemaVersion = version;
         Name = name;
         WriteSlots = writeSlots;
-        _writeSlots = new SemaphoreSlim(writeSlots, writeSlots);
+        _writeSlots = new ConnectionSlots(writeSlots);
     }
 
     /// <summary>How many write units run at once: twice the processors, at most half the connection pool (the rest is the reads').</summary>
@@ -211,9 +211,9 @@ public sealed class PostgresGameStore : IGameStore
     private async Task<T> WriteAsync<T>(Func<IUnitOfWork, T> work, IsolationLevel isolation)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        await _writeSlots.WaitAsync().ConfigureAwait(false);
+        await _writeSlots.TakeAsync().ConfigureAwait(false);
         try { return await Task.Run(() => Write(work, isolation)).ConfigureAwait(false); }
-        finally { _writeSlots.Release(); }
+        finally { _writeSlots.Give(); }
     }
 
     // A read runs on the caller's thread when one of the reads' connections is free, as the SQLite
@@ -222,17 +222,17 @@ public sealed class PostgresGameStore : IGameStore
     public Task<T> ReadAsync<T>(Func<IUnitOfWork, T> work)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (!_readSlots.Wait(0)) return ReadWhenFreeAsync(work);
+        if (!_readSlots.TryTake()) return ReadWhenFreeAsync(work);
         try { return Task.FromResult(Read(work)); }
         catch (Exception e) { return Task.FromException<T>(e); }
-        finally { _readSlots.Release(); }
+        finally { _readSlots.Give(); }
     }
 
     private async Task<T> ReadWhenFreeAsync<T>(Func<IUnitOfWork, T> work)
     {
-        await _readSlots.WaitAsync().ConfigureAwait(false);
+        await _readSlots.TakeAsync().ConfigureAwait(false);
         try { return Read(work); }
-        finally { _readSlots.Release(); }
+        finally { _readSlots.Give(); }
     }
 
     private T Write<T>(Func<IUnitOfWork, T> work, IsolationLevel isolation)
@@ -336,7 +336,5 @@ public sealed class PostgresGameStore : IGameStore
         _disposed = true;
         await _source.DisposeAsync();
         await _readSource.DisposeAsync();
-        _writeSlots.Dispose();
-        _readSlots.Dispose();
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Server;
 
 /// <summary>
@@ -15,8 +17,10 @@ internal sealed class ReadAheadBook
     /// <summary>The most reads a kind's unit sends ahead.</summary>
     public const int Most = 64;
 
-    private readonly Lock _gate = new();
-    private readonly Dictionary<int, Learned> _kinds = new();
+    // Every read unit of a kind asks and teaches the book: under a lock its units queued behind one
+    // another (a holder's thread taken off its core held them all), so a kind's entry is swapped whole.
+    // Two units that learn at once leave one of their lessons, as if the other had not run.
+    private readonly ConcurrentDictionary<int, Learned> _kinds = new();
 
     private sealed record Learned(Read[] Last, Read[] Ahead);
 
@@ -54,13 +58,13 @@ internal sealed class ReadAheadBook
     /// <summary>The reads a unit of <paramref name="kind"/> sends ahead; empty until two units of it have run.</summary>
     public IReadOnlyList<Read> Ahead(int kind)
     {
-        lock (_gate) return _kinds.TryGetValue(kind, out var learned) ? learned.Ahead : [];
+        return _kinds.TryGetValue(kind, out var learned) ? learned.Ahead : [];
     }
 
     /// <summary>Forgets what units of <paramref name="kind"/> asked: one that sent them ahead failed.</summary>
     public void Forget(int kind)
     {
-        lock (_gate) _kinds.Remove(kind);
+        _kinds.TryRemove(kind, out _);
     }
 
     /// <summary>Notes what a unit of <paramref name="kind"/>, for <paramref name="player"/> at <paramref name="now"/>, asked.</summary>
@@ -85,12 +89,11 @@ internal sealed class ReadAheadBook
             if (seen.Add(read)) reads.Add(read);
         }
         var last = reads.ToArray();
-        lock (_gate)
-        {
-            var before = _kinds.TryGetValue(kind, out var learned) ? learned.Last : [];
-            var twice = new HashSet<Read>(before);
-            var ahead = last.Where(twice.Contains).Take(Most).ToArray();
-            _kinds[kind] = new Learned(last, ahead);
-        }
+        var before = _kinds.TryGetValue(kind, out var learned) ? learned.Last : [];
+        // The common case on a steady road: the unit asked what the last one did, and the book stays as it is.
+        if (learned != null && learned.Ahead.Length == last.Length && before.AsSpan().SequenceEqual(last)) return;
+        var twice = new HashSet<Read>(before);
+        var ahead = last.Where(twice.Contains).Take(Most).ToArray();
+        _kinds[kind] = new Learned(last, ahead);
     }
 }

@@ -140,7 +140,8 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         using var batch = connection.CreateBatch();
         batch.Transaction = transaction;
         if (!_firstSent) SendFirstAlone();
-        foreach (var (sql, parameters) in writes) Add(batch, sql, parameters);
+        // A run of inserts of one text goes as one statement of many rows (FoldedWrites).
+        foreach (var (sql, parameters) in FoldedWrites.Of(writes)) Add(batch, sql, parameters);
         writes.Clear();
         StatementCount.Trip();
         batch.ExecuteNonQuery();
@@ -264,7 +265,11 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     {
         if (Ahead(sql, parameters) is { } kept) return Widened(kept.First);
         using var s = Command(sql, parameters);
-        return Widened(s.Cmd.ExecuteScalar());
+        if (_asked == null) return Widened(s.Cmd.ExecuteScalar());
+        // Read as rows, so the process learns the read's column for when it goes in a fold.
+        using var reader = s.Cmd.ExecuteReader();
+        FoldedReads.Note(sql, reader);
+        return Widened(KeptRows.Read(reader).First);
     }
 
     private static object? Widened(object? value) =>
@@ -309,18 +314,41 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         }
         _toSend = null;
         SentAhead = true;
+        // This read first, then those sent ahead. The ones whose columns the process knows go as one
+        // statement (FoldedReads); any other as a statement of its own in the same round trip.
+        var all = new List<(string Sql, (string Name, object? Value)[] Parameters)>(reads.Count + 1) { (sql, parameters) };
+        foreach (var read in reads) all.Add((read.Sql, read.Parameters));
+        var folded = new List<int>(all.Count);
+        var alone = new List<int>();
+        for (int i = 0; i < all.Count; i++) (FoldedReads.Foldable(all[i].Sql) ? folded : alone).Add(i);
+        if (folded.Count < 2)
+        {
+            alone.AddRange(folded);
+            folded.Clear();
+        }
         using var batch = connection.CreateBatch();
         batch.Transaction = transaction;
-        Add(batch, sql, parameters);
-        foreach (var read in reads) Add(batch, read.Sql, read.Parameters);
+        foreach (var i in alone) Add(batch, all[i].Sql, all[i].Parameters);
+        if (folded.Count > 0)
+        {
+            var (foldSql, foldParameters) = FoldedReads.Of(folded.ConvertAll(i => all[i]));
+            Add(batch, foldSql, foldParameters);
+        }
         StatementCount.Trip();
-        var results = new KeptRows[batch.BatchCommands.Count];
+        var results = new KeptRows[all.Count];
         using (var reader = batch.ExecuteReader())
         {
-            for (int i = 0; i < results.Length; i++)
+            for (int k = 0; k < alone.Count; k++)
             {
-                if (i > 0 && !reader.NextResult()) throw new InvalidOperationException("A round trip gave fewer results than it sent reads.");
-                results[i] = KeptRows.Read(reader);
+                if (k > 0 && !reader.NextResult()) throw new InvalidOperationException("A round trip gave fewer results than it sent reads.");
+                results[alone[k]] = KeptRows.Read(reader);
+                FoldedReads.Note(all[alone[k]].Sql, reader);
+            }
+            if (folded.Count > 0)
+            {
+                if (alone.Count > 0 && !reader.NextResult()) throw new InvalidOperationException("A round trip gave fewer results than it sent reads.");
+                var rows = FoldedReads.Read(reader, folded.ConvertAll(i => all[i].Sql));
+                for (int k = 0; k < folded.Count; k++) results[folded[k]] = rows[k];
             }
         }
         _readAhead ??= new();
@@ -363,6 +391,7 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         }
         using var s = Command(sql, parameters);
         using var reader = s.Cmd.ExecuteReader();
+        if (_asked != null) FoldedReads.Note(sql, reader);
         return SqlRow.ReadAll(reader, sql, read);
     }
 
@@ -371,7 +400,9 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     {
         if (Ahead(sql, parameters) is { } kept) return First(kept.Open(), sql, read);
         using var s = Command(sql, parameters);
-        return First(s.Cmd.ExecuteReader(), sql, read);
+        var reader = s.Cmd.ExecuteReader();
+        if (_asked != null) FoldedReads.Note(sql, reader);
+        return First(reader, sql, read);
     }
 
     private static T? First<T>(DbDataReader opened, string sql, Func<SqlRow, T> read) where T : class

@@ -1,0 +1,79 @@
+using Server.Tests.home;
+
+namespace Server.Tests.store;
+
+/// <summary>
+/// Kept writes that run one after another go as one statement where that changes nothing: a run of
+/// inserts of one text, each with all its values and a key no other row of the run has, becomes one
+/// insert of many rows; anything else goes as it was written.
+/// </summary>
+public sealed class FoldedWritesTests(SharedServer shared) : IAsyncLifetime, IClassFixture<SharedServer>
+{
+    private HomePlayer _home = null!;
+
+    public async Task InitializeAsync() => _home = await HomePlayer.StartAsync(shared);
+
+    public async Task DisposeAsync() => await _home.DisposeAsync();
+
+    private const string Upsert = "INSERT INTO user_mission_counters (user_id, counter, period, value) VALUES (@user_id, @counter, @period, @value) "
+        + "ON CONFLICT (user_id, counter, period) DO UPDATE SET value = excluded.value";
+
+    private static (string, (string, object?)[]) Row(int counter, long value, int user = 1) =>
+        (Upsert, [("@user_id", user), ("@counter", counter), ("@period", 0L), ("@value", value)]);
+
+    public static TheoryData<string, (string, (string, object?)[])[], int[]> Runs => new()
+    {
+        // Rows of one text and distinct keys: one statement (0 stands for a write sent as written).
+        { "three counters", [Row(1, 5), Row(2, 6), Row(3, 7)], [3] },
+        // A key met again ends the run before it: the second write of counter 1 updates what the first wrote.
+        { "a key twice", [Row(1, 5), Row(2, 6), Row(1, 9), Row(3, 1)], [2, 2] },
+        { "another text between", [Row(1, 5), ("UPDATE users SET coin = @c WHERE user_id = @u", [("@c", 1L), ("@u", 1)]), Row(2, 6)], [0, 0, 0] },
+        { "one row", [Row(1, 5)], [0] },
+        // A value the row does not give, an ending with a value of its own, a RETURNING: as written.
+        { "a missing value", [Row(1, 5), (Upsert, [("@user_id", 1), ("@counter", 2), ("@period", 0L)])], [0, 0] },
+        { "an ending with a value", [
+            ("INSERT INTO user_items (user_id, item_type, item_id, count) VALUES (@u, @t, @i, @n) ON CONFLICT (user_id, item_type, item_id) DO UPDATE SET count = user_items.count + @n", [("@u", 1), ("@t", 3), ("@i", 1), ("@n", 2L)]),
+            ("INSERT INTO user_items (user_id, item_type, item_id, count) VALUES (@u, @t, @i, @n) ON CONFLICT (user_id, item_type, item_id) DO UPDATE SET count = user_items.count + @n", [("@u", 1), ("@t", 3), ("@i", 2), ("@n", 2L)])], [0, 0] },
+        { "plain inserts", [
+            ("INSERT INTO guild_logs (user_id, kind, at) VALUES (@u, @k, @at)", [("@u", 1), ("@k", 2), ("@at", 10L)]),
+            ("INSERT INTO guild_logs (user_id, kind, at) VALUES (@u, @k, @at)", [("@u", 1), ("@k", 2), ("@at", 10L)])], [2] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void A_run_of_inserts_of_one_text_goes_as_one_statement_and_anything_else_as_written(string name,
+        (string, (string, object?)[])[] writes, int[] rowsEach)
+    {
+        var sent = FoldedWrites.Of([.. writes]);
+        // Each statement sent: the rows of a fold, 0 for a write sent as it was written.
+        var texts = writes.Select(w => w.Item1).ToHashSet();
+        var shape = sent.Select(s => texts.Contains(s.Sql) ? 0 : s.Sql.Split("), (").Length).ToArray();
+        Assert.True(rowsEach.SequenceEqual(shape), $"{name}: {string.Join(",", shape)}");
+        // Every value goes, in the order the writes gave them.
+        Assert.Equal(writes.SelectMany(w => w.Item2.Select(p => p.Item2)), sent.SelectMany(s => s.Parameters.Select(p => p.Value)));
+    }
+
+    [Fact]
+    public void Folded_upserts_leave_the_rows_written_one_after_another_would()
+    {
+        int id = _home.UserId;
+        const long Period = 77;
+        int counter = 900_000 + Random.Shared.Next(1000);
+        var tally = StatementCount.Open();
+        _home.Write(u =>
+        {
+            var unit = (SqlUnitOfWork)u;
+            unit.DeferWrites();
+            // Counters 1..4 of the period, then the first again: it updates what the first of the run wrote.
+            for (int c = 0; c < 4; c++) unit.Upsert(UserMissionCountersTable.Declared, ("@user_id", id), ("@counter", counter + c), ("@period", Period), ("@value", 10L + c));
+            unit.Upsert(UserMissionCountersTable.Declared, ("@user_id", id), ("@counter", counter), ("@period", Period), ("@value", 99L));
+            unit.SendDeferred();
+            return true;
+        });
+        int statements = tally.Statements;
+        var values = _home.Server.Read(u => Enumerable.Range(0, 4).Select(c => u.Table<IMissionProgress>().Value(id, counter + c, Period)).ToList());
+        Assert.Equal([99L, 11L, 12L, 13L], values);
+        // The write gate's hold, the four counters as one, the repeated key as its own (PostgreSQL); on SQLite one a write.
+        if (TestStore.IsPostgres) Assert.Equal(3, statements);
+    }
+}
