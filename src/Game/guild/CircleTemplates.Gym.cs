@@ -150,7 +150,7 @@ public static partial class CircleTemplates
         r.namePlate = UIBuild.Image(plate, Plate, raycast: false);
         r.unitNameText = Label(plate, "Name", "", 24, 290, 38, 0, 0);
         r.unitFrameText = Label(unit, "Frame", "", 20, 140, 30, -80, 8, TextAlignment.MiddleLeft, Muted);
-        r.unitLevelText = Label(unit, "Level", "", 26, 140, 30, 80, 8, TextAlignment.MiddleRight, Gold);
+        r.unitLevelText = LevelWithCaption(unit, 26, 140, 30, 80, 8);
         r.unitContent = unit;
         (r.expGauge, r.expGaugeObject) = Bar(root, "ExpGauge", 290, 22, 0, -150);
         r.expGaugeText = Label(r.expGaugeObject, "ExpText", "", 18, 290, 22, 0, 0);
@@ -210,7 +210,7 @@ public static partial class CircleTemplates
         r.namePlate = UIBuild.Image(name, Plate, raycast: false);
         r.nameText = Label(name, "Name", "", 24, 250, 34, 0, 0, TextAlignment.MiddleLeft);
         r.unitFrame = Label(row, "Frame", "", 20, 120, 30, 30, 20, TextAlignment.MiddleLeft, Muted);
-        r.levelText = Label(row, "Level", "", 26, 100, 30, -250, -22, TextAlignment.MiddleLeft, Gold);
+        r.levelText = LevelWithCaption(row, 26, 100, 30, -250, -22);
         var stars = new Image?[5];
         for (int i = 0; i < stars.Length; i++)
         {
@@ -270,7 +270,7 @@ public static partial class CircleTemplates
         UIBuild.Image(UIBuild.Box(plate, "Face", 696, 80), Plate, raycast: false);
         r.userIcon = Icon(row, "Icon", 66, -300, 0);
         r.userNameText = Label(row, "Name", "", 26, 320, 36, -80, 14, TextAlignment.MiddleLeft);
-        r.userLevelText = Label(row, "Level", "", 22, 160, 30, -160, -20, TextAlignment.MiddleLeft, Gold);
+        r.userLevelText = LevelWithCaption(row, 22, 160, 30, -160, -20);
         (r.actionButton, _) = UIBuild.Button(row, "CheerButton", Rom(GymCheer), 160, 52, 250, 0, Go);
         var relay = UIBuild.Stretch(r.actionButton.GameObject, "ClickRelay");
         UIBuild.Image(relay, Color.Clear);
@@ -308,7 +308,7 @@ public static partial class CircleTemplates
         r.namePlate = UIBuild.Image(name, Plate, raycast: false);
         r.unitNameText = Label(name, "Name", "", 24, 270, 36, 0, 0, TextAlignment.MiddleLeft);
         r.unitFrameText = Label(row, "Frame", "", 20, 120, 30, 60, 24, TextAlignment.MiddleLeft, Muted);
-        r.unitLevelText = Label(row, "Level", "", 26, 120, 30, -230, -26, TextAlignment.MiddleLeft, Gold);
+        r.unitLevelText = LevelWithCaption(row, 26, 120, 30, -230, -26);
         var (gauge, _) = Bar(row, "ExpGauge", 260, 20, -20, -26);
         r.unitExpGauge = gauge;
         r.unitExpText = Label(row, "ExpText", "", 20, 160, 26, 200, -26, TextAlignment.MiddleLeft);

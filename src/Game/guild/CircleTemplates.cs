@@ -76,6 +76,16 @@ public static partial class CircleTemplates
         TextAlignment align = TextAlignment.MiddleCenter, Color? color = null) =>
         ItemListTemplate.Label(parent, name, value, size, width, height, x, y, align, color);
 
+    /// <summary>
+    /// A level: the bare number the controller writes, after a small "Lv" caption at the left end of
+    /// the box (the number's own label is named "Level").
+    /// </summary>
+    private static Text LevelWithCaption(GameObject parent, float size, float width, float height, float x, float y)
+    {
+        Label(parent, "LevelCaption", Rom(LevelLabel), size - 4, 40, height, x - width / 2 + 20, y, TextAlignment.MiddleLeft, Muted);
+        return Label(parent, "Level", "", size, width - 44, height, x + 22, y, TextAlignment.MiddleLeft, Gold);
+    }
+
     private static Func<Transform, GameObject?> Maker(string path) => parent => TemplateRegistry.Instantiate(path, parent);
 
     // ---- the guild top ----

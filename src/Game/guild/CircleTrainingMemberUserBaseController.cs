@@ -30,7 +30,7 @@ public sealed class CircleTrainingMemberUserBaseController : ComponentBase
         this.parent = parent;
         data.AddEvent(RefreshUI);
         if (userNameText != null) userNameText.Value = data.userName;
-        if (userLevelText != null) userLevelText.Value = "Lv " + data.userLevel.ToString(CultureInfo.InvariantCulture);
+        if (userLevelText != null) userLevelText.Value = data.userLevel.ToString(CultureInfo.InvariantCulture);
         if (userIcon != null)
             (userIconLoder ??= userIcon.GameObject.GetComponent<IconLoader>() ?? userIcon.GameObject.AddComponent<IconLoader>()).LoadItemIcon(userIcon, ItemType.UNIT, data.userIconId);
         RefreshUI();

@@ -84,7 +84,7 @@ public sealed partial class CircleTrainingUnitListBaseController : ComponentBase
         if (unitNameText != null) unitNameText.Value = LocalizeUtility.GetLocalizeText(LocalizeMasterType.CHARA_NAME, unit.id);
         if (unitFrameText != null) UGUIUtility.SetUnitFrameColor(unit, unitFrameText);
         if (namePlate != null) UGUIUtility.SetUnitFrameSprite(AssetBundleDataModel.AtlasSpriteType.UNIT_FRAME_NAME_SMALL, namePlate, unit, true);
-        if (unitLevelText != null) unitLevelText.Value = "Lv " + data.level.ToString(CultureInfo.InvariantCulture);
+        if (unitLevelText != null) unitLevelText.Value = data.level.ToString(CultureInfo.InvariantCulture);
         if (expGaugeText != null) expGaugeText.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", data.exp, data.nextExp);
         if (expGauge != null)
         {

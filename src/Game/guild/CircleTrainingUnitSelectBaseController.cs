@@ -37,7 +37,7 @@ public sealed partial class CircleTrainingUnitSelectBaseController : ComponentBa
         if (unitFrame != null) UGUIUtility.SetUnitFrameColor(model, unitFrame);
         if (namePlate != null) UGUIUtility.SetUnitFrameSprite(AssetBundleDataModel.AtlasSpriteType.UNIT_FRAME_NAME_SMALL, namePlate, model, true);
         int max = Circle.CircleCommonMethods.GetUnitMaxExp(model);
-        if (levelText != null) levelText.Value = "Lv " + model.level.ToString(CultureInfo.InvariantCulture);
+        if (levelText != null) levelText.Value = model.level.ToString(CultureInfo.InvariantCulture);
         if (expText != null) expText.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", model.exp, max);
         if (expGauge != null)
         {

@@ -51,7 +51,7 @@ public sealed partial class CircleTrainingUserGymListObjectController : Componen
     {
         if (GameData.UserUnitData.GetValueOrDefault(unitId) is not { } own) return;
         if (unitNameText != null) unitNameText.Value = unitName;
-        if (unitLevelText != null) unitLevelText.Value = "Lv " + level.ToString(CultureInfo.InvariantCulture);
+        if (unitLevelText != null) unitLevelText.Value = level.ToString(CultureInfo.InvariantCulture);
         needExp = CircleTrainingMachineData.NeedAt(own, level);
         if (unitExpText != null) unitExpText.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", exp, needExp);
         if (unitExpGauge != null)

@@ -60,7 +60,7 @@ public sealed partial class ArenaReplaySharePopupController : ComponentBase
     private void Show(string? name, int level, long power, int speed, int icon)
     {
         if (nameText != null) nameText.Value = name ?? "";
-        if (levelText != null) levelText.Value = UIText.Format(LocalizeMasterType.POPUP_COMMON, 60, level);
+        if (levelText != null) levelText.Value = level.ToString(CultureInfo.InvariantCulture);
         if (powerText != null) powerText.Value = power.ToString(CultureInfo.InvariantCulture);
         if (speedText != null) speedText.Value = speed.ToString(CultureInfo.InvariantCulture);
         unitIcon?.Init(ItemType.UNIT, icon, 0, false, -1, false, false);

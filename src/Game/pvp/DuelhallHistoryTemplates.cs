@@ -131,7 +131,8 @@ public static class DuelhallHistoryTemplates
         UIBuild.Image(opponent, RowFace, raycast: false);
         c.unitIcon = UnitIcon(opponent, "UnitIcon", 104, -232, 0);
         c.nameText = Label(opponent, "NameText", "", 28, 380, 40, 10, 32, TextAlignment.MiddleLeft, Color.White);
-        c.levelText = Label(opponent, "LevelText", "", 22, 120, 30, -100, -24, TextAlignment.MiddleLeft, Heading);
+        Label(opponent, "LevelCaption", "Lv", 20, 40, 30, -140, -24, TextAlignment.MiddleLeft, Gold);
+        c.levelText = Label(opponent, "LevelText", "", 22, 76, 30, -78, -24, TextAlignment.MiddleLeft, Heading);
         Label(opponent, "PowerCaption", Rom(PowerText), 20, 80, 30, -10, -24, TextAlignment.MiddleLeft, Gold);
         c.powerText = Label(opponent, "PowerText", "", 22, 110, 30, 85, -24, TextAlignment.MiddleLeft, Color.White);
         Label(opponent, "SpeedCaption", Rom(SpeedText), 20, 60, 30, 160, -24, TextAlignment.MiddleLeft, Gold);

@@ -242,8 +242,7 @@ public static class DuelhallTemplates
         c.profileClick.image = iconFace;
         c.userIcon = UnitIcon(iconArea, "UserIcon", 112);
         c.nameText = Label(face, "NameText", "", 24, w - 30, 34, 0, -12, TextAlignment.MiddleCenter, Color.White);
-        c.levelText = Label(face, "LevelText", "", 20, 100, 28, -70, -44, TextAlignment.MiddleLeft, Color.White);
-        var nice = UIBuild.Box(face, "NiceCount", 100, 28, 70, -44);
+        var nice = UIBuild.Box(face, "NiceCount", 100, 28, 0, -44);
         UIBuild.Image(nice, Nice with { A = 0.6f }, raycast: false);
         c.niceCountText = Label(nice, "Text", "", 20, 96, 28, 0, 0, TextAlignment.MiddleCenter, Color.White);
         c.likeObj = nice;

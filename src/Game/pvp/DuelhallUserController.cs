@@ -35,7 +35,7 @@ public sealed partial class DuelhallUserController : ComponentBase
 
     public Image? background, rankFrame;
     public GameObject? selfMark, commentBalloon, likeObj, likeDisabled;
-    public Text? rankText, nameText, levelText, powerText, niceCountText, commentText;
+    public Text? rankText, nameText, powerText, niceCountText, commentText;
     public ItemIconController? userIcon;
     public Button? battleBtn, niceBtn;
     public LimitingDistanceClick? profileClick;
@@ -78,7 +78,6 @@ public sealed partial class DuelhallUserController : ComponentBase
         selfMark?.SetActive(self);
         if (rankText != null) rankText.Value = UIText.Format(LocalizeMasterType.ARENA, 5, entry.ranking);
         if (nameText != null) nameText.Value = entry.userName;
-        if (levelText != null) levelText.Value = "Lv." + entry.userLevel;
         if (powerText != null) powerText.Value = entry.targetBattlePower.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (niceCountText != null) niceCountText.Value = entry.niceCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         likeObj?.SetActive(entry.ranking < LikeShownBelow);

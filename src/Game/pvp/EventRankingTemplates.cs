@@ -8,7 +8,7 @@ namespace Game;
 /// <summary>
 /// The event ranking pop-up built in code: the frame with its title, the own rank, four column
 /// headings and the recycled rows; a row with its rank frame (gold for the first three, with their
-/// medals), the arena layout (icon, name, power, guild) and the trial layout (unit icon, name,
+/// medals), the arena layout (icon, name, guild, power) and the trial layout (unit icon, name,
 /// floor, tower points).
 /// </summary>
 public static class EventRankingTemplates
@@ -107,8 +107,9 @@ public static class EventRankingTemplates
         r.m_iconController.iconImage = picture.AddComponent<RawImage>();
         r.m_iconController.iconImage.RaycastTarget = false;
         r.m_iconController.iconLoader = picture.AddComponent<IconLoader>();
-        r.m_powerValueText = Label(arena, "Power", "", 26, 170, 44, ThirdX, 0, TextAlignment.MiddleCenter, Gold);
-        r.m_guildNameText = Label(arena, "Guild", "", 22, 200, 44, FourthX, 0, TextAlignment.MiddleCenter, Heading);
+        // The guild stands under the third heading (POPUP_COMMON 64), the power under the fourth (POPUP_COMMON 55).
+        r.m_guildNameText = Label(arena, "Guild", "", 22, 180, 44, ThirdX, 0, TextAlignment.MiddleCenter, Heading);
+        r.m_powerValueText = Label(arena, "Power", "", 26, 200, 44, FourthX, 0, TextAlignment.MiddleCenter, Gold);
 
         // The trial layout: the unit icon, the tower points (under the third heading, TRIAL 3) and the
         // floor reached (under the fourth, TRIAL 13).

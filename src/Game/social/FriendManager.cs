@@ -165,12 +165,16 @@ public sealed partial class FriendManager : Singleton<FriendManager>
         Run<FriendshipsAddBlockListResponse>(new FriendBlockAddParams(Me, blockUserId), _ => { }, endCallback);
 
     /// <summary>Lifts a block; the player leaves the block stores, so an unblocked player never shows as blocked again.</summary>
-    public void RemoveBlockList(long blockUserId, Action? endCallback) =>
+    /// <summary>
+    /// Lifts a block. <paramref name="refusedCallback"/> runs after a refused or failed request (the
+    /// common error handling has told the player why), so the caller can offer the unblock again.
+    /// </summary>
+    public void RemoveBlockList(long blockUserId, Action? endCallback, Action? refusedCallback = null) =>
         Run<FriendshipsRemoveBlockListResponse>(new FriendBlockRemoveParams(Me, blockUserId), _ =>
         {
             Data.BlockListData.Remove(blockUserId);
             BlockListDataCacheDic.Remove(blockUserId);
-        }, endCallback);
+        }, endCallback, refusedCallback: refusedCallback);
 
     /// <summary>Another player's team summary into <see cref="GameDataManager.TeamUnitsInfoData"/>.</summary>
     public void GetTeamUnitsInfo(long toUserId, Action? endCallback) => Run<TeamUnitsResponse>(new TeamUnitsParams(Me, toUserId),
@@ -193,10 +197,10 @@ public sealed partial class FriendManager : Singleton<FriendManager>
     }
 
     /// <summary>Starts the request routine of one operation.</summary>
-    private void Run<T>(IKindParams request, Action<T> apply, Action? endCallback, Action? afterStep = null) where T : class, new() =>
-        StartCoroutine(Routine(request, apply, endCallback, afterStep));
+    private void Run<T>(IKindParams request, Action<T> apply, Action? endCallback, Action? afterStep = null, Action? refusedCallback = null) where T : class, new() =>
+        StartCoroutine(Routine(request, apply, endCallback, afterStep, refusedCallback));
 
-    private static IEnumerator Routine<T>(IKindParams request, Action<T> apply, Action? endCallback, Action? afterStep) where T : class, new()
+    private static IEnumerator Routine<T>(IKindParams request, Action<T> apply, Action? endCallback, Action? afterStep, Action? refusedCallback) where T : class, new()
     {
         bool ended = false, failed = false;
         LoadingUtility.InstanceLoadingIcon(LoadingUtility.LoadingType.Connect);
@@ -212,6 +216,7 @@ public sealed partial class FriendManager : Singleton<FriendManager>
             afterStep?.Invoke();
             endCallback?.Invoke();
         }
+        else refusedCallback?.Invoke();
         LoadingUtility.DestroyLoadingIcon();
         BackButtons.SetDisable(false);
     }

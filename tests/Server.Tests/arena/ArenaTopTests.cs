@@ -151,6 +151,15 @@ public sealed class ArenaTopTests : IAsyncLifetime
         Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_COMMON, 64), popup.m_menuText3!.Value);
 
         var rows = popup.Rows().OrderBy(r => r.Data!.rank).ToList();
+        // Each value column stands under the heading that names it: the guild under POPUP_COMMON 64, the
+        // battle power under POPUP_COMMON 55 (the label the daily event ranking's player pop-up gives it too).
+        float HeadingOver(Text value) => new[] { popup.m_menuText3!, popup.m_menuText4! }
+            .OrderBy(h => Math.Abs(((RectTransform)h.Transform).GetScreenRect().Center.X - ((RectTransform)value.Transform).GetScreenRect().Center.X))
+            .Select(h => h == popup.m_menuText3 ? 3f : 4f).First();
+        Assert.Equal((3f, 4f), (HeadingOver(rows[0].m_guildNameText!), HeadingOver(rows[0].m_powerValueText!)));
+        string guild = LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_COMMON, 68);
+        Assert.Equal(guild, popup.m_menuText3.Value);
+        Assert.NotEqual(guild, popup.m_menuText4!.Value);
         var third = rows.First(r => r.Data!.rank == 3);
         var fourth = rows.First(r => r.Data!.rank == 4);
         Assert.True(Shown(third.m_rankingIconArray[2]) && !Shown(third.m_rankingText?.GameObject) && Shown(third.m_top3Obj));

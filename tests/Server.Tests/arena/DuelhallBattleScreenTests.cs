@@ -129,6 +129,9 @@ public sealed class DuelhallBattleScreenTests : IAsyncLifetime
             Assert.True(_h.Client.StepUntil(() => (share = GachaScreenHost.Live<ArenaReplaySharePopupController>()) != null), "No share pop-up. " + _h.Where());
             _h.Client.Host.StepFrames(20);
             Assert.Equal("ninety", share!.nameText!.Value);
+            // The level, power and speed are the bare numbers of the side shown, beside their captions.
+            var entry = rows[1].Entry!;
+            Assert.Equal((entry.isUser ? entry.receiveUserLevel : entry.attackUserLevel).ToString(CultureInfo.InvariantCulture), share.levelText!.Value);
             Assert.True(!share.IsGuildChatShown && share.guildChatCover!.ActiveSelf);
             _h.Tap(share.serverChatBtn);
             Assert.True(_h.Client.StepUntil(() => GachaScreenHost.Live<ArenaReplaySharePopupController>() == null && LoadingUtility.LoadingIcon == null),

@@ -79,6 +79,8 @@ public sealed class DuelhallScreenTests : IAsyncLifetime
         Assert.Equal(12, _screen.duelUserControllers.Count(p => p.GameObject.ActiveSelf));
         var self = _screen.duelUserControllers[4];
         Assert.True(self.IsOwnEntry && Shown(self.selfMark) && !Shown(self.battleBtn?.GameObject));
+        // A panel shows rank, name, power and likes; the level is left to the short profile it opens.
+        Assert.DoesNotContain(self.GameObject.GetComponentsInChildren<Engine.UI.Text>(includeInactive: true), t => t.GameObject.Name == "LevelText");
 
         Build(8, 3);
         var content = (RectTransform)_screen.content!.Transform;

@@ -173,6 +173,9 @@ public sealed class DailyEventScreenTests : IAsyncLifetime
         var party = _h.Server.Read(u => u.Table<IParties>().OfUser(_h.UserId).First(p => p.TeamId == 1)).UnitIds.Where(id => id != 0).ToList();
         Assert.Equal((_h.Data.UserData.userName, "2"), (info!.m_nameText!.Value, info.m_rankText!.Value));
         Assert.Equal(party, info.Units.Select(u => u.id));
+        // The labels come from the common pop-up texts the arena ranking heads its columns with.
+        Assert.Equal((LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_COMMON, 55), LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_COMMON, 68)),
+            (info.m_powerLabel!.Value, info.m_guildLabel!.Value));
         Assert.All(info.Units, u => Assert.NotNull(u.unitData));
         ClosesThroughItsAnimation(info, info.m_closeBtn);
         Assert.Null(GachaScreenHost.Live<DailyEventRankingUserInfoPopupController>());

@@ -122,7 +122,8 @@ public sealed class GemChallengePlayTests : IAsyncLifetime
     public async Task After_the_events_end_a_play_is_refused_and_the_data_request_shows_the_played_steps()
     {
         SetGems(free: 0);
-        // The home's entry shows while the challenge runs, its dot while the free first step waits.
+        // The home's entry shows while the challenge runs, its dot while the next step waits and its cost is held
+        // (the first step's lantern from the starting items; step 2's gems are not held).
         Assert.Equal((1, 1), Badges(await _p.CallAsync(UrlKind.GEM_CHALLENGE_DATA)));
         Assert.Equal(Ok, (await Play(1)).Status);
         var data = await _p.CallAsync(UrlKind.GEM_CHALLENGE_DATA);

@@ -51,6 +51,12 @@ public sealed class GemChallengeScreenTests : IAsyncLifetime
         Assert.Equal(1, Focused(screen));
         Assert.Equal(["play"], ShownButtons(screen));
         Assert.Equal(ev.Steps[0].max_gem.ToString(CultureInfo.InvariantCulture), screen.m_stepBaseDic[1].m_getNumvalueText!.Value);
+        // The first step costs a real amount of its item, shown beside what the player owns.
+        var first = ev.Steps[0];
+        var costItem = (ItemType)first.resource_item_type;
+        long owned = Data.GetHaveItemNum(costItem, first.resource_item_id);
+        Assert.True(first.resource_item_num > 0, "The first step is free.");
+        Assert.Equal($"{owned}/{first.resource_item_num}", screen.m_itemValue!.Value);
         screen.Random = new GemChallengeRandom(21);
 
         long gemsBefore = Data.GetHaveItemNum(ItemType.DIAMOND, 1);
@@ -68,6 +74,7 @@ public sealed class GemChallengeScreenTests : IAsyncLifetime
         int total = (int)screen.rewardItem!.num;
         Assert.InRange(total, ev.Steps[0].min_gem, ev.Steps[0].max_gem);
         Assert.Equal(gemsBefore + total, Data.GetHaveItemNum(ItemType.DIAMOND, 1));
+        Assert.Equal(owned - first.resource_item_num, Data.GetHaveItemNum(costItem, first.resource_item_id));
         Assert.Equal(storedBefore + total, _h.StoredUser.FreeMoney + _h.StoredUser.TollMoney);
         Assert.Equal(total, PlayerPrefs.GetInt(GemChallengeMainController.ReceiveFlagKey));
         // The server's next step waits: the focus stays on step 1 through the production.

@@ -78,4 +78,28 @@ public sealed class BlockListPopupTests(FriendServer shared) : IClassFixture<Fri
         Assert.Empty(again.m_blockListBaseList);
         Assert.True(again.m_NoneText!.ActiveSelf);
     }
+
+    [Fact]
+    public async Task A_refused_unblock_shows_the_servers_message_keeps_the_row_and_its_button_can_be_tapped_again()
+    {
+        await using var p = await FriendPlayer.StartAsync(shared);
+        int blocked = NewPlayer(p, "Twice");
+        p.Arrange(u => u.Table<IFriends>().Block(p.UserId, blocked, 0));
+        var popup = Open(p);
+        var row = Assert.Single(popup.m_blockListBaseList);
+
+        // Lifted elsewhere in the meantime: the server refuses, says why, and the row stays.
+        p.Arrange(u => u.Table<IFriends>().Unblock(p.UserId, blocked));
+        var before = ClientHost.Popups();
+        row.m_removeBtn!.OnClick.Invoke();
+        Assert.True(p.Client.StepUntil(() => ClientHost.Popups().Except(before).Any() && LoadingUtility.LoadingIcon == null), "The refusal said nothing.");
+        Assert.Equal(ServerTexts.Get(TextId.FriendNotBlocked, "jp"), ClientHost.Popups().Except(before).Last().detailText?.Value);
+        Assert.Same(row, Assert.Single(popup.m_blockListBaseList));
+
+        // Blocked again, the same button lifts it.
+        p.Arrange(u => u.Table<IFriends>().Block(p.UserId, blocked, 0));
+        row.m_removeBtn.OnClick.Invoke();
+        Assert.True(p.Client.StepUntil(() => popup.m_blockListBaseList.Count == 0), "The second tap did nothing.");
+        Assert.False(p.Server.Read(u => u.Table<IFriends>().Blocks(p.UserId, blocked)));
+    }
 }

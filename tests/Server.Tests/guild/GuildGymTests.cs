@@ -143,6 +143,8 @@ public sealed class GuildGymTests : IAsyncLifetime
         var choice = GachaScreenHost.Live<CircleTrainingUnitSelectPopupController>();
         Assert.NotNull(choice);
         Assert.Equal([5, 1, 12, 25, 15, 13, 11, 10, 14], choice!.Rows.Select(r => r.unitId));
+        // Levels are the bare numbers (the row's "Lv" caption stands beside them).
+        Assert.All(choice.Rows, r => Assert.Equal(Id(_h.Data.UserUnitData[r.unitId].level), r.levelText!.Value));
         Assert.True(choice.Rows[0].maxLevelIcon!.ActiveSelf);
         Assert.True(gym.selfTrainingContent.IsShowingOtherUI);
         _h.Tap(choice.Rows[0].clickEvent!.GameObject);
@@ -156,6 +158,7 @@ public sealed class GuildGymTests : IAsyncLifetime
             _h.Posted(UrlKind.GUILD_GYM_SET_UNIT).Single());
         var placed = StoredUnit(_h.UserId, 1);
         Assert.Equal((placed.Level, placed.Exp), (Row(gym, 0).machineData!.level, Row(gym, 0).machineData!.exp));
+        Assert.Equal(Id(placed.Level), Row(gym, 0).unitLevelText!.Value);
         // A unit already on a machine is refused for another one.
         Refused<CorvainAPI.GuildGymSetUnitResponse>(UrlKind.GUILD_GYM_SET_UNIT, Body(("user_id", _h.UserId), ("unit_id", 1), ("gym_machine_id", 2)), TextId.GymUnitTaken);
 
@@ -225,11 +228,13 @@ public sealed class GuildGymTests : IAsyncLifetime
         // A chosen cheer: Brin's gym, its machine, the message; Brin can receive no more today.
         var brinRow = tab.UserRows.Single(r => r.MemberData!.userName == "Brin");
         var before = StoredUnit(brin.UserId, 1);
+        Assert.Equal(Id(brinRow.MemberData!.userLevel), brinRow.userLevelText!.Value);
         _h.Tap(brinRow.actionButtonClick!.GameObject);
         CircleTrainingUserGymPopupController? popup = null;
         Assert.True(_h.Client.StepUntil(() => (popup = GachaScreenHost.Live<CircleTrainingUserGymPopupController>()) != null && !tab.IsBusy), _h.Where());
         Assert.Equal(string.Format(CultureInfo.InvariantCulture, Loc(LocalizeMasterType.POPUP_TITLE, 96), "Brin"), popup!.userGymName!.Value);
         var machineRow = Assert.Single(popup.UnitRows);
+        Assert.Equal(Id(before.Level), machineRow.unitLevelText!.Value);
         int cheers = _h.Posted(UrlKind.GUILD_GYM_CHEER).Count;
         _h.Tap(machineRow.clickButton);
         Assert.True(_h.Client.StepUntil(() => _h.Posted(UrlKind.GUILD_GYM_CHEER).Count == cheers + 1 && !tab.IsBusy), _h.Where());

@@ -157,7 +157,17 @@ public sealed class ContributionScreenTests(TeamContentFixture content) : IClass
                 $"The contribution screen did not open on the detail of row {row.index}. " + _h.Where());
             Assert.True(opened!.IsDirectDetail);
             Assert.Equal(expected, opened.Detail!.UnitModel.id);
-            if (released == null) Assert.Equal(TeamContributionDetailController.UnitStatus.Release, opened.Detail.Status);
+            if (released == null)
+            {
+                Assert.Equal(TeamContributionDetailController.UnitStatus.Release, opened.Detail.Status);
+                // A grey unit's status button sends the player to where its pieces are got, and its
+                // text says so in the words the reward rows' claim buttons share (BUTTON 46).
+                var release = opened.Detail.m_statusBtn[(int)TeamContributionDetailController.UnitStatus.Release]!;
+                Assert.True(release.GameObject.ActiveInHierarchy);
+                var label = release.GameObject.GetComponentInChildren<Engine.UI.Text>(includeInactive: true)!.Value;
+                Assert.Equal(LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 46), label);
+                Assert.Equal("Get", label);
+            }
             else if (released.unit_id == 1)
             {
                 // A feeding waits; the close button sends it and then leaves the whole screen.

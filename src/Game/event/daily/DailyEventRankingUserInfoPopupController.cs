@@ -18,8 +18,8 @@ public sealed partial class DailyEventRankingUserInfoPopupController : Component
 
     public const int SlotCount = 6;
 
-    /// <summary>The battle power label (LOCAL_ROM).</summary>
-    public const int BattlePowerLabel = 18104;
+    /// <summary>The battle power label (POPUP_COMMON), the one the arena ranking heads its power column with.</summary>
+    public const int BattlePowerLabel = 55;
 
     public Text? m_levelLabel, m_levelText, m_powerLabel, m_powerText, m_rankLabel, m_rankText, m_guildLabel, m_guildText, m_nameText;
     public UnitIconController? m_leaderIcon;
@@ -37,7 +37,7 @@ public sealed partial class DailyEventRankingUserInfoPopupController : Component
     public void Init(RankingDataModel row, List<UnitModel> units)
     {
         Set(m_levelLabel, LocalizeUtility.GetLocalizeText(LocalizeMasterType.TEXT_COMMON, 9));
-        Set(m_powerLabel, LocalizeUtility.GetLocalizeText(LocalizeMasterType.LOCAL_ROM, BattlePowerLabel));
+        Set(m_powerLabel, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_COMMON, BattlePowerLabel));
         Set(m_rankLabel, LocalizeUtility.GetLocalizeText(LocalizeMasterType.BUTTON, 84));
         Set(m_guildLabel, LocalizeUtility.GetLocalizeText(LocalizeMasterType.POPUP_COMMON, 68));
         Set(m_nameText, row.userName ?? "");

@@ -43,6 +43,8 @@ public sealed partial class BlockListBaseController : ComponentBase
             data?.InstanceDialogMessage(LocalizeUtility.GetLocalizeText(LocalizeMasterType.SYSTEM_MESSAGE, BlockListPopupController.UnblockedMessage));
             data?.BlockListData.Remove(userId);
             m_blockListPopupController?.RemoveBlockListBase(userId);
-        });
+        },
+        // Refused or failed: the error dialog has said why, and the button takes a tap again.
+        () => removing = false);
     }
 }

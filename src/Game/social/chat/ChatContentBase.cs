@@ -200,7 +200,8 @@ public abstract partial class ChatContentBase : ChatEmoticonBase, IChatInputWind
         var list = Chat.GetChatMsgByChannel(m_curChannelType, m_curPrivateChannel);
         if (list != null && list.Count >= 2) AddDateObjectToContent(list[^2], message);
         AddMsgObjectToContent(message);
-        if (MessageRowCount > MSG_MAX_COUNT) ReleaseOldest();
+        // The list keeps its length: from 50 rows on, each arrival lets the oldest row go, whatever its kind.
+        if (m_chatContentObjectList.Count >= MSG_MAX_COUNT) ReleaseChatObject(m_chatContentObjectList.Dequeue());
         RebuildContent();
         // A reader at the newest message stays there as the list grows.
         if (atNewest) ScrollValue = 0;
@@ -218,19 +219,6 @@ public abstract partial class ChatContentBase : ChatEmoticonBase, IChatInputWind
         }
     }
 
-    // The oldest message row goes, with any date row in front of it, so no date row heads the list alone.
-    private void ReleaseOldest()
-    {
-        while (m_chatContentObjectList.Count > 0)
-        {
-            var row = m_chatContentObjectList.Dequeue();
-            ReleaseChatObject(row);
-            if (row.chatObjectType != ChatObjectType.date) break;
-        }
-        while (m_chatContentObjectList.Count > 0 && m_chatContentObjectList.Peek().chatObjectType == ChatObjectType.date)
-            ReleaseChatObject(m_chatContentObjectList.Dequeue());
-    }
-
     public bool AddDateObjectToContent(MassageDetailModel earlier, MassageDetailModel current)
     {
         var a = ShownTime.OfRegionTime(earlier.ts).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
@@ -238,8 +226,8 @@ public abstract partial class ChatContentBase : ChatEmoticonBase, IChatInputWind
         if (a == b) return false;
         var row = GetChatContentObject(ChatObjectType.date);
         if (row == null) return false;
-        // The row stands above the new day's messages, so it names that day, not the one that ended.
-        row.Init(current);
+        // The row closes the day above it, so it carries that day's date.
+        row.Init(earlier);
         m_chatContentObjectList.Enqueue(row);
         return true;
     }

@@ -33,7 +33,7 @@ namespace Server;
 /// The golden egg's entry, <c>GoldenEggIcon</c> (3009), shows while its event runs, and its dot,
 /// <c>GoldenEgg</c> (112), while the player holds the cages of a catch.
 /// The gem challenge's entry, <c>GemChallengeIcon</c> (3000), shows while the challenge runs, and
-/// its dot, <c>GemChallenge</c> (79), is on while its current step is free and not played.
+/// its dot, <c>GemChallenge</c> (79), is on while its current step is not played and its cost is held.
 /// The guild base's supply building, <c>FeastDistribution</c> (61), is on while either of the supply
 /// screen's balloons is: <c>Distribution</c> (77), a share of the day's distributions the member has not
 /// taken, and <c>GiftRecive</c> (78), another member's gift box the member may still take a share of today.
@@ -195,8 +195,17 @@ public static class HomeBadges
         int missions = GemChallengeMissionsWaiting(request, userId, ev);
         if (!ev.OpenAt(request.NowUnix)) return [Badge(GemChallengeIcon, 0), Badge(GemChallengeWaiting, 0), Badge(GemChallengeMissions, missions)];
         int now = ev.NowStep(played);
-        bool freeWaits = !played.Contains(now) && ev.Steps.First(s => s.index == now).resource_item_num == 0;
-        return [Badge(GemChallengeIcon, 1), Badge(GemChallengeWaiting, freeWaits ? 1 : 0), Badge(GemChallengeMissions, missions)];
+        var step = ev.Steps.First(s => s.index == now);
+        // The dot: the next step waits and the player holds its cost, as the golden egg's dot is lit by a cage's worth.
+        bool playable = !played.Contains(now) && Owned(request, userId, step.resource_item_type, step.resource_item_id) >= step.resource_item_num;
+        return [Badge(GemChallengeIcon, 1), Badge(GemChallengeWaiting, playable ? 1 : 0), Badge(GemChallengeMissions, missions)];
+    }
+
+    private static long Owned(RequestContext request, int userId, int itemType, int itemId)
+    {
+        if (itemType == ItemTables.Gem)
+            return request.Store.Table<IUsers>().Find(userId) is { } user ? user.FreeMoney + user.TollMoney : 0;
+        return request.Store.Table<IItems>().OfUser(userId).FirstOrDefault(i => i.ItemType == itemType && i.ItemId == itemId)?.Count ?? 0;
     }
 
     /// <summary>

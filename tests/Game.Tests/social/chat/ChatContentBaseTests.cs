@@ -63,7 +63,7 @@ public sealed class ChatContentBaseTests : IClassFixture<SampleSetFixture>, IDis
     private static List<ChatObjectBase> Rows(Window w) => w.m_chatContentObjectList.ToList();
 
     [Fact]
-    public void A_channel_of_75_opens_on_its_last_50_with_a_date_row_heading_each_new_day_and_none_above_the_first()
+    public void A_channel_of_75_opens_on_its_last_50_with_a_date_row_closing_each_day_and_none_above_the_first()
     {
         for (int i = 0; i < 75; i++) Push(Other, "line " + i, i < 30 ? Day(0, i) : i < 55 ? Day(1, i) : Day(2, i));
         var w = Open();
@@ -72,13 +72,41 @@ public sealed class ChatContentBaseTests : IClassFixture<SampleSetFixture>, IDis
         Assert.Equal(ChatObjectType.OtherLog, rows[0].chatObjectType);
         Assert.Equal("line 25", ((ChatLogBaseController)rows[0]).m_msgDetailData!.text);
         var dates = rows.OfType<ChatLogDateBaseController>().Select(d => d.m_chatDateText!.Value).ToList();
-        // A date row stands above the first message of a new day and names that day, so the lines
-        // under it are of the date it shows.
-        Assert.Equal([new DateTime(2026, 3, 11).ToString("MM/dd"), new DateTime(2026, 3, 12).ToString("MM/dd")], dates);
+        // A date row stands between two days and carries the date of the day that ended above it.
+        Assert.Equal([new DateTime(2026, 3, 10).ToString("MM/dd"), new DateTime(2026, 3, 11).ToString("MM/dd")], dates);
         int first = rows.FindIndex(r => r is ChatLogDateBaseController);
-        Assert.Equal("line 30", ((ChatLogBaseController)rows[first + 1]).m_msgDetailData!.text);
+        Assert.Equal(("line 29", "line 30"), (((ChatLogBaseController)rows[first - 1]).m_msgDetailData!.text, ((ChatLogBaseController)rows[first + 1]).m_msgDetailData!.text));
         int second = rows.FindLastIndex(r => r is ChatLogDateBaseController);
         Assert.Equal("line 55", ((ChatLogBaseController)rows[second + 1]).m_msgDetailData!.text);
+    }
+
+    [Fact]
+    public void An_arrival_of_a_new_day_adds_a_date_row_of_the_day_before_and_past_50_rows_each_arrival_lets_one_row_go_whatever_its_kind()
+    {
+        for (int i = 0; i < 48; i++) Push(Other, "old " + i, Day(0, i));
+        Push(Other, "next day", Day(1));
+        var w = Open();
+        // 48 + the date row + 1 = 50 rows shown.
+        Assert.Equal(50, Rows(w).Count);
+        Assert.Equal(new DateTime(2026, 3, 10).ToString("MM/dd"), ((ChatLogDateBaseController)Rows(w)[48]).m_chatDateText!.Value);
+
+        // A third day: its date row (the second day's date) and the message make 52 rows, and one goes.
+        Push(Other, "third day", Day(2));
+        var rows = Rows(w);
+        Assert.Equal(51, rows.Count);
+        Assert.Equal("old 1", ((ChatLogBaseController)rows[0]).m_msgDetailData!.text);
+        Assert.Equal(new DateTime(2026, 3, 11).ToString("MM/dd"), ((ChatLogDateBaseController)rows[^2]).m_chatDateText!.Value);
+
+        // Same-day arrivals: one row in, one row out; once the first day's messages are gone its
+        // date row heads the list and is the next row to go.
+        for (int i = 0; i < 47; i++) Push(Other, "more " + i, Day(2, i + 1));
+        rows = Rows(w);
+        Assert.Equal(51, rows.Count);
+        Assert.IsType<ChatLogDateBaseController>(rows[0]);
+        Push(Other, "last", Day(2, 60));
+        rows = Rows(w);
+        Assert.Equal(51, rows.Count);
+        Assert.Equal("next day", ((ChatLogBaseController)rows[0]).m_msgDetailData!.text);
     }
 
     [Fact]
