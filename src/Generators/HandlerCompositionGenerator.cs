@@ -179,7 +179,7 @@ public sealed class HandlerCompositionGenerator : IIncrementalGenerator
             if (type.TypeKind != TypeKind.Class || type.IsStatic) continue;
             if (declares) AddTables(resolver, type, unit, compilation.Assembly);
 
-            foreach (var iface in type.Interfaces)
+            foreach (var iface in type.AllInterfaces)
             {
                 var open = iface.OriginalDefinition;
                 string? method = SymbolEqualityComparer.Default.Equals(open, handler) ? "Handle"

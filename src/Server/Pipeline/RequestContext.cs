@@ -73,7 +73,6 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
         internal set
         {
             _identity = value;
-            _shared?.Clear();
             // Rules made from the caller's identity are made again from the new one.
             _composition = null;
         }
@@ -134,6 +133,9 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
     // The handler whose declared Handle is running: it reaches only the tables and rules it declares,
     // so every road from the request to the unit is closed until it returns.
     private string? _closedTo;
+
+    // The rules of one run: a run on another unit, or a caller proved anew, makes them again from what
+    // the request then holds.
     private RequestComposition? _composition;
 
     /// <summary>This run's composition: its facts, its unit's tables and its rules, each rule made once.</summary>
@@ -161,24 +163,9 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
         public void Dispose() => request._closedTo = before;
     }
 
-    // The stateless rule objects most rules are made from, kept for one run of the handler: a run on
-    // another unit, or a caller proved anew, makes them again from what the request then holds.
-    private Dictionary<Type, object>? _shared;
-
-    /// <summary>This run's rule object of type <typeparamref name="T"/>, made by <paramref name="make"/> the first time it is asked for.</summary>
-    internal T Shared<T>(Func<RequestContext, T> make) where T : class
-    {
-        _shared ??= new();
-        if (_shared.TryGetValue(typeof(T), out var made)) return (T)made;
-        var rule = make(this);
-        _shared[typeof(T)] = rule;
-        return rule;
-    }
-
     internal T Run<T>(IUnitOfWork store, Func<RequestContext, T> handle)
     {
         _store = store;
-        _shared?.Clear();
         _composition = null;
         _afterCommit.Clear();
         using var cost = KindCosts.Measure(Kind);
@@ -186,7 +173,6 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
         finally
         {
             _store = null;
-            _shared?.Clear();
             _composition = null;
         }
     }
