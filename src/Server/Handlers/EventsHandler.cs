@@ -14,7 +14,9 @@ namespace Server;
 [Runs(KindExecution.ReadOnly)]
 public sealed partial class EventsHandler : IKindHandler<EventGetEventParams>
 {
-    public object Handle(RequestContext request, EventGetEventParams p, IUsers users, IQuestProgress questProgress, IUnits units, IMissionProgress missionProgress, IEventPurchases eventPurchases, IPayments payments, IInvitations invitations, PlayerCalendar calendar, PlayerStates states)
+    public object Handle(RequestContext request, EventGetEventParams p, IUsers users, IQuestProgress questProgress, IUnits units,
+        IMissionProgress missionProgress, IEventPurchases eventPurchases, IPayments payments, IInvitations invitations, PlayerCalendar calendar,
+        PlayerStates states)
     {
         var answer = new EventsResponse();
         foreach (var field in typeof(EventsResponse).GetFields(BindingFlags.Public | BindingFlags.Instance))

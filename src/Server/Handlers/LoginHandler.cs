@@ -11,7 +11,14 @@ namespace Server;
 [Runs(KindExecution.RowLocked)]
 public sealed partial class LoginHandler : IKindHandler<LoginParams>
 {
-    public object Handle(RequestContext request, LoginParams p, IUsers users, ISessions sessions, IAccounts accounts, ITransfers transfers, IUserGachas userGachas, IShakeGifts shakeGifts, IVipSales vipSales, IRareShops rareShops, IJingi jingi, ITrainingNodes trainingNodes, PlayerLoader loader, LoginDays loginDays, TrialRewards trialRewards, EventRankSettlement rankSettlement, PlayerStates states, PlayerCalendar calendar, IUnits units, IParties parties, IItems items, IIcons icons, IQuestProgress questProgress, IPresents presents, IMails mails, IContentTutorials contentTutorials, IKumite kumite, WorldResidents residents, IPracticeProgress practiceProgress, IHomeBadgeReads homeBadgeReads, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, RankingStandings rankingGacha, IMissionProgress missionProgress, DailyEventLevels dailyLevels, QuizPlay quiz, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
+    public object Handle(RequestContext request, LoginParams p, IUsers users, ISessions sessions, IAccounts accounts, ITransfers transfers,
+        IUserGachas userGachas, IShakeGifts shakeGifts, IVipSales vipSales, IRareShops rareShops, IJingi jingi, ITrainingNodes trainingNodes,
+        PlayerLoader loader, LoginDays loginDays, TrialRewards trialRewards, EventRankSettlement rankSettlement, PlayerStates states,
+        PlayerCalendar calendar, IUnits units, IParties parties, IItems items, IIcons icons, IQuestProgress questProgress, IPresents presents,
+        IMails mails, IContentTutorials contentTutorials, IKumite kumite, WorldResidents residents, IPracticeProgress practiceProgress,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, RankingStandings rankingGacha, IMissionProgress missionProgress, DailyEventLevels dailyLevels,
+        QuizPlay quiz, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
     {
         int accountId = request.Proven.AccountId;
         var world = Worlds.Get(request, p.server_id);

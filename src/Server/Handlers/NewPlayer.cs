@@ -9,7 +9,9 @@ namespace Server;
 public static class NewPlayer
 {
     /// <summary>Creates the account's player on <paramref name="world"/> named <paramref name="name"/> (already checked) and gives its id.</summary>
-    public static int Create(RequestContext request, IUsers users, IUnits units, IParties parties, IItems items, IIcons icons, IQuestProgress questProgress, IPresents presents, IMails mails, IContentTutorials contentTutorials, IRareShops rareShops, IJingi jingi, IKumite kumite, WorldResidents residents, PlayerCalendar calendar, IPracticeProgress practiceProgress, int accountId, World world, string name)
+    public static int Create(RequestContext request, IUsers users, IUnits units, IParties parties, IItems items, IIcons icons,
+        IQuestProgress questProgress, IPresents presents, IMails mails, IContentTutorials contentTutorials, IRareShops rareShops, IJingi jingi,
+        IKumite kumite, WorldResidents residents, PlayerCalendar calendar, IPracticeProgress practiceProgress, int accountId, World world, string name)
     {
         var rows = new NewPlayerRows(request.Content, request.Settings, request.NowUnix, request.Language,
             users, units, parties, items, icons,

@@ -7,7 +7,9 @@ namespace Server;
 [Runs(KindExecution.RowLocked)]
 public sealed partial class UsersCreateHandler : IKindHandler<UsersCreateParams>
 {
-    public object Handle(RequestContext request, UsersCreateParams p, IUsers users, IAccounts accounts, IUnits units, IParties parties, IItems items, IIcons icons, IQuestProgress questProgress, IPresents presents, IMails mails, IContentTutorials contentTutorials, IRareShops rareShops, IJingi jingi, IKumite kumite, WorldResidents residents, PlayerCalendar calendar, IPracticeProgress practiceProgress)
+    public object Handle(RequestContext request, UsersCreateParams p, IUsers users, IAccounts accounts, IUnits units, IParties parties, IItems items,
+        IIcons icons, IQuestProgress questProgress, IPresents presents, IMails mails, IContentTutorials contentTutorials, IRareShops rareShops,
+        IJingi jingi, IKumite kumite, WorldResidents residents, PlayerCalendar calendar, IPracticeProgress practiceProgress)
     {
         int accountId = request.Proven.AccountId;
         var world = Worlds.Get(request, p.server_id);

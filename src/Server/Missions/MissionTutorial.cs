@@ -16,7 +16,12 @@ public static class MissionTutorial
     /// Pays the first cleared, unreceived main mission in list order unless the tutorial was done
     /// before, and adds the missions and badges to the answer either way.
     /// </summary>
-    public static void Run(RequestContext request, IUsers usersTable, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missionsRule, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, PlayerLoader loader, MissionStates missions, IUsers users, UserRecord user, bool doneBefore)
+    public static void Run(RequestContext request, IUsers usersTable, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar,
+        IHomeBadgeReads homeBadgeReads, MissionStates missionsRule, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena,
+        IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha,
+        IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds,
+        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, PlayerLoader loader,
+        MissionStates missions, IUsers users, UserRecord user, bool doneBefore)
     {
         var player = loader.Load(user.UserId);
         if (!doneBefore && missions.Waiting(player, MissionBook.MainKind).FirstOrDefault() is { } pointed

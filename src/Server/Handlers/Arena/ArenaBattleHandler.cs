@@ -22,14 +22,18 @@ public sealed partial class ArenaBattleHandler : IKindHandler<ServerBattleParams
     /// <summary>How an arena battle reads to the client.</summary>
     public static readonly ServerBattle.Kind Arena = new(BattleType.ARENA, KumiteStatus.NONE, IsReplay: false, (int)BattleType.ARENA);
 
-    public object Handle(RequestContext request, ServerBattleParams p, IArena arena, IArenaBattles arenaBattles, PlayerUnitStats unitStats, PlayerCalendar calendar, IArenaRewards arenaRewards, IParties parties, IUnits units, IUsers users, IPresents presents, IServerValues serverValues, WorldResidents residents) =>
+    public object Handle(RequestContext request, ServerBattleParams p, IArena arena, IArenaBattles arenaBattles, PlayerUnitStats unitStats,
+        PlayerCalendar calendar, IArenaRewards arenaRewards, IParties parties, IUnits units, IUsers users, IPresents presents,
+        IServerValues serverValues, WorldResidents residents) =>
         new ServerBattleResponse { result = Fight(request, arena, arenaBattles, unitStats, calendar, arenaRewards, parties, units, users, presents, serverValues, residents, p.defence_user_id, p.npc_flag, spend: true) };
 
     /// <summary>
     /// The battle against a listed entry, ranks moved and the battle kept; with <paramref name="spend"/>
     /// false (the arena's first guided battle) no challenge is needed or spent and no wait starts.
     /// </summary>
-    public static ServerBattleResponseResult Fight(RequestContext request, IArena arena, IArenaBattles arenaBattles, PlayerUnitStats unitStats, PlayerCalendar calendar, IArenaRewards arenaRewards, IParties parties, IUnits units, IUsers users, IPresents presents, IServerValues serverValues, WorldResidents residents, long defenderId, bool npc, bool spend)
+    public static ServerBattleResponseResult Fight(RequestContext request, IArena arena, IArenaBattles arenaBattles, PlayerUnitStats unitStats,
+        PlayerCalendar calendar, IArenaRewards arenaRewards, IParties parties, IUnits units, IUsers users, IPresents presents,
+        IServerValues serverValues, WorldResidents residents, long defenderId, bool npc, bool spend)
     {
         var standing = ArenaStanding.Open(request.Content.Master, calendar, arena, arenaRewards, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, SessionPlayer.Of(request.Proven, users));
         var player = standing.Player;

@@ -10,7 +10,9 @@ namespace Server;
 /// </summary>
 public static class ArenaTutorialStep
 {
-    public static void Run(RequestContext request, IArenaRewards rewards, GrantGiver grants, PlayerStates states, PlayerCalendar calendar, IArena arena, IArenaBattles arenaBattles, IParties parties, IUnits units, IUsers users, IPresents presents, IServerValues serverValues, PlayerUnitStats unitStats, WorldResidents residents, TutorialUpdateStepParams p, bool doneBefore, TutorialUpdateStepResponse answer)
+    public static void Run(RequestContext request, IArenaRewards rewards, GrantGiver grants, PlayerStates states, PlayerCalendar calendar,
+        IArena arena, IArenaBattles arenaBattles, IParties parties, IUnits units, IUsers users, IPresents presents, IServerValues serverValues,
+        PlayerUnitStats unitStats, WorldResidents residents, TutorialUpdateStepParams p, bool doneBefore, TutorialUpdateStepResponse answer)
     {
         if (!ArenaTutorial.IsArenaStep(p.tutorial_id)) return;
         var standing = ArenaStanding.Open(request.Content.Master, calendar, arena, rewards, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, SessionPlayer.Of(request.Proven, users));

@@ -11,7 +11,9 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class DuelhallAchievementRewardHandler : IKindHandler<DuelhallGetAchivementParams>
 {
-    public object Handle(RequestContext request, DuelhallGetAchivementParams p, IArenaRewards rewards, GrantGiver grants, PlayerStates states, PlayerCalendar calendar, IArena arena, IArenaBattles arenaBattles, IParties parties, IUnits units, IUsers users, IPresents presents, IServerValues serverValues, PlayerUnitStats unitStats, WorldResidents residents)
+    public object Handle(RequestContext request, DuelhallGetAchivementParams p, IArenaRewards rewards, GrantGiver grants, PlayerStates states,
+        PlayerCalendar calendar, IArena arena, IArenaBattles arenaBattles, IParties parties, IUnits units, IUsers users, IPresents presents,
+        IServerValues serverValues, PlayerUnitStats unitStats, WorldResidents residents)
     {
         var standing = ArenaStanding.Open(request.Content.Master, calendar, arena, rewards, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, SessionPlayer.Of(request.Proven, users));
         int userId = standing.User.UserId;

@@ -13,7 +13,13 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class DuelhallChallengeBuyHandler : IKindHandler<DuelhallChallengeBuyParams>
 {
-    public object Handle(RequestContext request, DuelhallChallengeBuyParams p, IItems items, IUsers users, PlayerStates states, PlayerCalendar calendar, IArena arena, IArenaRewards arenaRewards, IArenaBattles arenaBattles, IParties parties, IUnits units, IPresents presents, IServerValues serverValues, PlayerUnitStats unitStats, WorldResidents residents, IQuestProgress questProgress, IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
+    public object Handle(RequestContext request, DuelhallChallengeBuyParams p, IItems items, IUsers users, PlayerStates states,
+        PlayerCalendar calendar, IArena arena, IArenaRewards arenaRewards, IArenaBattles arenaBattles, IParties parties, IUnits units,
+        IPresents presents, IServerValues serverValues, PlayerUnitStats unitStats, WorldResidents residents, IQuestProgress questProgress,
+        IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses,
+        IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha,
+        IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IGuilds guilds,
+        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
     {
         var standing = ArenaStanding.Open(request.Content.Master, calendar, arena, arenaRewards, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, SessionPlayer.Of(request.Proven, users));
         var player = standing.Player;

@@ -10,7 +10,9 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class DuelhallNiceHandler : IKindHandler<DuelhallNiceParams>
 {
-    public object Handle(RequestContext request, DuelhallNiceParams p, IArenaBattles arenaBattles, PlayerCalendar calendar, IArena arena, IArenaRewards arenaRewards, IParties parties, IUnits units, IUsers users, IPresents presents, IServerValues serverValues, PlayerUnitStats unitStats, WorldResidents residents)
+    public object Handle(RequestContext request, DuelhallNiceParams p, IArenaBattles arenaBattles, PlayerCalendar calendar, IArena arena,
+        IArenaRewards arenaRewards, IParties parties, IUnits units, IUsers users, IPresents presents, IServerValues serverValues,
+        PlayerUnitStats unitStats, WorldResidents residents)
     {
         var standing = ArenaStanding.Open(request.Content.Master, calendar, arena, arenaRewards, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, SessionPlayer.Of(request.Proven, users));
         standing.ListedOpponentRank(p.npc_flag, p.nice_user_id);

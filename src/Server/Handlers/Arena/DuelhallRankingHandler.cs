@@ -10,7 +10,9 @@ namespace Server;
 [Runs(KindExecution.Staged)]
 public sealed partial class DuelhallRankingHandler : IStagedKindHandler, IKindHandler<DuelhallRankingParams>
 {
-    public object Handle(RequestContext request, DuelhallRankingParams p, PlayerCalendar calendar, IArena arena, IArenaRewards arenaRewards, IArenaBattles arenaBattles, IParties parties, IUnits units, IUsers users, IPresents presents, IServerValues serverValues, PlayerUnitStats unitStats, WorldResidents residents)
+    public object Handle(RequestContext request, DuelhallRankingParams p, PlayerCalendar calendar, IArena arena, IArenaRewards arenaRewards,
+        IArenaBattles arenaBattles, IParties parties, IUnits units, IUsers users, IPresents presents, IServerValues serverValues,
+        PlayerUnitStats unitStats, WorldResidents residents)
     {
         var standing = ArenaStanding.Open(request.Content.Master, calendar, arena, arenaRewards, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, SessionPlayer.Of(request.Proven, users));
         return new DuelhallRankingResponse { current_user_rank = standing.Rank, ranking = standing.Ranking(), unit_flags = [] };

@@ -10,7 +10,9 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class DuelhallUserCommentHandler : IKindHandler<DuelhallUserCommentParams>
 {
-    public object Handle(RequestContext request, DuelhallUserCommentParams p, PlayerCalendar calendar, IArena arena, IArenaRewards arenaRewards, IArenaBattles arenaBattles, IParties parties, IUnits units, IUsers users, IPresents presents, IServerValues serverValues, PlayerUnitStats unitStats, WorldResidents residents)
+    public object Handle(RequestContext request, DuelhallUserCommentParams p, PlayerCalendar calendar, IArena arena, IArenaRewards arenaRewards,
+        IArenaBattles arenaBattles, IParties parties, IUnits units, IUsers users, IPresents presents, IServerValues serverValues,
+        PlayerUnitStats unitStats, WorldResidents residents)
     {
         var standing = ArenaStanding.Open(request.Content.Master, calendar, arena, arenaRewards, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, SessionPlayer.Of(request.Proven, users));
         var comment = p.comment ?? "";

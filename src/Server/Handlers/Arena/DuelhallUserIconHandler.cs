@@ -7,7 +7,9 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class DuelhallUserIconHandler : IKindHandler<DuelhallUserIconParams>
 {
-    public object Handle(RequestContext request, DuelhallUserIconParams p, IIcons icons, PlayerCalendar calendar, IArena arena, IArenaRewards arenaRewards, IArenaBattles arenaBattles, IParties parties, IUnits units, IUsers users, IPresents presents, IServerValues serverValues, PlayerUnitStats unitStats, WorldResidents residents)
+    public object Handle(RequestContext request, DuelhallUserIconParams p, IIcons icons, PlayerCalendar calendar, IArena arena,
+        IArenaRewards arenaRewards, IArenaBattles arenaBattles, IParties parties, IUnits units, IUsers users, IPresents presents,
+        IServerValues serverValues, PlayerUnitStats unitStats, WorldResidents residents)
     {
         var standing = ArenaStanding.Open(request.Content.Master, calendar, arena, arenaRewards, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, SessionPlayer.Of(request.Proven, users));
         if (!icons.OfUser(standing.User.UserId).Contains(p.icon_id))

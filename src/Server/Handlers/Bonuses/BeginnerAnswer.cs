@@ -16,7 +16,8 @@ public static class BeginnerAnswer
     public static int Status(BeginnerDay day, long daysCome, IReadOnlyList<int> received) =>
         received.Contains(day.Day) ? Received : day.Day <= daysCome ? ReceivePossible : NotAchieved;
 
-    public static List<T> UserMissions<T>(RequestContext request, IBeginnerClaims beginnerClaims, PlayerCalendar calendar, UserRecord user, BeginnerBook book, Func<BeginnerDay, int, T> make)
+    public static List<T> UserMissions<T>(RequestContext request, IBeginnerClaims beginnerClaims, PlayerCalendar calendar, UserRecord user,
+        BeginnerBook book, Func<BeginnerDay, int, T> make)
     {
         long come = DaysCome(request, calendar, user);
         var received = beginnerClaims.Days(user.UserId);

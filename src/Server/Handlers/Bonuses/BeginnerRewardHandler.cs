@@ -10,7 +10,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class BeginnerRewardHandler : IKindHandler<BeginnerLoginbonusesRewardParams>
 {
-    public object Handle(RequestContext request, BeginnerLoginbonusesRewardParams p, IUsers users, IBeginnerClaims beginnerClaims, GrantGiver grants, PlayerStates states, PlayerCalendar calendar)
+    public object Handle(RequestContext request, BeginnerLoginbonusesRewardParams p, IUsers users, IBeginnerClaims beginnerClaims, GrantGiver grants,
+        PlayerStates states, PlayerCalendar calendar)
     {
         int userId = request.Proven.Session!.UserId;
         var book = BeginnerBook.For(request.Content.Master);

@@ -10,7 +10,12 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class TotalLoginBonusHandler : IKindHandler<UserReceiveTotalLoginBonusParams>
 {
-    public object Handle(RequestContext request, UserReceiveTotalLoginBonusParams p, ILoginBonuses loginBonuses, PlayerLoader loader, LoginDays loginDays, GrantGiver grants, PlayerStates states, PlayerCalendar calendar, IUsers users, IQuestProgress questProgress, IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+    public object Handle(RequestContext request, UserReceiveTotalLoginBonusParams p, ILoginBonuses loginBonuses, PlayerLoader loader,
+        LoginDays loginDays, GrantGiver grants, PlayerStates states, PlayerCalendar calendar, IUsers users, IQuestProgress questProgress,
+        IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
+        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
+        GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
         var book = LoginBonusBook.For(request.Content.Master);

@@ -11,7 +11,12 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class UserLoginBonusHandler : IKindHandler<UserLoginBonusParams>
 {
-    public object Handle(RequestContext request, UserLoginBonusParams p, ILoginBonuses loginBonuses, PlayerLoader loader, LoginDays loginDays, PlayerCalendar calendar, GrantGiver grants, PlayerStates states, IUsers users, IQuestProgress questProgress, IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+    public object Handle(RequestContext request, UserLoginBonusParams p, ILoginBonuses loginBonuses, PlayerLoader loader, LoginDays loginDays,
+        PlayerCalendar calendar, GrantGiver grants, PlayerStates states, IUsers users, IQuestProgress questProgress, IKumite kumite,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
+        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
+        GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
         var book = LoginBonusBook.For(request.Content.Master);

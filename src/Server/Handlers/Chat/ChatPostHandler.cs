@@ -14,7 +14,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMessageParams>
 {
-    public object Handle(RequestContext request, ChatSendMessageParams p, IChatMessages chat, IUsers users, IGuilds guilds, IItems items, IArenaBattles arenaBattles, IKumite kumite, IFriends friends, IChatRelay pushes)
+    public object Handle(RequestContext request, ChatSendMessageParams p, IChatMessages chat, IUsers users, IGuilds guilds, IItems items,
+        IArenaBattles arenaBattles, IKumite kumite, IFriends friends, IChatRelay pushes)
     {
         int userId = request.Proven.Session!.UserId;
         var sender = users.Find(userId)!;

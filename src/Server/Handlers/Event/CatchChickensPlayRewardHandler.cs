@@ -15,7 +15,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class CatchChickensPlayRewardHandler : IKindHandler<CatchChickensPlayRewardParams>
 {
-    public object Handle(RequestContext request, CatchChickensPlayRewardParams p, IGoldenEggChickens table, IItems items, IPayments payments, GrantGiver grants, PlayerStates states)
+    public object Handle(RequestContext request, CatchChickensPlayRewardParams p, IGoldenEggChickens table, IItems items, IPayments payments,
+        GrantGiver grants, PlayerStates states)
     {
         var ev = GoldenEggEvent.For(request.Content.Master);
         if (!ev.CatchesAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);

@@ -17,7 +17,8 @@ public sealed partial class DailyEventRankingHandler : IKindHandler<DailyEventRa
 {
     public const int PageRows = 20;
 
-    public object Handle(RequestContext request, DailyEventRankingParams p, IDailyEvents scores, IUsers users, PlayerCalendar calendar, IGuilds guilds, PlayerUnitStats unitStats, IParties parties, IUnits units)
+    public object Handle(RequestContext request, DailyEventRankingParams p, IDailyEvents scores, IUsers users, PlayerCalendar calendar,
+        IGuilds guilds, PlayerUnitStats unitStats, IParties parties, IUnits units)
     {
         var kind = DailyEventKinds.KindOfRankingType(p.event_type);
         if (kind == DailyEventKind.NONE || p.ranking_type is not (1 or 2) || p.offset < 1)
@@ -60,7 +61,8 @@ public sealed partial class DailyEventRankingHandler : IKindHandler<DailyEventRa
         };
     }
 
-    private static DailyEventRankingResponseCurrentUser Row(RequestContext request, IGuilds guilds, PlayerUnitStats unitStats, IParties parties, IUnits units, UserRecord user, DailyEventKind kind, int rank, long score)
+    private static DailyEventRankingResponseCurrentUser Row(RequestContext request, IGuilds guilds, PlayerUnitStats unitStats, IParties parties,
+        IUnits units, UserRecord user, DailyEventKind kind, int rank, long score)
     {
         var membership = guilds.MembershipOf(user.UserId);
         var guild = membership == null ? null : guilds.Find(membership.GuildId);
@@ -76,7 +78,8 @@ public sealed partial class DailyEventRankingHandler : IKindHandler<DailyEventRa
     }
 
     /// <summary>The party the player keeps for the kind, or its default party while that holds no unit, with its units as they are now.</summary>
-    private static (int TeamId, List<DailyEventRankingResponseTeam> Units) Team(RequestContext request, IParties partiesTable, IUnits unitsTable, int userId, int partyType)
+    private static (int TeamId, List<DailyEventRankingResponseTeam> Units) Team(RequestContext request, IParties partiesTable, IUnits unitsTable,
+        int userId, int partyType)
     {
         var parties = partiesTable.OfUser(userId);
         var party = parties.FirstOrDefault(p => p.TeamId == partyType && p.UnitIds.Any(id => id != 0))

@@ -27,7 +27,9 @@ public static class DailyEventSkip
         _ => DailyEventKind.NONE,
     };
 
-    public static DailyEventCoinEventResultDataResponse Handle(RequestContext request, IDailyEvents records, PlayerLoader loader, DailyEventLevels dailyLevels, GrantGiver grants, PlayerStates states, IQuestProgress questProgress, PlayerCalendar calendar, IMissionProgress missionProgress, UrlKind urlKind, SpreadParams claims)
+    public static DailyEventCoinEventResultDataResponse Handle(RequestContext request, IDailyEvents records, PlayerLoader loader,
+        DailyEventLevels dailyLevels, GrantGiver grants, PlayerStates states, IQuestProgress questProgress, PlayerCalendar calendar,
+        IMissionProgress missionProgress, UrlKind urlKind, SpreadParams claims)
     {
         var kind = KindOf(urlKind);
         int eventId = Number(claims, "daily_event_id"), difficult = Number(claims, "difficult");

@@ -12,7 +12,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class DailyEventSpecialChallengeBuyHandler : IKindHandler<DailyEventSpecialChallengeBuyParams>
 {
-    public object Handle(RequestContext request, DailyEventSpecialChallengeBuyParams p, IUsers users, IQuestProgress questProgress, IDailyEvents records, PlayerLoader loader, PlayerStates states, DailyEventLevels dailyLevels)
+    public object Handle(RequestContext request, DailyEventSpecialChallengeBuyParams p, IUsers users, IQuestProgress questProgress,
+        IDailyEvents records, PlayerLoader loader, PlayerStates states, DailyEventLevels dailyLevels)
     {
         int userId = request.Proven.Session!.UserId;
         var user = loader.Load(userId);

@@ -45,18 +45,21 @@ public static partial class DailyEventStartHandler
     /// <c>interval_time</c> seconds, when that start fell on today's game day; 0 otherwise, since a new
     /// game day starts the event afresh.
     /// </summary>
-    public static long CoolDownEnd(RequestContext request, DailyEventLevels dailyLevels, UserRecord user, Master.DailyEventTopData.DailyEventTopDataFormat top, long today) =>
+    public static long CoolDownEnd(RequestContext request, DailyEventLevels dailyLevels, UserRecord user,
+        Master.DailyEventTopData.DailyEventTopDataFormat top, long today) =>
         dailyLevels.CoolDownEnd(user, top, today);
 
     /// <summary>Keeps a won battle's score for the player's game day and for all days.</summary>
-    public static void KeepScore(RequestContext request, IDailyEvents dailyEvents, PlayerLoader loader, PlayerCalendar calendar, int userId, int dailyEventId, long score)
+    public static void KeepScore(RequestContext request, IDailyEvents dailyEvents, PlayerLoader loader, PlayerCalendar calendar, int userId,
+        int dailyEventId, long score)
     {
         var user = loader.Load(userId);
         dailyEvents.KeepScore(userId, dailyEventId, calendar.Today(user), score, request.NowUnix);
     }
 
     /// <summary>Counts one try of the event on the player's game day (the battle start calls it).</summary>
-    public static void CountTry(RequestContext request, IMissionProgress missionProgress, PlayerLoader loader, PlayerCalendar calendar, int userId, int dailyEventId)
+    public static void CountTry(RequestContext request, IMissionProgress missionProgress, PlayerLoader loader, PlayerCalendar calendar, int userId,
+        int dailyEventId)
     {
         var user = loader.Load(userId);
         missionProgress.Add(userId, TriesCounterBase + dailyEventId, MissionCounters.DayPeriod(calendar.Today(user)), 1);
@@ -99,7 +102,9 @@ public static partial class DailyEventStartHandler
     private sealed partial class Start<TParams>(DailyEventKind kind, Func<TParams, (int Team, IReadOnlyList<long> Ids, int EventId, int Difficult, int? Level)> read)
         : IKindHandler<TParams> where TParams : IKindParams<TParams>
     {
-        public object Handle(RequestContext request, TParams p, IDailyEvents dailyEvents, IUnits unitsTable, IParties parties, IQuestSessions questSessions, PlayerLoader loader, PlayerUnitStats unitStats, IQuestProgress questProgress, PlayerCalendar calendar, DailyEventLevels dailyLevels, IMissionProgress missionProgress)
+        public object Handle(RequestContext request, TParams p, IDailyEvents dailyEvents, IUnits unitsTable, IParties parties,
+            IQuestSessions questSessions, PlayerLoader loader, PlayerUnitStats unitStats, IQuestProgress questProgress, PlayerCalendar calendar,
+            DailyEventLevels dailyLevels, IMissionProgress missionProgress)
         {
             var (teamId, sent, eventId, difficult, level) = read(p);
             if (level is { } l && l != 1) throw GrowthAnswer.BadInput();

@@ -11,7 +11,12 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class EventFundsBuyHandler : IKindHandler<EventFundsBuyParams>
 {
-    public object Handle(RequestContext request, EventFundsBuyParams p, IUsers users, IQuestProgress questProgress, IEventPurchases eventPurchases, PlayerLoader loader, PlayerStates states, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+    public object Handle(RequestContext request, EventFundsBuyParams p, IUsers users, IQuestProgress questProgress, IEventPurchases eventPurchases,
+        PlayerLoader loader, PlayerStates states, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions,
+        IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
+        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels,
+        QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims,
+        IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;

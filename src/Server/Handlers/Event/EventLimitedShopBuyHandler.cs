@@ -13,7 +13,12 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class EventLimitedShopBuyHandler : IKindHandler<EventLimitedShopBuyParams>
 {
-    public object Handle(RequestContext request, EventLimitedShopBuyParams p, IUsers users, IQuestProgress questProgress, IEventPurchases purchases, PlayerCalendar calendar, GrantGiver grants, PlayerStates states, IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+    public object Handle(RequestContext request, EventLimitedShopBuyParams p, IUsers users, IQuestProgress questProgress, IEventPurchases purchases,
+        PlayerCalendar calendar, GrantGiver grants, PlayerStates states, IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missions,
+        IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
+        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels,
+        QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims,
+        IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;

@@ -13,7 +13,12 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class EventMissionRewardHandler : IKindHandler<EventMissionRewardParams>
 {
-    public object Handle(RequestContext request, EventMissionRewardParams p, IUsers users, IQuestProgress questProgress, IUnits units, IMissionProgress missionProgress, GrantGiver grants, PlayerStates states, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missionsRule, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
+    public object Handle(RequestContext request, EventMissionRewardParams p, IUsers users, IQuestProgress questProgress, IUnits units,
+        IMissionProgress missionProgress, GrantGiver grants, PlayerStates states, IKumite kumite, PlayerCalendar calendar,
+        IHomeBadgeReads homeBadgeReads, MissionStates missionsRule, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena,
+        IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, TrialRewards trialRewards,
+        DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts,
+        IBeginnerClaims beginnerClaims)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;

@@ -12,7 +12,12 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class EventPurchaseDivideRewardHandler : IKindHandler<EventPurchaseDivideRewardParams>
 {
-    public object Handle(RequestContext request, EventPurchaseDivideRewardParams p, IQuestProgress questProgress, IPayments payments, IEventPurchases eventPurchases, PlayerLoader loader, PlayerCalendar calendar, GrantGiver grants, PlayerStates states, IUsers users, IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+    public object Handle(RequestContext request, EventPurchaseDivideRewardParams p, IQuestProgress questProgress, IPayments payments,
+        IEventPurchases eventPurchases, PlayerLoader loader, PlayerCalendar calendar, GrantGiver grants, PlayerStates states, IUsers users,
+        IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
+        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
+        GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;

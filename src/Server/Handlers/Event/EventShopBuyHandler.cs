@@ -12,7 +12,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class EventShopBuyHandler : IKindHandler<EventShopBuyParams>
 {
-    public object Handle(RequestContext request, EventShopBuyParams p, IUsers users, IQuestProgress questProgress, IEventPurchases purchases, IItems items, GrantGiver grants, PlayerStates states)
+    public object Handle(RequestContext request, EventShopBuyParams p, IUsers users, IQuestProgress questProgress, IEventPurchases purchases,
+        IItems items, GrantGiver grants, PlayerStates states)
     {
         int userId = request.Proven.Session!.UserId;
         var user = users.Find(userId)!;

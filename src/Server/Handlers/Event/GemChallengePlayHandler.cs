@@ -19,7 +19,8 @@ public sealed partial class GemChallengePlayHandler : IKindHandler<GemChallengeP
     /// <summary>The id the answer gives the gems (the premium currency's item id).</summary>
     public const int GemItemId = 1;
 
-    public object Handle(RequestContext request, GemChallengePlayParams p, IGemChallenge book, IUsers users, IItems items, GrantGiver grants, PlayerStates states)
+    public object Handle(RequestContext request, GemChallengePlayParams p, IGemChallenge book, IUsers users, IItems items, GrantGiver grants,
+        PlayerStates states)
     {
         var ev = GemChallengeEvent.For(request.Content.Master);
         if (!ev.OpenAt(request.NowUnix) || p.event_brontavell_id != ev.BrontavellId)

@@ -12,7 +12,12 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class QuizReceivePointRewardHandler : IKindHandler<QuizReceivePointRewardParams>
 {
-    public object Handle(RequestContext request, QuizReceivePointRewardParams p, IQuizRecords records, GrantGiver grants, PlayerStates states, IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+    public object Handle(RequestContext request, QuizReceivePointRewardParams p, IQuizRecords records, GrantGiver grants, PlayerStates states,
+        IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions,
+        IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
+        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels,
+        QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims,
+        IUnits units)
     {
         var ev = QuizEvent.Running(request, p.event_id);
         var user = QuizPlayer.Of(request, users);

@@ -15,7 +15,8 @@ public sealed partial class ShakeGetItemHandler : IKindHandler<ShakeGetItemParam
     /// <summary>Draws with a bound; the server's secure random unless a test gives its own.</summary>
     public Func<int, int> Draw { get; init; } = ShakeGifts.SecureDraw;
 
-    public object Handle(RequestContext request, ShakeGetItemParams p, IShakeGifts shakeGifts, PlayerCalendar calendar, PlayerLoader loader, GrantGiver grants, PlayerStates states)
+    public object Handle(RequestContext request, ShakeGetItemParams p, IShakeGifts shakeGifts, PlayerCalendar calendar, PlayerLoader loader,
+        GrantGiver grants, PlayerStates states)
     {
         var session = request.Proven.Session!;
         int userId = session.UserId;

@@ -13,7 +13,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class FriendReceivePresentHandler : IKindHandler<FriendReceivePresentParams>
 {
-    public object Handle(RequestContext request, FriendReceivePresentParams p, IFriends friends, IUsers users, PlayerCalendar calendar, GrantGiver grants, PlayerStates states)
+    public object Handle(RequestContext request, FriendReceivePresentParams p, IFriends friends, IUsers users, PlayerCalendar calendar,
+        GrantGiver grants, PlayerStates states)
     {
         var caller = SessionPlayer.Of(request.Proven, users);
         var config = PlayerFactory.Config(request.Content);

@@ -11,7 +11,8 @@ namespace Server;
 [Runs(KindExecution.ReadOnly)]
 public sealed partial class TeamUnitsHandler : IKindHandler<TeamUnitsParams>
 {
-    public object Handle(RequestContext request, TeamUnitsParams p, IUsers users, IFriends friends, IParties partiesTable, IUnits units, PlayerUnitStats unitStats)
+    public object Handle(RequestContext request, TeamUnitsParams p, IUsers users, IFriends friends, IParties partiesTable, IUnits units,
+        PlayerUnitStats unitStats)
     {
         var caller = SessionPlayer.Of(request.Proven, users);
         var other = FriendRules.Other(users, caller, p.friend_user_id);

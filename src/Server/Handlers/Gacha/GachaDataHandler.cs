@@ -10,7 +10,11 @@ namespace Server;
 [Runs(KindExecution.ReadOnly)]
 public sealed partial class GachaDataHandler : IKindHandler<GachaDataParams>
 {
-    public object Handle(RequestContext request, GachaDataParams p, IUserGachas userGachas, IHomeBadgeReads homeBadgeReads, IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+    public object Handle(RequestContext request, GachaDataParams p, IUserGachas userGachas, IHomeBadgeReads homeBadgeReads, IUsers users,
+        IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions, ILoginBonuses loginBonuses, IArena arena,
+        IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha,
+        IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds,
+        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
         var gachas = GachaSections.Of(request, userGachas, userId);

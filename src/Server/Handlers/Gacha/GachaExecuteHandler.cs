@@ -16,7 +16,12 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
 {
-    public object Handle(RequestContext request, GachaExecuteParams p, IGachaDraws draws, IUserGachas userGachas, PlayerLoader loader, GrantGiver grants, MissionFeed missionFeed, RankingStandings rankingGacha, PlayerStates states, IItems itemsTable, IUsers users, IHomeBadgeReads homeBadgeReads, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+    public object Handle(RequestContext request, GachaExecuteParams p, IGachaDraws draws, IUserGachas userGachas, PlayerLoader loader,
+        GrantGiver grants, MissionFeed missionFeed, RankingStandings rankingGacha, PlayerStates states, IItems itemsTable, IUsers users,
+        IHomeBadgeReads homeBadgeReads, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions,
+        ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales,
+        IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IGuilds guilds,
+        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
         int category = p.gacha_category;

@@ -20,7 +20,8 @@ public static class GachaPayment
     /// Refuses (1004) a currency payment that is not the price or not held, and (1007) a ticket
     /// payment that is not the offer's ticket for the draw's size or not held, or any other item.
     /// </summary>
-    public static void Take(RequestContext request, IItems items, IUsers users, int userId, GachaBanner banner, int count, int itemType, int itemId, int itemNum)
+    public static void Take(RequestContext request, IItems items, IUsers users, int userId, GachaBanner banner, int count, int itemType, int itemId,
+        int itemNum)
     {
         if (itemType == banner.ResourceType && itemId == CurrencyItemId(banner))
         {

@@ -14,7 +14,12 @@ public sealed partial class RankingGachaDataHandler : IKindHandler<RankingGachaD
 {
     // The residents are placed in the ranking on the first read of a world.
 
-    public object Handle(RequestContext request, RankingGachaDataParams p, IUserGachas userGachas, EventRankSettlement rankSettlement, PlayerLoader loader, RankingStandings rankingGacha, PlayerStates states, IHomeBadgeReads homeBadgeReads, IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+    public object Handle(RequestContext request, RankingGachaDataParams p, IUserGachas userGachas, EventRankSettlement rankSettlement,
+        PlayerLoader loader, RankingStandings rankingGacha, PlayerStates states, IHomeBadgeReads homeBadgeReads, IUsers users,
+        IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions, ILoginBonuses loginBonuses, IArena arena,
+        IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, IMissionProgress missionProgress, TrialRewards trialRewards,
+        DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts,
+        IBeginnerClaims beginnerClaims, IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
         // A ranking that has closed pays its rank rewards before the present badge is counted.

@@ -12,7 +12,12 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class RankingGachaReceivePointRewardHandler : IKindHandler<RankingGachaReceivePointRewardParams>
 {
-    public object Handle(RequestContext request, RankingGachaReceivePointRewardParams p, IUserGachas userGachas, RankingStandings rankingGacha, GrantGiver grants, PlayerStates states, IHomeBadgeReads homeBadgeReads, IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+    public object Handle(RequestContext request, RankingGachaReceivePointRewardParams p, IUserGachas userGachas, RankingStandings rankingGacha,
+        GrantGiver grants, PlayerStates states, IHomeBadgeReads homeBadgeReads, IUsers users, IQuestProgress questProgress, IKumite kumite,
+        PlayerCalendar calendar, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, IMissionProgress missionProgress, TrialRewards trialRewards,
+        DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts,
+        IBeginnerClaims beginnerClaims, IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
         var standing = rankingGacha.Running(userId);

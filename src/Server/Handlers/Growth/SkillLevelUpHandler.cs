@@ -13,7 +13,8 @@ public sealed partial class SkillLevelUpHandler : IKindHandler<UnitSkillLevelupP
 {
     public const int Slots = 6;
 
-    public object Handle(RequestContext request, UnitSkillLevelupParams p, IUsers users, IUnits units, PlayerStates states, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+    public object Handle(RequestContext request, UnitSkillLevelupParams p, IUsers users, IUnits units, PlayerStates states,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
     {
         var master = request.Content.Master;
         int unitId = p.unit_id;

@@ -14,7 +14,8 @@ public sealed partial class UnitLevelUpHandler : IKindHandler<UnitLevelupParams>
 {
     public const int ExperienceItem = 17;
 
-    public object Handle(RequestContext request, UnitLevelupParams p, IUnits units, IItems items, MissionFeed missionFeed, PlayerStates states, IUsers users, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+    public object Handle(RequestContext request, UnitLevelupParams p, IUnits units, IItems items, MissionFeed missionFeed, PlayerStates states,
+        IUsers users, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
     {
         var master = request.Content.Master;
         int unitId = p.unit_id;

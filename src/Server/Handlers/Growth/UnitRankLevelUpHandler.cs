@@ -11,7 +11,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class UnitRankLevelUpHandler : IKindHandler<UnitRankLevelupParams>
 {
-    public object Handle(RequestContext request, UnitRankLevelupParams p, IUnits units, IUsers users, IItems items, PlayerStates states, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+    public object Handle(RequestContext request, UnitRankLevelupParams p, IUnits units, IUsers users, IItems items, PlayerStates states,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
     {
         var master = request.Content.Master;
         var user = SessionPlayer.Of(request.Proven, users);

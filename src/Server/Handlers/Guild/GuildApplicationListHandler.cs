@@ -7,7 +7,8 @@ namespace Server;
 [Runs(KindExecution.ReadOnly)]
 public sealed partial class GuildApplicationListHandler : IKindHandler<GuildApplicationListParams>
 {
-    public object Handle(RequestContext request, GuildApplicationListParams p, IGuilds guilds, IUsers users, IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats)
+    public object Handle(RequestContext request, GuildApplicationListParams p, IGuilds guilds, IUsers users, IGuildContributions guildContributions,
+        IParties parties, IUnits units, PlayerUnitStats unitStats)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);

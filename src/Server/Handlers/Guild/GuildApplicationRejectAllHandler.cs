@@ -7,7 +7,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class GuildApplicationRejectAllHandler : IKindHandler<GuildApplicationRejectAllParams>
 {
-    public object Handle(RequestContext request, GuildApplicationRejectAllParams p, IGuilds guilds, IUsers users, IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats)
+    public object Handle(RequestContext request, GuildApplicationRejectAllParams p, IGuilds guilds, IUsers users,
+        IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);

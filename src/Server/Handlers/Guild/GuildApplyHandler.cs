@@ -11,7 +11,9 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class GuildApplyHandler : IKindHandler<GuildApplicationApplyParams>
 {
-    public object Handle(RequestContext request, GuildApplicationApplyParams p, IGuilds guilds, PlayerStates states, IUsers users, IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats, IContentTutorials contentTutorials, IQuestProgress questProgress)
+    public object Handle(RequestContext request, GuildApplicationApplyParams p, IGuilds guilds, PlayerStates states, IUsers users,
+        IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats, IContentTutorials contentTutorials,
+        IQuestProgress questProgress)
     {
         var user = SessionPlayer.Of(request.Proven, users);
         var guild = GuildRules.OnCallersWorld(request, guilds, user, p.guild_id);

@@ -7,7 +7,9 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class GuildAutoJoinHandler : IKindHandler<GuildAutoJoinParams>
 {
-    public object Handle(RequestContext request, GuildAutoJoinParams p, IGuilds guilds, PlayerStates states, IUsers users, IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats, GuildSeed guildSeed, IContentTutorials contentTutorials, IQuestProgress questProgress)
+    public object Handle(RequestContext request, GuildAutoJoinParams p, IGuilds guilds, PlayerStates states, IUsers users,
+        IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats, GuildSeed guildSeed,
+        IContentTutorials contentTutorials, IQuestProgress questProgress)
     {
         var user = SessionPlayer.Of(request.Proven, users);
         if (guilds.MembershipOf(user.UserId) != null) throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Join, TextId.GuildAlreadyJoined);

@@ -10,7 +10,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class GuildCancelHandler : IKindHandler<GuildApplicationCancelParams>
 {
-    public object Handle(RequestContext request, GuildApplicationCancelParams p, IGuilds guilds, PlayerStates states, IUsers users, IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats)
+    public object Handle(RequestContext request, GuildApplicationCancelParams p, IGuilds guilds, PlayerStates states, IUsers users,
+        IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats)
     {
         var user = SessionPlayer.Of(request.Proven, users);
         var guild = GuildRules.OnCallersWorld(request, guilds, user, p.guild_id);

@@ -13,7 +13,8 @@ public sealed partial class GuildCommentUpdateHandler : IKindHandler<GuildCommen
     /// <summary>The longest notice; the notice editor's field holds to the same length.</summary>
     public const int MaxLength = 60;
 
-    public object Handle(RequestContext request, GuildCommentUpdateParams p, IGuilds guilds, PlayerStates states, IUsers users, IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats)
+    public object Handle(RequestContext request, GuildCommentUpdateParams p, IGuilds guilds, PlayerStates states, IUsers users,
+        IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         standing.Require(GuildRoles.Chairman);

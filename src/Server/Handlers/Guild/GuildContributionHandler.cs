@@ -10,7 +10,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class GuildContributionHandler : IKindHandler<GuildContributionParams>
 {
-    public object Handle(RequestContext request, GuildContributionParams p, IGuildContributions contributions, GuildContribution contributing, PlayerStates states, IGuilds guilds, IUsers users)
+    public object Handle(RequestContext request, GuildContributionParams p, IGuildContributions contributions, GuildContribution contributing,
+        PlayerStates states, IGuilds guilds, IUsers users)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var master = request.Content.Master;

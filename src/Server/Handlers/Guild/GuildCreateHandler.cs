@@ -13,7 +13,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class GuildCreateHandler : IKindHandler<GuildCreateParams>
 {
-    public object Handle(RequestContext request, GuildCreateParams p, IGuilds guilds, IUsers users, GuildSeed guildSeed, PlayerStates states, IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats)
+    public object Handle(RequestContext request, GuildCreateParams p, IGuilds guilds, IUsers users, GuildSeed guildSeed, PlayerStates states,
+        IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats)
     {
         var user = SessionPlayer.Of(request.Proven, users);
         var master = request.Content.Master;

@@ -7,7 +7,8 @@ namespace Server;
 [Runs(KindExecution.ReadOnly)]
 public sealed partial class GuildDetailHandler : IKindHandler<GuildDetailParams>
 {
-    public object Handle(RequestContext request, GuildDetailParams p, IUsers users, IGuilds guilds, IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats)
+    public object Handle(RequestContext request, GuildDetailParams p, IUsers users, IGuilds guilds, IGuildContributions guildContributions,
+        IParties parties, IUnits units, PlayerUnitStats unitStats)
     {
         var user = SessionPlayer.Of(request.Proven, users);
         var answer = new GuildAnswer(request, user.UserId, user.ServerId, guilds, users, guildContributions, parties, units, unitStats);

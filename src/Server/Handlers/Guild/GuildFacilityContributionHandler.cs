@@ -12,7 +12,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class GuildFacilityContributionHandler : IKindHandler<GuildFacilitycontributionParams>
 {
-    public object Handle(RequestContext request, GuildFacilitycontributionParams p, IGuildContributions contributions, GuildContribution contributing, PlayerStates states, IGuilds guilds, IUsers users)
+    public object Handle(RequestContext request, GuildFacilitycontributionParams p, IGuildContributions contributions, GuildContribution contributing,
+        PlayerStates states, IGuilds guilds, IUsers users)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var master = request.Content.Master;

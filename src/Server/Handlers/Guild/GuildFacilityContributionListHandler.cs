@@ -7,7 +7,8 @@ namespace Server;
 [Runs(KindExecution.ReadOnly)]
 public sealed partial class GuildFacilityContributionListHandler : IKindHandler<GuildFacilitycontributionListParams>
 {
-    public object Handle(RequestContext request, GuildFacilitycontributionListParams p, IGuildContributions guildContributions, GuildContribution contributing, IGuilds guilds, IUsers users)
+    public object Handle(RequestContext request, GuildFacilitycontributionListParams p, IGuildContributions guildContributions,
+        GuildContribution contributing, IGuilds guilds, IUsers users)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         return new GuildFacilityContributionListResponse

@@ -11,7 +11,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class GuildGantPrivilegeRewardHandler : IKindHandler<GuildGantprivilegerewardParams>
 {
-    public object Handle(RequestContext request, GuildGantprivilegerewardParams p, IGuilds guilds, GrantGiver grants, PlayerStates states, IUsers users)
+    public object Handle(RequestContext request, GuildGantprivilegerewardParams p, IGuilds guilds, GrantGiver grants, PlayerStates states,
+        IUsers users)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);

@@ -12,7 +12,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class GuildGymCheerRandomHandler : IKindHandler<GuildGymCheerRandomParams>
 {
-    public object Handle(RequestContext request, GuildGymCheerRandomParams p, IUsers users, IGuilds guilds, IUnits unitsTable, GuildGym gym, PlayerStates states)
+    public object Handle(RequestContext request, GuildGymCheerRandomParams p, IUsers users, IGuilds guilds, IUnits unitsTable, GuildGym gym,
+        PlayerStates states)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var caller = standing.User;

@@ -11,7 +11,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class GuildGymExtendHandler : IKindHandler<GuildGymExtendParams>
 {
-    public object Handle(RequestContext request, GuildGymExtendParams p, IUsers users, IGuildGyms guildGyms, GuildGym gymRules, PlayerStates states, IGuilds guilds)
+    public object Handle(RequestContext request, GuildGymExtendParams p, IUsers users, IGuildGyms guildGyms, GuildGym gymRules, PlayerStates states,
+        IGuilds guilds)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var master = request.Content.Master;

@@ -11,7 +11,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class GuildGymSetUnitHandler : IKindHandler<GuildGymSetUnitParams>
 {
-    public object Handle(RequestContext request, GuildGymSetUnitParams p, IUnits units, IGuildGyms guildGyms, GuildGym gymRules, IGuilds guilds, IUsers users)
+    public object Handle(RequestContext request, GuildGymSetUnitParams p, IUnits units, IGuildGyms guildGyms, GuildGym gymRules, IGuilds guilds,
+        IUsers users)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var user = standing.User;

@@ -12,7 +12,8 @@ public sealed partial class GuildListHandler : IKindHandler<GuildListParams>
 {
     public const int PageSize = 10;
 
-    public object Handle(RequestContext request, GuildListParams p, GuildSeed guildSeed, PlayerStates states, IUsers users, IGuilds guilds, IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats)
+    public object Handle(RequestContext request, GuildListParams p, GuildSeed guildSeed, PlayerStates states, IUsers users, IGuilds guilds,
+        IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats)
     {
         var user = SessionPlayer.Of(request.Proven, users);
         guildSeed.Ensure(user.ServerId);

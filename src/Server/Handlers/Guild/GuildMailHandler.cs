@@ -14,7 +14,8 @@ public sealed partial class GuildMailHandler : IKindHandler<GuildMailParams>
 {
     public const int MaxLength = 200;
 
-    public object Handle(RequestContext request, GuildMailParams p, IGuilds guilds, IMails mails, PlayerCalendar calendar, PlayerStates states, IUsers users)
+    public object Handle(RequestContext request, GuildMailParams p, IGuilds guilds, IMails mails, PlayerCalendar calendar, PlayerStates states,
+        IUsers users)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);

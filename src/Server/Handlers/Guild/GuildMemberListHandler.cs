@@ -7,7 +7,8 @@ namespace Server;
 [Runs(KindExecution.ReadOnly)]
 public sealed partial class GuildMemberListHandler : IKindHandler<GuildMemberListParams>
 {
-    public object Handle(RequestContext request, GuildMemberListParams p, IGuilds guilds, IUsers users, IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats)
+    public object Handle(RequestContext request, GuildMemberListParams p, IGuilds guilds, IUsers users, IGuildContributions guildContributions,
+        IParties parties, IUnits units, PlayerUnitStats unitStats)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var answer = new GuildAnswer(request, standing.User.UserId, standing.User.ServerId, guilds, users, guildContributions, parties, units, unitStats);

@@ -7,7 +7,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class GuildMoveOwnershipHandler : IKindHandler<GuildMoveOwnershipParams>
 {
-    public object Handle(RequestContext request, GuildMoveOwnershipParams p, IGuilds guilds, IUsers users, IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats)
+    public object Handle(RequestContext request, GuildMoveOwnershipParams p, IGuilds guilds, IUsers users, IGuildContributions guildContributions,
+        IParties parties, IUnits units, PlayerUnitStats unitStats)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var target = standing.Target(p.new_owner_id);

@@ -7,7 +7,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class GuildRankingHandler : IKindHandler<GuildRankingParams>
 {
-    public object Handle(RequestContext request, GuildRankingParams p, IGuilds guilds, GuildSeed guildSeed, PlayerUnitStats unitStats, IUsers users, IGuildContributions guildContributions, IParties parties, IUnits units)
+    public object Handle(RequestContext request, GuildRankingParams p, IGuilds guilds, GuildSeed guildSeed, PlayerUnitStats unitStats, IUsers users,
+        IGuildContributions guildContributions, IParties parties, IUnits units)
     {
         var user = SessionPlayer.Of(request.Proven, users);
         guildSeed.Ensure(user.ServerId);

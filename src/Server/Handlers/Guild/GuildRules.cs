@@ -21,7 +21,8 @@ public static class GuildRules
     }
 
     /// <summary>The caller joins as a member, within the level limit and the member limit of the guild's level.</summary>
-    public static void Join(RequestContext request, IGuilds guilds, IContentTutorials contentTutorials, IQuestProgress questProgress, UserRecord user, GuildRecord guild, GuildAnswer answer)
+    public static void Join(RequestContext request, IGuilds guilds, IContentTutorials contentTutorials, IQuestProgress questProgress, UserRecord user,
+        GuildRecord guild, GuildAnswer answer)
     {
         CheckLevel(user, guild);
         if (guilds.MemberCount(guild.GuildId) >= answer.MemberLimit(guild))

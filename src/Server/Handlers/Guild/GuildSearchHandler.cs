@@ -9,7 +9,8 @@ public sealed partial class GuildSearchHandler : IKindHandler<GuildSearchParams>
 {
     public const int MaxResults = 20;
 
-    public object Handle(RequestContext request, GuildSearchParams p, IGuilds guilds, GuildSeed guildSeed, IUsers users, IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats)
+    public object Handle(RequestContext request, GuildSearchParams p, IGuilds guilds, GuildSeed guildSeed, IUsers users,
+        IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats)
     {
         var user = SessionPlayer.Of(request.Proven, users);
         guildSeed.Ensure(user.ServerId);

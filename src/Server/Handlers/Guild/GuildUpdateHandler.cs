@@ -15,7 +15,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class GuildUpdateHandler : IKindHandler<GuildUpdateParams>
 {
-    public object Handle(RequestContext request, GuildUpdateParams p, IGuilds guilds, IUsers users, PlayerStates states, IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats)
+    public object Handle(RequestContext request, GuildUpdateParams p, IGuilds guilds, IUsers users, PlayerStates states,
+        IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);

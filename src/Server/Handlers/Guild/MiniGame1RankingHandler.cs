@@ -7,7 +7,8 @@ namespace Server;
 [Runs(KindExecution.ReadOnly)]
 public sealed partial class MiniGame1RankingHandler : IKindHandler<Minigame1RankingParams>
 {
-    public object Handle(RequestContext request, Minigame1RankingParams p, IGuildMiniGame1 guildMiniGame1, GuildMiniGame1 miniGame1, IGuilds guilds, IUsers users)
+    public object Handle(RequestContext request, Minigame1RankingParams p, IGuildMiniGame1 guildMiniGame1, GuildMiniGame1 miniGame1, IGuilds guilds,
+        IUsers users)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var rows = miniGame1.Ranking(standing.Guild.GuildId);

@@ -7,7 +7,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class MiniGame2RewardHandler : IKindHandler<MinigameTwoRewardParams>
 {
-    public object Handle(RequestContext request, MinigameTwoRewardParams p, IGuildMiniGame2 guildMiniGame2, GuildMiniGame2 runner, PlayerStates states, IGuilds guilds, IUsers users)
+    public object Handle(RequestContext request, MinigameTwoRewardParams p, IGuildMiniGame2 guildMiniGame2, GuildMiniGame2 runner,
+        PlayerStates states, IGuilds guilds, IUsers users)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         int userId = standing.User.UserId;

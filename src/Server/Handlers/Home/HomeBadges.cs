@@ -74,7 +74,11 @@ public static class HomeBadges
     public const int GemChallengeIcon = 3000, GemChallengeWaiting = 79, GemChallengeMissions = 86;
 
     /// <summary>Adds the player's badge sections to the request's answer; the counts both carry are worked out once.</summary>
-    public static void AddTo(RequestContext request, IHomeBadgeReads homeBadgeReads, IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, int userId)
+    public static void AddTo(RequestContext request, IHomeBadgeReads homeBadgeReads, IUsers users, IQuestProgress questProgress, IKumite kumite,
+        PlayerCalendar calendar, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
+        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
+        GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, int userId)
     {
         var counts = Counts.Of(request, homeBadgeReads, users, missions, userGachas, userId);
         request.AddSection("notification_badges", Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId, counts));
@@ -88,7 +92,8 @@ public static class HomeBadges
     /// </summary>
     private readonly record struct Counts(int Presents, int Gem, int Daily, int Main, HomeBadgeInputs Read)
     {
-        public static Counts Of(RequestContext request, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions, IUserGachas userGachas, int userId)
+        public static Counts Of(RequestContext request, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions, IUserGachas userGachas,
+            int userId)
         {
             var (daily, main) = MissionsWaiting(request, users, missions, userId);
             var read = homeBadgeReads.Of(userId, request.NowUnix, GemChallengeEvent.For(request.Content.Master).BrontavellId);
@@ -97,13 +102,25 @@ public static class HomeBadges
     }
 
     /// <summary>Adds only the <c>notification_badges</c> section (for answers that carry their own <c>batch_data</c>).</summary>
-    public static void AddBadges(RequestContext request, IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, int userId) =>
+    public static void AddBadges(RequestContext request, IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
+        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
+        GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, int userId) =>
         request.AddSection("notification_badges", Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId));
 
     /// <summary>Every badge of the home as <c>notification_badges</c> (the client replaces its badges with them whole).</summary>
-    public static List<NotificationBadgesResponse> Badges(RequestContext request, IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, int userId) => Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId, Counts.Of(request, homeBadgeReads, users, missions, userGachas, userId));
+    public static List<NotificationBadgesResponse> Badges(RequestContext request, IUsers users, IQuestProgress questProgress, IKumite kumite,
+        PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses,
+        IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha,
+        IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds,
+        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, int userId) => Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId, Counts.Of(request, homeBadgeReads, users, missions, userGachas, userId));
 
-    private static List<NotificationBadgesResponse> Badges(RequestContext request, IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missionsRule, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, int userId, Counts counts)
+    private static List<NotificationBadgesResponse> Badges(RequestContext request, IUsers users, IQuestProgress questProgress, IKumite kumite,
+        PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missionsRule, IUserGachas userGachas, ILoginBonuses loginBonuses,
+        IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha,
+        IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds,
+        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, int userId, Counts counts)
     {
         var (presents, gem, daily, main, read) = counts;
         int mails = read.Mails;
@@ -158,7 +175,8 @@ public static class HomeBadges
     /// button while a point reward waits to be received, the daily tile while a daily event open to the
     /// player holds a battle today and has not been played today.
     /// </summary>
-    private static List<NotificationBadgesResponse> ChallengeBadges(RequestContext request, IUsers users, TrialRewards trialRewards, DailyEventLevels dailyLevels, int userId)
+    private static List<NotificationBadgesResponse> ChallengeBadges(RequestContext request, IUsers users, TrialRewards trialRewards,
+        DailyEventLevels dailyLevels, int userId)
     {
         if (users.Find(userId) is not { } user) return [];
         int rewards = trialRewards.AnyDue(user) ? 1 : 0;
@@ -189,7 +207,8 @@ public static class HomeBadges
         return [Badge(GoldenEggIcon, 1), Badge(GoldenEggReady, cages >= ev.Cage.Count ? 1 : 0)];
     }
 
-    private static NotificationBadgesResponse[] GemChallengeBadges(RequestContext request, IUsers users, IQuestProgress questProgress, IUnits units, IMissionProgress missionProgress, int userId, IReadOnlySet<int> played)
+    private static NotificationBadgesResponse[] GemChallengeBadges(RequestContext request, IUsers users, IQuestProgress questProgress, IUnits units,
+        IMissionProgress missionProgress, int userId, IReadOnlySet<int> played)
     {
         var ev = GemChallengeEvent.For(request.Content.Master);
         int missions = GemChallengeMissionsWaiting(request, users, questProgress, units, missionProgress, userId, ev);
@@ -204,7 +223,8 @@ public static class HomeBadges
     /// player has cleared and not received, counted only while the reward handler would pay them:
     /// the event's receiving time runs and its unlock is met.
     /// </summary>
-    private static int GemChallengeMissionsWaiting(RequestContext request, IUsers users, IQuestProgress questProgress, IUnits units, IMissionProgress missionProgress, int userId, GemChallengeEvent challenge)
+    private static int GemChallengeMissionsWaiting(RequestContext request, IUsers users, IQuestProgress questProgress, IUnits units,
+        IMissionProgress missionProgress, int userId, GemChallengeEvent challenge)
     {
         var master = request.Content.Master;
         var entry = EventBook.For(master).Events.FirstOrDefault(e => e.EventId == challenge.EventId && EventMissions.HasMissions(e.EventType));
@@ -219,7 +239,8 @@ public static class HomeBadges
     /// The opening campaigns' home entries while they run (the seven-day entry's value is its title
     /// id, which the client opens it with) and their dots, the missions and ladder steps waiting.
     /// </summary>
-    private static List<NotificationBadgesResponse> OpeningCampaignBadges(RequestContext request, IUsers users, PlayerCalendar calendar, IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, int userId)
+    private static List<NotificationBadgesResponse> OpeningCampaignBadges(RequestContext request, IUsers users, PlayerCalendar calendar,
+        IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, int userId)
     {
         if (users.Find(userId) is not { } user) return [];
         var master = request.Content.Master;
@@ -233,7 +254,8 @@ public static class HomeBadges
     }
 
     /// <summary>The purchase bonus's entry and dot, the first-purchase suggestion and the VIP 1 set's hint.</summary>
-    private static List<NotificationBadgesResponse> PurchaseBadges(RequestContext request, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IUsers users, IVipSales vipSales, int userId, bool purchased)
+    private static List<NotificationBadgesResponse> PurchaseBadges(RequestContext request, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IUsers users, IVipSales vipSales, int userId, bool purchased)
     {
         var ev = PurchaseBonusEvent.For(request.Content.Master);
         bool running = ev.OpenAt(request.NowUnix);
@@ -254,7 +276,8 @@ public static class HomeBadges
     public const int RankingGachaIcon = 3006, RankingGachaReady = 93, RankingGachaOnePurchase = 94;
 
     /// <summary>The ranking gacha's sub menu entry while one runs, its ready point rewards, and its free single.</summary>
-    private static List<NotificationBadgesResponse> RankingGachaBadges(RequestContext request, IUserGachas userGachas, RankingStandings rankingGacha, int userId)
+    private static List<NotificationBadgesResponse> RankingGachaBadges(RequestContext request, IUserGachas userGachas, RankingStandings rankingGacha,
+        int userId)
     {
         var standing = rankingGacha.Running(userId);
         if (standing == null) return [Badge(RankingGachaIcon, 0), Badge(RankingGachaReady, 0), Badge(RankingGachaOnePurchase, 0)];
@@ -268,7 +291,8 @@ public static class HomeBadges
         users.Find(userId) is { } user && ArenaStanding.Peek(request.Content.Master, calendar, arena, user) is { ChallengeCount: > 0 };
 
     /// <summary>The beginner days not yet received, and of them those that have come.</summary>
-    public static (int Open, int Waiting) BeginnerDays(RequestContext request, IUsers users, IBeginnerClaims beginnerClaims, PlayerCalendar calendar, int userId)
+    public static (int Open, int Waiting) BeginnerDays(RequestContext request, IUsers users, IBeginnerClaims beginnerClaims, PlayerCalendar calendar,
+        int userId)
     {
         if (users.Find(userId) is not { } user) return (0, 0);
         var states = BeginnerAnswer.UserMissions(request, beginnerClaims, calendar, user, BeginnerBook.For(request.Content.Master), static (_, status) => status);
@@ -284,7 +308,8 @@ public static class HomeBadges
     }
 
     /// <summary>The notice counts of <c>batch_data</c>: the presents that can be received, the gem gacha's free draw and the missions of each kind waiting to be received; the others 0 until their parts count them.</summary>
-    public static BatchDataResponse Batch(RequestContext request, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions, IUserGachas userGachas, int userId) => Batch(Counts.Of(request, homeBadgeReads, users, missions, userGachas, userId));
+    public static BatchDataResponse Batch(RequestContext request, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions,
+        IUserGachas userGachas, int userId) => Batch(Counts.Of(request, homeBadgeReads, users, missions, userGachas, userId));
 
     private static BatchDataResponse Batch(Counts counts) => new()
     {
@@ -305,7 +330,8 @@ public static class HomeBadges
 
     public const int GuildSupply = 61, GuildDistribution = 77, GuildGiftReceipt = 78;
 
-    private static List<NotificationBadgesResponse> GuildSupplyBadges(RequestContext request, IGuilds guilds, IUsers users, GuildDistributions guildDistributions, GuildGifts guildGifts, int userId)
+    private static List<NotificationBadgesResponse> GuildSupplyBadges(RequestContext request, IGuilds guilds, IUsers users,
+        GuildDistributions guildDistributions, GuildGifts guildGifts, int userId)
     {
         bool distribution = false, gifts = false;
         if (guilds.MembershipOf(userId) is { } member && users.Find(userId) is { } user)

@@ -10,7 +10,11 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class PellixHandler : IKindHandler<PellixParams>
 {
-    public object Handle(RequestContext request, PellixParams p, ICampaignUses campaignUses, IPresents presents, IHomeBadgeReads homeBadgeReads, IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+    public object Handle(RequestContext request, PellixParams p, ICampaignUses campaignUses, IPresents presents, IHomeBadgeReads homeBadgeReads,
+        IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions, IUserGachas userGachas,
+        ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales,
+        RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz,
+        IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
         var serial = p.serial;

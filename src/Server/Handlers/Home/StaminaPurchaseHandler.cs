@@ -11,7 +11,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class StaminaPurchaseHandler : IKindHandler<StaminaPurchaseParams>
 {
-    public object Handle(RequestContext request, StaminaPurchaseParams p, IQuestProgress questProgress, IUsers users, PlayerLoader loader, PlayerStates states)
+    public object Handle(RequestContext request, StaminaPurchaseParams p, IQuestProgress questProgress, IUsers users, PlayerLoader loader,
+        PlayerStates states)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;

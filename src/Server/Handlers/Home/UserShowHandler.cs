@@ -12,7 +12,12 @@ namespace Server;
 [Runs(KindExecution.Staged)]
 public sealed partial class UserShowHandler : IStagedKindHandler, IKindHandler<UserShowParams>
 {
-    public object Handle(RequestContext request, UserShowParams p, IShakeGifts shakeGifts, PlayerLoader loader, TrialRewards trialRewards, EventRankSettlement rankSettlement, PlayerStates states, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, IUsers users, IQuestProgress questProgress, IKumite kumite, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+    public object Handle(RequestContext request, UserShowParams p, IShakeGifts shakeGifts, PlayerLoader loader, TrialRewards trialRewards,
+        EventRankSettlement rankSettlement, PlayerStates states, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, IUsers users,
+        IQuestProgress questProgress, IKumite kumite, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena,
+        IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha,
+        IMissionProgress missionProgress, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds,
+        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
         var user = loader.Load(userId);

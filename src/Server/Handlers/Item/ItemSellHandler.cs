@@ -7,7 +7,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class ItemSellHandler : IKindHandler<ItemSellParams>
 {
-    public object Handle(RequestContext request, ItemSellParams p, IUsers users, PlayerStates states, IItems items, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+    public object Handle(RequestContext request, ItemSellParams p, IUsers users, PlayerStates states, IItems items, IHomeBadgeReads homeBadgeReads,
+        MissionStates missions, IUserGachas userGachas)
     {
         int userId = request.Proven.Session!.UserId;
         var (type, id, count) = HeldItem.Take(request, items, userId, p.item_type, p.item_id, p.item_cnt);

@@ -11,7 +11,12 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class KumiteBetHandler : IKindHandler<KumiteBetParams>
 {
-    public object Handle(RequestContext request, KumiteBetParams p, PlayerStates states, PlayerCalendar calendar, IKumite kumite, IUnits units, IUsers users, IItems items, IPresents presents, PlayerUnitStats unitStats, IHomeBadgeReads homeBadgeReads, IQuestProgress questProgress, IUserGachas userGachas, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
+    public object Handle(RequestContext request, KumiteBetParams p, PlayerStates states, PlayerCalendar calendar, IKumite kumite, IUnits units,
+        IUsers users, IItems items, IPresents presents, PlayerUnitStats unitStats, IHomeBadgeReads homeBadgeReads, IQuestProgress questProgress,
+        IUserGachas userGachas, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
+        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IGuilds guilds, GuildDistributions guildDistributions,
+        GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
     {
         var day = KumiteEntries.DayOf(request.Content.Master, calendar, kumite, units, SessionPlayer.Of(request.Proven, users));
         var bets = new KumiteBets(request.Content.Master, calendar, kumite, users, items, presents, new KumiteRounds(request.Content.Master, calendar, kumite, users, units, unitStats, day.User, day.Day));

@@ -11,7 +11,12 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class KumiteSetTeamHandler : IKindHandler<KumiteSetTeamParams>
 {
-    public object Handle(RequestContext request, KumiteSetTeamParams p, IUserGachas userGachas, PlayerCalendar calendar, IKumite kumite, IUnits units, IParties parties, IServerValues serverValues, WorldResidents residents, IUsers users, IHomeBadgeReads homeBadgeReads, IQuestProgress questProgress, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
+    public object Handle(RequestContext request, KumiteSetTeamParams p, IUserGachas userGachas, PlayerCalendar calendar, IKumite kumite, IUnits units,
+        IParties parties, IServerValues serverValues, WorldResidents residents, IUsers users, IHomeBadgeReads homeBadgeReads,
+        IQuestProgress questProgress, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
+        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
+        GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
     {
         if (p.prev_flag is not (0 or 1)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.BadParameter);
         var day = KumiteEntries.Opened(request.Content.Master, calendar, kumite, units, parties, serverValues, residents, SessionPlayer.Of(request.Proven, users));

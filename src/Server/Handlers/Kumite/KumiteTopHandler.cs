@@ -22,7 +22,12 @@ public sealed partial class KumiteTopHandler : IKindHandler<KumiteTopParams>
     public const int TopPlayers = 3;
     public const int TopPlayerUnits = 3;
 
-    public object Handle(RequestContext request, KumiteTopParams p, IKumite kumite, IUsers users, IUserGachas userGachas, PlayerCalendar calendar, IUnits units, IParties parties, IServerValues serverValues, WorldResidents residents, IItems items, IPresents presents, PlayerUnitStats unitStats, IHomeBadgeReads homeBadgeReads, IQuestProgress questProgress, IGuilds guilds, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
+    public object Handle(RequestContext request, KumiteTopParams p, IKumite kumite, IUsers users, IUserGachas userGachas, PlayerCalendar calendar,
+        IUnits units, IParties parties, IServerValues serverValues, WorldResidents residents, IItems items, IPresents presents,
+        PlayerUnitStats unitStats, IHomeBadgeReads homeBadgeReads, IQuestProgress questProgress, IGuilds guilds, MissionStates missions,
+        ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales,
+        RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz,
+        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
     {
         var day = KumiteEntries.Opened(request.Content.Master, calendar, kumite, units, parties, serverValues, residents, SessionPlayer.Of(request.Proven, users));
         int userId = day.User.UserId;
@@ -67,7 +72,8 @@ public sealed partial class KumiteTopHandler : IKindHandler<KumiteTopParams>
     }
 
     // The tournament of the day with every step whose time has come done and its bets paid out.
-    private static KumiteRounds Settle(RequestContext request, PlayerCalendar calendar, IKumite kumite, IUsers users, IItems items, IPresents presents, IUnits units, PlayerUnitStats unitStats, UserRecord user, KumiteDay day) =>
+    private static KumiteRounds Settle(RequestContext request, PlayerCalendar calendar, IKumite kumite, IUsers users, IItems items,
+        IPresents presents, IUnits units, PlayerUnitStats unitStats, UserRecord user, KumiteDay day) =>
         new KumiteBets(request.Content.Master, calendar, kumite, users, items, presents, new KumiteRounds(request.Content.Master, calendar, kumite, users, units, unitStats, user, day)).SettleDay();
 
     /// <summary>
@@ -105,7 +111,8 @@ public sealed partial class KumiteTopHandler : IKindHandler<KumiteTopParams>
         }).ToList();
 
     /// <summary>The previous day's three best players with the first three units of their main-event team.</summary>
-    private static List<KumiteTopResponseTopPlayer> TopPlayersOf(RequestContext request, IKumite kumite, IUsers users, IGuilds guilds, IUnits unitsTable, PlayerUnitStats unitStats, KumiteRounds previous)
+    private static List<KumiteTopResponseTopPlayer> TopPlayersOf(RequestContext request, IKumite kumite, IUsers users, IGuilds guilds,
+        IUnits unitsTable, PlayerUnitStats unitStats, KumiteRounds previous)
     {
         var list = new List<KumiteTopResponseTopPlayer>();
         foreach (var (userId, rank) in previous.Ranks().Where(r => r.Value <= TopPlayers).OrderBy(r => r.Value).Take(TopPlayers))

@@ -17,7 +17,11 @@ public sealed partial class KumiteVsUserTeamHandler : IKindHandler<KumiteVsUserT
     // A slot's result while it has fought no battle.
     public const int NoResult = 4;
 
-    public object Handle(RequestContext request, KumiteVsUserTeamParams p, IUsers users, IUnits units, IUserGachas userGachas, PlayerUnitStats unitStats, PlayerCalendar calendar, IKumite kumite, IHomeBadgeReads homeBadgeReads, IQuestProgress questProgress, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
+    public object Handle(RequestContext request, KumiteVsUserTeamParams p, IUsers users, IUnits units, IUserGachas userGachas,
+        PlayerUnitStats unitStats, PlayerCalendar calendar, IKumite kumite, IHomeBadgeReads homeBadgeReads, IQuestProgress questProgress,
+        MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
+        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels,
+        QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
     {
         long toUserId = p.to_user_id;
         if (p.prev_flag is not (0 or 1)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.KumiteNoTeam);

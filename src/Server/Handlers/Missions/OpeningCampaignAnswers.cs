@@ -14,7 +14,8 @@ namespace Server;
 /// </summary>
 public static class OpeningCampaignAnswers
 {
-    private static (OpeningCampaignState State, UserRecord User) Open(RequestContext request, PlayerLoader loader, PlayerCalendar calendar, IUsers users, IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, OpeningCampaign.Kind kind)
+    private static (OpeningCampaignState State, UserRecord User) Open(RequestContext request, PlayerLoader loader, PlayerCalendar calendar,
+        IUsers users, IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, OpeningCampaign.Kind kind)
     {
         int userId = request.Proven.Session!.UserId;
         var user = loader.Load(userId);
@@ -26,7 +27,12 @@ public static class OpeningCampaignAnswers
     private static string Text(RequestContext request, IReadOnlyDictionary<string, string> values) =>
         values.GetValueOrDefault(request.Language) ?? values["jp"];
 
-    public static ServerOpenMissionResponse List(RequestContext request, PlayerLoader loader, PlayerCalendar calendar, IUsers users, IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missionsRule, IUserGachas userGachas, ILoginBonuses loginBonuses, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, OpeningCampaign.Kind kind)
+    public static ServerOpenMissionResponse List(RequestContext request, PlayerLoader loader, PlayerCalendar calendar, IUsers users,
+        IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, IKumite kumite, IHomeBadgeReads homeBadgeReads,
+        MissionStates missionsRule, IUserGachas userGachas, ILoginBonuses loginBonuses, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
+        IVipSales vipSales, RankingStandings rankingGacha, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items,
+        IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units,
+        OpeningCampaign.Kind kind)
     {
         var (state, user) = Open(request, loader, calendar, users, missionProgress, questProgress, arena, kind);
         var c = state.Campaign;
@@ -80,7 +86,12 @@ public static class OpeningCampaignAnswers
         };
     }
 
-    public static ServerOpenMissionRewardResponse Receive(RequestContext request, PlayerLoader loader, PlayerCalendar calendar, IUsers users, IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, GrantGiver grants, PlayerStates states, IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, OpeningCampaign.Kind kind, int eventId, int day, int division, int index)
+    public static ServerOpenMissionRewardResponse Receive(RequestContext request, PlayerLoader loader, PlayerCalendar calendar, IUsers users,
+        IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, GrantGiver grants, PlayerStates states, IKumite kumite,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, TrialRewards trialRewards,
+        DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts,
+        IBeginnerClaims beginnerClaims, IUnits units, OpeningCampaign.Kind kind, int eventId, int day, int division, int index)
     {
         var (state, user) = Open(request, loader, calendar, users, missionProgress, questProgress, arena, kind);
         var c = state.Campaign;
@@ -100,7 +111,12 @@ public static class OpeningCampaignAnswers
         return answer;
     }
 
-    public static ServerOpenMissionCompRewardResponse ReceiveStep(RequestContext request, PlayerLoader loader, PlayerCalendar calendar, IUsers users, IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, GrantGiver grants, PlayerStates states, IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, OpeningCampaign.Kind kind, int eventId, int compId)
+    public static ServerOpenMissionCompRewardResponse ReceiveStep(RequestContext request, PlayerLoader loader, PlayerCalendar calendar, IUsers users,
+        IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, GrantGiver grants, PlayerStates states, IKumite kumite,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, TrialRewards trialRewards,
+        DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts,
+        IBeginnerClaims beginnerClaims, IUnits units, OpeningCampaign.Kind kind, int eventId, int compId)
     {
         var (state, user) = Open(request, loader, calendar, users, missionProgress, questProgress, arena, kind);
         var c = state.Campaign;
@@ -121,7 +137,9 @@ public static class OpeningCampaignAnswers
     }
 
     // A mission or step of status "reached" is marked received and its rows given; the player's state after it is read anew.
-    private static (List<GrantItem> Rewards, OpeningCampaignState After) Claim(RequestContext request, IMissionProgress missionProgress, GrantGiver grants, PlayerCalendar calendar, IUsers users, IQuestProgress questProgress, IArena arena, OpeningCampaignState state, int status, int key, int rewardId)
+    private static (List<GrantItem> Rewards, OpeningCampaignState After) Claim(RequestContext request, IMissionProgress missionProgress,
+        GrantGiver grants, PlayerCalendar calendar, IUsers users, IQuestProgress questProgress, IArena arena, OpeningCampaignState state, int status,
+        int key, int rewardId)
     {
         switch (status)
         {
@@ -138,7 +156,12 @@ public static class OpeningCampaignAnswers
     }
 
     // The player after a receive: the common sections the client applies, and the answer's own player record.
-    private static (TUser User, List<ItemDataResponse> Items, List<UnitFateDataResponse> Fates) Sections<TUser>(RequestContext request, PlayerStates states, IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, int userId) where TUser : new()
+    private static (TUser User, List<ItemDataResponse> Items, List<UnitFateDataResponse> Fates) Sections<TUser>(RequestContext request,
+        PlayerStates states, IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads,
+        MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
+        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
+        GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, int userId) where TUser : new()
     {
         var state = states.Load(userId);
         var data = state.UserData();

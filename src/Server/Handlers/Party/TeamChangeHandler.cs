@@ -18,7 +18,8 @@ public sealed partial class TeamChangeHandler : IKindHandler<TeamChangeParams>
     private const int MainTeam = 1;
     private const int LastTeam = 6;
 
-    public object Handle(RequestContext request, TeamChangeParams p, IUnits units, IParties parties, PlayerStates states, IUsers users, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+    public object Handle(RequestContext request, TeamChangeParams p, IUnits units, IParties parties, PlayerStates states, IUsers users,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
     {
         int team = p.team_id;
         if (team is < MainTeam or > LastTeam) throw BadInput();

@@ -13,7 +13,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class PurchaseSpecificGemRewardHandler : IKindHandler<PurchaseSpecificGemRewardParams>
 {
-    public object Handle(RequestContext request, PurchaseSpecificGemRewardParams p, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, GrantGiver grants, PlayerStates states, IUsers users)
+    public object Handle(RequestContext request, PurchaseSpecificGemRewardParams p, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
+        GrantGiver grants, PlayerStates states, IUsers users)
     {
         var ev = PurchaseBonusEvent.For(request.Content.Master);
         var user = SessionPlayer.Of(request.Proven, users);

@@ -11,7 +11,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class ChallengePurchaseHandler : IKindHandler<ChallengePurchaseCountParams>
 {
-    public object Handle(RequestContext request, ChallengePurchaseCountParams p, IQuestProgress progressTable, IUsers users, PlayerLoader loader, PlayerStates states, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+    public object Handle(RequestContext request, ChallengePurchaseCountParams p, IQuestProgress progressTable, IUsers users, PlayerLoader loader,
+        PlayerStates states, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;

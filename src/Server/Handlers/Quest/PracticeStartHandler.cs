@@ -21,7 +21,8 @@ public sealed partial class PracticeStartHandler : IKindHandler<QuestTrainingSta
     private const int TrainingParty = 1;
     private const int StoryChapter = 1;
 
-    public object Handle(RequestContext request, QuestTrainingStartParams p, IUnits unitsTable, IQuestSessions questSessions, PlayerLoader loader, PlayerUnitStats unitStats, PlayerStates states, IParties parties, IPracticeProgress practiceProgress)
+    public object Handle(RequestContext request, QuestTrainingStartParams p, IUnits unitsTable, IQuestSessions questSessions, PlayerLoader loader,
+        PlayerUnitStats unitStats, PlayerStates states, IParties parties, IPracticeProgress practiceProgress)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;

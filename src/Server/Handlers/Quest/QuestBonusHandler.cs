@@ -13,7 +13,8 @@ public sealed partial class QuestBonusHandler : IKindHandler<QuestBonusParams>
 {
     public const int RewardSlots = QuestBonusListData.QuestBonusListDataFormat.SlotCount;
 
-    public object Handle(RequestContext request, QuestBonusParams p, IQuestProgress questProgress, IChapterBonuses chapterBonuses, GrantGiver grants, PlayerStates states, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions, IUserGachas userGachas)
+    public object Handle(RequestContext request, QuestBonusParams p, IQuestProgress questProgress, IChapterBonuses chapterBonuses, GrantGiver grants,
+        PlayerStates states, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions, IUserGachas userGachas)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;

@@ -20,7 +20,9 @@ public sealed partial class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
     // A skip runs with the main party, as the quest detail sends it.
     private const int SkipParty = 1;
 
-    public object Handle(RequestContext request, QuestRepeatParams p, IQuestProgress progressTable, IUsers users, IRareShops rareShops, PlayerLoader loader, MissionFeed missionFeed, GrantGiver grants, PlayerStates states, IContentTutorials contentTutorials, IParties parties, IUnits units)
+    public object Handle(RequestContext request, QuestRepeatParams p, IQuestProgress progressTable, IUsers users, IRareShops rareShops,
+        PlayerLoader loader, MissionFeed missionFeed, GrantGiver grants, PlayerStates states, IContentTutorials contentTutorials, IParties parties,
+        IUnits units)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;

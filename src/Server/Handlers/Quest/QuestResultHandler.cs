@@ -27,7 +27,9 @@ public sealed partial class QuestResultHandler : IPreparedKindHandler<QuestResul
     public const int KeptSeconds = 10 * 60;
 
     /// <summary>The answer as the reply: its JSON written once, kept packed and sent as it stands (the record alone when given again).</summary>
-    public object Handle(RequestContext request, QuestResultParams p, IQuestSessions questSessions, IUsers users, IRareShops rareShops, PlayerStates states, IQuestProgress questProgress, GrantGiver grants, MissionFeed missionFeed, IContentTutorials contentTutorials, IParties parties, IUnits units)
+    public object Handle(RequestContext request, QuestResultParams p, IQuestSessions questSessions, IUsers users, IRareShops rareShops,
+        PlayerStates states, IQuestProgress questProgress, GrantGiver grants, MissionFeed missionFeed, IContentTutorials contentTutorials,
+        IParties parties, IUnits units)
     {
         var answer = Close(request, questSessions, users, rareShops, states, questProgress, grants, missionFeed, contentTutorials, parties, units, p, clearClaimed: true, out var written, answerIsReply: true);
         return (object?)written ?? answer;
@@ -53,10 +55,14 @@ public sealed partial class QuestResultHandler : IPreparedKindHandler<QuestResul
     /// Closes the caller's open session as its re-run says; <paramref name="clearClaimed"/> is false for
     /// a tutorial battle's result step, which sends no clear flag.
     /// </summary>
-    public static QuestResultResponse Close(RequestContext request, IQuestSessions questSessions, IUsers users, IRareShops rareShops, PlayerStates states, IQuestProgress questProgress, GrantGiver grants, MissionFeed missionFeed, IContentTutorials contentTutorials, IParties parties, IUnits units, IBattleResultParams post, bool clearClaimed) =>
+    public static QuestResultResponse Close(RequestContext request, IQuestSessions questSessions, IUsers users, IRareShops rareShops,
+        PlayerStates states, IQuestProgress questProgress, GrantGiver grants, MissionFeed missionFeed, IContentTutorials contentTutorials,
+        IParties parties, IUnits units, IBattleResultParams post, bool clearClaimed) =>
         Close(request, questSessions, users, rareShops, states, questProgress, grants, missionFeed, contentTutorials, parties, units, post, clearClaimed, out _, answerIsReply: false);
 
-    private static QuestResultResponse Close(RequestContext request, IQuestSessions sessions, IUsers users, IRareShops rareShops, PlayerStates states, IQuestProgress questProgress, GrantGiver grants, MissionFeed missionFeed, IContentTutorials contentTutorials, IParties parties, IUnits units, IBattleResultParams post, bool clearClaimed, out WrittenAnswer? written, bool answerIsReply)
+    private static QuestResultResponse Close(RequestContext request, IQuestSessions sessions, IUsers users, IRareShops rareShops, PlayerStates states,
+        IQuestProgress questProgress, GrantGiver grants, MissionFeed missionFeed, IContentTutorials contentTutorials, IParties parties, IUnits units,
+        IBattleResultParams post, bool clearClaimed, out WrittenAnswer? written, bool answerIsReply)
     {
         written = null;
         var master = request.Content.Master;
@@ -153,7 +159,9 @@ public sealed partial class QuestResultHandler : IPreparedKindHandler<QuestResul
         if (!same) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestResultMismatch);
     }
 
-    private static ResultExperience.Gained Pay(RequestContext request, IQuestProgress progressTable, GrantGiver grants, MissionFeed missionFeed, IUsers users, IContentTutorials contentTutorials, IParties parties, IUnits units, int userId, QuestData.QuestDataFormat quest, QuestSessionRecord session, int[] missions)
+    private static ResultExperience.Gained Pay(RequestContext request, IQuestProgress progressTable, GrantGiver grants, MissionFeed missionFeed,
+        IUsers users, IContentTutorials contentTutorials, IParties parties, IUnits units, int userId, QuestData.QuestDataFormat quest,
+        QuestSessionRecord session, int[] missions)
     {
         if (session.Coin > 0) grants.Give(userId, new GrantItem(ItemTables.Coin, 0, session.Coin));
         foreach (var drop in session.Drops) grants.Give(userId, drop);

@@ -14,7 +14,8 @@ namespace Server;
 [Runs(KindExecution.Staged)]
 public sealed partial class QuestStartHandler : IStagedKindHandler, IKindHandler<QuestStartParams>
 {
-    public object Handle(RequestContext request, QuestStartParams p, IQuestProgress questProgress, IUsers users, IUnits unitsTable, IQuestSessions questSessions, PlayerLoader loader, MissionFeed missionFeed, PlayerUnitStats unitStats, PlayerStates states, IParties parties)
+    public object Handle(RequestContext request, QuestStartParams p, IQuestProgress questProgress, IUsers users, IUnits unitsTable,
+        IQuestSessions questSessions, PlayerLoader loader, MissionFeed missionFeed, PlayerUnitStats unitStats, PlayerStates states, IParties parties)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;

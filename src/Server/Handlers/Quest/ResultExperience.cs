@@ -18,11 +18,13 @@ public static class ResultExperience
     public static Gained None => new(0, []);
 
     /// <summary>Gives the quest's experience to the player and the party of <paramref name="session"/>.</summary>
-    public static Gained Apply(RequestContext request, IUsers users, IContentTutorials contentTutorials, IQuestProgress questProgress, IParties parties, IUnits units, int userId, QuestData.QuestDataFormat quest, QuestSessionRecord session) =>
+    public static Gained Apply(RequestContext request, IUsers users, IContentTutorials contentTutorials, IQuestProgress questProgress,
+        IParties parties, IUnits units, int userId, QuestData.QuestDataFormat quest, QuestSessionRecord session) =>
         Apply(request, users, contentTutorials, questProgress, parties, units, userId, quest, session.TeamId, 1);
 
     /// <summary>Gives <paramref name="runs"/> times the quest's experience to the player and the party <paramref name="teamId"/>, at once.</summary>
-    public static Gained Apply(RequestContext request, IUsers users, IContentTutorials contentTutorials, IQuestProgress questProgress, IParties parties, IUnits units, int userId, QuestData.QuestDataFormat quest, int teamId, int runs)
+    public static Gained Apply(RequestContext request, IUsers users, IContentTutorials contentTutorials, IQuestProgress questProgress,
+        IParties parties, IUnits units, int userId, QuestData.QuestDataFormat quest, int teamId, int runs)
     {
         var master = request.Content.Master;
         var user = users.Find(userId)!;

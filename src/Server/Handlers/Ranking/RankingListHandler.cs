@@ -12,13 +12,17 @@ namespace Server;
 [Runs(KindExecution.Prepared)]
 public sealed partial class RankingListHandler(RankingBoard board) : IPreparedKindHandler<RankingListParams>
 {
-    public object? Prepare(RequestContext request, RankingListParams p, GuildSeed guildSeed, IUsers users, IParties parties, IUnits units, IQuestProgress questProgress, IGuilds guilds, IKumite kumite, IFriends friends, PlayerUnitStats unitStats, IGuildContributions guildContributions)
+    public object? Prepare(RequestContext request, RankingListParams p, GuildSeed guildSeed, IUsers users, IParties parties, IUnits units,
+        IQuestProgress questProgress, IGuilds guilds, IKumite kumite, IFriends friends, PlayerUnitStats unitStats,
+        IGuildContributions guildContributions)
     {
         var caller = SessionPlayer.Of(request.Proven, users);
         return guildSeed.Done(caller.ServerId) ? Answer(request, users, parties, units, questProgress, guilds, kumite, friends, unitStats, guildContributions, caller) : null;
     }
 
-    public object Handle(RequestContext request, RankingListParams p, GuildSeed guildSeed, IUsers users, IParties parties, IUnits units, IQuestProgress questProgress, IGuilds guilds, IKumite kumite, IFriends friends, PlayerUnitStats unitStats, IGuildContributions guildContributions)
+    public object Handle(RequestContext request, RankingListParams p, GuildSeed guildSeed, IUsers users, IParties parties, IUnits units,
+        IQuestProgress questProgress, IGuilds guilds, IKumite kumite, IFriends friends, PlayerUnitStats unitStats,
+        IGuildContributions guildContributions)
     {
         if (request.Prepared is RankingListTopResponse prepared) return prepared;
         var caller = SessionPlayer.Of(request.Proven, users);
@@ -26,7 +30,8 @@ public sealed partial class RankingListHandler(RankingBoard board) : IPreparedKi
         return Answer(request, users, parties, units, questProgress, guilds, kumite, friends, unitStats, guildContributions, caller);
     }
 
-    private RankingListTopResponse Answer(RequestContext request, IUsers users, IParties parties, IUnits units, IQuestProgress questProgress, IGuilds guilds, IKumite kumiteTable, IFriends friends, PlayerUnitStats unitStats, IGuildContributions guildContributions, UserRecord caller)
+    private RankingListTopResponse Answer(RequestContext request, IUsers users, IParties parties, IUnits units, IQuestProgress questProgress,
+        IGuilds guilds, IKumite kumiteTable, IFriends friends, PlayerUnitStats unitStats, IGuildContributions guildContributions, UserRecord caller)
     {
         var ranking = RankingRequest.Answer(request, users, parties, units, questProgress, guilds, kumiteTable, friends, unitStats, guildContributions, board, caller);
         var power = ranking.Section(RankingKind.BattlePower);

@@ -11,7 +11,8 @@ namespace Server;
 public sealed partial class RankingPageHandler<TParams>(RankingBoard board, RankingKind kind, Func<TParams, int> offset,
     Func<List<RankingListDataResponse>, int, object> answer) : IKindHandler<TParams> where TParams : IKindParams<TParams>
 {
-    public object Handle(RequestContext request, TParams p, IUsers users, IParties parties, IUnits units, IQuestProgress questProgress, IGuilds guilds, IKumite kumite, IFriends friends, PlayerUnitStats unitStats, IGuildContributions guildContributions)
+    public object Handle(RequestContext request, TParams p, IUsers users, IParties parties, IUnits units, IQuestProgress questProgress,
+        IGuilds guilds, IKumite kumite, IFriends friends, PlayerUnitStats unitStats, IGuildContributions guildContributions)
     {
         int page = offset(p);
         if (page < 1) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);

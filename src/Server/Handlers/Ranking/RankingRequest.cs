@@ -6,7 +6,9 @@ namespace Server;
 /// </summary>
 internal static class RankingRequest
 {
-    public static RankingAnswer Answer(RequestContext request, IUsers users, IParties parties, IUnits units, IQuestProgress questProgress, IGuilds guilds, IKumite kumite, IFriends friends, PlayerUnitStats unitStats, IGuildContributions guildContributions, RankingBoard board, UserRecord caller)
+    public static RankingAnswer Answer(RequestContext request, IUsers users, IParties parties, IUnits units, IQuestProgress questProgress,
+        IGuilds guilds, IKumite kumite, IFriends friends, PlayerUnitStats unitStats, IGuildContributions guildContributions, RankingBoard board,
+        UserRecord caller)
     {
         var snapshots = new RankingSnapshots(request.Content.Master, request.NowUnix, unitStats, users,
             parties, units, questProgress, guilds, kumite);

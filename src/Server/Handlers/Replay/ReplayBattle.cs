@@ -13,7 +13,8 @@ public static class ReplayBattle
     /// <summary>No sample battle takes more steps; a battle that does is refused rather than left running.</summary>
     public const int MaxSteps = ServerBattle.MaxSteps;
 
-    public static DuelhallReplayResponse Answer(RequestContext request, IReplayBattles replayBattles, PlayerUnitStats unitStats, ReplayKind kind, int id)
+    public static DuelhallReplayResponse Answer(RequestContext request, IReplayBattles replayBattles, PlayerUnitStats unitStats, ReplayKind kind,
+        int id)
     {
         var battle = replayBattles.Find(kind, id)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ReplayUnknown);

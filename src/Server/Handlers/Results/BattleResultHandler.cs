@@ -30,7 +30,9 @@ public sealed partial class BattleResultHandler<TParams> : IKindHandler<TParams>
 {
     private static UrlKind OwnKind => TParams.DeclaredKind;
 
-    public object Handle(RequestContext request, TParams p, IQuestSessions sessions, GrantGiver grants, DailyEventLevels dailyLevels, IDailyEvents dailyEvents, PlayerLoader loader, PlayerStates states, IQuestProgress questProgress, PlayerCalendar calendar, IMissionProgress missionProgress, IPracticeProgress practiceProgress, ITrialTowers trialTowers, TrialTower trialTower)
+    public object Handle(RequestContext request, TParams p, IQuestSessions sessions, GrantGiver grants, DailyEventLevels dailyLevels,
+        IDailyEvents dailyEvents, PlayerLoader loader, PlayerStates states, IQuestProgress questProgress, PlayerCalendar calendar,
+        IMissionProgress missionProgress, IPracticeProgress practiceProgress, ITrialTowers trialTowers, TrialTower trialTower)
     {
         // A daily result may ask for a skip of a difficulty won before instead of reporting a battle.
         if (DailyEventSkip.Asked(OwnKind, p.claims)) return DailyEventSkip.Handle(request, dailyEvents, loader, dailyLevels, grants, states, questProgress, calendar, missionProgress, OwnKind, p.claims!);
@@ -86,7 +88,8 @@ public sealed partial class BattleResultHandler<TParams> : IKindHandler<TParams>
     }
 
     /// <summary>The tower keeps what the re-run left (never the posted values) and answers its sections and score sheet.</summary>
-    private static TraialBattleResultResponse TrialAnswer(RequestContext request, ITrialTowers trialTowers, PlayerLoader loader, TrialTower trial, PlayerCalendar calendar, PlayerStates states, int userId, QuestSessionRecord session, BattleOrder order, BattleCore core)
+    private static TraialBattleResultResponse TrialAnswer(RequestContext request, ITrialTowers trialTowers, PlayerLoader loader, TrialTower trial,
+        PlayerCalendar calendar, PlayerStates states, int userId, QuestSessionRecord session, BattleOrder order, BattleCore core)
     {
         var user = loader.Load(userId);
         var slots = order.battlePartyList.Count > 0 ? order.battlePartyList[0].partyUnitId : [];

@@ -12,7 +12,9 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class EquipExchangeBuyHandler : IKindHandler<ShopEquipExchangeBuyParams>
 {
-    public object Handle(RequestContext request, ShopEquipExchangeBuyParams p, IShops shops, IItems items, PlayerLoader loader, PlayerCalendar calendar, GrantGiver grants, PlayerStates states, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions, IUserGachas userGachas)
+    public object Handle(RequestContext request, ShopEquipExchangeBuyParams p, IShops shops, IItems items, PlayerLoader loader,
+        PlayerCalendar calendar, GrantGiver grants, PlayerStates states, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions,
+        IUserGachas userGachas)
     {
         var user = loader.Load(request.Proven.Session!.UserId);
         var book = EquipExchangeBook.Shipped;

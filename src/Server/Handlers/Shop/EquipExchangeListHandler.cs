@@ -9,7 +9,8 @@ public sealed partial class EquipExchangeListHandler : IKindHandler<ShopEquipExc
 {
     // The first listing of a day stores the renewed state.
 
-    public object Handle(RequestContext request, ShopEquipExchangeListParams p, IShops shops, PlayerLoader loader, PlayerCalendar calendar, PlayerStates states, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions, IUserGachas userGachas)
+    public object Handle(RequestContext request, ShopEquipExchangeListParams p, IShops shops, PlayerLoader loader, PlayerCalendar calendar,
+        PlayerStates states, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions, IUserGachas userGachas)
     {
         var user = loader.Load(request.Proven.Session!.UserId);
         var state = EquipExchangeBook.Current(calendar, shops, user);

@@ -11,7 +11,9 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class ShopBuyHandler : IKindHandler<ShopUserShopBuyParams>
 {
-    public object Handle(RequestContext request, ShopUserShopBuyParams p, IQuestProgress questProgress, IShops shops, PlayerLoader loader, PlayerCalendar calendar, GrantGiver grants, PlayerStates states, IUsers users, IItems items, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+    public object Handle(RequestContext request, ShopUserShopBuyParams p, IQuestProgress questProgress, IShops shops, PlayerLoader loader,
+        PlayerCalendar calendar, GrantGiver grants, PlayerStates states, IUsers users, IItems items, IHomeBadgeReads homeBadgeReads,
+        MissionStates missions, IUserGachas userGachas)
     {
         int shopId = p.shop_id;
         int dispIndex = p.disp_index;

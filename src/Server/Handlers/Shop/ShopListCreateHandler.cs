@@ -11,7 +11,9 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class ShopListCreateHandler : IKindHandler<ShopListCreateParams>
 {
-    public object Handle(RequestContext request, ShopListCreateParams p, IQuestProgress questProgress, IShops shops, IUsers users, PlayerLoader loader, PlayerCalendar calendar, PlayerStates states, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+    public object Handle(RequestContext request, ShopListCreateParams p, IQuestProgress questProgress, IShops shops, IUsers users,
+        PlayerLoader loader, PlayerCalendar calendar, PlayerStates states, IHomeBadgeReads homeBadgeReads, MissionStates missions,
+        IUserGachas userGachas)
     {
         int shopId = p.shop_id;
         var user = loader.Load(request.Proven.Session!.UserId);

@@ -10,7 +10,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class VipSalePurchaseHandler : IKindHandler<VipSalePurchaseParams>
 {
-    public object Handle(RequestContext request, VipSalePurchaseParams p, IVipSales vipSales, IUsers users, GrantGiver grants, PlayerStates states, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+    public object Handle(RequestContext request, VipSalePurchaseParams p, IVipSales vipSales, IUsers users, GrantGiver grants, PlayerStates states,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
     {
         int vipLevel = p.vip_lv;
         var user = SessionPlayer.Of(request.Proven, users);

@@ -13,7 +13,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class JingiDecisionHandler : IKindHandler<TeamJingiDecisionParamParams>
 {
-    public object Handle(RequestContext request, TeamJingiDecisionParamParams p, IJingi jingi, IUnits units, IQuestProgress questProgress, PlayerStates states, IUsers users)
+    public object Handle(RequestContext request, TeamJingiDecisionParamParams p, IJingi jingi, IUnits units, IQuestProgress questProgress,
+        PlayerStates states, IUsers users)
     {
         var master = request.Content.Master;
         var user = SessionPlayer.Of(request.Proven, users);

@@ -11,7 +11,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class TrainingFieldLevelupHandler : IKindHandler<TeamTrainingFieldLevelupParams>
 {
-    public object Handle(RequestContext request, TeamTrainingFieldLevelupParams p, ITrainingNodes table, IItems items, IUsers users, PlayerStates states)
+    public object Handle(RequestContext request, TeamTrainingFieldLevelupParams p, ITrainingNodes table, IItems items, IUsers users,
+        PlayerStates states)
     {
         var master = request.Content.Master;
         var user = SessionPlayer.Of(request.Proven, users);

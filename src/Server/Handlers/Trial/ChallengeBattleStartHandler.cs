@@ -15,7 +15,9 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class ChallengeBattleStartHandler : IKindHandler<ChallengeBattleStartParams>
 {
-    public object Handle(RequestContext request, ChallengeBattleStartParams p, ITrialTowers towers, IUnits units, IParties parties, IQuestSessions questSessions, PlayerLoader loader, TrialTower trial, TrialBuffs buffs, PlayerCalendar calendar, PlayerUnitStats unitStats, PlayerStates states)
+    public object Handle(RequestContext request, ChallengeBattleStartParams p, ITrialTowers towers, IUnits units, IParties parties,
+        IQuestSessions questSessions, PlayerLoader loader, TrialTower trial, TrialBuffs buffs, PlayerCalendar calendar, PlayerUnitStats unitStats,
+        PlayerStates states)
     {
         if (p.team_id != TrialTower.TrialTeam) throw GrowthAnswer.BadInput();
         if (p.select_unit_id.Count != TeamChangeHandler.Places || p.select_unit_id.Any(id => id is < 0 or > int.MaxValue)) throw GrowthAnswer.BadInput();

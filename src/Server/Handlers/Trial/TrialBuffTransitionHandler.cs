@@ -11,7 +11,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class TrialBuffTransitionHandler : IKindHandler<TrialBuffTransitionParams>
 {
-    public object Handle(RequestContext request, TrialBuffTransitionParams p, ITrialTowers trialTowers, PlayerLoader loader, TrialTower trial, TrialBuffs buffs, PlayerCalendar calendar, PlayerStates states)
+    public object Handle(RequestContext request, TrialBuffTransitionParams p, ITrialTowers trialTowers, PlayerLoader loader, TrialTower trial,
+        TrialBuffs buffs, PlayerCalendar calendar, PlayerStates states)
     {
         var user = loader.Load(request.Proven.Session!.UserId);
         if (!trial.IsOpen(user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);

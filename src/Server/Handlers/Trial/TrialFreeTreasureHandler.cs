@@ -11,7 +11,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class TrialFreeTreasureHandler : IKindHandler<TrialFreeTreasureParams>
 {
-    public object Handle(RequestContext request, TrialFreeTreasureParams p, ITrialTowers trialTowers, IUsers users, PlayerLoader loader, TrialTower trial, GrantGiver grants, PlayerCalendar calendar, PlayerStates states)
+    public object Handle(RequestContext request, TrialFreeTreasureParams p, ITrialTowers trialTowers, IUsers users, PlayerLoader loader,
+        TrialTower trial, GrantGiver grants, PlayerCalendar calendar, PlayerStates states)
     {
         var user = loader.Load(request.Proven.Session!.UserId);
         var treasures = new TrialTreasures(request.Content.Master, trialTowers, users, grants);

@@ -15,7 +15,8 @@ public sealed partial class TrialPaidTreasureHandler : IKindHandler<TrialPaidTre
     /// <summary>The roll for the prize table, 0 to its total - 1 (a seeded one in tests).</summary>
     public Func<int> Roll { get; init; } = TrialTreasureBook.SecureRoll;
 
-    public object Handle(RequestContext request, TrialPaidTreasureParams p, ITrialTowers trialTowers, IUsers users, ITrialTreasureDraws trialTreasureDraws, PlayerLoader loader, TrialTower trial, GrantGiver grants, PlayerCalendar calendar, PlayerStates states)
+    public object Handle(RequestContext request, TrialPaidTreasureParams p, ITrialTowers trialTowers, IUsers users,
+        ITrialTreasureDraws trialTreasureDraws, PlayerLoader loader, TrialTower trial, GrantGiver grants, PlayerCalendar calendar, PlayerStates states)
     {
         var user = loader.Load(request.Proven.Session!.UserId);
         var treasures = new TrialTreasures(request.Content.Master, trialTowers, users, grants);

@@ -7,7 +7,8 @@ namespace Server;
 [Runs(KindExecution.ReadOnly)]
 public sealed partial class TrialRankingHandler : IKindHandler<TrialRankingParams>
 {
-    public object Handle(RequestContext request, TrialRankingParams p, ITrialTowers trialTowers, IUsers users, IGuilds guilds, IParties parties, IUnits units, PlayerCalendar calendar, TrialTower trialTower)
+    public object Handle(RequestContext request, TrialRankingParams p, ITrialTowers trialTowers, IUsers users, IGuilds guilds, IParties parties,
+        IUnits units, PlayerCalendar calendar, TrialTower trialTower)
     {
         var user = SessionPlayer.Of(request.Proven, users);
         long today = calendar.Today(user);

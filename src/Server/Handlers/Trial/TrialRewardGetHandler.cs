@@ -12,7 +12,12 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class TrialRewardGetHandler : IKindHandler<TrialRewardGetParams>
 {
-    public object Handle(RequestContext request, TrialRewardGetParams p, PlayerLoader loader, TrialTower trial, TrialRewards rewards, PlayerCalendar calendar, PlayerStates states, IUsers users, IQuestProgress questProgress, IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+    public object Handle(RequestContext request, TrialRewardGetParams p, PlayerLoader loader, TrialTower trial, TrialRewards rewards,
+        PlayerCalendar calendar, PlayerStates states, IUsers users, IQuestProgress questProgress, IKumite kumite, IHomeBadgeReads homeBadgeReads,
+        MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
+        DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts,
+        IBeginnerClaims beginnerClaims, IUnits units)
     {
         var user = loader.Load(request.Proven.Session!.UserId);
         if (!trial.IsOpen(user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);

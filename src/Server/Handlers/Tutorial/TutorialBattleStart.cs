@@ -16,7 +16,8 @@ public static class TutorialBattleStart
     private const int MainParty = 1;
 
     /// <param name="fightProgress">The progress the fight is played at, for a fixed tutorial battle; the player's own otherwise.</param>
-    public static void Open(RequestContext request, IUnits unitsTable, IQuestSessions questSessions, PlayerUnitStats unitStats, IParties parties, UserRecord user, int questId, TutorialUpdateStepResponse answer, int? fightProgress = null)
+    public static void Open(RequestContext request, IUnits unitsTable, IQuestSessions questSessions, PlayerUnitStats unitStats, IParties parties,
+        UserRecord user, int questId, TutorialUpdateStepResponse answer, int? fightProgress = null)
     {
         var master = request.Content.Master;
         bool first = questId == TutorialBattles.FirstBattle;

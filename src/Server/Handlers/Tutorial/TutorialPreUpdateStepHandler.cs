@@ -7,7 +7,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class TutorialPreUpdateStepHandler : IKindHandler<PreTutorialUpdateStepParams>
 {
-    public object Handle(RequestContext request, PreTutorialUpdateStepParams p, IContentTutorials contentTutorials, PlayerStates states, IUsers users, IQuestProgress questProgress)
+    public object Handle(RequestContext request, PreTutorialUpdateStepParams p, IContentTutorials contentTutorials, PlayerStates states, IUsers users,
+        IQuestProgress questProgress)
     {
         int id = p.tutorial_id;
         var user = SessionPlayer.Of(request.Proven, users);

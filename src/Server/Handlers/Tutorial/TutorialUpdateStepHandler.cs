@@ -30,7 +30,14 @@ public sealed partial class TutorialUpdateStepHandler : IKindHandler<TutorialUpd
     /// <summary>The guild's content tutorial, run on the guild list of a player without a guild.</summary>
     public const int GuildTutorialStep = 450;
 
-    public object Handle(RequestContext request, TutorialUpdateStepParams p, IContentTutorials tutorials, IUsers users, IJingi jingi, IQuestProgress questProgress, GuildMiniGame1 miniGame1, PlayerLoader loader, MissionStates missions, TrialRewards trialRewards, PlayerStates states, IGuilds guilds, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, GuildDistributions guildDistributions, GuildGifts guildGifts, IArenaRewards arenaRewards, GrantGiver grants, IArenaBattles arenaBattles, IParties parties, IUnits units, IPresents presents, IServerValues serverValues, PlayerUnitStats unitStats, WorldResidents residents, IQuestSessions questSessions, GuildSeed guildSeed, IRareShops rareShops, MissionFeed missionFeed, IBeginnerClaims beginnerClaims)
+    public object Handle(RequestContext request, TutorialUpdateStepParams p, IContentTutorials tutorials, IUsers users, IJingi jingi,
+        IQuestProgress questProgress, GuildMiniGame1 miniGame1, PlayerLoader loader, MissionStates missions, TrialRewards trialRewards,
+        PlayerStates states, IGuilds guilds, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, IUserGachas userGachas,
+        ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales,
+        RankingStandings rankingGacha, IMissionProgress missionProgress, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items,
+        GuildDistributions guildDistributions, GuildGifts guildGifts, IArenaRewards arenaRewards, GrantGiver grants, IArenaBattles arenaBattles,
+        IParties parties, IUnits units, IPresents presents, IServerValues serverValues, PlayerUnitStats unitStats, WorldResidents residents,
+        IQuestSessions questSessions, GuildSeed guildSeed, IRareShops rareShops, MissionFeed missionFeed, IBeginnerClaims beginnerClaims)
     {
         int step = p.tutorial_id;
         var user = SessionPlayer.Of(request.Proven, users);
@@ -96,7 +103,9 @@ public sealed partial class TutorialUpdateStepHandler : IKindHandler<TutorialUpd
     /// The result of a tutorial battle: the open session is closed by the quest result's own check and
     /// pay; a step reported again gets the kept result, when there is one, and pays nothing.
     /// </summary>
-    private static void Result(RequestContext request, IQuestSessions questSessions, IUsers users, IRareShops rareShops, PlayerStates states, IQuestProgress questProgress, GrantGiver grants, MissionFeed missionFeed, IContentTutorials contentTutorials, IParties parties, IUnits units, TutorialUpdateStepParams p, int userId, FixedTutorialSteps.Outcome outcome, TutorialUpdateStepResponse answer)
+    private static void Result(RequestContext request, IQuestSessions questSessions, IUsers users, IRareShops rareShops, PlayerStates states,
+        IQuestProgress questProgress, GrantGiver grants, MissionFeed missionFeed, IContentTutorials contentTutorials, IParties parties, IUnits units,
+        TutorialUpdateStepParams p, int userId, FixedTutorialSteps.Outcome outcome, TutorialUpdateStepResponse answer)
     {
         QuestResultResponse? result;
         if (outcome == FixedTutorialSteps.Outcome.Advance)

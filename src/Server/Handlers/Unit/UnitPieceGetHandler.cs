@@ -13,7 +13,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class UnitPieceGetHandler : IKindHandler<UserUnitPieceGetParams>
 {
-    public object Handle(RequestContext request, UserUnitPieceGetParams p, PlayerStates states, IUsers users, IUnits units, IItems items, GrantGiver grants, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+    public object Handle(RequestContext request, UserUnitPieceGetParams p, PlayerStates states, IUsers users, IUnits units, IItems items,
+        GrantGiver grants, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
     {
         var user = SessionPlayer.Of(request.Proven, users);
         var tables = request.Content.Master.Tables;
@@ -52,7 +53,8 @@ public sealed partial class UnitPieceGetHandler : IKindHandler<UserUnitPieceGetP
         units.OfUser(userId).Any(u => u.UnitId == unitId);
 
     // Exactly the synthesis count is taken; the unit is released only when the take succeeded.
-    private static bool TakeAndRelease(RequestContext request, IItems items, GrantGiver grants, int userId, Master.UnitPieceData.UnitPieceDataFormat row)
+    private static bool TakeAndRelease(RequestContext request, IItems items, GrantGiver grants, int userId,
+        Master.UnitPieceData.UnitPieceDataFormat row)
     {
         if (!items.Take(userId, Grants.UnitPiece, row.unit_piece_id, row.synthesis_num)) return false;
         grants.ReleaseUnit(userId, row.unit_id);
