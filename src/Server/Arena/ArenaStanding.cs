@@ -39,6 +39,25 @@ public sealed class ArenaStanding
     /// rewards and battles; the holders' teams from their parties, units and stats. Refuses when the
     /// master lacks the configuration row. Nothing is laid out or entered until asked.
     /// </summary>
+    /// <summary>
+    /// <paramref name="user"/> in the arena: the world's arena laid out (its residents made first when the
+    /// world has none), the day closed once, the player entered and the day's counters current.
+    /// </summary>
+    public static ArenaStanding Open(ServerMaster master, PlayerCalendar calendar, IArena arena, IArenaRewards rewards, IArenaBattles battles,
+        IParties parties, IUnits units, IUsers users, IPresents presents, IServerValues values, PlayerUnitStats stats, WorldResidents residents, UserRecord user)
+    {
+        var standing = new ArenaStanding(master, calendar, arena, rewards, battles, parties, units, stats, user);
+        if (standing.PlaceFighters())
+        {
+            residents.EnsureOn(standing.World);
+            standing.PlaceResidents(Residents.On(values, standing.World));
+        }
+        // The day's rank rewards are paid by the ranks as they stand before anyone's first arena request of the day.
+        ArenaRewards.CloseDay(master, calendar, rewards, arena, users, presents, standing.World, calendar.Today(standing.User));
+        standing.EnsurePlayer();
+        return standing;
+    }
+
     public ArenaStanding(ServerMaster master, PlayerCalendar calendar, IArena arena, IArenaRewards rewards, IArenaBattles battles, IParties parties,
         IUnits units, PlayerUnitStats stats, UserRecord user)
     {

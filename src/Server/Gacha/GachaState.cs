@@ -20,5 +20,8 @@ public static class GachaState
     public static bool FreeDue(RequestContext request, UserGachaRecord state) => state.FreeLeft > 0 && state.FreeAt <= request.NowUnix;
 
     /// <summary>The account language of the request's caller (0 Japanese when unknown), which sets the game day and the offers' terms.</summary>
-    public static int Language(RequestContext request) => request.Identity?.Account.Language ?? 0;
+    public static int Language(RequestContext request) => Language(request.Identity);
+
+    /// <summary>The account language of <paramref name="caller"/> (0 Japanese when unknown).</summary>
+    public static int Language(CallerIdentity? caller) => caller?.Account.Language ?? 0;
 }

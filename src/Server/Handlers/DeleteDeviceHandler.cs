@@ -9,16 +9,15 @@ namespace Server;
 /// Served only while the development switch is on.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class DeleteDeviceHandler : IKindHandler<DeleteDevIdParams>
+public sealed partial class DeleteDeviceHandler : IKindHandler<DeleteDevIdParams>
 {
-    public object Handle(RequestContext request, DeleteDevIdParams p)
+    public object Handle(RequestContext request, DeleteDevIdParams p, IDevices devices, IAccounts accounts)
     {
         var device = request.Proven.Device;
         if (!request.Content.Accounts.Development) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.DebugOnly);
         if (p.dev_id != device.DeviceId) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NotThisDevice);
-        var devices = request.Store.Table<IDevices>();
         devices.Remove(device.TokenHash);
-        if (devices.CountOf(device.AccountId) == 0) request.Store.Table<IAccounts>().Delete(device.AccountId);
+        if (devices.CountOf(device.AccountId) == 0) accounts.Delete(device.AccountId);
         return new ServerListResponse();
     }
 }

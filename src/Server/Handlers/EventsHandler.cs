@@ -12,26 +12,28 @@ namespace Server;
 /// events hold; every other list is written empty, so the client clears its lists of them.
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class EventsHandler : IKindHandler<EventGetEventParams>
+public sealed partial class EventsHandler : IKindHandler<EventGetEventParams>
 {
-    public object Handle(RequestContext request, EventGetEventParams p)
+    public object Handle(RequestContext request, EventGetEventParams p, IUsers users, IQuestProgress questProgress, IUnits units,
+        IMissionProgress missionProgress, IEventPurchases eventPurchases, IPayments payments, IInvitations invitations, PlayerCalendar calendar,
+        PlayerStates states)
     {
         var answer = new EventsResponse();
         foreach (var field in typeof(EventsResponse).GetFields(BindingFlags.Public | BindingFlags.Instance))
             if (typeof(IList).IsAssignableFrom(field.FieldType)) field.SetValue(answer, Activator.CreateInstance(field.FieldType));
         int userId = request.Proven.Session!.UserId;
-        var user = request.Store.Table<IUsers>().Find(userId);
+        var user = users.Find(userId);
         if (user == null) return answer;
         var book = EventBook.For(request.Content.Master);
-        var listed = book.Listed(request.Content.Master, request.Store.Table<IQuestProgress>(), user, request.NowUnix);
+        var listed = book.Listed(request.Content.Master, questProgress, user, request.NowUnix);
         book.Fill(answer, listed, request.Language, request.NowUnix);
-        EventMissions.For(request.Content.Master).Fill(answer, request.Store.Table<IUnits>(), request.Store.Table<IMissionProgress>(), user, listed, request.Language);
-        EventLimitedShops.For(request.Content.Master).Fill(answer, RequestRules.Calendar(request), request.Store.Table<IEventPurchases>(), user, listed);
-        EventShops.For(request.Content.Master).Fill(answer, request.Store.Table<IEventPurchases>(), user, listed, request.Language);
-        EventFunds.For(request.Content.Master).Fill(answer, request.Store.Table<IEventPurchases>(), user, listed, request.Language);
-        EventGemBags.For(request.Content.Master).Fill(answer, RequestRules.Calendar(request), request.Store.Table<IPayments>(), user, listed);
-        EventDividedPurchase.For(request.Content.Master).Fill(answer, RequestRules.Calendar(request), request.Store.Table<IPayments>(), request.Store.Table<IEventPurchases>(), user, listed);
-        EventInvitations.For(request.Content.Master).Fill(answer, request.Store.Table<IInvitations>(), RequestRules.States(request), user, listed, request.Language);
+        EventMissions.For(request.Content.Master).Fill(answer, units, missionProgress, user, listed, request.Language);
+        EventLimitedShops.For(request.Content.Master).Fill(answer, calendar, eventPurchases, user, listed);
+        EventShops.For(request.Content.Master).Fill(answer, eventPurchases, user, listed, request.Language);
+        EventFunds.For(request.Content.Master).Fill(answer, eventPurchases, user, listed, request.Language);
+        EventGemBags.For(request.Content.Master).Fill(answer, calendar, payments, user, listed);
+        EventDividedPurchase.For(request.Content.Master).Fill(answer, calendar, payments, eventPurchases, user, listed);
+        EventInvitations.For(request.Content.Master).Fill(answer, invitations, states, user, listed, request.Language);
         return answer;
     }
 }

@@ -9,39 +9,45 @@ namespace Server;
 /// without a player there gets one with the default name.
 /// </summary>
 [Runs(KindExecution.RowLocked)]
-public sealed class LoginHandler : IKindHandler<LoginParams>
+public sealed partial class LoginHandler : IKindHandler<LoginParams>
 {
-    public object Handle(RequestContext request, LoginParams p)
+    public object Handle(RequestContext request, LoginParams p, IUsers users, ISessions sessions, IAccounts accounts, ITransfers transfers,
+        IUserGachas userGachas, IShakeGifts shakeGifts, IVipSales vipSales, IRareShops rareShops, IJingi jingi, ITrainingNodes trainingNodes,
+        PlayerLoader loader, LoginDays loginDays, TrialRewards trialRewards, EventRankSettlement rankSettlement, PlayerStates states,
+        PlayerCalendar calendar, IUnits units, IParties parties, IItems items, IIcons icons, IQuestProgress questProgress, IPresents presents,
+        IMails mails, IContentTutorials contentTutorials, IKumite kumite, WorldResidents residents, IPracticeProgress practiceProgress,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, RankingStandings rankingGacha, IMissionProgress missionProgress, DailyEventLevels dailyLevels,
+        QuizPlay quiz, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
     {
         int accountId = request.Proven.AccountId;
         var world = Worlds.Get(request, p.server_id);
-        var users = request.Store.Table<IUsers>();
         var user = users.FindOn(accountId, world.Id);
         int userId;
         if (user != null) userId = user.UserId;
         else if (world.RequireName) throw Refusal.ToTitle(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.NeedsName);
-        else userId = NewPlayer.Create(request, accountId, world,
+        else userId = NewPlayer.Create(request, users, units, parties, items, icons, questProgress, presents, mails, contentTutorials, rareShops, jingi, kumite, residents, calendar, practiceProgress, accountId, world,
             DefaultNames.For(request.Content.Master, request.Language, accountId + world.Id));
 
         // The game day turns at 05:00 edition time, as the daily counters and the log-in bonus do.
         bool firstToday = user == null || PlayerDay.IsLater(PlayerDay.Of(request.NowUnix, request.Proven.Account.Language), PlayerDay.Of(user.LastLoginAt, request.Proven.Account.Language));
         users.SetLastLogin(userId, request.NowUnix);
-        request.Store.Table<ISessions>().Open(accountId, userId, world.Id, request.NowUnix);
-        request.Store.Table<IAccounts>().SetLastServer(accountId, world.Id);
+        sessions.Open(accountId, userId, world.Id, request.NowUnix);
+        accounts.SetLastServer(accountId, world.Id);
 
-        var player = RequestRules.Loader(request).Load(userId);
-        RequestRules.LoginDays(request).Note(player);
+        var player = loader.Load(userId);
+        loginDays.Note(player);
         // The world's finished trial days pay their ranking presents before the badges count them.
-        RequestRules.TrialRewards(request).CloseDays(player);
+        trialRewards.CloseDays(player);
         // So do the event rankings that have closed since.
-        RequestRules.RankSettlement(request).Settle(player);
-        var state = RequestRules.States(request).Load(userId);
+        rankSettlement.Settle(player);
+        var state = states.Load(userId);
         WebPages.AddTo(request);
-        AccountTransfer.AddTo(request, request.Store.Table<ITransfers>(), accountId);
-        HomeBadges.AddTo(request, userId);
-        var gachas = GachaSections.Of(request, request.Store.Table<IUserGachas>(), userId);
+        AccountTransfer.AddTo(request, transfers, accountId);
+        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
+        var gachas = GachaSections.Of(request, userGachas, userId);
         request.AddSection("current_gacha_list", gachas.Current);
-        request.AddSection("shake_data", ShakeGifts.For(request.Content.Master).Section(request, RequestRules.Calendar(request), RequestRules.Loader(request), request.Store.Table<IShakeGifts>(), userId));
+        request.AddSection("shake_data", ShakeGifts.For(request.Content.Master).Section(request, calendar, loader, shakeGifts, userId));
         return new LoginResponse
         {
             user_data = state.UserData(),
@@ -52,17 +58,17 @@ public sealed class LoginHandler : IKindHandler<LoginParams>
             unit_data = state.Units,
             gacha_remain_data = gachas.Remain,
             first_login_today = firstToday ? 1 : 0,
-            vip_sales_item_data = VipSales.Section(request.Content.Master, request.Store.Table<IVipSales>(), state.User.UserId),
+            vip_sales_item_data = VipSales.Section(request.Content.Master, vipSales, state.User.UserId),
             gacha_regular_list = gachas.Regular,
             gacha_limited_list = gachas.Limited,
             gacha_rank_list = [],
-            rare_shop_list = RareShops.Flag(request.Store.Table<IRareShops>(), request.NowUnix, userId),
+            rare_shop_list = RareShops.Flag(rareShops, request.NowUnix, userId),
             loading_tips = request.Content.Tips.Section(request.Language),
             fate_data = p.fate == 1 ? state.Fates.Records : [],
             notification_badges = [],
             unit_flags = HomeBadges.UnitFlags(state.Units),
-            open_jingi_list = JingiBook.OpenList(request.Store.Table<IJingi>(), userId),
-            training_field = TrainingFieldBook.Section(request.Content.Master, request.Store.Table<ITrainingNodes>(), userId, listFields: false),
+            open_jingi_list = JingiBook.OpenList(jingi, userId),
+            training_field = TrainingFieldBook.Section(request.Content.Master, trainingNodes, userId, listFields: false),
             badge_refresh = request.Content.Accounts.BadgeRefreshSeconds,
         };
     }

@@ -9,12 +9,12 @@ namespace Server;
 /// device id never takes over another device's account). A known token needs no "token".
 /// </summary>
 [Runs(KindExecution.RowLocked)]
-public sealed class ServerListHandler : IKindHandler<ServerListParams>
+public sealed partial class ServerListHandler : IKindHandler<ServerListParams>
 {
     /// <summary>The longest device id kept; the client's ids are far shorter.</summary>
     public const int MaxDeviceIdLength = 128;
 
-    public object Handle(RequestContext request, ServerListParams p)
+    public object Handle(RequestContext request, ServerListParams p, IDevices devices, IAccounts accounts, IUsers users)
     {
         int os = p.os;
         int region = Languages.Region(p.region);
@@ -24,8 +24,6 @@ public sealed class ServerListHandler : IKindHandler<ServerListParams>
         if (!DeviceToken.IsWellFormed(token)) throw IdentityGate.Unknown();
 
         var hash = DeviceToken.Hash(token);
-        var devices = request.Store.Table<IDevices>();
-        var accounts = request.Store.Table<IAccounts>();
         var device = devices.Find(hash);
         var offered = p.token;
         // A "token" beside a registered one must be that same token.
@@ -45,6 +43,6 @@ public sealed class ServerListHandler : IKindHandler<ServerListParams>
             if (device.DeviceId != deviceId || device.Os != os) devices.SetDeviceId(hash, deviceId, os);
         }
         request.Language = Languages.Code(region);
-        return ServerListAnswer.Build(request, request.Store.Table<IAccounts>(), request.Store.Table<IUsers>(), accountId);
+        return ServerListAnswer.Build(request, accounts, users, accountId);
     }
 }

@@ -5,13 +5,13 @@ namespace Server;
 
 /// <summary>The agreement to the terms of use: "device_id" must be the caller's own device; sets the account's terms bit.</summary>
 [Runs(KindExecution.Write)]
-public sealed class TermsHandler : IKindHandler<TermsParams>
+public sealed partial class TermsHandler : IKindHandler<TermsParams>
 {
-    public object Handle(RequestContext request, TermsParams p)
+    public object Handle(RequestContext request, TermsParams p, IAccounts accounts)
     {
         var identity = request.Proven;
         if (p.device_id != identity.Device.DeviceId) throw IdentityGate.NotYours();
-        request.Store.Table<IAccounts>().AddStatusFlags(identity.AccountId, AccountFlags.TermsOfService);
+        accounts.AddStatusFlags(identity.AccountId, AccountFlags.TermsOfService);
         return new NullResponse();
     }
 }

@@ -19,6 +19,21 @@ public sealed class KumiteEntries
     private readonly IUnits _units;
 
     /// <summary><paramref name="user"/>'s tournament day <paramref name="day"/>, its entries in <paramref name="kumite"/>, the units a team may name in <paramref name="units"/>.</summary>
+    /// <summary>The tournament day of <paramref name="user"/>, writing nothing.</summary>
+    public static KumiteEntries DayOf(ServerMaster master, PlayerCalendar calendar, IKumite kumite, IUnits units, UserRecord user) =>
+        new(kumite, units, user, KumiteDay.Of(master, calendar, user));
+
+    /// <summary>The tournament day of <paramref name="user"/> with the world's residents entered once they are due (made first when the world has none yet).</summary>
+    public static KumiteEntries Opened(ServerMaster master, PlayerCalendar calendar, IKumite kumite, IUnits units, IParties parties, IServerValues values,
+        WorldResidents residents, UserRecord user)
+    {
+        var entries = DayOf(master, calendar, kumite, units, user);
+        if (!entries.ResidentsDue) return entries;
+        residents.EnsureOn(entries.World);
+        entries.EnterResidents(Residents.On(values, entries.World), parties);
+        return entries;
+    }
+
     public KumiteEntries(IKumite kumite, IUnits units, UserRecord user, KumiteDay day)
     {
         _store = kumite;

@@ -201,7 +201,8 @@ public sealed class ApiPipeline(
     // The most times a request is decided again after a kept write found its refusal's premise gone.
     private const int MaxDecisions = 3;
 
-    private async Task<(object? Record, CorvainAPI.ErrorStatus Status, bool Failed)> DispatchAsync(RequestContext request, UInt128 digest, Staging? prestaged = null, int decision = 1)
+    private async Task<(object? Record, CorvainAPI.ErrorStatus Status, bool Failed)> DispatchAsync(RequestContext request, UInt128 digest,
+        Staging? prestaged = null, int decision = 1)
     {
         if (!handlers.TryGet(request.Kind, out var handler))
             return (null, Refused(Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NotAvailable), request.Language), false);

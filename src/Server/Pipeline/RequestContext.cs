@@ -73,7 +73,8 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
         internal set
         {
             _identity = value;
-            _shared?.Clear();
+            // Rules made from the caller's identity are made again from the new one.
+            _composition = null;
         }
     }
 
@@ -126,33 +127,53 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
     public object? Prepared { get; internal set; }
 
     /// <summary>This request's storage; all of it is undone when the handler throws.</summary>
-    public IUnitOfWork Store => _store ?? throw new InvalidOperationException("The request has no unit of work outside its handler.");
+    public IUnitOfWork Store => _closedTo != null ? new ClosedUnitOfWork(_closedTo, _store?.ReadOnly ?? true)
+        : _store ?? throw new InvalidOperationException("The request has no unit of work outside its handler.");
 
-    // The stateless rule objects most rules are made from, kept for one run of the handler: a run on
-    // another unit, or a caller proved anew, makes them again from what the request then holds.
-    private Dictionary<Type, object>? _shared;
+    // The handler whose declared Handle is running: it reaches only the tables and rules it declares,
+    // so every road from the request to the unit is closed until it returns.
+    private string? _closedTo;
 
-    /// <summary>This run's rule object of type <typeparamref name="T"/>, made by <paramref name="make"/> the first time it is asked for.</summary>
-    internal T Shared<T>(Func<RequestContext, T> make) where T : class
+    // The rules of one run: a run on another unit, or a caller proved anew, makes them again from what
+    // the request then holds.
+    private RequestComposition? _composition;
+
+    /// <summary>This run's composition: its facts, its unit's tables and its rules, each rule made once.</summary>
+    internal RequestComposition Composition
     {
-        _shared ??= new();
-        if (_shared.TryGetValue(typeof(T), out var made)) return (T)made;
-        var rule = make(this);
-        _shared[typeof(T)] = rule;
-        return rule;
+        get
+        {
+            if (_closedTo != null)
+                throw new InvalidOperationException($"The handler {_closedTo} reaches rules it does not declare: a handler takes its rules and tables as parameters of its Handle.");
+            return _composition ??= new RequestComposition(this, _store ?? throw new InvalidOperationException("The request has no unit of work outside its handler."));
+        }
+    }
+
+    /// <summary>Closes the unit to the body of <paramref name="handler"/> until the closure is disposed.</summary>
+    internal UnitClosure CloseUnit(string handler)
+    {
+        var closure = new UnitClosure(this, _closedTo);
+        _closedTo = handler;
+        return closure;
+    }
+
+    /// <summary>Reopens what <see cref="CloseUnit"/> closed, to the state before it.</summary>
+    internal readonly struct UnitClosure(RequestContext request, string? before) : IDisposable
+    {
+        public void Dispose() => request._closedTo = before;
     }
 
     internal T Run<T>(IUnitOfWork store, Func<RequestContext, T> handle)
     {
         _store = store;
-        _shared?.Clear();
+        _composition = null;
         _afterCommit.Clear();
         using var cost = KindCosts.Measure(Kind);
         try { return handle(this); }
         finally
         {
             _store = null;
-            _shared?.Clear();
+            _composition = null;
         }
     }
 }

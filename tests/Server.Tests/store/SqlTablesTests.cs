@@ -7,7 +7,8 @@ namespace Server.Tests.store;
 /// The build writes which class stands behind each table interface. A table class whose
 /// constructor no longer takes the unit of work alone would drop out of that map without a build
 /// error, and fail only when a request first reaches it: every table the server's code reaches
-/// through <c>Table&lt;I…&gt;()</c> has a class behind it, and that class implements it.
+/// through <c>Table&lt;I…&gt;()</c>, or declares as a handler's or rule's parameter, has a class behind it,
+/// and that class implements it.
 /// </summary>
 public sealed partial class SqlTablesTests
 {
@@ -21,9 +22,26 @@ public sealed partial class SqlTablesTests
         var reached = SourceLines.Matching(server, TableReach(), atLeast: 300)
             .SelectMany(l => TableReach().Matches(l).Select(m => m.Groups[1].Value))
             .ToHashSet();
+        reached.UnionWith(Declared().Select(t => t.Name));
         Assert.True(reached.Count > 40, $"Only {reached.Count} table interfaces found reached in the server's code.");
         var behind = SqlTables.All.Keys.ToDictionary(t => t.Name);
         var missing = reached.Where(name => !behind.ContainsKey(name)).Order().ToList();
         Assert.True(missing.Count == 0, "No class stands behind these tables (a table class is made from the unit of work alone):\n" + string.Join('\n', missing));
+    }
+
+    /// <summary>
+    /// The interfaces the handlers' declared Handle and Prepare, and the rules the composition makes,
+    /// take as parameters: every one is a table, the rest of what they take being facts and rules.
+    /// </summary>
+    private static IEnumerable<Type> Declared()
+    {
+        const System.Reflection.BindingFlags all = System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic
+            | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Static;
+        var handlers = KindHandlers.BuiltIn().Select(h => h.GetType())
+            .SelectMany(t => t.GetMethods(all).Where(m => m.Name is "Handle" or "Prepare" && m.GetParameters().Length > 2));
+        var rules = typeof(RequestComposition).GetProperties(all).Where(p => p.Name.StartsWith("Rule", StringComparison.Ordinal))
+            .SelectMany(p => p.PropertyType.GetConstructors(all));
+        return handlers.Cast<System.Reflection.MethodBase>().Concat(rules)
+            .SelectMany(m => m.GetParameters()).Select(p => p.ParameterType).Where(t => t.IsInterface).Distinct();
     }
 }

@@ -20,9 +20,10 @@ internal sealed class StoredSteps : IKindHandler<TutorialUpdateStepParams>
 
     public object Handle(RequestContext request, TutorialUpdateStepParams p)
     {
-        int before = RequestRules.SessionPlayer(request).TutorialProgress;
+        var users = request.Store.Table<IUsers>();
+        int before = SessionPlayer.Of(request.Proven, users).TutorialProgress;
         var answer = _inner.Handle(request, p);
-        int after = request.Store.Table<IUsers>().Find(RequestRules.SessionPlayer(request).UserId)!.TutorialProgress;
+        int after = SessionPlayer.Of(request.Proven, users).TutorialProgress;
         if (after != before) lock (_stored) _stored.Add(after);
         return answer;
     }

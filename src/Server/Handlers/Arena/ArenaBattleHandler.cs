@@ -14,7 +14,7 @@ namespace Server;
 /// as fought, for both players' histories and replays. What the client says of the outcome is not read.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class ArenaBattleHandler : IKindHandler<ServerBattleParams>
+public sealed partial class ArenaBattleHandler : IKindHandler<ServerBattleParams>
 {
     /// <summary>Only players ranked this or better may challenge the top ten.</summary>
     public const int TopChallengeRank = 20;
@@ -22,30 +22,34 @@ public sealed class ArenaBattleHandler : IKindHandler<ServerBattleParams>
     /// <summary>How an arena battle reads to the client.</summary>
     public static readonly ServerBattle.Kind Arena = new(BattleType.ARENA, KumiteStatus.NONE, IsReplay: false, (int)BattleType.ARENA);
 
-    public object Handle(RequestContext request, ServerBattleParams p) =>
-        new ServerBattleResponse { result = Fight(request, p.defence_user_id, p.npc_flag, spend: true) };
+    public object Handle(RequestContext request, ServerBattleParams p, IArena arena, IArenaBattles arenaBattles, PlayerUnitStats unitStats,
+        PlayerCalendar calendar, IArenaRewards arenaRewards, IParties parties, IUnits units, IUsers users, IPresents presents,
+        IServerValues serverValues, WorldResidents residents) =>
+        new ServerBattleResponse { result = Fight(request, arena, arenaBattles, unitStats, calendar, arenaRewards, parties, units, users, presents, serverValues, residents, p.defence_user_id, p.npc_flag, spend: true) };
 
     /// <summary>
     /// The battle against a listed entry, ranks moved and the battle kept; with <paramref name="spend"/>
     /// false (the arena's first guided battle) no challenge is needed or spent and no wait starts.
     /// </summary>
-    public static ServerBattleResponseResult Fight(RequestContext request, long defenderId, bool npc, bool spend)
+    public static ServerBattleResponseResult Fight(RequestContext request, IArena arena, IArenaBattles arenaBattles, PlayerUnitStats unitStats,
+        PlayerCalendar calendar, IArenaRewards arenaRewards, IParties parties, IUnits units, IUsers users, IPresents presents,
+        IServerValues serverValues, WorldResidents residents, long defenderId, bool npc, bool spend)
     {
-        var standing = RequestRules.ArenaStanding(request);
+        var standing = ArenaStanding.Open(request.Content.Master, calendar, arena, arenaRewards, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, SessionPlayer.Of(request.Proven, users));
         var player = standing.Player;
         int own = standing.Rank;
         int theirs = standing.ListedOpponentRank(npc, defenderId);
         if (theirs <= ArenaStanding.TopListed && own > TopChallengeRank) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ArenaNotOpponent);
         if (spend && player.ChallengeCount <= 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ArenaNoChallenge);
         if (spend && request.NowUnix < player.CoolTime) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ArenaCoolTime);
-        var attacker = RequestRules.UnitStats(request).BattleSide(standing.User.UserId, PartyPower.DefaultTeam) ?? throw NoParty();
+        var attacker = unitStats.BattleSide(standing.User.UserId, PartyPower.DefaultTeam) ?? throw NoParty();
         var defender = standing.DefenderSide(npc, defenderId) ?? throw NoParty();
 
         var master = request.Content.Master;
         var fought = ServerBattle.Run(master, attacker, defender, FriendBattleHandler.NewSeed(), Arena);
         bool win = fought.Result.isWin == 1;
         int change = win && theirs < own ? own - theirs : 0;
-        if (change != 0) request.Store.Table<IArena>().Swap(standing.World, own, theirs);
+        if (change != 0) arena.Swap(standing.World, own, theirs);
         int now = own - change;
         var config = standing.Config;
         standing.Save(player with
@@ -56,14 +60,14 @@ public sealed class ArenaBattleHandler : IKindHandler<ServerBattleParams>
             ChallengeCount = spend ? player.ChallengeCount - 1 : player.ChallengeCount,
             CoolTime = spend ? request.NowUnix + config.latency : player.CoolTime,
         });
-        request.Store.Table<IArenaBattles>().Add(new ArenaBattleRecord(0, standing.World, standing.User.UserId, npc, defenderId,
-            fought.Result.seed, win, change, SideOf(attacker, player.IconId), SideOf(defender, DefenderIcon(request, npc, defender)), ServerBattle.Keep(master, fought, Arena), request.NowUnix));
+        arenaBattles.Add(new ArenaBattleRecord(0, standing.World, standing.User.UserId, npc, defenderId,
+            fought.Result.seed, win, change, SideOf(attacker, player.IconId), SideOf(defender, DefenderIcon(request, arena, npc, defender)), ServerBattle.Keep(master, fought, Arena), request.NowUnix));
         return fought.Result;
     }
 
     // The icon the entry shows: a player's arena icon (the battle icon until one was chosen), a fighter's own.
-    private static int DefenderIcon(RequestContext request, bool npc, ServerBattle.Side side) =>
-        npc ? side.User.IconId : request.Store.Table<IArena>().Player(side.User.UserId)?.IconId ?? side.User.BattleIconId;
+    private static int DefenderIcon(RequestContext request, IArena arena, bool npc, ServerBattle.Side side) =>
+        npc ? side.User.IconId : arena.Player(side.User.UserId)?.IconId ?? side.User.BattleIconId;
 
     private static ArenaBattleSide SideOf(ServerBattle.Side side, int icon) => new(side.User.UserName, side.User.Level, icon,
         side.Units.Sum(u => (long)u.battle_power),

@@ -9,13 +9,14 @@ namespace Server;
 /// due for 0, is refused and nothing is given.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class DuelhallAchievementRewardHandler : IKindHandler<DuelhallGetAchivementParams>
+public sealed partial class DuelhallAchievementRewardHandler : IKindHandler<DuelhallGetAchivementParams>
 {
-    public object Handle(RequestContext request, DuelhallGetAchivementParams p)
+    public object Handle(RequestContext request, DuelhallGetAchivementParams p, IArenaRewards rewards, GrantGiver grants, PlayerStates states,
+        PlayerCalendar calendar, IArena arena, IArenaBattles arenaBattles, IParties parties, IUnits units, IUsers users, IPresents presents,
+        IServerValues serverValues, PlayerUnitStats unitStats, WorldResidents residents)
     {
-        var standing = RequestRules.ArenaStanding(request);
+        var standing = ArenaStanding.Open(request.Content.Master, calendar, arena, rewards, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, SessionPlayer.Of(request.Proven, users));
         int userId = standing.User.UserId;
-        var rewards = request.Store.Table<IArenaRewards>();
         var received = rewards.RankRewards(userId);
         int best = standing.BestRank;
         var due = ArenaRewards.RankRows(request.Content.Master)
@@ -27,12 +28,12 @@ public sealed class DuelhallAchievementRewardHandler : IKindHandler<DuelhallGetA
         foreach (var row in due)
         {
             rewards.AddRankReward(userId, row.arena_achievement_bonus_id);
-            given.AddRange(ArenaRewards.Give(RequestRules.Grants(request), userId, ArenaRewards.Items(row))
+            given.AddRange(ArenaRewards.Give(grants, userId, ArenaRewards.Items(row))
                 .Select(g => new DuelhallAchievementResponseGetArenaAchievementBonus { item_type = g.item_type, item_id = g.item_id, item_num = g.item_num }));
         }
         var section = standing.Section();
         section.get_arena_achievement_bonus = given;
-        request.AddSection("user_data", RequestRules.States(request).UserDataOf(userId));
+        request.AddSection("user_data", states.UserDataOf(userId));
         return new DuelhallAchievementResponse { user_arena = section, unit_flags = [] };
     }
 }

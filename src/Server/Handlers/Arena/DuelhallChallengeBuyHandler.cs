@@ -11,11 +11,17 @@ namespace Server;
 /// and with too few gems (1004); a refusal changes nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class DuelhallChallengeBuyHandler : IKindHandler<DuelhallChallengeBuyParams>
+public sealed partial class DuelhallChallengeBuyHandler : IKindHandler<DuelhallChallengeBuyParams>
 {
-    public object Handle(RequestContext request, DuelhallChallengeBuyParams p)
+    public object Handle(RequestContext request, DuelhallChallengeBuyParams p, IItems items, IUsers users, PlayerStates states,
+        PlayerCalendar calendar, IArena arena, IArenaRewards arenaRewards, IArenaBattles arenaBattles, IParties parties, IUnits units,
+        IPresents presents, IServerValues serverValues, PlayerUnitStats unitStats, WorldResidents residents, IQuestProgress questProgress,
+        IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses,
+        IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha,
+        IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IGuilds guilds,
+        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
     {
-        var standing = RequestRules.ArenaStanding(request);
+        var standing = ArenaStanding.Open(request.Content.Master, calendar, arena, arenaRewards, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, SessionPlayer.Of(request.Proven, users));
         var player = standing.Player;
         if (player.ChallengeCount > 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ArenaChallengeLeft);
         int next = player.ChallengeBuy + 1;
@@ -24,16 +30,16 @@ public sealed class DuelhallChallengeBuyHandler : IKindHandler<DuelhallChallenge
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ArenaChallengeLimit);
 
         var user = standing.User;
-        if (!request.Store.Table<IItems>().Take(user.UserId, ArenaStanding.TicketItemType, ArenaStanding.TicketItemId, 1))
+        if (!items.Take(user.UserId, ArenaStanding.TicketItemType, ArenaStanding.TicketItemId, 1))
         {
             user = Gems.Spend(user, price.refresh_need_gem);
-            request.Store.Table<IUsers>().Save(user);
+            users.Save(user);
         }
         standing.Save(player with { ChallengeCount = player.ChallengeCount + 1, ChallengeBuy = next });
-        HomeBadges.AddBadges(request, user.UserId);
+        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, user.UserId);
         return new DuelhallChallengeBuyResponse
         {
-            user_data = RequestRules.States(request).UserDataOf(user.UserId), item_data = RequestRules.States(request).Load(user.UserId).Items,
+            user_data = states.UserDataOf(user.UserId), item_data = states.Load(user.UserId).Items,
             user_arena = standing.Section(), unit_flags = [],
         };
     }

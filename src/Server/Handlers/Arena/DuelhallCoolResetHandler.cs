@@ -8,20 +8,25 @@ namespace Server;
 /// only while the wait runs. A refusal changes nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class DuelhallCoolResetHandler : IKindHandler<DuelhallCoolResetParams>
+public sealed partial class DuelhallCoolResetHandler : IKindHandler<DuelhallCoolResetParams>
 {
-    public object Handle(RequestContext request, DuelhallCoolResetParams p)
+    public object Handle(RequestContext request, DuelhallCoolResetParams p, IUsers users, PlayerStates states, PlayerCalendar calendar, IArena arena,
+        IArenaRewards arenaRewards, IArenaBattles arenaBattles, IParties parties, IUnits units, IPresents presents, IServerValues serverValues,
+        PlayerUnitStats unitStats, WorldResidents residents, IQuestProgress questProgress, IKumite kumite, IHomeBadgeReads homeBadgeReads,
+        MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
+        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels,
+        QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
     {
-        var standing = RequestRules.ArenaStanding(request);
+        var standing = ArenaStanding.Open(request.Content.Master, calendar, arena, arenaRewards, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, SessionPlayer.Of(request.Proven, users));
         var player = standing.Player;
         if (request.NowUnix >= player.CoolTime) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ArenaNoCoolTime);
         var paid = Gems.Spend(standing.User, standing.Config.latency_refresh_need_gem);
-        request.Store.Table<IUsers>().Save(paid);
+        users.Save(paid);
         standing.Save(player with { CoolTime = request.NowUnix });
-        HomeBadges.AddBadges(request, paid.UserId);
+        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, paid.UserId);
         return new DuelhallResetCoolTimeResponse
         {
-            user_data = RequestRules.States(request).UserDataOf(paid.UserId), user_arena = standing.Section(), unit_flags = [],
+            user_data = states.UserDataOf(paid.UserId), user_arena = standing.Section(), unit_flags = [],
         };
     }
 }

@@ -9,13 +9,14 @@ namespace Server;
 /// due, or nothing due for 0, is refused and nothing is given.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class DuelhallDailyRewardHandler : IKindHandler<DuelhallGetDaylyRewardParams>
+public sealed partial class DuelhallDailyRewardHandler : IKindHandler<DuelhallGetDaylyRewardParams>
 {
-    public object Handle(RequestContext request, DuelhallGetDaylyRewardParams p)
+    public object Handle(RequestContext request, DuelhallGetDaylyRewardParams p, IArenaRewards rewards, GrantGiver grants, PlayerStates states,
+        PlayerCalendar calendar, IArena arena, IArenaBattles arenaBattles, IParties parties, IUnits units, IUsers users, IPresents presents,
+        IServerValues serverValues, PlayerUnitStats unitStats, WorldResidents residents)
     {
-        var standing = RequestRules.ArenaStanding(request);
+        var standing = ArenaStanding.Open(request.Content.Master, calendar, arena, rewards, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, SessionPlayer.Of(request.Proven, users));
         int userId = standing.User.UserId;
-        var rewards = request.Store.Table<IArenaRewards>();
         var received = rewards.PointRewards(userId, standing.GameDay);
         var due = ArenaRewards.PointRows(request.Content.Master)
             .Where(r => r.bonus_point <= standing.Player.ChallengePoint && !received.Contains(r.arena_point_bonus_id)
@@ -26,12 +27,12 @@ public sealed class DuelhallDailyRewardHandler : IKindHandler<DuelhallGetDaylyRe
         foreach (var row in due)
         {
             rewards.AddPointReward(userId, standing.GameDay, row.arena_point_bonus_id);
-            given.AddRange(ArenaRewards.Give(RequestRules.Grants(request), userId, ArenaRewards.Items(row))
+            given.AddRange(ArenaRewards.Give(grants, userId, ArenaRewards.Items(row))
                 .Select(g => new DuelhallDailyResponseGetArenaDailyData { item_type = g.item_type, item_id = g.item_id, item_num = g.item_num }));
         }
         var section = standing.Section();
         section.get_arena_daily_data = given;
-        request.AddSection("user_data", RequestRules.States(request).UserDataOf(userId));
+        request.AddSection("user_data", states.UserDataOf(userId));
         return new DuelhallDailyResponse { user_arena = section, unit_flags = [] };
     }
 }

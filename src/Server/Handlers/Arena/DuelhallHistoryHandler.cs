@@ -6,14 +6,14 @@ namespace Server;
 
 /// <summary>The caller's last arena battles, attacks and defences, newest first, with both sides as they were.</summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class DuelhallHistoryHandler : IKindHandler<DuelhallHistoryParams>
+public sealed partial class DuelhallHistoryHandler : IKindHandler<DuelhallHistoryParams>
 {
     public const int Listed = 30;
 
-    public object Handle(RequestContext request, DuelhallHistoryParams p)
+    public object Handle(RequestContext request, DuelhallHistoryParams p, IArenaBattles arenaBattles, IUsers users)
     {
-        var user = RequestRules.SessionPlayer(request);
-        var rows = request.Store.Table<IArenaBattles>().Of(user.UserId, Listed).Select(b =>
+        var user = SessionPlayer.Of(request.Proven, users);
+        var rows = arenaBattles.Of(user.UserId, Listed).Select(b =>
         {
             bool attacked = b.AttackerId == user.UserId;
             return new DuelhallHistoryResponseArenaHistory

@@ -11,11 +11,16 @@ namespace Server;
 /// first. A refusal changes nothing; a refresh draws the list again and waits the configured time.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class DuelhallListUpdateHandler : IKindHandler<DuelhallListUpdateParams>
+public sealed partial class DuelhallListUpdateHandler : IKindHandler<DuelhallListUpdateParams>
 {
-    public object Handle(RequestContext request, DuelhallListUpdateParams p)
+    public object Handle(RequestContext request, DuelhallListUpdateParams p, IUsers users, PlayerStates states, PlayerCalendar calendar, IArena arena,
+        IArenaRewards arenaRewards, IArenaBattles arenaBattles, IParties parties, IUnits units, IPresents presents, IServerValues serverValues,
+        PlayerUnitStats unitStats, WorldResidents residents, IQuestProgress questProgress, IKumite kumite, IHomeBadgeReads homeBadgeReads,
+        MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
+        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels,
+        QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
     {
-        var standing = RequestRules.ArenaStanding(request);
+        var standing = ArenaStanding.Open(request.Content.Master, calendar, arena, arenaRewards, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, SessionPlayer.Of(request.Proven, users));
         var player = standing.Player;
         if (request.NowUnix < player.ListRefreshTime) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ArenaListWait);
         int next = player.ChangeViewCount + 1;
@@ -24,13 +29,13 @@ public sealed class DuelhallListUpdateHandler : IKindHandler<DuelhallListUpdateP
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ArenaListLimit);
         var paid = Gems.Spend(standing.User, price.need_gem);
 
-        request.Store.Table<IUsers>().Save(paid);
+        users.Save(paid);
         standing.Save(player with { ChangeViewCount = next, ListRefreshTime = request.NowUnix + standing.Config.list_refresh_time });
         standing.DrawList();
-        HomeBadges.AddBadges(request, paid.UserId);
+        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, paid.UserId);
         return new DuelhallUpdateListResponse
         {
-            user_data = RequestRules.States(request).UserDataOf(paid.UserId), user_arena = standing.Section(), unit_flags = [],
+            user_data = states.UserDataOf(paid.UserId), user_arena = standing.Section(), unit_flags = [],
         };
     }
 }

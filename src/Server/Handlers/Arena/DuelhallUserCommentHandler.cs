@@ -8,11 +8,13 @@ namespace Server;
 /// characters, no control or format characters and no forbidden word; an empty comment clears it.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class DuelhallUserCommentHandler : IKindHandler<DuelhallUserCommentParams>
+public sealed partial class DuelhallUserCommentHandler : IKindHandler<DuelhallUserCommentParams>
 {
-    public object Handle(RequestContext request, DuelhallUserCommentParams p)
+    public object Handle(RequestContext request, DuelhallUserCommentParams p, PlayerCalendar calendar, IArena arena, IArenaRewards arenaRewards,
+        IArenaBattles arenaBattles, IParties parties, IUnits units, IUsers users, IPresents presents, IServerValues serverValues,
+        PlayerUnitStats unitStats, WorldResidents residents)
     {
-        var standing = RequestRules.ArenaStanding(request);
+        var standing = ArenaStanding.Open(request.Content.Master, calendar, arena, arenaRewards, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, SessionPlayer.Of(request.Proven, users));
         var comment = p.comment ?? "";
         int length = NameRules.Characters(comment);
         if (length > UserCommentChangeHandler.MaxLength) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.CommentLength);

@@ -10,16 +10,17 @@ public static class BeginnerAnswer
     public const int Received = 2;
 
     /// <summary>How many beginner days have come: 1 on the game day the player was created.</summary>
-    public static long DaysCome(RequestContext request, UserRecord user) =>
-        RequestRules.Calendar(request).Today(user) - PlayerDay.Of(user.CreatedAt, RequestRules.Calendar(request).Language(user)) + 1;
+    public static long DaysCome(RequestContext request, PlayerCalendar calendar, UserRecord user) =>
+        calendar.Today(user) - PlayerDay.Of(user.CreatedAt, calendar.Language(user)) + 1;
 
     public static int Status(BeginnerDay day, long daysCome, IReadOnlyList<int> received) =>
         received.Contains(day.Day) ? Received : day.Day <= daysCome ? ReceivePossible : NotAchieved;
 
-    public static List<T> UserMissions<T>(RequestContext request, UserRecord user, BeginnerBook book, Func<BeginnerDay, int, T> make)
+    public static List<T> UserMissions<T>(RequestContext request, IBeginnerClaims beginnerClaims, PlayerCalendar calendar, UserRecord user,
+        BeginnerBook book, Func<BeginnerDay, int, T> make)
     {
-        long come = DaysCome(request, user);
-        var received = request.Store.Table<IBeginnerClaims>().Days(user.UserId);
+        long come = DaysCome(request, calendar, user);
+        var received = beginnerClaims.Days(user.UserId);
         return book.Days.Select(d => make(d, Status(d, come, received))).ToList();
     }
 }

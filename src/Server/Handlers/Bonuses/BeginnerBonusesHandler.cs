@@ -5,13 +5,13 @@ namespace Server;
 
 /// <summary>The beginner calendar: its days, their rewards and texts, and the player's status of each.</summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class BeginnerBonusesHandler : IKindHandler<BeginnerLoginbonusesParams>
+public sealed partial class BeginnerBonusesHandler : IKindHandler<BeginnerLoginbonusesParams>
 {
-    public object Handle(RequestContext request, BeginnerLoginbonusesParams p)
+    public object Handle(RequestContext request, BeginnerLoginbonusesParams p, IUsers users, IBeginnerClaims beginnerClaims, PlayerCalendar calendar)
     {
         int userId = request.Proven.Session!.UserId;
         var book = BeginnerBook.For(request.Content.Master);
-        var user = request.Store.Table<IUsers>().Find(userId)!;
+        var user = users.Find(userId)!;
         return new BeginnerBonusesResponse
         {
             mission = book.Days.Select(d => new BeginnerBonusesResponseMission
@@ -23,7 +23,7 @@ public sealed class BeginnerBonusesHandler : IKindHandler<BeginnerLoginbonusesPa
             {
                 missson_reward_id = d.RewardId, index = n + 1, item_type = i.ItemType, item_id = i.ItemId, item_value = i.Count,
             })).ToList(),
-            user_mission = BeginnerAnswer.UserMissions(request, user, book, (d, status) => new BeginnerBonusesResponseUserMission
+            user_mission = BeginnerAnswer.UserMissions(request, beginnerClaims, calendar, user, book, (d, status) => new BeginnerBonusesResponseUserMission
             {
                 user_id = userId, mission_id = d.MissionId, index = d.Day, status = status, progress_count = status == BeginnerAnswer.NotAchieved ? 0 : 1,
             }),

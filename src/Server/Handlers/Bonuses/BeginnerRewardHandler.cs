@@ -8,21 +8,22 @@ namespace Server;
 /// player goes out under <c>user</c> and, for the common conversion, as <c>user_data</c> too.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class BeginnerRewardHandler : IKindHandler<BeginnerLoginbonusesRewardParams>
+public sealed partial class BeginnerRewardHandler : IKindHandler<BeginnerLoginbonusesRewardParams>
 {
-    public object Handle(RequestContext request, BeginnerLoginbonusesRewardParams p)
+    public object Handle(RequestContext request, BeginnerLoginbonusesRewardParams p, IUsers users, IBeginnerClaims beginnerClaims, GrantGiver grants,
+        PlayerStates states, PlayerCalendar calendar)
     {
         int userId = request.Proven.Session!.UserId;
         var book = BeginnerBook.For(request.Content.Master);
         if (p.event_id != book.EventId) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BeginnerUnknown);
         var day = book.Find(p.mission_id, p.index) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BeginnerUnknown);
-        var user = request.Store.Table<IUsers>().Find(userId)!;
-        if (day.Day > BeginnerAnswer.DaysCome(request, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.BeginnerNotYet);
-        if (!request.Store.Table<IBeginnerClaims>().Add(userId, day.Day, request.NowUnix))
+        var user = users.Find(userId)!;
+        if (day.Day > BeginnerAnswer.DaysCome(request, calendar, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.BeginnerNotYet);
+        if (!beginnerClaims.Add(userId, day.Day, request.NowUnix))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.BeginnerReceived);
-        foreach (var item in day.Items) RequestRules.Grants(request).Give(userId, item);
+        foreach (var item in day.Items) grants.Give(userId, item);
 
-        var state = RequestRules.States(request).Load(userId);
+        var state = states.Load(userId);
         var data = state.UserData();
         request.AddSection("user_data", data);
         request.AddSection("unit_data", state.Units);
@@ -35,7 +36,7 @@ public sealed class BeginnerRewardHandler : IKindHandler<BeginnerLoginbonusesRew
             }).ToList(),
             user_unit = [],
             item_data = state.Items,
-            user_mission = BeginnerAnswer.UserMissions(request, user, book, (d, status) => new BeginnerBonusesRewardResponseUserMission
+            user_mission = BeginnerAnswer.UserMissions(request, beginnerClaims, calendar, user, book, (d, status) => new BeginnerBonusesRewardResponseUserMission
             {
                 user_id = userId, mission_id = d.MissionId, index = d.Day, status = status, progress_count = status == BeginnerAnswer.NotAchieved ? 0 : 1,
             }),

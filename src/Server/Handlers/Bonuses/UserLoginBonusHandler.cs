@@ -9,15 +9,20 @@ namespace Server;
 /// calendar (<c>receipt_flag</c> 0). A count past the month's calendar grants nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class UserLoginBonusHandler : IKindHandler<UserLoginBonusParams>
+public sealed partial class UserLoginBonusHandler : IKindHandler<UserLoginBonusParams>
 {
-    public object Handle(RequestContext request, UserLoginBonusParams p)
+    public object Handle(RequestContext request, UserLoginBonusParams p, ILoginBonuses loginBonuses, PlayerLoader loader, LoginDays loginDays,
+        PlayerCalendar calendar, GrantGiver grants, PlayerStates states, IUsers users, IQuestProgress questProgress, IKumite kumite,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
+        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
+        GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
         var book = LoginBonusBook.For(request.Content.Master);
-        var user = RequestRules.Loader(request).Load(userId);
-        var record = RequestRules.LoginDays(request).Note(user);
-        long today = RequestRules.Calendar(request).Today(user);
+        var user = loader.Load(userId);
+        var record = loginDays.Note(user);
+        long today = calendar.Today(user);
         var date = PlayerDay.Date(today);
         int month = date.Year * 100 + date.Month;
         if (month > record.Month) record = record with { Month = month, MonthCount = 0 };
@@ -27,20 +32,20 @@ public sealed class UserLoginBonusHandler : IKindHandler<UserLoginBonusParams>
             record = record with { MonthCount = record.MonthCount + 1, MonthDay = today };
             if (book.Calendar(date.Year, date.Month).Row(record.MonthCount) is { } row)
             {
-                RequestRules.Grants(request).Give(userId, row.Item);
+                grants.Give(userId, row.Item);
                 receipt = 1;
             }
         }
-        request.Store.Table<ILoginBonuses>().Save(record);
-        var state = RequestRules.States(request).Load(userId);
-        HomeBadges.AddBadges(request, userId);
+        loginBonuses.Save(record);
+        var state = states.Load(userId);
+        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
         return new UserLoginBonusResponse
         {
             receipt_flag = receipt,
             total_login = LoginBonusAnswer.Total(book, record),
             login = LoginBonusAnswer.Login(book, record, today),
             user_data = state.UserData(), item_data = state.Items, unit_data = state.Units,
-            batch_data = HomeBadges.Batch(request, userId),
+            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, userId),
         };
     }
 }

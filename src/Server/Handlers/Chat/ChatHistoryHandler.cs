@@ -11,15 +11,12 @@ namespace Server;
 /// and icon, and no id; messages of players the caller blocked are left out.
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class ChatHistoryHandler : IKindHandler<ChatGetHistoryParams>
+public sealed partial class ChatHistoryHandler : IKindHandler<ChatGetHistoryParams>
 {
-    public object Handle(RequestContext request, ChatGetHistoryParams p)
+    public object Handle(RequestContext request, ChatGetHistoryParams p, IUsers users, IChatMessages chat, IGuilds guilds, IFriends friends)
     {
         if (p.ts < 0) throw RequestParamException.Mistyped("ts", "time");
         int userId = request.Proven.Session!.UserId;
-        var store = request.Store;
-        var users = store.Table<IUsers>();
-        var chat = store.Table<IChatMessages>();
         int world = users.Find(userId)!.ServerId;
         long nowMs = request.Now.ToUnixTimeMilliseconds();
         // Whole seconds: a message of second "ts" itself is not newer than it.
@@ -27,7 +24,7 @@ public sealed class ChatHistoryHandler : IKindHandler<ChatGetHistoryParams>
 
         IReadOnlyList<ChatMessageRecord> messages;
         if (p.channel == ChatChannels.Guild)
-            messages = store.Table<IGuilds>().MembershipOf(userId) is { } membership
+            messages = guilds.MembershipOf(userId) is { } membership
                 ? chat.OfGuild(membership.GuildId, afterMs, ChatChannels.HistoryLimit) : [];
         else if (ChatChannels.IsPublic(p.channel)) messages = chat.OfChannel(world, p.channel, afterMs, ChatChannels.HistoryLimit);
         else if (ChatChannels.PartnerOf(p.channel) is { } partner && ChatChannels.PrivateOf(chat, userId, nowMs).Any(c => c.Partner == partner))
@@ -35,7 +32,7 @@ public sealed class ChatHistoryHandler : IKindHandler<ChatGetHistoryParams>
         else throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
 
         // Senders the reader blocked are left out.
-        var blocked = store.Table<IFriends>().BlockedSetOf(userId);
+        var blocked = friends.BlockedSetOf(userId);
         if (blocked.Count > 0) messages = messages.Where(m => m.Sender is not { } s || !blocked.Contains(s)).ToList();
 
         var senders = new Dictionary<int, UserRecord?>();

@@ -12,20 +12,17 @@ namespace Server;
 /// private post to one of them is answered as "blocked" and kept nowhere.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMessageParams>
+public sealed partial class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMessageParams>
 {
-    public object Handle(RequestContext request, ChatSendMessageParams p)
+    public object Handle(RequestContext request, ChatSendMessageParams p, IChatMessages chat, IUsers users, IGuilds guilds, IItems items,
+        IArenaBattles arenaBattles, IKumite kumite, IFriends friends, IChatRelay pushes)
     {
         int userId = request.Proven.Session!.UserId;
-        var store = request.Store;
-        var chat = store.Table<IChatMessages>();
-        var users = store.Table<IUsers>();
         var sender = users.Find(userId)!;
         var master = request.Content.Master;
         long now = request.Now.ToUnixTimeMilliseconds();
 
         if (!ChatRules.PostedSubtypes.Contains(p.subtype)) throw Refused();
-        var guilds = store.Table<IGuilds>();
         var membership = guilds.MembershipOf(userId);
         var (channel, receiver) = Channel(request, p.channel, sender, users, membership);
         if (!ChatRules.IsPostableText(p.text)) throw Refused();
@@ -38,7 +35,7 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
             throw Refused().Keeping(u => u.Table<IChatMessages>().Block(userId, until));
         }
 
-        var owned = store.Table<IItems>().OfUser(userId);
+        var owned = items.OfUser(userId);
         bool Owns(ItemType type, int id) => owned.Any(i => i.ItemType == (int)type && i.ItemId == id && i.Count > 0);
         string text = p.text;
         string opponent = "";
@@ -47,7 +44,7 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
         {
             case ChatRules.ReplayArenaMessage:
                 // Only a battle the sender fought; the opponent's name is the battle's, not the sender's word.
-                opponent = ArenaReplayOpponent(store, sender, p.text) ?? throw Refused();
+                opponent = ArenaReplayOpponent(arenaBattles, sender, p.text) ?? throw Refused();
                 break;
             case ChatRules.TextMessage:
                 text = ChatRules.FilterText(p.text, master, id => Owns(ItemType.CHAT_EMOT, id)) ?? throw Refused();
@@ -58,7 +55,7 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
                 break;
             case ChatRules.ReplayMessage:
                 // A tournament battle of the sender's own, named by its id; the post carries the opponent's name.
-                opponent = KumiteFighter.OpponentName(request.Store.Table<IKumite>(), request.Store.Table<IUsers>(), p.text, sender) ?? throw Refused();
+                opponent = KumiteFighter.OpponentName(kumite, users, p.text, sender) ?? throw Refused();
                 break;
             case ChatRules.GuildInvitation:
                 invitedTo = Invitation(guilds, membership, channel, p.text) ?? throw Refused();
@@ -71,7 +68,6 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
             throw Refused();
 
         // A partner who blocked the sender gets nothing; the sender learns it from the answer's subtype.
-        var friends = store.Table<IFriends>();
         if (receiver != null && friends.Blocks(receiver.UserId, userId))
             return ChatFrames.Message(new ChatMessageRecord(0, sender.ServerId, ChatMessageRecord.PrivateChannel, userId, receiver.UserId,
                 ChatRules.Blocked, text, now), p.channel, sender.UserName, sender.IconId);
@@ -88,7 +84,6 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
 
         var answer = ChatFrames.Message(stored, p.channel, sender.UserName, sender.IconId);
         var echo = ChatFrames.Frame(answer);
-        var pushes = store.Table<IChatRelay>();
         if (channel == ChatChannels.Guild)
         {
             var blockers = friends.BlockersOf(userId);
@@ -147,10 +142,10 @@ public sealed class ChatPostHandler(Presence presence) : IKindHandler<ChatSendMe
     }
 
     /// <summary>The other side's name of the arena battle <paramref name="text"/> names, when the sender fought it; null otherwise.</summary>
-    private static string? ArenaReplayOpponent(IUnitOfWork store, UserRecord sender, string text)
+    private static string? ArenaReplayOpponent(IArenaBattles battles, UserRecord sender, string text)
     {
         if (!long.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long id)) return null;
-        var battle = store.Table<IArenaBattles>().Find(sender.ServerId, id);
+        var battle = battles.Find(sender.ServerId, id);
         if (battle == null) return null;
         if (battle.AttackerId == sender.UserId) return battle.Defender.Name;
         return !battle.DefenderNpc && battle.DefenderId == sender.UserId ? battle.Attacker.Name : null;

@@ -9,14 +9,13 @@ namespace Server;
 /// id), with the partner's current name and icon.
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class ChatPrivateChannelHandler : IKindHandler<ChatGetPrivateChannelParams>
+public sealed partial class ChatPrivateChannelHandler : IKindHandler<ChatGetPrivateChannelParams>
 {
-    public object Handle(RequestContext request, ChatGetPrivateChannelParams p)
+    public object Handle(RequestContext request, ChatGetPrivateChannelParams p, IUsers users, IChatMessages chatMessages)
     {
         int userId = request.Proven.Session!.UserId;
-        var users = request.Store.Table<IUsers>();
         var channels = new List<ChatPrivateChannelResponseChannels>();
-        foreach (var (partner, _) in ChatChannels.PrivateOf(request.Store.Table<IChatMessages>(), userId, request.Now.ToUnixTimeMilliseconds()))
+        foreach (var (partner, _) in ChatChannels.PrivateOf(chatMessages, userId, request.Now.ToUnixTimeMilliseconds()))
         {
             var u = users.Find(partner);
             if (u == null) continue;

@@ -9,17 +9,14 @@ namespace Server;
 /// and whether a request may be sent) and the player's guild (none: 0 and "").
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class ChatUserProfileHandler : IKindHandler<ChatGetUserProfileParams>
+public sealed partial class ChatUserProfileHandler : IKindHandler<ChatGetUserProfileParams>
 {
-    public object Handle(RequestContext request, ChatGetUserProfileParams p)
+    public object Handle(RequestContext request, ChatGetUserProfileParams p, IUsers users, IFriends friends, IGuilds guilds)
     {
         int userId = request.Proven.Session!.UserId;
-        var users = request.Store.Table<IUsers>();
         var caller = users.Find(userId)!;
         var other = p.to_user_id is > 0 and <= int.MaxValue ? users.Find((int)p.to_user_id) : null;
         if (other == null || other.ServerId != caller.ServerId) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.ChatUserUnknown);
-        var friends = request.Store.Table<IFriends>();
-        var guilds = request.Store.Table<IGuilds>();
         var guild = guilds.MembershipOf(other.UserId) is { } membership ? guilds.Find(membership.GuildId) : null;
         return new ChatUserProfileResponse
         {

@@ -12,14 +12,14 @@ namespace Server;
 /// the frame's cap; a piece already there is refused.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class EquipLevelUpHandler : IKindHandler<EquipStrengLevelUpParams>
+public sealed partial class EquipLevelUpHandler : IKindHandler<EquipStrengLevelUpParams>
 {
     /// <summary>The most material units one level-up takes.</summary>
     public const int MaxMaterials = 4;
 
-    public object Handle(RequestContext request, EquipStrengLevelUpParams p)
+    public object Handle(RequestContext request, EquipStrengLevelUpParams p, PlayerStates states, IUnits unitsTable, IUsers users, IItems items)
     {
-        var at = EquipPiece.Find(request, p.unit_id, p.equipment_type, p.equipment_id);
+        var at = EquipPiece.Find(request, unitsTable, users, p.unit_id, p.equipment_type, p.equipment_id);
         var (piece, frames, frame) = (at.Piece, at.Frames, at.Frame);
         if (piece.Level >= frame.maxlv) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.EquipLevelCap);
         var materials = Materials(p.item_data);
@@ -31,7 +31,7 @@ public sealed class EquipLevelUpHandler : IKindHandler<EquipStrengLevelUpParams>
             var (level, price) = p.auto_flag
                 ? EquipGrowth.Auto(frames, frame, piece.Level, at.User.Coin)
                 : (piece.Level + 1, EquipGrowth.Need(frames, frame, piece.Level));
-            at.PayCoin(request, price);
+            at.PayCoin(request, users, price);
             raised = piece with { Level = level };
         }
         else
@@ -51,13 +51,13 @@ public sealed class EquipLevelUpHandler : IKindHandler<EquipStrengLevelUpParams>
             }
             if (units > MaxMaterials) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EquipMaterialCount);
             long rate = t.EquipConfigMaster.EquipConfigDic.GetValueOrDefault(request.Content.Accounts.ConfigId)?.exp_coin_rate ?? 0;
-            at.TakeMaterials(request, materials);
-            at.PayCoin(request, gained * rate);
+            at.TakeMaterials(request, items, materials);
+            at.PayCoin(request, users, gained * rate);
             var (level, exp2) = EquipGrowth.AddExp(frames, frame, piece.Level, piece.Exp, gained);
             raised = piece with { Level = level, Exp = exp2 };
         }
-        at.Save(request, raised);
-        var state = RequestRules.States(request).Load(at.User.UserId);
+        at.Save(request, unitsTable, raised);
+        var state = states.Load(at.User.UserId);
         return new EquipStrengLevelUpResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties,

@@ -17,10 +17,10 @@ public sealed record EquipPiece(UserRecord User, UnitRecord Unit, UnitEquipmentR
     /// <summary>The medal and the sanskrit, which level by material experience.</summary>
     public bool LevelsByMaterial => Slot >= 4;
 
-    public static EquipPiece Find(RequestContext request, int unitId, int equipmentType, int? equipmentId)
+    public static EquipPiece Find(RequestContext request, IUnits units, IUsers users, int unitId, int equipmentType, int? equipmentId)
     {
-        var user = RequestRules.SessionPlayer(request);
-        var unit = request.Store.Table<IUnits>().OfUser(user.UserId).FirstOrDefault(u => u.UnitId == unitId)
+        var user = SessionPlayer.Of(request.Proven, users);
+        var unit = units.OfUser(user.UserId).FirstOrDefault(u => u.UnitId == unitId)
                    ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.UnitNotOwned);
         int slot = equipmentType - 1;
         var piece = slot is >= 0 and < 6 ? unit.Equipment.FirstOrDefault(e => e.Slot == slot) : null;
@@ -47,20 +47,20 @@ public sealed record EquipPiece(UserRecord User, UnitRecord Unit, UnitEquipmentR
     };
 
     /// <summary>Stores the unit with <paramref name="changed"/> in this piece's place.</summary>
-    public void Save(RequestContext request, UnitEquipmentRecord changed) =>
-        request.Store.Table<IUnits>().Update(User.UserId, Unit with { Equipment = Unit.Equipment.Select(e => e.Slot == Slot ? changed : e).ToList() });
+    public void Save(RequestContext request, IUnits units, UnitEquipmentRecord changed) =>
+        units.Update(User.UserId, Unit with { Equipment = Unit.Equipment.Select(e => e.Slot == Slot ? changed : e).ToList() });
 
     /// <summary>Takes <paramref name="coin"/> from the player; refuses (1004) when the purse is short.</summary>
-    public void PayCoin(RequestContext request, long coin)
+    public void PayCoin(RequestContext request, IUsers users, long coin)
     {
         if (coin > User.Coin) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.CoinShort);
-        if (coin > 0) request.Store.Table<IUsers>().SetCoin(User.UserId, User.Coin - coin);
+        if (coin > 0) users.SetCoin(User.UserId, User.Coin - coin);
     }
 
     /// <summary>Takes the materials of a step; refuses (1007) when any is not held in full, and the unit of work undoes what was taken.</summary>
-    public void TakeMaterials(RequestContext request, IEnumerable<(int Type, int Id, int Count)> materials)
+    public void TakeMaterials(RequestContext request, IItems items, IEnumerable<(int Type, int Id, int Count)> materials)
     {
         foreach (var (type, id, count) in materials)
-            GrowthAnswer.Take(request, User.UserId, type, new Dictionary<int, long> { [id] = count });
+            GrowthAnswer.Take(request, items, User.UserId, type, new Dictionary<int, long> { [id] = count });
     }
 }

@@ -10,23 +10,27 @@ namespace Server;
 /// gems its catches gave. Outside the event's time every request is refused with a message.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class CatchChickensIndexHandler : IKindHandler<CatchChickensIndexParams>
+public sealed partial class CatchChickensIndexHandler : IKindHandler<CatchChickensIndexParams>
 {
     // Writes the player's chickens the first time they look.
 
-    public object Handle(RequestContext request, CatchChickensIndexParams p)
+    public object Handle(RequestContext request, CatchChickensIndexParams p, IGoldenEggChickens goldenEggChickens, IPayments payments, IItems items,
+        IHomeBadgeReads homeBadgeReads, IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions,
+        IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales,
+        RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz,
+        IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
     {
         var ev = GoldenEggEvent.For(request.Content.Master);
         if (!ev.OpenAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);
         int userId = request.Proven.Session!.UserId;
-        var chickens = ev.ChickensOf(request.Store.Table<IGoldenEggChickens>(), userId);
-        HomeBadges.AddTo(request, userId);
+        var chickens = ev.ChickensOf(goldenEggChickens, userId);
+        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
         return new CatchChickensIndexResponse
         {
             event_top = ev.TopAt(request.NowUnix),
             evt_golden_egg = ev.Egg,
             evt_golden_egg_lottery = ev.Lottery.ToList(),
-            user_golden_egg = ev.PlayerSection(request.NowUnix, request.Store.Table<IPayments>(), request.Store.Table<IItems>(), request.Store.Table<IGoldenEggChickens>(), userId),
+            user_golden_egg = ev.PlayerSection(request.NowUnix, payments, items, goldenEggChickens, userId),
             chickens_detail = GoldenEggEvent.Detail(chickens),
             unit_flags = [],
         };

@@ -13,18 +13,18 @@ namespace Server;
 /// egg then frees all three chickens. A refusal spends and gives nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class CatchChickensPlayRewardHandler : IKindHandler<CatchChickensPlayRewardParams>
+public sealed partial class CatchChickensPlayRewardHandler : IKindHandler<CatchChickensPlayRewardParams>
 {
-    public object Handle(RequestContext request, CatchChickensPlayRewardParams p)
+    public object Handle(RequestContext request, CatchChickensPlayRewardParams p, IGoldenEggChickens table, IItems items, IPayments payments,
+        GrantGiver grants, PlayerStates states)
     {
         var ev = GoldenEggEvent.For(request.Content.Master);
         if (!ev.CatchesAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);
         int userId = request.Proven.Session!.UserId;
-        var table = request.Store.Table<IGoldenEggChickens>();
         var chicken = ev.ChickensOf(table, userId).FirstOrDefault(c => c.ChickensId == p.chickens_id)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.GoldenEggNoChicken);
         if (chicken.EggType != GoldenEggEvent.NoEgg) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.GoldenEggCaught);
-        if (!request.Store.Table<IItems>().Take(userId, ev.Cage.ItemType, ev.Cage.ItemId, ev.Cage.Count))
+        if (!items.Take(userId, ev.Cage.ItemType, ev.Cage.ItemId, ev.Cage.Count))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ItemShort);
 
         // The last free chicken of a set always lays the gold egg, so a set of three always ends and
@@ -32,18 +32,18 @@ public sealed class CatchChickensPlayRewardHandler : IKindHandler<CatchChickensP
         bool last = ev.ChickensOf(table, userId).All(c => c.ChickensId == chicken.ChickensId || c.EggType != GoldenEggEvent.NoEgg);
         int egg = last ? GoldenEggEvent.Gold : ev.DrawEgg(GoldenEggEvent.DrawFor(request, table.Catches(userId, ev.EventId).Count));
         var prize = ev.PrizeOf(egg);
-        var got = RequestRules.Grants(request).Give(userId, prize);
+        var got = grants.Give(userId, prize);
         if (!table.Catch(userId, ev.EventId, chicken.ChickensId, egg))
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.GoldenEggCaught);
         table.Log(new GoldenEggCatchRecord(userId, ev.EventId, chicken.ChickensId, egg, prize, request.NowUnix));
         if (egg == GoldenEggEvent.Gold) table.ResetAll(userId, ev.EventId);
 
-        var player = RequestRules.States(request).Load(userId);
+        var player = states.Load(userId);
         return new CatchChickensPlayRewardResponse
         {
             user_data = player.UserData(),
             evt_golden_egg = ev.Egg,
-            user_golden_egg = ev.PlayerSection(request.NowUnix, request.Store.Table<IPayments>(), request.Store.Table<IItems>(), table, userId),
+            user_golden_egg = ev.PlayerSection(request.NowUnix, payments, items, table, userId),
             chickens_detail = GoldenEggEvent.Detail(table.Of(userId, ev.EventId)),
             item_data = player.Items,
             golden_egg_reward_item = new GoldenEggRewardItemResponse

@@ -12,15 +12,15 @@ namespace Server;
 /// stage, whether its challenge is bought and how many were. "week" is the game day's week day (Monday 1 to Sunday 7).
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class DailyEventListHandler : IKindHandler<DailyEventListParams>
+public sealed partial class DailyEventListHandler : IKindHandler<DailyEventListParams>
 {
-    public object Handle(RequestContext request, DailyEventListParams p)
+    public object Handle(RequestContext request, DailyEventListParams p, DailyEventLevels dailyLevels, PlayerCalendar calendar, IUsers users)
     {
-        var user = RequestRules.SessionPlayer(request);
+        var user = SessionPlayer.Of(request.Proven, users);
         return new DailyEventListDataResponse
         {
-            daily_event_list = RequestRules.DailyLevels(request).List(user),
-            week = DailyEventStartHandler.WeekDay(RequestRules.Calendar(request).Today(user)),
+            daily_event_list = dailyLevels.List(user),
+            week = DailyEventStartHandler.WeekDay(calendar.Today(user)),
         };
     }
 }

@@ -13,19 +13,19 @@ namespace Server;
 /// score. Another event or ranking type, or a page below 1, is refused; a page past the end is empty.
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class DailyEventRankingHandler : IKindHandler<DailyEventRankingParams>
+public sealed partial class DailyEventRankingHandler : IKindHandler<DailyEventRankingParams>
 {
     public const int PageRows = 20;
 
-    public object Handle(RequestContext request, DailyEventRankingParams p)
+    public object Handle(RequestContext request, DailyEventRankingParams p, IDailyEvents scores, IUsers users, PlayerCalendar calendar,
+        IGuilds guilds, PlayerUnitStats unitStats, IParties parties, IUnits units)
     {
         var kind = DailyEventKinds.KindOfRankingType(p.event_type);
         if (kind == DailyEventKind.NONE || p.ranking_type is not (1 or 2) || p.offset < 1)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.DailyRankingUnknown);
-        var user = RequestRules.SessionPlayer(request);
+        var user = SessionPlayer.Of(request.Proven, users);
         int eventId = (int)kind;
-        long day = p.ranking_type == 1 ? RequestRules.Calendar(request).Today(user) : IDailyEvents.BestOfAllDays;
-        var scores = request.Store.Table<IDailyEvents>();
+        long day = p.ranking_type == 1 ? calendar.Today(user) : IDailyEvents.BestOfAllDays;
         long skip = (long)(p.offset - 1) * PageRows;
         var rows = new List<DailyEventRankingResponseDailyEventRanking>();
         if (skip < int.MaxValue)
@@ -34,8 +34,8 @@ public sealed class DailyEventRankingHandler : IKindHandler<DailyEventRankingPar
             foreach (var entry in scores.Ranking(user.ServerId, eventId, day, (int)skip, PageRows))
             {
                 rank++;
-                if (request.Store.Table<IUsers>().Find(entry.UserId) is not { } ranked) continue;
-                var row = Row(request, ranked, kind, rank, entry.Score);
+                if (users.Find(entry.UserId) is not { } ranked) continue;
+                var row = Row(request, guilds, unitStats, parties, units, ranked, kind, rank, entry.Score);
                 rows.Add(new DailyEventRankingResponseDailyEventRanking
                 {
                     rank = row.rank, user_name = row.user_name, icon_id = row.icon_id, level = row.level, rank_point = row.rank_point,
@@ -54,37 +54,38 @@ public sealed class DailyEventRankingHandler : IKindHandler<DailyEventRankingPar
         {
             ranking = new DailyEventRankingResponseRanking
             {
-                current_user = Row(request, user, kind, own == 0 ? -1 : own, ownScore),
+                current_user = Row(request, guilds, unitStats, parties, units, user, kind, own == 0 ? -1 : own, ownScore),
                 daily_event_ranking = rows,
             },
             unit_flags = [],
         };
     }
 
-    private static DailyEventRankingResponseCurrentUser Row(RequestContext request, UserRecord user, DailyEventKind kind, int rank, long score)
+    private static DailyEventRankingResponseCurrentUser Row(RequestContext request, IGuilds guilds, PlayerUnitStats unitStats, IParties parties,
+        IUnits units, UserRecord user, DailyEventKind kind, int rank, long score)
     {
-        var store = request.Store;
-        var membership = store.Table<IGuilds>().MembershipOf(user.UserId);
-        var guild = membership == null ? null : store.Table<IGuilds>().Find(membership.GuildId);
-        var (teamId, team) = Team(request, user.UserId, DailyEventKinds.PartyTypeOf(kind));
+        var membership = guilds.MembershipOf(user.UserId);
+        var guild = membership == null ? null : guilds.Find(membership.GuildId);
+        var (teamId, team) = Team(request, parties, units, user.UserId, DailyEventKinds.PartyTypeOf(kind));
         return new DailyEventRankingResponseCurrentUser
         {
             rank = rank, user_name = user.UserName, icon_id = user.IconId, level = user.Level,
             rank_point = (int)Math.Clamp(score, int.MinValue, int.MaxValue),
-            battle_power = (int)Math.Min(int.MaxValue, RequestRules.UnitStats(request).PartyPower(user.UserId, teamId)),
+            battle_power = (int)Math.Min(int.MaxValue, unitStats.PartyPower(user.UserId, teamId)),
             guild_name = guild?.Name ?? "",
             team = team,
         };
     }
 
     /// <summary>The party the player keeps for the kind, or its default party while that holds no unit, with its units as they are now.</summary>
-    private static (int TeamId, List<DailyEventRankingResponseTeam> Units) Team(RequestContext request, int userId, int partyType)
+    private static (int TeamId, List<DailyEventRankingResponseTeam> Units) Team(RequestContext request, IParties partiesTable, IUnits unitsTable,
+        int userId, int partyType)
     {
-        var parties = request.Store.Table<IParties>().OfUser(userId);
+        var parties = partiesTable.OfUser(userId);
         var party = parties.FirstOrDefault(p => p.TeamId == partyType && p.UnitIds.Any(id => id != 0))
             ?? parties.FirstOrDefault(p => p.TeamId == PartyPower.DefaultTeam);
         if (party == null) return (PartyPower.DefaultTeam, []);
-        var units = request.Store.Table<IUnits>().OfUser(userId).ToDictionary(u => u.UnitId);
+        var units = unitsTable.OfUser(userId).ToDictionary(u => u.UnitId);
         var rows = request.Content.Master.Tables.UnitMaster.UnitDic;
         var team = new List<DailyEventRankingResponseTeam>();
         foreach (var id in party.UnitIds)

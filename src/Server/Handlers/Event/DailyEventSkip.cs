@@ -27,7 +27,9 @@ public static class DailyEventSkip
         _ => DailyEventKind.NONE,
     };
 
-    public static DailyEventCoinEventResultDataResponse Handle(RequestContext request, UrlKind urlKind, SpreadParams claims)
+    public static DailyEventCoinEventResultDataResponse Handle(RequestContext request, IDailyEvents records, PlayerLoader loader,
+        DailyEventLevels dailyLevels, GrantGiver grants, PlayerStates states, IQuestProgress questProgress, PlayerCalendar calendar,
+        IMissionProgress missionProgress, UrlKind urlKind, SpreadParams claims)
     {
         var kind = KindOf(urlKind);
         int eventId = Number(claims, "daily_event_id"), difficult = Number(claims, "difficult");
@@ -35,26 +37,25 @@ public static class DailyEventSkip
         if (eventId != (int)kind || claims.Get("clear_flag") != "1") throw GrowthAnswer.BadInput();
 
         int userId = request.Proven.Session!.UserId;
-        var user = RequestRules.Loader(request).Load(userId);
+        var user = loader.Load(userId);
         var master = request.Content.Master;
-        var (_, difficulty, _, _) = DailyEventStartHandler.Playable(request, user, eventId, difficult);
-        var records = request.Store.Table<IDailyEvents>();
+        var (_, difficulty, _, _) = DailyEventStartHandler.Playable(request, questProgress, calendar, dailyLevels, user, eventId, difficult);
         var level = records.Level(userId, eventId, difficult);
-        if (!level.Cleared || !RequestRules.DailyLevels(request).MaySkip(user))
+        if (!level.Cleared || !dailyLevels.MaySkip(user))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.DailyNotCleared);
 
         long seed = BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
         var (_, drops) = DailyDrops.Of(master, kind, difficulty, level.StageLevel, seed);
-        DailyEventStartHandler.CountTry(request, userId, eventId);
+        DailyEventStartHandler.CountTry(request, missionProgress, loader, calendar, userId, eventId);
         records.SetLastStart(userId, eventId, request.NowUnix);
-        foreach (var item in drops) RequestRules.Grants(request).Give(userId, item);
+        foreach (var item in drops) grants.Give(userId, item);
 
-        var state = RequestRules.States(request).Load(userId);
+        var state = states.Load(userId);
         return new DailyEventCoinEventResultDataResponse
         {
             user_data = state.UserData(),
             item_data = state.Items,
-            daily_event_list = RequestRules.DailyLevels(request).List(RequestRules.Loader(request).Load(userId)),
+            daily_event_list = dailyLevels.List(loader.Load(userId)),
             get_item = drops.Select(d => new GetItemResponse { item_type = d.ItemType, item_id = d.ItemId, item_num = d.Count }).ToList(),
         };
     }

@@ -17,7 +17,7 @@ namespace Server;
 /// the cool-down. A special difficulty needs its bought challenge and a stage below the player's
 /// level. A refusal keeps nothing.
 /// </summary>
-public static class DailyEventStartHandler
+public static partial class DailyEventStartHandler
 {
     /// <summary>The counter (of the per-day counters) of a daily event's tries: this base plus the event id.</summary>
     public const int TriesCounterBase = 1_000_000;
@@ -37,29 +37,32 @@ public static class DailyEventStartHandler
         DailyEventKinds.PartyTypeOf(kind) is var type and not 0 ? type : throw new ArgumentOutOfRangeException(nameof(kind), kind, "No daily event kind.");
 
     /// <summary>How many tries of <paramref name="dailyEventId"/> the player used on game day <paramref name="gameDay"/>.</summary>
-    public static long TriesUsed(RequestContext request, int userId, int dailyEventId, long gameDay) =>
-        RequestRules.DailyLevels(request).TriesUsed(userId, dailyEventId, gameDay);
+    public static long TriesUsed(RequestContext request, DailyEventLevels dailyLevels, int userId, int dailyEventId, long gameDay) =>
+        dailyLevels.TriesUsed(userId, dailyEventId, gameDay);
 
     /// <summary>
     /// When the event's cool-down ends (Unix seconds): the last start plus the event's
     /// <c>interval_time</c> seconds, when that start fell on today's game day; 0 otherwise, since a new
     /// game day starts the event afresh.
     /// </summary>
-    public static long CoolDownEnd(RequestContext request, UserRecord user, Master.DailyEventTopData.DailyEventTopDataFormat top, long today) =>
-        RequestRules.DailyLevels(request).CoolDownEnd(user, top, today);
+    public static long CoolDownEnd(RequestContext request, DailyEventLevels dailyLevels, UserRecord user,
+        Master.DailyEventTopData.DailyEventTopDataFormat top, long today) =>
+        dailyLevels.CoolDownEnd(user, top, today);
 
     /// <summary>Keeps a won battle's score for the player's game day and for all days.</summary>
-    public static void KeepScore(RequestContext request, int userId, int dailyEventId, long score)
+    public static void KeepScore(RequestContext request, IDailyEvents dailyEvents, PlayerLoader loader, PlayerCalendar calendar, int userId,
+        int dailyEventId, long score)
     {
-        var user = RequestRules.Loader(request).Load(userId);
-        request.Store.Table<IDailyEvents>().KeepScore(userId, dailyEventId, RequestRules.Calendar(request).Today(user), score, request.NowUnix);
+        var user = loader.Load(userId);
+        dailyEvents.KeepScore(userId, dailyEventId, calendar.Today(user), score, request.NowUnix);
     }
 
     /// <summary>Counts one try of the event on the player's game day (the battle start calls it).</summary>
-    public static void CountTry(RequestContext request, int userId, int dailyEventId)
+    public static void CountTry(RequestContext request, IMissionProgress missionProgress, PlayerLoader loader, PlayerCalendar calendar, int userId,
+        int dailyEventId)
     {
-        var user = RequestRules.Loader(request).Load(userId);
-        request.Store.Table<IMissionProgress>().Add(userId, TriesCounterBase + dailyEventId, MissionCounters.DayPeriod(RequestRules.Calendar(request).Today(user)), 1);
+        var user = loader.Load(userId);
+        missionProgress.Add(userId, TriesCounterBase + dailyEventId, MissionCounters.DayPeriod(calendar.Today(user)), 1);
     }
 
     /// <summary>The difficulty's battle on week day <paramref name="week"/>: its every-day row (week day 0), else that day's; null when it holds none.</summary>
@@ -78,28 +81,30 @@ public static class DailyEventStartHandler
     /// held on today's week day, a try left today and the cool-down over. Refuses (type 3) otherwise.
     /// </summary>
     public static (Master.DailyEventTopData.DailyEventTopDataFormat Top, Master.DailyEventDifficultData.DailyEventDifficultIndexFormat Difficulty,
-        Master.DailyEventDetailData.DailyEventDetailSecondIndexFormat Day, long Today) Playable(RequestContext request, UserRecord user, int eventId, int difficult)
+        Master.DailyEventDetailData.DailyEventDetailSecondIndexFormat Day, long Today) Playable(RequestContext request, IQuestProgress questProgress, PlayerCalendar calendar, DailyEventLevels dailyLevels, UserRecord user, int eventId, int difficult)
     {
         var master = request.Content.Master;
         var tables = master.Tables;
         var top = tables.DailyEventTopMaster.DailyEventTopDic.GetValueOrDefault(eventId);
-        if (top == null || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, top.unlock_id)) throw Closed();
+        if (top == null || !ContentTutorialRules.MeetsUnlock(request.Content.Master, questProgress, user, top.unlock_id)) throw Closed();
         var difficulty = tables.DailyEventDifficultMaster.DailyEventDifficultDic.GetValueOrDefault(eventId)?.Index.GetValueOrDefault(difficult);
-        if (difficulty == null || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, difficulty.unlock_id)) throw Closed();
-        long today = RequestRules.Calendar(request).Today(user);
+        if (difficulty == null || !ContentTutorialRules.MeetsUnlock(request.Content.Master, questProgress, user, difficulty.unlock_id)) throw Closed();
+        long today = calendar.Today(user);
         var day = BattleOf(master, difficulty, WeekDay(today)) ?? throw Closed();
-        if (TriesUsed(request, user.UserId, eventId, today) >= top.challenge_cnt)
+        if (TriesUsed(request, dailyLevels, user.UserId, eventId, today) >= top.challenge_cnt)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.QuestNoChallenge);
-        if (request.NowUnix < CoolDownEnd(request, user, top, today))
+        if (request.NowUnix < CoolDownEnd(request, dailyLevels, user, top, today))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.DailyCoolDown);
         return (top, difficulty, day, today);
     }
 
     [Runs(KindExecution.Write)]
-    private sealed class Start<TParams>(DailyEventKind kind, Func<TParams, (int Team, IReadOnlyList<long> Ids, int EventId, int Difficult, int? Level)> read)
+    private sealed partial class Start<TParams>(DailyEventKind kind, Func<TParams, (int Team, IReadOnlyList<long> Ids, int EventId, int Difficult, int? Level)> read)
         : IKindHandler<TParams> where TParams : IKindParams<TParams>
     {
-        public object Handle(RequestContext request, TParams p)
+        public object Handle(RequestContext request, TParams p, IDailyEvents dailyEvents, IUnits unitsTable, IParties parties,
+            IQuestSessions questSessions, PlayerLoader loader, PlayerUnitStats unitStats, IQuestProgress questProgress, PlayerCalendar calendar,
+            DailyEventLevels dailyLevels, IMissionProgress missionProgress)
         {
             var (teamId, sent, eventId, difficult, level) = read(p);
             if (level is { } l && l != 1) throw GrowthAnswer.BadInput();
@@ -109,9 +114,9 @@ public static class DailyEventStartHandler
 
             var master = request.Content.Master;
             int userId = request.Proven.Session!.UserId;
-            var user = RequestRules.Loader(request).Load(userId);
-            var (_, difficulty, day, _) = Playable(request, user, eventId, difficult);
-            var kept = request.Store.Table<IDailyEvents>().Level(userId, eventId, difficult);
+            var user = loader.Load(userId);
+            var (_, difficulty, day, _) = Playable(request, questProgress, calendar, dailyLevels, user, eventId, difficult);
+            var kept = dailyEvents.Level(userId, eventId, difficult);
             if (difficulty.special_flag != 0)
             {
                 // A special stage is played once its challenge is bought, and only below the player's level.
@@ -119,29 +124,29 @@ public static class DailyEventStartHandler
                 if (kept.StageLevel >= user.Level) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.DailyStageAboveLevel);
             }
 
-            var owned = request.Store.Table<IUnits>().OfUser(userId);
+            var owned = unitsTable.OfUser(userId);
             var ownedIds = owned.Select(u => u.UnitId).ToHashSet();
             var members = ids.Where(id => id != 0).ToList();
             if (members.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PartyEmpty);
             if (members.Any(id => !ownedIds.Contains(id))) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.UnitNotOwned);
             if (members.Distinct().Count() != members.Count) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PartyTwice);
             var party = new PartyRecord(teamId, members[0], ids);
-            request.Store.Table<IParties>().Set(userId, party);
+            parties.Set(userId, party);
 
             int battleId = day.event_battle_id;
             long seed = request.Content.Benchmark.FixedBattleSeed ?? BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
             var (dropRows, drops) = DailyDrops.Of(master, kind, difficulty, kept.StageLevel, seed);
             var waves = Waves(master, battleId);
-            var side = RequestRules.UnitStats(request).Side(userId);
+            var side = unitStats.Side(userId);
             var order = Order(master, kind, eventId, difficult, battleId, seed, party, owned, side, user, waves, dropRows, drops);
             // The answer carries no player record, so the game starts from the speed total it holds;
             // the waves' speed stays 0, and the player side moves first whatever that total is.
-            order.sumSpeed = AccountSpeed.Of(RequestRules.UnitStats(request), userId);
-            request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, difficult, teamId, seed, 0, drops,
+            order.sumSpeed = AccountSpeed.Of(unitStats, userId);
+            questSessions.Set(new QuestSessionRecord(userId, difficult, teamId, seed, 0, drops,
                 waves.Count, 0, request.NowUnix, BattleOrderText.Of(order), QuestSessionState.Open));
             // The start uses the try and starts the cool-down, whatever the battle's end.
-            CountTry(request, userId, eventId);
-            request.Store.Table<IDailyEvents>().SetLastStart(userId, eventId, request.NowUnix);
+            CountTry(request, missionProgress, loader, calendar, userId, eventId);
+            dailyEvents.SetLastStart(userId, eventId, request.NowUnix);
 
             var units = QuestBattleSections.Units(master, owned, party, side);
             return new DailyEventCoinEventStartResponse

@@ -9,26 +9,30 @@ namespace Server;
 /// and the configured price held in gems (free gems first). Every refusal changes nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class EventFundsBuyHandler : IKindHandler<EventFundsBuyParams>
+public sealed partial class EventFundsBuyHandler : IKindHandler<EventFundsBuyParams>
 {
-    public object Handle(RequestContext request, EventFundsBuyParams p)
+    public object Handle(RequestContext request, EventFundsBuyParams p, IUsers users, IQuestProgress questProgress, IEventPurchases eventPurchases,
+        PlayerLoader loader, PlayerStates states, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions,
+        IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
+        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels,
+        QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims,
+        IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;
-        var users = request.Store.Table<IUsers>();
-        var user = RequestRules.Loader(request).Load(userId);
+        var user = loader.Load(userId);
         var funds = EventFunds.For(master);
         var ev = EventBook.For(master).Events.FirstOrDefault(e => e.EventType == EventBook.Fund && e.DetailId == p.event_fund_id);
-        if (ev == null || !ev.RunsAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, ev.UnlockId) || !funds.OfFund(ev.DetailId).Any())
+        if (ev == null || !ev.RunsAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request.Content.Master, questProgress, user, ev.UnlockId) || !funds.OfFund(ev.DetailId).Any())
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         if (user.VipLevel < funds.VipNeeded(master)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventOfferVip);
-        if (EventFunds.Bought(request.Store.Table<IEventPurchases>(), userId, ev)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.EventOfferBought);
+        if (EventFunds.Bought(eventPurchases, userId, ev)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.EventOfferBought);
         users.Save(Gems.Spend(user, funds.Config.fund_buy_gem));
-        request.Store.Table<IEventPurchases>().Add(userId, user.ServerId, EventFunds.BoughtKind, ev.EventId, 0, request.NowUnix);
+        eventPurchases.Add(userId, user.ServerId, EventFunds.BoughtKind, ev.EventId, 0, request.NowUnix);
 
-        var state = RequestRules.States(request).Load(userId);
+        var state = states.Load(userId);
         request.AddSection("item_data", state.Items);
-        request.AddSection("user_fund", new List<EventsResponseUserFund> { funds.UserFund(request.Store.Table<IEventPurchases>(), state.User, ev) });
-        return new EventFundsBuyResponse { user_data = state.UserData(), notification_badges = HomeBadges.Badges(request, userId) };
+        request.AddSection("user_fund", new List<EventsResponseUserFund> { funds.UserFund(eventPurchases, state.User, ev) });
+        return new EventFundsBuyResponse { user_data = state.UserData(), notification_badges = HomeBadges.Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId) };
     }
 }

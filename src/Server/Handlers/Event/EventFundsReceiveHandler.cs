@@ -10,30 +10,35 @@ namespace Server;
 /// and the step kept as received. Every refusal changes nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class EventFundsReceiveHandler : IKindHandler<EventFundsReceiveParams>
+public sealed partial class EventFundsReceiveHandler : IKindHandler<EventFundsReceiveParams>
 {
-    public object Handle(RequestContext request, EventFundsReceiveParams p)
+    public object Handle(RequestContext request, EventFundsReceiveParams p, IQuestProgress questProgress, IEventPurchases eventPurchases,
+        PlayerLoader loader, GrantGiver grants, PlayerStates states, IUsers users, IKumite kumite, PlayerCalendar calendar,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
+        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
+        GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;
-        var user = RequestRules.Loader(request).Load(userId);
+        var user = loader.Load(userId);
         var funds = EventFunds.For(master);
         var ev = EventBook.For(master).Events.FirstOrDefault(e => e.EventType == EventBook.Fund && e.DetailId == p.event_fund_id);
-        if (ev == null || !ev.ReceivableAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, ev.UnlockId))
+        if (ev == null || !ev.ReceivableAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request.Content.Master, questProgress, user, ev.UnlockId))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
-        if (!EventFunds.Bought(request.Store.Table<IEventPurchases>(), userId, ev)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FundNotBought);
+        if (!EventFunds.Bought(eventPurchases, userId, ev)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FundNotBought);
         var step = funds.Find(ev.DetailId, p.index) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.RewardStepUnknown);
-        if (EventFunds.Received(request.Store.Table<IEventPurchases>(), userId, ev, step)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.RewardStepReceived);
+        if (EventFunds.Received(eventPurchases, userId, ev, step)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.RewardStepReceived);
         if (user.Level < step.NeedLevel) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.RewardStepNotReached);
-        request.Store.Table<IEventPurchases>().Add(userId, user.ServerId, EventFunds.ReceivedKind, ev.EventId, step.Index, request.NowUnix);
-        RequestRules.Grants(request).Give(userId, new GrantItem(ItemTables.Gem, 0, step.ReceiveGem));
+        eventPurchases.Add(userId, user.ServerId, EventFunds.ReceivedKind, ev.EventId, step.Index, request.NowUnix);
+        grants.Give(userId, new GrantItem(ItemTables.Gem, 0, step.ReceiveGem));
 
-        var state = RequestRules.States(request).Load(userId);
+        var state = states.Load(userId);
         request.AddSection("item_data", state.Items);
-        request.AddSection("user_fund", new List<EventsResponseUserFund> { funds.UserFund(request.Store.Table<IEventPurchases>(), state.User, ev) });
+        request.AddSection("user_fund", new List<EventsResponseUserFund> { funds.UserFund(eventPurchases, state.User, ev) });
         return new EventFundsReceiveResponse
         {
-            user_data = state.UserData(), fate_data = state.Fates.Records, notification_badges = HomeBadges.Badges(request, userId),
+            user_data = state.UserData(), fate_data = state.Fates.Records, notification_badges = HomeBadges.Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId),
         };
     }
 }

@@ -11,34 +11,37 @@ namespace Server;
 /// the grants (an owned unit as its pieces). Every refusal is type 3 and changes nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class EventLimitedShopBuyHandler : IKindHandler<EventLimitedShopBuyParams>
+public sealed partial class EventLimitedShopBuyHandler : IKindHandler<EventLimitedShopBuyParams>
 {
-    public object Handle(RequestContext request, EventLimitedShopBuyParams p)
+    public object Handle(RequestContext request, EventLimitedShopBuyParams p, IUsers users, IQuestProgress questProgress, IEventPurchases purchases,
+        PlayerCalendar calendar, GrantGiver grants, PlayerStates states, IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missions,
+        IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
+        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels,
+        QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims,
+        IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;
-        var users = request.Store.Table<IUsers>();
         var user = users.Find(userId)!;
         var ev = EventBook.For(master).Events.FirstOrDefault(e => e.EventType == EventBook.LimitedShop && e.DetailId == p.event_open_limited_id);
-        if (ev == null || !ev.RunsAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, ev.UnlockId))
+        if (ev == null || !ev.RunsAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request.Content.Master, questProgress, user, ev.UnlockId))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         var shop = EventLimitedShops.For(master).Find(p.event_open_limited_id) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         var offer = shop.Offers.FirstOrDefault(o => o.Day == p.day_index && o.Slot == p.shop_index)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventOfferUnknown);
-        if (offer.Day > EventLimitedShops.OpenDay(RequestRules.Calendar(request), user, ev, shop)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventOfferNotOpen);
+        if (offer.Day > EventLimitedShops.OpenDay(calendar, user, ev, shop)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventOfferNotOpen);
         if (user.VipLevel < offer.VipLevel) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventOfferVip);
-        var purchases = request.Store.Table<IEventPurchases>();
         if (purchases.Count(userId, EventLimitedShops.PurchaseKind, ev.EventId, offer.Row) > 0)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.EventOfferBought);
         if (purchases.WorldCount(user.ServerId, EventLimitedShops.PurchaseKind, ev.EventId, offer.Row) >= offer.Stock)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.EventOfferSoldOut);
         users.Save(Gems.Spend(user, offer.Price));
         purchases.Add(userId, user.ServerId, EventLimitedShops.PurchaseKind, ev.EventId, offer.Row, request.NowUnix);
-        var arrived = offer.Products.Select(item => RequestRules.Grants(request).Give(userId, item)).ToList();
+        var arrived = offer.Products.Select(item => grants.Give(userId, item)).ToList();
 
-        var state = RequestRules.States(request).Load(userId);
-        request.AddSection("notification_badges", HomeBadges.Badges(request, userId));
-        request.AddSection("user_open_limited", EventLimitedShops.UserSection(RequestRules.Calendar(request), request.Store.Table<IEventPurchases>(), state.User, ev, shop));
+        var state = states.Load(userId);
+        request.AddSection("notification_badges", HomeBadges.Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId));
+        request.AddSection("user_open_limited", EventLimitedShops.UserSection(calendar, purchases, state.User, ev, shop));
         return new EventLimitedShopBuyResponse
         {
             get_items = arrived.Select(a => new EventLimitedShopBuyResponseGetItems

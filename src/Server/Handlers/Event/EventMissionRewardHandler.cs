@@ -11,35 +11,40 @@ namespace Server;
 /// second claim finds it taken. Every refusal changes nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class EventMissionRewardHandler : IKindHandler<EventMissionRewardParams>
+public sealed partial class EventMissionRewardHandler : IKindHandler<EventMissionRewardParams>
 {
-    public object Handle(RequestContext request, EventMissionRewardParams p)
+    public object Handle(RequestContext request, EventMissionRewardParams p, IUsers users, IQuestProgress questProgress, IUnits units,
+        IMissionProgress missionProgress, GrantGiver grants, PlayerStates states, IKumite kumite, PlayerCalendar calendar,
+        IHomeBadgeReads homeBadgeReads, MissionStates missionsRule, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena,
+        IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, TrialRewards trialRewards,
+        DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts,
+        IBeginnerClaims beginnerClaims)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;
         var book = EventBook.For(master);
         var missions = EventMissions.For(master);
-        var user = request.Store.Table<IUsers>().Find(userId)!;
+        var user = users.Find(userId)!;
         var ev = book.Events.FirstOrDefault(e => e.EventId == p.event_id && EventMissions.HasMissions(e.EventType));
-        if (ev == null || !ev.ReceivableAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, ev.UnlockId))
+        if (ev == null || !ev.ReceivableAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request.Content.Master, questProgress, user, ev.UnlockId))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         var step = ev.DetailId == p.mission_id ? missions.Find(p.mission_id, p.index) : null;
         if (step == null) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
-        switch (EventMissions.Status(request.Store.Table<IUnits>(), request.Store.Table<IMissionProgress>(), user, ev, step))
+        switch (EventMissions.Status(units, missionProgress, user, ev, step))
         {
             case EventMissions.Received: throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);
             case EventMissions.InProgress: throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionNotCleared);
         }
-        if (!request.Store.Table<IMissionProgress>().Claim(userId, EventMissions.ClaimKey(step), EventMissions.EventPeriod(ev.EventId), request.NowUnix))
+        if (!missionProgress.Claim(userId, EventMissions.ClaimKey(step), EventMissions.EventPeriod(ev.EventId), request.NowUnix))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);
         var rewards = missions.RewardsOf(step).ToList();
-        foreach (var r in rewards) RequestRules.Grants(request).Give(userId, r);
+        foreach (var r in rewards) grants.Give(userId, r);
 
-        var state = RequestRules.States(request).Load(userId);
+        var state = states.Load(userId);
         var data = state.UserData();
         request.AddSection("user_data", data);
         request.AddSection("unit_data", state.Units);
-        request.AddSection("notification_badges", HomeBadges.Badges(request, userId));
+        request.AddSection("notification_badges", HomeBadges.Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missionsRule, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId));
         return new EventMissionRewardResponse
         {
             user = EventAnswers.UserAs<EventMissionRewardResponseUser>(data),
@@ -49,7 +54,7 @@ public sealed class EventMissionRewardHandler : IKindHandler<EventMissionRewardP
             }).ToList(),
             item_data = state.Items,
             fate_data = state.Fates.Records,
-            user_mission = missions.UserMissions(request.Store.Table<IUnits>(), request.Store.Table<IMissionProgress>(), state.User, ev),
+            user_mission = missions.UserMissions(units, missionProgress, state.User, ev),
         };
     }
 }

@@ -10,15 +10,15 @@ namespace Server;
 /// Outside the event's time every request is refused with a message.
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class EventPowerRankingHandler : IKindHandler<EventPowerRankingParams>
+public sealed partial class EventPowerRankingHandler : IKindHandler<EventPowerRankingParams>
 {
-    public object Handle(RequestContext request, EventPowerRankingParams p)
+    public object Handle(RequestContext request, EventPowerRankingParams p, IUsers users, PlayerUnitStats unitStats)
     {
         var ev = PowerRankingEvent.For(request.Content.Master);
         if (!ev.OpenAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);
         int userId = request.Proven.Session!.UserId;
-        var user = request.Store.Table<IUsers>().Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}.");
-        var ranked = ev.Ranking(request.Store.Table<IUsers>(), RequestRules.UnitStats(request), user.ServerId);
+        var user = users.Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}.");
+        var ranked = ev.Ranking(users, unitStats, user.ServerId);
         return new EventPowerRankingResponse
         {
             mission = ev.Missions.ToList(), mission_reward = ev.MissionRewards.ToList(), ranking_data = ranked,

@@ -10,34 +10,39 @@ namespace Server;
 /// lines too) and the step kept as received. Every refusal changes nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class EventPurchaseDivideRewardHandler : IKindHandler<EventPurchaseDivideRewardParams>
+public sealed partial class EventPurchaseDivideRewardHandler : IKindHandler<EventPurchaseDivideRewardParams>
 {
-    public object Handle(RequestContext request, EventPurchaseDivideRewardParams p)
+    public object Handle(RequestContext request, EventPurchaseDivideRewardParams p, IQuestProgress questProgress, IPayments payments,
+        IEventPurchases eventPurchases, PlayerLoader loader, PlayerCalendar calendar, GrantGiver grants, PlayerStates states, IUsers users,
+        IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
+        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
+        GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;
-        var user = RequestRules.Loader(request).Load(userId);
+        var user = loader.Load(userId);
         var ev = EventBook.For(master).Events.FirstOrDefault(e => e.EventId == p.event_id && e.EventType == EventBook.PurchaseDivide);
-        if (ev == null || ev.DetailId != p.event_buy_id || !ev.ReceivableAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, ev.UnlockId))
+        if (ev == null || ev.DetailId != p.event_buy_id || !ev.ReceivableAt(request.NowUnix) || !ContentTutorialRules.MeetsUnlock(request.Content.Master, questProgress, user, ev.UnlockId))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         var set = EventDividedPurchase.For(master).Find(ev.DetailId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         var step = set.Step(p.index) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.RewardStepUnknown);
-        switch (EventDividedPurchase.Status(RequestRules.Calendar(request), request.Store.Table<IPayments>(), request.Store.Table<IEventPurchases>(), user, ev, step))
+        switch (EventDividedPurchase.Status(calendar, payments, eventPurchases, user, ev, step))
         {
             case EventDividedPurchase.Received: throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.RewardStepReceived);
             case EventDividedPurchase.NotReached: throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.RewardStepNotReached);
         }
-        request.Store.Table<IEventPurchases>().Add(userId, user.ServerId, EventDividedPurchase.ReceivedKind, ev.EventId, step.index, request.NowUnix);
+        eventPurchases.Add(userId, user.ServerId, EventDividedPurchase.ReceivedKind, ev.EventId, step.index, request.NowUnix);
         var lines = set.RewardsOf(step).ToList();
-        foreach (var line in lines) RequestRules.Grants(request).Give(userId, new GrantItem(line.item_type, line.item_id, line.item_value));
+        foreach (var line in lines) grants.Give(userId, new GrantItem(line.item_type, line.item_id, line.item_value));
 
-        var state = RequestRules.States(request).Load(userId);
+        var state = states.Load(userId);
         request.AddSection("unit_data", state.Units);
         return new EventPurchaseDivideRewardResponse
         {
             reward_item = lines, user_data = state.UserData(), item_data = state.Items,
-            user_gem_split_purchase = EventDividedPurchase.UserSteps(RequestRules.Calendar(request), request.Store.Table<IPayments>(), request.Store.Table<IEventPurchases>(), state.User, ev, set),
-            fate_data = state.Fates.Records, notification_badges = HomeBadges.Badges(request, userId),
+            user_gem_split_purchase = EventDividedPurchase.UserSteps(calendar, payments, eventPurchases, state.User, ev, set),
+            fate_data = state.Fates.Records, notification_badges = HomeBadges.Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId),
         };
     }
 }

@@ -10,30 +10,29 @@ namespace Server;
 /// products given. Every refusal is type 3 and changes nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class EventShopBuyHandler : IKindHandler<EventShopBuyParams>
+public sealed partial class EventShopBuyHandler : IKindHandler<EventShopBuyParams>
 {
-    public object Handle(RequestContext request, EventShopBuyParams p)
+    public object Handle(RequestContext request, EventShopBuyParams p, IUsers users, IQuestProgress questProgress, IEventPurchases purchases,
+        IItems items, GrantGiver grants, PlayerStates states)
     {
         int userId = request.Proven.Session!.UserId;
-        var users = request.Store.Table<IUsers>();
         var user = users.Find(userId)!;
-        var ev = EventShops.Running(request.Content.Master, request.NowUnix, request.Store.Table<IQuestProgress>(), user, EventBook.Shop, p.event_shop_id);
+        var ev = EventShops.Running(request.Content.Master, request.NowUnix, questProgress, user, EventBook.Shop, p.event_shop_id);
         var row = EventShops.For(request.Content.Master).Shops.FirstOrDefault(r => r.ShopId == p.event_shop_id && r.Index == p.index)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventOfferUnknown);
-        var purchases = request.Store.Table<IEventPurchases>();
         if (purchases.Count(userId, EventShops.ShopKind, ev.EventId, row.Index) >= row.MaxBuy)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.EventOfferBought);
         users.Save(Gems.Spend(user, row.Price));
-        if (row.Second is { } second && !EventShops.TakeItem(request.Store.Table<IUsers>(), request.Store.Table<IItems>(), userId, second))
+        if (row.Second is { } second && !EventShops.TakeItem(users, items, userId, second))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.EventItemsShort);
         purchases.Add(userId, user.ServerId, EventShops.ShopKind, ev.EventId, row.Index, request.NowUnix);
-        foreach (var item in row.Products) RequestRules.Grants(request).Give(userId, item);
+        foreach (var item in row.Products) grants.Give(userId, item);
 
-        var state = RequestRules.States(request).Load(userId);
+        var state = states.Load(userId);
         var data = state.UserData();
         request.AddSection("user_data", data);
         request.AddSection("unit_data", state.Units);
-        request.AddSection("user_shop_purchase", EventShops.For(request.Content.Master).UserShops(request.Store.Table<IEventPurchases>(), userId, ev));
+        request.AddSection("user_shop_purchase", EventShops.For(request.Content.Master).UserShops(purchases, userId, ev));
         return new EventShopBuyResponse
         {
             reward_data = row.Products.Select(i => new EventShopBuyResponseRewardData { item_type = i.ItemType, item_id = i.ItemId, item_num = i.Count }).ToList(),

@@ -9,15 +9,19 @@ namespace Server;
 /// badges and the running gachas. Outside the event's time every request is refused with a message.
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class GemChallengeDataHandler : IKindHandler<GemChallengeDataParams>
+public sealed partial class GemChallengeDataHandler : IKindHandler<GemChallengeDataParams>
 {
-    public object Handle(RequestContext request, GemChallengeDataParams p)
+    public object Handle(RequestContext request, GemChallengeDataParams p, IGemChallenge gemChallenge, IUserGachas userGachas,
+        IHomeBadgeReads homeBadgeReads, IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions,
+        ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales,
+        RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz,
+        IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
     {
         var ev = GemChallengeEvent.For(request.Content.Master);
         if (!ev.OpenAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);
         int userId = request.Proven.Session!.UserId;
-        HomeBadges.AddTo(request, userId);
-        var played = request.Store.Table<IGemChallenge>().Played(userId, ev.BrontavellId);
+        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
+        var played = gemChallenge.Played(userId, ev.BrontavellId);
         return new CorvainCrestChallengeResponse
         {
             corvain_crest_data = ev.Steps.ToList(),
@@ -27,7 +31,7 @@ public sealed class GemChallengeDataHandler : IKindHandler<GemChallengeDataParam
             event_id = ev.EventId,
             fate_data = [],
             unit_flags = [],
-            current_gacha_list = GachaSections.Of(request, request.Store.Table<IUserGachas>(), userId).Current,
+            current_gacha_list = GachaSections.Of(request, userGachas, userId).Current,
         };
     }
 }

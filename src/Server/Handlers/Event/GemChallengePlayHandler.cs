@@ -11,7 +11,7 @@ namespace Server;
 /// and the event's time. Every refusal is type 3 and takes nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class GemChallengePlayHandler : IKindHandler<GemChallengePlayParams>
+public sealed partial class GemChallengePlayHandler : IKindHandler<GemChallengePlayParams>
 {
     /// <summary>The draw of the gems; the server's secure draw unless a test sets its own.</summary>
     public Func<int, int> Draw { get; init; } = GemChallengeEvent.SecureDraw;
@@ -19,31 +19,31 @@ public sealed class GemChallengePlayHandler : IKindHandler<GemChallengePlayParam
     /// <summary>The id the answer gives the gems (the premium currency's item id).</summary>
     public const int GemItemId = 1;
 
-    public object Handle(RequestContext request, GemChallengePlayParams p)
+    public object Handle(RequestContext request, GemChallengePlayParams p, IGemChallenge book, IUsers users, IItems items, GrantGiver grants,
+        PlayerStates states)
     {
         var ev = GemChallengeEvent.For(request.Content.Master);
         if (!ev.OpenAt(request.NowUnix) || p.event_brontavell_id != ev.BrontavellId)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         int userId = request.Proven.Session!.UserId;
-        var book = request.Store.Table<IGemChallenge>();
         var played = book.Played(userId, ev.BrontavellId);
         var step = ev.Steps.FirstOrDefault(s => s.index == p.index);
         if (step == null || played.Contains(step.index) || ev.NowStep(played) != step.index)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GemChallengeStepClosed);
 
         var cost = new GrantItem(step.resource_item_type, step.resource_item_id, step.resource_item_num);
-        if (cost.Count > 0 && !EventShops.TakeItem(request.Store.Table<IUsers>(), request.Store.Table<IItems>(), userId, cost))
+        if (cost.Count > 0 && !EventShops.TakeItem(users, items, userId, cost))
             throw cost.ItemType == ItemTables.Gem
                 ? Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.GemsShort)
                 : Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.EventItemsShort);
         int gems = GemChallengeEvent.DrawGems(step, Draw);
         if (!book.MarkPlayed(userId, ev.BrontavellId, step.index))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GemChallengeStepClosed);
-        if (gems > 0) RequestRules.Grants(request).Give(userId, new GrantItem(ItemTables.Gem, GemItemId, gems));
+        if (gems > 0) grants.Give(userId, new GrantItem(ItemTables.Gem, GemItemId, gems));
         book.LogPlay(new GemChallengePlayRecord(userId, ev.BrontavellId, step.index, gems, request.NowUnix));
 
         var nowPlayed = new HashSet<int>(played) { step.index };
-        var state = RequestRules.States(request).Load(userId);
+        var state = states.Load(userId);
         return new CorvainCrestChallengePlayResponse
         {
             user_data = state.UserData(),

@@ -9,9 +9,9 @@ namespace Server;
 /// every request is refused with a message.
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class PurchaseSpecificGemHandler : IKindHandler<PurchaseSpecificGemParams>
+public sealed partial class PurchaseSpecificGemHandler : IKindHandler<PurchaseSpecificGemParams>
 {
-    public object Handle(RequestContext request, PurchaseSpecificGemParams p)
+    public object Handle(RequestContext request, PurchaseSpecificGemParams p, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims)
     {
         var ev = PurchaseBonusEvent.For(request.Content.Master);
         if (!ev.OpenAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);
@@ -20,7 +20,7 @@ public sealed class PurchaseSpecificGemHandler : IKindHandler<PurchaseSpecificGe
         {
             purchase_specific_gem = ev.Missions.ToList(),
             purchase_specific_gem_reward = ev.Rewards.ToList(),
-            user_purchase_specific_gem = ev.PlayerGoals(request.Store.Table<IPayments>(), request.Store.Table<IPurchaseBonusClaims>(), userId),
+            user_purchase_specific_gem = ev.PlayerGoals(payments, purchaseBonusClaims, userId),
         };
     }
 }

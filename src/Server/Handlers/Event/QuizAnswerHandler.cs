@@ -10,14 +10,14 @@ namespace Server;
 /// row with its right answer, so the client marks the slots from it.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class QuizAnswerHandler : IKindHandler<QuizAnswerParams>
+public sealed partial class QuizAnswerHandler : IKindHandler<QuizAnswerParams>
 {
-    public object Handle(RequestContext request, QuizAnswerParams p)
+    public object Handle(RequestContext request, QuizAnswerParams p, IQuizRecords quizRecords, QuizPlay quiz, IUsers users)
     {
         var ev = QuizEvent.Running(request, p.event_id);
-        var user = QuizPlayer.Of(request);
-        var open = request.Store.Table<IQuizRecords>().Open(user.UserId, ev.EventId);
-        var book = RequestRules.Quiz(request).Answer(ev, user, p.order, p.answer_index);
+        var user = QuizPlayer.Of(request, users);
+        var open = quizRecords.Open(user.UserId, ev.EventId);
+        var book = quiz.Answer(ev, user, p.order, p.answer_index);
         return new QuizPlayResponse
         {
             user_quiz_books = [QuizPlayHandler.Row(open!, book, withRightAnswer: true)],

@@ -11,20 +11,19 @@ namespace Server;
 /// Outside the event's time every request is refused with a message.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class QuizIndexHandler : IKindHandler<QuizIndexParams>
+public sealed partial class QuizIndexHandler : IKindHandler<QuizIndexParams>
 {
     public const int Unranked = 0;
 
-    public object Handle(RequestContext request, QuizIndexParams p)
+    public object Handle(RequestContext request, QuizIndexParams p, IQuizRecords quizRecords, IUsers users, QuizPlay quiz)
     {
         var ev = QuizEvent.Running(request, eventId: null);
-        var user = QuizPlayer.Of(request);
+        var user = QuizPlayer.Of(request, users);
         var q = ev.Quiz;
-        var quiz = RequestRules.Quiz(request);
         quiz.SettleDays(ev, user);
         var standing = quiz.StandingOf(ev, user);
-        var top = request.Store.Table<IQuizRecords>().TotalRanking(user.ServerId, ev.EventId, q.PointCut).FirstOrDefault();
-        var topUser = top == null ? null : request.Store.Table<IUsers>().Find(top.UserId);
+        var top = quizRecords.TotalRanking(user.ServerId, ev.EventId, q.PointCut).FirstOrDefault();
+        var topUser = top == null ? null : users.Find(top.UserId);
         return new QuizTopResponse
         {
             event_top = new QuizTopResponseEventTop

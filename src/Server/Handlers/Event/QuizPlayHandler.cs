@@ -9,13 +9,12 @@ namespace Server;
 /// question is withheld (0): it comes with the answer of that question.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class QuizPlayHandler : IKindHandler<QuizPlayParams>
+public sealed partial class QuizPlayHandler : IKindHandler<QuizPlayParams>
 {
-    public object Handle(RequestContext request, QuizPlayParams p)
+    public object Handle(RequestContext request, QuizPlayParams p, QuizPlay quiz, IUsers users)
     {
         var ev = QuizEvent.Running(request, p.event_id);
-        var user = QuizPlayer.Of(request);
-        var quiz = RequestRules.Quiz(request);
+        var user = QuizPlayer.Of(request, users);
         quiz.SettleDays(ev, user);
         var handOut = quiz.Open(ev, user, request.Language);
         var books = new List<QuizPlayResponseUserQuizBooks>();

@@ -3,9 +3,9 @@ namespace Server;
 /// <summary>The caller of a quiz request as its answers name it.</summary>
 internal static class QuizPlayer
 {
-    public static UserRecord Of(RequestContext request)
+    public static UserRecord Of(RequestContext request, IUsers users)
     {
         int userId = request.Proven.Session!.UserId;
-        return request.Store.Table<IUsers>().Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}.");
+        return users.Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}.");
     }
 }

@@ -10,15 +10,13 @@ namespace Server;
 /// time, is refused with a message.
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class QuizPointRankingHandler : IKindHandler<QuizPointRankingParams>
+public sealed partial class QuizPointRankingHandler : IKindHandler<QuizPointRankingParams>
 {
-    public object Handle(RequestContext request, QuizPointRankingParams p)
+    public object Handle(RequestContext request, QuizPointRankingParams p, IQuizRecords records, IUsers users, QuizPlay quiz)
     {
         var ev = QuizEvent.Running(request, p.event_id);
-        var user = QuizPlayer.Of(request);
-        var standing = RequestRules.Quiz(request).StandingOf(ev, user);
-        var records = request.Store.Table<IQuizRecords>();
-        var users = request.Store.Table<IUsers>();
+        var user = QuizPlayer.Of(request, users);
+        var standing = quiz.StandingOf(ev, user);
         var day = records.DayRanking(user.ServerId, ev.EventId, standing.Today, ev.Quiz.PointCut);
         var best = records.TotalRanking(user.ServerId, ev.EventId, ev.Quiz.PointCut);
         IEnumerable<(UserRecord User, int Rank, int Score)> Rows(IReadOnlyList<QuizScore> ranking) =>

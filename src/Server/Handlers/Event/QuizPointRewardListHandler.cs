@@ -11,15 +11,15 @@ namespace Server;
 /// refused with a message.
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class QuizPointRewardListHandler : IKindHandler<QuizPointRewardListParams>
+public sealed partial class QuizPointRewardListHandler : IKindHandler<QuizPointRewardListParams>
 {
-    public object Handle(RequestContext request, QuizPointRewardListParams p)
+    public object Handle(RequestContext request, QuizPointRewardListParams p, IQuizRecords quizRecords, QuizPlay quiz, IUsers users)
     {
         var ev = QuizEvent.Running(request, p.event_id);
-        var user = QuizPlayer.Of(request);
+        var user = QuizPlayer.Of(request, users);
         var q = ev.Quiz;
-        var standing = RequestRules.Quiz(request).StandingOf(ev, user);
-        var received = request.Store.Table<IQuizRecords>().Received(user.UserId, ev.EventId);
+        var standing = quiz.StandingOf(ev, user);
+        var received = quizRecords.Received(user.UserId, ev.EventId);
         bool Daily(QuizEvent.RankingRange r) => r.RankingId == q.DailyRankingId;
         bool Best(QuizEvent.RankingRange r) => r.RankingId == q.RankingId;
         HashSet<int> RewardsOf(Func<QuizEvent.RankingRange, bool> which) => ev.Rankings.Where(which).Select(r => r.RewardId).ToHashSet();

@@ -10,27 +10,31 @@ namespace Server;
 /// unknown, not reached or received is refused and gives nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class QuizReceivePointRewardHandler : IKindHandler<QuizReceivePointRewardParams>
+public sealed partial class QuizReceivePointRewardHandler : IKindHandler<QuizReceivePointRewardParams>
 {
-    public object Handle(RequestContext request, QuizReceivePointRewardParams p)
+    public object Handle(RequestContext request, QuizReceivePointRewardParams p, IQuizRecords records, GrantGiver grants, PlayerStates states,
+        IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions,
+        IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
+        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels,
+        QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims,
+        IUnits units)
     {
         var ev = QuizEvent.Running(request, p.event_id);
-        var user = QuizPlayer.Of(request);
+        var user = QuizPlayer.Of(request, users);
         var mission = ev.Points.FirstOrDefault(m => m.QuizPointId == p.quiz_mission_id && m.MissionIndex == p.mission_index)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
-        var records = request.Store.Table<IQuizRecords>();
         if (records.Total(user.UserId, ev.EventId) < mission.NeedPoint) throw Refuse(TextId.QuizRewardNotReached);
         if (!records.Receive(user.UserId, ev.EventId, mission.QuizPointId, mission.MissionIndex, request.NowUnix)) throw Refuse(TextId.QuizRewardReceived);
 
         var given = ev.PointRewards.Where(r => r.RewardId == mission.RewardId).Select(r => r.Item).ToList();
-        foreach (var item in given) RequestRules.Grants(request).Give(user.UserId, item);
-        var player = RequestRules.States(request).Load(user.UserId);
+        foreach (var item in given) grants.Give(user.UserId, item);
+        var player = states.Load(user.UserId);
         return new QuizReceivePointRewardResponse
         {
             reward_item = given.Select(i => new QuizReceivePointRewardResponseRewardItem { item_type = i.ItemType, item_id = i.ItemId, item_num = i.Count }).ToList(),
             user_data = player.UserData(),
             item_data = player.Items,
-            notification_badges = HomeBadges.Badges(request, user.UserId),
+            notification_badges = HomeBadges.Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, user.UserId),
             unit_flags = [],
         };
     }

@@ -10,25 +10,26 @@ namespace Server;
 /// interval. A refusal gives nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class ShakeGetItemHandler : IKindHandler<ShakeGetItemParams>
+public sealed partial class ShakeGetItemHandler : IKindHandler<ShakeGetItemParams>
 {
     /// <summary>Draws with a bound; the server's secure random unless a test gives its own.</summary>
     public Func<int, int> Draw { get; init; } = ShakeGifts.SecureDraw;
 
-    public object Handle(RequestContext request, ShakeGetItemParams p)
+    public object Handle(RequestContext request, ShakeGetItemParams p, IShakeGifts shakeGifts, PlayerCalendar calendar, PlayerLoader loader,
+        GrantGiver grants, PlayerStates states)
     {
         var session = request.Proven.Session!;
         int userId = session.UserId;
         if (p.color_index is < 0 or >= ShakeGifts.Colors) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ShakeBadColor);
         var gifts = ShakeGifts.For(request.Content.Master);
-        var state = gifts.StateOf(RequestRules.Calendar(request), RequestRules.Loader(request), request.Store.Table<IShakeGifts>(), userId);
+        var state = gifts.StateOf(calendar, loader, shakeGifts, userId);
         if (!gifts.Due(request, state, session.OpenedAt)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ShakeNotDue);
 
         var after = gifts.AfterGift(request, state);
-        request.Store.Table<IShakeGifts>().Save(new ShakeGiftRecord(userId, after.Today, after.Given, after.NextShake));
+        shakeGifts.Save(new ShakeGiftRecord(userId, after.Today, after.Given, after.NextShake));
         var (prize, bonus) = gifts.Draw(p.color_index, Draw);
-        var got = RequestRules.Grants(request).Give(userId, prize);
-        var player = RequestRules.States(request).Load(userId);
+        var got = grants.Give(userId, prize);
+        var player = states.Load(userId);
         return new ShakeGetItemDataResponse
         {
             shake_data = gifts.Section(request, after),

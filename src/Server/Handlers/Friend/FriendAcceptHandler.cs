@@ -11,14 +11,17 @@ namespace Server;
 /// home's badges.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class FriendAcceptHandler : IKindHandler<FriendAcceptParams>
+public sealed partial class FriendAcceptHandler : IKindHandler<FriendAcceptParams>
 {
-    public object Handle(RequestContext request, FriendAcceptParams p)
+    public object Handle(RequestContext request, FriendAcceptParams p, IFriends friends, IUsers users, IQuestProgress questProgress, IKumite kumite,
+        PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses,
+        IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha,
+        IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds,
+        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
     {
-        var caller = RequestRules.SessionPlayer(request);
-        var friends = request.Store.Table<IFriends>();
+        var caller = SessionPlayer.Of(request.Proven, users);
         if (p.to_user_id.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FriendNoRequest);
-        var asking = FriendRules.Others(request.Store.Table<IUsers>(), caller, p.to_user_id).Where(o => friends.HasRequest(o.UserId, caller.UserId)).ToList();
+        var asking = FriendRules.Others(users, caller, p.to_user_id).Where(o => friends.HasRequest(o.UserId, caller.UserId)).ToList();
         if (asking.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FriendNoRequest);
         int limit = FriendRules.FriendLimit(request.Content);
         if (friends.FriendCount(caller.UserId) + asking.Count > limit)
@@ -27,7 +30,7 @@ public sealed class FriendAcceptHandler : IKindHandler<FriendAcceptParams>
             throw Refusal.Stay(ApiStatus.ErrorStatus.Opponent_User_Over_Limit_Max_Friend_Count, TextId.FriendOtherLimit);
         foreach (var o in asking) friends.Befriend(caller.UserId, o.UserId, request.NowUnix);
         // The friend badges follow at once, so the request tab's badge goes out with the last request.
-        HomeBadges.AddBadges(request, caller.UserId);
+        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, caller.UserId);
         return new FriendshipsAcceptResponse { unit_flags = [] };
     }
 }

@@ -5,16 +5,14 @@ namespace Server;
 
 /// <summary>The players whose friend requests wait for the caller, in the order they asked.</summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class FriendApprovalListHandler : IKindHandler<FriendApprovalListParams>
+public sealed partial class FriendApprovalListHandler : IKindHandler<FriendApprovalListParams>
 {
-    public object Handle(RequestContext request, FriendApprovalListParams p)
+    public object Handle(RequestContext request, FriendApprovalListParams p, IUsers users, IFriends friends, FriendEntries entries)
     {
-        var caller = RequestRules.SessionPlayer(request);
-        var users = request.Store.Table<IUsers>();
-        var entries = RequestRules.FriendEntries(request);
+        var caller = SessionPlayer.Of(request.Proven, users);
         return new FriendshipsApprovalListResponse
         {
-            result = request.Store.Table<IFriends>().RequestsTo(caller.UserId).Select(users.Find).OfType<UserRecord>().Select(entries.Asking).ToList(),
+            result = friends.RequestsTo(caller.UserId).Select(users.Find).OfType<UserRecord>().Select(entries.Asking).ToList(),
             unit_flags = [],
         };
     }

@@ -11,18 +11,18 @@ namespace Server;
 /// from the secure random source. Nothing is stored, paid or granted.
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class FriendBattleHandler : IKindHandler<FriendBattleParams>
+public sealed partial class FriendBattleHandler : IKindHandler<FriendBattleParams>
 {
     /// <summary>How the practice match reads to the client.</summary>
     public static readonly ServerBattle.Kind Practice = new(BattleType.FRIEND, KumiteStatus.NONE, IsReplay: false, (int)BattleType.FRIEND);
 
-    public object Handle(RequestContext request, FriendBattleParams p)
+    public object Handle(RequestContext request, FriendBattleParams p, IUsers users, IFriends friends, PlayerUnitStats unitStats)
     {
-        var caller = RequestRules.SessionPlayer(request);
-        var other = FriendRules.Other(request.Store.Table<IUsers>(), caller, p.friend_user_id);
-        if (request.Store.Table<IFriends>().BlockedEitherWay(caller.UserId, other.UserId)) throw Refused();
-        var attacker = RequestRules.UnitStats(request).BattleSide(caller.UserId, PartyPower.DefaultTeam) ?? throw Refused();
-        var defender = RequestRules.UnitStats(request).BattleSide(other.UserId, PartyPower.DefaultTeam) ?? throw Refused();
+        var caller = SessionPlayer.Of(request.Proven, users);
+        var other = FriendRules.Other(users, caller, p.friend_user_id);
+        if (friends.BlockedEitherWay(caller.UserId, other.UserId)) throw Refused();
+        var attacker = unitStats.BattleSide(caller.UserId, PartyPower.DefaultTeam) ?? throw Refused();
+        var defender = unitStats.BattleSide(other.UserId, PartyPower.DefaultTeam) ?? throw Refused();
         return new ServerBattleResponse { result = ServerBattle.Run(request.Content.Master, attacker, defender, NewSeed(), Practice).Result };
     }
 

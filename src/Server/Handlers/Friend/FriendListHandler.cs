@@ -9,19 +9,16 @@ namespace Server;
 /// the presents the caller received today.
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class FriendListHandler : IKindHandler<FriendListParams>
+public sealed partial class FriendListHandler : IKindHandler<FriendListParams>
 {
     /// <summary>The status of a friend whose present waits to be received.</summary>
     public const int PresentWaiting = 9;
 
-    public object Handle(RequestContext request, FriendListParams p)
+    public object Handle(RequestContext request, FriendListParams p, IFriends friends, IUsers users, PlayerCalendar calendar, FriendEntries entries)
     {
-        var caller = RequestRules.SessionPlayer(request);
-        var friends = request.Store.Table<IFriends>();
-        var users = request.Store.Table<IUsers>();
-        long today = FriendRules.Today(RequestRules.Calendar(request), caller);
+        var caller = SessionPlayer.Of(request.Proven, users);
+        long today = FriendRules.Today(calendar, caller);
         var waiting = friends.Waiting(caller.UserId).Select(w => w.FromId).ToHashSet();
-        var entries = RequestRules.FriendEntries(request);
         return new FriendshipsListResponse
         {
             friendships = friends.FriendsOf(caller.UserId).Select(users.Find).OfType<UserRecord>().Select(f => entries.Friend(f,

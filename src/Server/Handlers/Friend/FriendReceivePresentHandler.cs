@@ -11,22 +11,22 @@ namespace Server;
 /// record with the new stamina.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class FriendReceivePresentHandler : IKindHandler<FriendReceivePresentParams>
+public sealed partial class FriendReceivePresentHandler : IKindHandler<FriendReceivePresentParams>
 {
-    public object Handle(RequestContext request, FriendReceivePresentParams p)
+    public object Handle(RequestContext request, FriendReceivePresentParams p, IFriends friends, IUsers users, PlayerCalendar calendar,
+        GrantGiver grants, PlayerStates states)
     {
-        var caller = RequestRules.SessionPlayer(request);
-        var friends = request.Store.Table<IFriends>();
+        var caller = SessionPlayer.Of(request.Proven, users);
         var config = PlayerFactory.Config(request.Content);
         int limit = config?.friend_stamina_count_limit ?? 0, value = config?.friend_stamina_value ?? 0;
         int? from = null;
         if (p.to_user_id is { } to)
         {
-            var other = FriendRules.Other(request.Store.Table<IUsers>(), caller, to);
+            var other = FriendRules.Other(users, caller, to);
             if (!friends.AreFriends(caller.UserId, other.UserId)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FriendNotFriend);
             from = other.UserId;
         }
-        long today = FriendRules.Today(RequestRules.Calendar(request), caller);
+        long today = FriendRules.Today(calendar, caller);
         int received = friends.ReceivedOn(caller.UserId, today), taken = 0;
         var processed = new List<string>();
         foreach (var (sender, day) in friends.Waiting(caller.UserId))
@@ -39,8 +39,8 @@ public sealed class FriendReceivePresentHandler : IKindHandler<FriendReceivePres
             var id = sender.ToString(CultureInfo.InvariantCulture);
             if (!processed.Contains(id)) processed.Add(id);
         }
-        if (taken > 0 && value > 0) RequestRules.Grants(request).Give(caller.UserId, new GrantItem(Grants.StaminaPoint, 0, taken * value));
-        var record = RequestRules.States(request).UserDataOf(caller.UserId);
+        if (taken > 0 && value > 0) grants.Give(caller.UserId, new GrantItem(Grants.StaminaPoint, 0, taken * value));
+        var record = states.UserDataOf(caller.UserId);
         request.AddSection("user_data", record);
         return new FriendshipsReceivePresentResponse
         {

@@ -10,14 +10,13 @@ namespace Server;
 /// answer lists the players asked.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class FriendRequestHandler : IKindHandler<FriendRequestParams>
+public sealed partial class FriendRequestHandler : IKindHandler<FriendRequestParams>
 {
-    public object Handle(RequestContext request, FriendRequestParams p)
+    public object Handle(RequestContext request, FriendRequestParams p, IFriends friends, IUsers users)
     {
-        var caller = RequestRules.SessionPlayer(request);
-        var friends = request.Store.Table<IFriends>();
+        var caller = SessionPlayer.Of(request.Proven, users);
         var applied = new List<string>();
-        foreach (var other in FriendRules.Others(request.Store.Table<IUsers>(), caller, p.to_user_id))
+        foreach (var other in FriendRules.Others(users, caller, p.to_user_id))
             if (FriendRules.CanRequest(friends, caller.UserId, other.UserId) && friends.AddRequest(caller.UserId, other.UserId, request.NowUnix))
                 applied.Add(other.UserId.ToString(CultureInfo.InvariantCulture));
         return new FriendshipsRequestResponse { apply_user_ids = applied, unit_flags = [] };

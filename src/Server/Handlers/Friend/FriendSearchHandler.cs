@@ -10,18 +10,16 @@ namespace Server;
 /// whose account id is exactly "q" and the players whose name holds it, any case, up to twenty.
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class FriendSearchHandler : IKindHandler<FriendSearchParams>
+public sealed partial class FriendSearchHandler : IKindHandler<FriendSearchParams>
 {
     public const int MaxRecommended = 10, MaxFound = 20;
 
-    public object Handle(RequestContext request, FriendSearchParams p)
+    public object Handle(RequestContext request, FriendSearchParams p, IFriends friends, IUsers users, FriendEntries entries)
     {
-        var caller = RequestRules.SessionPlayer(request);
-        var friends = request.Store.Table<IFriends>();
+        var caller = SessionPlayer.Of(request.Proven, users);
         var blocked = friends.BlockedEitherWayOf(caller.UserId);
-        var world = request.Store.Table<IUsers>().OnWorld(caller.ServerId).Where(u => u.UserId != caller.UserId && !blocked.Contains(u.UserId));
+        var world = users.OnWorld(caller.ServerId).Where(u => u.UserId != caller.UserId && !blocked.Contains(u.UserId));
         string q = p.q.Trim();
-        var entries = RequestRules.FriendEntries(request);
         List<UserRecord> found;
         if (q.Length == 0)
         {

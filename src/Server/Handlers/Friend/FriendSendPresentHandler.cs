@@ -9,16 +9,15 @@ namespace Server;
 /// one today is refused.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class FriendSendPresentHandler : IKindHandler<FriendSendPresentParams>
+public sealed partial class FriendSendPresentHandler : IKindHandler<FriendSendPresentParams>
 {
-    public object Handle(RequestContext request, FriendSendPresentParams p)
+    public object Handle(RequestContext request, FriendSendPresentParams p, IFriends friends, IUsers users, PlayerCalendar calendar)
     {
-        var caller = RequestRules.SessionPlayer(request);
-        var friends = request.Store.Table<IFriends>();
-        long today = FriendRules.Today(RequestRules.Calendar(request), caller);
+        var caller = SessionPlayer.Of(request.Proven, users);
+        long today = FriendRules.Today(calendar, caller);
         if (p.to_user_id is { } to)
         {
-            var other = FriendRules.Other(request.Store.Table<IUsers>(), caller, to);
+            var other = FriendRules.Other(users, caller, to);
             if (!friends.AreFriends(caller.UserId, other.UserId)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FriendNotFriend);
             if (!friends.Send(caller.UserId, other.UserId, today, request.NowUnix))
                 throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FriendPresentSent);

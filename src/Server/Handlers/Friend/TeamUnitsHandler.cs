@@ -9,19 +9,20 @@ namespace Server;
 /// the caller's world whom no block stands with.
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class TeamUnitsHandler : IKindHandler<TeamUnitsParams>
+public sealed partial class TeamUnitsHandler : IKindHandler<TeamUnitsParams>
 {
-    public object Handle(RequestContext request, TeamUnitsParams p)
+    public object Handle(RequestContext request, TeamUnitsParams p, IUsers users, IFriends friends, IParties partiesTable, IUnits units,
+        PlayerUnitStats unitStats)
     {
-        var caller = RequestRules.SessionPlayer(request);
-        var other = FriendRules.Other(request.Store.Table<IUsers>(), caller, p.friend_user_id);
-        if (request.Store.Table<IFriends>().BlockedEitherWay(caller.UserId, other.UserId))
+        var caller = SessionPlayer.Of(request.Proven, users);
+        var other = FriendRules.Other(users, caller, p.friend_user_id);
+        if (friends.BlockedEitherWay(caller.UserId, other.UserId))
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.FriendUnknown);
         var master = request.Content.Master;
-        var parties = request.Store.Table<IParties>().OfUser(other.UserId);
+        var parties = partiesTable.OfUser(other.UserId);
         var party = parties.FirstOrDefault(x => x.TeamId == PartyPower.DefaultTeam);
-        var side = RequestRules.UnitStats(request).Side(other.UserId);
-        var owned = request.Store.Table<IUnits>().OfUser(other.UserId).ToDictionary(u => u.UnitId);
+        var side = unitStats.Side(other.UserId);
+        var owned = units.OfUser(other.UserId).ToDictionary(u => u.UnitId);
         var answer = new TeamUnitsResponse { units = [], unit_flags = [] };
         long power = 0, speed = 0;
         for (int i = 0; i < 6; i++)

@@ -8,13 +8,17 @@ namespace Server;
 /// linked event (0), and the badges.
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class GachaDataHandler : IKindHandler<GachaDataParams>
+public sealed partial class GachaDataHandler : IKindHandler<GachaDataParams>
 {
-    public object Handle(RequestContext request, GachaDataParams p)
+    public object Handle(RequestContext request, GachaDataParams p, IUserGachas userGachas, IHomeBadgeReads homeBadgeReads, IUsers users,
+        IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions, ILoginBonuses loginBonuses, IArena arena,
+        IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha,
+        IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds,
+        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
-        var gachas = GachaSections.Of(request, request.Store.Table<IUserGachas>(), userId);
-        HomeBadges.AddTo(request, userId);
+        var gachas = GachaSections.Of(request, userGachas, userId);
+        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
         request.AddSection("current_gacha_list", gachas.Current);
         return new GachaResponse
         {

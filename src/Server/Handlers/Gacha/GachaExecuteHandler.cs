@@ -14,9 +14,14 @@ namespace Server;
 /// refused, so a replayed request never pays twice.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
+public sealed partial class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
 {
-    public object Handle(RequestContext request, GachaExecuteParams p)
+    public object Handle(RequestContext request, GachaExecuteParams p, IGachaDraws draws, IUserGachas userGachas, PlayerLoader loader,
+        GrantGiver grants, MissionFeed missionFeed, RankingStandings rankingGacha, PlayerStates states, IItems itemsTable, IUsers users,
+        IHomeBadgeReads homeBadgeReads, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions,
+        ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales,
+        IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IGuilds guilds,
+        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
         int category = p.gacha_category;
@@ -29,14 +34,13 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
         // The limited gacha's client sends the ten kind for its one draw.
         int count = category == GachaBanner.Limited || type == 1 ? 1 : 10;
 
-        var draws = request.Store.Table<IGachaDraws>();
         if (request.BodyDigest.Length > 0 && draws.HasRequest(request.BodyDigest))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.Replay);
         if (!banner.Open(request.NowUnix, GachaState.Language(request)))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Gacha_Out_Of_Term, TextId.GachaOutOfTerm);
 
-        RequestRules.Loader(request).Load(userId);
-        var state = GachaState.Now(request, request.Store.Table<IUserGachas>(), userId, banner);
+        loader.Load(userId);
+        var state = GachaState.Now(request, userGachas, userId, banner);
         int paidType = 0, paidId = 0, paidNum = 0;
         if (free)
         {
@@ -49,7 +53,7 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
             // A paid draw names its paying item.
             (paidType, paidId, paidNum) = (p.item_type ?? throw RequestParamException.Missing("item_type"),
                 p.item_id ?? throw RequestParamException.Missing("item_id"), p.item_num ?? throw RequestParamException.Missing("item_num"));
-            GachaPayment.Take(request, userId, banner, count, paidType, paidId, paidNum);
+            GachaPayment.Take(request, itemsTable, users, userId, banner, count, paidType, paidId, paidNum);
         }
 
         var key = request.Content.DrawKey ?? throw new InvalidOperationException("The server has no draw key.");
@@ -60,7 +64,7 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
         var items = new List<GachaExecuteResponseGachaItems>(count);
         foreach (var slot in slots)
         {
-            var got = RequestRules.Grants(request).Give(userId, slot.Row.Item);
+            var got = grants.Give(userId, slot.Row.Item);
             items.Add(new GachaExecuteResponseGachaItems
             {
                 item_type = got.item_type, item_id = got.item_id, item_num = got.item_num,
@@ -72,7 +76,7 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
         if (category == GachaBanner.Limited && !free && book.Limited.FirstOrDefault(l => l.Banner.Id == gachaId) is { } limited)
             foreach (var bonus in limited.BonusFor(count))
             {
-                var got = RequestRules.Grants(request).Give(userId, bonus);
+                var got = grants.Give(userId, bonus);
                 bonusItems.Add(new GachaExecuteResponseGachaBonusItems
                 {
                     item_type = got.item_type, item_id = got.item_id, item_num = got.item_num,
@@ -80,8 +84,8 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
                 });
             }
         state = count == 1 ? state with { SingleCount = state.SingleCount + 1 } : state with { MultipleCount = state.MultipleCount + 1 };
-        request.Store.Table<IUserGachas>().Save(state);
-        RequestRules.MissionFeed(request).Feed(userId, MissionCounters.Draws, count);
+        userGachas.Save(state);
+        missionFeed.Feed(userId, MissionCounters.Draws, count);
         draws.Add(new GachaDrawRecord(drawId, userId, category, gachaId, count, free, paidType, paidId, paidNum,
             slots.Select(s => s.Table).DistinctBy(t => t.RatioId).ToDictionary(t => t.RatioId, t => t.Digest),
             request.BodyDigest.Length > 0 ? request.BodyDigest : drawId, request.NowUnix,
@@ -91,19 +95,19 @@ public sealed class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
         RankingStanding? standing = null;
         if (category == GachaBanner.Rank && book.Ranking.FirstOrDefault(r => r.Banner.Id == gachaId) is { } ranking)
         {
-            standing = RequestRules.RankingGacha(request).Of(userId, ranking);
+            standing = rankingGacha.Of(userId, ranking);
             standing.SeedResidents();
             standing.AddPoints(ranking.Points(count));
         }
 
-        var player = RequestRules.States(request).Load(userId);
-        var gachas = GachaSections.Of(request, request.Store.Table<IUserGachas>(), userId);
+        var player = states.Load(userId);
+        var gachas = GachaSections.Of(request, userGachas, userId);
         if (category == GachaBanner.Vault)
         {
             gachas.Remain.Add(GachaSections.RemainOf(state));
-            VaultSections.AddTo(request, request.Store.Table<IUserGachas>(), userId, withRemain: false);
+            VaultSections.AddTo(request, userGachas, userId, withRemain: false);
         }
-        HomeBadges.AddTo(request, userId);
+        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, itemsTable, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
         return new GachaExecuteResponse
         {
             gacha_items = items,

@@ -20,23 +20,23 @@ public static class GachaPayment
     /// Refuses (1004) a currency payment that is not the price or not held, and (1007) a ticket
     /// payment that is not the offer's ticket for the draw's size or not held, or any other item.
     /// </summary>
-    public static void Take(RequestContext request, int userId, GachaBanner banner, int count, int itemType, int itemId, int itemNum)
+    public static void Take(RequestContext request, IItems items, IUsers users, int userId, GachaBanner banner, int count, int itemType, int itemId,
+        int itemNum)
     {
         if (itemType == banner.ResourceType && itemId == CurrencyItemId(banner))
         {
             if (itemNum != banner.Price(count)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.GachaPayment);
-            TakeCurrency(request, userId, banner.ResourceType, itemNum);
+            TakeCurrency(request, users, userId, banner.ResourceType, itemNum);
             return;
         }
         bool ticket = banner.TicketItemId != 0 && itemType == banner.TicketItemType && itemId == banner.TicketItemId;
         if (!ticket || itemNum != count * TicketsPerSingle) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.GachaPayment);
-        if (!request.Store.Table<IItems>().Take(userId, itemType, itemId, itemNum))
+        if (!items.Take(userId, itemType, itemId, itemNum))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ItemShort);
     }
 
-    private static void TakeCurrency(RequestContext request, int userId, int resourceType, long price)
+    private static void TakeCurrency(RequestContext request, IUsers users, int userId, int resourceType, long price)
     {
-        var users = request.Store.Table<IUsers>();
         var user = users.Find(userId) ?? throw new InvalidOperationException($"There is no player {userId}.");
         switch (resourceType)
         {

@@ -10,19 +10,24 @@ namespace Server;
 /// event rankings closed since are settled first (<see cref="EventRankSettlement"/>).
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class RankingGachaDataHandler : IKindHandler<RankingGachaDataParams>
+public sealed partial class RankingGachaDataHandler : IKindHandler<RankingGachaDataParams>
 {
     // The residents are placed in the ranking on the first read of a world.
 
-    public object Handle(RequestContext request, RankingGachaDataParams p)
+    public object Handle(RequestContext request, RankingGachaDataParams p, IUserGachas userGachas, EventRankSettlement rankSettlement,
+        PlayerLoader loader, RankingStandings rankingGacha, PlayerStates states, IHomeBadgeReads homeBadgeReads, IUsers users,
+        IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions, ILoginBonuses loginBonuses, IArena arena,
+        IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, IMissionProgress missionProgress, TrialRewards trialRewards,
+        DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts,
+        IBeginnerClaims beginnerClaims, IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
         // A ranking that has closed pays its rank rewards before the present badge is counted.
-        RequestRules.RankSettlement(request).Settle(RequestRules.Loader(request).Load(userId));
-        var standing = RequestRules.RankingGacha(request).Running(userId);
+        rankSettlement.Settle(loader.Load(userId));
+        var standing = rankingGacha.Running(userId);
         standing?.SeedResidents();
-        var state = RequestRules.States(request).Load(userId);
-        HomeBadges.AddTo(request, userId);
+        var state = states.Load(userId);
+        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
         return new RankingGachaDataResponse
         {
             ranking_gacha = standing?.Offer() ?? new RankingGachaDataResponseRankingGacha { gacha_rank_id = -1, start_time = "0", end_time = "0", disp_end_time = "0" },
@@ -34,7 +39,7 @@ public sealed class RankingGachaDataHandler : IKindHandler<RankingGachaDataParam
             item_data = state.Items,
             fate_data = [],
             unit_flags = [],
-            current_gacha_list = GachaSections.Of(request, request.Store.Table<IUserGachas>(), userId).Current,
+            current_gacha_list = GachaSections.Of(request, userGachas, userId).Current,
         };
     }
 }

@@ -10,12 +10,17 @@ namespace Server;
 /// change fields); anything else is refused with nothing given.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class RankingGachaReceivePointRewardHandler : IKindHandler<RankingGachaReceivePointRewardParams>
+public sealed partial class RankingGachaReceivePointRewardHandler : IKindHandler<RankingGachaReceivePointRewardParams>
 {
-    public object Handle(RequestContext request, RankingGachaReceivePointRewardParams p)
+    public object Handle(RequestContext request, RankingGachaReceivePointRewardParams p, IUserGachas userGachas, RankingStandings rankingGacha,
+        GrantGiver grants, PlayerStates states, IHomeBadgeReads homeBadgeReads, IUsers users, IQuestProgress questProgress, IKumite kumite,
+        PlayerCalendar calendar, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, IMissionProgress missionProgress, TrialRewards trialRewards,
+        DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts,
+        IBeginnerClaims beginnerClaims, IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
-        var standing = RequestRules.RankingGacha(request).Running(userId);
+        var standing = rankingGacha.Running(userId);
         if (standing == null || standing.Banner.Banner.Id != p.gacha_rank_id)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.RankingGachaClosed);
         var reward = standing.Banner.RewardAt(p.point);
@@ -25,7 +30,7 @@ public sealed class RankingGachaReceivePointRewardHandler : IKindHandler<Ranking
         var received = new List<RankingGachaReceivePointRewardResponseReceivedItems>(reward.Items.Count);
         foreach (var item in reward.Items)
         {
-            var got = RequestRules.Grants(request).Give(userId, item);
+            var got = grants.Give(userId, item);
             received.Add(new RankingGachaReceivePointRewardResponseReceivedItems
             {
                 item_type = got.item_type, item_id = got.item_id, item_num = got.item_num,
@@ -33,8 +38,8 @@ public sealed class RankingGachaReceivePointRewardHandler : IKindHandler<Ranking
             });
         }
 
-        var player = RequestRules.States(request).Load(userId);
-        HomeBadges.AddTo(request, userId);
+        var player = states.Load(userId);
+        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
         return new RankingGachaReceivePointRewardResponse
         {
             received_items = received,
@@ -46,7 +51,7 @@ public sealed class RankingGachaReceivePointRewardHandler : IKindHandler<Ranking
             item_data = player.Items,
             fate_data = p.fate == 1 ? player.Fates.Records : [],
             unit_flags = HomeBadges.UnitFlags(player.Units),
-            current_gacha_list = GachaSections.Of(request, request.Store.Table<IUserGachas>(), userId).Current,
+            current_gacha_list = GachaSections.Of(request, userGachas, userId).Current,
         };
     }
 }

@@ -8,14 +8,14 @@ namespace Server;
 /// no ranking gacha runs the answer carries the unranked marks (-1), which the client leaves alone.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class RankingGachaRefreshHandler : IKindHandler<RankingGachaRefreshParams>
+public sealed partial class RankingGachaRefreshHandler : IKindHandler<RankingGachaRefreshParams>
 {
-    public object Handle(RequestContext request, RankingGachaRefreshParams p)
+    public object Handle(RequestContext request, RankingGachaRefreshParams p, IUserGachas userGachas, RankingStandings rankingGacha)
     {
         int userId = request.Proven.Session!.UserId;
-        var standing = RequestRules.RankingGacha(request).Running(userId);
+        var standing = rankingGacha.Running(userId);
         standing?.SeedResidents();
-        var gachas = GachaSections.Of(request, request.Store.Table<IUserGachas>(), userId);
+        var gachas = GachaSections.Of(request, userGachas, userId);
         return new GachaExecuteResponse
         {
             gacha_items = [],

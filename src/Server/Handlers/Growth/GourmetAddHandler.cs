@@ -10,18 +10,18 @@ namespace Server;
 /// level cap after the feeding and its ladder has a further rank, and is passed over otherwise.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class GourmetAddHandler : IKindHandler<TeamUnitGourmetAddParams>
+public sealed partial class GourmetAddHandler : IKindHandler<TeamUnitGourmetAddParams>
 {
     public const int GourmetItem = 9;
 
-    public object Handle(RequestContext request, TeamUnitGourmetAddParams p)
+    public object Handle(RequestContext request, TeamUnitGourmetAddParams p, IUnits units, PlayerStates states, IUsers users, IItems items)
     {
         var master = request.Content.Master;
         int unitId = NarrowParam.Int32("unit_id", p.unit_id);
         bool awake = p.awake_flag;
         var counts = Foods(p.gourmet);
-        var user = RequestRules.SessionPlayer(request);
-        var unit = GrowthAnswer.OwnedUnit(request, user.UserId, unitId);
+        var user = SessionPlayer.Of(request.Proven, users);
+        var unit = GrowthAnswer.OwnedUnit(request, units, user.UserId, unitId);
         var rules = GourmetRules.For(master, unit) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ItemNotUsable);
         if (counts.Keys.Any(id => !rules.Foods.Contains(id) || !master.Tables.GourmetMaster.GourmetDic.ContainsKey(id)))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Item_Unowned_Error, TextId.ItemNotUsable);
@@ -30,7 +30,7 @@ public sealed class GourmetAddHandler : IKindHandler<TeamUnitGourmetAddParams>
         if (counts.Values.Any(n => n > 0))
         {
             if (level >= rules.Cap) throw Refusal.Stay(ApiStatus.ErrorStatus.Level_Up_Error, TextId.GourmetCap);
-            GrowthAnswer.Take(request, user.UserId, GourmetItem, counts);
+            GrowthAnswer.Take(request, items, user.UserId, GourmetItem, counts);
             long gained = GrowthItems.Experience(counts, id => master.Tables.GourmetMaster.GourmetDic[id].exp);
             (level, exp) = rules.Add(level, exp, gained);
         }
@@ -40,9 +40,9 @@ public sealed class GourmetAddHandler : IKindHandler<TeamUnitGourmetAddParams>
             level = 0;
             exp = 0;
         }
-        request.Store.Table<IUnits>().Update(user.UserId, unit with { GourmetRank = rank, GourmetLevel = level, GourmetExp = exp });
+        units.Update(user.UserId, unit with { GourmetRank = rank, GourmetLevel = level, GourmetExp = exp });
 
-        var state = RequestRules.States(request).Load(user.UserId);
+        var state = states.Load(user.UserId);
         return new TeamUnitGourmetAddResponse
         {
             user_data = state.UserData(), unit_team = state.Parties, unit_data = state.Units, item_data = state.Items,

@@ -7,18 +7,18 @@ namespace Server;
 public static class GrowthAnswer
 {
     /// <summary>The notice counts of the home badges (present, unlike the client's -1 "absent"), as the home counts them.</summary>
-    public static BatchDataResponse Badges(RequestContext request, int userId) => HomeBadges.Batch(request, userId);
+    public static BatchDataResponse Badges(RequestContext request, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions,
+        IUserGachas userGachas, int userId) => HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, userId);
 
     /// <summary>The player's unit <paramref name="unitId"/>.</summary>
     /// <exception cref="Refusal">The player does not own it (type 3).</exception>
-    public static UnitRecord OwnedUnit(RequestContext request, int userId, int unitId) =>
-        request.Store.Table<IUnits>().OfUser(userId).FirstOrDefault(u => u.UnitId == unitId)
+    public static UnitRecord OwnedUnit(RequestContext request, IUnits units, int userId, int unitId) =>
+        units.OfUser(userId).FirstOrDefault(u => u.UnitId == unitId)
         ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.UnitNotOwned);
 
     /// <summary>Takes the items from the player; refuses (type 3) when any falls short, and the unit of work undoes the rest.</summary>
-    public static void Take(RequestContext request, int userId, int itemType, IReadOnlyDictionary<int, long> counts)
+    public static void Take(RequestContext request, IItems items, int userId, int itemType, IReadOnlyDictionary<int, long> counts)
     {
-        var items = request.Store.Table<IItems>();
         foreach (var (id, count) in counts)
             if (count > 0 && !items.Take(userId, itemType, id, count))
                 throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ItemShort);

@@ -9,17 +9,18 @@ namespace Server;
 /// (the unit's n-th skill) opens at unit rank n, and no skill rises above its unit's level.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class SkillLevelUpHandler : IKindHandler<UnitSkillLevelupParams>
+public sealed partial class SkillLevelUpHandler : IKindHandler<UnitSkillLevelupParams>
 {
     public const int Slots = 6;
 
-    public object Handle(RequestContext request, UnitSkillLevelupParams p)
+    public object Handle(RequestContext request, UnitSkillLevelupParams p, IUsers users, IUnits units, PlayerStates states,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
     {
         var master = request.Content.Master;
         int unitId = p.unit_id;
         var steps = Steps(p.skill_index);
-        var user = RequestRules.SessionPlayer(request);
-        var unit = GrowthAnswer.OwnedUnit(request, user.UserId, unitId);
+        var user = SessionPlayer.Of(request.Proven, users);
+        var unit = GrowthAnswer.OwnedUnit(request, units, user.UserId, unitId);
 
         long coins = 0;
         int points = 0;
@@ -46,17 +47,16 @@ public sealed class SkillLevelUpHandler : IKindHandler<UnitSkillLevelupParams>
             int max = PlayerFactory.Config(request.Content)?.max_skill_point ?? user.SkillPoint;
             var (have, at) = SkillPoints.Now(user, max, request.NowUnix);
             if (points > have) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.SkillPointShort);
-            var users = request.Store.Table<IUsers>();
             users.SetCoin(user.UserId, user.Coin - coins);
             // Spending from full points starts the recovery clock now.
             users.SetSkillPoint(user.UserId, have - points, have >= max ? request.NowUnix : at);
-            request.Store.Table<IUnits>().Update(user.UserId, unit with { Skills = skills });
+            units.Update(user.UserId, unit with { Skills = skills });
         }
-        var state = RequestRules.States(request).Load(user.UserId);
+        var state = states.Load(user.UserId);
         return new UnitSkillLevelUpResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties,
-            batch_data = GrowthAnswer.Badges(request, user.UserId),
+            batch_data = GrowthAnswer.Badges(request, homeBadgeReads, users, missions, userGachas, user.UserId),
         };
     }
 

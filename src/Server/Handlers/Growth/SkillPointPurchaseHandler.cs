@@ -10,13 +10,13 @@ namespace Server;
 /// nothing changed; the day's refill count starts again with each game day.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class SkillPointPurchaseHandler : IKindHandler<UnitSkillPointPurchaseParams>
+public sealed partial class SkillPointPurchaseHandler : IKindHandler<UnitSkillPointPurchaseParams>
 {
-    public object Handle(RequestContext request, UnitSkillPointPurchaseParams p)
+    public object Handle(RequestContext request, UnitSkillPointPurchaseParams p, IUsers users, PlayerLoader loader, PlayerStates states)
     {
-        int userId = RequestRules.SessionPlayer(request).UserId;
+        int userId = SessionPlayer.Of(request.Proven, users).UserId;
         var config = PlayerFactory.Config(request.Content) ?? throw new MasterDataException("The user configuration table has no row for the server's configuration id.");
-        var user = RequestRules.Loader(request).Load(userId);
+        var user = loader.Load(userId);
         var (have, _) = SkillPoints.Now(user, config.max_skill_point, request.NowUnix);
         if (have >= config.max_skill_point) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.SkillPointFull);
         user = Gems.Spend(user, Price(request.Content.Master, user.SkillPointPurchaseCount + 1)) with
@@ -25,8 +25,8 @@ public sealed class SkillPointPurchaseHandler : IKindHandler<UnitSkillPointPurch
             SkillPoint = config.max_skill_point,
             SkillPointAt = request.NowUnix,
         };
-        request.Store.Table<IUsers>().Save(user);
-        return new UnitSkillPointPurchaseResponse { user_data = RequestRules.States(request).Load(userId).UserData() };
+        users.Save(user);
+        return new UnitSkillPointPurchaseResponse { user_data = states.Load(userId).UserData() };
     }
 
     /// <summary>The price of refill number <paramref name="n"/> (from 1) of the day.</summary>

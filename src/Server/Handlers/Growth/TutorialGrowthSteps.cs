@@ -14,10 +14,9 @@ public static class TutorialGrowthSteps
     public const int TutorialUnitId = 1;
 
     /// <summary>Raises the tutorial unit for <paramref name="step"/>; true when a unit changed.</summary>
-    public static bool Raise(RequestContext request, int userId, int step)
+    public static bool Raise(RequestContext request, IUnits units, int userId, int step)
     {
         if (step is not (FrameStep or StarStep)) return false;
-        var units = request.Store.Table<IUnits>();
         if (units.OfUser(userId).FirstOrDefault(u => u.UnitId == TutorialUnitId) is not { } unit) return false;
         var master = request.Content.Master;
         if (master.Tables.UnitMaster.UnitDic.GetValueOrDefault(TutorialUnitId) is not { playable: not 0 }) return false;

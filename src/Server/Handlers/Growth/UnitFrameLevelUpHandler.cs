@@ -10,13 +10,14 @@ namespace Server;
 /// rises by one, all in one unit of work; a retry after a success is judged against the new frame.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class UnitFrameLevelUpHandler : IKindHandler<UnitFrameLevelupParams>
+public sealed partial class UnitFrameLevelUpHandler : IKindHandler<UnitFrameLevelupParams>
 {
-    public object Handle(RequestContext request, UnitFrameLevelupParams p)
+    public object Handle(RequestContext request, UnitFrameLevelupParams p, IItems items, IUnits units, IUsers users, PlayerStates states,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
     {
         var master = request.Content.Master;
-        var user = RequestRules.SessionPlayer(request);
-        var unit = GrowthAnswer.OwnedUnit(request, user.UserId, p.unit_id);
+        var user = SessionPlayer.Of(request.Proven, users);
+        var unit = GrowthAnswer.OwnedUnit(request, units, user.UserId, p.unit_id);
         if (p.frame_index != unit.Frame) throw UnitStepRules.NotTheTable();
         var next = UnitStepRules.NextFrame(master, unit.UnitId, unit.Frame) ?? throw UnitStepRules.NotTheTable();
         var needs = UnitStepRules.Materials(next);
@@ -25,18 +26,17 @@ public sealed class UnitFrameLevelUpHandler : IKindHandler<UnitFrameLevelupParam
         if (p.use_coin != next.need_coin) throw UnitStepRules.NotTheTable();
         if (unit.Level < next.release_level) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.FrameLevelShort);
 
-        var items = request.Store.Table<IItems>();
         var held = items.OfUser(user.UserId);
         // The same material in two slots must be held for both.
         foreach (var group in needs.Where(n => n.Count > 0).GroupBy(n => (n.Type, n.Id)))
             if (held.FirstOrDefault(i => i.ItemType == group.Key.Type && i.ItemId == group.Key.Id)?.Count is not { } have || have < group.Sum(n => (long)n.Count))
                 throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ItemShort);
-        UnitStepRules.SpendCoin(request, user, next.need_coin);
+        UnitStepRules.SpendCoin(request, users, user, next.need_coin);
         foreach (var (type, id, count) in needs)
             if (count > 0 && !items.Take(user.UserId, type, id, count)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ItemShort);
-        request.Store.Table<IUnits>().Update(user.UserId, unit with { Frame = unit.Frame + 1 });
+        units.Update(user.UserId, unit with { Frame = unit.Frame + 1 });
 
-        return UnitStepRules.Answer(request, user.UserId, (state, badges) => new UnitFrameLevelUpResponse
+        return UnitStepRules.Answer(request, states, homeBadgeReads, users, missions, userGachas, user.UserId, (state, badges) => new UnitFrameLevelUpResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties, batch_data = badges,
         });

@@ -10,38 +10,39 @@ namespace Server;
 /// rest held, and works out the unit's experience and level from the item table.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class UnitLevelUpHandler : IKindHandler<UnitLevelupParams>
+public sealed partial class UnitLevelUpHandler : IKindHandler<UnitLevelupParams>
 {
     public const int ExperienceItem = 17;
 
-    public object Handle(RequestContext request, UnitLevelupParams p)
+    public object Handle(RequestContext request, UnitLevelupParams p, IUnits units, IItems items, MissionFeed missionFeed, PlayerStates states,
+        IUsers users, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
     {
         var master = request.Content.Master;
         int unitId = p.unit_id;
         var exp = master.Tables.ExperienceItemMaster.ExperienceItemDic;
         var counts = GrowthItems.Triples(p.items, ExperienceItem, exp.ContainsKey);
-        var user = RequestRules.SessionPlayer(request);
-        var unit = request.Store.Table<IUnits>().OfUser(user.UserId).FirstOrDefault(u => u.UnitId == unitId)
+        var user = SessionPlayer.Of(request.Proven, users);
+        var unit = units.OfUser(user.UserId).FirstOrDefault(u => u.UnitId == unitId)
                    ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.UnitNotOwned);
         if (counts.Count > 0)
         {
             var rules = UnitLevelRules.For(master, unitId, user.Level);
             if (rules.IsFull(unit.Level, unit.Exp)) throw Refusal.Stay(ApiStatus.ErrorStatus.Level_Up_Error, TextId.UnitExpCap);
-            var held = request.Store.Table<IItems>().OfUser(user.UserId).Where(i => i.ItemType == ExperienceItem).ToDictionary(i => i.ItemId, i => i.Count);
+            var held = items.OfUser(user.UserId).Where(i => i.ItemType == ExperienceItem).ToDictionary(i => i.ItemId, i => i.Count);
             foreach (var (id, count) in counts)
                 if (held.GetValueOrDefault(id) < count) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ItemShort);
             var taken = Absorbed(counts, id => exp[id].exp, rules.ExpToFull(unit.Level, unit.Exp));
-            GrowthAnswer.Take(request, user.UserId, ExperienceItem, taken);
+            GrowthAnswer.Take(request, items, user.UserId, ExperienceItem, taken);
             long gained = GrowthItems.Experience(taken, id => exp[id].exp);
             var (level, newExp) = rules.Add(unit.Level, unit.Exp, gained);
-            request.Store.Table<IUnits>().Update(user.UserId, unit with { Level = level, Exp = newExp });
-            RequestRules.MissionFeed(request).Feed(user, MissionCounters.LevelUps, level - unit.Level);
+            units.Update(user.UserId, unit with { Level = level, Exp = newExp });
+            missionFeed.Feed(user, MissionCounters.LevelUps, level - unit.Level);
         }
-        var state = RequestRules.States(request).Load(user.UserId);
+        var state = states.Load(user.UserId);
         return new UnitLevelUpResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties,
-            batch_data = GrowthAnswer.Badges(request, user.UserId),
+            batch_data = GrowthAnswer.Badges(request, homeBadgeReads, users, missions, userGachas, user.UserId),
         };
     }
 

@@ -10,9 +10,10 @@ namespace Server;
 /// given; exactly that many are taken and as many pieces given.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class UnitPieceItemChangeHandler : IKindHandler<UnitPieceItemChangeParams>
+public sealed partial class UnitPieceItemChangeHandler : IKindHandler<UnitPieceItemChangeParams>
 {
-    public object Handle(RequestContext request, UnitPieceItemChangeParams p)
+    public object Handle(RequestContext request, UnitPieceItemChangeParams p, IItems items, IUsers users, PlayerStates states,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
     {
         var tables = request.Content.Master.Tables;
         if (p.use_item_type != UnitStepRules.SpecialPiece || p.get_item_type != UnitStepRules.UnitPiece) throw UnitStepRules.NotTheTable();
@@ -22,13 +23,12 @@ public sealed class UnitPieceItemChangeHandler : IKindHandler<UnitPieceItemChang
         var unit = UnitStepRules.UnitRow(request.Content.Master, piece.unit_id);
         if (!Serves(special.target_unit_rarity, unit.unit_rarity)) throw UnitStepRules.NotTheTable();
 
-        var user = RequestRules.SessionPlayer(request);
-        var items = request.Store.Table<IItems>();
+        var user = SessionPlayer.Of(request.Proven, users);
         if (!items.Take(user.UserId, UnitStepRules.SpecialPiece, special.special_piece_id, p.use_item_num))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ItemShort);
         items.Add(user.UserId, UnitStepRules.UnitPiece, piece.unit_piece_id, p.use_item_num);
 
-        return UnitStepRules.Answer(request, user.UserId, (state, badges) => new UnitPieceItemChangeResponse
+        return UnitStepRules.Answer(request, states, homeBadgeReads, users, missions, userGachas, user.UserId, (state, badges) => new UnitPieceItemChangeResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties, batch_data = badges,
         });

@@ -9,21 +9,22 @@ namespace Server;
 /// one (which opens the next skill slot). At the track's last rank the step is refused (1009).
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class UnitRankLevelUpHandler : IKindHandler<UnitRankLevelupParams>
+public sealed partial class UnitRankLevelUpHandler : IKindHandler<UnitRankLevelupParams>
 {
-    public object Handle(RequestContext request, UnitRankLevelupParams p)
+    public object Handle(RequestContext request, UnitRankLevelupParams p, IUnits units, IUsers users, IItems items, PlayerStates states,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
     {
         var master = request.Content.Master;
-        var user = RequestRules.SessionPlayer(request);
-        var unit = GrowthAnswer.OwnedUnit(request, user.UserId, p.unit_id);
+        var user = SessionPlayer.Of(request.Proven, users);
+        var unit = GrowthAnswer.OwnedUnit(request, units, user.UserId, p.unit_id);
         var next = UnitStepRules.RankRows(master, unit.UnitId).GetValueOrDefault(unit.Rank + 1) ?? throw UnitStepRules.AtTop();
         if (p.use_coin != next.need_coin || p.use_piece != next.need_piece) throw UnitStepRules.NotTheTable();
 
-        UnitStepRules.SpendPieces(request, user.UserId, UnitStepRules.PieceId(master, unit.UnitId), next.need_piece);
-        UnitStepRules.SpendCoin(request, user, next.need_coin);
-        request.Store.Table<IUnits>().Update(user.UserId, unit with { Rank = unit.Rank + 1 });
+        UnitStepRules.SpendPieces(request, items, user.UserId, UnitStepRules.PieceId(master, unit.UnitId), next.need_piece);
+        UnitStepRules.SpendCoin(request, users, user, next.need_coin);
+        units.Update(user.UserId, unit with { Rank = unit.Rank + 1 });
 
-        return UnitStepRules.Answer(request, user.UserId, (state, badges) => new UnitRankLevelUpResponse
+        return UnitStepRules.Answer(request, states, homeBadgeReads, users, missions, userGachas, user.UserId, (state, badges) => new UnitRankLevelUpResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties, batch_data = badges,
         });

@@ -34,18 +34,18 @@ public static class UnitStepRules
         master.Tables.UnitPieceMaster.UnitPieceDic2.TryGetValue(unitId, out var id) ? id : 0;
 
     /// <summary>Takes <paramref name="coin"/> from the player; refuses (1004) when it holds fewer.</summary>
-    public static void SpendCoin(RequestContext request, UserRecord user, long coin)
+    public static void SpendCoin(RequestContext request, IUsers users, UserRecord user, long coin)
     {
         if (coin <= 0) return;
         if (user.Coin < coin) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Money_Error, TextId.CoinShort);
-        request.Store.Table<IUsers>().SetCoin(user.UserId, user.Coin - coin);
+        users.SetCoin(user.UserId, user.Coin - coin);
     }
 
     /// <summary>Takes the unit's pieces; refuses (1007) when the player holds fewer.</summary>
-    public static void SpendPieces(RequestContext request, int userId, int pieceId, long count)
+    public static void SpendPieces(RequestContext request, IItems items, int userId, int pieceId, long count)
     {
         if (count <= 0) return;
-        if (pieceId == 0 || !request.Store.Table<IItems>().Take(userId, UnitPiece, pieceId, count))
+        if (pieceId == 0 || !items.Take(userId, UnitPiece, pieceId, count))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.PiecesShort);
     }
 
@@ -81,10 +81,11 @@ public static class UnitStepRules
     }
 
     /// <summary>The common answer of a growth step: units with their stats, items, user, parties, badges and the units' notice flags.</summary>
-    public static T Answer<T>(RequestContext request, int userId, Func<PlayerState, BatchDataResponse, T> make)
+    public static T Answer<T>(RequestContext request, PlayerStates states, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions,
+        IUserGachas userGachas, int userId, Func<PlayerState, BatchDataResponse, T> make)
     {
-        var state = RequestRules.States(request).Load(userId);
+        var state = states.Load(userId);
         request.AddSection("unit_flags", HomeBadges.UnitFlags(state.Units));
-        return make(state, GrowthAnswer.Badges(request, userId));
+        return make(state, GrowthAnswer.Badges(request, homeBadgeReads, users, missions, userGachas, userId));
     }
 }

@@ -5,13 +5,14 @@ namespace Server;
 
 /// <summary>A page of ten of the applications to the caller's guild, for its chairman and vice-chairmen.</summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class GuildApplicationListHandler : IKindHandler<GuildApplicationListParams>
+public sealed partial class GuildApplicationListHandler : IKindHandler<GuildApplicationListParams>
 {
-    public object Handle(RequestContext request, GuildApplicationListParams p)
+    public object Handle(RequestContext request, GuildApplicationListParams p, IGuilds guilds, IUsers users, IGuildContributions guildContributions,
+        IParties parties, IUnits units, PlayerUnitStats unitStats)
     {
-        var standing = RequestRules.GuildStanding(request);
+        var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);
-        RequestRules.GuildAnswer(request, standing.User.UserId, standing.User.ServerId).AddApplications(standing.Guild.GuildId, p.page);
+        new GuildAnswer(request, standing.User.UserId, standing.User.ServerId, guilds, users, guildContributions, parties, units, unitStats).AddApplications(standing.Guild.GuildId, p.page);
         return new GuildApplicationsResponse { unit_flags = [], fate_data = [] };
     }
 }

@@ -8,24 +8,24 @@ namespace Server;
 /// points, no forbidden word; an empty notice is allowed. The guild is marked as having a written notice.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class GuildCommentUpdateHandler : IKindHandler<GuildCommentUpdateParams>
+public sealed partial class GuildCommentUpdateHandler : IKindHandler<GuildCommentUpdateParams>
 {
     /// <summary>The longest notice; the notice editor's field holds to the same length.</summary>
     public const int MaxLength = 60;
 
-    public object Handle(RequestContext request, GuildCommentUpdateParams p)
+    public object Handle(RequestContext request, GuildCommentUpdateParams p, IGuilds guilds, PlayerStates states, IUsers users,
+        IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats)
     {
-        var standing = RequestRules.GuildStanding(request);
+        var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         standing.Require(GuildRoles.Chairman);
         string comment = p.comment ?? "";
         if (comment.EnumerateRunes().Count() > MaxLength) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GuildNoticeText, MaxLength);
         if (NameRules.HasForbiddenWord(comment, request.Content.Master)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NameForbidden);
-        var guilds = request.Store.Table<IGuilds>();
         guilds.SetComment(standing.Guild.GuildId, comment);
-        var answer = RequestRules.GuildAnswer(request, standing.User.UserId, standing.User.ServerId);
+        var answer = new GuildAnswer(request, standing.User.UserId, standing.User.ServerId, guilds, users, guildContributions, parties, units, unitStats);
         return new GuildCommentUpdateResponse
         {
-            guild = answer.Data(guilds.Find(standing.Guild.GuildId)!), user_data = RequestRules.States(request).UserDataOf(standing.User.UserId),
+            guild = answer.Data(guilds.Find(standing.Guild.GuildId)!), user_data = states.UserDataOf(standing.User.UserId),
             unit_flags = [], fate_data = [],
         };
     }

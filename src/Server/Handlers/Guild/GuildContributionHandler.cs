@@ -8,18 +8,17 @@ namespace Server;
 /// option's experience raises the guild through its level table. A refusal spends nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class GuildContributionHandler : IKindHandler<GuildContributionParams>
+public sealed partial class GuildContributionHandler : IKindHandler<GuildContributionParams>
 {
-    public object Handle(RequestContext request, GuildContributionParams p)
+    public object Handle(RequestContext request, GuildContributionParams p, IGuildContributions contributions, GuildContribution contributing,
+        PlayerStates states, IGuilds guilds, IUsers users)
     {
-        var contributing = RequestRules.GuildContribution(request);
-        var standing = RequestRules.GuildStanding(request);
+        var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var master = request.Content.Master;
-        var store = request.Store.Table<IGuildContributions>();
         long guildId = standing.Guild.GuildId;
         contributing.Contribute(standing, 0, GuildContribution.GuildLine, p.contribute_need_id,
-            exp => store.SetGuildLevel(guildId, GuildContribution.AddToGuild(master, store.GuildLevel(guildId), exp)));
-        var state = RequestRules.States(request).Load(standing.User.UserId);
+            exp => contributions.SetGuildLevel(guildId, GuildContribution.AddToGuild(master, contributions.GuildLevel(guildId), exp)));
+        var state = states.Load(standing.User.UserId);
         request.AddSection("user_data", state.UserData());
         return new GuildContributionResponse
         {

@@ -11,17 +11,17 @@ namespace Server;
 /// the creation price is paid in gems, free ones first. A refusal spends nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class GuildCreateHandler : IKindHandler<GuildCreateParams>
+public sealed partial class GuildCreateHandler : IKindHandler<GuildCreateParams>
 {
-    public object Handle(RequestContext request, GuildCreateParams p)
+    public object Handle(RequestContext request, GuildCreateParams p, IGuilds guilds, IUsers users, GuildSeed guildSeed, PlayerStates states,
+        IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats)
     {
-        var user = RequestRules.SessionPlayer(request);
+        var user = SessionPlayer.Of(request.Proven, users);
         var master = request.Content.Master;
         var config = master.Tables.Table<UnionConfigData>()?.UnionConfigDic.GetValueOrDefault(1)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
         if (user.Level < config.launch_unlock_level)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.GuildLevelShort, config.launch_unlock_level);
-        var guilds = request.Store.Table<IGuilds>();
         if (guilds.MembershipOf(user.UserId) != null) throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Already_Join, TextId.GuildAlreadyJoined);
         string name = NameRules.Check(p.name, master);
         bool iconKnown = master.Tables.Table<UnionIconData>()?.UnionIconDic.ContainsKey(p.icon_id) ?? false;
@@ -29,16 +29,16 @@ public sealed class GuildCreateHandler : IKindHandler<GuildCreateParams>
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GuildBadSetting);
         var paid = Gems.Spend(user, config.launch_gem);
 
-        RequestRules.GuildSeed(request).Ensure(user.ServerId);
+        guildSeed.Ensure(user.ServerId);
         long guildId = guilds.Create(new GuildRecord(0, user.ServerId, name, p.icon_id, p.play_style, p.chat_style, GuildApproval.Auto, 0, 1, "",
             request.NowUnix), GuildNames.Key(name));
         if (guildId == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Same_Name, TextId.GuildNameTaken);
-        request.Store.Table<IUsers>().Save(paid);
+        users.Save(paid);
         guilds.Join(user.UserId, guildId, GuildRoles.Chairman, request.NowUnix);
         guilds.Log(guildId, GuildLogKind.Founded, user.UserId, 0, request.NowUnix);
 
-        var answer = RequestRules.GuildAnswer(request, user.UserId, user.ServerId);
-        request.AddSection("user_data", RequestRules.States(request).UserDataOf(user.UserId));
+        var answer = new GuildAnswer(request, user.UserId, user.ServerId, guilds, users, guildContributions, parties, units, unitStats);
+        request.AddSection("user_data", states.UserDataOf(user.UserId));
         request.AddSection("members", answer.Members(guildId));
         return new GuildCreateResponse { guild = answer.Data(guilds.Find(guildId)!), unit_flags = [] };
     }

@@ -10,24 +10,23 @@ namespace Server;
 /// cheers are used up), by the rules of <see cref="GuildGym.Cheer"/>.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class GuildGymCheerRandomHandler : IKindHandler<GuildGymCheerRandomParams>
+public sealed partial class GuildGymCheerRandomHandler : IKindHandler<GuildGymCheerRandomParams>
 {
-    public object Handle(RequestContext request, GuildGymCheerRandomParams p)
+    public object Handle(RequestContext request, GuildGymCheerRandomParams p, IUsers users, IGuilds guilds, IUnits unitsTable, GuildGym gym,
+        PlayerStates states)
     {
-        var gym = RequestRules.GuildGym(request);
-        var standing = RequestRules.GuildStanding(request);
+        var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var caller = standing.User;
         var own = gym.Counts(caller);
         if (own.Given >= own.GivenMax) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GymCheersUsed);
-        var users = request.Store.Table<IUsers>();
         var candidates = new List<(UserRecord Owner, List<GymMachineRecord> Machines, int MachineId)>();
-        foreach (var m in request.Store.Table<IGuilds>().Members(standing.Guild.GuildId))
+        foreach (var m in guilds.Members(standing.Guild.GuildId))
         {
             if (m.UserId == caller.UserId || users.Find(m.UserId) is not { } owner) continue;
             var c = gym.Counts(owner);
             if (c.Received >= c.ReceivedMax) continue;
             var machines = gym.Settle(owner, standing.Guild.Level);
-            var units = request.Store.Table<IUnits>().OfUser(owner.UserId).ToDictionary(u => u.UnitId);
+            var units = unitsTable.OfUser(owner.UserId).ToDictionary(u => u.UnitId);
             foreach (var machine in machines)
                 if (GuildGym.Cheerable(request.Content.Master, owner, machine, units)) candidates.Add((owner, machines, machine.MachineId));
         }
@@ -35,7 +34,7 @@ public sealed class GuildGymCheerRandomHandler : IKindHandler<GuildGymCheerRando
         var pick = candidates[RandomNumberGenerator.GetInt32(candidates.Count)];
         var done = gym.Cheer(caller, pick.Owner, pick.Machines, pick.MachineId);
         var counts = gym.Counts(caller);
-        request.AddSection("user_data", RequestRules.States(request).UserDataOf(caller.UserId));
+        request.AddSection("user_data", states.UserDataOf(caller.UserId));
         return new GuildGymMemberCheerRandomResponse
         {
             gym_status = new GuildGymMemberCheerRandomResponseGymStatus { cheer_cnt = counts.Given, cheer_myself_cnt = counts.Received },

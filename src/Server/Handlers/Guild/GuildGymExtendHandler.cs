@@ -9,12 +9,12 @@ namespace Server;
 /// release is refused. A refusal spends nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class GuildGymExtendHandler : IKindHandler<GuildGymExtendParams>
+public sealed partial class GuildGymExtendHandler : IKindHandler<GuildGymExtendParams>
 {
-    public object Handle(RequestContext request, GuildGymExtendParams p)
+    public object Handle(RequestContext request, GuildGymExtendParams p, IUsers users, IGuildGyms guildGyms, GuildGym gymRules, PlayerStates states,
+        IGuilds guilds)
     {
-        var gymRules = RequestRules.GuildGym(request);
-        var standing = RequestRules.GuildStanding(request);
+        var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var master = request.Content.Master;
         var user = standing.User;
         var row = GuildGym.Rows(master).FirstOrDefault(r => r.gym_machine_id == p.gym_machine_id)
@@ -25,11 +25,11 @@ public sealed class GuildGymExtendHandler : IKindHandler<GuildGymExtendParams>
         int index = machines.FindIndex(m => m.MachineId == row.gym_machine_id);
         if (machines[index].Released) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.GymMachineReleased);
         var paid = Gems.Spend(user, row.machine_gem);
-        request.Store.Table<IUsers>().Save(paid);
+        users.Save(paid);
         var released = machines[index] with { Released = true, LastUpdateTime = request.NowUnix };
-        request.Store.Table<IGuildGyms>().Save(released);
+        guildGyms.Save(released);
         machines[index] = released;
-        request.AddSection("user_data", RequestRules.States(request).UserDataOf(user.UserId));
+        request.AddSection("user_data", states.UserDataOf(user.UserId));
         return new GuildGymExtendResponse { gym = gymRules.Answer(user.UserId, machines), unit_flags = [] };
     }
 }

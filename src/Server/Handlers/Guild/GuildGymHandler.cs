@@ -8,15 +8,13 @@ namespace Server;
 /// caller's previous visit (this visit's second on the first), after which this visit is noted.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class GuildGymHandler : IKindHandler<GuildGymParams>
+public sealed partial class GuildGymHandler : IKindHandler<GuildGymParams>
 {
-    public object Handle(RequestContext request, GuildGymParams p)
+    public object Handle(RequestContext request, GuildGymParams p, IGuildGyms gyms, GuildGym gymRules, IGuilds guilds, IUsers users)
     {
-        var gymRules = RequestRules.GuildGym(request);
-        var standing = RequestRules.GuildStanding(request);
+        var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var user = standing.User;
         var machines = gymRules.Settle(user, standing.Guild.Level);
-        var gyms = request.Store.Table<IGuildGyms>();
         long lastAccess = gyms.LastAccess(user.UserId) ?? request.NowUnix;
         gyms.SetLastAccess(user.UserId, request.NowUnix);
         return new GuildGymResponse { gym = gymRules.Answer(user.UserId, machines), last_access_time = lastAccess, unit_flags = [] };

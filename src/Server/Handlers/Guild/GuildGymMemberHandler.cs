@@ -8,18 +8,16 @@ namespace Server;
 /// (the caller among them) with theirs, and the newest cheers the caller received.
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class GuildGymMemberHandler : IKindHandler<GuildGymMemberParams>
+public sealed partial class GuildGymMemberHandler : IKindHandler<GuildGymMemberParams>
 {
     private const int LogLength = 20;
 
-    public object Handle(RequestContext request, GuildGymMemberParams p)
+    public object Handle(RequestContext request, GuildGymMemberParams p, IUsers users, IGuilds guilds, IGuildGyms guildGyms, GuildGym gymRules)
     {
-        var gymRules = RequestRules.GuildGym(request);
-        var standing = RequestRules.GuildStanding(request);
-        var users = request.Store.Table<IUsers>();
+        var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var own = gymRules.Counts(standing.User);
         var members = new List<GuildGymMemberResponseMember>();
-        foreach (var m in request.Store.Table<IGuilds>().Members(standing.Guild.GuildId))
+        foreach (var m in guilds.Members(standing.Guild.GuildId))
         {
             if (users.Find(m.UserId) is not { } user) continue;
             var c = m.UserId == standing.User.UserId ? own : gymRules.Counts(user);
@@ -29,7 +27,7 @@ public sealed class GuildGymMemberHandler : IKindHandler<GuildGymMemberParams>
                 cheer_cnt = c.Given, cheer_cnt_max = c.GivenMax, cheer_myself_cnt = c.Received, cheer_myself_cnt_max = c.ReceivedMax,
             });
         }
-        var log = request.Store.Table<IGuildGyms>().ReceivedBy(standing.User.UserId, LogLength).Select((c, i) => new GuildGymMemberResponseCheerMyselfLog
+        var log = guildGyms.ReceivedBy(standing.User.UserId, LogLength).Select((c, i) => new GuildGymMemberResponseCheerMyselfLog
         {
             id = i + 1,
             text = ServerTexts.Get(TextId.GymCheerLog, request.Language, users.Find(c.UserId)?.UserName ?? "", c.Exp),

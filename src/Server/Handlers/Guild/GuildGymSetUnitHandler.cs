@@ -9,23 +9,23 @@ namespace Server;
 /// so the unit leaving it keeps them and the new unit counts from now. A refusal changes nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class GuildGymSetUnitHandler : IKindHandler<GuildGymSetUnitParams>
+public sealed partial class GuildGymSetUnitHandler : IKindHandler<GuildGymSetUnitParams>
 {
-    public object Handle(RequestContext request, GuildGymSetUnitParams p)
+    public object Handle(RequestContext request, GuildGymSetUnitParams p, IUnits units, IGuildGyms guildGyms, GuildGym gymRules, IGuilds guilds,
+        IUsers users)
     {
-        var gymRules = RequestRules.GuildGym(request);
-        var standing = RequestRules.GuildStanding(request);
+        var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var user = standing.User;
         var machines = gymRules.Settle(user, standing.Guild.Level);
         var machine = machines.FirstOrDefault(m => m.MachineId == p.gym_machine_id);
         if (machine is not { Released: true }) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.GymMachineClosed);
-        bool owned = request.Store.Table<IUnits>().OfUser(user.UserId).Any(u => u.UnitId == p.unit_id);
+        bool owned = units.OfUser(user.UserId).Any(u => u.UnitId == p.unit_id);
         if (!owned || machines.Any(m => m.MachineId != machine.MachineId && m.UnitId == p.unit_id))
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.GymUnitTaken);
         if (machine.UnitId != p.unit_id)
         {
             var placed = machine with { UnitId = p.unit_id, LastUpdateTime = request.NowUnix };
-            request.Store.Table<IGuildGyms>().Save(placed);
+            guildGyms.Save(placed);
             machines[machines.IndexOf(machine)] = placed;
         }
         return new GuildGymSetUnitResponse { gym = gymRules.Answer(user.UserId, machines), unit_flags = [] };

@@ -9,16 +9,15 @@ namespace Server;
 /// in the caller's language with the players' names as they are now, and its time.
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class GuildLogHandler : IKindHandler<GuildLogParams>
+public sealed partial class GuildLogHandler : IKindHandler<GuildLogParams>
 {
     public const int Shown = 100;
 
-    public object Handle(RequestContext request, GuildLogParams p)
+    public object Handle(RequestContext request, GuildLogParams p, IUsers users, IGuilds guilds)
     {
-        var standing = RequestRules.GuildStanding(request);
-        var users = request.Store.Table<IUsers>();
+        var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         string Name(int userId) => userId == 0 ? "" : users.Find(userId)?.UserName ?? "";
-        var logs = request.Store.Table<IGuilds>().Logs(standing.Guild.GuildId, Shown).Select(l => new GuildLogResponseLogs
+        var logs = guilds.Logs(standing.Guild.GuildId, Shown).Select(l => new GuildLogResponseLogs
         {
             id = (int)Math.Min(int.MaxValue, l.LogId),
             text = ServerTexts.Get(TextOf(l.Kind), request.Language, Name(l.UserId), Name(l.TargetId)),

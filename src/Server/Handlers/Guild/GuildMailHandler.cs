@@ -10,25 +10,25 @@ namespace Server;
 /// a game day (1009). It goes into each member's mail box once and is noted in the guild log.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class GuildMailHandler : IKindHandler<GuildMailParams>
+public sealed partial class GuildMailHandler : IKindHandler<GuildMailParams>
 {
     public const int MaxLength = 200;
 
-    public object Handle(RequestContext request, GuildMailParams p)
+    public object Handle(RequestContext request, GuildMailParams p, IGuilds guilds, IMails mails, PlayerCalendar calendar, PlayerStates states,
+        IUsers users)
     {
-        var standing = RequestRules.GuildStanding(request);
+        var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);
         string text = p.text ?? "";
         int length = text.EnumerateRunes().Count();
         if (string.IsNullOrWhiteSpace(text) || length > MaxLength) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.GuildMailText);
         int limit = request.Content.Master.Tables.Table<UnionConfigData>()?.UnionConfigDic.GetValueOrDefault(1)?.reader_mail_limit ?? 0;
-        if (GuildMails.SentToday(RequestRules.Calendar(request), request.Store.Table<IGuilds>(), standing.User) >= limit)
+        if (GuildMails.SentToday(calendar, guilds, standing.User) >= limit)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.GuildMailLimit, limit);
         string title = ServerTexts.Get(TextId.GuildMailTitle, request.Language, standing.Guild.Name, standing.User.UserName);
-        var mails = request.Store.Table<IMails>();
-        foreach (var m in request.Store.Table<IGuilds>().Members(standing.Guild.GuildId))
+        foreach (var m in guilds.Members(standing.Guild.GuildId))
             mails.Add(new MailRecord(0, m.UserId, title, text, request.NowUnix, 0));
         standing.Log(GuildLogKind.MailSent);
-        return new GuildSendMailResponse { user_data = RequestRules.States(request).UserDataOf(standing.User.UserId), fate_data = [] };
+        return new GuildSendMailResponse { user_data = states.UserDataOf(standing.User.UserId), fate_data = [] };
     }
 }

@@ -5,14 +5,19 @@ namespace Server;
 
 /// <summary>The caller's share of a distribution of the day (the rules of <see cref="GuildDistributions.Receive"/>); a refusal grants nothing.</summary>
 [Runs(KindExecution.Write)]
-public sealed class GuildReceiveDistributionHandler : IKindHandler<GuildReceivedistributionParams>
+public sealed partial class GuildReceiveDistributionHandler : IKindHandler<GuildReceivedistributionParams>
 {
-    public object Handle(RequestContext request, GuildReceivedistributionParams p)
+    public object Handle(RequestContext request, GuildReceivedistributionParams p, GuildDistributions guildDistributions, PlayerStates states,
+        IGuilds guilds, IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads,
+        MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
+        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, GuildGifts guildGifts, IBeginnerClaims beginnerClaims,
+        IUnits units)
     {
-        var standing = RequestRules.GuildStanding(request);
-        var (share, best) = RequestRules.GuildDistributions(request).Receive(standing, p.contribute_level_id, GuildDistributions.SecureBetween);
-        HomeBadges.AddBadges(request, standing.User.UserId);
-        var state = RequestRules.States(request).Load(standing.User.UserId);
+        var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
+        var (share, best) = guildDistributions.Receive(standing, p.contribute_level_id, GuildDistributions.SecureBetween);
+        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, standing.User.UserId);
+        var state = states.Load(standing.User.UserId);
         return new GuildReceiveDistributionResponse
         {
             bonus_item_type = share.ItemType, bonus_item_id = share.ItemId, bonus_item_value = share.Count,

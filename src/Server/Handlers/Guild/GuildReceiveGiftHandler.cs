@@ -5,16 +5,19 @@ namespace Server;
 
 /// <summary>The caller's share of another member's box (the rules of <see cref="GuildGifts.Receive"/>), answered with the receipt page as it now stands.</summary>
 [Runs(KindExecution.Write)]
-public sealed class GuildReceiveGiftHandler : IKindHandler<GuildReceiveGiftParams>
+public sealed partial class GuildReceiveGiftHandler : IKindHandler<GuildReceiveGiftParams>
 {
-    public object Handle(RequestContext request, GuildReceiveGiftParams p)
+    public object Handle(RequestContext request, GuildReceiveGiftParams p, GuildGifts gifts, PlayerStates states, IGuilds guilds, IUsers users,
+        IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions,
+        IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
+        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels,
+        QuizPlay quiz, IItems items, GuildDistributions guildDistributions, IBeginnerClaims beginnerClaims, IUnits units)
     {
-        var gifts = RequestRules.GuildGifts(request);
-        var standing = RequestRules.GuildStanding(request);
+        var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var share = gifts.Receive(standing, p.gift_sent_id, GuildDistributions.SecureBetween);
         var (boxes, counts, log) = gifts.ReceiptPage(standing);
-        HomeBadges.AddBadges(request, standing.User.UserId);
-        var state = RequestRules.States(request).Load(standing.User.UserId);
+        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, gifts, beginnerClaims, units, standing.User.UserId);
+        var state = states.Load(standing.User.UserId);
         return new GuildReceiveGiftResponse
         {
             item_type = share.ItemType, item_id = share.ItemId, item_value = share.Count,

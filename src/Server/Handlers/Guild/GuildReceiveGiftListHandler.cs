@@ -5,13 +5,17 @@ namespace Server;
 
 /// <summary>The receipt page: the other members' boxes of the day with the caller's stamp, the day's receipts against the daily number, and the caller's shares of the day.</summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class GuildReceiveGiftListHandler : IKindHandler<GuildReceiveGiftListParams>
+public sealed partial class GuildReceiveGiftListHandler : IKindHandler<GuildReceiveGiftListParams>
 {
-    public object Handle(RequestContext request, GuildReceiveGiftListParams p)
+    public object Handle(RequestContext request, GuildReceiveGiftListParams p, GuildGifts guildGifts, IGuilds guilds, IUsers users,
+        IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions,
+        IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
+        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels,
+        QuizPlay quiz, IItems items, GuildDistributions guildDistributions, IBeginnerClaims beginnerClaims, IUnits units)
     {
-        var standing = RequestRules.GuildStanding(request);
-        var (boxes, counts, log) = RequestRules.GuildGifts(request).ReceiptPage(standing);
-        HomeBadges.AddBadges(request, standing.User.UserId);
+        var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
+        var (boxes, counts, log) = guildGifts.ReceiptPage(standing);
+        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, standing.User.UserId);
         return new GuildReceiveGiftListResponse { receive_gift_list = boxes, receive_gift_cnt = counts, received_gift_user_log = log, unit_flags = [], fate_data = [] };
     }
 }

@@ -5,15 +5,14 @@ namespace Server;
 
 /// <summary>A pack bought for the guild (the rules of <see cref="GuildGifts.Send"/>): the price paid, the return items granted, the box opened. A refusal spends nothing.</summary>
 [Runs(KindExecution.Write)]
-public sealed class GuildSendGiftHandler : IKindHandler<GuildSendGiftParams>
+public sealed partial class GuildSendGiftHandler : IKindHandler<GuildSendGiftParams>
 {
-    public object Handle(RequestContext request, GuildSendGiftParams p)
+    public object Handle(RequestContext request, GuildSendGiftParams p, GuildGifts gifts, PlayerStates states, IGuilds guilds, IUsers users)
     {
-        var gifts = RequestRules.GuildGifts(request);
-        var standing = RequestRules.GuildStanding(request);
+        var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var (box, returns) = gifts.Send(standing, p.gift_id, p.index);
         var counts = gifts.SendCounts(standing.User);
-        var state = RequestRules.States(request).Load(standing.User.UserId);
+        var state = states.Load(standing.User.UserId);
         request.AddSection("user_data", state.UserData());
         request.AddSection("item_data", state.Items);
         return new GuildSendGiftResponse

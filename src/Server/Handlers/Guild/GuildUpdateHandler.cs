@@ -13,11 +13,12 @@ namespace Server;
 /// within <see cref="GuildLevelLimits"/>. A refusal changes and spends nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class GuildUpdateHandler : IKindHandler<GuildUpdateParams>
+public sealed partial class GuildUpdateHandler : IKindHandler<GuildUpdateParams>
 {
-    public object Handle(RequestContext request, GuildUpdateParams p)
+    public object Handle(RequestContext request, GuildUpdateParams p, IGuilds guilds, IUsers users, PlayerStates states,
+        IGuildContributions guildContributions, IParties parties, IUnits units, PlayerUnitStats unitStats)
     {
-        var standing = RequestRules.GuildStanding(request);
+        var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         standing.Require(GuildRoles.Chairman, GuildRoles.ViceChairman);
         var master = request.Content.Master;
         var guild = standing.Guild;
@@ -39,12 +40,11 @@ public sealed class GuildUpdateHandler : IKindHandler<GuildUpdateParams>
         }
         var changed = guild with { Name = name, IconId = p.icon_id, PlayStyle = p.play_style, ChatStyle = p.chat_style, ApprovalType = p.approval_type,
             LevelLimit = p.level_limit };
-        var guilds = request.Store.Table<IGuilds>();
         if (!guilds.Update(changed, GuildNames.Key(name))) throw Refusal.Stay(ApiStatus.ErrorStatus.Guild_Same_Name, TextId.GuildNameTaken);
-        if (renamed) request.Store.Table<IUsers>().Save(user);
+        if (renamed) users.Save(user);
 
-        var answer = RequestRules.GuildAnswer(request, user.UserId, user.ServerId);
-        request.AddSection("user_data", RequestRules.States(request).UserDataOf(user.UserId));
+        var answer = new GuildAnswer(request, user.UserId, user.ServerId, guilds, users, guildContributions, parties, units, unitStats);
+        request.AddSection("user_data", states.UserDataOf(user.UserId));
         return new GuildUpdateResponse { guild = answer.Data(guilds.Find(guild.GuildId)!), unit_flags = [] };
     }
 }

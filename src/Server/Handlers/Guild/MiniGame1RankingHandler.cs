@@ -5,13 +5,14 @@ namespace Server;
 
 /// <summary>The guild's members by their best push count (then the earlier time), and the caller's own best.</summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class MiniGame1RankingHandler : IKindHandler<Minigame1RankingParams>
+public sealed partial class MiniGame1RankingHandler : IKindHandler<Minigame1RankingParams>
 {
-    public object Handle(RequestContext request, Minigame1RankingParams p)
+    public object Handle(RequestContext request, Minigame1RankingParams p, IGuildMiniGame1 guildMiniGame1, GuildMiniGame1 miniGame1, IGuilds guilds,
+        IUsers users)
     {
-        var standing = RequestRules.GuildStanding(request);
-        var rows = RequestRules.MiniGame1(request).Ranking(standing.Guild.GuildId);
-        var own = request.Store.Table<IGuildMiniGame1>().Best(standing.Guild.GuildId, standing.User.UserId);
+        var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
+        var rows = miniGame1.Ranking(standing.Guild.GuildId);
+        var own = guildMiniGame1.Best(standing.Guild.GuildId, standing.User.UserId);
         return new GuildMiniGame1RankingResponse
         {
             minigame_ranking_list = rows.Select((r, i) => new GuildMiniGame1RankingResponseMinigameRankingList

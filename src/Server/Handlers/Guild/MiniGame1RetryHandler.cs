@@ -4,8 +4,8 @@ namespace Server;
 
 /// <summary>A free retry of the kept count (the posted "success_after" must be it).</summary>
 [Runs(KindExecution.Write)]
-public sealed class MiniGame1RetryHandler : IKindHandler<Minigame1RetryParams>
+public sealed partial class MiniGame1RetryHandler : IKindHandler<Minigame1RetryParams>
 {
-    public object Handle(RequestContext request, Minigame1RetryParams p) =>
-        RequestRules.MiniGame1(request).Retry(RequestRules.GuildStanding(request), p.success_after, withGems: false);
+    public object Handle(RequestContext request, Minigame1RetryParams p, GuildMiniGame1 miniGame1, IGuilds guilds, IUsers users) =>
+        miniGame1.Retry(GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users)), p.success_after, withGems: false);
 }

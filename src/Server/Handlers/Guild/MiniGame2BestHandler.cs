@@ -4,14 +4,13 @@ namespace Server;
 
 /// <summary>A run from just after the best point for the configured gems: a play left, the skip unlocked and a best worth it.</summary>
 [Runs(KindExecution.Write)]
-public sealed class MiniGame2BestHandler : IKindHandler<MinigameTwoBestParams>
+public sealed partial class MiniGame2BestHandler : IKindHandler<MinigameTwoBestParams>
 {
-    public object Handle(RequestContext request, MinigameTwoBestParams p)
+    public object Handle(RequestContext request, MinigameTwoBestParams p, GuildMiniGame2 runner, PlayerStates states, IGuilds guilds, IUsers users)
     {
-        var runner = RequestRules.MiniGame2(request);
-        var standing = RequestRules.GuildStanding(request);
+        var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         runner.Open(standing, GuildMiniGame2.Start.SkipToBest);
-        request.AddSection("user_data", RequestRules.States(request).UserDataOf(standing.User.UserId));
+        request.AddSection("user_data", states.UserDataOf(standing.User.UserId));
         return runner.Data(standing);
     }
 }

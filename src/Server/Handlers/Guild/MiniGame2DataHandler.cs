@@ -5,7 +5,7 @@ namespace Server;
 
 /// <summary>The jump runner's day: plays against the limit, today's coin and its limit, the best points and what today paid.</summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class MiniGame2DataHandler : IKindHandler<MinigameTwoDataParams>
+public sealed partial class MiniGame2DataHandler : IKindHandler<MinigameTwoDataParams>
 {
-    public object Handle(RequestContext request, MinigameTwoDataParams p) => RequestRules.MiniGame2(request).Data(RequestRules.GuildStanding(request));
+    public object Handle(RequestContext request, MinigameTwoDataParams p, GuildMiniGame2 miniGame2, IGuilds guilds, IUsers users) => miniGame2.Data(GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users)));
 }

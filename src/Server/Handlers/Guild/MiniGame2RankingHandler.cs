@@ -5,12 +5,11 @@ namespace Server;
 
 /// <summary>The guild's members by the day's best point (wave, then step, then the earlier time), and the caller's own.</summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class MiniGame2RankingHandler : IKindHandler<MinigameTwoRankingParams>
+public sealed partial class MiniGame2RankingHandler : IKindHandler<MinigameTwoRankingParams>
 {
-    public object Handle(RequestContext request, MinigameTwoRankingParams p)
+    public object Handle(RequestContext request, MinigameTwoRankingParams p, GuildMiniGame2 runner, IGuilds guilds, IUsers users)
     {
-        var runner = RequestRules.MiniGame2(request);
-        var standing = RequestRules.GuildStanding(request);
+        var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var rows = runner.Ranking(standing);
         var own = runner.Today(standing.User);
         return new GuildMiniGame2RankingResponse

@@ -5,17 +5,17 @@ namespace Server;
 
 /// <summary>The claim of the open run: paid from the server's record of it, the posted map only saying which steps took their item.</summary>
 [Runs(KindExecution.Write)]
-public sealed class MiniGame2RewardHandler : IKindHandler<MinigameTwoRewardParams>
+public sealed partial class MiniGame2RewardHandler : IKindHandler<MinigameTwoRewardParams>
 {
-    public object Handle(RequestContext request, MinigameTwoRewardParams p)
+    public object Handle(RequestContext request, MinigameTwoRewardParams p, IGuildMiniGame2 guildMiniGame2, GuildMiniGame2 runner,
+        PlayerStates states, IGuilds guilds, IUsers users)
     {
-        var standing = RequestRules.GuildStanding(request);
-        var runner = RequestRules.MiniGame2(request);
+        var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         int userId = standing.User.UserId;
         var claimed = runner.Claim(standing, p.result ?? SpreadParams.Empty, refused => refused.Keeping(u => u.Table<IGuildMiniGame2>().CloseRun(userId)));
-        var state = RequestRules.States(request).Load(standing.User.UserId);
+        var state = states.Load(standing.User.UserId);
         var day = runner.Today(standing.User);
-        var best = request.Store.Table<IGuildMiniGame2>().Best(standing.User.UserId);
+        var best = guildMiniGame2.Best(standing.User.UserId);
         int now = (int)Math.Min(request.NowUnix, int.MaxValue);
         return new GuildMiniGame2RewardResponse
         {

@@ -74,10 +74,14 @@ public static class HomeBadges
     public const int GemChallengeIcon = 3000, GemChallengeWaiting = 79, GemChallengeMissions = 86;
 
     /// <summary>Adds the player's badge sections to the request's answer; the counts both carry are worked out once.</summary>
-    public static void AddTo(RequestContext request, int userId)
+    public static void AddTo(RequestContext request, IHomeBadgeReads homeBadgeReads, IUsers users, IQuestProgress questProgress, IKumite kumite,
+        PlayerCalendar calendar, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
+        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
+        GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, int userId)
     {
-        var counts = Counts.Of(request, userId);
-        request.AddSection("notification_badges", Badges(request, userId, counts));
+        var counts = Counts.Of(request, homeBadgeReads, users, missions, userGachas, userId);
+        request.AddSection("notification_badges", Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId, counts));
         request.AddSection("batch_data", Batch(counts));
     }
 
@@ -88,48 +92,61 @@ public static class HomeBadges
     /// </summary>
     private readonly record struct Counts(int Presents, int Gem, int Daily, int Main, HomeBadgeInputs Read)
     {
-        public static Counts Of(RequestContext request, int userId)
+        public static Counts Of(RequestContext request, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions, IUserGachas userGachas,
+            int userId)
         {
-            var (daily, main) = MissionsWaiting(request, userId);
-            var read = request.Store.Table<IHomeBadgeReads>().Of(userId, request.NowUnix, GemChallengeEvent.For(request.Content.Master).BrontavellId);
-            return new(read.Presents, GemFlag(request, userId), daily, main, read);
+            var (daily, main) = MissionsWaiting(request, users, missions, userId);
+            var read = homeBadgeReads.Of(userId, request.NowUnix, GemChallengeEvent.For(request.Content.Master).BrontavellId);
+            return new(read.Presents, GemFlag(request, userGachas, userId), daily, main, read);
         }
     }
 
     /// <summary>Adds only the <c>notification_badges</c> section (for answers that carry their own <c>batch_data</c>).</summary>
-    public static void AddBadges(RequestContext request, int userId) =>
-        request.AddSection("notification_badges", Badges(request, userId));
+    public static void AddBadges(RequestContext request, IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
+        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
+        GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, int userId) =>
+        request.AddSection("notification_badges", Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId));
 
     /// <summary>Every badge of the home as <c>notification_badges</c> (the client replaces its badges with them whole).</summary>
-    public static List<NotificationBadgesResponse> Badges(RequestContext request, int userId) => Badges(request, userId, Counts.Of(request, userId));
+    public static List<NotificationBadgesResponse> Badges(RequestContext request, IUsers users, IQuestProgress questProgress, IKumite kumite,
+        PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses,
+        IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha,
+        IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds,
+        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, int userId) => Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId, Counts.Of(request, homeBadgeReads, users, missions, userGachas, userId));
 
-    private static List<NotificationBadgesResponse> Badges(RequestContext request, int userId, Counts counts)
+    private static List<NotificationBadgesResponse> Badges(RequestContext request, IUsers users, IQuestProgress questProgress, IKumite kumite,
+        PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missionsRule, IUserGachas userGachas, ILoginBonuses loginBonuses,
+        IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha,
+        IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds,
+        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, int userId, Counts counts)
     {
         var (presents, gem, daily, main, read) = counts;
         int mails = read.Mails;
         int missions = daily + main;
-        var (beginnerOpen, beginnerWaiting) = BeginnerDays(request, userId);
+        var (beginnerOpen, beginnerWaiting) = BeginnerDays(request, users, beginnerClaims, calendar, userId);
         int friendRequests = read.FriendRequests;
         return
         [
             Badge(Present, presents), Badge(Mail, mails), Badge(MailBox, presents + mails), Badge(Gacha, gem), Badge(DiaGachaOnePurchase, gem), Badge(Mission, missions),
             Badge(DailyMission, daily), Badge(MainMission, main),
             Badge(MenuGacha, gem), Badge(MenuMission, missions), Badge(MenuButton, gem + missions),
-            Badge(LoginBonusRecive, TotalLoginWaiting(request, userId) ? 1 : 0),
+            Badge(LoginBonusRecive, TotalLoginWaiting(request, loginBonuses, userId) ? 1 : 0),
             Badge(BeginnerLoginBonusIcon, beginnerOpen), Badge(BeginnerLoginBonus, beginnerWaiting),
-            Badge(DuelHal, ArenaChallengesLeft(request, userId) ? 1 : 0),
-            .. PurchaseBadges(request, userId, read.Purchased),
-            .. RankingGachaBadges(request, userId),
+            Badge(DuelHal, ArenaChallengesLeft(request, users, arena, calendar, userId) ? 1 : 0),
+            .. PurchaseBadges(request, payments, purchaseBonusClaims, users, vipSales, userId, read.Purchased),
+            .. RankingGachaBadges(request, userGachas, rankingGacha, userId),
             Badge(StartDushIcon, PowerRankingEvent.For(request.Content.Master).OpenAt(request.NowUnix) ? 1 : 0),
             Badge(ApprovalPendingTab, friendRequests), Badge(FriendHome, friendRequests), Badge(MenuFriend, friendRequests),
-            .. OpeningCampaignBadges(request, userId),
-            .. ChallengeBadges(request, userId),
-            .. QuizBadges(request, userId),
-            .. GoldenEggBadges(request, userId),
-            .. GemChallengeBadges(request, userId, read.GemStepsPlayed),
-            .. GuildSupplyBadges(request, userId),
-            Badge(EquipGachaOnePurchase, EquipGachaDrawable(request, userId) ? 1 : 0),
-            Badge(Kumite, request.Store.Table<IUsers>().Find(userId) is { } user && KumiteEntries.AwaitsEntry(request.Content.Master, RequestRules.Calendar(request), request.Store.Table<IQuestProgress>(), request.Store.Table<IKumite>(), user) ? 1 : 0),
+            .. OpeningCampaignBadges(request, users, calendar, missionProgress, questProgress, arena, userId),
+            .. ChallengeBadges(request, users, trialRewards, dailyLevels, userId),
+            .. QuizBadges(request, quiz, userId),
+            .. GoldenEggBadges(request, items, userId),
+            .. GemChallengeBadges(request, users, questProgress, units, missionProgress, userId, read.GemStepsPlayed),
+            .. GuildSupplyBadges(request, guilds, users, guildDistributions, guildGifts, userId),
+            Badge(EquipGachaOnePurchase, EquipGachaDrawable(request, userGachas, items, userId) ? 1 : 0),
+            Badge(Kumite, users.Find(userId) is { } user && KumiteEntries.AwaitsEntry(request.Content.Master, calendar, questProgress, kumite, user) ? 1 : 0),
         ];
     }
 
@@ -139,13 +156,13 @@ public static class HomeBadges
     public const int Kumite = 105;
 
     // A free single due, or one ticket held, of an equipment gacha in its term.
-    private static bool EquipGachaDrawable(RequestContext request, int userId)
+    private static bool EquipGachaDrawable(RequestContext request, IUserGachas userGachas, IItems items, int userId)
     {
         int language = GachaState.Language(request);
         foreach (var vault in GachaBook.For(request.Content.Master).Vault.Where(v => v.Open(request.NowUnix, language)))
         {
-            if (GachaState.FreeDue(request, GachaState.Now(request, request.Store.Table<IUserGachas>(), userId, vault))) return true;
-            if (vault.TicketItemId != 0 && request.Store.Table<IItems>().OfUser(userId)
+            if (GachaState.FreeDue(request, GachaState.Now(request, userGachas, userId, vault))) return true;
+            if (vault.TicketItemId != 0 && items.OfUser(userId)
                     .Any(i => i.ItemType == vault.TicketItemType && i.ItemId == vault.TicketItemId && i.Count >= 1)) return true;
         }
         return false;
@@ -158,41 +175,43 @@ public static class HomeBadges
     /// button while a point reward waits to be received, the daily tile while a daily event open to the
     /// player holds a battle today and has not been played today.
     /// </summary>
-    private static List<NotificationBadgesResponse> ChallengeBadges(RequestContext request, int userId)
+    private static List<NotificationBadgesResponse> ChallengeBadges(RequestContext request, IUsers users, TrialRewards trialRewards,
+        DailyEventLevels dailyLevels, int userId)
     {
-        if (request.Store.Table<IUsers>().Find(userId) is not { } user) return [];
-        int rewards = RequestRules.TrialRewards(request).AnyDue(user) ? 1 : 0;
-        bool dailyWaiting = RequestRules.DailyLevels(request).List(user)
+        if (users.Find(userId) is not { } user) return [];
+        int rewards = trialRewards.AnyDue(user) ? 1 : 0;
+        bool dailyWaiting = dailyLevels.List(user)
             .Any(e => e.week_unlock == 1 && e.play_cnt == 0 && e.unlock.Any(u => u.unlock_flg == 1));
         return [Badge(AshenTrial, rewards), Badge(AshenTrialReward, rewards), Badge(DailyEvent, dailyWaiting ? 1 : 0)];
     }
 
     public const int QuizIcon = 3012, QuizBadge = 122, QuizBadgeReward = 123, QuizBadgePointReward = 124;
 
-    private static List<NotificationBadgesResponse> QuizBadges(RequestContext request, int userId)
+    private static List<NotificationBadgesResponse> QuizBadges(RequestContext request, QuizPlay quiz, int userId)
     {
         var ev = QuizEvent.For(request.Content.Master);
         if (!ev.OpenAt(request.NowUnix)) return [Badge(QuizIcon, 0), Badge(QuizBadge, 0), Badge(QuizBadgeReward, 0), Badge(QuizBadgePointReward, 0)];
-        int ready = RequestRules.Quiz(request).RewardsReady(ev, userId);
+        int ready = quiz.RewardsReady(ev, userId);
         return [Badge(QuizIcon, 1), Badge(QuizBadge, ready), Badge(QuizBadgeReward, ready), Badge(QuizBadgePointReward, ready)];
     }
 
     public const int GoldenEggIcon = 3009, GoldenEggReady = 112;
 
     /// <summary>The golden egg's sub menu entry while its event runs, and its dot while the player holds the cages of a catch.</summary>
-    private static List<NotificationBadgesResponse> GoldenEggBadges(RequestContext request, int userId)
+    private static List<NotificationBadgesResponse> GoldenEggBadges(RequestContext request, IItems items, int userId)
     {
         var ev = GoldenEggEvent.For(request.Content.Master);
         if (!ev.OpenAt(request.NowUnix)) return [Badge(GoldenEggIcon, 0), Badge(GoldenEggReady, 0)];
-        long cages = request.Store.Table<IItems>().OfUser(userId)
+        long cages = items.OfUser(userId)
             .FirstOrDefault(i => i.ItemType == ev.Cage.ItemType && i.ItemId == ev.Cage.ItemId)?.Count ?? 0;
         return [Badge(GoldenEggIcon, 1), Badge(GoldenEggReady, cages >= ev.Cage.Count ? 1 : 0)];
     }
 
-    private static NotificationBadgesResponse[] GemChallengeBadges(RequestContext request, int userId, IReadOnlySet<int> played)
+    private static NotificationBadgesResponse[] GemChallengeBadges(RequestContext request, IUsers users, IQuestProgress questProgress, IUnits units,
+        IMissionProgress missionProgress, int userId, IReadOnlySet<int> played)
     {
         var ev = GemChallengeEvent.For(request.Content.Master);
-        int missions = GemChallengeMissionsWaiting(request, userId, ev);
+        int missions = GemChallengeMissionsWaiting(request, users, questProgress, units, missionProgress, userId, ev);
         if (!ev.OpenAt(request.NowUnix)) return [Badge(GemChallengeIcon, 0), Badge(GemChallengeWaiting, 0), Badge(GemChallengeMissions, missions)];
         int now = ev.NowStep(played);
         var step = ev.Steps.First(s => s.index == now);
@@ -213,13 +232,14 @@ public static class HomeBadges
     /// player has cleared and not received, counted only while the reward handler would pay them:
     /// the event's receiving time runs and its unlock is met.
     /// </summary>
-    private static int GemChallengeMissionsWaiting(RequestContext request, int userId, GemChallengeEvent challenge)
+    private static int GemChallengeMissionsWaiting(RequestContext request, IUsers users, IQuestProgress questProgress, IUnits units,
+        IMissionProgress missionProgress, int userId, GemChallengeEvent challenge)
     {
         var master = request.Content.Master;
         var entry = EventBook.For(master).Events.FirstOrDefault(e => e.EventId == challenge.EventId && EventMissions.HasMissions(e.EventType));
-        if (entry == null || !entry.ReceivableAt(request.NowUnix) || request.Store.Table<IUsers>().Find(userId) is not { } user
-            || !ContentTutorialRules.MeetsUnlock(request.Content.Master, request.Store.Table<IQuestProgress>(), user, entry.UnlockId)) return 0;
-        return EventMissions.For(master).UserMissions(request.Store.Table<IUnits>(), request.Store.Table<IMissionProgress>(), user, entry).Count(m => m.status == EventMissions.Receivable);
+        if (entry == null || !entry.ReceivableAt(request.NowUnix) || users.Find(userId) is not { } user
+            || !ContentTutorialRules.MeetsUnlock(request.Content.Master, questProgress, user, entry.UnlockId)) return 0;
+        return EventMissions.For(master).UserMissions(units, missionProgress, user, entry).Count(m => m.status == EventMissions.Receivable);
     }
 
     public const int ServerOpenIcon = 3003, ServerOpenWaiting = 83, SevenDaysIcon = 3010, SevenDaysWaiting = 115;
@@ -228,12 +248,13 @@ public static class HomeBadges
     /// The opening campaigns' home entries while they run (the seven-day entry's value is its title
     /// id, which the client opens it with) and their dots, the missions and ladder steps waiting.
     /// </summary>
-    private static List<NotificationBadgesResponse> OpeningCampaignBadges(RequestContext request, int userId)
+    private static List<NotificationBadgesResponse> OpeningCampaignBadges(RequestContext request, IUsers users, PlayerCalendar calendar,
+        IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, int userId)
     {
-        if (request.Store.Table<IUsers>().Find(userId) is not { } user) return [];
+        if (users.Find(userId) is not { } user) return [];
         var master = request.Content.Master;
-        var open = RequestRules.CampaignState(request, user, OpeningCampaign.For(master, OpeningCampaign.Kind.ServerOpen));
-        var seven = RequestRules.CampaignState(request, user, OpeningCampaign.For(master, OpeningCampaign.Kind.SevenDays));
+        var open = new OpeningCampaignState(calendar, request.Settings, request.Content, users, missionProgress, questProgress, u => ArenaStanding.BestRankOf(arena, u), user, OpeningCampaign.For(master, OpeningCampaign.Kind.ServerOpen));
+        var seven = new OpeningCampaignState(calendar, request.Settings, request.Content, users, missionProgress, questProgress, u => ArenaStanding.BestRankOf(arena, u), user, OpeningCampaign.For(master, OpeningCampaign.Kind.SevenDays));
         return
         [
             Badge(ServerOpenIcon, open.Running ? 1 : 0), Badge(ServerOpenWaiting, open.Waiting),
@@ -242,14 +263,15 @@ public static class HomeBadges
     }
 
     /// <summary>The purchase bonus's entry and dot, the first-purchase suggestion and the VIP 1 set's hint.</summary>
-    private static List<NotificationBadgesResponse> PurchaseBadges(RequestContext request, int userId, bool purchased)
+    private static List<NotificationBadgesResponse> PurchaseBadges(RequestContext request, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IUsers users, IVipSales vipSales, int userId, bool purchased)
     {
         var ev = PurchaseBonusEvent.For(request.Content.Master);
         bool running = ev.OpenAt(request.NowUnix);
-        int reached = running ? ev.PlayerGoals(request.Store.Table<IPayments>(), request.Store.Table<IPurchaseBonusClaims>(), userId).Count(g => g.status == PurchaseBonusEvent.Reached) : 0;
-        var user = request.Store.Table<IUsers>().Find(userId);
+        int reached = running ? ev.PlayerGoals(payments, purchaseBonusClaims, userId).Count(g => g.status == PurchaseBonusEvent.Reached) : 0;
+        var user = users.Find(userId);
         bool vip1 = user is { VipLevel: >= 1 } && VipSales.Of(request.Content.Master, 1) != null
-            && !request.Store.Table<IVipSales>().OfUser(userId).Contains(1);
+            && !vipSales.OfUser(userId).Contains(1);
         return
         [
             Badge(GemPurchaseBonusIcon, running ? 1 : 0), Badge(GemPurchaseBonusBadge, reached),
@@ -263,37 +285,40 @@ public static class HomeBadges
     public const int RankingGachaIcon = 3006, RankingGachaReady = 93, RankingGachaOnePurchase = 94;
 
     /// <summary>The ranking gacha's sub menu entry while one runs, its ready point rewards, and its free single.</summary>
-    private static List<NotificationBadgesResponse> RankingGachaBadges(RequestContext request, int userId)
+    private static List<NotificationBadgesResponse> RankingGachaBadges(RequestContext request, IUserGachas userGachas, RankingStandings rankingGacha,
+        int userId)
     {
-        var standing = RequestRules.RankingGacha(request).Running(userId);
+        var standing = rankingGacha.Running(userId);
         if (standing == null) return [Badge(RankingGachaIcon, 0), Badge(RankingGachaReady, 0), Badge(RankingGachaOnePurchase, 0)];
         int points = standing.Points;
         int ready = standing.Banner.PointRewards.Count(r => r.NeedPoint <= points && !standing.Received(r.NeedPoint));
-        bool free = GachaState.FreeDue(request, GachaState.Now(request, request.Store.Table<IUserGachas>(), userId, standing.Banner.Banner));
+        bool free = GachaState.FreeDue(request, GachaState.Now(request, userGachas, userId, standing.Banner.Banner));
         return [Badge(RankingGachaIcon, 1), Badge(RankingGachaReady, ready), Badge(RankingGachaOnePurchase, free ? 1 : 0)];
     }
 
-    private static bool ArenaChallengesLeft(RequestContext request, int userId) =>
-        request.Store.Table<IUsers>().Find(userId) is { } user && ArenaStanding.Peek(request.Content.Master, RequestRules.Calendar(request), request.Store.Table<IArena>(), user) is { ChallengeCount: > 0 };
+    private static bool ArenaChallengesLeft(RequestContext request, IUsers users, IArena arena, PlayerCalendar calendar, int userId) =>
+        users.Find(userId) is { } user && ArenaStanding.Peek(request.Content.Master, calendar, arena, user) is { ChallengeCount: > 0 };
 
     /// <summary>The beginner days not yet received, and of them those that have come.</summary>
-    public static (int Open, int Waiting) BeginnerDays(RequestContext request, int userId)
+    public static (int Open, int Waiting) BeginnerDays(RequestContext request, IUsers users, IBeginnerClaims beginnerClaims, PlayerCalendar calendar,
+        int userId)
     {
-        if (request.Store.Table<IUsers>().Find(userId) is not { } user) return (0, 0);
-        var states = BeginnerAnswer.UserMissions(request, user, BeginnerBook.For(request.Content.Master), static (_, status) => status);
+        if (users.Find(userId) is not { } user) return (0, 0);
+        var states = BeginnerAnswer.UserMissions(request, beginnerClaims, calendar, user, BeginnerBook.For(request.Content.Master), static (_, status) => status);
         return (states.Count(s => s != BeginnerAnswer.Received), states.Count(s => s == BeginnerAnswer.ReceivePossible));
     }
 
     /// <summary>Whether the total log-in tier the player works towards is reached and not yet received.</summary>
-    public static bool TotalLoginWaiting(RequestContext request, int userId)
+    public static bool TotalLoginWaiting(RequestContext request, ILoginBonuses loginBonuses, int userId)
     {
         var tiers = LoginBonusBook.For(request.Content.Master).Tiers;
-        var record = request.Store.Table<ILoginBonuses>().Of(userId);
+        var record = loginBonuses.Of(userId);
         return record.TotalClaimed < tiers.Count && record.TotalDays >= tiers[record.TotalClaimed].TotalNum;
     }
 
     /// <summary>The notice counts of <c>batch_data</c>: the presents that can be received, the gem gacha's free draw and the missions of each kind waiting to be received; the others 0 until their parts count them.</summary>
-    public static BatchDataResponse Batch(RequestContext request, int userId) => Batch(Counts.Of(request, userId));
+    public static BatchDataResponse Batch(RequestContext request, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions,
+        IUserGachas userGachas, int userId) => Batch(Counts.Of(request, homeBadgeReads, users, missions, userGachas, userId));
 
     private static BatchDataResponse Batch(Counts counts) => new()
     {
@@ -304,24 +329,24 @@ public static class HomeBadges
     public static List<UnitBatchDataResponse> UnitFlags(IEnumerable<UnitDataResponse> units) =>
         units.Select(u => new UnitBatchDataResponse { unit_id = u.id, frameup_flag = u.frameup_flag, rankup_flag = u.rankup_flag }).ToList();
 
-    private static (int Daily, int Main) MissionsWaiting(RequestContext request, int userId)
+    private static (int Daily, int Main) MissionsWaiting(RequestContext request, IUsers users, MissionStates missions, int userId)
     {
-        if (request.Store.Table<IUsers>().Find(userId) is not { } user) return (0, 0);
-        var missions = RequestRules.Missions(request);
+        if (users.Find(userId) is not { } user) return (0, 0);
         return (missions.Waiting(user, MissionBook.DailyKind).Count(), missions.Waiting(user, MissionBook.MainKind).Count());
     }
 
-    private static int GemFlag(RequestContext request, int userId) => GachaSections.GemFreeDue(request, request.Store.Table<IUserGachas>(), userId) ? 1 : 0;
+    private static int GemFlag(RequestContext request, IUserGachas userGachas, int userId) => GachaSections.GemFreeDue(request, userGachas, userId) ? 1 : 0;
 
     public const int GuildSupply = 61, GuildDistribution = 77, GuildGiftReceipt = 78;
 
-    private static List<NotificationBadgesResponse> GuildSupplyBadges(RequestContext request, int userId)
+    private static List<NotificationBadgesResponse> GuildSupplyBadges(RequestContext request, IGuilds guilds, IUsers users,
+        GuildDistributions guildDistributions, GuildGifts guildGifts, int userId)
     {
         bool distribution = false, gifts = false;
-        if (request.Store.Table<IGuilds>().MembershipOf(userId) is { } member && request.Store.Table<IUsers>().Find(userId) is { } user)
+        if (guilds.MembershipOf(userId) is { } member && users.Find(userId) is { } user)
         {
-            distribution = RequestRules.GuildDistributions(request).AnyWaiting(user, member.GuildId);
-            gifts = RequestRules.GuildGifts(request).AnyWaiting(user, member.GuildId);
+            distribution = guildDistributions.AnyWaiting(user, member.GuildId);
+            gifts = guildGifts.AnyWaiting(user, member.GuildId);
         }
         return [Badge(GuildSupply, distribution || gifts ? 1 : 0), Badge(GuildDistribution, distribution ? 1 : 0), Badge(GuildGiftReceipt, gifts ? 1 : 0)];
     }

@@ -8,9 +8,13 @@ namespace Server;
 /// expired or already used code is refused with a message (type 3). Answers the badges.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class PellixHandler : IKindHandler<PellixParams>
+public sealed partial class PellixHandler : IKindHandler<PellixParams>
 {
-    public object Handle(RequestContext request, PellixParams p)
+    public object Handle(RequestContext request, PellixParams p, ICampaignUses campaignUses, IPresents presents, IHomeBadgeReads homeBadgeReads,
+        IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions, IUserGachas userGachas,
+        ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales,
+        RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz,
+        IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
         var serial = p.serial;
@@ -18,12 +22,12 @@ public sealed class PellixHandler : IKindHandler<PellixParams>
             ? Campaigns.For(request.Content.Master).Find(cid, serial) : null;
         if (campaign == null) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.CampaignUnknown);
         if (!campaign.ValidAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.CampaignExpired);
-        if (!request.Store.Table<ICampaignUses>().Add(userId, campaign.CampaignId, campaign.Serial, request.NowUnix))
+        if (!campaignUses.Add(userId, campaign.CampaignId, campaign.Serial, request.NowUnix))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.CampaignUsed);
-        PresentBox.Send(request.Store.Table<IPresents>(), request.Content.Master, userId, Campaign.In(campaign.Title, request.Language),
+        PresentBox.Send(presents, request.Content.Master, userId, Campaign.In(campaign.Title, request.Language),
             Campaign.In(campaign.Text, request.Language), campaign.Items, important: false, request.NowUnix,
             request.NowUnix + campaign.PresentDays * 86400L);
-        HomeBadges.AddTo(request, userId);
+        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
         return new NullResponse();
     }
 }

@@ -10,13 +10,17 @@ namespace Server;
 /// whole request, granting nothing. Answers the player's state, both boxes whole and the badges.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class PresentGetHandler : IKindHandler<PresentGetParams>
+public sealed partial class PresentGetHandler : IKindHandler<PresentGetParams>
 {
-    public object Handle(RequestContext request, PresentGetParams sent)
+    public object Handle(RequestContext request, PresentGetParams sent, IPresents presents, PlayerLoader loader, GrantGiver grants,
+        PlayerStates states, PresentBoxLists boxRule, IHomeBadgeReads homeBadgeReads, IUsers users, IQuestProgress questProgress, IKumite kumite,
+        PlayerCalendar calendar, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
+        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
+        GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
         var ids = sent.present_id;
-        var presents = request.Store.Table<IPresents>();
         var listed = new List<PresentRecord>();
         foreach (var id in ids.Distinct())
         {
@@ -24,16 +28,16 @@ public sealed class PresentGetHandler : IKindHandler<PresentGetParams>
             if (p == null || p.UserId != userId) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.NotYourPresent);
             listed.Add(p);
         }
-        RequestRules.Loader(request).Load(userId);
+        loader.Load(userId);
         var arrived = new List<ReceivePresentResponseGetItem>();
         // The receipt is taken first and only once (the row's received time is set from 0), so a
         // present listed twice, or sent again by a repeated request, grants nothing more.
         foreach (var p in listed.Where(p => p.Open(request.NowUnix)))
             if (presents.MarkReceived(p.PresentId, request.NowUnix))
-                foreach (var item in p.Items) arrived.Add(RequestRules.Grants(request).Give(userId, item));
-        var state = RequestRules.States(request).Load(userId);
-        var (box, mail) = RequestRules.Box(request).ReceiveLists(userId);
-        HomeBadges.AddTo(request, userId);
+                foreach (var item in p.Items) arrived.Add(grants.Give(userId, item));
+        var state = states.Load(userId);
+        var (box, mail) = boxRule.ReceiveLists(userId);
+        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
         return new ReceivePresentResponse
         {
             user_data = state.UserData(),

@@ -9,25 +9,26 @@ namespace Server;
 /// configuration row (times a running stamina bonus notice's value), at most the configured number of purchases a day. A refusal changes nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class StaminaPurchaseHandler : IKindHandler<StaminaPurchaseParams>
+public sealed partial class StaminaPurchaseHandler : IKindHandler<StaminaPurchaseParams>
 {
-    public object Handle(RequestContext request, StaminaPurchaseParams p)
+    public object Handle(RequestContext request, StaminaPurchaseParams p, IQuestProgress questProgress, IUsers users, PlayerLoader loader,
+        PlayerStates states)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;
         var config = PlayerFactory.Config(request.Content) ?? throw new MasterDataException("The user configuration table has no row for the server's configuration id.");
-        var user = RequestRules.Loader(request).Load(userId);
+        var user = loader.Load(userId);
         if (user.StaminaPurchaseCount >= config.default_stamina_charge_limit)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.StaminaLimit);
         long price = Price(master, user.StaminaPurchaseCount + 1);
         // A running stamina bonus notice multiplies the gain, as the purchase pop-up shows it.
-        long gain = EventBook.For(master).WithBonus(master, request.Store.Table<IQuestProgress>(), user, request.NowUnix, EventBook.StaminaPurchaseBonus, config.recovery_stamina_buy_gem);
+        long gain = EventBook.For(master).WithBonus(master, questProgress, user, request.NowUnix, EventBook.StaminaPurchaseBonus, config.recovery_stamina_buy_gem);
         user = StaminaClock.Add(request.Content.Master, request.NowUnix, Gems.Spend(user, price), (int)Math.Min(int.MaxValue, gain)) with
         {
             StaminaPurchaseCount = user.StaminaPurchaseCount + 1,
         };
-        request.Store.Table<IUsers>().Save(user);
-        return new UserStaminaPurchaseResponse { user = RequestRules.States(request).Load(userId).UserData() };
+        users.Save(user);
+        return new UserStaminaPurchaseResponse { user = states.Load(userId).UserData() };
     }
 
     /// <summary>The price of purchase number <paramref name="n"/> (from 1) of the day.</summary>

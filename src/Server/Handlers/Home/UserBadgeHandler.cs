@@ -11,11 +11,15 @@ namespace Server;
 /// left), and a record from before them would put the coins and points back.
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class UserBadgeHandler : IKindHandler<UserBadgeParams>
+public sealed partial class UserBadgeHandler : IKindHandler<UserBadgeParams>
 {
-    public object Handle(RequestContext request, UserBadgeParams p)
+    public object Handle(RequestContext request, UserBadgeParams p, IHomeBadgeReads homeBadgeReads, IUsers users, IQuestProgress questProgress,
+        IKumite kumite, PlayerCalendar calendar, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena,
+        IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha,
+        IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds,
+        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
     {
-        HomeBadges.AddTo(request, request.Proven.Session!.UserId);
+        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, request.Proven.Session!.UserId);
         return new NullResponse();
     }
 }

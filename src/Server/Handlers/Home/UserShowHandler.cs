@@ -10,17 +10,22 @@ namespace Server;
 /// presents are counted.
 /// </summary>
 [Runs(KindExecution.Staged)]
-public sealed class UserShowHandler : IStagedKindHandler, IKindHandler<UserShowParams>
+public sealed partial class UserShowHandler : IStagedKindHandler, IKindHandler<UserShowParams>
 {
-    public object Handle(RequestContext request, UserShowParams p)
+    public object Handle(RequestContext request, UserShowParams p, IShakeGifts shakeGifts, PlayerLoader loader, TrialRewards trialRewards,
+        EventRankSettlement rankSettlement, PlayerStates states, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, IUsers users,
+        IQuestProgress questProgress, IKumite kumite, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena,
+        IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha,
+        IMissionProgress missionProgress, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds,
+        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
-        var user = RequestRules.Loader(request).Load(userId);
-        RequestRules.TrialRewards(request).CloseDays(user);
-        RequestRules.RankSettlement(request).Settle(user);
-        request.AddSection("user_data", RequestRules.States(request).UserDataOf(userId));
-        HomeBadges.AddTo(request, userId);
-        request.AddSection("shake_data", ShakeGifts.For(request.Content.Master).Section(request, RequestRules.Calendar(request), RequestRules.Loader(request), request.Store.Table<IShakeGifts>(), userId));
+        var user = loader.Load(userId);
+        trialRewards.CloseDays(user);
+        rankSettlement.Settle(user);
+        request.AddSection("user_data", states.UserDataOf(userId));
+        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
+        request.AddSection("shake_data", ShakeGifts.For(request.Content.Master).Section(request, calendar, loader, shakeGifts, userId));
         return new NullResponse();
     }
 }

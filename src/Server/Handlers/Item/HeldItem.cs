@@ -9,10 +9,10 @@ public static class HeldItem
     /// Takes <paramref name="count"/> of the item from the player; a count below 1 or above the
     /// count held refuses (type 3), taking nothing.
     /// </summary>
-    public static (int Type, int Id, int Count) Take(RequestContext request, int userId, int type, int id, int count)
+    public static (int Type, int Id, int Count) Take(RequestContext request, IItems items, int userId, int type, int id, int count)
     {
         if (count < 1) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
-        if (ItemTables.Of(type) == null || !request.Store.Table<IItems>().Take(userId, type, id, count))
+        if (ItemTables.Of(type) == null || !items.Take(userId, type, id, count))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ItemShort);
         return (type, id, count);
     }

@@ -13,19 +13,19 @@ namespace Server;
 /// here and is refused. The answer's <c>result_data</c> lists every grant; a refusal takes and gives nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class ItemUseHandler : IKindHandler<ItemUseParams>
+public sealed partial class ItemUseHandler : IKindHandler<ItemUseParams>
 {
     public const int StaminaItem = 13;
     public const int SelectBox = 14;
     public const int RandomBox = 15;
 
-    public object Handle(RequestContext request, ItemUseParams p)
+    public object Handle(RequestContext request, ItemUseParams p, IUsers users, GrantGiver grants, PlayerStates states, IItems items,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;
-        var users = request.Store.Table<IUsers>();
         int level = users.Find(userId)!.Level;
-        var (type, id, count) = HeldItem.Take(request, userId, p.item_type, p.item_id, p.item_cnt);
+        var (type, id, count) = HeldItem.Take(request, items, userId, p.item_type, p.item_id, p.item_cnt);
         if (!ItemTables.Exists(master, type, id)) throw NotUsable();
 
         List<GrantItem> gains = type switch
@@ -40,7 +40,7 @@ public sealed class ItemUseHandler : IKindHandler<ItemUseParams>
         var results = new List<ItemUseResponseResultData>(gains.Count);
         foreach (var gain in gains)
         {
-            var arrived = RequestRules.Grants(request).Give(userId, gain);
+            var arrived = grants.Give(userId, gain);
             results.Add(new ItemUseResponseResultData
             {
                 item_type = arrived.item_type, item_id = arrived.item_id, item_num = arrived.item_num,
@@ -48,7 +48,7 @@ public sealed class ItemUseHandler : IKindHandler<ItemUseParams>
             });
         }
 
-        var player = RequestRules.States(request).Load(userId);
+        var player = states.Load(userId);
         var user = player.UserData();
         return new ItemUseResponse
         {
@@ -57,7 +57,7 @@ public sealed class ItemUseHandler : IKindHandler<ItemUseParams>
             unit_data = player.Units,
             result_data = results,
             stamina_data = user.now_stamina - staminaBefore,
-            batch_data = HomeBadges.Batch(request, userId),
+            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, userId),
         };
     }
 

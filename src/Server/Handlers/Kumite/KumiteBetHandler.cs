@@ -9,22 +9,27 @@ namespace Server;
 /// player's coins in <c>user_data</c>. Every refusal is type 3 and changes nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class KumiteBetHandler : IKindHandler<KumiteBetParams>
+public sealed partial class KumiteBetHandler : IKindHandler<KumiteBetParams>
 {
-    public object Handle(RequestContext request, KumiteBetParams p)
+    public object Handle(RequestContext request, KumiteBetParams p, PlayerStates states, PlayerCalendar calendar, IKumite kumite, IUnits units,
+        IUsers users, IItems items, IPresents presents, PlayerUnitStats unitStats, IHomeBadgeReads homeBadgeReads, IQuestProgress questProgress,
+        IUserGachas userGachas, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
+        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IGuilds guilds, GuildDistributions guildDistributions,
+        GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
     {
-        var day = RequestRules.KumiteDayOf(request);
-        var bets = RequestRules.KumiteBets(request, RequestRules.KumiteRounds(request, day.User, day.Day));
+        var day = KumiteEntries.DayOf(request.Content.Master, calendar, kumite, units, SessionPlayer.Of(request.Proven, users));
+        var bets = new KumiteBets(request.Content.Master, calendar, kumite, users, items, presents, new KumiteRounds(request.Content.Master, calendar, kumite, users, units, unitStats, day.User, day.Day));
         bets.Place(day.User, p.to_user_id, p.betting_type);
-        var state = RequestRules.States(request).Load(day.User.UserId);
+        var state = states.Load(day.User.UserId);
         request.AddSection("user_data", state.UserData());
-        HomeBadges.AddTo(request, day.User.UserId);
-        return Answer(request, day.User.UserId, bets);
+        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, day.User.UserId);
+        return Answer(request, userGachas, day.User.UserId, bets);
     }
 
-    public static KumiteBettingResponse Answer(RequestContext request, int userId, KumiteBets bets) => new()
+    public static KumiteBettingResponse Answer(RequestContext request, IUserGachas userGachas, int userId, KumiteBets bets) => new()
     {
         entries = bets.Answer(userId),
-        fate_data = [], unit_flags = [], current_gacha_list = GachaSections.Of(request, request.Store.Table<IUserGachas>(), userId).Current,
+        fate_data = [], unit_flags = [], current_gacha_list = GachaSections.Of(request, userGachas, userId).Current,
     };
 }

@@ -10,13 +10,13 @@ namespace Server;
 /// refused (type 3) and give nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class KumiteRewardHandler : IKindHandler<KumiteRewardParams>
+public sealed partial class KumiteRewardHandler : IKindHandler<KumiteRewardParams>
 {
-    public object Handle(RequestContext request, KumiteRewardParams p)
+    public object Handle(RequestContext request, KumiteRewardParams p, IKumite kumite, GrantGiver grants, PlayerStates states, IUsers users)
     {
-        var user = RequestRules.SessionPlayer(request);
-        var given = KumiteRewards.Receive(request.Content.Master, request.NowUnix, request.Store.Table<IKumite>(), RequestRules.Grants(request), user, p.matching_id);
-        var state = RequestRules.States(request).Load(user.UserId);
+        var user = SessionPlayer.Of(request.Proven, users);
+        var given = KumiteRewards.Receive(request.Content.Master, request.NowUnix, kumite, grants, user, p.matching_id);
+        var state = states.Load(user.UserId);
         request.AddSection("user_data", state.UserData());
         return new KumiteReceiveRewardResponse
         {

@@ -15,31 +15,35 @@ namespace Server;
 /// place (see RankOf) and whether the caller is out.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class KumiteTopHandler : IKindHandler<KumiteTopParams>
+public sealed partial class KumiteTopHandler : IKindHandler<KumiteTopParams>
 {
     public const int Unranked = -1;
     public const int LogLines = 20;
     public const int TopPlayers = 3;
     public const int TopPlayerUnits = 3;
 
-    public object Handle(RequestContext request, KumiteTopParams p)
+    public object Handle(RequestContext request, KumiteTopParams p, IKumite kumite, IUsers users, IUserGachas userGachas, PlayerCalendar calendar,
+        IUnits units, IParties parties, IServerValues serverValues, WorldResidents residents, IItems items, IPresents presents,
+        PlayerUnitStats unitStats, IHomeBadgeReads homeBadgeReads, IQuestProgress questProgress, IGuilds guilds, MissionStates missions,
+        ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales,
+        RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz,
+        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
     {
-        var day = RequestRules.KumiteOpened(request);
+        var day = KumiteEntries.Opened(request.Content.Master, calendar, kumite, units, parties, serverValues, residents, SessionPlayer.Of(request.Proven, users));
         int userId = day.User.UserId;
         // A bet of a day older than yesterday that no answer has settled yet: that day is played out and paid first.
-        foreach (long older in request.Store.Table<IKumite>().UnsettledBetDays(day.World, userId).Where(d => d < day.Day.Day - 1))
-            Settle(request, day.User, day.Day.EndOf(older));
-        var previous = Settle(request, day.User, day.Day.Before());
-        var today = Settle(request, day.User, day.Day);
+        foreach (long older in kumite.UnsettledBetDays(day.World, userId).Where(d => d < day.Day.Day - 1))
+            Settle(request, calendar, kumite, users, items, presents, units, unitStats, day.User, day.Day.EndOf(older));
+        var previous = Settle(request, calendar, kumite, users, items, presents, units, unitStats, day.User, day.Day.Before());
+        var today = Settle(request, calendar, kumite, users, items, presents, units, unitStats, day.User, day.Day);
         var status = day.Day.Status;
         var mine = day.Mine;
-        var users = request.Store.Table<IUsers>();
         var wire = new KumiteWire(request.Content.Master, users, today, today.Language);
         // The previous tournament is the last one played out: today's once its games are over and
         // its bracket was fought, the day before's until then.
         var last = day.Day.GamesOver && today.Matchings.Any(m => m.Round > KumiteRounds.LastPrimary) ? today : previous;
         var before = new KumiteWire(request.Content.Master, users, last, last.Language);
-        HomeBadges.AddTo(request, userId);
+        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
         return new KumiteTopResponse
         {
             kumite = new KumiteTopResponseKumite
@@ -49,7 +53,7 @@ public sealed class KumiteTopHandler : IKindHandler<KumiteTopParams>
                 rank = RankOf(today, previous, userId),
                 kumite_team = KumiteAnswer.TopTeam(mine == null ? [] : status == KumiteStatus.MAIN ? mine.MainTeam : mine.PrimaryTeam),
                 battle_log_key = wire.LastResults(LogLines),
-                kumite_reward = KumiteRewards.Of(request.Store.Table<IKumite>(), userId, today, previous),
+                kumite_reward = KumiteRewards.Of(kumite, userId, today, previous),
                 competition_history = new KumiteTopResponseCompetitionHistory
                 {
                     main_battle = before.Bracket<KumiteTopResponseMainBattle>(), prev_battle = before.BattlesOf<KumiteTopResponsePrevBattle>(userId),
@@ -58,18 +62,19 @@ public sealed class KumiteTopHandler : IKindHandler<KumiteTopParams>
                 {
                     main_battle = wire.Bracket<KumiteTopResponseMainBattle2>(), prev_battle = wire.BattlesOf<KumiteTopResponsePrevBattle2>(userId),
                 },
-                top_player = TopPlayersOf(request, previous),
+                top_player = TopPlayersOf(request, kumite, users, guilds, units, unitStats, previous),
                 my_unit_result = MyResults(today, userId, status == KumiteStatus.MAIN),
             },
             fate_data = [],
             unit_flags = [],
-            current_gacha_list = GachaSections.Of(request, request.Store.Table<IUserGachas>(), userId).Current,
+            current_gacha_list = GachaSections.Of(request, userGachas, userId).Current,
         };
     }
 
     // The tournament of the day with every step whose time has come done and its bets paid out.
-    private static KumiteRounds Settle(RequestContext request, UserRecord user, KumiteDay day) =>
-        RequestRules.KumiteBets(request, RequestRules.KumiteRounds(request, user, day)).SettleDay();
+    private static KumiteRounds Settle(RequestContext request, PlayerCalendar calendar, IKumite kumite, IUsers users, IItems items,
+        IPresents presents, IUnits units, PlayerUnitStats unitStats, UserRecord user, KumiteDay day) =>
+        new KumiteBets(request.Content.Master, calendar, kumite, users, items, presents, new KumiteRounds(request.Content.Master, calendar, kumite, users, units, unitStats, user, day)).SettleDay();
 
     /// <summary>
     /// The caller's place in the last tournament that has one to show: today's once its final is
@@ -106,18 +111,18 @@ public sealed class KumiteTopHandler : IKindHandler<KumiteTopParams>
         }).ToList();
 
     /// <summary>The previous day's three best players with the first three units of their main-event team.</summary>
-    private static List<KumiteTopResponseTopPlayer> TopPlayersOf(RequestContext request, KumiteRounds previous)
+    private static List<KumiteTopResponseTopPlayer> TopPlayersOf(RequestContext request, IKumite kumite, IUsers users, IGuilds guilds,
+        IUnits unitsTable, PlayerUnitStats unitStats, KumiteRounds previous)
     {
         var list = new List<KumiteTopResponseTopPlayer>();
-        var store = request.Store.Table<IKumite>();
         foreach (var (userId, rank) in previous.Ranks().Where(r => r.Value <= TopPlayers).OrderBy(r => r.Value).Take(TopPlayers))
         {
-            var user = request.Store.Table<IUsers>().Find(userId);
-            var entry = store.Entry(previous.World, previous.Day.Day, userId);
+            var user = users.Find(userId);
+            var entry = kumite.Entry(previous.World, previous.Day.Day, userId);
             if (user == null || entry == null) continue;
-            var guild = request.Store.Table<IGuilds>().MembershipOf(userId) is { } m ? request.Store.Table<IGuilds>().Find(m.GuildId)?.Name ?? "" : "";
-            var stats = RequestRules.UnitStats(request).Side(userId);
-            var owned = request.Store.Table<IUnits>().OfUser(userId).ToDictionary(u => u.UnitId);
+            var guild = guilds.MembershipOf(userId) is { } m ? guilds.Find(m.GuildId)?.Name ?? "" : "";
+            var stats = unitStats.Side(userId);
+            var owned = unitsTable.OfUser(userId).ToDictionary(u => u.UnitId);
             var units = entry.MainTeam.Where(owned.ContainsKey).Take(TopPlayerUnits)
                 .Select(id => UnitStats.Response(request.Content.Master, owned[id], true, stats)).ToList();
             list.Add(new KumiteTopResponseTopPlayer { user_id = userId, user_name = user.UserName, guild_name = guild, rank = rank, unit_data = units });

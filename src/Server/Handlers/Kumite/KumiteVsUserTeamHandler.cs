@@ -10,36 +10,40 @@ namespace Server;
 /// are run yet, so the win and lose counts are 0 and every slot's result is "none".
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class KumiteVsUserTeamHandler : IKindHandler<KumiteVsUserTeamParams>
+public sealed partial class KumiteVsUserTeamHandler : IKindHandler<KumiteVsUserTeamParams>
 {
     public const int PrimaryTeamType = 1, MainTeamType = 2;
 
     // A slot's result while it has fought no battle.
     public const int NoResult = 4;
 
-    public object Handle(RequestContext request, KumiteVsUserTeamParams p)
+    public object Handle(RequestContext request, KumiteVsUserTeamParams p, IUsers users, IUnits units, IUserGachas userGachas,
+        PlayerUnitStats unitStats, PlayerCalendar calendar, IKumite kumite, IHomeBadgeReads homeBadgeReads, IQuestProgress questProgress,
+        MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
+        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels,
+        QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
     {
         long toUserId = p.to_user_id;
         if (p.prev_flag is not (0 or 1)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.KumiteNoTeam);
-        var day = RequestRules.KumiteDayOf(request);
-        var other = toUserId is > 0 and <= int.MaxValue ? request.Store.Table<IUsers>().Find((int)toUserId) : null;
+        var day = KumiteEntries.DayOf(request.Content.Master, calendar, kumite, units, SessionPlayer.Of(request.Proven, users));
+        var other = toUserId is > 0 and <= int.MaxValue ? users.Find((int)toUserId) : null;
         if (other == null || other.ServerId != day.World)
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.KumitePlayerUnknown);
         var entry = day.TodayOrYesterday(other.UserId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.KumiteNoTeam);
         bool primary = p.prev_flag == 1;
         var team = primary ? entry.PrimaryTeam : entry.MainTeam;
-        HomeBadges.AddTo(request, day.User.UserId);
+        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, day.User.UserId);
         return new KumiteVsUserTeamResponse
         {
             kumite = new KumiteVsUserTeamResponseKumite
             {
                 vs_user_team = KumiteAnswer.VsTeam(other.UserId, primary ? PrimaryTeamType : MainTeamType, team),
                 vs_user_data = new KumiteVsUserTeamResponseVsUserData { user_name = other.UserName, level = other.Level, win_cnt = 0, lose_cnt = 0 },
-                vs_unit_data = TeamUnits.Of(request.Content.Master, RequestRules.UnitStats(request), request.Store.Table<IUnits>(), other.UserId, team),
+                vs_unit_data = TeamUnits.Of(request.Content.Master, unitStats, units, other.UserId, team),
                 vs_unit_result = team.Where(id => id != 0).Select(_ => new KumiteVsUserTeamResponseVsUnitResult
                     { battle_result = NoResult }).ToList(),
             },
-            fate_data = [], unit_flags = [], current_gacha_list = GachaSections.Of(request, request.Store.Table<IUserGachas>(), day.User.UserId).Current,
+            fate_data = [], unit_flags = [], current_gacha_list = GachaSections.Of(request, userGachas, day.User.UserId).Current,
         };
     }
 }

@@ -5,15 +5,15 @@ namespace Server;
 
 /// <summary>Names the account linked with the credential (its id, and its player's name, world and level) before a take-over.</summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class SnsCheckDestinationHandler : IKindHandler<SnsCheckDestinationParams>
+public sealed partial class SnsCheckDestinationHandler : IKindHandler<SnsCheckDestinationParams>
 {
-    public object Handle(RequestContext request, SnsCheckDestinationParams p)
+    public object Handle(RequestContext request, SnsCheckDestinationParams p, IAccountLinks accountLinks, IAccounts accounts, IUsers usersTable)
     {
         var kind = AccountLinks.Kind(p.token_type);
         var hash = AccountLinks.CredentialHash(p.token);
-        int accountId = request.Store.Table<IAccountLinks>().AccountOf(kind, hash) ?? throw AccountLinks.Refused();
-        var account = request.Store.Table<IAccounts>().Find(accountId)!;
-        var users = request.Store.Table<IUsers>().OfAccount(accountId);
+        int accountId = accountLinks.AccountOf(kind, hash) ?? throw AccountLinks.Refused();
+        var account = accounts.Find(accountId)!;
+        var users = usersTable.OfAccount(accountId);
         var user = users.FirstOrDefault(u => u.ServerId == account.LastServerId) ?? users.FirstOrDefault();
         return new SnsCheckDestinationResponse
         {

@@ -4,7 +4,7 @@ namespace Server;
 
 /// <summary>Which outside accounts the caller's account is linked with: 1 for each linked kind.</summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class SnsCheckHandler : IKindHandler<SnsCheckParams>
+public sealed partial class SnsCheckHandler : IKindHandler<SnsCheckParams>
 {
-    public object Handle(RequestContext request, SnsCheckParams p) => AccountLinks.Check(request.Store.Table<IAccountLinks>(), request.Proven.AccountId);
+    public object Handle(RequestContext request, SnsCheckParams p, IAccountLinks accountLinks) => AccountLinks.Check(accountLinks, request.Proven.AccountId);
 }

@@ -8,7 +8,7 @@ namespace Server;
 /// account transfer does. "account_id" names either that account or the caller's own (the game's
 /// title sends the account it holds before the move); any other is refused. One handler per outside kind.
 /// </summary>
-public static class SnsTakeOverHandler
+public static partial class SnsTakeOverHandler
 {
     [KindHandlerFamily]
     public static IEnumerable<IKindHandler> All() =>
@@ -21,21 +21,21 @@ public static class SnsTakeOverHandler
 
 /// <summary>The take-over of one outside kind (see <see cref="SnsTakeOverHandler"/>).</summary>
 [Runs(KindExecution.Write)]
-public sealed class SnsTakeOverHandler<TParams>(string tokenType) : IKindHandler<TParams> where TParams : IKindParams<TParams>, ISnsTakeOverParams
+public sealed partial class SnsTakeOverHandler<TParams>(string tokenType) : IKindHandler<TParams> where TParams : IKindParams<TParams>, ISnsTakeOverParams
 {
-    public object Handle(RequestContext request, TParams p)
+    public object Handle(RequestContext request, TParams p, IDevices devices, ITransfers transfers, IAccountLinks accountLinks)
     {
-        var device = IdentityGate.RegisteredDevice(request.Caller, request.Store.Table<IDevices>(), request.Store.Table<ITransfers>());
+        var device = IdentityGate.RegisteredDevice(request.Caller, devices, transfers);
         long named = p.account_id;
         var hash = AccountLinks.CredentialHash(p.token);
-        var linked = request.Store.Table<IAccountLinks>().AccountOf(tokenType, hash);
+        var linked = accountLinks.AccountOf(tokenType, hash);
         if (linked == null || (named != linked && named != device.AccountId)) throw AccountLinks.Refused();
         int target = linked.Value;
         if (device.AccountId != target)
         {
-            request.Store.Table<IDevices>().Remove(device.TokenHash);
-            AccountTransfer.MoveTo(request.Content.TransferKey, request.NowUnix, request.Store.Table<ITransfers>(), request.Store.Table<IDevices>(), target, device.TokenHash, device.DeviceId, device.Os);
+            devices.Remove(device.TokenHash);
+            AccountTransfer.MoveTo(request.Content.TransferKey, request.NowUnix, transfers, devices, target, device.TokenHash, device.DeviceId, device.Os);
         }
-        return AccountLinks.Check(request.Store.Table<IAccountLinks>(), target);
+        return AccountLinks.Check(accountLinks, target);
     }
 }

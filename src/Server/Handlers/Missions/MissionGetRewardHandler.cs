@@ -10,23 +10,26 @@ namespace Server;
 /// paid once per period.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class MissionGetRewardHandler : IKindHandler<MissionGetRewardParams>
+public sealed partial class MissionGetRewardHandler : IKindHandler<MissionGetRewardParams>
 {
-    public object Handle(RequestContext request, MissionGetRewardParams p)
+    public object Handle(RequestContext request, MissionGetRewardParams p, IQuestProgress questProgress, PlayerLoader loader, MissionStates missions,
+        PlayerStates states, IUsers users, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, IUserGachas userGachas,
+        ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales,
+        RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz,
+        IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;
         var book = MissionBook.For(master);
         int kind = p.mission_id;
         var kindRow = master.Tables.MissionMaster.MissionDic.GetValueOrDefault(kind) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
-        var user = RequestRules.Loader(request).Load(userId);
-        var missions = RequestRules.Missions(request);
+        var user = loader.Load(userId);
 
         List<MissionRow> paid;
         if (p.bulk_flag == 1)
         {
             if (kindRow.bulk_receipt == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
-            if (!MissionBook.BulkReceiptOpen(master, request.Store.Table<IQuestProgress>(), user)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionBulkLocked);
+            if (!MissionBook.BulkReceiptOpen(master, questProgress, user)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionBulkLocked);
             paid = missions.Waiting(user, kind).ToList();
             if (paid.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionNothing);
         }
@@ -44,13 +47,13 @@ public sealed class MissionGetRewardHandler : IKindHandler<MissionGetRewardParam
 
         if (!missions.Pay(user, paid)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);
 
-        var state = RequestRules.States(request).Load(userId);
-        request.AddSection("notification_badges", HomeBadges.Badges(request, userId));
+        var state = states.Load(userId);
+        request.AddSection("notification_badges", HomeBadges.Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId));
         return new MissionGetRewardResponse
         {
             user_data = state.UserData(),
             mission_data = missions.Section(state.User),
-            batch_data = HomeBadges.Batch(request, userId),
+            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, userId),
             icon_data = state.Icons, item_data = state.Items,
         };
     }

@@ -14,11 +14,12 @@ namespace Server;
 /// </summary>
 public static class OpeningCampaignAnswers
 {
-    private static (OpeningCampaignState State, UserRecord User) Open(RequestContext request, OpeningCampaign.Kind kind)
+    private static (OpeningCampaignState State, UserRecord User) Open(RequestContext request, PlayerLoader loader, PlayerCalendar calendar,
+        IUsers users, IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, OpeningCampaign.Kind kind)
     {
         int userId = request.Proven.Session!.UserId;
-        var user = RequestRules.Loader(request).Load(userId);
-        var state = RequestRules.CampaignState(request, user, OpeningCampaign.For(request.Content.Master, kind));
+        var user = loader.Load(userId);
+        var state = new OpeningCampaignState(calendar, request.Settings, request.Content, users, missionProgress, questProgress, u => ArenaStanding.BestRankOf(arena, u), user, OpeningCampaign.For(request.Content.Master, kind));
         if (!state.Running) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.EventClosed);
         return (state, user);
     }
@@ -26,15 +27,20 @@ public static class OpeningCampaignAnswers
     private static string Text(RequestContext request, IReadOnlyDictionary<string, string> values) =>
         values.GetValueOrDefault(request.Language) ?? values["jp"];
 
-    public static ServerOpenMissionResponse List(RequestContext request, OpeningCampaign.Kind kind)
+    public static ServerOpenMissionResponse List(RequestContext request, PlayerLoader loader, PlayerCalendar calendar, IUsers users,
+        IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, IKumite kumite, IHomeBadgeReads homeBadgeReads,
+        MissionStates missionsRule, IUserGachas userGachas, ILoginBonuses loginBonuses, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
+        IVipSales vipSales, RankingStandings rankingGacha, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items,
+        IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units,
+        OpeningCampaign.Kind kind)
     {
-        var (state, user) = Open(request, kind);
+        var (state, user) = Open(request, loader, calendar, users, missionProgress, questProgress, arena, kind);
         var c = state.Campaign;
         var missions = state.OpenedMissions.ToList();
         var rewardIds = missions.Select(m => m.RewardId).ToHashSet();
         var ladderRewardIds = c.Ladder.Select(s => s.RewardId).ToHashSet();
         int opened = state.OpenedDays;
-        HomeBadges.AddBadges(request, user.UserId);
+        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missionsRule, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, user.UserId);
         return new ServerOpenMissionResponse
         {
             mission = missions.Select(m => new ServerOpenMissionResponseMission
@@ -80,13 +86,18 @@ public static class OpeningCampaignAnswers
         };
     }
 
-    public static ServerOpenMissionRewardResponse Receive(RequestContext request, OpeningCampaign.Kind kind, int eventId, int day, int division, int index)
+    public static ServerOpenMissionRewardResponse Receive(RequestContext request, PlayerLoader loader, PlayerCalendar calendar, IUsers users,
+        IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, GrantGiver grants, PlayerStates states, IKumite kumite,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, TrialRewards trialRewards,
+        DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts,
+        IBeginnerClaims beginnerClaims, IUnits units, OpeningCampaign.Kind kind, int eventId, int day, int division, int index)
     {
-        var (state, user) = Open(request, kind);
+        var (state, user) = Open(request, loader, calendar, users, missionProgress, questProgress, arena, kind);
         var c = state.Campaign;
         var mission = eventId == c.EventId && day >= 1 && day <= state.OpenedDays ? c.Find(day, division, index) : null;
         if (mission == null) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
-        var (rewards, after) = Claim(request, state, state.Status(mission), OpeningCampaign.ClaimKey(mission), mission.RewardId);
+        var (rewards, after) = Claim(request, missionProgress, grants, calendar, users, questProgress, arena, state, state.Status(mission), OpeningCampaign.ClaimKey(mission), mission.RewardId);
         var answer = new ServerOpenMissionRewardResponse
         {
             reward_item = rewards.Select((r, n) => new ServerOpenMissionRewardResponseRewardItem
@@ -96,17 +107,22 @@ public static class OpeningCampaignAnswers
             user_mission = after.OpenedMissions.Select(m => UserMission(after, m)).ToList(),
             user_comp_mission_count = after.ReceivedCount,
         };
-        (answer.user, answer.item_data, answer.fate_data) = Sections<ServerOpenMissionRewardResponseUser>(request, user.UserId);
+        (answer.user, answer.item_data, answer.fate_data) = Sections<ServerOpenMissionRewardResponseUser>(request, states, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, user.UserId);
         return answer;
     }
 
-    public static ServerOpenMissionCompRewardResponse ReceiveStep(RequestContext request, OpeningCampaign.Kind kind, int eventId, int compId)
+    public static ServerOpenMissionCompRewardResponse ReceiveStep(RequestContext request, PlayerLoader loader, PlayerCalendar calendar, IUsers users,
+        IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, GrantGiver grants, PlayerStates states, IKumite kumite,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, TrialRewards trialRewards,
+        DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts,
+        IBeginnerClaims beginnerClaims, IUnits units, OpeningCampaign.Kind kind, int eventId, int compId)
     {
-        var (state, user) = Open(request, kind);
+        var (state, user) = Open(request, loader, calendar, users, missionProgress, questProgress, arena, kind);
         var c = state.Campaign;
         var step = eventId == c.EventId ? c.FindStep(compId) : null;
         if (step == null) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.MissionUnknown);
-        var (rewards, after) = Claim(request, state, state.Status(step), OpeningCampaign.ClaimKey(step), step.RewardId);
+        var (rewards, after) = Claim(request, missionProgress, grants, calendar, users, questProgress, arena, state, state.Status(step), OpeningCampaign.ClaimKey(step), step.RewardId);
         var answer = new ServerOpenMissionCompRewardResponse
         {
             reward_item = rewards.Select((r, n) => new ServerOpenMissionCompRewardResponseRewardItem
@@ -116,12 +132,14 @@ public static class OpeningCampaignAnswers
             user_comp_mission = c.Ladder.Select(s => StepAfterReceive(after, s)).ToList(),
             user_comp_mission_count = after.ReceivedCount,
         };
-        (answer.user, answer.item_data, answer.fate_data) = Sections<ServerOpenMissionCompRewardResponseUser>(request, user.UserId);
+        (answer.user, answer.item_data, answer.fate_data) = Sections<ServerOpenMissionCompRewardResponseUser>(request, states, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, user.UserId);
         return answer;
     }
 
     // A mission or step of status "reached" is marked received and its rows given; the player's state after it is read anew.
-    private static (List<GrantItem> Rewards, OpeningCampaignState After) Claim(RequestContext request, OpeningCampaignState state, int status, int key, int rewardId)
+    private static (List<GrantItem> Rewards, OpeningCampaignState After) Claim(RequestContext request, IMissionProgress missionProgress,
+        GrantGiver grants, PlayerCalendar calendar, IUsers users, IQuestProgress questProgress, IArena arena, OpeningCampaignState state, int status,
+        int key, int rewardId)
     {
         switch (status)
         {
@@ -130,21 +148,26 @@ public static class OpeningCampaignAnswers
         }
         var c = state.Campaign;
         int userId = state.User.UserId;
-        if (!request.Store.Table<IMissionProgress>().Claim(userId, key, c.Period, request.NowUnix))
+        if (!missionProgress.Claim(userId, key, c.Period, request.NowUnix))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);
         var rewards = c.RewardsOf(rewardId).ToList();
-        foreach (var r in rewards) RequestRules.Grants(request).Give(userId, r);
-        return (rewards, RequestRules.CampaignState(request, state.User, c));
+        foreach (var r in rewards) grants.Give(userId, r);
+        return (rewards, new OpeningCampaignState(calendar, request.Settings, request.Content, users, missionProgress, questProgress, u => ArenaStanding.BestRankOf(arena, u), state.User, c));
     }
 
     // The player after a receive: the common sections the client applies, and the answer's own player record.
-    private static (TUser User, List<ItemDataResponse> Items, List<UnitFateDataResponse> Fates) Sections<TUser>(RequestContext request, int userId) where TUser : new()
+    private static (TUser User, List<ItemDataResponse> Items, List<UnitFateDataResponse> Fates) Sections<TUser>(RequestContext request,
+        PlayerStates states, IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads,
+        MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
+        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
+        GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, int userId) where TUser : new()
     {
-        var state = RequestRules.States(request).Load(userId);
+        var state = states.Load(userId);
         var data = state.UserData();
         request.AddSection("user_data", data);
         request.AddSection("unit_data", state.Units);
-        request.AddSection("notification_badges", HomeBadges.Badges(request, userId));
+        request.AddSection("notification_badges", HomeBadges.Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId));
         return (EventAnswers.UserAs<TUser>(data), state.Items, state.Fates.Records);
     }
 

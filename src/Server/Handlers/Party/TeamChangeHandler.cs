@@ -18,7 +18,8 @@ public sealed partial class TeamChangeHandler : IKindHandler<TeamChangeParams>
     private const int MainTeam = 1;
     private const int LastTeam = 6;
 
-    public object Handle(RequestContext request, TeamChangeParams p)
+    public object Handle(RequestContext request, TeamChangeParams p, IUnits units, IParties parties, PlayerStates states, IUsers users,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
     {
         int team = p.team_id;
         if (team is < MainTeam or > LastTeam) throw BadInput();
@@ -28,18 +29,18 @@ public sealed partial class TeamChangeHandler : IKindHandler<TeamChangeParams>
         var ids = p.select_unit_id.Select(id => NarrowParam.Int32("select_unit_id", id)).ToArray();
         if (ids.Any(id => id < 0)) throw BadInput();
 
-        var user = RequestRules.SessionPlayer(request);
-        var owned = request.Store.Table<IUnits>().OfUser(user.UserId).Select(u => u.UnitId).ToHashSet();
+        var user = SessionPlayer.Of(request.Proven, users);
+        var owned = units.OfUser(user.UserId).Select(u => u.UnitId).ToHashSet();
         var members = ids.Where(id => id != 0).ToList();
         if (members.Any(id => !owned.Contains(id))) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.UnitNotOwned);
         if (members.Distinct().Count() != members.Count) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PartyTwice);
         if (team == MainTeam && members.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PartyEmpty);
 
-        request.Store.Table<IParties>().Set(user.UserId, new PartyRecord(team, members.FirstOrDefault(), ids));
-        var state = RequestRules.States(request).Load(user.UserId);
+        parties.Set(user.UserId, new PartyRecord(team, members.FirstOrDefault(), ids));
+        var state = states.Load(user.UserId);
         return new UserTeamChangeResponse
         {
-            user_data = state.UserData(), unit_team = state.Parties, unit_data = state.Units, batch_data = GrowthAnswer.Badges(request, user.UserId),
+            user_data = state.UserData(), unit_team = state.Parties, unit_data = state.Units, batch_data = GrowthAnswer.Badges(request, homeBadgeReads, users, missions, userGachas, user.UserId),
         };
     }
 

@@ -11,21 +11,20 @@ namespace Server;
 /// purchase is opened and nothing changes. Otherwise a purchase is opened and its id answered.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class PaymentsConfirmationHandler : IKindHandler<PaymentsConfirmationParams>
+public sealed partial class PaymentsConfirmationHandler : IKindHandler<PaymentsConfirmationParams>
 {
-    public object Handle(RequestContext request, PaymentsConfirmationParams p)
+    public object Handle(RequestContext request, PaymentsConfirmationParams p, IPayments payments, PlayerCalendar calendar, IUsers users)
     {
         string productId = p.product_id;
         string price = p.price;
-        var user = RequestRules.SessionPlayer(request);
+        var user = SessionPlayer.Of(request.Proven, users);
         var product = ProductBook.Shipped.Find(productId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ProductUnknown);
         if (!decimal.TryParse(price, System.Globalization.NumberStyles.Number, System.Globalization.CultureInfo.InvariantCulture, out var sent)
             || sent != ProductBook.PriceOf(product))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ProductUnknown);
-        var payments = request.Store.Table<IPayments>();
         var birth = payments.Birth(user.UserId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BirthMissing);
 
-        var (today, monthStart) = MinorCaps.Calendar(request.NowUnix, RequestRules.Calendar(request).Language(user));
+        var (today, monthStart) = MinorCaps.Calendar(request.NowUnix, calendar.Language(user));
         if (MinorCaps.CapAt(MinorCaps.Age(today, birth.Year, birth.Month)) is { } cap
             && MinorCaps.Sum(payments.CreditedPricesSince(user.UserId, monthStart)) + sent > cap)
             return new StatusAnswer(new PaymentsConfirmationResponse { transaction_id = "" }, (int)ApiStatus.ErrorStatus.Billing_Cap_Error, TextId.BillingCap);

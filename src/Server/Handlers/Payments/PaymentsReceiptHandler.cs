@@ -12,33 +12,32 @@ namespace Server;
 /// another product, no delivered purchase) is refused with 1100. Receipts are never logged.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class PaymentsReceiptHandler : IKindHandler<PaymentsGoogleParams>
+public sealed partial class PaymentsReceiptHandler : IKindHandler<PaymentsGoogleParams>
 {
-    public object Handle(RequestContext request, PaymentsGoogleParams p)
+    public object Handle(RequestContext request, PaymentsGoogleParams p, IPayments payments, IUsers users, GrantGiver grants, PlayerStates states)
     {
         string sent = p.receipt;
         string signature = p.signature ?? "";
-        var user = RequestRules.SessionPlayer(request);
+        var user = SessionPlayer.Of(request.Proven, users);
         var key = request.Content.StoreKey;
         // The client sends the receipt as Base64 of its UTF-8 text; the signature covers that text.
         if (key == null || Decode(sent) is not { } text || !key.Verify(text, signature) || StoreReceipt.Read(text) is not { } receipt)
             throw Refused();
 
-        var payments = request.Store.Table<IPayments>();
         if (payments.OrderOwner(receipt.OrderId) is { } owner)
-            return owner == user.UserId ? Answer(request, user.UserId) : throw Refused();
+            return owner == user.UserId ? Answer(request, states, user.UserId) : throw Refused();
         var product = ProductBook.Shipped.Find(receipt.ProductId) ?? throw Refused();
         var t = payments.LatestDelivered(user.UserId, product.ProductId) ?? throw Refused();
-        if (!payments.Credit(receipt.OrderId, user.UserId, t.TransactionId, request.NowUnix)) return Answer(request, user.UserId);
+        if (!payments.Credit(receipt.OrderId, user.UserId, t.TransactionId, request.NowUnix)) return Answer(request, states, user.UserId);
         payments.SetState(t.TransactionId, PaymentState.Credited);
         var credited = VipLevels.Add(request.Content.Master, user, product.VipPoint) with
         {
             TollMoney = checked(user.TollMoney + product.Gem),
             FreeMoney = checked(user.FreeMoney + product.BonusGem),
         };
-        request.Store.Table<IUsers>().Save(credited);
-        GoldenEggEvent.For(request.Content.Master).GiveCagesFor(request.NowUnix, request.Store.Table<IPayments>(), RequestRules.Grants(request), user.UserId, product.Gem);
-        return Answer(request, user.UserId);
+        users.Save(credited);
+        GoldenEggEvent.For(request.Content.Master).GiveCagesFor(request.NowUnix, payments, grants, user.UserId, product.Gem);
+        return Answer(request, states, user.UserId);
     }
 
     private static string? Decode(string base64)
@@ -55,8 +54,8 @@ public sealed class PaymentsReceiptHandler : IKindHandler<PaymentsGoogleParams>
         }
     }
 
-    private static PaymentsResponse Answer(RequestContext request, int userId) =>
-        new() { user_data = RequestRules.States(request).Load(userId).UserData() };
+    private static PaymentsResponse Answer(RequestContext request, PlayerStates states, int userId) =>
+        new() { user_data = states.Load(userId).UserData() };
 
     private static Refusal Refused() => Refusal.Stay(ApiStatus.ErrorStatus.Receipt_Error, TextId.ReceiptRefused);
 }

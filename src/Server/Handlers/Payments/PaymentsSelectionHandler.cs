@@ -5,14 +5,13 @@ namespace Server;
 
 /// <summary>Marks the caller's open purchase delivered by the store ("selection" 1) or cancelled (2).</summary>
 [Runs(KindExecution.Write)]
-public sealed class PaymentsSelectionHandler : IKindHandler<PaymentsSelectionParams>
+public sealed partial class PaymentsSelectionHandler : IKindHandler<PaymentsSelectionParams>
 {
-    public object Handle(RequestContext request, PaymentsSelectionParams p)
+    public object Handle(RequestContext request, PaymentsSelectionParams p, IPayments payments, IUsers users)
     {
         string transactionId = p.transaction_id;
         int selection = p.selection;
-        var user = RequestRules.SessionPlayer(request);
-        var payments = request.Store.Table<IPayments>();
+        var user = SessionPlayer.Of(request.Proven, users);
         var t = payments.Find(transactionId);
         if (t == null || t.UserId != user.UserId || t.State != PaymentState.Open || selection is not (1 or 2))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Receipt_Error, TextId.PurchaseUnknown);

@@ -6,15 +6,15 @@ namespace Server;
 
 /// <summary>Lists the paid-currency offers (price, paid and bonus currency, VIP points) and whether the player must give a birth date first.</summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class SaleListHandler : IKindHandler<GetSaleListParams>
+public sealed partial class SaleListHandler : IKindHandler<GetSaleListParams>
 {
-    public object Handle(RequestContext request, GetSaleListParams p)
+    public object Handle(RequestContext request, GetSaleListParams p, IPayments payments, PlayerCalendar calendar, IUsers users)
     {
-        var user = RequestRules.SessionPlayer(request);
-        var (today, _) = MinorCaps.Calendar(request.NowUnix, RequestRules.Calendar(request).Language(user));
+        var user = SessionPlayer.Of(request.Proven, users);
+        var (today, _) = MinorCaps.Calendar(request.NowUnix, calendar.Language(user));
         return new SaleGetListResponse
         {
-            require_birth_registration = request.Store.Table<IPayments>().Birth(user.UserId) == null ? 1 : 0,
+            require_birth_registration = payments.Birth(user.UserId) == null ? 1 : 0,
             year_start = today.Year - 100,
             year_end = today.Year,
             sale_list = ProductBook.Shipped.All.Select(p => new SaleGetListResponseSaleList

@@ -9,11 +9,11 @@ namespace Server;
 /// An empty comment clears it.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class UserCommentChangeHandler : IKindHandler<UserCommentChangeParams>
+public sealed partial class UserCommentChangeHandler : IKindHandler<UserCommentChangeParams>
 {
     public const int MaxLength = 20;
 
-    public object Handle(RequestContext request, UserCommentChangeParams p)
+    public object Handle(RequestContext request, UserCommentChangeParams p, IUsers users, PlayerStates states)
     {
         int userId = request.Proven.Session!.UserId;
         var comment = p.comment;
@@ -21,8 +21,7 @@ public sealed class UserCommentChangeHandler : IKindHandler<UserCommentChangePar
         if (length > MaxLength) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.CommentLength);
         if (length < 0 || NameRules.HasForbiddenWord(comment, request.Content.Master))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.CommentForbidden);
-        var users = request.Store.Table<IUsers>();
         users.Save(users.Find(userId)! with { Comment = comment });
-        return new UserCommentChangeResponse { user = RequestRules.States(request).Load(userId).UserData() };
+        return new UserCommentChangeResponse { user = states.Load(userId).UserData() };
     }
 }

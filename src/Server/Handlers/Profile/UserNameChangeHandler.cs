@@ -9,13 +9,13 @@ namespace Server;
 /// change leaves the name and the currency as they were.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class UserNameChangeHandler : IKindHandler<UserNameChangeParams>
+public sealed partial class UserNameChangeHandler : IKindHandler<UserNameChangeParams>
 {
-    public object Handle(RequestContext request, UserNameChangeParams p)
+    public object Handle(RequestContext request, UserNameChangeParams p, IUsers users, PlayerStates states)
     {
         int userId = request.Proven.Session!.UserId;
         var name = NameRules.Check(p.new_name, request.Content.Master);
-        var user = request.Store.Table<IUsers>().Find(userId)!;
+        var user = users.Find(userId)!;
         if (string.Equals(name, user.UserName, StringComparison.Ordinal)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NameSame);
         long price = 0;
         if (user.NameChangeFlag)
@@ -23,7 +23,7 @@ public sealed class UserNameChangeHandler : IKindHandler<UserNameChangeParams>
             var config = PlayerFactory.Config(request.Content) ?? throw new MasterDataException("The user configuration table has no row for the server's configuration id.");
             price = Math.Max(0, config.name_change_gem);
         }
-        request.Store.Table<IUsers>().Save(Gems.Spend(user, price) with { UserName = name, NameChangeFlag = true });
-        return new UserNameChangeResponse { user = RequestRules.States(request).Load(userId).UserData() };
+        users.Save(Gems.Spend(user, price) with { UserName = name, NameChangeFlag = true });
+        return new UserNameChangeResponse { user = states.Load(userId).UserData() };
     }
 }

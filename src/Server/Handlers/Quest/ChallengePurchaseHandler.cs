@@ -9,29 +9,29 @@ namespace Server;
 /// buys are left today. The quest gets its full challenge count again.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class ChallengePurchaseHandler : IKindHandler<ChallengePurchaseCountParams>
+public sealed partial class ChallengePurchaseHandler : IKindHandler<ChallengePurchaseCountParams>
 {
-    public object Handle(RequestContext request, ChallengePurchaseCountParams p)
+    public object Handle(RequestContext request, ChallengePurchaseCountParams p, IQuestProgress progressTable, IUsers users, PlayerLoader loader,
+        PlayerStates states, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;
         int questId = p.quest_id;
         var quest = QuestRules.Named(master, questId, p.chapter_id, p.chapter_type, p.map_index);
-        var user = RequestRules.Loader(request).Load(userId);
-        var progressTable = request.Store.Table<IQuestProgress>();
+        var user = loader.Load(userId);
         var progress = progressTable.OfUser(userId).FirstOrDefault(q => q.QuestId == questId) ?? new QuestProgressRecord(questId);
         if (QuestRules.ChallengesLeft(quest, progress) is not 0)
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ChallengesLeft);
         var price = master.Tables.EliteChallengeRecoveryMaster.EliteChallengeRecoveryDic.GetValueOrDefault(progress.PurchaseCount + 1)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.ChallengeBuysUsedUp);
-        request.Store.Table<IUsers>().Save(Gems.Spend(user, price.need_gem));
+        users.Save(Gems.Spend(user, price.need_gem));
         progressTable.Set(userId, progress with { ChallengeCount = quest.challenge_cnt, PurchaseCount = progress.PurchaseCount + 1 });
 
-        var state = RequestRules.States(request).Load(userId);
+        var state = states.Load(userId);
         return new ChallengePurchasCount
         {
             user_data = state.UserData(), icon_data = state.Icons, unit_team = state.Parties, item_data = state.Items,
-            map_data = state.Map, unit_data = state.Units, batch_data = HomeBadges.Batch(request, userId), unit_flags = [],
+            map_data = state.Map, unit_data = state.Units, batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, userId), unit_flags = [],
         };
     }
 }

@@ -20,9 +20,9 @@ public static class PracticeProgress
     public static readonly GrantItem Bonus = new(ItemTables.Gem, 0, 30);
 
     /// <summary>The counters a training battle starts from.</summary>
-    public static Battle.OrderTraining Counters(RequestContext request, int userId)
+    public static Battle.OrderTraining Counters(RequestContext request, IPracticeProgress practiceProgress, int userId)
     {
-        var kept = request.Store.Table<IPracticeProgress>().Find(userId);
+        var kept = practiceProgress.Find(userId);
         return new Battle.OrderTraining
         {
             getBonus = kept?.BonusGot == true ? 1 : 0,
@@ -32,26 +32,25 @@ public static class PracticeProgress
     }
 
     /// <summary>Keeps the setting's Perfects for a new player, when it names any.</summary>
-    public static void StartNewPlayer(RequestContext request, int userId)
+    public static void StartNewPlayer(RequestContext request, IPracticeProgress practiceProgress, int userId)
     {
         int count = Math.Clamp(request.Settings.Int(StartSuccessKey, 0), 0, MaxSuccessCount - 1);
-        if (count > 0) request.Store.Table<IPracticeProgress>().Save(new PracticeProgressRecord(userId, count, false));
+        if (count > 0) practiceProgress.Save(new PracticeProgressRecord(userId, count, false));
     }
 
     /// <summary>
     /// Keeps the re-run's count (never lowering the kept one) and pays the bonus when the count
     /// reaches the maximum for the first time; returns what was paid.
     /// </summary>
-    public static IReadOnlyList<GrantItem> Settle(RequestContext request, int userId, int successes)
+    public static IReadOnlyList<GrantItem> Settle(RequestContext request, IPracticeProgress table, GrantGiver grants, int userId, int successes)
     {
-        var table = request.Store.Table<IPracticeProgress>();
         var kept = table.Find(userId) ?? new PracticeProgressRecord(userId, 0, false);
         int count = Math.Clamp(Math.Max(kept.SuccessCount, successes), 0, MaxSuccessCount);
         bool pays = !kept.BonusGot && count >= MaxSuccessCount;
         var now = kept with { SuccessCount = count, BonusGot = kept.BonusGot || pays };
         if (now != kept) table.Save(now);
         if (!pays) return [];
-        RequestRules.Grants(request).Give(userId, Bonus);
+        grants.Give(userId, Bonus);
         return [Bonus];
     }
 }

@@ -13,7 +13,7 @@ namespace Server;
 /// and the training counters kept so far (<see cref="PracticeProgress"/>).
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class PracticeStartHandler : IKindHandler<QuestTrainingStartParams>
+public sealed partial class PracticeStartHandler : IKindHandler<QuestTrainingStartParams>
 {
     /// <summary>The training quest of the quest table.</summary>
     public const int TrainingQuestId = 100000;
@@ -21,33 +21,34 @@ public sealed class PracticeStartHandler : IKindHandler<QuestTrainingStartParams
     private const int TrainingParty = 1;
     private const int StoryChapter = 1;
 
-    public object Handle(RequestContext request, QuestTrainingStartParams p)
+    public object Handle(RequestContext request, QuestTrainingStartParams p, IUnits unitsTable, IQuestSessions questSessions, PlayerLoader loader,
+        PlayerUnitStats unitStats, PlayerStates states, IParties parties, IPracticeProgress practiceProgress)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;
         var quest = master.Tables.QuestMaster.QuestDic.GetValueOrDefault(TrainingQuestId)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.QuestUnknown);
-        var party = QuestRules.Party(request, userId, TrainingParty);
-        var owned = request.Store.Table<IUnits>().OfUser(userId);
+        var party = QuestRules.Party(request, parties, userId, TrainingParty);
+        var owned = unitsTable.OfUser(userId);
         if (!party.UnitIds.Any(id => id != 0 && owned.Any(u => u.UnitId == id)))
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PartyEmpty);
-        var user = RequestRules.Loader(request).Load(userId);
+        var user = loader.Load(userId);
 
         long seed = BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
-        var counters = PracticeProgress.Counters(request, userId);
-        var side = RequestRules.UnitStats(request).Side(userId);
+        var counters = PracticeProgress.Counters(request, practiceProgress, userId);
+        var side = unitStats.Side(userId);
         var order = QuestBattleOrder.Build(master, quest, StoryChapter, seed, party, owned, side, user, 0, 0);
         order.battleType = BattleType.TRAINING;
-        order.sumSpeed = AccountSpeed.Of(RequestRules.UnitStats(request), userId);
+        order.sumSpeed = AccountSpeed.Of(unitStats, userId);
         order.trainingData = counters;
         var enemies = QuestBattleSections.Enemies(master, quest.battle_wave_id);
-        request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, TrainingQuestId, party.TeamId, seed, 0, [],
+        questSessions.Set(new QuestSessionRecord(userId, TrainingQuestId, party.TeamId, seed, 0, [],
             enemies.wave.Count, 0, request.NowUnix, BattleOrderText.Of(order), QuestSessionState.Open));
 
         var units = QuestBattleSections.Units(master, owned, party, side);
         return new QuestPracticeStartResponse
         {
-            user_data = RequestRules.States(request).Load(userId).UserData(),
+            user_data = states.Load(userId).UserData(),
             enemy_data = enemies,
             quest_team_unit_data = units,
             battle_team_data = [QuestBattleSections.Team(userId, party, units)],

@@ -9,11 +9,12 @@ namespace Server;
 /// and each bonus is given once. The rewards are the bonus row's up to five items.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class QuestBonusHandler : IKindHandler<QuestBonusParams>
+public sealed partial class QuestBonusHandler : IKindHandler<QuestBonusParams>
 {
     public const int RewardSlots = QuestBonusListData.QuestBonusListDataFormat.SlotCount;
 
-    public object Handle(RequestContext request, QuestBonusParams p)
+    public object Handle(RequestContext request, QuestBonusParams p, IQuestProgress questProgress, IChapterBonuses chapterBonuses, GrantGiver grants,
+        PlayerStates states, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions, IUserGachas userGachas)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;
@@ -24,21 +25,21 @@ public sealed class QuestBonusHandler : IKindHandler<QuestBonusParams>
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ChapterBonusUnknown);
         var rewards = master.Tables.QuestBonusListMaster.QuestBonusListDic.GetValueOrDefault(bonus.BonusListId)
             ?? throw new MasterDataException($"The chapter bonus table has no row {bonus.BonusListId}.");
-        if (ChapterStars.Earned(master, request.Store.Table<IQuestProgress>().OfUser(userId), chapterId, chapterType) < bonus.StarsNeeded)
+        if (ChapterStars.Earned(master, questProgress.OfUser(userId), chapterId, chapterType) < bonus.StarsNeeded)
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ChapterBonusStars);
-        if (!request.Store.Table<IChapterBonuses>().Claim(userId, new ChapterBonusClaim(chapterId, chapterType, index), request.NowUnix))
+        if (!chapterBonuses.Claim(userId, new ChapterBonusClaim(chapterId, chapterType, index), request.NowUnix))
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ChapterBonusReceived);
         for (int slot = 1; slot <= RewardSlots; slot++)
         {
             var (type, id, count) = rewards.Item(slot);
-            if (type != 0 && count > 0) RequestRules.Grants(request).Give(userId, new GrantItem(type, id, count));
+            if (type != 0 && count > 0) grants.Give(userId, new GrantItem(type, id, count));
         }
 
-        var state = RequestRules.States(request).Load(userId);
+        var state = states.Load(userId);
         return new QuestBonusResponse
         {
             user_data = state.UserData(), icon_data = state.Icons, unit_team = state.Parties, item_data = state.Items,
-            map_data = state.Map, unit_data = state.Units, batch_data = HomeBadges.Batch(request, userId),
+            map_data = state.Map, unit_data = state.Units, batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, userId),
         };
     }
 }

@@ -12,7 +12,7 @@ namespace Server;
 /// quest's experience to the player and the main party.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
+public sealed partial class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
 {
     private const int AllMissions = 0b111;
     private const int StoryChapter = 1;
@@ -20,7 +20,9 @@ public sealed class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
     // A skip runs with the main party, as the quest detail sends it.
     private const int SkipParty = 1;
 
-    public object Handle(RequestContext request, QuestRepeatParams p)
+    public object Handle(RequestContext request, QuestRepeatParams p, IQuestProgress progressTable, IUsers users, IRareShops rareShops,
+        PlayerLoader loader, MissionFeed missionFeed, GrantGiver grants, PlayerStates states, IContentTutorials contentTutorials, IParties parties,
+        IUnits units)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;
@@ -29,7 +31,6 @@ public sealed class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
         var quest = QuestRules.Named(master, questId, p.chapter_id, chapterType, p.map_index);
         int asked = p.num;
         if (asked < 1) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestRepeatRefused);
-        var progressTable = request.Store.Table<IQuestProgress>();
         var progress = progressTable.OfUser(userId).FirstOrDefault(q => q.QuestId == questId);
         if (progress is not { ClearStatus: not 0 } || (chapterType == StoryChapter && (progress.MissionFlags & AllMissions) != AllMissions))
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestRepeatRefused);
@@ -37,19 +38,19 @@ public sealed class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
         int runs = Math.Min(asked, QuestRules.ChallengesLeft(quest, progress) ?? asked);
 
         int cost = quest.use_stamina + quest.success_stamina;
-        var user = StaminaClock.Now(request.Content.Master, request.NowUnix, RequestRules.Loader(request).Load(userId));
+        var user = StaminaClock.Now(request.Content.Master, request.NowUnix, loader.Load(userId));
         int beforeStamina = user.Stamina;
         if (cost > 0) runs = Math.Min(runs, user.Stamina / cost);
         // Not even one run paid for: the stamina refusal.
-        request.Store.Table<IUsers>().Save(StaminaClock.Spend(request.Content.Master, request.NowUnix, user, cost * Math.Max(1, runs)));
-        RequestRules.MissionFeed(request).Feed(userId, MissionCounters.StaminaSpent, (long)cost * runs);
+        users.Save(StaminaClock.Spend(request.Content.Master, request.NowUnix, user, cost * Math.Max(1, runs)));
+        missionFeed.Feed(userId, MissionCounters.StaminaSpent, (long)cost * runs);
 
         var rows = new List<QuestRepeatResponseQuestResult>();
         for (int i = 0; i < runs; i++)
         {
             var (coin, drops) = QuestDrops.Draw(master, quest, BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long))));
-            if (coin > 0) RequestRules.Grants(request).Give(userId, new GrantItem(ItemTables.Coin, 0, coin));
-            foreach (var drop in drops) RequestRules.Grants(request).Give(userId, drop);
+            if (coin > 0) grants.Give(userId, new GrantItem(ItemTables.Coin, 0, coin));
+            foreach (var drop in drops) grants.Give(userId, drop);
             rows.Add(new QuestRepeatResponseQuestResult
             {
                 coin = coin, exp = quest.user_exp,
@@ -62,11 +63,11 @@ public sealed class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
             ClearCount = progress.ClearCount + runs,
             ChallengeCount = limit is int left ? Math.Max(0, left - runs) : progress.ChallengeCount,
         });
-        RequestRules.MissionFeed(request).Feed(userId, MissionCounters.QuestsCleared, runs);
-        ResultExperience.Apply(request, userId, quest, SkipParty, runs);
+        missionFeed.Feed(userId, MissionCounters.QuestsCleared, runs);
+        ResultExperience.Apply(request, users, contentTutorials, progressTable, parties, units, userId, quest, SkipParty, runs);
 
-        RareShops.TryOpen(request.Content.Master, request.Settings, request.NowUnix, request.Store.Table<IUsers>(), request.Store.Table<IRareShops>(), userId);
-        var state = RequestRules.States(request).Load(userId);
+        RareShops.TryOpen(request.Content.Master, request.Settings, request.NowUnix, users, rareShops, userId);
+        var state = states.Load(userId);
         return new QuestRepeatResponse
         {
             user_data = state.UserData(),
@@ -75,7 +76,7 @@ public sealed class QuestRepeatHandler : IKindHandler<QuestRepeatParams>
             before_stamina = beforeStamina,
             quest_result = rows,
             repeat_result = new QuestRepeatResponseRepeatResult { item_result = [], num = runs },
-            rare_shop_list = RareShops.Flag(request.Store.Table<IRareShops>(), request.NowUnix, userId),
+            rare_shop_list = RareShops.Flag(rareShops, request.NowUnix, userId),
             drop_rate_flg = 0,
         };
     }

@@ -15,7 +15,7 @@ namespace Server;
 /// A result re-sent after its session closed gets the kept answer again and grants nothing.
 /// </summary>
 [Runs(KindExecution.Staged)]
-public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>, IStagedKindHandler
+public sealed partial class QuestResultHandler : IPreparedKindHandler<QuestResultParams>, IStagedKindHandler
 {
     /// <summary>The shortest time a wave can take.</summary>
     public const int MinSecondsPerWave = 3;
@@ -27,9 +27,11 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
     public const int KeptSeconds = 10 * 60;
 
     /// <summary>The answer as the reply: its JSON written once, kept packed and sent as it stands (the record alone when given again).</summary>
-    public object Handle(RequestContext request, QuestResultParams p)
+    public object Handle(RequestContext request, QuestResultParams p, IQuestSessions questSessions, IUsers users, IRareShops rareShops,
+        PlayerStates states, IQuestProgress questProgress, GrantGiver grants, MissionFeed missionFeed, IContentTutorials contentTutorials,
+        IParties parties, IUnits units)
     {
-        var answer = Close(request, p, clearClaimed: true, out var written, answerIsReply: true);
+        var answer = Close(request, questSessions, users, rareShops, states, questProgress, grants, missionFeed, contentTutorials, parties, units, p, clearClaimed: true, out var written, answerIsReply: true);
         return (object?)written ?? answer;
     }
 
@@ -41,9 +43,9 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
         && a.BattleOrder.Equals(b.BattleOrder);
 
     /// <summary>Re-runs the caller's open session's battle on a reader; a result it refuses is left to the handler, which closes the session.</summary>
-    public object? Prepare(RequestContext request, QuestResultParams p)
+    public object? Prepare(RequestContext request, QuestResultParams p, IQuestSessions questSessions)
     {
-        var session = request.Store.Table<IQuestSessions>().Find(request.Proven.Session!.UserId);
+        var session = questSessions.Find(request.Proven.Session!.UserId);
         if (session is not { State: QuestSessionState.Open } || session.QuestId == TutorialBattles.FirstBattle) return null;
         try { return new PreparedRun(session, Rerun(request, p, session)); }
         catch (Refusal) { return null; }
@@ -53,15 +55,18 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
     /// Closes the caller's open session as its re-run says; <paramref name="clearClaimed"/> is false for
     /// a tutorial battle's result step, which sends no clear flag.
     /// </summary>
-    public static QuestResultResponse Close(RequestContext request, IBattleResultParams post, bool clearClaimed) =>
-        Close(request, post, clearClaimed, out _, answerIsReply: false);
+    public static QuestResultResponse Close(RequestContext request, IQuestSessions questSessions, IUsers users, IRareShops rareShops,
+        PlayerStates states, IQuestProgress questProgress, GrantGiver grants, MissionFeed missionFeed, IContentTutorials contentTutorials,
+        IParties parties, IUnits units, IBattleResultParams post, bool clearClaimed) =>
+        Close(request, questSessions, users, rareShops, states, questProgress, grants, missionFeed, contentTutorials, parties, units, post, clearClaimed, out _, answerIsReply: false);
 
-    private static QuestResultResponse Close(RequestContext request, IBattleResultParams post, bool clearClaimed, out WrittenAnswer? written, bool answerIsReply)
+    private static QuestResultResponse Close(RequestContext request, IQuestSessions sessions, IUsers users, IRareShops rareShops, PlayerStates states,
+        IQuestProgress questProgress, GrantGiver grants, MissionFeed missionFeed, IContentTutorials contentTutorials, IParties parties, IUnits units,
+        IBattleResultParams post, bool clearClaimed, out WrittenAnswer? written, bool answerIsReply)
     {
         written = null;
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;
-        var sessions = request.Store.Table<IQuestSessions>();
         var session = sessions.Find(userId);
         if (session is { State: not QuestSessionState.Open, Answer: not null } && request.NowUnix - session.ClosedAt <= KeptSeconds)
             return session.Answer.Unpack(QuestResultJson.Default.QuestResultResponse);
@@ -100,13 +105,13 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
         // Nothing reads the re-run past its outcome and missions.
         BattleResultCheck.Done(core);
 
-        var user = StaminaClock.Now(request.Content.Master, request.NowUnix, request.Store.Table<IUsers>().Find(userId)!);
+        var user = StaminaClock.Now(request.Content.Master, request.NowUnix, users.Find(userId)!);
         int beforeStamina = user.Stamina;
-        var gained = win ? Pay(request, userId, quest, session, missions) : ResultExperience.None;
-        if (!win) request.Store.Table<IUsers>().Save(StaminaClock.Add(request.Content.Master, request.NowUnix, user, Math.Min(quest.success_stamina, session.Stamina)));
+        var gained = win ? Pay(request, questProgress, grants, missionFeed, users, contentTutorials, parties, units, userId, quest, session, missions) : ResultExperience.None;
+        if (!win) users.Save(StaminaClock.Add(request.Content.Master, request.NowUnix, user, Math.Min(quest.success_stamina, session.Stamina)));
 
-        if (win) RareShops.TryOpen(request.Content.Master, request.Settings, request.NowUnix, request.Store.Table<IUsers>(), request.Store.Table<IRareShops>(), userId);
-        var state = RequestRules.States(request).Load(userId);
+        if (win) RareShops.TryOpen(request.Content.Master, request.Settings, request.NowUnix, users, rareShops, userId);
+        var state = states.Load(userId);
         var answer = new QuestResultResponse
         {
             user_data = state.UserData(),
@@ -116,7 +121,7 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
             {
                 user_exp = gained.UserExp, before_stamina = beforeStamina, unit = gained.Units,
                 mission_clear1 = missions[0], mission_clear2 = missions[1], mission_clear3 = missions[2],
-                rare_shop_list = RareShops.Flag(request.Store.Table<IRareShops>(), request.NowUnix, userId),
+                rare_shop_list = RareShops.Flag(rareShops, request.NowUnix, userId),
             },
         };
         // The reply's JSON (with the sections beside it) is the kept answer too: it reads back as the record.
@@ -154,14 +159,15 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
         if (!same) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.QuestResultMismatch);
     }
 
-    private static ResultExperience.Gained Pay(RequestContext request, int userId, QuestData.QuestDataFormat quest, QuestSessionRecord session, int[] missions)
+    private static ResultExperience.Gained Pay(RequestContext request, IQuestProgress progressTable, GrantGiver grants, MissionFeed missionFeed,
+        IUsers users, IContentTutorials contentTutorials, IParties parties, IUnits units, int userId, QuestData.QuestDataFormat quest,
+        QuestSessionRecord session, int[] missions)
     {
-        if (session.Coin > 0) RequestRules.Grants(request).Give(userId, new GrantItem(ItemTables.Coin, 0, session.Coin));
-        foreach (var drop in session.Drops) RequestRules.Grants(request).Give(userId, drop);
-        var progressTable = request.Store.Table<IQuestProgress>();
+        if (session.Coin > 0) grants.Give(userId, new GrantItem(ItemTables.Coin, 0, session.Coin));
+        foreach (var drop in session.Drops) grants.Give(userId, drop);
         var progress = progressTable.OfUser(userId).FirstOrDefault(q => q.QuestId == session.QuestId) ?? new QuestProgressRecord(session.QuestId);
         if (progress.ClearStatus == 0)
-            foreach (var bonus in FirstClearBonus.Of(request.Content.Master, session.QuestId)) RequestRules.Grants(request).Give(userId, bonus);
+            foreach (var bonus in FirstClearBonus.Of(request.Content.Master, session.QuestId)) grants.Give(userId, bonus);
         int met = missions[0] | missions[1] << 1 | missions[2] << 2;
         var limit = QuestRules.ChallengesLeft(quest, progress);
         progressTable.Set(userId, progress with
@@ -169,8 +175,8 @@ public sealed class QuestResultHandler : IPreparedKindHandler<QuestResultParams>
             ClearStatus = 1, ClearCount = progress.ClearCount + 1, MissionFlags = progress.MissionFlags | met,
             ChallengeCount = limit is int left ? Math.Max(0, left - 1) : progress.ChallengeCount,
         });
-        RequestRules.MissionFeed(request).Feed(userId, MissionCounters.QuestsCleared, 1);
-        RequestRules.MissionFeed(request).Feed(userId, MissionCounters.StaminaSpent, Math.Min(quest.success_stamina, session.Stamina));
-        return ResultExperience.Apply(request, userId, quest, session);
+        missionFeed.Feed(userId, MissionCounters.QuestsCleared, 1);
+        missionFeed.Feed(userId, MissionCounters.StaminaSpent, Math.Min(quest.success_stamina, session.Stamina));
+        return ResultExperience.Apply(request, users, contentTutorials, progressTable, parties, units, userId, quest, session);
     }
 }

@@ -43,9 +43,9 @@ public static class QuestRules
     }
 
     /// <summary>The caller's party of <paramref name="teamId"/> with at least one unit; refuses otherwise.</summary>
-    public static PartyRecord Party(RequestContext request, int userId, int teamId)
+    public static PartyRecord Party(RequestContext request, IParties parties, int userId, int teamId)
     {
-        var party = request.Store.Table<IParties>().OfUser(userId).FirstOrDefault(p => p.TeamId == teamId);
+        var party = parties.OfUser(userId).FirstOrDefault(p => p.TeamId == teamId);
         if (party is null || party.UnitIds.All(id => id == 0))
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PartyEmpty);
         return party;

@@ -12,41 +12,42 @@ namespace Server;
 /// order the result is checked against.
 /// </summary>
 [Runs(KindExecution.Staged)]
-public sealed class QuestStartHandler : IStagedKindHandler, IKindHandler<QuestStartParams>
+public sealed partial class QuestStartHandler : IStagedKindHandler, IKindHandler<QuestStartParams>
 {
-    public object Handle(RequestContext request, QuestStartParams p)
+    public object Handle(RequestContext request, QuestStartParams p, IQuestProgress questProgress, IUsers users, IUnits unitsTable,
+        IQuestSessions questSessions, PlayerLoader loader, MissionFeed missionFeed, PlayerUnitStats unitStats, PlayerStates states, IParties parties)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;
         int questId = p.quest_id;
         var quest = QuestRules.Named(master, questId, p.chapter_id, p.chapter_type, p.map_index);
-        var user = RequestRules.Loader(request).Load(userId);
-        var progress = request.Store.Table<IQuestProgress>().OfUser(userId).ToDictionary(q => q.QuestId);
+        var user = loader.Load(userId);
+        var progress = questProgress.OfUser(userId).ToDictionary(q => q.QuestId);
         QuestRules.CheckUnlocked(quest, user, progress);
         QuestRules.CheckChallenges(quest, progress.GetValueOrDefault(questId));
-        var party = QuestRules.Party(request, userId, p.team_id);
+        var party = QuestRules.Party(request, parties, userId, p.team_id);
 
         var bench = request.Content.Benchmark;
         int stamina = bench.FreeStamina ? 0 : quest.use_stamina + quest.success_stamina;
-        request.Store.Table<IUsers>().Save(StaminaClock.Spend(request.Content.Master, request.NowUnix, user, stamina));
+        users.Save(StaminaClock.Spend(request.Content.Master, request.NowUnix, user, stamina));
         // The use part is spent for good; the success part only once the run is won.
-        RequestRules.MissionFeed(request).Feed(user, MissionCounters.StaminaSpent, bench.FreeStamina ? 0 : quest.use_stamina);
+        missionFeed.Feed(user, MissionCounters.StaminaSpent, bench.FreeStamina ? 0 : quest.use_stamina);
 
         long seed = bench.FixedBattleSeed ?? BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
         var (coin, drops) = QuestDrops.Draw(master, quest, seed);
         var enemies = QuestBattleSections.Enemies(master, quest.battle_wave_id);
-        var owned = request.Store.Table<IUnits>().OfUser(userId);
-        var side = RequestRules.UnitStats(request).Side(userId);
+        var owned = unitsTable.OfUser(userId);
+        var side = unitStats.Side(userId);
         var order = QuestBattleOrder.Build(master, quest, p.chapter_type, seed, party, owned, side, user, coin, QuestBattleOrder.DropEntries(drops));
-        order.sumSpeed = AccountSpeed.Of(RequestRules.UnitStats(request), userId);
+        order.sumSpeed = AccountSpeed.Of(unitStats, userId);
         // The order is this start's own and is not touched again: the session holds it without a copy.
-        request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, questId, party.TeamId, seed, coin, drops,
+        questSessions.Set(new QuestSessionRecord(userId, questId, party.TeamId, seed, coin, drops,
             enemies.wave.Count, stamina, request.NowUnix, BattleOrderText.Taking(order), QuestSessionState.Open));
 
         var units = QuestBattleSections.Units(master, owned, party, side);
         return new QuestStartResponse
         {
-            user_data = RequestRules.States(request).UserDataOf(userId),
+            user_data = states.UserDataOf(userId),
             enemy_data = enemies,
             quest_team_unit_data = units,
             battle_team_data = [QuestBattleSections.Team(userId, party, units)],

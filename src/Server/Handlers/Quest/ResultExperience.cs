@@ -18,25 +18,25 @@ public static class ResultExperience
     public static Gained None => new(0, []);
 
     /// <summary>Gives the quest's experience to the player and the party of <paramref name="session"/>.</summary>
-    public static Gained Apply(RequestContext request, int userId, QuestData.QuestDataFormat quest, QuestSessionRecord session) =>
-        Apply(request, userId, quest, session.TeamId, 1);
+    public static Gained Apply(RequestContext request, IUsers users, IContentTutorials contentTutorials, IQuestProgress questProgress,
+        IParties parties, IUnits units, int userId, QuestData.QuestDataFormat quest, QuestSessionRecord session) =>
+        Apply(request, users, contentTutorials, questProgress, parties, units, userId, quest, session.TeamId, 1);
 
     /// <summary>Gives <paramref name="runs"/> times the quest's experience to the player and the party <paramref name="teamId"/>, at once.</summary>
-    public static Gained Apply(RequestContext request, int userId, QuestData.QuestDataFormat quest, int teamId, int runs)
+    public static Gained Apply(RequestContext request, IUsers users, IContentTutorials contentTutorials, IQuestProgress questProgress,
+        IParties parties, IUnits units, int userId, QuestData.QuestDataFormat quest, int teamId, int runs)
     {
         var master = request.Content.Master;
-        var users = request.Store.Table<IUsers>();
         var user = users.Find(userId)!;
         int userExp = (int)Math.Min(int.MaxValue, (long)quest.user_exp * runs);
         var (level, exp) = AddPlayer(master, PlayerFactory.Config(request.Content)?.user_level_cap ?? 0, user.Level, user.TeamExp, userExp);
         var raised = user with { Level = level, TeamExp = exp };
         users.Save(raised);
         // A level that opens a mode lists its content tutorials, which the client then runs.
-        if (level > user.Level) ArenaTutorial.OfferOnUnlock(master, request.Store.Table<IContentTutorials>(), request.Store.Table<IQuestProgress>(), raised);
+        if (level > user.Level) ArenaTutorial.OfferOnUnlock(master, contentTutorials, questProgress, raised);
 
         var rows = new List<QuestResultResponseUnit>();
-        var party = request.Store.Table<IParties>().OfUser(userId).FirstOrDefault(p => p.TeamId == teamId);
-        var units = request.Store.Table<IUnits>();
+        var party = parties.OfUser(userId).FirstOrDefault(p => p.TeamId == teamId);
         var owned = units.OfUser(userId).ToDictionary(u => u.UnitId);
         foreach (int id in party?.UnitIds.Where(id => id != 0).Distinct() ?? [])
         {

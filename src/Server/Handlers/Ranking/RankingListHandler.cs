@@ -10,25 +10,30 @@ namespace Server;
 /// (<see cref="Prepare"/>) and the writer only hands it on.
 /// </summary>
 [Runs(KindExecution.Prepared)]
-public sealed class RankingListHandler(RankingBoard board) : IPreparedKindHandler<RankingListParams>
+public sealed partial class RankingListHandler(RankingBoard board) : IPreparedKindHandler<RankingListParams>
 {
-    public object? Prepare(RequestContext request, RankingListParams p)
+    public object? Prepare(RequestContext request, RankingListParams p, GuildSeed guildSeed, IUsers users, IParties parties, IUnits units,
+        IQuestProgress questProgress, IGuilds guilds, IKumite kumite, IFriends friends, PlayerUnitStats unitStats,
+        IGuildContributions guildContributions)
     {
-        var caller = RequestRules.SessionPlayer(request);
-        return RequestRules.GuildSeed(request).Done(caller.ServerId) ? Answer(request, caller) : null;
+        var caller = SessionPlayer.Of(request.Proven, users);
+        return guildSeed.Done(caller.ServerId) ? Answer(request, users, parties, units, questProgress, guilds, kumite, friends, unitStats, guildContributions, caller) : null;
     }
 
-    public object Handle(RequestContext request, RankingListParams p)
+    public object Handle(RequestContext request, RankingListParams p, GuildSeed guildSeed, IUsers users, IParties parties, IUnits units,
+        IQuestProgress questProgress, IGuilds guilds, IKumite kumite, IFriends friends, PlayerUnitStats unitStats,
+        IGuildContributions guildContributions)
     {
         if (request.Prepared is RankingListTopResponse prepared) return prepared;
-        var caller = RequestRules.SessionPlayer(request);
-        RequestRules.GuildSeed(request).Ensure(caller.ServerId);
-        return Answer(request, caller);
+        var caller = SessionPlayer.Of(request.Proven, users);
+        guildSeed.Ensure(caller.ServerId);
+        return Answer(request, users, parties, units, questProgress, guilds, kumite, friends, unitStats, guildContributions, caller);
     }
 
-    private RankingListTopResponse Answer(RequestContext request, UserRecord caller)
+    private RankingListTopResponse Answer(RequestContext request, IUsers users, IParties parties, IUnits units, IQuestProgress questProgress,
+        IGuilds guilds, IKumite kumiteTable, IFriends friends, PlayerUnitStats unitStats, IGuildContributions guildContributions, UserRecord caller)
     {
-        var ranking = RankingRequest.Answer(request, board, caller);
+        var ranking = RankingRequest.Answer(request, users, parties, units, questProgress, guilds, kumiteTable, friends, unitStats, guildContributions, board, caller);
         var power = ranking.Section(RankingKind.BattlePower);
         var stars = ranking.Section(RankingKind.QuestStars);
         var owned = ranking.Section(RankingKind.UnitsOwned);

@@ -6,12 +6,13 @@ namespace Server;
 /// </summary>
 internal static class RankingRequest
 {
-    public static RankingAnswer Answer(RequestContext request, RankingBoard board, UserRecord caller)
+    public static RankingAnswer Answer(RequestContext request, IUsers users, IParties parties, IUnits units, IQuestProgress questProgress,
+        IGuilds guilds, IKumite kumite, IFriends friends, PlayerUnitStats unitStats, IGuildContributions guildContributions, RankingBoard board,
+        UserRecord caller)
     {
-        var store = request.Store;
-        var snapshots = new RankingSnapshots(request.Content.Master, request.NowUnix, RequestRules.UnitStats(request), store.Table<IUsers>(),
-            store.Table<IParties>(), store.Table<IUnits>(), store.Table<IQuestProgress>(), store.Table<IGuilds>(), store.Table<IKumite>());
-        return new RankingAnswer(board.For(snapshots, caller.ServerId), caller, store.Table<IFriends>(),
-            () => RequestRules.GuildAnswer(request, caller.UserId, caller.ServerId));
+        var snapshots = new RankingSnapshots(request.Content.Master, request.NowUnix, unitStats, users,
+            parties, units, questProgress, guilds, kumite);
+        return new RankingAnswer(board.For(snapshots, caller.ServerId), caller, friends,
+            () => new GuildAnswer(request, caller.UserId, caller.ServerId, guilds, users, guildContributions, parties, units, unitStats));
     }
 }

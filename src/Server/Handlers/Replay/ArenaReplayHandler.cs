@@ -9,13 +9,13 @@ namespace Server;
 /// outcome and record however the parties changed since. "server_id" must be the caller's world.
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class ArenaReplayHandler : IKindHandler<DuelhallReplayParams>
+public sealed partial class ArenaReplayHandler : IKindHandler<DuelhallReplayParams>
 {
-    public object Handle(RequestContext request, DuelhallReplayParams p)
+    public object Handle(RequestContext request, DuelhallReplayParams p, IArenaBattles arenaBattles, IUsers users)
     {
-        var user = RequestRules.SessionPlayer(request);
+        var user = SessionPlayer.Of(request.Proven, users);
         if (p.server_id != user.ServerId) throw Unknown();
-        var battle = request.Store.Table<IArenaBattles>().Find(user.ServerId, p.battle_id) ?? throw Unknown();
+        var battle = arenaBattles.Find(user.ServerId, p.battle_id) ?? throw Unknown();
         var result = ServerBattle.Again(request.Content.Master, battle.Snapshot);
         return new DuelhallReplayResponse
         {

@@ -10,12 +10,12 @@ namespace Server;
 /// end. A battle of another world, one not fought yet or one decided without a battle is refused.
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class KumiteReplayHandler : IKindHandler<KumiteReplayParams>
+public sealed partial class KumiteReplayHandler : IKindHandler<KumiteReplayParams>
 {
-    public object Handle(RequestContext request, KumiteReplayParams p)
+    public object Handle(RequestContext request, KumiteReplayParams p, IKumite kumite, IUsers users)
     {
-        var caller = RequestRules.SessionPlayer(request);
-        var m = request.Store.Table<IKumite>().Matching(p.matching_id);
+        var caller = SessionPlayer.Of(request.Proven, users);
+        var m = kumite.Matching(p.matching_id);
         if (m is not { Fought: true } || m.World != caller.ServerId || m.Side1.Length == 0 || m.Side2.Length == 0)
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ReplayUnknown);
         var kind = m.Round > KumiteRounds.LastPrimary ? KumiteRounds.MainKind : KumiteRounds.PrimaryKind;

@@ -13,12 +13,13 @@ public static class ReplayBattle
     /// <summary>No sample battle takes more steps; a battle that does is refused rather than left running.</summary>
     public const int MaxSteps = ServerBattle.MaxSteps;
 
-    public static DuelhallReplayResponse Answer(RequestContext request, ReplayKind kind, int id)
+    public static DuelhallReplayResponse Answer(RequestContext request, IReplayBattles replayBattles, PlayerUnitStats unitStats, ReplayKind kind,
+        int id)
     {
-        var battle = request.Store.Table<IReplayBattles>().Find(kind, id)
+        var battle = replayBattles.Find(kind, id)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ReplayUnknown);
-        var attacker = Load(request, battle.AttackerId, battle.AttackerTeamId);
-        var defender = Load(request, battle.DefenderId, battle.DefenderTeamId);
+        var attacker = Load(request, unitStats, battle.AttackerId, battle.AttackerTeamId);
+        var defender = Load(request, unitStats, battle.DefenderId, battle.DefenderTeamId);
         var type = new ServerBattle.Kind(battle.Kind == ReplayKind.Tournament ? BattleType.TOP_BATTLE : BattleType.ARENA,
             battle.Kind != ReplayKind.Tournament ? KumiteStatus.NONE : battle.Stage == 1 ? KumiteStatus.PRIMARY : KumiteStatus.MAIN,
             IsReplay: true, battle.Stage);
@@ -38,6 +39,6 @@ public static class ReplayBattle
     public static string Time(long unixSeconds) =>
         DateTimeOffset.FromUnixTimeSeconds(unixSeconds).UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
 
-    private static ServerBattle.Side Load(RequestContext request, int userId, int teamId) =>
-        RequestRules.UnitStats(request).BattleSide(userId, teamId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ReplayUnknown);
+    private static ServerBattle.Side Load(RequestContext request, PlayerUnitStats unitStats, int userId, int teamId) =>
+        unitStats.BattleSide(userId, teamId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.ReplayUnknown);
 }

@@ -12,7 +12,7 @@ namespace Server;
 /// holds pays on a win exactly the coin and drops kept at the start, and the answer is the request's
 /// own record. A refused check closes the session as lost, so the battle cannot be posted again.
 /// </summary>
-public static class BattleResultHandler
+public static partial class BattleResultHandler
 {
     /// <summary>One handler per result kind.</summary>
     [KindHandlerFamily]
@@ -26,16 +26,17 @@ public static class BattleResultHandler
 
 /// <summary>The result of one battle kind (see <see cref="BattleResultHandler"/>).</summary>
 [Runs(KindExecution.Write)]
-public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where TParams : IKindParams<TParams>, IBattleResultParams
+public sealed partial class BattleResultHandler<TParams> : IKindHandler<TParams> where TParams : IKindParams<TParams>, IBattleResultParams
 {
     private static UrlKind OwnKind => TParams.DeclaredKind;
 
-    public object Handle(RequestContext request, TParams p)
+    public object Handle(RequestContext request, TParams p, IQuestSessions sessions, GrantGiver grants, DailyEventLevels dailyLevels,
+        IDailyEvents dailyEvents, PlayerLoader loader, PlayerStates states, IQuestProgress questProgress, PlayerCalendar calendar,
+        IMissionProgress missionProgress, IPracticeProgress practiceProgress, ITrialTowers trialTowers, TrialTower trialTower)
     {
         // A daily result may ask for a skip of a difficulty won before instead of reporting a battle.
-        if (DailyEventSkip.Asked(OwnKind, p.claims)) return DailyEventSkip.Handle(request, OwnKind, p.claims!);
+        if (DailyEventSkip.Asked(OwnKind, p.claims)) return DailyEventSkip.Handle(request, dailyEvents, loader, dailyLevels, grants, states, questProgress, calendar, missionProgress, OwnKind, p.claims!);
         int userId = request.Proven.Session!.UserId;
-        var sessions = request.Store.Table<IQuestSessions>();
         var session = sessions.Find(userId);
         BattleOrder? order = null;
         if (session is { State: QuestSessionState.Open })
@@ -66,11 +67,11 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
         {
             if (session.Coin > 0) paid.Add(new GrantItem(ItemTables.Coin, 0, session.Coin));
             paid.AddRange(session.Drops);
-            foreach (var item in paid) RequestRules.Grants(request).Give(userId, item);
+            foreach (var item in paid) grants.Give(userId, item);
         }
         // Training keeps the re-run's Perfects, posted mid-battle or at its end, and pays its bonus once.
         if (OwnKind == UrlKind.QUEST_TRAINING_RESULT)
-            paid.AddRange(PracticeProgress.Settle(request, userId, core.missionManager.dispTrainingMissionClearCount));
+            paid.AddRange(PracticeProgress.Settle(request, practiceProgress, grants, userId, core.missionManager.dispTrainingMissionClearCount));
         if (closes)
         {
             sessions.Set(session with { State = core.isWin ? QuestSessionState.Won : QuestSessionState.Lost, ClosedAt = request.NowUnix });
@@ -78,27 +79,27 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
             // and marks its difficulty won (skippable, a special stage one higher).
             if (order.battleType == BattleType.DAILY_EVENT && order.dailyEventId != 0 && core.isWin)
             {
-                DailyEventStartHandler.KeepScore(request, userId, order.dailyEventId, core.missionManager.GetTotalScore());
-                RequestRules.DailyLevels(request).Won(userId, order.dailyEventId, order.questId);
+                DailyEventStartHandler.KeepScore(request, dailyEvents, loader, calendar, userId, order.dailyEventId, core.missionManager.GetTotalScore());
+                dailyLevels.Won(userId, order.dailyEventId, order.questId);
             }
         }
-        if (OwnKind == UrlKind.TRAIAL_BATTLE_RESULT) return TrialAnswer(request, userId, session, order, core);
-        return Answer(request, userId, core, paid);
+        if (OwnKind == UrlKind.TRAIAL_BATTLE_RESULT) return TrialAnswer(request, trialTowers, loader, trialTower, calendar, states, userId, session, order, core);
+        return Answer(request, states, userId, core, paid);
     }
 
     /// <summary>The tower keeps what the re-run left (never the posted values) and answers its sections and score sheet.</summary>
-    private static TraialBattleResultResponse TrialAnswer(RequestContext request, int userId, QuestSessionRecord session, BattleOrder order, BattleCore core)
+    private static TraialBattleResultResponse TrialAnswer(RequestContext request, ITrialTowers trialTowers, PlayerLoader loader, TrialTower trial,
+        PlayerCalendar calendar, PlayerStates states, int userId, QuestSessionRecord session, BattleOrder order, BattleCore core)
     {
-        var user = RequestRules.Loader(request).Load(userId);
+        var user = loader.Load(userId);
         var slots = order.battlePartyList.Count > 0 ? order.battlePartyList[0].partyUnitId : [];
         var party = new PartyRecord(session.TeamId, order.battlePartyList.FirstOrDefault()?.leaderUnitId ?? 0, slots);
-        var trial = RequestRules.TrialTower(request);
-        var sheet = new TrialBattle(request.Content.Master, request.NowUnix, RequestRules.Calendar(request), trial, request.Store.Table<ITrialTowers>())
+        var sheet = new TrialBattle(request.Content.Master, request.NowUnix, calendar, trial, trialTowers)
             .Settle(user, session.QuestId, party, core);
-        long today = RequestRules.Calendar(request).Today(user);
+        long today = calendar.Today(user);
         var tower = trial.Current(user, today);
         var sections = trial.SectionsOf(user, tower, today);
-        var state = RequestRules.States(request).Load(userId);
+        var state = states.Load(userId);
         return new TraialBattleResultResponse
         {
             user_data = state.UserData(), item_data = state.Items, unit_team = state.Parties,
@@ -128,9 +129,9 @@ public sealed class BattleResultHandler<TParams> : IKindHandler<TParams> where T
         _ => false,
     };
 
-    private static object Answer(RequestContext request, int userId, BattleCore core, List<GrantItem> paid)
+    private static object Answer(RequestContext request, PlayerStates states, int userId, BattleCore core, List<GrantItem> paid)
     {
-        var user = RequestRules.States(request).Load(userId).UserData();
+        var user = states.Load(userId).UserData();
         return new DailyEventCoinEventResultDataResponse
         {
             user_data = user,

@@ -10,18 +10,19 @@ namespace Server;
 /// its grade (normal, big or special), drawn here from a secure source.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class CoinPurchaseHandler : IKindHandler<CoinPurchaseParams>
+public sealed partial class CoinPurchaseHandler : IKindHandler<CoinPurchaseParams>
 {
-    public object Handle(RequestContext request, CoinPurchaseParams p)
+    public object Handle(RequestContext request, CoinPurchaseParams p, IQuestProgress questProgress, IUsers users, PlayerLoader loader,
+        PlayerStates states, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
     {
         var master = request.Content.Master;
         int buyNum = p.buy_num;
         if (buyNum is not (1 or 10)) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.BadParameter);
-        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
+        var user = loader.Load(request.Proven.Session!.UserId);
         long perExchange = master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(user.Level)?.exchange_coin ?? 0;
         if (perExchange <= 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.NotAvailable);
         // A running coin exchange bonus notice multiplies each exchange, as the exchange screen shows it.
-        perExchange = EventBook.For(master).WithBonus(master, request.Store.Table<IQuestProgress>(), user, request.NowUnix, EventBook.CoinExchangeBonus, perExchange);
+        perExchange = EventBook.For(master).WithBonus(master, questProgress, user, request.NowUnix, EventBook.CoinExchangeBonus, perExchange);
         long price = Price(master, user.CoinPurchaseCount + 1, buyNum);
 
         var table = CoinBonusTable.Shipped;
@@ -34,11 +35,11 @@ public sealed class CoinPurchaseHandler : IKindHandler<CoinPurchaseParams>
             coin += perExchange * table.Grades[grade].Multiplier;
         }
         user = Gems.Spend(user, price) with { Coin = checked(user.Coin + coin), CoinPurchaseCount = user.CoinPurchaseCount + buyNum };
-        request.Store.Table<IUsers>().Save(user);
+        users.Save(user);
         return new UserCoinPurchaseResponse
         {
-            user = RequestRules.States(request).Load(user.UserId).UserData(),
-            batch_data = HomeBadges.Batch(request, user.UserId),
+            user = states.Load(user.UserId).UserData(),
+            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, user.UserId),
             success = new UserCoinPurchaseResponseSuccess
             {
                 normal = counts[CoinBonusTable.Normal], big = counts[CoinBonusTable.Big], sp = counts[CoinBonusTable.Special],

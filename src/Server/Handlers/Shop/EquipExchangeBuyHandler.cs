@@ -10,13 +10,15 @@ namespace Server;
 /// the grants; a refusal spends and gives nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class EquipExchangeBuyHandler : IKindHandler<ShopEquipExchangeBuyParams>
+public sealed partial class EquipExchangeBuyHandler : IKindHandler<ShopEquipExchangeBuyParams>
 {
-    public object Handle(RequestContext request, ShopEquipExchangeBuyParams p)
+    public object Handle(RequestContext request, ShopEquipExchangeBuyParams p, IShops shops, IItems items, PlayerLoader loader,
+        PlayerCalendar calendar, GrantGiver grants, PlayerStates states, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions,
+        IUserGachas userGachas)
     {
-        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
+        var user = loader.Load(request.Proven.Session!.UserId);
         var book = EquipExchangeBook.Shipped;
-        var state = EquipExchangeBook.Current(RequestRules.Calendar(request), request.Store.Table<IShops>(), user);
+        var state = EquipExchangeBook.Current(calendar, shops, user);
         var offer = book.LineUp(user.UserId, state.RefreshTime, state.RefreshCount).FirstOrDefault(o => o.DispIndex == p.disp_index)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shop_Master_Error, TextId.ShopWareUnknown);
         if (p.feature_flag != offer.Row.Pickup) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
@@ -26,20 +28,20 @@ public sealed class EquipExchangeBuyHandler : IKindHandler<ShopEquipExchangeBuyP
         long price = (long)offer.Row.Price * p.num;
         long given = (long)offer.Row.Count * p.num;
         if (given > int.MaxValue) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
-        if (!request.Store.Table<IItems>().Take(user.UserId, EquipExchangeBook.PieceType, EquipExchangeBook.PieceId, price))
+        if (!items.Take(user.UserId, EquipExchangeBook.PieceType, EquipExchangeBook.PieceId, price))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ItemShort);
-        RequestRules.Grants(request).Give(user.UserId, new GrantItem(offer.Row.ItemType, offer.Row.ItemId, (int)given));
+        grants.Give(user.UserId, new GrantItem(offer.Row.ItemType, offer.Row.ItemId, (int)given));
         var after = state with { Bought = new Dictionary<int, int>(state.Bought) { [offer.DispIndex] = taken + p.num } };
-        request.Store.Table<IShops>().Save(user.UserId, after);
+        shops.Save(user.UserId, after);
 
-        var player = RequestRules.States(request).Load(user.UserId);
+        var player = states.Load(user.UserId);
         var section = book.Section(user.UserId, after);
         return new ShopEquipExchangeBuyResponse
         {
             user_data = player.UserData(),
             item_data = player.Items,
             icon_data = player.Icons,
-            batch_data = HomeBadges.Batch(request, user.UserId),
+            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, user.UserId),
             equip_exchange = new ShopEquipExchangeBuyResponseEquipExchange
             {
                 refresh_cnt = section.refresh_cnt, refresh_time = section.refresh_time,

@@ -9,24 +9,25 @@ namespace Server;
 /// renewal stays. A refusal spends nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class EquipExchangeRefreshHandler : IKindHandler<ShopEquipExchangeRefreshParams>
+public sealed partial class EquipExchangeRefreshHandler : IKindHandler<ShopEquipExchangeRefreshParams>
 {
-    public object Handle(RequestContext request, ShopEquipExchangeRefreshParams p)
+    public object Handle(RequestContext request, ShopEquipExchangeRefreshParams p, IShops shops, IUsers users, PlayerLoader loader,
+        PlayerCalendar calendar, PlayerStates states, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
     {
-        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
+        var user = loader.Load(request.Proven.Session!.UserId);
         var config = request.Content.Master.Tables.ShopConfigMaster.ShopConfigDic.GetValueOrDefault(request.Content.Accounts.ConfigId)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shop_Master_Error, TextId.ShopNoRenewal);
-        var state = EquipExchangeBook.Current(RequestRules.Calendar(request), request.Store.Table<IShops>(), user);
+        var state = EquipExchangeBook.Current(calendar, shops, user);
         if (state.RefreshCount >= config.equip_exchange_refresh_cnt)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.EquipExchangeRefreshUsed);
-        request.Store.Table<IUsers>().Save(Gems.Spend(user, config.equip_exchange_need_gem));
+        users.Save(Gems.Spend(user, config.equip_exchange_need_gem));
         var refreshed = state with { RefreshCount = state.RefreshCount + 1, Bought = new Dictionary<int, int>() };
-        request.Store.Table<IShops>().Save(user.UserId, refreshed);
+        shops.Save(user.UserId, refreshed);
         return new ShopEquipExchangeListResponse
         {
-            user_data = RequestRules.States(request).Load(user.UserId).UserData(),
+            user_data = states.Load(user.UserId).UserData(),
             equip_exchange = EquipExchangeBook.Shipped.Section(user.UserId, refreshed),
-            batch_data = HomeBadges.Batch(request, user.UserId),
+            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, user.UserId),
         };
     }
 }

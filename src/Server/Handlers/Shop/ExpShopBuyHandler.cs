@@ -10,9 +10,10 @@ namespace Server;
 /// shop's currency. A refusal spends and gives nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class ExpShopBuyHandler : IKindHandler<ExpShopBuyParams>
+public sealed partial class ExpShopBuyHandler : IKindHandler<ExpShopBuyParams>
 {
-    public object Handle(RequestContext request, ExpShopBuyParams p)
+    public object Handle(RequestContext request, ExpShopBuyParams p, IUsers users, IShops shops, GrantGiver grants, PlayerStates states,
+        PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
     {
         var master = request.Content.Master;
         var ware = master.Tables.UserExpShopMaster.UserExpShopDic.GetValueOrDefault(p.disp_id)
@@ -20,22 +21,21 @@ public sealed class ExpShopBuyHandler : IKindHandler<ExpShopBuyParams>
         var sale = new GrantItem(ware.sale_item_type, ware.sale_item_id, ware.sale_item_cnt);
         if (ware.resource_value < 1 || !Grants.CanGive(master, sale))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ShopWareUnknown);
-        var users = request.Store.Table<IUsers>();
         var user = users.Find(request.Proven.Session!.UserId)!;
         int cap = PlayerFactory.Config(request.Content)?.user_level_cap ?? 0;
         if (cap <= 0 || user.Level < cap) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.ExpShopBelowCap);
         if (user.TeamExp < ware.resource_value) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ExpShort);
 
         users.Save(user with { TeamExp = user.TeamExp - ware.resource_value });
-        RequestRules.Grants(request).Give(user.UserId, sale);
+        grants.Give(user.UserId, sale);
 
-        var player = RequestRules.States(request).Load(user.UserId);
+        var player = states.Load(user.UserId);
         return new ShopUserShopBuyResponse
         {
             user_data = player.UserData(),
             item_data = player.Items,
-            shop = ShopLists.All(request.Content.Master, RequestRules.Calendar(request), request.Store.Table<IShops>(), player.User).Select(s => ShopLists.BuySection(s.State, s.Wares)).ToList(),
-            batch_data = HomeBadges.Batch(request, user.UserId),
+            shop = ShopLists.All(request.Content.Master, calendar, shops, player.User).Select(s => ShopLists.BuySection(s.State, s.Wares)).ToList(),
+            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, user.UserId),
         };
     }
 }

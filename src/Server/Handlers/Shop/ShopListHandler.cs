@@ -8,16 +8,17 @@ namespace Server;
 /// are renewed first. The treasure-house tab's vault offer and free draws come with it.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class ShopListHandler : IKindHandler<ShopUserShopListParams>
+public sealed partial class ShopListHandler : IKindHandler<ShopUserShopListParams>
 {
-    public object Handle(RequestContext request, ShopUserShopListParams p)
+    public object Handle(RequestContext request, ShopUserShopListParams p, IUserGachas userGachas, IShops shops, PlayerLoader loader,
+        PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions)
     {
-        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
-        VaultSections.AddTo(request, request.Store.Table<IUserGachas>(), user.UserId);
+        var user = loader.Load(request.Proven.Session!.UserId);
+        VaultSections.AddTo(request, userGachas, user.UserId);
         return new ShopUserShopListResponse
         {
-            shop = ShopLists.All(request.Content.Master, RequestRules.Calendar(request), request.Store.Table<IShops>(), user).Select(s => ShopLists.ListSection(s.State, s.Wares)).ToList(),
-            batch_data = HomeBadges.Batch(request, user.UserId),
+            shop = ShopLists.All(request.Content.Master, calendar, shops, user).Select(s => ShopLists.ListSection(s.State, s.Wares)).ToList(),
+            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, user.UserId),
         };
     }
 }

@@ -8,28 +8,29 @@ namespace Server;
 /// at that VIP level or above, and each level's set once. A refusal spends and gives nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class VipSalePurchaseHandler : IKindHandler<VipSalePurchaseParams>
+public sealed partial class VipSalePurchaseHandler : IKindHandler<VipSalePurchaseParams>
 {
-    public object Handle(RequestContext request, VipSalePurchaseParams p)
+    public object Handle(RequestContext request, VipSalePurchaseParams p, IVipSales vipSales, IUsers users, GrantGiver grants, PlayerStates states,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
     {
         int vipLevel = p.vip_lv;
-        var user = RequestRules.SessionPlayer(request);
+        var user = SessionPlayer.Of(request.Proven, users);
         var set = VipSales.Of(request.Content.Master, vipLevel)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.Shop_Master_Error, TextId.VipSetUnknown);
         if (user.VipLevel < vipLevel) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Level_Error, TextId.VipLevelShort);
-        if (!request.Store.Table<IVipSales>().Buy(user.UserId, vipLevel, request.NowUnix))
+        if (!vipSales.Buy(user.UserId, vipLevel, request.NowUnix))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.VipSetBought);
-        request.Store.Table<IUsers>().Save(Gems.Spend(user, set.Price));
-        foreach (var item in set.Items) RequestRules.Grants(request).Give(user.UserId, item);
+        users.Save(Gems.Spend(user, set.Price));
+        foreach (var item in set.Items) grants.Give(user.UserId, item);
 
-        var player = RequestRules.States(request).Load(user.UserId);
+        var player = states.Load(user.UserId);
         return new VipSalesPurachaseResponse
         {
             user_data = player.UserData(),
             item_data = player.Items,
             icon_data = player.Icons,
-            batch_data = HomeBadges.Batch(request, user.UserId),
-            vip_sales_item_data = VipSales.Section(request.Content.Master, request.Store.Table<IVipSales>(), user.UserId),
+            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, user.UserId),
+            vip_sales_item_data = VipSales.Section(request.Content.Master, vipSales, user.UserId),
             unit_flags = [],
         };
     }

@@ -11,13 +11,13 @@ namespace Server;
 /// and the units and parties with their new stats.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class JingiDecisionHandler : IKindHandler<TeamJingiDecisionParamParams>
+public sealed partial class JingiDecisionHandler : IKindHandler<TeamJingiDecisionParamParams>
 {
-    public object Handle(RequestContext request, TeamJingiDecisionParamParams p)
+    public object Handle(RequestContext request, TeamJingiDecisionParamParams p, IJingi jingi, IUnits units, IQuestProgress questProgress,
+        PlayerStates states, IUsers users)
     {
         var master = request.Content.Master;
-        var user = RequestRules.SessionPlayer(request);
-        var jingi = request.Store.Table<IJingi>();
+        var user = SessionPlayer.Of(request.Proven, users);
         var draw = jingi.FindDraw(user.UserId, p.jingi_id);
         if (draw == null || draw.Prob != p.prob || draw.Num != p.num || draw.Seed != p.seed)
             throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.JingiNoDraw);
@@ -29,11 +29,11 @@ public sealed class JingiDecisionHandler : IKindHandler<TeamJingiDecisionParamPa
             jingi.SetValue(user.UserId, p.jingi_id, change.Slot, JingiBook.Apply(value, change.Change, JingiBook.Cap(slot, user.Level)));
         }
         jingi.DropDraw(user.UserId, p.jingi_id);
-        var state = RequestRules.States(request).Load(user.UserId);
+        var state = states.Load(user.UserId);
         return new JingiSaveResponse
         {
-            open_jingi_list = JingiBook.OpenList(request.Store.Table<IJingi>(), user.UserId),
-            jingi_condition_list = JingiBook.Conditions(request.Content.Master, request.Store.Table<IUnits>(), request.Store.Table<IQuestProgress>(), user),
+            open_jingi_list = JingiBook.OpenList(jingi, user.UserId),
+            jingi_condition_list = JingiBook.Conditions(request.Content.Master, units, questProgress, user),
             unit_data = state.Units, unit_team = state.Parties,
         };
     }

@@ -9,14 +9,13 @@ namespace Server;
 /// the level-up's shape, stat sums included, so the other fields' sums stay in the client.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class TrainingFieldResetHandler : IKindHandler<TeamTrainingFieldResetParams>
+public sealed partial class TrainingFieldResetHandler : IKindHandler<TeamTrainingFieldResetParams>
 {
-    public object Handle(RequestContext request, TeamTrainingFieldResetParams p)
+    public object Handle(RequestContext request, TeamTrainingFieldResetParams p, ITrainingNodes table, IUsers users, IItems items, PlayerStates states)
     {
         var master = request.Content.Master;
-        var user = RequestRules.SessionPlayer(request);
+        var user = SessionPlayer.Of(request.Proven, users);
         if (!master.Tables.TrainingFieldMaster.TrainingFieldDic.ContainsKey(p.field_id)) throw GrowthAnswer.BadInput();
-        var table = request.Store.Table<ITrainingNodes>();
         var nodes = table.OfUser(user.UserId);
         if (!TrainingFieldBook.IsOpen(master, p.field_id, user.Level, nodes)) throw TrainingFieldLevelupHandler.Locked();
         var raised = TrainingFieldBook.NodesOf(master, p.field_id).Where(id => nodes.GetValueOrDefault(id) > 0).ToList();
@@ -24,9 +23,9 @@ public sealed class TrainingFieldResetHandler : IKindHandler<TeamTrainingFieldRe
         var config = master.Tables.TeamConfigMaster.TeamConfigDic.GetValueOrDefault(request.Content.Accounts.ConfigId) ?? throw GrowthAnswer.BadInput();
 
         int points = TrainingFieldBook.SumPoint(master, p.field_id, nodes);
-        request.Store.Table<IUsers>().Save(Gems.Spend(user, config.traing_field_reset_dia));
-        if (points > 0) request.Store.Table<IItems>().Add(user.UserId, TrainingFieldBook.PointType, TrainingFieldBook.PointId, points);
+        users.Save(Gems.Spend(user, config.traing_field_reset_dia));
+        if (points > 0) items.Add(user.UserId, TrainingFieldBook.PointType, TrainingFieldBook.PointId, points);
         table.Clear(user.UserId, raised);
-        return TrainingFieldLevelupHandler.Answer(request, user.UserId);
+        return TrainingFieldLevelupHandler.Answer(request, table, states, user.UserId);
     }
 }

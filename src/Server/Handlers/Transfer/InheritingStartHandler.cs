@@ -11,16 +11,15 @@ namespace Server;
 /// as moved, the new "token" and "device_id" become its device, and the code and password die.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class InheritingStartHandler : IKindHandler<InheritingInheritingStartParams>
+public sealed partial class InheritingStartHandler : IKindHandler<InheritingInheritingStartParams>
 {
     public const int MaxFailures = 5;
     public const long LockSeconds = 15 * 60;
 
-    public object Handle(RequestContext request, InheritingInheritingStartParams p)
+    public object Handle(RequestContext request, InheritingInheritingStartParams p, ITransfers transfers, IDevices devices)
     {
         var codeHash = AccountTransfer.CodeHash(p.code);
         long now = request.NowUnix;
-        var transfers = request.Store.Table<ITransfers>();
         var row = transfers.FindByCode(codeHash) ?? throw AccountTransfer.Wrong();
         if (transfers.Tries(row.AccountId).LockedUntil > now)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Inheritance_Failure_Error, TextId.TransferLocked);
@@ -28,9 +27,9 @@ public sealed class InheritingStartHandler : IKindHandler<InheritingInheritingSt
             throw AccountTransfer.Wrong().Keeping(u => CountFailure(u.Table<ITransfers>(), row.AccountId, now));
         var deviceId = p.device_id;
         if (deviceId.Length is 0 or > 128) throw RequestParamException.Mistyped("device_id", "device id");
-        var tokenHash = AccountTransfer.UnusedToken(request.Store.Table<IDevices>(), request.Store.Table<ITransfers>(), p.token);
+        var tokenHash = AccountTransfer.UnusedToken(devices, transfers, p.token);
         int os = p.os ?? 0;
-        AccountTransfer.MoveTo(request.Content.TransferKey, request.NowUnix, request.Store.Table<ITransfers>(), request.Store.Table<IDevices>(), row.AccountId, tokenHash, deviceId, os);
+        AccountTransfer.MoveTo(request.Content.TransferKey, request.NowUnix, transfers, devices, row.AccountId, tokenHash, deviceId, os);
         transfers.SetTries(row.AccountId, 0, 0);
         return new InheritingStartResponse();
     }

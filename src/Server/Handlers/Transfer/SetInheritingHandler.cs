@@ -9,18 +9,18 @@ namespace Server;
 /// 32 printable characters; the password is kept only as a salted PBKDF2 hash.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class SetInheritingHandler : IKindHandler<InheritingSetInheritingParams>
+public sealed partial class SetInheritingHandler : IKindHandler<InheritingSetInheritingParams>
 {
-    public object Handle(RequestContext request, InheritingSetInheritingParams p)
+    public object Handle(RequestContext request, InheritingSetInheritingParams p, ITransfers transfers, PlayerStates states)
     {
         int accountId = request.Proven.AccountId;
-        var code = AccountTransfer.CurrentCode(request.Content.TransferKey, request.Store.Table<ITransfers>(), accountId);
+        var code = AccountTransfer.CurrentCode(request.Content.TransferKey, transfers, accountId);
         if (!CryptographicOperations.FixedTimeEquals(AccountTransfer.CodeHash(p.code), AccountTransfer.CodeHash(code)))
             throw AccountTransfer.Wrong();
         var pass = p.pass;
         if (!AccountTransfer.IsPassword(pass)) throw Refusal.Stay(ApiStatus.ErrorStatus.Passward_Set_Error, TextId.TransferPassRules);
         var salt = RandomNumberGenerator.GetBytes(AccountTransfer.SaltBytes);
-        request.Store.Table<ITransfers>().SetPassword(accountId, salt, AccountTransfer.PasswordHash(pass, salt));
-        return new InheritingSetInheritingResponse { user_data = RequestRules.States(request).Load(request.Proven.Session!.UserId).UserData() };
+        transfers.SetPassword(accountId, salt, AccountTransfer.PasswordHash(pass, salt));
+        return new InheritingSetInheritingResponse { user_data = states.Load(request.Proven.Session!.UserId).UserData() };
     }
 }

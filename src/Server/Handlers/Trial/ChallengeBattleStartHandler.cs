@@ -13,22 +13,21 @@ namespace Server;
 /// their kept HP and gauge and the enemies at theirs, the same values the kept order holds.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class ChallengeBattleStartHandler : IKindHandler<ChallengeBattleStartParams>
+public sealed partial class ChallengeBattleStartHandler : IKindHandler<ChallengeBattleStartParams>
 {
-    public object Handle(RequestContext request, ChallengeBattleStartParams p)
+    public object Handle(RequestContext request, ChallengeBattleStartParams p, ITrialTowers towers, IUnits units, IParties parties,
+        IQuestSessions questSessions, PlayerLoader loader, TrialTower trial, TrialBuffs buffs, PlayerCalendar calendar, PlayerUnitStats unitStats,
+        PlayerStates states)
     {
         if (p.team_id != TrialTower.TrialTeam) throw GrowthAnswer.BadInput();
         if (p.select_unit_id.Count != TeamChangeHandler.Places || p.select_unit_id.Any(id => id is < 0 or > int.MaxValue)) throw GrowthAnswer.BadInput();
         var ids = p.select_unit_id.Select(id => (int)id).ToArray();
 
         int userId = request.Proven.Session!.UserId;
-        var user = RequestRules.Loader(request).Load(userId);
-        var trial = RequestRules.TrialTower(request);
-        var buffs = RequestRules.TrialBuffs(request);
+        var user = loader.Load(userId);
         if (!trial.IsOpen(user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
-        long today = RequestRules.Calendar(request).Today(user);
+        long today = calendar.Today(user);
         var tower = trial.Current(user, today);
-        var towers = request.Store.Table<ITrialTowers>();
         var floor = towers.Floors(userId).FirstOrDefault(f => f.Floor == tower.NowFloor);
         var team = floor is { Type: TrialTower.EnemyFloor or TrialTower.StrongEnemyFloor } && !tower.Finished
             ? TrialFloorLayout.Parse(floor.Layout).Teams.FirstOrDefault(t => t.TeamId == p.trial_enemy_team_id)
@@ -37,7 +36,7 @@ public sealed class ChallengeBattleStartHandler : IKindHandler<ChallengeBattleSt
 
         var members = ids.Where(id => id != 0).ToList();
         if (members.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PartyEmpty);
-        var owned = request.Store.Table<IUnits>().OfUser(userId);
+        var owned = units.OfUser(userId);
         var ownedIds = owned.Select(u => u.UnitId).ToHashSet();
         if (members.Any(id => !ownedIds.Contains(id))) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.UnitNotOwned);
         if (members.Distinct().Count() != members.Count) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.PartyTwice);
@@ -48,17 +47,17 @@ public sealed class ChallengeBattleStartHandler : IKindHandler<ChallengeBattleSt
         // A battle start closes the buff floor just passed.
         buffs.Close(userId);
         var party = new PartyRecord(p.team_id, members[0], ids);
-        request.Store.Table<IParties>().Set(userId, party);
+        parties.Set(userId, party);
         long seed = request.Content.Benchmark.FixedBattleSeed ?? BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
-        var side = RequestRules.UnitStats(request).Side(userId);
+        var side = unitStats.Side(userId);
         var start = TrialBattle.Build(request.Content.Master, user, party, owned, side, tower, kept, team, seed);
-        start.Order.sumSpeed = AccountSpeed.Of(RequestRules.UnitStats(request), userId);
+        start.Order.sumSpeed = AccountSpeed.Of(unitStats, userId);
         // The session names the enemy team, so that the result reports the battle it started.
-        request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(userId, team.TeamId, party.TeamId, seed, 0, [], 1, 0,
+        questSessions.Set(new QuestSessionRecord(userId, team.TeamId, party.TeamId, seed, 0, [], 1, 0,
             request.NowUnix, BattleOrderText.Of(start.Order), QuestSessionState.Open));
 
         var answer = start.Answer;
-        answer.user_data = RequestRules.States(request).Load(userId).UserData();
+        answer.user_data = states.Load(userId).UserData();
         return answer;
     }
 }

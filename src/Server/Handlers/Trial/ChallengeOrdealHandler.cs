@@ -10,22 +10,25 @@ namespace Server;
 /// world's finished days are settled first (their ranking presents), and the badges go along.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class ChallengeOrdealHandler : IKindHandler<ChallengeOrdealParams>
+public sealed partial class ChallengeOrdealHandler : IKindHandler<ChallengeOrdealParams>
 {
-    public object Handle(RequestContext request, ChallengeOrdealParams p)
+    public object Handle(RequestContext request, ChallengeOrdealParams p, ITrialTowers trialTowers, PlayerLoader loader, TrialTower trial,
+        TrialRewards rewards, PlayerCalendar calendar, PlayerStates states, IUsers users, IQuestProgress questProgress, IKumite kumite,
+        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
+        DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts,
+        IBeginnerClaims beginnerClaims, IUnits units)
     {
-        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
-        var trial = RequestRules.TrialTower(request);
-        var rewards = RequestRules.TrialRewards(request);
+        var user = loader.Load(request.Proven.Session!.UserId);
         if (!trial.IsOpen(user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
         rewards.CloseDays(user);
-        long today = RequestRules.Calendar(request).Today(user);
+        long today = calendar.Today(user);
         var tower = trial.Current(user, today);
         var sections = trial.SectionsOf(user, tower, today);
-        if (tower.FloorMoved) request.Store.Table<ITrialTowers>().Save(tower with { FloorMoved = false });
+        if (tower.FloorMoved) trialTowers.Save(tower with { FloorMoved = false });
 
-        HomeBadges.AddBadges(request, user.UserId);
-        var state = RequestRules.States(request).Load(user.UserId);
+        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, rewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, user.UserId);
+        var state = states.Load(user.UserId);
         return new ChallengeOrdealResponse
         {
             user_data = state.UserData(), item_data = state.Items, unit_team = state.Parties,

@@ -9,20 +9,19 @@ namespace Server;
 /// while the tower is locked or when the player neither stands on a buff floor nor has just passed one.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class TrialBuffTransitionHandler : IKindHandler<TrialBuffTransitionParams>
+public sealed partial class TrialBuffTransitionHandler : IKindHandler<TrialBuffTransitionParams>
 {
-    public object Handle(RequestContext request, TrialBuffTransitionParams p)
+    public object Handle(RequestContext request, TrialBuffTransitionParams p, ITrialTowers trialTowers, PlayerLoader loader, TrialTower trial,
+        TrialBuffs buffs, PlayerCalendar calendar, PlayerStates states)
     {
-        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
-        var trial = RequestRules.TrialTower(request);
-        var buffs = RequestRules.TrialBuffs(request);
+        var user = loader.Load(request.Proven.Session!.UserId);
         if (!trial.IsOpen(user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
-        long today = RequestRules.Calendar(request).Today(user);
+        long today = calendar.Today(user);
         var tower = trial.Current(user, today);
         var open = buffs.Pass(user.UserId, tower)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialBuffNotOffered);
-        var sections = trial.SectionsOf(user, request.Store.Table<ITrialTowers>().Find(user.UserId)!, today);
-        var state = RequestRules.States(request).Load(user.UserId);
+        var sections = trial.SectionsOf(user, trialTowers.Find(user.UserId)!, today);
+        var state = states.Load(user.UserId);
         return new ChallengeOrdealBuffFloorResponse
         {
             user_data = state.UserData(), item_data = state.Items, unit_team = state.Parties,

@@ -10,27 +10,27 @@ namespace Server;
 /// pieces), and logged with its floor, number and price. A refusal spends nothing and logs nothing.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class TrialPaidTreasureHandler : IKindHandler<TrialPaidTreasureParams>
+public sealed partial class TrialPaidTreasureHandler : IKindHandler<TrialPaidTreasureParams>
 {
     /// <summary>The roll for the prize table, 0 to its total - 1 (a seeded one in tests).</summary>
     public Func<int> Roll { get; init; } = TrialTreasureBook.SecureRoll;
 
-    public object Handle(RequestContext request, TrialPaidTreasureParams p)
+    public object Handle(RequestContext request, TrialPaidTreasureParams p, ITrialTowers trialTowers, IUsers users,
+        ITrialTreasureDraws trialTreasureDraws, PlayerLoader loader, TrialTower trial, GrantGiver grants, PlayerCalendar calendar, PlayerStates states)
     {
-        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
-        var trial = RequestRules.TrialTower(request);
-        var treasures = new TrialTreasures(request.Content.Master, request.Store.Table<ITrialTowers>(), request.Store.Table<IUsers>(), RequestRules.Grants(request));
+        var user = loader.Load(request.Proven.Session!.UserId);
+        var treasures = new TrialTreasures(request.Content.Master, trialTowers, users, grants);
         if (!trial.IsOpen(user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
-        long today = RequestRules.Calendar(request).Today(user);
+        long today = calendar.Today(user);
         var tower = trial.Current(user, today);
         var floor = treasures.PaidFloor(user.UserId, tower)
             ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialTreasureNotHere);
         var (arrived, draws) = treasures.DrawPaid(user, floor, Roll());
-        request.Store.Table<ITrialTreasureDraws>().Add(new TrialTreasureDrawRecord(user.UserId, tower.Edition, floor.Floor, draws,
+        trialTreasureDraws.Add(new TrialTreasureDrawRecord(user.UserId, tower.Edition, floor.Floor, draws,
             arrived.item_type, arrived.item_id, arrived.item_num, TrialTreasures.PriceOf(request.Content.Master, draws) ?? 0, request.NowUnix));
 
-        var sections = trial.SectionsOf(user, request.Store.Table<ITrialTowers>().Find(user.UserId)!, today);
-        var state = RequestRules.States(request).Load(user.UserId);
+        var sections = trial.SectionsOf(user, trialTowers.Find(user.UserId)!, today);
+        var state = states.Load(user.UserId);
         return new ChallengeOrdealPaidTreasurerResponse
         {
             user_ordeal = sections.Data,

@@ -9,18 +9,20 @@ namespace Server;
 /// and the badges. Refused (type 3) while the tower is locked.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class TrialPointRewardsHandler : IKindHandler<TrialPointRewardsParams>
+public sealed partial class TrialPointRewardsHandler : IKindHandler<TrialPointRewardsParams>
 {
-    public object Handle(RequestContext request, TrialPointRewardsParams p)
+    public object Handle(RequestContext request, TrialPointRewardsParams p, PlayerLoader loader, TrialTower trial, TrialRewards rewards,
+        PlayerCalendar calendar, IUsers users, IQuestProgress questProgress, IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missions,
+        IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
+        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, DailyEventLevels dailyLevels, QuizPlay quiz,
+        IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
     {
-        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
-        var trial = RequestRules.TrialTower(request);
-        var rewards = RequestRules.TrialRewards(request);
+        var user = loader.Load(request.Proven.Session!.UserId);
         if (!trial.IsOpen(user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
         rewards.CloseDays(user);
-        long today = RequestRules.Calendar(request).Today(user);
+        long today = calendar.Today(user);
         var (season, todayPoints, yesterday) = rewards.Points(user.UserId, today);
-        HomeBadges.AddBadges(request, user.UserId);
+        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, rewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, user.UserId);
         return new AshenTrialPointRewardsResponse
         {
             ashen_trial_rewards = rewards.Flags(user.UserId, today),

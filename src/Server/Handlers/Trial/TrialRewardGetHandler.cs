@@ -10,15 +10,18 @@ namespace Server;
 /// what arrived in <c>common_receive_item</c>, the rows' flags, the items and the badges.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class TrialRewardGetHandler : IKindHandler<TrialRewardGetParams>
+public sealed partial class TrialRewardGetHandler : IKindHandler<TrialRewardGetParams>
 {
-    public object Handle(RequestContext request, TrialRewardGetParams p)
+    public object Handle(RequestContext request, TrialRewardGetParams p, PlayerLoader loader, TrialTower trial, TrialRewards rewards,
+        PlayerCalendar calendar, PlayerStates states, IUsers users, IQuestProgress questProgress, IKumite kumite, IHomeBadgeReads homeBadgeReads,
+        MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
+        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
+        DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts,
+        IBeginnerClaims beginnerClaims, IUnits units)
     {
-        var user = RequestRules.Loader(request).Load(request.Proven.Session!.UserId);
-        var trial = RequestRules.TrialTower(request);
-        var rewards = RequestRules.TrialRewards(request);
+        var user = loader.Load(request.Proven.Session!.UserId);
         if (!trial.IsOpen(user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
-        long today = RequestRules.Calendar(request).Today(user);
+        long today = calendar.Today(user);
         var due = rewards.Due(user.UserId, today);
         List<int> chosen = (p.bulk_flag, p.bonus_id) switch
         {
@@ -28,8 +31,8 @@ public sealed class TrialRewardGetHandler : IKindHandler<TrialRewardGetParams>
         };
         if (chosen.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialRewardNotDue);
         var arrived = rewards.Receive(user.UserId, today, chosen);
-        HomeBadges.AddBadges(request, user.UserId);
-        var state = RequestRules.States(request).Load(user.UserId);
+        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, rewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, user.UserId);
+        var state = states.Load(user.UserId);
         request.AddSection("user_data", state.UserData());
         request.AddSection("item_data", state.Items);
         request.AddSection("unit_data", state.Units);

@@ -12,8 +12,8 @@ public static class ContentTutorialRules
     public static bool IsContentId(int id) => id is >= 330 and <= 550;
 
     /// <summary>Whether the content tutorial exists and is open to <paramref name="user"/>.</summary>
-    public static bool IsOpen(RequestContext request, UserRecord user, int contentTutorialId) =>
-        IsOpen(request.Content.Master, request.Store.Table<IQuestProgress>(), user, contentTutorialId);
+    public static bool IsOpen(RequestContext request, IQuestProgress questProgress, UserRecord user, int contentTutorialId) =>
+        IsOpen(request.Content.Master, questProgress, user, contentTutorialId);
 
     /// <summary>Whether the content tutorial exists and is open to <paramref name="user"/>, by the master and the player's quest progress.</summary>
     public static bool IsOpen(ServerMaster master, IQuestProgress progress, UserRecord user, int contentTutorialId)

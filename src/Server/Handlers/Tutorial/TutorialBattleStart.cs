@@ -16,7 +16,8 @@ public static class TutorialBattleStart
     private const int MainParty = 1;
 
     /// <param name="fightProgress">The progress the fight is played at, for a fixed tutorial battle; the player's own otherwise.</param>
-    public static void Open(RequestContext request, UserRecord user, int questId, TutorialUpdateStepResponse answer, int? fightProgress = null)
+    public static void Open(RequestContext request, IUnits unitsTable, IQuestSessions questSessions, PlayerUnitStats unitStats, IParties parties,
+        UserRecord user, int questId, TutorialUpdateStepResponse answer, int? fightProgress = null)
     {
         var master = request.Content.Master;
         bool first = questId == TutorialBattles.FirstBattle;
@@ -25,20 +26,20 @@ public static class TutorialBattleStart
         int waveId = first ? TutorialBattles.FirstBattleWaveRow : quest.battle_wave_id;
         var place = QuestPlaces.Of(master, quest.quest_id);
         int chapterType = place?.ChapterType ?? 1;
-        var party = QuestRules.Party(request, user.UserId, MainParty);
+        var party = QuestRules.Party(request, parties, user.UserId, MainParty);
 
         long seed = BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
         var (coin, drops) = first ? (0, []) : QuestDrops.Draw(master, quest, seed);
         var enemies = QuestBattleSections.Enemies(master, waveId);
-        var owned = request.Store.Table<IUnits>().OfUser(user.UserId);
-        var side = RequestRules.UnitStats(request).Side(user.UserId);
+        var owned = unitsTable.OfUser(user.UserId);
+        var side = unitStats.Side(user.UserId);
         var order = QuestBattleOrder.Build(master, quest, chapterType, seed, party, owned, side, user, coin, QuestBattleOrder.DropEntries(drops), waveId);
-        order.sumSpeed = AccountSpeed.Of(RequestRules.UnitStats(request), user.UserId);
+        order.sumSpeed = AccountSpeed.Of(unitStats, user.UserId);
         // The first tutorial battle has no missions; its kept order is otherwise that of the quest
         // whose row it plays, so the core can play it.
         if (first) Array.Clear(order.missionIds);
         if (fightProgress is int fought) order.tutorialProgress = fought;
-        request.Store.Table<IQuestSessions>().Set(new QuestSessionRecord(user.UserId, questId, party.TeamId, seed, coin, drops,
+        questSessions.Set(new QuestSessionRecord(user.UserId, questId, party.TeamId, seed, coin, drops,
             enemies.wave.Count, 0, request.NowUnix, BattleOrderText.Of(order), QuestSessionState.Open));
 
         var units = QuestBattleSections.Units(master, owned, party, side);

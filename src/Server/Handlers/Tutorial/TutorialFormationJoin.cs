@@ -23,13 +23,12 @@ public static class TutorialFormationJoin
     public const int MainCharacterId = TutorialGrowthSteps.TutorialUnitId;
 
     /// <summary>Makes the join for <paramref name="step"/>; true when the party changed.</summary>
-    public static bool Join(RequestContext request, int userId, int step)
+    public static bool Join(RequestContext request, IUnits unitsTable, IParties parties, int userId, int step)
     {
-        if (step == SecondJoinStep) return JoinRevived(request, userId);
+        if (step == SecondJoinStep) return JoinRevived(request, unitsTable, parties, userId);
         if (step != JoinStep) return false;
         var drawn = TutorialRewards.For(request.Content.Master).Of(DrawStep).FirstOrDefault(i => i.ItemType == ItemTables.Unit);
-        if (drawn == null || !request.Store.Table<IUnits>().OfUser(userId).Any(u => u.UnitId == drawn.ItemId)) return false;
-        var parties = request.Store.Table<IParties>();
+        if (drawn == null || !unitsTable.OfUser(userId).Any(u => u.UnitId == drawn.ItemId)) return false;
         if (parties.OfUser(userId).FirstOrDefault(p => p.TeamId == 1) is not { } party) return false;
         if (party.UnitIds.Count <= Slot || party.UnitIds[Slot] != 0 || party.UnitIds.Contains(drawn.ItemId)) return false;
         var units = party.UnitIds.ToArray();
@@ -38,11 +37,10 @@ public static class TutorialFormationJoin
         return true;
     }
 
-    private static bool JoinRevived(RequestContext request, int userId)
+    private static bool JoinRevived(RequestContext request, IUnits unitsTable, IParties parties, int userId)
     {
         int revived = UnitPieceGetHandler.TutorialUnitId;
-        if (!request.Store.Table<IUnits>().OfUser(userId).Any(u => u.UnitId == revived)) return false;
-        var parties = request.Store.Table<IParties>();
+        if (!unitsTable.OfUser(userId).Any(u => u.UnitId == revived)) return false;
         if (parties.OfUser(userId).FirstOrDefault(p => p.TeamId == 1) is not { } party) return false;
         var units = party.UnitIds.ToArray();
         int main = Array.IndexOf(units, MainCharacterId);

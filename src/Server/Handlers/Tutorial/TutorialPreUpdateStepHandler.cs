@@ -5,15 +5,16 @@ namespace Server;
 
 /// <summary>A content tutorial starts: recorded as started (not done) when it is open to the player.</summary>
 [Runs(KindExecution.Write)]
-public sealed class TutorialPreUpdateStepHandler : IKindHandler<PreTutorialUpdateStepParams>
+public sealed partial class TutorialPreUpdateStepHandler : IKindHandler<PreTutorialUpdateStepParams>
 {
-    public object Handle(RequestContext request, PreTutorialUpdateStepParams p)
+    public object Handle(RequestContext request, PreTutorialUpdateStepParams p, IContentTutorials contentTutorials, PlayerStates states, IUsers users,
+        IQuestProgress questProgress)
     {
         int id = p.tutorial_id;
-        var user = RequestRules.SessionPlayer(request);
-        if (!ContentTutorialRules.IsContentId(id) || !ContentTutorialRules.IsOpen(request, user, id))
+        var user = SessionPlayer.Of(request.Proven, users);
+        if (!ContentTutorialRules.IsContentId(id) || !ContentTutorialRules.IsOpen(request, questProgress, user, id))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ContentTutorialClosed);
-        request.Store.Table<IContentTutorials>().Start(user.UserId, id);
-        return new TutorialPreUpdateStep { user_data = RequestRules.States(request).Load(user.UserId).UserData() };
+        contentTutorials.Start(user.UserId, id);
+        return new TutorialPreUpdateStep { user_data = states.Load(user.UserId).UserData() };
     }
 }

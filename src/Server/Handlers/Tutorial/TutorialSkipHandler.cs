@@ -8,18 +8,18 @@ namespace Server;
 /// fixed rewards of the steps passed over are given, so a skip ends as the walk would.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class TutorialSkipHandler : IKindHandler<TutorialSkipParams>
+public sealed partial class TutorialSkipHandler : IKindHandler<TutorialSkipParams>
 {
-    public object Handle(RequestContext request, TutorialSkipParams p)
+    public object Handle(RequestContext request, TutorialSkipParams p, IUsers users, GrantGiver grants, PlayerStates states)
     {
-        var user = RequestRules.SessionPlayer(request);
+        var user = SessionPlayer.Of(request.Proven, users);
         if (user.TutorialProgress < FixedTutorialSteps.End)
         {
-            request.Store.Table<IUsers>().SetTutorialProgress(user.UserId, FixedTutorialSteps.End);
+            users.SetTutorialProgress(user.UserId, FixedTutorialSteps.End);
             foreach (var item in TutorialRewards.For(request.Content.Master).Between(user.TutorialProgress, FixedTutorialSteps.End))
-                RequestRules.Grants(request).Give(user.UserId, item);
+                grants.Give(user.UserId, item);
         }
-        var state = RequestRules.States(request).Load(user.UserId);
+        var state = states.Load(user.UserId);
         return new TutorialSkipResponse
         {
             user_data = state.UserData(), unit_data = state.Units, unit_team = state.Parties, icon_data = state.Icons,

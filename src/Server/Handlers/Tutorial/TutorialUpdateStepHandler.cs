@@ -22,7 +22,7 @@ namespace Server;
 /// The jump runner's step needs guild membership and only marks itself done (<see cref="GuildMiniGame2.CheckTutorialStep"/>).
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepParams>
+public sealed partial class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepParams>
 {
     /// <summary>The release tutorial's step: reaching it releases the tutorial unit from its pieces.</summary>
     private const int ReleaseStep = 220;
@@ -30,63 +30,69 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
     /// <summary>The guild's content tutorial, run on the guild list of a player without a guild.</summary>
     public const int GuildTutorialStep = 450;
 
-    public object Handle(RequestContext request, TutorialUpdateStepParams p)
+    public object Handle(RequestContext request, TutorialUpdateStepParams p, IContentTutorials tutorials, IUsers users, IJingi jingi,
+        IQuestProgress questProgress, GuildMiniGame1 miniGame1, PlayerLoader loader, MissionStates missions, TrialRewards trialRewards,
+        PlayerStates states, IGuilds guilds, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, IUserGachas userGachas,
+        ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales,
+        RankingStandings rankingGacha, IMissionProgress missionProgress, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items,
+        GuildDistributions guildDistributions, GuildGifts guildGifts, IArenaRewards arenaRewards, GrantGiver grants, IArenaBattles arenaBattles,
+        IParties parties, IUnits units, IPresents presents, IServerValues serverValues, PlayerUnitStats unitStats, WorldResidents residents,
+        IQuestSessions questSessions, GuildSeed guildSeed, IRareShops rareShops, MissionFeed missionFeed, IBeginnerClaims beginnerClaims)
     {
         int step = p.tutorial_id;
-        var user = RequestRules.SessionPlayer(request);
+        var user = SessionPlayer.Of(request.Proven, users);
         var answer = new TutorialUpdateStepResponse();
         if (ContentTutorialRules.IsContentId(step))
         {
-            if (!ContentTutorialRules.IsOpen(request, user, step)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ContentTutorialClosed);
-            GuildMiniGame2.CheckTutorialStep(step, () => RequestRules.GuildStanding(request));
-            var tutorials = request.Store.Table<IContentTutorials>();
+            if (!ContentTutorialRules.IsOpen(request, questProgress, user, step)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.ContentTutorialClosed);
+            GuildMiniGame2.CheckTutorialStep(step, () => GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users)));
             bool doneBefore = tutorials.OfUser(user.UserId).Any(t => t.ContentTutorialId == step && t.IsDone);
             // The push game's tutorial step is the member's guided first play, answered as a play is.
             if (step == GuildMiniGame1.TutorialStep)
             {
-                var (success, counters) = RequestRules.MiniGame1(request).GuidedPlay(RequestRules.GuildStanding(request), firstFinish: !doneBefore);
+                var (success, counters) = miniGame1.GuidedPlay(GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users)), firstFinish: !doneBefore);
                 (answer.success_data, answer.minigame_data) = ([success], [counters]);
             }
             tutorials.Finish(user.UserId, step);
-            if (step == MissionTutorial.Step) MissionTutorial.Run(request, RequestRules.Loader(request), RequestRules.Missions(request), request.Store.Table<IUsers>(), user, doneBefore);
-            JingiTutorial.Step(request, request.Store.Table<IJingi>(), user, step, doneBefore);
-            ArenaTutorialStep.Run(request, p, doneBefore, answer);
-            RequestRules.TrialRewards(request).TutorialStep(request, user, step, doneBefore, answer);
+            if (step == MissionTutorial.Step) MissionTutorial.Run(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, loader, missions, users, user, doneBefore);
+            JingiTutorial.Step(request, jingi, user, step, doneBefore);
+            ArenaTutorialStep.Run(request, arenaRewards, grants, states, calendar, arena, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, p, doneBefore, answer);
+            trialRewards.TutorialStep(request, user, step, doneBefore, answer);
             var reward = TutorialRewards.For(request.Content.Master).OfContent(step);
-            if (!doneBefore && reward.Count > 0) answer.gacha_items = Give(request, user.UserId, reward);
+            if (!doneBefore && reward.Count > 0) answer.gacha_items = Give(request, grants, user.UserId, reward);
             var fierce = step == TutorialBattles.FierceFightTutorial
-                ? TutorialBattles.FierceFightQuest(request.Content.Master, user, request.Store.Table<IQuestProgress>().OfUser(user.UserId))
+                ? TutorialBattles.FierceFightQuest(request.Content.Master, user, questProgress.OfUser(user.UserId))
                 : null;
-            if (fierce is int quest) TutorialBattleStart.Open(request, user, quest, answer);
+            if (fierce is int quest) TutorialBattleStart.Open(request, units, questSessions, unitStats, parties, user, quest, answer);
             else AddEmptyBattle(answer);
             // The guild tutorial ends by pointing at quick join, when there is a guild it would find.
-            if (step == GuildTutorialStep) answer.exists_auto_joinable_guild = GuildRules.AutoJoinable(request, user).Count > 0 ? 1 : 0;
+            if (step == GuildTutorialStep) answer.exists_auto_joinable_guild = GuildRules.AutoJoinable(request, guilds, guildSeed, user).Count > 0 ? 1 : 0;
         }
         else
         {
             var outcome = FixedTutorialSteps.Judge(user.TutorialProgress, step);
             if (outcome == FixedTutorialSteps.Outcome.Refused) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TutorialStep);
             if (TutorialBattles.ResultOf(step) is { } fought && (outcome == FixedTutorialSteps.Outcome.Repeat || user.TutorialProgress == fought.FightStep))
-                Result(request, p, user.UserId, outcome, answer);
-            else if (step == TutorialBattles.FirstBattleEnd) EndFirstBattle(request, user.UserId);
+                Result(request, questSessions, users, rareShops, states, questProgress, grants, missionFeed, tutorials, parties, units, p, user.UserId, outcome, answer);
+            else if (step == TutorialBattles.FirstBattleEnd) EndFirstBattle(request, questSessions, user.UserId);
             if (outcome == FixedTutorialSteps.Outcome.Advance)
             {
-                request.Store.Table<IUsers>().SetTutorialProgress(user.UserId, step);
-                answer.gacha_items = GiveReward(request, user.UserId, step);
-                bool changed = (step == ReleaseStep && UnitPieceGetHandler.TryReleaseTutorialUnit(request, user.UserId))
-                    || TutorialGrowthSteps.Raise(request, user.UserId, step)
-                    || TutorialFormationJoin.Join(request, user.UserId, step);
+                users.SetTutorialProgress(user.UserId, step);
+                answer.gacha_items = GiveReward(request, grants, user.UserId, step);
+                bool changed = (step == ReleaseStep && UnitPieceGetHandler.TryReleaseTutorialUnit(request, units, items, grants, user.UserId))
+                    || TutorialGrowthSteps.Raise(request, units, user.UserId, step)
+                    || TutorialFormationJoin.Join(request, units, parties, user.UserId, step);
                 // A reward (the draw's unit) is sent with the units and items it changed, as a draw's answer is.
                 if (changed || answer.gacha_items.Count > 0)
                 {
-                    var state = RequestRules.States(request).Load(user.UserId);
+                    var state = states.Load(user.UserId);
                     (answer.unit_data, answer.item_data, answer.unit_team) = (state.Units, state.Items, state.Parties);
                 }
             }
             if (TutorialBattles.StartedBy(step) is { } battle && outcome != FixedTutorialSteps.Outcome.Repeat)
-                TutorialBattleStart.Open(request, request.Store.Table<IUsers>().Find(user.UserId)!, battle.QuestOf(request.Content.Master), answer, battle.FightStep);
+                TutorialBattleStart.Open(request, units, questSessions, unitStats, parties, users.Find(user.UserId)!, battle.QuestOf(request.Content.Master), answer, battle.FightStep);
         }
-        var now = RequestRules.States(request).Load(user.UserId);
+        var now = states.Load(user.UserId);
         answer.user_data = now.UserData();
         // The release tutorial and the fate content tutorial ask for the fates, which a release may have woken.
         if (p.fate == 1) answer.fate_data = now.Fates.Records;
@@ -97,16 +103,18 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
     /// The result of a tutorial battle: the open session is closed by the quest result's own check and
     /// pay; a step reported again gets the kept result, when there is one, and pays nothing.
     /// </summary>
-    private static void Result(RequestContext request, TutorialUpdateStepParams p, int userId, FixedTutorialSteps.Outcome outcome, TutorialUpdateStepResponse answer)
+    private static void Result(RequestContext request, IQuestSessions questSessions, IUsers users, IRareShops rareShops, PlayerStates states,
+        IQuestProgress questProgress, GrantGiver grants, MissionFeed missionFeed, IContentTutorials contentTutorials, IParties parties, IUnits units,
+        TutorialUpdateStepParams p, int userId, FixedTutorialSteps.Outcome outcome, TutorialUpdateStepResponse answer)
     {
         QuestResultResponse? result;
         if (outcome == FixedTutorialSteps.Outcome.Advance)
         {
-            result = QuestResultHandler.Close(request, p, clearClaimed: false);
+            result = QuestResultHandler.Close(request, questSessions, users, rareShops, states, questProgress, grants, missionFeed, contentTutorials, parties, units, p, clearClaimed: false);
         }
         else
         {
-            var session = request.Store.Table<IQuestSessions>().Find(userId);
+            var session = questSessions.Find(userId);
             result = session is { State: not QuestSessionState.Open, Answer: not null }
                 ? session.Answer.Unpack(QuestResultJson.Default.QuestResultResponse)
                 : null;
@@ -118,11 +126,11 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
     }
 
     /// <summary>The fixed reward of a step reached (the tutorial draw's prize at 140), as the draw result lists it.</summary>
-    private static List<GachaExecuteResponseGachaItems> GiveReward(RequestContext request, int userId, int step) =>
-        Give(request, userId, TutorialRewards.For(request.Content.Master).Of(step));
+    private static List<GachaExecuteResponseGachaItems> GiveReward(RequestContext request, GrantGiver grants, int userId, int step) =>
+        Give(request, grants, userId, TutorialRewards.For(request.Content.Master).Of(step));
 
-    private static List<GachaExecuteResponseGachaItems> Give(RequestContext request, int userId, IEnumerable<GrantItem> items) =>
-        items.Select(item => RequestRules.Grants(request).Give(userId, item))
+    private static List<GachaExecuteResponseGachaItems> Give(RequestContext request, GrantGiver grants, int userId, IEnumerable<GrantItem> items) =>
+        items.Select(item => grants.Give(userId, item))
             .Select(got => new GachaExecuteResponseGachaItems
             {
                 item_type = got.item_type, item_id = got.item_id, item_num = got.item_num,
@@ -130,9 +138,8 @@ public sealed class TutorialUpdateStepHandler : IKindHandler<TutorialUpdateStepP
             }).ToList();
 
     /// <summary>The first tutorial battle pays nothing; its finish closes its session as won.</summary>
-    private static void EndFirstBattle(RequestContext request, int userId)
+    private static void EndFirstBattle(RequestContext request, IQuestSessions sessions, int userId)
     {
-        var sessions = request.Store.Table<IQuestSessions>();
         if (sessions.Find(userId) is { State: QuestSessionState.Open, QuestId: TutorialBattles.FirstBattle } session)
             sessions.Set(session with { State = QuestSessionState.Won, ClosedAt = request.NowUnix });
     }

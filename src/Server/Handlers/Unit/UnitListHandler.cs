@@ -8,19 +8,19 @@ namespace Server;
 /// that can be received, and the player's fates. No unit flags are kept yet, so that list is empty.
 /// </summary>
 [Runs(KindExecution.ReadOnly)]
-public sealed class UnitListHandler : IKindHandler<UnitListParams>
+public sealed partial class UnitListHandler : IKindHandler<UnitListParams>
 {
-    public object Handle(RequestContext request, UnitListParams p)
+    public object Handle(RequestContext request, UnitListParams p, IPresents presents, PlayerStates states)
     {
         int userId = request.Proven.Session!.UserId;
-        var state = RequestRules.States(request).Load(userId);
+        var state = states.Load(userId);
         return new UnitListResponse
         {
             unit_data = state.Units,
             unit_flags = [],
             fate_data = state.Fates.Records,
             arena_flags = new DuelhallBatchDataResponse(),
-            present = request.Store.Table<IPresents>().CountOpen(userId, request.NowUnix),
+            present = presents.CountOpen(userId, request.NowUnix),
         };
     }
 }

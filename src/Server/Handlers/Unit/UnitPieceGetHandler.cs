@@ -11,25 +11,26 @@ namespace Server;
 /// and a retry after a success finds the unit released, so pieces are never taken twice.
 /// </summary>
 [Runs(KindExecution.Write)]
-public sealed class UnitPieceGetHandler : IKindHandler<UserUnitPieceGetParams>
+public sealed partial class UnitPieceGetHandler : IKindHandler<UserUnitPieceGetParams>
 {
-    public object Handle(RequestContext request, UserUnitPieceGetParams p)
+    public object Handle(RequestContext request, UserUnitPieceGetParams p, PlayerStates states, IUsers users, IUnits units, IItems items,
+        GrantGiver grants, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
     {
-        var user = RequestRules.SessionPlayer(request);
+        var user = SessionPlayer.Of(request.Proven, users);
         var tables = request.Content.Master.Tables;
         var row = tables.UnitPieceMaster.UnitPieceDic.GetValueOrDefault(p.unit_piece_id);
         if (row == null || row.synthesis_num < 1 || !tables.UnitMaster.UnitDic.TryGetValue(row.unit_id, out var unit) || unit.playable == 0)
             throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.BadParameter);
-        if (Owns(request, user.UserId, row.unit_id)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.UnitReleased);
-        if (!TakeAndRelease(request, user.UserId, row)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.PiecesShort);
+        if (Owns(request, units, user.UserId, row.unit_id)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.UnitReleased);
+        if (!TakeAndRelease(request, items, grants, user.UserId, row)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.PiecesShort);
 
-        var state = RequestRules.States(request).Load(user.UserId);
+        var state = states.Load(user.UserId);
         // The release may have woken fates: a release asked with its fates answers them.
         if (p.fate == 1) request.AddSection("fate_data", state.Fates.Records);
         return new UserUnitPieceGetResponse
         {
             user_data = state.UserData(), icon_data = state.Icons, unit_team = state.Parties, unit_data = state.Units,
-            item_data = state.Items, batch_data = GrowthAnswer.Badges(request, user.UserId),
+            item_data = state.Items, batch_data = GrowthAnswer.Badges(request, homeBadgeReads, users, missions, userGachas, user.UserId),
         };
     }
 
@@ -37,25 +38,26 @@ public sealed class UnitPieceGetHandler : IKindHandler<UserUnitPieceGetParams>
     /// The release tutorial's unit: released from its pieces as above when the player does not own
     /// it and holds enough of them; false, and nothing changed, otherwise.
     /// </summary>
-    public static bool TryReleaseTutorialUnit(RequestContext request, int userId)
+    public static bool TryReleaseTutorialUnit(RequestContext request, IUnits units, IItems items, GrantGiver grants, int userId)
     {
         var pieces = request.Content.Master.Tables.UnitPieceMaster;
         if (!pieces.UnitPieceDic2.TryGetValue(TutorialUnitId, out var pieceId) || !pieces.UnitPieceDic.TryGetValue(pieceId, out var row)) return false;
-        if (row.synthesis_num < 1 || Owns(request, userId, TutorialUnitId)) return false;
-        return TakeAndRelease(request, userId, row);
+        if (row.synthesis_num < 1 || Owns(request, units, userId, TutorialUnitId)) return false;
+        return TakeAndRelease(request, items, grants, userId, row);
     }
 
     /// <summary>The unit the release tutorial (step 220) brings into the party.</summary>
     public const int TutorialUnitId = 12;
 
-    private static bool Owns(RequestContext request, int userId, int unitId) =>
-        request.Store.Table<IUnits>().OfUser(userId).Any(u => u.UnitId == unitId);
+    private static bool Owns(RequestContext request, IUnits units, int userId, int unitId) =>
+        units.OfUser(userId).Any(u => u.UnitId == unitId);
 
     // Exactly the synthesis count is taken; the unit is released only when the take succeeded.
-    private static bool TakeAndRelease(RequestContext request, int userId, Master.UnitPieceData.UnitPieceDataFormat row)
+    private static bool TakeAndRelease(RequestContext request, IItems items, GrantGiver grants, int userId,
+        Master.UnitPieceData.UnitPieceDataFormat row)
     {
-        if (!request.Store.Table<IItems>().Take(userId, Grants.UnitPiece, row.unit_piece_id, row.synthesis_num)) return false;
-        RequestRules.Grants(request).ReleaseUnit(userId, row.unit_id);
+        if (!items.Take(userId, Grants.UnitPiece, row.unit_piece_id, row.synthesis_num)) return false;
+        grants.ReleaseUnit(userId, row.unit_id);
         return true;
     }
 }

@@ -1,0 +1,94 @@
+using System.Collections.Immutable;
+using Generators;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+
+namespace Game.Tests.generators;
+
+/// <summary>
+/// A handler's call and the per-run rules are written from what its Handle declares, on a small sample
+/// of the server's shapes: a declared table, rule and fact are given (a rule made once for all who use
+/// it), and a parameter nothing gives, or a handler that is not partial, stops the build naming it.
+/// </summary>
+public sealed class HandlerCompositionGeneratorTests
+{
+    private const string Sample = """
+        using System;
+        namespace Server;
+        public sealed class SqlUnitOfWork { }
+        public interface IUnitOfWork { T Table<T>() where T : class; }
+        public interface IUsers { int Count(); }
+        public sealed class SqlUsers(SqlUnitOfWork unit) : IUsers { public int Count() => 1; }
+        public sealed class ServerMaster { }
+        [AttributeUsage(AttributeTargets.Property)] internal sealed class RequestFactAttribute(params string[] names) : Attribute { }
+        [AttributeUsage(AttributeTargets.Method)] internal sealed class RuleFactoryAttribute : Attribute { }
+        public sealed class RequestContext
+        {
+            internal RequestComposition Composition => new(new Unit());
+            internal IDisposable CloseUnit(string handler) => new Unit();
+            private sealed class Unit : IUnitOfWork, IDisposable { public T Table<T>() where T : class => null!; public void Dispose() { } }
+        }
+        internal sealed partial class RequestComposition(IUnitOfWork unit)
+        {
+            [RequestFact] public ServerMaster Master => new();
+            [RequestFact("nowUnix", "now")] public long NowUnix => 7;
+            public T Table<T>() where T : class => unit.Table<T>();
+        }
+        public interface IKindHandler<TParams> { object Handle(RequestContext request, TParams p); }
+        public sealed record SampleParams(int id);
+        public sealed class Calendar(ServerMaster master, long now, IUsers users) { }
+        public sealed class Loader(Calendar calendar, IUsers users) { }
+        public sealed partial class SampleHandler : IKindHandler<SampleParams>
+        {
+            public object Handle(RequestContext request, SampleParams p, IUsers users, Loader loader, Calendar calendar, long nowUnix) => users;
+        }
+        """;
+
+    private static readonly ImmutableArray<MetadataReference> References = [.. ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
+        .Split(Path.PathSeparator).Where(p => Path.GetFileName(p).StartsWith("System.", StringComparison.Ordinal) || Path.GetFileName(p) == "netstandard.dll")
+        .Select(p => (MetadataReference)MetadataReference.CreateFromFile(p))];
+
+    private static (string Composition, string Call, ImmutableArray<Diagnostic> Generator, ImmutableArray<Diagnostic> Compiled) Run(string source)
+    {
+        var compilation = CSharpCompilation.Create("Sample", [CSharpSyntaxTree.ParseText(source, new CSharpParseOptions(LanguageVersion.Latest))], References,
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
+        GeneratorDriver driver = CSharpGeneratorDriver.Create(new HandlerCompositionGenerator());
+        driver = driver.RunGeneratorsAndUpdateCompilation(compilation, out var output, out var diagnostics);
+        var trees = driver.GetRunResult().GeneratedTrees;
+        string Of(string name) => trees.FirstOrDefault(t => t.FilePath.EndsWith(name, StringComparison.Ordinal))?.ToString() ?? "";
+        return (Of("RequestComposition.g.cs"), Of("SampleHandler.Handle.g.cs"), diagnostics,
+            output.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToImmutableArray());
+    }
+
+    [Fact]
+    public void The_declared_table_rules_and_fact_are_given_and_each_rule_is_made_once_from_its_constructor()
+    {
+        var (composition, call, generator, compiled) = Run(Sample);
+        Assert.Empty(generator);
+        Assert.Empty(compiled);
+        // The calendar is made once, from the master, the time (by name) and the table, and the loader from it.
+        Assert.Contains("=> _Rule0_Calendar ??= new global::Server.Calendar(Master, NowUnix, Table<global::Server.IUsers>());", composition, StringComparison.Ordinal);
+        Assert.Contains("=> _Rule1_Loader ??= new global::Server.Loader(Rule0_Calendar, Table<global::Server.IUsers>());", composition, StringComparison.Ordinal);
+        Assert.Single(composition.Split('\n'), l => l.Contains("new global::Server.Calendar(", StringComparison.Ordinal));
+        Assert.Contains("public object Handle(global::Server.RequestContext request, global::Server.SampleParams p)", call, StringComparison.Ordinal);
+        Assert.Contains("using var closed = request.CloseUnit(\"SampleHandler\");", call, StringComparison.Ordinal);
+        Assert.Contains("return Handle(request, p, a0, a1, a2, a3);", call, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("public sealed class Loader(Calendar calendar, IUsers users)", "public sealed class Loader(Calendar calendar, int userId)",
+        "COMPOSE1", "'loader' of type Server.Loader", "the rule Loader's parameter 'userId' of type int")]
+    [InlineData("Calendar calendar, long nowUnix)", "Calendar calendar, long count)", "COMPOSE1", "'count' of type long", "named nowUnix or now")]
+    [InlineData("Calendar calendar, long nowUnix)", "Calendar calendar, Uri address)", "COMPOSE1", "'address' of type System.Uri", "no rule of the server")]
+    [InlineData("public sealed partial class SampleHandler", "public sealed class SampleHandler", "COMPOSE2", "SampleHandler declares what its Handle uses", "must be partial")]
+    public void A_parameter_nothing_gives_or_a_handler_not_partial_stops_the_build_naming_it(string from, string to, string id, string names, string why)
+    {
+        var (_, _, generator, _) = Run(Sample.Replace(from, to, StringComparison.Ordinal));
+        var error = Assert.Single(generator);
+        Assert.Equal(id, error.Id);
+        Assert.Equal(DiagnosticSeverity.Error, error.Severity);
+        var message = error.GetMessage(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains(names, message, StringComparison.Ordinal);
+        Assert.Contains(why, message, StringComparison.Ordinal);
+    }
+}
