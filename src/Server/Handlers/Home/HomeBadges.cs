@@ -143,7 +143,7 @@ public static class HomeBadges
             .. ChallengeBadges(request, users, trialRewards, dailyLevels, userId),
             .. QuizBadges(request, quiz, userId),
             .. GoldenEggBadges(request, items, userId),
-            .. GemChallengeBadges(request, users, questProgress, units, missionProgress, userId, read.GemStepsPlayed),
+            .. GemChallengeBadges(request, users, items, questProgress, units, missionProgress, userId, read.GemStepsPlayed),
             .. GuildSupplyBadges(request, guilds, users, guildDistributions, guildGifts, userId),
             Badge(EquipGachaOnePurchase, EquipGachaDrawable(request, userGachas, items, userId) ? 1 : 0),
             Badge(Kumite, users.Find(userId) is { } user && KumiteEntries.AwaitsEntry(request.Content.Master, calendar, questProgress, kumite, user) ? 1 : 0),
@@ -207,7 +207,7 @@ public static class HomeBadges
         return [Badge(GoldenEggIcon, 1), Badge(GoldenEggReady, cages >= ev.Cage.Count ? 1 : 0)];
     }
 
-    private static NotificationBadgesResponse[] GemChallengeBadges(RequestContext request, IUsers users, IQuestProgress questProgress, IUnits units,
+    private static NotificationBadgesResponse[] GemChallengeBadges(RequestContext request, IUsers users, IItems items, IQuestProgress questProgress, IUnits units,
         IMissionProgress missionProgress, int userId, IReadOnlySet<int> played)
     {
         var ev = GemChallengeEvent.For(request.Content.Master);
@@ -216,15 +216,15 @@ public static class HomeBadges
         int now = ev.NowStep(played);
         var step = ev.Steps.First(s => s.index == now);
         // The dot: the next step waits and the player holds its cost, as the golden egg's dot is lit by a cage's worth.
-        bool playable = !played.Contains(now) && Owned(request, userId, step.resource_item_type, step.resource_item_id) >= step.resource_item_num;
+        bool playable = !played.Contains(now) && Owned(users, items, userId, step.resource_item_type, step.resource_item_id) >= step.resource_item_num;
         return [Badge(GemChallengeIcon, 1), Badge(GemChallengeWaiting, playable ? 1 : 0), Badge(GemChallengeMissions, missions)];
     }
 
-    private static long Owned(RequestContext request, int userId, int itemType, int itemId)
+    private static long Owned(IUsers users, IItems items, int userId, int itemType, int itemId)
     {
         if (itemType == ItemTables.Gem)
-            return request.Store.Table<IUsers>().Find(userId) is { } user ? user.FreeMoney + user.TollMoney : 0;
-        return request.Store.Table<IItems>().OfUser(userId).FirstOrDefault(i => i.ItemType == itemType && i.ItemId == itemId)?.Count ?? 0;
+            return users.Find(userId) is { } user ? user.FreeMoney + user.TollMoney : 0;
+        return items.OfUser(userId).FirstOrDefault(i => i.ItemType == itemType && i.ItemId == itemId)?.Count ?? 0;
     }
 
     /// <summary>
