@@ -1,6 +1,7 @@
 namespace Server;
 
 /// <summary><c>Content/login_bonus.json</c>: the monthly calendars (and the default one) and the total log-in rewards.</summary>
+[ContentFile("login_bonus.json")]
 public sealed record LoginBonusContent(List<LoginBonusContent.Calendar> Calendars, List<LoginBonusContent.TotalTier> Total)
 {
     /// <summary>A month's calendar ("yyyy-MM", or "default"), one row a day.</summary>

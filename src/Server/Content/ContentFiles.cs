@@ -8,52 +8,15 @@ namespace Server;
 /// <summary>
 /// The typed readers of the server's content files. Keys are written in snake case; a key the
 /// record does not name, a missing key without a default and a null where the record holds none
-/// are refused, so a mistyped file stops the start instead of reading as zeros.
+/// are refused, so a mistyped file stops the start instead of reading as zeros. Each mode declares
+/// its files where it reads them (<see cref="ContentFileAttribute"/>); the build writes this context's
+/// serializer list from those declarations, on disk at <c>obj/…/generated-json/ContentFiles.g.cs</c>.
 /// </summary>
 [JsonSourceGenerationOptions(
     PropertyNamingPolicy = JsonKnownNamingPolicy.SnakeCaseLower,
     RespectRequiredConstructorParameters = true,
     RespectNullableAnnotations = true,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
-[JsonSerializable(typeof(GachaContent))]
-[JsonSerializable(typeof(RareShopContent))]
-[JsonSerializable(typeof(ResidentsContent))]
-[JsonSerializable(typeof(LoginBonusContent))]
-[JsonSerializable(typeof(PurchaseBonusContent))]
-[JsonSerializable(typeof(ProductsContent))]
-[JsonSerializable(typeof(CampaignsContent))]
-[JsonSerializable(typeof(NoticesContent))]
-[JsonSerializable(typeof(GuildsContent))]
-[JsonSerializable(typeof(TipsContent))]
-[JsonSerializable(typeof(MissionsContent))]
-[JsonSerializable(typeof(ArenaContent))]
-[JsonSerializable(typeof(QuizContent))]
-[JsonSerializable(typeof(QuizBooksContent))]
-[JsonSerializable(typeof(EventBookContent))]
-[JsonSerializable(typeof(TrialTeamsContent))]
-[JsonSerializable(typeof(TrialTreasureContent))]
-[JsonSerializable(typeof(TrialBuffsContent))]
-[JsonSerializable(typeof(BeginnerContent))]
-[JsonSerializable(typeof(EquipExchangeContent))]
-[JsonSerializable(typeof(OpeningCampaignContent))]
-[JsonSerializable(typeof(GoldenEggContent))]
-[JsonSerializable(typeof(ShopsContent))]
-[JsonSerializable(typeof(CoinExchangeContent))]
-[JsonSerializable(typeof(PowerRankingContent))]
-[JsonSerializable(typeof(GemChallengeContent))]
-[JsonSerializable(typeof(InvitationsContent))]
-[JsonSerializable(typeof(GuildMiniGame1Content))]
-[JsonSerializable(typeof(GuildMiniGame2Content))]
-[JsonSerializable(typeof(ShakeContent))]
-[JsonSerializable(typeof(GemBagsContent))]
-[JsonSerializable(typeof(LimitedShopsContent))]
-[JsonSerializable(typeof(EventFundsContent))]
-[JsonSerializable(typeof(DividedPurchaseContent))]
-[JsonSerializable(typeof(EventShopsContent))]
-[JsonSerializable(typeof(EventMissionsContent))]
-[JsonSerializable(typeof(StartContent))]
-[JsonSerializable(typeof(TutorialContent))]
-[JsonSerializable(typeof(Dictionary<string, ServerText>))]
 internal sealed partial class ContentFiles : JsonSerializerContext
 {
     /// <summary>The embedded content file <paramref name="name"/>, read as <typeparamref name="T"/>.</summary>

@@ -4,6 +4,7 @@ namespace Server;
 
 /// <summary>The divided purchases' section of <c>Content/events.json</c>: each set's gem steps and their reward lines.</summary>
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Skip)]
+[ContentFile("events.json")]
 public sealed record DividedPurchaseContent(List<DividedPurchaseContent.DividedSet>? DividedPurchases = null)
 {
     public sealed record DividedSet(int EventBuyId, List<DividedStep> Steps, List<GemPurchaseReward> Rewards);

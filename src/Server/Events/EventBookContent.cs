@@ -8,6 +8,7 @@ namespace Server;
 /// are passed over here; within these sections every key is checked.
 /// </summary>
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Skip)]
+[ContentFile("events.json")]
 public sealed record EventBookContent(List<EventBookContent.EventEntry> Events, List<EventBookContent.NoticeRow> Notices,
     List<EventBookContent.BadgeRow> BadgeLists, Dictionary<string, List<ContentTextRow>> Texts)
 {

@@ -4,6 +4,7 @@ namespace Server;
 
 /// <summary>The fund's sections of <c>Content/events.json</c>: its price and unlock, its level steps and their texts.</summary>
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Skip)]
+[ContentFile("events.json")]
 public sealed record EventFundsContent(EventFundsContent.FundConfig? EventConfig = null, List<EventFundsContent.FundStep>? EventFunds = null,
     List<ContentTextRow>? EventFundDetails = null)
 {

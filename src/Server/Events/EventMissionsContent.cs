@@ -4,6 +4,7 @@ namespace Server;
 
 /// <summary>The event missions' sections of <c>Content/events.json</c>: the mission sets' steps, reward lines and texts.</summary>
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Skip)]
+[ContentFile("events.json")]
 public sealed record EventMissionsContent(List<EventMissionsContent.MissionStep>? EventMissions = null,
     List<MissionRewardLine>? EventMissionRewards = null, List<ContentTextRow>? EventMissionDetails = null)
 {

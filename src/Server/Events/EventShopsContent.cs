@@ -4,6 +4,7 @@ namespace Server;
 
 /// <summary>The purchase lists' and exchanges' sections of <c>Content/events.json</c>, with their texts.</summary>
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Skip)]
+[ContentFile("events.json")]
 public sealed record EventShopsContent(List<EventShopsContent.ShopLine>? EventShops = null, List<EventShopsContent.TradeLine>? EventTrades = null,
     List<ContentTextRow>? EventShopDetails = null, List<ContentTextRow>? EventTradeDetails = null)
 {

@@ -3,6 +3,7 @@ using System.Text.Json.Serialization;
 namespace Server;
 
 /// <summary><c>Content/gem_challenge.json</c>: the gem challenge event and its steps, each with its cost and the gems it may give.</summary>
+[ContentFile("gem_challenge.json")]
 public sealed record GemChallengeContent(int EventId, int EventBrontavellId, long StartTime, long EndTime, List<GemChallengeContent.ChallengeStep> Steps,
     bool Seasonal = false)
 {

@@ -5,6 +5,8 @@ namespace Server;
 /// campaign's event, its days' divisions, missions, completion ladder and rewards. The reward id's
 /// key is spelt "missson_reward_id", as the wire spells it.
 /// </summary>
+[ContentFile("server_open_missions.json")]
+[ContentFile("seven_day_missions.json")]
 public sealed record OpeningCampaignContent(int EventId, int TitleId, int LengthDays, ContentText Main,
     List<OpeningCampaignContent.OpeningDivision> Divisions, List<OpeningCampaignContent.OpeningMission> Missions,
     List<OpeningCampaignContent.OpeningStep> Ladder, List<MissionRewardLine> Rewards)

@@ -1,6 +1,7 @@
 namespace Server;
 
 /// <summary><c>Content/quiz.json</c>: the quiz event, its settings, point goals, ranking ranges and their rewards.</summary>
+[ContentFile("quiz.json")]
 public sealed record QuizContent(int EventId, int EventType, long StartTime, long EndTime, QuizContent.QuizSettings Quiz,
     List<QuizContent.PointEntry> Points, List<QuizContent.PointRewardEntry> PointRewards,
     List<QuizContent.RankingEntry> Rankings, List<QuizContent.RankingRewardEntry> RankingRewards)

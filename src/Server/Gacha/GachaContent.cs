@@ -1,6 +1,7 @@
 namespace Server;
 
 /// <summary>What <c>Content/gacha.json</c> adds to the master's gachas: the limited and ranking offers and every rate table.</summary>
+[ContentFile("gacha.json")]
 public sealed record GachaContent(List<GachaContent.LimitedOffer> Limited, List<GachaContent.RateTableRows> Tables, List<GachaContent.RankingOffer>? Ranking = null)
 {
     /// <summary>A limited offer over a master gacha row.</summary>

@@ -5,6 +5,7 @@ namespace Server;
 /// reads as 0, a list as empty); a kit without a tutorial start gives a player inside the tutorial
 /// the kit's own units and parties.
 /// </summary>
+[ContentFile("start.json")]
 public sealed record StartContent(long Coin = 0, long FreeMoney = 0, long TollMoney = 0, int IconId = 0,
     List<StartContent.StartUnit>? Units = null, List<StartContent.StartParty>? Parties = null, StartContent.StartTeams? TutorialStart = null,
     List<StartContent.StartItem>? Items = null, List<int>? Icons = null, List<int>? Quests = null,

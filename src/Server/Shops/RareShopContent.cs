@@ -1,6 +1,7 @@
 namespace Server;
 
 /// <summary><c>Content/rare_shop.json</c>: when the rare shop opens, for how long, and its pool of wares.</summary>
+[ContentFile("rare_shop.json")]
 public sealed record RareShopContent(int ChanceIn, int MinLevel, long DurationSeconds, int Shown,
     List<RareShopContent.Ware> Wares, List<RareShopContent.Renewal> Renewals)
 {

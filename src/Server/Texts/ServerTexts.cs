@@ -6,6 +6,7 @@ namespace Server;
 /// The server's own texts in the editions' languages ("jp", "en", "tw"), read once from the
 /// embedded Content/texts.json. Every text has all three languages.
 /// </summary>
+[ContentFile("texts.json", typeof(Dictionary<string, ServerText>))]
 public static class ServerTexts
 {
     public static readonly IReadOnlyList<string> Languages = ["jp", "en", "tw"];

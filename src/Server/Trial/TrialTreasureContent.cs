@@ -1,6 +1,7 @@
 namespace Server;
 
 /// <summary><c>Content/trial_treasure.json</c>: each treasure floor's free chest and the paid draws' weighted prizes.</summary>
+[ContentFile("trial_treasure.json")]
 public sealed record TrialTreasureContent(List<TrialTreasureContent.TreasureFloor> Floors, string? Comment = null)
 {
     public sealed record TreasureFloor(int Floor, List<PrizeEntry> Free, List<PrizeEntry> Paid);

@@ -4,6 +4,7 @@ namespace Server;
 /// <c>Content/tutorial.json</c>: the fixed rewards of fixed tutorial steps, the first-time rewards of
 /// content tutorials, and the jingi draw tutorial's fixed outcome.
 /// </summary>
+[ContentFile("tutorial.json")]
 public sealed record TutorialContent(
     List<TutorialContent.TutorialStepReward> StepRewards,
     TutorialContent.TutorialJingiDraw JingiDraw,
