@@ -36,6 +36,19 @@ public sealed class RecordContextTests
     }
 
     [Fact]
+    public void Every_declared_master_table_and_document_has_its_serializer_in_the_written_list()
+    {
+        // Every one, registered or not: the list is written from these declarations, not from the registry.
+        var declared = typeof(MasterTableAttribute).Assembly.GetTypes().Concat(typeof(MasterTableRegistry).Assembly.GetTypes())
+            .Where(t => t.IsDefined(typeof(MasterTableAttribute), false) || t.IsDefined(typeof(MasterJsonDocumentAttribute), false)).ToList();
+        Assert.Contains(typeof(LocalMasterListFormat), declared);
+        Assert.Contains(typeof(LocalizeMaster), declared);
+        Assert.True(declared.Count > MasterTableRegistry.All.Count());
+        var missing = declared.Where(t => MasterJsonContext.Default.GetTypeInfo(t) == null).Select(t => t.Name).ToList();
+        Assert.True(missing.Count == 0, "No serializer for " + string.Join(", ", missing));
+    }
+
+    [Fact]
     public void A_record_written_through_its_contract_carries_its_fields_by_key_and_nothing_else()
     {
         var user = JsonRecordReader.Decode<UserDataResponse>("""{"user_id":3000000000,"user_name":"A"}""");
