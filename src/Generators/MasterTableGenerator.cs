@@ -16,13 +16,15 @@ namespace Generators;
 /// the table implements one, the table's line in the catalogue <c>MasterTables</c> and its typed
 /// property on <c>MasterSet</c>. In the assembly that declares <c>Game.MasterDataManager</c> (which
 /// sees the tables as a reference): each table's line in <c>MasterTableRegistry</c> and its typed
-/// property on <c>MasterDataManager</c>, for the tables its name list holds.
+/// property on <c>MasterDataManager</c>, and the client's table list <c>MASTER_NAME</c> itself, from
+/// the number each table (and each numbered document) declares.
 /// </summary>
 [Generator]
 public sealed class MasterTableGenerator : IIncrementalGenerator
 {
     private const string AttributeName = "Master.MasterTableAttribute";
     private const string IndexAttributeName = "Master.MasterIndexAttribute";
+    private const string DocumentAttributeName = "Master.MasterJsonDocumentAttribute";
 
     private static readonly DiagnosticDescriptor Invalid = new(
         "GEN001", "Master table cannot be generated", "{0}", "Generators", DiagnosticSeverity.Error, true);
@@ -53,35 +55,81 @@ public sealed class MasterTableGenerator : IIncrementalGenerator
 
         // The manager's side reads the tables from the referenced schema assembly, not from syntax.
         var managed = context.CompilationProvider.Select(static (compilation, _) => ManagedTables(compilation));
-        context.RegisterSourceOutput(managed, static (spc, named) =>
+        context.RegisterSourceOutput(managed, static (spc, managed) =>
         {
-            if (named.IsDefault) return;
-            spc.AddSource("MasterTableRegistry.g.cs", SourceText.From(Registry(named), Encoding.UTF8));
-            spc.AddSource("MasterDataManager.Tables.g.cs", SourceText.From(Manager(named), Encoding.UTF8));
+            if (managed == null) return;
+            foreach (var error in managed.Errors) spc.ReportDiagnostic(Diagnostic.Create(Invalid, Location.None, error));
+            spc.AddSource("MasterDataManager.Names.g.cs", SourceText.From(Names(managed.Numbered), Encoding.UTF8));
+            spc.AddSource("MasterTableRegistry.g.cs", SourceText.From(Registry(managed.Tables), Encoding.UTF8));
+            spc.AddSource("MasterDataManager.Tables.g.cs", SourceText.From(Manager(managed.Tables), Encoding.UTF8));
         });
     }
 
+    /// <summary>What the manager's side writes: its table list, numbered, and the tables it holds of them.</summary>
+    private sealed record Managed(IReadOnlyList<(int Number, string Name)> Numbered, IReadOnlyList<MasterTableModel> Tables, IReadOnlyList<string> Errors);
+
     /// <summary>
-    /// The tables the manager of this compilation holds: every <c>[MasterTable]</c> class of the
-    /// namespace Master (of any assembly it sees) whose row-list key, in upper case, is one of the
-    /// manager's names. Default (nothing to write) when this compilation does not declare the manager.
+    /// The client's table list and the tables its manager holds: every <c>[MasterTable]</c> class of
+    /// the namespace Master (of any assembly this compilation sees) and every <c>[MasterJsonDocument]</c>
+    /// that declares a number in the list, by that number. A number taken twice or skipped is an error.
+    /// Null (nothing to write) when this compilation does not declare the manager.
     /// </summary>
-    private static ImmutableArray<MasterTableModel> ManagedTables(Compilation compilation)
+    private static Managed? ManagedTables(Compilation compilation)
     {
-        var names = compilation.GetTypeByMetadataName("Game.MasterDataManager+MASTER_NAME");
-        if (names == null || !SymbolEqualityComparer.Default.Equals(names.ContainingAssembly, compilation.Assembly)) return default;
+        var manager = compilation.GetTypeByMetadataName("Game.MasterDataManager");
+        if (manager == null || !SymbolEqualityComparer.Default.Equals(manager.ContainingAssembly, compilation.Assembly)) return null;
+        var numbered = new List<(int Number, string Name, string Owner)>();
+        var tables = new List<MasterTableModel>();
         var master = compilation.GlobalNamespace.GetNamespaceMembers().FirstOrDefault(n => n.Name == "Master");
-        if (master == null) return ImmutableArray<MasterTableModel>.Empty;
-        var result = new List<MasterTableModel>();
-        foreach (var type in master.GetTypeMembers())
+        foreach (var type in master?.GetTypeMembers() ?? ImmutableArray<INamedTypeSymbol>.Empty)
+            foreach (var attribute in type.GetAttributes())
+            {
+                var kind = attribute.AttributeClass?.ToDisplayString();
+                string? name;
+                if (kind == AttributeName) name = attribute.ConstructorArguments.Length > 0 ? attribute.ConstructorArguments[0].Value as string : null;
+                else if (kind == DocumentAttributeName) name = NamedArgument(attribute, "Name") as string;
+                else continue;
+                if (name == null || NamedArgument(attribute, "Number") is not int number || number < 0) continue;
+                numbered.Add((number, name, type.Name));
+                if (kind == AttributeName)
+                    tables.Add(new MasterTableModel(type.ContainingNamespace.ToDisplayString(), type.Name, name.ToUpperInvariant(), name, "", null));
+            }
+        numbered.Sort((a, b) => a.Number.CompareTo(b.Number));
+        var errors = new List<string>();
+        for (int i = 0; i < numbered.Count; i++)
         {
-            var attribute = type.GetAttributes().FirstOrDefault(a => a.AttributeClass?.ToDisplayString() == AttributeName);
-            if (attribute == null || attribute.ConstructorArguments.Length == 0 || attribute.ConstructorArguments[0].Value is not string rowKey) continue;
-            var upper = rowKey.ToUpperInvariant();
-            if (!names.GetMembers(upper).OfType<IFieldSymbol>().Any()) continue;
-            result.Add(new MasterTableModel(type.ContainingNamespace.ToDisplayString(), type.Name, upper, rowKey, "", null));
+            if (i > 0 && numbered[i].Number == numbered[i - 1].Number)
+                errors.Add($"Master table number {numbered[i].Number} is declared by both {numbered[i - 1].Owner} and {numbered[i].Owner}.");
+            else if (numbered[i].Number != (i == 0 ? 0 : numbered[i - 1].Number + 1))
+                errors.Add($"Master table number {(i == 0 ? 0 : numbered[i - 1].Number + 1)} is declared by no table (next is {numbered[i].Number}, {numbered[i].Owner}); the next free number is {(numbered.Count == 0 ? 0 : numbered[numbered.Count - 1].Number + 1)}.");
         }
-        return result.OrderBy(t => t.ClassName, System.StringComparer.Ordinal).ToImmutableArray();
+        return new Managed(numbered.Select(n => (n.Number, n.Name)).ToList(),
+            tables.OrderBy(t => t.ClassName, System.StringComparer.Ordinal).ToList(), errors);
+    }
+
+    private static object? NamedArgument(AttributeData attribute, string name)
+    {
+        foreach (var pair in attribute.NamedArguments)
+            if (pair.Key == name) return pair.Value.Value;
+        return null;
+    }
+
+    /// <summary>The client's table list, <c>MasterDataManager.MASTER_NAME</c>, from the tables' own numbers.</summary>
+    private static string Names(IReadOnlyList<(int Number, string Name)> numbered)
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("// <auto-generated/>");
+        sb.AppendLine("namespace Game;");
+        sb.AppendLine();
+        sb.AppendLine("partial class MasterDataManager");
+        sb.AppendLine("{");
+        sb.AppendLine("    /// <summary>The master tables, numbered from 0 by each table's declaration; the name gives the file, the table class and the property.</summary>");
+        sb.AppendLine("    public enum MASTER_NAME");
+        sb.AppendLine("    {");
+        foreach (var (number, name) in numbered) sb.AppendLine($"        {name.ToUpperInvariant()} = {number},");
+        sb.AppendLine("    }");
+        sb.AppendLine("}");
+        return sb.ToString();
     }
 
     private static MasterTableModel Build(INamedTypeSymbol table, AttributeData attribute)

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The fixed localisation: one plain list under <c>loc_fix_common</c>, read as category COMMON.</summary>
-[MasterJsonDocument]
+[MasterJsonDocument(Name = "localize_fix", Number = 173)]
 public sealed partial class LocalizeFixData : IMasterRecord
 {
     public List<LocalizeListFormat> loc_fix_common = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The localisation master document: every list of texts under <c>localize</c>.</summary>
-[MasterJsonDocument]
+[MasterJsonDocument(Name = "loc_master", Number = 172)]
 public sealed partial class LocalizeMaster : IMasterRecord
 {
     public LocalizeMasterFormat localize = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "activ_condition" table: rows keyed by <c>activ_condition_id</c>, read-only once parsed.</summary>
-[MasterTable("activ_condition", "activ_condition_id")]
+[MasterTable("activ_condition", "activ_condition_id", Number = 98)]
 public sealed partial class ActivConditionData
 {
     public List<ActivConditionDataFormat> activ_condition = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "adv" table: rows keyed by <c>quest_adv_id</c>, read-only once parsed.</summary>
-[MasterTable("adv", "quest_adv_id", "index")]
+[MasterTable("adv", "quest_adv_id", "index", Number = 83)]
 public sealed partial class AdvData
 {
     public List<AdvDataFormat> adv = new();

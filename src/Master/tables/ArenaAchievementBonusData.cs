@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "arena_achievement_bonus" table: rows keyed by <c>arena_achievement_bonus_id</c>, read-only once parsed.</summary>
-[MasterTable("arena_achievement_bonus", "arena_achievement_bonus_id")]
+[MasterTable("arena_achievement_bonus", "arena_achievement_bonus_id", Number = 0)]
 public sealed partial class ArenaAchievementBonusData
 {
     public List<ArenaAchievementBonusDataFormat> arena_achievement_bonus = new();

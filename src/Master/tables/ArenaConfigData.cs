@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "arena_config" table: rows keyed by <c>config_id</c>, read-only once parsed.</summary>
-[MasterTable("arena_config", "config_id")]
+[MasterTable("arena_config", "config_id", Number = 2)]
 public sealed partial class ArenaConfigData
 {
     public List<ArenaConfigDataFormat> arena_config = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "arena_daily_bonus" table: rows keyed by <c>arena_daily_bonus_id</c>, read-only once parsed.</summary>
-[MasterTable("arena_daily_bonus", "arena_daily_bonus_id")]
+[MasterTable("arena_daily_bonus", "arena_daily_bonus_id", Number = 3)]
 public sealed partial class ArenaDailyBonusData
 {
     public List<ArenaDailyBonusDataFormat> arena_daily_bonus = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "arena_point_bonus" table: rows keyed by <c>arena_point_bonus_id</c>, read-only once parsed.</summary>
-[MasterTable("arena_point_bonus", "arena_point_bonus_id")]
+[MasterTable("arena_point_bonus", "arena_point_bonus_id", Number = 5)]
 public sealed partial class ArenaPointBonusData
 {
     public List<ArenaPointBonusDataFormat> arena_point_bonus = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "arena_top" table: rows keyed by <c>arena_content_id</c>, read-only once parsed.</summary>
-[MasterTable("arena_top", "arena_content_id")]
+[MasterTable("arena_top", "arena_content_id", Number = 129)]
 public sealed partial class ArenaTopData
 {
     public List<ArenaTopDataFormat> arena_top = new();

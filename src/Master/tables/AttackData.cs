@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "attack" table: rows keyed by <c>attack_id</c>, read-only once parsed.</summary>
-[MasterTable("attack", "attack_id")]
+[MasterTable("attack", "attack_id", Number = 99)]
 public sealed partial class AttackData
 {
     public List<AttackDataFormat> attack = new();

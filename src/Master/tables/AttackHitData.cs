@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "attack_hit" table: rows keyed by <c>attack_id</c>, read-only once parsed.</summary>
-[MasterTable("attack_hit", "attack_id", "hit_index")]
+[MasterTable("attack_hit", "attack_id", "hit_index", Number = 100)]
 public sealed partial class AttackHitData
 {
     public List<AttackHitDataFormat> attack_hit = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "badge" table: rows keyed by <c>badge_id</c>, read-only once parsed.</summary>
-[MasterTable("badge", "badge_id")]
+[MasterTable("badge", "badge_id", Number = 50)]
 public sealed partial class BadgeData
 {
     public List<BadgeDataFormat> badge = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "battle_config" table: rows keyed by <c>content_id</c>, read-only once parsed.</summary>
-[MasterTable("battle_config", "content_id", "index")]
+[MasterTable("battle_config", "content_id", "index", Number = 35)]
 public sealed partial class BattleConfigData
 {
     public List<BattleConfigDataFormat> battle_config = new();

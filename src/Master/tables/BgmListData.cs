@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "bgm_list" table: rows keyed by <c>bgm_id</c>, read-only once parsed.</summary>
-[MasterTable("bgm_list", "bgm_id")]
+[MasterTable("bgm_list", "bgm_id", Number = 36)]
 public sealed partial class BgmListData
 {
     public List<BgmListDataFormat> bgm_list = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "book" table: rows keyed by <c>book_id</c>, read-only once parsed.</summary>
-[MasterTable("book", "book_id")]
+[MasterTable("book", "book_id", Number = 51)]
 public sealed partial class BookData
 {
     public List<BookDataFormat> book = new();

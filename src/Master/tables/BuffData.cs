@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "buff" table: rows keyed by <c>buff_id</c>, read-only once parsed.</summary>
-[MasterTable("buff", "buff_id")]
+[MasterTable("buff", "buff_id", Number = 101)]
 public sealed partial class BuffData
 {
     public List<BuffDataFormat> buff = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "caption_movie" table: rows keyed by <c>id</c>, read-only once parsed.</summary>
-[MasterTable("caption_movie", "id", "caption_index", "movie_type")]
+[MasterTable("caption_movie", "id", "caption_index", "movie_type", Number = 6)]
 public sealed partial class CaptionMovieData
 {
     public List<CaptionMovieDataFormat> caption_movie = new();

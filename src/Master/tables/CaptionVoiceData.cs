@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "caption_voice" table: rows keyed by <c>unit_id</c>, read-only once parsed.</summary>
-[MasterTable("caption_voice", "unit_id", "cue_id", "caption_index")]
+[MasterTable("caption_voice", "unit_id", "cue_id", "caption_index", Number = 7)]
 public sealed partial class CaptionVoiceData
 {
     public List<CaptionVoiceDataFormat> caption_voice = new();

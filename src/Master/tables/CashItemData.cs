@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "cash_item" table: rows keyed by <c>cash_item_id</c>, read-only once parsed.</summary>
-[MasterTable("cash_item", "cash_item_id")]
+[MasterTable("cash_item", "cash_item_id", Number = 52)]
 public sealed partial class CashItemData
 {
     public List<CashItemDataFormat> cash_item = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "challenge_top" table: rows keyed by <c>challenge_content_id</c>, read-only once parsed.</summary>
-[MasterTable("challenge_top", "challenge_content_id")]
+[MasterTable("challenge_top", "challenge_content_id", Number = 130)]
 public sealed partial class ChallengeTopData
 {
     public List<ChallengeTopDataFormat> challenge_top = new();

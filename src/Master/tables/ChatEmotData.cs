@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "chat_emot" table: rows keyed by <c>chat_emot_id</c>, read-only once parsed.</summary>
-[MasterTable("chat_emot", "chat_emot_id")]
+[MasterTable("chat_emot", "chat_emot_id", Number = 53)]
 public sealed partial class ChatEmotData
 {
     public List<ChatEmotDataFormat> chat_emot = new();

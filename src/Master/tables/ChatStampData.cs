@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "chat_stamp" table: rows keyed by <c>chat_stamp_id</c>, read-only once parsed.</summary>
-[MasterTable("chat_stamp", "chat_stamp_id")]
+[MasterTable("chat_stamp", "chat_stamp_id", Number = 54)]
 public sealed partial class ChatStampData
 {
     public List<ChatStampDataFormat> chat_stamp = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "coefficient" table: rows keyed by <c>id</c>, read-only once parsed.</summary>
-[MasterTable("coefficient", "id")]
+[MasterTable("coefficient", "id", Number = 37)]
 public sealed partial class CoefficientData
 {
     public List<CoefficientDataFormat> coefficient = new();

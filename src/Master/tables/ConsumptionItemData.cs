@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "consumption_item" table: rows keyed by <c>consumption_item_id</c>, read-only once parsed.</summary>
-[MasterTable("consumption_item", "consumption_item_id")]
+[MasterTable("consumption_item", "consumption_item_id", Number = 55)]
 public sealed partial class ConsumptionItemData
 {
     public List<ConsumptionItemDataFormat> consumption_item = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "content" table: rows keyed by <c>content_id</c>, read-only once parsed.</summary>
-[MasterTable("content", "content_id", "index")]
+[MasterTable("content", "content_id", "index", Number = 38)]
 public sealed partial class ContentData
 {
     public List<ContentDataFormat> content = new();

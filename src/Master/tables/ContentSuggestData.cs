@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "content_suggest" table: rows keyed by <c>suggest_id</c>, read-only once parsed.</summary>
-[MasterTable("content_suggest", "suggest_id")]
+[MasterTable("content_suggest", "suggest_id", Number = 39)]
 public sealed partial class ContentSuggestData
 {
     public List<ContentSuggestDataFormat> content_suggest = new();

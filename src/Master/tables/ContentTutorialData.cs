@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "content_tutorial" table: rows keyed by <c>content_tutorial_id</c>, read-only once parsed.</summary>
-[MasterTable("content_tutorial", "content_tutorial_id")]
+[MasterTable("content_tutorial", "content_tutorial_id", Number = 132)]
 public sealed partial class ContentTutorialData
 {
     public List<ContentTutorialDataFormat> content_tutorial = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "content_tutorial_detail" table: rows keyed by <c>content_tutorial_id</c>, read-only once parsed.</summary>
-[MasterTable("content_tutorial_detail", "content_tutorial_id", "index")]
+[MasterTable("content_tutorial_detail", "content_tutorial_id", "index", Number = 133)]
 public sealed partial class ContentTutorialDetailData
 {
     public List<ContentTutorialDetailDataFormat> content_tutorial_detail = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "daily_event_addon" table: rows keyed by <c>event_battle_id</c>, read-only once parsed.</summary>
-[MasterTable("daily_event_addon", "event_battle_id", "quest_addon_index")]
+[MasterTable("daily_event_addon", "event_battle_id", "quest_addon_index", Number = 9)]
 public sealed partial class DailyEventAddonData
 {
     public List<DailyEventAddonDataFormat> daily_event_addon = new();

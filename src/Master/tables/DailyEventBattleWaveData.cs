@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "daily_event_battle_wave" table: rows keyed by <c>event_battle_id</c>, read-only once parsed.</summary>
-[MasterTable("daily_event_battle_wave", "event_battle_id", "wave")]
+[MasterTable("daily_event_battle_wave", "event_battle_id", "wave", Number = 10)]
 public sealed partial class DailyEventBattleWaveData
 {
     public List<DailyEventBattleWaveDataFormat> daily_event_battle_wave = new();

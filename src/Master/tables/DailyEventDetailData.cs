@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "daily_event_detail" table: rows keyed by <c>event_detail_id</c>, read-only once parsed.</summary>
-[MasterTable("daily_event_detail", "event_detail_id", "difficult", "week_day")]
+[MasterTable("daily_event_detail", "event_detail_id", "difficult", "week_day", Number = 11)]
 public sealed partial class DailyEventDetailData
 {
     public List<DailyEventDetailDataFormat> daily_event_detail = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "daily_event_difficult" table: rows keyed by <c>daily_event_id</c>, read-only once parsed.</summary>
-[MasterTable("daily_event_difficult", "daily_event_id", "difficult")]
+[MasterTable("daily_event_difficult", "daily_event_id", "difficult", Number = 12)]
 public sealed partial class DailyEventDifficultData
 {
     public List<DailyEventDifficultDataFormat> daily_event_difficult = new();

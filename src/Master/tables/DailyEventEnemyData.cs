@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "daily_event_enemy" table: rows keyed by <c>enemy_id</c>, read-only once parsed.</summary>
-[MasterTable("daily_event_enemy", "enemy_id")]
+[MasterTable("daily_event_enemy", "enemy_id", Number = 13)]
 public sealed partial class DailyEventEnemyData
 {
     public List<DailyEventEnemyDataFormat> daily_event_enemy = new();

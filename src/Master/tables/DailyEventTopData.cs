@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "daily_event_top" table: rows keyed by <c>daily_event_id</c>, read-only once parsed.</summary>
-[MasterTable("daily_event_top", "daily_event_id")]
+[MasterTable("daily_event_top", "daily_event_id", Number = 14)]
 public sealed partial class DailyEventTopData
 {
     public List<DailyEventTopDataFormat> daily_event_top = new();

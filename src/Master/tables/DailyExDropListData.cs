@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "daily_ex_drop_list" table: rows keyed by <c>drop_list_id</c>, read-only once parsed.</summary>
-[MasterTable("daily_ex_drop_list", "drop_list_id", "index")]
+[MasterTable("daily_ex_drop_list", "drop_list_id", "index", Number = 15)]
 public sealed partial class DailyExDropListData
 {
     public List<DailyExDropListDataFormat> daily_ex_drop_list = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "daily_item_drop_list" table: rows keyed by <c>drop_list_id</c>, read-only once parsed.</summary>
-[MasterTable("daily_item_drop_list", "drop_list_id", "drop_group", "index")]
+[MasterTable("daily_item_drop_list", "drop_list_id", "drop_group", "index", Number = 16)]
 public sealed partial class DailyItemDropListData
 {
     public List<DailyItemDropListDataFormat> daily_item_drop_list = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "daily_special_addon" table: rows keyed by <c>event_battle_id</c>, read-only once parsed.</summary>
-[MasterTable("daily_special_addon", "event_battle_id", "quest_addon_index")]
+[MasterTable("daily_special_addon", "event_battle_id", "quest_addon_index", Number = 17)]
 public sealed partial class DailySpecialAddonData
 {
     public List<DailySpecialAddonDataFormat> daily_special_addon = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "daily_special_drop_list" table: rows keyed by <c>drop_list_id</c>, read-only once parsed.</summary>
-[MasterTable("daily_special_drop_list", "drop_list_id", "special_stage", "index")]
+[MasterTable("daily_special_drop_list", "drop_list_id", "special_stage", "index", Number = 18)]
 public sealed partial class DailySpecialDropListData
 {
     public List<DailySpecialDropListDataFormat> daily_special_drop_list = new();

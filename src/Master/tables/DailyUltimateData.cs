@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "daily_ultimate" table: rows keyed by <c>event_battle_id</c>, read-only once parsed.</summary>
-[MasterTable("daily_ultimate", "event_battle_id", "level", "index")]
+[MasterTable("daily_ultimate", "event_battle_id", "level", "index", Number = 19)]
 public sealed partial class DailyUltimateData
 {
     public List<DailyUltimateDataFormat> daily_ultimate = new();

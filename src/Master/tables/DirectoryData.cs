@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "directory" table: rows keyed by <c>directory_id</c>, read-only once parsed.</summary>
-[MasterTable("directory", "directory_id", "index")]
+[MasterTable("directory", "directory_id", "index", Number = 115)]
 public sealed partial class DirectoryData
 {
     public List<DirectoryDataFormat> directory = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "directory_group_unit" table: rows keyed by <c>direcotry_group_id</c>, read-only once parsed.</summary>
-[MasterTable("directory_group_unit", "direcotry_group_id", "index")]
+[MasterTable("directory_group_unit", "direcotry_group_id", "index", Number = 116)]
 public sealed partial class DirectoryGroupUnitData
 {
     public List<DirectoryGroupUnitDataFormat> directory_group_unit = new();

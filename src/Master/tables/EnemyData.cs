@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "enemy" table: rows keyed by <c>enemy_id</c>, read-only once parsed.</summary>
-[MasterTable("enemy", "enemy_id")]
+[MasterTable("enemy", "enemy_id", Number = 84)]
 public sealed partial class EnemyData
 {
     public List<EnemyDataFormat> enemy = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "enhancement_badge" table: rows keyed by <c>enhancement_badge_id</c>, read-only once parsed.</summary>
-[MasterTable("enhancement_badge", "enhancement_badge_id")]
+[MasterTable("enhancement_badge", "enhancement_badge_id", Number = 56)]
 public sealed partial class EnhancementBadgeData
 {
     public List<EnhancementBadgeDataFormat> enhancement_badge = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "enhancement_book" table: rows keyed by <c>enhancement_book_id</c>, read-only once parsed.</summary>
-[MasterTable("enhancement_book", "enhancement_book_id")]
+[MasterTable("enhancement_book", "enhancement_book_id", Number = 57)]
 public sealed partial class EnhancementBookData
 {
     public List<EnhancementBookDataFormat> enhancement_book = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "equip_config" table: rows keyed by <c>config_id</c>, read-only once parsed.</summary>
-[MasterTable("equip_config", "config_id")]
+[MasterTable("equip_config", "config_id", Number = 26)]
 public sealed partial class EquipConfigData
 {
     public List<EquipConfigDataFormat> equip_config = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "equip_frame" table: rows keyed by <c>equip_frame_id</c>, read-only once parsed.</summary>
-[MasterTable("equip_frame", "equip_frame_id", "index")]
+[MasterTable("equip_frame", "equip_frame_id", "index", Number = 27)]
 public sealed partial class EquipFrameData
 {
     public List<EquipFrameDataFormat> equip_frame = new();

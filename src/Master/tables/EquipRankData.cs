@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "equip_rank" table: rows keyed by <c>equip_rank_id</c>, read-only once parsed.</summary>
-[MasterTable("equip_rank", "equip_rank_id", "index")]
+[MasterTable("equip_rank", "equip_rank_id", "index", Number = 34)]
 public sealed partial class EquipRankData
 {
     public List<EquipRankDataFormat> equip_rank = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "equip_upgrade_item" table: rows keyed by <c>equip_upgrade_item_id</c>, read-only once parsed.</summary>
-[MasterTable("equip_upgrade_item", "equip_upgrade_item_id")]
+[MasterTable("equip_upgrade_item", "equip_upgrade_item_id", Number = 58)]
 public sealed partial class EquipUpgradeItemData
 {
     public List<EquipUpgradeItemDataFormat> equip_upgrade_item = new();

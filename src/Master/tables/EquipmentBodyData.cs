@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "equipment_body" table: rows keyed by <c>equipment_id</c>, read-only once parsed.</summary>
-[MasterTable("equipment_body", "equipment_id")]
+[MasterTable("equipment_body", "equipment_id", Number = 29)]
 public sealed partial class EquipmentBodyData
 {
     public List<EquipmentBodyDataFormat> equipment_body = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "equipment_book" table: rows keyed by <c>equipment_id</c>, read-only once parsed.</summary>
-[MasterTable("equipment_book", "equipment_id")]
+[MasterTable("equipment_book", "equipment_id", Number = 30)]
 public sealed partial class EquipmentBookData
 {
     public List<EquipmentBookDataFormat> equipment_book = new();

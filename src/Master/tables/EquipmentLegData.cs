@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "equipment_leg" table: rows keyed by <c>equipment_id</c>, read-only once parsed.</summary>
-[MasterTable("equipment_leg", "equipment_id")]
+[MasterTable("equipment_leg", "equipment_id", Number = 31)]
 public sealed partial class EquipmentLegData
 {
     public List<EquipmentLegDataFormat> equipment_leg = new();

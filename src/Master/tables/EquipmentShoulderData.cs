@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "equipment_shoulder" table: rows keyed by <c>equipment_id</c>, read-only once parsed.</summary>
-[MasterTable("equipment_shoulder", "equipment_id")]
+[MasterTable("equipment_shoulder", "equipment_id", Number = 32)]
 public sealed partial class EquipmentShoulderData
 {
     public List<EquipmentShoulderDataFormat> equipment_shoulder = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "equipment_weapon" table: rows keyed by <c>equipment_id</c>, read-only once parsed.</summary>
-[MasterTable("equipment_weapon", "equipment_id")]
+[MasterTable("equipment_weapon", "equipment_id", Number = 33)]
 public sealed partial class EquipmentWeaponData
 {
     public List<EquipmentWeaponDataFormat> equipment_weapon = new();

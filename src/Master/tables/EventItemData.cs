@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "event_item" table: rows keyed by <c>event_item_id</c>, read-only once parsed.</summary>
-[MasterTable("event_item", "event_item_id")]
+[MasterTable("event_item", "event_item_id", Number = 59)]
 public sealed partial class EventItemData
 {
     public List<EventItemDataFormat> event_item = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "exchange_coin" table: rows keyed by <c>exchange_coin_cnt</c>, read-only once parsed.</summary>
-[MasterTable("exchange_coin", "exchange_coin_cnt")]
+[MasterTable("exchange_coin", "exchange_coin_cnt", Number = 162)]
 public sealed partial class ExchangeCoinData
 {
     public List<ExchangeCoinDataFormat> exchange_coin = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "experience_item" table: rows keyed by <c>experience_item_id</c>, read-only once parsed.</summary>
-[MasterTable("experience_item", "experience_item_id")]
+[MasterTable("experience_item", "experience_item_id", Number = 60)]
 public sealed partial class ExperienceItemData
 {
     public List<ExperienceItemDataFormat> experience_item = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "frame_detail_color" table: rows keyed by <c>frame_base_id</c>, read-only once parsed.</summary>
-[MasterTable("frame_detail_color", "frame_base_id")]
+[MasterTable("frame_detail_color", "frame_base_id", Number = 41)]
 public sealed partial class FrameDetailColorData
 {
     public List<FrameDetailColorDataFormat> frame_detail_color = new();

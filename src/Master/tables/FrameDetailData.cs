@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "frame_detail" table: rows keyed by <c>frame_detail_id</c>, read-only once parsed.</summary>
-[MasterTable("frame_detail", "frame_detail_id")]
+[MasterTable("frame_detail", "frame_detail_id", Number = 40)]
 public sealed partial class FrameDetailData
 {
     public List<FrameDetailDataFormat> frame_detail = new();

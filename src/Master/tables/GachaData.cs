@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "gacha" table: rows keyed by <c>gacha_id</c>, read-only once parsed.</summary>
-[MasterTable("gacha", "gacha_id")]
+[MasterTable("gacha", "gacha_id", Number = 46)]
 public sealed partial class GachaData
 {
     public List<GachaDataFormat> gacha = new();

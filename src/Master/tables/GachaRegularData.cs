@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "gacha_regular" table: rows keyed by <c>gacha_regular_id</c>, read-only once parsed.</summary>
-[MasterTable("gacha_regular", "gacha_regular_id")]
+[MasterTable("gacha_regular", "gacha_regular_id", Number = 47)]
 public sealed partial class GachaRegularData
 {
     public List<GachaRegularDataFormat> gacha_regular = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "gacha_vault" table: rows keyed by <c>gacha_vault_id</c>, read-only once parsed.</summary>
-[MasterTable("gacha_vault", "gacha_vault_id")]
+[MasterTable("gacha_vault", "gacha_vault_id", Number = 48)]
 public sealed partial class GachaVaultData
 {
     public List<GachaVaultDataFormat> gacha_vault = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "gacha_vault_pickup" table: rows keyed by <c>pickup_id</c>, read-only once parsed.</summary>
-[MasterTable("gacha_vault_pickup", "pickup_id", "disp_index")]
+[MasterTable("gacha_vault_pickup", "pickup_id", "disp_index", Number = 49)]
 public sealed partial class GachaVaultPickupData
 {
     public List<GachaVaultPickupDataFormat> gacha_vault_pickup = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "gokui_item_priority" table: rows keyed by <c>item_type</c>, read-only once parsed.</summary>
-[MasterTable("gokui_item_priority", "item_type", "item_id")]
+[MasterTable("gokui_item_priority", "item_type", "item_id", Number = 61)]
 public sealed partial class GokuiItemPriorityData
 {
     public List<GokuiItemPriorityDataFormat> gokui_item_priority = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "gourmet" table: rows keyed by <c>gourmet_id</c>, read-only once parsed.</summary>
-[MasterTable("gourmet", "gourmet_id")]
+[MasterTable("gourmet", "gourmet_id", Number = 62)]
 public sealed partial class GourmetData
 {
     public List<GourmetDataFormat> gourmet = new();

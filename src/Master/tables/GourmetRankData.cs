@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "gourmet_rank" table: rows keyed by <c>gourmet_rank_id</c>, read-only once parsed.</summary>
-[MasterTable("gourmet_rank", "gourmet_rank_id", "index")]
+[MasterTable("gourmet_rank", "gourmet_rank_id", "index", Number = 117)]
 public sealed partial class GourmetRankData
 {
     public List<GourmetRankDataFormat> gourmet_rank = new();

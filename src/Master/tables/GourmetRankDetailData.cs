@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "gourmet_rank_detail" table: rows keyed by <c>gourmet_rank_detail_id</c>, read-only once parsed.</summary>
-[MasterTable("gourmet_rank_detail", "gourmet_rank_detail_id", "rotate_index")]
+[MasterTable("gourmet_rank_detail", "gourmet_rank_detail_id", "rotate_index", Number = 118)]
 public sealed partial class GourmetRankDetailData
 {
     public List<GourmetRankDetailDataFormat> gourmet_rank_detail = new();

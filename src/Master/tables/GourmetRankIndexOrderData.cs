@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "gourmet_rank_index_order" table: rows keyed by <c>gourmet_rank_index_id</c>, read-only once parsed.</summary>
-[MasterTable("gourmet_rank_index_order", "gourmet_rank_index_id", "rank")]
+[MasterTable("gourmet_rank_index_order", "gourmet_rank_index_id", "rank", Number = 119)]
 public sealed partial class GourmetRankIndexOrderData
 {
     public List<GourmetRankIndexOrderDataFormat> gourmet_rank_index_order = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "gym_machine" table: rows keyed by <c>gym_machine_id</c>, read-only once parsed.</summary>
-[MasterTable("gym_machine", "gym_machine_id")]
+[MasterTable("gym_machine", "gym_machine_id", Number = 137)]
 public sealed partial class GymMachineData
 {
     public List<GymMachineDataFormat> gym_machine = new();

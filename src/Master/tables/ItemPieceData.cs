@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "item_piece" table: rows keyed by <c>item_piece_id</c>, read-only once parsed.</summary>
-[MasterTable("item_piece", "item_piece_id")]
+[MasterTable("item_piece", "item_piece_id", Number = 63)]
 public sealed partial class ItemPieceData
 {
     public List<ItemPieceDataFormat> item_piece = new();

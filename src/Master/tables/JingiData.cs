@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "jingi" table: rows keyed by <c>jingi_id</c>, read-only once parsed.</summary>
-[MasterTable("jingi", "jingi_id")]
+[MasterTable("jingi", "jingi_id", Number = 120)]
 public sealed partial class JingiData
 {
     public List<JingiDataFormat> jingi = new();

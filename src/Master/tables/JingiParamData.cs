@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "jingi_param" table: rows keyed by <c>jingi_id</c>, read-only once parsed.</summary>
-[MasterTable("jingi_param", "jingi_id", "index")]
+[MasterTable("jingi_param", "jingi_id", "index", Number = 122)]
 public sealed partial class JingiParamData
 {
     public List<JingiParamDataFormat> jingi_param = new();

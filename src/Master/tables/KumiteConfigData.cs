@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "kumite_config" table: rows keyed by <c>config_id</c>, read-only once parsed.</summary>
-[MasterTable("kumite_config", "config_id")]
+[MasterTable("kumite_config", "config_id", Number = 78)]
 public sealed partial class KumiteConfigData
 {
     public List<KumiteConfigDataFormat> kumite_config = new();

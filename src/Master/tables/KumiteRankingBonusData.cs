@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "kumite_ranking_bonus" table: rows keyed by <c>ranking_bonus_id</c>, read-only once parsed.</summary>
-[MasterTable("kumite_ranking_bonus", "ranking_bonus_id")]
+[MasterTable("kumite_ranking_bonus", "ranking_bonus_id", Number = 79)]
 public sealed partial class KumiteRankingBonusData
 {
     public List<KumiteRankingBonusDataFormat> kumite_ranking_bonus = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "kumite_reward" table: rows keyed by <c>reward_type</c>, read-only once parsed.</summary>
-[MasterTable("kumite_reward", "reward_type")]
+[MasterTable("kumite_reward", "reward_type", Number = 80)]
 public sealed partial class KumiteRewardData
 {
     public List<KumiteRewardDataFormat> kumite_reward = new();

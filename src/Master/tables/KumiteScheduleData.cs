@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "kumite_schedule" table: rows keyed by <c>kumite_schedule_id</c>, read-only once parsed.</summary>
-[MasterTable("kumite_schedule", "kumite_schedule_id")]
+[MasterTable("kumite_schedule", "kumite_schedule_id", Number = 81)]
 public sealed partial class KumiteScheduleData
 {
     public List<KumiteScheduleDataFormat> kumite_schedule = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "medal" table: rows keyed by <c>medal_id</c>, read-only once parsed.</summary>
-[MasterTable("medal", "medal_id")]
+[MasterTable("medal", "medal_id", Number = 65)]
 public sealed partial class MedalData
 {
     public List<MedalDataFormat> medal = new();

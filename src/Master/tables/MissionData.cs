@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "mission" table: rows keyed by <c>mission_id</c>, read-only once parsed.</summary>
-[MasterTable("mission", "mission_id")]
+[MasterTable("mission", "mission_id", Number = 82)]
 public sealed partial class MissionData
 {
     public List<MissionDataFormat> mission = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "need_coin" table: rows keyed by <c>need_coin_id</c>, read-only once parsed.</summary>
-[MasterTable("need_coin", "need_coin_id", "need_coin_index")]
+[MasterTable("need_coin", "need_coin_id", "need_coin_index", Number = 102)]
 public sealed partial class NeedCoinData
 {
     public List<NeedCoinDataFormat> need_coin = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "ougi_buff" table: rows keyed by <c>ougi_id</c>, read-only once parsed.</summary>
-[MasterTable("ougi_buff", "ougi_id", "buff_index")]
+[MasterTable("ougi_buff", "ougi_id", "buff_index", Number = 104)]
 public sealed partial class OugiBuffData
 {
     public List<OugiBuffDataFormat> ougi_buff = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "ougi" table: rows keyed by <c>ougi_id</c>, read-only once parsed.</summary>
-[MasterTable("ougi", "ougi_id")]
+[MasterTable("ougi", "ougi_id", Number = 103)]
 public sealed partial class OugiData
 {
     public List<OugiDataFormat> ougi = new();

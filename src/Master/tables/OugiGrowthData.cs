@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "ougi_growth" table: rows keyed by <c>ougi_id</c>, read-only once parsed.</summary>
-[MasterTable("ougi_growth", "ougi_id", "ougi_growth_index")]
+[MasterTable("ougi_growth", "ougi_id", "ougi_growth_index", Number = 105)]
 public sealed partial class OugiGrowthData
 {
     public List<OugiGrowthDataFormat> ougi_growth = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "ougi_hit" table: rows keyed by <c>ougi_id</c>, read-only once parsed.</summary>
-[MasterTable("ougi_hit", "ougi_id", "hit_index")]
+[MasterTable("ougi_hit", "ougi_id", "hit_index", Number = 106)]
 public sealed partial class OugiHitData
 {
     public List<OugiHitDataFormat> ougi_hit = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "passive_buff" table: rows keyed by <c>passive_id</c>, read-only once parsed.</summary>
-[MasterTable("passive_buff", "passive_id", "buff_index")]
+[MasterTable("passive_buff", "passive_id", "buff_index", Number = 108)]
 public sealed partial class PassiveBuffData
 {
     public List<PassiveBuffDataFormat> passive_buff = new();

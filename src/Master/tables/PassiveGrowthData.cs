@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "passive_growth" table: rows keyed by <c>passive_id</c>, read-only once parsed.</summary>
-[MasterTable("passive_growth", "passive_id", "passive_growth_index")]
+[MasterTable("passive_growth", "passive_id", "passive_growth_index", Number = 109)]
 public sealed partial class PassiveGrowthData
 {
     public List<PassiveGrowthDataFormat> passive_growth = new();

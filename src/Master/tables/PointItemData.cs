@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "point_item" table: rows keyed by <c>point_item_id</c>, read-only once parsed.</summary>
-[MasterTable("point_item", "point_item_id")]
+[MasterTable("point_item", "point_item_id", Number = 66)]
 public sealed partial class PointItemData
 {
     public List<PointItemDataFormat> point_item = new();

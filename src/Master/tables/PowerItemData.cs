@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "power_item" table: rows keyed by <c>power_item_id</c>, read-only once parsed.</summary>
-[MasterTable("power_item", "power_item_id")]
+[MasterTable("power_item", "power_item_id", Number = 67)]
 public sealed partial class PowerItemData
 {
     public List<PowerItemDataFormat> power_item = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "quest_addon" table: rows keyed by <c>quest_id</c>, read-only once parsed.</summary>
-[MasterTable("quest_addon", "quest_id", "quest_addon_index")]
+[MasterTable("quest_addon", "quest_id", "quest_addon_index", Number = 86)]
 public sealed partial class QuestAddonData
 {
     public List<QuestAddonDataFormat> quest_addon = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "quest_battle_wave" table: rows keyed by <c>battle_wave_id</c>, read-only once parsed.</summary>
-[MasterTable("quest_battle_wave", "battle_wave_id", "wave")]
+[MasterTable("quest_battle_wave", "battle_wave_id", "wave", Number = 87)]
 public sealed partial class QuestBattleWaveData
 {
     public List<QuestBattleWaveDataFormat> quest_battle_wave = new();

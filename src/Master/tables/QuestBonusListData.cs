@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "quest_bonus_list" table: rows keyed by <c>bonus_list_id</c>, read-only once parsed.</summary>
-[MasterTable("quest_bonus_list", "bonus_list_id")]
+[MasterTable("quest_bonus_list", "bonus_list_id", Number = 88)]
 public sealed partial class QuestBonusListData
 {
     public List<QuestBonusListDataFormat> quest_bonus_list = new();

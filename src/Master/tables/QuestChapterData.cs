@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "quest_chapter" table: rows keyed by <c>chapter_id</c>, read-only once parsed.</summary>
-[MasterTable("quest_chapter", "chapter_id", "chapter_type")]
+[MasterTable("quest_chapter", "chapter_id", "chapter_type", Number = 89)]
 public sealed partial class QuestChapterData
 {
     public List<QuestChapterDataFormat> quest_chapter = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "quest" table: rows keyed by <c>quest_id</c>, read-only once parsed.</summary>
-[MasterTable("quest", "quest_id")]
+[MasterTable("quest", "quest_id", Number = 85)]
 public sealed partial class QuestData
 {
     public List<QuestDataFormat> quest = new();

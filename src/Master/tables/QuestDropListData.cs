@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "quest_drop_list" table: rows keyed by <c>drop_list_id</c>, read-only once parsed.</summary>
-[MasterTable("quest_drop_list", "drop_list_id", "drop_index")]
+[MasterTable("quest_drop_list", "drop_list_id", "drop_index", Number = 90)]
 public sealed partial class QuestDropListData
 {
     public List<QuestDropListDataFormat> quest_drop_list = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "quest_map" table: rows keyed by <c>map_id</c>, read-only once parsed.</summary>
-[MasterTable("quest_map", "map_id", "map_index")]
+[MasterTable("quest_map", "map_id", "map_index", Number = 91)]
 public sealed partial class QuestMapData
 {
     public List<QuestMapDataFormat> quest_map = new();

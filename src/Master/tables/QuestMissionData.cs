@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "quest_mission" table: rows keyed by <c>mission_id</c>, read-only once parsed.</summary>
-[MasterTable("quest_mission", "mission_id")]
+[MasterTable("quest_mission", "mission_id", Number = 92)]
 public sealed partial class QuestMissionData
 {
     public List<QuestMissionDataFormat> quest_mission = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "quest_suggest" table: rows keyed by <c>quest_id</c>, read-only once parsed.</summary>
-[MasterTable("quest_suggest", "quest_id")]
+[MasterTable("quest_suggest", "quest_id", Number = 93)]
 public sealed partial class QuestSuggestData
 {
     public List<QuestSuggestDataFormat> quest_suggest = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "random_box" table: rows keyed by <c>random_box_id</c>, read-only once parsed.</summary>
-[MasterTable("random_box", "random_box_id")]
+[MasterTable("random_box", "random_box_id", Number = 68)]
 public sealed partial class RandomBoxData
 {
     public List<RandomBoxDataFormat> random_box = new();

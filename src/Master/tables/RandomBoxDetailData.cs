@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "random_box_detail" table: rows keyed by <c>random_box_id</c>, read-only once parsed.</summary>
-[MasterTable("random_box_detail", "random_box_id", "random_box_index")]
+[MasterTable("random_box_detail", "random_box_id", "random_box_index", Number = 69)]
 public sealed partial class RandomBoxDetailData
 {
     public List<RandomBoxDetailDataFormat> random_box_detail = new();

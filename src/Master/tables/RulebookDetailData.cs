@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "rulebook_detail" table: rows keyed by <c>rurebook_id</c>, read-only once parsed.</summary>
-[MasterTable("rulebook_detail", "rurebook_id", "index")]
+[MasterTable("rulebook_detail", "rurebook_id", "index", Number = 94)]
 public sealed partial class RulebookDetailData
 {
     public List<RulebookDetailDataFormat> rulebook_detail = new();

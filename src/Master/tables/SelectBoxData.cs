@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "select_box" table: rows keyed by <c>select_box_id</c>, read-only once parsed.</summary>
-[MasterTable("select_box", "select_box_id")]
+[MasterTable("select_box", "select_box_id", Number = 70)]
 public sealed partial class SelectBoxData
 {
     public List<SelectBoxDataFormat> select_box = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "select_box_detail" table: rows keyed by <c>select_box_id</c>, read-only once parsed.</summary>
-[MasterTable("select_box_detail", "select_box_id", "select_box_index")]
+[MasterTable("select_box_detail", "select_box_id", "select_box_index", Number = 71)]
 public sealed partial class SelectBoxDetailData
 {
     public List<SelectBoxDetailDataFormat> select_box_detail = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "shop_config" table: rows keyed by <c>config_id</c>, read-only once parsed.</summary>
-[MasterTable("shop_config", "config_id")]
+[MasterTable("shop_config", "config_id", Number = 96)]
 public sealed partial class ShopConfigData
 {
     public List<ShopConfigDataFormat> shop_config = new();

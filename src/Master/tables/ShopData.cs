@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "shop" table: rows keyed by <c>shop_id</c>, read-only once parsed.</summary>
-[MasterTable("shop", "shop_id")]
+[MasterTable("shop", "shop_id", Number = 95)]
 public sealed partial class ShopData
 {
     public List<ShopDataFormat> shop = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "shop_refresh" table: rows keyed by <c>shop_refresh_id</c>, read-only once parsed.</summary>
-[MasterTable("shop_refresh", "shop_refresh_id", "refresh_cnt")]
+[MasterTable("shop_refresh", "shop_refresh_id", "refresh_cnt", Number = 97)]
 public sealed partial class ShopRefreshData
 {
     public List<ShopRefreshDataFormat> shop_refresh = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "skill_buff" table: rows keyed by <c>skill_id</c>, read-only once parsed.</summary>
-[MasterTable("skill_buff", "skill_id", "buff_index")]
+[MasterTable("skill_buff", "skill_id", "buff_index", Number = 111)]
 public sealed partial class SkillBuffData
 {
     public List<SkillBuffDataFormat> skill_buff = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "skill" table: rows keyed by <c>skill_id</c>, read-only once parsed.</summary>
-[MasterTable("skill", "skill_id")]
+[MasterTable("skill", "skill_id", Number = 110)]
 public sealed partial class SkillData
 {
     public List<SkillDataFormat> skill = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "skill_growth" table: rows keyed by <c>skill_id</c>, read-only once parsed.</summary>
-[MasterTable("skill_growth", "skill_id", "skill_growth_index")]
+[MasterTable("skill_growth", "skill_id", "skill_growth_index", Number = 112)]
 public sealed partial class SkillGrowthData
 {
     public List<SkillGrowthDataFormat> skill_growth = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "skill_hit" table: rows keyed by <c>skill_id</c>, read-only once parsed.</summary>
-[MasterTable("skill_hit", "skill_id", "hit_index")]
+[MasterTable("skill_hit", "skill_id", "hit_index", Number = 113)]
 public sealed partial class SkillHitData
 {
     public List<SkillHitDataFormat> skill_hit = new();

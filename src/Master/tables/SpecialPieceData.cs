@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "special_piece" table: rows keyed by <c>special_piece_id</c>, read-only once parsed.</summary>
-[MasterTable("special_piece", "special_piece_id")]
+[MasterTable("special_piece", "special_piece_id", Number = 72)]
 public sealed partial class SpecialPieceData
 {
     public List<SpecialPieceDataFormat> special_piece = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "special_stage_buy" table: rows keyed by <c>special_stage_buy_cnt</c>, read-only once parsed.</summary>
-[MasterTable("special_stage_buy", "special_stage_buy_cnt")]
+[MasterTable("special_stage_buy", "special_stage_buy_cnt", Number = 20)]
 public sealed partial class SpecialStageBuyData
 {
     public List<SpecialStageBuyDataFormat> special_stage_buy = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "stamina_item" table: rows keyed by <c>stamina_item_id</c>, read-only once parsed.</summary>
-[MasterTable("stamina_item", "stamina_item_id")]
+[MasterTable("stamina_item", "stamina_item_id", Number = 73)]
 public sealed partial class StaminaItemData
 {
     public List<StaminaItemDataFormat> stamina_item = new();

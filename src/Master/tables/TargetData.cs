@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "target" table: rows keyed by <c>target_id</c>, read-only once parsed.</summary>
-[MasterTable("target", "target_id")]
+[MasterTable("target", "target_id", Number = 114)]
 public sealed partial class TargetData
 {
     public List<TargetDataFormat> target = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "team_config" table: rows keyed by <c>config_id</c>, read-only once parsed.</summary>
-[MasterTable("team_config", "config_id")]
+[MasterTable("team_config", "config_id", Number = 123)]
 public sealed partial class TeamConfigData
 {
     public List<TeamConfigDataFormat> team_config = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "training_field" table: rows keyed by <c>training_field_id</c>, read-only once parsed.</summary>
-[MasterTable("training_field", "training_field_id")]
+[MasterTable("training_field", "training_field_id", Number = 124)]
 public sealed partial class TrainingFieldData
 {
     public List<TrainingFieldDataFormat> training_field = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "training_field_map" table: rows keyed by <c>training_field_id</c>, read-only once parsed.</summary>
-[MasterTable("training_field_map", "training_field_id", "index")]
+[MasterTable("training_field_map", "training_field_id", "index", Number = 125)]
 public sealed partial class TrainingFieldMapData
 {
     public List<TrainingFieldMapDataFormat> training_field_map = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "training_field_node_color" table: rows keyed by <c>code_color_id</c>, read-only once parsed.</summary>
-[MasterTable("training_field_node_color", "code_color_id")]
+[MasterTable("training_field_node_color", "code_color_id", Number = 127)]
 public sealed partial class TrainingFieldNodeColorData
 {
     public List<TrainingFieldNodeColorDataFormat> training_field_node_color = new();

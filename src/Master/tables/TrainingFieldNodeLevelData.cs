@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "training_field_node_level" table: rows keyed by <c>node_id</c>, read-only once parsed.</summary>
-[MasterTable("training_field_node_level", "node_id", "level")]
+[MasterTable("training_field_node_level", "node_id", "level", Number = 128)]
 public sealed partial class TrainingFieldNodeLevelData
 {
     public List<TrainingFieldNodeLevelDataFormat> training_field_node_level = new();

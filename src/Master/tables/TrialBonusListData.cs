@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "trial_bonus_list" table: rows keyed by <c>bonus_id</c>, read-only once parsed.</summary>
-[MasterTable("trial_bonus_list", "bonus_id")]
+[MasterTable("trial_bonus_list", "bonus_id", Number = 21)]
 public sealed partial class TrialBonusListData
 {
     public List<TrialBonusListDataFormat> trial_bonus_list = new();

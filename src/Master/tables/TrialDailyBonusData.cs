@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "trial_daily_bonus" table: rows keyed by <c>trial_daily_bonus_id</c>, read-only once parsed.</summary>
-[MasterTable("trial_daily_bonus", "trial_daily_bonus_id")]
+[MasterTable("trial_daily_bonus", "trial_daily_bonus_id", Number = 23)]
 public sealed partial class TrialDailyBonusData
 {
     public List<TrialDailyBonusDataFormat> trial_daily_bonus = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "trial_stage" table: rows keyed by <c>trial_stage_id</c>, read-only once parsed.</summary>
-[MasterTable("trial_stage", "trial_stage_id")]
+[MasterTable("trial_stage", "trial_stage_id", Number = 24)]
 public sealed partial class TrialStageData
 {
     public List<TrialStageDataFormat> trial_stage = new();

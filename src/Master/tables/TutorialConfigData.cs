@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "tutorial_config" table: rows keyed by <c>config_id</c>, read-only once parsed.</summary>
-[MasterTable("tutorial_config", "config_id")]
+[MasterTable("tutorial_config", "config_id", Number = 135)]
 public sealed partial class TutorialConfigData
 {
     public List<TutorialConfigDataFormat> tutorial_config = new();

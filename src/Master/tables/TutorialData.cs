@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "tutorial" table: rows keyed by <c>tutorial_id</c>, read-only once parsed.</summary>
-[MasterTable("tutorial", "tutorial_id")]
+[MasterTable("tutorial", "tutorial_id", Number = 134)]
 public sealed partial class TutorialData
 {
     public List<TutorialDataFormat> tutorial = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "tutorial_detail" table: rows keyed by <c>tutorial_id</c>, read-only once parsed.</summary>
-[MasterTable("tutorial_detail", "tutorial_id", "index")]
+[MasterTable("tutorial_detail", "tutorial_id", "index", Number = 136)]
 public sealed partial class TutorialDetailData
 {
     public List<TutorialDetailDataFormat> tutorial_detail = new();

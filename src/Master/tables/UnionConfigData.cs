@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "union_config" table: rows keyed by <c>config_id</c>, read-only once parsed.</summary>
-[MasterTable("union_config", "config_id")]
+[MasterTable("union_config", "config_id", Number = 138)]
 public sealed partial class UnionConfigData
 {
     public List<UnionConfigDataFormat> union_config = new();

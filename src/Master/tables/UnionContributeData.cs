@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "union_contribute" table: rows keyed by <c>contribute_id</c>, read-only once parsed.</summary>
-[MasterTable("union_contribute", "contribute_id", "index")]
+[MasterTable("union_contribute", "contribute_id", "index", Number = 139)]
 public sealed partial class UnionContributeData
 {
     public List<UnionContributeDataFormat> union_contribute = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "union_contribute_growth" table: rows keyed by <c>contribute_level_id</c>, read-only once parsed.</summary>
-[MasterTable("union_contribute_growth", "contribute_level_id", "level")]
+[MasterTable("union_contribute_growth", "contribute_level_id", "level", Number = 140)]
 public sealed partial class UnionContributeGrowthData
 {
     public List<UnionContributeGrowthDataFormat> union_contribute_growth = new();

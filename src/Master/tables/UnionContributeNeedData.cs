@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "union_contribute_need" table: rows keyed by <c>contribute_need_id</c>, read-only once parsed.</summary>
-[MasterTable("union_contribute_need", "contribute_need_id")]
+[MasterTable("union_contribute_need", "contribute_need_id", Number = 141)]
 public sealed partial class UnionContributeNeedData
 {
     public List<UnionContributeNeedDataFormat> union_contribute_need = new();

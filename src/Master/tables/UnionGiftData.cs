@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "union_gift" table: rows keyed by <c>gift_id</c>, read-only once parsed.</summary>
-[MasterTable("union_gift", "gift_id", "index")]
+[MasterTable("union_gift", "gift_id", "index", Number = 142)]
 public sealed partial class UnionGiftData
 {
     public List<UnionGiftDataFormat> union_gift = new();

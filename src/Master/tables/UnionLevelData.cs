@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "union_level" table: rows keyed by <c>union_level_id</c>, read-only once parsed.</summary>
-[MasterTable("union_level", "union_level_id")]
+[MasterTable("union_level", "union_level_id", Number = 144)]
 public sealed partial class UnionLevelData
 {
     public List<UnionLevelDataFormat> union_level = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "union_minigame1_ulvin_reward" table: rows keyed by <c>success_cnt</c>, read-only once parsed.</summary>
-[MasterTable("union_minigame1_ulvin_reward", "success_cnt")]
+[MasterTable("union_minigame1_ulvin_reward", "success_cnt", Number = 146)]
 public sealed partial class UnionMinigame1UlvinRewardData
 {
     public List<UnionMinigame1UlvinRewardDataFormat> union_minigame1_ulvin_reward = new();

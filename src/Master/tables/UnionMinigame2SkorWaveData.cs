@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "union_minigame2_skor_wave" table: rows keyed by <c>wave</c>, read-only once parsed.</summary>
-[MasterTable("union_minigame2_skor_wave", "wave", "step")]
+[MasterTable("union_minigame2_skor_wave", "wave", "step", Number = 147)]
 public sealed partial class UnionMinigame2SkorWaveData
 {
     public List<UnionMinigame2SkorWaveDataFormat> union_minigame2_skor_wave = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "union_policy" table: rows keyed by <c>policy_type</c>, read-only once parsed.</summary>
-[MasterTable("union_policy", "policy_type", "index")]
+[MasterTable("union_policy", "policy_type", "index", Number = 148)]
 public sealed partial class UnionPolicyData
 {
     public List<UnionPolicyDataFormat> union_policy = new();

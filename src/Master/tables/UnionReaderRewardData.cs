@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "union_reader_reward" table: rows keyed by <c>union_level</c>, read-only once parsed.</summary>
-[MasterTable("union_reader_reward", "union_level")]
+[MasterTable("union_reader_reward", "union_level", Number = 149)]
 public sealed partial class UnionReaderRewardData
 {
     public List<UnionReaderRewardDataFormat> union_reader_reward = new();

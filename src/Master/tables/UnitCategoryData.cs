@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "unit_category" table: rows keyed by <c>unit_id</c>, read-only once parsed.</summary>
-[MasterTable("unit_category", "unit_id", "category_index")]
+[MasterTable("unit_category", "unit_id", "category_index", Number = 151)]
 public sealed partial class UnitCategoryData
 {
     public List<UnitCategoryDataFormat> unit_category = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "unit" table: rows keyed by <c>unit_id</c>, read-only once parsed.</summary>
-[MasterTable("unit", "unit_id")]
+[MasterTable("unit", "unit_id", Number = 150)]
 public sealed partial class UnitData
 {
     public List<UnitDataFormat> unit = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "unit_drama" table: rows keyed by <c>unit_id</c>, read-only once parsed.</summary>
-[MasterTable("unit_drama", "unit_id", "target_id", "drama_condition")]
+[MasterTable("unit_drama", "unit_id", "target_id", "drama_condition", Number = 152)]
 public sealed partial class UnitDramaData
 {
     public List<UnitDramaDataFormat> unit_drama = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "unit_exrank_need" table: rows keyed by <c>need_item_index</c>, read-only once parsed.</summary>
-[MasterTable("unit_exrank_need", "need_item_index")]
+[MasterTable("unit_exrank_need", "need_item_index", Number = 43)]
 public sealed partial class UnitExrankNeedData
 {
     public List<UnitExrankNeedDataFormat> unit_exrank_need = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "unit_exrank_param" table: rows keyed by <c>exrank_id</c>, read-only once parsed.</summary>
-[MasterTable("unit_exrank_param", "exrank_id", "index")]
+[MasterTable("unit_exrank_param", "exrank_id", "index", Number = 44)]
 public sealed partial class UnitExrankParamData
 {
     public List<UnitExrankParamDataFormat> unit_exrank_param = new();

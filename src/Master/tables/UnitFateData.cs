@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "unit_fate" table: rows keyed by <c>fate_param_id</c>, read-only once parsed.</summary>
-[MasterTable("unit_fate", "fate_param_id", "index")]
+[MasterTable("unit_fate", "fate_param_id", "index", Number = 153)]
 public sealed partial class UnitFateData
 {
     public List<UnitFateDataFormat> unit_fate = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "unit_frame" table: rows keyed by <c>unit_frame_id</c>, read-only once parsed.</summary>
-[MasterTable("unit_frame", "unit_frame_id", "frame_index")]
+[MasterTable("unit_frame", "unit_frame_id", "frame_index", Number = 154)]
 public sealed partial class UnitFrameData
 {
     public List<UnitFrameDataFormat> unit_frame = new();

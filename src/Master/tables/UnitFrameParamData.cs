@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "unit_frame_param" table: rows keyed by <c>frame_param_id</c>, read-only once parsed.</summary>
-[MasterTable("unit_frame_param", "frame_param_id")]
+[MasterTable("unit_frame_param", "frame_param_id", Number = 155)]
 public sealed partial class UnitFrameParamData
 {
     public List<UnitFrameParamDataFormat> unit_frame_param = new();

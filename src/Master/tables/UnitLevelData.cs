@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "unit_level" table: rows keyed by <c>level_id</c>, read-only once parsed.</summary>
-[MasterTable("unit_level", "level_id", "level_index")]
+[MasterTable("unit_level", "level_id", "level_index", Number = 156)]
 public sealed partial class UnitLevelData
 {
     public List<UnitLevelDataFormat> unit_level = new();

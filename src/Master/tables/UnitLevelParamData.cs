@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "unit_level_param" table: rows keyed by <c>level_param_id</c>, read-only once parsed.</summary>
-[MasterTable("unit_level_param", "level_param_id", "level_param_index")]
+[MasterTable("unit_level_param", "level_param_id", "level_param_index", Number = 157)]
 public sealed partial class UnitLevelParamData
 {
     public List<UnitLevelParamDataFormat> unit_level_param = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "unit_param" table: rows keyed by <c>unit_id</c>, read-only once parsed.</summary>
-[MasterTable("unit_param", "unit_id")]
+[MasterTable("unit_param", "unit_id", Number = 158)]
 public sealed partial class UnitParamData
 {
     public List<UnitParamDataFormat> unit_param = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "unit_piece" table: rows keyed by <c>unit_piece_id</c>, read-only once parsed.</summary>
-[MasterTable("unit_piece", "unit_piece_id")]
+[MasterTable("unit_piece", "unit_piece_id", Number = 74)]
 public sealed partial class UnitPieceData
 {
     public List<UnitPieceDataFormat> unit_piece = new();

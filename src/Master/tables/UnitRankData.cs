@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "unit_rank" table: rows keyed by <c>rank_id</c>, read-only once parsed.</summary>
-[MasterTable("unit_rank", "rank_id", "rank_index")]
+[MasterTable("unit_rank", "rank_id", "rank_index", Number = 159)]
 public sealed partial class UnitRankData
 {
     public List<UnitRankDataFormat> unit_rank = new();

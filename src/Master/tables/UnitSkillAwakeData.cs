@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "unit_skill_awake" table: rows keyed by <c>unit_id</c>, read-only once parsed.</summary>
-[MasterTable("unit_skill_awake", "unit_id", "skill_type")]
+[MasterTable("unit_skill_awake", "unit_id", "skill_type", Number = 160)]
 public sealed partial class UnitSkillAwakeData
 {
     public List<UnitSkillAwakeDataFormat> unit_skill_awake = new();

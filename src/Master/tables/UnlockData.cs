@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "unlock" table: rows keyed by <c>unlock_id</c>, read-only once parsed.</summary>
-[MasterTable("unlock", "unlock_id")]
+[MasterTable("unlock", "unlock_id", Number = 45)]
 public sealed partial class UnlockData
 {
     public List<UnlockDataFormat> unlock = new();

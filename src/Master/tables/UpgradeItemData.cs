@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "upgrade_item" table: rows keyed by <c>upgrade_item_id</c>, read-only once parsed.</summary>
-[MasterTable("upgrade_item", "upgrade_item_id")]
+[MasterTable("upgrade_item", "upgrade_item_id", Number = 75)]
 public sealed partial class UpgradeItemData
 {
     public List<UpgradeItemDataFormat> upgrade_item = new();

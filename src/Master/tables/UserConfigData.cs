@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "user_config" table: rows keyed by <c>config_id</c>, read-only once parsed.</summary>
-[MasterTable("user_config", "config_id")]
+[MasterTable("user_config", "config_id", Number = 164)]
 public sealed partial class UserConfigData
 {
     public List<UserConfigDataFormat> user_config = new();

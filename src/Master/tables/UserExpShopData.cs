@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "user_exp_shop" table: rows keyed by <c>disp_id</c>, read-only once parsed.</summary>
-[MasterTable("user_exp_shop", "disp_id")]
+[MasterTable("user_exp_shop", "disp_id", Number = 165)]
 public sealed partial class UserExpShopData
 {
     public List<UserExpShopDataFormat> user_exp_shop = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "user_icon" table: rows keyed by <c>user_icon_id</c>, read-only once parsed.</summary>
-[MasterTable("user_icon", "user_icon_id")]
+[MasterTable("user_icon", "user_icon_id", Number = 166)]
 public sealed partial class UserIconData
 {
     public List<UserIconDataFormat> user_icon = new();

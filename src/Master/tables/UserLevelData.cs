@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "user_level" table: rows keyed by <c>level</c>, read-only once parsed.</summary>
-[MasterTable("user_level", "level")]
+[MasterTable("user_level", "level", Number = 167)]
 public sealed partial class UserLevelData
 {
     public List<UserLevelDataFormat> user_level = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "user_stamina_recovery" table: rows keyed by <c>stamina_recovery_cnt</c>, read-only once parsed.</summary>
-[MasterTable("user_stamina_recovery", "stamina_recovery_cnt")]
+[MasterTable("user_stamina_recovery", "stamina_recovery_cnt", Number = 168)]
 public sealed partial class UserStaminaRecoveryData
 {
     public List<UserStaminaRecoveryDataFormat> user_stamina_recovery = new();

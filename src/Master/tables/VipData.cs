@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "vip" table: rows keyed by <c>vip_lv</c>, read-only once parsed.</summary>
-[MasterTable("vip", "vip_lv")]
+[MasterTable("vip", "vip_lv", Number = 169)]
 public sealed partial class VipData
 {
     public List<VipDataFormat> vip = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "vip_sale_item_list" table: rows keyed by <c>sale_item_id</c>, read-only once parsed.</summary>
-[MasterTable("vip_sale_item_list", "sale_item_id", "index")]
+[MasterTable("vip_sale_item_list", "sale_item_id", "index", Number = 170)]
 public sealed partial class VipSaleItemListData
 {
     public List<VipSaleItemListDataFormat> vip_sale_item_list = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "vip_sales" table: rows keyed by <c>vip_sales_id</c>, read-only once parsed.</summary>
-[MasterTable("vip_sales", "vip_sales_id", "need_vip_lv")]
+[MasterTable("vip_sales", "vip_sales_id", "need_vip_lv", Number = 171)]
 public sealed partial class VipSalesData
 {
     public List<VipSalesDataFormat> vip_sales = new();

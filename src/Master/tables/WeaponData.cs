@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "weapon" table: rows keyed by <c>weapon_id</c>, read-only once parsed.</summary>
-[MasterTable("weapon", "weapon_id")]
+[MasterTable("weapon", "weapon_id", Number = 76)]
 public sealed partial class WeaponData
 {
     public List<WeaponDataFormat> weapon = new();

@@ -1,7 +1,7 @@
 namespace Master;
 
 /// <summary>The "weapon_piece" table: rows keyed by <c>weapon_piece_id</c>, read-only once parsed.</summary>
-[MasterTable("weapon_piece", "weapon_piece_id")]
+[MasterTable("weapon_piece", "weapon_piece_id", Number = 77)]
 public sealed partial class WeaponPieceData
 {
     public List<WeaponPieceDataFormat> weapon_piece = new();
