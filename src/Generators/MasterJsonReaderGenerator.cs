@@ -39,11 +39,18 @@ public sealed class MasterJsonReaderGenerator : IIncrementalGenerator
         var documents = context.SyntaxProvider.ForAttributeWithMetadataName(DocumentAttribute,
             static (node, _) => node is ClassDeclarationSyntax,
             static (ctx, _) => Walk((INamedTypeSymbol)ctx.TargetSymbol));
+        // A project that only reflects over master declarations (the server's tests, whose fixtures
+        // are nested test types) sets MasterReadersSkipped and gets no readers.
+        var skipped = context.AnalyzerConfigOptionsProvider.Select(static (o, _) =>
+            o.GlobalOptions.TryGetValue("build_property.MasterReadersSkipped", out var v) && v == "true");
         var all = tables.SelectMany(static (t, _) => t).Collect()
-            .Combine(documents.SelectMany(static (d, _) => d).Collect());
+            .Combine(documents.SelectMany(static (d, _) => d).Collect())
+            .Combine(skipped);
 
-        context.RegisterSourceOutput(all, static (spc, pair) =>
+        context.RegisterSourceOutput(all, static (spc, input) =>
         {
+            if (input.Right) return;
+            var pair = input.Left;
             var models = pair.Left.AddRange(pair.Right);
             // An assembly without master records (the wire protocol's) gets no readers.
             if (models.Length == 0) return;
