@@ -223,7 +223,8 @@ public sealed class GachaScreenHost : IAsyncDisposable
     /// <summary>Frames of a result screen's reveal that count as its progress: two minutes of the game's time.</summary>
     private const long RevealFrames = 120 * 60;
 
-    public string Where() => $"result screen {(Live<GachaResultController>() is { } r ? $"up, footer {r.IsFooterShown}" : "none")}, requests ended {ClientHost.RequestsEnded}; pop-ups {string.Join(",", ClientHost.Popups().Select(p => p.GameObject.Name + " " + p.detailText?.Value))}; server: {string.Join("\n", Server.Log.Lines.TakeLast(6))}";
+    public string Where() => $"result screen {(Live<GachaResultController>() is { } r ? $"up, footer {r.IsFooterShown}" : "none")}, "
+        + $"release running {Data.isUnitReleaseEnsyutu}, release performance {Data.isReleasePerformance}, unit detail {(Live<UnitDetailController>() != null ? "up" : "none")}, requests ended {ClientHost.RequestsEnded}; pop-ups {string.Join(",", ClientHost.Popups().Select(p => p.GameObject.Name + " " + p.detailText?.Value))}; server: {string.Join("\n", Server.Log.Lines.TakeLast(6))}";
 
     public async ValueTask DisposeAsync()
     {
