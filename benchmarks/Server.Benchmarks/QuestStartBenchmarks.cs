@@ -19,8 +19,7 @@ public class QuestStartBenchmarks
     private const int Bodies = 1 << 14;
     private BenchServer _server = null!;
     private (string Token, string Account, int World, int UserId) _player;
-    private byte[][] _bodies = [];
-    private int _next;
+    private RequestBodies _bodies = null!;
     private readonly MemoryStream _answer = new(1 << 18);
 
     [GlobalSetup]
@@ -32,8 +31,7 @@ public class QuestStartBenchmarks
         string Dec(long v) => v.ToString(CultureInfo.InvariantCulture);
         var start = RequestParamJson.Write([new("user_id", Dec(_player.UserId)), new("team_id", "1"), new("chapter_id", Dec(place.ChapterId)),
             new("chapter_type", Dec(place.ChapterType)), new("map_index", Dec(place.MapIndex)), new("quest_id", Dec(Quest))]);
-        _bodies = new byte[Bodies][];
-        for (int i = 0; i < Bodies; i++) _bodies[i] = BenchServer.Body(start);
+        _bodies = new RequestBodies(start, Bodies);
         Start();
         BenchServer.Opened(UrlKind.QUEST_START, _answer).Dispose();
     }
@@ -41,8 +39,7 @@ public class QuestStartBenchmarks
     [Benchmark]
     public long Start()
     {
-        if (_next == Bodies) throw new InvalidOperationException($"The benchmark used its {Bodies} request bodies.");
-        return _server.ServerHalf(UrlKind.QUEST_START, _bodies[_next++], _player.Token, _player.Account, _answer).Length;
+        return _server.ServerHalf(UrlKind.QUEST_START, _bodies.Next(), _player.Token, _player.Account, _answer).Length;
     }
 
     [GlobalCleanup]

@@ -17,11 +17,8 @@ public class UserShowBenchmarks
     private const int Quest = 1;
     private BenchServer _server = null!;
     private (string Token, string Account, int World, int UserId) _player;
-    // The server refuses a body it has seen as a replay: every call takes the next of bodies
-    // enciphered ahead, so the client's enciphering stays out of what is measured.
     private const int Bodies = 1 << 16;
-    private byte[][] _bodies = [];
-    private int _next;
+    private RequestBodies _bodies = null!;
     private readonly MemoryStream _answer = new(1 << 18);
 
     [GlobalSetup]
@@ -47,8 +44,7 @@ public class UserShowBenchmarks
             BenchServer.Opened(UrlKind.QUEST_RESULT, _answer).Dispose();
         }
         var show = RequestParamJson.Write([new("user_id", Dec(_player.UserId))]);
-        _bodies = new byte[Bodies][];
-        for (int i = 0; i < Bodies; i++) _bodies[i] = BenchServer.Body(show);
+        _bodies = new RequestBodies(show, Bodies);
         UserShow();
         BenchServer.Opened(UrlKind.USER_SHOW, _answer).Dispose();
     }
@@ -56,8 +52,7 @@ public class UserShowBenchmarks
     [Benchmark]
     public long UserShow()
     {
-        if (_next == Bodies) throw new InvalidOperationException($"The benchmark used its {Bodies} request bodies.");
-        return _server.ServerHalf(UrlKind.USER_SHOW, _bodies[_next++], _player.Token, _player.Account, _answer).Length;
+        return _server.ServerHalf(UrlKind.USER_SHOW, _bodies.Next(), _player.Token, _player.Account, _answer).Length;
     }
 
     [GlobalCleanup]
