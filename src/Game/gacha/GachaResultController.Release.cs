@@ -132,7 +132,14 @@ public sealed partial class GachaResultController
         }
         if (data != null) data.isUnitFateEnsyutu = true;
         SetResultActive(false);
-        router.InstanceUnitDetailPopup((int)item.id, SceneName.Gacha, AfterDetail, null);
+        // The draw's own camera rests while the detail screen is up and films again once it closes.
+        var camera = OwnerCamera;
+        camera?.SetActive(false);
+        router.InstanceUnitDetailPopup((int)item.id, SceneName.Gacha, () =>
+        {
+            if (camera is { IsDestroyed: false }) camera.SetActive(true);
+            AfterDetail();
+        }, null);
     }
 
     /// <summary>A duplicate's icon: "Change" on, then after <see cref="ChangeStep"/> it shows what the unit became, then "Change" off.</summary>

@@ -150,9 +150,13 @@ public sealed partial class GachaResultController : ComponentBase
         for (int i = 0; i < cnt && i < m_gachaSingleIcon_Array.Length; i++) m_gachaSingleIcon_Array[i]?.SetAnim(GachaSingleIcon.AnimationKind.RARE_IN);
     }
 
-    /// <summary>Shows or hides the screen (interactive and blocking taps only when shown).</summary>
+    /// <summary>
+    /// Shows or hides the screen (interactive and blocking taps only when shown); a ranking draw's hall
+    /// behind the result goes with it.
+    /// </summary>
     public void SetResultActive(bool active)
     {
+        m_rankingGachaController?.SetEnsyutsuActive(active);
         if (m_group == null) return;
         m_group.Alpha = active ? 1 : 0;
         m_group.Interactable = active;

@@ -126,4 +126,25 @@ public sealed class UnitReleaseCallerTests : IClassFixture<SampleSetFixture>, ID
         Assert.Equal(1, ends());
         Assert.Null(GameObject.Find(GameDataManager.ReleaseStageAsset));
     }
+
+    [Fact]
+    public void A_ranking_draw_s_hall_is_hidden_while_a_unit_s_release_plays_and_stands_again_once_it_is_over()
+    {
+        // The screen itself stays out of play: only its hall is looked at.
+        var screen = new GameObject("RankingGacha");
+        screen.SetActive(false);
+        var ranking = screen.AddComponent<RankingGachaController>();
+        var hall = new GameObject("Hall");
+        ranking.m_instanceGachaResultBG = hall;
+        var result = new GameObject("GachaResult").AddComponent<GachaResultController>();
+        result.m_rankingGachaController = ranking;
+        result.m_myList = [NewUnit];
+        var hallAtStep = new List<string>();
+        Data.UnitReleaseStepped += (_, step) => hallAtStep.Add($"{step} {hall.ActiveSelf}");
+
+        var ended = RunToEnd(result.ReleaseProduction(0));
+        Assert.True(_host.StepUntil(() => ended() > 0, 6000), "The release did not end: " + string.Join(", ", _steps));
+        Assert.Equal(["Start False", "Performance False", "End False"], hallAtStep);
+        Assert.True(hall.ActiveSelf, "The hall did not stand again after the release.");
+    }
 }

@@ -152,6 +152,7 @@ public sealed class GachaScreenHost : IAsyncDisposable
         // slow on a loaded machine: the wall-clock ceiling counts from the last move, and every frame of
         // the reveal (up to two minutes of the game's time) and every tap on the way is one.
         long taps = 0, revealFrames = 0;
+        string? cameraUnderDetail = null;
         long Progress() => taps * 100_000 + Math.Min(revealFrames, RevealFrames);
         Assert.True(Client.StepUntil(() =>
         {
@@ -167,14 +168,21 @@ public sealed class GachaScreenHost : IAsyncDisposable
             // white fade may still lie over it: the tap then lands on the fade and is tried again.
             if (Live<UnitDetailController>() is { m_returnBtn: { } back } && back.GameObject.ActiveInHierarchy)
             {
+                // The draw's own camera rests while the detail screen is up.
+                if (Live<GachaResultController>() is { } shown && DrawCamera(shown) is { ActiveSelf: true } camera)
+                    cameraUnderDetail = PathOf(camera);
                 UITestPointer.Tap(Client.Host, back.GameObject);
                 Client.Host.StepFrames(2);
                 taps++;
             }
             return (result = Live<GachaResultController>()) is { IsFooterShown: true };
         }, Progress, Waits.Ceiling), "No draw result came. " + Where());
+        Assert.True(cameraUnderDetail == null, $"The draw's camera {cameraUnderDetail} filmed under a unit's detail screen.");
         return result!;
     }
+
+    private static GameObject? DrawCamera(GachaResultController result) =>
+        result.m_gachaTopController?.GetEnsyutsuCamera() ?? result.m_rankingGachaController?.GetEnsyutsuCamera();
 
     /// <summary>The items the draw's result screen revealed, in the server's order.</summary>
     public List<ItemModel> ResultItems() => Result().m_myList;
