@@ -48,7 +48,28 @@ public sealed class ClientHost : IDisposable
         Host.Scenes.LoadScene(BareScene);
         Data.deviceIdentificationManager = Data.GameObject.AddComponent<DeviceIdentificationManager>();
         Data.SetApiPath(server.AbsoluteUri);
+        Log.Written += KeepWarning;
         SynchronizationContext.SetSynchronizationContext(testContext);
+    }
+
+    // The client's last warnings and errors, for a test's failure message: a stalled screen has
+    // usually said why (a coroutine's exception, a screen that did not open).
+    private readonly Queue<string> _warnings = new();
+
+    private void KeepWarning(LogLevel level, string line)
+    {
+        if (level == LogLevel.Info) return;
+        lock (_warnings)
+        {
+            _warnings.Enqueue($"[{level}] {line}");
+            while (_warnings.Count > 8) _warnings.Dequeue();
+        }
+    }
+
+    /// <summary>The client's last few warning and error lines, oldest first.</summary>
+    public string RecentWarnings
+    {
+        get { lock (_warnings) return string.Join("\n", _warnings); }
     }
 
     /// <summary>The full address of a kind, as the client's screens build it.</summary>
@@ -153,6 +174,7 @@ public sealed class ClientHost : IDisposable
 
     public void Dispose()
     {
+        Log.Written -= KeepWarning;
         Host.Dispose();
         if (!_ownsRoot) return;
         try { Directory.Delete(Root, true); } catch (IOException) { }

@@ -232,7 +232,7 @@ public sealed class GachaScreenHost : IAsyncDisposable
     private const long RevealFrames = 120 * 60;
 
     public string Where() => $"result screen {(Live<GachaResultController>() is { } r ? $"up, footer {r.IsFooterShown}" : "none")}, "
-        + $"release running {Data.isUnitReleaseEnsyutu}, release performance {Data.isReleasePerformance}, unit detail {(Live<UnitDetailController>() != null ? "up" : "none")}, requests ended {ClientHost.RequestsEnded}; pop-ups {string.Join(",", ClientHost.Popups().Select(p => p.GameObject.Name + " " + p.detailText?.Value))}; server: {string.Join("\n", Server.Log.Lines.TakeLast(6))}";
+        + $"release running {Data.isUnitReleaseEnsyutu}, release performance {Data.isReleasePerformance}, unit detail {(Live<UnitDetailController>() != null ? "up" : "none")}, requests ended {ClientHost.RequestsEnded}; pop-ups {string.Join(",", ClientHost.Popups().Select(p => p.GameObject.Name + " " + p.detailText?.Value))}; screen {GamePseudoSceneManager.Instance?.GetCurrentScene()}; client: {Client.RecentWarnings}; server: {string.Join("\n", Server.Log.Lines.TakeLast(6))}";
 
     public async ValueTask DisposeAsync()
     {
