@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using CorvainAPI;
 using Game;
 
@@ -53,37 +54,36 @@ public sealed class DailyEventLevels(ServerMaster master, PlayerCalendar calenda
     public List<DailyEventListResponse> List(UserRecord user)
     {
         int userId = user.UserId;
-        var difficulties = master.Tables.DailyEventDifficultMaster.DailyEventDifficultDic;
-        var list = new List<DailyEventListResponse>();
+        var layout = LayoutOf.GetValue(master, Layout);
+        var list = new List<DailyEventListResponse>(layout.Length);
         long today = calendar.Today(user);
         int week = DailyEventStartHandler.WeekDay(today);
-        foreach (var top in master.Tables.DailyEventTopMaster.DailyEventTopDic.Values.OrderBy(r => r.daily_event_id))
+        foreach (var (top, difficulties) in layout)
         {
             int id = top.daily_event_id;
             bool open = ContentTutorialRules.MeetsUnlock(master, progress, user, top.unlock_id);
             var kept = events.Levels(userId, id).ToDictionary(l => l.Difficult);
-            var unlocks = new List<DailyEventListResponseUnlock>();
+            var unlocks = new List<DailyEventListResponseUnlock>(difficulties.Length);
             bool heldToday = false;
-            if (difficulties.TryGetValue(id, out var levels))
-                foreach (var d in levels.Index.Values.OrderBy(r => r.difficult))
+            foreach (var d in difficulties)
+            {
+                heldToday |= DailyEventStartHandler.BattleOf(master, d, week) != null;
+                bool levelOpen = open && ContentTutorialRules.MeetsUnlock(master, progress, user, d.unlock_id);
+                var level = kept.GetValueOrDefault(d.difficult) ?? DailyEventLevelRecord.New(userId, id, d.difficult);
+                bool special = d.special_flag != 0;
+                unlocks.Add(new DailyEventListResponseUnlock
                 {
-                    heldToday |= DailyEventStartHandler.BattleOf(master, d, week) != null;
-                    bool levelOpen = open && ContentTutorialRules.MeetsUnlock(master, progress, user, d.unlock_id);
-                    var level = kept.GetValueOrDefault(d.difficult) ?? DailyEventLevelRecord.New(userId, id, d.difficult);
-                    bool special = d.special_flag != 0;
-                    unlocks.Add(new DailyEventListResponseUnlock
-                    {
-                        difficult = d.difficult,
-                        unlock_flg = levelOpen ? 1 : 0,
-                        skip_flg = levelOpen && level.Cleared ? 1 : 0,
-                        special_flag = d.special_flag,
-                        // A special difficulty's challenge is open only once bought; the others' whenever the difficulty is.
-                        challenge_flag = levelOpen && (!special || level.Bought) ? 1 : 0,
-                        stage_level = special ? level.StageLevel : 0,
-                        pay_cnt = special ? level.PayCnt : 0,
-                        priority = d.priority,
-                    });
-                }
+                    difficult = d.difficult,
+                    unlock_flg = levelOpen ? 1 : 0,
+                    skip_flg = levelOpen && level.Cleared ? 1 : 0,
+                    special_flag = d.special_flag,
+                    // A special difficulty's challenge is open only once bought; the others' whenever the difficulty is.
+                    challenge_flag = levelOpen && (!special || level.Bought) ? 1 : 0,
+                    stage_level = special ? level.StageLevel : 0,
+                    pay_cnt = special ? level.PayCnt : 0,
+                    priority = d.priority,
+                });
+            }
             list.Add(new DailyEventListResponse
             {
                 daily_event_id = id,
@@ -94,6 +94,18 @@ public sealed class DailyEventLevels(ServerMaster master, PlayerCalendar calenda
             });
         }
         return list;
+    }
+
+    // The events and their difficulties in order depend on the tables alone: laid out once per master.
+    private static readonly ConditionalWeakTable<ServerMaster, (Master.DailyEventTopData.DailyEventTopDataFormat Top, Master.DailyEventDifficultData.DailyEventDifficultIndexFormat[] Difficulties)[]> LayoutOf = new();
+
+    /// <summary>Every daily event in id order, with its difficulties in difficulty order (none without a difficulty row).</summary>
+    private static (Master.DailyEventTopData.DailyEventTopDataFormat, Master.DailyEventDifficultData.DailyEventDifficultIndexFormat[])[] Layout(ServerMaster master)
+    {
+        var difficulties = master.Tables.DailyEventDifficultMaster.DailyEventDifficultDic;
+        return master.Tables.DailyEventTopMaster.DailyEventTopDic.Values.OrderBy(r => r.daily_event_id)
+            .Select(top => (top, difficulties.TryGetValue(top.daily_event_id, out var levels) ? levels.Index.Values.OrderBy(r => r.difficult).ToArray() : []))
+            .ToArray();
     }
 
     /// <summary>How many tries of the event the player has made on game day <paramref name="gameDay"/>.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using CorvainAPI;
 
 namespace Server;
@@ -14,26 +15,57 @@ public static class MapRecords
     public static MapDataResponse Of(ServerMaster master, UserRecord user, IReadOnlyList<QuestProgressRecord> quests,
         IReadOnlyList<ChapterBonusClaim> claims)
     {
-        var progress = quests.ToDictionary(q => q.QuestId);
-        var maps = master.Tables.QuestMapMaster.QuestMapDic;
+        var progress = new Dictionary<int, QuestProgressRecord>(quests.Count);
+        foreach (var q in quests) progress.Add(q.QuestId, q);
+        var layout = LayoutOf.GetValue(master, Layout);
         var chapters = new List<MapDataResponseChapterData>();
+        foreach (var chapter in layout)
+        {
+            if (!IsOpen(chapter.Kind, user, progress)) continue;
+            int chapterId = chapter.ChapterId, chapterType = chapter.Kind.chapter_type;
+            var questData = new List<MapDataResponseQuestData>(chapter.Quests.Length);
+            foreach (var (mapIndex, questId) in chapter.Quests)
+                questData.Add(Quest(master, mapIndex, questId, progress.GetValueOrDefault(questId)));
+            chapters.Add(new MapDataResponseChapterData
+            {
+                chapter_id = chapterId,
+                chapter_type = chapterType,
+                star_bonus = new MapDataResponseStarBonus
+                {
+                    get_flag1 = Got(claims, chapterId, chapterType, 1), get_flag2 = Got(claims, chapterId, chapterType, 2),
+                    get_flag3 = Got(claims, chapterId, chapterType, 3),
+                },
+                quest_data = questData,
+            });
+        }
+        return new MapDataResponse { chapter_data = chapters };
+    }
+
+    private static int Got(IReadOnlyList<ChapterBonusClaim> claims, int chapterId, int chapterType, int index)
+    {
+        for (int i = 0; i < claims.Count; i++)
+            if (claims[i] is var c && c.ChapterId == chapterId && c.ChapterType == chapterType && c.BonusIndex == index) return 1;
+        return 0;
+    }
+
+    /// <summary>A chapter type that has a map, with its map's quests in map order.</summary>
+    private sealed record ChapterMap(int ChapterId, QuestChapterData.QuestChapterIndexFormat Kind, (int MapIndex, int QuestId)[] Quests);
+
+    // Which chapter types have a map, in what order, and their quests depend on the tables alone:
+    // laid out once per master, so each answer only looks up the player's progress.
+    private static readonly ConditionalWeakTable<ServerMaster, ChapterMap[]> LayoutOf = new();
+
+    /// <summary>Every chapter type with a map, in chapter id then type order.</summary>
+    private static ChapterMap[] Layout(ServerMaster master)
+    {
+        var maps = master.Tables.QuestMapMaster.QuestMapDic;
+        var layout = new List<ChapterMap>();
         foreach (var chapter in master.Tables.QuestChapterMaster.QuestChapterDic.Values.OrderBy(c => c.chapter_id))
             foreach (var kind in chapter.Index.Values.OrderBy(k => k.chapter_type))
-            {
-                if (!IsOpen(kind, user, progress) || !maps.TryGetValue(kind.map_id, out var map)) continue;
-                int chapterId = chapter.chapter_id, chapterType = kind.chapter_type;
-                int Got(int index) => claims.Contains(new ChapterBonusClaim(chapterId, chapterType, index)) ? 1 : 0;
-                chapters.Add(new MapDataResponseChapterData
-                {
-                    chapter_id = chapterId,
-                    chapter_type = chapterType,
-                    star_bonus = new MapDataResponseStarBonus { get_flag1 = Got(1), get_flag2 = Got(2), get_flag3 = Got(3) },
-                    quest_data = map.Index.Values.OrderBy(s => s.map_index)
-                        .Select(s => Quest(master, s.map_index, s.quest_id, progress.GetValueOrDefault(s.quest_id)))
-                        .ToList(),
-                });
-            }
-        return new MapDataResponse { chapter_data = chapters };
+                if (maps.TryGetValue(kind.map_id, out var map))
+                    layout.Add(new ChapterMap(chapter.chapter_id, kind,
+                        map.Index.Values.OrderBy(s => s.map_index).Select(s => (s.map_index, s.quest_id)).ToArray()));
+        return layout.ToArray();
     }
 
     /// <summary>Whether the chapter type's row is open: its unlock level reached and its unlock quest (0: none) cleared.</summary>
@@ -44,9 +76,12 @@ public static class MapRecords
             && (quest == 0 || (progress.TryGetValue(quest, out var p) && p.ClearStatus != 0));
     }
 
+    private static readonly QuestProgressRecord Fresh = new(0);
+
     private static MapDataResponseQuestData Quest(ServerMaster master, int mapIndex, int questId, QuestProgressRecord? stored)
     {
-        var q = stored ?? new QuestProgressRecord(questId);
+        // A quest not played yet shows a fresh record's values.
+        var q = stored ?? Fresh;
         var row = master.Tables.QuestMaster.QuestDic.GetValueOrDefault(questId);
         int challenges = row == null ? q.ChallengeCount : QuestRules.ChallengesLeft(row, stored) ?? q.ChallengeCount;
         return new MapDataResponseQuestData

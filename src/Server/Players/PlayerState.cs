@@ -20,17 +20,27 @@ public sealed class PlayerState
         User = user;
         var parties = from.Parties.OfUser(user.UserId);
         // The player record alone shows the default party's power: only that party's units are worked out.
-        var shown = recordOnly ? parties.Where(p => p.TeamId == 1).SelectMany(p => p.UnitIds).Where(id => id != 0).ToHashSet() : null;
+        var shown = recordOnly ? DefaultPartyUnits(parties) : null;
         var owned = from.Units.OfUser(user.UserId);
         Fates = from.UnitStats.Fates(user, owned);
         var side = UnitStatsPlayer.Of(_master, parties, Fates, from.UnitStats.Training(user.UserId));
-        Units = owned.Where(u => shown == null || shown.Contains(u.UnitId)).Select(u => UnitStats.Response(_master, u, true, side)).ToList();
+        var unreleased = recordOnly ? [] : UnreleasedOf.GetValue(_master, AllUnreleased);
+        Units = new List<UnitDataResponse>(owned.Count + unreleased.Count);
+        foreach (var u in owned)
+            if (shown == null || shown.Contains(u.UnitId)) Units.Add(UnitStats.Response(_master, u, true, side));
         // The speed total counts the default party's owned units, which were just worked out.
         _speed = SpeedOf(parties.FirstOrDefault(p => p.TeamId == PartyPower.DefaultTeam), Units);
         // Every answer's unit list replaces the client's whole roster, so it names the playable units
         // not owned yet too: the unit list shows them with their piece gauge.
-        if (!recordOnly) Units.AddRange(NotOwned(_master, owned).Select(u => UnitStats.Response(_master, u, false, side)));
-        Parties = parties.Select(Party).ToList();
+        if (!recordOnly)
+        {
+            var have = new HashSet<int>(owned.Count);
+            foreach (var u in owned) have.Add(u.UnitId);
+            foreach (var unit in unreleased)
+                if (!have.Contains(unit.UnitId)) Units.Add(UnitStats.Response(_master, unit, false, side));
+        }
+        Parties = new List<UnitTeamDataResponse>(parties.Count);
+        foreach (var p in parties) Parties.Add(Party(p));
         ContentTutorials = ContentTutorialsOf(from.Tutorials, user.UserId);
         if (recordOnly)
         {
@@ -39,10 +49,24 @@ public sealed class PlayerState
             Map = new MapDataResponse();
             return;
         }
-        Items = from.Items.OfUser(user.UserId)
-            .Select(i => new ItemDataResponse { item_type = i.ItemType, item_id = i.ItemId, item_cnt = i.Count }).ToList();
-        Icons = from.Icons.OfUser(user.UserId).Select(id => new IconDataResponse { user_icon_id = id, obtain_flg = 1 }).ToList();
+        var items = from.Items.OfUser(user.UserId);
+        Items = new List<ItemDataResponse>(items.Count);
+        foreach (var i in items) Items.Add(new ItemDataResponse { item_type = i.ItemType, item_id = i.ItemId, item_cnt = i.Count });
+        var icons = from.Icons.OfUser(user.UserId);
+        Icons = new List<IconDataResponse>(icons.Count);
+        foreach (int id in icons) Icons.Add(new IconDataResponse { user_icon_id = id, obtain_flg = 1 });
         Map = MapRecords.Of(_master, user, from.Progress.OfUser(user.UserId), from.ChapterBonuses.OfUser(user.UserId));
+    }
+
+    /// <summary>The unit ids of the default party (team 1), without its empty places.</summary>
+    private static HashSet<int> DefaultPartyUnits(IReadOnlyList<PartyRecord> parties)
+    {
+        var ids = new HashSet<int>();
+        foreach (var p in parties)
+            if (p.TeamId == 1)
+                foreach (int id in p.UnitIds)
+                    if (id != 0) ids.Add(id);
+        return ids;
     }
 
     private readonly int _speed;
@@ -57,14 +81,6 @@ public sealed class PlayerState
         return QuestBattleSections.Clamp(speed);
     }
 
-    /// <summary>The playable units of the unit table the player does not own, in table order, as a new unit of each.</summary>
-    private static IEnumerable<UnitRecord> NotOwned(ServerMaster master, IReadOnlyCollection<UnitRecord> owned)
-    {
-        var have = owned.Select(u => u.UnitId).ToHashSet();
-        foreach (var unit in UnreleasedOf.GetValue(master, AllUnreleased))
-            if (!have.Contains(unit.UnitId)) yield return unit;
-    }
-
     // A new unit of each playable unit depends on the tables alone: made once per master, the same
     // records every answer, so their worked-out answers are found kept.
     private static readonly ConditionalWeakTable<ServerMaster, IReadOnlyList<UnitRecord>> UnreleasedOf = new();
@@ -72,9 +88,13 @@ public sealed class PlayerState
     private static IReadOnlyList<UnitRecord> AllUnreleased(ServerMaster master) =>
         master.Tables.UnitMaster.UnitDic.Values.Where(row => row.playable != 0).Select(row => PlayerFactory.Unreleased(master, row.unit_id)).ToList();
 
-    private static List<ContentTutorialDataResponse> ContentTutorialsOf(IContentTutorials tutorials, int userId) =>
-        tutorials.OfUser(userId)
-            .Select(t => new ContentTutorialDataResponse { content_tutorial_id = t.ContentTutorialId, is_done = t.IsDone ? 1 : 0 }).ToList();
+    private static List<ContentTutorialDataResponse> ContentTutorialsOf(IContentTutorials tutorials, int userId)
+    {
+        var rows = tutorials.OfUser(userId);
+        var list = new List<ContentTutorialDataResponse>(rows.Count);
+        foreach (var t in rows) list.Add(new ContentTutorialDataResponse { content_tutorial_id = t.ContentTutorialId, is_done = t.IsDone ? 1 : 0 });
+        return list;
+    }
 
     public UserRecord User { get; }
     /// <summary>The player's fates, which the units' stats already count.</summary>
@@ -122,12 +142,20 @@ public sealed class PlayerState
         };
     }
 
+    /// <summary>The first listed unit of <paramref name="id"/>; null when none.</summary>
+    private UnitDataResponse? UnitOf(int id)
+    {
+        foreach (var u in Units)
+            if (u.id == id) return u;
+        return null;
+    }
+
     private UnitTeamDataResponse Party(PartyRecord p)
     {
         var ids = p.UnitIds;
         long power = 0;
         foreach (var id in ids)
-            if (id != 0 && Units.FirstOrDefault(u => u.id == id) is { } unit) power += unit.battle_power;
+            if (id != 0 && UnitOf(id) is { } unit) power += unit.battle_power;
         return new UnitTeamDataResponse
         {
             user_id = User.UserId, team_id = p.TeamId, leader_unit_id = p.LeaderUnitId,

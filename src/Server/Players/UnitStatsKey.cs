@@ -4,9 +4,9 @@ namespace Server;
 /// Everything a unit's stats answer is made from: all of the record but its creation time (skills
 /// and equipment by value), whether it is released, and what its side adds: its line in the default
 /// party, whether it has directory pages, the levels of its three fates and the training field lines. Two
-/// equal keys get the same answer.
+/// equal keys get the same answer. A value, so looking an answer up allocates nothing.
 /// </summary>
-internal sealed class UnitStatsKey : IEquatable<UnitStatsKey>
+internal readonly struct UnitStatsKey : IEquatable<UnitStatsKey>
 {
     private readonly UnitRecord _unit;
     private readonly IReadOnlyList<UnitSkillRecord> _skills;
@@ -57,10 +57,8 @@ internal sealed class UnitStatsKey : IEquatable<UnitStatsKey>
     /// <summary>The same key holding copies of the lists, to be kept: it must not change when a caller's list does.</summary>
     public UnitStatsKey Kept() => new(this);
 
-    public bool Equals(UnitStatsKey? other)
+    public bool Equals(UnitStatsKey other)
     {
-        if (other is null) return false;
-        if (ReferenceEquals(this, other)) return true;
         UnitRecord a = _unit, b = other._unit;
         return _hash == other._hash && _released == other._released && _line == other._line && _listed == other._listed && _fates == other._fates
             && _training.Equals(other._training)

@@ -39,7 +39,9 @@ public sealed partial class QuestStartHandler : IStagedKindHandler, IKindHandler
         var owned = unitsTable.OfUser(userId);
         var side = unitStats.Side(userId);
         var order = QuestBattleOrder.Build(master, quest, p.chapter_type, seed, party, owned, side, user, coin, QuestBattleOrder.DropEntries(drops));
-        order.sumSpeed = AccountSpeed.Of(unitStats, userId);
+        // The player record's speed total is the account's (the default party's speeds), worked out once for both.
+        var userData = states.UserDataOf(userId);
+        order.sumSpeed = userData.sum_speed;
         // The order is this start's own and is not touched again: the session holds it without a copy.
         questSessions.Set(new QuestSessionRecord(userId, questId, party.TeamId, seed, coin, drops,
             enemies.wave.Count, stamina, request.NowUnix, BattleOrderText.Taking(order), QuestSessionState.Open));
@@ -47,7 +49,7 @@ public sealed partial class QuestStartHandler : IStagedKindHandler, IKindHandler
         var units = QuestBattleSections.Units(master, owned, party, side);
         return new QuestStartResponse
         {
-            user_data = states.UserDataOf(userId),
+            user_data = userData,
             enemy_data = enemies,
             quest_team_unit_data = units,
             battle_team_data = [QuestBattleSections.Team(userId, party, units)],
