@@ -15,7 +15,9 @@ public sealed class SampleSetFixture
 
     private static Built Build()
     {
-        var root = Path.Combine(Path.GetTempPath(), "bundle-tests", Guid.NewGuid().ToString("N"));
+        // One folder per process, removed when it ends; a run that was killed leaves it to the next
+        // run, which removes it (a handler on the process's end alone left a build of 30 MB a run).
+        var root = RunFolder.For("bundle-tests");
         var repo = ContentBuildFixture.RepoRoot;
         var result = ContentBuilder.Run(new ContentBuildOptions
         {
@@ -24,11 +26,6 @@ public sealed class SampleSetFixture
             ServerRoot = Path.Combine(root, "server"),
             PackagedRoot = Path.Combine(root, "StreamingAssets"),
         });
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try { Directory.Delete(root, recursive: true); }
-            catch (IOException) { }
-        };
         return new Built(root, result);
     }
 
