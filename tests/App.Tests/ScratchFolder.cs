@@ -3,7 +3,7 @@ namespace App.Tests;
 /// <summary>
 /// A fresh folder under the system's temporary folder for one test; disposing deletes it with all it
 /// holds. It lies in the test process's own folder of its kind (<see cref="TestSupport.RunFolder"/>),
-/// so what an App still wrote while it was deleted goes when the process ends.
+/// so what an App still wrote while it was deleted goes when the run ends.
 /// </summary>
 internal sealed class ScratchFolder : IDisposable
 {

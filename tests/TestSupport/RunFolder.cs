@@ -5,8 +5,10 @@ namespace TestSupport;
 /// <summary>
 /// One folder per test process under the temporary folder ("area/pid"), for what a whole run builds
 /// once and every test reads (the sample set's bundles, the sample masters). It is removed when the
-/// process ends; a run that was killed cannot do that, so the first use in a later run removes the
-/// folders of processes that no longer run. Several runs side by side each keep their own.
+/// run's last test has ended (<see cref="SuiteAssemblyRunner"/>: the test host is stopped from outside
+/// after the run, so a handler on the process's end never runs); a run that was killed cannot do
+/// that, so the first use in a later run removes the folders of processes that no longer run.
+/// Several runs side by side each keep their own.
 /// </summary>
 public static class RunFolder
 {
@@ -24,9 +26,18 @@ public static class RunFolder
             // A folder of this id is an ended process's whose id came round again.
             TempFolder.Delete(folder);
             Directory.CreateDirectory(folder);
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => TempFolder.Delete(folder);
             Made[area] = folder;
             return folder;
+        }
+    }
+
+    /// <summary>Removes every folder this process made, once no test runs any more.</summary>
+    public static void RemoveAll()
+    {
+        lock (Gate)
+        {
+            foreach (var folder in Made.Values) TempFolder.Delete(folder);
+            Made.Clear();
         }
     }
 

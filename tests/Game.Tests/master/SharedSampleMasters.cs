@@ -3,7 +3,7 @@ namespace Game.Tests.master;
 /// <summary>
 /// The sample world's master tables, written once per test process into one folder that every test
 /// which only reads them loads from (about 3 MB a copy otherwise, for each test). A test that edits
-/// its masters writes its own copy instead. The folder goes when the process ends (<see cref="RunFolder"/>).
+/// its masters writes its own copy instead. The folder goes when the run ends (<see cref="RunFolder"/>).
 /// </summary>
 internal static class SharedSampleMasters
 {
