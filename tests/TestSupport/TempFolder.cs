@@ -22,6 +22,36 @@ public sealed class TempFolder : IDisposable
 
     public override string ToString() => Path;
 
+    // The folders named for the running test (ForTest), removed by the suite's test runner once the
+    // test and its class have ended; each test runs in a flow of its own, so tests side by side keep theirs.
+    private static readonly AsyncLocal<List<string>?> TestsFolders = new();
+
+    /// <summary>
+    /// The path of a fresh folder (not made) that goes when the running test ends, also when it
+    /// failed, for helpers that hand a host its folders without the host owning them. Named outside a
+    /// test (a class's shared fixture), it goes with the run's folder when the run ends.
+    /// </summary>
+    public static string ForTest(string area)
+    {
+        var path = new TempFolder(area).Path;
+        if (TestsFolders.Value is { } folders)
+            lock (folders) folders.Add(path);
+        return path;
+    }
+
+    /// <summary>Starts the running test's list of folders (the suite's test runner, as a test starts).</summary>
+    public static void BeginTest() => TestsFolders.Value = new List<string>();
+
+    /// <summary>Removes the folders the ended test named (the suite's test runner, once its class is disposed).</summary>
+    public static void EndTest()
+    {
+        if (TestsFolders.Value is not { } folders) return;
+        TestsFolders.Value = null;
+        string[] paths;
+        lock (folders) paths = folders.ToArray();
+        foreach (var path in paths) Delete(path);
+    }
+
     public void Dispose() => Delete(Path);
 
     /// <summary>

@@ -61,6 +61,33 @@ public sealed class RunFolderTests : IDisposable
     }
 
     [Fact]
+    public async Task The_folders_named_for_a_test_go_when_it_ends_and_only_that_tests()
+    {
+        // Each in a flow of its own, as the suite's test runner runs each test.
+        async Task<(string Path, bool AtEnd, bool AfterEnd)> OneTest(TaskCompletionSource bothMade, Task otherMade)
+        {
+            TempFolder.BeginTest();
+            string path = TempFolder.ForTest(_area);
+            Directory.CreateDirectory(Path.Combine(path, "data"));
+            File.WriteAllText(Path.Combine(path, "data", "file.txt"), "x");
+            bothMade.SetResult();
+            await otherMade;
+            bool atEnd = Directory.Exists(path);
+            TempFolder.EndTest();
+            return (path, atEnd, Directory.Exists(path));
+        }
+        var aMade = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var bMade = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var a = Task.Run(() => OneTest(aMade, bMade.Task));
+        var b = Task.Run(() => OneTest(bMade, aMade.Task));
+        var ends = await Task.WhenAll(a, b);
+
+        Assert.NotEqual(ends[0].Path, ends[1].Path);
+        Assert.All(ends, e => Assert.Equal(RunFolder.For(_area), Path.GetDirectoryName(e.Path)));
+        Assert.All(ends, e => Assert.True(e.AtEnd && !e.AfterEnd));
+    }
+
+    [Fact]
     public void A_named_test_folder_is_not_made_and_disposing_it_unmade_is_no_fault()
     {
         var folder = new TempFolder(_area);
