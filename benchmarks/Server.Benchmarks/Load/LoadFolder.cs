@@ -7,7 +7,7 @@ namespace Server.Benchmarks.Load;
 /// ("server-load/pid" under the temporary folder), each server's data folder inside it. The driver
 /// removes it when it ends; a driver that was killed cannot, so the next driver removes the folders
 /// of drivers that no longer run (a run of several thousand players leaves hundreds of megabytes).
-/// A driver that ends normally or by Ctrl+C removes it once its servers are stopped (<see cref="ServerProcess"/>).
+/// A driver that ends normally removes it once its servers are stopped (<see cref="LoadCommand"/>).
 /// </summary>
 internal static class LoadFolder
 {

@@ -117,7 +117,6 @@ public sealed class ServerProcess : IDisposable
                 var address = new Uri(line[(at + marker.Length)..].Split(' ')[0]);
                 // The rest of its output is read (the runtime reports kept, the rest dropped), so the server never blocks on a full pipe.
                 var started = new ServerProcess(process, root, data, address);
-                Running.Add(started);
                 _ = Task.Run(async () =>
                 {
                     while (await process.StandardOutput.ReadLineAsync() is { } more)
@@ -135,39 +134,8 @@ public sealed class ServerProcess : IDisposable
 
     public void Dispose()
     {
-        Running.Remove(this);
         Stop(_process);
         TryDelete(_root);
-    }
-
-    /// <summary>
-    /// The servers started and not yet disposed. A driver stopped by Ctrl+C or a termination signal
-    /// never reaches its disposals, and a server in a session of its own outlives it: they are stopped
-    /// (and their folders removed) as the driver's process ends.
-    /// </summary>
-    private static readonly RunningServers Running = new();
-
-    private sealed class RunningServers
-    {
-        private readonly List<ServerProcess> _servers = new();
-
-        public RunningServers()
-        {
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => DisposeAll();
-            Console.CancelKeyPress += (_, _) => DisposeAll();
-        }
-
-        public void Add(ServerProcess server) { lock (_servers) _servers.Add(server); }
-
-        public void Remove(ServerProcess server) { lock (_servers) _servers.Remove(server); }
-
-        private void DisposeAll()
-        {
-            ServerProcess[] left;
-            lock (_servers) left = _servers.ToArray();
-            foreach (var server in left) server.Dispose();
-            LoadFolder.DeleteOwn();
-        }
     }
 
     private static void Stop(Process process)
