@@ -1,12 +1,16 @@
 namespace App.Tests;
 
-/// <summary>A fresh folder under the system's temporary folder for one test; disposing deletes it with all it holds.</summary>
+/// <summary>
+/// A fresh folder under the system's temporary folder for one test; disposing deletes it with all it
+/// holds. It lies in the test process's own folder of its kind (<see cref="TestSupport.RunFolder"/>),
+/// so what an App still wrote while it was deleted goes when the run ends.
+/// </summary>
 internal sealed class ScratchFolder : IDisposable
 {
     /// <summary>Creates an empty folder below a folder named <paramref name="kind"/>, unique to this instance.</summary>
     public ScratchFolder(string kind)
     {
-        Root = System.IO.Path.Combine(System.IO.Path.GetTempPath(), kind, Guid.NewGuid().ToString("N"));
+        Root = System.IO.Path.Combine(TestSupport.RunFolder.For(kind), Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
     }
 
@@ -17,7 +21,6 @@ internal sealed class ScratchFolder : IDisposable
 
     public void Dispose()
     {
-        try { Directory.Delete(Root, recursive: true); }
-        catch (IOException) { }
+        TestSupport.TempFolder.Delete(Root);
     }
 }

@@ -7,7 +7,7 @@ internal static class TestPaths
 {
     public static EngineSettings Settings(string? root = null)
     {
-        root ??= Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
+        root ??= TempFolder.ForTest("engine-tests");
         return new EngineSettings
         {
             PersistentDataPath = Path.Combine(root, "data"),

@@ -7,7 +7,7 @@ internal static class TestSettings
 {
     public static EngineSettings Temporary(string? root = null)
     {
-        root ??= Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
+        root ??= TempFolder.ForTest("game-tests");
         return new EngineSettings
         {
             PersistentDataPath = Path.Combine(root, "data"),

@@ -24,7 +24,7 @@ public sealed class ClientHost : IDisposable
     public ClientHost(Uri server, Action<EngineSettings>? configure = null, string? root = null)
     {
         _ownsRoot = root == null;
-        Root = root ?? Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"));
+        Root = root ?? Path.Combine(RunFolder.For("server-tests"), Guid.NewGuid().ToString("N"));
         var settings = new EngineSettings
         {
             PersistentDataPath = Path.Combine(Root, "data"),

@@ -8,7 +8,7 @@ namespace Server.Tests;
 
 public sealed class SecureStartTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _root = Path.Combine(RunFolder.For("server-tests"), Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {

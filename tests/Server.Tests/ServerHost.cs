@@ -15,7 +15,7 @@ public sealed class ServerHost : IAsyncDisposable
     private readonly Action<ServerOptions>? _configure;
     private readonly ServerHost? _beside;
 
-    public string Root { get; } = Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"));
+    public string Root { get; } = Path.Combine(RunFolder.For("server-tests"), Guid.NewGuid().ToString("N"));
     public string DataPath => Path.Combine(Root, "server-data");
 
     /// <summary>This host's schema when the suite runs on PostgreSQL (<see cref="TestStore"/>); the same across restarts.</summary>

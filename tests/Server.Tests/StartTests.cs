@@ -19,7 +19,7 @@ public sealed class StartTests
     [MemberData(nameof(Refusals))]
     public async Task The_server_refuses_to_start_with_a_message(string name, Action<ServerOptions> configure, string message)
     {
-        var root = Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"));
+        var root = Path.Combine(RunFolder.For("server-tests"), Guid.NewGuid().ToString("N"));
         var options = new ServerOptions { DataPath = root, ConsoleLog = false };
         configure(options);
         var e = await Assert.ThrowsAsync<ServerStartException>(() => GameServer.StartAsync(options));
@@ -30,7 +30,7 @@ public sealed class StartTests
     [Fact]
     public async Task A_settings_file_is_read_and_the_command_line_goes_over_it()
     {
-        var root = Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"));
+        var root = Path.Combine(RunFolder.For("server-tests"), Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
         File.WriteAllText(Path.Combine(root, ServerSettings.FileName), """{ "envType": 3, "helpUrl": "https://help.example/", "worlds": [ { "id": 7, "name": "Seventh" } ] }""");
         var options = new ServerOptions { DataPath = root, ConsoleLog = false };

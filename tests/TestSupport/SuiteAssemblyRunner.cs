@@ -6,7 +6,8 @@ namespace TestSupport;
 /// <summary>
 /// Runs a test assembly as xunit does (one collection after another, or side by side where its
 /// xunit.runner.json says so, at most <c>maxParallelThreads</c> at once: <see cref="CollectionSlots"/>).
-/// The classes an assembly names in <see cref="RunFirstAttribute"/> start first.
+/// The classes an assembly names in <see cref="RunFirstAttribute"/> start first. Once every class has
+/// ended, the folders the run wrote in the temporary folder are removed (<see cref="RunFolder"/>).
 /// </summary>
 public sealed class SuiteAssemblyRunner : XunitTestAssemblyRunner
 {
@@ -26,4 +27,12 @@ public sealed class SuiteAssemblyRunner : XunitTestAssemblyRunner
     protected override Task<RunSummary> RunTestCollectionAsync(IMessageBus messageBus, ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases, CancellationTokenSource cancellationTokenSource) =>
         _slots.RunAsync(() => new SuiteTestCollectionRunner(testCollection, testCases, DiagnosticMessageSink, messageBus, TestCaseOrderer,
             new ExceptionAggregator(Aggregator), cancellationTokenSource).RunAsync(), cancellationTokenSource.Token);
+
+    // Before the run reports its end: the test host is stopped from outside soon after that, and a
+    // handler on the process's end never runs.
+    protected override Task BeforeTestAssemblyFinishedAsync()
+    {
+        RunFolder.RemoveAll();
+        return base.BeforeTestAssemblyFinishedAsync();
+    }
 }

@@ -9,7 +9,8 @@ namespace TestSupport;
 /// Runs one test as xunit does, invoking its method through <see cref="SuiteTestInvoker"/>, in a flow
 /// of control of its own (<see cref="EngineHost.BeginFlow"/>): the engine host the test makes, in its
 /// constructor, its set-up or any helper, is the current one wherever its code resumes, beside the
-/// hosts of the tests that run alongside.
+/// hosts of the tests that run alongside. The folders it named for itself (<see cref="TempFolder.ForTest"/>)
+/// are removed when it has ended.
 /// </summary>
 internal sealed class SuiteTestRunner(
     ITest test,
@@ -27,7 +28,21 @@ internal sealed class SuiteTestRunner(
     protected override Task<decimal> InvokeTestMethodAsync(ExceptionAggregator aggregator)
     {
         EngineHost.BeginFlow();
-        return new SuiteTestInvoker(Test, MessageBus, TestClass, ConstructorArguments, TestMethod, TestMethodArguments,
-            BeforeAfterAttributes, aggregator, CancellationTokenSource).RunAsync();
+        TempFolder.BeginTest();
+        return InvokeThenRemoveFoldersAsync(aggregator);
+    }
+
+    private async Task<decimal> InvokeThenRemoveFoldersAsync(ExceptionAggregator aggregator)
+    {
+        try
+        {
+            // The invoker makes the test's class, runs the test and disposes the class.
+            return await new SuiteTestInvoker(Test, MessageBus, TestClass, ConstructorArguments, TestMethod, TestMethodArguments,
+                BeforeAfterAttributes, aggregator, CancellationTokenSource).RunAsync();
+        }
+        finally
+        {
+            TempFolder.EndTest();
+        }
     }
 }

@@ -20,6 +20,8 @@ public sealed class ClientBattles : IDisposable
 {
     private readonly SemaphoreSlim _gate = new(1, 1);
     private readonly EngineHost _host;
+    /// <summary>The folder of the host's settings, removed when disposed.</summary>
+    private readonly string _root;
     private readonly GameDataManager _data;
     private readonly MasterDataManager _master;
     private readonly BattleTables _tables;
@@ -31,6 +33,7 @@ public sealed class ClientBattles : IDisposable
     public ClientBattles()
     {
         var settings = EngineSettings.InTemporaryFolder();
+        _root = Path.GetDirectoryName(settings.PersistentDataPath)!;
         // The host is never stepped: it only holds the data store and the masters. Its frame
         // context is taken off this thread again, so the driver's awaits go on on the thread pool.
         var context = SynchronizationContext.Current;
@@ -100,5 +103,7 @@ public sealed class ClientBattles : IDisposable
     {
         _host.Dispose();
         _gate.Dispose();
+        // The host's folders (the masters written for it among them) are this instance's alone.
+        LoadFolder.Delete(_root);
     }
 }

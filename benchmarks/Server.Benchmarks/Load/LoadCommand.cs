@@ -232,6 +232,7 @@ public static class LoadCommand
         public void Dispose()
         {
             foreach (var p in processes) p.Dispose();
+            LoadFolder.DeleteOwn();
         }
     }
 

@@ -88,7 +88,7 @@ public sealed class ServerProcess : IDisposable
     public static async Task<ServerProcess?> StartAsync(IReadOnlyDictionary<string, string> settings, TextWriter log,
         IReadOnlyList<string>? arguments = null, string? dataPath = null)
     {
-        var root = dataPath == null ? Path.Combine(Path.GetTempPath(), "server-load", Guid.NewGuid().ToString("N")) : null;
+        var root = dataPath == null ? LoadFolder.NewFolder() : null;
         if (root != null) Directory.CreateDirectory(root);
         var data = dataPath ?? Path.Combine(root!, "data");
         // Each server in a session of its own where setsid is at hand: Linux with autogroups shares the
@@ -145,11 +145,5 @@ public sealed class ServerProcess : IDisposable
         process.WaitForExit(10_000);
     }
 
-    private static void TryDelete(string? folder)
-    {
-        if (folder == null) return;
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-    }
+    private static void TryDelete(string? folder) => LoadFolder.Delete(folder);
 }

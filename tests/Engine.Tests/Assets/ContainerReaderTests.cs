@@ -149,7 +149,7 @@ public sealed class ContainerReaderTests
     {
         Assert.Equal(SampleBundle().Bytes, SampleBundle().Bytes);
 
-        var path = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"), "bu0003_pre.ab");
+        var path = Path.Combine(RunFolder.For("engine-tests"), Guid.NewGuid().ToString("N"), "bu0003_pre.ab");
         try
         {
             var w = new AssetBundleWriter();

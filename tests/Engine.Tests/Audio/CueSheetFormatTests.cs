@@ -6,7 +6,7 @@ namespace Engine.Tests.Audio;
 
 public sealed class CueSheetFormatTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "audio-format-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _dir = Path.Combine(RunFolder.For("audio-format-tests"), Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {

@@ -70,7 +70,7 @@ public sealed class MaterialTests
     [Fact]
     public void A_renderers_first_material_replaces_only_the_first_part()
     {
-        using var host = EngineHost.CreateHeadless();
+        using var host = EngineHost.CreateHeadless(TestPaths.Settings());
         var a = new Material("a");
         var b = new Material("b");
         var shape = new GameObject("Shape").AddComponent<Shape>();
@@ -86,7 +86,7 @@ public sealed class MaterialTests
     [Fact]
     public void Own_materials_are_copied_once_and_again_after_the_materials_are_set()
     {
-        using var host = EngineHost.CreateHeadless();
+        using var host = EngineHost.CreateHeadless(TestPaths.Settings());
         var shared = new Material("shared");
         var shape = new GameObject("Shape").AddComponent<Shape>();
         shape.Materials = [shared, shared];

@@ -7,7 +7,8 @@ public sealed class PreferencesTests
     [Fact]
     public void Values_saved_by_one_store_are_read_by_a_new_store_over_the_same_file()
     {
-        var path = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"), "prefs.json");
+        using var folder = new TempFolder("engine-tests");
+        var path = Path.Combine(folder.Path, "prefs.json");
         var a = new Preferences(path);
         a.SetInt("level", 4);
         a.SetFloat("volume", 0.25f);
@@ -30,9 +31,8 @@ public sealed class PreferencesTests
     [Fact]
     public void A_corrupt_file_starts_empty()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        var path = Path.Combine(dir, "prefs.json");
+        using var folder = TempFolder.Make("engine-tests");
+        var path = Path.Combine(folder.Path, "prefs.json");
         File.WriteAllText(path, "{ not json");
         Assert.False(new Preferences(path).HasKey("x"));
     }
@@ -48,7 +48,7 @@ public sealed class PreferencesTests
 
     private static string FreshFolder()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "engine-tests", Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(RunFolder.For("engine-tests"), Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         return dir;
     }

@@ -10,7 +10,7 @@ public sealed class ContentBuildFixture : IDisposable
 
     public ContentBuildFixture()
     {
-        Root = Path.Combine(Path.GetTempPath(), "content-tests", Guid.NewGuid().ToString("N"));
+        Root = Path.Combine(RunFolder.For("content-tests"), Guid.NewGuid().ToString("N"));
         First = Options("a");
         Second = Options("b");
         FirstResult = ContentBuilder.Run(First);

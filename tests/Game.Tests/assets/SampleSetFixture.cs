@@ -5,7 +5,7 @@ namespace Game.Tests.assets;
 /// <summary>
 /// The content build of the repository's sample set into a temporary folder, shared by the bundle
 /// tests: built once for the test process on first use (the classes using it only read it, so they may
-/// run side by side) and removed when the process ends.
+/// run side by side) and removed when the run's last test has ended.
 /// </summary>
 public sealed class SampleSetFixture
 {
@@ -15,7 +15,9 @@ public sealed class SampleSetFixture
 
     private static Built Build()
     {
-        var root = Path.Combine(Path.GetTempPath(), "bundle-tests", Guid.NewGuid().ToString("N"));
+        // The process's own folder, removed at the run's end; one a killed run left goes at the next
+        // run's first use (a handler on the process's end never ran: every run left its 80 MB build).
+        var root = RunFolder.For("bundle-tests");
         var repo = ContentBuildFixture.RepoRoot;
         var result = ContentBuilder.Run(new ContentBuildOptions
         {
@@ -24,11 +26,6 @@ public sealed class SampleSetFixture
             ServerRoot = Path.Combine(root, "server"),
             PackagedRoot = Path.Combine(root, "StreamingAssets"),
         });
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try { Directory.Delete(root, recursive: true); }
-            catch (IOException) { }
-        };
         return new Built(root, result);
     }
 

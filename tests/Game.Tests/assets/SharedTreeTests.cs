@@ -8,7 +8,7 @@ namespace Game.Tests.assets;
 /// <summary>Prefab nodes that take a shared tree from content/prefabs through "use".</summary>
 public sealed class SharedTreeTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "shared-tree-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _root = Path.Combine(RunFolder.For("shared-tree-tests"), Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {

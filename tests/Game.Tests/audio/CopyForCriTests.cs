@@ -9,7 +9,7 @@ namespace Game.Tests.audio;
 
 public sealed class CopyForCriTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "copy-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _root = Path.Combine(RunFolder.For("copy-tests"), Guid.NewGuid().ToString("N"));
     private string Packaged => Path.Combine(_root, "StreamingAssets");
     private string Data => Path.Combine(_root, "data");
     private string? _locked;

@@ -9,7 +9,7 @@ namespace Game.Tests.audio;
 
 public sealed class SoundContentTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "sound-content-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _dir = Path.Combine(RunFolder.For("sound-content-tests"), Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {

@@ -11,7 +11,7 @@ namespace Game.Tests.battle;
 /// </summary>
 internal sealed class BattlePrepHost : IDisposable
 {
-    private readonly string masterFolder = Directory.CreateTempSubdirectory("battle-prep-master").FullName + Path.DirectorySeparatorChar;
+    private readonly string masterFolder = Directory.CreateDirectory(Path.Combine(RunFolder.For("battle-prep-master"), Guid.NewGuid().ToString("N"))).FullName + Path.DirectorySeparatorChar;
 
     public ApiHost Api { get; } = new();
     public GameDataManager Data => Api.Data;

@@ -1,3 +1,4 @@
+using Game.Tests.master;
 using System.Numerics;
 using Battle;
 using Engine.Audio;
@@ -213,8 +214,7 @@ public sealed class AnimationEventSoundTests : IDisposable
     private void LoadCaptions()
     {
         var master = MasterDataManager.Instance!;
-        var folder = Path.Combine(_shell.Root, "master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
+        var folder = SharedSampleMasters.Folder;
         master.SetLocalMasterDirectory(folder);
         master.LoadAllMaster(null);
         master.LoadLocalizeRomMaster();

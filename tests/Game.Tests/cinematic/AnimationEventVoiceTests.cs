@@ -1,3 +1,4 @@
+using Game.Tests.master;
 using Battle;
 using Engine.Animation;
 using Engine.Audio;
@@ -74,8 +75,7 @@ public sealed class AnimationEventVoiceTests : IDisposable
     {
         ConfigManager.Instance!.language = ConfigManager.ROM_LANGUAGE.EN;
         var master = MasterDataManager.Instance!;
-        var folder = Path.Combine(_shell.Root, "master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
+        var folder = SharedSampleMasters.Folder;
         master.SetLocalMasterDirectory(folder);
         master.LoadAllMaster(null);
         master.LoadLocalizeRomMaster();

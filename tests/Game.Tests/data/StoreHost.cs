@@ -8,12 +8,14 @@ internal sealed class StoreHost : IDisposable
     public EngineSettings Settings { get; }
     public EngineHost Host { get; private set; }
     public GameDataManager Store { get; private set; }
+    /// <summary>The folder this host made for itself (removed when it ends); none for given settings.</summary>
+    private readonly string? _ownRoot;
 
     public StoreHost(EngineSettings? settings = null)
     {
         if (settings == null)
         {
-            var root = Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
+            var root = _ownRoot = Path.Combine(RunFolder.For("game-tests"), Guid.NewGuid().ToString("N"));
             settings = new EngineSettings
             {
                 PersistentDataPath = Path.Combine(root, "data"),
@@ -42,5 +44,9 @@ internal sealed class StoreHost : IDisposable
         (Host, Store) = Build(Settings);
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (_ownRoot != null) TempFolder.Delete(_ownRoot);
+    }
 }

@@ -1,3 +1,4 @@
+using Game.Tests.master;
 using Engine.Animation;
 using Engine.Core;
 using Game.Tests.assets;
@@ -17,11 +18,9 @@ public sealed class GachaBackdropTests : IClassFixture<SampleSetFixture>, IDispo
 
     public GachaBackdropTests(SampleSetFixture set)
     {
-        string root = Path.Combine(Path.GetTempPath(), "gacha-backdrop-tests", Guid.NewGuid().ToString("N"));
         t = new RouterHost(ConfigManager.ROM_LANGUAGE.EN, before: _ =>
         {
-            var folder = Path.Combine(root, "master") + Path.DirectorySeparatorChar;
-            MasterContent.WriteSampleTables(folder);
+            var folder = SharedSampleMasters.Folder;
             var masters = MasterDataManager.Instance!;
             masters.SetLocalMasterDirectory(folder);
             masters.LoadAllMaster(null);

@@ -1,3 +1,4 @@
+using Game.Tests.master;
 using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
@@ -22,11 +23,9 @@ public sealed class GachaResultTests : IClassFixture<SampleSetFixture>, IDisposa
 
     public GachaResultTests(SampleSetFixture set)
     {
-        string root = Path.Combine(Path.GetTempPath(), "gacha-result-tests", Guid.NewGuid().ToString("N"));
         t = new RouterHost(ConfigManager.ROM_LANGUAGE.EN, before: _ =>
         {
-            var folder = Path.Combine(root, "master") + Path.DirectorySeparatorChar;
-            MasterContent.WriteSampleTables(folder);
+            var folder = SharedSampleMasters.Folder;
             var masters = MasterDataManager.Instance!;
             masters.SetLocalMasterDirectory(folder);
             masters.LoadAllMaster(null);

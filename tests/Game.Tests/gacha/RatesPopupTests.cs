@@ -1,3 +1,4 @@
+using Game.Tests.master;
 using Engine.Core;
 using Engine.UI;
 using Game.Tests.home;
@@ -13,11 +14,9 @@ public sealed class RatesPopupTests : IDisposable
 
     public RatesPopupTests()
     {
-        string root = Path.Combine(Path.GetTempPath(), "rates-popup-tests", Guid.NewGuid().ToString("N"));
         t = new RouterHost(ConfigManager.ROM_LANGUAGE.EN, before: data =>
         {
-            var folder = Path.Combine(root, "master") + Path.DirectorySeparatorChar;
-            MasterContent.WriteSampleTables(folder);
+            var folder = SharedSampleMasters.Folder;
             var masters = MasterDataManager.Instance!;
             masters.SetLocalMasterDirectory(folder);
             masters.LoadAllMaster(null);

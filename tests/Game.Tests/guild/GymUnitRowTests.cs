@@ -1,3 +1,4 @@
+using Game.Tests.master;
 using Engine.Core;
 using Engine.Rendering;
 using static Game.AssetBundleDataModel;
@@ -12,8 +13,7 @@ public sealed class GymUnitRowTests
     {
         using var shell = new Game.Tests.shell.ShellHost(sound: false);
         var master = MasterDataManager.Instance!;
-        var folder = Path.Combine(shell.Root, "master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
+        var folder = SharedSampleMasters.Folder;
         master.SetLocalMasterDirectory(folder);
         master.LoadAllMaster(null);
         master.LoadLocalizeRomMaster();

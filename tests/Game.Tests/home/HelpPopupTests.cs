@@ -10,7 +10,7 @@ namespace Game.Tests.home;
 public sealed class HelpPopupTests : IDisposable
 {
     private const int Page = (int)DetailPopupKind.ASHEN_TRIAL;
-    private readonly string root = Path.Combine(Path.GetTempPath(), "help-tests", Guid.NewGuid().ToString("N"));
+    private readonly string root = Path.Combine(RunFolder.For("help-tests"), Guid.NewGuid().ToString("N"));
     private readonly RouterHost t;
 
     /// <summary>Blocks: index, type, alignment.</summary>

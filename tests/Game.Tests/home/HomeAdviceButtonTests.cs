@@ -11,7 +11,7 @@ namespace Game.Tests.home;
 /// <summary>The advice button on the built home: its cycle, the hourly restart and the bubble from the served menu-production bundle.</summary>
 public sealed class HomeAdviceButtonTests : IClassFixture<SampleSetFixture>, IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "advice-tests", Guid.NewGuid().ToString("N"));
+    private readonly string root = Path.Combine(RunFolder.For("advice-tests"), Guid.NewGuid().ToString("N"));
     private readonly SampleSetFixture set;
     private RouterHost t = null!;
     private BundleHost b = null!;

@@ -13,7 +13,7 @@ public sealed class HomeSuggestTests : IClassFixture<SampleSetFixture>, IDisposa
     /// <summary>2024-01-01 20:00:00 in the Japanese edition (UTC+9).</summary>
     private const long ResetTime = 1_704_106_800;
 
-    private readonly string root = Path.Combine(Path.GetTempPath(), "suggest-tests", Guid.NewGuid().ToString("N"));
+    private readonly string root = Path.Combine(RunFolder.For("suggest-tests"), Guid.NewGuid().ToString("N"));
     private readonly SampleSetFixture set;
     private RouterHost t = null!;
     private BundleHost b = null!;

@@ -10,7 +10,7 @@ namespace Game.Tests.home;
 public sealed class HomeTutorialTests : IDisposable
 {
     private RouterHost t = null!;
-    private readonly string masterFolder = Directory.CreateTempSubdirectory("home-tutorial-master").FullName + Path.DirectorySeparatorChar;
+    private readonly string masterFolder = Directory.CreateDirectory(Path.Combine(RunFolder.For("home-tutorial-master"), Guid.NewGuid().ToString("N"))).FullName + Path.DirectorySeparatorChar;
 
     // The stories the steps asked for; none of their bundles exist here, so each ends at once.
     private readonly Game.Tests.story.StoryLog stories = new();

@@ -7,7 +7,7 @@ internal sealed class MasterTestHost : IDisposable
 {
     public MasterTestHost(ConfigManager.ROM_LANGUAGE language = ConfigManager.ROM_LANGUAGE.JP, bool withConfig = true)
     {
-        Root = Path.Combine(Path.GetTempPath(), "game-master-tests", Guid.NewGuid().ToString("N"));
+        Root = Path.Combine(RunFolder.For("game-master-tests"), Guid.NewGuid().ToString("N"));
         Host = EngineHost.CreateHeadless(new EngineSettings
         {
             PersistentDataPath = Path.Combine(Root, "data"),

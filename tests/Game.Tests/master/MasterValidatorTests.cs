@@ -122,7 +122,7 @@ public sealed class MasterValidatorTests
     [Fact]
     public void TheCommandPrintsEachBreakAndAnswersOneForABrokenSetAndZeroForAWholeOne()
     {
-        var root = Path.Combine(Path.GetTempPath(), "game-master-check", Guid.NewGuid().ToString("N"));
+        var root = Path.Combine(RunFolder.For("game-master-check"), Guid.NewGuid().ToString("N"));
         try
         {
             int whole, broken;

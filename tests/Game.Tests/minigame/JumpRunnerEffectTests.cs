@@ -17,7 +17,7 @@ public sealed class JumpRunnerEffectTests : IClassFixture<SampleSetFixture>, IDi
     private const float Frame = 1f / 60f;
 
     private readonly BundleHost b;
-    private readonly string masterFolder = Path.Combine(Path.GetTempPath(), "runner-effect-tests", Guid.NewGuid().ToString("N")) + Path.DirectorySeparatorChar;
+    private readonly string masterFolder = Path.Combine(RunFolder.For("runner-effect-tests"), Guid.NewGuid().ToString("N")) + Path.DirectorySeparatorChar;
     private readonly CircleMiniGame2MainController main;
     private readonly CircleMiniGame2UIEffectController effects = new();
 

@@ -18,7 +18,7 @@ public sealed class JumpRunnerWaveClearTests : IClassFixture<SampleSetFixture>, 
     private const float Frame = 1f / 60f;
 
     private readonly BundleHost b;
-    private readonly string masterFolder = Path.Combine(Path.GetTempPath(), "wave-clear-tests", Guid.NewGuid().ToString("N")) + Path.DirectorySeparatorChar;
+    private readonly string masterFolder = Path.Combine(RunFolder.For("wave-clear-tests"), Guid.NewGuid().ToString("N")) + Path.DirectorySeparatorChar;
     private readonly CircleMiniGame2MainController main;
     private readonly CircleMiniGame23DController course;
     private readonly CircleMiniGame2UIEffectController effects = new();

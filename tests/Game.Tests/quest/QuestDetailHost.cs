@@ -13,7 +13,7 @@ namespace Game.Tests.Quest;
 /// </summary>
 internal sealed class QuestDetailHost : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "quest-detail-tests", Guid.NewGuid().ToString("N"));
+    private readonly string root = Path.Combine(RunFolder.For("quest-detail-tests"), Guid.NewGuid().ToString("N"));
 
     public RouterHost Router { get; }
     public ApiHost Api => Router.Api;

@@ -298,7 +298,7 @@ public sealed class LoadingSceneTests : IClassFixture<SampleSetFixture>, IDispos
     [Fact]
     public void An_interrupted_run_is_resumed_by_the_next_visit_without_the_files_recorded_as_done()
     {
-        _keptFolder = Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
+        _keptFolder = Path.Combine(RunFolder.For("game-tests"), Guid.NewGuid().ToString("N"));
         var settings = new EngineSettings
         {
             PersistentDataPath = Path.Combine(_keptFolder, "data"),

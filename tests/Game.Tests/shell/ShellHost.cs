@@ -29,7 +29,7 @@ internal sealed class ShellHost : IDisposable
     public ShellHost(bool logo = false, bool sound = true, EngineSettings? settings = null, Engine.Timing.IClock? clock = null)
     {
         _ownsRoot = settings == null;
-        Root = settings != null ? Path.GetDirectoryName(settings.PersistentDataPath)! : Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
+        Root = settings != null ? Path.GetDirectoryName(settings.PersistentDataPath)! : Path.Combine(RunFolder.For("game-tests"), Guid.NewGuid().ToString("N"));
         settings ??= new EngineSettings
         {
             PersistentDataPath = Path.Combine(Root, "data"),

@@ -11,7 +11,7 @@ namespace Game.Tests.shop;
 /// </summary>
 internal sealed class ShopHost : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "shop-tests", Guid.NewGuid().ToString("N"));
+    private readonly string root = Path.Combine(RunFolder.For("shop-tests"), Guid.NewGuid().ToString("N"));
 
     public RouterHost Router { get; }
     public EngineHost Host => Router.Host;

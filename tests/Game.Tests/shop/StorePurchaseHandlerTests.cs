@@ -4,7 +4,7 @@ namespace Game.Tests.Shop;
 
 public sealed class StorePurchaseHandlerTests : IDisposable
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
+    private readonly string dir = Path.Combine(RunFolder.For("game-tests"), Guid.NewGuid().ToString("N"));
     private string PendingPath => Path.Combine(dir, PendingPurchaseStore.FileName);
 
     private sealed class Run

@@ -1,3 +1,4 @@
+using Game.Tests.master;
 using AdvReview;
 using Engine.Core;
 using Engine.UI;
@@ -18,15 +19,13 @@ namespace Game.Tests.story;
 /// </summary>
 public sealed class AdvReviewTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "adv-review-tests", Guid.NewGuid().ToString("N"));
     private readonly RouterHost t;
 
     public AdvReviewTests()
     {
         t = new RouterHost(ConfigManager.ROM_LANGUAGE.EN, before: data =>
         {
-            var folder = Path.Combine(root, "master") + Path.DirectorySeparatorChar;
-            MasterContent.WriteSampleTables(folder);
+            var folder = SharedSampleMasters.Folder;
             var masters = MasterDataManager.Instance!;
             masters.SetLocalMasterDirectory(folder);
             masters.LoadAllMaster(null);

@@ -11,7 +11,7 @@ namespace Game.Tests.story;
 /// </summary>
 internal sealed class StoryHost : IDisposable
 {
-    private readonly string masterFolder = Path.Combine(Path.GetTempPath(), "story-tests", Guid.NewGuid().ToString("N")) + Path.DirectorySeparatorChar;
+    private readonly string masterFolder = Path.Combine(RunFolder.For("story-tests"), Guid.NewGuid().ToString("N")) + Path.DirectorySeparatorChar;
 
     public BundleHost B { get; }
     public EngineHost Host => B.Host;

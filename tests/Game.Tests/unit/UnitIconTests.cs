@@ -1,3 +1,4 @@
+using Game.Tests.master;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -21,8 +22,7 @@ public sealed class UnitIconTests : IDisposable
     public UnitIconTests()
     {
         var master = MasterDataManager.Instance!;
-        var folder = Path.Combine(s.Root, "master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
+        var folder = SharedSampleMasters.Folder;
         master.SetLocalMasterDirectory(folder);
         master.LoadAllMaster(null);
         master.LoadLocalizeRomMaster();

@@ -10,7 +10,7 @@ namespace Server.Tests.events;
 /// </summary>
 public sealed class GemChallengeContentFixture : IDisposable
 {
-    public string Root { get; } = Path.Combine(Path.GetTempPath(), "server-tests", "gem-challenge-" + Guid.NewGuid().ToString("N"));
+    public string Root { get; } = Path.Combine(RunFolder.For("server-tests"), "gem-challenge-" + Guid.NewGuid().ToString("N"));
     public string ServerSet => Path.Combine(Root, "server");
 
     public GemChallengeContentFixture()

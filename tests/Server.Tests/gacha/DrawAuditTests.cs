@@ -83,7 +83,7 @@ public sealed class DrawAuditTests
     [Fact]
     public void The_draw_key_file_is_the_owner_s_alone_and_kept_across_loads()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(RunFolder.For("server-tests"), Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         try
         {

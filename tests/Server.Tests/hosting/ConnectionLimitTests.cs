@@ -13,7 +13,7 @@ public sealed class ConnectionLimitTests : IDisposable
     // The flood's silent connections stay while the test counts them: it is about the limit, not the time they have for a request.
     private const string SilentConnectionsStay = ConnectionLimits.FirstRequestSecondsKey + "=600";
     private static readonly TimeSpan Ceiling = TimeSpan.FromSeconds(30);
-    private readonly string _root = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"))).FullName;
+    private readonly string _root = Directory.CreateDirectory(Path.Combine(RunFolder.For("server-tests"), Guid.NewGuid().ToString("N"))).FullName;
     private readonly List<Socket> _sockets = new();
 
     // One pooled connection, opened before the flood and kept: the player's own requests ride on it.

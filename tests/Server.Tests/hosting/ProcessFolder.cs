@@ -8,7 +8,7 @@ namespace Server.Tests.hosting;
 /// </summary>
 public sealed class ProcessFolder : IDisposable
 {
-    private readonly string _root = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"))).FullName;
+    private readonly string _root = Directory.CreateDirectory(Path.Combine(RunFolder.For("server-tests"), Guid.NewGuid().ToString("N"))).FullName;
 
     public HttpClient Http { get; } = new(new SocketsHttpHandler { UseCookies = false });
 

@@ -5,7 +5,7 @@ namespace Server.Tests.hosting;
 
 public sealed class StartFailureTests : IDisposable
 {
-    private readonly string _root = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"))).FullName;
+    private readonly string _root = Directory.CreateDirectory(Path.Combine(RunFolder.For("server-tests"), Guid.NewGuid().ToString("N"))).FullName;
     private readonly List<string> _immutable = new();
 
     public void Dispose()

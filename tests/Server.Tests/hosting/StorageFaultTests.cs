@@ -5,7 +5,7 @@ namespace Server.Tests.hosting;
 
 public sealed class StorageFaultTests : IDisposable
 {
-    private readonly string _root = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"))).FullName;
+    private readonly string _root = Directory.CreateDirectory(Path.Combine(RunFolder.For("server-tests"), Guid.NewGuid().ToString("N"))).FullName;
     private readonly HttpClient _http = new(new SocketsHttpHandler { UseCookies = false });
     private string Data => Path.Combine(_root, "data");
     private string[] StoreFiles => [Path.Combine(Data, SqliteGameStore.FileName), Path.Combine(Data, SqliteGameStore.FileName + "-wal")];

@@ -4,15 +4,20 @@ using Game;
 namespace Server.Tests.pages;
 
 /// <summary>The server's own web pages: served from the content set's pages, the notice page from the notices, and the log-in's links at them.</summary>
-public sealed class SitePagesTests
+public sealed class SitePagesTests : IDisposable
 {
+    /// <summary>The test's content sets, removed when it ends.</summary>
+    private readonly TempFolder _sets = new("site-pages");
+
+    public void Dispose() => _sets.Dispose();
+
     /// <summary>A content set holding the repository's page sources as the content build copies them.</summary>
-    private static string PagesSet(Dictionary<string, byte[]>? pictures = null)
+    private string PagesSet(Dictionary<string, byte[]>? pictures = null)
     {
         var repo = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(repo.FullName, "Game.slnx"))) repo = repo.Parent!;
         var source = Path.Combine(repo.FullName, "content", "pages");
-        var set = Path.Combine(Path.GetTempPath(), "site-pages-" + Guid.NewGuid().ToString("N"));
+        var set = Path.Combine(_sets.Path, Guid.NewGuid().ToString("N"));
         foreach (var file in Directory.GetFiles(source, "*.html", SearchOption.AllDirectories))
         {
             var to = Path.Combine(set, "pages", Path.GetRelativePath(source, file));
@@ -28,7 +33,7 @@ public sealed class SitePagesTests
         return set;
     }
 
-    private static async Task<(ServerHost, ClientHost, TitleRoad)> Start(Action<ServerOptions>? configure = null, Dictionary<string, byte[]>? pictures = null)
+    private async Task<(ServerHost, ClientHost, TitleRoad)> Start(Action<ServerOptions>? configure = null, Dictionary<string, byte[]>? pictures = null)
     {
         var set = PagesSet(pictures);
         var server = await ServerHost.StartAsync(o =>

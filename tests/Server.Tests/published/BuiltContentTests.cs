@@ -11,7 +11,7 @@ namespace Server.Tests.published;
 /// </summary>
 public sealed class BuiltContentFixture : IDisposable
 {
-    public string Root { get; } = Path.Combine(Path.GetTempPath(), "server-tests", "built-" + Guid.NewGuid().ToString("N"));
+    public string Root { get; } = Path.Combine(RunFolder.For("server-tests"), "built-" + Guid.NewGuid().ToString("N"));
     public string ServerSet => Path.Combine(Root, "server");
     public string Packaged => Path.Combine(Root, "StreamingAssets");
     public ContentBuildResult Build { get; }

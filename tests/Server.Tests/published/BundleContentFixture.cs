@@ -10,7 +10,7 @@ namespace Server.Tests.published;
 /// </summary>
 public class BundleContentFixture : IDisposable
 {
-    public string Root { get; } = Path.Combine(Path.GetTempPath(), "server-tests", "bundles-" + Guid.NewGuid().ToString("N"));
+    public string Root { get; } = Path.Combine(RunFolder.For("server-tests"), "bundles-" + Guid.NewGuid().ToString("N"));
     public string ServerSet => Path.Combine(Root, "server");
 
     /// <summary>Builds the bundle sources named by their folder under content/bundles and file name.</summary>

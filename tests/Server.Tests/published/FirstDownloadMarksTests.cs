@@ -4,7 +4,7 @@ namespace Server.Tests.published;
 
 public sealed class FirstDownloadMarksTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "server-tests", "marks-" + Guid.NewGuid().ToString("N"));
+    private readonly string _root = Path.Combine(RunFolder.For("server-tests"), "marks-" + Guid.NewGuid().ToString("N"));
 
     public FirstDownloadMarksTests() => Directory.CreateDirectory(_root);
 

@@ -3,7 +3,7 @@ namespace Server.Tests.published;
 public sealed class StartCheckTests : IDisposable
 {
     private readonly TestContent _content = new();
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _data = Path.Combine(RunFolder.For("server-tests"), Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {

@@ -20,7 +20,7 @@ public sealed class TestContent : IDisposable
     private readonly List<(string Folder, string File, byte[] Bytes)> _sounds = new();
     private readonly List<(string Folder, string File, byte[] Bytes)> _movies = new();
 
-    public string Root { get; } = Path.Combine(Path.GetTempPath(), "server-tests", "content-" + Guid.NewGuid().ToString("N"));
+    public string Root { get; } = Path.Combine(RunFolder.For("server-tests"), "content-" + Guid.NewGuid().ToString("N"));
 
     public TestContent()
     {

@@ -10,7 +10,7 @@ public sealed class VersionTests : IAsyncLifetime
         [ApiHeaders.AssetVersion, ApiHeaders.SoundVersion, ApiHeaders.MovieVersion, ApiHeaders.MasterVersion, ApiHeaders.LocalizationVersion];
 
     private readonly TestContent _content = new();
-    private readonly string _masters = Path.Combine(Path.GetTempPath(), "server-tests", "masters-" + Guid.NewGuid().ToString("N"));
+    private readonly string _masters = Path.Combine(RunFolder.For("server-tests"), "masters-" + Guid.NewGuid().ToString("N"));
     private ServerHost _server = null!;
     private ClientHost _client = null!;
     private Downloads _road = null!;

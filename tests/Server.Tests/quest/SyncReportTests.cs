@@ -5,7 +5,7 @@ namespace Server.Tests.quest;
 
 public sealed class SyncReportTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _data = Path.Combine(RunFolder.For("server-tests"), Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {

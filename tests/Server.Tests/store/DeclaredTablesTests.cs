@@ -13,7 +13,7 @@ namespace Server.Tests.store;
 /// </summary>
 public sealed class DeclaredTablesTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("declared-tables-").FullName;
+    private readonly string _folder = Directory.CreateDirectory(Path.Combine(RunFolder.For("declared-tables"), Guid.NewGuid().ToString("N"))).FullName;
 
     public void Dispose()
     {

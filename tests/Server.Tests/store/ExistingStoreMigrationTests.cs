@@ -10,7 +10,7 @@ namespace Server.Tests.store;
 /// </summary>
 public sealed class ExistingStoreMigrationTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("existing-store-").FullName;
+    private readonly string _folder = Directory.CreateDirectory(Path.Combine(RunFolder.For("existing-store"), Guid.NewGuid().ToString("N"))).FullName;
 
     public void Dispose()
     {

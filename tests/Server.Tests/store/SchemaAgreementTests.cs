@@ -12,7 +12,7 @@ namespace Server.Tests.store;
 /// </summary>
 public sealed class SchemaAgreementTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("schema-agreement-").FullName;
+    private readonly string _folder = Directory.CreateDirectory(Path.Combine(RunFolder.For("schema-agreement"), Guid.NewGuid().ToString("N"))).FullName;
 
     public void Dispose()
     {

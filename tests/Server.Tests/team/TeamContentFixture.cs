@@ -11,7 +11,7 @@ namespace Server.Tests.team;
 /// </summary>
 public sealed class TeamContentFixture : IDisposable
 {
-    public string Root { get; } = Path.Combine(Path.GetTempPath(), "server-tests", "team-" + Guid.NewGuid().ToString("N"));
+    public string Root { get; } = Path.Combine(RunFolder.For("server-tests"), "team-" + Guid.NewGuid().ToString("N"));
     public string ServerSet => Path.Combine(Root, "server");
 
     public TeamContentFixture()

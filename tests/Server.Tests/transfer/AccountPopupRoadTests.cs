@@ -23,7 +23,7 @@ public sealed class AccountPopupRoadTests(SharedServer shared) : IAsyncLifetime,
         _server = shared.ForNextPlayer();
         _client = new ClientHost(_server.Server.Address);
         // The local game service's profiles lie outside this install's folders, shared by every install.
-        _gameService = Path.Combine(Path.GetTempPath(), "server-tests", Guid.NewGuid().ToString("N"), "game-service");
+        _gameService = Path.Combine(RunFolder.For("server-tests"), Guid.NewGuid().ToString("N"), "game-service");
         _client.Host.Settings.Values[LocalGameServiceStore.FolderSetting] = _gameService;
         return Task.CompletedTask;
     }
@@ -31,6 +31,7 @@ public sealed class AccountPopupRoadTests(SharedServer shared) : IAsyncLifetime,
     public Task DisposeAsync()
     {
         _client.Dispose();
+        if (_gameService != "") TempFolder.Delete(Path.GetDirectoryName(_gameService)!);
         return Task.CompletedTask;
     }
 

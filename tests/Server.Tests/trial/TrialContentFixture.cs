@@ -13,7 +13,7 @@ namespace Server.Tests.trial;
 /// </summary>
 public sealed class TrialContentFixture : IDisposable
 {
-    public string Root { get; } = Path.Combine(Path.GetTempPath(), "server-tests", "trial-" + Guid.NewGuid().ToString("N"));
+    public string Root { get; } = Path.Combine(RunFolder.For("server-tests"), "trial-" + Guid.NewGuid().ToString("N"));
     public string ServerSet => Path.Combine(Root, "server");
 
     private const string TowerStoryboard = "towerclear";

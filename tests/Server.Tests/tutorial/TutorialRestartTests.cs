@@ -13,7 +13,7 @@ namespace Server.Tests.tutorial;
 public sealed class TutorialRestartTests(BuiltContentFixture content) : IClassFixture<BuiltContentFixture>, IAsyncLifetime
 {
     private ServerHost _server = null!;
-    private readonly string _device = Path.Combine(Path.GetTempPath(), "server-tests", "device-" + Guid.NewGuid().ToString("N"));
+    private readonly string _device = Path.Combine(RunFolder.For("server-tests"), "device-" + Guid.NewGuid().ToString("N"));
 
     public async Task InitializeAsync() => _server = await NewPlayerHost.StartServerAsync(content);
 

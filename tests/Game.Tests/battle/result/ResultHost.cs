@@ -17,7 +17,7 @@ internal sealed class ResultHost : IDisposable
     /// <summary>One frame is exactly one fixed step, so fixed-step waits count frames.</summary>
     public const float Step = 0.02f;
 
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "battle-result-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _root = Path.Combine(RunFolder.For("battle-result-tests"), Guid.NewGuid().ToString("N"));
 
     public BattleEndHost End { get; } = new();
     public ApiHost Api => End.Api;

@@ -6,7 +6,7 @@ internal static class SampleMasterFolder
     /// <summary>Loads them and returns the folder (the caller deletes it).</summary>
     public static string Load()
     {
-        var folder = Directory.CreateTempSubdirectory("sample-masters").FullName;
+        var folder = Directory.CreateDirectory(Path.Combine(RunFolder.For("sample-masters"), Guid.NewGuid().ToString("N"))).FullName;
         MasterContent.WriteSampleTables(folder);
         var master = MasterDataManager.Instance!;
         master.SetLocalMasterDirectory(folder + Path.DirectorySeparatorChar);

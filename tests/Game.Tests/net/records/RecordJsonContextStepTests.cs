@@ -10,7 +10,7 @@ namespace Game.Tests.Net.Records;
 /// </summary>
 public sealed class RecordJsonContextStepTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("record-context-").FullName;
+    private readonly string _dir = Directory.CreateDirectory(Path.Combine(RunFolder.For("record-context"), Guid.NewGuid().ToString("N"))).FullName;
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 

@@ -12,7 +12,7 @@ public sealed class WebSocketManagerTests : IDisposable
     private const long UserId = 3_000_000_123; // above 2^31: must stay 64-bit on the wire
     private const float MaxStep = 1f / 3f;     // the largest game-time step of one frame
 
-    private readonly string root = Path.Combine(Path.GetTempPath(), "socket-tests", Guid.NewGuid().ToString("N"));
+    private readonly string root = Path.Combine(RunFolder.For("socket-tests"), Guid.NewGuid().ToString("N"));
     private readonly EngineHost host;
     private readonly LoopbackWebSocketPeer peer = new();
     private readonly GameDataManager data;

@@ -18,7 +18,7 @@ internal sealed class QuestProductionHost : IDisposable
 {
     public const int UserId = 123;
 
-    private readonly string root = Path.Combine(Path.GetTempPath(), "quest-production-tests", Guid.NewGuid().ToString("N"));
+    private readonly string root = Path.Combine(RunFolder.For("quest-production-tests"), Guid.NewGuid().ToString("N"));
 
     public RouterHost T { get; }
     public BundleHost B { get; }

@@ -1,3 +1,4 @@
+using Game.Tests.master;
 using Engine.Core;
 using Game.Tests.shell;
 
@@ -13,8 +14,7 @@ public sealed class EnemyPartyInfoTests : IDisposable
     public EnemyPartyInfoTests()
     {
         var master = MasterDataManager.Instance!;
-        var folder = Path.Combine(s.Root, "master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
+        var folder = SharedSampleMasters.Folder;
         master.SetLocalMasterDirectory(folder);
         master.LoadAllMaster(null);
         master.LoadLocalizeRomMaster();

@@ -1,3 +1,4 @@
+using Game.Tests.master;
 using CorvainAPI;
 using Engine.Core;
 using Engine.UI;
@@ -22,8 +23,7 @@ public sealed class ChatContentBaseTests : IClassFixture<SampleSetFixture>, IDis
         _b = new BundleHost(set);
         ConfigManager.Instance!.language = ConfigManager.ROM_LANGUAGE.EN;
         var master = MasterDataManager.Instance!;
-        var folder = Path.Combine(_b.Shell.Root, "master") + Path.DirectorySeparatorChar;
-        MasterContent.WriteSampleTables(folder);
+        var folder = SharedSampleMasters.Folder;
         master.SetLocalMasterDirectory(folder);
         master.LoadAllMaster(null);
         master.LoadLocalizeRomMaster();
