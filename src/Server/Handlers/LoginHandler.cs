@@ -11,14 +11,11 @@ namespace Server;
 [Runs(KindExecution.RowLocked)]
 public sealed partial class LoginHandler : IKindHandler<LoginParams>
 {
-    public object Handle(RequestContext request, LoginParams p, IUsers users, ISessions sessions, IAccounts accounts, ITransfers transfers,
-        IUserGachas userGachas, IShakeGifts shakeGifts, IVipSales vipSales, IRareShops rareShops, IJingi jingi, ITrainingNodes trainingNodes,
-        PlayerLoader loader, LoginDays loginDays, TrialRewards trialRewards, EventRankSettlement rankSettlement, PlayerStates states,
-        PlayerCalendar calendar, IUnits units, IParties parties, IItems items, IIcons icons, IQuestProgress questProgress, IPresents presents,
-        IMails mails, IContentTutorials contentTutorials, IKumite kumite, WorldResidents residents, IPracticeProgress practiceProgress,
-        IHomeBadgeReads homeBadgeReads, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
-        IPurchaseBonusClaims purchaseBonusClaims, RankingStandings rankingGacha, IMissionProgress missionProgress, DailyEventLevels dailyLevels,
-        QuizPlay quiz, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
+    public object Handle(RequestContext request, LoginParams p, IUsers users, ISessions sessions, IAccounts accounts, ITransfers transfers, IUserGachas userGachas,
+        IShakeGifts shakeGifts, IVipSales vipSales, IRareShops rareShops, IJingi jingi, ITrainingNodes trainingNodes, PlayerLoader loader,
+        LoginDays loginDays, TrialRewards trialRewards, EventRankSettlement rankSettlement, PlayerStates states, PlayerCalendar calendar,
+        IUnits units, IParties parties, IItems items, IIcons icons, IQuestProgress questProgress, IPresents presents, IMails mails,
+        IContentTutorials contentTutorials, IKumite kumite, WorldResidents residents, IPracticeProgress practiceProgress, HomeBadges badges)
     {
         int accountId = request.Proven.AccountId;
         var world = Worlds.Get(request, p.server_id);
@@ -44,7 +41,7 @@ public sealed partial class LoginHandler : IKindHandler<LoginParams>
         var state = states.Load(userId);
         WebPages.AddTo(request);
         AccountTransfer.AddTo(request, transfers, accountId);
-        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
+        badges.AddTo(request, userId);
         var gachas = GachaSections.Of(request, userGachas, userId);
         request.AddSection("current_gacha_list", gachas.Current);
         request.AddSection("shake_data", ShakeGifts.For(request.Content.Master).Section(request, calendar, loader, shakeGifts, userId));
