@@ -11,11 +11,12 @@ namespace Server;
 [Runs(KindExecution.RowLocked)]
 public sealed partial class LoginHandler : IKindHandler<LoginParams>
 {
-    public object Handle(RequestContext request, LoginParams p, IUsers users, ISessions sessions, IAccounts accounts, ITransfers transfers, IUserGachas userGachas,
-        IShakeGifts shakeGifts, IVipSales vipSales, IRareShops rareShops, IJingi jingi, ITrainingNodes trainingNodes, PlayerLoader loader,
-        LoginDays loginDays, TrialRewards trialRewards, EventRankSettlement rankSettlement, PlayerStates states, PlayerCalendar calendar,
-        IUnits units, IParties parties, IItems items, IIcons icons, IQuestProgress questProgress, IPresents presents, IMails mails,
-        IContentTutorials contentTutorials, IKumite kumite, WorldResidents residents, IPracticeProgress practiceProgress, HomeBadges badges)
+    public object Handle(RequestContext request, LoginParams p, IUsers users, ISessions sessions, IAccounts accounts, ITransfers transfers,
+        IUserGachas userGachas, IShakeGifts shakeGifts, IVipSales vipSales, IRareShops rareShops, IJingi jingi, ITrainingNodes trainingNodes,
+        PlayerLoader loader, LoginDays loginDays, TrialRewards trialRewards, EventRankSettlement rankSettlement, PlayerStates states,
+        PlayerCalendar calendar, IUnits units, IParties parties, IItems items, IIcons icons, IQuestProgress questProgress, IPresents presents,
+        IMails mails, IContentTutorials contentTutorials, IKumite kumite, WorldResidents residents, IPracticeProgress practiceProgress,
+        HomeBadges badges)
     {
         int accountId = request.Proven.AccountId;
         var world = Worlds.Get(request, p.server_id);

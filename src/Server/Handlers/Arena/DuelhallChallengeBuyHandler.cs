@@ -13,9 +13,9 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class DuelhallChallengeBuyHandler : IKindHandler<DuelhallChallengeBuyParams>
 {
-    public object Handle(RequestContext request, DuelhallChallengeBuyParams p, IItems items, IUsers users, PlayerStates states, PlayerCalendar calendar, IArena arena,
-        IArenaRewards arenaRewards, IArenaBattles arenaBattles, IParties parties, IUnits units, IPresents presents, IServerValues serverValues,
-        PlayerUnitStats unitStats, WorldResidents residents, HomeBadges badges)
+    public object Handle(RequestContext request, DuelhallChallengeBuyParams p, IItems items, IUsers users, PlayerStates states,
+        PlayerCalendar calendar, IArena arena, IArenaRewards arenaRewards, IArenaBattles arenaBattles, IParties parties, IUnits units,
+        IPresents presents, IServerValues serverValues, PlayerUnitStats unitStats, WorldResidents residents, HomeBadges badges)
     {
         var standing = ArenaStanding.Open(request.Content.Master, calendar, arena, arenaRewards, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, SessionPlayer.Of(request.Proven, users));
         var player = standing.Player;

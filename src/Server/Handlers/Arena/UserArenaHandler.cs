@@ -11,9 +11,9 @@ namespace Server;
 [Runs(KindExecution.Staged)]
 public sealed partial class UserArenaHandler : IStagedKindHandler, IKindHandler<UserArenaParams>
 {
-    public object Handle(RequestContext request, UserArenaParams p, PlayerCalendar calendar, IArena arena, IArenaRewards arenaRewards, IArenaBattles arenaBattles,
-        IParties parties, IUnits units, IUsers users, IPresents presents, IServerValues serverValues, PlayerUnitStats unitStats,
-        WorldResidents residents, HomeBadges badges)
+    public object Handle(RequestContext request, UserArenaParams p, PlayerCalendar calendar, IArena arena, IArenaRewards arenaRewards,
+        IArenaBattles arenaBattles, IParties parties, IUnits units, IUsers users, IPresents presents, IServerValues serverValues,
+        PlayerUnitStats unitStats, WorldResidents residents, HomeBadges badges)
     {
         var standing = ArenaStanding.Open(request.Content.Master, calendar, arena, arenaRewards, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, SessionPlayer.Of(request.Proven, users));
         badges.AddBadges(request, standing.User.UserId);

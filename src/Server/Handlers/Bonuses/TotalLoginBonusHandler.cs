@@ -10,8 +10,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class TotalLoginBonusHandler : IKindHandler<UserReceiveTotalLoginBonusParams>
 {
-    public object Handle(RequestContext request, UserReceiveTotalLoginBonusParams p, ILoginBonuses loginBonuses, PlayerLoader loader, LoginDays loginDays,
-        GrantGiver grants, PlayerStates states, PlayerCalendar calendar, HomeBadges badges)
+    public object Handle(RequestContext request, UserReceiveTotalLoginBonusParams p, ILoginBonuses loginBonuses, PlayerLoader loader,
+        LoginDays loginDays, GrantGiver grants, PlayerStates states, PlayerCalendar calendar, HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         var book = LoginBonusBook.For(request.Content.Master);

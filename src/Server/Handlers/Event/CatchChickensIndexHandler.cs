@@ -14,7 +14,8 @@ public sealed partial class CatchChickensIndexHandler : IKindHandler<CatchChicke
 {
     // Writes the player's chickens the first time they look.
 
-    public object Handle(RequestContext request, CatchChickensIndexParams p, IGoldenEggChickens goldenEggChickens, IPayments payments, IItems items, HomeBadges badges)
+    public object Handle(RequestContext request, CatchChickensIndexParams p, IGoldenEggChickens goldenEggChickens, IPayments payments, IItems items,
+        HomeBadges badges)
     {
         var ev = GoldenEggEvent.For(request.Content.Master);
         if (!ev.OpenAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);

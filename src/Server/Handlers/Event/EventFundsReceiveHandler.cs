@@ -12,8 +12,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class EventFundsReceiveHandler : IKindHandler<EventFundsReceiveParams>
 {
-    public object Handle(RequestContext request, EventFundsReceiveParams p, IQuestProgress questProgress, IEventPurchases eventPurchases, PlayerLoader loader,
-        GrantGiver grants, PlayerStates states, HomeBadges badges)
+    public object Handle(RequestContext request, EventFundsReceiveParams p, IQuestProgress questProgress, IEventPurchases eventPurchases,
+        PlayerLoader loader, GrantGiver grants, PlayerStates states, HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;

@@ -12,8 +12,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class EventPurchaseDivideRewardHandler : IKindHandler<EventPurchaseDivideRewardParams>
 {
-    public object Handle(RequestContext request, EventPurchaseDivideRewardParams p, IQuestProgress questProgress, IPayments payments, IEventPurchases eventPurchases,
-        PlayerLoader loader, PlayerCalendar calendar, GrantGiver grants, PlayerStates states, HomeBadges badges)
+    public object Handle(RequestContext request, EventPurchaseDivideRewardParams p, IQuestProgress questProgress, IPayments payments,
+        IEventPurchases eventPurchases, PlayerLoader loader, PlayerCalendar calendar, GrantGiver grants, PlayerStates states, HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;

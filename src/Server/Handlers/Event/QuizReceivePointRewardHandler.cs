@@ -12,8 +12,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class QuizReceivePointRewardHandler : IKindHandler<QuizReceivePointRewardParams>
 {
-    public object Handle(RequestContext request, QuizReceivePointRewardParams p, IQuizRecords records, GrantGiver grants, PlayerStates states, IUsers users,
-        HomeBadges badges)
+    public object Handle(RequestContext request, QuizReceivePointRewardParams p, IQuizRecords records, GrantGiver grants, PlayerStates states,
+        IUsers users, HomeBadges badges)
     {
         var ev = QuizEvent.Running(request, p.event_id);
         var user = QuizPlayer.Of(request, users);

@@ -16,8 +16,9 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class GachaExecuteHandler : IKindHandler<GachaExecuteParams>
 {
-    public object Handle(RequestContext request, GachaExecuteParams p, IGachaDraws draws, IUserGachas userGachas, PlayerLoader loader, GrantGiver grants,
-        MissionFeed missionFeed, RankingStandings rankingGacha, PlayerStates states, IItems itemsTable, IUsers users, HomeBadges badges)
+    public object Handle(RequestContext request, GachaExecuteParams p, IGachaDraws draws, IUserGachas userGachas, PlayerLoader loader,
+        GrantGiver grants, MissionFeed missionFeed, RankingStandings rankingGacha, PlayerStates states, IItems itemsTable, IUsers users,
+        HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         int category = p.gacha_category;

@@ -14,8 +14,8 @@ public sealed partial class RankingGachaDataHandler : IKindHandler<RankingGachaD
 {
     // The residents are placed in the ranking on the first read of a world.
 
-    public object Handle(RequestContext request, RankingGachaDataParams p, IUserGachas userGachas, EventRankSettlement rankSettlement, PlayerLoader loader,
-        RankingStandings rankingGacha, PlayerStates states, HomeBadges badges)
+    public object Handle(RequestContext request, RankingGachaDataParams p, IUserGachas userGachas, EventRankSettlement rankSettlement,
+        PlayerLoader loader, RankingStandings rankingGacha, PlayerStates states, HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         // A ranking that has closed pays its rank rewards before the present badge is counted.

@@ -12,8 +12,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class RankingGachaReceivePointRewardHandler : IKindHandler<RankingGachaReceivePointRewardParams>
 {
-    public object Handle(RequestContext request, RankingGachaReceivePointRewardParams p, IUserGachas userGachas, RankingStandings rankingGacha, GrantGiver grants,
-        PlayerStates states, IItems items, HomeBadges badges)
+    public object Handle(RequestContext request, RankingGachaReceivePointRewardParams p, IUserGachas userGachas, RankingStandings rankingGacha,
+        GrantGiver grants, PlayerStates states, IItems items, HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         var standing = rankingGacha.Running(userId);

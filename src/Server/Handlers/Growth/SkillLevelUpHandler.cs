@@ -13,7 +13,8 @@ public sealed partial class SkillLevelUpHandler : IKindHandler<UnitSkillLevelupP
 {
     public const int Slots = 6;
 
-    public object Handle(RequestContext request, UnitSkillLevelupParams p, IUsers users, IUnits units, PlayerStates states, HomeBadgeCounter badgeCounter)
+    public object Handle(RequestContext request, UnitSkillLevelupParams p, IUsers users, IUnits units, PlayerStates states,
+        HomeBadgeCounter badgeCounter)
     {
         var master = request.Content.Master;
         int unitId = p.unit_id;

@@ -14,7 +14,8 @@ public sealed partial class UnitExrankUpHandler : IKindHandler<UnitExrankupParam
 {
     public const int Tracks = 3;
 
-    public object Handle(RequestContext request, UnitExrankupParams p, IUnits units, IUsers users, IItems items, PlayerStates states, HomeBadgeCounter badgeCounter)
+    public object Handle(RequestContext request, UnitExrankupParams p, IUnits units, IUsers users, IItems items, PlayerStates states,
+        HomeBadgeCounter badgeCounter)
     {
         var master = request.Content.Master;
         if (p.exrank_id is < 1 or > Tracks) throw UnitStepRules.NotTheTable();

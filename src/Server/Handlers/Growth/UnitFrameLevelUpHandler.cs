@@ -12,7 +12,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class UnitFrameLevelUpHandler : IKindHandler<UnitFrameLevelupParams>
 {
-    public object Handle(RequestContext request, UnitFrameLevelupParams p, IItems items, IUnits units, IUsers users, PlayerStates states, HomeBadgeCounter badgeCounter)
+    public object Handle(RequestContext request, UnitFrameLevelupParams p, IItems items, IUnits units, IUsers users, PlayerStates states,
+        HomeBadgeCounter badgeCounter)
     {
         var master = request.Content.Master;
         var user = SessionPlayer.Of(request.Proven, users);

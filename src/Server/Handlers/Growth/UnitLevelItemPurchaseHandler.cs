@@ -14,7 +14,8 @@ public sealed partial class UnitLevelItemPurchaseHandler : IKindHandler<UnitLeve
     /// <summary>The most items one purchase buys.</summary>
     public const int MaxCount = 20;
 
-    public object Handle(RequestContext request, UnitLevelItemPurchaseParams p, IUsers users, GrantGiver grants, PlayerStates states, HomeBadgeCounter badgeCounter)
+    public object Handle(RequestContext request, UnitLevelItemPurchaseParams p, IUsers users, GrantGiver grants, PlayerStates states,
+        HomeBadgeCounter badgeCounter)
     {
         var master = request.Content.Master;
         if (!master.Tables.ExperienceItemMaster.ExperienceItemDic.TryGetValue(p.item_id, out var row) || row.buy <= 0)

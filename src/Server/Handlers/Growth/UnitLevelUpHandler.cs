@@ -14,8 +14,8 @@ public sealed partial class UnitLevelUpHandler : IKindHandler<UnitLevelupParams>
 {
     public const int ExperienceItem = 17;
 
-    public object Handle(RequestContext request, UnitLevelupParams p, IUnits units, IItems items, MissionFeed missionFeed, PlayerStates states, IUsers users,
-        HomeBadgeCounter badgeCounter)
+    public object Handle(RequestContext request, UnitLevelupParams p, IUnits units, IItems items, MissionFeed missionFeed, PlayerStates states,
+        IUsers users, HomeBadgeCounter badgeCounter)
     {
         var master = request.Content.Master;
         int unitId = p.unit_id;

@@ -12,7 +12,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class UnitPieceItemChangeHandler : IKindHandler<UnitPieceItemChangeParams>
 {
-    public object Handle(RequestContext request, UnitPieceItemChangeParams p, IItems items, IUsers users, PlayerStates states, HomeBadgeCounter badgeCounter)
+    public object Handle(RequestContext request, UnitPieceItemChangeParams p, IItems items, IUsers users, PlayerStates states,
+        HomeBadgeCounter badgeCounter)
     {
         var tables = request.Content.Master.Tables;
         if (p.use_item_type != UnitStepRules.SpecialPiece || p.get_item_type != UnitStepRules.UnitPiece) throw UnitStepRules.NotTheTable();

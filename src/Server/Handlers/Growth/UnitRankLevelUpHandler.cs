@@ -11,7 +11,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class UnitRankLevelUpHandler : IKindHandler<UnitRankLevelupParams>
 {
-    public object Handle(RequestContext request, UnitRankLevelupParams p, IUnits units, IUsers users, IItems items, PlayerStates states, HomeBadgeCounter badgeCounter)
+    public object Handle(RequestContext request, UnitRankLevelupParams p, IUnits units, IUsers users, IItems items, PlayerStates states,
+        HomeBadgeCounter badgeCounter)
     {
         var master = request.Content.Master;
         var user = SessionPlayer.Of(request.Proven, users);

@@ -7,7 +7,8 @@ namespace Server;
 [Runs(KindExecution.ReadOnly)]
 public sealed partial class GuildDistributionListHandler : IKindHandler<GuildDistributionListParams>
 {
-    public object Handle(RequestContext request, GuildDistributionListParams p, GuildDistributions guildDistributions, IGuilds guilds, IUsers users, HomeBadges badges)
+    public object Handle(RequestContext request, GuildDistributionListParams p, GuildDistributions guildDistributions, IGuilds guilds, IUsers users,
+        HomeBadges badges)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         badges.AddBadges(request, standing.User.UserId);

@@ -7,8 +7,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class GuildReceiveDistributionHandler : IKindHandler<GuildReceivedistributionParams>
 {
-    public object Handle(RequestContext request, GuildReceivedistributionParams p, GuildDistributions guildDistributions, PlayerStates states, IGuilds guilds,
-        IUsers users, HomeBadges badges)
+    public object Handle(RequestContext request, GuildReceivedistributionParams p, GuildDistributions guildDistributions, PlayerStates states,
+        IGuilds guilds, IUsers users, HomeBadges badges)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var (share, best) = guildDistributions.Receive(standing, p.contribute_level_id, GuildDistributions.SecureBetween);

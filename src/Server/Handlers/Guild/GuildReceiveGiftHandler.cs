@@ -7,7 +7,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class GuildReceiveGiftHandler : IKindHandler<GuildReceiveGiftParams>
 {
-    public object Handle(RequestContext request, GuildReceiveGiftParams p, GuildGifts gifts, PlayerStates states, IGuilds guilds, IUsers users, HomeBadges badges)
+    public object Handle(RequestContext request, GuildReceiveGiftParams p, GuildGifts gifts, PlayerStates states, IGuilds guilds, IUsers users,
+        HomeBadges badges)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var share = gifts.Receive(standing, p.gift_sent_id, GuildDistributions.SecureBetween);

@@ -12,8 +12,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class PresentGetHandler : IKindHandler<PresentGetParams>
 {
-    public object Handle(RequestContext request, PresentGetParams sent, IPresents presents, PlayerLoader loader, GrantGiver grants, PlayerStates states,
-        PresentBoxLists boxRule, HomeBadges badges)
+    public object Handle(RequestContext request, PresentGetParams sent, IPresents presents, PlayerLoader loader, GrantGiver grants,
+        PlayerStates states, PresentBoxLists boxRule, HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         var ids = sent.present_id;

@@ -19,7 +19,8 @@ public sealed partial class ItemUseHandler : IKindHandler<ItemUseParams>
     public const int SelectBox = 14;
     public const int RandomBox = 15;
 
-    public object Handle(RequestContext request, ItemUseParams p, IUsers users, GrantGiver grants, PlayerStates states, IItems items, HomeBadgeCounter badgeCounter)
+    public object Handle(RequestContext request, ItemUseParams p, IUsers users, GrantGiver grants, PlayerStates states, IItems items,
+        HomeBadgeCounter badgeCounter)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;

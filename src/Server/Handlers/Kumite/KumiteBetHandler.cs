@@ -11,8 +11,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class KumiteBetHandler : IKindHandler<KumiteBetParams>
 {
-    public object Handle(RequestContext request, KumiteBetParams p, PlayerStates states, PlayerCalendar calendar, IKumite kumite, IUnits units, IUsers users,
-        IItems items, IPresents presents, PlayerUnitStats unitStats, IUserGachas userGachas, HomeBadges badges)
+    public object Handle(RequestContext request, KumiteBetParams p, PlayerStates states, PlayerCalendar calendar, IKumite kumite, IUnits units,
+        IUsers users, IItems items, IPresents presents, PlayerUnitStats unitStats, IUserGachas userGachas, HomeBadges badges)
     {
         var day = KumiteEntries.DayOf(request.Content.Master, calendar, kumite, units, SessionPlayer.Of(request.Proven, users));
         var bets = new KumiteBets(request.Content.Master, calendar, kumite, users, items, presents, new KumiteRounds(request.Content.Master, calendar, kumite, users, units, unitStats, day.User, day.Day));

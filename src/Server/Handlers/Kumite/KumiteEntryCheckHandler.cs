@@ -7,8 +7,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class KumiteEntryCheckHandler : IKindHandler<KumiteEntryCheckParams>
 {
-    public object Handle(RequestContext request, KumiteEntryCheckParams p, IUserGachas userGachas, PlayerCalendar calendar, IKumite kumite, IUnits units,
-        IParties parties, IServerValues serverValues, WorldResidents residents, IUsers users, HomeBadges badges)
+    public object Handle(RequestContext request, KumiteEntryCheckParams p, IUserGachas userGachas, PlayerCalendar calendar, IKumite kumite,
+        IUnits units, IParties parties, IServerValues serverValues, WorldResidents residents, IUsers users, HomeBadges badges)
     {
         var day = KumiteEntries.Opened(request.Content.Master, calendar, kumite, units, parties, serverValues, residents, SessionPlayer.Of(request.Proven, users));
         day.CheckEntry();

@@ -11,8 +11,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class KumiteEntryHandler : IKindHandler<KumiteEntryParams>
 {
-    public object Handle(RequestContext request, KumiteEntryParams p, IUserGachas userGachas, PlayerCalendar calendar, IKumite kumite, IUnits units, IParties parties,
-        IServerValues serverValues, WorldResidents residents, IUsers users, HomeBadges badges)
+    public object Handle(RequestContext request, KumiteEntryParams p, IUserGachas userGachas, PlayerCalendar calendar, IKumite kumite, IUnits units,
+        IParties parties, IServerValues serverValues, WorldResidents residents, IUsers users, HomeBadges badges)
     {
         var day = KumiteEntries.Opened(request.Content.Master, calendar, kumite, units, parties, serverValues, residents, SessionPlayer.Of(request.Proven, users));
         var entry = day.Enter(p.kumite_team);

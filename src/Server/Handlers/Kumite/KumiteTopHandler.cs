@@ -22,9 +22,9 @@ public sealed partial class KumiteTopHandler : IKindHandler<KumiteTopParams>
     public const int TopPlayers = 3;
     public const int TopPlayerUnits = 3;
 
-    public object Handle(RequestContext request, KumiteTopParams p, IKumite kumite, IUsers users, IUserGachas userGachas, PlayerCalendar calendar, IUnits units,
-        IParties parties, IServerValues serverValues, WorldResidents residents, IItems items, IPresents presents, PlayerUnitStats unitStats,
-        IGuilds guilds, HomeBadges badges)
+    public object Handle(RequestContext request, KumiteTopParams p, IKumite kumite, IUsers users, IUserGachas userGachas, PlayerCalendar calendar,
+        IUnits units, IParties parties, IServerValues serverValues, WorldResidents residents, IItems items, IPresents presents,
+        PlayerUnitStats unitStats, IGuilds guilds, HomeBadges badges)
     {
         var day = KumiteEntries.Opened(request.Content.Master, calendar, kumite, units, parties, serverValues, residents, SessionPlayer.Of(request.Proven, users));
         int userId = day.User.UserId;

@@ -17,8 +17,8 @@ public sealed partial class KumiteVsUserTeamHandler : IKindHandler<KumiteVsUserT
     // A slot's result while it has fought no battle.
     public const int NoResult = 4;
 
-    public object Handle(RequestContext request, KumiteVsUserTeamParams p, IUsers users, IUnits units, IUserGachas userGachas, PlayerUnitStats unitStats,
-        PlayerCalendar calendar, IKumite kumite, HomeBadges badges)
+    public object Handle(RequestContext request, KumiteVsUserTeamParams p, IUsers users, IUnits units, IUserGachas userGachas,
+        PlayerUnitStats unitStats, PlayerCalendar calendar, IKumite kumite, HomeBadges badges)
     {
         long toUserId = p.to_user_id;
         if (p.prev_flag is not (0 or 1)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.KumiteNoTeam);

@@ -7,7 +7,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class MissionListHandler : IKindHandler<MissionListParams>
 {
-    public object Handle(RequestContext request, MissionListParams p, PlayerLoader loader, PlayerStates states, MissionStates missions, HomeBadges badges)
+    public object Handle(RequestContext request, MissionListParams p, PlayerLoader loader, PlayerStates states, MissionStates missions,
+        HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         var user = loader.Load(userId);

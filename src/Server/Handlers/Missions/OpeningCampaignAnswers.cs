@@ -27,8 +27,8 @@ public static class OpeningCampaignAnswers
     private static string Text(RequestContext request, IReadOnlyDictionary<string, string> values) =>
         values.GetValueOrDefault(request.Language) ?? values["jp"];
 
-    public static ServerOpenMissionResponse List(RequestContext request, PlayerLoader loader, PlayerCalendar calendar, IUsers users, IMissionProgress missionProgress,
-        IQuestProgress questProgress, IArena arena, OpeningCampaign.Kind kind, HomeBadges badges)
+    public static ServerOpenMissionResponse List(RequestContext request, PlayerLoader loader, PlayerCalendar calendar, IUsers users,
+        IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, OpeningCampaign.Kind kind, HomeBadges badges)
     {
         var (state, user) = Open(request, loader, calendar, users, missionProgress, questProgress, arena, kind);
         var c = state.Campaign;
@@ -82,9 +82,9 @@ public static class OpeningCampaignAnswers
         };
     }
 
-    public static ServerOpenMissionRewardResponse Receive(RequestContext request, PlayerLoader loader, PlayerCalendar calendar, IUsers users, IMissionProgress missionProgress,
-        IQuestProgress questProgress, IArena arena, GrantGiver grants, PlayerStates states, OpeningCampaign.Kind kind, int eventId, int day,
-        int division, int index, HomeBadges badges)
+    public static ServerOpenMissionRewardResponse Receive(RequestContext request, PlayerLoader loader, PlayerCalendar calendar, IUsers users,
+        IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, GrantGiver grants, PlayerStates states,
+        OpeningCampaign.Kind kind, int eventId, int day, int division, int index, HomeBadges badges)
     {
         var (state, user) = Open(request, loader, calendar, users, missionProgress, questProgress, arena, kind);
         var c = state.Campaign;
@@ -104,9 +104,9 @@ public static class OpeningCampaignAnswers
         return answer;
     }
 
-    public static ServerOpenMissionCompRewardResponse ReceiveStep(RequestContext request, PlayerLoader loader, PlayerCalendar calendar, IUsers users, IMissionProgress missionProgress,
-        IQuestProgress questProgress, IArena arena, GrantGiver grants, PlayerStates states, OpeningCampaign.Kind kind, int eventId, int compId,
-        HomeBadges badges)
+    public static ServerOpenMissionCompRewardResponse ReceiveStep(RequestContext request, PlayerLoader loader, PlayerCalendar calendar, IUsers users,
+        IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, GrantGiver grants, PlayerStates states,
+        OpeningCampaign.Kind kind, int eventId, int compId, HomeBadges badges)
     {
         var (state, user) = Open(request, loader, calendar, users, missionProgress, questProgress, arena, kind);
         var c = state.Campaign;

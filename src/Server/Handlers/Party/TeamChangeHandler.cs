@@ -18,7 +18,8 @@ public sealed partial class TeamChangeHandler : IKindHandler<TeamChangeParams>
     private const int MainTeam = 1;
     private const int LastTeam = 6;
 
-    public object Handle(RequestContext request, TeamChangeParams p, IUnits units, IParties parties, PlayerStates states, IUsers users, HomeBadgeCounter badgeCounter)
+    public object Handle(RequestContext request, TeamChangeParams p, IUnits units, IParties parties, PlayerStates states, IUsers users,
+        HomeBadgeCounter badgeCounter)
     {
         int team = p.team_id;
         if (team is < MainTeam or > LastTeam) throw BadInput();

@@ -11,8 +11,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class ChallengePurchaseHandler : IKindHandler<ChallengePurchaseCountParams>
 {
-    public object Handle(RequestContext request, ChallengePurchaseCountParams p, IQuestProgress progressTable, IUsers users, PlayerLoader loader, PlayerStates states,
-        HomeBadgeCounter badgeCounter)
+    public object Handle(RequestContext request, ChallengePurchaseCountParams p, IQuestProgress progressTable, IUsers users, PlayerLoader loader,
+        PlayerStates states, HomeBadgeCounter badgeCounter)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;

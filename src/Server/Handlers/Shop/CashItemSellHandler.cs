@@ -9,7 +9,8 @@ public sealed partial class CashItemSellHandler : IKindHandler<ShopUserCashitemS
 {
     public const int ExchangeCoin = 27;
 
-    public object Handle(RequestContext request, ShopUserCashitemSellParams p, IItems items, IUsers users, PlayerStates states, HomeBadgeCounter badgeCounter)
+    public object Handle(RequestContext request, ShopUserCashitemSellParams p, IItems items, IUsers users, PlayerStates states,
+        HomeBadgeCounter badgeCounter)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;

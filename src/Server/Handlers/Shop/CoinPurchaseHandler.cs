@@ -12,8 +12,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class CoinPurchaseHandler : IKindHandler<CoinPurchaseParams>
 {
-    public object Handle(RequestContext request, CoinPurchaseParams p, IQuestProgress questProgress, IUsers users, PlayerLoader loader, PlayerStates states,
-        HomeBadgeCounter badgeCounter)
+    public object Handle(RequestContext request, CoinPurchaseParams p, IQuestProgress questProgress, IUsers users, PlayerLoader loader,
+        PlayerStates states, HomeBadgeCounter badgeCounter)
     {
         var master = request.Content.Master;
         int buyNum = p.buy_num;

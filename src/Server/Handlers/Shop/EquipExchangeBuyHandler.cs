@@ -12,8 +12,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class EquipExchangeBuyHandler : IKindHandler<ShopEquipExchangeBuyParams>
 {
-    public object Handle(RequestContext request, ShopEquipExchangeBuyParams p, IShops shops, IItems items, PlayerLoader loader, PlayerCalendar calendar,
-        GrantGiver grants, PlayerStates states, HomeBadgeCounter badgeCounter)
+    public object Handle(RequestContext request, ShopEquipExchangeBuyParams p, IShops shops, IItems items, PlayerLoader loader,
+        PlayerCalendar calendar, GrantGiver grants, PlayerStates states, HomeBadgeCounter badgeCounter)
     {
         var user = loader.Load(request.Proven.Session!.UserId);
         var book = EquipExchangeBook.Shipped;

@@ -9,8 +9,8 @@ public sealed partial class EquipExchangeListHandler : IKindHandler<ShopEquipExc
 {
     // The first listing of a day stores the renewed state.
 
-    public object Handle(RequestContext request, ShopEquipExchangeListParams p, IShops shops, PlayerLoader loader, PlayerCalendar calendar, PlayerStates states,
-        HomeBadgeCounter badgeCounter)
+    public object Handle(RequestContext request, ShopEquipExchangeListParams p, IShops shops, PlayerLoader loader, PlayerCalendar calendar,
+        PlayerStates states, HomeBadgeCounter badgeCounter)
     {
         var user = loader.Load(request.Proven.Session!.UserId);
         var state = EquipExchangeBook.Current(calendar, shops, user);

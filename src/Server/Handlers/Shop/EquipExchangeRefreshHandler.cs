@@ -11,8 +11,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class EquipExchangeRefreshHandler : IKindHandler<ShopEquipExchangeRefreshParams>
 {
-    public object Handle(RequestContext request, ShopEquipExchangeRefreshParams p, IShops shops, IUsers users, PlayerLoader loader, PlayerCalendar calendar,
-        PlayerStates states, HomeBadgeCounter badgeCounter)
+    public object Handle(RequestContext request, ShopEquipExchangeRefreshParams p, IShops shops, IUsers users, PlayerLoader loader,
+        PlayerCalendar calendar, PlayerStates states, HomeBadgeCounter badgeCounter)
     {
         var user = loader.Load(request.Proven.Session!.UserId);
         var config = request.Content.Master.Tables.ShopConfigMaster.ShopConfigDic.GetValueOrDefault(request.Content.Accounts.ConfigId)

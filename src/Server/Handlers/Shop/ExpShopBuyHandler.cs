@@ -12,8 +12,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class ExpShopBuyHandler : IKindHandler<ExpShopBuyParams>
 {
-    public object Handle(RequestContext request, ExpShopBuyParams p, IUsers users, IShops shops, GrantGiver grants, PlayerStates states, PlayerCalendar calendar,
-        HomeBadgeCounter badgeCounter)
+    public object Handle(RequestContext request, ExpShopBuyParams p, IUsers users, IShops shops, GrantGiver grants, PlayerStates states,
+        PlayerCalendar calendar, HomeBadgeCounter badgeCounter)
     {
         var master = request.Content.Master;
         var ware = master.Tables.UserExpShopMaster.UserExpShopDic.GetValueOrDefault(p.disp_id)

@@ -11,8 +11,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class ShopBuyHandler : IKindHandler<ShopUserShopBuyParams>
 {
-    public object Handle(RequestContext request, ShopUserShopBuyParams p, IQuestProgress questProgress, IShops shops, PlayerLoader loader, PlayerCalendar calendar,
-        GrantGiver grants, PlayerStates states, IUsers users, IItems items, HomeBadgeCounter badgeCounter)
+    public object Handle(RequestContext request, ShopUserShopBuyParams p, IQuestProgress questProgress, IShops shops, PlayerLoader loader,
+        PlayerCalendar calendar, GrantGiver grants, PlayerStates states, IUsers users, IItems items, HomeBadgeCounter badgeCounter)
     {
         int shopId = p.shop_id;
         int dispIndex = p.disp_index;

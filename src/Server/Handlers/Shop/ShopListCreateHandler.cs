@@ -11,8 +11,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class ShopListCreateHandler : IKindHandler<ShopListCreateParams>
 {
-    public object Handle(RequestContext request, ShopListCreateParams p, IQuestProgress questProgress, IShops shops, IUsers users, PlayerLoader loader,
-        PlayerCalendar calendar, PlayerStates states, HomeBadgeCounter badgeCounter)
+    public object Handle(RequestContext request, ShopListCreateParams p, IQuestProgress questProgress, IShops shops, IUsers users,
+        PlayerLoader loader, PlayerCalendar calendar, PlayerStates states, HomeBadgeCounter badgeCounter)
     {
         int shopId = p.shop_id;
         var user = loader.Load(request.Proven.Session!.UserId);

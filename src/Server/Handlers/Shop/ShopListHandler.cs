@@ -10,8 +10,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class ShopListHandler : IKindHandler<ShopUserShopListParams>
 {
-    public object Handle(RequestContext request, ShopUserShopListParams p, IUserGachas userGachas, IShops shops, PlayerLoader loader, PlayerCalendar calendar,
-        HomeBadgeCounter badgeCounter)
+    public object Handle(RequestContext request, ShopUserShopListParams p, IUserGachas userGachas, IShops shops, PlayerLoader loader,
+        PlayerCalendar calendar, HomeBadgeCounter badgeCounter)
     {
         var user = loader.Load(request.Proven.Session!.UserId);
         VaultSections.AddTo(request, userGachas, user.UserId);

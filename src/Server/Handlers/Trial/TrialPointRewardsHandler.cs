@@ -11,8 +11,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class TrialPointRewardsHandler : IKindHandler<TrialPointRewardsParams>
 {
-    public object Handle(RequestContext request, TrialPointRewardsParams p, PlayerLoader loader, TrialTower trial, TrialRewards rewards, PlayerCalendar calendar,
-        HomeBadges badges)
+    public object Handle(RequestContext request, TrialPointRewardsParams p, PlayerLoader loader, TrialTower trial, TrialRewards rewards,
+        PlayerCalendar calendar, HomeBadges badges)
     {
         var user = loader.Load(request.Proven.Session!.UserId);
         if (!trial.IsOpen(user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);

@@ -12,8 +12,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class TrialRewardGetHandler : IKindHandler<TrialRewardGetParams>
 {
-    public object Handle(RequestContext request, TrialRewardGetParams p, PlayerLoader loader, TrialTower trial, TrialRewards rewards, PlayerCalendar calendar,
-        PlayerStates states, HomeBadges badges)
+    public object Handle(RequestContext request, TrialRewardGetParams p, PlayerLoader loader, TrialTower trial, TrialRewards rewards,
+        PlayerCalendar calendar, PlayerStates states, HomeBadges badges)
     {
         var user = loader.Load(request.Proven.Session!.UserId);
         if (!trial.IsOpen(user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);

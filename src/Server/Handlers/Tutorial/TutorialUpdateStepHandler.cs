@@ -30,11 +30,11 @@ public sealed partial class TutorialUpdateStepHandler : IKindHandler<TutorialUpd
     /// <summary>The guild's content tutorial, run on the guild list of a player without a guild.</summary>
     public const int GuildTutorialStep = 450;
 
-    public object Handle(RequestContext request, TutorialUpdateStepParams p, IContentTutorials tutorials, IUsers users, IJingi jingi, IQuestProgress questProgress,
-        GuildMiniGame1 miniGame1, PlayerLoader loader, MissionStates missions, TrialRewards trialRewards, PlayerStates states, IGuilds guilds,
-        PlayerCalendar calendar, IArena arena, IItems items, IArenaRewards arenaRewards, GrantGiver grants, IArenaBattles arenaBattles,
-        IParties parties, IUnits units, IPresents presents, IServerValues serverValues, PlayerUnitStats unitStats, WorldResidents residents,
-        IQuestSessions questSessions, GuildSeed guildSeed, IRareShops rareShops, MissionFeed missionFeed, HomeBadges badges)
+    public object Handle(RequestContext request, TutorialUpdateStepParams p, IContentTutorials tutorials, IUsers users, IJingi jingi,
+        IQuestProgress questProgress, GuildMiniGame1 miniGame1, PlayerLoader loader, MissionStates missions, TrialRewards trialRewards,
+        PlayerStates states, IGuilds guilds, PlayerCalendar calendar, IArena arena, IItems items, IArenaRewards arenaRewards, GrantGiver grants,
+        IArenaBattles arenaBattles, IParties parties, IUnits units, IPresents presents, IServerValues serverValues, PlayerUnitStats unitStats,
+        WorldResidents residents, IQuestSessions questSessions, GuildSeed guildSeed, IRareShops rareShops, MissionFeed missionFeed, HomeBadges badges)
     {
         int step = p.tutorial_id;
         var user = SessionPlayer.Of(request.Proven, users);

@@ -13,8 +13,8 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class UnitPieceGetHandler : IKindHandler<UserUnitPieceGetParams>
 {
-    public object Handle(RequestContext request, UserUnitPieceGetParams p, PlayerStates states, IUsers users, IUnits units, IItems items, GrantGiver grants,
-        HomeBadgeCounter badgeCounter)
+    public object Handle(RequestContext request, UserUnitPieceGetParams p, PlayerStates states, IUsers users, IUnits units, IItems items,
+        GrantGiver grants, HomeBadgeCounter badgeCounter)
     {
         var user = SessionPlayer.Of(request.Proven, users);
         var tables = request.Content.Master.Tables;
