@@ -11,9 +11,6 @@ namespace Server;
 /// </summary>
 public sealed class HomeBadges(HomeBadgeCounter counter, IReadOnlyList<IHomeBadgeArea> areas)
 {
-    /// <summary>The areas in their places' order.</summary>
-    public IReadOnlyList<IHomeBadgeArea> Areas => areas;
-
     /// <summary>Adds the player's badge sections to the request's answer; the counts both carry are worked out once.</summary>
     public void AddTo(RequestContext request, int userId)
     {
