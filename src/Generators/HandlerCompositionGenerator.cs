@@ -15,7 +15,11 @@ namespace Generators;
 /// once per run: from its <c>[RuleFactory]</c> method when it has one, else from its one constructor,
 /// each parameter a table of the unit, another rule, or a fact of the request (a
 /// <c>[RequestFact]</c> property of the composition, by type, and for plain types by name). A parameter
-/// none of these gives stops the build, naming the handler or rule and the parameter.
+/// none of these gives stops the build, naming the handler or rule and the parameter. A parameter
+/// <c>IReadOnlyList&lt;T&gt;</c> of an interface marked <c>[GatheredRule]</c> is given every rule of the
+/// assembly that stands behind it, each made as any rule is, in the places their
+/// <c>RulePlaceAttribute</c>s declare (from 0 without a gap): so a mode adds its part of a shared answer
+/// in its own folder, and a place taken twice, skipped or left out stops the build.
 /// </summary>
 [Generator]
 public sealed class HandlerCompositionGenerator : IIncrementalGenerator
@@ -27,6 +31,8 @@ public sealed class HandlerCompositionGenerator : IIncrementalGenerator
     private const string UnitName = "Server.SqlUnitOfWork";
     private const string FactName = "Server.RequestFactAttribute";
     private const string FactoryName = "Server.RuleFactoryAttribute";
+    private const string GatheredName = "Server.GatheredRuleAttribute";
+    private const string PlaceName = "Server.RulePlaceAttribute";
 
     private static readonly DiagnosticDescriptor Unresolved = new(
         "COMPOSE1", "A declared parameter the composition cannot give",
@@ -64,6 +70,8 @@ public sealed class HandlerCompositionGenerator : IIncrementalGenerator
         public List<(IPropertySymbol Property, string[] Names)> Facts = new();
         public Dictionary<ITypeSymbol, IMethodSymbol> Factories = new(SymbolEqualityComparer.Default);
         public bool Writes;
+        public INamedTypeSymbol? Gathered, Place;
+        public List<INamedTypeSymbol> Types = new();
         public Dictionary<ITypeSymbol, (string Member, string Make)> Rules = new(SymbolEqualityComparer.Default);
         public List<ITypeSymbol> RuleOrder = new();
         private readonly HashSet<ITypeSymbol> _making = new(SymbolEqualityComparer.Default);
@@ -89,6 +97,15 @@ public sealed class HandlerCompositionGenerator : IIncrementalGenerator
             if (Rules.TryGetValue(type, out var made)) return made.Member;
             if (!Writes) { why = "no handler of the server uses that rule, so the composition does not make it"; return null; }
             if (type is not INamedTypeSymbol rule) { why = "it is no table, fact or rule"; return null; }
+            if (GatheredOf(rule) is { } part) return GiveGathered(rule, part, out why);
+            return GiveNew(rule, out why);
+        }
+
+        /// <summary>Makes <paramref name="rule"/> from its <c>[RuleFactory]</c> or its one constructor, each parameter given in turn.</summary>
+        private string? GiveNew(INamedTypeSymbol rule, out string why)
+        {
+            why = "";
+            ITypeSymbol type = rule;
             if (_making.Contains(type)) { why = $"the rule {rule.Name} is made from itself"; return null; }
 
             IMethodSymbol? maker;
@@ -133,6 +150,68 @@ public sealed class HandlerCompositionGenerator : IIncrementalGenerator
             RuleOrder.Add(type);
             return member;
         }
+
+        /// <summary>The part type of <c>IReadOnlyList&lt;T&gt;</c> when T is a gathered interface.</summary>
+        private INamedTypeSymbol? GatheredOf(INamedTypeSymbol type) =>
+            Gathered != null && type.IsGenericType && type.OriginalDefinition.SpecialType == SpecialType.System_Collections_Generic_IReadOnlyList_T
+            && type.TypeArguments[0] is INamedTypeSymbol { TypeKind: TypeKind.Interface } part
+            && part.GetAttributes().Any(a => SymbolEqualityComparer.Default.Equals(a.AttributeClass, Gathered)) ? part : null;
+
+        /// <summary>Every rule behind <paramref name="part"/>, in its declared place, as one list the composition makes once per run.</summary>
+        private string? GiveGathered(INamedTypeSymbol list, INamedTypeSymbol part, out string why)
+        {
+            why = "";
+            var placed = new List<(int Place, INamedTypeSymbol Rule)>();
+            var faults = new List<string>();
+            foreach (var type in Types)
+            {
+                if (type.TypeKind != TypeKind.Class || type.IsAbstract || !type.AllInterfaces.Contains(part, SymbolEqualityComparer.Default)) continue;
+                var mark = type.GetAttributes().FirstOrDefault(a => DerivesFrom(a.AttributeClass, Place));
+                if (mark == null || mark.ConstructorArguments.Length == 0 || mark.ConstructorArguments[0].Value is not int place)
+                {
+                    faults.Add($"{type.Name} stands behind {part.Name} but declares no place");
+                    continue;
+                }
+                placed.Add((place, type));
+            }
+            placed.Sort((a, b) => a.Place != b.Place ? a.Place.CompareTo(b.Place) : string.CompareOrdinal(a.Rule.Name, b.Rule.Name));
+            for (int i = 0; i < placed.Count; i++)
+            {
+                int expected = i == 0 ? 0 : placed[i - 1].Place + 1;
+                if (i > 0 && placed[i].Place == placed[i - 1].Place)
+                    faults.Add($"place {placed[i].Place} is declared by both {placed[i - 1].Rule.Name} and {placed[i].Rule.Name}");
+                else if (placed[i].Place != expected)
+                    faults.Add($"place {expected} is declared by none (the next, {placed[i].Place}, by {placed[i].Rule.Name})");
+            }
+            if (faults.Count > 0) { why = $"the parts of {part.Name} are declared wrongly: {string.Join("; ", faults)}"; return null; }
+
+            var members = new List<string>();
+            foreach (var (_, rule) in placed)
+            {
+                var given = GiveRule(rule, out var innerWhy);
+                if (given == null) { why = $"the part {rule.Name} of {part.Name}: {innerWhy}"; return null; }
+                members.Add(given);
+            }
+            var member = "Rule" + RuleOrder.Count + "_Gathered_" + part.Name;
+            Rules[list] = (member, $"new {AssemblyTypes.Name(part)}[] {{ {string.Join(", ", members)} }}");
+            RuleOrder.Add(list);
+            return member;
+        }
+
+        private string? GiveRule(INamedTypeSymbol rule, out string why)
+        {
+            why = "";
+            if (Rules.TryGetValue(rule, out var made)) return made.Member;
+            return GiveNew(rule, out why);
+        }
+
+        private static bool DerivesFrom(INamedTypeSymbol? type, INamedTypeSymbol? baseType)
+        {
+            if (baseType == null) return false;
+            for (var t = type; t != null; t = t.BaseType)
+                if (SymbolEqualityComparer.Default.Equals(t, baseType)) return true;
+            return false;
+        }
     }
 
     private static Output? Build(Compilation compilation)
@@ -151,7 +230,12 @@ public sealed class HandlerCompositionGenerator : IIncrementalGenerator
         var factoryMark = compilation.GetTypeByMetadataName(FactoryName);
         if (context == null || handler == null || unit == null || fact == null || factoryMark == null) return null;
 
-        var resolver = new Resolver { Composition = composition, Assembly = compilation.Assembly, Writes = declares };
+        var resolver = new Resolver
+        {
+            Composition = composition, Assembly = compilation.Assembly, Writes = declares,
+            Gathered = compilation.GetTypeByMetadataName(GatheredName), Place = compilation.GetTypeByMetadataName(PlaceName),
+            Types = AssemblyTypes.All(compilation.Assembly.GlobalNamespace).ToList(),
+        };
         if (!declares)
         {
             foreach (var type in AssemblyTypes.All(composition.ContainingAssembly.GlobalNamespace))
@@ -170,7 +254,7 @@ public sealed class HandlerCompositionGenerator : IIncrementalGenerator
         }
 
         var handlers = new List<(INamedTypeSymbol Type, IMethodSymbol Method, ITypeSymbol Params)>();
-        foreach (var type in AssemblyTypes.All(compilation.Assembly.GlobalNamespace))
+        foreach (var type in resolver.Types)
         {
             foreach (var m in type.GetMembers().OfType<IMethodSymbol>())
                 if (m.IsStatic && m.GetAttributes().Any(a => SymbolEqualityComparer.Default.Equals(a.AttributeClass, factoryMark)))

@@ -16,9 +16,7 @@ public sealed partial class LoginHandler : IKindHandler<LoginParams>
         PlayerLoader loader, LoginDays loginDays, TrialRewards trialRewards, EventRankSettlement rankSettlement, PlayerStates states,
         PlayerCalendar calendar, IUnits units, IParties parties, IItems items, IIcons icons, IQuestProgress questProgress, IPresents presents,
         IMails mails, IContentTutorials contentTutorials, IKumite kumite, WorldResidents residents, IPracticeProgress practiceProgress,
-        IHomeBadgeReads homeBadgeReads, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
-        IPurchaseBonusClaims purchaseBonusClaims, RankingStandings rankingGacha, IMissionProgress missionProgress, DailyEventLevels dailyLevels,
-        QuizPlay quiz, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
+        HomeBadges badges)
     {
         int accountId = request.Proven.AccountId;
         var world = Worlds.Get(request, p.server_id);
@@ -44,7 +42,7 @@ public sealed partial class LoginHandler : IKindHandler<LoginParams>
         var state = states.Load(userId);
         WebPages.AddTo(request);
         AccountTransfer.AddTo(request, transfers, accountId);
-        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
+        badges.AddTo(request, userId);
         var gachas = GachaSections.Of(request, userGachas, userId);
         request.AddSection("current_gacha_list", gachas.Current);
         request.AddSection("shake_data", ShakeGifts.For(request.Content.Master).Section(request, calendar, loader, shakeGifts, userId));

@@ -16,18 +16,14 @@ public static class MissionTutorial
     /// Pays the first cleared, unreceived main mission in list order unless the tutorial was done
     /// before, and adds the missions and badges to the answer either way.
     /// </summary>
-    public static void Run(RequestContext request, IUsers usersTable, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar,
-        IHomeBadgeReads homeBadgeReads, MissionStates missionsRule, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena,
-        IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha,
-        IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds,
-        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, PlayerLoader loader,
-        MissionStates missions, IUsers users, UserRecord user, bool doneBefore)
+    public static void Run(RequestContext request, HomeBadges badges, PlayerLoader loader, MissionStates missions, IUsers users, UserRecord user,
+        bool doneBefore)
     {
         var player = loader.Load(user.UserId);
         if (!doneBefore && missions.Waiting(player, MissionBook.MainKind).FirstOrDefault() is { } pointed
             && !missions.Pay(player, [pointed]))
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);
         request.AddSection("mission_data", missions.Section(users.Find(user.UserId)!));
-        request.AddSection("notification_badges", HomeBadges.Badges(request, usersTable, questProgress, kumite, calendar, homeBadgeReads, missionsRule, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, user.UserId));
+        request.AddSection("notification_badges", badges.Badges(request, user.UserId));
     }
 }

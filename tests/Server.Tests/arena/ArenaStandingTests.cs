@@ -131,11 +131,11 @@ public sealed class ArenaStandingTests : IAsyncLifetime
         Arena();
         SetGems(1000);
         _home.Call<DuelhallUpdateListResponse>(UrlKind.DUELHALL_LIST_UPDATE);
-        Assert.Equal(1, _home.Badge(HomeBadges.DuelHal));
+        Assert.Equal(1, _home.Badge(ArenaBadges.DuelHal));
         _home.Write(u => { u.Table<IArena>().SavePlayer(Stored() with { ChallengeCount = 0, ChallengeBuy = 2, ChallengePoint = 30 }); return 0; });
         Arena();
         // No challenge left: the arena's badge is off.
-        Assert.Equal(0, _home.Badge(HomeBadges.DuelHal));
+        Assert.Equal(0, _home.Badge(ArenaBadges.DuelHal));
 
         // The test clock starts at 07:08 universal time; the next game day starts at 05:00 tomorrow.
         var start = Clock.Now;
@@ -146,7 +146,7 @@ public sealed class ArenaStandingTests : IAsyncLifetime
         var after = Arena().arena_data;
         Assert.Equal((5, 0, 0, 0), (after.challenge_cnt, after.challenge_buy, after.change_view_cnt, after.challenge_point));
         Assert.Equal(Clock.UnixSeconds + 86400, long.Parse(after.next_updatetime));
-        Assert.Equal(1, _home.Badge(HomeBadges.DuelHal));
+        Assert.Equal(1, _home.Badge(ArenaBadges.DuelHal));
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class BeginnerBonusTests(SharedServer shared) : IAsyncLifetime, IC
         (int Entry, int Dot) Badges()
         {
             Assert.NotNull(_home.Show().Record);
-            return (_home.Badge(HomeBadges.BeginnerLoginBonusIcon), _home.Badge(HomeBadges.BeginnerLoginBonus));
+            return (_home.Badge(BeginnerBonusBadges.BeginnerLoginBonusIcon), _home.Badge(BeginnerBonusBadges.BeginnerLoginBonus));
         }
 
         Assert.Equal((Book.Days.Count, 1), Badges());

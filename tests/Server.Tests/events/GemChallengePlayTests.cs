@@ -115,7 +115,7 @@ public sealed class GemChallengePlayTests : IAsyncLifetime
     private static (int Icon, int Dot) Badges(ServerHost.Answer a)
     {
         var badges = Root(a).GetProperty("notification_badges").EnumerateArray().ToDictionary(e => e.GetProperty("id").GetInt32(), e => e.GetProperty("flag").GetInt32());
-        return (badges[HomeBadges.GemChallengeIcon], badges[HomeBadges.GemChallengeWaiting]);
+        return (badges[GemChallengeBadges.GemChallengeIcon], badges[GemChallengeBadges.GemChallengeWaiting]);
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class GemChallengePlayTests : IAsyncLifetime
 
     private static (int Flag, int Value) MissionBadge(ServerHost.Answer a)
     {
-        var badge = Root(a).GetProperty("notification_badges").EnumerateArray().Single(e => e.GetProperty("id").GetInt32() == HomeBadges.GemChallengeMissions);
+        var badge = Root(a).GetProperty("notification_badges").EnumerateArray().Single(e => e.GetProperty("id").GetInt32() == GemChallengeBadges.GemChallengeMissions);
         return (badge.GetProperty("flag").GetInt32(), badge.GetProperty("value").GetInt32());
     }
 

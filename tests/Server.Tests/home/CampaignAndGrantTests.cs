@@ -33,7 +33,7 @@ public sealed class CampaignAndGrantTests(SharedServer.EmptyStartingBox shared) 
         Assert.Equal(Campaign.In(campaign.Title, "jp"), present.title);
         Assert.Equal(campaign.Items.Select(i => (i.ItemType, i.ItemId, i.Count)), present.item_data.Select(i => (i.item_type, i.item_id, i.item_num)));
         Assert.Equal((Now + campaign.PresentDays * 86400L).ToString(CultureInfo.InvariantCulture), present.lost_at);
-        Assert.Equal(1, _home.Badge(HomeBadges.Present));
+        Assert.Equal(1, _home.Badge(PresentBadges.Present));
 
         var again = Code(campaign.CampaignId, campaign.Serial);
         Assert.True(again.ErrorAction);
@@ -70,7 +70,7 @@ public sealed class CampaignAndGrantTests(SharedServer.EmptyStartingBox shared) 
 
         // The daily refresh's user show brings the new badges.
         Assert.NotNull(_home.Show().Record);
-        Assert.Equal((1, 1), (_home.Badge(HomeBadges.Present), _home.Badge(HomeBadges.Mail)));
+        Assert.Equal((1, 1), (_home.Badge(PresentBadges.Present), _home.Badge(PresentBadges.Mail)));
         Assert.Equal(1, _home.Client.Data.UserBatchData.presentBatch);
 
         var box = _home.Call<PresentBoxResponse>(UrlKind.PRESENT_BOX).Record!;

@@ -34,9 +34,9 @@ public sealed class HomeBadgeTests(SharedServer.EmptyStartingBox shared) : IAsyn
         _home.Client.Data.UpdateBadge(BadgeUpdateType.HOME, () => refreshed = true);
         Assert.True(_home.Client.StepUntil(() => refreshed));
 
-        Assert.Equal(1, _home.Badge(HomeBadges.Present));
-        Assert.Equal(2, _home.Badge(HomeBadges.Mail));
-        Assert.Equal(3, _home.Badge(HomeBadges.MailBox));
+        Assert.Equal(1, _home.Badge(PresentBadges.Present));
+        Assert.Equal(2, _home.Badge(PresentBadges.Mail));
+        Assert.Equal(3, _home.Badge(PresentBadges.MailBox));
         Assert.True(Flag(BadgeSupportType.MailBox));
         // The gacha button's dot is the gem gacha's free-draw flag of the same answer.
         Assert.Equal(_home.Client.Data.UserBatchData.gemGachaOne, Flag(BadgeSupportType.Gacha));
@@ -49,6 +49,6 @@ public sealed class HomeBadgeTests(SharedServer.EmptyStartingBox shared) : IAsyn
         // A new player has the free gem draw and the first missions cleared.
         Assert.True(Flag(BadgeSupportType.Gacha) && Flag(BadgeSupportType.Mission));
         Assert.Equal((true, true, true), (Flag(BadgeSupportType.HamburgerGacha), Flag(BadgeSupportType.HamburgerMission), Flag(BadgeSupportType.HamburgerMenu)));
-        Assert.Equal(_home.Badge(HomeBadges.Mission), _home.Badge(HomeBadges.MenuMission));
+        Assert.Equal(_home.Badge(MissionBadges.Mission), _home.Badge(MenuBadges.MenuMission));
     }
 }

@@ -44,7 +44,7 @@ public sealed class PresentBoxTests(SharedServer.EmptyStartingBox shared) : IAsy
         var shownA = box.present_box.Single(p => p.present_id == a);
         Assert.Equal(itemsOfA.Select(i => (i.ItemType, i.ItemId, i.Count)), shownA.item_data.Select(i => (i.item_type, i.item_id, i.item_num)));
         Assert.Equal(_home.Server.Read(u => u.Table<IPresents>().Find(a)!.LostAt).ToString(CultureInfo.InvariantCulture), shownA.lost_at);
-        Assert.Equal(2, _home.Badge(HomeBadges.Present));
+        Assert.Equal(2, _home.Badge(PresentBadges.Present));
         Assert.Equal(2, _home.Client.Data.UserBatchData.presentBatch);
 
         long coins = _home.User().Coin;
@@ -56,7 +56,7 @@ public sealed class PresentBoxTests(SharedServer.EmptyStartingBox shared) : IAsy
         Assert.Equal(held + 2, Held(ItemType.STAMINA_ITEM, staminaItem));
         Assert.Equal([c, b, a], got.present_box.Select(p => p.present_id));
         Assert.Equal(Clock.UnixSeconds.ToString(CultureInfo.InvariantCulture), got.present_box.Single(p => p.present_id == a).get_at);
-        Assert.Equal(1, _home.Badge(HomeBadges.Present));
+        Assert.Equal(1, _home.Badge(PresentBadges.Present));
 
         var again = Receive(a).Record!;
         Assert.Empty(again.get_item);
@@ -117,15 +117,15 @@ public sealed class PresentBoxTests(SharedServer.EmptyStartingBox shared) : IAsy
         bool refreshed = false;
         _home.Client.Data.UpdateBadge(BadgeUpdateType.UPDATE, () => refreshed = true);
         Assert.True(_home.Client.StepUntil(() => refreshed));
-        Assert.Equal(2, _home.Badge(HomeBadges.Mail));
+        Assert.Equal(2, _home.Badge(PresentBadges.Mail));
 
         var read = _home.Call<MailReadResponse>(UrlKind.MAIL, ("mail_id", first.ToString(CultureInfo.InvariantCulture))).Record!;
-        Assert.Equal(1, _home.Badge(HomeBadges.Mail));
+        Assert.Equal(1, _home.Badge(PresentBadges.Mail));
         Assert.Equal(["again", "hello"], read.mail_box.Select(m => m.title));
         Assert.Equal([0, 1], read.mail_box.Select(m => m.unread_flag));
 
         Assert.NotNull(_home.Call<MailReadResponse>(UrlKind.MAIL, ("mail_id", first.ToString(CultureInfo.InvariantCulture))).Record);
-        Assert.Equal(1, _home.Badge(HomeBadges.Mail));
+        Assert.Equal(1, _home.Badge(PresentBadges.Mail));
 
         var refused = _home.Call<MailReadResponse>(UrlKind.MAIL, ("mail_id", theirs.ToString(CultureInfo.InvariantCulture)));
         Assert.True(refused.ErrorAction);

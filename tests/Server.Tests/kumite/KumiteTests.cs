@@ -85,7 +85,7 @@ public sealed class KumiteTests : IAsyncLifetime
     private int BadgeNow()
     {
         _home.Show();
-        return _home.Badge(HomeBadges.Kumite);
+        return _home.Badge(KumiteBadges.Kumite);
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public sealed class KumiteTests : IAsyncLifetime
 
         // The entry's own answer carries the badge off, and it stays off.
         _home.Call<KumiteEntryResponse>(UrlKind.KUMITE_ENTRY, Team(OwnUnits()[0]));
-        Assert.Equal(0, _home.Badge(HomeBadges.Kumite));
+        Assert.Equal(0, _home.Badge(KumiteBadges.Kumite));
         Assert.Equal(0, BadgeNow());
     }
 

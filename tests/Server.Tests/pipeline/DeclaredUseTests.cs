@@ -38,6 +38,24 @@ public sealed partial class DeclaredUseTests
         }
     }
 
+    /// <summary>Answers the home's badges through the one rule it declares, then reaches a table the badges read but it does not declare.</summary>
+    [Runs(KindExecution.ReadOnly)]
+    private sealed partial class BadgesThenUndeclared : IKindHandler<MasterFileParams>
+    {
+        public KindAccess Access => KindAccess.Open;
+
+        public int UserId { get; set; }
+
+        public bool Reach { get; set; }
+
+        public object Handle(RequestContext request, MasterFileParams p, HomeBadges badges)
+        {
+            badges.AddBadges(request, UserId);
+            if (Reach) request.Store.Table<IUsers>().Find(1);
+            return new CorvainAPI.NullResponse();
+        }
+    }
+
     [Fact]
     public async Task A_declared_table_is_given_to_the_handler()
     {
@@ -57,5 +75,26 @@ public sealed partial class DeclaredUseTests
         Assert.Equal(2, answer.Type);
         Assert.Null(server.Read(u => u.Table<IServerValues>().Get(Key)));
         Assert.Contains("ReachesUndeclared reaches the table IUsers", server.Log.Text);
+    }
+
+    [Fact]
+    public async Task The_badges_a_handler_declares_read_their_tables_but_do_not_open_them_to_the_handler()
+    {
+        var handler = new BadgesThenUndeclared();
+        await using var server = await ServerHost.StartAsync(handler);
+        long now = server.Clock.UnixSeconds;
+        handler.UserId = await server.Server.Store.WriteAsync(u => u.Table<IUsers>().Create(new UserRecord
+        {
+            AccountId = u.Table<IAccounts>().Create(0, now), UserName = "badges", CreatedAt = now,
+        }));
+
+        var answered = await server.CallAsync(UrlKind.MASTER_FILE, "{}");
+        Assert.True(answered.Status == 200, server.Log.Text);
+        Assert.NotEmpty(answered.Json!.RootElement.GetProperty("notification_badges").EnumerateArray());
+
+        handler.Reach = true;
+        var refused = await server.CallAsync(UrlKind.MASTER_FILE, "{}");
+        Assert.Equal(2, refused.Type);
+        Assert.Contains("BadgesThenUndeclared reaches the table IUsers", server.Log.Text);
     }
 }

@@ -31,7 +31,8 @@ public sealed partial class SqlTablesTests
 
     /// <summary>
     /// The interfaces the handlers' declared Handle and Prepare, and the rules the composition makes,
-    /// take as parameters: every one is a table, the rest of what they take being facts and rules.
+    /// take as parameters: every one is a table but a list of gathered rules, the rest of what they
+    /// take being facts and rules.
     /// </summary>
     private static IEnumerable<Type> Declared()
     {
@@ -42,6 +43,11 @@ public sealed partial class SqlTablesTests
         var rules = typeof(RequestComposition).GetProperties(all).Where(p => p.Name.StartsWith("Rule", StringComparison.Ordinal))
             .SelectMany(p => p.PropertyType.GetConstructors(all));
         return handlers.Cast<System.Reflection.MethodBase>().Concat(rules)
-            .SelectMany(m => m.GetParameters()).Select(p => p.ParameterType).Where(t => t.IsInterface).Distinct();
+            .SelectMany(m => m.GetParameters()).Select(p => p.ParameterType).Where(t => t.IsInterface && !Gathered(t)).Distinct();
     }
+
+    // A rule's list of gathered parts (the home's badge areas) is made from rules, not a table.
+    private static bool Gathered(Type t) =>
+        t.IsGenericType && t.GetGenericTypeDefinition() == typeof(IReadOnlyList<>)
+        && t.GetGenericArguments()[0].IsDefined(typeof(GatheredRuleAttribute), inherit: false);
 }

@@ -15,11 +15,7 @@ public sealed partial class DuelhallChallengeBuyHandler : IKindHandler<DuelhallC
 {
     public object Handle(RequestContext request, DuelhallChallengeBuyParams p, IItems items, IUsers users, PlayerStates states,
         PlayerCalendar calendar, IArena arena, IArenaRewards arenaRewards, IArenaBattles arenaBattles, IParties parties, IUnits units,
-        IPresents presents, IServerValues serverValues, PlayerUnitStats unitStats, WorldResidents residents, IQuestProgress questProgress,
-        IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses,
-        IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha,
-        IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IGuilds guilds,
-        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
+        IPresents presents, IServerValues serverValues, PlayerUnitStats unitStats, WorldResidents residents, HomeBadges badges)
     {
         var standing = ArenaStanding.Open(request.Content.Master, calendar, arena, arenaRewards, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, SessionPlayer.Of(request.Proven, users));
         var player = standing.Player;
@@ -36,7 +32,7 @@ public sealed partial class DuelhallChallengeBuyHandler : IKindHandler<DuelhallC
             users.Save(user);
         }
         standing.Save(player with { ChallengeCount = player.ChallengeCount + 1, ChallengeBuy = next });
-        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, user.UserId);
+        badges.AddBadges(request, user.UserId);
         return new DuelhallChallengeBuyResponse
         {
             user_data = states.UserDataOf(user.UserId), item_data = states.Load(user.UserId).Items,

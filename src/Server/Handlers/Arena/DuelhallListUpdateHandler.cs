@@ -15,10 +15,7 @@ public sealed partial class DuelhallListUpdateHandler : IKindHandler<DuelhallLis
 {
     public object Handle(RequestContext request, DuelhallListUpdateParams p, IUsers users, PlayerStates states, PlayerCalendar calendar, IArena arena,
         IArenaRewards arenaRewards, IArenaBattles arenaBattles, IParties parties, IUnits units, IPresents presents, IServerValues serverValues,
-        PlayerUnitStats unitStats, WorldResidents residents, IQuestProgress questProgress, IKumite kumite, IHomeBadgeReads homeBadgeReads,
-        MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
-        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels,
-        QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
+        PlayerUnitStats unitStats, WorldResidents residents, HomeBadges badges)
     {
         var standing = ArenaStanding.Open(request.Content.Master, calendar, arena, arenaRewards, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, SessionPlayer.Of(request.Proven, users));
         var player = standing.Player;
@@ -32,7 +29,7 @@ public sealed partial class DuelhallListUpdateHandler : IKindHandler<DuelhallLis
         users.Save(paid);
         standing.Save(player with { ChangeViewCount = next, ListRefreshTime = request.NowUnix + standing.Config.list_refresh_time });
         standing.DrawList();
-        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, paid.UserId);
+        badges.AddBadges(request, paid.UserId);
         return new DuelhallUpdateListResponse
         {
             user_data = states.UserDataOf(paid.UserId), user_arena = standing.Section(), unit_flags = [],

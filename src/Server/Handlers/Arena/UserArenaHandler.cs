@@ -13,13 +13,10 @@ public sealed partial class UserArenaHandler : IStagedKindHandler, IKindHandler<
 {
     public object Handle(RequestContext request, UserArenaParams p, PlayerCalendar calendar, IArena arena, IArenaRewards arenaRewards,
         IArenaBattles arenaBattles, IParties parties, IUnits units, IUsers users, IPresents presents, IServerValues serverValues,
-        PlayerUnitStats unitStats, WorldResidents residents, IQuestProgress questProgress, IKumite kumite, IHomeBadgeReads homeBadgeReads,
-        MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
-        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels,
-        QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
+        PlayerUnitStats unitStats, WorldResidents residents, HomeBadges badges)
     {
         var standing = ArenaStanding.Open(request.Content.Master, calendar, arena, arenaRewards, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, SessionPlayer.Of(request.Proven, users));
-        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, standing.User.UserId);
+        badges.AddBadges(request, standing.User.UserId);
         return new UserArenaResponse { user_arena = standing.Section(), unit_flags = [] };
     }
 }

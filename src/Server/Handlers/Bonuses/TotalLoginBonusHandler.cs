@@ -11,11 +11,7 @@ namespace Server;
 public sealed partial class TotalLoginBonusHandler : IKindHandler<UserReceiveTotalLoginBonusParams>
 {
     public object Handle(RequestContext request, UserReceiveTotalLoginBonusParams p, ILoginBonuses loginBonuses, PlayerLoader loader,
-        LoginDays loginDays, GrantGiver grants, PlayerStates states, PlayerCalendar calendar, IUsers users, IQuestProgress questProgress,
-        IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, IArena arena, IPayments payments,
-        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
-        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
-        GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+        LoginDays loginDays, GrantGiver grants, PlayerStates states, PlayerCalendar calendar, HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         var book = LoginBonusBook.For(request.Content.Master);
@@ -28,13 +24,13 @@ public sealed partial class TotalLoginBonusHandler : IKindHandler<UserReceiveTot
         record = record with { TotalClaimed = record.TotalClaimed + 1 };
         loginBonuses.Save(record);
         var state = states.Load(userId);
-        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
+        badges.AddBadges(request, userId);
         return new UserLoginBonusReceiveTotalLoginBonusResponse
         {
             total_login = LoginBonusAnswer.Total(book, record),
             login = LoginBonusAnswer.Login(book, record, calendar.Today(user)),
             user_data = state.UserData(), item_data = state.Items, unit_data = state.Units,
-            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, userId),
+            batch_data = badges.Batch(request, userId),
         };
     }
 }

@@ -12,11 +12,7 @@ namespace Server;
 public sealed partial class UserLoginBonusHandler : IKindHandler<UserLoginBonusParams>
 {
     public object Handle(RequestContext request, UserLoginBonusParams p, ILoginBonuses loginBonuses, PlayerLoader loader, LoginDays loginDays,
-        PlayerCalendar calendar, GrantGiver grants, PlayerStates states, IUsers users, IQuestProgress questProgress, IKumite kumite,
-        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, IArena arena, IPayments payments,
-        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
-        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
-        GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+        PlayerCalendar calendar, GrantGiver grants, PlayerStates states, HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         var book = LoginBonusBook.For(request.Content.Master);
@@ -38,14 +34,14 @@ public sealed partial class UserLoginBonusHandler : IKindHandler<UserLoginBonusP
         }
         loginBonuses.Save(record);
         var state = states.Load(userId);
-        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
+        badges.AddBadges(request, userId);
         return new UserLoginBonusResponse
         {
             receipt_flag = receipt,
             total_login = LoginBonusAnswer.Total(book, record),
             login = LoginBonusAnswer.Login(book, record, today),
             user_data = state.UserData(), item_data = state.Items, unit_data = state.Units,
-            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, userId),
+            batch_data = badges.Batch(request, userId),
         };
     }
 }

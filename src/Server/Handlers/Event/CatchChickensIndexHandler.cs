@@ -15,16 +15,13 @@ public sealed partial class CatchChickensIndexHandler : IKindHandler<CatchChicke
     // Writes the player's chickens the first time they look.
 
     public object Handle(RequestContext request, CatchChickensIndexParams p, IGoldenEggChickens goldenEggChickens, IPayments payments, IItems items,
-        IHomeBadgeReads homeBadgeReads, IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions,
-        IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales,
-        RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz,
-        IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+        HomeBadges badges)
     {
         var ev = GoldenEggEvent.For(request.Content.Master);
         if (!ev.OpenAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);
         int userId = request.Proven.Session!.UserId;
         var chickens = ev.ChickensOf(goldenEggChickens, userId);
-        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
+        badges.AddTo(request, userId);
         return new CatchChickensIndexResponse
         {
             event_top = ev.TopAt(request.NowUnix),

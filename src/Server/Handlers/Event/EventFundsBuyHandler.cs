@@ -12,11 +12,7 @@ namespace Server;
 public sealed partial class EventFundsBuyHandler : IKindHandler<EventFundsBuyParams>
 {
     public object Handle(RequestContext request, EventFundsBuyParams p, IUsers users, IQuestProgress questProgress, IEventPurchases eventPurchases,
-        PlayerLoader loader, PlayerStates states, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions,
-        IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
-        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels,
-        QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims,
-        IUnits units)
+        PlayerLoader loader, PlayerStates states, HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;
@@ -33,6 +29,6 @@ public sealed partial class EventFundsBuyHandler : IKindHandler<EventFundsBuyPar
         var state = states.Load(userId);
         request.AddSection("item_data", state.Items);
         request.AddSection("user_fund", new List<EventsResponseUserFund> { funds.UserFund(eventPurchases, state.User, ev) });
-        return new EventFundsBuyResponse { user_data = state.UserData(), notification_badges = HomeBadges.Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId) };
+        return new EventFundsBuyResponse { user_data = state.UserData(), notification_badges = badges.Badges(request, userId) };
     }
 }

@@ -13,11 +13,7 @@ namespace Server;
 public sealed partial class EventFundsReceiveHandler : IKindHandler<EventFundsReceiveParams>
 {
     public object Handle(RequestContext request, EventFundsReceiveParams p, IQuestProgress questProgress, IEventPurchases eventPurchases,
-        PlayerLoader loader, GrantGiver grants, PlayerStates states, IUsers users, IKumite kumite, PlayerCalendar calendar,
-        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
-        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
-        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
-        GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+        PlayerLoader loader, GrantGiver grants, PlayerStates states, HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;
@@ -38,7 +34,7 @@ public sealed partial class EventFundsReceiveHandler : IKindHandler<EventFundsRe
         request.AddSection("user_fund", new List<EventsResponseUserFund> { funds.UserFund(eventPurchases, state.User, ev) });
         return new EventFundsReceiveResponse
         {
-            user_data = state.UserData(), fate_data = state.Fates.Records, notification_badges = HomeBadges.Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId),
+            user_data = state.UserData(), fate_data = state.Fates.Records, notification_badges = badges.Badges(request, userId),
         };
     }
 }

@@ -14,11 +14,7 @@ namespace Server;
 public sealed partial class EventLimitedShopBuyHandler : IKindHandler<EventLimitedShopBuyParams>
 {
     public object Handle(RequestContext request, EventLimitedShopBuyParams p, IUsers users, IQuestProgress questProgress, IEventPurchases purchases,
-        PlayerCalendar calendar, GrantGiver grants, PlayerStates states, IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missions,
-        IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
-        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels,
-        QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims,
-        IUnits units)
+        PlayerCalendar calendar, GrantGiver grants, PlayerStates states, HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;
@@ -40,7 +36,7 @@ public sealed partial class EventLimitedShopBuyHandler : IKindHandler<EventLimit
         var arrived = offer.Products.Select(item => grants.Give(userId, item)).ToList();
 
         var state = states.Load(userId);
-        request.AddSection("notification_badges", HomeBadges.Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId));
+        request.AddSection("notification_badges", badges.Badges(request, userId));
         request.AddSection("user_open_limited", EventLimitedShops.UserSection(calendar, purchases, state.User, ev, shop));
         return new EventLimitedShopBuyResponse
         {

@@ -14,11 +14,7 @@ namespace Server;
 public sealed partial class EventMissionRewardHandler : IKindHandler<EventMissionRewardParams>
 {
     public object Handle(RequestContext request, EventMissionRewardParams p, IUsers users, IQuestProgress questProgress, IUnits units,
-        IMissionProgress missionProgress, GrantGiver grants, PlayerStates states, IKumite kumite, PlayerCalendar calendar,
-        IHomeBadgeReads homeBadgeReads, MissionStates missionsRule, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena,
-        IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, TrialRewards trialRewards,
-        DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts,
-        IBeginnerClaims beginnerClaims)
+        IMissionProgress missionProgress, GrantGiver grants, PlayerStates states, HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;
@@ -44,7 +40,7 @@ public sealed partial class EventMissionRewardHandler : IKindHandler<EventMissio
         var data = state.UserData();
         request.AddSection("user_data", data);
         request.AddSection("unit_data", state.Units);
-        request.AddSection("notification_badges", HomeBadges.Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missionsRule, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId));
+        request.AddSection("notification_badges", badges.Badges(request, userId));
         return new EventMissionRewardResponse
         {
             user = EventAnswers.UserAs<EventMissionRewardResponseUser>(data),

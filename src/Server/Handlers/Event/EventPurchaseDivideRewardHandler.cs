@@ -13,11 +13,7 @@ namespace Server;
 public sealed partial class EventPurchaseDivideRewardHandler : IKindHandler<EventPurchaseDivideRewardParams>
 {
     public object Handle(RequestContext request, EventPurchaseDivideRewardParams p, IQuestProgress questProgress, IPayments payments,
-        IEventPurchases eventPurchases, PlayerLoader loader, PlayerCalendar calendar, GrantGiver grants, PlayerStates states, IUsers users,
-        IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena,
-        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
-        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
-        GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+        IEventPurchases eventPurchases, PlayerLoader loader, PlayerCalendar calendar, GrantGiver grants, PlayerStates states, HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;
@@ -42,7 +38,7 @@ public sealed partial class EventPurchaseDivideRewardHandler : IKindHandler<Even
         {
             reward_item = lines, user_data = state.UserData(), item_data = state.Items,
             user_gem_split_purchase = EventDividedPurchase.UserSteps(calendar, payments, eventPurchases, state.User, ev, set),
-            fate_data = state.Fates.Records, notification_badges = HomeBadges.Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId),
+            fate_data = state.Fates.Records, notification_badges = badges.Badges(request, userId),
         };
     }
 }

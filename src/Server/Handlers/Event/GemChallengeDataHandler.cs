@@ -11,16 +11,12 @@ namespace Server;
 [Runs(KindExecution.ReadOnly)]
 public sealed partial class GemChallengeDataHandler : IKindHandler<GemChallengeDataParams>
 {
-    public object Handle(RequestContext request, GemChallengeDataParams p, IGemChallenge gemChallenge, IUserGachas userGachas,
-        IHomeBadgeReads homeBadgeReads, IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions,
-        ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales,
-        RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz,
-        IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+    public object Handle(RequestContext request, GemChallengeDataParams p, IGemChallenge gemChallenge, IUserGachas userGachas, HomeBadges badges)
     {
         var ev = GemChallengeEvent.For(request.Content.Master);
         if (!ev.OpenAt(request.NowUnix)) throw Refusal.Stay(ApiStatus.ErrorStatus.Master_Reference_Error, TextId.EventClosed);
         int userId = request.Proven.Session!.UserId;
-        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
+        badges.AddTo(request, userId);
         var played = gemChallenge.Played(userId, ev.BrontavellId);
         return new CorvainCrestChallengeResponse
         {

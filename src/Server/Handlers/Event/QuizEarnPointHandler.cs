@@ -7,16 +7,12 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class QuizEarnPointHandler : IKindHandler<QuizEarnPointParams>
 {
-    public object Handle(RequestContext request, QuizEarnPointParams p, QuizPlay quiz, IUsers users, IQuestProgress questProgress, IKumite kumite,
-        PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses,
-        IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha,
-        IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, IItems items, IGuilds guilds,
-        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+    public object Handle(RequestContext request, QuizEarnPointParams p, QuizPlay quiz, IUsers users, HomeBadges badges)
     {
         var ev = QuizEvent.Running(request, p.event_id);
         var user = QuizPlayer.Of(request, users);
         quiz.Earn(ev, user);
         // The points may reach a point reward: the badges go out anew.
-        return new QuizPlayResponse { user_quiz_books = [], localize_quiz_books = [], notification_badges = HomeBadges.Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, user.UserId), unit_flags = [] };
+        return new QuizPlayResponse { user_quiz_books = [], localize_quiz_books = [], notification_badges = badges.Badges(request, user.UserId), unit_flags = [] };
     }
 }

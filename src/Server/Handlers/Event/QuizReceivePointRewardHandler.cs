@@ -13,11 +13,7 @@ namespace Server;
 public sealed partial class QuizReceivePointRewardHandler : IKindHandler<QuizReceivePointRewardParams>
 {
     public object Handle(RequestContext request, QuizReceivePointRewardParams p, IQuizRecords records, GrantGiver grants, PlayerStates states,
-        IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions,
-        IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
-        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels,
-        QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims,
-        IUnits units)
+        IUsers users, HomeBadges badges)
     {
         var ev = QuizEvent.Running(request, p.event_id);
         var user = QuizPlayer.Of(request, users);
@@ -34,7 +30,7 @@ public sealed partial class QuizReceivePointRewardHandler : IKindHandler<QuizRec
             reward_item = given.Select(i => new QuizReceivePointRewardResponseRewardItem { item_type = i.ItemType, item_id = i.ItemId, item_num = i.Count }).ToList(),
             user_data = player.UserData(),
             item_data = player.Items,
-            notification_badges = HomeBadges.Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, user.UserId),
+            notification_badges = badges.Badges(request, user.UserId),
             unit_flags = [],
         };
     }

@@ -13,11 +13,7 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class FriendAcceptHandler : IKindHandler<FriendAcceptParams>
 {
-    public object Handle(RequestContext request, FriendAcceptParams p, IFriends friends, IUsers users, IQuestProgress questProgress, IKumite kumite,
-        PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses,
-        IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha,
-        IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds,
-        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+    public object Handle(RequestContext request, FriendAcceptParams p, IFriends friends, IUsers users, HomeBadges badges)
     {
         var caller = SessionPlayer.Of(request.Proven, users);
         if (p.to_user_id.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.FriendNoRequest);
@@ -30,7 +26,7 @@ public sealed partial class FriendAcceptHandler : IKindHandler<FriendAcceptParam
             throw Refusal.Stay(ApiStatus.ErrorStatus.Opponent_User_Over_Limit_Max_Friend_Count, TextId.FriendOtherLimit);
         foreach (var o in asking) friends.Befriend(caller.UserId, o.UserId, request.NowUnix);
         // The friend badges follow at once, so the request tab's badge goes out with the last request.
-        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, caller.UserId);
+        badges.AddBadges(request, caller.UserId);
         return new FriendshipsAcceptResponse { unit_flags = [] };
     }
 }

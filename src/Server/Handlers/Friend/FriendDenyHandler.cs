@@ -7,18 +7,14 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class FriendDenyHandler : IKindHandler<FriendDenyParams>
 {
-    public object Handle(RequestContext request, FriendDenyParams p, IFriends friends, IUsers users, IQuestProgress questProgress, IKumite kumite,
-        PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses,
-        IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha,
-        IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds,
-        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+    public object Handle(RequestContext request, FriendDenyParams p, IFriends friends, IUsers users, HomeBadges badges)
     {
         var caller = SessionPlayer.Of(request.Proven, users);
         if (p.to_user_id.Count == 0) friends.RemoveRequestsTo(caller.UserId);
         else
             foreach (var o in FriendRules.Others(users, caller, p.to_user_id))
                 if (friends.HasRequest(o.UserId, caller.UserId)) friends.RemoveRequests(caller.UserId, o.UserId);
-        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, caller.UserId);
+        badges.AddBadges(request, caller.UserId);
         return new FriendshipsDenyResponse { unit_flags = [] };
     }
 }

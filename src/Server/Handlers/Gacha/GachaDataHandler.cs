@@ -10,15 +10,11 @@ namespace Server;
 [Runs(KindExecution.ReadOnly)]
 public sealed partial class GachaDataHandler : IKindHandler<GachaDataParams>
 {
-    public object Handle(RequestContext request, GachaDataParams p, IUserGachas userGachas, IHomeBadgeReads homeBadgeReads, IUsers users,
-        IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions, ILoginBonuses loginBonuses, IArena arena,
-        IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha,
-        IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds,
-        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+    public object Handle(RequestContext request, GachaDataParams p, IUserGachas userGachas, HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         var gachas = GachaSections.Of(request, userGachas, userId);
-        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
+        badges.AddTo(request, userId);
         request.AddSection("current_gacha_list", gachas.Current);
         return new GachaResponse
         {

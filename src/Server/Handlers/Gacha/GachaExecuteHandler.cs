@@ -18,10 +18,7 @@ public sealed partial class GachaExecuteHandler : IKindHandler<GachaExecuteParam
 {
     public object Handle(RequestContext request, GachaExecuteParams p, IGachaDraws draws, IUserGachas userGachas, PlayerLoader loader,
         GrantGiver grants, MissionFeed missionFeed, RankingStandings rankingGacha, PlayerStates states, IItems itemsTable, IUsers users,
-        IHomeBadgeReads homeBadgeReads, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions,
-        ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales,
-        IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IGuilds guilds,
-        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+        HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         int category = p.gacha_category;
@@ -107,7 +104,7 @@ public sealed partial class GachaExecuteHandler : IKindHandler<GachaExecuteParam
             gachas.Remain.Add(GachaSections.RemainOf(state));
             VaultSections.AddTo(request, userGachas, userId, withRemain: false);
         }
-        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, itemsTable, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
+        badges.AddTo(request, userId);
         return new GachaExecuteResponse
         {
             gacha_items = items,

@@ -15,11 +15,7 @@ public sealed partial class RankingGachaDataHandler : IKindHandler<RankingGachaD
     // The residents are placed in the ranking on the first read of a world.
 
     public object Handle(RequestContext request, RankingGachaDataParams p, IUserGachas userGachas, EventRankSettlement rankSettlement,
-        PlayerLoader loader, RankingStandings rankingGacha, PlayerStates states, IHomeBadgeReads homeBadgeReads, IUsers users,
-        IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions, ILoginBonuses loginBonuses, IArena arena,
-        IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, IMissionProgress missionProgress, TrialRewards trialRewards,
-        DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts,
-        IBeginnerClaims beginnerClaims, IUnits units)
+        PlayerLoader loader, RankingStandings rankingGacha, PlayerStates states, HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         // A ranking that has closed pays its rank rewards before the present badge is counted.
@@ -27,7 +23,7 @@ public sealed partial class RankingGachaDataHandler : IKindHandler<RankingGachaD
         var standing = rankingGacha.Running(userId);
         standing?.SeedResidents();
         var state = states.Load(userId);
-        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
+        badges.AddTo(request, userId);
         return new RankingGachaDataResponse
         {
             ranking_gacha = standing?.Offer() ?? new RankingGachaDataResponseRankingGacha { gacha_rank_id = -1, start_time = "0", end_time = "0", disp_end_time = "0" },

@@ -13,11 +13,7 @@ namespace Server;
 public sealed partial class RankingGachaReceivePointRewardHandler : IKindHandler<RankingGachaReceivePointRewardParams>
 {
     public object Handle(RequestContext request, RankingGachaReceivePointRewardParams p, IUserGachas userGachas, RankingStandings rankingGacha,
-        GrantGiver grants, PlayerStates states, IHomeBadgeReads homeBadgeReads, IUsers users, IQuestProgress questProgress, IKumite kumite,
-        PlayerCalendar calendar, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
-        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, IMissionProgress missionProgress, TrialRewards trialRewards,
-        DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts,
-        IBeginnerClaims beginnerClaims, IUnits units)
+        GrantGiver grants, PlayerStates states, IItems items, HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         var standing = rankingGacha.Running(userId);
@@ -39,7 +35,7 @@ public sealed partial class RankingGachaReceivePointRewardHandler : IKindHandler
         }
 
         var player = states.Load(userId);
-        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
+        badges.AddTo(request, userId);
         return new RankingGachaReceivePointRewardResponse
         {
             received_items = received,

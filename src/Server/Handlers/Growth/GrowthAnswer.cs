@@ -6,10 +6,6 @@ namespace Server;
 /// <summary>Pieces shared by the answers of the growth and party requests.</summary>
 public static class GrowthAnswer
 {
-    /// <summary>The notice counts of the home badges (present, unlike the client's -1 "absent"), as the home counts them.</summary>
-    public static BatchDataResponse Badges(RequestContext request, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions,
-        IUserGachas userGachas, int userId) => HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, userId);
-
     /// <summary>The player's unit <paramref name="unitId"/>.</summary>
     /// <exception cref="Refusal">The player does not own it (type 3).</exception>
     public static UnitRecord OwnedUnit(RequestContext request, IUnits units, int userId, int unitId) =>

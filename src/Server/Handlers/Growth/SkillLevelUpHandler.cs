@@ -14,7 +14,7 @@ public sealed partial class SkillLevelUpHandler : IKindHandler<UnitSkillLevelupP
     public const int Slots = 6;
 
     public object Handle(RequestContext request, UnitSkillLevelupParams p, IUsers users, IUnits units, PlayerStates states,
-        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+        HomeBadgeCounter badgeCounter)
     {
         var master = request.Content.Master;
         int unitId = p.unit_id;
@@ -56,7 +56,7 @@ public sealed partial class SkillLevelUpHandler : IKindHandler<UnitSkillLevelupP
         return new UnitSkillLevelUpResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties,
-            batch_data = GrowthAnswer.Badges(request, homeBadgeReads, users, missions, userGachas, user.UserId),
+            batch_data = badgeCounter.Batch(request, user.UserId),
         };
     }
 

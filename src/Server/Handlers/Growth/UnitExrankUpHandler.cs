@@ -15,7 +15,7 @@ public sealed partial class UnitExrankUpHandler : IKindHandler<UnitExrankupParam
     public const int Tracks = 3;
 
     public object Handle(RequestContext request, UnitExrankupParams p, IUnits units, IUsers users, IItems items, PlayerStates states,
-        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+        HomeBadgeCounter badgeCounter)
     {
         var master = request.Content.Master;
         if (p.exrank_id is < 1 or > Tracks) throw UnitStepRules.NotTheTable();
@@ -36,7 +36,7 @@ public sealed partial class UnitExrankUpHandler : IKindHandler<UnitExrankupParam
         };
         units.Update(user.UserId, raised);
 
-        return UnitStepRules.Answer(request, states, homeBadgeReads, users, missions, userGachas, user.UserId, (state, badges) => new UnitRankLevelUpResponse
+        return UnitStepRules.Answer(request, states, badgeCounter, user.UserId, (state, badges) => new UnitRankLevelUpResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties, batch_data = badges,
         });

@@ -13,7 +13,7 @@ namespace Server;
 public sealed partial class UnitFrameLevelUpHandler : IKindHandler<UnitFrameLevelupParams>
 {
     public object Handle(RequestContext request, UnitFrameLevelupParams p, IItems items, IUnits units, IUsers users, PlayerStates states,
-        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+        HomeBadgeCounter badgeCounter)
     {
         var master = request.Content.Master;
         var user = SessionPlayer.Of(request.Proven, users);
@@ -36,7 +36,7 @@ public sealed partial class UnitFrameLevelUpHandler : IKindHandler<UnitFrameLeve
             if (count > 0 && !items.Take(user.UserId, type, id, count)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ItemShort);
         units.Update(user.UserId, unit with { Frame = unit.Frame + 1 });
 
-        return UnitStepRules.Answer(request, states, homeBadgeReads, users, missions, userGachas, user.UserId, (state, badges) => new UnitFrameLevelUpResponse
+        return UnitStepRules.Answer(request, states, badgeCounter, user.UserId, (state, badges) => new UnitFrameLevelUpResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties, batch_data = badges,
         });

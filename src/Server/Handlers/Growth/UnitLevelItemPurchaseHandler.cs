@@ -15,7 +15,7 @@ public sealed partial class UnitLevelItemPurchaseHandler : IKindHandler<UnitLeve
     public const int MaxCount = 20;
 
     public object Handle(RequestContext request, UnitLevelItemPurchaseParams p, IUsers users, GrantGiver grants, PlayerStates states,
-        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+        HomeBadgeCounter badgeCounter)
     {
         var master = request.Content.Master;
         if (!master.Tables.ExperienceItemMaster.ExperienceItemDic.TryGetValue(p.item_id, out var row) || row.buy <= 0)
@@ -29,7 +29,7 @@ public sealed partial class UnitLevelItemPurchaseHandler : IKindHandler<UnitLeve
         return new UnitLevelItemPurchaseResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties,
-            batch_data = GrowthAnswer.Badges(request, homeBadgeReads, users, missions, userGachas, user.UserId),
+            batch_data = badgeCounter.Batch(request, user.UserId),
         };
     }
 }

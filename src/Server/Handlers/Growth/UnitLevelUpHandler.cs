@@ -15,7 +15,7 @@ public sealed partial class UnitLevelUpHandler : IKindHandler<UnitLevelupParams>
     public const int ExperienceItem = 17;
 
     public object Handle(RequestContext request, UnitLevelupParams p, IUnits units, IItems items, MissionFeed missionFeed, PlayerStates states,
-        IUsers users, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+        IUsers users, HomeBadgeCounter badgeCounter)
     {
         var master = request.Content.Master;
         int unitId = p.unit_id;
@@ -42,7 +42,7 @@ public sealed partial class UnitLevelUpHandler : IKindHandler<UnitLevelupParams>
         return new UnitLevelUpResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties,
-            batch_data = GrowthAnswer.Badges(request, homeBadgeReads, users, missions, userGachas, user.UserId),
+            batch_data = badgeCounter.Batch(request, user.UserId),
         };
     }
 

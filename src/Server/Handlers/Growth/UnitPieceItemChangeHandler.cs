@@ -13,7 +13,7 @@ namespace Server;
 public sealed partial class UnitPieceItemChangeHandler : IKindHandler<UnitPieceItemChangeParams>
 {
     public object Handle(RequestContext request, UnitPieceItemChangeParams p, IItems items, IUsers users, PlayerStates states,
-        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+        HomeBadgeCounter badgeCounter)
     {
         var tables = request.Content.Master.Tables;
         if (p.use_item_type != UnitStepRules.SpecialPiece || p.get_item_type != UnitStepRules.UnitPiece) throw UnitStepRules.NotTheTable();
@@ -28,7 +28,7 @@ public sealed partial class UnitPieceItemChangeHandler : IKindHandler<UnitPieceI
             throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Item_Error, TextId.ItemShort);
         items.Add(user.UserId, UnitStepRules.UnitPiece, piece.unit_piece_id, p.use_item_num);
 
-        return UnitStepRules.Answer(request, states, homeBadgeReads, users, missions, userGachas, user.UserId, (state, badges) => new UnitPieceItemChangeResponse
+        return UnitStepRules.Answer(request, states, badgeCounter, user.UserId, (state, badges) => new UnitPieceItemChangeResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties, batch_data = badges,
         });

@@ -12,7 +12,7 @@ namespace Server;
 public sealed partial class UnitRankLevelUpHandler : IKindHandler<UnitRankLevelupParams>
 {
     public object Handle(RequestContext request, UnitRankLevelupParams p, IUnits units, IUsers users, IItems items, PlayerStates states,
-        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+        HomeBadgeCounter badgeCounter)
     {
         var master = request.Content.Master;
         var user = SessionPlayer.Of(request.Proven, users);
@@ -24,7 +24,7 @@ public sealed partial class UnitRankLevelUpHandler : IKindHandler<UnitRankLevelu
         UnitStepRules.SpendCoin(request, users, user, next.need_coin);
         units.Update(user.UserId, unit with { Rank = unit.Rank + 1 });
 
-        return UnitStepRules.Answer(request, states, homeBadgeReads, users, missions, userGachas, user.UserId, (state, badges) => new UnitRankLevelUpResponse
+        return UnitStepRules.Answer(request, states, badgeCounter, user.UserId, (state, badges) => new UnitRankLevelUpResponse
         {
             unit_data = state.Units, item_data = state.Items, user_data = state.UserData(), unit_team = state.Parties, batch_data = badges,
         });

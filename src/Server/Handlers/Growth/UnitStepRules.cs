@@ -81,11 +81,11 @@ public static class UnitStepRules
     }
 
     /// <summary>The common answer of a growth step: units with their stats, items, user, parties, badges and the units' notice flags.</summary>
-    public static T Answer<T>(RequestContext request, PlayerStates states, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions,
-        IUserGachas userGachas, int userId, Func<PlayerState, BatchDataResponse, T> make)
+    public static T Answer<T>(RequestContext request, PlayerStates states, HomeBadgeCounter badgeCounter, int userId,
+        Func<PlayerState, BatchDataResponse, T> make)
     {
         var state = states.Load(userId);
         request.AddSection("unit_flags", HomeBadges.UnitFlags(state.Units));
-        return make(state, GrowthAnswer.Badges(request, homeBadgeReads, users, missions, userGachas, userId));
+        return make(state, badgeCounter.Batch(request, userId));
     }
 }

@@ -8,15 +8,11 @@ namespace Server;
 public sealed partial class GuildReceiveDistributionHandler : IKindHandler<GuildReceivedistributionParams>
 {
     public object Handle(RequestContext request, GuildReceivedistributionParams p, GuildDistributions guildDistributions, PlayerStates states,
-        IGuilds guilds, IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads,
-        MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
-        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
-        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, GuildGifts guildGifts, IBeginnerClaims beginnerClaims,
-        IUnits units)
+        IGuilds guilds, IUsers users, HomeBadges badges)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var (share, best) = guildDistributions.Receive(standing, p.contribute_level_id, GuildDistributions.SecureBetween);
-        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, standing.User.UserId);
+        badges.AddBadges(request, standing.User.UserId);
         var state = states.Load(standing.User.UserId);
         return new GuildReceiveDistributionResponse
         {

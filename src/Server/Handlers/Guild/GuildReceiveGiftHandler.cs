@@ -8,15 +8,12 @@ namespace Server;
 public sealed partial class GuildReceiveGiftHandler : IKindHandler<GuildReceiveGiftParams>
 {
     public object Handle(RequestContext request, GuildReceiveGiftParams p, GuildGifts gifts, PlayerStates states, IGuilds guilds, IUsers users,
-        IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions,
-        IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
-        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels,
-        QuizPlay quiz, IItems items, GuildDistributions guildDistributions, IBeginnerClaims beginnerClaims, IUnits units)
+        HomeBadges badges)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var share = gifts.Receive(standing, p.gift_sent_id, GuildDistributions.SecureBetween);
         var (boxes, counts, log) = gifts.ReceiptPage(standing);
-        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, gifts, beginnerClaims, units, standing.User.UserId);
+        badges.AddBadges(request, standing.User.UserId);
         var state = states.Load(standing.User.UserId);
         return new GuildReceiveGiftResponse
         {

@@ -7,15 +7,11 @@ namespace Server;
 [Runs(KindExecution.ReadOnly)]
 public sealed partial class GuildReceiveGiftListHandler : IKindHandler<GuildReceiveGiftListParams>
 {
-    public object Handle(RequestContext request, GuildReceiveGiftListParams p, GuildGifts guildGifts, IGuilds guilds, IUsers users,
-        IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions,
-        IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
-        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels,
-        QuizPlay quiz, IItems items, GuildDistributions guildDistributions, IBeginnerClaims beginnerClaims, IUnits units)
+    public object Handle(RequestContext request, GuildReceiveGiftListParams p, GuildGifts guildGifts, IGuilds guilds, IUsers users, HomeBadges badges)
     {
         var standing = GuildStanding.Of(request.Content.Master, request.NowUnix, guilds, SessionPlayer.Of(request.Proven, users));
         var (boxes, counts, log) = guildGifts.ReceiptPage(standing);
-        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, standing.User.UserId);
+        badges.AddBadges(request, standing.User.UserId);
         return new GuildReceiveGiftListResponse { receive_gift_list = boxes, receive_gift_cnt = counts, received_gift_user_log = log, unit_flags = [], fate_data = [] };
     }
 }

@@ -10,11 +10,7 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class PellixHandler : IKindHandler<PellixParams>
 {
-    public object Handle(RequestContext request, PellixParams p, ICampaignUses campaignUses, IPresents presents, IHomeBadgeReads homeBadgeReads,
-        IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, MissionStates missions, IUserGachas userGachas,
-        ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales,
-        RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz,
-        IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+    public object Handle(RequestContext request, PellixParams p, ICampaignUses campaignUses, IPresents presents, HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         var serial = p.serial;
@@ -27,7 +23,7 @@ public sealed partial class PellixHandler : IKindHandler<PellixParams>
         PresentBox.Send(presents, request.Content.Master, userId, Campaign.In(campaign.Title, request.Language),
             Campaign.In(campaign.Text, request.Language), campaign.Items, important: false, request.NowUnix,
             request.NowUnix + campaign.PresentDays * 86400L);
-        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
+        badges.AddTo(request, userId);
         return new NullResponse();
     }
 }

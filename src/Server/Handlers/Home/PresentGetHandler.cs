@@ -13,11 +13,7 @@ namespace Server;
 public sealed partial class PresentGetHandler : IKindHandler<PresentGetParams>
 {
     public object Handle(RequestContext request, PresentGetParams sent, IPresents presents, PlayerLoader loader, GrantGiver grants,
-        PlayerStates states, PresentBoxLists boxRule, IHomeBadgeReads homeBadgeReads, IUsers users, IQuestProgress questProgress, IKumite kumite,
-        PlayerCalendar calendar, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
-        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
-        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
-        GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+        PlayerStates states, PresentBoxLists boxRule, HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         var ids = sent.present_id;
@@ -37,7 +33,7 @@ public sealed partial class PresentGetHandler : IKindHandler<PresentGetParams>
                 foreach (var item in p.Items) arrived.Add(grants.Give(userId, item));
         var state = states.Load(userId);
         var (box, mail) = boxRule.ReceiveLists(userId);
-        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
+        badges.AddTo(request, userId);
         return new ReceivePresentResponse
         {
             user_data = state.UserData(),

@@ -13,13 +13,9 @@ namespace Server;
 [Runs(KindExecution.ReadOnly)]
 public sealed partial class UserBadgeHandler : IKindHandler<UserBadgeParams>
 {
-    public object Handle(RequestContext request, UserBadgeParams p, IHomeBadgeReads homeBadgeReads, IUsers users, IQuestProgress questProgress,
-        IKumite kumite, PlayerCalendar calendar, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena,
-        IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha,
-        IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds,
-        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+    public object Handle(RequestContext request, UserBadgeParams p, HomeBadges badges)
     {
-        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, request.Proven.Session!.UserId);
+        badges.AddTo(request, request.Proven.Session!.UserId);
         return new NullResponse();
     }
 }

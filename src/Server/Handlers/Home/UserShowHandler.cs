@@ -13,18 +13,14 @@ namespace Server;
 public sealed partial class UserShowHandler : IStagedKindHandler, IKindHandler<UserShowParams>
 {
     public object Handle(RequestContext request, UserShowParams p, IShakeGifts shakeGifts, PlayerLoader loader, TrialRewards trialRewards,
-        EventRankSettlement rankSettlement, PlayerStates states, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, IUsers users,
-        IQuestProgress questProgress, IKumite kumite, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena,
-        IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha,
-        IMissionProgress missionProgress, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds,
-        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+        EventRankSettlement rankSettlement, PlayerStates states, PlayerCalendar calendar, HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         var user = loader.Load(userId);
         trialRewards.CloseDays(user);
         rankSettlement.Settle(user);
         request.AddSection("user_data", states.UserDataOf(userId));
-        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
+        badges.AddTo(request, userId);
         request.AddSection("shake_data", ShakeGifts.For(request.Content.Master).Section(request, calendar, loader, shakeGifts, userId));
         return new NullResponse();
     }

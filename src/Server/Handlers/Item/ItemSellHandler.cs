@@ -7,8 +7,7 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class ItemSellHandler : IKindHandler<ItemSellParams>
 {
-    public object Handle(RequestContext request, ItemSellParams p, IUsers users, PlayerStates states, IItems items, IHomeBadgeReads homeBadgeReads,
-        MissionStates missions, IUserGachas userGachas)
+    public object Handle(RequestContext request, ItemSellParams p, IUsers users, PlayerStates states, IItems items, HomeBadgeCounter badgeCounter)
     {
         int userId = request.Proven.Session!.UserId;
         var (type, id, count) = HeldItem.Take(request, items, userId, p.item_type, p.item_id, p.item_cnt);
@@ -22,7 +21,7 @@ public sealed partial class ItemSellHandler : IKindHandler<ItemSellParams>
         {
             user_data = player.UserData(),
             item_data = player.Items,
-            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, userId),
+            batch_data = badgeCounter.Batch(request, userId),
         };
     }
 }

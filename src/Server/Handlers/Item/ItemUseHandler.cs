@@ -20,7 +20,7 @@ public sealed partial class ItemUseHandler : IKindHandler<ItemUseParams>
     public const int RandomBox = 15;
 
     public object Handle(RequestContext request, ItemUseParams p, IUsers users, GrantGiver grants, PlayerStates states, IItems items,
-        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+        HomeBadgeCounter badgeCounter)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;
@@ -57,7 +57,7 @@ public sealed partial class ItemUseHandler : IKindHandler<ItemUseParams>
             unit_data = player.Units,
             result_data = results,
             stamina_data = user.now_stamina - staminaBefore,
-            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, userId),
+            batch_data = badgeCounter.Batch(request, userId),
         };
     }
 

@@ -12,18 +12,14 @@ namespace Server;
 public sealed partial class KumiteBetHandler : IKindHandler<KumiteBetParams>
 {
     public object Handle(RequestContext request, KumiteBetParams p, PlayerStates states, PlayerCalendar calendar, IKumite kumite, IUnits units,
-        IUsers users, IItems items, IPresents presents, PlayerUnitStats unitStats, IHomeBadgeReads homeBadgeReads, IQuestProgress questProgress,
-        IUserGachas userGachas, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
-        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
-        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IGuilds guilds, GuildDistributions guildDistributions,
-        GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
+        IUsers users, IItems items, IPresents presents, PlayerUnitStats unitStats, IUserGachas userGachas, HomeBadges badges)
     {
         var day = KumiteEntries.DayOf(request.Content.Master, calendar, kumite, units, SessionPlayer.Of(request.Proven, users));
         var bets = new KumiteBets(request.Content.Master, calendar, kumite, users, items, presents, new KumiteRounds(request.Content.Master, calendar, kumite, users, units, unitStats, day.User, day.Day));
         bets.Place(day.User, p.to_user_id, p.betting_type);
         var state = states.Load(day.User.UserId);
         request.AddSection("user_data", state.UserData());
-        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, day.User.UserId);
+        badges.AddTo(request, day.User.UserId);
         return Answer(request, userGachas, day.User.UserId, bets);
     }
 

@@ -12,15 +12,11 @@ namespace Server;
 public sealed partial class KumiteEntryHandler : IKindHandler<KumiteEntryParams>
 {
     public object Handle(RequestContext request, KumiteEntryParams p, IUserGachas userGachas, PlayerCalendar calendar, IKumite kumite, IUnits units,
-        IParties parties, IServerValues serverValues, WorldResidents residents, IUsers users, IHomeBadgeReads homeBadgeReads,
-        IQuestProgress questProgress, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
-        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
-        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
-        GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
+        IParties parties, IServerValues serverValues, WorldResidents residents, IUsers users, HomeBadges badges)
     {
         var day = KumiteEntries.Opened(request.Content.Master, calendar, kumite, units, parties, serverValues, residents, SessionPlayer.Of(request.Proven, users));
         var entry = day.Enter(p.kumite_team);
-        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, day.User.UserId);
+        badges.AddTo(request, day.User.UserId);
         return new KumiteEntryResponse
         {
             kumite = new KumiteEntryResponseKumite { kumite_team = KumiteAnswer.EntryTeam(entry.PrimaryTeam), entry = 1 },

@@ -12,17 +12,13 @@ namespace Server;
 public sealed partial class KumiteSetTeamHandler : IKindHandler<KumiteSetTeamParams>
 {
     public object Handle(RequestContext request, KumiteSetTeamParams p, IUserGachas userGachas, PlayerCalendar calendar, IKumite kumite, IUnits units,
-        IParties parties, IServerValues serverValues, WorldResidents residents, IUsers users, IHomeBadgeReads homeBadgeReads,
-        IQuestProgress questProgress, MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
-        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
-        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
-        GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
+        IParties parties, IServerValues serverValues, WorldResidents residents, IUsers users, HomeBadges badges)
     {
         if (p.prev_flag is not (0 or 1)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.BadParameter);
         var day = KumiteEntries.Opened(request.Content.Master, calendar, kumite, units, parties, serverValues, residents, SessionPlayer.Of(request.Proven, users));
         bool primary = p.prev_flag == 1;
         var entry = day.SetTeam(p.kumite_team, primary);
-        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, day.User.UserId);
+        badges.AddTo(request, day.User.UserId);
         return new KumiteSetTeamResponse
         {
             kumite = new KumiteSetTeamResponseKumite { kumite_team = KumiteAnswer.SetTeam(primary ? entry.PrimaryTeam : entry.MainTeam) },

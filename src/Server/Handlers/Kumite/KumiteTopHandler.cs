@@ -24,10 +24,7 @@ public sealed partial class KumiteTopHandler : IKindHandler<KumiteTopParams>
 
     public object Handle(RequestContext request, KumiteTopParams p, IKumite kumite, IUsers users, IUserGachas userGachas, PlayerCalendar calendar,
         IUnits units, IParties parties, IServerValues serverValues, WorldResidents residents, IItems items, IPresents presents,
-        PlayerUnitStats unitStats, IHomeBadgeReads homeBadgeReads, IQuestProgress questProgress, IGuilds guilds, MissionStates missions,
-        ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales,
-        RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz,
-        GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
+        PlayerUnitStats unitStats, IGuilds guilds, HomeBadges badges)
     {
         var day = KumiteEntries.Opened(request.Content.Master, calendar, kumite, units, parties, serverValues, residents, SessionPlayer.Of(request.Proven, users));
         int userId = day.User.UserId;
@@ -43,7 +40,7 @@ public sealed partial class KumiteTopHandler : IKindHandler<KumiteTopParams>
         // its bracket was fought, the day before's until then.
         var last = day.Day.GamesOver && today.Matchings.Any(m => m.Round > KumiteRounds.LastPrimary) ? today : previous;
         var before = new KumiteWire(request.Content.Master, users, last, last.Language);
-        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId);
+        badges.AddTo(request, userId);
         return new KumiteTopResponse
         {
             kumite = new KumiteTopResponseKumite

@@ -18,10 +18,7 @@ public sealed partial class KumiteVsUserTeamHandler : IKindHandler<KumiteVsUserT
     public const int NoResult = 4;
 
     public object Handle(RequestContext request, KumiteVsUserTeamParams p, IUsers users, IUnits units, IUserGachas userGachas,
-        PlayerUnitStats unitStats, PlayerCalendar calendar, IKumite kumite, IHomeBadgeReads homeBadgeReads, IQuestProgress questProgress,
-        MissionStates missions, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
-        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels,
-        QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims)
+        PlayerUnitStats unitStats, PlayerCalendar calendar, IKumite kumite, HomeBadges badges)
     {
         long toUserId = p.to_user_id;
         if (p.prev_flag is not (0 or 1)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.KumiteNoTeam);
@@ -32,7 +29,7 @@ public sealed partial class KumiteVsUserTeamHandler : IKindHandler<KumiteVsUserT
         var entry = day.TodayOrYesterday(other.UserId) ?? throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.KumiteNoTeam);
         bool primary = p.prev_flag == 1;
         var team = primary ? entry.PrimaryTeam : entry.MainTeam;
-        HomeBadges.AddTo(request, homeBadgeReads, users, questProgress, kumite, calendar, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, day.User.UserId);
+        badges.AddTo(request, day.User.UserId);
         return new KumiteVsUserTeamResponse
         {
             kumite = new KumiteVsUserTeamResponseKumite

@@ -13,10 +13,7 @@ namespace Server;
 public sealed partial class MissionGetRewardHandler : IKindHandler<MissionGetRewardParams>
 {
     public object Handle(RequestContext request, MissionGetRewardParams p, IQuestProgress questProgress, PlayerLoader loader, MissionStates missions,
-        PlayerStates states, IUsers users, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, IUserGachas userGachas,
-        ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales,
-        RankingStandings rankingGacha, IMissionProgress missionProgress, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz,
-        IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+        PlayerStates states, HomeBadges badges)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;
@@ -48,12 +45,12 @@ public sealed partial class MissionGetRewardHandler : IKindHandler<MissionGetRew
         if (!missions.Pay(user, paid)) throw Refusal.Stay(ApiStatus.ErrorStatus.Shortage_Times_Error, TextId.MissionReceived);
 
         var state = states.Load(userId);
-        request.AddSection("notification_badges", HomeBadges.Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId));
+        request.AddSection("notification_badges", badges.Badges(request, userId));
         return new MissionGetRewardResponse
         {
             user_data = state.UserData(),
             mission_data = missions.Section(state.User),
-            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, userId),
+            batch_data = badges.Batch(request, userId),
             icon_data = state.Icons, item_data = state.Items,
         };
     }

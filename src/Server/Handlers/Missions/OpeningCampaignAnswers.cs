@@ -28,11 +28,7 @@ public static class OpeningCampaignAnswers
         values.GetValueOrDefault(request.Language) ?? values["jp"];
 
     public static ServerOpenMissionResponse List(RequestContext request, PlayerLoader loader, PlayerCalendar calendar, IUsers users,
-        IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, IKumite kumite, IHomeBadgeReads homeBadgeReads,
-        MissionStates missionsRule, IUserGachas userGachas, ILoginBonuses loginBonuses, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
-        IVipSales vipSales, RankingStandings rankingGacha, TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items,
-        IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units,
-        OpeningCampaign.Kind kind)
+        IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, OpeningCampaign.Kind kind, HomeBadges badges)
     {
         var (state, user) = Open(request, loader, calendar, users, missionProgress, questProgress, arena, kind);
         var c = state.Campaign;
@@ -40,7 +36,7 @@ public static class OpeningCampaignAnswers
         var rewardIds = missions.Select(m => m.RewardId).ToHashSet();
         var ladderRewardIds = c.Ladder.Select(s => s.RewardId).ToHashSet();
         int opened = state.OpenedDays;
-        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missionsRule, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, user.UserId);
+        badges.AddBadges(request, user.UserId);
         return new ServerOpenMissionResponse
         {
             mission = missions.Select(m => new ServerOpenMissionResponseMission
@@ -87,11 +83,8 @@ public static class OpeningCampaignAnswers
     }
 
     public static ServerOpenMissionRewardResponse Receive(RequestContext request, PlayerLoader loader, PlayerCalendar calendar, IUsers users,
-        IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, GrantGiver grants, PlayerStates states, IKumite kumite,
-        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IPayments payments,
-        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, TrialRewards trialRewards,
-        DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts,
-        IBeginnerClaims beginnerClaims, IUnits units, OpeningCampaign.Kind kind, int eventId, int day, int division, int index)
+        IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, GrantGiver grants, PlayerStates states,
+        OpeningCampaign.Kind kind, int eventId, int day, int division, int index, HomeBadges badges)
     {
         var (state, user) = Open(request, loader, calendar, users, missionProgress, questProgress, arena, kind);
         var c = state.Campaign;
@@ -107,16 +100,13 @@ public static class OpeningCampaignAnswers
             user_mission = after.OpenedMissions.Select(m => UserMission(after, m)).ToList(),
             user_comp_mission_count = after.ReceivedCount,
         };
-        (answer.user, answer.item_data, answer.fate_data) = Sections<ServerOpenMissionRewardResponseUser>(request, states, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, user.UserId);
+        (answer.user, answer.item_data, answer.fate_data) = Sections<ServerOpenMissionRewardResponseUser>(request, states, badges, user.UserId);
         return answer;
     }
 
     public static ServerOpenMissionCompRewardResponse ReceiveStep(RequestContext request, PlayerLoader loader, PlayerCalendar calendar, IUsers users,
-        IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, GrantGiver grants, PlayerStates states, IKumite kumite,
-        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IPayments payments,
-        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, TrialRewards trialRewards,
-        DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts,
-        IBeginnerClaims beginnerClaims, IUnits units, OpeningCampaign.Kind kind, int eventId, int compId)
+        IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, GrantGiver grants, PlayerStates states,
+        OpeningCampaign.Kind kind, int eventId, int compId, HomeBadges badges)
     {
         var (state, user) = Open(request, loader, calendar, users, missionProgress, questProgress, arena, kind);
         var c = state.Campaign;
@@ -132,7 +122,7 @@ public static class OpeningCampaignAnswers
             user_comp_mission = c.Ladder.Select(s => StepAfterReceive(after, s)).ToList(),
             user_comp_mission_count = after.ReceivedCount,
         };
-        (answer.user, answer.item_data, answer.fate_data) = Sections<ServerOpenMissionCompRewardResponseUser>(request, states, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, user.UserId);
+        (answer.user, answer.item_data, answer.fate_data) = Sections<ServerOpenMissionCompRewardResponseUser>(request, states, badges, user.UserId);
         return answer;
     }
 
@@ -157,17 +147,13 @@ public static class OpeningCampaignAnswers
 
     // The player after a receive: the common sections the client applies, and the answer's own player record.
     private static (TUser User, List<ItemDataResponse> Items, List<UnitFateDataResponse> Fates) Sections<TUser>(RequestContext request,
-        PlayerStates states, IUsers users, IQuestProgress questProgress, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads,
-        MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
-        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
-        TrialRewards trialRewards, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions,
-        GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units, int userId) where TUser : new()
+        PlayerStates states, HomeBadges badges, int userId) where TUser : new()
     {
         var state = states.Load(userId);
         var data = state.UserData();
         request.AddSection("user_data", data);
         request.AddSection("unit_data", state.Units);
-        request.AddSection("notification_badges", HomeBadges.Badges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, userId));
+        request.AddSection("notification_badges", badges.Badges(request, userId));
         return (EventAnswers.UserAs<TUser>(data), state.Items, state.Fates.Records);
     }
 

@@ -7,9 +7,6 @@ namespace Server;
 public sealed partial class SevenDaysRewardHandler : IKindHandler<SevenDaysRewardParams>
 {
     public object Handle(RequestContext request, SevenDaysRewardParams p, PlayerLoader loader, PlayerCalendar calendar, IUsers users,
-        IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, GrantGiver grants, PlayerStates states, IKumite kumite,
-        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IPayments payments,
-        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, TrialRewards trialRewards,
-        DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts,
-        IBeginnerClaims beginnerClaims, IUnits units) => OpeningCampaignAnswers.Receive(request, loader, calendar, users, missionProgress, questProgress, arena, grants, states, kumite, homeBadgeReads, missions, userGachas, loginBonuses, payments, purchaseBonusClaims, vipSales, rankingGacha, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, OpeningCampaign.Kind.SevenDays, p.event_id, p.day, p.division, p.mission_index);
+        IMissionProgress missionProgress, IQuestProgress questProgress, IArena arena, GrantGiver grants, PlayerStates states, HomeBadges badges)
+        => OpeningCampaignAnswers.Receive(request, loader, calendar, users, missionProgress, questProgress, arena, grants, states, OpeningCampaign.Kind.SevenDays, p.event_id, p.day, p.division, p.mission_index, badges);
 }

@@ -19,7 +19,7 @@ public sealed partial class TeamChangeHandler : IKindHandler<TeamChangeParams>
     private const int LastTeam = 6;
 
     public object Handle(RequestContext request, TeamChangeParams p, IUnits units, IParties parties, PlayerStates states, IUsers users,
-        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+        HomeBadgeCounter badgeCounter)
     {
         int team = p.team_id;
         if (team is < MainTeam or > LastTeam) throw BadInput();
@@ -40,7 +40,7 @@ public sealed partial class TeamChangeHandler : IKindHandler<TeamChangeParams>
         var state = states.Load(user.UserId);
         return new UserTeamChangeResponse
         {
-            user_data = state.UserData(), unit_team = state.Parties, unit_data = state.Units, batch_data = GrowthAnswer.Badges(request, homeBadgeReads, users, missions, userGachas, user.UserId),
+            user_data = state.UserData(), unit_team = state.Parties, unit_data = state.Units, batch_data = badgeCounter.Batch(request, user.UserId),
         };
     }
 

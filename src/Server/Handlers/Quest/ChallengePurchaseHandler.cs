@@ -12,7 +12,7 @@ namespace Server;
 public sealed partial class ChallengePurchaseHandler : IKindHandler<ChallengePurchaseCountParams>
 {
     public object Handle(RequestContext request, ChallengePurchaseCountParams p, IQuestProgress progressTable, IUsers users, PlayerLoader loader,
-        PlayerStates states, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+        PlayerStates states, HomeBadgeCounter badgeCounter)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;
@@ -31,7 +31,7 @@ public sealed partial class ChallengePurchaseHandler : IKindHandler<ChallengePur
         return new ChallengePurchasCount
         {
             user_data = state.UserData(), icon_data = state.Icons, unit_team = state.Parties, item_data = state.Items,
-            map_data = state.Map, unit_data = state.Units, batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, userId), unit_flags = [],
+            map_data = state.Map, unit_data = state.Units, batch_data = badgeCounter.Batch(request, userId), unit_flags = [],
         };
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class QuestBonusHandler : IKindHandler<QuestBonusParams>
     public const int RewardSlots = QuestBonusListData.QuestBonusListDataFormat.SlotCount;
 
     public object Handle(RequestContext request, QuestBonusParams p, IQuestProgress questProgress, IChapterBonuses chapterBonuses, GrantGiver grants,
-        PlayerStates states, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions, IUserGachas userGachas)
+        PlayerStates states, HomeBadgeCounter badgeCounter)
     {
         var master = request.Content.Master;
         int userId = request.Proven.Session!.UserId;
@@ -39,7 +39,7 @@ public sealed partial class QuestBonusHandler : IKindHandler<QuestBonusParams>
         return new QuestBonusResponse
         {
             user_data = state.UserData(), icon_data = state.Icons, unit_team = state.Parties, item_data = state.Items,
-            map_data = state.Map, unit_data = state.Units, batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, userId),
+            map_data = state.Map, unit_data = state.Units, batch_data = badgeCounter.Batch(request, userId),
         };
     }
 }

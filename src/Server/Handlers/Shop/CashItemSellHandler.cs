@@ -10,7 +10,7 @@ public sealed partial class CashItemSellHandler : IKindHandler<ShopUserCashitemS
     public const int ExchangeCoin = 27;
 
     public object Handle(RequestContext request, ShopUserCashitemSellParams p, IItems items, IUsers users, PlayerStates states,
-        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+        HomeBadgeCounter badgeCounter)
     {
         int userId = request.Proven.Session!.UserId;
         var master = request.Content.Master;
@@ -28,7 +28,7 @@ public sealed partial class CashItemSellHandler : IKindHandler<ShopUserCashitemS
         {
             user_data = player.UserData(),
             item_data = player.Items,
-            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, userId),
+            batch_data = badgeCounter.Batch(request, userId),
         };
     }
 }

@@ -13,7 +13,7 @@ namespace Server;
 public sealed partial class CoinPurchaseHandler : IKindHandler<CoinPurchaseParams>
 {
     public object Handle(RequestContext request, CoinPurchaseParams p, IQuestProgress questProgress, IUsers users, PlayerLoader loader,
-        PlayerStates states, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+        PlayerStates states, HomeBadgeCounter badgeCounter)
     {
         var master = request.Content.Master;
         int buyNum = p.buy_num;
@@ -39,7 +39,7 @@ public sealed partial class CoinPurchaseHandler : IKindHandler<CoinPurchaseParam
         return new UserCoinPurchaseResponse
         {
             user = states.Load(user.UserId).UserData(),
-            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, user.UserId),
+            batch_data = badgeCounter.Batch(request, user.UserId),
             success = new UserCoinPurchaseResponseSuccess
             {
                 normal = counts[CoinBonusTable.Normal], big = counts[CoinBonusTable.Big], sp = counts[CoinBonusTable.Special],

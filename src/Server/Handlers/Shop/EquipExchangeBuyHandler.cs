@@ -13,8 +13,7 @@ namespace Server;
 public sealed partial class EquipExchangeBuyHandler : IKindHandler<ShopEquipExchangeBuyParams>
 {
     public object Handle(RequestContext request, ShopEquipExchangeBuyParams p, IShops shops, IItems items, PlayerLoader loader,
-        PlayerCalendar calendar, GrantGiver grants, PlayerStates states, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions,
-        IUserGachas userGachas)
+        PlayerCalendar calendar, GrantGiver grants, PlayerStates states, HomeBadgeCounter badgeCounter)
     {
         var user = loader.Load(request.Proven.Session!.UserId);
         var book = EquipExchangeBook.Shipped;
@@ -41,7 +40,7 @@ public sealed partial class EquipExchangeBuyHandler : IKindHandler<ShopEquipExch
             user_data = player.UserData(),
             item_data = player.Items,
             icon_data = player.Icons,
-            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, user.UserId),
+            batch_data = badgeCounter.Batch(request, user.UserId),
             equip_exchange = new ShopEquipExchangeBuyResponseEquipExchange
             {
                 refresh_cnt = section.refresh_cnt, refresh_time = section.refresh_time,

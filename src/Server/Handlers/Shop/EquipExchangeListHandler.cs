@@ -10,7 +10,7 @@ public sealed partial class EquipExchangeListHandler : IKindHandler<ShopEquipExc
     // The first listing of a day stores the renewed state.
 
     public object Handle(RequestContext request, ShopEquipExchangeListParams p, IShops shops, PlayerLoader loader, PlayerCalendar calendar,
-        PlayerStates states, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions, IUserGachas userGachas)
+        PlayerStates states, HomeBadgeCounter badgeCounter)
     {
         var user = loader.Load(request.Proven.Session!.UserId);
         var state = EquipExchangeBook.Current(calendar, shops, user);
@@ -18,7 +18,7 @@ public sealed partial class EquipExchangeListHandler : IKindHandler<ShopEquipExc
         {
             user_data = states.Load(user.UserId).UserData(),
             equip_exchange = EquipExchangeBook.Shipped.Section(user.UserId, state),
-            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, user.UserId),
+            batch_data = badgeCounter.Batch(request, user.UserId),
         };
     }
 }

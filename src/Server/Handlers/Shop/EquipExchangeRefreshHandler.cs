@@ -12,7 +12,7 @@ namespace Server;
 public sealed partial class EquipExchangeRefreshHandler : IKindHandler<ShopEquipExchangeRefreshParams>
 {
     public object Handle(RequestContext request, ShopEquipExchangeRefreshParams p, IShops shops, IUsers users, PlayerLoader loader,
-        PlayerCalendar calendar, PlayerStates states, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+        PlayerCalendar calendar, PlayerStates states, HomeBadgeCounter badgeCounter)
     {
         var user = loader.Load(request.Proven.Session!.UserId);
         var config = request.Content.Master.Tables.ShopConfigMaster.ShopConfigDic.GetValueOrDefault(request.Content.Accounts.ConfigId)
@@ -27,7 +27,7 @@ public sealed partial class EquipExchangeRefreshHandler : IKindHandler<ShopEquip
         {
             user_data = states.Load(user.UserId).UserData(),
             equip_exchange = EquipExchangeBook.Shipped.Section(user.UserId, refreshed),
-            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, user.UserId),
+            batch_data = badgeCounter.Batch(request, user.UserId),
         };
     }
 }

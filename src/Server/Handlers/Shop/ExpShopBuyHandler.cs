@@ -13,7 +13,7 @@ namespace Server;
 public sealed partial class ExpShopBuyHandler : IKindHandler<ExpShopBuyParams>
 {
     public object Handle(RequestContext request, ExpShopBuyParams p, IUsers users, IShops shops, GrantGiver grants, PlayerStates states,
-        PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+        PlayerCalendar calendar, HomeBadgeCounter badgeCounter)
     {
         var master = request.Content.Master;
         var ware = master.Tables.UserExpShopMaster.UserExpShopDic.GetValueOrDefault(p.disp_id)
@@ -35,7 +35,7 @@ public sealed partial class ExpShopBuyHandler : IKindHandler<ExpShopBuyParams>
             user_data = player.UserData(),
             item_data = player.Items,
             shop = ShopLists.All(request.Content.Master, calendar, shops, player.User).Select(s => ShopLists.BuySection(s.State, s.Wares)).ToList(),
-            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, user.UserId),
+            batch_data = badgeCounter.Batch(request, user.UserId),
         };
     }
 }

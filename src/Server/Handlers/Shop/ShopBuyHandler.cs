@@ -12,8 +12,7 @@ namespace Server;
 public sealed partial class ShopBuyHandler : IKindHandler<ShopUserShopBuyParams>
 {
     public object Handle(RequestContext request, ShopUserShopBuyParams p, IQuestProgress questProgress, IShops shops, PlayerLoader loader,
-        PlayerCalendar calendar, GrantGiver grants, PlayerStates states, IUsers users, IItems items, IHomeBadgeReads homeBadgeReads,
-        MissionStates missions, IUserGachas userGachas)
+        PlayerCalendar calendar, GrantGiver grants, PlayerStates states, IUsers users, IItems items, HomeBadgeCounter badgeCounter)
     {
         int shopId = p.shop_id;
         int dispIndex = p.disp_index;
@@ -40,7 +39,7 @@ public sealed partial class ShopBuyHandler : IKindHandler<ShopUserShopBuyParams>
             user_data = player.UserData(),
             item_data = player.Items,
             shop = ShopLists.All(request.Content.Master, calendar, shops, player.User).Select(s => ShopLists.BuySection(s.State, s.Wares)).ToList(),
-            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, user.UserId),
+            batch_data = badgeCounter.Batch(request, user.UserId),
         };
     }
 

@@ -12,8 +12,7 @@ namespace Server;
 public sealed partial class ShopListCreateHandler : IKindHandler<ShopListCreateParams>
 {
     public object Handle(RequestContext request, ShopListCreateParams p, IQuestProgress questProgress, IShops shops, IUsers users,
-        PlayerLoader loader, PlayerCalendar calendar, PlayerStates states, IHomeBadgeReads homeBadgeReads, MissionStates missions,
-        IUserGachas userGachas)
+        PlayerLoader loader, PlayerCalendar calendar, PlayerStates states, HomeBadgeCounter badgeCounter)
     {
         int shopId = p.shop_id;
         var user = loader.Load(request.Proven.Session!.UserId);
@@ -28,7 +27,7 @@ public sealed partial class ShopListCreateHandler : IKindHandler<ShopListCreateP
         {
             user_data = states.Load(user.UserId).UserData(),
             shop = ShopLists.CreateSection(renewed, ShopBook.For(request.Content.Master).Wares(shopId)),
-            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, user.UserId),
+            batch_data = badgeCounter.Batch(request, user.UserId),
         };
     }
 }

@@ -11,14 +11,14 @@ namespace Server;
 public sealed partial class ShopListHandler : IKindHandler<ShopUserShopListParams>
 {
     public object Handle(RequestContext request, ShopUserShopListParams p, IUserGachas userGachas, IShops shops, PlayerLoader loader,
-        PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, IUsers users, MissionStates missions)
+        PlayerCalendar calendar, HomeBadgeCounter badgeCounter)
     {
         var user = loader.Load(request.Proven.Session!.UserId);
         VaultSections.AddTo(request, userGachas, user.UserId);
         return new ShopUserShopListResponse
         {
             shop = ShopLists.All(request.Content.Master, calendar, shops, user).Select(s => ShopLists.ListSection(s.State, s.Wares)).ToList(),
-            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, user.UserId),
+            batch_data = badgeCounter.Batch(request, user.UserId),
         };
     }
 }

@@ -11,7 +11,7 @@ namespace Server;
 public sealed partial class VipSalePurchaseHandler : IKindHandler<VipSalePurchaseParams>
 {
     public object Handle(RequestContext request, VipSalePurchaseParams p, IVipSales vipSales, IUsers users, GrantGiver grants, PlayerStates states,
-        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+        HomeBadgeCounter badgeCounter)
     {
         int vipLevel = p.vip_lv;
         var user = SessionPlayer.Of(request.Proven, users);
@@ -29,7 +29,7 @@ public sealed partial class VipSalePurchaseHandler : IKindHandler<VipSalePurchas
             user_data = player.UserData(),
             item_data = player.Items,
             icon_data = player.Icons,
-            batch_data = HomeBadges.Batch(request, homeBadgeReads, users, missions, userGachas, user.UserId),
+            batch_data = badgeCounter.Batch(request, user.UserId),
             vip_sales_item_data = VipSales.Section(request.Content.Master, vipSales, user.UserId),
             unit_flags = [],
         };

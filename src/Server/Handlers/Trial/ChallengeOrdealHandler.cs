@@ -13,11 +13,7 @@ namespace Server;
 public sealed partial class ChallengeOrdealHandler : IKindHandler<ChallengeOrdealParams>
 {
     public object Handle(RequestContext request, ChallengeOrdealParams p, ITrialTowers trialTowers, PlayerLoader loader, TrialTower trial,
-        TrialRewards rewards, PlayerCalendar calendar, PlayerStates states, IUsers users, IQuestProgress questProgress, IKumite kumite,
-        IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
-        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
-        DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts,
-        IBeginnerClaims beginnerClaims, IUnits units)
+        TrialRewards rewards, PlayerCalendar calendar, PlayerStates states, HomeBadges badges)
     {
         var user = loader.Load(request.Proven.Session!.UserId);
         if (!trial.IsOpen(user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
@@ -27,7 +23,7 @@ public sealed partial class ChallengeOrdealHandler : IKindHandler<ChallengeOrdea
         var sections = trial.SectionsOf(user, tower, today);
         if (tower.FloorMoved) trialTowers.Save(tower with { FloorMoved = false });
 
-        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, rewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, user.UserId);
+        badges.AddBadges(request, user.UserId);
         var state = states.Load(user.UserId);
         return new ChallengeOrdealResponse
         {

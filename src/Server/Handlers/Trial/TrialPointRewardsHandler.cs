@@ -12,17 +12,14 @@ namespace Server;
 public sealed partial class TrialPointRewardsHandler : IKindHandler<TrialPointRewardsParams>
 {
     public object Handle(RequestContext request, TrialPointRewardsParams p, PlayerLoader loader, TrialTower trial, TrialRewards rewards,
-        PlayerCalendar calendar, IUsers users, IQuestProgress questProgress, IKumite kumite, IHomeBadgeReads homeBadgeReads, MissionStates missions,
-        IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims,
-        IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress, DailyEventLevels dailyLevels, QuizPlay quiz,
-        IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts, IBeginnerClaims beginnerClaims, IUnits units)
+        PlayerCalendar calendar, HomeBadges badges)
     {
         var user = loader.Load(request.Proven.Session!.UserId);
         if (!trial.IsOpen(user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
         rewards.CloseDays(user);
         long today = calendar.Today(user);
         var (season, todayPoints, yesterday) = rewards.Points(user.UserId, today);
-        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, rewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, user.UserId);
+        badges.AddBadges(request, user.UserId);
         return new AshenTrialPointRewardsResponse
         {
             ashen_trial_rewards = rewards.Flags(user.UserId, today),

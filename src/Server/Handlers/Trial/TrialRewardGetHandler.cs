@@ -13,11 +13,7 @@ namespace Server;
 public sealed partial class TrialRewardGetHandler : IKindHandler<TrialRewardGetParams>
 {
     public object Handle(RequestContext request, TrialRewardGetParams p, PlayerLoader loader, TrialTower trial, TrialRewards rewards,
-        PlayerCalendar calendar, PlayerStates states, IUsers users, IQuestProgress questProgress, IKumite kumite, IHomeBadgeReads homeBadgeReads,
-        MissionStates missions, IUserGachas userGachas, ILoginBonuses loginBonuses, IArena arena, IPayments payments,
-        IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales, RankingStandings rankingGacha, IMissionProgress missionProgress,
-        DailyEventLevels dailyLevels, QuizPlay quiz, IItems items, IGuilds guilds, GuildDistributions guildDistributions, GuildGifts guildGifts,
-        IBeginnerClaims beginnerClaims, IUnits units)
+        PlayerCalendar calendar, PlayerStates states, HomeBadges badges)
     {
         var user = loader.Load(request.Proven.Session!.UserId);
         if (!trial.IsOpen(user)) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialLocked);
@@ -31,7 +27,7 @@ public sealed partial class TrialRewardGetHandler : IKindHandler<TrialRewardGetP
         };
         if (chosen.Count == 0) throw Refusal.Stay(ApiStatus.ErrorStatus.User_Data_Reference_Error, TextId.TrialRewardNotDue);
         var arrived = rewards.Receive(user.UserId, today, chosen);
-        HomeBadges.AddBadges(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, rewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, user.UserId);
+        badges.AddBadges(request, user.UserId);
         var state = states.Load(user.UserId);
         request.AddSection("user_data", state.UserData());
         request.AddSection("item_data", state.Items);

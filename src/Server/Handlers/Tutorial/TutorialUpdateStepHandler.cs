@@ -32,12 +32,9 @@ public sealed partial class TutorialUpdateStepHandler : IKindHandler<TutorialUpd
 
     public object Handle(RequestContext request, TutorialUpdateStepParams p, IContentTutorials tutorials, IUsers users, IJingi jingi,
         IQuestProgress questProgress, GuildMiniGame1 miniGame1, PlayerLoader loader, MissionStates missions, TrialRewards trialRewards,
-        PlayerStates states, IGuilds guilds, IKumite kumite, PlayerCalendar calendar, IHomeBadgeReads homeBadgeReads, IUserGachas userGachas,
-        ILoginBonuses loginBonuses, IArena arena, IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IVipSales vipSales,
-        RankingStandings rankingGacha, IMissionProgress missionProgress, DailyEventLevels dailyLevels, QuizPlay quiz, IItems items,
-        GuildDistributions guildDistributions, GuildGifts guildGifts, IArenaRewards arenaRewards, GrantGiver grants, IArenaBattles arenaBattles,
-        IParties parties, IUnits units, IPresents presents, IServerValues serverValues, PlayerUnitStats unitStats, WorldResidents residents,
-        IQuestSessions questSessions, GuildSeed guildSeed, IRareShops rareShops, MissionFeed missionFeed, IBeginnerClaims beginnerClaims)
+        PlayerStates states, IGuilds guilds, PlayerCalendar calendar, IArena arena, IItems items, IArenaRewards arenaRewards, GrantGiver grants,
+        IArenaBattles arenaBattles, IParties parties, IUnits units, IPresents presents, IServerValues serverValues, PlayerUnitStats unitStats,
+        WorldResidents residents, IQuestSessions questSessions, GuildSeed guildSeed, IRareShops rareShops, MissionFeed missionFeed, HomeBadges badges)
     {
         int step = p.tutorial_id;
         var user = SessionPlayer.Of(request.Proven, users);
@@ -54,7 +51,7 @@ public sealed partial class TutorialUpdateStepHandler : IKindHandler<TutorialUpd
                 (answer.success_data, answer.minigame_data) = ([success], [counters]);
             }
             tutorials.Finish(user.UserId, step);
-            if (step == MissionTutorial.Step) MissionTutorial.Run(request, users, questProgress, kumite, calendar, homeBadgeReads, missions, userGachas, loginBonuses, arena, payments, purchaseBonusClaims, vipSales, rankingGacha, missionProgress, trialRewards, dailyLevels, quiz, items, guilds, guildDistributions, guildGifts, beginnerClaims, units, loader, missions, users, user, doneBefore);
+            if (step == MissionTutorial.Step) MissionTutorial.Run(request, badges, loader, missions, users, user, doneBefore);
             JingiTutorial.Step(request, jingi, user, step, doneBefore);
             ArenaTutorialStep.Run(request, arenaRewards, grants, states, calendar, arena, arenaBattles, parties, units, users, presents, serverValues, unitStats, residents, p, doneBefore, answer);
             trialRewards.TutorialStep(request, user, step, doneBefore, answer);

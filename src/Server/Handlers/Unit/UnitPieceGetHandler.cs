@@ -14,7 +14,7 @@ namespace Server;
 public sealed partial class UnitPieceGetHandler : IKindHandler<UserUnitPieceGetParams>
 {
     public object Handle(RequestContext request, UserUnitPieceGetParams p, PlayerStates states, IUsers users, IUnits units, IItems items,
-        GrantGiver grants, IHomeBadgeReads homeBadgeReads, MissionStates missions, IUserGachas userGachas)
+        GrantGiver grants, HomeBadgeCounter badgeCounter)
     {
         var user = SessionPlayer.Of(request.Proven, users);
         var tables = request.Content.Master.Tables;
@@ -30,7 +30,7 @@ public sealed partial class UnitPieceGetHandler : IKindHandler<UserUnitPieceGetP
         return new UserUnitPieceGetResponse
         {
             user_data = state.UserData(), icon_data = state.Icons, unit_team = state.Parties, unit_data = state.Units,
-            item_data = state.Items, batch_data = GrowthAnswer.Badges(request, homeBadgeReads, users, missions, userGachas, user.UserId),
+            item_data = state.Items, batch_data = badgeCounter.Batch(request, user.UserId),
         };
     }
 
