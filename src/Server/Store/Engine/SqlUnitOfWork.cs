@@ -188,6 +188,13 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         var kept = statements?.Lease(sql);
         var cmd = kept ?? connection.CreateCommand();
         cmd.Transaction = transaction;
+        if (kept == null && Places(sql, parameters) is { } placed)
+        {
+            cmd.CommandText = placed.Sql;
+            foreach (var value in placed.Values) cmd.Parameters.Add(Unnamed(cmd.CreateParameter(), value));
+            return new Statement(cmd, null);
+        }
+        if (Dialect.IsPostgres && ByName(parameters)) StatementCount.Named();
         if (kept == null) cmd.CommandText = sql;
         else if (SameNames(cmd.Parameters, parameters))
         {
@@ -368,7 +375,17 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     private void Add(DbBatch batch, string sql, (string Name, object? Value)[] parameters)
     {
         var cmd = batch.CreateBatchCommand();
+        StatementCount.One();
+        Statements++;
+        batch.BatchCommands.Add(cmd);
+        if (Places(sql, parameters) is { } placed)
+        {
+            cmd.CommandText = placed.Sql;
+            foreach (var value in placed.Values) cmd.Parameters.Add(Unnamed(cmd.CreateParameter(), value));
+            return;
+        }
         cmd.CommandText = sql;
+        if (Dialect.IsPostgres && ByName(parameters)) StatementCount.Named();
         foreach (var (name, value) in parameters)
         {
             var p = cmd.CreateParameter();
@@ -376,9 +393,27 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
             p.Value = Bound(value);
             cmd.Parameters.Add(p);
         }
-        batch.BatchCommands.Add(cmd);
-        StatementCount.One();
-        Statements++;
+    }
+
+    /// <summary>
+    /// On PostgreSQL, the statement with its named parameters as places ($1, $2, ...) and their values in
+    /// place order (<see cref="PositionalText"/>), which the driver sends without parsing the text again;
+    /// null where it goes with its names.
+    /// </summary>
+    private (string Sql, object?[] Values)? Places(string sql, (string Name, object? Value)[] parameters) =>
+        Dialect.IsPostgres ? PositionalText.Of(sql, parameters) : null;
+
+    private static bool ByName((string Name, object? Value)[] parameters)
+    {
+        foreach (var (name, _) in parameters)
+            if (name.Length > 0) return true;
+        return false;
+    }
+
+    private static DbParameter Unnamed(DbParameter p, object? value)
+    {
+        p.Value = Bound(value);
+        return p;
     }
 
     /// <summary>The rows of a query, each made by <paramref name="read"/> in the order the query gives them.</summary>
