@@ -120,4 +120,39 @@ public sealed class FoldedWritesTests(SharedServer shared) : IAsyncLifetime, ICl
         // The write gate's hold, the first units as one, the repeated unit as its own (PostgreSQL); on SQLite one a write.
         if (TestStore.IsPostgres) Assert.Equal(3, statements);
     }
+
+    public static TheoryData<string> ReadsAfterWrites => new() { "query", "first row", "scalar", "write returning" };
+
+    [PostgresOnlyTheory]
+    [MemberData(nameof(ReadsAfterWrites))]
+    public void A_read_after_kept_writes_goes_with_them_in_one_round_trip_and_sees_them(string how)
+    {
+        int id = _home.UserId;
+        long coin = _home.User().Coin;
+        const string Coin = "SELECT coin FROM users WHERE user_id = @u";
+        var tally = StatementCount.Open();
+        long seen = _home.Write(u =>
+        {
+            var unit = (SqlUnitOfWork)u;
+            unit.DeferWrites();
+            unit.Execute("UPDATE users SET coin = @c WHERE user_id = @u", ("@c", coin + 5), ("@u", id));
+            unit.Execute("UPDATE users SET coin = coin + 1 WHERE user_id = @u", ("@u", id));
+            long value = how switch
+            {
+                "query" => unit.Query(Coin, r => r.Int64("coin"), ("@u", id)).Single(),
+                "first row" => long.Parse(unit.QueryFirst(Coin, r => r.Int64("coin").ToString(System.Globalization.CultureInfo.InvariantCulture), ("@u", id))!,
+                    System.Globalization.CultureInfo.InvariantCulture),
+                "scalar" => Convert.ToInt64(unit.Scalar(Coin, ("@u", id)), System.Globalization.CultureInfo.InvariantCulture),
+                _ => Convert.ToInt64(unit.Scalar("UPDATE users SET coin = coin + 10 WHERE user_id = @u RETURNING coin", ("@u", id)), System.Globalization.CultureInfo.InvariantCulture),
+            };
+            unit.SendDeferred();
+            return value;
+        });
+        int trips = tally.Trips;
+        long expected = coin + 6 + (how == "write returning" ? 10 : 0);
+        Assert.Equal(expected, seen);
+        Assert.Equal(expected, _home.User().Coin);
+        // The write gate's hold, the kept writes with the read, the commit.
+        Assert.Equal(3, trips);
+    }
 }
