@@ -27,8 +27,11 @@ internal sealed class PositionalText
         Names = names;
     }
 
-    // Every text seen, or null for one that stays named. The texts are the store's own, a bounded set.
+    // Every text seen, or null for one that stays named. The texts are the store's own; past Capacity
+    // (a text built with a list's length, say) a new one goes with its names rather than grow the map.
     private static readonly ConcurrentDictionary<string, PositionalText?> Texts = new(StringComparer.Ordinal);
+
+    private const int Capacity = 16_384;
 
     /// <summary>
     /// The text of <paramref name="sql"/> with places and, in place order, the values of
@@ -37,7 +40,11 @@ internal sealed class PositionalText
     public static (string Sql, object?[] Values)? Of(string sql, (string Name, object? Value)[] parameters)
     {
         if (parameters.Length == 0) return null;
-        var text = Texts.GetOrAdd(sql, Parse);
+        if (!Texts.TryGetValue(sql, out var text))
+        {
+            if (Texts.Count >= Capacity) return null;
+            text = Texts.GetOrAdd(sql, Parse);
+        }
         if (text == null) return null;
         var values = new object?[text.Names.Length];
         for (int i = 0; i < values.Length; i++)
