@@ -142,7 +142,7 @@ public sealed class ApiPipeline(
         }
         finally
         {
-            if (counted is { } served) Statements.Add(served, tally.Statements, tally.Trips);
+            if (counted is { } served) Statements.Add(served, tally.Statements, tally.Trips, tally.Named);
         }
     }
 

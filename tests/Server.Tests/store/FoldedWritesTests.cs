@@ -21,8 +21,26 @@ public sealed class FoldedWritesTests(SharedServer shared) : IAsyncLifetime, ICl
     private static (string, (string, object?)[]) Row(int counter, long value, int user = 1) =>
         (Upsert, [("@user_id", user), ("@counter", counter), ("@period", 0L), ("@value", value)]);
 
+    private const string UnitUpdate = "UPDATE user_units SET level = @level,\n    exp = @exp WHERE user_id = @u AND unit_id = @id";
+
+    private static (string, (string, object?)[]) UnitRow(int unitId, object? level, int user = 1, string sql = UnitUpdate) =>
+        (sql, [("@u", user), ("@id", unitId), ("@level", level), ("@exp", 100L)]);
+
     public static TheoryData<string, (string, (string, object?)[])[], int[]> Runs => new()
     {
+        // Updates of one text, every column set to a value and rows picked by keys equal to values: one statement.
+        { "four unit updates", [UnitRow(1, 5), UnitRow(2, 6), UnitRow(3, 7), UnitRow(4, 8)], [4] },
+        // A row met again ends the run before it: one statement changes a row once.
+        { "a unit twice", [UnitRow(1, 5), UnitRow(2, 6), UnitRow(1, 7)], [2, 0] },
+        { "two players' units", [UnitRow(1, 5), UnitRow(1, 6, user: 2)], [2] },
+        // A null would leave a column of the rows without a type of its own; an expression or a set key column reads the row.
+        { "a null value", [UnitRow(1, 5), UnitRow(2, null), UnitRow(3, 7)], [0, 0, 0] },
+        { "an expression", [UnitRow(1, 5, sql: "UPDATE user_units SET level = level + @level, exp = @exp WHERE user_id = @u AND unit_id = @id"),
+            UnitRow(2, 5, sql: "UPDATE user_units SET level = level + @level, exp = @exp WHERE user_id = @u AND unit_id = @id")], [0, 0] },
+        { "a key column set", [UnitRow(1, 5, sql: "UPDATE user_units SET level = @level, unit_id = @id WHERE user_id = @u AND unit_id = @id AND exp = @exp"),
+            UnitRow(2, 5, sql: "UPDATE user_units SET level = @level, unit_id = @id WHERE user_id = @u AND unit_id = @id AND exp = @exp")], [0, 0] },
+        { "a condition beyond keys", [UnitRow(1, 5, sql: "UPDATE user_units SET level = @level WHERE user_id = @u AND unit_id = @id AND exp < @exp"),
+            UnitRow(2, 5, sql: "UPDATE user_units SET level = @level WHERE user_id = @u AND unit_id = @id AND exp < @exp")], [0, 0] },
         // Rows of one text and distinct keys: one statement (0 stands for a write sent as written).
         { "three counters", [Row(1, 5), Row(2, 6), Row(3, 7)], [3] },
         // A key met again ends the run before it: the second write of counter 1 updates what the first wrote.
@@ -41,7 +59,7 @@ public sealed class FoldedWritesTests(SharedServer shared) : IAsyncLifetime, ICl
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void A_run_of_inserts_of_one_text_goes_as_one_statement_and_anything_else_as_written(string name,
+    public void A_run_of_inserts_or_updates_of_one_text_goes_as_one_statement_and_anything_else_as_written(string name,
         (string, (string, object?)[])[] writes, int[] rowsEach)
     {
         var sent = FoldedWrites.Of([.. writes]);
@@ -75,5 +93,66 @@ public sealed class FoldedWritesTests(SharedServer shared) : IAsyncLifetime, ICl
         Assert.Equal([99L, 11L, 12L, 13L], values);
         // The write gate's hold, the four counters as one, the repeated key as its own (PostgreSQL); on SQLite one a write.
         if (TestStore.IsPostgres) Assert.Equal(3, statements);
+    }
+
+    [Fact]
+    public void Folded_unit_updates_leave_the_rows_updates_one_after_another_would()
+    {
+        int id = _home.UserId;
+        var units = _home.Server.Read(u => u.Table<IUnits>().OfUser(id)).Select(x => x.UnitId).Take(3).ToList();
+        Assert.True(units.Count >= 2, $"The player holds {units.Count} units.");
+        var tally = StatementCount.Open();
+        _home.Write(u =>
+        {
+            var unit = (SqlUnitOfWork)u;
+            unit.DeferWrites();
+            // Each unit its own level and experience, then the first again: it changes what the first of the run wrote.
+            for (int i = 0; i < units.Count; i++)
+                unit.Execute(UnitUpdate, ("@u", id), ("@id", units[i]), ("@level", 40 + i), ("@exp", 1000 + i));
+            unit.Execute(UnitUpdate, ("@u", id), ("@id", units[0]), ("@level", 77), ("@exp", 7777));
+            unit.SendDeferred();
+            return true;
+        });
+        int statements = tally.Statements;
+        var stored = _home.Server.Read(u => u.Table<IUnits>().OfUser(id)).Where(x => units.Contains(x.UnitId)).ToDictionary(x => x.UnitId, x => (x.Level, x.Exp));
+        var expected = units.Select((unitId, i) => (unitId, i == 0 ? (77, 7777) : (40 + i, 1000 + i))).ToDictionary(x => x.unitId, x => x.Item2);
+        Assert.Equal(expected, stored);
+        // The write gate's hold, the first units as one, the repeated unit as its own (PostgreSQL); on SQLite one a write.
+        if (TestStore.IsPostgres) Assert.Equal(3, statements);
+    }
+
+    public static TheoryData<string> ReadsAfterWrites => new() { "query", "first row", "scalar", "write returning" };
+
+    [PostgresOnlyTheory]
+    [MemberData(nameof(ReadsAfterWrites))]
+    public void A_read_after_kept_writes_goes_with_them_in_one_round_trip_and_sees_them(string how)
+    {
+        int id = _home.UserId;
+        long coin = _home.User().Coin;
+        const string Coin = "SELECT coin FROM users WHERE user_id = @u";
+        var tally = StatementCount.Open();
+        long seen = _home.Write(u =>
+        {
+            var unit = (SqlUnitOfWork)u;
+            unit.DeferWrites();
+            unit.Execute("UPDATE users SET coin = @c WHERE user_id = @u", ("@c", coin + 5), ("@u", id));
+            unit.Execute("UPDATE users SET coin = coin + 1 WHERE user_id = @u", ("@u", id));
+            long value = how switch
+            {
+                "query" => unit.Query(Coin, r => r.Int64("coin"), ("@u", id)).Single(),
+                "first row" => long.Parse(unit.QueryFirst(Coin, r => r.Int64("coin").ToString(System.Globalization.CultureInfo.InvariantCulture), ("@u", id))!,
+                    System.Globalization.CultureInfo.InvariantCulture),
+                "scalar" => Convert.ToInt64(unit.Scalar(Coin, ("@u", id)), System.Globalization.CultureInfo.InvariantCulture),
+                _ => Convert.ToInt64(unit.Scalar("UPDATE users SET coin = coin + 10 WHERE user_id = @u RETURNING coin", ("@u", id)), System.Globalization.CultureInfo.InvariantCulture),
+            };
+            unit.SendDeferred();
+            return value;
+        });
+        int trips = tally.Trips;
+        long expected = coin + 6 + (how == "write returning" ? 10 : 0);
+        Assert.Equal(expected, seen);
+        Assert.Equal(expected, _home.User().Coin);
+        // The write gate's hold, the kept writes with the read, the commit.
+        Assert.Equal(3, trips);
     }
 }

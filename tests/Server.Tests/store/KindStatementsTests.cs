@@ -69,6 +69,7 @@ public sealed class KindStatementsTests
         Assert.True(Waits.Until(() => Bounds.All(b => statements.Of(b.Kind).Requests - unlearned[b.Kind] >= LearningRounds)),
             "The tally never saw every learning round's requests.");
         var before = Bounds.ToDictionary(b => b.Kind, b => (statements.Of(b.Kind), Trips: statements.TripsOf(b.Kind)));
+        var namedBefore = Bounds.ToDictionary(b => b.Kind, b => statements.NamedOf(b.Kind));
         const int Rounds = 3;
         for (int run = 0; run < Rounds; run++) Round();
         // A request's tally is added once its answer is written, so the last answer can reach the test first.
@@ -86,6 +87,8 @@ public sealed class KindStatementsTests
         bool postgres = TestStore.IsPostgres;
         var most = postgres ? PostgresBounds : Bounds;
         Assert.All(seen, s => Assert.InRange(s.Statements, (postgres ? 1L : 3L) * Rounds, (long)most.Single(b => b.Kind == s.Kind).Most * Rounds));
+        // On PostgreSQL every statement goes with its parameters as places, which the driver sends without parsing the text.
+        if (postgres) Assert.All(Bounds, b => Assert.Equal(0L, statements.NamedOf(b.Kind) - namedBefore[b.Kind]));
         // PostgreSQL counts each commit as a round trip too; SQLite, in the process, one a statement.
         Assert.All(seen, s => Assert.InRange(s.Trips, 2L * Rounds,
             postgres ? (long)MostTrips.Single(b => b.Kind == s.Kind).Most * Rounds : s.Statements));

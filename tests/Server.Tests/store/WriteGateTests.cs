@@ -22,7 +22,8 @@ public sealed class WriteGateTests
         holder.Open();
         // The exclusive hold a unit running alone takes.
         Execute(holder, $"SELECT pg_advisory_lock({key})");
-        var heldWrite = heldStore.WriteAsync(u => { u.Table<IServerValues>().Set("gate", "held"); return 0; });
+        // A write with a free slot runs on its caller's thread: started on another, so this one goes on while it waits.
+        var heldWrite = Task.Run(() => heldStore.WriteAsync(u => { u.Table<IServerValues>().Set("gate", "held"); return 0; }));
 
         await otherStore.WriteAsync(u => { u.Table<IServerValues>().Set("gate", "other"); return 0; });
         Assert.Equal("other", await otherStore.ReadAsync(u => u.Table<IServerValues>().Get("gate")));

@@ -11,7 +11,10 @@ namespace Server;
 /// multi-row insert. Only the plain form the declared tables write (<see cref="SqlInsertTexts"/>): every
 /// value a parameter, and either no conflict rule or one on a key that no two rows of the run share
 /// (two rows of one key in one statement are the engine's error, where one after another the second
-/// updates the first). A row-level trigger fires for each row alike; nothing reads a kept write's result.
+/// updates the first). A run of updates of one text that sets columns to values on rows picked by key
+/// columns equal to values (a result's units, one after another) goes as one UPDATE ... FROM (VALUES ...),
+/// while no two of its rows pick the same key and no value is null. A row-level trigger fires for each row
+/// alike; nothing reads a kept write's result.
 /// </summary>
 internal static partial class FoldedWrites
 {
@@ -26,6 +29,17 @@ internal static partial class FoldedWrites
         var sent = new List<(string Sql, (string Name, object? Value)[] Parameters)>(writes.Count);
         for (int i = 0; i < writes.Count;)
         {
+            if (UpdateShapeOf(writes[i].Sql) is { } update)
+            {
+                int last = UpdateRunEnd(update, writes, i);
+                if (last - i >= 2)
+                {
+                    sent.Add(Together(update, writes, i, last));
+                    i = last;
+                }
+                else sent.Add(writes[i++]);
+                continue;
+            }
             var shape = ShapeOf(writes[i].Sql);
             int end = i;
             if (shape != null)
@@ -98,6 +112,130 @@ internal static partial class FoldedWrites
         return key.ToString();
     }
 
+    // An update of named columns to parameters on rows picked by key columns equal to parameters: each
+    // column with the parameter it takes, by name without the "@".
+    private sealed record UpdateShape(string Table, (string Column, string Parameter)[] Sets, (string Column, string Parameter)[] Keys);
+
+    private static readonly ConcurrentDictionary<string, UpdateShape?> UpdateShapes = new(StringComparer.Ordinal);
+
+    private static UpdateShape? UpdateShapeOf(string sql) => UpdateShapes.GetOrAdd(sql, ParseUpdate);
+
+    private static UpdateShape? ParseUpdate(string sql)
+    {
+        var m = Update().Match(sql);
+        if (!m.Success) return null;
+        var sets = Pairs(m.Groups["sets"].Value.Split(','));
+        var keys = Pairs(Regex.Split(m.Groups["where"].Value, @"\s+AND\s+", RegexOptions.IgnoreCase));
+        if (sets == null || keys == null) return null;
+        // A key column that is also set would pick rows by a value an earlier row of the run may have changed.
+        if (keys.Any(k => sets.Any(c => string.Equals(c.Column, k.Column, StringComparison.OrdinalIgnoreCase)))) return null;
+        return new UpdateShape(m.Groups["table"].Value, sets, keys);
+    }
+
+    // "column = @parameter" each, or null when one is anything else (an expression, a column on the right).
+    private static (string Column, string Parameter)[]? Pairs(string[] parts)
+    {
+        var pairs = new (string, string)[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var pair = Assignment().Match(parts[i]);
+            if (!pair.Success) return null;
+            pairs[i] = (pair.Groups["column"].Value, pair.Groups["parameter"].Value);
+        }
+        return pairs;
+    }
+
+    /// <summary>
+    /// Where a run of updates of <paramref name="shape"/>'s text from <paramref name="from"/> ends: before a write of
+    /// another text, one whose parameters are not the first's names in the first's order, one with a value missing or
+    /// null (a column of nulls in the rows would take no type of its own), or one whose key an earlier row of the run has
+    /// (in one statement each row is changed once, from the values it had before the statement).
+    /// </summary>
+    private static int UpdateRunEnd(UpdateShape shape, List<(string Sql, (string Name, object? Value)[] Parameters)> writes, int from)
+    {
+        var first = writes[from].Parameters;
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        int end = from;
+        while (end < writes.Count && string.Equals(writes[end].Sql, writes[from].Sql, StringComparison.Ordinal))
+        {
+            var parameters = writes[end].Parameters;
+            if (!SameNames(first, parameters) || UpdateRow(shape, parameters) is not { } keyValues) break;
+            if (!keys.Add(KeyOf(keyValues))) break;
+            end++;
+        }
+        return end;
+    }
+
+    private static bool SameNames((string Name, object? Value)[] a, (string Name, object? Value)[] b)
+    {
+        if (a.Length != b.Length) return false;
+        for (int i = 0; i < a.Length; i++)
+            if (!string.Equals(a[i].Name, b[i].Name, StringComparison.Ordinal)) return false;
+        return true;
+    }
+
+    // The row's key values, or null when a value the text uses is missing or null.
+    private static object?[]? UpdateRow(UpdateShape shape, (string Name, object? Value)[] parameters)
+    {
+        foreach (var (_, name) in shape.Sets)
+            if (Place(parameters, name) is not int p || parameters[p].Value is null or DBNull) return null;
+        var keys = new object?[shape.Keys.Length];
+        for (int k = 0; k < keys.Length; k++)
+        {
+            if (Place(parameters, shape.Keys[k].Parameter) is not int p || parameters[p].Value is null or DBNull) return null;
+            keys[k] = parameters[p].Value;
+        }
+        return keys;
+    }
+
+    private static int? Place((string Name, object? Value)[] parameters, string name)
+    {
+        for (int p = 0; p < parameters.Length; p++)
+            if (string.Equals(parameters[p].Name.TrimStart('@'), name, StringComparison.Ordinal)) return p;
+        return null;
+    }
+
+    // The run as one UPDATE ... FROM (VALUES ...): the values' columns are the writes' parameters in the order given.
+    private static (string Sql, (string Name, object? Value)[] Parameters) Together(UpdateShape shape, List<(string Sql, (string Name, object? Value)[] Parameters)> writes, int from, int to)
+    {
+        const string Rows = "folded_values_";
+        var names = writes[from].Parameters;
+        string Of(string parameter) => Rows + ".c" + Place(names, parameter)!.Value.ToString(CultureInfo.InvariantCulture);
+        var text = new StringBuilder("UPDATE ").Append(shape.Table).Append(" SET ");
+        text.AppendJoin(", ", shape.Sets.Select(c => c.Column + " = " + Of(c.Parameter)));
+        text.Append(" FROM (VALUES");
+        var parameters = new List<(string Name, object? Value)>((to - from) * names.Length);
+        for (int r = from; r < to; r++)
+        {
+            text.Append(r == from ? " (" : ", (");
+            var row = writes[r].Parameters;
+            for (int c = 0; c < row.Length; c++)
+            {
+                parameters.Add(("", row[c].Value));
+                if (c > 0) text.Append(", ");
+                text.Append('$').Append(parameters.Count.ToString(CultureInfo.InvariantCulture));
+            }
+            text.Append(')');
+        }
+        text.Append(") AS ").Append(Rows).Append('(');
+        text.AppendJoin(", ", Enumerable.Range(0, names.Length).Select(c => "c" + c.ToString(CultureInfo.InvariantCulture)));
+        text.Append(") WHERE ");
+        text.AppendJoin(" AND ", shape.Keys.Select(k => shape.Table + "." + k.Column + " = " + Of(k.Parameter)));
+        return (text.ToString(), [.. parameters]);
+    }
+
+    private static string KeyOf(object?[] values)
+    {
+        var key = new StringBuilder();
+        foreach (var value in values)
+            key.Append(value switch
+            {
+                IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+                _ => value?.ToString(),
+            }).Append('\u0000').Append(value?.GetType().Name).Append('\u0000');
+        return key.ToString();
+    }
+
     private static Shape? ShapeOf(string sql) => Shapes.GetOrAdd(sql, Parse);
 
     private static Shape? Parse(string sql)
@@ -123,6 +261,12 @@ internal static partial class FoldedWrites
 
     [GeneratedRegex(@"^\s*(?<head>INSERT INTO \w+ \((?<columns>[\w, ]+)\)) VALUES \((?<values>[@\w, ]+)\)(?<tail>.*)$", RegexOptions.Singleline)]
     private static partial Regex Insert();
+
+    [GeneratedRegex(@"^\s*UPDATE (?<table>\w+) SET (?<sets>[^;$]+?)\s+WHERE (?<where>[^;$]+?)\s*$", RegexOptions.Singleline)]
+    private static partial Regex Update();
+
+    [GeneratedRegex(@"^\s*(?<column>\w+)\s*=\s*@(?<parameter>\w+)\s*$")]
+    private static partial Regex Assignment();
 
     [GeneratedRegex(@"^@\w+$")]
     private static partial Regex Parameter();

@@ -208,11 +208,23 @@ public sealed class PostgresGameStore : IGameStore
 
     public Task<T> WriteOnRowLocksAsync<T>(Func<IUnitOfWork, T> work) => WriteAsync(work, IsolationLevel.ReadCommitted);
 
-    private async Task<T> WriteAsync<T>(Func<IUnitOfWork, T> work, IsolationLevel isolation)
+    // A write runs on the caller's thread when a slot is free, as a read does: a hop to the pool for
+    // every write unit cost a queued work item, a wake-up and the caller's continuation on another
+    // thread, where the unit blocks a thread alike wherever it runs. One that waits for a slot runs
+    // on the thread that hands it over, holding none while it waits.
+    private Task<T> WriteAsync<T>(Func<IUnitOfWork, T> work, IsolationLevel isolation)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (!_writeSlots.TryTake()) return WriteWhenFreeAsync(work, isolation);
+        try { return Task.FromResult(Write(work, isolation)); }
+        catch (Exception e) { return Task.FromException<T>(e); }
+        finally { _writeSlots.Give(); }
+    }
+
+    private async Task<T> WriteWhenFreeAsync<T>(Func<IUnitOfWork, T> work, IsolationLevel isolation)
+    {
         await _writeSlots.TakeAsync().ConfigureAwait(false);
-        try { return await Task.Run(() => Write(work, isolation)).ConfigureAwait(false); }
+        try { return Write(work, isolation); }
         finally { _writeSlots.Give(); }
     }
 

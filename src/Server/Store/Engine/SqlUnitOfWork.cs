@@ -188,6 +188,13 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         var kept = statements?.Lease(sql);
         var cmd = kept ?? connection.CreateCommand();
         cmd.Transaction = transaction;
+        if (kept == null && Places(sql, parameters) is { } placed)
+        {
+            cmd.CommandText = placed.Sql;
+            foreach (var value in placed.Values) cmd.Parameters.Add(Unnamed(cmd.CreateParameter(), value));
+            return new Statement(cmd, null);
+        }
+        if (Dialect.IsPostgres && ByName(parameters)) StatementCount.Named();
         if (kept == null) cmd.CommandText = sql;
         else if (SameNames(cmd.Parameters, parameters))
         {
@@ -264,6 +271,13 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     private object? ReadScalar(string sql, (string Name, object? Value)[] parameters)
     {
         if (Ahead(sql, parameters) is { } kept) return Widened(kept.First);
+        if (_deferred is { Count: > 0 })
+        {
+            var (batch, rows) = AfterKeptWrites(sql, parameters);
+            using (batch)
+            using (rows)
+                return Widened(KeptRows.Read(rows).First);
+        }
         using var s = Command(sql, parameters);
         if (_asked == null) return Widened(s.Cmd.ExecuteScalar());
         // Read as rows, so the process learns the read's column for when it goes in a fold.
@@ -368,7 +382,17 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     private void Add(DbBatch batch, string sql, (string Name, object? Value)[] parameters)
     {
         var cmd = batch.CreateBatchCommand();
+        StatementCount.One();
+        Statements++;
+        batch.BatchCommands.Add(cmd);
+        if (Places(sql, parameters) is { } placed)
+        {
+            cmd.CommandText = placed.Sql;
+            foreach (var value in placed.Values) cmd.Parameters.Add(Unnamed(cmd.CreateParameter(), value));
+            return;
+        }
         cmd.CommandText = sql;
+        if (Dialect.IsPostgres && ByName(parameters)) StatementCount.Named();
         foreach (var (name, value) in parameters)
         {
             var p = cmd.CreateParameter();
@@ -376,9 +400,61 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
             p.Value = Bound(value);
             cmd.Parameters.Add(p);
         }
-        batch.BatchCommands.Add(cmd);
-        StatementCount.One();
-        Statements++;
+    }
+
+    /// <summary>
+    /// On PostgreSQL, the statement with its named parameters as places ($1, $2, ...) and their values in
+    /// place order (<see cref="PositionalText"/>), which the driver sends without parsing the text again;
+    /// null where it goes with its names.
+    /// </summary>
+    private (string Sql, object?[] Values)? Places(string sql, (string Name, object? Value)[] parameters) =>
+        Dialect.IsPostgres ? PositionalText.Of(sql, parameters) : null;
+
+    private static bool ByName((string Name, object? Value)[] parameters)
+    {
+        foreach (var (name, _) in parameters)
+            if (name.Length > 0) return true;
+        return false;
+    }
+
+    private static DbParameter Unnamed(DbParameter p, object? value)
+    {
+        p.Value = Bound(value);
+        return p;
+    }
+
+    /// <summary>
+    /// Sends the kept writes and then this statement, which reads (a query, or a write that returns rows), in
+    /// one round trip instead of two: the writes give no rows, and the reader stands on this statement's result.
+    /// A failed write fails the trip as it would alone; the statement after it is not run.
+    /// </summary>
+    private (DbBatch Batch, DbDataReader Reader) AfterKeptWrites(string sql, (string Name, object? Value)[] parameters)
+    {
+        var writes = _deferred!;
+        if (!_firstSent) SendFirstAlone();
+        if (Writes(sql)) WriteGeneration++;
+        var batch = connection.CreateBatch();
+        try
+        {
+            batch.Transaction = transaction;
+            foreach (var (text, values) in FoldedWrites.Of(writes)) Add(batch, text, values);
+            writes.Clear();
+            Add(batch, sql, parameters);
+            StatementCount.Trip();
+            var reader = batch.ExecuteReader();
+            while (reader.FieldCount == 0)
+            {
+                if (reader.NextResult()) continue;
+                reader.Dispose();
+                throw new InvalidOperationException("A round trip of kept writes and a read gave no result for the read.");
+            }
+            return (batch, reader);
+        }
+        catch
+        {
+            batch.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The rows of a query, each made by <paramref name="read"/> in the order the query gives them.</summary>
@@ -388,6 +464,13 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         {
             using var rows = kept.Open();
             return SqlRow.ReadAll(rows, sql, read);
+        }
+        if (_deferred is { Count: > 0 })
+        {
+            var (batch, rows) = AfterKeptWrites(sql, parameters);
+            using (batch)
+            using (rows)
+                return SqlRow.ReadAll(rows, sql, read);
         }
         using var s = Command(sql, parameters);
         using var reader = s.Cmd.ExecuteReader();
@@ -399,6 +482,11 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     public T? QueryFirst<T>(string sql, Func<SqlRow, T> read, params (string Name, object? Value)[] parameters) where T : class
     {
         if (Ahead(sql, parameters) is { } kept) return First(kept.Open(), sql, read);
+        if (_deferred is { Count: > 0 })
+        {
+            var (batch, rows) = AfterKeptWrites(sql, parameters);
+            using (batch) return First(rows, sql, read);
+        }
         using var s = Command(sql, parameters);
         var reader = s.Cmd.ExecuteReader();
         if (_asked != null) FoldedReads.Note(sql, reader);

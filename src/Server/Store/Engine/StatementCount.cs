@@ -32,6 +32,15 @@ public static class StatementCount
         if (Current.Value is { } tally) Interlocked.Increment(ref tally.Count);
     }
 
+    /// <summary>
+    /// A statement sent to PostgreSQL with parameters by name, which the driver parses for them on every
+    /// execution (the store's own texts go with places, <see cref="PositionalText"/>).
+    /// </summary>
+    internal static void Named()
+    {
+        if (Current.Value is { } tally) Interlocked.Increment(ref tally.NamedCount);
+    }
+
     internal static void Trip()
     {
         Interlocked.Increment(ref _trips);
@@ -43,10 +52,14 @@ public static class StatementCount
     {
         internal int Count;
         internal int TripCount;
+        internal int NamedCount;
 
         public int Statements => Volatile.Read(ref Count);
 
         /// <summary>One request's round trips to the store so far.</summary>
         public int Trips => Volatile.Read(ref TripCount);
+
+        /// <summary>One request's statements sent to PostgreSQL with parameters by name.</summary>
+        public int Named => Volatile.Read(ref NamedCount);
     }
 }
