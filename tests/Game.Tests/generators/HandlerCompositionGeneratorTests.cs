@@ -92,16 +92,16 @@ public sealed class HandlerCompositionGeneratorTests
         Assert.Contains(why, message, StringComparison.Ordinal);
     }
 
-    // Parts of one answer declared apart, each with its place, gathered into the rule that takes their list.
+    // Pieces of one answer declared apart, each with its place, gathered into the rule that takes their list.
     private static readonly string Gathered = Sample.Replace("public sealed partial class SampleHandler", """
         [AttributeUsage(AttributeTargets.Interface)] internal sealed class GatheredRuleAttribute : Attribute { }
         [AttributeUsage(AttributeTargets.Class)] public abstract class RulePlaceAttribute(int place) : Attribute { public int Place { get; } = place; }
-        public sealed class PartAttribute(int place) : RulePlaceAttribute(place) { }
-        [GatheredRule] public interface IPart { }
-        [Part(1)] public sealed class Later(IUsers users) : IPart { }
-        [Part(0)] public sealed class First(Calendar calendar) : IPart { }
-        [Part(2)] public sealed class Last : IPart { }
-        public sealed class Whole(System.Collections.Generic.IReadOnlyList<IPart> parts) { }
+        public sealed class PieceAttribute(int place) : RulePlaceAttribute(place) { }
+        [GatheredRule] public interface IPiece { }
+        [Piece(1)] public sealed class Later(IUsers users) : IPiece { }
+        [Piece(0)] public sealed class First(Calendar calendar) : IPiece { }
+        [Piece(2)] public sealed class Last : IPiece { }
+        public sealed class Whole(System.Collections.Generic.IReadOnlyList<IPiece> parts) { }
         public sealed partial class WholeHandler : IKindHandler<SampleParams>
         {
             public object Handle(RequestContext request, SampleParams p, Whole whole) => whole;
@@ -115,7 +115,7 @@ public sealed class HandlerCompositionGeneratorTests
         var (composition, _, generator, compiled) = Run(Gathered);
         Assert.Empty(generator);
         Assert.Empty(compiled);
-        var list = Assert.Single(composition.Split('\n'), l => l.Contains("new global::Server.IPart[]", StringComparison.Ordinal));
+        var list = Assert.Single(composition.Split('\n'), l => l.Contains("new global::Server.IPiece[]", StringComparison.Ordinal));
         var parts = list[(list.IndexOf('{') + 1)..list.LastIndexOf('}')].Split(',', StringSplitOptions.TrimEntries);
         Assert.Equal(["First", "Later", "Last"], parts.Select(m => m[(m.LastIndexOf('_') + 1)..]));
         Assert.All(parts, m => Assert.Contains($"{m} ??= new global::Server.{m[(m.LastIndexOf('_') + 1)..]}(", composition, StringComparison.Ordinal));
@@ -123,9 +123,9 @@ public sealed class HandlerCompositionGeneratorTests
     }
 
     [Theory]
-    [InlineData("[Part(1)] public sealed class Later", "[Part(0)] public sealed class Later", "place 0 is declared by both")]
-    [InlineData("[Part(2)] public sealed class Last", "[Part(3)] public sealed class Last", "place 2 is declared by none (the next, 3, by Last)")]
-    [InlineData("[Part(2)] public sealed class Last", "public sealed class Last", "Last stands behind IPart but declares no place")]
+    [InlineData("[Piece(1)] public sealed class Later", "[Piece(0)] public sealed class Later", "place 0 is declared by both")]
+    [InlineData("[Piece(2)] public sealed class Last", "[Piece(3)] public sealed class Last", "place 2 is declared by none (the next, 3, by Last)")]
+    [InlineData("[Piece(2)] public sealed class Last", "public sealed class Last", "Last stands behind IPiece but declares no place")]
     public void A_part_placed_twice_skipped_or_without_a_place_stops_the_build_naming_it(string from, string to, string why)
     {
         var (_, _, generator, _) = Run(Gathered.Replace(from, to, StringComparison.Ordinal));
@@ -133,7 +133,7 @@ public sealed class HandlerCompositionGeneratorTests
         Assert.Equal("COMPOSE1", error.Id);
         var message = error.GetMessage(System.Globalization.CultureInfo.InvariantCulture);
         Assert.Contains("WholeHandler.Handle", message, StringComparison.Ordinal);
-        Assert.Contains("the parts of IPart are declared wrongly: " , message, StringComparison.Ordinal);
+        Assert.Contains("the parts of IPiece are declared wrongly: " , message, StringComparison.Ordinal);
         Assert.Contains(why, message, StringComparison.Ordinal);
     }
 }
