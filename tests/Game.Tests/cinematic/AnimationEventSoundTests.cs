@@ -213,11 +213,7 @@ public sealed class AnimationEventSoundTests : IDisposable
 
     private void LoadCaptions()
     {
-        var master = MasterDataManager.Instance!;
-        var folder = SharedSampleMasters.Folder;
-        master.SetLocalMasterDirectory(folder);
-        master.LoadAllMaster(null);
-        master.LoadLocalizeRomMaster();
+        SharedSampleMasters.Load();
     }
 
     [Fact]

@@ -74,11 +74,7 @@ public sealed class AnimationEventVoiceTests : IDisposable
     public void A_caption_line_in_battle_at_speed_2_shows_after_half_its_delay_and_stays_while_the_voice_sounds()
     {
         ConfigManager.Instance!.language = ConfigManager.ROM_LANGUAGE.EN;
-        var master = MasterDataManager.Instance!;
-        var folder = SharedSampleMasters.Folder;
-        master.SetLocalMasterDirectory(folder);
-        master.LoadAllMaster(null);
-        master.LoadLocalizeRomMaster();
+        var master = SharedSampleMasters.Load();
         var line = master.CaptionVoiceMaster!.CaptionVoiceDic[1].Index[2].Index[2];
         (line.start_frame, line.frame) = (30, 0);
         new GameObject("Battle").AddComponent<BattleManager>().BattleSpeed = 2f;

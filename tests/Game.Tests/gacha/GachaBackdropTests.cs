@@ -20,11 +20,7 @@ public sealed class GachaBackdropTests : IClassFixture<SampleSetFixture>, IDispo
     {
         t = new RouterHost(ConfigManager.ROM_LANGUAGE.EN, before: _ =>
         {
-            var folder = SharedSampleMasters.Folder;
-            var masters = MasterDataManager.Instance!;
-            masters.SetLocalMasterDirectory(folder);
-            masters.LoadAllMaster(null);
-            masters.LoadLocalizeRomMaster();
+            SharedSampleMasters.Load();
         });
         b = new BundleHost(set, t.Api.Shell);
     }

@@ -25,11 +25,7 @@ public sealed class GachaResultTests : IClassFixture<SampleSetFixture>, IDisposa
     {
         t = new RouterHost(ConfigManager.ROM_LANGUAGE.EN, before: _ =>
         {
-            var folder = SharedSampleMasters.Folder;
-            var masters = MasterDataManager.Instance!;
-            masters.SetLocalMasterDirectory(folder);
-            masters.LoadAllMaster(null);
-            masters.LoadLocalizeRomMaster();
+            SharedSampleMasters.Load();
         });
         b = new BundleHost(set, t.Api.Shell);
         t.Data.UserGachaRegularData[1] = new GachaRegularDataModel { gachaRegularId = 1, resourceType = (int)ItemType.COIN, oneTimePrice = 10000, tenTimePrice = 90000 };

@@ -16,11 +16,7 @@ public sealed class RatesPopupTests : IDisposable
     {
         t = new RouterHost(ConfigManager.ROM_LANGUAGE.EN, before: data =>
         {
-            var folder = SharedSampleMasters.Folder;
-            var masters = MasterDataManager.Instance!;
-            masters.SetLocalMasterDirectory(folder);
-            masters.LoadAllMaster(null);
-            masters.LoadLocalizeRomMaster();
+            SharedSampleMasters.Load();
             data.UserData.id = 5;
         });
         GachaProvisionRatioTemplate.RegisterEntry();

@@ -12,11 +12,7 @@ public sealed class GymUnitRowTests
     public void A_row_shows_the_units_type_mark_from_the_editions_atlas()
     {
         using var shell = new Game.Tests.shell.ShellHost(sound: false);
-        var master = MasterDataManager.Instance!;
-        var folder = SharedSampleMasters.Folder;
-        master.SetLocalMasterDirectory(folder);
-        master.LoadAllMaster(null);
-        master.LoadLocalizeRomMaster();
+        var master = SharedSampleMasters.Load();
         var unit = master.UnitMaster!.UnitDic.Values.First();
         string atlas = GetAssetBundleName(AssetBundleType.LocalizeAtlasTexture, 1, 0);
         string[] names = [.. Enumerable.Range(0, 8).Select(t => GetSpriteName(AtlasSpriteType.TYPE, t, 0))];

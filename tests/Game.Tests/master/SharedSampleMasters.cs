@@ -16,4 +16,14 @@ internal static class SharedSampleMasters
 
     /// <summary>The folder, ending in a separator as the master manager's folder does.</summary>
     public static string Folder => Written.Value;
+
+    /// <summary>Loads the current host's master manager, and its local texts, from the shared folder.</summary>
+    public static MasterDataManager Load()
+    {
+        var masters = MasterDataManager.Instance!;
+        masters.SetLocalMasterDirectory(Folder);
+        masters.LoadAllMaster(null);
+        masters.LoadLocalizeRomMaster();
+        return masters;
+    }
 }

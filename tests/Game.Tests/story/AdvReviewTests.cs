@@ -25,11 +25,7 @@ public sealed class AdvReviewTests : IDisposable
     {
         t = new RouterHost(ConfigManager.ROM_LANGUAGE.EN, before: data =>
         {
-            var folder = SharedSampleMasters.Folder;
-            var masters = MasterDataManager.Instance!;
-            masters.SetLocalMasterDirectory(folder);
-            masters.LoadAllMaster(null);
-            masters.LoadLocalizeRomMaster();
+            SharedSampleMasters.Load();
             data.UserData.id = 5;
             data.UserData.level = 20;
             data.UserData.bgmId = 3;

@@ -21,11 +21,7 @@ public sealed class UnitIconTests : IDisposable
 
     public UnitIconTests()
     {
-        var master = MasterDataManager.Instance!;
-        var folder = SharedSampleMasters.Folder;
-        master.SetLocalMasterDirectory(folder);
-        master.LoadAllMaster(null);
-        master.LoadLocalizeRomMaster();
+        SharedSampleMasters.Load();
         data = GameDataManager.Instance!;
         data.UserPartyData[PartyType.DEFAULT] = new PartyModel { partyUnitId = [5, Unit, 0, 0, 0, 0] };
         var atlases = SpriteAtlasManager.Instance!;

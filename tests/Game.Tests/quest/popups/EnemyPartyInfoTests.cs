@@ -13,11 +13,7 @@ public sealed class EnemyPartyInfoTests : IDisposable
 
     public EnemyPartyInfoTests()
     {
-        var master = MasterDataManager.Instance!;
-        var folder = SharedSampleMasters.Folder;
-        master.SetLocalMasterDirectory(folder);
-        master.LoadAllMaster(null);
-        master.LoadLocalizeRomMaster();
+        SharedSampleMasters.Load();
         var area = UIBuild.Stretch(CanvasManager.Instance!.GetCanvas(CanvasManager.CanvasType.MAIN_CANVAS)!, "EnemyArea");
         panel = EnemyPartyInfoTemplate.Build(area.Transform).GetComponent<EnemyPartyInfoPopupController>()!;
         Log.Written += Listen;

@@ -22,11 +22,7 @@ public sealed class ChatContentBaseTests : IClassFixture<SampleSetFixture>, IDis
     {
         _b = new BundleHost(set);
         ConfigManager.Instance!.language = ConfigManager.ROM_LANGUAGE.EN;
-        var master = MasterDataManager.Instance!;
-        var folder = SharedSampleMasters.Folder;
-        master.SetLocalMasterDirectory(folder);
-        master.LoadAllMaster(null);
-        master.LoadLocalizeRomMaster();
+        SharedSampleMasters.Load();
         _b.Data.UserData.id = Own;
     }
 
