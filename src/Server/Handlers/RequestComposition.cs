@@ -22,6 +22,9 @@ internal sealed partial class RequestComposition(RequestContext request, IUnitOf
     [RequestFact] public CallerIdentity? Identity => request.Identity;
     [RequestFact("now")] public DateTimeOffset Now => request.Now;
     [RequestFact("nowUnix", "now")] public long NowUnix => request.NowUnix;
+    [RequestFact] public KeptHomeAnswers KeptHome => _keptHome ??= new(request.HomeAnswers, unit, request.Content, request.NowUnix);
+
+    private KeptHomeAnswers? _keptHome;
 
     /// <summary>The table behind <typeparamref name="T"/> in the run's unit of work.</summary>
     public T Table<T>() where T : class => unit.Table<T>();

@@ -27,6 +27,7 @@ public sealed class ServerSettings
     public const string StoreKey = "store";
     public const string StoreUrlKey = "storeUrl";
     public const string StoreMaxMegabytesKey = "storeMaxMegabytes";
+    public const string HomeCachePlayersKey = "homeCachePlayers";
 
     /// <summary>The environment variable that may hold the PostgreSQL connection string (kept off the command line for its password).</summary>
     public const string StoreUrlVariable = "GAME_SERVER_STORE_URL";
@@ -80,6 +81,8 @@ public sealed class ServerSettings
             throw new ServerStartException($"The {GameStores.Postgres} store needs its connection string: set '{StoreUrlKey}' (--store-url) or {StoreUrlVariable}.");
         StoreMaxMegabytes = Int(StoreMaxMegabytesKey, 0);
         if (StoreMaxMegabytes < 0) throw new ServerStartException($"The setting '{StoreMaxMegabytesKey}' must not be negative (0: no limit).");
+        HomeCachePlayers = Int(HomeCachePlayersKey, 16_384);
+        if (HomeCachePlayers < 0) throw new ServerStartException($"The setting '{HomeCachePlayersKey}' must not be negative (0: none kept).");
     }
 
     /// <summary>The store engine: "sqlite" (the data folder's file, the default) or "postgres" (<see cref="StoreUrl"/>).</summary>
@@ -93,6 +96,9 @@ public sealed class ServerSettings
     /// disk, and reads go on. It keeps a store from filling a disk other files need.
     /// </summary>
     public int StoreMaxMegabytes { get; }
+
+    /// <summary>How many players' home answer parts the process keeps (<see cref="HomeAnswerCache"/>); 0 keeps none.</summary>
+    public int HomeCachePlayers { get; }
 
     /// <summary>When set, the server's clock starts at this instant and runs on from there (to try a time of day's windows).</summary>
     public DateTimeOffset? ClockStartsAt { get; }

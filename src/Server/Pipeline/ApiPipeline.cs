@@ -34,6 +34,7 @@ public sealed class ApiPipeline(
 
     /// <summary>The player each device's last staged request was proved to be (a guess for reading ahead, never an answer).</summary>
     private readonly DevicePlayers _devicePlayers = new();
+    private readonly HomeAnswerCache _homeAnswers = new(settings.HomeCachePlayers);
 
     public async Task HandleAsync(HttpContext http)
     {
@@ -186,6 +187,7 @@ public sealed class ApiPipeline(
             Published = published,
             BodyDigest = Convert.ToHexStringLower(SHA256.HashData(body)),
             RefusedText = RequestTexts.Refused(kind, parameters),
+            HomeAnswers = _homeAnswers,
         };
     }
 

@@ -60,6 +60,9 @@ public sealed class RequestContext(UrlKind kind, RequestParams parameters, Calle
     /// <summary>The key of a parameter whose text breaks the rule for every text (<see cref="RequestTexts"/>), or null: such a request runs nothing.</summary>
     internal string? RefusedText { get; init; }
 
+    /// <summary>The process's kept home answer parts; none kept when null.</summary>
+    internal HomeAnswerCache? HomeAnswers { get; init; }
+
     /// <summary>Lower-case hexadecimal SHA-256 of the request's exact body, so a handler can tell a replayed body apart; empty when unknown.</summary>
     public string BodyDigest { get; init; } = "";
 

@@ -107,13 +107,21 @@ public sealed class PlayerState
     public List<ContentTutorialDataResponse> ContentTutorials { get; }
 
     /// <summary>The player record; its power and speed total are those of the default party (team 1).</summary>
-    public UserDataResponse UserData()
+    public UserDataResponse UserData() => UserData(_from, User, Kept());
+
+    /// <summary>The parts of the record worked out from the units and parties.</summary>
+    internal KeptPlayerRecord Kept() =>
+        new(Parties.FirstOrDefault(p => p.team_id == 1)?.battle_power ?? 0, _speed, ContentTutorials);
+
+    /// <summary>The player record of <paramref name="user"/> with the parts worked out from its units and parties.</summary>
+    internal static UserDataResponse UserData(PlayerStates from, UserRecord user, KeptPlayerRecord kept)
     {
+        var master = from.Content.Master;
         // Stamina goes out normalised: the value now, and the anchor the client counts on from.
-        var u = StaminaClock.Now(_master, _from.Calendar.Now, User);
-        var level = _master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(u.Level);
-        var config = PlayerFactory.Config(_from.Content);
-        var guilds = _from.Guilds;
+        var u = StaminaClock.Now(master, from.Calendar.Now, user);
+        var level = master.Tables.UserLevelMaster.UserLevelDic.GetValueOrDefault(u.Level);
+        var config = PlayerFactory.Config(from.Content);
+        var guilds = from.Guilds;
         var membership = guilds.MembershipOf(u.UserId);
         var guild = membership == null ? null : guilds.Find(membership.GuildId);
         return new UserDataResponse
@@ -133,12 +141,12 @@ public sealed class PlayerState
             account_id = u.AccountId, server_id = u.ServerId,
             // A player record never carries a transfer password.
             inheriting_code = "", inheriting_pass = "",
-            content_tutorials = ContentTutorials, favorite_unit = u.FavoriteUnit,
+            content_tutorials = kept.ContentTutorials, favorite_unit = u.FavoriteUnit,
             guild_id = guild?.GuildId ?? 0, guild_name = guild?.Name ?? "", guild_ownership = membership?.Role ?? 0,
-            guild_mail_send_cnt = GuildMails.SentToday(_from.Calendar, guilds, u),
-            login_bonus_cnt = _from.LoginBonuses.Of(u.UserId).TotalDays,
-            current_power = (int)Math.Min(int.MaxValue, Parties.FirstOrDefault(p => p.team_id == 1)?.battle_power ?? 0),
-            sum_speed = _speed,
+            guild_mail_send_cnt = GuildMails.SentToday(from.Calendar, guilds, u),
+            login_bonus_cnt = from.LoginBonuses.Of(u.UserId).TotalDays,
+            current_power = (int)Math.Min(int.MaxValue, kept.Power),
+            sum_speed = kept.Speed,
         };
     }
 

@@ -9,7 +9,7 @@ namespace Server;
 /// come and wait to be received.
 /// </summary>
 [HomeBadgeArea(5)]
-public sealed class BeginnerBonusBadges(IUsers users, IBeginnerClaims beginnerClaims, PlayerCalendar calendar) : IHomeBadgeArea
+public sealed class BeginnerBonusBadges(IUsers users, IBeginnerClaims beginnerClaims, PlayerCalendar calendar) : IKeptHomeBadgeArea
 {
     public const int BeginnerLoginBonusIcon = 3001, BeginnerLoginBonus = 82;
     private static readonly int[] Answered = [BeginnerLoginBonusIcon, BeginnerLoginBonus];
@@ -27,4 +27,7 @@ public sealed class BeginnerBonusBadges(IUsers users, IBeginnerClaims beginnerCl
         badges.Add(Badge(BeginnerLoginBonusIcon, open));
         badges.Add(Badge(BeginnerLoginBonus, waiting));
     }
+
+    // The days come are counted in game days, and the claims are the player's own.
+    public long KeptUntil(HomeBadgeCounts counts) => long.MaxValue;
 }

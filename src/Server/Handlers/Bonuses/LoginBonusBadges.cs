@@ -5,7 +5,7 @@ namespace Server;
 
 /// <summary><c>LoginBonusRecive</c> (16) is on while a total log-in tier is reached and not received.</summary>
 [HomeBadgeArea(4)]
-public sealed class LoginBonusBadges(ILoginBonuses loginBonuses) : IHomeBadgeArea
+public sealed class LoginBonusBadges(ILoginBonuses loginBonuses) : IKeptHomeBadgeArea
 {
     public const int LoginBonusRecive = 16;
     private static readonly int[] Answered = [LoginBonusRecive];
@@ -14,6 +14,9 @@ public sealed class LoginBonusBadges(ILoginBonuses loginBonuses) : IHomeBadgeAre
 
     public void Add(HomeBadgeCounts counts, List<NotificationBadgesResponse> badges) =>
         badges.Add(Badge(LoginBonusRecive, TotalLoginWaiting(counts.Request, counts.UserId) ? 1 : 0));
+
+    // The player's log-in record and the tiers alone: time moves nothing.
+    public long KeptUntil(HomeBadgeCounts counts) => long.MaxValue;
 
     /// <summary>Whether the total log-in tier the player works towards is reached and not yet received.</summary>
     private bool TotalLoginWaiting(RequestContext request, int userId)

@@ -8,7 +8,7 @@ namespace Server;
 /// player holds a battle today and has not been played today.
 /// </summary>
 [HomeBadgeArea(13)]
-public sealed class DailyEventBadges(IUsers users, DailyEventLevels dailyLevels) : IHomeBadgeArea
+public sealed class DailyEventBadges(IUsers users, DailyEventLevels dailyLevels) : IKeptHomeBadgeArea
 {
     public const int DailyEvent = 125;
     private static readonly int[] Answered = [DailyEvent];
@@ -21,4 +21,7 @@ public sealed class DailyEventBadges(IUsers users, DailyEventLevels dailyLevels)
         bool waiting = dailyLevels.List(user).Any(e => e.week_unlock == 1 && e.play_cnt == 0 && e.unlock.Any(u => u.unlock_flg == 1));
         badges.Add(Badge(DailyEvent, waiting ? 1 : 0));
     }
+
+    // The day's battles, plays and unlocks follow the game day and the player's own rows.
+    public long KeptUntil(HomeBadgeCounts counts) => long.MaxValue;
 }

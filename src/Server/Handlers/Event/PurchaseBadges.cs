@@ -11,7 +11,7 @@ namespace Server;
 /// set and has not.
 /// </summary>
 [HomeBadgeArea(7)]
-public sealed class PurchaseBadges(IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IUsers users, IVipSales vipSales) : IHomeBadgeArea
+public sealed class PurchaseBadges(IPayments payments, IPurchaseBonusClaims purchaseBonusClaims, IUsers users, IVipSales vipSales) : IKeptHomeBadgeArea
 {
     public const int GemPurchaseBonusIcon = 3011, GemPurchaseBonusBadge = 118, FirstPurchaseSuggest = 3007, Vip1PurchaseButton = 110;
     private static readonly int[] Answered = [GemPurchaseBonusIcon, GemPurchaseBonusBadge, FirstPurchaseSuggest, Vip1PurchaseButton];
@@ -31,5 +31,12 @@ public sealed class PurchaseBadges(IPayments payments, IPurchaseBonusClaims purc
         badges.Add(Badge(GemPurchaseBonusBadge, reached));
         badges.Add(Badge(FirstPurchaseSuggest, counts.Read.Purchased ? 0 : 1));
         badges.Add(Badge(Vip1PurchaseButton, vip1 ? 1 : 0));
+    }
+
+    // The bonus's term opens and closes it; the goals count the player's own credited purchases in that term.
+    public long KeptUntil(HomeBadgeCounts counts)
+    {
+        var ev = PurchaseBonusEvent.For(counts.Request.Content.Master);
+        return IKeptHomeBadgeArea.NextOf(counts.Request.NowUnix, ev.StartTime, ev.EndTime);
     }
 }

@@ -9,7 +9,7 @@ namespace Server;
 /// not collected.
 /// </summary>
 [HomeBadgeArea(14)]
-public sealed class QuizBadges(QuizPlay quiz) : IHomeBadgeArea
+public sealed class QuizBadges(QuizPlay quiz) : IKeptHomeBadgeArea
 {
     public const int QuizIcon = 3012, QuizBadge = 122, QuizBadgeReward = 123, QuizBadgePointReward = 124;
     private static readonly int[] Answered = [QuizIcon, QuizBadge, QuizBadgeReward, QuizBadgePointReward];
@@ -25,5 +25,12 @@ public sealed class QuizBadges(QuizPlay quiz) : IHomeBadgeArea
         badges.Add(Badge(QuizBadge, ready));
         badges.Add(Badge(QuizBadgeReward, ready));
         badges.Add(Badge(QuizBadgePointReward, ready));
+    }
+
+    // The quiz's term opens and closes them; the point rewards are the player's own scores and claims.
+    public long KeptUntil(HomeBadgeCounts counts)
+    {
+        var ev = QuizEvent.For(counts.Request.Content.Master);
+        return IKeptHomeBadgeArea.NextOf(counts.Request.NowUnix, ev.StartTime, ev.EndTime);
     }
 }

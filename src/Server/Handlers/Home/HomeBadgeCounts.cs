@@ -12,6 +12,9 @@ public readonly record struct HomeBadgeCounts(RequestContext Request, int UserId
 {
     public int Missions => Daily + Main;
 
+    /// <summary>The player's kept answer parts this run may use and keep (<see cref="HomeAnswerCache"/>); null when it works all out afresh.</summary>
+    internal KeptHomeAnswer? Kept { get; init; }
+
     /// <summary>A badge of the answer: its flag on while its count is above 0.</summary>
     public static NotificationBadgesResponse Badge(int id, int count) =>
         new() { id = id, flag = count > 0 ? 1 : 0, value = count, list = [] };

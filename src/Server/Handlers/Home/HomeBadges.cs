@@ -9,7 +9,7 @@ namespace Server;
 /// single-draw flag and the two mission counts in <c>batch_data</c>. A handler whose answer carries
 /// the badges takes this one rule; what the areas read is declared on their constructors.
 /// </summary>
-public sealed class HomeBadges(HomeBadgeCounter counter, IReadOnlyList<IHomeBadgeArea> areas)
+public sealed class HomeBadges(HomeBadgeCounter counter, IReadOnlyList<IHomeBadgeArea> areas, KeptHomeAnswers keptHome)
 {
     /// <summary>Adds the player's badge sections to the request's answer; the counts both carry are worked out once.</summary>
     public void AddTo(RequestContext request, int userId)
@@ -32,10 +32,29 @@ public sealed class HomeBadges(HomeBadgeCounter counter, IReadOnlyList<IHomeBadg
     public static List<UnitBatchDataResponse> UnitFlags(IEnumerable<UnitDataResponse> units) =>
         units.Select(u => new UnitBatchDataResponse { unit_id = u.id, frameup_flag = u.frameup_flag, rankup_flag = u.rankup_flag }).ToList();
 
+    // An area that declares what moves its badges (IKeptHomeBadgeArea) reuses the badges kept with the
+    // player's answer parts while they stand; every other area works its badges out at each answer.
     private List<NotificationBadgesResponse> Badges(HomeBadgeCounts counts)
     {
         var badges = new List<NotificationBadgesResponse>(64);
-        for (int i = 0; i < areas.Count; i++) areas[i].Add(counts, badges);
+        long now = counts.Request.NowUnix;
+        for (int i = 0; i < areas.Count; i++)
+        {
+            if (counts.Kept is not { } kept || areas[i] is not IKeptHomeBadgeArea timed)
+            {
+                areas[i].Add(counts, badges);
+                continue;
+            }
+            if (kept.Area(i, now) is { } standing)
+            {
+                badges.AddRange(standing.Badges);
+                continue;
+            }
+            int first = badges.Count;
+            timed.Add(counts, badges);
+            long until = timed.KeptUntil(counts);
+            if (until > now && keptHome.MayKeep) kept.Keep(i, areas.Count, new KeptBadges(badges.GetRange(first, badges.Count - first).ToArray(), now, until));
+        }
         return badges;
     }
 }
