@@ -36,6 +36,9 @@ public sealed class ApiPipeline(
     private readonly DevicePlayers _devicePlayers = new();
     private readonly HomeAnswerCache _homeAnswers = new(settings.HomeCachePlayers);
 
+    /// <summary>The home answer parts this server keeps.</summary>
+    internal HomeAnswerCache HomeAnswers => _homeAnswers;
+
     public async Task HandleAsync(HttpContext http)
     {
         var now = clock.GetUtcNow();

@@ -25,6 +25,11 @@ public sealed class HomeAnswerCache(int capacity, long idleSeconds = HomeAnswerC
     /// <summary>The most players kept.</summary>
     public int Capacity => capacity;
 
+    private long _found, _missed;
+
+    /// <summary>How many asks found the player's parts of their key, and how many found none (a new version, day or content, or a player not kept).</summary>
+    public (long Found, long Missed) Asked => (Interlocked.Read(ref _found), Interlocked.Read(ref _missed));
+
     /// <summary>
     /// The kept parts of player <paramref name="userId"/> for this key; a new empty set (replacing
     /// parts of another key) when none hold. Null when the cache keeps nothing.
@@ -35,8 +40,10 @@ public sealed class HomeAnswerCache(int capacity, long idleSeconds = HomeAnswerC
         if (_players.TryGetValue(userId, out var kept) && kept.Holds(content, version, today))
         {
             kept.LastAsked = now;
+            Interlocked.Increment(ref _found);
             return kept;
         }
+        Interlocked.Increment(ref _missed);
         if (kept == null && _players.Count >= capacity) Sweep(now);
         var fresh = new KeptHomeAnswer(content, version, today) { LastAsked = now };
         _players[userId] = fresh;

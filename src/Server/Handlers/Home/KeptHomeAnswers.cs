@@ -16,6 +16,12 @@ public sealed class KeptHomeAnswers(HomeAnswerCache? cache, IUnitOfWork unit, Se
     internal KeptHomeAnswer? For(UserRecord user, long today)
     {
         if (cache == null || unit is not StagedUnitOfWork { WriteCount: 0, Version: >= 0 } staged || staged.Owner != user.UserId) return null;
-        return cache.For(user.UserId, content, staged.Version, today, now);
+        // The run asks once: its rules that keep parts share the one set.
+        if (_asked is { } asked && asked.Today == today) return asked.Kept;
+        var kept = cache.For(user.UserId, content, staged.Version, today, now);
+        _asked = (today, kept);
+        return kept;
     }
+
+    private (long Today, KeptHomeAnswer? Kept)? _asked;
 }
