@@ -10,6 +10,9 @@ namespace Server.Benchmarks;
 /// The server's half of one <c>USER_SHOW</c> of a player past the fixed tutorial who has won story
 /// quest 1 ten times, as the load driver's players stand after a few rounds (missions, counters and
 /// quest progress to read). Every one of the ten results is the played battle of its own start.
+/// "hit": the player's rows unchanged since the last answer, so its kept parts are reused
+/// (<see cref="HomeAnswerCache"/>); "miss": the parts dropped before each answer, so all are worked out
+/// and kept again, as after any write of the player.
 /// </summary>
 [MemoryDiagnoser]
 public class UserShowBenchmarks
@@ -20,6 +23,9 @@ public class UserShowBenchmarks
     private const int Bodies = 1 << 16;
     private RequestBodies _bodies = null!;
     private readonly MemoryStream _answer = new(1 << 18);
+
+    [Params("hit", "miss")]
+    public string Parts { get; set; } = "hit";
 
     [GlobalSetup]
     public void Setup()
@@ -52,6 +58,7 @@ public class UserShowBenchmarks
     [Benchmark]
     public long UserShow()
     {
+        if (Parts == "miss") _server.Server.Pipeline.HomeAnswers.Forget(_player.UserId);
         return _server.ServerHalf(UrlKind.USER_SHOW, _bodies.Next(), _player.Token, _player.Account, _answer).Length;
     }
 

@@ -105,7 +105,7 @@ public static class LoadCommand
         var samplesFrom = await runtimeFrom;
         string F(double v) => v.ToString("F1", CultureInfo.InvariantCulture);
         double processorMs = 0;
-        long statements = 0, trips = 0, allocated = 0, largeAllocated = 0;
+        long statements = 0, trips = 0, allocated = 0, largeAllocated = 0, homeFound = 0, homeMissed = 0;
         var kinds = new SortedDictionary<string, (long Requests, long Bytes, long Nanoseconds)>(StringComparer.Ordinal);
         bool everyProcessor = processes.Count > 0;
         for (int k = 0; k < processes.Count; k++)
@@ -119,6 +119,8 @@ public static class LoadCommand
             double wall = to.Ms - from.Ms;
             statements += to.Statements - from.Statements;
             trips += to.Trips - from.Trips;
+            homeFound += to.HomeFound - from.HomeFound;
+            homeMissed += to.HomeMissed - from.HomeMissed;
             allocated += to.Allocated - from.Allocated;
             largeAllocated += to.LargeAllocated - from.LargeAllocated;
             foreach (var (kind, end) in to.Kinds)
@@ -145,6 +147,8 @@ public static class LoadCommand
         if (statements > 0)
             output.WriteLine($"store statements: {F((double)statements / Math.Max(1, book.MeasuredCount))} a request over every server process" +
                 (trips > 0 ? $", in {F((double)trips / Math.Max(1, book.MeasuredCount))} round trips (commits counted)" : ""));
+        if (homeFound + homeMissed > 0)
+            output.WriteLine($"home answer parts: {homeFound} of {homeFound + homeMissed} asks found kept ({F(100.0 * homeFound / (homeFound + homeMissed))} %)");
         if (everyProcessor)
             output.WriteLine($"processor time: {F(processorMs / Math.Max(1, book.MeasuredCount))} ms a request over every server process (load average {Load()})");
         if (allocated > 0)

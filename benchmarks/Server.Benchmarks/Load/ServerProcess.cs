@@ -56,11 +56,15 @@ public sealed class ServerProcess : IDisposable
     /// One report line of <see cref="RuntimeReport"/>: milliseconds of uptime clock, of collector pauses,
     /// bytes allocated, bytes on the large-object heap; the writer's busy milliseconds, batches, units
     /// and the units' summed queue wait and the commits' time in milliseconds; the statements sent to the store and the round trips they took;
-    /// per request kind the requests answered, the bytes allocated and the nanoseconds of processor time of their own work.
+    /// per request kind the requests answered, the bytes allocated and the nanoseconds of processor time of their own work;
+    /// the home answer cache's asks that found a player's parts and those that found none.
     /// </summary>
     public sealed record RuntimeSample(long Ms, double PauseMs, long Allocated, long LargeAllocated, double WriterBusyMs, long WriterBatches, long WriterUnits, double WriterWaitMs, double WriterCommitMs, long Statements, long Trips,
         IReadOnlyDictionary<string, (long Requests, long Bytes, long Nanoseconds)> Kinds)
     {
+        public long HomeFound { get; init; }
+        public long HomeMissed { get; init; }
+
         public static RuntimeSample? Parse(string line)
         {
             if (!line.StartsWith(RuntimeReport.Prefix, StringComparison.Ordinal)) return null;
@@ -72,7 +76,11 @@ public sealed class ServerProcess : IDisposable
                 f.TryGetValue("statements", out var st) ? long.Parse(st, c) : 0,
                 f.TryGetValue("trips", out var tr) ? long.Parse(tr, c) : 0,
                 (f.GetValueOrDefault("kinds") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(k => k.Split(':'))
-                    .ToDictionary(k => k[0], k => (long.Parse(k[1], c), long.Parse(k[2], c), long.Parse(k[3], c))));
+                    .ToDictionary(k => k[0], k => (long.Parse(k[1], c), long.Parse(k[2], c), long.Parse(k[3], c))))
+            {
+                HomeFound = f.TryGetValue("home_found", out var hf) ? long.Parse(hf, c) : 0,
+                HomeMissed = f.TryGetValue("home_missed", out var hm) ? long.Parse(hm, c) : 0,
+            };
         }
     }
 

@@ -8,7 +8,7 @@ namespace Server;
 /// over its measured seconds: the time the collector paused the process, the bytes allocated, and
 /// the bytes allocated on the large-object heap (<see cref="LargeObjectAllocations"/>), and the store
 /// writer's busy time, batches, units and the units' summed queue wait, and the statements the
-/// store was sent, and every request kind's answered count, bytes and processor time (<see cref="KindCosts"/>).
+/// store was sent, the home answer cache's asks found and missed (<see cref="HomeAnswerCache"/>), and every request kind's answered count, bytes and processor time (<see cref="KindCosts"/>).
 /// </summary>
 public sealed class RuntimeReport : IDisposable
 {
@@ -32,9 +32,10 @@ public sealed class RuntimeReport : IDisposable
     private void Write()
     {
         var w = _writer?.Invoke() ?? default;
+        var (found, missed) = HomeAnswerCache.ProcessAsked;
         double Ms(long ticks) => ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"{Prefix} ms={Environment.TickCount64} pause_ms={GC.GetTotalPauseDuration().TotalMilliseconds:F1} alloc={GC.GetTotalAllocatedBytes()} loh_alloc={_large.Bytes} writer_busy_ms={Ms(w.BusyTicks):F1} writer_batches={w.Batches} writer_units={w.Units} writer_wait_ms={Ms(w.WaitTicks):F1} writer_commit_ms={Ms(w.CommitTicks):F1} statements={StatementCount.Total} trips={StatementCount.Trips} kinds={KindCosts.Totals()}");
+            $"{Prefix} ms={Environment.TickCount64} pause_ms={GC.GetTotalPauseDuration().TotalMilliseconds:F1} alloc={GC.GetTotalAllocatedBytes()} loh_alloc={_large.Bytes} writer_busy_ms={Ms(w.BusyTicks):F1} writer_batches={w.Batches} writer_units={w.Units} writer_wait_ms={Ms(w.WaitTicks):F1} writer_commit_ms={Ms(w.CommitTicks):F1} statements={StatementCount.Total} trips={StatementCount.Trips} home_found={found} home_missed={missed} kinds={KindCosts.Totals()}");
         lock (_output) _output.WriteLine(line);
     }
 

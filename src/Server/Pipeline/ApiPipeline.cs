@@ -37,7 +37,7 @@ public sealed class ApiPipeline(
     private readonly HomeAnswerCache _homeAnswers = new(settings.HomeCachePlayers);
 
     /// <summary>The home answer parts this server keeps.</summary>
-    internal HomeAnswerCache HomeAnswers => _homeAnswers;
+    public HomeAnswerCache HomeAnswers => _homeAnswers;
 
     public async Task HandleAsync(HttpContext http)
     {

@@ -26,6 +26,10 @@ public sealed class HomeAnswerCache(int capacity, long idleSeconds = HomeAnswerC
     public int Capacity => capacity;
 
     private long _found, _missed;
+    private static long s_found, s_missed;
+
+    /// <summary>The asks of every cache of the process, as <see cref="Asked"/> counts them (for the load benchmark's report).</summary>
+    public static (long Found, long Missed) ProcessAsked => (Interlocked.Read(ref s_found), Interlocked.Read(ref s_missed));
 
     /// <summary>How many asks found the player's parts of their key, and how many found none (a new version, day or content, or a player not kept).</summary>
     public (long Found, long Missed) Asked => (Interlocked.Read(ref _found), Interlocked.Read(ref _missed));
@@ -41,9 +45,11 @@ public sealed class HomeAnswerCache(int capacity, long idleSeconds = HomeAnswerC
         {
             kept.LastAsked = now;
             Interlocked.Increment(ref _found);
+            Interlocked.Increment(ref s_found);
             return kept;
         }
         Interlocked.Increment(ref _missed);
+        Interlocked.Increment(ref s_missed);
         if (kept == null && _players.Count >= capacity) Sweep(now);
         var fresh = new KeptHomeAnswer(content, version, today) { LastAsked = now };
         _players[userId] = fresh;
