@@ -11,13 +11,17 @@ namespace Server;
 [Runs(KindExecution.Write)]
 public sealed partial class DeleteDeviceHandler : IKindHandler<DeleteDevIdParams>
 {
-    public object Handle(RequestContext request, DeleteDevIdParams p, IDevices devices, IAccounts accounts)
+    public object Handle(RequestContext request, DeleteDevIdParams p, IDevices devices, IAccounts accounts, IUsers users, KeptHomeAnswers keptHome)
     {
         var device = request.Proven.Device;
         if (!request.Content.Accounts.Development) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.DebugOnly);
         if (p.dev_id != device.DeviceId) throw Refusal.Stay(ApiStatus.ErrorStatus.Unexpected_Error, TextId.NotThisDevice);
         devices.Remove(device.TokenHash);
-        if (devices.CountOf(device.AccountId) == 0) accounts.Delete(device.AccountId);
+        if (devices.CountOf(device.AccountId) == 0)
+        {
+            keptHome.ForgetAfterCommit(users, device.AccountId);
+            accounts.Delete(device.AccountId);
+        }
         return new ServerListResponse();
     }
 }

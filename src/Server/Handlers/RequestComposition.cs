@@ -22,7 +22,7 @@ internal sealed partial class RequestComposition(RequestContext request, IUnitOf
     [RequestFact] public CallerIdentity? Identity => request.Identity;
     [RequestFact("now")] public DateTimeOffset Now => request.Now;
     [RequestFact("nowUnix", "now")] public long NowUnix => request.NowUnix;
-    [RequestFact] public KeptHomeAnswers KeptHome => _keptHome ??= new(request.HomeAnswers, unit, request.Content, request.NowUnix);
+    [RequestFact] public KeptHomeAnswers KeptHome => _keptHome ??= new(request, unit);
 
     private KeptHomeAnswers? _keptHome;
 

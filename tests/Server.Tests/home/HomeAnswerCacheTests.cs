@@ -132,6 +132,26 @@ public sealed class HomeAnswerCacheTests
     }
 
     [Fact]
+    public async Task A_transfer_of_the_account_to_another_device_drops_its_players_kept_parts()
+    {
+        await using var old = await PlayerHost.StartAsync();
+        var cache = old.Server.Server.Pipeline.HomeAnswers;
+        string N(long v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string token = old.Data.deviceIdentificationManager!.LoadDeviceTokenId(true);
+        string account = N(old.Data.AccountID);
+        var set = await old.Server.CallAsync(UrlKind.INHERITING_SET_INHERITING,
+            $$"""{"user_id":"{{N(old.UserId)}}","account_id":"{{account}}","code":"{{old.Data.UserInheritingData.inheritingCode}}","pass":"abcd","badge":"0"}""", token, account);
+        Assert.Equal(200, set.Status);
+        for (int i = 0; i < 2; i++) Assert.NotNull(old.Client.Call<CorvainAPI.NullResponse>(UrlKind.USER_SHOW, new() { ["user_id"] = N(old.UserId) }).Record);
+        Assert.Equal(1, cache.Count);
+
+        var moved = await old.Server.CallAsync(UrlKind.INHERITING_INHERITING_START,
+            $$"""{"device_id":"did_new_device","code":"{{old.Data.UserInheritingData.inheritingCode}}","pass":"abcd","os":"0","badge":"0","token":"{{N(1)}}{{new string('0', 31)}}"}""", null);
+        Assert.Equal(200, moved.Status);
+        Assert.Equal(0, cache.Count);
+    }
+
+    [Fact]
     public void The_cache_keeps_at_most_its_capacity_dropping_the_players_asked_for_longest_ago()
     {
         var content = ServerContentFor();

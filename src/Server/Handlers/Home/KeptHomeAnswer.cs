@@ -18,7 +18,14 @@ internal sealed class KeptHomeAnswer(ServerContent content, long version, long t
     public KeptPlayerRecord? Record { get; set; }
 
     /// <summary>The daily and main missions waiting to be received; null until counted.</summary>
-    public (int Daily, int Main)? Missions { get; set; }
+    public (int Daily, int Main)? Missions
+    {
+        get => _missions is { } boxed ? ((int, int))boxed : null;
+        set => _missions = value;
+    }
+
+    // Boxed so that a request reading it while another sets it sees either the whole pair or none.
+    private object? _missions;
 
     public bool Holds(ServerContent c, long v, long day) => ReferenceEquals(c, content) && v == version && day == today;
 

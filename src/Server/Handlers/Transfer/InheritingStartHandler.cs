@@ -16,7 +16,8 @@ public sealed partial class InheritingStartHandler : IKindHandler<InheritingInhe
     public const int MaxFailures = 5;
     public const long LockSeconds = 15 * 60;
 
-    public object Handle(RequestContext request, InheritingInheritingStartParams p, ITransfers transfers, IDevices devices)
+    public object Handle(RequestContext request, InheritingInheritingStartParams p, ITransfers transfers, IDevices devices, IUsers users,
+        KeptHomeAnswers keptHome)
     {
         var codeHash = AccountTransfer.CodeHash(p.code);
         long now = request.NowUnix;
@@ -31,6 +32,7 @@ public sealed partial class InheritingStartHandler : IKindHandler<InheritingInhe
         int os = p.os ?? 0;
         AccountTransfer.MoveTo(request.Content.TransferKey, request.NowUnix, transfers, devices, row.AccountId, tokenHash, deviceId, os);
         transfers.SetTries(row.AccountId, 0, 0);
+        keptHome.ForgetAfterCommit(users, row.AccountId);
         return new InheritingStartResponse();
     }
 
