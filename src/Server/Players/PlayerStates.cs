@@ -34,7 +34,7 @@ public sealed class PlayerStates(PlayerCalendar calendar, ServerContent content,
     public CorvainAPI.UserDataResponse UserDataOf(int userId)
     {
         var user = Find(userId);
-        var kept = keptHome.For(user, calendar.Today(user));
+        var kept = keptHome.For(user, calendar);
         if (kept?.Record is { } record) return PlayerState.UserData(this, user, record);
         var state = new PlayerState(this, user, recordOnly: true);
         if (kept != null && keptHome.MayKeep) kept.Record = state.Kept();

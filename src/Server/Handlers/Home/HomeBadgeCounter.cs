@@ -21,7 +21,7 @@ public sealed class HomeBadgeCounter(IHomeBadgeReads homeBadgeReads, IUsers user
         KeptHomeAnswer? kept = null;
         if (users.Find(userId) is { } user)
         {
-            kept = keptHome.For(user, calendar.Today(user));
+            kept = keptHome.For(user, calendar);
             if (kept?.Missions is { } waiting) (daily, main) = waiting;
             else
             {

@@ -29,10 +29,11 @@ public sealed class KeptHomeAnswers(RequestContext request, IUnitOfWork unit)
     /// <summary>Whether parts worked out in this run so far may be kept: nothing written yet.</summary>
     internal bool MayKeep => unit is StagedUnitOfWork { WriteCount: 0 };
 
-    /// <summary>The kept parts of <paramref name="user"/> on game day <paramref name="today"/>; null when this run may not use them.</summary>
-    internal KeptHomeAnswer? For(UserRecord user, long today)
+    /// <summary>The kept parts of <paramref name="user"/> on the player's game day by <paramref name="calendar"/>; null when this run may not use them.</summary>
+    internal KeptHomeAnswer? For(UserRecord user, PlayerCalendar calendar)
     {
         if (_cache is not { } cache || unit is not StagedUnitOfWork { WriteCount: 0, Version: >= 0 } staged || staged.Owner != user.UserId) return null;
+        long today = calendar.Today(user);
         // The run asks once: its rules that keep parts share the one set.
         if (_asked is { } asked && asked.Today == today) return asked.Kept;
         var kept = cache.For(user.UserId, request.Content, staged.Version, today, request.NowUnix);
