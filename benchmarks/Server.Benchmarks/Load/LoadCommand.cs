@@ -136,6 +136,8 @@ public static class LoadCommand
                 output.WriteLine($"store writer: busy {F(100 * (to.WriterBusyMs - from.WriterBusyMs) / wall)} % of wall time; {F((double)units / batches)} units a batch " +
                     $"({F(batches / (wall / 1000))} batches/s); a unit waits {F((to.WriterWaitMs - from.WriterWaitMs) / units)} ms in the queue, then {F((to.WriterBusyMs - from.WriterBusyMs) / batches)} ms for its batch, " +
                     $"of which {F((to.WriterCommitMs - from.WriterCommitMs) / batches)} ms its commit");
+                long restarts = to.LogRestarts - from.LogRestarts;
+                output.WriteLine($"store log: restarted {restarts} times ({F(restarts / (wall / 1000))} a second), {F(restarts == 0 ? 0 : (to.LogRestartMs - from.LogRestartMs) / restarts)} ms a restart");
                 if (scheduleFrom is { } a && scheduleTo is { } b)
                     output.WriteLine($"store writer thread: on a CPU {F((b.OnCpuNs - a.OnCpuNs) / 1e4 / wall)} % of wall time, runnable and waiting for a CPU {F((b.QueuedNs - a.QueuedNs) / 1e4 / wall)} %");
             }

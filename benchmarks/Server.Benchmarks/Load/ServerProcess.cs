@@ -55,10 +55,10 @@ public sealed class ServerProcess : IDisposable
     /// <summary>
     /// One report line of <see cref="RuntimeReport"/>: milliseconds of uptime clock, of collector pauses,
     /// bytes allocated, bytes on the large-object heap; the writer's busy milliseconds, batches, units
-    /// and the units' summed queue wait and the commits' time in milliseconds; the statements sent to the store and the round trips they took;
+    /// and the units' summed queue wait and the commits' time in milliseconds, the write-ahead log's restarts and their milliseconds; the statements sent to the store and the round trips they took;
     /// per request kind the requests answered, the bytes allocated and the nanoseconds of processor time of their own work.
     /// </summary>
-    public sealed record RuntimeSample(long Ms, double PauseMs, long Allocated, long LargeAllocated, double WriterBusyMs, long WriterBatches, long WriterUnits, double WriterWaitMs, double WriterCommitMs, long Statements, long Trips,
+    public sealed record RuntimeSample(long Ms, double PauseMs, long Allocated, long LargeAllocated, double WriterBusyMs, long WriterBatches, long WriterUnits, double WriterWaitMs, double WriterCommitMs, long LogRestarts, double LogRestartMs, long Statements, long Trips,
         IReadOnlyDictionary<string, (long Requests, long Bytes, long Nanoseconds)> Kinds)
     {
         public static RuntimeSample? Parse(string line)
@@ -69,6 +69,7 @@ public sealed class ServerProcess : IDisposable
             var c = System.Globalization.CultureInfo.InvariantCulture;
             return new RuntimeSample(long.Parse(f["ms"], c), double.Parse(f["pause_ms"], c), long.Parse(f["alloc"], c), long.Parse(f["loh_alloc"], c),
                 double.Parse(f["writer_busy_ms"], c), long.Parse(f["writer_batches"], c), long.Parse(f["writer_units"], c), double.Parse(f["writer_wait_ms"], c), double.Parse(f["writer_commit_ms"], c),
+                f.TryGetValue("log_restarts", out var lr) ? long.Parse(lr, c) : 0, f.TryGetValue("log_restart_ms", out var lm) ? double.Parse(lm, c) : 0,
                 f.TryGetValue("statements", out var st) ? long.Parse(st, c) : 0,
                 f.TryGetValue("trips", out var tr) ? long.Parse(tr, c) : 0,
                 (f.GetValueOrDefault("kinds") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(k => k.Split(':'))

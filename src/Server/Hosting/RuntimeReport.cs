@@ -34,7 +34,7 @@ public sealed class RuntimeReport : IDisposable
         var w = _writer?.Invoke() ?? default;
         double Ms(long ticks) => ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"{Prefix} ms={Environment.TickCount64} pause_ms={GC.GetTotalPauseDuration().TotalMilliseconds:F1} alloc={GC.GetTotalAllocatedBytes()} loh_alloc={_large.Bytes} writer_busy_ms={Ms(w.BusyTicks):F1} writer_batches={w.Batches} writer_units={w.Units} writer_wait_ms={Ms(w.WaitTicks):F1} writer_commit_ms={Ms(w.CommitTicks):F1} statements={StatementCount.Total} trips={StatementCount.Trips} kinds={KindCosts.Totals()}");
+            $"{Prefix} ms={Environment.TickCount64} pause_ms={GC.GetTotalPauseDuration().TotalMilliseconds:F1} alloc={GC.GetTotalAllocatedBytes()} loh_alloc={_large.Bytes} writer_busy_ms={Ms(w.BusyTicks):F1} writer_batches={w.Batches} writer_units={w.Units} writer_wait_ms={Ms(w.WaitTicks):F1} writer_commit_ms={Ms(w.CommitTicks):F1} log_restarts={w.LogRestarts} log_restart_ms={Ms(w.LogRestartTicks):F1} statements={StatementCount.Total} trips={StatementCount.Trips} kinds={KindCosts.Totals()}");
         lock (_output) _output.WriteLine(line);
     }
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Server;
 
@@ -36,7 +37,20 @@ internal sealed class SqliteWriter : IDisposable
         _thread.Start();
     }
 
-    private long _busyTicks, _waitTicks, _batches, _units, _commitTicks;
+    private long _busyTicks, _waitTicks, _batches, _units, _commitTicks, _restarts, _restartTicks;
+
+    // Set by the checkpointer when the write-ahead log has grown long; the writer restarts the log after its batch.
+    private volatile bool _restartWanted;
+
+    /// <summary>
+    /// How long the writer waits, at a log restart, for the readers still on the log's older frames.
+    /// Read units are short: most restarts find them gone at once, and one that does not is tried
+    /// again at the next request instead of holding up the queued writes.
+    /// </summary>
+    public const int RestartPatienceMs = 10;
+
+    /// <summary>How long the writer's connection waits on a lock held elsewhere (a second server opening the file).</summary>
+    public const int BusyTimeoutMs = 5000;
 
     /// <summary>
     /// Running totals since the writer started: the time it spent on batches, how many batches and
@@ -44,7 +58,10 @@ internal sealed class SqliteWriter : IDisposable
     /// <see cref="System.Diagnostics.Stopwatch"/> ticks); read from any thread.
     /// </summary>
     public WriterStats Stats => new(Interlocked.Read(ref _busyTicks), Interlocked.Read(ref _batches), Interlocked.Read(ref _units),
-        Interlocked.Read(ref _waitTicks), Interlocked.Read(ref _commitTicks));
+        Interlocked.Read(ref _waitTicks), Interlocked.Read(ref _commitTicks), Interlocked.Read(ref _restarts), Interlocked.Read(ref _restartTicks));
+
+    /// <summary>Asks the writer to restart the write-ahead log after its current batch (see <see cref="RestartLog"/>).</summary>
+    public void AskLogRestart() => _restartWanted = true;
 
     public Task<T> Enqueue<T>(Func<IUnitOfWork, T> work)
     {
@@ -89,7 +106,30 @@ internal sealed class SqliteWriter : IDisposable
             Interlocked.Add(ref _waitTicks, waited);
             Interlocked.Increment(ref _batches);
             Interlocked.Add(ref _units, batch.Count);
+            if (_restartWanted) RestartLog();
         }
+    }
+
+    /// <summary>
+    /// Copies the rest of the write-ahead log into the database and starts the log again from its
+    /// beginning, between two batches. Passive checkpoints alone never get there while requests read
+    /// all the time: some reader is always on a snapshot that still needs the log, so the log is never
+    /// started over and grows without end (gigabytes in a minute under load), every commit extends the
+    /// file, and the readers' look-ups in its index lengthen. Holding the write lock, the writer lets
+    /// no new frame in; a reader that begins now reads the database alone, and once the readers of
+    /// older frames are gone the next commit writes from the log's start.
+    /// </summary>
+    private void RestartLog()
+    {
+        _restartWanted = false;
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
+        var db = _connection.Handle!;
+        raw.sqlite3_busy_timeout(db, RestartPatienceMs);
+        int rc = raw.sqlite3_wal_checkpoint_v2(db, "main", raw.SQLITE_CHECKPOINT_RESTART, out _, out _);
+        raw.sqlite3_busy_timeout(db, BusyTimeoutMs);
+        Interlocked.Add(ref _restartTicks, System.Diagnostics.Stopwatch.GetTimestamp() - began);
+        // Busy: a reader outlasted the patience, or a failed write; the checkpointer asks again.
+        if (rc == raw.SQLITE_OK) Interlocked.Increment(ref _restarts);
     }
 
     private void RunBatch(List<IWork> batch)
