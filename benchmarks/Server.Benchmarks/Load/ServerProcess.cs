@@ -52,6 +52,30 @@ public sealed class ServerProcess : IDisposable
 
     private volatile RuntimeSample? _latest;
 
+    private readonly object _longestLock = new();
+    private (double Batch, double Restart, double Pause) _longest;
+
+    /// <summary>
+    /// The longest writer batch, log restart and runtime stop the report lines gave since the last
+    /// call (each line gives the longest since the line before), and starts over.
+    /// </summary>
+    public (double Batch, double Restart, double Pause) TakeLongest()
+    {
+        lock (_longestLock)
+        {
+            var longest = _longest;
+            _longest = default;
+            return longest;
+        }
+    }
+
+    private void Note(RuntimeSample sample)
+    {
+        lock (_longestLock)
+            _longest = (Math.Max(_longest.Batch, sample.Longest.Batch), Math.Max(_longest.Restart, sample.Longest.Restart), Math.Max(_longest.Pause, sample.Longest.Pause));
+        _latest = sample;
+    }
+
     /// <summary>
     /// One report line of <see cref="RuntimeReport"/>: milliseconds of uptime clock, of collector pauses,
     /// bytes allocated, bytes on the large-object heap; the writer's busy milliseconds, batches, units
@@ -61,6 +85,22 @@ public sealed class ServerProcess : IDisposable
     public sealed record RuntimeSample(long Ms, double PauseMs, long Allocated, long LargeAllocated, double WriterBusyMs, long WriterBatches, long WriterUnits, double WriterWaitMs, double WriterCommitMs, long LogRestarts, double LogRestartMs, long Statements, long Trips,
         IReadOnlyDictionary<string, (long Requests, long Bytes, long Nanoseconds)> Kinds)
     {
+        /// <summary>The log restarts tried (done or not).</summary>
+        public long LogRestartTries { get; init; }
+
+        /// <summary>Running counts in the buckets of <see cref="TimeHistogram"/>: the writer's batches, its log restarts, the runtime's stops.</summary>
+        public long[] BatchTimes { get; init; } = [];
+
+        public long[] RestartTimes { get; init; } = [];
+
+        public long[] PauseTimes { get; init; } = [];
+
+        /// <summary>The longest batch, log restart and stop since the line before, in milliseconds.</summary>
+        public (double Batch, double Restart, double Pause) Longest { get; init; }
+
+        /// <summary>The collections so far by generation.</summary>
+        public (long Gen0, long Gen1, long Gen2) Collections { get; init; }
+
         public static RuntimeSample? Parse(string line)
         {
             if (!line.StartsWith(RuntimeReport.Prefix, StringComparison.Ordinal)) return null;
@@ -73,7 +113,18 @@ public sealed class ServerProcess : IDisposable
                 f.TryGetValue("statements", out var st) ? long.Parse(st, c) : 0,
                 f.TryGetValue("trips", out var tr) ? long.Parse(tr, c) : 0,
                 (f.GetValueOrDefault("kinds") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(k => k.Split(':'))
-                    .ToDictionary(k => k[0], k => (long.Parse(k[1], c), long.Parse(k[2], c), long.Parse(k[3], c))));
+                    .ToDictionary(k => k[0], k => (long.Parse(k[1], c), long.Parse(k[2], c), long.Parse(k[3], c))))
+            {
+                LogRestartTries = Long("log_restart_tries"),
+                BatchTimes = Counts("writer_batch_times"),
+                RestartTimes = Counts("log_restart_times"),
+                PauseTimes = Counts("pause_times"),
+                Longest = (Double("writer_longest_ms"), Double("log_restart_longest_ms"), Double("pause_longest_ms")),
+                Collections = (Long("gc0"), Long("gc1"), Long("gc2")),
+            };
+            long Long(string name) => f.TryGetValue(name, out var v) ? long.Parse(v, c) : 0;
+            double Double(string name) => f.TryGetValue(name, out var v) ? double.Parse(v, c) : 0;
+            long[] Counts(string name) => f.TryGetValue(name, out var v) ? v.Split(',').Select(n => long.Parse(n, c)).ToArray() : [];
         }
     }
 
@@ -121,7 +172,7 @@ public sealed class ServerProcess : IDisposable
                 _ = Task.Run(async () =>
                 {
                     while (await process.StandardOutput.ReadLineAsync() is { } more)
-                        if (RuntimeSample.Parse(more) is { } sample) started._latest = sample;
+                        if (RuntimeSample.Parse(more) is { } sample) started.Note(sample);
                 });
                 return started;
             }

@@ -155,6 +155,12 @@ public sealed class SqliteGameStore : IGameStore
     /// <summary>The writer's running totals (its occupancy, batch size and queue wait follow from two readings).</summary>
     public WriterStats WriterStats => _writer.Stats;
 
+    /// <summary>The writer's batch times.</summary>
+    public TimeHistogram WriterBatchTimes => _writer.BatchTimes;
+
+    /// <summary>The times of the writer's log restarts.</summary>
+    public TimeHistogram LogRestartTimes => _writer.RestartTimes;
+
     public Task<T> WriteAsync<T>(Func<IUnitOfWork, T> work)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);

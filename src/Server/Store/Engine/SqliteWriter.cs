@@ -37,7 +37,13 @@ internal sealed class SqliteWriter : IDisposable
         _thread.Start();
     }
 
-    private long _busyTicks, _waitTicks, _batches, _units, _commitTicks, _restarts, _restartTicks;
+    private long _busyTicks, _waitTicks, _batches, _units, _commitTicks, _restarts, _restartAttempts, _restartTicks;
+
+    /// <summary>Each batch's time, from its first unit's start to its commit's end.</summary>
+    public TimeHistogram BatchTimes { get; } = new();
+
+    /// <summary>Each log restart's time (<see cref="RestartLog"/>), the writer's queue held meanwhile.</summary>
+    public TimeHistogram RestartTimes { get; } = new();
 
     // Set by the checkpointer when the write-ahead log has grown long; the writer restarts the log after its batch.
     private volatile bool _restartWanted;
@@ -58,7 +64,7 @@ internal sealed class SqliteWriter : IDisposable
     /// <see cref="System.Diagnostics.Stopwatch"/> ticks); read from any thread.
     /// </summary>
     public WriterStats Stats => new(Interlocked.Read(ref _busyTicks), Interlocked.Read(ref _batches), Interlocked.Read(ref _units),
-        Interlocked.Read(ref _waitTicks), Interlocked.Read(ref _commitTicks), Interlocked.Read(ref _restarts), Interlocked.Read(ref _restartTicks));
+        Interlocked.Read(ref _waitTicks), Interlocked.Read(ref _commitTicks), Interlocked.Read(ref _restarts), Interlocked.Read(ref _restartAttempts), Interlocked.Read(ref _restartTicks));
 
     /// <summary>Asks the writer to restart the write-ahead log after its current batch (see <see cref="RestartLog"/>).</summary>
     public void AskLogRestart() => _restartWanted = true;
@@ -102,7 +108,9 @@ internal sealed class SqliteWriter : IDisposable
             long waited = 0;
             foreach (var w in batch) waited += began - w.QueuedAt;
             RunBatch(batch);
-            Interlocked.Add(ref _busyTicks, System.Diagnostics.Stopwatch.GetTimestamp() - began);
+            long took = System.Diagnostics.Stopwatch.GetTimestamp() - began;
+            BatchTimes.Add(took);
+            Interlocked.Add(ref _busyTicks, took);
             Interlocked.Add(ref _waitTicks, waited);
             Interlocked.Increment(ref _batches);
             Interlocked.Add(ref _units, batch.Count);
@@ -127,7 +135,10 @@ internal sealed class SqliteWriter : IDisposable
         raw.sqlite3_busy_timeout(db, RestartPatienceMs);
         int rc = raw.sqlite3_wal_checkpoint_v2(db, "main", raw.SQLITE_CHECKPOINT_RESTART, out _, out _);
         raw.sqlite3_busy_timeout(db, BusyTimeoutMs);
-        Interlocked.Add(ref _restartTicks, System.Diagnostics.Stopwatch.GetTimestamp() - began);
+        long took = System.Diagnostics.Stopwatch.GetTimestamp() - began;
+        RestartTimes.Add(took);
+        Interlocked.Add(ref _restartTicks, took);
+        Interlocked.Increment(ref _restartAttempts);
         // Busy: a reader outlasted the patience, or a failed write; the checkpointer asks again.
         if (rc == raw.SQLITE_OK) Interlocked.Increment(ref _restarts);
     }

@@ -13,8 +13,8 @@ namespace Server;
 /// </summary>
 internal sealed class WalCheckpointer : IDisposable
 {
-    /// <summary>The log's length, in frames (pages), from which the writer is asked to start it over: 16 MB of 4 KB pages.</summary>
-    public const int DefaultRestartFrames = 4096;
+    /// <summary>The log's length, in frames (pages), from which the writer is asked to start it over: 64 MB of 4 KB pages, the size the file is cut back to.</summary>
+    public const int DefaultRestartFrames = 16384;
 
     private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(250);
     private readonly SqliteConnection _connection;
