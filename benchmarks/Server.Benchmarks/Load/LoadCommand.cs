@@ -140,6 +140,8 @@ public static class LoadCommand
                     $"({F(batches / (wall / 1000))} batches/s); a unit waits {F((to.WriterWaitMs - from.WriterWaitMs) / units)} ms in the queue, then {F((to.WriterBusyMs - from.WriterBusyMs) / batches)} ms for its batch, " +
                     $"of which {F((to.WriterCommitMs - from.WriterCommitMs) / batches)} ms its commit");
                 output.WriteLine($"store writer batch times: {Buckets(from.BatchTimes, to.BatchTimes)}; longest {F(longest[k].Batch)} ms");
+                output.WriteLine($"store writer unit times: {Buckets(from.UnitTimes, to.UnitTimes)}; longest {F(longest[k].Unit)} ms");
+                output.WriteLine($"store writer commit times: {Buckets(from.CommitTimes, to.CommitTimes)}; longest {F(longest[k].Commit)} ms");
                 long restarts = to.LogRestarts - from.LogRestarts, tries = to.LogRestartTries - from.LogRestartTries;
                 output.WriteLine($"store log: restarted {restarts} times of {tries} tried ({F(restarts / (wall / 1000))} a second), {F(tries == 0 ? 0 : (to.LogRestartMs - from.LogRestartMs) / tries)} ms a try: " +
                     $"{Buckets(from.RestartTimes, to.RestartTimes)}; longest {F(longest[k].Restart)} ms");

@@ -54,25 +54,30 @@ public sealed class ServerProcess : IDisposable
 
     private readonly object _longestLock = new();
     private (double Batch, double Restart, double Pause) _longest;
+    private double _longestCommit, _longestUnit;
 
     /// <summary>
-    /// The longest writer batch, log restart and runtime stop the report lines gave since the last
-    /// call (each line gives the longest since the line before), and starts over.
+    /// The longest writer batch, log restart, runtime stop, commit and unit the report lines gave since the
+    /// last call (each line gives the longest since the line before), and starts over.
     /// </summary>
-    public (double Batch, double Restart, double Pause) TakeLongest()
+    public (double Batch, double Restart, double Pause, double Commit, double Unit) TakeLongest()
     {
         lock (_longestLock)
         {
-            var longest = _longest;
-            _longest = default;
-            return longest;
+            var (longest, commit, unit) = (_longest, _longestCommit, _longestUnit);
+            (_longest, _longestCommit, _longestUnit) = (default, 0, 0);
+            return (longest.Batch, longest.Restart, longest.Pause, commit, unit);
         }
     }
 
     private void Note(RuntimeSample sample)
     {
         lock (_longestLock)
+        {
             _longest = (Math.Max(_longest.Batch, sample.Longest.Batch), Math.Max(_longest.Restart, sample.Longest.Restart), Math.Max(_longest.Pause, sample.Longest.Pause));
+            _longestCommit = Math.Max(_longestCommit, sample.LongestCommit);
+            _longestUnit = Math.Max(_longestUnit, sample.LongestUnit);
+        }
         _latest = sample;
     }
 
@@ -88,8 +93,12 @@ public sealed class ServerProcess : IDisposable
         /// <summary>The log restarts tried (done or not).</summary>
         public long LogRestartTries { get; init; }
 
-        /// <summary>Running counts in the buckets of <see cref="TimeHistogram"/>: the writer's batches, its log restarts, the runtime's stops.</summary>
+        /// <summary>Running counts in the buckets of <see cref="TimeHistogram"/>: the writer's batches, its units, their commits, its log restarts, the runtime's stops.</summary>
         public long[] BatchTimes { get; init; } = [];
+
+        public long[] UnitTimes { get; init; } = [];
+
+        public long[] CommitTimes { get; init; } = [];
 
         public long[] RestartTimes { get; init; } = [];
 
@@ -97,6 +106,11 @@ public sealed class ServerProcess : IDisposable
 
         /// <summary>The longest batch, log restart and stop since the line before, in milliseconds.</summary>
         public (double Batch, double Restart, double Pause) Longest { get; init; }
+
+        /// <summary>The longest commit and the longest unit since the line before, in milliseconds.</summary>
+        public double LongestCommit { get; init; }
+
+        public double LongestUnit { get; init; }
 
         /// <summary>The collections so far by generation.</summary>
         public (long Gen0, long Gen1, long Gen2) Collections { get; init; }
@@ -117,9 +131,13 @@ public sealed class ServerProcess : IDisposable
             {
                 LogRestartTries = Long("log_restart_tries"),
                 BatchTimes = Counts("writer_batch_times"),
+                UnitTimes = Counts("writer_unit_times"),
+                CommitTimes = Counts("writer_commit_times"),
                 RestartTimes = Counts("log_restart_times"),
                 PauseTimes = Counts("pause_times"),
                 Longest = (Double("writer_longest_ms"), Double("log_restart_longest_ms"), Double("pause_longest_ms")),
+                LongestCommit = Double("commit_longest_ms"),
+                LongestUnit = Double("unit_longest_ms"),
                 Collections = (Long("gc0"), Long("gc1"), Long("gc2")),
             };
             long Long(string name) => f.TryGetValue(name, out var v) ? long.Parse(v, c) : 0;

@@ -9,7 +9,7 @@ namespace Server;
 /// the bytes allocated on the large-object heap (<see cref="LargeObjectAllocations"/>), the stops'
 /// lengths counted in buckets, the longest since the last line and the collections by generation
 /// (<see cref="CollectorPauses"/>), and the store writer's busy time, batches, units and the units'
-/// summed queue wait, its batch times and log restarts the same way (the longest of each since the
+/// summed queue wait, its batch, unit and commit times and log restarts the same way (the longest of each since the
 /// last line), and the statements the
 /// store was sent, and every request kind's answered count, bytes and processor time (<see cref="KindCosts"/>).
 /// </summary>
@@ -39,7 +39,7 @@ public sealed class RuntimeReport : IDisposable
         var empty = new long[TimeHistogram.UpperBoundsMs.Count + 1];
         double Ms(long ticks) => ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"{Prefix} ms={Environment.TickCount64} pause_ms={GC.GetTotalPauseDuration().TotalMilliseconds:F1} alloc={GC.GetTotalAllocatedBytes()} loh_alloc={_large.Bytes} writer_busy_ms={Ms(w.BusyTicks):F1} writer_batches={w.Batches} writer_units={w.Units} writer_wait_ms={Ms(w.WaitTicks):F1} writer_commit_ms={Ms(w.CommitTicks):F1} log_restarts={w.LogRestarts} log_restart_tries={w.LogRestartAttempts} log_restart_ms={Ms(w.LogRestartTicks):F1} writer_batch_times={TimeHistogram.Text(_store?.WriterBatchTimes.Counts() ?? empty)} writer_longest_ms={_store?.WriterBatchTimes.TakeLongestMs() ?? 0:F1} log_restart_times={TimeHistogram.Text(_store?.LogRestartTimes.Counts() ?? empty)} log_restart_longest_ms={_store?.LogRestartTimes.TakeLongestMs() ?? 0:F1} pause_times={TimeHistogram.Text(_pauses.Pauses.Counts())} pause_longest_ms={_pauses.Pauses.TakeLongestMs():F1} gc0={GC.CollectionCount(0)} gc1={GC.CollectionCount(1)} gc2={GC.CollectionCount(2)} statements={StatementCount.Total} trips={StatementCount.Trips} kinds={KindCosts.Totals()}");
+            $"{Prefix} ms={Environment.TickCount64} pause_ms={GC.GetTotalPauseDuration().TotalMilliseconds:F1} alloc={GC.GetTotalAllocatedBytes()} loh_alloc={_large.Bytes} writer_busy_ms={Ms(w.BusyTicks):F1} writer_batches={w.Batches} writer_units={w.Units} writer_wait_ms={Ms(w.WaitTicks):F1} writer_commit_ms={Ms(w.CommitTicks):F1} log_restarts={w.LogRestarts} log_restart_tries={w.LogRestartAttempts} log_restart_ms={Ms(w.LogRestartTicks):F1} writer_batch_times={TimeHistogram.Text(_store?.WriterBatchTimes.Counts() ?? empty)} writer_longest_ms={_store?.WriterBatchTimes.TakeLongestMs() ?? 0:F1} writer_unit_times={TimeHistogram.Text(_store?.WriterUnitTimes.Counts() ?? empty)} unit_longest_ms={_store?.WriterUnitTimes.TakeLongestMs() ?? 0:F1} writer_commit_times={TimeHistogram.Text(_store?.WriterCommitTimes.Counts() ?? empty)} commit_longest_ms={_store?.WriterCommitTimes.TakeLongestMs() ?? 0:F1} log_restart_times={TimeHistogram.Text(_store?.LogRestartTimes.Counts() ?? empty)} log_restart_longest_ms={_store?.LogRestartTimes.TakeLongestMs() ?? 0:F1} pause_times={TimeHistogram.Text(_pauses.Pauses.Counts())} pause_longest_ms={_pauses.Pauses.TakeLongestMs():F1} gc0={GC.CollectionCount(0)} gc1={GC.CollectionCount(1)} gc2={GC.CollectionCount(2)} statements={StatementCount.Total} trips={StatementCount.Trips} kinds={KindCosts.Totals()}");
         lock (_output) _output.WriteLine(line);
     }
 

@@ -158,6 +158,12 @@ public sealed class SqliteGameStore : IGameStore
     /// <summary>The writer's batch times.</summary>
     public TimeHistogram WriterBatchTimes => _writer.BatchTimes;
 
+    /// <summary>The times of the writer's units, each on its own.</summary>
+    public TimeHistogram WriterUnitTimes => _writer.UnitTimes;
+
+    /// <summary>The writer's commit times (a part of each batch time).</summary>
+    public TimeHistogram WriterCommitTimes => _writer.CommitTimes;
+
     /// <summary>The times of the writer's log restarts.</summary>
     public TimeHistogram LogRestartTimes => _writer.RestartTimes;
 

@@ -42,6 +42,12 @@ internal sealed class SqliteWriter : IDisposable
     /// <summary>Each batch's time, from its first unit's start to its commit's end.</summary>
     public TimeHistogram BatchTimes { get; } = new();
 
+    /// <summary>Each unit's own run inside its batch (its savepoint included).</summary>
+    public TimeHistogram UnitTimes { get; } = new();
+
+    /// <summary>Each batch's commit (the durable write of the log), a part of its batch time.</summary>
+    public TimeHistogram CommitTimes { get; } = new();
+
     /// <summary>Each log restart's time (<see cref="RestartLog"/>), the writer's queue held meanwhile.</summary>
     public TimeHistogram RestartTimes { get; } = new();
 
@@ -160,11 +166,13 @@ internal sealed class SqliteWriter : IDisposable
         {
             foreach (var w in batch)
             {
+                long unitBegan = System.Diagnostics.Stopwatch.GetTimestamp();
                 tx.Save("unit");
                 try
                 {
                     w.Run(new SqlUnitOfWork(_connection, tx, readOnly: false, SqlDialect.Sqlite, _statements) { Orders = _orders });
                     tx.Release("unit");
+                    UnitTimes.Add(System.Diagnostics.Stopwatch.GetTimestamp() - unitBegan);
                 }
                 catch (Exception e)
                 {
@@ -176,7 +184,9 @@ internal sealed class SqliteWriter : IDisposable
             // A failed commit stores nothing of the batch: RunBatch then fails every unit.
             long commit = System.Diagnostics.Stopwatch.GetTimestamp();
             tx.Commit();
-            Interlocked.Add(ref _commitTicks, System.Diagnostics.Stopwatch.GetTimestamp() - commit);
+            long committed = System.Diagnostics.Stopwatch.GetTimestamp() - commit;
+            CommitTimes.Add(committed);
+            Interlocked.Add(ref _commitTicks, committed);
         }
         foreach (var w in batch) w.Complete();
     }
