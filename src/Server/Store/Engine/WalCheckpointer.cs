@@ -42,9 +42,9 @@ internal sealed class WalCheckpointer : IDisposable
             // A failed checkpoint (a file gone unwritable) leaves the frames in the log: the next one tries again.
             try
             {
-                // One row: busy, the frames in the log, the frames copied back.
+                // One row: "busy", the frames in the "log", the frames "checkpointed" back.
                 using var result = checkpoint.ExecuteReader();
-                if (result.Read() && result.GetInt64(1) >= RestartFrames) _longLog();
+                if (result.Read() && result.GetInt64(result.GetOrdinal("log")) >= RestartFrames) _longLog();
             }
             catch (SqliteException) { }
         }
