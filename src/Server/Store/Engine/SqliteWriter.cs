@@ -56,8 +56,8 @@ internal sealed class SqliteWriter : IDisposable
 
     /// <summary>
     /// How long the writer waits, at a log restart, for the readers still on the log's older frames.
-    /// Read units are short: most restarts find them gone at once, and one that does not is tried
-    /// again at the next request instead of holding up the queued writes.
+    /// Read units are short: most restarts find them gone within it, and one that does not is tried
+    /// again at the checkpointer's next look instead of holding up the queued writes.
     /// </summary>
     public const int RestartPatienceMs = 10;
 
