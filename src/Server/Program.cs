@@ -40,7 +40,7 @@ public static class Program
             return 1;
         }
 
-        using var report = server.Content.Benchmark.RuntimeReport ? new RuntimeReport(Console.Out, server.Store is SqliteGameStore sqlite ? () => sqlite.WriterStats : null) : null;
+        using var report = server.Content.Benchmark.RuntimeReport ? new RuntimeReport(Console.Out, server.Store as SqliteGameStore) : null;
         var stop = new TaskCompletionSource();
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop.TrySetResult(); });

@@ -94,12 +94,13 @@ public static class LoadCommand
         book.MeasureFrom = measureFrom;
         stop.CancelAfter(WarmUp + TimeSpan.FromSeconds(seconds));
         // Every started process is sampled once the warm-up has passed and again at the end.
-        var runtimeFrom = Task.Delay(WarmUp).ContinueWith(_ => processes.Select(Sample).ToList(), TaskScheduler.Default);
+        var runtimeFrom = Task.Delay(WarmUp).ContinueWith(_ => processes.Select(p => { p.TakeLongest(); return Sample(p); }).ToList(), TaskScheduler.Default);
         await Task.WhenAll(playing.Select(p => Task.Run(() => p.PlayAsync(stop.Token, runLimit.Token))));
         // Cut by the limit, a result the server paid may have gone uncounted: the end state below cannot tell.
         if (runLimit.IsCancellationRequested) output.WriteLine("the run's limit cut the requests under way: a result paid for one of them is not counted");
         double measured = Math.Max(0.001, (DateTime.UtcNow - measureFrom).TotalSeconds);
         var samplesTo = processes.Select(Sample).ToList();
+        var longest = processes.Select(p => p.TakeLongest()).ToList();
 
         book.Print(output, measured);
         var samplesFrom = await runtimeFrom;
@@ -131,6 +132,8 @@ public static class LoadCommand
             }
             output.WriteLine($"{name} runtime over {F(wall / 1000)} s: collector pauses {F(100 * (to.PauseMs - from.PauseMs) / wall)} % of wall time; " +
                 $"allocated {F((to.Allocated - from.Allocated) / wall / 1000)} MB/s, of which on the large-object heap {F((to.LargeAllocated - from.LargeAllocated) / wall / 1000)} MB/s");
+            output.WriteLine($"{name} stops: {Buckets(from.PauseTimes, to.PauseTimes)}; longest {F(longest[k].Pause)} ms; collections gen 0 {to.Collections.Gen0 - from.Collections.Gen0}, " +
+                $"gen 1 {to.Collections.Gen1 - from.Collections.Gen1}, gen 2 {to.Collections.Gen2 - from.Collections.Gen2}");
             // SQLite's single writer thread; a shared PostgreSQL store has none.
             if (options.Store == null)
             {
@@ -138,6 +141,12 @@ public static class LoadCommand
                 output.WriteLine($"store writer: busy {F(100 * (to.WriterBusyMs - from.WriterBusyMs) / wall)} % of wall time; {F((double)units / batches)} units a batch " +
                     $"({F(batches / (wall / 1000))} batches/s); a unit waits {F((to.WriterWaitMs - from.WriterWaitMs) / units)} ms in the queue, then {F((to.WriterBusyMs - from.WriterBusyMs) / batches)} ms for its batch, " +
                     $"of which {F((to.WriterCommitMs - from.WriterCommitMs) / batches)} ms its commit");
+                output.WriteLine($"store writer batch times: {Buckets(from.BatchTimes, to.BatchTimes)}; longest {F(longest[k].Batch)} ms");
+                output.WriteLine($"store writer unit times: {Buckets(from.UnitTimes, to.UnitTimes)}; longest {F(longest[k].Unit)} ms");
+                output.WriteLine($"store writer commit times: {Buckets(from.CommitTimes, to.CommitTimes)}; longest {F(longest[k].Commit)} ms");
+                long restarts = to.LogRestarts - from.LogRestarts, tries = to.LogRestartTries - from.LogRestartTries;
+                output.WriteLine($"store log: restarted {restarts} times of {tries} tried ({F(restarts / (wall / 1000))} a second), {F(tries == 0 ? 0 : (to.LogRestartMs - from.LogRestartMs) / tries)} ms a try: " +
+                    $"{Buckets(from.RestartTimes, to.RestartTimes)}; longest {F(longest[k].Restart)} ms");
                 if (scheduleFrom is { } a && scheduleTo is { } b)
                     output.WriteLine($"store writer thread: on a CPU {F((b.OnCpuNs - a.OnCpuNs) / 1e4 / wall)} % of wall time, runnable and waiting for a CPU {F((b.QueuedNs - a.QueuedNs) / 1e4 / wall)} %");
             }
@@ -179,6 +188,24 @@ public static class LoadCommand
 
     private static (ServerProcess.RuntimeSample? Runtime, (long OnCpuNs, long QueuedNs)? Schedule, TimeSpan? Processor) Sample(ServerProcess p) =>
         (p.LatestRuntime, p.WriterSchedule(), p.ProcessorTime());
+
+    /// <summary>
+    /// The counts of <see cref="TimeHistogram"/> buckets between two readings, the empty buckets left
+    /// out: "under 1 ms 120, under 2 ms 30, 512 ms or more 1"; "none" when nothing was counted.
+    /// </summary>
+    public static string Buckets(long[] from, long[] to)
+    {
+        var parts = new List<string>();
+        for (int i = 0; i < to.Length; i++)
+        {
+            long n = to[i] - (i < from.Length ? from[i] : 0);
+            if (n == 0) continue;
+            var bounds = TimeHistogram.UpperBoundsMs;
+            string bucket = i < bounds.Count ? $"under {bounds[i].ToString(CultureInfo.InvariantCulture)} ms" : $"{bounds[^1].ToString(CultureInfo.InvariantCulture)} ms or more";
+            parts.Add($"{bucket} {n}");
+        }
+        return parts.Count == 0 ? "none" : string.Join(", ", parts);
+    }
 
     /// <summary>The machine's load averages over 1, 5 and 15 minutes (Linux), or "unknown".</summary>
     private static string Load()

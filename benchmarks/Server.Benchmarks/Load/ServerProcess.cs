@@ -52,18 +52,72 @@ public sealed class ServerProcess : IDisposable
 
     private volatile RuntimeSample? _latest;
 
+    private readonly object _longestLock = new();
+    private (double Batch, double Restart, double Pause) _longest;
+    private double _longestCommit, _longestUnit;
+
+    /// <summary>
+    /// The longest writer batch, log restart, runtime stop, commit and unit the report lines gave since the
+    /// last call (each line gives the longest since the line before), and starts over.
+    /// </summary>
+    public (double Batch, double Restart, double Pause, double Commit, double Unit) TakeLongest()
+    {
+        lock (_longestLock)
+        {
+            var (longest, commit, unit) = (_longest, _longestCommit, _longestUnit);
+            (_longest, _longestCommit, _longestUnit) = (default, 0, 0);
+            return (longest.Batch, longest.Restart, longest.Pause, commit, unit);
+        }
+    }
+
+    private void Note(RuntimeSample sample)
+    {
+        lock (_longestLock)
+        {
+            _longest = (Math.Max(_longest.Batch, sample.Longest.Batch), Math.Max(_longest.Restart, sample.Longest.Restart), Math.Max(_longest.Pause, sample.Longest.Pause));
+            _longestCommit = Math.Max(_longestCommit, sample.LongestCommit);
+            _longestUnit = Math.Max(_longestUnit, sample.LongestUnit);
+        }
+        _latest = sample;
+    }
+
     /// <summary>
     /// One report line of <see cref="RuntimeReport"/>: milliseconds of uptime clock, of collector pauses,
     /// bytes allocated, bytes on the large-object heap; the writer's busy milliseconds, batches, units
-    /// and the units' summed queue wait and the commits' time in milliseconds; the statements sent to the store and the round trips they took;
+    /// and the units' summed queue wait and the commits' time in milliseconds, the write-ahead log's restarts and their milliseconds; the statements sent to the store and the round trips they took;
     /// per request kind the requests answered, the bytes allocated and the nanoseconds of processor time of their own work;
     /// the home answer cache's asks that found a player's parts and those that found none.
     /// </summary>
-    public sealed record RuntimeSample(long Ms, double PauseMs, long Allocated, long LargeAllocated, double WriterBusyMs, long WriterBatches, long WriterUnits, double WriterWaitMs, double WriterCommitMs, long Statements, long Trips,
+    public sealed record RuntimeSample(long Ms, double PauseMs, long Allocated, long LargeAllocated, double WriterBusyMs, long WriterBatches, long WriterUnits, double WriterWaitMs, double WriterCommitMs, long LogRestarts, double LogRestartMs, long Statements, long Trips,
         IReadOnlyDictionary<string, (long Requests, long Bytes, long Nanoseconds)> Kinds)
     {
         public long HomeFound { get; init; }
         public long HomeMissed { get; init; }
+
+        /// <summary>The log restarts tried (done or not).</summary>
+        public long LogRestartTries { get; init; }
+
+        /// <summary>Running counts in the buckets of <see cref="TimeHistogram"/>: the writer's batches, its units, their commits, its log restarts, the runtime's stops.</summary>
+        public long[] BatchTimes { get; init; } = [];
+
+        public long[] UnitTimes { get; init; } = [];
+
+        public long[] CommitTimes { get; init; } = [];
+
+        public long[] RestartTimes { get; init; } = [];
+
+        public long[] PauseTimes { get; init; } = [];
+
+        /// <summary>The longest batch, log restart and stop since the line before, in milliseconds.</summary>
+        public (double Batch, double Restart, double Pause) Longest { get; init; }
+
+        /// <summary>The longest commit and the longest unit since the line before, in milliseconds.</summary>
+        public double LongestCommit { get; init; }
+
+        public double LongestUnit { get; init; }
+
+        /// <summary>The collections so far by generation.</summary>
+        public (long Gen0, long Gen1, long Gen2) Collections { get; init; }
 
         public static RuntimeSample? Parse(string line)
         {
@@ -73,6 +127,7 @@ public sealed class ServerProcess : IDisposable
             var c = System.Globalization.CultureInfo.InvariantCulture;
             return new RuntimeSample(long.Parse(f["ms"], c), double.Parse(f["pause_ms"], c), long.Parse(f["alloc"], c), long.Parse(f["loh_alloc"], c),
                 double.Parse(f["writer_busy_ms"], c), long.Parse(f["writer_batches"], c), long.Parse(f["writer_units"], c), double.Parse(f["writer_wait_ms"], c), double.Parse(f["writer_commit_ms"], c),
+                f.TryGetValue("log_restarts", out var lr) ? long.Parse(lr, c) : 0, f.TryGetValue("log_restart_ms", out var lm) ? double.Parse(lm, c) : 0,
                 f.TryGetValue("statements", out var st) ? long.Parse(st, c) : 0,
                 f.TryGetValue("trips", out var tr) ? long.Parse(tr, c) : 0,
                 (f.GetValueOrDefault("kinds") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(k => k.Split(':'))
@@ -80,7 +135,20 @@ public sealed class ServerProcess : IDisposable
             {
                 HomeFound = f.TryGetValue("home_found", out var hf) ? long.Parse(hf, c) : 0,
                 HomeMissed = f.TryGetValue("home_missed", out var hm) ? long.Parse(hm, c) : 0,
+                LogRestartTries = Long("log_restart_tries"),
+                BatchTimes = Counts("writer_batch_times"),
+                UnitTimes = Counts("writer_unit_times"),
+                CommitTimes = Counts("writer_commit_times"),
+                RestartTimes = Counts("log_restart_times"),
+                PauseTimes = Counts("pause_times"),
+                Longest = (Double("writer_longest_ms"), Double("log_restart_longest_ms"), Double("pause_longest_ms")),
+                LongestCommit = Double("commit_longest_ms"),
+                LongestUnit = Double("unit_longest_ms"),
+                Collections = (Long("gc0"), Long("gc1"), Long("gc2")),
             };
+            long Long(string name) => f.TryGetValue(name, out var v) ? long.Parse(v, c) : 0;
+            double Double(string name) => f.TryGetValue(name, out var v) ? double.Parse(v, c) : 0;
+            long[] Counts(string name) => f.TryGetValue(name, out var v) ? v.Split(',').Select(n => long.Parse(n, c)).ToArray() : [];
         }
     }
 
@@ -128,7 +196,7 @@ public sealed class ServerProcess : IDisposable
                 _ = Task.Run(async () =>
                 {
                     while (await process.StandardOutput.ReadLineAsync() is { } more)
-                        if (RuntimeSample.Parse(more) is { } sample) started._latest = sample;
+                        if (RuntimeSample.Parse(more) is { } sample) started.Note(sample);
                 });
                 return started;
             }

@@ -53,7 +53,7 @@ public sealed class SqliteGameStore : IGameStore
     /// <summary>The battle orders this store wrote, for the result checks of the battles this process started.</summary>
     internal KeptBattleOrders Orders { get; } = new();
 
-    private SqliteGameStore(string path, SqliteConnection writeConnection, int version)
+    private SqliteGameStore(string path, SqliteConnection writeConnection, int version, int logRestartFrames)
     {
         Path = path;
         _writeConnection = writeConnection;
@@ -64,7 +64,7 @@ public sealed class SqliteGameStore : IGameStore
         _writer = new SqliteWriter(writeConnection, Orders);
         var checkpoints = new SqliteConnection(_readConnectionString);
         checkpoints.Open();
-        _checkpointer = new WalCheckpointer(checkpoints);
+        _checkpointer = new WalCheckpointer(checkpoints, _writer.AskLogRestart, logRestartFrames);
     }
 
     private readonly WalCheckpointer _checkpointer;
@@ -76,7 +76,11 @@ public sealed class SqliteGameStore : IGameStore
     /// file and the cause). With <paramref name="maxMegabytes"/> the file grows no larger than that (or
     /// than it is, when it is larger already): a write past it fails as on a full disk.
     /// </summary>
-    public static SqliteGameStore Open(string folder, IReadOnlyList<Migration> steps, TimeProvider clock, int maxMegabytes = 0)
+    public static SqliteGameStore Open(string folder, IReadOnlyList<Migration> steps, TimeProvider clock, int maxMegabytes = 0) =>
+        Open(folder, steps, clock, maxMegabytes, WalCheckpointer.DefaultRestartFrames);
+
+    /// <summary>As <see cref="Open(string, IReadOnlyList{Migration}, TimeProvider, int)"/>, the writer asked to restart the log from <paramref name="logRestartFrames"/> frames.</summary>
+    internal static SqliteGameStore Open(string folder, IReadOnlyList<Migration> steps, TimeProvider clock, int maxMegabytes, int logRestartFrames)
     {
         Directory.CreateDirectory(folder);
         _ = SqliteEngine.Ready;
@@ -96,11 +100,13 @@ public sealed class SqliteGameStore : IGameStore
             // FULL: a commit is on disk before its answers leave; group commit pays it once per batch.
             Pragma(connection, "PRAGMA synchronous = FULL");
             Pragma(connection, "PRAGMA foreign_keys = ON");
-            Pragma(connection, "PRAGMA busy_timeout = 5000");
+            Pragma(connection, FormattableString.Invariant($"PRAGMA busy_timeout = {SqliteWriter.BusyTimeoutMs}"));
             // The writer's page cache holds the hot indexes (the replay digests among them): 64 MB.
             Pragma(connection, "PRAGMA cache_size = -65536");
             // Checkpoints run on their own thread (WalCheckpointer), never inside a writer's commit.
             Pragma(connection, "PRAGMA wal_autocheckpoint = 0");
+            // A log that grew long once (a burst, a long read) is cut back to 64 MB when it restarts.
+            Pragma(connection, "PRAGMA journal_size_limit = 67108864");
             // IMMEDIATE: a second server starting on the same file waits here instead of upgrading twice.
             int version = SchemaMigrator.Migrate(connection, () => connection.BeginTransaction(deferred: false), SqlDialect.Sqlite, steps, path,
                 clock.GetUtcNow().ToUnixTimeSeconds());
@@ -109,7 +115,7 @@ public sealed class SqliteGameStore : IGameStore
             if (maxMegabytes > 0)
                 Pragma(connection, FormattableString.Invariant($"PRAGMA max_page_count = {(long)maxMegabytes * 1024 * 1024 / long.Parse(Pragma(connection, "PRAGMA page_size")!, System.Globalization.CultureInfo.InvariantCulture)}"));
             OwnerOnlyFiles.Narrow(path + "-wal");
-            return new SqliteGameStore(path, connection, version);
+            return new SqliteGameStore(path, connection, version, logRestartFrames);
         }
         catch (SqliteException e)
         {
@@ -148,6 +154,18 @@ public sealed class SqliteGameStore : IGameStore
 
     /// <summary>The writer's running totals (its occupancy, batch size and queue wait follow from two readings).</summary>
     public WriterStats WriterStats => _writer.Stats;
+
+    /// <summary>The writer's batch times.</summary>
+    public TimeHistogram WriterBatchTimes => _writer.BatchTimes;
+
+    /// <summary>The times of the writer's units, each on its own.</summary>
+    public TimeHistogram WriterUnitTimes => _writer.UnitTimes;
+
+    /// <summary>The writer's commit times (a part of each batch time).</summary>
+    public TimeHistogram WriterCommitTimes => _writer.CommitTimes;
+
+    /// <summary>The times of the writer's log restarts.</summary>
+    public TimeHistogram LogRestartTimes => _writer.RestartTimes;
 
     public Task<T> WriteAsync<T>(Func<IUnitOfWork, T> work)
     {

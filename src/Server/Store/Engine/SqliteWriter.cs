@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Server;
 
@@ -36,7 +37,32 @@ internal sealed class SqliteWriter : IDisposable
         _thread.Start();
     }
 
-    private long _busyTicks, _waitTicks, _batches, _units, _commitTicks;
+    private long _busyTicks, _waitTicks, _batches, _units, _commitTicks, _restarts, _restartAttempts, _restartTicks;
+
+    /// <summary>Each batch's time, from its first unit's start to its commit's end.</summary>
+    public TimeHistogram BatchTimes { get; } = new();
+
+    /// <summary>Each unit's own run inside its batch (its savepoint included).</summary>
+    public TimeHistogram UnitTimes { get; } = new();
+
+    /// <summary>Each batch's commit (the durable write of the log), a part of its batch time.</summary>
+    public TimeHistogram CommitTimes { get; } = new();
+
+    /// <summary>Each log restart's time (<see cref="RestartLog"/>), the writer's queue held meanwhile.</summary>
+    public TimeHistogram RestartTimes { get; } = new();
+
+    // Set by the checkpointer when the write-ahead log has grown long; the writer restarts the log after its batch.
+    private volatile bool _restartWanted;
+
+    /// <summary>
+    /// How long the writer waits, at a log restart, for the readers still on the log's older frames.
+    /// Read units are short: most restarts find them gone within it, and one that does not is tried
+    /// again at the checkpointer's next look instead of holding up the queued writes.
+    /// </summary>
+    public const int RestartPatienceMs = 10;
+
+    /// <summary>How long the writer's connection waits on a lock held elsewhere (a second server opening the file).</summary>
+    public const int BusyTimeoutMs = 5000;
 
     /// <summary>
     /// Running totals since the writer started: the time it spent on batches, how many batches and
@@ -44,7 +70,10 @@ internal sealed class SqliteWriter : IDisposable
     /// <see cref="System.Diagnostics.Stopwatch"/> ticks); read from any thread.
     /// </summary>
     public WriterStats Stats => new(Interlocked.Read(ref _busyTicks), Interlocked.Read(ref _batches), Interlocked.Read(ref _units),
-        Interlocked.Read(ref _waitTicks), Interlocked.Read(ref _commitTicks));
+        Interlocked.Read(ref _waitTicks), Interlocked.Read(ref _commitTicks), Interlocked.Read(ref _restarts), Interlocked.Read(ref _restartAttempts), Interlocked.Read(ref _restartTicks));
+
+    /// <summary>Asks the writer to restart the write-ahead log after its current batch (see <see cref="RestartLog"/>).</summary>
+    public void AskLogRestart() => _restartWanted = true;
 
     public Task<T> Enqueue<T>(Func<IUnitOfWork, T> work)
     {
@@ -85,11 +114,39 @@ internal sealed class SqliteWriter : IDisposable
             long waited = 0;
             foreach (var w in batch) waited += began - w.QueuedAt;
             RunBatch(batch);
-            Interlocked.Add(ref _busyTicks, System.Diagnostics.Stopwatch.GetTimestamp() - began);
+            long took = System.Diagnostics.Stopwatch.GetTimestamp() - began;
+            BatchTimes.Add(took);
+            Interlocked.Add(ref _busyTicks, took);
             Interlocked.Add(ref _waitTicks, waited);
             Interlocked.Increment(ref _batches);
             Interlocked.Add(ref _units, batch.Count);
+            if (_restartWanted) RestartLog();
         }
+    }
+
+    /// <summary>
+    /// Copies the rest of the write-ahead log into the database and starts the log again from its
+    /// beginning, between two batches. Passive checkpoints alone never get there while requests read
+    /// all the time: some reader is always on a snapshot that still needs the log, so the log is never
+    /// started over and grows without end (gigabytes in a minute under load), every commit extends the
+    /// file, and the readers' look-ups in its index lengthen. Holding the write lock, the writer lets
+    /// no new frame in; a reader that begins now reads the database alone, and once the readers of
+    /// older frames are gone the next commit writes from the log's start.
+    /// </summary>
+    private void RestartLog()
+    {
+        _restartWanted = false;
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
+        var db = _connection.Handle!;
+        raw.sqlite3_busy_timeout(db, RestartPatienceMs);
+        int rc = raw.sqlite3_wal_checkpoint_v2(db, "main", raw.SQLITE_CHECKPOINT_RESTART, out _, out _);
+        raw.sqlite3_busy_timeout(db, BusyTimeoutMs);
+        long took = System.Diagnostics.Stopwatch.GetTimestamp() - began;
+        RestartTimes.Add(took);
+        Interlocked.Add(ref _restartTicks, took);
+        Interlocked.Increment(ref _restartAttempts);
+        // Busy: a reader outlasted the patience, or a failed write; the checkpointer asks again.
+        if (rc == raw.SQLITE_OK) Interlocked.Increment(ref _restarts);
     }
 
     private void RunBatch(List<IWork> batch)
@@ -109,11 +166,13 @@ internal sealed class SqliteWriter : IDisposable
         {
             foreach (var w in batch)
             {
+                long unitBegan = System.Diagnostics.Stopwatch.GetTimestamp();
                 tx.Save("unit");
                 try
                 {
                     w.Run(new SqlUnitOfWork(_connection, tx, readOnly: false, SqlDialect.Sqlite, _statements) { Orders = _orders });
                     tx.Release("unit");
+                    UnitTimes.Add(System.Diagnostics.Stopwatch.GetTimestamp() - unitBegan);
                 }
                 catch (Exception e)
                 {
@@ -125,7 +184,9 @@ internal sealed class SqliteWriter : IDisposable
             // A failed commit stores nothing of the batch: RunBatch then fails every unit.
             long commit = System.Diagnostics.Stopwatch.GetTimestamp();
             tx.Commit();
-            Interlocked.Add(ref _commitTicks, System.Diagnostics.Stopwatch.GetTimestamp() - commit);
+            long committed = System.Diagnostics.Stopwatch.GetTimestamp() - commit;
+            CommitTimes.Add(committed);
+            Interlocked.Add(ref _commitTicks, committed);
         }
         foreach (var w in batch) w.Complete();
     }
