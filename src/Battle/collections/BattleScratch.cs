@@ -2,7 +2,8 @@ namespace Battle;
 
 /// <summary>
 /// The scratch pools a battle rents from while it runs: enchant records, maps and lists, damage
-/// records, pending heal and damage entries, and the scratch lists of targets, units and dodges.
+/// records, pending heal and damage entries, the plans of an action's announcements, and the
+/// scratch lists of targets, units and dodges.
 /// A scratch serves one battle at a time. A battle made without one has its own; a server that
 /// re-runs many battles keeps a few and hands each to the next battle once the last is done with
 /// it, so the pools are filled once (to what a full field needs) rather than for every battle.
@@ -19,6 +20,8 @@ public sealed class BattleScratch
     internal readonly Stack<EnchantAdditionalInfo> pendingEntries = new();
     internal readonly Stack<Dictionary<int, EnchantAdditionalInfo>> pendingMaps = new();
     internal readonly Stack<DamageInfo> damageRecords = new();
+    // Two plans serve an action's end and one nested in it; each goes back emptied.
+    internal readonly Stack<BattleUnitManager.AnnouncePlan> announcePlans = new([new BattleUnitManager.AnnouncePlan(), new BattleUnitManager.AnnouncePlan()]);
     // Units of finished battles, scrubbed, for the next battle's field; those the battle now
     // running was given, to scrub once it is done. A quest's field is six units and about a dozen
     // enemies over its waves; more than this many are not kept.
