@@ -77,11 +77,11 @@ public sealed partial class BattleUnitManager
         plan.Announce(target, e.index, e.buffType);
     }
 
-    /// <summary>Plans of announcements kept between actions (one per action end under way), so an action's end allocates nothing; two are made with the battle.</summary>
-    private readonly Stack<AnnouncePlan> announcePlans = new([new AnnouncePlan(), new AnnouncePlan()]);
+    /// <summary>Plans of announcements kept between actions (one per action end under way), so an action's end allocates nothing; the battle's scratch holds them, emptied, from one battle to the next.</summary>
+    private Stack<AnnouncePlan> announcePlans => core.Scratch.announcePlans;
 
     /// <summary>The two maps of codes to announce, per target, without repeats, in first-insertion order; reused from one action's end to the next.</summary>
-    private sealed class AnnouncePlan
+    internal sealed class AnnouncePlan
     {
         public readonly OrderedMap<BattleUnit, List<(int Index, BuffType Code)>> skipForm = new(BattleCore.FieldUnits);
         public readonly OrderedMap<BattleUnit, List<(int Index, BuffType Code)>> normal = new(BattleCore.FieldUnits);

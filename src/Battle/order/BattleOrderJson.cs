@@ -53,8 +53,10 @@ internal static class BattleOrderJson
 }
 
 // Written compactly: the server writes one at every battle start and stores it, and nothing reads it
-// by eye that cannot indent it first.
-[JsonSourceGenerationOptions(IncludeFields = true, UseStringEnumConverter = true,
+// by eye that cannot indent it first. Read into the records and lists a new record already holds
+// (a unit's parameters, a skill's overwrites, the order's lists) rather than replacing each with
+// one more: every result re-reads its order.
+[JsonSourceGenerationOptions(IncludeFields = true, UseStringEnumConverter = true, PreferredObjectCreationHandling = JsonObjectCreationHandling.Populate,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
 [JsonSerializable(typeof(BattleOrder))]
 internal sealed partial class BattleOrderJsonContext : JsonSerializerContext;

@@ -12,8 +12,8 @@ public sealed class UnitSkillController
 
     /// <summary>The action being taken.</summary>
     public Battle.Skill? currentSkillData;
-    /// <summary>The normal attack.</summary>
-    public Battle.Skill m_attackData = new();
+    /// <summary>The normal attack (every constructor sets it from the unit row).</summary>
+    public Battle.Skill m_attackData = null!;
     public Battle.Skill? m_skillData;
     public Battle.Skill? m_ultData;
     /// <summary>Up to four passive skills, in skill-record order.</summary>

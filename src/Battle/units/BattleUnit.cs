@@ -8,7 +8,7 @@ namespace Battle;
 /// </summary>
 public sealed partial class BattleUnit
 {
-    private readonly BattleCore? core;
+    private BattleCore? core;
 
     public TeamType team;
     /// <summary>The position the unit was placed at (1 to 6).</summary>
@@ -82,6 +82,61 @@ public sealed partial class BattleUnit
         Serial = serial;
     }
 
+    /// <summary>
+    /// A unit of a finished battle made ready for <paramref name="core"/>'s field as the constructor
+    /// would make it (see <see cref="Scrub"/>), keeping the lists and maps it grew.
+    /// </summary>
+    internal void Reuse(BattleCore core, TeamType team, UnitPosition basePosition, int modelUnitId, int serial)
+    {
+        this.core = core;
+        this.team = team;
+        BasePosition = basePosition;
+        ModelUnitId = modelUnitId;
+        Serial = serial;
+    }
+
+    /// <summary>
+    /// The battle the unit stood in is over and nothing reads it: every value goes back to what a
+    /// new unit holds, every list and map is emptied (their room kept) and no unit, record or battle
+    /// of the finished one is named any more, so the next battle's unit carries nothing over.
+    /// </summary>
+    internal void Scrub()
+    {
+        core = null;
+        ID = 0;
+        m_comboBonus = 100000;
+        inAction = FutureDied = MatchCloneDie = false;
+        m_matchUnit = killer = prevAttacker = currentFirstTarget = null;
+        prevTakenDamageInfoList.Clear();
+        currentTakenDamageInfoList.Clear();
+        damageInfoIndex = 0;
+        AutoTapEvaluation = default;
+        m_isSkillAttackStandby = shatterFlag = isFinishTarget = false;
+        specialDeathType = 0;
+        escapeFlag = activeKeepDieFlag = activeKeepDieRiseFlag = false;
+        revivalPhase = default;
+        AdditionalInfoDic.Clear();
+        beforeAdditionalValue = 0;
+        replayNextUltGauge = replayAddUltGauge = replayAddedUltGauge = 0;
+        modelVariation = animVariation = zakoVoiceType = 0;
+        largeStep = smallStep = requestLargeStep = 0;
+        blowFlag = false;
+        usedLargeProductionCount = usedSmallProductionCount = 0;
+        m_skillController = null;
+        dodgeActiveDebuffIndex.Clear();
+        mainTargets.Clear();
+        subTargets.Clear();
+        currentTargetUnits.Clear();
+        viewBuffIndex.Clear();
+        beforeEnchantInfoList.Clear();
+        afterEnchantInfoList.Clear();
+        beforeAdditionalTargets.Clear();
+        afterAdditionalTargets.Clear();
+        beforeBuffReplayTargets.Clear();
+        afterBuffReplayTargets.Clear();
+        m_statusController.Scrub();
+    }
+
     /// <summary>The battle the unit stands in.</summary>
     /// <exception cref="InvalidOperationException">The unit is on no battle field.</exception>
     public BattleCore Core => core ?? throw new InvalidOperationException("The unit stands on no battle field.");
@@ -90,10 +145,10 @@ public sealed partial class BattleUnit
     internal BattleCore? CoreOrNull => core;
 
     /// <summary>The unit id its model shows (the enemy forms 30023 and 30024 show while the numbers are 23's and 24's).</summary>
-    public int ModelUnitId { get; }
+    public int ModelUnitId { get; private set; }
 
     /// <summary>Index in the roster's creation list, carried by the UnitCreated log entry.</summary>
-    public int Serial { get; }
+    public int Serial { get; private set; }
 
     /// <summary>The unit's key in log entries (team × 8 + position).</summary>
     public int Key => BattleLogEntry.UnitKey(team, BasePosition);

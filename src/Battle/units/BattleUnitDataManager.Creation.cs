@@ -135,7 +135,7 @@ public sealed partial class BattleUnitDataManager
     {
         var table = TableOf(team);
         if (!BattleUnitTable.IsField(base_position) || table.ContainsKey(base_position)) return null;
-        var unit = new BattleUnit(core, team, base_position, unit_id, CreatedUnits.Count);
+        var unit = core.Scratch.RentUnit(core, team, base_position, unit_id, CreatedUnits.Count);
         CreatedUnits.Add(unit);
         table.Add(unit);
         unit.Initialize(base_param, model_variation, anim_variation, voice_type);

@@ -91,6 +91,43 @@ public sealed partial class UnitStatusController
         futureParam.CopyFrom(currentParam);
     }
 
+    // The base record of a scrubbed unit until its set-up names the order's: only ever read.
+    private static readonly UnitParams NoParams = new();
+
+    /// <summary>
+    /// The unit's battle is over (<see cref="BattleUnit.Scrub"/>): every value as a new controller
+    /// holds it, every map and list empty. Ailments and records are dropped, not given back to the
+    /// pools: another unit's registry may still name one, and a record handed out twice would tie
+    /// two units of the next battle together.
+    /// </summary>
+    internal void Scrub()
+    {
+        m_myUnitController = null!;
+        currentParam.CopyFrom(NoParams);
+        futureParam.CopyFrom(NoParams);
+        baseParam = NoParams;
+        statusAilmentDic.Clear();
+        hpCheckPoint = null;
+        futureRemainHP = 0;
+        MaxHP = RemainHP = 0;
+        UltGauge = 0;
+        CurrentState = default;
+        m_dailyUltLargeInfo.Reset();
+        m_dailyUltSmallInfo.Reset();
+        m_dropExp.Clear();
+        grantEnchantDic?.Clear();
+        futureGrantEnchantDic?.Clear();
+        m_scratchRegistry?.Clear();
+        statusAilmentObjTempDic.Clear();
+        activeBuffEffectTypeDic.Clear();
+        activeBuffEffectTypeObjDic.Clear();
+        specificTimingEnchantDic.Clear();
+        m_oneActionEnchant.Clear();
+        m_futureCopied = false;
+        m_futureRecords.Clear();
+        revivalEnchant = null;
+    }
+
     /// <summary>In the first tutorial battle, the three hit-point floors of the unit's side.</summary>
     public void InitTutorialParam()
     {

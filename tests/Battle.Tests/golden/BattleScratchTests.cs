@@ -1,3 +1,6 @@
+using System.Collections;
+using System.Reflection;
+
 namespace Battle.Tests.golden;
 
 /// <summary>
@@ -70,5 +73,62 @@ public sealed class BattleScratchTests
         Assert.True(first.Scratch.Release());
         Assert.False(first.Scratch.Release());
         Assert.Same(scratch, BattleCore.Create(GoldenBattle.Order(), SampleWorld.Tables, scratch: scratch).Scratch);
+    }
+
+    [Fact]
+    public void The_units_of_a_given_back_battle_field_the_next_one_holding_what_new_units_hold()
+    {
+        var scratch = new BattleScratch();
+        // A battle to its end leaves its units dead or hurt, with enchants, targets and killers.
+        var used = SampleOnAuto(scratch);
+        var usedUnits = used.unitDataManager.CreatedUnits.ToList();
+        Assert.Contains(usedUnits, u => !u.IsAlive);
+        // What only a tutorial, a daily event or the finishing production leaves on a unit.
+        usedUnits[0].m_statusController.hpCheckPoint = [1, 2, 3];
+        usedUnits[0].m_statusController.m_dailyUltLargeInfo.coinNum = 5;
+        usedUnits[^1].isFinishTarget = true;
+        Assert.True(scratch.Release());
+
+        var next = BattleCore.Create(GoldenBattle.Order(), SampleWorld.Tables, scratch: scratch);
+        var fielded = next.unitDataManager.CreatedUnits;
+        Assert.NotEmpty(fielded);
+        Assert.All(fielded, u => Assert.Contains(u, usedUnits));
+
+        // Each kept unit, handed out again, matches a new unit of the same place before its set-up.
+        Assert.True(scratch.Release());
+        var bare = new BattleCore(scratch: scratch);
+        foreach (var _ in usedUnits.Take(BattleScratch.KeptUnits))
+        {
+            var reused = scratch.RentUnit(bare, TeamType.Enemy, UnitPosition.BackMiddle, 23, 4);
+            Assert.Contains(reused, usedUnits);
+            AssertSameState(new BattleUnit(bare, TeamType.Enemy, UnitPosition.BackMiddle, 23, 4), reused, nameof(BattleUnit));
+        }
+    }
+
+    // Field by field: values equal, units and battles the same object, lists and maps equally full,
+    // the unit's own controllers and records compared inside. A registry a new unit has not made
+    // yet is empty on the kept one.
+    private static void AssertSameState(object fresh, object reused, string path)
+    {
+        for (var type = fresh.GetType(); type != null && type != typeof(object); type = type.BaseType)
+            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                object? a = field.GetValue(fresh), b = field.GetValue(reused);
+                string at = path + "." + field.Name;
+                if (a == null && b is EnchantRegistry registry) { Assert.True(registry.Count == 0, at + " holds enchants"); continue; }
+                if (a == null || b == null) { Assert.True(a == b, at + " differs"); continue; }
+                switch (a)
+                {
+                    case BattleUnit or BattleCore: Assert.True(ReferenceEquals(a, b) || (ReferenceEquals(a, fresh) && ReferenceEquals(b, reused)), at + " names another"); break;
+                    case ICollection collection: Assert.True(collection.Count == ((ICollection)b).Count, at + " is not empty"); break;
+                    case UnitStatusController or DailyUltDropInfo or UnitParams: AssertSameState(a, b, at); break;
+                    default:
+                        var count = a.GetType().GetProperty("Count");
+                        if (count != null) Assert.True(Equals(count.GetValue(a), count.GetValue(b)), at + " is not empty");
+                        else if (a.GetType().IsValueType || a is string) Assert.True(Equals(a, b), $"{at}: {a} vs {b}");
+                        else Assert.Fail(at + ": a field of type " + a.GetType().Name + " this check does not know");
+                        break;
+                }
+            }
     }
 }

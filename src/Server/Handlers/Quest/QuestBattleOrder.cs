@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using Battle;
 using CorvainAPI;
 
@@ -59,7 +61,7 @@ public static class QuestBattleOrder
         {
             var w = new OrderWave();
             foreach (var (position, unitId) in wave)
-                w.enemyPartyDataList.Add(new OrderEnemy { unitModel = Unit(master, EnemyUnit(master, unitId), UnitStatsPlayer.Enemy(master)), positionNum = position });
+                w.enemyPartyDataList.Add(new OrderEnemy { unitModel = EnemyRecord(master, unitId), positionNum = position });
             order.battleWaves.Add(w);
         }
     }
@@ -86,6 +88,17 @@ public static class QuestBattleOrder
                 ?? throw new MasterDataException($"The enemy table has no enemy {wave.EnemyId(slot)}.")).unit_id))
             .ToList();
 
+    // An enemy's battle record depends on the master alone, so it is worked out once per master and
+    // unit; every order gets a copy of its own, as the battle and its checks take an order's records
+    // as theirs.
+    private static readonly ConditionalWeakTable<ServerMaster, ConcurrentDictionary<int, OrderUnit>> EnemyRecords = new();
+
+    /// <summary>The battle record of enemy unit <paramref name="unitId"/>: level 1, the enemy side's stats, its skills as the unit table gives them.</summary>
+    public static OrderUnit EnemyRecord(ServerMaster master, int unitId) =>
+        EnemyRecords.GetValue(master, static _ => new ConcurrentDictionary<int, OrderUnit>())
+            .GetOrAdd(unitId, static (id, m) => Unit(m, EnemyUnit(m, id), UnitStatsPlayer.Enemy(m)), master)
+            .Copy();
+
     /// <summary>An enemy's unit: level 1, its skills as the unit table gives them.</summary>
     public static UnitRecord EnemyUnit(ServerMaster master, int unitId) => PlayerFactory.NewUnit(master, unitId, 1, 0);
 
@@ -97,7 +110,8 @@ public static class QuestBattleOrder
         var result = new OrderUnit
         {
             id = unit.UnitId,
-            param = new UnitParams
+            // Into the record's own (empty) parameters: one record a unit, not two.
+            param =
             {
                 atk = s.atk, def = s.def, hp = s.hp, critRate = s.crit_rate, critRedRate = s.uncrit_rate, critDam = s.crit_dam,
                 unCritDam = s.uncrit_dam, guardRate = s.guard_rate, penetRate = s.pen_rate, guardStr = s.guard_str,
@@ -107,9 +121,17 @@ public static class QuestBattleOrder
             },
             skill = new OrderSkill[OrderUnit.SkillSlotCount],
         };
+        var skills = unit.Skills;
         for (int slot = 0; slot < result.skill.Length; slot++)
         {
-            int index = unit.Skills.ToList().FindIndex(k => k.Slot == slot);
+            // The answer's skills stand in the unit's order; the first of a slot is the slot's.
+            int index = -1;
+            int at = 0;
+            foreach (var k in skills)
+            {
+                if (k.Slot == slot) { index = at; break; }
+                at++;
+            }
             result.skill[slot] = index < 0 ? new OrderSkill() : Skill(s.skill[index]);
         }
         return result;

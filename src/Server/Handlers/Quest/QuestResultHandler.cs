@@ -35,8 +35,13 @@ public sealed partial class QuestResultHandler : IPreparedKindHandler<QuestResul
         return (object?)written ?? answer;
     }
 
-    /// <summary>The re-run of the open session's battle, made before the writer so that it never waits on a battle.</summary>
-    private sealed record PreparedRun(QuestSessionRecord Session, BattleCore Core);
+    /// <summary>
+    /// The outcome of the open session's battle re-run before the writer, so that it never waits on a
+    /// battle: whether it was won and each mission's flag (only read). The outcome is kept, not the
+    /// re-run: the close may run more than once (a staged run, a unit run again), and a re-run given
+    /// back serves the next result's battle with its units.
+    /// </summary>
+    private sealed record PreparedRun(QuestSessionRecord Session, bool Win, int[] Missions);
 
     private static bool SameStart(QuestSessionRecord a, QuestSessionRecord b) =>
         a.UserId == b.UserId && a.QuestId == b.QuestId && a.StartedAt == b.StartedAt && a.Seed == b.Seed && a.State == b.State
@@ -47,8 +52,30 @@ public sealed partial class QuestResultHandler : IPreparedKindHandler<QuestResul
     {
         var session = questSessions.Find(request.Proven.Session!.UserId);
         if (session is not { State: QuestSessionState.Open } || session.QuestId == TutorialBattles.FirstBattle) return null;
-        try { return new PreparedRun(session, Rerun(request, p, session)); }
+        if (request.Content.Master.Tables.QuestMaster.QuestDic.GetValueOrDefault(session.QuestId) is not { } quest) return null;
+        try
+        {
+            var (win, missions) = Judge(request.Content.Master, quest, Rerun(request, p, session));
+            return new PreparedRun(session, win, missions);
+        }
         catch (Refusal) { return null; }
+    }
+
+    /// <summary>
+    /// Whether the re-run was won and each of the quest's missions cleared (1) or not (0); then the
+    /// re-run is given back (<see cref="BattleResultCheck.Done"/>): nothing reads it afterwards.
+    /// </summary>
+    private static (bool Win, int[] Missions) Judge(ServerMaster master, QuestData.QuestDataFormat quest, BattleCore core)
+    {
+        var missions = new int[BattleOrder.MissionCount];
+        for (int i = 0; i < missions.Length; i++)
+        {
+            var row = master.Tables.QuestMissionMaster.QuestMissionDic.GetValueOrDefault(quest.MissionId(i + 1));
+            missions[i] = core.isWin && row != null && core.missionManager.ClearCheck(row.mission_type, row.mission_class, row.mission_value) ? 1 : 0;
+        }
+        bool win = core.isWin;
+        BattleResultCheck.Done(core);
+        return (win, missions);
     }
 
     /// <summary>
@@ -81,18 +108,15 @@ public sealed partial class QuestResultHandler : IPreparedKindHandler<QuestResul
         }
 
         var quest = master.Tables.QuestMaster.QuestDic.GetValueOrDefault(session.QuestId) ?? throw new MasterDataException($"The quest table has no quest {session.QuestId}.");
-        BattleCore core;
-        var missions = new int[BattleOrder.MissionCount];
+        bool win;
+        int[] missions;
         try
         {
             // The battle re-run before the writer counts only for the very session it read.
-            core = request.Prepared is PreparedRun run && SameStart(run.Session, session) ? run.Core : Rerun(request, post, session);
-            for (int i = 0; i < missions.Length; i++)
-            {
-                var row = master.Tables.QuestMissionMaster.QuestMissionDic.GetValueOrDefault(quest.MissionId(i + 1));
-                missions[i] = core.isWin && row != null && core.missionManager.ClearCheck(row.mission_type, row.mission_class, row.mission_value) ? 1 : 0;
-            }
-            CheckClaims(post.claims ?? SpreadParams.Empty, core.isWin, missions, clearClaimed);
+            (win, missions) = request.Prepared is PreparedRun run && SameStart(run.Session, session)
+                ? (run.Win, run.Missions)
+                : Judge(master, quest, Rerun(request, post, session));
+            CheckClaims(post.claims ?? SpreadParams.Empty, win, missions, clearClaimed);
         }
         catch (Refusal forged)
         {
@@ -101,10 +125,6 @@ public sealed partial class QuestResultHandler : IPreparedKindHandler<QuestResul
             long closedAt = request.NowUnix;
             throw forged.Keeping(u => CloseAsLost(u.Table<IQuestSessions>(), session, closedAt));
         }
-        bool win = core.isWin;
-        // Nothing reads the re-run past its outcome and missions.
-        BattleResultCheck.Done(core);
-
         var user = StaminaClock.Now(request.Content.Master, request.NowUnix, users.Find(userId)!);
         int beforeStamina = user.Stamina;
         var gained = win ? Pay(request, questProgress, grants, missionFeed, users, contentTutorials, parties, units, userId, quest, session, missions) : ResultExperience.None;
