@@ -200,6 +200,52 @@ public sealed class StagedWriteTests(SharedServer shared) : IAsyncLifetime, ICla
         Assert.NotEqual(200, moved.Status);
     }
 
+    // A staged unit's writes replayed on the player's hold: kept when the player is as the snapshot held it,
+    // none of them when another write moved it, whatever the replayed writes would have done (one that fails
+    // on the engine among them). On PostgreSQL the hold goes in the writes' round trip.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void Writes_replayed_on_the_hold_stay_only_while_the_player_is_as_the_snapshot_held_it(bool moved, bool failing)
+    {
+        const int Type = ItemTables.Coin + 1, Id = 77;
+        long Held() => _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId)).Where(i => i.ItemType == Type && i.ItemId == Id).Sum(i => i.Count);
+        long before = Held();
+        var staged = Stage(u =>
+        {
+            u.Table<IItems>().Add(_home.UserId, Type, Id, 5);
+            u.Table<IItems>().Add(_home.UserId, Type, Id + 1, 5);
+        });
+        if (failing) staged.Record(u => ((SqlUnitOfWork)u).Execute("INSERT INTO no_such_table (x) VALUES (@x)", ("@x", 1)));
+        long coin = _home.User().Coin;
+        if (moved) _home.Write(u =>
+        {
+            u.Table<IUsers>().SetCoin(_home.UserId, coin + 1);
+            return 0;
+        });
+        long version = _home.Server.Read(u => u.Table<IPlayerVersions>().Of(_home.UserId));
+
+        var tally = StatementCount.Open();
+        var thrown = Record.Exception(() => _home.Write(u =>
+        {
+            staged.ApplyHeld(u);
+            return 0;
+        }));
+        int trips = tally.Trips;
+
+        if (moved) Assert.IsType<NotStagedException>(thrown);
+        else if (failing) Assert.IsAssignableFrom<System.Data.Common.DbException>(thrown);
+        else Assert.Null(thrown);
+        bool kept = thrown == null;
+        Assert.Equal(before + (kept ? 5 : 0), Held());
+        long after = _home.Server.Read(u => u.Table<IPlayerVersions>().Of(_home.UserId));
+        Assert.True(kept ? after > version : after == version, $"version {version} -> {after}");
+        // The write gate's hold, the player's hold with the replayed writes, the commit.
+        if (kept && TestStore.IsPostgres) Assert.Equal(3, trips);
+    }
+
     public static TheoryData<string> Moves => new() { "player", "item", "unit", "quest", "session", "device", "account" };
 
     [Theory]
