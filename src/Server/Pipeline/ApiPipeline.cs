@@ -329,8 +329,7 @@ public sealed class ApiPipeline(
         {
             return await WriteAsync(request, digest, u => request.Run(u, _ =>
             {
-                if (!staged.HoldsLocked(u)) throw new NotStagedException("the player's rows changed after the snapshot");
-                staged.Apply(u);
+                staged.ApplyHeld(u);
                 return record;
             }), onRowLocks: true);
         }
