@@ -215,7 +215,7 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
             {
                 if (checkAt.TryGetValue(at, out var check))
                 {
-                    object? first = reader.FieldCount > 0 && reader.Read() ? reader.GetValue(0) : null;
+                    object? first = KeptRows.Read(reader).First;
                     failed = check(first is DBNull ? null : first);
                     if (failed != null) break;
                 }
