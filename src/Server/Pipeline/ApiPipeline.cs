@@ -161,7 +161,7 @@ public sealed class ApiPipeline(
     /// a body whose write committed before (however long ago the server restarted) is refused as a
     /// replay, and nothing of it runs again.
     /// </summary>
-    private Task<T> WriteAsync<T>(RequestContext request, UInt128 digest, Func<IUnitOfWork, T> work, bool onRowLocks = false)
+    private Task<T> WriteAsync<T>(RequestContext request, UInt128 digest, Func<IUnitOfWork, T> work, bool onRowLocks = false, bool keptWrites = false)
     {
         long windowStart = replay.WindowStart(request.Now);
         bool forget = Interlocked.Increment(ref _writes) % ForgetEvery == 0;
@@ -172,7 +172,9 @@ public sealed class ApiPipeline(
         {
             request.RestoreSections(sections);
             var digests = u.Table<IRequestDigests>();
-            if (!digests.Note(digest, request.NowUnix, windowStart)) throw Replayed();
+            // A staged replay's writes are all kept to go together, unread: its note goes with them.
+            if (keptWrites) digests.NoteWithKeptWrites(digest, request.NowUnix, windowStart, Replayed);
+            else if (!digests.Note(digest, request.NowUnix, windowStart)) throw Replayed();
             if (forget) digests.Forget(windowStart);
             return work(u);
         };
@@ -334,10 +336,9 @@ public sealed class ApiPipeline(
         {
             return await WriteAsync(request, digest, u => request.Run(u, _ =>
             {
-                if (!staged.HoldsLocked(u)) throw new NotStagedException("the player's rows changed after the snapshot");
-                staged.Apply(u);
+                staged.ApplyHeld(u);
                 return record;
-            }), onRowLocks: true);
+            }), onRowLocks: true, keptWrites: true);
         }
         catch (NotStagedException)
         {

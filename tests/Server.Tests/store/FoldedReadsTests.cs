@@ -88,4 +88,35 @@ public sealed class FoldedReadsTests(SharedServer shared) : IAsyncLifetime, ICla
         // Alone, a statement each; once learned, all of them in one.
         Assert.Equal((Reads.Length, 1), (alone.Statements, folded.Statements));
     }
+
+    // Reads as a kind's units fold them, each unit with its own player and time.
+    private static List<(string Sql, (string Name, object? Value)[] Parameters)> KindReads(int player, long now) =>
+    [
+        ("SELECT coin FROM users WHERE user_id = @u", [("@u", player)]),
+        ("SELECT count FROM user_items WHERE user_id = @u AND at < @now AND at > @now - 10", [("@u", player), ("@now", now)]),
+        ("SELECT 1 AS one WHERE @a = @a", [("@a", 5), ("@a", 7)]),
+    ];
+
+    [Fact]
+    public void A_fold_worked_out_once_takes_each_units_own_values()
+    {
+        var first = FoldedReads.Of(KindReads(11, 1000));
+        var second = FoldedReads.Of(KindReads(22, 2000));
+
+        // One text for the kind's reads, its places in the order the reads use their names.
+        Assert.Same(first.Sql, second.Sql);
+        Assert.Contains("user_id = $2 AND at < $3 AND at > $3 - 10", second.Sql, StringComparison.Ordinal);
+        Assert.Contains("WHERE $4 = $4", second.Sql, StringComparison.Ordinal);
+        // Each unit's values, never the one before's; of a name given twice the last is bound.
+        Assert.Equal([11, 11, 1000L, 7], first.Parameters.Select(p => p.Value));
+        Assert.Equal([22, 22, 2000L, 7], second.Parameters.Select(p => p.Value));
+        Assert.All(second.Parameters, p => Assert.Equal("", p.Name));
+
+        // The same texts with another parameter's name given are another fold: a name not given stays in the text.
+        var renamed = KindReads(33, 3000);
+        renamed[1] = (renamed[1].Sql, [("@u", 33), ("@then", 3000L)]);
+        var other = FoldedReads.Of(renamed);
+        Assert.Contains("user_id = $2 AND at < @now AND at > @now - 10", other.Sql, StringComparison.Ordinal);
+        Assert.Equal([33, 33, 7], other.Parameters.Select(p => p.Value));
+    }
 }

@@ -72,6 +72,27 @@ public sealed class FoldedWritesTests(SharedServer shared) : IAsyncLifetime, ICl
     }
 
     [Fact]
+    public void A_folded_statement_is_made_once_a_run_length_and_takes_each_runs_own_values()
+    {
+        var inserts = FoldedWrites.Of([Row(1, 5), Row(2, 6)]).Single();
+        var again = FoldedWrites.Of([Row(3, 7, user: 9), Row(4, 8, user: 9)]).Single();
+        Assert.Same(inserts.Sql, again.Sql);
+        Assert.Equal([9, 3, 0L, 7L, 9, 4, 0L, 8L], again.Parameters.Select(p => p.Value));
+        Assert.NotEqual(inserts.Sql, FoldedWrites.Of([Row(1, 5), Row(2, 6), Row(3, 7)]).Single().Sql);
+
+        var updates = FoldedWrites.Of([UnitRow(1, 5), UnitRow(2, 6)]).Single();
+        var next = FoldedWrites.Of([UnitRow(3, 7, user: 4), UnitRow(5, 8, user: 4)]).Single();
+        Assert.Same(updates.Sql, next.Sql);
+        Assert.Equal([4, 3, 7, 100L, 4, 5, 8, 100L], next.Parameters.Select(p => p.Value));
+        // The same text with its parameters given in another order takes its values by their own places.
+        (string, (string, object?)[]) Turned(int unitId, int level) => (UnitUpdate, [("@level", level), ("@exp", 100L), ("@u", 1), ("@id", unitId)]);
+        var turned = FoldedWrites.Of([Turned(1, 5), Turned(2, 6)]).Single();
+        Assert.Contains("SET level = folded_values_.c0, exp = folded_values_.c1", turned.Sql, StringComparison.Ordinal);
+        Assert.Contains("SET level = folded_values_.c2, exp = folded_values_.c3", next.Sql, StringComparison.Ordinal);
+        Assert.Same(next.Sql, FoldedWrites.Of([UnitRow(6, 1), UnitRow(7, 2)]).Single().Sql);
+    }
+
+    [Fact]
     public void Folded_upserts_leave_the_rows_written_one_after_another_would()
     {
         int id = _home.UserId;

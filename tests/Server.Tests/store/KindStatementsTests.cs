@@ -26,8 +26,9 @@ public sealed class KindStatementsTests
 
     // The most round trips a request of the kind makes on PostgreSQL, its units' commits included, once the store
     // has learned what the kind's staged runs read: those reads go in one trip with the device's own read (the
-    // device was this player before), and the writer's replay of a staged run's writes in one more.
-    private static readonly (UrlKind Kind, int Most)[] MostTrips = [(UrlKind.USER_SHOW, 2), (UrlKind.QUEST_START, 7), (UrlKind.QUEST_RESULT, 9)];
+    // device was this player before), and the writer's replay of a staged run's writes in one more, with the
+    // request's digest note and the player's hold: the write gate's hold, that trip and the commit.
+    private static readonly (UrlKind Kind, int Most)[] MostTrips = [(UrlKind.USER_SHOW, 2), (UrlKind.QUEST_START, 5), (UrlKind.QUEST_RESULT, 7)];
 
     // The rounds that teach the store what each kind reads: a read the last two staged runs of a kind both asked is sent ahead by the next.
     private const int LearningRounds = 2;

@@ -45,6 +45,44 @@ public sealed class ReadAheadTests(SharedServer shared) : IAsyncLifetime, IClass
         Assert.Empty(book.Ahead(kind));
     }
 
+    private const string Mine = "SELECT coin FROM users WHERE user_id = @u";
+    private const string Day = "SELECT day FROM user_days WHERE user_id = @u AND at <= @now";
+    private const string Fixed = "SELECT name FROM worlds WHERE world_id = @w";
+
+    // A unit of player 8 at 4000 after a steady road of three units; whether the book stays as it was,
+    // and what it sends ahead once the unit after it asks the steady reads again.
+    public static TheoryData<string, (string Sql, (string Name, object? Value)[] Parameters)[], bool, string[]> Asked => new()
+    {
+        { "the same reads for another player and time", [(Mine, [("@u", 8)]), (Day, [("@u", 8), ("@now", 4000L)]), (Fixed, [("@w", 3)])], true, [Mine, Day, Fixed] },
+        { "a read asked twice", [(Mine, [("@u", 8)]), (Day, [("@u", 8), ("@now", 4000L)]), (Mine, [("@u", 8)]), (Fixed, [("@w", 3)])], true, [Mine, Day, Fixed] },
+        { "another fixed value", [(Mine, [("@u", 8)]), (Day, [("@u", 8), ("@now", 4000L)]), (Fixed, [("@w", 4)])], false, [Mine, Day] },
+        { "the player's id as a fixed value", [(Mine, [("@u", 8)]), (Day, [("@u", 8), ("@now", 4000L)]), (Fixed, [("@w", 8)])], false, [Mine, Day] },
+        { "another player's row", [(Mine, [("@u", 9)]), (Day, [("@u", 8), ("@now", 4000L)]), (Fixed, [("@w", 3)])], false, [Day, Fixed] },
+        { "another time", [(Mine, [("@u", 8)]), (Day, [("@u", 8), ("@now", 3999L)]), (Fixed, [("@w", 3)])], false, [Mine, Fixed] },
+        { "another order", [(Day, [("@u", 8), ("@now", 4000L)]), (Mine, [("@u", 8)]), (Fixed, [("@w", 3)])], false, [Mine, Day, Fixed] },
+        { "one read fewer", [(Mine, [("@u", 8)]), (Day, [("@u", 8), ("@now", 4000L)])], false, [Mine, Day] },
+        { "one read more", [(Mine, [("@u", 8)]), (Day, [("@u", 8), ("@now", 4000L)]), (Fixed, [("@w", 3)]), ("SELECT 2", [])], false, [Mine, Day, Fixed] },
+        { "another parameter name", [(Mine, [("@user", 8)]), (Day, [("@u", 8), ("@now", 4000L)]), (Fixed, [("@w", 3)])], false, [Day, Fixed] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Asked))]
+    public void A_kind_on_a_steady_road_keeps_its_reads_and_any_change_is_learned(string name,
+        (string Sql, (string Name, object? Value)[] Parameters)[] asked, bool same, string[] after)
+    {
+        var book = new ReadAheadBook();
+        const int kind = 3;
+        void Steady(int player, long now) => book.Learn(kind, player, now, [Key(Mine, ("@u", player)), Key(Day, ("@u", player), ("@now", now)), Key(Fixed, ("@w", 3))]);
+        for (int unit = 0; unit < 3; unit++) Steady(5 + unit, 1000 + unit);
+        var steady = book.Ahead(kind);
+        Assert.Equal([Mine, Day, Fixed], steady.Select(r => r.Sql));
+
+        book.Learn(kind, 8, 4000, [.. asked.Select(a => Key(a.Sql, a.Parameters))]);
+        Assert.True(same == ReferenceEquals(steady, book.Ahead(kind)), name);
+        Steady(10, 5000);
+        Assert.Equal(after, book.Ahead(kind).Select(r => r.Sql));
+    }
+
     [Fact]
     public void A_unit_reading_ahead_sends_its_kinds_reads_in_one_trip_and_each_answers_as_asked_for_its_own_player_now()
     {

@@ -200,6 +200,65 @@ public sealed class StagedWriteTests(SharedServer shared) : IAsyncLifetime, ICla
         Assert.NotEqual(200, moved.Status);
     }
 
+    // A staged unit's writes replayed on the player's hold, with the request's digest noted first as the
+    // writer notes it: kept when the digest is new and the player is as the snapshot held it; none of them
+    // when the body was noted before (a replay) or another write moved the player, whatever the replayed
+    // writes would have done (one that fails on the engine among them). On PostgreSQL the note and the hold
+    // go in the writes' round trip.
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(false, true, false)]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, true)]
+    public void Writes_replayed_on_the_hold_stay_only_while_the_player_is_as_the_snapshot_held_it(bool moved, bool failing, bool replay)
+    {
+        const int Type = ItemTables.Coin + 1, Id = 77;
+        long Held() => _home.Server.Read(u => u.Table<IItems>().OfUser(_home.UserId)).Where(i => i.ItemType == Type && i.ItemId == Id).Sum(i => i.Count);
+        long before = Held();
+        var staged = Stage(u =>
+        {
+            u.Table<IItems>().Add(_home.UserId, Type, Id, 5);
+            u.Table<IItems>().Add(_home.UserId, Type, Id + 1, 5);
+        });
+        if (failing) staged.Record(u => ((SqlUnitOfWork)u).Execute("INSERT INTO no_such_table (x) VALUES (@x)", ("@x", 1)));
+        long coin = _home.User().Coin;
+        if (moved) _home.Write(u =>
+        {
+            u.Table<IUsers>().SetCoin(_home.UserId, coin + 1);
+            return 0;
+        });
+        var digest = new UInt128((ulong)Random.Shared.NextInt64(), (ulong)Random.Shared.NextInt64());
+        long now = _home.Server.Clock.UnixSeconds, windowStart = now - 900;
+        if (replay) Assert.True(_home.Write(u => u.Table<IRequestDigests>().Note(digest, now - 1, windowStart)));
+        long version = _home.Server.Read(u => u.Table<IPlayerVersions>().Of(_home.UserId));
+
+        var tally = StatementCount.Open();
+        var thrown = Record.Exception(() => _home.Write(u =>
+        {
+            u.Table<IRequestDigests>().NoteWithKeptWrites(digest, now, windowStart, () => new ReplayedBody());
+            staged.ApplyHeld(u);
+            return 0;
+        }));
+        int trips = tally.Trips;
+
+        if (replay) Assert.IsType<ReplayedBody>(thrown);
+        else if (moved) Assert.IsType<NotStagedException>(thrown);
+        else if (failing) Assert.IsAssignableFrom<System.Data.Common.DbException>(thrown);
+        else Assert.Null(thrown);
+        bool kept = thrown == null;
+        Assert.Equal(before + (kept ? 5 : 0), Held());
+        long after = _home.Server.Read(u => u.Table<IPlayerVersions>().Of(_home.UserId));
+        Assert.True(kept ? after > version : after == version, $"version {version} -> {after}");
+        // The digest is noted with the writes that stay, and only then.
+        Assert.Equal(replay || kept, _home.Server.Read(u => u.Table<IRequestDigests>().Since(windowStart)).Any(d => d.Digest == digest));
+        // The write gate's hold, the note and the player's hold with the replayed writes, the commit.
+        if (kept && TestStore.IsPostgres) Assert.Equal(3, trips);
+    }
+
+    private sealed class ReplayedBody : Exception;
+
     public static TheoryData<string> Moves => new() { "player", "item", "unit", "quest", "session", "device", "account" };
 
     [Theory]

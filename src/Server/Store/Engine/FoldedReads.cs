@@ -42,34 +42,123 @@ internal static partial class FoldedReads
     /// The one statement that gives the rows of every read of <paramref name="reads"/> (each foldable),
     /// with its parameters: each read's named ones become places ($1, $2, ...) of the fold, so two reads'
     /// names never meet, and the driver sends the text as it is instead of parsing it for names (a fold
-    /// holds no semicolon).
+    /// holds no semicolon). The text and where each place takes its value are worked out once for the
+    /// reads' texts and parameter names (a kind's units fold the same reads again and again); a unit then
+    /// only gathers its own values.
     /// </summary>
     public static (string Sql, (string Name, object? Value)[] Parameters) Of(IReadOnlyList<(string Sql, (string Name, object? Value)[] Parameters)> reads)
     {
+        var fold = Folds.GetAlternateLookup<IReadOnlyList<(string Sql, (string Name, object? Value)[] Parameters)>>().TryGetValue(reads, out var kept)
+            ? kept : Shaped(reads);
+        var parameters = new (string Name, object? Value)[fold.Places.Length];
+        for (int k = 0; k < parameters.Length; k++)
+        {
+            var (read, given) = fold.Places[k];
+            parameters[k] = ("", reads[read].Parameters[given].Value);
+        }
+        return (fold.Sql, parameters);
+    }
+
+    // A fold's text and, for each of its places in order, the read and the read's parameter it takes.
+    private sealed record Fold((string Sql, string[] Names)[] Reads, string Sql, (int Read, int Given)[] Places);
+
+    // The folds worked out, by their reads' texts and parameter names. The texts are the store's own and a
+    // kind's reads few, but a fold is one set of them: past Capacity a new set is worked out for its unit alone.
+    private static readonly ConcurrentDictionary<(string Sql, string[] Names)[], Fold> Folds = new(new FoldKeys());
+
+    private const int Capacity = 4_096;
+
+    private static Fold Shaped(IReadOnlyList<(string Sql, (string Name, object? Value)[] Parameters)> reads)
+    {
         var text = new StringBuilder("SELECT ");
-        var parameters = new List<(string Name, object? Value)>();
+        var places = new List<(int Read, int Given)>();
+        var key = new (string Sql, string[] Names)[reads.Count];
         for (int i = 0; i < reads.Count; i++)
         {
             var (sql, own) = reads[i];
-            var values = new Dictionary<string, object?>(StringComparer.Ordinal);
-            foreach (var (name, value) in own) values[name.TrimStart('@', ':')] = value;
+            key[i] = (sql, Array.ConvertAll(own, p => p.Name));
+            // The last of a name given twice is the one bound, as the driver binds it.
+            var given = new Dictionary<string, int>(StringComparer.Ordinal);
+            for (int p = 0; p < own.Length; p++) given[own[p].Name.TrimStart('@', ':')] = p;
             // A place for each name the text uses, in the order it first appears: the engine refuses a value for no place.
-            var places = new Dictionary<string, string>(StringComparer.Ordinal);
+            var named = new Dictionary<string, string>(StringComparer.Ordinal);
             var read = Trimmed(sql);
-            if (values.Count > 0)
+            if (given.Count > 0)
                 read = Parameter().Replace(read, m =>
                 {
                     var name = m.Groups[1].Value;
-                    if (places.TryGetValue(name, out var place)) return place;
-                    if (!values.TryGetValue(name, out var value)) return m.Value;
-                    parameters.Add(("", value));
-                    return places[name] = "$" + parameters.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                    if (named.TryGetValue(name, out var place)) return place;
+                    if (!given.TryGetValue(name, out var p)) return m.Value;
+                    places.Add((i, p));
+                    return named[name] = "$" + places.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 });
             if (i > 0) text.Append(", ");
             text.Append("ARRAY(SELECT ").Append(RowAlias).Append(" FROM (").Append(read)
                 .Append("\n) AS ").Append(RowAlias).Append(") AS f").Append(i);
         }
-        return (text.ToString(), [.. parameters]);
+        var fold = new Fold(key, text.ToString(), [.. places]);
+        if (Folds.Count < Capacity) Folds.TryAdd(key, fold);
+        return fold;
+    }
+
+    /// <summary>
+    /// Folds by their reads' texts and parameter names, looked up by a unit's reads themselves (their
+    /// values aside) without building a key for each.
+    /// </summary>
+    private sealed class FoldKeys : IEqualityComparer<(string Sql, string[] Names)[]>,
+        IAlternateEqualityComparer<IReadOnlyList<(string Sql, (string Name, object? Value)[] Parameters)>, (string Sql, string[] Names)[]>
+    {
+        public bool Equals((string Sql, string[] Names)[]? a, (string Sql, string[] Names)[]? b)
+        {
+            if (ReferenceEquals(a, b)) return true;
+            if (a == null || b == null || a.Length != b.Length) return false;
+            for (int i = 0; i < a.Length; i++)
+                if (!string.Equals(a[i].Sql, b[i].Sql, StringComparison.Ordinal) || !a[i].Names.AsSpan().SequenceEqual(b[i].Names)) return false;
+            return true;
+        }
+
+        public int GetHashCode((string Sql, string[] Names)[] key)
+        {
+            var hash = new HashCode();
+            foreach (var (sql, names) in key)
+            {
+                hash.Add(sql.GetHashCode(StringComparison.Ordinal));
+                foreach (var name in names) hash.Add(name.GetHashCode(StringComparison.Ordinal));
+            }
+            return hash.ToHashCode();
+        }
+
+        public bool Equals(IReadOnlyList<(string Sql, (string Name, object? Value)[] Parameters)> reads, (string Sql, string[] Names)[] key)
+        {
+            if (reads.Count != key.Length) return false;
+            for (int i = 0; i < key.Length; i++)
+            {
+                var (sql, parameters) = reads[i];
+                if (!string.Equals(sql, key[i].Sql, StringComparison.Ordinal) || parameters.Length != key[i].Names.Length) return false;
+                for (int p = 0; p < parameters.Length; p++)
+                    if (!string.Equals(parameters[p].Name, key[i].Names[p], StringComparison.Ordinal)) return false;
+            }
+            return true;
+        }
+
+        public int GetHashCode(IReadOnlyList<(string Sql, (string Name, object? Value)[] Parameters)> reads)
+        {
+            var hash = new HashCode();
+            for (int i = 0; i < reads.Count; i++)
+            {
+                var (sql, parameters) = reads[i];
+                hash.Add(sql.GetHashCode(StringComparison.Ordinal));
+                foreach (var (name, _) in parameters) hash.Add(name.GetHashCode(StringComparison.Ordinal));
+            }
+            return hash.ToHashCode();
+        }
+
+        public (string Sql, string[] Names)[] Create(IReadOnlyList<(string Sql, (string Name, object? Value)[] Parameters)> reads)
+        {
+            var key = new (string Sql, string[] Names)[reads.Count];
+            for (int i = 0; i < key.Length; i++) key[i] = (reads[i].Sql, Array.ConvertAll(reads[i].Parameters, p => p.Name));
+            return key;
+        }
     }
 
     private static string Trimmed(string sql) => sql.AsSpan().Trim().TrimEnd(';').ToString();

@@ -18,7 +18,14 @@ namespace Server;
 /// </summary>
 internal static partial class FoldedWrites
 {
-    private sealed record Shape(string Head, string[] Values, int[] KeyPlaces, string Tail);
+    private sealed record Shape(string Head, string[] Values, int[] KeyPlaces, string Tail)
+    {
+        // The statement of a run of so many rows, made once: a unit's run is the same few lengths again and again.
+        public ConcurrentDictionary<int, string> Texts { get; } = new();
+    }
+
+    // The most run lengths whose statement a text keeps; a longer run's is made for its unit alone.
+    private const int KeptLengths = 64;
 
     // The shape of each text seen, or null for one that never folds. The texts are the store's own.
     private static readonly ConcurrentDictionary<string, Shape?> Shapes = new(StringComparer.Ordinal);
@@ -63,22 +70,34 @@ internal static partial class FoldedWrites
 
     private static (string Sql, (string Name, object? Value)[] Parameters) Together(Shape shape, List<(string Sql, (string Name, object? Value)[] Parameters)> writes, int from, int to)
     {
-        var text = new StringBuilder(shape.Head);
-        var parameters = new List<(string Name, object? Value)>((to - from) * shape.Values.Length);
+        var parameters = new (string Name, object? Value)[(to - from) * shape.Values.Length];
+        int k = 0;
         for (int r = from; r < to; r++)
+            foreach (var value in Values(shape, writes[r].Parameters)!) parameters[k++] = ("", value);
+        int rows = to - from;
+        if (!shape.Texts.TryGetValue(rows, out var text))
         {
-            var row = Values(shape, writes[r].Parameters)!;
-            text.Append(r == from ? " (" : ", (");
-            for (int c = 0; c < row.Length; c++)
+            text = InsertText(shape, rows);
+            if (shape.Texts.Count < KeptLengths) shape.Texts.TryAdd(rows, text);
+        }
+        return (text, parameters);
+    }
+
+    private static string InsertText(Shape shape, int rows)
+    {
+        var text = new StringBuilder(shape.Head);
+        int place = 0;
+        for (int r = 0; r < rows; r++)
+        {
+            text.Append(r == 0 ? " (" : ", (");
+            for (int c = 0; c < shape.Values.Length; c++)
             {
-                parameters.Add(("", row[c]));
                 if (c > 0) text.Append(", ");
-                text.Append('$').Append(parameters.Count.ToString(CultureInfo.InvariantCulture));
+                text.Append('$').Append((++place).ToString(CultureInfo.InvariantCulture));
             }
             text.Append(')');
         }
-        text.Append(shape.Tail);
-        return (text.ToString(), [.. parameters]);
+        return text.Append(shape.Tail).ToString();
     }
 
     // The row's values in the order of the text's VALUES list; null when one is not among the write's parameters.
@@ -89,7 +108,7 @@ internal static partial class FoldedWrites
         {
             int found = -1;
             for (int p = 0; p < parameters.Length; p++)
-                if (string.Equals(parameters[p].Name.TrimStart('@'), shape.Values[c], StringComparison.Ordinal)) { found = p; break; }
+                if (NameIs(parameters[p].Name, shape.Values[c])) { found = p; break; }
             if (found < 0) return null;
             row[c] = parameters[found].Value;
         }
@@ -114,7 +133,11 @@ internal static partial class FoldedWrites
 
     // An update of named columns to parameters on rows picked by key columns equal to parameters: each
     // column with the parameter it takes, by name without the "@".
-    private sealed record UpdateShape(string Table, (string Column, string Parameter)[] Sets, (string Column, string Parameter)[] Keys);
+    private sealed record UpdateShape(string Table, (string Column, string Parameter)[] Sets, (string Column, string Parameter)[] Keys)
+    {
+        // The statement of a run of so many rows with the first write's parameter names, made once.
+        public ConcurrentDictionary<int, (string[] Names, string Sql)> Texts { get; } = new();
+    }
 
     private static readonly ConcurrentDictionary<string, UpdateShape?> UpdateShapes = new(StringComparer.Ordinal);
 
@@ -191,29 +214,52 @@ internal static partial class FoldedWrites
     private static int? Place((string Name, object? Value)[] parameters, string name)
     {
         for (int p = 0; p < parameters.Length; p++)
-            if (string.Equals(parameters[p].Name.TrimStart('@'), name, StringComparison.Ordinal)) return p;
+            if (NameIs(parameters[p].Name, name)) return p;
         return null;
     }
+
+    // Whether a parameter given as "@name" (or "name") is <paramref name="name"/>, compared in place: every
+    // row of every run is matched so, and a trimmed copy of each name would be a string a comparison.
+    private static bool NameIs(string given, string name) => given.AsSpan().TrimStart('@').SequenceEqual(name);
 
     // The run as one UPDATE ... FROM (VALUES ...): the values' columns are the writes' parameters in the order given.
     private static (string Sql, (string Name, object? Value)[] Parameters) Together(UpdateShape shape, List<(string Sql, (string Name, object? Value)[] Parameters)> writes, int from, int to)
     {
-        const string Rows = "folded_values_";
         var names = writes[from].Parameters;
+        var parameters = new (string Name, object? Value)[(to - from) * names.Length];
+        int k = 0;
+        for (int r = from; r < to; r++)
+            foreach (var (_, value) in writes[r].Parameters) parameters[k++] = ("", value);
+        int rows = to - from;
+        if (shape.Texts.TryGetValue(rows, out var kept) && SameNames(kept.Names, names)) return (kept.Sql, parameters);
+        var text = UpdateText(shape, names, rows);
+        if (shape.Texts.Count < KeptLengths) shape.Texts.TryAdd(rows, (Array.ConvertAll(names, p => p.Name), text));
+        return (text, parameters);
+    }
+
+    private static bool SameNames(string[] kept, (string Name, object? Value)[] parameters)
+    {
+        if (kept.Length != parameters.Length) return false;
+        for (int i = 0; i < kept.Length; i++)
+            if (!string.Equals(kept[i], parameters[i].Name, StringComparison.Ordinal)) return false;
+        return true;
+    }
+
+    private static string UpdateText(UpdateShape shape, (string Name, object? Value)[] names, int rows)
+    {
+        const string Rows = "folded_values_";
         string Of(string parameter) => Rows + ".c" + Place(names, parameter)!.Value.ToString(CultureInfo.InvariantCulture);
         var text = new StringBuilder("UPDATE ").Append(shape.Table).Append(" SET ");
         text.AppendJoin(", ", shape.Sets.Select(c => c.Column + " = " + Of(c.Parameter)));
         text.Append(" FROM (VALUES");
-        var parameters = new List<(string Name, object? Value)>((to - from) * names.Length);
-        for (int r = from; r < to; r++)
+        int place = 0;
+        for (int r = 0; r < rows; r++)
         {
-            text.Append(r == from ? " (" : ", (");
-            var row = writes[r].Parameters;
-            for (int c = 0; c < row.Length; c++)
+            text.Append(r == 0 ? " (" : ", (");
+            for (int c = 0; c < names.Length; c++)
             {
-                parameters.Add(("", row[c].Value));
                 if (c > 0) text.Append(", ");
-                text.Append('$').Append(parameters.Count.ToString(CultureInfo.InvariantCulture));
+                text.Append('$').Append((++place).ToString(CultureInfo.InvariantCulture));
             }
             text.Append(')');
         }
@@ -221,7 +267,7 @@ internal static partial class FoldedWrites
         text.AppendJoin(", ", Enumerable.Range(0, names.Length).Select(c => "c" + c.ToString(CultureInfo.InvariantCulture)));
         text.Append(") WHERE ");
         text.AppendJoin(" AND ", shape.Keys.Select(k => shape.Table + "." + k.Column + " = " + Of(k.Parameter)));
-        return (text.ToString(), [.. parameters]);
+        return text.ToString();
     }
 
     private static string KeyOf(object?[] values)

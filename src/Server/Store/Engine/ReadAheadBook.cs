@@ -70,6 +70,10 @@ internal sealed class ReadAheadBook
     /// <summary>Notes what a unit of <paramref name="kind"/>, for <paramref name="player"/> at <paramref name="now"/>, asked.</summary>
     public void Learn(int kind, int player, long now, IReadOnlyList<ScalarKey> asked)
     {
+        // The common case on a steady road: the unit asked what the last one did, and the book stays as it
+        // is. Told apart from what it asked as it stands, without writing each read down again.
+        _kinds.TryGetValue(kind, out var kept);
+        if (kept != null && kept.Ahead.Length == kept.Last.Length && AskedAgain(kept.Last, player, now, asked)) return;
         var reads = new List<Read>(asked.Count);
         var seen = new HashSet<Read>();
         foreach (var key in asked)
@@ -89,11 +93,50 @@ internal sealed class ReadAheadBook
             if (seen.Add(read)) reads.Add(read);
         }
         var last = reads.ToArray();
-        var before = _kinds.TryGetValue(kind, out var learned) ? learned.Last : [];
-        // The common case on a steady road: the unit asked what the last one did, and the book stays as it is.
-        if (learned != null && learned.Ahead.Length == last.Length && before.AsSpan().SequenceEqual(last)) return;
+        var before = kept?.Last ?? [];
         var twice = new HashSet<Read>(before);
         var ahead = last.Where(twice.Contains).Take(Most).ToArray();
         _kinds[kind] = new Learned(last, ahead);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="asked"/>, written down for <paramref name="player"/> at <paramref name="now"/>,
+    /// is <paramref name="last"/>: each read the next of it or one asked before in the unit.
+    /// </summary>
+    private static bool AskedAgain(Read[] last, int player, long now, IReadOnlyList<ScalarKey> asked)
+    {
+        int next = 0;
+        foreach (var key in asked)
+        {
+            if (next < last.Length && Is(last[next], key, player, now))
+            {
+                next++;
+                continue;
+            }
+            bool before = false;
+            for (int i = 0; i < next && !before; i++) before = Is(last[i], key, player, now);
+            if (!before) return false;
+        }
+        return next == last.Length;
+    }
+
+    // Whether the read written down is the one asked, its parameters taken as Learn takes them.
+    private static bool Is(Read read, ScalarKey key, int player, long now)
+    {
+        if (!string.Equals(read.Sql, key.Sql, StringComparison.Ordinal) || read.Parameters.Length != key.Parameters.Length) return false;
+        for (int i = 0; i < read.Parameters.Length; i++)
+        {
+            var (name, from, value) = read.Parameters[i];
+            var (askedName, askedValue) = key.Parameters[i];
+            if (!string.Equals(name, askedName, StringComparison.Ordinal)) return false;
+            var askedFrom = askedValue switch
+            {
+                int v when v == player => From.Player,
+                long v when v == now => From.Now,
+                _ => From.Value,
+            };
+            if (askedFrom != from || (from == From.Value && !Equals(value, askedValue))) return false;
+        }
+        return true;
     }
 }

@@ -115,6 +115,8 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
 
     // Writes whose results nobody reads, kept to go together in one round trip (see DeferWrites).
     private List<(string Sql, (string Name, object? Value)[] Parameters)>? _deferred;
+    // Kept statements whose result decides whether the unit goes on, by their place in _deferred (see DeferChecked).
+    private Dictionary<int, Func<object?, Exception?>>? _checks;
 
     /// <summary>
     /// From now on, on an engine with round trips, the writes this unit executes are kept and sent
@@ -127,6 +129,29 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         if (Dialect.IsPostgres && !ReadOnly) _deferred ??= new();
     }
 
+    /// <summary>
+    /// Keeps a statement that writes (or locks) to go with the kept writes after it, in their round trip,
+    /// and checks its result there: <paramref name="check"/> is given the first column of its first row
+    /// (null when none) and answers the exception that ends the unit, or null when it goes on. The writes
+    /// after it run in the same transaction, so a unit the check ends leaves none of them. Only while
+    /// writes are kept (<see cref="DeferWrites"/>); otherwise the statement runs at once and is checked.
+    /// </summary>
+    internal void DeferChecked(string sql, (string Name, object? Value)[] parameters, Func<object?, Exception?> check)
+    {
+        if (_deferred == null)
+        {
+            if (check(Scalar(sql, parameters)) is { } failed) throw failed;
+            return;
+        }
+        WriteGeneration++;
+        (_checks ??= new())[_deferred.Count] = check;
+        _deferred.Add((sql, parameters));
+    }
+
+    // Whether a read goes in the kept writes' round trip: not when a kept statement's result is checked,
+    // so nothing the read gives is taken before the checks have passed (it then goes after them, alone).
+    private bool ReadsWithKeptWrites => _deferred is { Count: > 0 } && _checks == null;
+
     /// <summary>Sends the kept writes in one round trip and stops keeping them.</summary>
     internal void SendDeferred()
     {
@@ -137,6 +162,11 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     private void Flush()
     {
         if (_deferred is not { Count: > 0 } writes) return;
+        if (_checks != null)
+        {
+            FlushChecked(writes, _checks);
+            return;
+        }
         using var batch = connection.CreateBatch();
         batch.Transaction = transaction;
         if (!_firstSent) SendFirstAlone();
@@ -145,6 +175,63 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
         writes.Clear();
         StatementCount.Trip();
         batch.ExecuteNonQuery();
+    }
+
+    // The kept writes with checked statements among them, in one round trip: each run between two checked
+    // ones folded as any kept writes are, each checked one a statement of its own whose result is checked as
+    // it is read. A check that fails ends the unit with its exception, whatever the statements after it gave.
+    private void FlushChecked(List<(string Sql, (string Name, object? Value)[] Parameters)> writes, Dictionary<int, Func<object?, Exception?>> checks)
+    {
+        using var batch = connection.CreateBatch();
+        batch.Transaction = transaction;
+        if (!_firstSent) SendFirstAlone();
+        var checkAt = new Dictionary<int, Func<object?, Exception?>>(checks.Count);
+        var run = new List<(string Sql, (string Name, object? Value)[] Parameters)>();
+        void SendRun()
+        {
+            foreach (var (sql, parameters) in FoldedWrites.Of(run)) Add(batch, sql, parameters);
+            run.Clear();
+        }
+        for (int i = 0; i < writes.Count; i++)
+        {
+            if (!checks.TryGetValue(i, out var check))
+            {
+                run.Add(writes[i]);
+                continue;
+            }
+            SendRun();
+            checkAt[batch.BatchCommands.Count] = check;
+            Add(batch, writes[i].Sql, writes[i].Parameters);
+        }
+        SendRun();
+        writes.Clear();
+        _checks = null;
+        StatementCount.Trip();
+        var reader = batch.ExecuteReader();
+        Exception? failed = null;
+        try
+        {
+            for (int at = 0; ; at++)
+            {
+                if (checkAt.TryGetValue(at, out var check))
+                {
+                    object? first = KeptRows.Read(reader).First;
+                    failed = check(first is DBNull ? null : first);
+                    if (failed != null) break;
+                }
+                if (!reader.NextResult()) break;
+            }
+        }
+        finally
+        {
+            // Past a failed check the rest of the trip is read and dropped: the unit ends with the check's
+            // exception, not with an error of a write that ran on what the check refused.
+            if (failed == null) reader.Dispose();
+            else
+                try { reader.Dispose(); }
+                catch (DbException) { }
+        }
+        if (failed != null) throw failed;
     }
 
     /// <summary>The statement to send first; the store's, not the unit's work: counted for the request, not in <see cref="Statements"/>.</summary>
@@ -271,7 +358,7 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     private object? ReadScalar(string sql, (string Name, object? Value)[] parameters)
     {
         if (Ahead(sql, parameters) is { } kept) return Widened(kept.First);
-        if (_deferred is { Count: > 0 })
+        if (ReadsWithKeptWrites)
         {
             var (batch, rows) = AfterKeptWrites(sql, parameters);
             using (batch)
@@ -465,7 +552,7 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
             using var rows = kept.Open();
             return SqlRow.ReadAll(rows, sql, read);
         }
-        if (_deferred is { Count: > 0 })
+        if (ReadsWithKeptWrites)
         {
             var (batch, rows) = AfterKeptWrites(sql, parameters);
             using (batch)
@@ -482,7 +569,7 @@ internal sealed class SqlUnitOfWork(DbConnection connection, DbTransaction trans
     public T? QueryFirst<T>(string sql, Func<SqlRow, T> read, params (string Name, object? Value)[] parameters) where T : class
     {
         if (Ahead(sql, parameters) is { } kept) return First(kept.Open(), sql, read);
-        if (_deferred is { Count: > 0 })
+        if (ReadsWithKeptWrites)
         {
             var (batch, rows) = AfterKeptWrites(sql, parameters);
             using (batch) return First(rows, sql, read);

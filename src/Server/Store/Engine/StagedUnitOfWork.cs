@@ -62,6 +62,31 @@ public sealed class StagedUnitOfWork : IUnitOfWork
     public bool HoldsLocked(IUnitOfWork unit) => unit.Table<IPlayerVersions>().Lock(Owner) == _version;
 
     /// <summary>
+    /// Holds the player's <c>users</c> row in <paramref name="unit"/> as <see cref="HoldsLocked"/> does and,
+    /// when it is at the snapshot's version, replays the recorded writes on the hold (<see cref="Apply"/>);
+    /// otherwise throws <see cref="NotStagedException"/>, and the unit, ending with it, keeps nothing. On
+    /// PostgreSQL the hold goes in the writes' round trip, ahead of them: the version it returns is checked
+    /// as the trip's results are read, and writes sent on a version that moved are undone with the unit.
+    /// </summary>
+    public void ApplyHeld(IUnitOfWork unit)
+    {
+        if (unit is SqlUnitOfWork { ReadOnly: false } sql && sql.Dialect.IsPostgres)
+        {
+            sql.DeferWrites();
+            sql.DeferChecked(SqlPlayerVersions.LockText, [("@u", Owner)], held => held switch
+            {
+                long v when v == _version => null,
+                int v when v == _version => null,
+                _ => new NotStagedException("the player's rows changed after the snapshot"),
+            });
+            Apply(unit);
+            return;
+        }
+        if (!HoldsLocked(unit)) throw new NotStagedException("the player's rows changed after the snapshot");
+        Apply(unit);
+    }
+
+    /// <summary>
     /// Replays the recorded writes, in order, in <paramref name="unit"/>: on an engine with round trips
     /// they go together in one (those between two reads of the replay in one each), since what they
     /// change was decided by the staged run and no replayed write reads its own result.

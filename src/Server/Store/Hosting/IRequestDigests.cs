@@ -12,6 +12,14 @@ public interface IRequestDigests
     /// </summary>
     bool Note(UInt128 digest, long at, long windowStart);
 
+    /// <summary>
+    /// As <see cref="Note"/>, in a unit whose writes from here on all go together, unread (a staged run's
+    /// replay, <see cref="StagedUnitOfWork.ApplyHeld"/>): on an engine with round trips the note goes with
+    /// them, and a replay ends the unit with <paramref name="replayed"/>'s exception as they are sent, so
+    /// nothing of it stays; on one without, it is noted and refused at once.
+    /// </summary>
+    void NoteWithKeptWrites(UInt128 digest, long at, long windowStart, Func<Exception> replayed);
+
     /// <summary>Every digest noted after <paramref name="windowStart"/>, oldest first.</summary>
     List<(UInt128 Digest, long At)> Since(long windowStart);
 
