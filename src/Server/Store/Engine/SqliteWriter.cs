@@ -89,7 +89,7 @@ internal sealed class SqliteWriter : IDisposable
         return item.Task;
     }
 
-    /// <summary>The priority the writer's thread got (<see cref="WriterPriority"/>): "real-time", "nice" or "default".</summary>
+    /// <summary>The priority the writer's thread got (<see cref="WriterPriority"/>): "nice" or "default".</summary>
     public string Priority { get; private set; } = "default";
 
     private void Loop()
