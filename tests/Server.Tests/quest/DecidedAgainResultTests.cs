@@ -67,17 +67,6 @@ public sealed class DecidedAgainResultTests
     private static (string, string)[] PlayedClaims(HomePlayer home)
     {
         var order = BattleOrder.FromJson(home.Server.Read(u => u.Table<IQuestSessions>().Find(home.UserId))!.BattleOrder.Text);
-        var core = BattleCore.Create(order, home.Master.Battle);
-        for (int guard = 0; guard < 100000 && core.Pause != BattlePause.BattleEnded; guard++)
-        {
-            if (core.Pause == BattlePause.AwaitingPlayer && core.IsWaiting) Assert.Null(core.Command(BattleCommand.Auto, 1));
-            else core.Step();
-        }
-        Assert.True(core.isWin);
-        BattleResultValues.Settle(core);
-        var claims = BattleResultValues.Build(core, BattleResultKind.Quest).Select(p => (p.Key, p.Value)).ToList();
-        claims.Add(("battle_inputs", core.Inputs.ToString()));
-        claims.Add(("battle_log_hash", BattleResultValues.LogHash(core)));
-        return claims.ToArray();
+        return AutoPlayedClaims.Of(order, home.Master.Battle).ToArray();
     }
 }

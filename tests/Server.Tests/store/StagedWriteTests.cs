@@ -4,6 +4,7 @@ using CorvainAPI;
 using Game;
 using Server.Tests.chat;
 using Server.Tests.home;
+using Server.Tests.quest;
 
 namespace Server.Tests.store;
 
@@ -46,18 +47,7 @@ public sealed class StagedWriteTests(SharedServer shared) : IAsyncLifetime, ICla
     private (string, string)[] PlayedClaims()
     {
         var order = BattleOrder.FromJson(_home.Server.Read(u => u.Table<IQuestSessions>().Find(_home.UserId))!.BattleOrder.Text);
-        var core = BattleCore.Create(order, _home.Master.Battle);
-        for (int guard = 0; guard < 100000 && core.Pause != BattlePause.BattleEnded; guard++)
-        {
-            if (core.Pause == BattlePause.AwaitingPlayer && core.IsWaiting) Assert.Null(core.Command(BattleCommand.Auto, 1));
-            else core.Step();
-        }
-        Assert.True(core.isWin);
-        BattleResultValues.Settle(core);
-        var claims = BattleResultValues.Build(core, BattleResultKind.Quest).Select(p => (p.Key, p.Value)).ToList();
-        claims.Add(("battle_inputs", core.Inputs.ToString()));
-        claims.Add(("battle_log_hash", BattleResultValues.LogHash(core)));
-        return claims.ToArray();
+        return AutoPlayedClaims.Of(order, _home.Master.Battle).ToArray();
     }
 
     private int StaminaNow() => StaminaClock.Now(_home.Master, _home.Server.Clock.UnixSeconds, _home.User()).Stamina;

@@ -3,6 +3,7 @@ using Battle;
 using CorvainAPI;
 using Game;
 using Server.Tests.home;
+using Server.Tests.quest;
 
 namespace Server.Tests.tutorial;
 
@@ -69,18 +70,8 @@ public sealed class FierceFightTutorialTests(SharedServer.PastFixedTutorial shar
             u.Table<IQuestSessions>().Set(session with { BattleOrder = order.ToJson() });
             return 0;
         });
-        var core = BattleCore.Create(BattleOrder.FromJson(order.ToJson()), _home.Master.Battle);
-        for (int guard = 0; guard < 100000 && core.Pause != BattlePause.BattleEnded; guard++)
-        {
-            if (core.Pause == BattlePause.AwaitingPlayer && core.IsWaiting) Assert.Null(core.Command(BattleCommand.Auto, 1));
-            else core.Step();
-        }
-        Assert.True(core.isWin);
         // The claims as the client posts them, from the settled battle.
-        BattleResultValues.Settle(core);
-        var claims = BattleResultValues.Build(core, BattleResultKind.Quest).Select(p => (p.Key, p.Value)).ToList();
-        claims.Add(("battle_inputs", core.Inputs.ToString()));
-        claims.Add(("battle_log_hash", BattleResultValues.LogHash(core)));
+        var claims = AutoPlayedClaims.Of(BattleOrder.FromJson(order.ToJson()), _home.Master.Battle);
         _home.Server.Clock.Advance(TimeSpan.FromSeconds(60));
         long coin = _home.User().Coin;
         Assert.Equal((int)ApiStatus.ErrorStatus.Success, Raw(UrlKind.QUEST_RESULT, claims.ToArray()).Status);
