@@ -71,7 +71,7 @@ public static class ProgressionCommand
             var wire = new WireClient(http, [server.Address], 0, book, ServerSettings.DefaultSeed);
             var player = new HeadlessPlayer(wire, battles, clock, server.Content.Master, battleLength);
             await player.PlayAsync(budget, stop);
-            if (book.ErrorCount > 0) player.Problems.Add($"{book.ErrorCount} requests were refused");
+            if (book.ErrorCount > 0) player.Problems.Add($"{book.ErrorCount} requests were refused ({string.Join(", ", book.Errors.Select(e => $"{e.Key}: {e.Value}"))})");
             return player;
         }
         finally
